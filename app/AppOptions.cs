@@ -1,0 +1,44 @@
+namespace Tavrin.App;
+
+/// <summary>What the command line asks the program to do.</summary>
+public sealed record AppOptions
+{
+    /// <summary>Run without any window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames and exit with code 0; null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The bundled content folder; null means the content copied beside the binary.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>The user-data folder; null means the user's data folder.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Print the options and exit.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The content folder to use: the one given, or the one beside the binary.</summary>
+    public string ResolveContentRoot() =>
+        Path.GetFullPath(ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
+
+    /// <summary>
+    /// The user-data folder to use: the one given, else <c>TAVRIN_USER_DATA</c>, else
+    /// <c>$XDG_DATA_HOME/tavrin</c> (the local application-data folder, <c>~/.local/share</c> on Linux).
+    /// </summary>
+    public string ResolveDataFolder()
+    {
+        if (DataFolder != null)
+            return Path.GetFullPath(DataFolder);
+        var fromEnvironment = Environment.GetEnvironmentVariable("TAVRIN_USER_DATA");
+        if (!string.IsNullOrEmpty(fromEnvironment))
+            return Path.GetFullPath(fromEnvironment);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg)
+            ? xdg
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "tavrin");
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Tavrin.App;
+
+/// <summary>Parses the program's arguments; a bad option gives a message, never an exception.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "Usage: Tavrin.App [options]\n" +
+        "\n" +
+        "Options:\n" +
+        "  --headless        run without a window\n" +
+        "  --frames N        stop after N frames and exit with code 0\n" +
+        "  --content DIR     the content folder (default: the content beside the binary)\n" +
+        "  --data DIR        the user-data folder for settings and the local game service\n" +
+        "                    (default: $XDG_DATA_HOME/tavrin or ~/.local/share/tavrin)\n" +
+        "  --help            print these options\n";
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and names the problem in <paramref name="error"/>.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, arg, out var framesText, out error))
+                        return null;
+                    if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{framesText}'";
+                        return null;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--content":
+                    if (!TryValue(args, ref i, arg, out var content, out error))
+                        return null;
+                    options = options with { ContentRoot = content };
+                    break;
+                case "--data":
+                    if (!TryValue(args, ref i, arg, out var data, out error))
+                        return null;
+                    options = options with { DataFolder = data };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+        return options;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{option} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

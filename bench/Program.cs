@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Tavrin.Bench.CommandLineBenchmarks).Assembly).Run(args);

@@ -1,0 +1,40 @@
+namespace Tavrin.App.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], AppOptions> Valid => new()
+    {
+        { [], new AppOptions() },
+        { ["--headless"], new AppOptions { Headless = true } },
+        { ["--headless", "--frames", "120"], new AppOptions { Headless = true, Frames = 120 } },
+        { ["--frames", "1"], new AppOptions { Frames = 1 } },
+        { ["--content", "some/dir", "--data", "/tmp/x"], new AppOptions { ContentRoot = "some/dir", DataFolder = "/tmp/x" } },
+        { ["--help"], new AppOptions { ShowHelp = true } },
+        { ["--frames", "5", "--frames", "7"], new AppOptions { Frames = 7 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Valid))]
+    public void ValidArgumentsGiveTheirOptions(string[] args, AppOptions expected)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "abc" }, "--frames needs a whole number of at least 1, not 'abc'")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not '0'")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number of at least 1, not '-3'")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number of at least 1, not '99999999999'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--content", "--headless" }, "--content needs a value")]
+    [InlineData(new[] { "--data" }, "--data needs a value")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "--headless", "extra" }, "unknown option 'extra'")]
+    public void BadArgumentsNameTheProblem(string[] args, string message)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Equal(message, error);
+    }
+}

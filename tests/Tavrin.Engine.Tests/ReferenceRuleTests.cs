@@ -1,0 +1,13 @@
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Engine.Tests;
+
+public class ReferenceRuleTests
+{
+    [Fact]
+    public void AssemblyRefersOnlyToTheLayersItMaySee()
+    {
+        var assembly = System.Reflection.Assembly.Load("Tavrin.Engine");
+        Assert.Empty(AssemblyReferenceRule.Violations(assembly));
+    }
+}

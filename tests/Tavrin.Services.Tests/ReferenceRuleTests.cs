@@ -1,0 +1,13 @@
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Services.Tests;
+
+public class ReferenceRuleTests
+{
+    [Fact]
+    public void AssemblyRefersOnlyToTheLayersItMaySee()
+    {
+        var assembly = System.Reflection.Assembly.Load("Tavrin.Services");
+        Assert.Empty(AssemblyReferenceRule.Violations(assembly));
+    }
+}
