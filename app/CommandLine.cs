@@ -36,9 +36,9 @@ public static class CommandLine
                 case "--frames":
                     if (!TryValue(args, ref i, arg, out var framesText, out error))
                         return null;
-                    if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
                     {
-                        error = $"--frames needs a whole number of at least 1, not '{framesText}'";
+                        error = $"--frames needs a whole number of frames, not '{framesText}'";
                         return null;
                     }
                     options = options with { Frames = frames };

@@ -8,6 +8,7 @@ public class CommandLineTests
         { ["--headless"], new AppOptions { Headless = true } },
         { ["--headless", "--frames", "120"], new AppOptions { Headless = true, Frames = 120 } },
         { ["--frames", "1"], new AppOptions { Frames = 1 } },
+        { ["--frames", "0"], new AppOptions { Frames = 0 } },
         { ["--content", "some/dir", "--data", "/tmp/x"], new AppOptions { ContentRoot = "some/dir", DataFolder = "/tmp/x" } },
         { ["--help"], new AppOptions { ShowHelp = true } },
         { ["--frames", "5", "--frames", "7"], new AppOptions { Frames = 7 } },
@@ -23,10 +24,10 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--frames", "abc" }, "--frames needs a whole number of at least 1, not 'abc'")]
-    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not '0'")]
-    [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number of at least 1, not '-3'")]
-    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number of at least 1, not '99999999999'")]
+    [InlineData(new[] { "--frames", "abc" }, "--frames needs a whole number of frames, not 'abc'")]
+
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a whole number of frames, not '-3'")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number of frames, not '99999999999'")]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--content", "--headless" }, "--content needs a value")]
     [InlineData(new[] { "--data" }, "--data needs a value")]
