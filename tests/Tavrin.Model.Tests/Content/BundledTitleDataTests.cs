@@ -10,7 +10,7 @@ public class BundledTitleDataTests
     public static Dictionary<string, string> LoadTitleData()
     {
         var folder = Path.Combine(TestPaths.Content, "title-data");
-        return Directory.GetFiles(folder, "*.json").ToDictionary(Path.GetFileNameWithoutExtension, File.ReadAllText, StringComparer.Ordinal)!;
+        return Directory.GetFiles(folder, "*.json").ToDictionary(path => Path.GetFileNameWithoutExtension(path), File.ReadAllText, StringComparer.Ordinal);
     }
 
     /// <summary>The model's data centers whose sheets are bundled.</summary>
