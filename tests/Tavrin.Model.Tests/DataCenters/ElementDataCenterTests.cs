@@ -42,13 +42,6 @@ public class ElementDataCenterTests
         return dc;
     }
 
-    private static LCGNumberGeneratorInteger Rng(int seed)
-    {
-        var rng = new LCGNumberGeneratorInteger();
-        rng.Initialize(seed);
-        return rng;
-    }
-
     [Fact]
     public void AFailingRowIsLeftOutAndReportedOnEveryLookUp()
     {
@@ -100,12 +93,12 @@ public class ElementDataCenterTests
     public void WeightsFillTheTableInCacheOrder()
     {
         var dc = SetUp();
-        var rng = Rng(1);
+        var rng = TestRng.Seeded(1);
         var drawn = dc.GetWeightedRandom(_ => true, rng, e => e.Weight);
         Assert.Equal(["A", "A", "C"], dc.RandomTable.Table.Select(e => e.Name));
         Assert.Equal("A", drawn!.Name); // 16807 % 3 == 1
 
-        var untouched = Rng(1);
+        var untouched = TestRng.Seeded(1);
         Assert.Null(dc.GetWeightedRandom(_ => true, untouched, _ => 0));
         Assert.Null(dc.GetWeightedRandom(_ => false, untouched, _ => 1));
         Assert.Equal(16807, untouched.NextInt());
@@ -117,8 +110,8 @@ public class ElementDataCenterTests
         var sheet = """{"r1": {"Weight": "1"}, "r2": {"Weight": "4"}, "r3": {"Weight": "2"}, "r4": {"Weight": "3"}}""";
         var one = SetUp(sheet);
         var two = SetUp(sheet);
-        var rngOne = Rng(12345);
-        var rngTwo = Rng(12345);
+        var rngOne = TestRng.Seeded(12345);
+        var rngTwo = TestRng.Seeded(12345);
         for (var i = 0; i < 20; i++)
         {
             Assert.Equal(one.GetWeightedRandom(_ => true, rngOne, e => e.Weight)!.UniqueId, two.GetWeightedRandom(_ => true, rngTwo, e => e.Weight)!.UniqueId);

@@ -5,13 +5,6 @@ namespace Tavrin.Model.Tests.Parsing;
 
 public class GridVectorTests
 {
-    private static LCGNumberGeneratorInteger Rng(int seed)
-    {
-        var rng = new LCGNumberGeneratorInteger();
-        rng.Initialize(seed);
-        return rng;
-    }
-
     [Fact]
     public void PointsConvertAndOffsetDeterministically()
     {
@@ -20,12 +13,12 @@ public class GridVectorTests
         Assert.Equal(-131072, fixedPoint.Y.RawValue);
 
         var point = new Vector2Int(10, 20);
-        var unmoved = Vector2IntHelpers.AddRandomOffset(point, 0, Rng(1));
+        var unmoved = Vector2IntHelpers.AddRandomOffset(point, 0, TestRng.Seeded(1));
         Assert.Equal("(10, 20)", unmoved.ToString());
         Assert.NotSame(point, unmoved);
 
         // State 1 draws 16807 then 282475249: dx = -5 + 16807 % 10 = 2, dy = -5 + 282475249 % 10 = 4.
-        Assert.Equal("(12, 24)", Vector2IntHelpers.AddRandomOffset(point, 5, Rng(1)).ToString());
+        Assert.Equal("(12, 24)", Vector2IntHelpers.AddRandomOffset(point, 5, TestRng.Seeded(1)).ToString());
         Assert.Equal("(0, 0)", (new Vector2Int(1, 1) - new Vector2Int(1, 1)).ToString());
         Assert.Equal("(-2147483648, 0)", (new Vector2Int(int.MaxValue, 0) + new Vector2Int(1, 0)).ToString());
     }

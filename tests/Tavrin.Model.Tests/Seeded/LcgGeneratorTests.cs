@@ -4,13 +4,6 @@ namespace Tavrin.Model.Tests.Seeded;
 
 public class LcgGeneratorTests
 {
-    private static LCGNumberGeneratorInteger Seeded(int seed)
-    {
-        var rng = new LCGNumberGeneratorInteger();
-        rng.Initialize(seed);
-        return rng;
-    }
-
     [Theory]
     [InlineData(1, new[] { 16807, 282475249, 1622650073 })]
     [InlineData(0, new[] { 0, 0, 0 })]
@@ -18,7 +11,7 @@ public class LcgGeneratorTests
     [InlineData(-1, new[] { 114265 })]
     public void KnownSequences(int seed, int[] expected)
     {
-        var rng = Seeded(seed);
+        var rng = TestRng.Seeded(seed);
         Assert.Equal(expected, expected.Select(_ => rng.NextInt()));
     }
 
@@ -34,7 +27,7 @@ public class LcgGeneratorTests
 
         foreach (var state in states)
         {
-            var rng = Seeded((int)state);
+            var rng = TestRng.Seeded((int)state);
             Assert.Equal(state * 16807 % 2147483647, rng.NextInt());
         }
     }
@@ -42,17 +35,17 @@ public class LcgGeneratorTests
     [Fact]
     public void RangesDrawOnceOrNotAtAll()
     {
-        var rng = Seeded(1);
+        var rng = TestRng.Seeded(1);
         Assert.Equal(5, rng.IntRange(5, 5));
         Assert.Equal(2.5f, rng.FloatRange(2.5f, 2.5f));
-        Assert.Equal(16807, Seeded(1).NextInt());
+        Assert.Equal(16807, TestRng.Seeded(1).NextInt());
         Assert.Equal(16807, rng.NextInt()); // nothing was drawn above
 
-        Assert.Equal(0, Seeded(1).IntRange(0, 1));
-        var reversed = Seeded(42).IntRange(7, 3);
-        Assert.Equal(Seeded(42).IntRange(3, 7), reversed);
+        Assert.Equal(0, TestRng.Seeded(1).IntRange(0, 1));
+        var reversed = TestRng.Seeded(42).IntRange(7, 3);
+        Assert.Equal(TestRng.Seeded(42).IntRange(3, 7), reversed);
         Assert.InRange(reversed, 3, 6);
-        Assert.Equal(Seeded(9).IntRange(2.9f, -1.7f), Seeded(9).IntRange(2, -1));
+        Assert.Equal(TestRng.Seeded(9).IntRange(2.9f, -1.7f), TestRng.Seeded(9).IntRange(2, -1));
     }
 
     [Theory]
@@ -60,8 +53,8 @@ public class LcgGeneratorTests
     [InlineData(102985174, 0.99999994f)] // draws 2147483583
     public void NextFloatSaturatesAtOne(int state, float expected)
     {
-        Assert.Equal(expected, Seeded(state).NextFloat());
-        Assert.Equal(expected == 1f, Seeded(state).FloatRange(0f, 10f) == 10f);
+        Assert.Equal(expected, TestRng.Seeded(state).NextFloat());
+        Assert.Equal(expected == 1f, TestRng.Seeded(state).FloatRange(0f, 10f) == 10f);
     }
 
     [Fact]
@@ -74,7 +67,7 @@ public class LcgGeneratorTests
 
         var text = new LCGNumberGeneratorString();
         text.Initialize("abc");
-        Assert.Equal(Seeded(294).NextInt(), text.NextInt());
+        Assert.Equal(TestRng.Seeded(294).NextInt(), text.NextInt());
         Assert.Throws<InvalidOperationException>(() => new LCGNumberGeneratorString().NextInt());
     }
 
@@ -82,13 +75,13 @@ public class LcgGeneratorTests
     public void TablesAndListsDrawOncePerRoll()
     {
         var table = new RandomTable<string>();
-        Assert.Null(table.RollOnTable(Seeded(1)));
+        Assert.Null(table.RollOnTable(TestRng.Seeded(1)));
         table.AddWeightedOption("a", 2);
         table.AddWeightedOption("b", 0);
         table.AddWeightedOption("c", 1);
         Assert.Equal(["a", "a", "c"], table.Table);
 
-        var rng = Seeded(1);
+        var rng = TestRng.Seeded(1);
         var single = new RandomTable<string>();
         single.AddWeightedOption("only", 1);
         Assert.Equal("only", single.RollOnTable(rng));
@@ -99,8 +92,8 @@ public class LcgGeneratorTests
         table.Clear();
         Assert.Empty(table.Table);
 
-        Assert.Equal(0, RNGHelper.GetRandom(new List<int>(), Seeded(1)));
-        Assert.Null(RNGHelper.GetRandom<string>(null, Seeded(1)));
-        Assert.Equal("y", RNGHelper.GetRandom(["x", "y", "z"], Seeded(1))); // 16807 % 3 == 1
+        Assert.Equal(0, RNGHelper.GetRandom(new List<int>(), TestRng.Seeded(1)));
+        Assert.Null(RNGHelper.GetRandom<string>(null, TestRng.Seeded(1)));
+        Assert.Equal("y", RNGHelper.GetRandom(["x", "y", "z"], TestRng.Seeded(1))); // 16807 % 3 == 1
     }
 }
