@@ -1,0 +1,29 @@
+namespace Tavrin.Simulation.State;
+
+/// <summary>Entity: the carrier of the deferred routines (pool of 1).</summary>
+public struct CoroutineHandler : IEntity<CoroutineHandler>
+{
+    public const int MAX_COUNT = 1;
+
+    public Entity _entity;
+    public CoroutineHandlerFields Fields;
+
+    public static int TypeCode => (int)EntityTypes.CoroutineHandler;
+
+    public static int MaxCount => MAX_COUNT;
+
+    public static ref Entity Header(ref CoroutineHandler e) => ref e._entity;
+
+    /// <summary>This entity's own typed reference.</summary>
+    public readonly EntityRefCoroutineHandler EntityRef => new(_entity._index, _entity._version);
+
+    /// <summary>This entity's untyped reference.</summary>
+    public readonly EntityRef Ref => _entity.Ref;
+
+    /// <summary>The slot in the snapshot's form: the header, then the components in declaration order.</summary>
+    public void Serialize(BitStream s)
+    {
+        EntityHeaderSerializer.Serialize(s, ref _entity);
+        Fields.Serialize(s);
+    }
+}

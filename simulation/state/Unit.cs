@@ -1,0 +1,31 @@
+namespace Tavrin.Simulation.State;
+
+/// <summary>Entity: a ship or station in the bubble (pool of 100).</summary>
+public struct Unit : IEntity<Unit>
+{
+    public const int MAX_COUNT = 100;
+
+    public Entity _entity;
+    public UnitData UnitData;
+    public UnitFields Fields;
+
+    public static int TypeCode => (int)EntityTypes.Unit;
+
+    public static int MaxCount => MAX_COUNT;
+
+    public static ref Entity Header(ref Unit e) => ref e._entity;
+
+    /// <summary>This entity's own typed reference.</summary>
+    public readonly EntityRefUnit EntityRef => new(_entity._index, _entity._version);
+
+    /// <summary>This entity's untyped reference.</summary>
+    public readonly EntityRef Ref => _entity.Ref;
+
+    /// <summary>The slot in the snapshot's form: the header, then the components in declaration order.</summary>
+    public void Serialize(BitStream s)
+    {
+        EntityHeaderSerializer.Serialize(s, ref _entity);
+        UnitData.Serialize(s);
+        Fields.Serialize(s);
+    }
+}
