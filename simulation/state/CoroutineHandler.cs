@@ -1,7 +1,7 @@
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: the carrier of the deferred routines (pool of 1).</summary>
-public struct CoroutineHandler : IEntity<CoroutineHandler>
+public struct CoroutineHandler : IEntity<CoroutineHandler>, IEntitySlot
 {
     public const int MAX_COUNT = 1;
 
@@ -20,10 +20,9 @@ public struct CoroutineHandler : IEntity<CoroutineHandler>
     /// <summary>This entity's untyped reference.</summary>
     public readonly EntityRef Ref => _entity.Ref;
 
-    /// <summary>The slot in the snapshot's form: the header, then the components in declaration order.</summary>
-    public void Serialize(BitStream s)
+    /// <summary>The slot's components in the snapshot's form, in declaration order (the frame writes the header).</summary>
+    public void SerializeComponents(BitStream s)
     {
-        EntityHeaderSerializer.Serialize(s, ref _entity);
         Fields.Serialize(s);
     }
 }

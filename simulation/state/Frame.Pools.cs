@@ -40,7 +40,7 @@ public sealed partial class Frame
     public EntityIterator<TavrinPlayer> GetAllTavrinPlayers(bool excludeCulled = false) => _tavrinPlayers.GetIterator(excludeCulled);
 
     /// <summary>Marks the TavrinPlayer for release at the tick's end; from now on look-ups and iterators skip it.</summary>
-    public void DestroyTavrinPlayer(Ptr<TavrinPlayer> entity) => _tavrinPlayers.MarkDestroy(entity, DestroyQueue);
+    public void DestroyTavrinPlayer(Ptr<TavrinPlayer> entity) => DestroyEntity(_tavrinPlayers, entity);
 
     public void DestroyTavrinPlayer(EntityRefTavrinPlayer reference) => DestroyTavrinPlayer(GetTavrinPlayer(reference));
 
@@ -83,7 +83,7 @@ public sealed partial class Frame
     public bool UnitExists(EntityRefUnit reference) => !GetUnit(reference).IsNull;
 
     /// <summary>Marks the Unit for release at the tick's end; from now on look-ups and iterators skip it.</summary>
-    public void DestroyUnit(Ptr<Unit> entity) => _units.MarkDestroy(entity, DestroyQueue);
+    public void DestroyUnit(Ptr<Unit> entity) => DestroyEntity(_units, entity);
 
     public void DestroyUnit(EntityRefUnit reference) => DestroyUnit(GetUnit(reference));
 
@@ -106,7 +106,7 @@ public sealed partial class Frame
     public EntityIterator<Projectile> GetAllProjectiles(bool excludeCulled = false) => _projectiles.GetIterator(excludeCulled);
 
     /// <summary>Marks the Projectile for release at the tick's end; from now on look-ups and iterators skip it.</summary>
-    public void DestroyProjectile(Ptr<Projectile> entity) => _projectiles.MarkDestroy(entity, DestroyQueue);
+    public void DestroyProjectile(Ptr<Projectile> entity) => DestroyEntity(_projectiles, entity);
 
     public void DestroyProjectile(EntityRefProjectile reference) => DestroyProjectile(GetProjectile(reference));
 }

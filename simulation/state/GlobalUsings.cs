@@ -1,7 +1,11 @@
 global using Tavrin.Lockstep.Assets;
+global using Tavrin.Lockstep.Commands;
+global using Tavrin.Lockstep.Events;
 global using Tavrin.Lockstep.Frame;
 global using Tavrin.Lockstep.Math;
+global using Tavrin.Lockstep.Runner;
 global using Tavrin.Lockstep.Serialization;
+global using Tavrin.Lockstep.Systems;
 global using Tavrin.Simulation.Missions;
 global using Tavrin.Simulation.State;
 global using Tavrin.Simulation.State.Assets;

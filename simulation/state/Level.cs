@@ -1,7 +1,7 @@
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: one per match: the mission, the client-facing UI state and the level's fields (pool of 1).</summary>
-public struct Level : IEntity<Level>
+public struct Level : IEntity<Level>, IEntitySlot
 {
     public const int MAX_COUNT = 1;
 
@@ -25,10 +25,9 @@ public struct Level : IEntity<Level>
     /// <summary>Index of the current post-mission event.</summary>
     public readonly int PMEventIndex => Fields.PMEventIndex;
 
-    /// <summary>The slot in the snapshot's form: the header, then the components in declaration order.</summary>
-    public void Serialize(BitStream s)
+    /// <summary>The slot's components in the snapshot's form, in declaration order (the frame writes the header).</summary>
+    public void SerializeComponents(BitStream s)
     {
-        EntityHeaderSerializer.Serialize(s, ref _entity);
         Mission.Serialize(s);
         ClientState.Serialize(s);
         Fields.Serialize(s);

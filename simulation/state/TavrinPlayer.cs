@@ -1,7 +1,7 @@
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: one per participant of a bubble, human or computer-controlled (pool of 10).</summary>
-public struct TavrinPlayer : IEntity<TavrinPlayer>
+public struct TavrinPlayer : IEntity<TavrinPlayer>, IEntitySlot
 {
     public const int MAX_COUNT = 10;
 
@@ -23,10 +23,9 @@ public struct TavrinPlayer : IEntity<TavrinPlayer>
     /// <summary>This entity's untyped reference.</summary>
     public readonly EntityRef Ref => _entity.Ref;
 
-    /// <summary>The slot in the snapshot's form: the header, then the components in declaration order.</summary>
-    public void Serialize(BitStream s)
+    /// <summary>The slot's components in the snapshot's form, in declaration order (the frame writes the header).</summary>
+    public void SerializeComponents(BitStream s)
     {
-        EntityHeaderSerializer.Serialize(s, ref _entity);
         PlayerInfo.Serialize(s);
         NPCFactionInfo.Serialize(s);
         FleetData.Serialize(s);

@@ -1,7 +1,7 @@
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: a ship or station in the bubble (pool of 100).</summary>
-public struct Unit : IEntity<Unit>
+public struct Unit : IEntity<Unit>, IEntitySlot
 {
     public const int MAX_COUNT = 100;
 
@@ -21,10 +21,9 @@ public struct Unit : IEntity<Unit>
     /// <summary>This entity's untyped reference.</summary>
     public readonly EntityRef Ref => _entity.Ref;
 
-    /// <summary>The slot in the snapshot's form: the header, then the components in declaration order.</summary>
-    public void Serialize(BitStream s)
+    /// <summary>The slot's components in the snapshot's form, in declaration order (the frame writes the header).</summary>
+    public void SerializeComponents(BitStream s)
     {
-        EntityHeaderSerializer.Serialize(s, ref _entity);
         UnitData.Serialize(s);
         Fields.Serialize(s);
     }
