@@ -27,10 +27,14 @@ public sealed class RuntimeConfig : RuntimeConfigBase
 
     public static byte[] ToByteArray(RuntimeConfig config) => config.ToByteArray(MAX_SIZE);
 
+    /// <summary>Reads a configuration; bytes that end early throw <see cref="InvalidOperationException"/>.</summary>
     public static RuntimeConfig FromByteArray(byte[] bytes)
     {
+        var s = BitStream.ForReading(bytes);
         var config = new RuntimeConfig();
-        config.Serialize(BitStream.ForReading(bytes));
+        config.Serialize(s);
+        if (s.Overflow)
+            throw new InvalidOperationException($"The runtime configuration of {bytes.Length} bytes ends early.");
         return config;
     }
 }

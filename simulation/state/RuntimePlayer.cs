@@ -17,10 +17,12 @@ public sealed class RuntimePlayer : RuntimePlayerBase
 
     public static byte[] ToByteArray(RuntimePlayer player) => player.ToByteArray(MAX_SIZE);
 
-    public static RuntimePlayer FromByteArray(byte[] bytes)
+    /// <summary>Reads a record; null when the bytes do not hold one (the stream ran out).</summary>
+    public static RuntimePlayer? FromByteArray(byte[] bytes)
     {
+        var s = BitStream.ForReading(bytes);
         var player = new RuntimePlayer();
-        player.Serialize(BitStream.ForReading(bytes));
-        return player;
+        player.Serialize(s);
+        return s.Overflow ? null : player;
     }
 }

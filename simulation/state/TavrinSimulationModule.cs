@@ -12,7 +12,7 @@ public sealed class TavrinSimulationModule : ISimulationModule
 
     public RuntimeConfigBase ReadRuntimeConfig(byte[] bytes) => RuntimeConfig.FromByteArray(bytes);
 
-    public RuntimePlayerBase ReadRuntimePlayer(byte[] bytes) => RuntimePlayer.FromByteArray(bytes);
+    public RuntimePlayerBase? ReadRuntimePlayer(byte[] bytes) => RuntimePlayer.FromByteArray(bytes);
 
     public RuntimePlayerBase CreateLocalPlayerData(PlayerRef player) => new RuntimePlayer();
 
