@@ -1,59 +1,48 @@
 namespace Tavrin.Simulation.Tests.State;
 
 /// <summary>
-/// A game's frame 0 built as the runner builds it (systems with their indices, globals, every system's
-/// initialisation), stepped one verified tick at a time in the layer's per-tick order.
+/// A game stepped by hand through the layer's stepper: frame 0 built and initialised as the runner does,
+/// then one verified tick per <see cref="Step(ValueTuple{int, InputFlags, byte[]}[])"/>. A test may give its
+/// own system list in place of the game's.
 /// </summary>
 internal sealed class TestGame
 {
     public TestGame(IReadOnlyList<SystemBase>? systems = null, RuntimeConfig? config = null, int playerCount = 6)
     {
         TavrinAssetTypes.Register();
-        Module = new TavrinSimulationModule();
-        Config = config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 };
-        Systems = systems ?? Module.CreateSystems(Config, null);
-        SystemBase.AssignRuntimeIndices(Systems);
-        Context = new FrameContext(Module, Systems, new SessionConfig { PlayerCount = playerCount }, Config, null);
-        Frame = (Frame)Module.CreateFrame(Context);
-        Frame.IsVerified = true;
-        foreach (var system in Systems)
-            system.InitUntyped(Frame);
+        Module = new TestModule(systems);
+        Stepper = new FrameStepper(Module, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 }, new SessionConfig { PlayerCount = playerCount });
     }
 
-    public TavrinSimulationModule Module { get; }
+    public ISimulationModule Module { get; }
 
-    public RuntimeConfig Config { get; }
+    public FrameStepper Stepper { get; }
 
-    public IReadOnlyList<SystemBase> Systems { get; }
+    public Frame Frame => (Frame)Stepper.Frame;
 
-    public FrameContext Context { get; }
+    public RuntimeConfig Config => (RuntimeConfig)Stepper.Config;
 
-    public Frame Frame { get; }
+    public IReadOnlyList<SystemBase> Systems => Frame.Systems;
+
+    public FrameContext Context => Frame.Context!;
 
     public T System<T>() where T : SystemBase => Systems.OfType<T>().Single();
 
     /// <summary>Runs one tick; <paramref name="inputs"/> gives the flags and bytes of some player indices.</summary>
     public void Step(params (int Index, InputFlags Flags, byte[]? Bytes)[] inputs)
     {
-        var f = Frame;
-        f.Number++;
-        for (var i = 0; i < SessionConfig.MaxPlayers; i++)
-            f.SetTickInput(i, i < f.PlayerCount ? InputFlags.Repeatable : InputFlags.NotPresent, null, null);
-        foreach (var (index, flags, bytes) in inputs)
-            f.SetTickInput(index, flags, bytes, null);
-        f.PreSimulatePrepare();
-        f.UpdatePlayerData();
-        for (var i = 0; i < Systems.Count; i++)
-            if (f.Global.Systems.IsSet(i))
-                Systems[i].UpdateUntyped(f);
-        f.PostSimulateCleanup();
+        var count = Frame.PlayerCount;
+        var flags = Enumerable.Repeat(InputFlags.Repeatable, count).ToArray();
+        var bytes = new byte[]?[count];
+        foreach (var (index, f, b) in inputs)
+        {
+            flags[index] = f;
+            bytes[index] = b;
+        }
+        Stepper.Step(flags, bytes);
     }
 
-    public void Step(int ticks)
-    {
-        for (var i = 0; i < ticks; i++)
-            Step();
-    }
+    public void Step(int ticks) => Stepper.StepEmpty(ticks);
 
     /// <summary>A player-data message as the room delivers it: the record's bytes and the actor number.</summary>
     public static byte[] PlayerMessage(RuntimePlayer player, int actor)
@@ -63,5 +52,27 @@ internal sealed class TestGame
         record.CopyTo(message, 0);
         global::System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(record.Length), actor);
         return message;
+    }
+
+    /// <summary>The game's module, with a test's own system list when one is given.</summary>
+    private sealed class TestModule(IReadOnlyList<SystemBase>? systems) : ISimulationModule
+    {
+        private readonly TavrinSimulationModule _game = new();
+
+        public int SimulationVersion => _game.SimulationVersion;
+
+        public RuntimeConfigBase ReadRuntimeConfig(byte[] bytes) => _game.ReadRuntimeConfig(bytes);
+
+        public RuntimePlayerBase? ReadRuntimePlayer(byte[] bytes) => _game.ReadRuntimePlayer(bytes);
+
+        public RuntimePlayerBase CreateLocalPlayerData(PlayerRef player) => _game.CreateLocalPlayerData(player);
+
+        public IReadOnlyList<SystemBase> CreateSystems(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
+            systems ?? _game.CreateSystems(config, simulationConfig);
+
+        public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
+            _game.CreateCommands(config, simulationConfig);
+
+        public FrameBase CreateFrame(FrameContext? context) => _game.CreateFrame(context);
     }
 }
