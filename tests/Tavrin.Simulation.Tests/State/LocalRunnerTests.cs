@@ -11,7 +11,7 @@ public class LocalRunnerTests
         try
         {
             foreach (var runner in runners)
-                Assert.Equal(200, runner.StepTicks(70));
+                Assert.Equal(70, runner.StepTicks(70));
 
             var first = runners[0].Game.Checksums.Select(c => (c.Tick, c.Crc)).ToList();
             Assert.Equal(70, first.Count);
