@@ -30,6 +30,22 @@ public sealed partial class Frame
         return all;
     }
 
+    /// <summary>Marks a slot active and advances its version, touching no list (no game code calls it).</summary>
+    public static void EntityCreate(EntityHeaderPtr entity)
+    {
+        ref var header = ref entity.Header;
+        header._flags = Entity.Active;
+        header._version++;
+    }
+
+    /// <summary>Marks a slot free and advances its version, touching no list (no game code calls it).</summary>
+    public static void EntityDestroy(EntityHeaderPtr entity)
+    {
+        ref var header = ref entity.Header;
+        header._flags = 0;
+        header._version++;
+    }
+
     internal ref Entity HeaderAt(EntityTypes type, int index)
     {
         switch (type)
