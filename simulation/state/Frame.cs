@@ -22,10 +22,14 @@ public sealed partial class Frame : FrameBase
         : base(context)
     {
         Signals = new FrameSignals(this, context?.Systems ?? []);
+        Events = new FrameEvents(this);
     }
 
     /// <summary>The frame's signal raisers, with receiver arrays built once for this frame object.</summary>
     public FrameSignals Signals { get; }
+
+    /// <summary>The frame's event raisers.</summary>
+    public FrameEvents Events { get; }
 
     /// <summary>The match's configuration, or null in a frame without context.</summary>
     public RuntimeConfig? RuntimeConfig => RuntimeConfigBase as RuntimeConfig;

@@ -10,6 +10,7 @@ global using Tavrin.Simulation.Missions;
 global using Tavrin.Simulation.State;
 global using Tavrin.Simulation.State.Assets;
 global using Tavrin.Simulation.State.Components;
+global using Tavrin.Simulation.State.Events;
 global using Tavrin.Simulation.State.Signals;
 global using Tavrin.Simulation.State.Systems;
 global using Tavrin.Simulation.Units;
