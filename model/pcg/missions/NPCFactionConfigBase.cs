@@ -1,0 +1,12 @@
+namespace Tavrin.Model.Pcg.Missions;
+
+/// <summary>What a computer-controlled faction is, without its fleets.</summary>
+public class NPCFactionConfigBase
+{
+    public bool AlliedWithPlayer;
+
+    /// <summary>The simulation uses the first five.</summary>
+    public List<int>? PreferredTargets;
+
+    public NPCAIType AIType;
+}

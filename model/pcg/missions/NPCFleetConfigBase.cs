@@ -1,0 +1,14 @@
+namespace Tavrin.Model.Pcg.Missions;
+
+/// <summary>How a computer fleet moves and when it spawns.</summary>
+public class NPCFleetConfigBase
+{
+    public FleetFormation Formation;
+
+    public BehaviourType BehavType;
+
+    /// <summary>0 spawns with the mission start, n with wave n.</summary>
+    public int SpawnWave;
+
+    public int Orientation;
+}
