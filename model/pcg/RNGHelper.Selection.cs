@@ -39,7 +39,7 @@ public static partial class RNGHelper
     /// comparisons). From four elements on, every list uses the same insertion sort: the platform's sort
     /// would partition larger lists and, with a comparison this inconsistent, run past their end.
     /// </remarks>
-    public static List<T> GetRandomElements<T>(IEnumerable<T?>? source, IRandomNumberGenerator? rng, int amount)
+    public static List<T> GetRandomElements<T>(IEnumerable<T>? source, IRandomNumberGenerator? rng, int amount)
     {
         var result = new List<T>();
         if (source == null || amount <= 0 || rng == null)
@@ -50,7 +50,7 @@ public static partial class RNGHelper
         var work = new List<T>();
         foreach (var element in source)
         {
-            if (element != null)
+            if (element is not null)
             {
                 work.Add(element);
             }
