@@ -11,8 +11,6 @@ public class HandmadeNPCFactionConfig : NPCFactionConfigBase
 
     public HandmadeNPCFactionConfig(NPCFactionConfigBase source)
     {
-        AlliedWithPlayer = source.AlliedWithPlayer;
-        PreferredTargets = source.PreferredTargets;
-        AIType = source.AIType;
+        CopyBase(source);
     }
 }

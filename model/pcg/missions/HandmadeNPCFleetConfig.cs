@@ -11,9 +11,6 @@ public class HandmadeNPCFleetConfig : NPCFleetConfigBase
 
     public HandmadeNPCFleetConfig(NPCFleetConfigBase source)
     {
-        Formation = source.Formation;
-        BehavType = source.BehavType;
-        SpawnWave = source.SpawnWave;
-        Orientation = source.Orientation;
+        CopyBase(source);
     }
 }

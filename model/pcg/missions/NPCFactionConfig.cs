@@ -12,8 +12,6 @@ public class NPCFactionConfig : NPCFactionConfigBase
     /// <summary>Copies the base members; the target list is shared.</summary>
     public NPCFactionConfig(NPCFactionConfigBase source)
     {
-        AlliedWithPlayer = source.AlliedWithPlayer;
-        PreferredTargets = source.PreferredTargets;
-        AIType = source.AIType;
+        CopyBase(source);
     }
 }

@@ -9,4 +9,12 @@ public class NPCFactionConfigBase
     public List<int>? PreferredTargets;
 
     public NPCAIType AIType;
+
+    /// <summary>Takes over the three base members of another faction; the target list is shared.</summary>
+    protected void CopyBase(NPCFactionConfigBase source)
+    {
+        AlliedWithPlayer = source.AlliedWithPlayer;
+        PreferredTargets = source.PreferredTargets;
+        AIType = source.AIType;
+    }
 }

@@ -19,9 +19,6 @@ public class NPCFleetConfig : NPCFleetConfigBase
 
     public NPCFleetConfig(NPCFleetConfigBase source)
     {
-        Formation = source.Formation;
-        BehavType = source.BehavType;
-        SpawnWave = source.SpawnWave;
-        Orientation = source.Orientation;
+        CopyBase(source);
     }
 }

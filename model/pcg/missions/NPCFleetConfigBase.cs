@@ -11,4 +11,13 @@ public class NPCFleetConfigBase
     public int SpawnWave;
 
     public int Orientation;
+
+    /// <summary>Takes over the four base members of another fleet.</summary>
+    protected void CopyBase(NPCFleetConfigBase source)
+    {
+        Formation = source.Formation;
+        BehavType = source.BehavType;
+        SpawnWave = source.SpawnWave;
+        Orientation = source.Orientation;
+    }
 }
