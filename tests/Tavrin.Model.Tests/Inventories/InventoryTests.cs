@@ -137,9 +137,9 @@ public class InventoryTests
         inventory.TryAdd(new SimpleItem("o2", officer, new Dictionary<string, string> { ["Location"] = "Bridge", ["LocationIndex"] = "2" }, 1u, null), false);
         inventory.TryAdd(new SimpleItem("r", Ore, new Dictionary<string, string> { ["Location"] = "Bridge" }, 1u, null), false);
 
-        Assert.Equal("o1", InventoryHelper.GetOfficerItem(inventory, Officers.OfficerLocation.Squad, 0)!.InstanceId);
-        Assert.Equal("o2", InventoryHelper.GetOfficerItem(inventory, Officers.OfficerLocation.Bridge, 2)!.InstanceId);
-        Assert.Null(InventoryHelper.GetOfficerItem(inventory, Officers.OfficerLocation.Bridge, 0));
+        Assert.Equal("o1", InventoryHelper.GetOfficerItem(inventory, Model.Officers.OfficerLocation.Squad, 0)!.InstanceId);
+        Assert.Equal("o2", InventoryHelper.GetOfficerItem(inventory, Model.Officers.OfficerLocation.Bridge, 2)!.InstanceId);
+        Assert.Null(InventoryHelper.GetOfficerItem(inventory, Model.Officers.OfficerLocation.Bridge, 0));
         Assert.Equal(["o2"], inventory.Items.Where(InventoryHelper.IsBridgeOfficer).Select(i => i.InstanceId));
     }
 }
