@@ -23,6 +23,14 @@ public class BundledTitleDataTests
         container.Add<StatModDataCenter>();
         container.Add<ConditionalStatModDataCenter>();
         container.Add<ValueBasedStatModCenter>();
+        container.Add<MiningDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.EnemySetDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.LayoutDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionStepsCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionStepActionsCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionDataCenter>();
+        container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemConfigDataCenter>();
+        container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemDataCenter>();
         return container;
     }
 
