@@ -34,6 +34,7 @@ public class QuestGoal : QuestParameters
         QuestGoalType.Goto => new GotoGoalHandler(),
         QuestGoalType.CompleteMission => new CompleteMissionGoalHandler(),
         QuestGoalType.Craft => new CraftGoalHandler(),
+        QuestGoalType.Equip => new EquipGoalHandler(),
         QuestGoalType.Buy => new BuyGoalHandler(),
         QuestGoalType.CollectQuest => new CollectQuestGoalHandler(),
         QuestGoalType.Pay => new PayGoalHandler(),
