@@ -81,6 +81,17 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
     /// <summary>True from the start of <see cref="AfterCreatingAllSystems"/> until a restart: the last system exists.</summary>
     public bool InitFinished => _allSystemsCreated;
 
+    /// <summary>Forgets what an earlier start left behind, as a new process would (tests start many).</summary>
+    internal static void ResetStaticState()
+    {
+        Instance = null;
+        IsFirstInit = true;
+        InitializedSystems.Clear();
+        CachedAssemblies = null;
+        CachedAssemblyToTypesMap = null;
+        CoroutineManager.ForgetInstance();
+    }
+
     /// <summary>The engine's start hook, run once before the first scene loads.</summary>
     public static void OnBeforeSceneLoad()
     {
