@@ -66,7 +66,6 @@ public class AssetProvider : IAssetProvider, IInitializable
         if (!fromPool)
         {
             instance = MakeCopy(poolableObject, spawnPos, spawnRot, parent);
-            AdjustInParent(instance, parent);
         }
         else
         {
@@ -87,7 +86,6 @@ public class AssetProvider : IAssetProvider, IInitializable
         if (fromPool && parent != null && instance is SceneBehaviour behaviour)
         {
             behaviour.Transform.SetParent(parent, true);
-            AdjustInParent(instance, parent);
         }
         instance.Activate();
         return instance;
@@ -201,16 +199,6 @@ public class AssetProvider : IAssetProvider, IInitializable
                 return candidate;
         }
         throw new InvalidOperationException($"The copy of pool '{template.PoolId}' lacks its {template.GetType().Name}.");
-    }
-
-    /// <summary>On a UI rectangle under a UI rectangle, offsets the instance by its pivot times the parent's size.</summary>
-    private static void AdjustInParent(IPoolable instance, SceneTransform? parent)
-    {
-        if (instance.RootObject?.Transform is UiRect rect && parent is UiRect parentRect)
-        {
-            var size = parentRect.Rect.Size;
-            rect.LocalPosition += new Vector3(rect.Pivot.X * size.X, rect.Pivot.Y * size.Y, 0f);
-        }
     }
 
     private static void DestroyRoot(IPoolable poolable)

@@ -5,12 +5,15 @@ namespace Tavrin.Framework;
 /// <summary>
 /// The program's modules in the one fixed order that every class lookup by name uses: the
 /// "Tavrin.*" assemblies of the application's folder (loaded when they are not yet) and every other
-/// loaded assembly, in ordinal order of their names.
+/// loaded assembly, in ordinal order of their names; the platform layers are never among them.
 /// </summary>
 internal static class ProgramModules
 {
     /// <summary>The client's own script modules, which count whatever the name fragments say.</summary>
     public static readonly string[] ScriptModules = ["Tavrin.Client", "Tavrin.Framework"];
+
+    /// <summary>The layers that stand in for the platform: libraries, not the program's own code.</summary>
+    private static readonly string[] PlatformModules = ["Tavrin.Engine", "Tavrin.Engine.Raylib", "Tavrin.Lockstep", "Tavrin.Services"];
 
     public static List<Assembly> All()
     {
@@ -18,13 +21,13 @@ internal static class ProgramModules
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             var name = assembly.GetName().Name;
-            if (name != null && !assembly.IsDynamic)
+            if (name != null && !assembly.IsDynamic && !PlatformModules.Contains(name, StringComparer.Ordinal))
                 byName.TryAdd(name, assembly);
         }
         foreach (var file in SafeFiles(AppContext.BaseDirectory, "Tavrin.*.dll"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (byName.ContainsKey(name))
+            if (byName.ContainsKey(name) || PlatformModules.Contains(name, StringComparer.Ordinal))
                 continue;
             try
             {

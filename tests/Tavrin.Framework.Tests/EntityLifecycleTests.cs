@@ -232,7 +232,7 @@ public class EntityLifecycleTests
         entity.Model.SetRemove();
         EntityLog.Events.Clear();
         hub.ShoutMessage(new MsgOnDestroyed(entity));
-        Assert.Empty(EntityLog.Events.Where(e => e.StartsWith("destroyed", StringComparison.Ordinal)));
+        Assert.DoesNotContain(EntityLog.Events, e => e.StartsWith("destroyed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -46,8 +46,8 @@ public class SystemsInitializerTests
         Assert.Equal(2, FrameOf("init SiSystemC") - FrameOf("init SiSystemA"));
         Assert.Equal(2, FrameOf("init SiSystemD") - FrameOf("init SiSystemC"));
         Assert.Empty(fatal);
-        Assert.Equal(["[SystemsInitializer] Could not find type for name \"SiNotInitializable\". Maybe it is not inside of a Tavrin or Orvex namespace?"],
-            fx.Lines(LogKind.Error));
+        Assert.Equal(["[SystemsInitializer] Could not find type for name \"SiNotInitializable\". Maybe it is not inside of a Tavrin or Orvex namespace?",
+            "[SI] No MessageHub loaded for SystemsInitializedMessage"], fx.Lines(LogKind.Error));
         Assert.Equal([typeof(CoroutineManager), typeof(SiSystemA), typeof(SiSystemC), typeof(SiSystemD)], InitializedSystems.Select(s => s.GetType()));
         Assert.True(initializer.InitFinished);
     }
@@ -76,7 +76,8 @@ public class SystemsInitializerTests
         fx.Step(4);
 
         Assert.StartsWith("templates second,first@", StartupLog.Events.Single());
-        Assert.Equal(["[SI] Failed to load prefab for system: SiTemplates with path Templates/missing"], fx.Lines(LogKind.Error));
+        Assert.Equal(["[SI] Failed to load prefab for system: SiTemplates with path Templates/missing",
+            "[SI] No MessageHub loaded for SystemsInitializedMessage"], fx.Lines(LogKind.Error));
     }
 
     [Fact]

@@ -32,10 +32,10 @@ public sealed class TestEngine : IDisposable
             LogSinks = [Log],
         };
         options.StartHooks.AddRange(startHooks);
-        Engine = Engine.Create(options);
+        Engine = Tavrin.Engine.Engine.Create(options);
     }
 
-    public Engine Engine { get; }
+    public Tavrin.Engine.Engine Engine { get; }
     public ManualClock Clock { get; } = new();
     public MemoryLogSink Log { get; } = new();
 
@@ -67,7 +67,6 @@ public sealed class TestEngine : IDisposable
         }
         finally
         {
-            Engine.Dispose();
             TryDelete(_userData);
             if (_contentFolder != null)
                 TryDelete(_contentFolder);

@@ -120,14 +120,16 @@ public class TickSystemTests
         tickSystem.RegisterTickable(halved, "halved");
         var created = FrameTime.FrameCount + 1;
 
-        fx.Step(6 * 60, 1f / 60f);
+        fx.Step(6 * 60 + 5, 1f / 60f);
 
         Assert.Equal([created + 2, created + 5, created + 8], frames.Ticks.Take(3).Select(t => t.Frame));
         Assert.All(frames.Ticks, t => Assert.Equal(3f / 60f, t.Delta, 4));
+        // Every two seconds of gathered real time, handing out what was gathered; nothing carries over.
         Assert.Equal(3, seconds.Ticks.Count);
         Assert.All(seconds.Ticks, t => Assert.InRange(t.Delta, 2f, 2f + 1f / 60f + 1e-4f));
+        Assert.All(seconds.Ticks.Zip(seconds.Ticks.Skip(1)), p => Assert.InRange(p.Second.Frame - p.First.Frame, 120, 121));
         // A border on a per-frame region is ignored; the region's scale applies to every delta.
-        Assert.Equal(6 * 60, halved.Ticks.Count);
+        Assert.Equal(6 * 60 + 5, halved.Ticks.Count);
         Assert.All(halved.Ticks, t => Assert.Equal(0.5f / 60f, t.Delta, 5));
     }
 

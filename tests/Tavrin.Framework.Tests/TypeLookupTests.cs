@@ -20,7 +20,9 @@ namespace Tavrin.Framework.Tests
             using var fx = TestEngine.Start();
             ReflectionHelper.AddRelevantAssembly("Tavrin.Framework.Tests");
 
-            Assert.Equal(typeof(Duplicates.First.SharedLookupName), ReflectionHelper.GetTypeByName("SharedLookupName"));
+            // The framework's module comes before the tests' in the fixed order; the engine's is never searched.
+            Assert.Equal(typeof(Tavrin.Framework.DataCollection), ReflectionHelper.GetTypeByName("DataCollection"));
+            Assert.Equal(typeof(Duplicates.SceneObject), ReflectionHelper.GetTypeByName("SceneObject"));
             Assert.Equal([typeof(LookupChild), typeof(LookupGrandchild)], ReflectionHelper.GetTypesThatInheritFromClass<LookupBase>());
             Assert.Equal(typeof(TickSystem), ReflectionHelper.GetTypeByName("TickSystem"));
             Assert.Empty(fx.AllLines);
@@ -67,12 +69,9 @@ namespace Tavrin.Framework.Tests
     }
 }
 
-namespace Tavrin.Framework.Tests.Duplicates.First
+namespace Tavrin.Framework.Tests.Duplicates
 {
-    internal class SharedLookupName;
-}
+    internal class DataCollection;
 
-namespace Tavrin.Framework.Tests.Duplicates.Second
-{
-    internal class SharedLookupName;
+    internal class SceneObject;
 }
