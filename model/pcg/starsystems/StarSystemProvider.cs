@@ -1,7 +1,6 @@
 using Tavrin.Model.Geometry;
-using Tavrin.Model.Pcg.StarSystems;
 
-namespace Tavrin.Model.Pcg;
+namespace Tavrin.Model.Pcg.StarSystems;
 
 /// <summary>The cached star-system generator.</summary>
 public class StarSystemProvider : GeneratorWrapper<StarSystemGenerator, Vector3, StarSystemData>
