@@ -78,7 +78,7 @@ public class HeadlessRunTests
             Assert.Equal(0, result.ExitCode);
             Assert.Equal(EngineState.ShutDown, engine.State);
             Assert.True(File.Exists(Path.Combine(folder.FullName, "user", "settings.json")));
-            Assert.Empty(log.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception));
+            Assert.DoesNotContain(log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception);
         }
         finally
         {

@@ -18,6 +18,6 @@ public class BundledContentTests
             test.Engine.Step();
         }
         Assert.Equal(new[] { "Low", "Medium", "High" }, AppHost.QualityLevels);
-        Assert.Empty(test.Log.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Warning));
+        Assert.DoesNotContain(test.Log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Warning);
     }
 }

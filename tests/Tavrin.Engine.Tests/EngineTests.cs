@@ -10,7 +10,9 @@ public class EngineTests
         using var test = TestEngine.Create();
         var trace = Trace.Begin();
         MainThread.Post(() => Trace.Add("first"));
-        Task.Run(() => MainThread.Post(() => Trace.Add("from another thread"))).Wait();
+        var poster = new Thread(() => MainThread.Post(() => Trace.Add("from another thread")));
+        poster.Start();
+        poster.Join();
         MainThread.Post(() =>
         {
             Trace.Add("second");
@@ -41,7 +43,7 @@ public class EngineTests
         Assert.Empty(trace);
         test.Engine.Step();
         Assert.Equal(new[] { "1:3:continued" }, trace);
-        await waiting.ConfigureAwait(false);
+        await waiting;
     }
 
     [Fact]
@@ -156,16 +158,16 @@ public class EngineTests
     }
 
     [Fact]
-    public void EnginesOfParallelFlowsStayApart()
+    public async Task EnginesOfParallelFlowsStayApart()
     {
         using var outer = TestEngine.Create();
         new SceneObject("Outer");
-        var inner = Task.Run(() =>
+        var inner = await Task.Run(() =>
         {
             using var other = TestEngine.Create();
             new SceneObject("Inner");
             return (SceneObject.FindByName("Outer"), SceneObject.FindByName("Inner")?.Name);
-        }).Result;
+        });
         Assert.Equal((null, "Inner"), inner);
         Assert.NotNull(SceneObject.FindByName("Outer"));
         Assert.Null(SceneObject.FindByName("Inner"));
