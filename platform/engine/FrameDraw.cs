@@ -1,0 +1,15 @@
+namespace Tavrin.Engine;
+
+/// <summary>A finished frame as the backend draws it: resolved data only.</summary>
+public sealed class FrameDraw
+{
+    public FrameDraw(int frameCount, IReadOnlyList<DebugLine> debugLines)
+    {
+        FrameCount = frameCount;
+        DebugLines = debugLines;
+    }
+
+    public int FrameCount { get; }
+
+    public IReadOnlyList<DebugLine> DebugLines { get; }
+}
