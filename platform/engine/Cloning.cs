@@ -96,7 +96,11 @@ internal static class Cloning
             Layer = original.Layer,
         };
         copy.ActiveSelfFlag = original.ActiveSelfFlag;
+        if (original.Transform is Ui.UiRect originalRect)
+            copy.UseUiRect();
         copy.Transform.CopyPoseFrom(original.Transform);
+        if (original.Transform is Ui.UiRect sourceRect && copy.Transform is Ui.UiRect copyRect)
+            copyRect.CopyRectFrom(sourceRect);
         map.Add(original, copy);
         map.Add(original.Transform, copy.Transform);
         foreach (var component in original.ComponentList)

@@ -7,6 +7,7 @@ public sealed class MachineState
     public AnimationClip? Clip;
     public float Speed = 1f;
     public bool Loop;
+    public List<StateBehaviour> Behaviours = new();
     public List<MachineTransition> Transitions = new();
 
     /// <summary>The clip's length; a state without a clip lasts one second, as an empty clip would.</summary>

@@ -1,9 +1,8 @@
 namespace Tavrin.Engine.Animation;
 
 /// <summary>A state machine: parameters in authored order and layers of states and transitions.</summary>
-public sealed class StateMachine
+public sealed class StateMachine : EngineObject
 {
-    public string Name = "";
     public List<AnimatorParameter> Parameters = new();
     public List<MachineLayer> Layers = new();
 

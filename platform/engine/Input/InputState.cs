@@ -8,7 +8,7 @@ namespace Tavrin.Engine.Input;
 /// </summary>
 public static class InputState
 {
-    private static InputSystem Input => Engine.Current.Input;
+    private static InputSystem Input => Engine.Current.PlayerInput;
 
     public static IReadOnlyList<Touch> Touches => Input.Touches;
     public static int TouchCount => Input.Touches.Count;

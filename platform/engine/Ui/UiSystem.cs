@@ -25,6 +25,35 @@ internal sealed class UiSystem
 
     public UiSystem(Engine engine) => _engine = engine;
 
+    /// <summary>The enabled pointer-event system, or null.</summary>
+    public Events.PointerEvents? PointerEvents { get; set; }
+
+    /// <summary>Phase 6: the pointer-event system handles this frame's pointers.</summary>
+    public void PointerPhase()
+    {
+        var events = PointerEvents;
+        if (events == null || !events.IsAlive() || !events.EnabledInTree)
+            return;
+        try
+        {
+            events.Process();
+        }
+        catch (Exception e)
+        {
+            _engine.Log.Exception(e, events);
+        }
+    }
+
+    /// <summary>Whether the wheel at a screen point would scroll a UI scroll receiver.</summary>
+    public bool IsOverScrollReceiver(Vector2 point)
+    {
+        if (PointerEvents is not { } events || !events.IsAlive() || !events.EnabledInTree)
+            return false;
+        var hits = new List<UiGraphic>();
+        Raycast(point, hits);
+        return hits.Count > 0 && Events.PointerEvents.FindUpwards<Events.IScrollReceiver>(hits[0].SceneObject) != null;
+    }
+
     /// <summary>The bundled default font, read on first use; null (logged once) when it is missing or broken.</summary>
     public Font? DefaultFont
     {
@@ -80,7 +109,7 @@ internal sealed class UiSystem
     /// </summary>
     public void CanvasUpdate()
     {
-        var display = _engine.Backend.Display;
+        var display = _engine.Display;
         float width = Math.Max(1, display.Width), height = Math.Max(1, display.Height);
         foreach (var canvas in RootCanvases())
         {

@@ -55,7 +55,7 @@ public class PointerEvents : SceneBehaviour
     /// <summary>Whether a pointer is over UI: the mouse (−1) by its hover, a finger by a fresh test at its position.</summary>
     public bool IsPointerOverUi(int pointerId = MousePointer)
     {
-        var input = SceneObject.Engine.Input;
+        var input = SceneObject.Engine.PlayerInput;
         if (pointerId == MousePointer)
             return input.PointerPresent && TopHit(input.PointerPosition) != null;
         foreach (var t in input.Touches)
@@ -120,7 +120,7 @@ public class PointerEvents : SceneBehaviour
     /// <summary>Phase 6: one pass over the pointers of this frame.</summary>
     internal void Process()
     {
-        var input = SceneObject.Engine.Input;
+        var input = SceneObject.Engine.PlayerInput;
         var touches = input.Touches;
         var seen = new HashSet<int>();
 
