@@ -19,6 +19,7 @@ public sealed class AnimatorRun
         public float Duration;
         public bool EnterPending;
         public (MachineState State, float Normalized)? Play;
+        public bool Fresh;
     }
 
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
@@ -105,11 +106,33 @@ public sealed class AnimatorRun
     /// <summary>One animation pass of <paramref name="dt"/> seconds (already scaled by the animator's speed).</summary>
     public void Step(float dt)
     {
-        for (var i = 0; i < _layers.Length; i++)
-            StepLayer(i, _layers[i], dt);
+        Advance(dt);
+        TakeTransitions();
     }
 
-    private void StepLayer(int index, LayerRun run, float dt)
+    /// <summary>
+    /// The first half of a pass: pending enters and plays, time moved on, timed transitions that
+    /// reached their end completed. The clips are sampled between the two halves, so a state left
+    /// at its end has shown its last frame.
+    /// </summary>
+    public void Advance(float dt)
+    {
+        for (var i = 0; i < _layers.Length; i++)
+            _layers[i].Fresh = AdvanceLayer(i, _layers[i], dt);
+    }
+
+    /// <summary>The second half of a pass: the first transition that holds fires, per layer.</summary>
+    public void TakeTransitions()
+    {
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (_layers[i].Fresh)
+                TakeTransition(i, _layers[i]);
+        }
+    }
+
+    /// <summary>False when the layer jumped or finished a transition in this pass (no second transition then).</summary>
+    private bool AdvanceLayer(int index, LayerRun run, float dt)
     {
         if (run.EnterPending && run.Current != null)
         {
@@ -129,10 +152,10 @@ public sealed class AnimatorRun
             run.Current = play.State;
             run.Time = play.Normalized * play.State.Length / SpeedOf(play.State);
             _entered(play.State, index);
-            return;
+            return false;
         }
         if (run.Current == null)
-            return;
+            return false;
 
         run.Time += dt;
         if (run.Next != null)
@@ -147,9 +170,13 @@ public sealed class AnimatorRun
                 run.Next = null;
                 _exited(source, index);
             }
-            return;
+            return false;
         }
+        return true;
+    }
 
+    private void TakeTransition(int index, LayerRun run)
+    {
         var transition = FirstThatHolds(Machine.Layers[index], run);
         if (transition == null)
             return;

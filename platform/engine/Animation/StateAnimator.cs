@@ -88,8 +88,9 @@ public class StateAnimator : SceneBehaviour
     {
         if (Run is not { } run)
             return;
-        run.Step(dt * Speed);
+        run.Advance(dt * Speed);
         ClipPlayer.Apply(this, run);
+        run.TakeTransitions();
     }
 
     private AnimatorRun? Run
