@@ -423,9 +423,9 @@ internal static class AuthoredJson
                 value = target;
                 return true;
             }
-            if (type.IsInstanceOfType(target.Transform))
+            if (type.IsInstanceOfType(target.TransformRef))
             {
-                value = target.Transform;
+                value = target.TransformRef;
                 return true;
             }
             problem = $"'{objPath.GetString()}' is a scene object, not a {type.Name}";
@@ -444,7 +444,7 @@ internal static class AuthoredJson
         foreach (var part in path.Split('/'))
         {
             SceneObject? next = null;
-            foreach (var child in obj.Transform.ChildList)
+            foreach (var child in obj.TransformRef.ChildList)
             {
                 if (child.OwnerObject.Name == part)
                 {

@@ -56,8 +56,8 @@ internal static class Cloning
             // A copy made while building a template is part of the template.
             if (parent != null)
             {
-                copy.Transform.ParentRef = parent;
-                parent.ChildList.Add(copy.Transform);
+                copy.TransformRef.ParentRef = parent;
+                parent.ChildList.Add(copy.TransformRef);
             }
             return copy;
         }
@@ -66,7 +66,7 @@ internal static class Cloning
             var worldRotation = rotation ?? Quaternion.Identity;
             var local = parent == null ? position.Value : Vector3.Transform(position.Value, parent.WorldToLocal);
             var localRotation = parent == null ? worldRotation : Quaternion.Inverse(parent.Rotation) * worldRotation;
-            copy.Transform.SetPoseRaw(local, localRotation, copy.Transform.LocalScale);
+            copy.TransformRef.SetPoseRaw(local, localRotation, copy.TransformRef.LocalScale);
         }
         engine.SceneRegistry.Instantiate(copy, null, parent);
         return copy;
@@ -96,13 +96,13 @@ internal static class Cloning
             Layer = original.Layer,
         };
         copy.ActiveSelfFlag = original.ActiveSelfFlag;
-        if (original.Transform is Ui.UiRect originalRect)
+        if (original.TransformRef is Ui.UiRect)
             copy.UseUiRect();
-        copy.Transform.CopyPoseFrom(original.Transform);
-        if (original.Transform is Ui.UiRect sourceRect && copy.Transform is Ui.UiRect copyRect)
+        copy.TransformRef.CopyPoseFrom(original.TransformRef);
+        if (original.TransformRef is Ui.UiRect sourceRect && copy.TransformRef is Ui.UiRect copyRect)
             copyRect.CopyRectFrom(sourceRect);
         map.Add(original, copy);
-        map.Add(original.Transform, copy.Transform);
+        map.Add(original.TransformRef, copy.TransformRef);
         foreach (var component in original.ComponentList)
         {
             if (component is SceneTransform || component.DestroyRequested)
@@ -115,11 +115,11 @@ internal static class Cloning
             map.Add(component, made);
             pairs.Add((component, made));
         }
-        foreach (var child in original.Transform.ChildList)
+        foreach (var child in original.TransformRef.ChildList)
         {
             var childCopy = CopyNode(child.OwnerObject, map, pairs);
-            childCopy.Transform.ParentRef = copy.Transform;
-            copy.Transform.ChildList.Add(childCopy.Transform);
+            childCopy.TransformRef.ParentRef = copy.TransformRef;
+            copy.TransformRef.ChildList.Add(childCopy.TransformRef);
         }
         return copy;
     }

@@ -116,8 +116,8 @@ internal sealed partial class ContentStore
             foreach (var childNode in children.EnumerateArray())
             {
                 var child = BuildNode(childNode, path, "New Object", pendingFields);
-                child.Transform.ParentRef = obj.Transform;
-                obj.Transform.ChildList.Add(child.Transform);
+                child.TransformRef.ParentRef = obj.TransformRef;
+                obj.TransformRef.ChildList.Add(child.TransformRef);
             }
         }
         return obj;
@@ -125,7 +125,7 @@ internal sealed partial class ContentStore
 
     private void ReadTransform(JsonElement transform, SceneObject obj, string path)
     {
-        var t = obj.Transform;
+        var t = obj.TransformRef;
         var position = t.LocalPosition;
         var rotation = t.LocalRotation;
         var scale = t.LocalScale;

@@ -76,7 +76,7 @@ internal sealed class Destruction
                         _engine.StopAllRoutinesOf(b);
                 }
             }
-            var t = so.Transform;
+            var t = so.TransformRef;
             if (t.ParentRef != null)
                 t.ParentRef.ChildList.Remove(t);
             else
@@ -155,8 +155,8 @@ internal sealed class Destruction
                     o.DestroyRequested = true;
                     o.Freed = true;
                 }
-                so.Transform.ParentRef?.ChildList.Remove(so.Transform);
-                so.SceneRef?.RootList.Remove(so.Transform);
+                so.TransformRef.ParentRef?.ChildList.Remove(so.TransformRef);
+                so.SceneRef?.RootList.Remove(so.TransformRef);
                 break;
             }
             case Component c:

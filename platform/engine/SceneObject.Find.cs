@@ -37,7 +37,7 @@ public sealed partial class SceneObject
             return null;
         if (index == parts.Length - 1)
             return obj;
-        foreach (var child in obj.Transform.ChildList)
+        foreach (var child in obj.TransformRef.ChildList)
         {
             var hit = FollowPath(child.OwnerObject, parts, index + 1);
             if (hit != null)

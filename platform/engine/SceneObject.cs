@@ -25,7 +25,7 @@ public sealed partial class SceneObject : EngineObject
         var transform = new SceneTransform();
         transform.Attach(this);
         _components.Add(transform);
-        Transform = transform;
+        _transform = transform;
         if (!dormant)
             engine.SceneRegistry.AddRoot(engine.SceneRegistry.ActiveScene, this);
     }
@@ -79,7 +79,15 @@ public sealed partial class SceneObject : EngineObject
         get { ThrowIfFreed(); return SceneRef; }
     }
 
-    public SceneTransform Transform { get; private set; }
+    private SceneTransform _transform;
+
+    public SceneTransform Transform
+    {
+        get { ThrowIfFreed(); return _transform; }
+    }
+
+    /// <summary>The transform without the liveness check (engine walks).</summary>
+    internal SceneTransform TransformRef => _transform;
 
     /// <summary>Its own active flag.</summary>
     public bool IsActive
@@ -172,7 +180,7 @@ public sealed partial class SceneObject : EngineObject
         }
         old.ChildList.Clear();
         _components[_components.IndexOf(old)] = rect;
-        Transform = rect;
+        _transform = rect;
         rect.Reanchor();
         return rect;
     }
@@ -293,7 +301,7 @@ public sealed partial class SceneObject : EngineObject
         {
             var obj = stack.Pop();
             yield return obj;
-            var children = obj.Transform.ChildList;
+            var children = obj.TransformRef.ChildList;
             for (var i = children.Count - 1; i >= 0; i--)
             {
                 var child = children[i].OwnerObject;
@@ -313,7 +321,7 @@ public sealed partial class SceneObject : EngineObject
         static void Collect(SceneObject obj, List<SceneObject> into)
         {
             into.Add(obj);
-            foreach (var child in obj.Transform.ChildList)
+            foreach (var child in obj.TransformRef.ChildList)
                 Collect(child.OwnerObject, into);
         }
     }

@@ -183,7 +183,7 @@ internal sealed class SceneRegistry
     public void AddRoot(Scene scene, SceneObject obj)
     {
         obj.SceneRef = scene;
-        scene.RootList.Add(obj.Transform);
+        scene.RootList.Add(obj.TransformRef);
     }
 
     public static void SetSceneOfTree(SceneObject root, Scene? scene)
@@ -197,7 +197,7 @@ internal sealed class SceneRegistry
         root.ThrowIfFreed();
         if (root.IsDormant || root.DestroyRequested)
             return;
-        if (root.Transform.ParentRef != null)
+        if (root.TransformRef.ParentRef != null)
         {
             _engine.Log.Write(LogKind.Error, $"Cannot move '{root.Name}' to scene '{scene.Name}': only root objects move between scenes", root);
             return;
@@ -209,9 +209,9 @@ internal sealed class SceneRegistry
         }
         if (root.SceneRef == scene)
             return;
-        root.SceneRef?.RootList.Remove(root.Transform);
+        root.SceneRef?.RootList.Remove(root.TransformRef);
         SetSceneOfTree(root, scene);
-        scene.RootList.Add(root.Transform);
+        scene.RootList.Add(root.TransformRef);
     }
 
     /// <summary>Roots to search: loaded scenes in load order, then the persistent one.</summary>
@@ -255,12 +255,12 @@ internal sealed class SceneRegistry
         SetSceneOfTree(dormantRoot, target);
         if (parent != null)
         {
-            dormantRoot.Transform.ParentRef = parent;
-            parent.ChildList.Add(dormantRoot.Transform);
+            dormantRoot.TransformRef.ParentRef = parent;
+            parent.ChildList.Add(dormantRoot.TransformRef);
         }
         else
         {
-            target.RootList.Add(dormantRoot.Transform);
+            target.RootList.Add(dormantRoot.TransformRef);
         }
         _engine.Lifecycle.RefreshTree(dormantRoot);
     }

@@ -58,5 +58,5 @@ public static class Scenes
     public static void MoveObject(SceneObject root, Scene scene) => Engine.Current.SceneRegistry.MoveObject(root, scene);
 
     /// <summary>Moves the object's root into the persistent scene, which single loads keep.</summary>
-    public static void KeepAcrossLoads(SceneObject obj) => Engine.Current.SceneRegistry.MoveObject(obj.Transform.Root.OwnerObject, Persistent);
+    public static void KeepAcrossLoads(SceneObject obj) => Engine.Current.SceneRegistry.MoveObject(obj.TransformRef.Root.OwnerObject, Persistent);
 }

@@ -190,7 +190,7 @@ public sealed class AnimatorRun
         }
         if (transition.Duration <= 0)
         {
-            var source = run.Current;
+            var source = run.Current!;
             run.Current = target;
             run.Time = 0;
             _exited(source, index);
