@@ -50,28 +50,7 @@ internal static class ClipPlayer
             into[(c.Path, c.Type, c.Member)] = c.Curve.Evaluate(t);
     }
 
-    private static SceneObject? Find(SceneObject root, string path)
-    {
-        if (path.Length == 0)
-            return root;
-        var obj = root;
-        foreach (var name in path.Split('/'))
-        {
-            SceneObject? next = null;
-            foreach (var child in obj.Transform.Children)
-            {
-                if (child.SceneObject.Name == name)
-                {
-                    next = child.SceneObject;
-                    break;
-                }
-            }
-            if (next == null)
-                return null;
-            obj = next;
-        }
-        return obj;
-    }
+    private static SceneObject? Find(SceneObject root, string path) => AuthoredJson.FindInTemplate(root, path);
 
     private static object? Component(SceneObject obj, string type)
     {
