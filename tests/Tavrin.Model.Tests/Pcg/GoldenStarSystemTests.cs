@@ -54,7 +54,7 @@ public class GoldenMissionTests
     /// <summary>A frozen copy of the generation sheets, so that content edits do not move the golden text.</summary>
     private static Dictionary<string, string> Fixture() =>
         Directory.GetFiles(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "Pcg", "Fixtures"), "*.json")
-            .ToDictionary(Path.GetFileNameWithoutExtension, File.ReadAllText)!;
+            .ToDictionary(path => Path.GetFileNameWithoutExtension(path), File.ReadAllText);
 
     [Fact]
     public void EveryPlacedMissionOfThreeFixtureSystemsMatchesItsGoldenText()
