@@ -23,6 +23,8 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);
+        // Escape belongs to the game (back, close a popup); only the window's close button closes it.
+        RL.SetExitKey(KeyboardKey.Null);
         _open = RL.IsWindowReady();
         if (_open)
             RL.SetTargetFPS(_targetFps);
