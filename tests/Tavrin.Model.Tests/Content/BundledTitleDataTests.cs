@@ -61,6 +61,10 @@ public class BundledTitleDataTests
         container.Add<Tavrin.Model.Pcg.Missions.MissionDataCenter>();
         container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemConfigDataCenter>();
         container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionTemplateDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestTemplateDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestLineDataCenter>();
         return container;
     }
 
