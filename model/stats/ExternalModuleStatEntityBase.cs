@@ -31,17 +31,8 @@ public abstract class ExternalModuleStatEntityBase<TModule> : EquippedItemStatEn
     public OfficerSlotConfigCenter? OfficerSlotConfigDC => DCDC.Get<OfficerSlotConfigCenter>();
 
     /// <summary>The always-active ids, then the current level's id when there is one.</summary>
-    public override List<string> GetActiveInternalStatModIds()
-    {
-        var ids = new List<string>(EntityConfig?.NativeStatModLinkList ?? []);
-        var levelMod = EntityConfig?.GetStatModForLevel(Level);
-        if (!string.IsNullOrEmpty(levelMod))
-        {
-            ids.Add(levelMod);
-        }
-
-        return ids;
-    }
+    public override List<string> GetActiveInternalStatModIds() =>
+        ModuleLevels.ActiveStatModIds(EntityConfig?.NativeStatModLinkList, EntityConfig?.GetStatModForLevel(Level));
 
     /// <summary>Base stats with the module's modifiers; any other stat (stat, 0).</summary>
     protected IStatValue ModuleFinalValue(StatType stat, IStatEvent? statEvent) =>

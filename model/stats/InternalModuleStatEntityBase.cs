@@ -27,17 +27,8 @@ public abstract class InternalModuleStatEntityBase<TModule> : EquippedItemStatEn
 
     public OfficerSlotConfigCenter? OfficerSlotConfigDC => DCDC.Get<OfficerSlotConfigCenter>();
 
-    public override List<string> GetActiveInternalStatModIds()
-    {
-        var ids = new List<string>(EntityConfig?.NativeStatModLinkList ?? []);
-        var levelMod = EntityConfig?.GetStatModForLevel(Level);
-        if (!string.IsNullOrEmpty(levelMod))
-        {
-            ids.Add(levelMod);
-        }
-
-        return ids;
-    }
+    public override List<string> GetActiveInternalStatModIds() =>
+        ModuleLevels.ActiveStatModIds(EntityConfig?.NativeStatModLinkList, EntityConfig?.GetStatModForLevel(Level));
 
     public override IStatValue? GetFinalValue(StatType stat, IStatEvent? statEvent) =>
         stat.IsBase() ? CalculateBaseWithMods(stat, statEvent) : new StatValue(stat, 0f);
