@@ -94,3 +94,82 @@ public class GlobalVariablesTests
         Assert.Null(list);
     }
 }
+
+public class TuningTableTests
+{
+    private static void Install(params SimAsset[] assets) => AssetDatabase.Initialize([null, .. assets]);
+
+    private static FP H(int hundredths) => FP.FromHundredths(hundredths);
+
+    [Theory]
+    [InlineData(50, 100)]
+    [InlineData(75, 80)]
+    [InlineData(100, 80)]
+    [InlineData(120, 50)]
+    [InlineData(300, 50)]
+    [InlineData(0, 100)]
+    public void FalloffIsAStepFunctionOfTheRangeRatio(int ratioHundredths, int expectedHundredths)
+    {
+        Install(
+            new QVLInt { Guid = "WpnHitFO_Borders_Flak", ValueList = [50, 100, 150] },
+            new QVLInt { Guid = "WpnHitFO_Values_Flak", ValueList = [100, 80, 50] });
+        var range = FP.FromInt(200);
+        var distance = range * H(ratioHundredths);
+        Assert.Equal(H(expectedHundredths), GlobalVariables.GetHitFalloffValue(Tavrin.Model.Config.Modules.WeaponClass.Flak, distance, range));
+    }
+
+    [Fact]
+    public void MissingListsLogOnceAndGiveOne()
+    {
+        using var log = new LogCapture();
+        Install(new QVLInt { Guid = "WpnHitFO_Borders_Flak", ValueList = [50] });
+
+        Assert.Equal(FP.One, GlobalVariables.GetHitFalloffValue(Tavrin.Model.Config.Modules.WeaponClass.Flak, FP.One, FP.One));
+        Assert.Equal(FP.One, GlobalVariables.GetHitFalloffValue(Tavrin.Model.Config.Modules.WeaponClass.Flak, FP.One, FP.Zero));
+
+        var errors = log.At(Tavrin.Model.Logging.OrvexLogType.Error).ToList();
+        Assert.Single(errors, e => e == "Missing Data for WeaponClass 'Flak' when trying to set up FallofMatrix (prefix: WpnHitFO)!");
+        Assert.Equal(18, errors.Count);
+    }
+
+    [Fact]
+    public void MatrixCellsDefaultToOneAndLeftOutShipTypesAlwaysGetOne()
+    {
+        Install(
+            new QVInt { Guid = "Kinetic_Capital_Frigate", Value = 150 },
+            new QVInt { Guid = "Kinetic_Asteroid", Value = 300 },
+            new QVInt { Guid = "Flak_StrikeCraft_Fighter", Value = 40 },
+            new QVInt { Guid = "Flak_Asteroid", Value = 40 },
+            new QVInt { Guid = "ArmorDmgFactor_Beam", Value = 20 },
+            new QVLInt { Guid = "WpnDmgFO_Borders_Flak", ValueList = [100, 200] },
+            new QVLInt { Guid = "WpnDmgFO_Values_Flak", ValueList = [100, 50] });
+        var kinetic = Tavrin.Model.Config.Modules.DamageType.Kinetic;
+        var flak = Tavrin.Model.Config.Modules.WeaponClass.Flak;
+        var frigate = Tavrin.Model.Config.Units.ShipType.Capital_Frigate;
+
+        Assert.Equal(H(150), GlobalVariables.GetWeaponEffectivenessDamageFactor(kinetic, frigate));
+        Assert.Equal(FP.One, GlobalVariables.GetWeaponEffectivenessDamageFactor(kinetic, Tavrin.Model.Config.Units.ShipType.Asteroid));
+        Assert.Equal(FP.One, GlobalVariables.GetWeaponEffectivenessDamageFactor(kinetic, Tavrin.Model.Config.Units.ShipType.Platform));
+        Assert.Equal(H(40), GlobalVariables.GetHitChance(flak, Tavrin.Model.Config.Units.ShipType.StrikeCraft_Fighter));
+        Assert.Equal(FP.One, GlobalVariables.GetHitChance(flak, Tavrin.Model.Config.Units.ShipType.Asteroid));
+        Assert.Equal(H(20), GlobalVariables.GetWeaponEffectivenessArmorDamageFactor(Tavrin.Model.Config.Modules.DamageType.Beam));
+        Assert.Equal(FP.One, GlobalVariables.GetWeaponEffectivenessArmorDamageFactor(Tavrin.Model.Config.Modules.DamageType.None));
+
+        // Beyond the first border: 1.5 × 0.5.
+        Assert.Equal(H(150) * H(50), GlobalVariables.GetTotalDamageFactor(flak, kinetic, frigate, FP.FromInt(300), FP.FromInt(200)));
+        Assert.Equal(H(20) * H(50), GlobalVariables.GetTotalArmorFactor(flak, Tavrin.Model.Config.Modules.DamageType.Beam, FP.FromInt(300), FP.FromInt(200)));
+        Assert.Equal(H(40), GlobalVariables.GetTotalHitChance(flak, Tavrin.Model.Config.Units.ShipType.StrikeCraft_Fighter, FP.FromInt(300), FP.FromInt(200)));
+    }
+
+    [Fact]
+    public void ANewDatabaseRebuildsTheTables()
+    {
+        var kinetic = Tavrin.Model.Config.Modules.DamageType.Kinetic;
+        var frigate = Tavrin.Model.Config.Units.ShipType.Capital_Frigate;
+        Install(new QVInt { Guid = "Kinetic_Capital_Frigate", Value = 150 });
+        Assert.Equal(H(150), GlobalVariables.GetWeaponEffectivenessDamageFactor(kinetic, frigate));
+
+        Install(new QVInt { Guid = "Kinetic_Capital_Frigate", Value = 70 });
+        Assert.Equal(H(70), GlobalVariables.GetWeaponEffectivenessDamageFactor(kinetic, frigate));
+    }
+}
