@@ -1,0 +1,81 @@
+using Tavrin.Model.DataCenters;
+using Tavrin.Model.Logging;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Model.Tests.Content;
+
+public class BundledTitleDataTests
+{
+    /// <summary>Every title-data file of the bundled content, by key (file name without ".json").</summary>
+    public static Dictionary<string, string> LoadTitleData()
+    {
+        var folder = Path.Combine(TestPaths.Content, "title-data");
+        return Directory.GetFiles(folder, "*.json").ToDictionary(path => Path.GetFileNameWithoutExtension(path), File.ReadAllText, StringComparer.Ordinal);
+    }
+
+    /// <summary>The model's data centers whose sheets are bundled.</summary>
+    public static DataCenterContainer ModelDataCenters()
+    {
+        var container = new DataCenterContainer();
+        container.Add<GlobalDataCenter>();
+        container.Add<CombatDataCenter>();
+        return container;
+    }
+
+    [Fact]
+    public void EveryBundledSheetSetsUpWithoutComplaint()
+    {
+        var titleData = LoadTitleData();
+        var container = ModelDataCenters();
+        using var console = ModelConsole.Capture();
+
+        container.Setup(titleData);
+        foreach (var dataCenter in container.DataCenters.Values)
+        {
+            Assert.True(titleData.ContainsKey(dataCenter.DataKey), dataCenter.DataKey + " is not bundled");
+            if (dataCenter.GetType().BaseType is { IsGenericType: true })
+            {
+                dataCenter.GetType().GetMethod("ForEachElement")!.Invoke(dataCenter, [null]);
+            }
+        }
+
+        ReadEveryProperty(container.Get<GlobalDataCenter>()!);
+        ReadEveryProperty(container.Get<CombatDataCenter>()!);
+
+        Assert.DoesNotContain("Missing", console.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not", console.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Failure during element setup", console.Text, StringComparison.Ordinal);
+        Assert.Empty(console.Text);
+    }
+
+    [Fact]
+    public void BundledVariablesHaveTheirDocumentedValues()
+    {
+        var container = ModelDataCenters();
+        container.Setup(LoadTitleData());
+        var globals = container.Get<GlobalDataCenter>()!;
+        var combat = container.Get<CombatDataCenter>()!;
+
+        Assert.Equal(120, globals.MaintenanceCheckInterval);
+        Assert.Equal(56, typeof(GlobalDataCenter).GetProperties().Count(p => p.DeclaringType == typeof(GlobalDataCenter) && p.Name != nameof(GlobalDataCenter.DataType)));
+        Assert.Equal(56, globals.Data!.Count);
+        Assert.Equal(52, combat.Data!.Count);
+
+        var min = combat.OfficerLevelIncreaseMin!;
+        var max = combat.OfficerLevelIncreaseMax!;
+        Assert.Equal(5, min.Count);
+        Assert.Equal(5, max.Count);
+        Assert.All(min.Zip(max), pair => Assert.True(pair.First <= pair.Second));
+    }
+
+    private static void ReadEveryProperty(DataCenterBase dataCenter)
+    {
+        foreach (var property in dataCenter.GetType().GetProperties())
+        {
+            if (property.DeclaringType == dataCenter.GetType())
+            {
+                property.GetValue(dataCenter);
+            }
+        }
+    }
+}
