@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tavrin.Engine;
+using Tavrin.Model.Timing;
 
 namespace Tavrin.Framework.Time;
 
@@ -23,15 +24,13 @@ public static class TimeHelper
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>
-    /// The source of the current UTC time. Replaceable so that countdowns can be shown against a fixed moment
-    /// (tests, replays); the device's local time is derived from it.
+    /// The current UTC time, against which every server time is compared. Read from the model's clock, which a host or
+    /// a test can replace.
     /// </summary>
-    public static Func<DateTime> UtcClock { get; set; } = () => DateTime.UtcNow;
+    public static DateTime GetCorrectedLocalTime() => ModelClock.UtcNow;
 
-    /// <summary>The current UTC time, against which every server time is compared.</summary>
-    public static DateTime GetCorrectedLocalTime() => UtcClock();
-
-    private static DateTime LocalNow => DateTime.SpecifyKind(UtcClock(), DateTimeKind.Utc).ToLocalTime();
+    // The device's local time, from the same replaceable clock.
+    private static DateTime LocalNow => ModelClock.Now;
 
     public static bool TimeIsInFuture(DateTime time) => time > GetCorrectedLocalTime();
 

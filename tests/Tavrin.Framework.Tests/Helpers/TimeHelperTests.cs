@@ -1,16 +1,16 @@
 using Tavrin.Engine;
 using Tavrin.Framework.Time;
+using Tavrin.Model.Timing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-// The clock is process-wide: every test that replaces it lives in this class, whose tests run one after another.
 public class TimeHelperTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public TimeHelperTests() => TimeHelper.UtcClock = () => Now;
+    private readonly IDisposable _clock = ModelClock.Override(new ManualTimeProvider(Now, TimeZoneInfo.Local));
 
-    public void Dispose() => TimeHelper.UtcClock = () => DateTime.UtcNow;
+    public void Dispose() => _clock.Dispose();
 
     private static TimeSpan Span(int days = 0, int hours = 0, int minutes = 0, int seconds = 0, int millis = 0)
         => new(days, hours, minutes, seconds, millis);
