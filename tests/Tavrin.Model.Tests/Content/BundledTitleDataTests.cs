@@ -19,6 +19,14 @@ public class BundledTitleDataTests
         var container = new DataCenterContainer();
         container.Add<GlobalDataCenter>();
         container.Add<CombatDataCenter>();
+        container.Add<MiningDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.EnemySetDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.LayoutDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionStepsCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionStepActionsCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionDataCenter>();
+        container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemConfigDataCenter>();
+        container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemDataCenter>();
         return container;
     }
 
