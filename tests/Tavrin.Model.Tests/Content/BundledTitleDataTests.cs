@@ -1,5 +1,6 @@
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
+using Tavrin.Model.Stats;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Model.Tests.Content;
@@ -19,6 +20,9 @@ public class BundledTitleDataTests
         var container = new DataCenterContainer();
         container.Add<GlobalDataCenter>();
         container.Add<CombatDataCenter>();
+        container.Add<StatModDataCenter>();
+        container.Add<ConditionalStatModDataCenter>();
+        container.Add<ValueBasedStatModCenter>();
         container.Add<MiningDataCenter>();
         container.Add<Tavrin.Model.Pcg.Missions.EnemySetDataCenter>();
         container.Add<Tavrin.Model.Pcg.Missions.LayoutDataCenter>();
@@ -27,6 +31,10 @@ public class BundledTitleDataTests
         container.Add<Tavrin.Model.Pcg.Missions.MissionDataCenter>();
         container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemConfigDataCenter>();
         container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionTemplateDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestTemplateDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestLineDataCenter>();
         return container;
     }
 
@@ -41,9 +49,10 @@ public class BundledTitleDataTests
         foreach (var dataCenter in container.DataCenters.Values)
         {
             Assert.True(titleData.ContainsKey(dataCenter.DataKey), dataCenter.DataKey + " is not bundled");
-            if (dataCenter.GetType().BaseType is { IsGenericType: true })
+            Assert.NotNull(dataCenter.Data);
+            if (dataCenter.GetType().GetProperty("CachedElements")?.GetValue(dataCenter) is System.Collections.ICollection cached)
             {
-                dataCenter.GetType().GetMethod("ForEachElement")!.Invoke(dataCenter, [null]);
+                Assert.True(cached.Count == dataCenter.Data.Count, dataCenter.DataKey + ": not every row built");
             }
         }
 

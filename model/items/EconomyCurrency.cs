@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Items;
+
+/// <summary>A currency entry of an economy row.</summary>
+public partial class EconomyCurrency : EconomyObject
+{
+}

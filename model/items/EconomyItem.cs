@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Items;
+
+/// <summary>An item entry of an economy row.</summary>
+public class EconomyItem : EconomyObject
+{
+}

@@ -1,0 +1,107 @@
+namespace Tavrin.Model.Items;
+
+/// <summary>Item tags; cells name them by exact member name, the rest of the system compares the numbers.</summary>
+public enum ItemTag
+{
+    // Kinds of goods and modules.
+    None = 0,
+    Crud = 1,
+    Gas = 2,
+    Isotope = 3,
+    Alloy = 4,
+    Part = 5,
+    Internal = 6,
+    External = 7,
+    Fuel = 8,
+    Boost = 9,
+    Ammunition = 10,
+    Blueprint = 11,
+    Weapon = 12,
+    Engine = 13,
+    Sensor = 14,
+    Hangar = 15,
+    Refined = 16,
+    Currency = 17,
+    Bundle = 18,
+    Container = 19,
+    RareEarth = 20,
+
+    // Sizes, ships and other kinds.
+    S = 55,
+    M = 56,
+    L = 57,
+    Squad = 58,
+    Ship = 59,
+    Platform = 60,
+    StrikeCraft_Fighter = 61,
+    StrikeCraft_Corvette = 62,
+    Utility = 63,
+    Capital_Frigate = 64,
+    Capital_Destroyer = 65,
+    SuperCapital_Flag = 66,
+    Visual = 67,
+    Mod = 68,
+    Dovar = 69,
+    Research = 70,
+    Capital_Command = 71,
+    DockingStation = 72,
+    Asteroid = 73,
+    Factory = 74,
+    Fighter = 75,
+    Corvette = 76,
+    Frigate = 77,
+    Destroyer = 78,
+    Flagship = 79,
+    Upgrade = 80,
+    UtilityFrigate = 81,
+    UtilitySystem = 82,
+
+    // Weapon classes (there is no 1010).
+    StrikeCraftMassDriver = 1001,
+    Flak = 1002,
+    Bomb = 1003,
+    IonCannon = 1004,
+    Pulse = 1005,
+    PlasmaGun = 1006,
+    MissileLauncher = 1007,
+    TorpedoBay = 1008,
+    Mine = 1009,
+    EMP = 1011,
+    Gravity = 1012,
+    Repulse = 1013,
+    Defense = 1014,
+    Vulcan = 1015,
+    CapitalMassDriver = 1016,
+
+    // Damage types.
+    Beam = 2001,
+    Energy = 2002,
+    Kinetic = 2003,
+    Missile = 2004,
+    Torpedo = 2005,
+
+    Module = 3001,
+
+    // Officer roles.
+    Engineer = 4001,
+    Miner = 4002,
+    WeaponsSpecialist = 4003,
+    Medic = 4004,
+    Pilot = 4005,
+    Logistics = 4006,
+    Officer = 4007,
+    Scientists = 4008,
+
+    // Tiers.
+    T1 = 5000,
+    T2 = 5001,
+    T3 = 5002,
+    T4 = 5003,
+    T5 = 5004,
+
+    RP = 5100,
+    Refining = 5200,
+    Crafting = 5201,
+
+    Debug = 999,
+}

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// The engine log of the current engine: every layer writes here, sinks read it.
+/// A line that the filter holds back reaches no sink and raises no event.
+/// </summary>
+public static class EngineLog
+{
+    /// <summary>Lines of this kind or a more severe one pass; exceptions always pass.</summary>
+    public static LogKind Filter
+    {
+        get => Engine.Current.Log.Filter;
+        set => Engine.Current.Log.Filter = value;
+    }
+
+    /// <summary>Raised for every line that passes the filter: text, stack, kind.</summary>
+    public static event Action<string, string, LogKind>? MessageLogged
+    {
+        add => Engine.Current.Log.MessageLogged += value;
+        remove => Engine.Current.Log.MessageLogged -= value;
+    }
+
+    public static void Write(LogKind kind, string text, object? context = null) => Engine.Current.Log.Write(kind, text, context);
+
+    public static void Exception(Exception exception, object? context = null) => Engine.Current.Log.Exception(exception, context);
+
+    public static void Error(string text, object? context = null) => Write(LogKind.Error, text, context);
+
+    public static void Warning(string text, object? context = null) => Write(LogKind.Warning, text, context);
+
+    public static void Info(string text, object? context = null) => Write(LogKind.Log, text, context);
+
+    public static void AddSink(ILogSink sink) => Engine.Current.Log.AddSink(sink);
+
+    public static void RemoveSink(ILogSink sink) => Engine.Current.Log.RemoveSink(sink);
+}
+
+/// <summary>The log state of one engine.</summary>
+internal sealed class EngineLogState
+{
+    private readonly object _gate = new();
+    private ILogSink[] _sinks;
+
+    public EngineLogState(IEnumerable<ILogSink> sinks) => _sinks = sinks.ToArray();
+
+    public LogKind Filter { get; set; } = LogKind.Log;
+
+    public event Action<string, string, LogKind>? MessageLogged;
+
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate) _sinks = _sinks.Append(sink).ToArray();
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_gate) _sinks = _sinks.Where(s => s != sink).ToArray();
+    }
+
+    public bool Passes(LogKind kind) => kind == LogKind.Exception || (int)kind <= (int)Filter;
+
+    public void Write(LogKind kind, string text, object? context)
+    {
+        if (!Passes(kind))
+            return;
+        var stack = kind is LogKind.Error or LogKind.Assert or LogKind.Exception ? new StackTrace(2, false).ToString() : "";
+        Emit(new LogEntry(kind, text ?? "", stack, context));
+    }
+
+    public void Exception(Exception exception, object? context)
+    {
+        Emit(new LogEntry(LogKind.Exception, $"{exception.GetType().FullName}: {exception.Message}", exception.ToString(), context));
+    }
+
+    private void Emit(LogEntry entry)
+    {
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception)
+            {
+                // A broken sink must not take the logging code down with it.
+            }
+        }
+        MessageLogged?.Invoke(entry.Text, entry.Stack, entry.Kind);
+    }
+}

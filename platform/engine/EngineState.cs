@@ -1,0 +1,9 @@
+namespace Tavrin.Engine;
+
+public enum EngineState
+{
+    Created,
+    Running,
+    ShuttingDown,
+    ShutDown,
+}

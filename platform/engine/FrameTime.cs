@@ -1,0 +1,37 @@
+namespace Tavrin.Engine;
+
+/// <summary>The current engine's frame timing.</summary>
+public static class FrameTime
+{
+    /// <summary>The scaled frame delta; the fixed delta inside a fixed step.</summary>
+    public static float Delta => Engine.Current.Time.Delta;
+
+    /// <summary>The frame's real length, clamped to the engine's maximum delta.</summary>
+    public static float UnscaledDelta => Engine.Current.Time.UnscaledDelta;
+
+    public static float FixedDelta
+    {
+        get => Engine.Current.Time.FixedDelta;
+        set => Engine.Current.Time.SetFixedDelta(value);
+    }
+
+    /// <summary>The time scale, at least 0; a negative value is logged and ignored.</summary>
+    public static float Scale
+    {
+        get => Engine.Current.Time.Scale;
+        set => Engine.Current.Time.SetScale(value);
+    }
+
+    /// <summary>Frames run so far; 0 during start.</summary>
+    public static int FrameCount => Engine.Current.Time.FrameCount;
+
+    /// <summary>Scaled seconds accounted by frames so far.</summary>
+    public static double Elapsed => Engine.Current.Time.Elapsed;
+
+    public static double UnscaledElapsed => Engine.Current.Time.UnscaledElapsed;
+
+    /// <summary>The clock since the engine was created, unclamped, read live.</summary>
+    public static float RealSinceStart => (float)Engine.Current.Time.RealSinceStart;
+
+    public static double RealSinceStartPrecise => Engine.Current.Time.RealSinceStart;
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Tavrin.Engine;
+
+/// <summary>The raw input state the backend fills each frame before the engine reads it.</summary>
+public sealed class InputFeed
+{
+    /// <summary>The pointer in screen pixels, origin bottom-left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerPresent { get; set; }
+
+    /// <summary>Mouse buttons held, bit 0 the left one.</summary>
+    public int ButtonsDown { get; set; }
+
+    /// <summary>Wheel notches turned since the last frame.</summary>
+    public float WheelNotches { get; set; }
+
+    /// <summary>Names of the keys held.</summary>
+    public HashSet<string> KeysDown { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Text typed since the last frame.</summary>
+    public string TypedText { get; set; } = "";
+
+    public void Clear()
+    {
+        WheelNotches = 0;
+        TypedText = "";
+    }
+}

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// The key-value settings of one engine, kept in &lt;UserDataFolder&gt;/settings.json as typed entries.
+/// </summary>
+internal sealed class SettingsData
+{
+    public const string FileName = "settings.json";
+
+    private readonly Engine _engine;
+    private readonly string _folder;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+
+    public SettingsData(Engine engine, string folder)
+    {
+        _engine = engine;
+        _folder = folder;
+    }
+
+    public string FilePath => Path.Combine(_folder, FileName);
+
+    public bool HasKey(string key) => _entries.ContainsKey(Check(key));
+
+    public int GetInt(string key, int defaultValue) =>
+        _entries.TryGetValue(Check(key), out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        _entries.TryGetValue(Check(key), out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        _entries.TryGetValue(Check(key), out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+
+    public void SetInt(string key, int value) => _entries[Check(key)] = new Entry(Kind.Int, value, 0, null);
+
+    public void SetFloat(string key, float value) => _entries[Check(key)] = new Entry(Kind.Float, 0, value, null);
+
+    public void SetString(string key, string value) => _entries[Check(key)] = new Entry(Kind.String, 0, 0, value ?? "");
+
+    public void DeleteKey(string key) => _entries.Remove(Check(key));
+
+    public void DeleteAll() => _entries.Clear();
+
+    private static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));
+
+    /// <summary>No file: empty. An unreadable file is logged, kept as settings.json.bad, and the store starts empty.</summary>
+    public void Load()
+    {
+        _entries.Clear();
+        var path = FilePath;
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("entries", out var entries)
+                || entries.ValueKind != JsonValueKind.Object)
+                throw new FormatException("it has no \"entries\" object");
+            foreach (var property in entries.EnumerateObject())
+                loaded[property.Name] = ReadEntry(property.Name, property.Value);
+            foreach (var (key, entry) in loaded)
+                _entries[key] = entry;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            var bad = path + ".bad";
+            var kept = "";
+            try
+            {
+                File.Move(path, bad, overwrite: true);
+                kept = $"; kept as '{bad}'";
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                kept = $"; it could not be kept as '{bad}' ({moveError.Message})";
+            }
+            _engine.Log.Write(LogKind.Error, $"The settings file '{path}' is unreadable ({e.Message}){kept}; the settings start empty", null);
+        }
+    }
+
+    private static Entry ReadEntry(string key, JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty("type", out var type) || !element.TryGetProperty("value", out var value))
+            throw new FormatException($"the entry '{key}' needs a type and a value");
+        switch (type.GetString())
+        {
+            case "int":
+                return new Entry(Kind.Int, value.GetInt32(), 0, null);
+            case "float":
+                if (value.ValueKind == JsonValueKind.String)
+                {
+                    return value.GetString() switch
+                    {
+                        "NaN" => new Entry(Kind.Float, 0, float.NaN, null),
+                        "Infinity" => new Entry(Kind.Float, 0, float.PositiveInfinity, null),
+                        "-Infinity" => new Entry(Kind.Float, 0, float.NegativeInfinity, null),
+                        _ => throw new FormatException($"the float entry '{key}' holds text"),
+                    };
+                }
+                return new Entry(Kind.Float, 0, float.Parse(value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture), null);
+            case "string":
+                return new Entry(Kind.String, 0, 0, value.GetString() ?? throw new FormatException($"the string entry '{key}' holds no text"));
+            default:
+                throw new FormatException($"the entry '{key}' has the unknown type {type.GetRawText()}");
+        }
+    }
+
+    /// <summary>Writes the file through a temporary file and a rename, so a crash never leaves half a file.</summary>
+    public bool Save()
+    {
+        var path = FilePath;
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            using (var stream = File.Create(temporary))
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("version", 1);
+                writer.WriteStartObject("entries");
+                foreach (var (key, entry) in _entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+                {
+                    writer.WriteStartObject(key);
+                    switch (entry.Kind)
+                    {
+                        case Kind.Int:
+                            writer.WriteString("type", "int");
+                            writer.WriteNumber("value", entry.Int);
+                            break;
+                        case Kind.Float:
+                            writer.WriteString("type", "float");
+                            if (float.IsFinite(entry.Float))
+                                writer.WriteNumber("value", entry.Float);
+                            else
+                                writer.WriteString("value", float.IsNaN(entry.Float) ? "NaN" : entry.Float > 0 ? "Infinity" : "-Infinity");
+                            break;
+                        default:
+                            writer.WriteString("type", "string");
+                            writer.WriteString("value", entry.String);
+                            break;
+                    }
+                    writer.WriteEndObject();
+                }
+                writer.WriteEndObject();
+                writer.WriteEndObject();
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Write(LogKind.Error, $"The settings cannot be saved to '{path}': {e.Message}", null);
+            return false;
+        }
+    }
+
+    private enum Kind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);
+}

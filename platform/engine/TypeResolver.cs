@@ -1,0 +1,70 @@
+using System.Reflection;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// Finds a type named in content: only among this layer and the program's own assemblies
+/// ("Tavrin.*"), by full name or by a short name that is unique there.
+/// </summary>
+internal static class TypeResolver
+{
+    private static readonly object Gate = new();
+    private static Dictionary<string, Type>? s_byFullName;
+    private static Dictionary<string, List<Type>>? s_byShortName;
+    private static int s_assemblyCount;
+
+    public static Type? Resolve(string name, out string? problem)
+    {
+        problem = null;
+        lock (Gate)
+        {
+            var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+            if (s_byFullName == null || assemblies.Length != s_assemblyCount)
+                Index(assemblies);
+            if (s_byFullName!.TryGetValue(name, out var type))
+                return type;
+            if (s_byShortName!.TryGetValue(name, out var candidates))
+            {
+                if (candidates.Count == 1)
+                    return candidates[0];
+                problem = $"the type name '{name}' is ambiguous ({string.Join(", ", candidates.Select(c => c.FullName))})";
+                return null;
+            }
+        }
+        problem = $"no type named '{name}' in the program";
+        return null;
+    }
+
+    private static void Index(Assembly[] assemblies)
+    {
+        s_assemblyCount = assemblies.Length;
+        s_byFullName = new Dictionary<string, Type>(StringComparer.Ordinal);
+        s_byShortName = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        foreach (var assembly in assemblies)
+        {
+            var name = assembly.GetName().Name ?? "";
+            if (!name.StartsWith("Tavrin", StringComparison.Ordinal))
+                continue;
+            Type?[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types;
+            }
+            foreach (var type in types)
+            {
+                if (type == null || type.FullName == null || type.IsGenericTypeDefinition || type.Name.Contains('<'))
+                    continue;
+                var full = type.FullName.Replace('+', '.');
+                s_byFullName.TryAdd(full, type);
+                if (!s_byShortName.TryGetValue(type.Name, out var list))
+                    s_byShortName[type.Name] = list = new List<Type>();
+                if (!list.Contains(type))
+                    list.Add(type);
+            }
+        }
+    }
+}

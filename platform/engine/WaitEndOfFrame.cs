@@ -1,0 +1,8 @@
+namespace Tavrin.Engine;
+
+public sealed class WaitEndOfFrame
+{
+    internal WaitEndOfFrame()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tavrin.Engine;
+
+public sealed class WaitFixedStep
+{
+    internal WaitFixedStep()
+    {
+    }
+}

@@ -1,0 +1,219 @@
+using System.Text;
+using System.Text.Json;
+using Tavrin.Lockstep.Serialization;
+
+namespace Tavrin.Lockstep.Assets;
+
+/// <summary>
+/// The installed simulation assets: one array, identical on every participant, whose position is
+/// each asset's id; position 0 holds no asset. Look-ups by id are one array access; GUIDs match
+/// ordinally and case-sensitively.
+/// </summary>
+public sealed class AssetDatabase
+{
+    /// <summary>The folder of the layer's own assets under the content root.</summary>
+    public const string BuiltInFolder = "simulation/builtin";
+
+    /// <summary>The game's asset files under the content root: <c>simulation/*_QDB.json</c>.</summary>
+    public const string GameFolder = "simulation";
+
+    /// <summary>A title-data key takes part in the database when it contains this (case-sensitive).</summary>
+    public const string TitleDataMarker = "_QDB";
+
+    private static readonly Lock Gate = new();
+    private static AssetDatabase _current = new([null]);
+    private static int _version;
+    private static bool _builtInLoaded;
+
+    private readonly SimAsset?[] _assets;
+    private readonly Dictionary<string, SimAsset> _byGuid = new(StringComparer.Ordinal);
+
+    private AssetDatabase(IReadOnlyList<SimAsset?> assets)
+    {
+        _assets = new SimAsset?[assets.Count < 1 ? 1 : assets.Count];
+        for (var i = 1; i < assets.Count; i++)
+            _assets[i] = assets[i];
+        for (var id = 1; id < _assets.Length; id++)
+        {
+            var asset = _assets[id];
+            if (asset == null)
+                continue;
+            asset.Id = id;
+            if (!_byGuid.TryAdd(asset.Guid, asset))
+                LockstepLog.Error($"[Lockstep] duplicate asset GUID \"{asset.Guid}\" at id {id}; look-ups find id {_byGuid[asset.Guid].Id}");
+        }
+        ContentHash = Crc64.Compute(Encoding.UTF8.GetBytes(new AssetDatabaseFile { Assets = [.. _assets] }.ToJson()));
+    }
+
+    /// <summary>The installed database; before any installation, an empty one.</summary>
+    public static AssetDatabase Current
+    {
+        get
+        {
+            lock (Gate)
+                return _current;
+        }
+    }
+
+    /// <summary>Counts installations, so that caches built from assets know when to rebuild.</summary>
+    public static int Version
+    {
+        get
+        {
+            lock (Gate)
+                return _version;
+        }
+    }
+
+    /// <summary>Position 0 is null.</summary>
+    public IReadOnlyList<SimAsset?> Assets => _assets;
+
+    public int Count => _assets.Length;
+
+    /// <summary>CRC-64 of the canonical JSON of the asset list: equal databases have equal hashes.</summary>
+    public ulong ContentHash { get; }
+
+    /// <summary>A database over <paramref name="assets"/> (position 0 ignored) without installing it.</summary>
+    public static AssetDatabase Create(IReadOnlyList<SimAsset?> assets) => new(assets);
+
+    public SimAsset? Get(int id) => id > 0 && id < _assets.Length ? _assets[id] : null;
+
+    public T? Get<T>(int id) where T : SimAsset => Get(id) as T;
+
+    public SimAsset? FindByGuid(string? guid) => guid != null && _byGuid.TryGetValue(guid, out var asset) ? asset : null;
+
+    public T? FindByGuid<T>(string? guid) where T : SimAsset => FindByGuid(guid) as T;
+
+    /// <summary>Every asset of type <typeparamref name="T"/>, in id order.</summary>
+    public List<T> GetAll<T>() where T : SimAsset
+    {
+        var result = new List<T>();
+        foreach (var asset in _assets)
+            if (asset is T t)
+                result.Add(t);
+        return result;
+    }
+
+    /// <summary>
+    /// Installs [null] + the layer's own assets (the files of <c>simulation/builtin/</c> in ordinal name
+    /// order) as <see cref="Current"/>. Without <paramref name="forceReload"/> a second call does nothing.
+    /// A file that does not parse is logged with its name and skipped.
+    /// </summary>
+    public static void LoadBuiltIn(string contentRoot, bool forceReload = false)
+    {
+        lock (Gate)
+        {
+            if (_builtInLoaded && !forceReload)
+                return;
+            _builtInLoaded = true;
+        }
+        var assets = new List<SimAsset?> { null };
+        assets.AddRange(LoadFolder(Path.Combine(contentRoot, BuiltInFolder), "*.json"));
+        Initialize(assets);
+    }
+
+    /// <summary>
+    /// The game's assets from the bundled files <c>simulation/*_QDB.json</c>, in ordinal name order: the
+    /// same list the service's title data gives (it serves each file under its name without ".json").
+    /// A file that does not parse is logged with its name and skipped.
+    /// </summary>
+    public static List<SimAsset?> LoadBundled(string contentRoot) =>
+        LoadFolder(Path.Combine(contentRoot, GameFolder), "*" + TitleDataMarker + "*.json");
+
+    /// <summary>
+    /// The game's assets from title data: every value whose key contains "_QDB" (case-sensitive), in
+    /// ordinal key order, each a database file. Throws <see cref="AssetFileException"/> naming the key
+    /// of the first value that does not parse.
+    /// </summary>
+    public static List<SimAsset?> ParseTitleData(IEnumerable<KeyValuePair<string, string>> titleData)
+    {
+        var keys = new List<KeyValuePair<string, string>>();
+        foreach (var entry in titleData)
+            if (entry.Key.Contains(TitleDataMarker, StringComparison.Ordinal))
+                keys.Add(entry);
+        keys.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        var assets = new List<SimAsset?>();
+        foreach (var (key, text) in keys)
+        {
+            try
+            {
+                assets.AddRange(AssetDatabaseFile.FromJson(text).Assets);
+            }
+            catch (JsonException e)
+            {
+                throw new AssetFileException(key, e);
+            }
+        }
+        return assets;
+    }
+
+    /// <summary>
+    /// Installs a new <see cref="Current"/> over <paramref name="assets"/> (position 0 is left empty): ids
+    /// are positions, <see cref="SimAsset.Loaded"/> runs in id order, <see cref="Version"/> goes up and the
+    /// previous database is disposed.
+    /// </summary>
+    public static AssetDatabase Initialize(IReadOnlyList<SimAsset?> assets)
+    {
+        var database = new AssetDatabase(assets);
+        AssetDatabase previous;
+        lock (Gate)
+        {
+            previous = _current;
+            _current = database;
+            _version++;
+        }
+        foreach (var asset in database._assets)
+            asset?.Loaded(database);
+        if (!ReferenceEquals(previous, database))
+            previous.DisposeAssets(database);
+        return database;
+    }
+
+    /// <summary>Drops the installed database: <see cref="Current"/> becomes empty and built-ins load again on request.</summary>
+    public static void Dispose()
+    {
+        AssetDatabase previous;
+        lock (Gate)
+        {
+            previous = _current;
+            _current = new AssetDatabase([null]);
+            _version++;
+            _builtInLoaded = false;
+        }
+        previous.DisposeAssets(null);
+    }
+
+    private void DisposeAssets(AssetDatabase? next)
+    {
+        foreach (var asset in _assets)
+        {
+            // An asset carried over into the next database stays alive there.
+            if (asset != null && (next == null || !ReferenceEquals(next.Get(asset.Id), asset)))
+                asset.Disposed();
+        }
+    }
+
+    private static List<SimAsset?> LoadFolder(string folder, string pattern)
+    {
+        var assets = new List<SimAsset?>();
+        if (!Directory.Exists(folder))
+        {
+            LockstepLog.Warning($"[Lockstep] asset folder {folder} does not exist");
+            return assets;
+        }
+        var files = Directory.GetFiles(folder, pattern, SearchOption.TopDirectoryOnly);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            try
+            {
+                assets.AddRange(AssetDatabaseFile.FromJson(File.ReadAllText(path)).Assets);
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                LockstepLog.Error($"[Lockstep] asset file {Path.GetFileName(path)} skipped: {e.Message}");
+            }
+        }
+        return assets;
+    }
+}

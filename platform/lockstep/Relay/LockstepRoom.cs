@@ -1,0 +1,194 @@
+using Tavrin.Lockstep.Commands;
+
+namespace Tavrin.Lockstep.Relay;
+
+/// <summary>
+/// The confirmation core of a room: no sockets and no clock. Its host passes elapsed time (or asks
+/// for ticks directly) and calls it from one thread at a time. At every tick each player index is
+/// confirmed exactly once: absent → not present; a queued command → repeatable + command with its
+/// bytes; queued player data → repeatable with its bytes (plus replaced-by-server when the host
+/// built them); otherwise the empty repeatable input. A burst of payloads spreads over consecutive
+/// ticks, and none is lost while the queue has room.
+/// </summary>
+public sealed class LockstepRoom(IRoomPlugin? plugin = null)
+{
+    public const int MaxQueuedPayloads = 64;
+    public const int MaxCommandBytes = 2048;
+    public const int MaxPlayerDataBytes = 8192;
+
+    private sealed class Seat
+    {
+        public string Nickname = "";
+        public int ActorNumber;
+        public bool Present;
+        public readonly Queue<(PayloadKind Kind, byte[] Bytes, bool Replaced)> Payloads = new();
+    }
+
+    private Seat?[] _seats = [];
+    private long _timeAccumulator;
+
+    public bool IsStarted { get; private set; }
+    public int SimulationRate { get; private set; }
+    public int PlayerCount { get; private set; }
+    public ulong ContentHash { get; private set; }
+
+    /// <summary>The final configuration of the running game.</summary>
+    public byte[] Config { get; private set; } = [];
+
+    /// <summary>The last tick confirmed (0 before the first).</summary>
+    public int ConfirmedTick { get; private set; }
+
+    /// <summary>Ticks whose time has come but which are not confirmed yet.</summary>
+    public int DueTicks { get; private set; }
+
+    /// <summary>
+    /// Starts the game with the first caller's configuration, rate and player count; a later call joins
+    /// the running game, and is refused for a differing content hash or rate. Null when accepted, else the reason.
+    /// </summary>
+    public string? StartGame(byte[] config, int rate, int playerCount, ulong contentHash)
+    {
+        if (IsStarted)
+        {
+            if (contentHash != ContentHash)
+                return "asset database mismatch";
+            if (rate != SimulationRate)
+                return "rate mismatch";
+            return null;
+        }
+        if (rate < 1)
+            return "rate mismatch";
+        if (playerCount < 1 || playerCount > Runner.SessionConfig.MaxPlayers)
+            return "room full";
+        SimulationRate = rate;
+        PlayerCount = playerCount;
+        ContentHash = contentHash;
+        _seats = new Seat?[playerCount];
+        Config = plugin?.OnStartGame(this, config) ?? config;
+        IsStarted = true;
+        return null;
+    }
+
+    /// <summary>Seats a member: a known nickname gets its old index back, a new one the lowest free index; −1 when the room is full.</summary>
+    public int Join(string nickname, int actorNumber)
+    {
+        for (var i = 0; i < _seats.Length; i++)
+        {
+            if (_seats[i] is { } seat && seat.Nickname == nickname)
+            {
+                seat.ActorNumber = actorNumber;
+                seat.Present = true;
+                return i;
+            }
+        }
+        for (var i = 0; i < _seats.Length; i++)
+        {
+            if (_seats[i] == null)
+            {
+                _seats[i] = new Seat { Nickname = nickname, ActorNumber = actorNumber, Present = true };
+                return i;
+            }
+        }
+        LockstepLog.Warning($"[Lockstep] {nickname} refused: room full");
+        return -1;
+    }
+
+    /// <summary>The index is not present from the next tick; its queued payloads are dropped.</summary>
+    public void Leave(int playerIndex)
+    {
+        if ((uint)playerIndex < (uint)_seats.Length && _seats[playerIndex] is { } seat)
+        {
+            seat.Present = false;
+            seat.Payloads.Clear();
+        }
+    }
+
+    public bool IsPresent(int playerIndex) => (uint)playerIndex < (uint)_seats.Length && _seats[playerIndex] is { Present: true };
+
+    /// <summary>
+    /// Queues a payload for the index's next free tick. Dropped with a log line (false) when the index
+    /// is not present, its queue is full or the payload exceeds its limit. Player data gets the
+    /// sender's actor number appended (four bytes, little-endian).
+    /// </summary>
+    public bool Submit(int playerIndex, PayloadKind kind, byte[] bytes)
+    {
+        if (!IsStarted || !IsPresent(playerIndex))
+        {
+            LockstepLog.Warning($"[Lockstep] payload of player {playerIndex} dropped: not in the game");
+            return false;
+        }
+        var seat = _seats[playerIndex]!;
+        var limit = kind == PayloadKind.Command ? MaxCommandBytes : MaxPlayerDataBytes;
+        if (bytes.Length > limit)
+        {
+            LockstepLog.Warning($"[Lockstep] {kind} of player {playerIndex} dropped: {bytes.Length} bytes, more than {limit}");
+            return false;
+        }
+        if (seat.Payloads.Count >= MaxQueuedPayloads)
+        {
+            LockstepLog.Warning($"[Lockstep] {kind} of player {playerIndex} dropped: more than {MaxQueuedPayloads} waiting");
+            return false;
+        }
+        var replaced = false;
+        if (kind == PayloadKind.PlayerData)
+        {
+            if (plugin?.OnPlayerData(this, playerIndex, bytes) is { } built)
+            {
+                bytes = built;
+                replaced = true;
+            }
+            var withActor = new byte[bytes.Length + 4];
+            bytes.CopyTo(withActor, 0);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(withActor.AsSpan(bytes.Length), seat.ActorNumber);
+            bytes = withActor;
+        }
+        seat.Payloads.Enqueue((kind, bytes, replaced));
+        return true;
+    }
+
+    /// <summary>Lets <paramref name="elapsed"/> pass: adds the ticks whose time has come to <see cref="DueTicks"/>.</summary>
+    public void Advance(TimeSpan elapsed)
+    {
+        if (!IsStarted || elapsed <= TimeSpan.Zero)
+            return;
+        // Integer time: ticks of 100 ns times the rate, so no rounding drifts between hosts.
+        _timeAccumulator += elapsed.Ticks * SimulationRate;
+        while (_timeAccumulator >= TimeSpan.TicksPerSecond)
+        {
+            _timeAccumulator -= TimeSpan.TicksPerSecond;
+            DueTicks++;
+        }
+    }
+
+    /// <summary>Confirms the next tick into <paramref name="flags"/> and <paramref name="bytes"/> (one slot per index) and returns its number.</summary>
+    public int ConfirmNextTick(Span<InputFlags> flags, byte[]?[] bytes)
+    {
+        if (!IsStarted)
+            throw new InvalidOperationException("The room has no running game.");
+        if (DueTicks > 0)
+            DueTicks--;
+        var tick = ++ConfirmedTick;
+        for (var i = 0; i < PlayerCount; i++)
+        {
+            var seat = _seats[i];
+            if (seat is not { Present: true })
+            {
+                flags[i] = InputFlags.NotPresent;
+                bytes[i] = null;
+                continue;
+            }
+            if (seat.Payloads.TryDequeue(out var payload))
+            {
+                flags[i] = payload.Kind == PayloadKind.Command
+                    ? InputFlags.Repeatable | InputFlags.Command
+                    : InputFlags.Repeatable | (payload.Replaced ? InputFlags.ReplacedByServer : InputFlags.None);
+                bytes[i] = payload.Bytes;
+            }
+            else
+            {
+                flags[i] = InputFlags.Repeatable;
+                bytes[i] = null;
+            }
+        }
+        return tick;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Tavrin.Engine.Tests;
+
+public class SettingsTests
+{
+    [Fact]
+    public void SettingsSurviveARestartOnTheSameFolder()
+    {
+        var values = new[] { 0.1f, float.MaxValue, float.Epsilon, -0f, 1f / 3f, float.NaN, float.NegativeInfinity };
+        string folder;
+        using (var first = TestEngine.Create())
+        {
+            folder = first.DataFolder;
+            for (var i = 0; i < values.Length; i++)
+                SettingsStore.SetFloat("f" + i, values[i]);
+            SettingsStore.SetInt("int", int.MinValue);
+            SettingsStore.SetString("text", "line\n\"quoted\" ünïcode");
+            SettingsStore.SetString("ConfigDataRaw", new string('x', 200_000));
+            Assert.True(SettingsStore.Save());
+            SettingsStore.SetInt("afterSave", 5); // saved by the shutdown
+            first.Engine.Shutdown();
+
+            using var second = TestEngine.Create(o => o.UserDataFolder = folder);
+            for (var i = 0; i < values.Length; i++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(values[i]), BitConverter.SingleToInt32Bits(SettingsStore.GetFloat("f" + i)));
+            Assert.Equal(int.MinValue, SettingsStore.GetInt("int"));
+            Assert.Equal("line\n\"quoted\" ünïcode", SettingsStore.GetString("text"));
+            Assert.Equal(200_000, SettingsStore.GetString("ConfigDataRaw").Length);
+            Assert.Equal(5, SettingsStore.GetInt("afterSave"));
+            Assert.False(File.Exists(Path.Combine(folder, "settings.json.tmp")));
+        }
+    }
+
+    [Fact]
+    public void AKeyHoldsOneTypeAndOtherReadsGiveTheDefault()
+    {
+        using var test = TestEngine.Create();
+        SettingsStore.SetInt("k", 3);
+        Assert.Equal("fallback", SettingsStore.GetString("k", "fallback"));
+        Assert.Equal(1.5f, SettingsStore.GetFloat("k", 1.5f));
+        Assert.Equal(3, SettingsStore.GetInt("k"));
+        SettingsStore.SetString("k", "now text");
+        Assert.Equal(0, SettingsStore.GetInt("k"));
+        Assert.True(SettingsStore.HasKey("k"));
+        SettingsStore.DeleteKey("k");
+        Assert.False(SettingsStore.HasKey("k"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"entries\": {\"a\": {\"type\": \"int\", \"value\": \"three\"}}}")]
+    public void ACorruptFileIsLoggedKeptAsideAndTheStoreStartsEmpty(string corrupt)
+    {
+        using var test = TestEngine.Create(start: false);
+        Directory.CreateDirectory(test.DataFolder);
+        var path = Path.Combine(test.DataFolder, "settings.json");
+        File.WriteAllText(path, corrupt);
+        test.Engine.Start();
+        Assert.False(SettingsStore.HasKey("a"));
+        Assert.Equal(corrupt, File.ReadAllText(path + ".bad"));
+        Assert.Contains(test.Errors, e => e.Contains("settings.json") && e.Contains("unreadable"));
+        SettingsStore.SetInt("a", 1);
+        test.Engine.Shutdown();
+        Assert.Contains("\"a\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void TheDeviceIdOutlivesClearingTheSettings()
+    {
+        using var test = TestEngine.Create();
+        var id = DeviceInfo.UniqueId;
+        Assert.True(Guid.TryParse(id, out _));
+        SettingsStore.DeleteAll();
+        Assert.Equal(id, DeviceInfo.UniqueId);
+    }
+}

@@ -1,0 +1,41 @@
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Lockstep.Tests;
+
+public class DeterminismTests
+{
+    /// <summary>The only members of the layer that may touch what deterministic code may not, and why.</summary>
+    private static readonly string[] Allowed =
+    [
+        // Client-side conversions for rendering and input; the simulation never calls them.
+        "Tavrin.Lockstep.Math.FP.ToFloat",
+        "Tavrin.Lockstep.Math.FP.FromFloatTruncated",
+        // The wire form of a text dictionary is its enumeration order, which for a dictionary filled by
+        // insertion only is insertion order on every runtime.
+        "Tavrin.Lockstep.Serialization.BitStream.SerializeStringDictionary",
+    ];
+
+    [Fact]
+    public void TheCompiledLayerUsesNothingNonDeterministicOutsideTheAllowList()
+    {
+        var path = typeof(Tavrin.Lockstep.Math.FP).Assembly.Location;
+        var found = DeterminismScan.Violations(path, Allowed);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Fact]
+    public void TheScanFindsFloatingPointAndTheClock()
+    {
+        // This test assembly uses double, Math and Random freely; the scan must see them.
+        var found = DeterminismScan.Violations(typeof(DeterminismTests).Assembly.Location, []);
+        Assert.Contains(found, f => f.Contains("System.Double", StringComparison.Ordinal));
+        Assert.Contains(found, f => f.Contains("System.Math", StringComparison.Ordinal));
+        Assert.Contains(found, f => f.Contains("System.Random", StringComparison.Ordinal));
+
+        // Without the allow-list, the layer's own exceptions show up.
+        var layer = DeterminismScan.Violations(typeof(Tavrin.Lockstep.Math.FP).Assembly.Location, []);
+        Assert.Contains(layer, f => f.StartsWith("Tavrin.Lockstep.Math.FP.ToFloat:", StringComparison.Ordinal));
+        Assert.Contains(layer, f => f.StartsWith("Tavrin.Lockstep.Math.FP.FromFloatTruncated:", StringComparison.Ordinal));
+        Assert.Contains(layer, f => f.Contains("Dictionary`2.GetEnumerator", StringComparison.Ordinal));
+    }
+}

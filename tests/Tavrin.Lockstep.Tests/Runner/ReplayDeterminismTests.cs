@@ -1,0 +1,103 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Tests.Toy;
+using Tavrin.Tests.Shared;
+using ReplayFile = Tavrin.Lockstep.Replay.Replay;
+
+namespace Tavrin.Lockstep.Tests.Runner;
+
+public class ReplayDeterminismTests
+{
+    private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
+
+    /// <summary>Plays a Local toy game with random commands from three local players and returns its recording.</summary>
+    private static ReplayFile Record(int ticks, int seed)
+    {
+        var provider = new ReplayInputStore(4);
+        var runner = LockstepRunner.Start(new RunnerStartArgs
+        {
+            Module = new ToyModule(),
+            Database = Database,
+            SessionConfig = new SessionConfig { PlayerCount = 4 },
+            RuntimeConfig = ToyModule.Config(),
+            LocalPlayerCount = 3,
+            InputProvider = provider,
+            ChecksumEveryTick = true,
+        });
+        var random = new Random(seed);
+        var players = runner.Game.GetLocalPlayers();
+        for (var t = 0; t < ticks; t++)
+        {
+            foreach (var player in players)
+            {
+                var roll = random.Next(100);
+                if (roll < 8)
+                    runner.Game.SendCommand(player, new ToyMoveCommand { Ship = random.Next(12), Target = FPVector2.FromInt(random.Next(-60, 60), random.Next(-60, 60)) });
+                else if (roll < 14)
+                    runner.Game.SendCommand(player, new ToyFireCommand { Ship = random.Next(12), Heading = FP.FromRaw(random.NextInt64(-360L << 16, 360L << 16)) });
+                else if (roll == 14 && random.Next(20) == 0)
+                    runner.Game.SendCommand(player, new ToySpawnCommand());
+            }
+            Assert.Equal(1, runner.StepTicks(1));
+        }
+        var replay = runner.Game.CreateReplay();
+        runner.Shutdown();
+        return replay;
+    }
+
+    [Fact]
+    public void ALocalGameReplaysToTheSameChecksumsAndAChangedInputShowsAtItsTick()
+    {
+        const int ticks = 10_000;
+        var recorded = Record(ticks, seed: 2024);
+        Assert.Equal(ticks, recorded.Inputs.Count);
+        Assert.Equal(ticks, recorded.Checksums.Count);
+        Assert.True(recorded.Checksums.Select(c => c.Crc).Distinct().Count() > ticks / 2, "the toy game should change state most ticks");
+
+        var folder = TestPaths.NewTempFolder();
+        try
+        {
+            var path = Path.Combine(folder.FullName, "toy.replay.json");
+            File.WriteAllText(path, recorded.ToJson());
+
+            // Two fresh runners from the same file.
+            for (var run = 0; run < 2; run++)
+            {
+                var result = ReplayRunner.Run(ReplayFile.FromJson(File.ReadAllText(path)), new ToyModule(), Database);
+                Assert.True(result.Matched, result.ToString());
+                Assert.Equal(ticks, result.TicksRun);
+                Assert.Equal(recorded.Checksums, result.Checksums);
+            }
+
+            // One changed input: player 3 (not seated, so never present) spawns a ship at tick 5000.
+            var tampered = ReplayFile.FromJson(File.ReadAllText(path));
+            var registry = new CommandRegistry();
+            registry.Register(new ToyModule().CreateCommands(new ToyConfig(), null));
+            var tick = tampered.Inputs.Single(i => i.Tick == 5000);
+            tick.Players[3] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = registry.Encode(new ToySpawnCommand()) };
+            var mismatch = ReplayRunner.Run(tampered, new ToyModule(), Database);
+            Assert.False(mismatch.Matched);
+            Assert.Equal(5000, mismatch.FirstMismatch!.Tick);
+            Assert.Equal(recorded.Checksums.Single(c => c.Tick == 5000).Crc, mismatch.FirstMismatch.Expected);
+            Assert.Contains("Entities", mismatch.FirstMismatch.Dump);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AReplayFromAnotherBuildIsRefused()
+    {
+        var replay = Record(40, seed: 1);
+        var otherDatabase = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Other" }]);
+        var result = ReplayRunner.Run(replay, new ToyModule(), otherDatabase);
+        Assert.StartsWith("asset database", result.Refused);
+        replay.SimulationVersion++;
+        Assert.StartsWith("simulation version", ReplayRunner.Run(replay, new ToyModule(), Database).Refused);
+    }
+}

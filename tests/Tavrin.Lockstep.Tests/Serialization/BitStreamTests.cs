@@ -1,0 +1,223 @@
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+
+namespace Tavrin.Lockstep.Tests.Serialization;
+
+public class BitStreamTests
+{
+    public enum Small : byte { A = 0, B = 2, C = 255 }
+
+    public enum Wide : int { Negative = -5, Zero = 0, Big = int.MaxValue }
+
+    [Flags]
+    public enum Flags64 : ulong { None = 0, Top = 1UL << 63, Low = 1 }
+
+    /// <summary>One record with every form; the same method writes and reads.</summary>
+    private sealed class Everything
+    {
+        public bool Flag = true;
+        public byte Byte = 200;
+        public short Short = -12345;
+        public ushort UShort = 65535;
+        public int Int = -123456789;
+        public uint UInt = 0xFEDCBA98;
+        public long Long = unchecked((long)0x8000_0001_0000_0002UL);
+        public ulong ULong = ulong.MaxValue - 1;
+        public FP Fixed = FP.FromRaw(-98304);
+        public FPVector2 Vector = new(FP.FromRaw(-1), FP.FromInt(30000));
+        public PlayerRef Player = PlayerRef.FromIndex(3);
+        public Small Small = Small.C;
+        public Wide Wide = Wide.Negative;
+        public Flags64 Flags = Flags64.Top | Flags64.Low;
+        public string? Null = null;
+        public string? Empty = "";
+        public string? Text = "Ünïcødé ✓ 星";
+        public int[]? Present = [1, -2, int.MinValue];
+        public int[]? Absent = null;
+        public int[]? EmptyArray = [];
+        public byte[]? Bytes = [1, 2, 3];
+        public List<string?> Strings = ["a", null, ""];
+        public Dictionary<string, string?> Map = new() { ["k1"] = "v1", ["k0"] = null };
+
+        public void Serialize(BitStream s)
+        {
+            s.Serialize(ref Flag);
+            s.Serialize(ref Byte);
+            s.Serialize(ref Short);
+            s.Serialize(ref UShort);
+            s.Serialize(ref Int);
+            s.Serialize(ref UInt);
+            s.Serialize(ref Long);
+            s.Serialize(ref ULong);
+            s.Serialize(ref Fixed);
+            s.Serialize(ref Vector);
+            s.Serialize(ref Player);
+            s.SerializeEnum8(ref Small);
+            s.SerializeEnum32(ref Wide);
+            s.SerializeEnum64(ref Flags);
+            s.Serialize(ref Null);
+            s.Serialize(ref Empty);
+            s.Serialize(ref Text);
+            s.Serialize(ref Present);
+            s.Serialize(ref Absent);
+            s.Serialize(ref EmptyArray);
+            s.SerializeBytes(ref Bytes);
+            s.SerializeStringList(Strings);
+            s.SerializeStringDictionary(Map);
+        }
+    }
+
+    [Fact]
+    public void EveryFormRoundTrips()
+    {
+        var written = new Everything();
+        var w = BitStream.ForWriting(1024);
+        written.Serialize(w);
+        Assert.False(w.Overflow);
+
+        var read = new Everything
+        {
+            Flag = false, Byte = 0, Short = 0, UShort = 0, Int = 0, UInt = 0, Long = 0, ULong = 0, Fixed = FP.Zero,
+            Vector = FPVector2.Zero, Player = PlayerRef.None, Small = Small.A, Wide = Wide.Zero, Flags = Flags64.None,
+            Null = "x", Empty = null, Text = null, Present = null, Absent = [9], EmptyArray = null, Bytes = null,
+            Strings = ["stale"], Map = new() { ["stale"] = "x" },
+        };
+        var r = BitStream.ForReading(w.ToArray());
+        read.Serialize(r);
+        Assert.False(r.Overflow);
+        Assert.Equal(w.BitPosition, r.BitPosition);
+
+        Assert.Equal(
+            (written.Flag, written.Byte, written.Short, written.UShort, written.Int, written.UInt, written.Long, written.ULong),
+            (read.Flag, read.Byte, read.Short, read.UShort, read.Int, read.UInt, read.Long, read.ULong));
+        Assert.Equal((written.Fixed, written.Vector, written.Player), (read.Fixed, read.Vector, read.Player));
+        Assert.Equal((written.Small, written.Wide, written.Flags), (read.Small, read.Wide, read.Flags));
+        Assert.Equal((written.Null, written.Empty, written.Text), (read.Null, read.Empty, read.Text));
+        Assert.Equal(written.Present, read.Present);
+        Assert.Null(read.Absent);
+        Assert.Equal(written.EmptyArray, read.EmptyArray);
+        Assert.Equal(written.Bytes, read.Bytes);
+        Assert.Equal(written.Strings, read.Strings);
+        Assert.Equal(written.Map, read.Map);
+        Assert.Equal(["k1", "k0"], read.Map.Keys);
+    }
+
+    [Theory]
+    [InlineData("null", 1)]
+    [InlineData("", 17)]
+    [InlineData("é", 33)]
+    public void TextBitCounts(string text, int bits)
+    {
+        var value = text == "null" ? null : text;
+        var s = BitStream.ForWriting(16);
+        s.Serialize(ref value);
+        Assert.Equal(bits, s.BitPosition);
+    }
+
+    [Fact]
+    public void BitsArePackedLeastSignificantFirstAndLongsLowHalfFirst()
+    {
+        var s = BitStream.ForWriting(16);
+        var flag = true;
+        s.Serialize(ref flag);
+        var l = 0x1122334455667788L;
+        s.Serialize(ref l);
+        var bytes = s.ToArray();
+        Assert.Equal(9, bytes.Length);
+        // the long starts at bit 1: byte 0 = 1 | (0x88 << 1) & 0xFF
+        Assert.Equal(0x11, bytes[0]);
+        Assert.Equal((byte)((0x88 >> 7) | (0x77 << 1)), bytes[1]);
+        Assert.Equal(0x11 >> 7, bytes[8]);
+
+        var arrays = BitStream.ForWriting(16);
+        int[]? absent = null, empty = [];
+        arrays.Serialize(ref absent);
+        Assert.Equal(1, arrays.BitPosition);
+        arrays.Serialize(ref empty);
+        Assert.Equal(1 + 17, arrays.BitPosition);
+        Assert.Equal([0b10], arrays.ToArray().Take(1));
+    }
+
+    [Fact]
+    public void AnOverflowingWriteCanBeRolledBack()
+    {
+        var s = BitStream.ForWriting(4);
+        var a = 7;
+        s.Serialize(ref a);
+        var saved = s.BitPosition;
+        var tooMuch = "more than a byte";
+        s.Serialize(ref tooMuch);
+        Assert.True(s.Overflow);
+        Assert.Equal(0, s.BitsRemaining);
+        s.Restore(saved);
+        Assert.False(s.Overflow);
+        Assert.Equal(32, s.BitPosition);
+        Assert.Equal([7, 0, 0, 0], s.ToArray());
+    }
+
+    [Fact]
+    public void OversizeTextAndArraysAreRefusedNotTruncated()
+    {
+        var s = BitStream.ForWriting(200_000);
+        var text = new string('x', 65536);
+        s.Serialize(ref text);
+        Assert.True(s.Overflow);
+        s.Restore(0);
+        int[]? items = new int[65536];
+        s.Serialize(ref items);
+        Assert.True(s.Overflow);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x00, 0xFF, 0xFF }, "text length beyond the data")]
+    [InlineData(new byte[] { 0x01, 0xFE, 0xFF, 0x01 }, "array length beyond the data")]
+    [InlineData(new byte[] { 0x00, 0x00, 0x00, 0x80 }, "list count of 2^31")]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F }, "list count of 2^31 - 1")]
+    [InlineData(new byte[] { 0x01 }, "int past the end")]
+    public void HostileDataSetsOverflowAndYieldsNothing(byte[] data, string why)
+    {
+        var s = BitStream.ForReading(data);
+        switch (why)
+        {
+            case "text length beyond the data":
+                string? text = "x";
+                s.Serialize(ref text);
+                Assert.Null(text);
+                break;
+            case "array length beyond the data":
+                int[]? items = [1];
+                s.Serialize(ref items);
+                Assert.Null(items);
+                break;
+            case "int past the end":
+                var i = 5;
+                s.Serialize(ref i);
+                Assert.Equal(0, i);
+                break;
+            default:
+                var list = new List<string?> { "stale" };
+                s.SerializeStringList(list);
+                Assert.Empty(list);
+                break;
+        }
+        Assert.True(s.Overflow, why);
+    }
+
+    [Fact]
+    public void ReusedStreamsNeedNoNewBuffer()
+    {
+        var s = BitStream.ForWriting(8);
+        var v = 0x01020304;
+        s.Serialize(ref v);
+        s.ResetForWriting();
+        var b = true;
+        s.Serialize(ref b);
+        Assert.Equal([1], s.ToArray());
+        var r = BitStream.ForReading([]);
+        r.ResetForReading([4, 3, 2, 1, 9], 4);
+        var read = 0;
+        r.Serialize(ref read);
+        Assert.Equal(0x01020304, read);
+        Assert.Equal(0, r.BitsRemaining);
+    }
+}

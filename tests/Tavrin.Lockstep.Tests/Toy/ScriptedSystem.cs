@@ -1,0 +1,39 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Lockstep.Systems;
+
+namespace Tavrin.Lockstep.Tests.Toy;
+
+/// <summary>A test system: runs a script each tick and writes what it receives into a shared trace.</summary>
+public sealed class ScriptedSystem(string name, List<string> trace, bool startEnabled = true) : SystemBase<ToyFrame>, IToyShipDestroyed, IToyShipCreated, IToyPing, IToyPlayerDataSet
+{
+    public Action<ToyFrame>? Script { get; set; }
+
+    /// <summary>Raised again from inside this receiver at depth 0, to show that signals run depth first.</summary>
+    public bool PingsAgain { get; init; }
+
+    public override string Name => name;
+
+    public override bool StartEnabled => startEnabled;
+
+    public override void OnInit(ToyFrame f) => trace.Add($"{name}.init");
+
+    public override void Update(ToyFrame f)
+    {
+        trace.Add($"{name}.update {f.Number}");
+        Script?.Invoke(f);
+    }
+
+    public void OnShipDestroyed(ToyFrame f, Ptr<ToyShip> ship) => trace.Add($"{name}.destroyed {ship.Index} hull {ship.Value.Hull}");
+
+    public void OnShipCreated(ToyFrame f, Ptr<ToyShip> ship) => trace.Add($"{name}.created {ship.Index}");
+
+    public void OnPing(ToyFrame f, int depth)
+    {
+        trace.Add($"{name}.ping {depth}");
+        if (PingsAgain && depth == 0)
+            f.Ping(1);
+    }
+
+    public void OnPlayerDataSet(ToyFrame f, PlayerRef player) => trace.Add($"{name}.data {player.Index}");
+}
