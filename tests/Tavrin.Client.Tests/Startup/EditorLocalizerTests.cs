@@ -11,7 +11,7 @@ public class EditorLocalizerTests : IDisposable
 
     public void Dispose() => _log.Dispose();
 
-    private static void CacheTitleData(string? raw) => SettingsStore.Values["ConfigDataRaw"] = raw!;
+    private static void CacheTitleData(string raw) => SettingsStore.SetString("ConfigDataRaw", raw);
 
     [Fact]
     public void Reads_the_english_texts_of_the_cached_title_data()

@@ -6,8 +6,12 @@ using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Tests.Startup;
 
-public class LocalizerHelperTests
+public class LocalizerHelperTests : IDisposable
 {
+    private readonly TestLog _engine = TestLog.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     private sealed class FakeStarSystems(MissionData? generated) : ITavrinStarSystemHandler
     {
         public MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
@@ -15,7 +19,6 @@ public class LocalizerHelperTests
 
     private static void Localize(string sheet)
     {
-        DIContainer.Setup();
         var start = new FakeStartHandler();
         DIContainer.RegisterImplementation<IGameStartHandler>(start);
         DIContainer.RegisterImplementation<IGameDataCenter>(FakeGameDataCenter.WithSheet(sheet));

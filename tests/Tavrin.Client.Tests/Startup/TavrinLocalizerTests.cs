@@ -22,8 +22,6 @@ public class TavrinLocalizerTests : IDisposable
 
     private readonly TestLog _log = TestLog.Start();
 
-    public TavrinLocalizerTests() => DIContainer.Setup();
-
     public void Dispose() => _log.Dispose();
 
     private static TavrinLocalizer Initialized()

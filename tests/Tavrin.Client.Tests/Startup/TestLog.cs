@@ -1,38 +1,59 @@
 using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Startup;
 
-/// <summary>The engine log lines written while a test runs.</summary>
+/// <summary>
+/// A started headless engine over an empty content folder, with a fresh service registry and a log the test reads
+/// as (kind, text).
+/// </summary>
 internal sealed class TestLog : IDisposable
 {
+    private readonly DirectoryInfo _folder = TestPaths.NewTempFolder("tavrin-client-");
+    private readonly MemoryLogSink _sink = new();
+    private readonly Tavrin.Engine.Engine _engine;
     private int _start;
 
     private TestLog()
     {
-        lock (EngineLog.Lines)
-            _start = EngineLog.Lines.Count;
+        DIContainer.Setup();
+        var content = _folder.CreateSubdirectory("content");
+        _engine = Tavrin.Engine.Engine.Create(new EngineOptions
+        {
+            ContentRoot = content.FullName,
+            UserDataFolder = _folder.CreateSubdirectory("data").FullName,
+            Clock = new ManualClock(),
+            Backend = new HeadlessBackend(),
+            LogSinks = [_sink],
+        });
+        _engine.Start();
     }
 
     public static TestLog Start() => new();
 
-    public IReadOnlyList<(LogKind Kind, string Text)> Lines
-    {
-        get
-        {
-            lock (EngineLog.Lines)
-                return EngineLog.Lines.Skip(_start).ToList();
-        }
-    }
+    public IReadOnlyList<(LogKind Kind, string Text)> Lines => _sink.Entries.Skip(_start).Select(e => (e.Kind, e.Text)).ToList();
 
-    public void Clear()
-    {
-        lock (EngineLog.Lines)
-            _start = EngineLog.Lines.Count;
-    }
+    /// <summary>Forgets the lines written so far.</summary>
+    public void Clear() => _start = _sink.Entries.Count;
 
     public bool Has(LogKind kind, string text) => Lines.Any(l => l.Kind == kind && l.Text == text);
 
     public void Dispose()
     {
+        try
+        {
+            _engine.Shutdown();
+        }
+        finally
+        {
+            try
+            {
+                _folder.Delete(true);
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 }

@@ -4,8 +4,13 @@ using static Tavrin.Framework.Mappings.BaseData.LevelIncreaseType;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class BaseDataTests
+public class BaseDataTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     private readonly BaseData _data = new();
 
     [Fact]

@@ -3,8 +3,13 @@ using Tavrin.Framework.Geometry;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class ClipperHelperTests
+public class ClipperHelperTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     [Fact]
     public void Segments_meet_at_shared_ends_but_never_when_parallel()
     {

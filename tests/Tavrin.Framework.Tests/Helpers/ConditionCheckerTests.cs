@@ -3,8 +3,13 @@ using Tavrin.Framework.StateMachines;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class ConditionCheckerTests
+public class ConditionCheckerTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     [Fact]
     public void Evaluation_stops_at_the_first_false_condition()
     {

@@ -3,8 +3,13 @@ using Tavrin.Framework.Parsing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class DeserializationHelperTests
+public class DeserializationHelperTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     private enum Kind
     {
         None = 0,

@@ -3,8 +3,13 @@ using Tavrin.Framework.Enums;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class EnumHelperTests
+public class EnumHelperTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     private enum Place
     {
         None = 0,

@@ -4,8 +4,13 @@ using Tavrin.Framework.Geometry;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class GreinerHormannClipperTests
+public class GreinerHormannClipperTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     private static readonly List<Vector2> SquareA = Square(0, 0, 2);
     private static readonly List<Vector2> SquareB = Square(1, 1, 2);
 

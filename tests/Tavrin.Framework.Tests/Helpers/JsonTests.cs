@@ -3,8 +3,13 @@ using Tavrin.Framework.Parsing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class JsonTests
+public class JsonTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     [Fact]
     public void Deserialize_reads_the_plain_value_model()
     {

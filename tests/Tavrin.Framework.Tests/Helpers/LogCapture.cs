@@ -2,33 +2,24 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-/// <summary>The engine log lines written while a test runs.</summary>
+/// <summary>A started headless engine whose log lines a test reads as (kind, text).</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly int _start;
+    private readonly TestEngine _engine;
+    private int _start;
 
-    private LogCapture()
-    {
-        lock (EngineLog.Lines)
-            _start = EngineLog.Lines.Count;
-    }
+    private LogCapture(TestEngine engine) => _engine = engine;
 
-    public static LogCapture Start() => new();
+    public static LogCapture Start() => new(TestEngine.Start());
 
-    public IReadOnlyList<(LogKind Kind, string Text)> Lines
-    {
-        get
-        {
-            lock (EngineLog.Lines)
-                return EngineLog.Lines.Skip(_start).ToList();
-        }
-    }
+    public IReadOnlyList<(LogKind Kind, string Text)> Lines => _engine.Log.Entries.Skip(_start).Select(e => (e.Kind, e.Text)).ToList();
+
+    /// <summary>Forgets the lines written so far.</summary>
+    public void Clear() => _start = _engine.Log.Entries.Count;
 
     public bool Has(LogKind kind, string text) => Lines.Any(l => l.Kind == kind && l.Text == text);
 
     public int Count(LogKind kind, string text) => Lines.Count(l => l.Kind == kind && l.Text == text);
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => _engine.Dispose();
 }

@@ -3,8 +3,13 @@ using Tavrin.Framework.Locks;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class MultiLockTests
+public class MultiLockTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     private enum Reason
     {
         A = 0,

@@ -3,8 +3,13 @@ using Tavrin.Framework.StateMachines;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class SimpleStateMachineTests
+public class SimpleStateMachineTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     public enum Fleet
     {
         Roaming = 0,

@@ -3,8 +3,13 @@ using Tavrin.Framework.Geometry;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class SimpleTriangulatorTests
+public class SimpleTriangulatorTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     public static TheoryData<float[], int[]> Polygons => new()
     {
         { [0, 0, 2, 0, 0, 2], [1, 0, 2] },

@@ -2,8 +2,13 @@ using Tavrin.Framework.Parsing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-public class TextUtilityTests
+public class TextUtilityTests : IDisposable
 {
+    // Logging and the engine's random generator need a running engine.
+    private readonly LogCapture _engine = LogCapture.Start();
+
+    public void Dispose() => _engine.Dispose();
+
     [Theory]
     [InlineData(9_999, "9999")]
     [InlineData(10_000, "10K")]

@@ -9,8 +9,13 @@ public class TimeHelperTests : IDisposable
     private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly IDisposable _clock = ModelClock.Override(new ManualTimeProvider(Now, TimeZoneInfo.Local));
+    private readonly LogCapture _engine = LogCapture.Start();
 
-    public void Dispose() => _clock.Dispose();
+    public void Dispose()
+    {
+        _engine.Dispose();
+        _clock.Dispose();
+    }
 
     private static TimeSpan Span(int days = 0, int hours = 0, int minutes = 0, int seconds = 0, int millis = 0)
         => new(days, hours, minutes, seconds, millis);
