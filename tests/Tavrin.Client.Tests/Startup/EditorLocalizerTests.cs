@@ -7,7 +7,7 @@ namespace Tavrin.Client.Tests.Startup;
 
 public class EditorLocalizerTests : IDisposable
 {
-    private readonly TestLog _log = TestLog.Start();
+    private readonly ClientTestEngine _log = ClientTestEngine.Start();
 
     public void Dispose() => _log.Dispose();
 
@@ -44,6 +44,6 @@ public class EditorLocalizerTests : IDisposable
 
         Assert.Empty(localizer.StringTable);
         Assert.Equal("!a!", localizer.GetLocalizedString("a"));
-        Assert.Contains(_log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("The cached title data \"ConfigDataRaw\" cannot be read"));
+        Assert.Contains(_log.Recent, l => l.Kind == LogKind.Error && l.Text.Contains("The cached title data \"ConfigDataRaw\" cannot be read"));
     }
 }

@@ -8,7 +8,7 @@ namespace Tavrin.Client.Tests.Startup;
 
 public class LocalizerHelperTests : IDisposable
 {
-    private readonly TestLog _engine = TestLog.Start();
+    private readonly ClientTestEngine _engine = ClientTestEngine.Start();
 
     public void Dispose() => _engine.Dispose();
 

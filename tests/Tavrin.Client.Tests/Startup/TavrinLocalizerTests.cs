@@ -20,7 +20,7 @@ public class TavrinLocalizerTests : IDisposable
         }
         """;
 
-    private readonly TestLog _log = TestLog.Start();
+    private readonly ClientTestEngine _log = ClientTestEngine.Start();
 
     public void Dispose() => _log.Dispose();
 
@@ -86,7 +86,7 @@ public class TavrinLocalizerTests : IDisposable
 
         Assert.Equal("Hello", localizer.GetLocalizedString("OnlyEnglish"));
         Assert.Equal("", localizer.GetLocalizedString("Empty"));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(_log.Recent);
 
         var flipped = localizer.GetLocalizedString("OnlyGerman");
 
@@ -107,7 +107,7 @@ public class TavrinLocalizerTests : IDisposable
         Assert.Equal([LanguageCode.EN], localizer.StringTable!["WithComment"].Keys);
         Assert.Equal([LanguageCode.EN], localizer.StringTable["OnlyEnglish"].Keys);
         Assert.True(_log.Has(LogKind.Warning, "Enum LanguageCode does not contain element COMMENT; parsing failed, returning default value"));
-        Assert.DoesNotContain(_log.Lines, l => l.Text.Contains("DATATYPE"));
+        Assert.DoesNotContain(_log.Recent, l => l.Text.Contains("DATATYPE"));
         Assert.Equal("first", localizer.GetLocalizedString("Twice"));
         Assert.True(_log.Has(LogKind.Warning, "Tavrin.Client.Startup.TavrinLocalizer: Row Twice names language EN twice; the first text is kept."));
     }
@@ -122,7 +122,7 @@ public class TavrinLocalizerTests : IDisposable
         Assert.Equal("{0} of {1}", localizer.GetFormattedString("Progress", Array.Empty<int>()));
 
         Assert.Equal("Reward {0} {", localizer.GetFormattedString("Stray", new[] { 7 }));
-        Assert.Contains(_log.Lines, l => l.Kind == LogKind.Error && l.Text.Contains("Text of key Stray is no valid format"));
+        Assert.Contains(_log.Recent, l => l.Kind == LogKind.Error && l.Text.Contains("Text of key Stray is no valid format"));
     }
 
     [Fact]

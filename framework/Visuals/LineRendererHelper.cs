@@ -10,10 +10,10 @@ public static class LineRendererHelper
     /// <summary>A point this many reciprocal units from the camera gets the line width itself: 1000 units.</summary>
     public static readonly float CamDistanceFactor = 0.001f;
 
-    public static void SetLineRendererShapeProjected(LineStrip renderer, IReadOnlyList<Vector3> shape, float lineWidth)
+    /// <summary>Sets the line's points to the shape and, for a shape with points, its width curve.</summary>
+    public static void SetLineRendererShapeProjected(ILineShapeTarget renderer, IReadOnlyList<Vector3> shape, float lineWidth)
     {
-        renderer.Positions.Count = shape.Count;
-        renderer.Positions.SetAll(shape);
+        renderer.SetPositions(shape);
         if (shape.Count > 0)
             renderer.WidthCurve = GetProjectionWidthCurveForLineShape(shape, lineWidth);
     }

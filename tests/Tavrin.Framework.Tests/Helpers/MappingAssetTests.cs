@@ -131,8 +131,10 @@ public class MappingAssetTests : IDisposable
     [Fact]
     public void Typed_queries_need_the_exact_key_and_element_types()
     {
-        var mapping = RootHueMapping.GetMapping()!;
-        IAssetMapping untyped = mapping;
+        IAssetMapping untyped = new RootHueMapping
+        {
+            Mapping = [new HueElement { Id = Hue.Red }, new HueElement { Id = Hue.Blue, Value = "b" }, new HueElement { Id = Hue.None }],
+        };
 
         Assert.True(untyped.TryGetElementForTypeAs<Hue, HueElement>(Hue.Blue, out var blue));
         Assert.Equal("b", blue!.Value);

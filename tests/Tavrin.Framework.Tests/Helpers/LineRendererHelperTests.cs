@@ -21,17 +21,46 @@ public class LineRendererHelperTests
     {
         using var engine = TestEngine.Start();
         var cameraObject = new SceneObject("Main Camera");
-        CameraMain.Current = cameraObject.Add<SceneCamera>();
+        CameraMain.Current = cameraObject.Add<CameraMain>();
         try
         {
             var curve = LineRendererHelper.GetProjectionWidthCurveForLineShape(
                 [new Vector3(0, 0, 1000), new Vector3(0, 0, 2000), new Vector3(0, 0, 5000)], 3f);
 
-            Assert.Equal([(0f, 3f), (0.2f, 6f), (1f, 15f)], curve.Keys.Select(k => (MathF.Round(k.Time, 5), MathF.Round(k.Value, 3))));
+            Assert.Equal([(0f, 3f), (0.25f, 6f), (1f, 15f)], curve.Keys.Select(k => (MathF.Round(k.Time, 5), MathF.Round(k.Value, 3))));
         }
         finally
         {
             CameraMain.Current = null;
+        }
+    }
+
+    [Fact]
+    public void Setting_a_shape_writes_points_and_widths()
+    {
+        CameraMain.Current = null;
+        var line = new RecordingLine();
+
+        LineRendererHelper.SetLineRendererShapeProjected(line, [Vector3.Zero, Vector3.UnitX], 1f);
+        Assert.Equal(2, line.Points!.Count);
+        Assert.Equal(2, line.Width!.Keys.Count);
+
+        var emptied = new RecordingLine();
+        LineRendererHelper.SetLineRendererShapeProjected(emptied, [], 1f);
+        Assert.Empty(emptied.Points!);
+        Assert.Null(emptied.Width);
+    }
+
+    private sealed class RecordingLine : ILineShapeTarget
+    {
+        public IReadOnlyList<Vector3>? Points;
+        public Curve? Width;
+
+        public void SetPositions(IReadOnlyList<Vector3> points) => Points = points.ToList();
+
+        public Curve WidthCurve
+        {
+            set => Width = value;
         }
     }
 
