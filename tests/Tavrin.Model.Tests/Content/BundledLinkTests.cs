@@ -150,7 +150,7 @@ public class BundledLinkTests
             Link<CatalogDataCenter>("level " + level.UniqueId, level.ItemId, optional: false);
         }
 
-        foreach (var listing in Dc<Config.Shop.ShopDataCenter>().CachedElements.Values)
+        foreach (var listing in Dc<Model.Config.Shop.ShopDataCenter>().CachedElements.Values)
         {
             Link<CatalogDataCenter>("shop listing", listing.UniqueId);
         }
