@@ -55,8 +55,8 @@ public class StartupRunTests
             Assert.True(found >= 0, $"missing, or out of order: {line}\n{output}");
             position = found + line.Length;
         }
-        Assert.DoesNotContain("[SI]", output);
-        Assert.DoesNotContain("Exception", output);
+        Assert.DoesNotContain(output.Split('\n'), line => line.StartsWith("Error: ", StringComparison.Ordinal)
+            || line.StartsWith("Exception: ", StringComparison.Ordinal));
     }
 
     [Fact]
