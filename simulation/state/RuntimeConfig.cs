@@ -1,0 +1,40 @@
+namespace Tavrin.Simulation.State;
+
+/// <summary>
+/// The per-match configuration, identical on every participant: the layer's part (seed, map, simulation
+/// configuration, recording flags), then the game's part: the mission name, the relay room and the mission
+/// data as JSON text, which the room's server fills before the match starts.
+/// </summary>
+public sealed class RuntimeConfig : RuntimeConfigBase
+{
+    /// <summary>The byte form of a configuration must fit in this many bytes.</summary>
+    public const int MAX_SIZE = 16384;
+
+    public string? MissionName;
+
+    /// <summary>Name of the relay room; tags the simulation's log lines.</summary>
+    public string? RoomId;
+
+    /// <summary>The mission data as JSON; a configuration without mission data carries "null".</summary>
+    public string? MissionDataJson = "null";
+
+    public override void SerializeUserData(BitStream s)
+    {
+        s.Serialize(ref MissionName);
+        s.Serialize(ref RoomId);
+        s.Serialize(ref MissionDataJson);
+    }
+
+    public static byte[] ToByteArray(RuntimeConfig config) => config.ToByteArray(MAX_SIZE);
+
+    /// <summary>Reads a configuration; bytes that end early throw <see cref="InvalidOperationException"/>.</summary>
+    public static RuntimeConfig FromByteArray(byte[] bytes)
+    {
+        var s = BitStream.ForReading(bytes);
+        var config = new RuntimeConfig();
+        config.Serialize(s);
+        if (s.Overflow)
+            throw new InvalidOperationException($"The runtime configuration of {bytes.Length} bytes ends early.");
+        return config;
+    }
+}

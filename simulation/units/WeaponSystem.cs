@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>Base of the weapon system assets.</summary>
+public abstract class WeaponSystem : SimAsset
+{
+}
