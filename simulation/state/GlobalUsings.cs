@@ -9,6 +9,7 @@ global using Tavrin.Lockstep.Systems;
 global using Tavrin.Simulation.Missions;
 global using Tavrin.Simulation.State;
 global using Tavrin.Simulation.State.Assets;
+global using Tavrin.Simulation.State.Commands;
 global using Tavrin.Simulation.State.Components;
 global using Tavrin.Simulation.State.Events;
 global using Tavrin.Simulation.State.Signals;

@@ -19,8 +19,8 @@ public sealed class TavrinSimulationModule : ISimulationModule
     public IReadOnlyList<SystemBase> CreateSystems(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
         SystemSetup.CreateSystems((RuntimeConfig)config, simulationConfig);
 
-    // The command set is registered by the command Part; until then a match runs without commands.
-    public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) => [];
+    public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
+        CommandSetup.CreateCommands(config as RuntimeConfig, simulationConfig);
 
     public FrameBase CreateFrame(FrameContext? context) => new Frame(context);
 }

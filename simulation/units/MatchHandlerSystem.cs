@@ -10,12 +10,28 @@ public sealed class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBu
     /// <summary>Logs each command the system runs.</summary>
     public bool DEBUG;
 
-    /// <summary>Advances the match clock by one tick, before anything else of the tick's match rules.</summary>
+    /// <summary>
+    /// Advances the match clock by one tick, then runs each human player's command of the tick, in the
+    /// pool's order (newest player first); at most one command runs per player and tick.
+    /// </summary>
     public override void Update(Frame f)
     {
         base.Update(f);
         f.Global.Time += f.Global.DeltaTime;
         f.Global.Tick++;
+        var players = f.GetAllTavrinPlayers();
+        while (players.Next())
+        {
+            var player = players.Current;
+            if (player.Value.PlayerInfo.IsNPC)
+                continue;
+            if (f.GetPlayerCommand(player.Value.PlayerInfo.PlayerRef) is TavrinCommandBase command)
+            {
+                if (DEBUG)
+                    DebugLogHelper.Info(f, "[SIM] got Command of type " + command.GetType().Name);
+                command.HandleCommand(player, f);
+            }
+        }
     }
 
     public void OnPlayerLeaveBubble(Frame f, EntityRefTavrinPlayer player, LeaveReason reason) => Record(nameof(OnPlayerLeaveBubble), player, reason);

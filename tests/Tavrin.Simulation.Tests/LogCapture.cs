@@ -20,5 +20,7 @@ internal sealed class LogCapture : ILogger, IDisposable
 
     public void LogException(Exception exception) => _lines.Add((OrvexLogType.Exception, exception.ToString()));
 
+    public void Clear() => _lines.Clear();
+
     public void Dispose() => OGLog.SetLogger(null);
 }
