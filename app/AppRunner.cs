@@ -40,6 +40,8 @@ public static class AppRunner
         };
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);
+        if (options.Scene is { } scene)
+            engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 
         if (options.Headless)
         {
@@ -60,6 +62,12 @@ public static class AppRunner
         engineOptions.Backend = window;
         engineOptions.Clock = new SystemClock();
         // The window paces the frames itself (its target frame rate).
-        return FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false).ExitCode;
+        var result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, screenshot: options.Screenshot);
+        if (options.Screenshot is { } shot && !File.Exists(shot))
+        {
+            errors.WriteLine($"Tavrin.App: the screenshot '{shot}' was not written");
+            return 1;
+        }
+        return result.ExitCode;
     }
 }

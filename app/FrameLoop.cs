@@ -15,7 +15,8 @@ public static class FrameLoop
 
     public readonly record struct Result(int FramesStepped, double Seconds, int ExitCode);
 
-    public static Result Run(Engine engine, int? frames, bool paceToRealTime, CancellationToken cancel = default)
+    /// <param name="screenshot">With a frame limit: the last frame is also written to this PNG file.</param>
+    public static Result Run(Engine engine, int? frames, bool paceToRealTime, CancellationToken cancel = default, string? screenshot = null)
     {
         var interrupted = 0;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -50,6 +51,8 @@ public static class FrameLoop
                     else if (ahead < -0.25)
                         nextFrameAt = engine.Clock.Now; // fell far behind: do not try to catch up
                 }
+                if (screenshot != null && frames == stepped + 1)
+                    engine.Backend.RequestScreenshot(Path.GetFullPath(screenshot));
                 engine.Frame();
                 stepped++;
             }

@@ -7,20 +7,21 @@ namespace Tavrin.Engine.Raylib;
 
 /// <summary>
 /// The native window as the engine's backend: a resizable window that reports its size, focus and
-/// close request, feeds the pointer, buttons, wheel and typed text, and presents each frame (for now
-/// an empty dark frame; scene and canvas drawing come with the window's drawing work).
+/// close request, feeds the pointer, buttons, keys, wheel and typed text, and presents each frame:
+/// the UI canvases over a dark background; screenshots are read back before the swap.
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend, IDisposable
 {
     private static readonly Color Background = new(12, 14, 20, 255);
     private readonly List<string> _screenshots = new();
+    private readonly CanvasRenderer _canvases = new();
     private int _targetFps = 60;
     private bool _open;
 
     public RaylibBackend(int width, int height, string title)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);
         // Escape belongs to the game (back, close a popup); only the window's close button closes it.
         RL.SetExitKey(KeyboardKey.Null);
@@ -53,6 +54,12 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             buttons |= 4;
         feed.ButtonsDown = buttons;
         feed.WheelNotches = RL.GetMouseWheelMove();
+        feed.KeysDown.Clear();
+        foreach (var (key, name) in RaylibKeys.Map)
+        {
+            if (RL.IsKeyDown(key))
+                feed.KeysDown.Add(name);
+        }
         var typed = new System.Text.StringBuilder();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             typed.Append(char.ConvertFromUtf32(c));
@@ -72,9 +79,12 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
         RL.BeginDrawing();
         RL.ClearBackground(Background);
+        _canvases.Draw(frame, RL.GetScreenHeight());
         if (_screenshots.Count > 0)
         {
-            // Read back before the swap, so the picture is the frame just drawn.
+            // Read back before the swap, so the picture is the frame just drawn; the batch is
+            // flushed first, or the quads still waiting in it would be missing.
+            Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
             foreach (var path in _screenshots)
                 RL.ExportImage(image, path);
@@ -114,6 +124,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         if (!_open)
             return;
         _open = false;
+        _canvases.Dispose();
         RL.CloseWindow();
     }
 }
