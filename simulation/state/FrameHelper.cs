@@ -9,4 +9,7 @@ public static class FrameHelper
         var levels = f.GetAllLevels(false);
         return levels.Next() ? levels.Current : Ptr<Level>.Null;
     }
+
+    /// <summary>The mission of the match's configuration, or null.</summary>
+    public static Tavrin.Model.Pcg.Missions.MissionData? GetMissionData(Frame f) => f.RuntimeConfig?.MissionData;
 }

@@ -14,6 +14,7 @@ global using Tavrin.Simulation.State.Components;
 global using Tavrin.Simulation.State.Events;
 global using Tavrin.Simulation.State.Signals;
 global using Tavrin.Simulation.State.Systems;
+global using Tavrin.Simulation.State.Tuning;
 global using Tavrin.Simulation.Units;
 
 // Typed asset references: one 32-bit asset id each, 0 = no asset.

@@ -1,3 +1,6 @@
+using Tavrin.Model.Logging;
+using Tavrin.Model.Pcg.Missions;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>
@@ -15,14 +18,40 @@ public sealed class RuntimeConfig : RuntimeConfigBase
     /// <summary>Name of the relay room; tags the simulation's log lines.</summary>
     public string? RoomId;
 
-    /// <summary>The mission data as JSON; a configuration without mission data carries "null".</summary>
-    public string? MissionDataJson = "null";
+    /// <summary>The mission the level is generated from; travels as JSON, "null" when there is none.</summary>
+    public MissionData? MissionData;
 
+    /// <summary>
+    /// Writing lets a failure of the mission JSON reach the caller of <see cref="RuntimeConfigBase.ToByteArray"/>,
+    /// so a match never starts on a configuration that silently lost its mission. Reading logs a failure and
+    /// leaves <see cref="MissionData"/> null.
+    /// </summary>
     public override void SerializeUserData(BitStream s)
     {
-        s.Serialize(ref MissionName);
-        s.Serialize(ref RoomId);
-        s.Serialize(ref MissionDataJson);
+        if (s.Writing)
+        {
+            var text = MissionData == null ? "null" : MissionDataJson.Serialize(MissionData);
+            string? json = text;
+            s.Serialize(ref MissionName);
+            s.Serialize(ref RoomId);
+            s.Serialize(ref json);
+            OGLog.Log("[DATA] Serialized RuntimeConfig :  length: " + text.Length);
+            return;
+        }
+        try
+        {
+            string? json = null;
+            s.Serialize(ref MissionName);
+            s.Serialize(ref RoomId);
+            s.Serialize(ref json);
+            OGLog.Log("[DATA] Read RuntimeConfig, length: " + (json?.Length ?? 0));
+            MissionData = json == null ? null : MissionDataJson.Deserialize(json);
+        }
+        catch (Exception e)
+        {
+            OGLog.LogException(e);
+            MissionData = null;
+        }
     }
 
     public static byte[] ToByteArray(RuntimeConfig config) => config.ToByteArray(MAX_SIZE);

@@ -7,17 +7,13 @@ namespace Tavrin.Simulation.Units;
 /// </summary>
 public sealed class LineOfSightUpdater : RecordingSystem, ISignalOnTavrinPlayerFinishedSetup
 {
-    /// <summary>The whole seconds between two visibility updates of a player, when no tuning value says otherwise.</summary>
-    public const int DefaultUpdateInterval = 10;
-
     /// <summary>Starts the player's visibility routine, with the player's slot as its argument.</summary>
     public void OnTavrinPlayerFinishedSetup(Frame f, Ptr<TavrinPlayer> player)
     {
         Record(nameof(OnTavrinPlayerFinishedSetup), player);
         if (player.IsNull)
             return;
-        var interval = FP.FromInt(AssetDatabase.Current.FindByGuid<QVInt>("LineOfSightUpdateIntervals")?.Value ?? DefaultUpdateInterval);
-        f.Signals.RequestRunCoroutine_2(RoutineType.EvaluateVisibility, interval, FP.FromInt(player.Value.PlayerInfo.PlayerSlot));
+        f.Signals.RequestRunCoroutine_2(RoutineType.EvaluateVisibility, GlobalVariables.LineOfSightUpdateIntervals, FP.FromInt(player.Value.PlayerInfo.PlayerSlot));
     }
 
     /// <summary>The visibility routine's handler; it runs for the whole match.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests;
@@ -40,12 +41,17 @@ public class StartupRunTests
         var (exitCode, output) = RunApp("--headless", "--frames", "120", "--content", TestPaths.Content);
         Assert.Equal(0, exitCode);
         const string prefix = "<color=yellow>SystemsInitializer:</color> ";
+        // Later work appends systems to the bundled list: expect what the list names, in its order.
+        using var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "resources", "SystemsInitializer.asset.json")));
+        var systems = list.RootElement.GetProperty("SystemsToCreate").EnumerateArray()
+            .Select(e => e.GetProperty("SystemBehaviour").GetProperty("$name").GetString()!)
+            .ToList();
         string[] expected =
         [
             "OnBeforeSceneLoad", "SystemsInitializer is loaded.", prefix + "Initialize", prefix + "Initialized DIContainer",
             prefix + "Finished initializing system with name CoroutineManager.", prefix + "DEBUG_SystemsToCreate skipped",
-            prefix + "Will create 3 systems", prefix + "Finished initializing system with name GlobalMessagesHub.",
-            prefix + "Finished initializing system with name TickSystem.", prefix + "Finished initializing system with name AssetProvider.",
+            prefix + $"Will create {systems.Count} systems",
+            .. systems.Select(name => prefix + $"Finished initializing system with name {name}."),
             prefix + "Finished with normal systems", prefix + "Finished Initializing",
         ];
         var position = 0;

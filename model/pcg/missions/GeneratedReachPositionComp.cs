@@ -23,6 +23,10 @@ public class GeneratedReachPositionComp : MissionStepComponent
             ModelConsole.WriteLine(string.Format(ModelCulture.EnUs, "[PCG] Layout {0} has no allied route, the reach step {1} gets no target", layout.UniqueId, step.UniqueId));
             route = new List<Vector2Int>();
         }
+        else if (step.TargetVal1 < 0)
+        {
+            ModelConsole.WriteLine(string.Format(ModelCulture.EnUs, "[PCG] Reach step {0} names the target index {1}, it gets no target", step.UniqueId, step.TargetVal1));
+        }
         else
         {
             var goal = route[^1];

@@ -128,9 +128,9 @@ public class Quest : UniqueElement
     /// Restores step, progress and state, forgivingly: a value that does not read leaves its field; when
     /// the values run out, that goal and the first goal of every later step read 0 and the state is active.
     /// </summary>
-    public void SetState(string text)
+    public void SetState(string? text)
     {
-        var parts = text.Split(':');
+        var parts = (text ?? string.Empty).Split(':');
         CurrentStep = int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var step) ? step : 0;
         var position = 1;
         foreach (var questStep in Steps)

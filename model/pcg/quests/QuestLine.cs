@@ -18,9 +18,9 @@ public class QuestLine : UniqueElement
 
     public bool Restarts;
 
-    public void SetState(string text)
+    public void SetState(string? text)
     {
-        var first = text.Split(':')[0];
+        var first = (text ?? string.Empty).Split(':')[0];
         Step = int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var step) ? step : 0;
     }
 

@@ -14,6 +14,10 @@ public abstract class UiGraphic : SceneBehaviour
     /// <summary>Whether the pointer events' raycast hits it.</summary>
     public bool HitTarget = true;
 
+    /// <summary>A run-time tint multiplied into the colour when drawn (a control's state look).</summary>
+    [NotAuthored]
+    public Rgba Tint = Rgba.White;
+
     public UiRect? Rect => Transform as UiRect;
 
     /// <summary>The canvas it draws on.</summary>
@@ -26,5 +30,6 @@ public abstract class UiGraphic : SceneBehaviour
     protected internal abstract void Populate(UiDrawList draw, float alpha);
 
     /// <summary>This graphic's colour with the group alpha applied.</summary>
-    protected Rgba Tinted(Rgba color, float alpha) => color with { A = color.A * alpha };
+    protected Rgba Tinted(Rgba color, float alpha) =>
+        new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A * alpha);
 }

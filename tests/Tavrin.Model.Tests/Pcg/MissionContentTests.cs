@@ -154,6 +154,7 @@ public class MissionContentTests
     [InlineData("no key points", "[PCG] Layout L has no key points")]
     [InlineData("no allied routes", "[PCG] Layout L has no allied route")]
     [InlineData("pickup id without '_'", "[PCG] Pickup id pickupwithoutpart has no '_'")]
+    [InlineData("negative reach index", "[PCG] Reach step s1 names the target index -1")]
     public void InconsistentSheetsAreRefusedSoftly(string fault, string line)
     {
         var fixture = new MissionFixture().Template("t", ("DecalSets", "prop_Debris1"), ("MissionSteps", "s1:s2"), ("KeySets", "set_one"));
@@ -167,6 +168,7 @@ public class MissionContentTests
             case "no decal spots": layout.Remove("DecalSpots"); break;
             case "no key points": layout.Remove("KeyPoints"); break;
             case "no allied routes": layout.Remove("PatrolRoutesAllies"); break;
+            case "negative reach index": fixture.Steps["s1"] = new Dictionary<string, string> { ["TargetType"] = "GeneratedReachPosition", ["TargetVal1"] = "-1" }; break;
         }
 
         var config = PCGConfigData.GetPCGConfigData(PcgFixtures.With(
@@ -182,7 +184,7 @@ public class MissionContentTests
             case "no layout rows": Assert.Empty(data.MainEvent.NPCFactions); break;
             case "no decal spots": Assert.Empty(data.DecalInfos); break;
             case "no key points": Assert.Empty(data.PickupInfos); break;
-            case "no allied routes": Assert.Empty(data.TargetPositions); break;
+            case "no allied routes" or "negative reach index": Assert.Empty(data.TargetPositions); break;
             case "pickup id without '_'": Assert.All(data.PickupInfos, p => Assert.Equal(("pickupwithoutpart", 1000), (p.Type!, p.CollectTime))); break;
         }
     }

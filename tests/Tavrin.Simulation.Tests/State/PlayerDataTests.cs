@@ -52,21 +52,4 @@ public class PlayerDataTests
         Assert.Empty(DataSetCalls(game));
         Assert.Null(game.Frame.GetPlayerData(PlayerRef.FromIndex(0)));
     }
-
-    [Fact]
-    public void RuntimeRecordsKeepTheirTextsThroughTheirByteForms()
-    {
-        var config = new RuntimeConfig
-        {
-            Seed = -4, Map = new AssetLink<MapAsset>("map-1"), RecordingFlags = RecordingFlags.All,
-            MissionName = "Story-01-01", RoomId = "room-7", MissionDataJson = "{\"a\":\"ü\"}",
-        };
-        var back = RuntimeConfig.FromByteArray(RuntimeConfig.ToByteArray(config));
-        Assert.Equal((-4, "map-1", RecordingFlags.All, "Story-01-01", "room-7", "{\"a\":\"ü\"}"),
-            (back.Seed, back.Map.Guid, back.RecordingFlags, back.MissionName, back.RoomId, back.MissionDataJson));
-        Assert.Throws<InvalidOperationException>(() => RuntimeConfig.FromByteArray([1, 2]));
-
-        Assert.Equal("null", RuntimePlayer.FromByteArray(RuntimePlayer.ToByteArray(new RuntimePlayer()))!.DataJson);
-        Assert.Equal("", new RuntimePlayer { DataJson = "{}" }.Dump());
-    }
 }

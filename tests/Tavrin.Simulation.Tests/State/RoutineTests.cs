@@ -74,7 +74,7 @@ public class RoutineTests
 
         Assert.Equal(FP.FromInt(1), Routines(f).ActiveRoutines(1).Parameter2);
         Assert.Equal(FP.FromInt(2), Routines(f).ActiveRoutines(2).Parameter2);
-        Assert.Equal(FP.FromInt(LineOfSightUpdater.DefaultUpdateInterval), Routines(f).ActiveRoutines(1).Parameter1);
+        Assert.Equal(FP.FromInt(10), Routines(f).ActiveRoutines(1).Parameter1);
         Assert.Equal(RoutineType.None, Routines(f).ActiveRoutines(3).Type);
 
         game.Step(32 * 10 + 1);

@@ -244,6 +244,8 @@ public class PointerEvents : SceneBehaviour
         data.PressTarget = FindUpwards<IPointerDownReceiver>(hit) ?? FindUpwards<IPointerClickReceiver>(hit);
         data.ClickTarget = FindUpwards<IPointerClickReceiver>(hit);
         data.DragTarget = FindUpwards<IAnyDragReceiver>(hit);
+        // A press away from every control deselects; a control's own down selects it again.
+        Selected = null;
         Execute<IPointerDownReceiver>(data.PressTarget, data);
     }
 

@@ -1,7 +1,8 @@
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
-namespace Tavrin.Framework.Tests;
+namespace Tavrin.Client.Tests;
 
 /// <summary>Start-up on the bundled content, as the program runs it.</summary>
 public class BundledSystemsTests
@@ -16,7 +17,7 @@ public class BundledSystemsTests
     [Fact]
     public void EveryListedSystemResolvesAndEveryTemplateLoads()
     {
-        using var fx = TestEngine.Start(TestPaths.Content);
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
         var list = Content.Load<SystemsInitializer>(SystemsInitializer.AssetPath);
         Assert.NotNull(list);
         Assert.NotEmpty(list!.SystemsToCreate);
@@ -37,7 +38,7 @@ public class BundledSystemsTests
     [Fact]
     public void StartUpRegistersTheCoreServicesAndAnnouncesItselfOnce()
     {
-        using var fx = TestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad);
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad);
         var initializer = DIContainer.GetImplementationFor<ISystemsInitializer>();
         Assert.NotNull(initializer);
         var counter = new Counter();
@@ -72,7 +73,7 @@ public class BundledSystemsTests
     [Fact]
     public void ARestartMakesNewSystemsAndLeavesOneOfEachDriver()
     {
-        using var fx = TestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad);
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad);
         fx.Engine.RunUntil(() => DIContainer.GetImplementationFor<ISystemsInitializer>()!.InitFinished, 600);
         var oldHub = DIContainer.GetImplementationFor<IMessageDispatcher>()!;
         var oldTicks = DIContainer.GetImplementationFor<ITickSystem>()!;
