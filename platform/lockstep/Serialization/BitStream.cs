@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Tavrin.Lockstep.Math;
@@ -128,9 +129,27 @@ public sealed partial class BitStream
         }
         var buffer = _buffer;
         var pos = _position;
+        var index = pos >> 3;
+        if (count <= 56 && index + 8 <= buffer.Length)
+        {
+            // One read-modify-write of the eight bytes that hold the field (little-endian on every machine).
+            var offset = pos & 7;
+            var mask = ((1UL << count) - 1) << offset;
+            var span = buffer.AsSpan(index, 8);
+            var word = BinaryPrimitives.ReadUInt64LittleEndian(span);
+            BinaryPrimitives.WriteUInt64LittleEndian(span, (word & ~mask) | ((value << offset) & mask));
+            _position = pos + count;
+            return;
+        }
+        if (count > 32)
+        {
+            WriteBits(value & 0xFFFF_FFFFUL, 32);
+            WriteBits(value >> 32, count - 32);
+            return;
+        }
         while (count > 0)
         {
-            var index = pos >> 3;
+            index = pos >> 3;
             var offset = pos & 7;
             var n = 8 - offset < count ? 8 - offset : count;
             var mask = (1 << n) - 1;
@@ -154,11 +173,23 @@ public sealed partial class BitStream
         }
         var buffer = _buffer;
         var pos = _position;
+        var index = pos >> 3;
+        if (count <= 56 && index + 8 <= buffer.Length)
+        {
+            var word = BinaryPrimitives.ReadUInt64LittleEndian(buffer.AsSpan(index, 8));
+            _position = pos + count;
+            return (word >> (pos & 7)) & ((1UL << count) - 1);
+        }
+        if (count > 32)
+        {
+            var low = ReadBits(32);
+            return low | (ReadBits(count - 32) << 32);
+        }
         ulong value = 0;
         var shift = 0;
         while (shift < count)
         {
-            var index = pos >> 3;
+            index = pos >> 3;
             var offset = pos & 7;
             var n = 8 - offset < count - shift ? 8 - offset : count - shift;
             var bits = (buffer[index] >> offset) & ((1 << n) - 1);
