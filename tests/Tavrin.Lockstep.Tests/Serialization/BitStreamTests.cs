@@ -156,6 +156,43 @@ public class BitStreamTests
     }
 
     [Fact]
+    public void WritingAfterMovingBackLeavesNoStaleBits()
+    {
+        var s = BitStream.ForWriting(32);
+        var flag = true;
+        s.Serialize(ref flag);
+        var mark = s.BitPosition;
+        var big = -1L;
+        s.Serialize(ref big);
+        s.Serialize(ref big);
+        s.Restore(mark);
+        short small = 5;
+        s.Serialize(ref small);
+        Assert.Equal([0b1011, 0, 0], s.ToArray());
+
+        // Overwriting a reserved field by hand, then going on where the writer was.
+        var end = s.BitPosition;
+        s.BitPosition = 1;
+        short patched = 0x7FFF;
+        s.Serialize(ref patched);
+        s.BitPosition = end;
+        var tail = 3;
+        s.Serialize(ref tail);
+        var r = BitStream.ForReading(s.ToArray());
+        bool f = false;
+        short p = 0;
+        var t = 0;
+        r.Serialize(ref f);
+        r.Serialize(ref p);
+        r.Serialize(ref t);
+        Assert.Equal((true, (short)0x7FFF, 3), (f, p, t));
+
+        s.ResetForWriting();
+        s.Serialize(ref small);
+        Assert.Equal([5, 0], s.ToArray());
+    }
+
+    [Fact]
     public void OversizeTextAndArraysAreRefusedNotTruncated()
     {
         var s = BitStream.ForWriting(200_000);
