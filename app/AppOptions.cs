@@ -15,6 +15,12 @@ public sealed record AppOptions
     /// <summary>The user-data folder; null means the user's data folder.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>A scene of the build to load beside the first one at start (a test screen).</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Write the last frame to this PNG file.</summary>
+    public string? Screenshot { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 

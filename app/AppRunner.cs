@@ -1,6 +1,9 @@
+using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 
 namespace Tavrin.App;
+
+using Engine = Tavrin.Engine.Engine;
 
 /// <summary>Starts the program as the options say and returns its exit code.</summary>
 public static class AppRunner
@@ -9,7 +12,8 @@ public static class AppRunner
     public const int WindowHeight = 720;
     public const string WindowTitle = "Tavrin";
 
-    public static int Run(AppOptions options, TextWriter errors)
+    /// <param name="startHooks">Run by the engine before the first scene's content arrives.</param>
+    public static int Run(AppOptions options, TextWriter errors, IEnumerable<Action>? startHooks = null)
     {
         var contentRoot = options.ResolveContentRoot();
         if (!Directory.Exists(contentRoot))
@@ -28,10 +32,42 @@ public static class AppRunner
             return 2;
         }
 
-        if (options.Headless)
-            return HeadlessLoop.Run(options.Frames, paceToRealTime: options.Frames == null).ExitCode;
+        var engineOptions = new EngineOptions
+        {
+            ContentRoot = contentRoot,
+            UserDataFolder = dataFolder,
+            UrlOpener = UrlOpener.Open,
+        };
+        if (startHooks != null)
+            engineOptions.StartHooks.AddRange(startHooks);
+        if (options.Scene is { } scene)
+            engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 
-        using var window = new RaylibWindow(WindowWidth, WindowHeight, WindowTitle);
-        return window.Run(options.Frames);
+        if (options.Headless)
+        {
+            // With a frame limit the run is as fast as it can go, in simulated time; without one it
+            // keeps pace with the wall clock until interrupted.
+            engineOptions.Backend = new HeadlessBackend();
+            engineOptions.Clock = options.Frames != null ? new ManualClock() : new SystemClock();
+            var engine = Engine.Create(engineOptions);
+            return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null).ExitCode;
+        }
+
+        using var window = new RaylibBackend(WindowWidth, WindowHeight, WindowTitle);
+        if (!window.IsOpen)
+        {
+            errors.WriteLine("Tavrin.App: the window could not be opened");
+            return 1;
+        }
+        engineOptions.Backend = window;
+        engineOptions.Clock = new SystemClock();
+        // The window paces the frames itself (its target frame rate).
+        var result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, screenshot: options.Screenshot);
+        if (options.Screenshot is { } shot && !File.Exists(shot))
+        {
+            errors.WriteLine($"Tavrin.App: the screenshot '{shot}' was not written");
+            return 1;
+        }
+        return result.ExitCode;
     }
 }

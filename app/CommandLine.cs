@@ -14,6 +14,8 @@ public static class CommandLine
         "  --content DIR     the content folder (default: the content beside the binary)\n" +
         "  --data DIR        the user-data folder for settings and the local game service\n" +
         "                    (default: $XDG_DATA_HOME/tavrin or ~/.local/share/tavrin)\n" +
+        "  --scene NAME      also load this scene of content/scenes/ at start\n" +
+        "  --screenshot FILE write the last frame as a PNG (needs --frames and the window)\n" +
         "  --help            print these options\n";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and names the problem in <paramref name="error"/>.</summary>
@@ -53,10 +55,30 @@ public static class CommandLine
                         return null;
                     options = options with { DataFolder = data };
                     break;
+                case "--scene":
+                    if (!TryValue(args, ref i, arg, out var scene, out error))
+                        return null;
+                    options = options with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, arg, out var shot, out error))
+                        return null;
+                    options = options with { Screenshot = shot };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+        if (options.Screenshot != null && options.Frames is not > 0)
+        {
+            error = "--screenshot needs --frames N with N of at least 1";
+            return null;
+        }
+        if (options.Screenshot != null && options.Headless)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless";
+            return null;
         }
         return options;
     }

@@ -1,4 +1,5 @@
 using Tavrin.Model.Logging;
+
 namespace Tavrin.Model.Pcg;
 
 /// <summary>

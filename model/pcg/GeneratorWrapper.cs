@@ -53,5 +53,5 @@ public abstract class GeneratorWrapper<TGen, TSeed, TResult>
         return result;
     }
 
-    public void Clear() => Cache.Clear();
+    public virtual void Clear() => Cache.Clear();
 }

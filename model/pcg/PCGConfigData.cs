@@ -1,5 +1,6 @@
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Pcg.StarSystems;
 
 namespace Tavrin.Model.Pcg;
@@ -29,9 +30,11 @@ public class PCGConfigData
         DataCenterContainer.Add<LayoutDataCenter>();
         DataCenterContainer.Add<MissionStepsCenter>();
         DataCenterContainer.Add<MissionStepActionsCenter>();
+        DataCenterContainer.Add<MissionTemplateDataCenter>();
         DataCenterContainer.Add<StarSystemConfigDataCenter>();
         DataCenterContainer.Add<StarSystemDataCenter>();
         DataCenterContainer.Add<MissionDataCenter>();
+        DataCenterContainer.Add<QuestTemplateDataCenter>();
         DataCenterContainer.Add<MiningDataCenter>();
         DataCenterContainer.Setup(data);
     }
@@ -44,8 +47,10 @@ public class PCGConfigData
         && Get<LayoutDataCenter>()?.Data != null
         && Get<MissionStepsCenter>()?.Data != null
         && Get<MissionStepActionsCenter>()?.Data != null
+        && Get<MissionTemplateDataCenter>()?.Data != null
         && Get<StarSystemConfigDataCenter>()?.Data != null
         && Get<StarSystemDataCenter>()?.Data != null
+        && Get<QuestTemplateDataCenter>()?.Data != null
         && Get<MiningDataCenter>()?.Data != null;
 
     public T? Get<T>()

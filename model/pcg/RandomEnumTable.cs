@@ -1,4 +1,5 @@
 using Tavrin.Model.Logging;
+
 namespace Tavrin.Model.Pcg;
 
 /// <summary>A weighted table that starts with every value of the enumeration once, in ascending value order.</summary>

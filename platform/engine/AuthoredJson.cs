@@ -152,6 +152,8 @@ internal static class AuthoredJson
             return ReadCurve(e, out value, out problem);
         if (type == typeof(ColorRamp))
             return ReadRamp(e, out value, out problem);
+        if (typeof(Ui.Events.EngineEventBase).IsAssignableFrom(type) && e.ValueKind == JsonValueKind.Array)
+            return Ui.Events.EngineEventJson.Read(e, type, context, out value, out problem);
         if (typeof(EngineObject).IsAssignableFrom(type))
             return ReadReference(e, type, context, out value, out problem);
         if (type.IsArray)

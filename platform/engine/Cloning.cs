@@ -96,7 +96,11 @@ internal static class Cloning
             Layer = original.Layer,
         };
         copy.ActiveSelfFlag = original.ActiveSelfFlag;
+        if (original.TransformRef is Ui.UiRect)
+            copy.UseUiRect();
         copy.TransformRef.CopyPoseFrom(original.TransformRef);
+        if (original.TransformRef is Ui.UiRect sourceRect && copy.TransformRef is Ui.UiRect copyRect)
+            copyRect.CopyRectFrom(sourceRect);
         map.Add(original, copy);
         map.Add(original.TransformRef, copy.TransformRef);
         foreach (var component in original.ComponentList)

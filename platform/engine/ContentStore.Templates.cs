@@ -7,7 +7,7 @@ internal sealed partial class ContentStore
 {
     private static readonly HashSet<string> NodeKeys = new(StringComparer.Ordinal)
     {
-        "name", "tag", "layer", "active", "transform", "components", "children", "instanceOf",
+        "name", "tag", "layer", "active", "transform", "rect", "components", "children", "instanceOf",
     };
 
     private ObjectTemplate ReadTemplate(string path, string file)
@@ -100,6 +100,8 @@ internal sealed partial class ContentStore
         }
         if (node.TryGetProperty("transform", out var transform))
             ReadTransform(transform, obj, path);
+        if (node.TryGetProperty("rect", out var rect))
+            Ui.UiRectJson.Read(rect, obj.UseUiRect(), path, _engine.Log);
         if (node.TryGetProperty("components", out var components))
         {
             if (components.ValueKind != JsonValueKind.Array)

@@ -18,6 +18,8 @@ internal sealed partial class ContentStore
         new(".asset.json", KindOf.Asset),
         new(".template.json", KindOf.Template),
         new(".png", KindOf.Png),
+        new(".ttf", KindOf.Font),
+        new(".states.json", KindOf.States),
         new(".txt", KindOf.Text),
         new(".json", KindOf.Text),
         new(".xml", KindOf.Text),
@@ -176,6 +178,8 @@ internal sealed partial class ContentStore
                 KindOf.Asset => LoadAsset(path, file, cacheKey),
                 KindOf.Template => ReadTemplate(path, file),
                 KindOf.Png => LoadPng(path, file),
+                KindOf.Font => LoadFont(path, file),
+                KindOf.States => LoadStates(path, file),
                 _ => new TextContent(LastSegment(path), ReadBytes(path, file)),
             };
             _cache[cacheKey] = loaded;
@@ -311,6 +315,8 @@ internal sealed partial class ContentStore
             KindOf.Asset => typeof(ContentAsset).IsAssignableFrom(type),
             KindOf.Template => type == typeof(ObjectTemplate) || type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type),
             KindOf.Png => type == typeof(Texture) || type == typeof(Sprite),
+            KindOf.Font => type == typeof(Ui.Text.Font),
+            KindOf.States => type == typeof(Animation.StateMachine),
             _ => type == typeof(TextContent),
         };
     }
@@ -358,7 +364,27 @@ internal sealed partial class ContentStore
         Asset,
         Template,
         Png,
+        Font,
+        States,
         Text,
+    }
+
+    private Ui.Text.Font LoadFont(string path, string file)
+    {
+        try
+        {
+            return new Ui.Text.Font(LastSegment(path), ReadBytes(path, file));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new ContentLoadException(path, $"the font is malformed ({e.Message})", e);
+        }
+    }
+
+    private Animation.StateMachine LoadStates(string path, string file)
+    {
+        using var doc = ParseJson(path, file);
+        return Animation.StateMachineJson.Read(doc.RootElement, path, new AuthoredContext(_engine, path, null));
     }
 
     private sealed record FileKind(string Extension, KindOf Kind);

@@ -256,6 +256,7 @@ public sealed partial class Engine
 
         Phase = FramePhase.Input;
         PollBackend();
+        PlayerInput.Update(Input);
 
         Phase = FramePhase.PostedWork;
         MainQueue.Drain();
@@ -267,6 +268,7 @@ public sealed partial class Engine
         Lifecycle.FlushStarts();
 
         Phase = FramePhase.PointerEvents;
+        Ui.PointerPhase();
 
         Phase = FramePhase.FrameUpdate;
         Lifecycle.RunUpdate(BehaviourHooks.Frame, static b => b.OnFrame());
@@ -275,15 +277,17 @@ public sealed partial class Engine
         Routines.ResumeFramePass();
 
         Phase = FramePhase.Animation;
+        Animators.Step();
 
         Phase = FramePhase.LateUpdate;
         Lifecycle.RunUpdate(BehaviourHooks.LateFrame, static b => b.OnLateFrame());
         Lifecycle.RunUpdate(BehaviourHooks.ImmediateDraw, static b => b.OnImmediateDraw());
 
         Phase = FramePhase.CanvasUpdate;
+        Ui.CanvasUpdate();
 
         Phase = FramePhase.Draw;
-        var frame = new FrameDraw(Time.FrameCount, DebugLines.ToArray());
+        var frame = new FrameDraw(Time.FrameCount, DebugLines.ToArray()) { Canvases = Ui.BuildCanvasDraws() };
         DebugLines.Clear();
         CallBackend(() => Backend.Present(frame));
 

@@ -12,4 +12,7 @@ public sealed class FrameDraw
     public int FrameCount { get; }
 
     public IReadOnlyList<DebugLine> DebugLines { get; }
+
+    /// <summary>Per sorted UI canvas, back to front, its quads and glyph runs in screen pixels.</summary>
+    public IReadOnlyList<Ui.Drawing.CanvasDraw> Canvases { get; init; } = Array.Empty<Ui.Drawing.CanvasDraw>();
 }

@@ -79,7 +79,7 @@ public sealed partial class SceneObject : EngineObject
         get { ThrowIfFreed(); return SceneRef; }
     }
 
-    private readonly SceneTransform _transform;
+    private SceneTransform _transform;
 
     public SceneTransform Transform
     {
@@ -142,12 +142,47 @@ public sealed partial class SceneObject : EngineObject
     {
         ThrowIfFreed();
         ArgumentNullException.ThrowIfNull(type);
+        if (type == typeof(Ui.UiRect))
+            return UseUiRect();
         var component = CreateComponent(type);
         if (component == null)
             return null;
         _components.Add(component);
         Engine.Lifecycle.Refresh(component);
         return component;
+    }
+
+    /// <summary>
+    /// Makes the object a UI object: its plain transform is replaced by a <see cref="Ui.UiRect"/> in the
+    /// same place in the hierarchy, keeping its pose and children. Already one: returns it.
+    /// </summary>
+    internal Ui.UiRect UseUiRect()
+    {
+        if (Transform is Ui.UiRect existing)
+            return existing;
+        var old = Transform;
+        var rect = new Ui.UiRect();
+        rect.Attach(this);
+        rect.CopyPoseFrom(old);
+        var parent = old.ParentRef;
+        rect.ParentRef = parent;
+        var siblings = parent != null ? parent.ChildList : SceneRef?.RootList;
+        if (siblings != null)
+        {
+            var index = siblings.IndexOf(old);
+            if (index >= 0)
+                siblings[index] = rect;
+        }
+        foreach (var child in old.ChildList)
+        {
+            child.ParentRef = rect;
+            rect.ChildList.Add(child);
+        }
+        old.ChildList.Clear();
+        _components[_components.IndexOf(old)] = rect;
+        _transform = rect;
+        rect.Reanchor();
+        return rect;
     }
 
     internal Component? CreateComponent(Type type)

@@ -12,6 +12,7 @@ public class CommandLineTests
         { ["--content", "some/dir", "--data", "/tmp/x"], new AppOptions { ContentRoot = "some/dir", DataFolder = "/tmp/x" } },
         { ["--help"], new AppOptions { ShowHelp = true } },
         { ["--frames", "5", "--frames", "7"], new AppOptions { Frames = 7 } },
+        { ["--screenshot", "out.png", "--frames", "3", "--scene", "UiTest"], new AppOptions { Screenshot = "out.png", Frames = 3, Scene = "UiTest" } },
     };
 
     [Theory]
@@ -33,6 +34,8 @@ public class CommandLineTests
     [InlineData(new[] { "--data" }, "--data needs a value")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "--headless", "extra" }, "unknown option 'extra'")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N with N of at least 1")]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "2", "--headless" }, "--screenshot needs the window; it cannot be used with --headless")]
     public void BadArgumentsNameTheProblem(string[] args, string message)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

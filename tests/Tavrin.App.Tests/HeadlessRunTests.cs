@@ -1,14 +1,118 @@
+using Tavrin.Engine;
+
 namespace Tavrin.App.Tests;
+
+using Engine = Tavrin.Engine.Engine;
 
 public class HeadlessRunTests
 {
+    private static (Engine Engine, MemoryLogSink Log, DirectoryInfo Folder) NewEngine(Action<EngineOptions>? configure = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavrin-app-");
+        var log = new MemoryLogSink();
+        var options = new EngineOptions
+        {
+            ContentRoot = Directory.CreateDirectory(Path.Combine(folder.FullName, "content")).FullName,
+            UserDataFolder = Path.Combine(folder.FullName, "user"),
+            Clock = new ManualClock(),
+            LogSinks = new ILogSink[] { log },
+            InstallSynchronizationContext = false,
+        };
+        configure?.Invoke(options);
+        return (Engine.Create(options), log, folder);
+    }
+
     [Fact]
     public void StepsTheAskedFramesInSimulatedTime()
     {
-        var result = HeadlessLoop.Run(120, paceToRealTime: false);
-        Assert.Equal(120, result.FramesStepped);
-        Assert.Equal(2.0, result.SimulatedSeconds, 9);
-        Assert.Equal(0, result.ExitCode);
+        var (engine, _, folder) = NewEngine();
+        try
+        {
+            var result = FrameLoop.Run(engine, 120, paceToRealTime: false);
+            Assert.Equal(120, result.FramesStepped);
+            Assert.Equal(2.0, result.Seconds, 4);
+            Assert.Equal(0, result.ExitCode);
+            Assert.Equal(EngineState.ShutDown, engine.State);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void QuitEndsTheLoopWithItsExitCodeAndShutdownSavesTheSettings()
+    {
+        var (engine, _, folder) = NewEngine(o => o.StartHooks.Add(() => SettingsStore.SetInt("started", 1)));
+        try
+        {
+            engine.Options.StartHooks.Add(() => new SceneObject("Quitter").Add<QuitAfterFrames>());
+            var result = FrameLoop.Run(engine, null, paceToRealTime: false);
+            Assert.Equal(3, result.FramesStepped);
+            Assert.Equal(7, result.ExitCode);
+            Assert.Contains("\"started\"", File.ReadAllText(Path.Combine(folder.FullName, "user", "settings.json")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private sealed class QuitAfterFrames : SceneBehaviour
+    {
+        protected override void OnFrame()
+        {
+            if (FrameTime.FrameCount == 3)
+                AppHost.Quit(7);
+        }
+    }
+
+    [Fact]
+    public void ZeroFramesStartsAndShutsDown()
+    {
+        var (engine, log, folder) = NewEngine();
+        try
+        {
+            var result = FrameLoop.Run(engine, 0, paceToRealTime: false);
+            Assert.Equal(0, result.FramesStepped);
+            Assert.Equal(0, result.ExitCode);
+            Assert.Equal(EngineState.ShutDown, engine.State);
+            Assert.True(File.Exists(Path.Combine(folder.FullName, "user", "settings.json")));
+            Assert.DoesNotContain(log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AClosedWindowEndsTheLoop()
+    {
+        var backend = new HeadlessBackend();
+        var (engine, _, folder) = NewEngine(o => o.Backend = backend);
+        try
+        {
+            engine.Options.StartHooks.Add(() => new SceneObject("Closer").Add<CloseOnSecondFrame>()!.Backend = backend);
+            var result = FrameLoop.Run(engine, 100, paceToRealTime: false);
+            Assert.Equal(3, result.FramesStepped); // the close is seen in the input phase of the next frame
+            Assert.Equal(0, result.ExitCode);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private sealed class CloseOnSecondFrame : SceneBehaviour
+    {
+        public HeadlessBackend? Backend;
+
+        protected override void OnFrame()
+        {
+            if (FrameTime.FrameCount == 2)
+                Backend!.RequestClose();
+        }
     }
 
     [Fact]
@@ -22,7 +126,7 @@ public class HeadlessRunTests
             var options = new AppOptions { Headless = true, Frames = 30, ContentRoot = content.FullName, DataFolder = Path.Combine(data.FullName, "user") };
             Assert.Equal(0, AppRunner.Run(options, errors));
             Assert.Equal("", errors.ToString());
-            Assert.True(Directory.Exists(Path.Combine(data.FullName, "user")));
+            Assert.True(File.Exists(Path.Combine(data.FullName, "user", "settings.json")));
         }
         finally
         {
@@ -37,5 +141,16 @@ public class HeadlessRunTests
         var options = new AppOptions { Headless = true, Frames = 1, ContentRoot = "/nonexistent/tavrin-content", DataFolder = Path.GetTempPath() };
         Assert.Equal(2, AppRunner.Run(options, errors));
         Assert.Contains("/nonexistent/tavrin-content", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("https://example.org/news", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("rm -rf /", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void OnlyWebAddressesAreOpened(string url, bool openable)
+    {
+        Assert.Equal(openable, UrlOpener.IsOpenable(url));
     }
 }

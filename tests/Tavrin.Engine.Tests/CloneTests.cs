@@ -126,3 +126,57 @@ public class CloneTests
         Assert.Contains(test.Log.Texts(LogKind.Warning), w => w.Contains("Unknown field 'Nope'"));
     }
 }
+
+public class TemplateFileTests
+{
+    [Fact]
+    public void TemplatesNestOtherTemplatesAndReadLayersAndFlags()
+    {
+        using var test = TestEngine.Create(content: t =>
+        {
+            t.Write("engine/layers.json", """[{"index": 0, "name": "Default"}, {"index": 9, "name": "Ship"}]""");
+            t.Write("resources/Parts/Gun.template.json", """
+                { "root": { "name": "Gun", "tag": "weapon", "components": [ { "type": "Tavrin.Engine.Tests.Recorder", "enabled": false } ] } }
+                """);
+            t.Write("resources/Ship.template.json", """
+                { "root": { "name": "Ship", "layer": "Ship", "children": [
+                    { "instanceOf": "Parts/Gun", "name": "LeftGun", "transform": { "position": [-1, 0, 0] } },
+                    { "name": "Hidden", "active": false, "components": [ { "type": "Tavrin.Engine.Tests.Recorder" } ] } ] } }
+                """);
+        });
+        var trace = Trace.Begin();
+        var ship = EngineObject.Clone(Content.Load<SceneObject>("Ship")!);
+        Assert.Equal(9, ship.Layer);
+        var gun = ship.Transform.GetChild(0).SceneObject;
+        Assert.Equal(("LeftGun", "weapon", new Vector3(-1, 0, 0)), (gun.Name, gun.Tag, gun.Transform.LocalPosition));
+        Assert.False(gun.Get<Recorder>()!.Enabled);
+        Assert.False(ship.Transform.GetChild(1).SceneObject.IsActive);
+        // The disabled gun recorder awakes without being enabled; the inactive object's waits.
+        Assert.Equal(new[] { "0:0:LeftGun.Awake" }, trace);
+        Assert.Same(gun.Get<Recorder>(), ship.FindInTree<Recorder>()); // disabled components count, inactive subtrees not
+        Assert.Equal(2, ship.FindAllInTree<Recorder>(includeInactive: true).Count);
+        Assert.Empty(test.Errors);
+    }
+
+    [Fact]
+    public void NoticesReachTheMovedObjectAndBothParents()
+    {
+        using var test = TestEngine.Create();
+        var oldParent = new SceneObject("Old").Add<Notices>()!;
+        var newParent = new SceneObject("New").Add<Notices>()!;
+        var moved = new SceneObject("Moved").Add<Notices>()!;
+        moved.Transform.SetParent(oldParent.Transform);
+        oldParent.Count = newParent.Count = moved.Count = 0;
+        moved.Transform.SetParent(newParent.Transform);
+        Assert.Equal((1, 1, 1), (oldParent.Count, newParent.Count, moved.Count));
+    }
+
+    private sealed class Notices : SceneBehaviour
+    {
+        public int Count;
+
+        protected override void OnChildrenChanged() => Count++;
+
+        protected override void OnParentChanged() => Count++;
+    }
+}

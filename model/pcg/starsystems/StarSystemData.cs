@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Model.Pcg.StarSystems;
@@ -62,5 +63,5 @@ public partial class StarSystemData
 
     /// <summary>A position as its three numbers in angle brackets, as log lines show it.</summary>
     internal static string PositionText(Vector3 position) =>
-        string.Format(CultureInfo.GetCultureInfo("en-US"), "<{0}, {1}, {2}>", position.X, position.Y, position.Z);
+        "<" + position.X.ToDefaultText() + ", " + position.Y.ToDefaultText() + ", " + position.Z.ToDefaultText() + ">";
 }

@@ -1,6 +1,6 @@
-using Tavrin.Model.Logging;
 using System.Globalization;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
 

@@ -1,5 +1,11 @@
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
+using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Config.Officers;
+using Tavrin.Model.Config.Progress;
+using Tavrin.Model.Config.Shop;
+using Tavrin.Model.Config.Units;
 using Tavrin.Model.Stats;
 using Tavrin.Tests.Shared;
 
@@ -23,6 +29,30 @@ public class BundledTitleDataTests
         container.Add<StatModDataCenter>();
         container.Add<ConditionalStatModDataCenter>();
         container.Add<ValueBasedStatModCenter>();
+        container.Add<CatalogDataCenter>();
+        container.Add<UnitDataCenter>();
+        container.Add<SquadDataCenter>();
+        container.Add<UtilityDataCenter>();
+        container.Add<ModuleDataCenter>();
+        container.Add<InternalModuleDataCenter>();
+        container.Add<WeaponDataCenter>();
+        container.Add<WeaponEffectDataCenter>();
+        container.Add<OfficerDataCenter>();
+        container.Add<OfficerSlotConfigCenter>();
+        container.Add<DovarDataCenter>();
+        container.Add<ResearchDataCenter>();
+        container.Add<BlueprintDataCenter>();
+        container.Add<ShopDataCenter>();
+        container.Add<SellDataCenter>();
+        container.Add<PremiumShopDataCenter>();
+        container.Add<LevelDataCenter>();
+        container.Add<PenaltyDataCenter>();
+        container.Add<RewardDataCenter>();
+        container.Add<LootDataCenter>();
+        container.Add<PushNotificationDataCenter>();
+        container.Add<ColorDataCenter>();
+        container.Add<EnemyCategoryDataCenter>();
+        container.Add<EconomyConfigDataCenter>();
         container.Add<MiningDataCenter>();
         container.Add<Tavrin.Model.Pcg.Missions.EnemySetDataCenter>();
         container.Add<Tavrin.Model.Pcg.Missions.LayoutDataCenter>();
@@ -31,6 +61,10 @@ public class BundledTitleDataTests
         container.Add<Tavrin.Model.Pcg.Missions.MissionDataCenter>();
         container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemConfigDataCenter>();
         container.Add<Tavrin.Model.Pcg.StarSystems.StarSystemDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Missions.MissionTemplateDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestTemplateDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestDataCenter>();
+        container.Add<Tavrin.Model.Pcg.Quests.QuestLineDataCenter>();
         return container;
     }
 

@@ -48,3 +48,28 @@ public class GoldenStarSystemTests
         Golden.Match("star-systems.json", ObjectDump.ToText(systems));
     }
 }
+
+public class GoldenMissionTests
+{
+    /// <summary>A frozen copy of the generation sheets, so that content edits do not move the golden text.</summary>
+    private static Dictionary<string, string> Fixture() =>
+        Directory.GetFiles(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "Pcg", "Fixtures"), "*.json")
+            .ToDictionary(path => Path.GetFileNameWithoutExtension(path), File.ReadAllText);
+
+    [Fact]
+    public void EveryPlacedMissionOfThreeFixtureSystemsMatchesItsGoldenText()
+    {
+        var wrapper = new TavrinPCGWrapper();
+        wrapper.Initialize(TavrinPCGWrapper.GetPCGConfigData(Fixture()));
+        var text = new System.Text.StringBuilder();
+        foreach (var position in new[] { new Vector3(12f, 0f, -4.5f), new Vector3(-30f, 0f, 18f), new Vector3(-80f, 0f, -25f) })
+        {
+            foreach (var mission in wrapper.GetStarSystem(position)!.Missions)
+            {
+                text.Append(mission.Id).Append('\n').Append(MissionDataJson.Serialize(wrapper.GetMissionData(mission)!)).Append('\n');
+            }
+        }
+
+        Golden.Match("missions.txt", text.ToString());
+    }
+}

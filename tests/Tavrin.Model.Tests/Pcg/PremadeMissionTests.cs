@@ -51,7 +51,7 @@ public class PremadeMissionTests
     [Fact]
     public void FleetsNeedEveryListAndASpawnAndTakeTheRouteOfTheirIndex()
     {
-        var data = Convert(Config(new Dictionary<string, string>
+        var config = Config(new Dictionary<string, string>
         {
             ["LayoutId"] = "L",
             ["NPC1ShipDef"] = "set_raiders:set_pirates:set_escorts:set_raiders",
@@ -63,7 +63,8 @@ public class PremadeMissionTests
             ["NPC2Formations"] = "Arrow:Arrow",
             ["NPC2Behaviours"] = "Defend:Defend:Defend",
             ["NPC2IsAllied"] = "True",
-        }))!;
+        });
+        var data = Convert(config)!;
 
         var enemies = data.NPCFactions[0].FleetConfigs;
         Assert.Equal(3, enemies.Count);
@@ -73,6 +74,8 @@ public class PremadeMissionTests
         Assert.Equal(3, enemies[0].UnitTypes!.Count);
 
         // Two formations among three of everything else give two fleets; one allied spawn leaves one.
+        var row = config.Get<MissionDataCenter>()!.GetDataElement("m")!;
+        Assert.Equal(new[] { 4, 2 }, row.Factions.Select(f => f.FleetConfigs.Count));
         var allies = data.NPCFactions[1].FleetConfigs;
         Assert.Equal(((int, int))(-10, 0), ((int, int))(allies.Single().SpawnPos!.x, allies.Single().SpawnPos!.y));
     }

@@ -1,0 +1,10 @@
+using Tavrin.Model.Pcg.Missions;
+
+namespace Tavrin.Client.World;
+
+/// <summary>The star-system service as the rest of the client sees it.</summary>
+public interface ITavrinStarSystemHandler
+{
+    /// <summary>The generated content of a mission object; null when it has none.</summary>
+    MissionData? GetGeneratedMission(MissionObject missionObject);
+}

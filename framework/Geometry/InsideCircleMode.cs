@@ -1,0 +1,8 @@
+namespace Tavrin.Framework.Geometry;
+
+public enum InsideCircleMode
+{
+    Inside = 1,
+    OnEdge = 2,
+    InsideOrOnEdge = 3,
+}

@@ -1,0 +1,13 @@
+namespace Tavrin.Framework;
+
+/// <summary>A global message with 5 payload values.</summary>
+public abstract class GlobalMessage<TParam1, TParam2, TParam3, TParam4, TParam5> : GlobalMessage<TParam1, TParam2, TParam3, TParam4>
+{
+    public readonly TParam5 Parameter5;
+
+    protected GlobalMessage(TParam1 param1, TParam2 param2, TParam3 param3, TParam4 param4, TParam5 param5)
+        : base(param1, param2, param3, param4)
+    {
+        Parameter5 = param5;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Framework;
+
+/// <summary>Templates to pre-fill pools with.</summary>
+public interface IPoolableContainer
+{
+    List<IPoolable> GetPoolables();
+}

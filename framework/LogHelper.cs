@@ -1,0 +1,56 @@
+using Tavrin.Engine;
+
+namespace Tavrin.Framework;
+
+/// <summary>Tagged, coloured log lines filtered by <see cref="logLevel"/>, written to the engine log.</summary>
+public static class LogHelper
+{
+    public enum LogLevel
+    {
+        Verbose = 0,
+        Debug = 1,
+        Info = 2,
+        Warn = 3,
+        Error = 4,
+    }
+
+    /// <summary>The current level; lines of a kind below it are dropped.</summary>
+    public static LogLevel logLevel = LogLevel.Debug;
+
+    public const string c_StrFormat = "<b><color={1}>{0}</color></b>";
+    public const string c_InfoColor = "green";
+    public const string c_WarningColor = "yellow";
+    public const string c_ErrorColor = "red";
+
+    public static void Info(object? message, string? tag) =>
+        Write(LogLevel.Info, "[I]", c_InfoColor, LogKind.Log, message, tag);
+
+    public static void Warning(object? message, string? tag) =>
+        Write(LogLevel.Warn, "[W]", c_WarningColor, LogKind.Warning, message, tag);
+
+    public static void Error(object? message, string? tag) =>
+        Write(LogLevel.Error, "[E]", c_ErrorColor, LogKind.Error, message, tag);
+
+    /// <summary>From now on only error and assertion lines reach the engine log.</summary>
+    public static void DisableLogs() => EngineLog.Filter = LogKind.Assert;
+
+    private static void Write(LogLevel limit, string letter, string color, LogKind kind, object? message, string? tag)
+    {
+        if (logLevel > limit)
+            return;
+        string text;
+        try
+        {
+            text = message?.ToString() ?? "";
+        }
+        catch (Exception e)
+        {
+            // A message whose text form throws must not stop the caller.
+            text = $"<unprintable {message!.GetType().Name}: {e.Message}>";
+        }
+        var body = letter + GetTagString(tag) + text;
+        EngineLog.Write(kind, string.Format(c_StrFormat, body, color), null);
+    }
+
+    private static string GetTagString(string? tag) => string.IsNullOrEmpty(tag) ? "" : "[" + tag + "]";
+}

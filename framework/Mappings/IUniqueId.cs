@@ -1,0 +1,6 @@
+namespace Tavrin.Framework.Mappings;
+
+public interface IUniqueId
+{
+    string UniqueId { get; set; }
+}

@@ -1,0 +1,8 @@
+using Tavrin.Engine;
+
+namespace Tavrin.Framework.Publishing;
+
+public interface IPublisherManager
+{
+    ContentAsset GetServerSettings();
+}

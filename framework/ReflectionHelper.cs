@@ -1,0 +1,104 @@
+using System.Reflection;
+using Tavrin.Engine;
+
+namespace Tavrin.Framework;
+
+/// <summary>Finds classes of the program's own modules by short name or base class and makes instances of them.</summary>
+public static class ReflectionHelper
+{
+    private static readonly HashSet<string> RelevantAssemblies = ["Orvex"];
+    private static List<Assembly>? CachedAssemblies;
+    private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+
+    /// <summary>Adds a module name fragment to search; a new one drops the caches.</summary>
+    public static void AddRelevantAssembly(string assemblyName)
+    {
+        if (!RelevantAssemblies.Add(assemblyName))
+            return;
+        CachedAssemblies = null;
+        CachedAssemblyToTypesMap = null;
+    }
+
+    /// <summary>The first class, in module order then class order, whose short name is <paramref name="typeName"/>.</summary>
+    public static Type? GetTypeByName(string typeName)
+    {
+        CacheAssemblies();
+        foreach (var assembly in CachedAssemblies!)
+        {
+            foreach (var type in GetTypesFromAssembly(assembly))
+            {
+                if (type.Name == typeName)
+                    return type;
+            }
+        }
+        EngineLog.Write(LogKind.Error,
+            "[SystemsInitializer] Could not find type for name \"" + typeName + "\". Maybe it is not inside of a Tavrin or Orvex namespace?", null);
+        return null;
+    }
+
+    /// <summary>Every class of the searched modules that derives from <typeparamref name="T"/>, in module then class order.</summary>
+    public static List<Type> GetTypesThatInheritFromClass<T>()
+    {
+        CacheAssemblies();
+        var result = new List<Type>();
+        foreach (var assembly in CachedAssemblies!)
+        {
+            foreach (var type in GetTypesFromAssembly(assembly))
+            {
+                if (type.IsSubclassOf(typeof(T)))
+                    result.Add(type);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>A new object of <paramref name="type"/> by its parameterless constructor, as <typeparamref name="T"/>.</summary>
+    public static T? GetInstanceOfTypeAs<T>(Type type) where T : class
+    {
+        try
+        {
+            var instance = Activator.CreateInstance(type);
+            if (instance == null)
+                return null;
+            if (instance is T typed)
+                return typed;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Reported below like an object of the wrong class.
+        }
+        DebugHelper.PrintFormatted(LogKind.Warning, "ReflectionHelper: Unable to create instance of type: {0}", typeof(T).Name);
+        return null;
+    }
+
+    public static T? GetInstanceOfType<T>() where T : class => GetInstanceOfTypeAs<T>(typeof(T));
+
+    private static void CacheAssemblies()
+    {
+        if (CachedAssemblies != null)
+            return;
+        CachedAssemblies = ProgramModules.All().Where(IsRelevant).ToList();
+        CachedAssemblyToTypesMap = new Dictionary<Assembly, Type[]>();
+    }
+
+    private static bool IsRelevant(Assembly? assembly)
+    {
+        if (assembly == null)
+            return false;
+        if (ProgramModules.IsScriptModule(assembly))
+            return true;
+        var name = assembly.GetName().Name ?? "";
+        return RelevantAssemblies.Any(fragment => name.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    private static Type[] GetTypesFromAssembly(Assembly assembly)
+    {
+        CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
+        if (!CachedAssemblyToTypesMap.TryGetValue(assembly, out var types))
+        {
+            types = ProgramModules.TypesOf(assembly, out _);
+            CachedAssemblyToTypesMap[assembly] = types;
+        }
+        return types;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Framework;
+
+public enum StatModOverrideType
+{
+    Replace = 0,
+    ResetLifeTime = 1,
+}

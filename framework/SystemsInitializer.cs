@@ -1,0 +1,385 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using Tavrin.Engine;
+
+namespace Tavrin.Framework;
+
+/// <summary>
+/// Brings the client up: before the first scene loads it sets up the service registry and the
+/// routine runner, then creates the systems of its list one at a time, each set-up routine run
+/// to its end before the next system is created. On <see cref="SystemRestartMessage"/> it cleans
+/// every system up, reloads the first scene and starts over.
+/// </summary>
+public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
+{
+    public const string AssetPath = "SystemsInitializer";
+    public const string INIT_SCENE_NAME = "InitializationScene";
+    public const string QUANTUM_SCENE_NAME = "QuantumMatchScene";
+    private const string DebugPrefix = "<color=yellow>SystemsInitializer:</color> ";
+
+    public enum PlatformOptons
+    {
+        All = 0,
+        AndroidOnly = 1,
+        IOSOnly = 2,
+    }
+
+    public enum RestartOptions
+    {
+        Recreate = 0,
+        Keep = 1,
+    }
+
+    /// <summary>One entry of the systems list.</summary>
+    public class SystemEntry
+    {
+        /// <summary>Names the system's class by its object name.</summary>
+        public EngineObject? SystemBehaviour;
+        public PlatformOptons InitializeOnPlatformsOptions;
+        public RestartOptions RestartOption;
+        public List<IndirectTemplateReference> SerializedTemplates = [];
+    }
+
+    public bool InitializeOnStart;
+    public bool InitializeDebugSystems;
+    public List<SystemEntry> DEBUG_SystemsToCreate = [];
+    public List<SystemEntry> SystemsToCreate = [];
+
+    public event Action? OnAllSystemsReady = () => { };
+    public event Action<string>? OnStartCreatingSystem = _ => { };
+    public event Action<string, float>? OnInitProgressAdvanced = (_, _) => { };
+    public event Action<string>? OnFatalError = _ => { };
+    public event Action<IInitializable>? OnSystemCreated = _ => { };
+
+    private int _totalElementsToSetup;
+    private int _elementsFinishedToSetup;
+    private bool _allSystemsCreated;
+
+    public static SystemsInitializer? Instance { get; private set; }
+    public static bool IsFirstInit { get; private set; } = true;
+    public static readonly Type InitializableType = typeof(IInitializable);
+    private static List<Assembly>? CachedAssemblies;
+    private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+    public static List<IInitializable> InitializedSystems { get; } = [];
+
+    /// <summary>Every entry that start-up creates (all but the skipped <see cref="PlatformOptons.IOSOnly"/> ones).</summary>
+    public int TotalElementsToSetup => _totalElementsToSetup;
+
+    public int ElementsFinishedToSetup => _elementsFinishedToSetup;
+
+    public float CurrentInitProgress
+    {
+        get
+        {
+            if (_totalElementsToSetup == 0)
+                return _allSystemsCreated ? 1f : 0f;
+            return (float)_elementsFinishedToSetup / _totalElementsToSetup;
+        }
+    }
+
+    /// <summary>True from the start of <see cref="AfterCreatingAllSystems"/> until a restart: the last system exists.</summary>
+    public bool InitFinished => _allSystemsCreated;
+
+    /// <summary>Forgets what an earlier start left behind, as a new process would (tests start many).</summary>
+    internal static void ResetStaticState()
+    {
+        Instance = null;
+        IsFirstInit = true;
+        InitializedSystems.Clear();
+        CachedAssemblies = null;
+        CachedAssemblyToTypesMap = null;
+        CoroutineManager.ForgetInstance();
+    }
+
+    /// <summary>The engine's start hook, run once before the first scene loads.</summary>
+    public static void OnBeforeSceneLoad()
+    {
+        EngineLog.Write(LogKind.Log, "OnBeforeSceneLoad", null);
+        LoadSystems();
+    }
+
+    public static void LoadSystems()
+    {
+        Instance = Content.Load<SystemsInitializer>(AssetPath);
+        if (Instance != null)
+        {
+            EngineLog.Write(LogKind.Log, "SystemsInitializer is loaded.", null);
+            Instance.Initialize();
+            return;
+        }
+        EngineLog.Write(LogKind.Error, "SystemsInitializer couldn't be loaded.", null);
+        AppHost.Quit(1);
+    }
+
+    public virtual void Initialize()
+    {
+        var culture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentCulture = culture;
+
+        _elementsFinishedToSetup = 0;
+        _totalElementsToSetup = 0;
+        _allSystemsCreated = false;
+        OnSystemCreated = AddInitializedSystem;
+        CachedAssemblyToTypesMap = new Dictionary<Assembly, Type[]>();
+        _totalElementsToSetup = SystemsToCreate.Count(e => e.InitializeOnPlatformsOptions != PlatformOptons.IOSOnly);
+
+        PrintDebug(LogKind.Log, "Initialize");
+        DIContainer.Setup();
+        DIContainer.RegisterImplementation<ISystemsInitializer>(this);
+        PrintDebug(LogKind.Log, "Initialized DIContainer");
+
+        var initScene = Scenes.Create(INIT_SCENE_NAME);
+        OnStartCreatingSystem?.Invoke(nameof(CoroutineManager));
+        var coroutineManager = new CoroutineManager(initScene);
+        PrintDebug(LogKind.Log, "Finished initializing system with name {0}.", nameof(CoroutineManager));
+        OnSystemCreated?.Invoke(coroutineManager);
+
+        if (InitializeOnStart)
+            CreateSystems();
+    }
+
+    public virtual void CreateSystems() => CoroutineManager.Instance?.RunCoroutine(CreateSystem_Co());
+
+    public virtual void AfterCreatingAllSystems()
+    {
+        _allSystemsCreated = true;
+        PrintDebug(LogKind.Log, "Finished Initializing");
+        CachedAssemblies = null;
+        CachedAssemblyToTypesMap = null;
+        LogHelper.DisableLogs();
+
+        var hadHandler = OnAllSystemsReady != null;
+        OnAllSystemsReady?.Invoke();
+        if (!hadHandler || OnAllSystemsReady == null)
+            EngineLog.Write(LogKind.Error, "[SI] No OnAllSystemsReady delegates found", null);
+
+        var hub = DIContainer.GetImplementationFor<IMessageDispatcher>();
+        if (hub == null)
+            EngineLog.Write(LogKind.Error, "[SI] No MessageHub loaded for SystemsInitializedMessage", null);
+        else
+        {
+            hub.Register<SystemRestartMessage>(this, OnSystemRestartMessage);
+            hub.ShoutMessage<SystemsInitializedMessage>();
+        }
+        IsFirstInit = false;
+    }
+
+    /// <summary>Cleans every created system up, in creation order, and forgets them.</summary>
+    public void CleanUp()
+    {
+        OnSystemCreated -= AddInitializedSystem;
+        foreach (var system in InitializedSystems)
+            system.CleanUp();
+        InitializedSystems.Clear();
+    }
+
+    protected override void OnUnloaded() => EngineLog.Write(LogKind.Log, "SystemsInitializer is destroyed.", null);
+
+    private void AddInitializedSystem(IInitializable system) => InitializedSystems.Add(system);
+
+    private IEnumerator CreateSystem_Co()
+    {
+        PrintDebug(LogKind.Log, "DEBUG_SystemsToCreate skipped");
+        PrintDebug(LogKind.Log, "Will create {0} systems", SystemsToCreate.Count);
+        yield return InitializeSystems_Co(SystemsToCreate);
+        PrintDebug(LogKind.Log, "Finished with normal systems");
+        yield return null;
+        AfterCreatingAllSystems();
+    }
+
+    private IEnumerator InitializeSystems_Co(List<SystemEntry> systems)
+    {
+        foreach (var entry in systems.ToList())
+        {
+            if (entry.InitializeOnPlatformsOptions == PlatformOptons.IOSOnly)
+                continue;
+            if (entry.SystemBehaviour == null)
+            {
+                PrintDebug(LogKind.Error, "Missing systems prefab!");
+                OnFatalError?.Invoke("");
+                yield return null;
+                continue;
+            }
+
+            var name = entry.SystemBehaviour.Name;
+            if (!IsFirstInit)
+                EngineLog.Write(LogKind.Log, "Trying to recreate " + name, null);
+            OnStartCreatingSystem?.Invoke(name);
+
+            var type = GetTypeByName(name);
+            if (type == null)
+                continue;
+
+            var system = CreateSystem(type, name);
+            if (system == null)
+            {
+                OnFatalError?.Invoke(name);
+                yield return null;
+                continue;
+            }
+
+            var templates = new List<object>();
+            foreach (var reference in entry.SerializedTemplates)
+            {
+                var template = reference?.GetTemplateFromResources();
+                if (template == null)
+                    EngineLog.Write(LogKind.Error, "[SI] Failed to load prefab for system: " + name + " with path " + reference?.GetActualPath(), null);
+                else
+                    templates.Add(template);
+            }
+
+            Exception? failure = null;
+            yield return GuardedInitialize(system, templates.ToArray(), e => failure = e);
+            if (failure != null)
+            {
+                PrintDebug(LogKind.Error, "Initializing system with name {0} failed: {1}", name, failure.Message);
+                EngineLog.Exception(failure, null);
+                OnFatalError?.Invoke(name);
+                yield return null;
+                continue;
+            }
+
+            PrintDebug(LogKind.Log, "Finished initializing system with name {0}.", name);
+            OnSystemCreated?.Invoke(system);
+            _elementsFinishedToSetup++;
+            OnInitProgressAdvanced?.Invoke(name, CurrentInitProgress);
+            yield return null;
+        }
+    }
+
+    /// <summary>Makes the system of a found class, or logs why it cannot and gives null.</summary>
+    private IInitializable? CreateSystem(Type type, string name)
+    {
+        object? created;
+        if (typeof(SceneBehaviour).IsAssignableFrom(type))
+        {
+            var holder = new SceneObject(name);
+            var component = type.IsAbstract ? null : holder.Add(type);
+            if (component == null)
+            {
+                PrintDebug(LogKind.Error, "Unable to add system as component! Make sure they derive from SceneBehaviour. System-Name: {0}", name);
+                return null;
+            }
+            created = holder.GetComponentWithInterface<IInitializable>();
+        }
+        else
+        {
+            created = null;
+            if (!type.IsAbstract && !type.IsInterface)
+            {
+                try
+                {
+                    created = Activator.CreateInstance(type);
+                }
+                catch (Exception e) when (e is TargetInvocationException or MissingMethodException or MemberAccessException or ArgumentException)
+                {
+                    EngineLog.Exception(e.InnerException ?? e, null);
+                }
+            }
+            if (created == null)
+            {
+                PrintDebug(LogKind.Error, "Unable to create system with name: {0}", name);
+                return null;
+            }
+        }
+        if (created is not IInitializable system)
+        {
+            PrintDebug(LogKind.Error, "Created system with name '{0}' is not initializable! Make sure your system implements IInitializable.", name);
+            return null;
+        }
+        return system;
+    }
+
+    /// <summary>
+    /// Steps the system's set-up routine, and every routine it nests, under a guard: a failure ends
+    /// only that system's set-up, and start-up goes on with the next entry. Nested routines are
+    /// flattened here with the engine's rule (their first step runs inside the parent's step, and
+    /// the parent continues in the same pass when they end), so the frame count stays the same.
+    /// </summary>
+    private static IEnumerator GuardedInitialize(IInitializable system, object[] templates, Action<Exception> onFailure)
+    {
+        IEnumerator? root;
+        try
+        {
+            root = system.Initialize(templates);
+        }
+        catch (Exception e)
+        {
+            onFailure(e);
+            yield break;
+        }
+        if (root == null)
+            yield break;
+
+        var stack = new Stack<IEnumerator>();
+        stack.Push(root);
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                onFailure(e);
+                yield break;
+            }
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            yield return top.Current;
+        }
+    }
+
+    /// <summary>The first class of the program's modules implementing <see cref="IInitializable"/> whose short name is <paramref name="name"/>.</summary>
+    public static Type? GetTypeByName(string name)
+    {
+        CachedAssemblies ??= ProgramModules.All().Where(IsSystemModule).ToList();
+        CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
+        foreach (var assembly in CachedAssemblies)
+        {
+            if (!CachedAssemblyToTypesMap.TryGetValue(assembly, out var candidates))
+            {
+                var types = ProgramModules.TypesOf(assembly, out var failure);
+                if (failure != null)
+                {
+                    EngineLog.Write(LogKind.Error, "[SystemsInitializer] Could not read all classes of " + assembly.GetName().Name + ": " + failure.Message, null);
+                    candidates = types;
+                }
+                else
+                    candidates = types.Where(t => t != InitializableType && InitializableType.IsAssignableFrom(t)).ToArray();
+                CachedAssemblyToTypesMap[assembly] = candidates;
+            }
+            foreach (var candidate in candidates)
+            {
+                if (candidate.Name == name)
+                    return candidate;
+            }
+        }
+        DebugHelper.PrintFormatted(LogKind.Error,
+            "[SystemsInitializer] Could not find type for name \"{0}\". Maybe it is not inside of a Tavrin or Orvex namespace?", name);
+        return null;
+    }
+
+    private static bool IsSystemModule(Assembly assembly)
+    {
+        if (ProgramModules.IsScriptModule(assembly))
+            return true;
+        var name = assembly.GetName().Name ?? "";
+        return name.Contains("Tavrin", StringComparison.Ordinal) || name.Contains("Orvex", StringComparison.Ordinal);
+    }
+
+    private static void PrintDebug(LogKind logType, string text, params object?[] args) =>
+        DebugHelper.PrintFormatted(logType, DebugPrefix + text, args);
+}

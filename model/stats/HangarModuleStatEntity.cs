@@ -1,0 +1,20 @@
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Config.Officers;
+using Tavrin.Model.DataCenters;
+using Tavrin.Model.Items;
+
+namespace Tavrin.Model.Stats;
+
+/// <summary>The stat entity of a hangar module.</summary>
+public abstract class HangarModuleStatEntity : ExternalModuleStatEntityBase<HangarModuleElement>
+{
+    protected HangarModuleStatEntity(HangarModuleElement? module, IItemInstance? itemInstance, IOfficerInstance? officerInstance, ModuleDCDC dataCenterDependencies)
+        : base(module, itemInstance, officerInstance, dataCenterDependencies)
+    {
+        UpdateMods(null);
+    }
+
+    public override IEnumerable<StatType> ManagedMetaStats => [];
+
+    public override IStatValue? GetFinalValue(StatType stat, IStatEvent? statEvent) => ModuleFinalValue(stat, statEvent);
+}

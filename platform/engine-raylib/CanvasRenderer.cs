@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavrin.Engine.Ui.Drawing;
+using RL = Raylib_cs.Raylib;
+
+namespace Tavrin.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvases of a frame: quads through the batch with the device's y flipped, glyph runs
+/// rasterised per font and pixel size, each clip as a scissor. Depth test is off for UI.
+/// Textures and fonts are uploaded on first use and again when their version changes.
+/// </summary>
+internal sealed class CanvasRenderer : IDisposable
+{
+    private const int FirstCodePoint = 32;
+    private const int LastCodePoint = 0x24F; // Basic Latin to Latin Extended-B
+
+    private readonly Dictionary<int, (int Version, Texture2D Texture)> _textures = new();
+    private readonly Dictionary<(int Font, int Size), Raylib_cs.Font> _fonts = new();
+    private readonly Dictionary<int, SortedSet<int>> _codePoints = new();
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private Rect2? _scissor;
+
+    public void Draw(FrameDraw frame, int screenHeight)
+    {
+        Rlgl.DisableDepthTest();
+        foreach (var canvas in frame.Canvases)
+        {
+            foreach (var item in canvas.Items)
+            {
+                if (item.Quad is { } quad)
+                {
+                    Scissor(quad.Clip, screenHeight);
+                    DrawQuad(quad, screenHeight);
+                }
+                else if (item.Glyphs is { } run)
+                {
+                    Scissor(run.Clip, screenHeight);
+                    DrawRun(run, screenHeight);
+                }
+            }
+        }
+        Scissor(null, screenHeight);
+    }
+
+    private void Scissor(Rect2? clip, int screenHeight)
+    {
+        if (clip == _scissor)
+            return;
+        if (_scissor != null)
+            RL.EndScissorMode();
+        _scissor = clip;
+        if (clip is { } c)
+        {
+            // The scissor takes the device's top-left origin.
+            RL.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(screenHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        }
+    }
+
+    private void DrawQuad(UiQuad q, int screenHeight)
+    {
+        var texture = q.Texture != null ? TextureOf(q.Texture) : null;
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(Byte(q.Color.R), Byte(q.Color.G), Byte(q.Color.B), Byte(q.Color.A));
+        // Counter-clockwise on the device: top-left, bottom-left, bottom-right, top-right.
+        Vertex(q.TopLeft, q.UvTopLeft, screenHeight);
+        Vertex(q.BottomLeft, q.UvBottomLeft, screenHeight);
+        Vertex(q.BottomRight, q.UvBottomRight, screenHeight);
+        Vertex(q.TopRight, q.UvTopRight, screenHeight);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv, int screenHeight)
+    {
+        // Engine texture coordinates have v up; the device's image rows run downwards.
+        Rlgl.TexCoord2f(uv.X, 1 - uv.Y);
+        Rlgl.Vertex2f(p.X, screenHeight - p.Y);
+    }
+
+    private void DrawRun(UiGlyphRun run, int screenHeight)
+    {
+        var size = Math.Max(1, (int)MathF.Round(run.PixelSize));
+        var font = FontOf(run.Font, size, run.Glyphs);
+        if (font is not { } f)
+            return;
+        var face = run.Font.Face;
+        var ascent = face.Ascent * run.PixelSize / face.UnitsPerEm;
+        var color = new Color(Byte(run.Color.R), Byte(run.Color.G), Byte(run.Color.B), Byte(run.Color.A));
+        foreach (var g in run.Glyphs)
+        {
+            var top = new Vector2(g.Baseline.X, screenHeight - g.Baseline.Y - ascent);
+            RL.DrawTextCodepoint(f, g.CodePoint, top, run.PixelSize, color);
+            if (run.Bold)
+                RL.DrawTextCodepoint(f, g.CodePoint, top + new Vector2(MathF.Max(1, run.PixelSize / 24), 0), run.PixelSize, color);
+        }
+    }
+
+    private Texture2D? TextureOf(Texture texture)
+    {
+        if (_textures.TryGetValue(texture.Id, out var cached) && cached.Version == texture.Version)
+            return cached.Texture;
+        if (cached.Texture.Id != 0)
+            RL.UnloadTexture(cached.Texture);
+        if (string.IsNullOrEmpty(texture.FilePath) || !File.Exists(texture.FilePath))
+        {
+            Warn($"texture '{texture.Name}' has no readable file '{texture.FilePath}'; drawn plain");
+            _textures[texture.Id] = (texture.Version, default);
+            return null;
+        }
+        var loaded = RL.LoadTexture(texture.FilePath);
+        RL.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        _textures[texture.Id] = (texture.Version, loaded);
+        return loaded.Id != 0 ? loaded : null;
+    }
+
+    private Raylib_cs.Font? FontOf(Ui.Text.Font font, int size, IReadOnlyList<UiGlyph> glyphs)
+    {
+        if (!_codePoints.TryGetValue(font.Id, out var set))
+        {
+            set = new SortedSet<int>(Enumerable.Range(FirstCodePoint, LastCodePoint - FirstCodePoint + 1));
+            _codePoints[font.Id] = set;
+        }
+        var grew = false;
+        foreach (var g in glyphs)
+            grew |= set.Add(g.CodePoint);
+        if (grew)
+        {
+            // A new code point: every size of this font is rasterised again with it.
+            foreach (var key in _fonts.Keys.Where(k => k.Font == font.Id).ToList())
+            {
+                RL.UnloadFont(_fonts[key]);
+                _fonts.Remove(key);
+            }
+        }
+        if (_fonts.TryGetValue((font.Id, size), out var cached))
+            return cached;
+        var loaded = RL.LoadFontFromMemory(".ttf", font.Data, size, set.ToArray(), set.Count);
+        if (loaded.Texture.Id == 0)
+        {
+            Warn($"font '{font.Name}' could not be rasterised at {size} px");
+            return null;
+        }
+        RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        _fonts[(font.Id, size)] = loaded;
+        return loaded;
+    }
+
+    private void Warn(string text)
+    {
+        if (_failed.Add(text))
+            EngineLog.Write(LogKind.Warning, "Window: " + text);
+    }
+
+    private static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var (_, t) in _textures.Values)
+        {
+            if (t.Id != 0)
+                RL.UnloadTexture(t);
+        }
+        foreach (var f in _fonts.Values)
+            RL.UnloadFont(f);
+        _textures.Clear();
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tavrin.Engine.Animation;
+
+public enum AnimatorParameterKind
+{
+    Trigger,
+    Bool,
+    Float,
+    Int,
+}

@@ -1,0 +1,9 @@
+namespace Tavrin.Engine.Ui.Controls;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,8 @@
+namespace Tavrin.Engine.Ui;
+
+public enum ImageKind
+{
+    Simple,
+    Sliced,
+    Filled,
+}

@@ -1,0 +1,8 @@
+namespace Tavrin.Engine.Ui.Layout;
+
+public enum FitMode
+{
+    None,
+    Min,
+    Preferred,
+}

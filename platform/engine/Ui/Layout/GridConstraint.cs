@@ -1,0 +1,8 @@
+namespace Tavrin.Engine.Ui.Layout;
+
+public enum GridConstraint
+{
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Engine.Ui.Layout;
+
+public enum StackAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Engine.Ui;
+
+public enum ScaleMode
+{
+    ConstantScale,
+    ScaleWithScreen,
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Tavrin.Engine.Ui.Drawing;
+
+namespace Tavrin.Engine.Ui;
+
+/// <summary>
+/// Something a canvas draws and the pointer can hit: an image, a text, a texture. Open for program
+/// types; a derived type that overrides a hook calls the base hook first.
+/// </summary>
+public abstract class UiGraphic : SceneBehaviour
+{
+    public Rgba Color = Rgba.White;
+
+    /// <summary>Whether the pointer events' raycast hits it.</summary>
+    public bool HitTarget = true;
+
+    /// <summary>A run-time tint multiplied into the colour when drawn (a control's state look).</summary>
+    [NotAuthored]
+    public Rgba Tint = Rgba.White;
+
+    public UiRect? Rect => Transform as UiRect;
+
+    /// <summary>The canvas it draws on.</summary>
+    public UiCanvas? Canvas => UiCanvas.Of(SceneObject);
+
+    /// <summary>Whether the pointer at a screen point hits this graphic's area.</summary>
+    public virtual bool ContainsScreenPoint(Vector2 screenPoint) => Rect?.ContainsScreenPoint(screenPoint) ?? false;
+
+    /// <summary>Adds what this graphic draws, its colour's alpha multiplied by <paramref name="alpha"/>.</summary>
+    protected internal abstract void Populate(UiDrawList draw, float alpha);
+
+    /// <summary>This graphic's colour with the group alpha applied.</summary>
+    protected Rgba Tinted(Rgba color, float alpha) =>
+        new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A * alpha);
+}

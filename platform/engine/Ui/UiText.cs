@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tavrin.Engine.Ui.Drawing;
+using Tavrin.Engine.Ui.Layout;
+using Tavrin.Engine.Ui.Text;
+
+namespace Tavrin.Engine.Ui;
+
+/// <summary>
+/// A text laid out in its rect from its font's metrics (see <see cref="TextLayout"/>), with the
+/// rich-text tags of <see cref="RichText"/> unless <see cref="RichText"/> is off. Its preferred
+/// width is the widest unbroken line; its preferred height the height at the width the
+/// horizontal layout pass gave it. It does not catch the pointer unless asked.
+/// </summary>
+public class UiText : UiGraphic, ILayoutSource
+{
+    public string Text = "";
+    public Font? Font;
+    public float FontSize = 14f;
+    public UiAlignment Alignment = UiAlignment.UpperLeft;
+    public bool Wrap = true;
+    public bool ClipLines;
+    public float LineSpacing = 1f;
+    public bool RichText = true;
+
+    private (string Text, bool Rich, List<StyledChar> Chars)? _parsed;
+    private (TextLayoutSettings Settings, Font Font, float Width, float Height, List<StyledChar> Chars, TextLayout Layout)? _layout;
+
+    public UiText()
+    {
+        HitTarget = false;
+    }
+
+    /// <summary>The font used: its own, else the engine's default font.</summary>
+    public Font? ResolvedFont => Font ?? SceneObject.Engine.Ui.DefaultFont;
+
+    public virtual float MinWidth => 0;
+    public virtual float PreferredWidth => ResolvedFont is { } f ? Text.Length == 0 ? 0 : TextLayout.PreferredWidth(f.Face, Chars(), Settings()) : 0;
+    public virtual float FlexibleWidth => -1;
+    public virtual float MinHeight => 0;
+
+    public virtual float PreferredHeight
+    {
+        get
+        {
+            if (ResolvedFont is not { } f || Text.Length == 0)
+                return 0;
+            var width = Rect?.Size.X ?? float.PositiveInfinity;
+            return TextLayout.PreferredHeight(f.Face, Chars(), Settings(), width);
+        }
+    }
+
+    public virtual float FlexibleHeight => -1;
+    public virtual int LayoutPriority => 0;
+    public virtual void CalcInputHorizontal() { }
+    public virtual void CalcInputVertical() { }
+
+    /// <summary>The text as laid out in the current rect, or null without a font.</summary>
+    public TextLayout? Layout()
+    {
+        if (ResolvedFont is not { } font || Rect is not { } rect)
+            return null;
+        var size = rect.Size;
+        var settings = Settings();
+        var chars = Chars();
+        if (_layout is { } c && c.Settings == settings && c.Font == font && c.Width == size.X && c.Height == size.Y && ReferenceEquals(c.Chars, chars))
+            return c.Layout;
+        var layout = TextLayout.Build(font.Face, chars, settings, size.X, size.Y);
+        _layout = (settings, font, size.X, size.Y, chars, layout);
+        return layout;
+    }
+
+    protected internal override void Populate(UiDrawList draw, float alpha)
+    {
+        if (Rect is not { } rect || ResolvedFont is not { } font || Layout() is not { } layout || layout.Glyphs.Count == 0)
+            return;
+        var area = rect.Rect;
+        var scale = new Vector2(draw.ToScreen.M21, draw.ToScreen.M22).Length();
+        var baseColor = Tinted(Color, alpha);
+        var glyphs = new List<UiGlyph>();
+        PlacedGlyph? first = null;
+        foreach (var g in layout.Glyphs)
+        {
+            if (first is { } f && (f.Style != g.Style || f.Size != g.Size))
+            {
+                Flush(f);
+                glyphs = new List<UiGlyph>();
+            }
+            if (glyphs.Count == 0)
+                first = g;
+            glyphs.Add(new UiGlyph(g.CodePoint, draw.Screen(new Vector2(area.X + g.X, area.YMax - g.Baseline))));
+        }
+        if (first is { } last)
+            Flush(last);
+
+        void Flush(PlacedGlyph style)
+        {
+            var color = style.Style.Color is { } rgba
+                ? new Rgba(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * baseColor.A)
+                : baseColor;
+            draw.AddGlyphs(new UiGlyphRun(font, style.Size * scale, color, style.Style.Bold, style.Style.Italic, glyphs, null));
+        }
+    }
+
+    private TextLayoutSettings Settings() => new(FontSize, LineSpacing, Wrap, ClipLines, Alignment);
+
+    private List<StyledChar> Chars()
+    {
+        var text = Text ?? "";
+        if (_parsed is { } p && ReferenceEquals(p.Text, text) && p.Rich == RichText)
+            return p.Chars;
+        var chars = global::Tavrin.Engine.Ui.Text.RichText.Parse(text, RichText);
+        _parsed = (text, RichText, chars);
+        return chars;
+    }
+}

@@ -1,0 +1,29 @@
+using Tavrin.Engine.Ui.Drawing;
+
+namespace Tavrin.Engine.Ui;
+
+/// <summary>Draws a whole texture, or a global texture by name (a render feature's output), over its rect.</summary>
+public class UiTexture : UiGraphic
+{
+    public Texture? Texture;
+
+    /// <summary>The name of a global texture, used when <see cref="Texture"/> is not set (e.g. "_blurTexture").</summary>
+    public string GlobalTexture = "";
+
+    public Rect2 UvRect = new(0, 0, 1, 1);
+
+    /// <summary>Publishes a texture under a global name for texture graphics to show.</summary>
+    public static void SetGlobalTexture(string name, Texture? texture) => Engine.Current.Ui.SetGlobalTexture(name, texture);
+
+    public Texture? ResolvedTexture => Texture ?? (GlobalTexture.Length > 0 ? SceneObject.Engine.Ui.GlobalTexture(GlobalTexture) : null);
+
+    protected internal override void Populate(UiDrawList draw, float alpha)
+    {
+        if (Rect is not { } rect)
+            return;
+        var texture = ResolvedTexture;
+        if (texture == null && GlobalTexture.Length > 0)
+            return;
+        draw.AddQuad(rect.Rect, UvRect, Tinted(Color, alpha), texture);
+    }
+}

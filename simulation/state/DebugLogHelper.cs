@@ -1,0 +1,39 @@
+using Tavrin.Model.Logging;
+
+namespace Tavrin.Simulation.State;
+
+/// <summary>
+/// The one way simulation code writes to the log. Information and warnings are written only from verified
+/// frames, so a tick simulated more than once writes its lines once; errors are always written and say
+/// whether their frame was verified. Every frame-bound line carries the match's room in square brackets.
+/// </summary>
+public static class DebugLogHelper
+{
+    public static void Info(Frame f, string message, params object?[] args)
+    {
+        // Test first, format after: informational calls on predicted frames cost nearly nothing.
+        if (f.IsVerified)
+            OGLog.Log(GetRoomId(f) + " : " + Format(message, args));
+    }
+
+    public static void Warning(Frame f, string message, params object?[] args)
+    {
+        if (f.IsVerified)
+            OGLog.LogWarning(GetRoomId(f) + " : " + Format(message, args));
+    }
+
+    public static void Error(Frame f, string message, params object?[] args) =>
+        OGLog.LogError("- IsVerified: " + (f.IsVerified ? "True" : "False") + " - " + GetRoomId(f) + " : " + Format(message, args));
+
+    /// <summary>The room tag of the frame's match.</summary>
+    public static string GetRoomId(Frame? f)
+    {
+        if (f == null)
+            return "[UNDEFINED ROOMID]";
+        var roomId = f.RuntimeConfig?.RoomId;
+        return string.IsNullOrEmpty(roomId) ? "[MISSING ROOMID]" : "[" + roomId + "]";
+    }
+
+    private static string Format(string message, object?[] args) =>
+        args.Length == 0 ? message : string.Format(System.Globalization.CultureInfo.InvariantCulture, message, args);
+}

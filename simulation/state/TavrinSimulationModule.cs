@@ -1,0 +1,26 @@
+namespace Tavrin.Simulation.State;
+
+/// <summary>The game's simulation as the lockstep layer runs it: its records, systems and frames.</summary>
+public sealed class TavrinSimulationModule : ISimulationModule
+{
+    /// <summary>The version of the simulation's rules; a change invalidates recorded replays.</summary>
+    public const int Version = 1;
+
+    static TavrinSimulationModule() => TavrinAssetTypes.Register();
+
+    public int SimulationVersion => Version;
+
+    public RuntimeConfigBase ReadRuntimeConfig(byte[] bytes) => RuntimeConfig.FromByteArray(bytes);
+
+    public RuntimePlayerBase? ReadRuntimePlayer(byte[] bytes) => RuntimePlayer.FromByteArray(bytes);
+
+    public RuntimePlayerBase CreateLocalPlayerData(PlayerRef player) => new RuntimePlayer();
+
+    public IReadOnlyList<SystemBase> CreateSystems(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
+        SystemSetup.CreateSystems((RuntimeConfig)config, simulationConfig);
+
+    public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
+        CommandSetup.CreateCommands(config as RuntimeConfig, simulationConfig);
+
+    public FrameBase CreateFrame(FrameContext? context) => new Frame(context);
+}

@@ -1,0 +1,34 @@
+namespace Tavrin.Simulation.State.Commands;
+
+/// <summary>Command 7: Orders one of the player's units to attack a unit.</summary>
+public sealed class CommandSetAttackTarget : TavrinCommandBase
+{
+    public int UnitId;
+    public int TargetId;
+
+    public override void Serialize(BitStream s)
+    {
+        s.Serialize(ref UnitId);
+        s.Serialize(ref TargetId);
+    }
+
+    public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
+    {
+        var unit = UnitHelper.GetUnitForId(UnitId, f);
+        var target = UnitHelper.GetUnitForId(TargetId, f);
+        if (!unit.IsNull && !IsOwnedBy(unit, player, f))
+            return;
+        if (unit.IsNull)
+        {
+            DebugLogHelper.Warning(f, "Cannot process CommandSetAttackTarget: Unable to find source unit for id: {0}!", UnitId);
+            return;
+        }
+        if (target.IsNull)
+        {
+            DebugLogHelper.Warning(f, "Cannot process CommandSetAttackTarget: Unable to find target unit for id: {0}!", TargetId);
+            return;
+        }
+        f.Signals.RequestUnitAttackOrder(unit, target);
+        f.Events.Player_OnPlayerInteractedWithUnit(unit.Value.UnitData.UnitId, player.Value.PlayerInfo.PlayerSlot, UnitInteractModeType.SetAttackTarget);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Tavrin.Simulation.State.Commands;
+
+/// <summary>Command 2: Orders one of the player's units to a position.</summary>
+public sealed class CommandSetSpecificMovePos : TavrinCommandBase
+{
+    public FPVector2 Pos;
+    public int UnitId;
+
+    public override void Serialize(BitStream s)
+    {
+        s.Serialize(ref Pos);
+        s.Serialize(ref UnitId);
+    }
+
+    public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
+    {
+        var unit = UnitHelper.GetUnitForId(UnitId, f);
+        if (unit.IsNull)
+        {
+            DebugLogHelper.Error(f, "UnitMoveSystem-HandleSetMoveTargetCommand: Unable to find unit for id: {0}!", UnitId);
+            return;
+        }
+        if (!IsOwnedBy(unit, player, f))
+            return;
+        f.Signals.RequestUnitMoveOrder(unit, Pos);
+        f.Events.Player_OnPlayerInteractedWithUnit(UnitId, player.Value.PlayerInfo.PlayerSlot, UnitInteractModeType.SetMovePos);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tavrin.Simulation.State.Components;
+
+/// <summary>State of a collector's behaviour.</summary>
+public enum CollectorState
+{
+    InitialWait = 0,
+    Idle = 1,
+    MoveToResource = 2,
+    Collecting = 3,
+    MoveToShip = 4,
+    UnloadResources = 5,
+    GoToDock = 6,
+    MoveToPickupTarget = 7,
+    CollectPickupTarget = 8,
+    MoveToShipAndDeliverPickup = 9,
+    MoveToRepairTarget = 10,
+    RepairCurrentTarget = 11,
+    MoveToMoveTarget = 12,
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnMissionStepFinishedWithResult; handled by MissionSystem.</summary>
+public interface ISignalOnMissionStepFinishedWithResult : ISignal
+{
+    void OnMissionStepFinishedWithResult(Frame f, int id, MissionStepState state);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnPatrolPointChanged; handled by AISMSystem.</summary>
+public interface ISignalOnPatrolPointChanged : ISignal
+{
+    void OnPatrolPointChanged(Frame f, EntityRefUnit unit);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnPlayerSetSquadTactics; handled by MatchHandlerSystem.</summary>
+public interface ISignalOnPlayerSetSquadTactics : ISignal
+{
+    void OnPlayerSetSquadTactics(Frame f, EntityRefTavrinPlayer player, int index, SquadTacticsType tactType);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnPlayerSpawnCollector; handled by MatchHandlerSystem.</summary>
+public interface ISignalOnPlayerSpawnCollector : ISignal
+{
+    void OnPlayerSpawnCollector(Frame f, EntityRefTavrinPlayer player);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnPlayerTriggeredSkill; handled by SkillSystem.</summary>
+public interface ISignalOnPlayerTriggeredSkill : ISignal
+{
+    void OnPlayerTriggeredSkill(Frame f, EntityRefTavrinPlayer player, int weaponIndex);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnRemoveUnit; handled by UnitSystem.</summary>
+public interface ISignalOnRemoveUnit : ISignal
+{
+    void OnRemoveUnit(Frame f, Ptr<Unit> unit, RemoveReasonType reason);
+}

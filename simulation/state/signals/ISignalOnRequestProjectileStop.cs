@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnRequestProjectileStop; handled by ProjectileSystem.</summary>
+public interface ISignalOnRequestProjectileStop : ISignal
+{
+    void OnRequestProjectileStop(Frame f, EntityRefProjectile projectile);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnRequestStartingMissionTrigger; handled by MissionSystem.</summary>
+public interface ISignalOnRequestStartingMissionTrigger : ISignal
+{
+    void OnRequestStartingMissionTrigger(Frame f, int stepId);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnSetAutoAttackForPlayer; handled by MatchHandlerSystem.</summary>
+public interface ISignalOnSetAutoAttackForPlayer : ISignal
+{
+    void OnSetAutoAttackForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnSetNPCAI; handled by AISMSystem.</summary>
+public interface ISignalOnSetNPCAI : ISignal
+{
+    void OnSetNPCAI(Frame f, int slot, NPCAIType type);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnSetUnitMoveTarget; handled by UnitMoveSystem.</summary>
+public interface ISignalOnSetUnitMoveTarget : ISignal
+{
+    void OnSetUnitMoveTarget(Frame f, Ptr<Unit> unit, FPVector2 targetPos, bool resetDocking);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnStartMissionExternal; handled by MissionSystem.</summary>
+public interface ISignalOnStartMissionExternal : ISignal
+{
+    void OnStartMissionExternal(Frame f);
+}

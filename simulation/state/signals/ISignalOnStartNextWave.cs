@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnStartNextWave; handled by MissionSystem.</summary>
+public interface ISignalOnStartNextWave : ISignal
+{
+    void OnStartNextWave(Frame f);
+}

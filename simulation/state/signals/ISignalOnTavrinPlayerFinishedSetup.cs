@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnTavrinPlayerFinishedSetup; handled by LineOfSightUpdater.</summary>
+public interface ISignalOnTavrinPlayerFinishedSetup : ISignal
+{
+    void OnTavrinPlayerFinishedSetup(Frame f, Ptr<TavrinPlayer> player);
+}

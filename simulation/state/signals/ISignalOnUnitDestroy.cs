@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives OnUnitDestroy; handled by MissionSystem.</summary>
+public interface ISignalOnUnitDestroy : ISignal
+{
+    void OnUnitDestroy(Frame f, Ptr<Unit> entity);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives RequestFlagshipMoveToRecoverPlayer; handled by MatchHandlerSystem.</summary>
+public interface ISignalRequestFlagshipMoveToRecoverPlayer : ISignal
+{
+    void RequestFlagshipMoveToRecoverPlayer(Frame f, Ptr<Unit> srcFlag, Ptr<Unit> tarFlag);
+}

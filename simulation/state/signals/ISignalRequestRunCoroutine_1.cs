@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives RequestRunCoroutine_1; handled by TavrinSystems.</summary>
+public interface ISignalRequestRunCoroutine_1 : ISignal
+{
+    void RequestRunCoroutine_1(Frame f, RoutineType type, FP param1);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives RequestUnitMoveOrder; handled by UnitSystem.</summary>
+public interface ISignalRequestUnitMoveOrder : ISignal
+{
+    void RequestUnitMoveOrder(Frame f, Ptr<Unit> unit, FPVector2 pos);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives RequestUnitSetArmorNormalized; handled by UnitSystem.</summary>
+public interface ISignalRequestUnitSetArmorNormalized : ISignal
+{
+    void RequestUnitSetArmorNormalized(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives RequestUnitSetHealthArmor; handled by UnitSystem.</summary>
+public interface ISignalRequestUnitSetHealthArmor : ISignal
+{
+    void RequestUnitSetHealthArmor(Frame f, Ptr<Unit> unit, FP hull, FP armor);
+}

@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives RequestUnitSetHealthNormalized; handled by UnitSystem.</summary>
+public interface ISignalRequestUnitSetHealthNormalized : ISignal
+{
+    void RequestUnitSetHealthNormalized(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal);
+}

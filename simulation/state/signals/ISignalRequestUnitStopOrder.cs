@@ -1,0 +1,7 @@
+namespace Tavrin.Simulation.State.Signals;
+
+/// <summary>Receives RequestUnitStopOrder; handled by UnitSystem.</summary>
+public interface ISignalRequestUnitStopOrder : ISignal
+{
+    void RequestUnitStopOrder(Frame f, Ptr<Unit> unit);
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>Base of the module assets.</summary>
+public abstract class ModuleConfig : SimAsset
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>An officer.</summary>
+public class Officer : SimAsset
+{
+}

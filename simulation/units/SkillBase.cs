@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A skill.</summary>
+public class SkillBase : SimAsset
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A stat modifier.</summary>
+public class StatMod : SimAsset
+{
+}

@@ -1,0 +1,58 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>Look-ups over the players of a frame and their fleets.</summary>
+public static class TavrinPlayerHelper
+{
+    /// <summary>
+    /// Whether a unit is a flagship. The test needs the unit assets' fields, which the unit rules bring; until
+    /// then no unit counts as one unless a host or test sets another test.
+    /// </summary>
+    public static Func<Frame, Ptr<Unit>, bool> IsFlagship { get; set; } = static (_, _) => false;
+
+    /// <summary>
+    /// Re-applies a player's officers from its runtime player record. The officer rules bring the real
+    /// operation; until then nothing happens unless a host or test sets one.
+    /// </summary>
+    public static Action<Ptr<TavrinPlayer>, Frame>? OfficerUpdate { get; set; }
+
+    /// <summary>The player whose slot is <paramref name="slot"/>, or null.</summary>
+    public static Ptr<TavrinPlayer> GetPlayerForSlot(int slot, Frame f)
+    {
+        var players = f.GetAllTavrinPlayers();
+        while (players.Next())
+        {
+            if (players.Current.Value.PlayerInfo.PlayerSlot == slot)
+                return players.Current;
+        }
+        return Ptr<TavrinPlayer>.Null;
+    }
+
+    /// <summary>The first existing unit of the player's fleet slots, in slot order, that is a flagship, or null.</summary>
+    public static Ptr<Unit> GetFlagship(Ptr<TavrinPlayer> player, Frame f)
+    {
+        if (player.IsNull)
+            return Ptr<Unit>.Null;
+        for (var i = 0; i < FleetData.UnitsSize; i++)
+        {
+            var unit = f.GetUnit(player.Value.FleetData.Units(i));
+            if (!unit.IsNull && IsFlagship(f, unit))
+                return unit;
+        }
+        return Ptr<Unit>.Null;
+    }
+
+    /// <summary>Calls <paramref name="action"/> for every existing unit of the player's fleet slots, in slot order.</summary>
+    public static void IterateOverUnits(Ptr<TavrinPlayer> player, Action<Ptr<Unit>> action, Frame f)
+    {
+        if (player.IsNull)
+            return;
+        for (var i = 0; i < FleetData.UnitsSize; i++)
+        {
+            var unit = f.GetUnit(player.Value.FleetData.Units(i));
+            if (!unit.IsNull)
+                action(unit);
+        }
+    }
+
+    public static void UpdatePlayerOfficers(Ptr<TavrinPlayer> player, Frame f) => OfficerUpdate?.Invoke(player, f);
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A ship type: the base asset of a unit.</summary>
+public class UnitBase : SimAsset
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A special effect a weapon applies.</summary>
+public class WeaponSpecialEffects : SimAsset
+{
+}

@@ -1,0 +1,8 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>Base of the weapon system assets.</summary>
+public abstract class WeaponSystem : SimAsset
+{
+    /// <summary>The effect of the weapon's hits.</summary>
+    public WeaponEffectsLink WeaponEffectsLink;
+}

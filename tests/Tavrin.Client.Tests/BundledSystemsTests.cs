@@ -1,0 +1,94 @@
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests;
+
+/// <summary>Start-up on the bundled content, as the program runs it.</summary>
+public class BundledSystemsTests
+{
+    private sealed class Counter
+    {
+        public int Initialized;
+
+        public void OnInitialized(SystemsInitializedMessage message) => Initialized++;
+    }
+
+    [Fact]
+    public void EveryListedSystemResolvesAndEveryTemplateLoads()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var list = Content.Load<SystemsInitializer>(SystemsInitializer.AssetPath);
+        Assert.NotNull(list);
+        Assert.NotEmpty(list!.SystemsToCreate);
+        foreach (var entry in list.SystemsToCreate.Concat(list.DEBUG_SystemsToCreate))
+        {
+            Assert.NotNull(entry.SystemBehaviour);
+            var type = SystemsInitializer.GetTypeByName(entry.SystemBehaviour!.Name);
+            Assert.NotNull(type);
+            Assert.True(typeof(IInitializable).IsAssignableFrom(type));
+            Assert.False(type!.IsAbstract);
+            foreach (var template in entry.SerializedTemplates)
+                Assert.NotNull(template.GetTemplateFromResources());
+        }
+        Assert.Empty(fx.Lines(LogKind.Error));
+        Assert.Empty(fx.Lines(LogKind.Warning));
+    }
+
+    [Fact]
+    public void StartUpRegistersTheCoreServicesAndAnnouncesItselfOnce()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad);
+        var initializer = DIContainer.GetImplementationFor<ISystemsInitializer>();
+        Assert.NotNull(initializer);
+        var counter = new Counter();
+        DIContainer.GetImplementationFor<IMessageDispatcher>()!.Register<SystemsInitializedMessage>(counter, counter.OnInitialized);
+        var finishedWhenReady = false;
+        initializer!.OnAllSystemsReady += () => finishedWhenReady = initializer.InitFinished;
+        Assert.False(initializer.InitFinished);
+
+        fx.Engine.RunUntil(() => counter.Initialized > 0, 600);
+        fx.Step(5);
+
+        Assert.True(finishedWhenReady);
+        Assert.Equal(1, counter.Initialized);
+        Assert.NotNull(DIContainer.GetImplementationFor<IMessageDispatcher>());
+        Assert.NotNull(DIContainer.GetImplementationFor<ITickSystem>());
+        Assert.Empty(fx.Lines(LogKind.Error));
+
+        var lines = fx.Lines(LogKind.Log);
+        const string prefix = "<color=yellow>SystemsInitializer:</color> ";
+        string[] expected =
+        [
+            "OnBeforeSceneLoad", "SystemsInitializer is loaded.", prefix + "Initialize", prefix + "Initialized DIContainer",
+            prefix + "Finished initializing system with name CoroutineManager.", prefix + "DEBUG_SystemsToCreate skipped",
+            prefix + "Finished initializing system with name GlobalMessagesHub.", prefix + "Finished initializing system with name TickSystem.",
+            prefix + "Finished with normal systems", prefix + "Finished Initializing",
+        ];
+        Assert.Equal(expected, lines.Where(expected.Contains));
+        Assert.Contains(lines, l => l.StartsWith(prefix + "Will create ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARestartMakesNewSystemsAndLeavesOneOfEachDriver()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad);
+        fx.Engine.RunUntil(() => DIContainer.GetImplementationFor<ISystemsInitializer>()!.InitFinished, 600);
+        var oldHub = DIContainer.GetImplementationFor<IMessageDispatcher>()!;
+        var oldTicks = DIContainer.GetImplementationFor<ITickSystem>()!;
+
+        oldHub.ShoutMessage<SystemRestartMessage>();
+        var newHub = DIContainer.GetImplementationFor<IMessageDispatcher>()!;
+        var counter = new Counter();
+        newHub.Register<SystemsInitializedMessage>(counter, counter.OnInitialized);
+        fx.Engine.RunUntil(() => counter.Initialized > 0, 600);
+        fx.Step(3);
+
+        Assert.Contains("[SI] No OnAllSystemsReady delegates found", fx.Lines(LogKind.Error));
+        Assert.NotSame(oldHub, newHub);
+        Assert.NotSame(oldTicks, DIContainer.GetImplementationFor<ITickSystem>());
+        Assert.Equal(1, counter.Initialized);
+        Assert.Single(SceneObject.FindAll<TickUpdater>());
+        Assert.Single(SceneObject.FindAll<EmptySceneBehaviour>(), r => r.SceneObject.Name == CoroutineManager.RunnerName);
+    }
+}

@@ -1,0 +1,49 @@
+using Tavrin.Client.Backend;
+using Tavrin.Client.Startup;
+using Tavrin.Client.World;
+using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
+
+namespace Tavrin.Client.Tests.Startup;
+
+public class LocalizerHelperTests : IDisposable
+{
+    private readonly ClientTestEngine _engine = ClientTestEngine.Start();
+
+    public void Dispose() => _engine.Dispose();
+
+    private sealed class FakeStarSystems(MissionData? generated) : ITavrinStarSystemHandler
+    {
+        public MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
+    }
+
+    private static void Localize(string sheet)
+    {
+        var start = new FakeStartHandler();
+        DIContainer.RegisterImplementation<IGameStartHandler>(start);
+        DIContainer.RegisterImplementation<IGameDataCenter>(FakeGameDataCenter.WithSheet(sheet));
+        var routine = new TavrinLocalizer().Initialize([]);
+        while (routine.MoveNext())
+        {
+        }
+        start.CompleteTitleData();
+    }
+
+    [Fact]
+    public void Generated_missions_are_named_by_their_template_and_others_by_their_id()
+    {
+        Localize("""{ "Story-01-01": { "EN": "First Contact" }, "Fixed-7": { "EN": "Outpost" } }""");
+        var mission = new MissionObject { IdOverride = "Fixed-7" };
+
+        DIContainer.RegisterImplementation<ITavrinStarSystemHandler>(
+            new FakeStarSystems(new MissionData { Config = new GeneralMissionConfig { TemplateId = "Story-01-01" } }));
+        Assert.Equal("First Contact", LocalizerHelper.GetName(mission));
+
+        DIContainer.UnregisterImplementationForType<ITavrinStarSystemHandler>();
+        DIContainer.RegisterImplementation<ITavrinStarSystemHandler>(new FakeStarSystems(null));
+        Assert.Equal("Outpost", LocalizerHelper.GetName(mission));
+
+        DIContainer.UnregisterImplementationForType<ITavrinStarSystemHandler>();
+        Assert.Equal("Outpost", LocalizerHelper.GetName(mission));
+    }
+}

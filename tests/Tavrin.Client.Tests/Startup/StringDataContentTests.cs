@@ -1,0 +1,25 @@
+using Tavrin.Client.Startup;
+using Tavrin.Framework.Enums;
+using Tavrin.Framework.Localization;
+
+namespace Tavrin.Client.Tests.Startup;
+
+public class StringDataContentTests
+{
+    [Fact]
+    public void The_bundled_sheet_has_english_for_every_row_and_only_language_columns()
+    {
+        var sheet = FakeGameDataCenter.WithSheet(FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data;
+
+        Assert.NotNull(sheet);
+        Assert.NotEmpty(sheet);
+        foreach (var (rowId, row) in sheet)
+        {
+            Assert.True(row.ContainsKey("EN"), rowId + " has no EN text");
+            foreach (var column in row.Keys)
+                Assert.True(column == "datatype" || EnumHelper.TryParseValue<LanguageCode>(column, out _), rowId + ": " + column);
+        }
+        foreach (var key in new[] { "Error_RestartButton", "Error_MaintenanceTitle", "nda_text", "bad_word_warning" })
+            Assert.True(sheet.ContainsKey(key), key);
+    }
+}

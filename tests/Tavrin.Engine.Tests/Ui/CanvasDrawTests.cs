@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tavrin.Engine.Ui;
+
+namespace Tavrin.Engine.Tests.Ui;
+
+public class CanvasDrawTests
+{
+    [Fact]
+    public void TestSceneDrawsARedQuadAndAGlyphRunWhereItsRectsAre()
+    {
+        using var ui = new UiTestEngine();
+        Scenes.LoadAsync("UiTest");
+        ui.Engine.StepFrames(2);
+        Assert.Empty(ui.Log.Texts(LogKind.Error));
+        var canvas = Assert.Single(ui.Backend.LastFrame!.Canvases);
+        var quad = canvas.Items.First(i => i.Quad != null).Quad!.Value;
+        Assert.Equal(Rgba.Red, quad.Color);
+        Assert.Equal(new Vector2(100, 100), quad.BottomLeft);
+        Assert.Equal(new Vector2(500, 400), quad.TopRight);
+        var run = canvas.Items.First(i => i.Glyphs != null).Glyphs!;
+        Assert.Equal(96, run.PixelSize, 3);
+        Assert.Equal('█', run.Glyphs[0].CodePoint);
+        var face = run.Font.Face;
+        Assert.Equal(new Vector2(600, 520 - face.Ascent * 96f / face.UnitsPerEm), run.Glyphs[0].Baseline);
+    }
+
+    [Fact]
+    public void GroupsFadeAndClipsCutWhatTheirChildrenDraw()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas(scale: 2);
+        var panel = UiTestEngine.Rect("Panel", canvas, new Vector2(100, 100), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        panel.SceneObject.Add<UiGroup>()!.Alpha = 0.5f;
+        panel.SceneObject.Add<UiClip>();
+        var child = UiTestEngine.Rect("Child", panel, new Vector2(300, 300));
+        child.SceneObject.Add<UiImage>()!.Color = new Rgba(0, 1, 0, 0.8f);
+        var hidden = UiTestEngine.Rect("Hidden", panel, new Vector2(10, 10));
+        hidden.SceneObject.Add<UiImage>();
+        hidden.SceneObject.SetActive(false);
+        ui.Engine.Step();
+        var quad = Assert.Single(ui.Backend.LastFrame!.Canvases.Single().Items).Quad!.Value;
+        Assert.Equal(0.4f, quad.Color.A, 4);
+        Assert.Equal(new Rect2(0, 0, 200, 200), quad.Clip);
+        Assert.Equal(new Vector2(-200, -200), quad.BottomLeft);
+    }
+
+    [Fact]
+    public void SlicedImageKeepsItsBordersAndFilledImageCutsItsQuad()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var texture = new Texture("panel", 64, 64);
+        var sprite = new Sprite("panel", texture, new Rect2(0, 0, 64, 64), new Vector2(0.5f, 0.5f), new Vector4(16, 16, 16, 16));
+        var sliced = UiTestEngine.Rect("Sliced", canvas, new Vector2(200, 100), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var image = sliced.SceneObject.Add<UiImage>()!;
+        image.Sprite = sprite;
+        image.Kind = ImageKind.Sliced;
+        var filled = UiTestEngine.Rect("Filled", canvas, new Vector2(200, 100), new Vector2(300, 0), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var bar = filled.SceneObject.Add<UiImage>()!;
+        bar.Kind = ImageKind.Filled;
+        bar.FillAmount = 0.25f;
+        ui.Engine.Step();
+        var quads = ui.Backend.LastFrame!.Canvases.Single().Items.Select(i => i.Quad!.Value).ToList();
+        Assert.Equal(10, quads.Count);
+        var corner = quads[0];
+        Assert.Equal((new Vector2(0, 0), new Vector2(16, 16)), (corner.BottomLeft, corner.TopRight));
+        Assert.Equal(new Vector2(0.25f, 0.25f), corner.UvTopRight);
+        var centre = quads[4];
+        Assert.Equal((new Vector2(16, 16), new Vector2(184, 84)), (centre.BottomLeft, centre.TopRight));
+        Assert.Equal((new Vector2(300, 0), new Vector2(350, 100)), (quads[9].BottomLeft, quads[9].TopRight));
+    }
+}

@@ -1,0 +1,121 @@
+using Tavrin.Engine;
+
+namespace Tavrin.Framework.Tests;
+
+public class DIContainerTests
+{
+    public interface IService;
+
+    public interface IOtherService;
+
+    public sealed class Service : IService;
+
+    public sealed class OtherService : IOtherService;
+
+    [Fact]
+    public void WaitersRunNewestFirstOnceAndALateWaiterRunsAtOnceUnstored()
+    {
+        using var fx = TestEngine.Start();
+        var order = new List<string>();
+        var service = new Service();
+        DIContainer.ExecuteOnImplementationAvailable<IService>(s => order.Add("A" + (s == service)));
+        DIContainer.ExecuteOnImplementationAvailable<IService>(s => order.Add("B" + (s == service)));
+        DIContainer.ExecuteOnImplementationAvailable<IService>(s => order.Add("C" + (s == service)));
+        Assert.Empty(order);
+
+        DIContainer.RegisterImplementation<IService>(service);
+        Assert.Equal(["CTrue", "BTrue", "ATrue"], order);
+
+        DIContainer.ExecuteOnImplementationAvailable<IService>(_ => order.Add("late"));
+        Assert.Equal("late", order[^1]);
+
+        // None of them is kept: a second registration calls nobody.
+        order.Clear();
+        DIContainer.UnregisterImplementationForType<IService>();
+        DIContainer.RegisterImplementation<IService>(new Service());
+        Assert.Empty(order);
+    }
+
+    public static TheoryData<string, LogKind, string> RefusedRegistrations => new()
+    {
+        { "class type", LogKind.Error, "You have to give an implementation for an Interface." },
+        { "missing object", LogKind.Warning, "You have to give an implementation for that specific interface." },
+        { "unfit object", LogKind.Warning, "You have to give an implementation for that specific interface." },
+        { "duplicate", LogKind.Warning, "implementationalready registered. Use 'OverwriteImplementation(impl)'" },
+        { "unfit overwrite", LogKind.Warning, "You have to give an implementation for that specific interface." },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedRegistrations))]
+    public void RefusedRegistrationIsLoggedAndLeavesTheRegistryAsItWas(string kind, LogKind level, string text)
+    {
+        using var fx = TestEngine.Start();
+        var original = new Service();
+        DIContainer.RegisterImplementation<IService>(original);
+        var changes = 0;
+        DIContainer.ExecuteOnImplementationChanged<IService>(_ => changes++);
+
+        switch (kind)
+        {
+            case "class type":
+                DIContainer.RegisterImplementation<Service>(new Service());
+                Assert.Null(DIContainer.GetImplementationFor<Service>());
+                break;
+            case "missing object":
+                DIContainer.RegisterImplementation<IOtherService>(null);
+                Assert.False(DIContainer.HasImplementation<IOtherService>());
+                break;
+            case "unfit object":
+                DIContainer.RegisterImplementation<IOtherService>(new Service());
+                Assert.False(DIContainer.HasImplementation<IOtherService>());
+                break;
+            case "duplicate":
+                DIContainer.RegisterImplementation<IService>(new Service());
+                break;
+            case "unfit overwrite":
+                DIContainer.OverwriteImplementation<IService>(new OtherService());
+                break;
+        }
+
+        Assert.Same(original, DIContainer.GetImplementationFor<IService>());
+        Assert.Equal(0, changes);
+        Assert.Contains(fx.Lines(level), line => line.StartsWith("DIContainer: Unable to add implementation for Type: ", StringComparison.Ordinal) && line.Contains(text, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OverwriteRegistersTheNewObjectAndRunsTheChangeCallbacks()
+    {
+        using var fx = TestEngine.Start();
+        var seen = new List<IService>();
+        DIContainer.RegisterImplementation<IService>(new Service());
+        Action<IService> callback = seen.Add;
+        DIContainer.ExecuteOnImplementationChanged(callback);
+        Assert.Empty(seen);
+
+        var replacement = new Service();
+        DIContainer.OverwriteImplementation<IService>(replacement);
+        Assert.Same(replacement, DIContainer.GetImplementationFor<IService>());
+        Assert.Equal([replacement], seen);
+
+        DIContainer.UnregisterExecuteOnImplementationChanged(callback);
+        DIContainer.OverwriteImplementation<IService>(new Service());
+        Assert.Single(seen);
+    }
+
+    [Fact]
+    public void UnregisteringLeavesNothingAndSetupDropsEverything()
+    {
+        using var fx = TestEngine.Start();
+        DIContainer.RegisterImplementation<IService>(new Service());
+        DIContainer.UnregisterImplementationForType<IService>();
+        Assert.Null(DIContainer.GetImplementationFor<IService>());
+        Assert.False(DIContainer.HasImplementation<IService>());
+
+        var ran = false;
+        DIContainer.ExecuteOnImplementationAvailable<IService>(_ => ran = true);
+        DIContainer.Setup();
+        DIContainer.RegisterImplementation<IService>(new Service());
+        Assert.False(ran);
+        Assert.Empty(fx.Lines(LogKind.Warning));
+    }
+}

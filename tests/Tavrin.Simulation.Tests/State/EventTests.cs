@@ -1,0 +1,148 @@
+namespace Tavrin.Simulation.Tests.State;
+
+public class EventTests
+{
+    /// <summary>One simulation of tick 5: a frame of that number, verified or predicted, with the events <paramref name="raise"/> adds.</summary>
+    private static Frame Simulation(bool verified, Action<FrameEvents> raise)
+    {
+        var f = new TestGame([]).Frame;
+        f.Number = 5;
+        f.IsVerified = verified;
+        raise(f.Events);
+        return f;
+    }
+
+    [Fact]
+    public void EventsArriveInRaiseOrder()
+    {
+        var seen = new List<int>();
+        Action<EventGame_InfoSpotReached> hook = e => seen.Add(e.SpotId);
+        EventGame_InfoSpotReached.OnRaised += hook;
+        try
+        {
+            var f = Simulation(true, ev =>
+            {
+                ev.Game_InfoSpotReached(1);
+                ev.Game_InfoSpotReached(2);
+                ev.Game_InfoSpotReached(3);
+            });
+            new EventDispatcher().Deliver(f, null);
+            Assert.Equal([1, 2, 3], seen);
+            f.Reset();
+        }
+        finally
+        {
+            EventGame_InfoSpotReached.OnRaised -= hook;
+        }
+    }
+
+    [Fact]
+    public void NonSyncedEventsGoOutOncePerTickAndSyncedOnesOnlyFromTheVerifiedRun()
+    {
+        var areas = new List<(int, FPVector2, int)>();
+        var moves = new List<int>();
+        Action<EventEntity_CollectorSetResorceCollArea> area = e => areas.Add((e.UnitId, e.Location, e.Tick));
+        Action<EventEntity_UpdateCurrentPos> move = e => moves.Add(e.EntityId);
+        EventEntity_CollectorSetResorceCollArea.OnRaised += area;
+        EventEntity_UpdateCurrentPos.OnRaised += move;
+        try
+        {
+            var here = new FPVector2(FP.FromInt(1), FP.FromInt(2));
+            var there = new FPVector2(FP.FromInt(3), FP.FromInt(2));
+            var dispatcher = new EventDispatcher();
+
+            dispatcher.Deliver(Simulation(false, ev =>
+            {
+                ev.Entity_CollectorSetResorceCollArea(7, here);
+                ev.Entity_CollectorSetResorceCollArea(7, here);
+                ev.Entity_UpdateCurrentPos(7, here, FP.Zero, FP.Zero);
+            }), null);
+            Assert.Equal([(7, here, 5)], areas);
+            Assert.Empty(moves);
+
+            dispatcher.Deliver(Simulation(true, ev =>
+            {
+                ev.Entity_CollectorSetResorceCollArea(7, here);
+                ev.Entity_CollectorSetResorceCollArea(7, there);
+                ev.Entity_UpdateCurrentPos(7, here, FP.Zero, FP.Zero);
+            }), null);
+            Assert.Equal([(7, here, 5), (7, there, 5)], areas);
+            Assert.Equal([7], moves);
+        }
+        finally
+        {
+            EventEntity_CollectorSetResorceCollArea.OnRaised -= area;
+            EventEntity_UpdateCurrentPos.OnRaised -= move;
+        }
+    }
+
+    [Fact]
+    public void ACallbackSubscribedTwiceRunsTwiceAndARecordIsReused()
+    {
+        var calls = 0;
+        EventGame_CoopMissionFull? first = null;
+        Action<EventGame_CoopMissionFull> hook = e =>
+        {
+            calls++;
+            first ??= e;
+        };
+        EventGame_CoopMissionFull.OnRaised += hook;
+        EventGame_CoopMissionFull.OnRaised += hook;
+        try
+        {
+            var f = Simulation(true, ev => ev.Game_CoopMissionFull());
+            new EventDispatcher().Deliver(f, null);
+            Assert.Equal(2, calls);
+            f.Reset();
+
+            EventGame_CoopMissionFull.OnRaised -= hook;
+            var g = Simulation(true, ev =>
+            {
+                ev.Game_CoopMissionFull();
+                ev.Game_CoopMissionFull();
+            });
+            new EventDispatcher().Deliver(g, null);
+            Assert.Equal(4, calls);
+            Assert.Same(first, g.EventHead!.Next);
+            g.Reset();
+        }
+        finally
+        {
+            EventGame_CoopMissionFull.OnRaised -= hook;
+            EventGame_CoopMissionFull.OnRaised -= hook;
+        }
+    }
+
+    [Fact]
+    public void IdsFlagsAndHashesFollowTheCatalogue()
+    {
+        var f = Simulation(true, ev =>
+        {
+            ev.Game_CoopMissionFull();
+            ev.Alliance_CreatedNew(2);
+            ev.Entity_HPChanged("", 4001, 0, 37, false);
+            ev.PlayerLeaveBubble(PlayerRef.FromIndex(1), 2, LeaveReason.Timeout);
+        });
+        var events = new List<EventBase>();
+        for (var e = f.EventHead; e != null; e = e.Next)
+            events.Insert(0, e);
+
+        Assert.Equal([27, 0, 51, 4], events.Select(e => e.Id));
+        Assert.Equal(167, events[0].GetHashCode());
+        Assert.Equal(1149, events[1].GetHashCode());
+        var hp = 307;
+        foreach (var field in new[] { EventHash.Of(""), 4001, 0, 37, 0 })
+            hp = unchecked(hp * 31 + field);
+        Assert.Equal(hp, events[2].GetHashCode());
+        Assert.Equal(((53 * 31 + 2) * 31 + 2) * 31 + 2, events[3].GetHashCode());
+
+        var types = typeof(FrameEvents).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(EventBase))).ToList();
+        Assert.Equal(65, types.Count);
+        var ids = types.Select(t => (int)t.GetField("ID")!.GetValue(null)!).Order().ToList();
+        Assert.Equal(Enumerable.Range(0, FrameEvents.EVENT_TYPE_COUNT).Except([52, 60]), ids);
+        Assert.Equal(
+            [0, 1, 2, 3, 4, 5, 6, 7, 8, 13, 19, 26, 27, 28, 29, 30, 32, 33, 34, 35, 44, 45, 46, 47, 48, 49, 51, 66],
+            types.Where(t => ((EventBase)Activator.CreateInstance(t)!).Synced).Select(t => (int)t.GetField("ID")!.GetValue(null)!).Order());
+        f.Reset();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Tavrin.Simulation.Tests.State;
+
+public class PlayerDataTests
+{
+    private static List<int> DataSetCalls(TestGame game) =>
+        game.System<MatchHandlerSystem>().Calls
+            .Where(c => c.Name == nameof(ISignalOnPlayerDataSet.OnPlayerDataSet))
+            .Select(c => ((PlayerRef)c.Args[0]!).Raw).ToList();
+
+    [Fact]
+    public void RecordsOfOneTickRaiseTheSignalInAscendingPlayerOrder()
+    {
+        var game = new TestGame();
+        game.Step(
+            (2, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { DataJson = "{\"two\":1}" }, 12)),
+            (0, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer(), 10)));
+
+        // Player index p travels as the reference of raw p + 1.
+        Assert.Equal([1, 3], DataSetCalls(game));
+        Assert.Equal("{\"two\":1}", game.Frame.GetPlayerData(PlayerRef.FromIndex(2))!.DataJson);
+        Assert.Equal("null", game.Frame.GetPlayerData(PlayerRef.FromIndex(0))!.DataJson);
+        Assert.Equal(12, game.Frame.GetPlayerEntry(PlayerRef.FromIndex(2))!.ActorId);
+        Assert.Null(game.Frame.GetPlayerData(PlayerRef.FromIndex(1)));
+    }
+
+    public static TheoryData<string, byte[]> BadMessages() => new()
+    {
+        { "three bytes", [1, 2, 3] },
+        { "cut record", [0x00, 0xFF, 0x7F, 0, 0, 0, 0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMessages))]
+    public void AMessageThatCannotBeDecodedKeepsTheEarlierRecord(string what, byte[] message)
+    {
+        var game = new TestGame();
+        game.Step((1, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { DataJson = "first" }, 5)));
+
+        game.Step(
+            (1, InputFlags.Repeatable, message),
+            (3, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer(), 7)));
+
+        Assert.True("first" == game.Frame.GetPlayerData(PlayerRef.FromIndex(1))?.DataJson, what);
+        Assert.Equal([2, 4], DataSetCalls(game));
+    }
+
+    [Fact]
+    public void ACommandInputIsNoPlayerRecord()
+    {
+        var game = new TestGame();
+        game.Step((0, InputFlags.Repeatable | InputFlags.Command, TestGame.PlayerMessage(new RuntimePlayer(), 1)));
+        Assert.Empty(DataSetCalls(game));
+        Assert.Null(game.Frame.GetPlayerData(PlayerRef.FromIndex(0)));
+    }
+}

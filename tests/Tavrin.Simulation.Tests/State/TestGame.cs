@@ -1,0 +1,78 @@
+namespace Tavrin.Simulation.Tests.State;
+
+/// <summary>
+/// A game stepped by hand through the layer's stepper: frame 0 built and initialised as the runner does,
+/// then one verified tick per <see cref="Step(ValueTuple{int, InputFlags, byte[]}[])"/>. A test may give its
+/// own system list in place of the game's.
+/// </summary>
+internal sealed class TestGame
+{
+    public TestGame(IReadOnlyList<SystemBase>? systems = null, RuntimeConfig? config = null, int playerCount = 6)
+    {
+        TavrinAssetTypes.Register();
+        Module = new TestModule(systems);
+        Stepper = new FrameStepper(Module, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 }, new SessionConfig { PlayerCount = playerCount });
+    }
+
+    public ISimulationModule Module { get; }
+
+    public FrameStepper Stepper { get; }
+
+    public Frame Frame => (Frame)Stepper.Frame;
+
+    public RuntimeConfig Config => (RuntimeConfig)Stepper.Config;
+
+    public IReadOnlyList<SystemBase> Systems => Frame.Systems;
+
+    public FrameContext Context => Frame.Context!;
+
+    public T System<T>() where T : SystemBase => Systems.OfType<T>().Single();
+
+    /// <summary>Runs one tick; <paramref name="inputs"/> gives the flags and bytes of some player indices.</summary>
+    public void Step(params (int Index, InputFlags Flags, byte[]? Bytes)[] inputs)
+    {
+        var count = Frame.PlayerCount;
+        var flags = Enumerable.Repeat(InputFlags.Repeatable, count).ToArray();
+        var bytes = new byte[]?[count];
+        foreach (var (index, f, b) in inputs)
+        {
+            flags[index] = f;
+            bytes[index] = b;
+        }
+        Stepper.Step(flags, bytes);
+    }
+
+    public void Step(int ticks) => Stepper.StepEmpty(ticks);
+
+    /// <summary>A player-data message as the room delivers it: the record's bytes and the actor number.</summary>
+    public static byte[] PlayerMessage(RuntimePlayer player, int actor)
+    {
+        var record = RuntimePlayer.ToByteArray(player);
+        var message = new byte[record.Length + 4];
+        record.CopyTo(message, 0);
+        global::System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(record.Length), actor);
+        return message;
+    }
+
+    /// <summary>The game's module, with a test's own system list when one is given.</summary>
+    private sealed class TestModule(IReadOnlyList<SystemBase>? systems) : ISimulationModule
+    {
+        private readonly TavrinSimulationModule _game = new();
+
+        public int SimulationVersion => _game.SimulationVersion;
+
+        public RuntimeConfigBase ReadRuntimeConfig(byte[] bytes) => _game.ReadRuntimeConfig(bytes);
+
+        public RuntimePlayerBase? ReadRuntimePlayer(byte[] bytes) => _game.ReadRuntimePlayer(bytes);
+
+        public RuntimePlayerBase CreateLocalPlayerData(PlayerRef player) => _game.CreateLocalPlayerData(player);
+
+        public IReadOnlyList<SystemBase> CreateSystems(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
+            systems ?? _game.CreateSystems(config, simulationConfig);
+
+        public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
+            _game.CreateCommands(config, simulationConfig);
+
+        public FrameBase CreateFrame(FrameContext? context) => _game.CreateFrame(context);
+    }
+}
