@@ -115,6 +115,18 @@ public class BitStreamTests
     }
 
     [Fact]
+    public void AnIdAndAnEightBitEnumTake24Bits()
+    {
+        var s = BitStream.ForWriting(8);
+        ushort id = 1;
+        var reason = Small.B;
+        s.Serialize(ref id);
+        s.SerializeEnum8(ref reason);
+        Assert.Equal(24, s.BitPosition);
+        Assert.Equal([1, 0, 2], s.ToArray());
+    }
+
+    [Fact]
     public void BitsArePackedLeastSignificantFirstAndLongsLowHalfFirst()
     {
         var s = BitStream.ForWriting(16);
