@@ -34,7 +34,8 @@ public sealed class LockstepRunner
         {
             _expected = [];
             foreach (var c in args.ExpectedChecksums)
-                _expected[c.Tick] = c.Crc;
+                if (c != null)
+                    _expected[c.Tick] = c.Crc;
         }
     }
 

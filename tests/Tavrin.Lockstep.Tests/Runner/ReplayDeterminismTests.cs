@@ -134,4 +134,32 @@ public class ReplayDeterminismTests
         replay.SimulationVersion++;
         Assert.StartsWith("simulation version", ReplayRunner.Run(replay, new ToyModule(), Database).Refused);
     }
+
+    [Theory]
+    [InlineData("player count")]
+    [InlineData("configuration")]
+    [InlineData("snapshot")]
+    [InlineData("lists")]
+    public void AMalformedReplayIsRefusedNotACrash(string fault)
+    {
+        var replay = Record(8, seed: 3);
+        switch (fault)
+        {
+            case "player count": replay.PlayerCount = 11; break;
+            case "configuration": replay.RuntimeConfig = "not base64!"; break;
+            case "snapshot": replay.StartSnapshot = Convert.ToBase64String([1, 2, 3]); break;
+            default: replay = ReplayFile.FromJson(replay.ToJson().Replace("\"Checksums\":[", "\"Checksums\":[null,").Replace("\"Players\":[", "\"Players\":[null,")); break;
+        }
+        var lines = new List<string>();
+        ReplayResult result;
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+            result = ReplayRunner.Run(replay, new ToyModule(), Database);
+        if (fault == "lists")
+        {
+            Assert.Null(result.Refused); // null entries are skipped; the shifted inputs then differ from the recording
+            return;
+        }
+        Assert.NotNull(result.Refused);
+        Assert.Single(lines);
+    }
 }
