@@ -21,5 +21,7 @@ internal sealed class LogCapture : IDisposable
 
     public int Count(LogKind kind, string text) => Lines.Count(l => l.Kind == kind && l.Text == text);
 
+    public void Step(int frames = 1) => _engine.Step(frames);
+
     public void Dispose() => _engine.Dispose();
 }
