@@ -25,6 +25,27 @@ public static class DebugLogHelper
     public static void Error(Frame f, string message, params object?[] args) =>
         OGLog.LogError("- IsVerified: " + (f.IsVerified ? "True" : "False") + " - " + GetRoomId(f) + " : " + Format(message, args));
 
+    /// <summary>Writes the text as an error, with the stack listing appended when asked; no frame, no room tag.</summary>
+    public static void ErrorWithTrace(string errorLog, bool addStackTrace) =>
+        OGLog.LogError(addStackTrace ? errorLog + GetStackTraceLog() : errorLog);
+
+    /// <summary>One line " at {method} {file} line:{line}" per caller, from the caller of this operation outward.</summary>
+    public static string GetStackTraceLog()
+    {
+        var frames = new System.Diagnostics.StackTrace(1, true).GetFrames();
+        var text = new System.Text.StringBuilder();
+        foreach (var frame in frames)
+        {
+            text.Append('\n').Append(" at ").Append(frame.GetMethod()?.ToString()).Append(' ')
+                .Append(frame.GetFileName()).Append(" line:").Append(frame.GetFileLineNumber());
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The name of the calling operation in square brackets.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    public static string GetCurrentMethod([System.Runtime.CompilerServices.CallerMemberName] string caller = "") => "[" + caller + "]";
+
     /// <summary>The room tag of the frame's match.</summary>
     public static string GetRoomId(Frame? f)
     {
