@@ -26,11 +26,11 @@ public static class RecordJson
 
     public static T? FromNode<T>(JsonNode? node) => node is null ? default : node.Deserialize<T>(Options);
 
-    /// <summary>The parameter object of a typed call: {"Arguments": record}.</summary>
-    public static JsonObject WrapArguments(FunctionArguments arguments)
+    /// <summary>The parameter object of a typed call: {"Arguments": record}, for argument records and server requests alike.</summary>
+    public static JsonObject WrapArguments(object record)
     {
-        ArgumentNullException.ThrowIfNull(arguments);
-        return new JsonObject { [FunctionArguments.ARGUMENTS_KEY] = ToNode(arguments) };
+        ArgumentNullException.ThrowIfNull(record);
+        return new JsonObject { [FunctionArguments.ARGUMENTS_KEY] = ToNode(record) };
     }
 
     private static JsonSerializerOptions CreateOptions()
