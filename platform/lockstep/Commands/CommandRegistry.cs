@@ -79,6 +79,11 @@ public sealed class CommandRegistry
             reason = "no command";
             return null;
         }
+        if (s.BitsRemaining > MaxCommandBytes * 8)
+        {
+            reason = "oversize command";
+            return null;
+        }
         ushort id = 0;
         s.Serialize(ref id);
         if (id < 1 || id > _types.Count)
@@ -109,11 +114,6 @@ public sealed class CommandRegistry
     /// <summary>Decodes a command's byte form (<see cref="TryRead"/> with the size limit).</summary>
     public LockstepCommand? Decode(byte[] bytes, out string? reason)
     {
-        if (bytes.Length > MaxCommandBytes)
-        {
-            reason = "oversize command";
-            return null;
-        }
         _reader.ResetForReading(bytes, bytes.Length);
         return TryRead(_reader, out reason);
     }

@@ -40,12 +40,14 @@ public sealed class Replay
     /// <summary>The input history as tick sets, every input processed.</summary>
     public List<TickInputSet> ToInputSets()
     {
-        var sets = new List<TickInputSet>(Inputs.Count);
-        foreach (var tick in Inputs)
+        var sets = new List<TickInputSet>(Inputs?.Count ?? 0);
+        foreach (var tick in Inputs ?? [])
         {
+            if (tick?.Players == null)
+                continue;
             var set = new TickInputSet(tick.Tick, PlayerCount);
             for (var p = 0; p < PlayerCount && p < tick.Players.Count; p++)
-                set.Inputs[p] = new TickInput { Tick = tick.Tick, PlayerIndex = p, Flags = tick.Players[p].Flags, Rpc = tick.Players[p].Rpc, Processed = true };
+                set.Inputs[p] = new TickInput { Tick = tick.Tick, PlayerIndex = p, Flags = tick.Players[p]?.Flags ?? Commands.InputFlags.NotPresent, Rpc = tick.Players[p]?.Rpc, Processed = true };
             sets.Add(set);
         }
         return sets;

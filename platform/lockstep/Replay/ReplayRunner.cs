@@ -13,7 +13,22 @@ public static class ReplayRunner
             : replay.MathVersion != LockstepVersion.Math ? $"math version {replay.MathVersion}, this build has {LockstepVersion.Math}"
             : replay.SimulationVersion != module.SimulationVersion ? $"simulation version {replay.SimulationVersion}, this build has {module.SimulationVersion}"
             : replay.DatabaseHash != database.ContentHash ? $"asset database {replay.DatabaseHash:X16}, this build has {database.ContentHash:X16}"
+            : replay.PlayerCount is < 1 or > SessionConfig.MaxPlayers ? $"player count {replay.PlayerCount}"
+            : replay.SimulationRate < 1 ? $"simulation rate {replay.SimulationRate}"
             : null;
+        byte[]? config = null, snapshot = null;
+        if (refused == null)
+        {
+            try
+            {
+                config = Convert.FromBase64String(replay.RuntimeConfig ?? "");
+                snapshot = replay.StartSnapshot == null ? null : Convert.FromBase64String(replay.StartSnapshot);
+            }
+            catch (FormatException e)
+            {
+                refused = $"malformed configuration or snapshot: {e.Message}";
+            }
+        }
         if (refused != null)
         {
             LockstepLog.Error($"[Lockstep] replay refused: {refused}");
@@ -21,24 +36,34 @@ public static class ReplayRunner
         }
         var provider = new ReplayInputStore(replay.PlayerCount);
         provider.ImportFromList(replay.ToInputSets());
-        var runner = LockstepRunner.Start(new RunnerStartArgs
+        LockstepRunner runner;
+        try
         {
-            Mode = RunnerMode.Replay,
-            Module = module,
-            Database = database,
-            SessionConfig = new SessionConfig
+            runner = LockstepRunner.Start(new RunnerStartArgs
             {
-                PlayerCount = replay.PlayerCount,
-                SimulationRate = replay.SimulationRate,
-                ChecksumInterval = replay.ChecksumInterval,
-            },
-            RuntimeConfigBytes = Convert.FromBase64String(replay.RuntimeConfig),
-            InputProvider = provider,
-            ChecksumEveryTick = options.ChecksumEveryTick,
-            ExpectedChecksums = replay.Checksums,
-            StartTick = replay.StartTick,
-            StartSnapshot = replay.StartSnapshot == null ? null : Convert.FromBase64String(replay.StartSnapshot),
-        });
+                Mode = RunnerMode.Replay,
+                Module = module,
+                Database = database,
+                SessionConfig = new SessionConfig
+                {
+                    PlayerCount = replay.PlayerCount,
+                    SimulationRate = replay.SimulationRate,
+                    ChecksumInterval = replay.ChecksumInterval,
+                },
+                RuntimeConfigBytes = config,
+                InputProvider = provider,
+                ChecksumEveryTick = options.ChecksumEveryTick,
+                ExpectedChecksums = replay.Checksums ?? [],
+                StartTick = replay.StartTick,
+                StartSnapshot = snapshot,
+            });
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            // A replay is a file from outside: a start it cannot make is a refusal, not a crash.
+            LockstepLog.Error($"[Lockstep] replay refused: it cannot start: {e.Message}");
+            return new ReplayResult(0, null, $"cannot start: {e.Message}", []);
+        }
         try
         {
             var ticks = 0;

@@ -26,12 +26,16 @@ public sealed class LockstepRunner
         _args = args;
         _core = core;
         _room = room;
-        Game = new LockstepGame(this, core, localPlayers, args.InputProvider);
+        // A configuration that asks for input recording gets a store of its own when the starter gave none.
+        var provider = args.InputProvider
+            ?? (room != null && (core.Config.RecordingFlags & RecordingFlags.Input) != 0 ? new ReplayInputStore(core.Session.PlayerCount) : null);
+        Game = new LockstepGame(this, core, localPlayers, provider);
         if (args.ExpectedChecksums != null)
         {
             _expected = [];
             foreach (var c in args.ExpectedChecksums)
-                _expected[c.Tick] = c.Crc;
+                if (c != null)
+                    _expected[c.Tick] = c.Crc;
         }
     }
 

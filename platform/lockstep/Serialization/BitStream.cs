@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using Tavrin.Lockstep.Math;
 
@@ -21,6 +23,14 @@ public sealed partial class BitStream
     private int _limitBits;
     private int _position;
     private byte[] _scratch = [];
+
+    // Writing: every bit at or after the position is zero, so a write need not read the bytes the
+    // previous write just stored (a partial overlap would stall the store buffer). Moving the
+    // position back by hand drops the promise until the next reset.
+    private bool _zeroAbove = true;
+
+    // Bytes from the start that may hold non-zero bits.
+    private int _dirtyBytes;
 
     private BitStream(byte[] buffer, int limitBits, bool writing)
     {
@@ -51,6 +61,9 @@ public sealed partial class BitStream
     {
         if (!Writing)
             throw new InvalidOperationException("A reading stream has no buffer of its own to write into.");
+        Array.Clear(_buffer, 0, _dirtyBytes);
+        _dirtyBytes = 0;
+        _zeroAbove = true;
         _position = 0;
         Overflow = false;
     }
@@ -83,6 +96,8 @@ public sealed partial class BitStream
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, _limitBits);
+            if (Writing && value < _position)
+                _zeroAbove = false;
             _position = value;
         }
     }
@@ -97,7 +112,18 @@ public sealed partial class BitStream
     /// <summary>Moves back to <paramref name="bitPosition"/> and clears <see cref="Overflow"/>.</summary>
     public void Restore(int bitPosition)
     {
-        BitPosition = bitPosition;
+        ArgumentOutOfRangeException.ThrowIfNegative(bitPosition);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(bitPosition, _limitBits);
+        if (Writing && _zeroAbove && bitPosition < _position)
+        {
+            // Clear what was written after the restored position, keeping everything at or after it zero.
+            var first = bitPosition >> 3;
+            if ((bitPosition & 7) != 0)
+                _buffer[first++] &= (byte)((1 << (bitPosition & 7)) - 1);
+            if (_dirtyBytes > first)
+                Array.Clear(_buffer, first, _dirtyBytes - first);
+        }
+        _position = bitPosition;
         Overflow = false;
     }
 
@@ -117,13 +143,45 @@ public sealed partial class BitStream
     // ----- raw bits -----
 
     /// <summary>Writes the low <paramref name="count"/> bits (0 … 64) of <paramref name="value"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteBits(ulong value, int count)
+    {
+        var pos = _position;
+        var index = pos >> 3;
+        var buffer = _buffer;
+        if (!Overflow && count <= 56 && count <= _limitBits - pos && index + 8 <= buffer.Length)
+        {
+            // One read-modify-write of the eight bytes that hold the field, little-endian on every machine.
+            ref var at = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), index);
+            var offset = pos & 7;
+            var mask = ((1UL << count) - 1) << offset;
+            ulong word;
+            if (_zeroAbove)
+                word = ((ulong)at & ((1UL << offset) - 1)) | ((value << offset) & mask);
+            else
+                word = (LittleEndian(Unsafe.ReadUnaligned<ulong>(ref at)) & ~mask) | ((value << offset) & mask);
+            Unsafe.WriteUnaligned(ref at, LittleEndian(word));
+            if (index + 8 > _dirtyBytes)
+                _dirtyBytes = index + 8;
+            _position = pos + count;
+            return;
+        }
+        WriteBitsSlow(value, count);
+    }
+
+    private void WriteBitsSlow(ulong value, int count)
     {
         if (Overflow)
             return;
         if (count > _limitBits - _position)
         {
             Overflow = true;
+            return;
+        }
+        if (count > 32)
+        {
+            WriteBits(value & 0xFFFF_FFFFUL, 32);
+            WriteBits(value >> 32, count - 32);
             return;
         }
         var buffer = _buffer;
@@ -135,6 +193,8 @@ public sealed partial class BitStream
             var n = 8 - offset < count ? 8 - offset : count;
             var mask = (1 << n) - 1;
             buffer[index] = (byte)((buffer[index] & ~(mask << offset)) | (((int)value & mask) << offset));
+            if (index + 1 > _dirtyBytes)
+                _dirtyBytes = index + 1;
             value >>= n;
             pos += n;
             count -= n;
@@ -143,7 +203,22 @@ public sealed partial class BitStream
     }
 
     /// <summary>Reads <paramref name="count"/> bits (0 … 64); past the end: zero and <see cref="Overflow"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong ReadBits(int count)
+    {
+        var pos = _position;
+        var index = pos >> 3;
+        var buffer = _buffer;
+        if (!Overflow && count <= 56 && count <= _limitBits - pos && index + 8 <= buffer.Length)
+        {
+            var word = LittleEndian(Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), index)));
+            _position = pos + count;
+            return (word >> (pos & 7)) & ((1UL << count) - 1);
+        }
+        return ReadBitsSlow(count);
+    }
+
+    private ulong ReadBitsSlow(int count)
     {
         if (Overflow)
             return 0;
@@ -151,6 +226,11 @@ public sealed partial class BitStream
         {
             Overflow = true;
             return 0;
+        }
+        if (count > 32)
+        {
+            var low = ReadBits(32);
+            return low | (ReadBits(count - 32) << 32);
         }
         var buffer = _buffer;
         var pos = _position;
@@ -169,6 +249,9 @@ public sealed partial class BitStream
         _position = pos;
         return value;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong LittleEndian(ulong word) => BitConverter.IsLittleEndian ? word : BinaryPrimitives.ReverseEndianness(word);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ulong Bits(ulong value, int count)
@@ -258,6 +341,8 @@ public sealed partial class BitStream
         {
             bytes.CopyTo(_buffer.AsSpan(_position >> 3));
             _position += bytes.Length * 8;
+            if (_position >> 3 > _dirtyBytes)
+                _dirtyBytes = _position >> 3;
             return;
         }
         foreach (var b in bytes)

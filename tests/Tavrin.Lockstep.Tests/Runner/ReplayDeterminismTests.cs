@@ -91,6 +91,40 @@ public class ReplayDeterminismTests
     }
 
     [Fact]
+    public void ARecordingConfigurationRecordsWithoutAProviderAndAMismatchIsReported()
+    {
+        var config = ToyModule.Config();
+        config.RecordingFlags = RecordingFlags.Default;
+        var runner = LockstepRunner.Start(new RunnerStartArgs { Module = new ToyModule(), Database = Database, RuntimeConfig = config });
+        runner.Game.SendCommand(new ToySpawnCommand());
+        runner.StepTicks(64);
+        var replay = runner.Game.CreateReplay();
+        runner.Shutdown();
+        Assert.Equal(64, replay.Inputs.Count);
+        Assert.Equal([32, 64], replay.Checksums.Select(c => c.Tick));
+
+        var provider = new ReplayInputStore(replay.PlayerCount);
+        provider.ImportFromList(replay.ToInputSets());
+        var errors = new List<int>();
+        var replaying = LockstepRunner.Start(new RunnerStartArgs
+        {
+            Module = new ToyModule(),
+            Database = Database,
+            Mode = RunnerMode.Replay,
+            RuntimeConfigBytes = Convert.FromBase64String(replay.RuntimeConfig),
+            InputProvider = provider,
+            ExpectedChecksums = [replay.Checksums[0], replay.Checksums[1] with { Crc = replay.Checksums[1].Crc ^ 1 }],
+            Callbacks = new RunnerCallbacks { ChecksumError = (_, tick) => errors.Add(tick) },
+        });
+        Assert.Empty(replaying.Game.GetLocalPlayers());
+        Assert.Equal(64, replaying.StepTicks(100));
+        Assert.True(provider.Finished);
+        Assert.Equal([64], errors);
+        Assert.Equal(64, replaying.FirstMismatch!.Tick);
+        replaying.Shutdown();
+    }
+
+    [Fact]
     public void AReplayFromAnotherBuildIsRefused()
     {
         var replay = Record(40, seed: 1);
@@ -99,5 +133,33 @@ public class ReplayDeterminismTests
         Assert.StartsWith("asset database", result.Refused);
         replay.SimulationVersion++;
         Assert.StartsWith("simulation version", ReplayRunner.Run(replay, new ToyModule(), Database).Refused);
+    }
+
+    [Theory]
+    [InlineData("player count")]
+    [InlineData("configuration")]
+    [InlineData("snapshot")]
+    [InlineData("lists")]
+    public void AMalformedReplayIsRefusedNotACrash(string fault)
+    {
+        var replay = Record(8, seed: 3);
+        switch (fault)
+        {
+            case "player count": replay.PlayerCount = 11; break;
+            case "configuration": replay.RuntimeConfig = "not base64!"; break;
+            case "snapshot": replay.StartSnapshot = Convert.ToBase64String([1, 2, 3]); break;
+            default: replay = ReplayFile.FromJson(replay.ToJson().Replace("\"Checksums\":[", "\"Checksums\":[null,").Replace("\"Players\":[", "\"Players\":[null,")); break;
+        }
+        var lines = new List<string>();
+        ReplayResult result;
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+            result = ReplayRunner.Run(replay, new ToyModule(), Database);
+        if (fault == "lists")
+        {
+            Assert.Null(result.Refused); // null entries are skipped; the shifted inputs then differ from the recording
+            return;
+        }
+        Assert.NotNull(result.Refused);
+        Assert.Single(lines);
     }
 }

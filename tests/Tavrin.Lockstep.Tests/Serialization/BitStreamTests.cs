@@ -115,6 +115,18 @@ public class BitStreamTests
     }
 
     [Fact]
+    public void AnIdAndAnEightBitEnumTake24Bits()
+    {
+        var s = BitStream.ForWriting(8);
+        ushort id = 1;
+        var reason = Small.B;
+        s.Serialize(ref id);
+        s.SerializeEnum8(ref reason);
+        Assert.Equal(24, s.BitPosition);
+        Assert.Equal([1, 0, 2], s.ToArray());
+    }
+
+    [Fact]
     public void BitsArePackedLeastSignificantFirstAndLongsLowHalfFirst()
     {
         var s = BitStream.ForWriting(16);
@@ -153,6 +165,43 @@ public class BitStreamTests
         Assert.False(s.Overflow);
         Assert.Equal(32, s.BitPosition);
         Assert.Equal([7, 0, 0, 0], s.ToArray());
+    }
+
+    [Fact]
+    public void WritingAfterMovingBackLeavesNoStaleBits()
+    {
+        var s = BitStream.ForWriting(32);
+        var flag = true;
+        s.Serialize(ref flag);
+        var mark = s.BitPosition;
+        var big = -1L;
+        s.Serialize(ref big);
+        s.Serialize(ref big);
+        s.Restore(mark);
+        short small = 5;
+        s.Serialize(ref small);
+        Assert.Equal([0b1011, 0, 0], s.ToArray());
+
+        // Overwriting a reserved field by hand, then going on where the writer was.
+        var end = s.BitPosition;
+        s.BitPosition = 1;
+        short patched = 0x7FFF;
+        s.Serialize(ref patched);
+        s.BitPosition = end;
+        var tail = 3;
+        s.Serialize(ref tail);
+        var r = BitStream.ForReading(s.ToArray());
+        bool f = false;
+        short p = 0;
+        var t = 0;
+        r.Serialize(ref f);
+        r.Serialize(ref p);
+        r.Serialize(ref t);
+        Assert.Equal((true, (short)0x7FFF, 3), (f, p, t));
+
+        s.ResetForWriting();
+        s.Serialize(ref small);
+        Assert.Equal([5, 0], s.ToArray());
     }
 
     [Fact]

@@ -15,6 +15,29 @@ public class Crc64AndBlockPackerTests
     }
 
     [Fact]
+    public void TheEightByteStepsAgreeWithTheBitByBitDefinition()
+    {
+        static ulong BitByBit(byte[] data)
+        {
+            ulong crc = 0;
+            foreach (var b in data)
+            {
+                crc ^= (ulong)b << 56;
+                for (var i = 0; i < 8; i++)
+                    crc = (crc & 0x8000000000000000UL) != 0 ? (crc << 1) ^ Crc64.Polynomial : crc << 1;
+            }
+            return crc;
+        }
+        var random = new Random(5);
+        foreach (var length in new[] { 0, 1, 7, 8, 9, 15, 16, 17, 1000 })
+        {
+            var data = new byte[length];
+            random.NextBytes(data);
+            Assert.Equal(BitByBit(data), Crc64.Compute(data));
+        }
+    }
+
+    [Fact]
     public void BlocksRoundTrip()
     {
         var packed = BlockPacker.Pack([1, 2], [], [3]);

@@ -150,7 +150,7 @@ public class BundledLinkTests
             Link<CatalogDataCenter>("level " + level.UniqueId, level.ItemId, optional: false);
         }
 
-        foreach (var listing in Dc<Config.Shop.ShopDataCenter>().CachedElements.Values)
+        foreach (var listing in Dc<Model.Config.Shop.ShopDataCenter>().CachedElements.Values)
         {
             Link<CatalogDataCenter>("shop listing", listing.UniqueId);
         }
@@ -177,6 +177,9 @@ public class BundledLinkTests
         Assert.NotNull(modules.GetModule<SensorModuleElement>(flagship.SensorLink));
         Assert.Contains(flagship.HangarLinkList, id => modules.GetModule<HangarModuleElement>(id) is not null);
         Assert.Contains(flagship.DefinedWeaponModules, id => modules.GetModule<WeaponModuleElement>(id) is not null);
+        var factories = flagship.InternalLinkList.Select(id => Dc<InternalModuleDataCenter>().GetModule<FactoryModule>(id)).ToList();
+        Assert.Contains(factories, factory => factory is { BlueprintType: BlueprintType.Crafting });
+        Assert.Contains(factories, factory => factory is { CurrencyCode: "RP", CurrencyGeneration: > 0 });
         Assert.True(Dc<CatalogDataCenter>().GetDataElement("CR")!.IsCurrency());
         Assert.True(Dc<CatalogDataCenter>().GetDataElement("RP")!.IsCurrency());
         foreach (var crude in new[] { "1A", "1B", "1C" })

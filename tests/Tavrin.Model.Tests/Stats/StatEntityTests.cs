@@ -135,6 +135,40 @@ public class StatEntityTests
         Assert.NotNull(chain.ValueStatModData);
     }
 
+    [Fact]
+    public void TheUnitLoaderLoadsElevenSheetsInOrderAndStopsAtAFailure()
+    {
+        var loaded = new List<string>();
+        Assert.True(new RecordingUnits(loaded, null).Setup().IsCompletedSuccessfully);
+        Assert.Equal(
+            [
+                "StatModDataCenter", "ConditionalStatModDataCenter", "ValueBasedStatModCenter",
+                "WeaponDataCenter", "WeaponEffectDataCenter", "OfficerSlotConfigCenter",
+                "ModuleDataCenter", "InternalModuleDataCenter", "UtilityDataCenter", "SquadDataCenter", "UnitDataCenter",
+            ],
+            loaded);
+
+        var failing = new RecordingUnits([], "WeaponDataCenter");
+        var task = failing.Setup();
+        Assert.True(task.IsFaulted);
+        Assert.Equal(3, failing.DataCenters.Count);
+    }
+
+    private sealed class RecordingUnits(List<string> loaded, string? failOn) : UnitsDCDC
+    {
+        public override Task LoadDataCenter<T>()
+        {
+            if (typeof(T).Name == failOn)
+            {
+                return Task.FromException(new InvalidOperationException("missing " + failOn));
+            }
+
+            loaded.Add(typeof(T).Name);
+            Add(typeof(T));
+            return Task.CompletedTask;
+        }
+    }
+
     private sealed class RecordingChain(List<string> loaded) : StatsDCDC
     {
         public override Task LoadDataCenter<T>()
