@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Officers;
+using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.UserData;
@@ -137,10 +138,10 @@ public class FunctionResultJsonTests
     public void TheSimulationDataKeepsThePlayersOwnForm()
     {
         var result = new SimulationDataResult { Success = true };
-        result.Data.ActivePenalties.Add(Config.Progress.PenaltyType.Mining);
+        result.Data.ActivePenalties.Add(PenaltyType.Mining);
         var json = RecordJson.Serialize(result);
         Assert.Contains("\"ActivePenalties\":[1]", json);
-        Assert.Equal([Config.Progress.PenaltyType.Mining], RecordJson.Deserialize<SimulationDataResult>(json)!.Data.ActivePenalties);
+        Assert.Equal([PenaltyType.Mining], RecordJson.Deserialize<SimulationDataResult>(json)!.Data.ActivePenalties);
     }
 
     [Fact]
