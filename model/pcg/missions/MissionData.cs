@@ -1,4 +1,5 @@
 using Tavrin.Model.Geometry;
+using Tavrin.Model.UserData;
 
 namespace Tavrin.Model.Pcg.Missions;
 
