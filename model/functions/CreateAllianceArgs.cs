@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Functions;
+
+public class CreateAllianceArgs : AllianceArguments
+{
+
+}

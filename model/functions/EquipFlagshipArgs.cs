@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Functions;
+
+public class EquipFlagshipArgs : FunctionArguments
+{
+    public string? CharacterId { get; set; }
+}

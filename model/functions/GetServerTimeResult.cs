@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Functions;
+
+public class GetServerTimeResult : FunctionResult
+{
+    public DateTime CurrentServerTime { get; set; }
+}

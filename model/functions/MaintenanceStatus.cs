@@ -1,0 +1,7 @@
+namespace Tavrin.Model.Functions;
+
+public enum MaintenanceStatus
+{
+    Running = 0,
+    Maintenance = 1,
+}

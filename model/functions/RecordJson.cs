@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tavrin.Model.Functions;
+
+/// <summary>
+/// The JSON form of cloud-function records, server requests and pushes: public fields and properties
+/// by their exact names, base members flat, enums written as names and read from names or numbers,
+/// ISO 8601 UTC dates, pairs as "Item1"/"Item2", vectors as "X"/"Y"/"Z". A collection that a record's
+/// constructor built stays when the text leaves it out or sends null, so a result never holds a null list.
+/// </summary>
+public static class RecordJson
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    /// <summary>The record as JSON text, written as its runtime type so derived members travel too.</summary>
+    public static string Serialize(object? record) => JsonSerializer.Serialize(record, record?.GetType() ?? typeof(object), Options);
+
+    /// <summary>The record of the text; malformed text throws <see cref="JsonException"/>.</summary>
+    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+
+    public static JsonNode? ToNode(object? record) => JsonSerializer.SerializeToNode(record, record?.GetType() ?? typeof(object), Options);
+
+    public static T? FromNode<T>(JsonNode? node) => node is null ? default : node.Deserialize<T>(Options);
+
+    /// <summary>The parameter object of a typed call: {"Arguments": record}, for argument records and server requests alike.</summary>
+    public static JsonObject WrapArguments(object record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return new JsonObject { [FunctionArguments.ARGUMENTS_KEY] = ToNode(record) };
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions(JsonSerializerDefaults.General)
+        {
+            IncludeFields = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepBuiltCollections } },
+        };
+        options.Converters.Add(new JsonStringEnumConverter());
+        options.Converters.Add(new UtcDateTimeConverter());
+        options.Converters.Add(new StatisticsJsonConverter());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    // A null in the text must not replace a list or map that the constructor built: callers walk them unchecked.
+    private static void KeepBuiltCollections(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        foreach (var property in typeInfo.Properties)
+        {
+            if (property.Set is not { } set || property.PropertyType == typeof(string) || !typeof(IEnumerable).IsAssignableFrom(property.PropertyType))
+            {
+                continue;
+            }
+
+            property.Set = (target, value) =>
+            {
+                if (value is not null)
+                {
+                    set(target, value);
+                }
+            };
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Functions;
+
+public class StartAutoMiningArgs : FunctionArguments
+{
+    public List<string>? EscortIds { get; set; }
+}

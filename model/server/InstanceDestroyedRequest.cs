@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Server;
+
+public class InstanceDestroyedRequest
+{
+    public string? missionInstanceId { get; set; }
+}

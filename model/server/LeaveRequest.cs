@@ -1,0 +1,6 @@
+namespace Tavrin.Model.Server;
+
+public class LeaveRequest
+{
+    public string? playerId { get; set; }
+}
