@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Economy;
-using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
