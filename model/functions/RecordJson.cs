@@ -42,6 +42,7 @@ public static class RecordJson
         };
         options.Converters.Add(new JsonStringEnumConverter());
         options.Converters.Add(new UtcDateTimeConverter());
+        options.Converters.Add(new StatisticsJsonConverter());
         options.MakeReadOnly();
         return options;
     }

@@ -110,18 +110,8 @@ public class TavrinPCGWrapper
             return null;
         }
 
-        Vector3 position;
-        try
-        {
-            position = JSONDataHelper.GetAsVector3(missionId[..cut]);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
-        }
-
         // The zero vector also stands for an unreadable system part, so the origin cannot be addressed.
-        if (position == Vector3.Zero)
+        if (!PositionReader.TryRead(missionId[..cut], out var position) || position == Vector3.Zero)
         {
             return null;
         }

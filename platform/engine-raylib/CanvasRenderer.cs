@@ -7,13 +7,14 @@ namespace Tavrin.Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases of a frame: quads through the batch with the device's y flipped, glyph runs
-/// rasterised per font and pixel size, each clip as a scissor. Depth test is off for UI.
+/// rasterised per font and pixel size (italic ones slanted), each clip as a scissor. Depth test is off for UI.
 /// Textures and fonts are uploaded on first use and again when their version changes.
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
 {
     private const int FirstCodePoint = 32;
     private const int LastCodePoint = 0x24F; // Basic Latin to Latin Extended-B
+    private const float ItalicSlant = 0.2f;  // about 11° from upright
 
     private readonly Dictionary<int, (int Version, Texture2D Texture)> _textures = new();
     private readonly Dictionary<(int Font, int Size), Raylib_cs.Font> _fonts = new();
@@ -81,20 +82,62 @@ internal sealed class CanvasRenderer : IDisposable
 
     private void DrawRun(UiGlyphRun run, int screenHeight)
     {
-        var size = Math.Max(1, (int)MathF.Round(run.PixelSize));
+        // The rasteriser sizes a font by its ascent − descent, the layout by its em square; the
+        // glyphs are rasterised and drawn at the size that gives them the layout's em.
+        var face = run.Font.Face;
+        var units = face.Ascent - face.Descent;
+        var emToHeight = units > 0 && face.UnitsPerEm > 0 ? (float)units / face.UnitsPerEm : 1f;
+        var drawSize = run.PixelSize * emToHeight;
+        var size = Math.Max(1, (int)MathF.Round(drawSize));
         var font = FontOf(run.Font, size, run.Glyphs);
         if (font is not { } f)
             return;
-        var face = run.Font.Face;
         var ascent = face.Ascent * run.PixelSize / face.UnitsPerEm;
         var color = new Color(Byte(run.Color.R), Byte(run.Color.G), Byte(run.Color.B), Byte(run.Color.A));
+        var skew = run.Italic ? ItalicSlant : 0f;
         foreach (var g in run.Glyphs)
         {
-            var top = new Vector2(g.Baseline.X, screenHeight - g.Baseline.Y - ascent);
-            RL.DrawTextCodepoint(f, g.CodePoint, top, run.PixelSize, color);
+            var baseline = new Vector2(g.Baseline.X, screenHeight - g.Baseline.Y);
+            DrawGlyph(f, g.CodePoint, baseline, ascent, drawSize, skew, color);
             if (run.Bold)
-                RL.DrawTextCodepoint(f, g.CodePoint, top + new Vector2(MathF.Max(1, run.PixelSize / 24), 0), run.PixelSize, color);
+                DrawGlyph(f, g.CodePoint, baseline + new Vector2(MathF.Max(1, run.PixelSize / 24), 0), ascent, drawSize, skew, color);
         }
+    }
+
+    /// <summary>
+    /// One glyph from the font's atlas with its top at <paramref name="ascent"/> above the baseline
+    /// (device coordinates, y down), slanted by <paramref name="skew"/> (x shift per pixel above the baseline).
+    /// </summary>
+    private static void DrawGlyph(Raylib_cs.Font font, int codePoint, Vector2 baseline, float ascent, float drawSize, float skew, Color color)
+    {
+        var info = RL.GetGlyphInfo(font, codePoint);
+        var rec = RL.GetGlyphAtlasRec(font, codePoint);
+        if (rec.Width <= 0 || rec.Height <= 0 || font.Texture.Id == 0)
+            return;
+        var scale = drawSize / font.BaseSize;
+        var pad = font.GlyphPadding;
+        var left = baseline.X + (info.OffsetX - pad) * scale;
+        var top = baseline.Y - ascent + (info.OffsetY - pad) * scale;
+        var right = left + (rec.Width + 2 * pad) * scale;
+        var bottom = top + (rec.Height + 2 * pad) * scale;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        var shiftTop = (baseline.Y - top) * skew;
+        var shiftBottom = (baseline.Y - bottom) * skew;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(left + shiftTop, top);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(left + shiftBottom, bottom);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(right + shiftBottom, bottom);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(right + shiftTop, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private Texture2D? TextureOf(Texture texture)

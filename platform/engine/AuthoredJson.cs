@@ -227,11 +227,18 @@ internal static class AuthoredJson
                 problem = $"'{part}' is not a member of {type.Name}";
                 return false;
             }
-            bits |= Convert.ToUInt64(Enum.Parse(type, part), CultureInfo.InvariantCulture);
+            bits |= EnumBits(Enum.Parse(type, part));
         }
         value = Enum.ToObject(type, bits);
         return true;
     }
+
+    // The member's bits whatever its sign: flag sets use the top bit, and "all" members are often -1.
+    private static ulong EnumBits(object member) => Type.GetTypeCode(Enum.GetUnderlyingType(member.GetType())) switch
+    {
+        TypeCode.SByte or TypeCode.Int16 or TypeCode.Int32 or TypeCode.Int64 => unchecked((ulong)Convert.ToInt64(member, CultureInfo.InvariantCulture)),
+        _ => Convert.ToUInt64(member, CultureInfo.InvariantCulture),
+    };
 
     private static object? ReadNumber(JsonElement e, Type type)
     {

@@ -173,7 +173,8 @@ internal sealed class SceneRegistry
     {
         scene.IsLoaded = false;
         _loaded.Remove(scene);
-        _pendingLoads.RemoveAll(p => p.Scene == scene);
+        // A load still pending stays queued: phase 15 fills nothing for it but completes its operation, so
+        // whoever waits on it goes on.
         foreach (var root in scene.RootList.ToArray())
             _engine.Destroyer.DestroyDeferred(root.OwnerObject);
         if (_active == scene)

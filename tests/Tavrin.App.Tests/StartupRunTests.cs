@@ -80,4 +80,24 @@ public class StartupRunTests
             content.Delete(true);
         }
     }
+
+    [Fact]
+    public void ProgramComponentsOfTheFirstSceneResolveBeforeAnySystemRuns()
+    {
+        // No systems list, so nothing of the program has been touched when scene 0 is filled.
+        var content = TestPaths.NewTempFolder("tavrin-scene-content-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content.FullName, "scenes"));
+            File.WriteAllText(Path.Combine(content.FullName, "scenes", "build.json"), """["Boot"]""");
+            File.WriteAllText(Path.Combine(content.FullName, "scenes", "Boot.scene.json"),
+                """{ "roots": [ { "name": "Handler", "components": [ { "type": "Tavrin.Client.Match.PlayerDataHandler" } ] } ] }""");
+            var (_, output) = RunApp("--headless", "--frames", "1", "--content", content.FullName);
+            Assert.DoesNotContain("left out", output);
+        }
+        finally
+        {
+            content.Delete(true);
+        }
+    }
 }

@@ -62,6 +62,9 @@ public class WindowDrawingTests
                 Near((12, 14, 20), Pixel(image, 510, 250));
                 // Inside the full block glyph that starts the label.
                 Near((255, 255, 255), Pixel(image, 625, 460));
+                // Its lower end: the block reaches from the line's top (520) by ascent − descent,
+                // 2384 of 2048 units at 96 px, down to about 408, as large as the layout made it.
+                Near((255, 255, 255), Pixel(image, 625, 414));
                 Near((12, 14, 20), Pixel(image, 625, 560));
             }
             finally

@@ -15,6 +15,8 @@ public enum Perks
     None = 0,
     Fast = 1,
     Tough = 2,
+    Rare = 1 << 31,
+    All = -1,
 }
 
 public abstract class Shape
@@ -115,6 +117,18 @@ public class ContentTests
         Assert.Same(tuning, Content.Load<Tuning>("Data/Main"));
         Assert.Same(tuning, tuning.Next!.Next);
         Assert.Equal("Main", tuning.Name);
+        Assert.Empty(test.Errors);
+    }
+
+    [Theory]
+    [InlineData("Rare", Perks.Rare)]
+    [InlineData("Fast, Rare", Perks.Fast | Perks.Rare)]
+    [InlineData("All", Perks.All)]
+    public void FlagNamesOfNegativeValuesAreRead(string names, Perks expected)
+    {
+        using var test = TestEngine.Create(content: t =>
+            t.Write("resources/Data/Flags.asset.json", $$"""{ "$type": "Tuning", "Perks": "{{names}}" }"""));
+        Assert.Equal(expected, Content.Load<Tuning>("Data/Flags")!.Perks);
         Assert.Empty(test.Errors);
     }
 

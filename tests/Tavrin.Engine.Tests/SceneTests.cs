@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Tavrin.Engine.Tests;
 
 public class SceneTests
@@ -96,6 +98,28 @@ public class SceneTests
         test.Engine.Step();
         Assert.True(unload.IsDone);
         Assert.NotNull(SceneObject.FindByName("BootRoot"));
+    }
+
+    [Fact]
+    public void ALoadOvertakenByASingleLoadStillCompletesWithoutContent()
+    {
+        using var test = Start();
+        var waiter = new SceneObject("Waiter");
+        Scenes.KeepAcrossLoads(waiter);
+        var resumed = false;
+        IEnumerator WaitForLobby(SceneOperation operation)
+        {
+            yield return operation;
+            resumed = true;
+        }
+        var lobby = Scenes.LoadAsync("Lobby", SceneLoadMode.Additive)!;
+        waiter.Add<Host>()!.StartRoutine(WaitForLobby(lobby));
+        Scenes.Load("QuantumMatchScene");
+        test.Engine.Step();
+        test.Engine.Step();
+        Assert.True(lobby.IsDone);
+        Assert.True(resumed);
+        Assert.Null(SceneObject.FindByName("LobbyRoot"));
     }
 
     [Theory]

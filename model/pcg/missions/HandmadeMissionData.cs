@@ -53,8 +53,8 @@ public class HandmadeMissionData : DataElement
             PlayerXP = Extract(config, "XPRewardModifier", 1),
         };
         Factions = new List<HandmadeNPCFactionConfig> { ReadFaction(config, "NPC1"), ReadFaction(config, "NPC2") };
-        SystemId = JSONDataHelper.GetAsVector3(config, "SystemId");
-        Position = JSONDataHelper.GetAsVector3(config, "Position");
+        SystemId = PositionReader.ReadCell(config, "SystemId", UniqueId);
+        Position = PositionReader.ReadCell(config, "Position", UniqueId);
         StartingMissionSteps = ExtractListOf<string>(config, "StartingMissionSteps");
         LayoutId = Extract<string?>(config, "LayoutId", null);
         DecalTypes = ExtractListOf<DecalType>(config, "DecalTypes");

@@ -1,4 +1,5 @@
 using Tavrin.Model.Geometry;
+using Tavrin.Model.UserData;
 
 namespace Tavrin.Model.Pcg.Missions;
 
@@ -7,7 +8,7 @@ namespace Tavrin.Model.Pcg.Missions;
 /// JSON members of the runtime configuration (<see cref="MissionDataJson"/>); the pass-through
 /// properties of the main event are read-only and so are not written twice.
 /// </summary>
-public partial class MissionData
+public partial class MissionData : IScannable
 {
     public int Difficulty { get; set; }
 

@@ -6,7 +6,7 @@ using Tavrin.Model.Parsing;
 namespace Tavrin.Model.Pcg.Missions;
 
 /// <summary>The places of one star system: lobby, generated, belt, station and faction missions.</summary>
-public class SystemMissionData
+public partial class SystemMissionData
 {
     private Vector3 seed;
 

@@ -53,11 +53,7 @@ public class QuestGenerator : ComponentGeneratorBase<PCGConfigQuest, Quest>
             return false;
         }
 
-        try
-        {
-            systemSeed = JSONDataHelper.GetAsVector3(parts[2]);
-        }
-        catch (System.Text.Json.JsonException)
+        if (!PositionReader.TryRead(parts[2], out systemSeed))
         {
             // An odd stored id must not stop the loading of the others.
             date = DateTime.MinValue;

@@ -23,7 +23,16 @@ public class QuestLinesLog : UserDataObject
 
     public override void Load(string value) => TryLoad(value);
 
-    public bool TryLoad(string value) => QuestUserDataJson.TryRead<QuestLinesLog>(value, GetTypeName(), read => Lines = read.Lines);
+    public bool TryLoad(string value)
+    {
+        if (!UserDataJson.TryRead<QuestLinesLog>(value, out var read))
+        {
+            return false;
+        }
+
+        Lines = read!.Lines ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        return true;
+    }
 
     public override string GetTypeName() => nameof(QuestLinesLog);
 }

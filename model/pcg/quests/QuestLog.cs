@@ -23,7 +23,16 @@ public class QuestLog : UserDataObject
     public override void Load(string value) => TryLoad(value);
 
     /// <summary>Reads the stored JSON; JSON that does not read leaves the log unchanged, writes one line and answers false.</summary>
-    public bool TryLoad(string value) => QuestUserDataJson.TryRead<QuestLog>(value, GetTypeName(), read => Quests = read.Quests);
+    public bool TryLoad(string value)
+    {
+        if (!UserDataJson.TryRead<QuestLog>(value, out var read))
+        {
+            return false;
+        }
+
+        Quests = read!.Quests ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        return true;
+    }
 
     public override string GetTypeName() => nameof(QuestLog);
 }

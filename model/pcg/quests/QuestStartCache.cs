@@ -20,7 +20,16 @@ public class QuestStartCache : UserDataObject
 
     public override void Load(string value) => TryLoad(value);
 
-    public bool TryLoad(string value) => QuestUserDataJson.TryRead<QuestStartCache>(value, GetTypeName(), read => StartedQuests = read.StartedQuests);
+    public bool TryLoad(string value)
+    {
+        if (!UserDataJson.TryRead<QuestStartCache>(value, out var read))
+        {
+            return false;
+        }
+
+        StartedQuests = read!.StartedQuests ?? new HashSet<string>(StringComparer.Ordinal);
+        return true;
+    }
 
     public override string GetTypeName() => nameof(QuestStartCache);
 }

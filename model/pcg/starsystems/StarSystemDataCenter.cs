@@ -1,5 +1,6 @@
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
 
 namespace Tavrin.Model.Pcg.StarSystems;
@@ -15,7 +16,7 @@ public class StarSystemDataCenter : DataCenterBase
     public bool GetPosition(Vector3 position, out Vector3 result)
     {
         var row = GetElement(position);
-        result = JSONDataHelper.GetAsVector3(row, "Position");
+        result = PositionReader.ReadCell(row, "Position", JSONDataHelper.GetAsArrayString(position));
         return row != null && JSONDataHelper.DataHasField(row, "Position");
     }
 
@@ -26,7 +27,12 @@ public class StarSystemDataCenter : DataCenterBase
         {
             foreach (var id in Data.Keys)
             {
-                ids.Add(JSONDataHelper.GetAsVector3(id));
+                if (!PositionReader.TryRead(id, out var position))
+                {
+                    ModelConsole.WriteLine("[PCG] ERROR StarSystemData row id \"" + id + "\" is no position; it reads as (0, 0, 0)");
+                }
+
+                ids.Add(position);
             }
         }
 

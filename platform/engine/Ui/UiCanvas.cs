@@ -80,7 +80,15 @@ public class UiCanvas : SceneBehaviour
     /// <summary>Runs the canvas update now: root canvases sized, layouts rebuilt, pending size notices sent.</summary>
     public static void UpdateAll() => Engine.Current.Ui.CanvasUpdate();
 
-    protected internal override void OnEnabled() => SceneObject.Engine.Ui.AddCanvas(this);
+    protected internal override void OnEnabled()
+    {
+        SceneObject.Engine.Ui.AddCanvas(this);
+        SceneObject.Engine.Ui.CanvasChanged(SceneObject);
+    }
 
-    protected internal override void OnDisabled() => SceneObject.Engine.Ui.RemoveCanvas(this);
+    protected internal override void OnDisabled()
+    {
+        SceneObject.Engine.Ui.RemoveCanvas(this);
+        SceneObject.Engine.Ui.CanvasChanged(SceneObject);
+    }
 }

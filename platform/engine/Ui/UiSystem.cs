@@ -98,6 +98,13 @@ internal sealed class UiSystem
             _engine.Lifecycle.Notify(obj, BehaviourHooks.GroupChanged, includeChildren: true);
     }
 
+    /// <summary>A canvas on <paramref name="obj"/> came or went: the subtree hears <c>OnCanvasChanged</c>.</summary>
+    public void CanvasChanged(SceneObject obj)
+    {
+        if (!obj.IsDormant)
+            _engine.Lifecycle.Notify(obj, BehaviourHooks.CanvasChanged, includeChildren: true);
+    }
+
     /// <summary>Live, enabled root canvases on active objects, in hierarchy order.</summary>
     public List<UiCanvas> RootCanvases() =>
         LiveCanvases().Where(c => c.IsRoot).ToList();

@@ -59,6 +59,11 @@ public class PointerEventTests
         ui.Mouse(Inside, left: true);
         ui.Mouse(Inside, left: false);
         Assert.Equal(new[] { "down Button", "up Button", "click Button" }, log);
+        // The mouse leaving the window leaves what it hovered, deepest first.
+        log.Clear();
+        ui.Backend.PendingInput.PointerPresent = false;
+        ui.Engine.Step();
+        Assert.Equal(new[] { "exit Button", "exit Panel" }, log);
     }
 
     [Fact]

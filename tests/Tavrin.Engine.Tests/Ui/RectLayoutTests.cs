@@ -234,6 +234,25 @@ public class RectLayoutTests
         Assert.Equal(1, watcher.Notices);
     }
 
+    private sealed class CanvasWatcher : SceneBehaviour
+    {
+        public int Notices;
+        protected override void OnCanvasChanged() => Notices++;
+    }
+
+    [Fact]
+    public void ACanvasComingOrGoingAboveAnObjectTellsIt()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var panel = UiTestEngine.Rect("Panel", canvas, new Vector2(100, 100));
+        var watcher = UiTestEngine.Rect("Leaf", panel, new Vector2(10, 10)).SceneObject.Add<CanvasWatcher>()!;
+        var nested = panel.SceneObject.Add<UiCanvas>()!;
+        Assert.Equal(1, watcher.Notices);
+        nested.Enabled = false;
+        Assert.Equal(2, watcher.Notices);
+    }
+
     [Fact]
     public void UiComponentsMakeTheirObjectAUiObjectInPlace()
     {

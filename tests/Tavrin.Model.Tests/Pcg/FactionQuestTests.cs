@@ -33,6 +33,7 @@ public class FactionQuestTests
     [InlineData("abc_3_[1,2,3]")]
     [InlineData("12/8/2026_x_[1,2,3]")]
     [InlineData("12/8/2026_3_not json")]
+    [InlineData("12/8/2026_3_[1,2,\"x\"]")]
     [InlineData("")]
     [InlineData(null)]
     public void OtherIdsAreNoGeneratedQuests(string? id)

@@ -119,6 +119,8 @@ public class GenerationDoorTests
     [InlineData("nounderscore")]
     [InlineData("garbage_123456")]
     [InlineData("[0,0,0]_123456")]
+    [InlineData("[1,2,\"x\"]_123456")]
+    [InlineData("[1,2,null]_123456")]
     [InlineData("[12.00, 0.00, -4.50]_1")]
     public void UnknownMissionIdsGiveNone(string? id)
     {

@@ -95,6 +95,19 @@ public class PremadeMissionTests
         Assert.Null(Convert(config, "unknown"));
     }
 
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2,\"x\"]")]
+    public void ASystemCellThatIsNoPositionKeepsTheRowAtTheOrigin(string cell)
+    {
+        using var capture = ModelConsole.Capture();
+        var config = Config(new Dictionary<string, string> { ["SystemId"] = cell, ["Position"] = "[10,0,5]", ["LayoutId"] = "L" });
+
+        var mission = config.Get<MissionDataCenter>()!.GetPremadeMissionObject("m")!;
+        Assert.Equal((default(Vector3), new Vector3(10f, 5f, 0f)), (mission.SystemSeed, mission.Position));
+        Assert.Single(capture.Lines, l => l.StartsWith("[PCG] ERROR SystemId of m", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AResourceSpotWithoutMiningRowIsLeftOutAndTheOthersKeepTheirSpot()
     {

@@ -45,7 +45,7 @@ public class QuestUserDataTests
 
         Assert.False(log.TryLoad("{not json"));
         Assert.Equal("0:1", Assert.Single(log.Quests).Value);
-        Assert.StartsWith("[Quest] Could not read the stored QuestLog", Assert.Single(capture.Lines), StringComparison.Ordinal);
+        Assert.StartsWith("[UserData] Could not read QuestLog", Assert.Single(capture.Lines), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -23,6 +23,23 @@ public class StarSystemGenerationTests
     }
 
     [Fact]
+    public void SheetRowsWhoseIdOrPositionIsNoVectorReadAsTheOrigin()
+    {
+        var config = PCGConfigData.GetPCGConfigData(PcgFixtures.With(("StarSystemData", new Dictionary<string, object>
+        {
+            ["Sol"] = new Dictionary<string, string> { ["Tier"] = "1" },
+            ["[1.00, 0.00, 2.00]"] = new Dictionary<string, string> { ["Position"] = "[1,0,\"x\"]" },
+        })));
+        var systems = config.Get<StarSystemDataCenter>()!;
+        using var capture = ModelConsole.Capture();
+
+        Assert.Equal(new[] { Vector3.Zero, new Vector3(1f, 0f, 2f) }, systems.GetIds());
+        Assert.True(systems.GetPosition(new Vector3(1f, 0f, 2f), out var position));
+        Assert.Equal(Vector3.Zero, position);
+        Assert.Equal(2, capture.Lines.Count(l => l.StartsWith("[PCG] ERROR ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void SetUpAnnouncesTheGeneratorAndTheMissionComponentOnly()
     {
         using var capture = ModelConsole.Capture();

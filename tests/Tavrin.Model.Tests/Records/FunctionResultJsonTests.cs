@@ -162,6 +162,16 @@ public class FunctionResultJsonTests
     }
 
     [Fact]
+    public void AnUnknownStatisticIsSkippedAndTheRestReads()
+    {
+        using var console = Tavrin.Model.Logging.ModelConsole.Capture();
+        var result = RecordJson.Deserialize<ItemResult>("""{"Success":true,"Statistics":{"Mined":3,"FutureStat":9,"25":1},"CurrencyChanges":{"CR":5}}""")!;
+        Assert.Equal(new Dictionary<StatisticEnum, int> { [StatisticEnum.Mined] = 3 }, result.Statistics);
+        Assert.Equal(5, result.CurrencyChanges["CR"]);
+        Assert.Equal(["[Functions] Unknown statistic skipped: FutureStat", "[Functions] Unknown statistic skipped: 25"], console.Lines);
+    }
+
+    [Fact]
     public void SetErrorKeepsSuccess()
     {
         var result = new FunctionResult { Success = true };

@@ -139,6 +139,11 @@ public class PointerEvents : SceneBehaviour
             else
                 mouse.ScrollDelta = Vector2.Zero;
         }
+        else if (_sharedHover.Count > 0 && !(_pointers.TryGetValue(0, out var held) && held.Pressed))
+        {
+            // The mouse left the window: what it hovered is left, as when it moves off a control.
+            UpdateHover(_sharedHover, null, Pointer(MousePointer));
+        }
 
         foreach (var touch in touches)
         {
