@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
@@ -11,24 +10,6 @@ namespace Tavrin.App.Tests;
 /// <summary>A game recorded here replays through the program's --replay switch in a fresh process.</summary>
 public class ReplayRunTests
 {
-    private static (int ExitCode, string Output) RunApp(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tavrin.App.dll"));
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the program did not end");
-        return (process.ExitCode, output + error.Result);
-    }
-
     private static Replay Record(int ticks)
     {
         TavrinAssetTypes.Register();
@@ -63,17 +44,17 @@ public class ReplayRunTests
         {
             var path = Path.Combine(folder.FullName, "game.replay.json");
             File.WriteAllText(path, recorded.ToJson());
-            var (code, output) = RunApp("--replay", path, "--content", TestPaths.Content);
+            var (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
             Assert.True(code == 0, output);
             Assert.Contains("replay ran 64 ticks; every checksum matched", output);
 
             recorded.Checksums[40] = recorded.Checksums[40] with { Crc = recorded.Checksums[40].Crc ^ 1 };
             File.WriteAllText(path, recorded.ToJson());
-            (code, output) = RunApp("--replay", path, "--content", TestPaths.Content);
+            (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
             Assert.True(code == 1, output);
             Assert.Contains($"first mismatch at tick {recorded.Checksums[40].Tick}", output);
 
-            (code, output) = RunApp("--replay", Path.Combine(folder.FullName, "missing.json"), "--content", TestPaths.Content);
+            (code, output) = StartupRunTests.RunApp("--replay", Path.Combine(folder.FullName, "missing.json"), "--content", TestPaths.Content);
             Assert.Equal(2, code);
             Assert.Contains("cannot be read", output);
         }
