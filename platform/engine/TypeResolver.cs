@@ -12,6 +12,7 @@ internal static class TypeResolver
     private static Dictionary<string, Type>? s_byFullName;
     private static Dictionary<string, List<Type>>? s_byShortName;
     private static int s_assemblyCount;
+    private static bool s_programLoaded;
 
     public static Type? Resolve(string name, out string? problem)
     {
@@ -37,6 +38,14 @@ internal static class TypeResolver
 
     private static void Index(Assembly[] assemblies)
     {
+        if (!s_programLoaded)
+        {
+            // The program's modules load lazily, when code first touches them; content may name their types
+            // before that, so every "Tavrin.*" module beside the program is loaded once, up front.
+            s_programLoaded = true;
+            if (LoadProgramModules(assemblies))
+                assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        }
         s_assemblyCount = assemblies.Length;
         s_byFullName = new Dictionary<string, Type>(StringComparer.Ordinal);
         s_byShortName = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
@@ -66,5 +75,36 @@ internal static class TypeResolver
                     list.Add(type);
             }
         }
+    }
+
+    private static bool LoadProgramModules(Assembly[] loaded)
+    {
+        var names = new HashSet<string>(loaded.Select(a => a.GetName().Name ?? ""), StringComparer.Ordinal);
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(AppContext.BaseDirectory, "Tavrin.*.dll");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var any = false;
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (names.Contains(name))
+                continue;
+            try
+            {
+                Assembly.Load(new AssemblyName(name));
+                any = true;
+            }
+            catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // Not a loadable module of this program.
+            }
+        }
+        return any;
     }
 }

@@ -152,10 +152,10 @@ public static class DeterminismScan
                 }
                 break;
             case HandleKind.MethodSpecification:
-                var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                foreach (var arg in spec.DecodeSignature(provider, null))
+                var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                foreach (var arg in instantiation.DecodeSignature(provider, null))
                     Check(found, where, "generic argument", arg);
-                CheckToken(md, provider, spec.Method, where, found);
+                CheckToken(md, provider, instantiation.Method, where, found);
                 break;
         }
     }

@@ -7,7 +7,7 @@ namespace Tavrin.App.Tests;
 /// <summary>The program's own start-up, run as a process the way a user runs it.</summary>
 public class StartupRunTests
 {
-    private static (int ExitCode, string Output) RunApp(params string[] arguments)
+    internal static (int ExitCode, string Output) RunApp(params string[] arguments)
     {
         var data = TestPaths.NewTempFolder("tavrin-startup-");
         try
@@ -74,6 +74,26 @@ public class StartupRunTests
             var (exitCode, output) = RunApp("--headless", "--frames", "10", "--content", content.FullName);
             Assert.Equal(1, exitCode);
             Assert.Contains("SystemsInitializer couldn't be loaded.", output);
+        }
+        finally
+        {
+            content.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void ProgramComponentsOfTheFirstSceneResolveBeforeAnySystemRuns()
+    {
+        // No systems list, so nothing of the program has been touched when scene 0 is filled.
+        var content = TestPaths.NewTempFolder("tavrin-scene-content-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content.FullName, "scenes"));
+            File.WriteAllText(Path.Combine(content.FullName, "scenes", "build.json"), """["Boot"]""");
+            File.WriteAllText(Path.Combine(content.FullName, "scenes", "Boot.scene.json"),
+                """{ "roots": [ { "name": "Handler", "components": [ { "type": "Tavrin.Client.Match.PlayerDataHandler" } ] } ] }""");
+            var (_, output) = RunApp("--headless", "--frames", "1", "--content", content.FullName);
+            Assert.DoesNotContain("left out", output);
         }
         finally
         {

@@ -96,16 +96,28 @@ public class BlueprintDataCenter : DataCenterBase
             return cached;
         }
 
-        var blueprint = new BlueprintObject
+        BlueprintObject blueprint;
+        try
         {
-            UniqueId = uniqueId,
-            Results = GetResults(row),
-            Costs = GetCosts(row),
-            Duration = JSONDataHelper.GetAs(row, "Duration", 0f),
-            Limited = JSONDataHelper.GetAs(row, "LimitedBP", false),
-            Requirements = JSONDataHelper.GetAsValueTuples<string, int>(row, "Requirements", ':'),
-        };
-        blueprint.SetCreditsCost(row);
+            blueprint = new BlueprintObject
+            {
+                UniqueId = uniqueId,
+                Results = GetResults(row),
+                Costs = GetCosts(row),
+                Duration = JSONDataHelper.GetAs(row, "Duration", 0f),
+                Limited = JSONDataHelper.GetAs(row, "LimitedBP", false),
+                Requirements = JSONDataHelper.GetAsValueTuples<string, int>(row, "Requirements", ':'),
+            };
+            blueprint.SetCreditsCost(row);
+        }
+        catch (Exception e)
+        {
+            // A row the list readers cannot take (a null cell, say) is bad title data: it must not
+            // take the crafting screens down with it. Nothing is cached, so a later sheet can mend it.
+            ModelConsole.Write("Failure during blueprint setup for " + uniqueId + ":" + e.Message);
+            return null;
+        }
+
         CachedBlueprints[uniqueId] = blueprint;
         return blueprint;
     }

@@ -17,6 +17,15 @@ public class EconomyTests
     };
 
     [Fact]
+    public void ABlueprintRowTheReadersCannotTakeGivesNoneAndOneLine()
+    {
+        var dc = SetUp<BlueprintDataCenter>(new TitleSheet { ["bad"] = new() { ["ResultItemId"] = null!, ["ResultItemAmount"] = "1" } });
+        using var console = ModelConsole.Capture();
+        Assert.Null(dc.GetBlueprintObject("bad"));
+        Assert.StartsWith("Failure during blueprint setup for bad:", Assert.Single(console.Lines));
+    }
+
+    [Fact]
     public void BlueprintsAreClassifiedByTheirResults()
     {
         var dc = SetUp<BlueprintDataCenter>(Blueprints);
