@@ -21,6 +21,9 @@ public sealed record AppOptions
     /// <summary>Write the last frame to this PNG file.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Run this recorded game headless, print whether its checksums match and exit.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 

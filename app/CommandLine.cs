@@ -16,6 +16,7 @@ public static class CommandLine
         "                    (default: $XDG_DATA_HOME/tavrin or ~/.local/share/tavrin)\n" +
         "  --scene NAME      also load this scene of content/scenes/ at start\n" +
         "  --screenshot FILE write the last frame as a PNG (needs --frames and the window)\n" +
+        "  --replay FILE     run a recorded game headless, compare its checksums and exit\n" +
         "  --help            print these options\n";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and names the problem in <paramref name="error"/>.</summary>
@@ -64,6 +65,11 @@ public static class CommandLine
                     if (!TryValue(args, ref i, arg, out var shot, out error))
                         return null;
                     options = options with { Screenshot = shot };
+                    break;
+                case "--replay":
+                    if (!TryValue(args, ref i, arg, out var replay, out error))
+                        return null;
+                    options = options with { Replay = replay };
                     break;
                 default:
                     error = $"unknown option '{arg}'";

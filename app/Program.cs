@@ -13,5 +13,7 @@ if (options.ShowHelp)
     Console.Out.Write(CommandLine.Usage);
     return 0;
 }
+if (options.Replay != null)
+    return ReplayCommand.Run(options, Console.Out, Console.Error);
 // The systems initializer brings the client up before the first scene loads.
 return AppRunner.Run(options, Console.Error, [SystemsInitializer.OnBeforeSceneLoad]);

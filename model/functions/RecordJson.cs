@@ -47,8 +47,11 @@ public static class RecordJson
         return options;
     }
 
-    // A null in the text must not replace a list or map that the constructor built: callers walk them unchecked.
-    private static void KeepBuiltCollections(JsonTypeInfo typeInfo)
+    /// <summary>
+    /// A type-info modifier: a null in the text does not replace a list or map that the constructor built,
+    /// since callers walk them unchecked. The stored per-player objects read with it too.
+    /// </summary>
+    internal static void KeepBuiltCollections(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object)
         {

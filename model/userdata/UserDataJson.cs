@@ -1,12 +1,15 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Tavrin.Model.Functions;
 using Tavrin.Model.Logging;
 
 namespace Tavrin.Model.UserData;
 
 /// <summary>
 /// The stored form of the per-player data objects: their public fields (and properties) by name, with the
-/// JSON library's defaults otherwise. Reading never throws: text that is not JSON of the class is logged and
-/// gives nothing, so no stored object is ever replaced by an empty one.
+/// JSON library's defaults otherwise; a stored null keeps the list or map the constructor built. Reading never
+/// throws: text that is not JSON of the class is logged and gives nothing, so no stored object is ever
+/// replaced by an empty one.
 /// </summary>
 public static class UserDataJson
 {
@@ -46,8 +49,12 @@ public static class UserDataJson
 
     private static JsonSerializerOptions CreateOptions()
     {
-        var options = new JsonSerializerOptions(JsonSerializerDefaults.General) { IncludeFields = true };
-        options.MakeReadOnly(populateMissingResolver: true);
+        var options = new JsonSerializerOptions(JsonSerializerDefaults.General)
+        {
+            IncludeFields = true,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordJson.KeepBuiltCollections } },
+        };
+        options.MakeReadOnly();
         return options;
     }
 }

@@ -13,6 +13,7 @@ public class CommandLineTests
         { ["--help"], new AppOptions { ShowHelp = true } },
         { ["--frames", "5", "--frames", "7"], new AppOptions { Frames = 7 } },
         { ["--screenshot", "out.png", "--frames", "3", "--scene", "UiTest"], new AppOptions { Screenshot = "out.png", Frames = 3, Scene = "UiTest" } },
+        { ["--replay", "game.replay.json"], new AppOptions { Replay = "game.replay.json" } },
     };
 
     [Theory]
@@ -32,6 +33,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--content", "--headless" }, "--content needs a value")]
     [InlineData(new[] { "--data" }, "--data needs a value")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "--headless", "extra" }, "unknown option 'extra'")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N with N of at least 1")]

@@ -7,7 +7,7 @@ namespace Tavrin.App.Tests;
 /// <summary>The program's own start-up, run as a process the way a user runs it.</summary>
 public class StartupRunTests
 {
-    private static (int ExitCode, string Output) RunApp(params string[] arguments)
+    internal static (int ExitCode, string Output) RunApp(params string[] arguments)
     {
         var data = TestPaths.NewTempFolder("tavrin-startup-");
         try

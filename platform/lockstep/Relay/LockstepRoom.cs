@@ -16,11 +16,15 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
     public const int MaxCommandBytes = 2048;
     public const int MaxPlayerDataBytes = 8192;
 
+    /// <summary>How long a seat that was left waits for its nickname before another member may take it.</summary>
+    public const int RejoinWindowSeconds = 60;
+
     private sealed class Seat
     {
         public string Nickname = "";
         public int ActorNumber;
         public bool Present;
+        public int LeftAtTick;
         public readonly Queue<(PayloadKind Kind, byte[] Bytes, bool Replaced)> Payloads = new();
     }
 
@@ -68,12 +72,17 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
         return null;
     }
 
-    /// <summary>Seats a member: a known nickname gets its old index back, a new one the lowest free index; −1 when the room is full.</summary>
+    /// <summary>
+    /// Seats a member: a nickname that is present, or that left at most <see cref="RejoinWindowSeconds"/>
+    /// ago, gets its old index back; anyone else the lowest free index, where a seat left longer ago is
+    /// free again. −1 when the room is full. Room time is counted in confirmed ticks, which the room
+    /// confirms at its rate, so the window needs no clock of its own.
+    /// </summary>
     public int Join(string nickname, int actorNumber)
     {
         for (var i = 0; i < _seats.Length; i++)
         {
-            if (_seats[i] is { } seat && seat.Nickname == nickname)
+            if (_seats[i] is { } seat && seat.Nickname == nickname && (seat.Present || IsHeldForRejoin(seat)))
             {
                 seat.ActorNumber = actorNumber;
                 seat.Present = true;
@@ -82,7 +91,7 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
         }
         for (var i = 0; i < _seats.Length; i++)
         {
-            if (_seats[i] == null)
+            if (_seats[i] is not { } seat || (!seat.Present && !IsHeldForRejoin(seat)))
             {
                 _seats[i] = new Seat { Nickname = nickname, ActorNumber = actorNumber, Present = true };
                 return i;
@@ -97,10 +106,14 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
     {
         if ((uint)playerIndex < (uint)_seats.Length && _seats[playerIndex] is { } seat)
         {
+            if (seat.Present)
+                seat.LeftAtTick = ConfirmedTick;
             seat.Present = false;
             seat.Payloads.Clear();
         }
     }
+
+    private bool IsHeldForRejoin(Seat seat) => ConfirmedTick - seat.LeftAtTick <= (long)RejoinWindowSeconds * SimulationRate;
 
     public bool IsPresent(int playerIndex) => (uint)playerIndex < (uint)_seats.Length && _seats[playerIndex] is { Present: true };
 

@@ -138,6 +138,32 @@ public class LocalRunnerTests
     }
 
     [Fact]
+    public void ALeftSeatWaitsSixtySecondsForItsNicknameThenGoesToANewcomer()
+    {
+        var room = new LockstepRoom();
+        room.StartGame([1], 32, 2, 0);
+        Assert.Equal(0, room.Join("ann", 1));
+        Assert.Equal(1, room.Join("bob", 2));
+        var flags = new InputFlags[2];
+        var bytes = new byte[]?[2];
+        void Confirm(int ticks)
+        {
+            for (var t = 0; t < ticks; t++)
+                room.ConfirmNextTick(flags, bytes);
+        }
+
+        room.Leave(0);
+        Confirm(60 * 32);
+        Assert.Equal(-1, room.Join("cid", 3)); // ann's seat is held for her
+        Assert.Equal(0, room.Join("ann", 4));  // back within 60 s: the same index
+
+        room.Leave(0);
+        Confirm(60 * 32 + 1);
+        Assert.Equal(0, room.Join("cid", 5));  // held longer than 60 s: free again
+        Assert.Equal(-1, room.Join("ann", 6));
+    }
+
+    [Fact]
     public void TheHostCanRewriteTheConfigurationAndBuildPlayerData()
     {
         var room = new LockstepRoom(new FillingPlugin());

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Economy;
-using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
@@ -34,8 +33,9 @@ public class FunctionResultJsonTests
         Assert.Equal(1, result.Statistics[StatisticEnum.IdleMined5D]);
         Assert.Equal([("c1", "stash"), ("c2", "Capital_Frigate")], result.GrantedCharacters);
         Assert.Equal("[12.00, 0.00, -4.50]_st_100001", result.LoadData<StationHistory>().LastStation);
-        var fleet = result.LoadObject<FleetObject>("Fleet")!;
-        Assert.Equal(("fleet1", "[12.00, 0.00, -4.50]"), (fleet.UniqueId, fleet.System));
+        var info = result.LoadObject<PlayerInfoObject>("PlayerInfo")!;
+        Assert.Equal(("fleet1", "[12.00, 0.00, -4.50]", 3), (info.Fleet!.UniqueId, info.Fleet.System, info.MaxLevel));
+        Assert.Equal("Fleet | UID: fleet1 | Escorts: esc1 | Sys: [12.00, 0.00, -4.50] | Pos: [1.00, 2.00, 3.00] | MaxLVL: 3", info.ToString());
 
         AssertWritesBack(golden, result);
     }

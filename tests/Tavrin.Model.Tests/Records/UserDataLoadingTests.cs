@@ -47,6 +47,31 @@ public class UserDataLoadingTests
     }
 
     [Fact]
+    public void StoredNullCollectionsReadAsEmpty()
+    {
+        var result = new EntityUpdateResult
+        {
+            UserData =
+            {
+                ["PlayerScanData"] = """{"Data":{"a":{"Modes":null,"Priority":0},"b":{"Modes":{"Main":{"Scans":null}},"Priority":1}}}""",
+                ["RestrictedPurchasesDictionary"] = """{"Data":null}""",
+            },
+        };
+
+        var scans = result.LoadData<PlayerScanData>();
+        Assert.Equal(ScanState.Partial, scans.GetScanState("a", MissionMode.Main, 1, ScanState.Partial));
+        Assert.Equal(ScanState.Partial, scans.GetScanState("b", MissionMode.Main, 1, ScanState.Partial));
+        Assert.Equal(-1, scans.GetCompletedMissions("b").Modes["Main"].GetHighestCompleted());
+        scans.RegisterScan("b", MissionMode.Main, 1, ScanState.Visible);
+        Assert.Equal(ScanState.Visible, scans.GetScanState("b", MissionMode.Main, 1, ScanState.None));
+
+        var purchases = result.LoadData<RestrictedPurchasesDictionary>();
+        Assert.Equal("No restricted purchases made.", purchases.ToString());
+        purchases.AddPurchase("shop", new RestrictedPurchase { Id = "i", X = 1 });
+        Assert.Single(purchases.GetPurchasesForStore("shop"));
+    }
+
+    [Fact]
     public void MissingKeysAndMapsGiveFreshObjectsOrNull()
     {
         Assert.False(FunctionResult.LoadData<PlayerTimers>(null).GetWasSetup());

@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Runner;
+
+namespace Tavrin.App;
+
+/// <summary>
+/// <c>--replay FILE</c>: runs a recorded game headless against the bundled simulation assets and prints
+/// whether every recorded checksum came out the same. Exit code 0 when they all did, 1 for a mismatch
+/// or a refused replay, 2 when the file or the content cannot be read.
+/// </summary>
+public static class ReplayCommand
+{
+    public static int Run(AppOptions options, TextWriter output, TextWriter errors)
+    {
+        var path = options.Replay ?? throw new ArgumentException("No replay file was given.", nameof(options));
+        var contentRoot = options.ResolveContentRoot();
+        if (!Directory.Exists(contentRoot))
+        {
+            errors.WriteLine($"Tavrin.App: the content folder '{contentRoot}' does not exist");
+            return 2;
+        }
+        Replay replay;
+        try
+        {
+            replay = Replay.FromJson(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            errors.WriteLine($"Tavrin.App: the replay '{path}' cannot be read: {e.Message}");
+            return 2;
+        }
+
+        // The same database every participant builds: the layer's own assets, then the game's bundled files.
+        Tavrin.Simulation.State.Assets.TavrinAssetTypes.Register();
+        AssetDatabase.LoadBuiltIn(contentRoot, forceReload: true);
+        var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(contentRoot)]);
+        var module = LockstepRunner.DefaultModule ?? new Tavrin.Simulation.State.TavrinSimulationModule();
+        Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
+
+        var result = ReplayRunner.Run(replay, module, database);
+        output.WriteLine(result.ToString());
+        return result.Matched ? 0 : 1;
+    }
+}

@@ -1,0 +1,66 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests;
+
+/// <summary>A game recorded here replays through the program's --replay switch in a fresh process.</summary>
+public class ReplayRunTests
+{
+    private static Replay Record(int ticks)
+    {
+        TavrinAssetTypes.Register();
+        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
+        var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        var runner = LockstepRunner.Start(new RunnerStartArgs
+        {
+            Module = new TavrinSimulationModule(),
+            Database = database,
+            RuntimeConfig = new RuntimeConfig { Seed = 77, RoomId = "room-replay", MissionName = "Story-01-01" },
+            InputProvider = new ReplayInputStore(new SessionConfig().PlayerCount),
+            ChecksumEveryTick = true,
+        });
+        try
+        {
+            Assert.Equal(ticks, runner.StepTicks(ticks));
+            return runner.Game.CreateReplay();
+        }
+        finally
+        {
+            runner.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void ARecordedGameReplaysToItsChecksumsAndAChangedChecksumIsReported()
+    {
+        var recorded = Record(64);
+        Assert.Equal(64, recorded.Checksums.Count);
+        var folder = TestPaths.NewTempFolder("tavrin-replay-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "game.replay.json");
+            File.WriteAllText(path, recorded.ToJson());
+            var (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
+            Assert.True(code == 0, output);
+            Assert.Contains("replay ran 64 ticks; every checksum matched", output);
+
+            recorded.Checksums[40] = recorded.Checksums[40] with { Crc = recorded.Checksums[40].Crc ^ 1 };
+            File.WriteAllText(path, recorded.ToJson());
+            (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
+            Assert.True(code == 1, output);
+            Assert.Contains($"first mismatch at tick {recorded.Checksums[40].Tick}", output);
+
+            (code, output) = StartupRunTests.RunApp("--replay", Path.Combine(folder.FullName, "missing.json"), "--content", TestPaths.Content);
+            Assert.Equal(2, code);
+            Assert.Contains("cannot be read", output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
