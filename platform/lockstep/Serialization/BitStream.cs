@@ -166,6 +166,21 @@ public sealed partial class BitStream
             _position = pos + count;
             return;
         }
+        if (!Overflow && _zeroAbove && count <= 64 && count <= _limitBits - pos && index + 9 <= buffer.Length)
+        {
+            // A 57 … 64-bit field (every FP): the low word, then the spill of at most seven bits into
+            // the ninth byte, which is still zero.
+            ref var at = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), index);
+            var offset = pos & 7;
+            var bits = count == 64 ? value : value & ((1UL << count) - 1);
+            Unsafe.WriteUnaligned(ref at, LittleEndian(((ulong)at & ((1UL << offset) - 1)) | (bits << offset)));
+            if (offset + count > 64)
+                Unsafe.Add(ref at, 8) = (byte)(bits >> (64 - offset));
+            if (index + 9 > _dirtyBytes)
+                _dirtyBytes = index + 9;
+            _position = pos + count;
+            return;
+        }
         WriteBitsSlow(value, count);
     }
 

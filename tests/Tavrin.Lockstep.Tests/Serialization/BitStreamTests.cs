@@ -269,4 +269,39 @@ public class BitStreamTests
         Assert.Equal(0x01020304, read);
         Assert.Equal(0, r.BitsRemaining);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void FieldsOfEveryWidthAtEveryOffsetMatchABitByBitWriter(int seed)
+    {
+        // Widths 1 … 64 in random order, so wide fields start at every bit offset; the buffer ends
+        // exactly where the fields do, so the last ones take the careful path near its end.
+        var random = new Random(seed);
+        var fields = new List<(ulong Value, int Count)>();
+        var bits = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            var count = random.Next(4) == 0 ? random.Next(57, 65) : random.Next(0, 65);
+            fields.Add(((ulong)random.NextInt64() ^ ((ulong)random.Next() << 63), count));
+            bits += count;
+        }
+        var expected = new byte[(bits + 7) / 8];
+        var at = 0;
+        foreach (var (value, count) in fields)
+            for (var b = 0; b < count; b++, at++)
+                if (((value >> b) & 1) != 0)
+                    expected[at >> 3] |= (byte)(1 << (at & 7));
+
+        var s = BitStream.ForWriting(expected.Length);
+        foreach (var (value, count) in fields)
+            s.WriteBits(value, count);
+        Assert.False(s.Overflow);
+        Assert.Equal(expected, s.ToArray());
+
+        var r = BitStream.ForReading(expected);
+        foreach (var (value, count) in fields)
+            Assert.Equal(count == 64 ? value : value & ((1UL << count) - 1), r.ReadBits(count));
+    }
 }
