@@ -360,6 +360,12 @@ public sealed partial class BitStream
                 _dirtyBytes = _position >> 3;
             return;
         }
+        // Off a byte boundary: eight bytes at a time as one little-endian field, then the rest one by one.
+        while (bytes.Length >= 8)
+        {
+            WriteBits(BinaryPrimitives.ReadUInt64LittleEndian(bytes), 64);
+            bytes = bytes[8..];
+        }
         foreach (var b in bytes)
             WriteBits(b, 8);
     }

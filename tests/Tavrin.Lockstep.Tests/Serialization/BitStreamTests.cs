@@ -274,34 +274,65 @@ public class BitStreamTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void FieldsOfEveryWidthAtEveryOffsetMatchABitByBitWriter(int seed)
+    public void FieldsOfEveryWidthAndByteRunsAtEveryOffsetMatchABitByBitWriter(int seed)
     {
-        // Widths 1 … 64 in random order, so wide fields start at every bit offset; the buffer ends
-        // exactly where the fields do, so the last ones take the careful path near its end.
+        // Widths 0 … 64 and byte runs in random order, so each starts at every bit offset; the buffer
+        // ends exactly where the data does, so the last writes take the careful path near its end.
         var random = new Random(seed);
-        var fields = new List<(ulong Value, int Count)>();
-        var bits = 0;
+        var items = new List<(ulong Value, int Count, byte[]? Run)>();
+        var expectedBits = new List<bool>();
+        void Expect(ulong value, int count)
+        {
+            for (var b = 0; b < count; b++)
+                expectedBits.Add(((value >> b) & 1) != 0);
+        }
         for (var i = 0; i < 600; i++)
         {
+            if (random.Next(8) == 0)
+            {
+                var run = new byte[random.Next(0, 40)];
+                random.NextBytes(run);
+                items.Add((0, 0, run));
+                Expect((uint)run.Length, 32);
+                foreach (var b in run)
+                    Expect(b, 8);
+                continue;
+            }
             var count = random.Next(4) == 0 ? random.Next(57, 65) : random.Next(0, 65);
-            fields.Add(((ulong)random.NextInt64() ^ ((ulong)random.Next() << 63), count));
-            bits += count;
+            var value = (ulong)random.NextInt64() ^ ((ulong)random.Next() << 63);
+            items.Add((value, count, null));
+            Expect(value, count);
         }
-        var expected = new byte[(bits + 7) / 8];
-        var at = 0;
-        foreach (var (value, count) in fields)
-            for (var b = 0; b < count; b++, at++)
-                if (((value >> b) & 1) != 0)
-                    expected[at >> 3] |= (byte)(1 << (at & 7));
+        var expected = new byte[(expectedBits.Count + 7) / 8];
+        for (var i = 0; i < expectedBits.Count; i++)
+            if (expectedBits[i])
+                expected[i >> 3] |= (byte)(1 << (i & 7));
 
         var s = BitStream.ForWriting(expected.Length);
-        foreach (var (value, count) in fields)
-            s.WriteBits(value, count);
+        foreach (var (value, count, run) in items)
+        {
+            if (run == null)
+            {
+                s.WriteBits(value, count);
+                continue;
+            }
+            byte[]? bytes = run;
+            s.SerializeBytes(ref bytes);
+        }
         Assert.False(s.Overflow);
         Assert.Equal(expected, s.ToArray());
 
         var r = BitStream.ForReading(expected);
-        foreach (var (value, count) in fields)
-            Assert.Equal(count == 64 ? value : value & ((1UL << count) - 1), r.ReadBits(count));
+        foreach (var (value, count, run) in items)
+        {
+            if (run == null)
+            {
+                Assert.Equal(count == 64 ? value : value & ((1UL << count) - 1), r.ReadBits(count));
+                continue;
+            }
+            byte[]? read = null;
+            r.SerializeBytes(ref read);
+            Assert.Equal(run, read);
+        }
     }
 }
