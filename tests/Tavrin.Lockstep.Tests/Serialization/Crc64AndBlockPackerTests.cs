@@ -29,11 +29,15 @@ public class Crc64AndBlockPackerTests
             return crc;
         }
         var random = new Random(5);
-        foreach (var length in new[] { 0, 1, 7, 8, 9, 15, 16, 17, 1000 })
+        // Long data takes the folding path where the processor has one: every lane and tail length.
+        foreach (var length in new[] { 0, 1, 7, 8, 9, 15, 16, 17, 127, 128, 129, 143, 144, 191, 192, 193, 1000, 4099 })
         {
             var data = new byte[length];
             random.NextBytes(data);
-            Assert.Equal(BitByBit(data), Crc64.Compute(data));
+            var crc = BitByBit(data);
+            Assert.Equal(crc, Crc64.Compute(data));
+            var cut = length / 3;
+            Assert.Equal(crc, Crc64.Append(Crc64.Compute(data.AsSpan(0, cut)), data.AsSpan(cut)));
         }
     }
 
