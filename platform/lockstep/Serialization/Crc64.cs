@@ -28,7 +28,7 @@ public static class Crc64
     /// <summary>Continues <paramref name="crc"/> over more bytes.</summary>
     public static ulong Append(ulong crc, ReadOnlySpan<byte> data)
     {
-        if (data.Length >= FoldMinimum && Pclmulqdq.IsSupported)
+        if (data.Length >= FoldMinimum && Pclmulqdq.IsSupported && Ssse3.IsSupported)
             return AppendFolded(crc, data);
         return AppendTables(crc, data);
     }
@@ -84,7 +84,7 @@ public static class Crc64
 
     /// <summary>16 bytes as a 128-bit polynomial: element 1 the first eight bytes (high), element 0 the next eight.</summary>
     private static Vector128<ulong> Block(ReadOnlySpan<byte> data, int at) =>
-        Vector128.Create(BinaryPrimitives.ReadUInt64BigEndian(data[(at + 8)..]), BinaryPrimitives.ReadUInt64BigEndian(data[at..]));
+        Ssse3.Shuffle(Vector128.Create(data.Slice(at, 16)), Vector128.Create((byte)15, 14, 13, 12, 11, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0)).AsUInt64();
 
     /// <summary>Low half times the constant in element 0, plus high half times the constant in element 1.</summary>
     private static Vector128<ulong> Fold(Vector128<ulong> a, Vector128<ulong> k) =>
