@@ -29,7 +29,7 @@ public abstract partial class FrameBase
     public byte[] Serialize()
     {
         WriteBlocks();
-        return BlockPacker.Pack(_playersStream!.ToArray(), _globalsStream!.ToArray(), _entitiesStream!.ToArray());
+        return BlockPacker.Pack(_playersStream!.AsSpan(), _globalsStream!.AsSpan(), _entitiesStream!.AsSpan());
     }
 
     /// <summary>CRC-64 of <see cref="Serialize"/>'s bytes, computed over the reused streams without joining them.</summary>

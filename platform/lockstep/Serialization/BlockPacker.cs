@@ -12,16 +12,30 @@ public static class BlockPacker
         foreach (var block in blocks)
             total += 4 + block.Length;
         var result = new byte[checked((int)total)];
-        var span = result.AsSpan();
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(span, blocks.Length);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(result, blocks.Length);
         var pos = 4;
         foreach (var block in blocks)
-        {
-            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(span[pos..], block.Length);
-            block.CopyTo(span[(pos + 4)..]);
-            pos += 4 + block.Length;
-        }
+            Put(result, ref pos, block);
         return result;
+    }
+
+    /// <summary>Three blocks given in place (a frame snapshot's), copied once into the result.</summary>
+    public static byte[] Pack(ReadOnlySpan<byte> first, ReadOnlySpan<byte> second, ReadOnlySpan<byte> third)
+    {
+        var result = new byte[checked(16 + first.Length + second.Length + third.Length)];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(result, 3);
+        var pos = 4;
+        Put(result, ref pos, first);
+        Put(result, ref pos, second);
+        Put(result, ref pos, third);
+        return result;
+    }
+
+    private static void Put(Span<byte> result, ref int pos, ReadOnlySpan<byte> block)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(result[pos..], block.Length);
+        block.CopyTo(result[(pos + 4)..]);
+        pos += 4 + block.Length;
     }
 
     /// <summary>The blocks of <paramref name="data"/>, or null when it is not a well-formed pack.</summary>

@@ -46,6 +46,8 @@ public class Crc64AndBlockPackerTests
     {
         var packed = BlockPacker.Pack([1, 2], [], [3]);
         Assert.Equal([3, 0, 0, 0, 2, 0, 0, 0, 1, 2, 0, 0, 0, 0, 1, 0, 0, 0, 3], packed);
+        Assert.Equal(packed, BlockPacker.Pack((ReadOnlySpan<byte>)[1, 2], [], [3]));
+        Assert.Equal(packed, BlockPacker.Pack(new byte[][] { [1, 2], [], [3] }));
         var blocks = BlockPacker.Unpack(packed)!;
         Assert.Equal(3, blocks.Length);
         Assert.Equal([1, 2], blocks[0]);
