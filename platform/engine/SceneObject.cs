@@ -199,6 +199,8 @@ public sealed partial class SceneObject : EngineObject
             Engine.Log.Write(LogKind.Error, $"Cannot add '{type.FullName}' to '{Name}': {problem}", this);
             return null;
         }
+        if (type.IsDefined(typeof(Ui.RequiresUiRectAttribute), inherit: true))
+            UseUiRect();
         Component component;
         try
         {

@@ -57,7 +57,7 @@ public static class VecMath
 
     /// <summary>
     /// Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxRadians"/>
-    /// (negative turns away) and moves its length by at most <paramref name="maxLengthDelta"/>.
+    /// (negative turns away, up to the opposite direction) and moves its length by at most <paramref name="maxLengthDelta"/>.
     /// </summary>
     public static Vector3 RotateTowards(Vector3 from, Vector3 to, float maxRadians, float maxLengthDelta)
     {
@@ -82,7 +82,9 @@ public static class VecMath
                 axis = Vector3.Cross(a, MathF.Abs(a.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
             }
             axis = Vector3.Normalize(axis);
-            var turn = maxRadians >= 0 ? MathF.Min(maxRadians, between) : maxRadians;
+            // Towards: at most onto the target. Away: at most until pointing opposite it, so a large negative turn
+            // never comes round towards the target again.
+            var turn = maxRadians >= 0 ? MathF.Min(maxRadians, between) : MathF.Max(maxRadians, between - MathF.PI);
             // Quaternion.CreateFromAxisAngle turns a towards b about a × b for a positive angle.
             direction = Vector3.Transform(a, Quaternion.CreateFromAxisAngle(axis, turn));
         }

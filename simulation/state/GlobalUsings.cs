@@ -8,6 +8,8 @@ global using Tavrin.Lockstep.Runner;
 global using Tavrin.Lockstep.Serialization;
 global using Tavrin.Lockstep.Systems;
 global using Tavrin.Simulation.Missions;
+global using Tavrin.Simulation.Missions.Actions;
+global using Tavrin.Simulation.Missions.Steps;
 global using Tavrin.Simulation.State;
 global using Tavrin.Simulation.State.Assets;
 global using Tavrin.Simulation.State.Commands;

@@ -1,3 +1,6 @@
+using Tavrin.Model.Logging;
+using Tavrin.Model.Simulation;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>
@@ -9,9 +12,28 @@ public sealed class RuntimePlayer : RuntimePlayerBase
     /// <summary>The byte form of a record must fit in this many bytes.</summary>
     public const int MAX_SIZE = 8192;
 
-    public string? DataJson = "null";
+    /// <summary>The player's ships, loadout and officers; null in the record a client sends.</summary>
+    public SimPlayer? Data;
 
-    public override void SerializeUserData(BitStream s) => s.Serialize(ref DataJson);
+    /// <summary>
+    /// Writes the record's JSON as one text. Reading logs the text's length and decodes it; JSON that does not
+    /// hold a record throws, so the frame keeps the player's earlier record.
+    /// </summary>
+    public override void SerializeUserData(BitStream s)
+    {
+        if (s.Writing)
+        {
+            string? json = SimPlayer.Serialize(Data);
+            s.Serialize(ref json);
+            return;
+        }
+        string? text = null;
+        s.Serialize(ref text);
+        if (s.Overflow)
+            return;
+        OGLog.LogFormat("Received player data. Json length is: {0}", text?.Length ?? 0);
+        SimPlayer.Deserialize(text, out Data);
+    }
 
     public override string Dump() => "";
 

@@ -19,6 +19,16 @@ public class WindowDrawingTests
             $"expected about {expected}, got {actual}");
     }
 
+    private static UiRect Rect(string name, SceneTransform parent, Vector2 bottomLeft, Vector2 size)
+    {
+        var rect = new SceneObject(name).Add<UiRect>()!;
+        rect.SetParent(parent, keepWorld: false);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = bottomLeft;
+        return rect;
+    }
+
     [DisplayFact]
     public void RedImageAndLabelShowAtTheirPixelsAndTheCanvasFollowsAResize()
     {
@@ -57,6 +67,35 @@ public class WindowDrawingTests
             finally
             {
                 RL.UnloadImage(image);
+            }
+
+            // A textured image, and a wide image clipped to a small area.
+            var texturePath = Path.Combine(data.FullName, "green.png");
+            var green = RL.GenImageColor(8, 8, new Raylib_cs.Color(0, 200, 0, 255));
+            RL.ExportImage(green, texturePath);
+            RL.UnloadImage(green);
+            var root = SceneObject.FindByName("TestCanvas")!.Transform;
+            var textured = Rect("Textured", root, new Vector2(900, 100), new Vector2(100, 100));
+            textured.SceneObject.Add<UiImage>()!.Sprite =
+                new Sprite("green", new Texture("green", 8, 8, texturePath), new Rect2(0, 0, 8, 8), new Vector2(0.5f, 0.5f), Vector4.Zero);
+            var clip = Rect("Clip", root, new Vector2(100, 100), new Vector2(1100, 600));
+            clip.SceneObject.Add<UiClip>();
+            var wide = Rect("Wide", clip, new Vector2(300, 40), new Vector2(1050, 500));
+            wide.SceneObject.Add<UiImage>()!.Color = Rgba.Blue;
+            var second = Path.Combine(data.FullName, "second.png");
+            window.RequestScreenshot(second);
+            engine.Step();
+            var picture = RL.LoadImage(second);
+            try
+            {
+                Near((0, 200, 0), Pixel(picture, 950, 120));
+                Near((0, 0, 255), Pixel(picture, 1180, 620));
+                Near((12, 14, 20), Pixel(picture, 1220, 620)); // past the clip's right edge at 1200
+                Near((12, 14, 20), Pixel(picture, 1180, 660));
+            }
+            finally
+            {
+                RL.UnloadImage(picture);
             }
 
             RL.SetWindowSize(800, 600);

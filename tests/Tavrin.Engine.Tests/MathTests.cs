@@ -44,6 +44,8 @@ public class MathTests
         { Vector3.UnitX, Vector3.UnitZ, MathF.PI, 0, Vector3.UnitZ },
         { Vector3.UnitX, Vector3.UnitZ, MathF.PI / 4, 0, Vector3.Normalize(new Vector3(1, 0, 1)) },
         { Vector3.UnitX, Vector3.UnitZ, -MathF.PI / 2, 0, -Vector3.UnitZ },
+        // turning away stops at the opposite direction instead of coming round towards the target
+        { Vector3.UnitX, Vector3.UnitZ, -350 * Rot.DegToRad, 0, -Vector3.UnitZ },
         { Vector3.UnitX, Vector3.UnitZ * 3, MathF.PI, 1, Vector3.UnitZ * 2 },
     };
 

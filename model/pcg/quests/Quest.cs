@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tavrin.Model.DataCenters;
+using Tavrin.Model.Functions;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
 
@@ -19,6 +20,9 @@ public class Quest : UniqueElement
     public string? FollowUp;
 
     public float XPMod;
+
+    /// <summary>The reputation statistic the quest rewards and its multiplier.</summary>
+    public (StatisticEnum, float) RepMod;
 
     public List<string> Rewards = new();
 
@@ -104,6 +108,7 @@ public class Quest : UniqueElement
             Type = Type,
             FollowUp = FollowUp,
             XPMod = XPMod,
+            RepMod = RepMod,
             Rewards = new List<string>(Rewards),
             CurrentStep = 0,
             State = QuestState.Active,

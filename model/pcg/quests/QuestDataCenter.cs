@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrin.Model.DataCenters;
+using Tavrin.Model.Functions;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
@@ -48,6 +49,7 @@ public class QuestDataCenter : DataCenterBase
             Rewards = JSONDataHelper.GetAsList<string>(row, "Rewards", ':'),
             Type = JSONDataHelper.GetAs(row, "Type", MissionMode.None),
             XPMod = JSONDataHelper.GetAs(row, "XPMod", 1f),
+            RepMod = JSONDataHelper.GetAsValueTuple<StatisticEnum, float>(row, "RepMod", ','),
             FollowUp = JSONDataHelper.DataHasField(row, "FollowUp") ? row["FollowUp"] : null,
         };
         return TryLoadGoals(row, quest) ? quest : null;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
@@ -10,7 +11,7 @@ namespace Tavrin.Model.Pcg.Quests;
 /// <summary>
 /// Makes a faction quest from its seed (day, index, system). The identifier spells the seed out, so any
 /// client rebuilds the same quest from the identifier alone. Draws, in order: template, the step's
-/// draws, reward, experience multiplier.
+/// draws, reward, experience multiplier, reputation multiplier.
 /// </summary>
 public class QuestGenerator : ComponentGeneratorBase<PCGConfigQuest, Quest>
 {
@@ -109,6 +110,13 @@ public class QuestGenerator : ComponentGeneratorBase<PCGConfigQuest, Quest>
         quest.Type = template.MissionMode;
         GenerateQuestRewards(quest, template);
         quest.XPMod = RNG.FloatRange(template.XPModRange.Item1, template.XPModRange.Item2);
+        if (quest.Type == MissionMode.Faction)
+        {
+            // The statistic is parsed before its multiplier is drawn.
+            var statistic = EnumHelper.ParseValue<StatisticEnum>("Rep" + Faction);
+            quest.RepMod = (statistic, RNG.FloatRange(template.RepModRange.Item1, template.RepModRange.Item2));
+        }
+
         return quest;
     }
 

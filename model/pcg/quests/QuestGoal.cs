@@ -40,6 +40,7 @@ public class QuestGoal : QuestParameters
         QuestGoalType.Pay => new PayGoalHandler(),
         QuestGoalType.StartCraft => new StartCraftGoalHandler(),
         QuestGoalType.Scan => new ScanGoalHandler(),
+        QuestGoalType.Statistic => new StatisticGoalHandler(),
         _ => null,
     };
 

@@ -1,3 +1,4 @@
+using Tavrin.Model.Items;
 using System.Globalization;
 using System.Text;
 using Tavrin.Model.Geometry;

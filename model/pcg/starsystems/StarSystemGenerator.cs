@@ -1,3 +1,4 @@
+using Tavrin.Model.Items;
 using System.Globalization;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Logging;

@@ -7,6 +7,7 @@ namespace Tavrin.Engine.Ui;
 /// (<see cref="OwnSorting"/>). The canvas update sizes a root canvas to screen / <see cref="ScaleFactor"/>,
 /// centred and scaled by it, so UI world positions are screen pixels.
 /// </summary>
+[RequiresUiRect]
 public class UiCanvas : SceneBehaviour
 {
     public int SortingOrder;

@@ -7,6 +7,7 @@ namespace Tavrin.Engine.Ui;
 /// Something a canvas draws and the pointer can hit: an image, a text, a texture. Open for program
 /// types; a derived type that overrides a hook calls the base hook first.
 /// </summary>
+[RequiresUiRect]
 public abstract class UiGraphic : SceneBehaviour
 {
     public Rgba Color = Rgba.White;

@@ -1,5 +1,4 @@
 using System.Numerics;
-
 using Tavrin.Engine.Ui.Layout;
 
 namespace Tavrin.Engine.Ui;

@@ -24,6 +24,8 @@ public class UiText : UiGraphic, ILayoutSource
 
     private (string Text, bool Rich, List<StyledChar> Chars)? _parsed;
     private (TextLayoutSettings Settings, Font Font, float Width, float Height, List<StyledChar> Chars, TextLayout Layout)? _layout;
+    private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float Width)? _preferredWidth;
+    private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float AtWidth, float Height)? _preferredHeight;
 
     public UiText()
     {
@@ -34,7 +36,21 @@ public class UiText : UiGraphic, ILayoutSource
     public Font? ResolvedFont => Font ?? SceneObject.Engine.Ui.DefaultFont;
 
     public virtual float MinWidth => 0;
-    public virtual float PreferredWidth => ResolvedFont is { } f ? Text.Length == 0 ? 0 : TextLayout.PreferredWidth(f.Face, Chars(), Settings()) : 0;
+    public virtual float PreferredWidth
+    {
+        get
+        {
+            if (ResolvedFont is not { } f || Text.Length == 0)
+                return 0;
+            var chars = Chars();
+            var settings = Settings();
+            if (_preferredWidth is { } c && c.Font == f && c.Settings == settings && ReferenceEquals(c.Chars, chars))
+                return c.Width;
+            var width = TextLayout.PreferredWidth(f.Face, chars, settings);
+            _preferredWidth = (f, settings, chars, width);
+            return width;
+        }
+    }
     public virtual float FlexibleWidth => -1;
     public virtual float MinHeight => 0;
 
@@ -45,7 +61,13 @@ public class UiText : UiGraphic, ILayoutSource
             if (ResolvedFont is not { } f || Text.Length == 0)
                 return 0;
             var width = Rect?.Size.X ?? float.PositiveInfinity;
-            return TextLayout.PreferredHeight(f.Face, Chars(), Settings(), width);
+            var chars = Chars();
+            var settings = Settings();
+            if (_preferredHeight is { } c && c.Font == f && c.Settings == settings && ReferenceEquals(c.Chars, chars) && c.AtWidth == width)
+                return c.Height;
+            var height = TextLayout.PreferredHeight(f.Face, chars, settings, width);
+            _preferredHeight = (f, settings, chars, width, height);
+            return height;
         }
     }
 

@@ -69,4 +69,55 @@ public class CanvasDrawTests
         Assert.Equal((new Vector2(16, 16), new Vector2(184, 84)), (centre.BottomLeft, centre.TopRight));
         Assert.Equal((new Vector2(300, 0), new Vector2(350, 100)), (quads[9].BottomLeft, quads[9].TopRight));
     }
+
+    [Fact]
+    public void MaskClipsDrawingAndHitsToItsGraphicAndCanHideIt()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var mask = UiTestEngine.Rect("Mask", canvas, new Vector2(100, 100));
+        mask.SceneObject.Add<UiImage>();
+        mask.SceneObject.Add<UiMask>()!.ShowGraphic = false;
+        var wide = UiTestEngine.Rect("Wide", mask, new Vector2(600, 50));
+        wide.SceneObject.Add<UiImage>();
+        ui.Engine.Step();
+        var quad = Assert.Single(ui.Backend.LastFrame!.Canvases.Single().Items).Quad!.Value;
+        Assert.Equal(new Rect2(590, 310, 100, 100), quad.Clip);
+        var inside = canvas.SceneObject.Get<UiCanvas>()!.Raycast(new Vector2(640, 360));
+        Assert.Equal(new[] { "Wide", "Mask" }, inside.Select(g => g.Name));
+        var outside = canvas.SceneObject.Get<UiCanvas>()!.Raycast(new Vector2(800, 360));
+        Assert.Empty(outside);
+    }
+
+    [Fact]
+    public void NestedCanvasWithItsOwnSortingDrawsInItsOwnPlace()
+    {
+        using var ui = new UiTestEngine();
+        var back = ui.Canvas(sortingOrder: 0);
+        var front = ui.Canvas(sortingOrder: 10);
+        var popup = UiTestEngine.Rect("Popup", back, new Vector2(50, 50));
+        var own = popup.SceneObject.Add<UiCanvas>()!;
+        own.OwnSorting = true;
+        own.SortingOrder = 20;
+        popup.SceneObject.Add<UiImage>();
+        UiTestEngine.Rect("Plain", back, new Vector2(50, 50)).SceneObject.Add<UiImage>();
+        UiTestEngine.Rect("Front", front, new Vector2(50, 50)).SceneObject.Add<UiImage>();
+        ui.Engine.Step();
+        Assert.Equal(new[] { ("Canvas", 0, 1), ("Canvas", 10, 1), ("Popup", 20, 1) },
+            ui.Backend.LastFrame!.Canvases.Select(c => (c.Name, c.SortingOrder, c.Items.Count)));
+    }
+
+    [Fact]
+    public void EveryBundledFontReadsAndTheDefaultFontIsThere()
+    {
+        using var ui = new UiTestEngine();
+        foreach (var file in Directory.GetFiles(Tavrin.Tests.Shared.TestPaths.Content, "*.ttf", SearchOption.AllDirectories))
+        {
+            var font = Tavrin.Engine.Ui.Text.Font.FromFile(file);
+            Assert.True(font.Face.GlyphCount > 0);
+            Assert.True(File.Exists(Path.ChangeExtension(file, ".LICENSE.txt")), $"{file} ships without its licence");
+        }
+        var text = new SceneObject("T").Add<UiText>()!;
+        Assert.NotNull(text.ResolvedFont);
+    }
 }

@@ -230,4 +230,22 @@ public class ControlTests
         scroll.NormalizedPosition = new Vector2(0, 0.5f);
         Assert.Equal(400, content.AnchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void ScrollViewKeepsItsDampingShareOfVelocityPerSecond()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var viewport = UiTestEngine.Rect("Viewport", canvas, new Vector2(200, 200));
+        var content = UiTestEngine.Rect("Content", viewport, new Vector2(0, 100000), Vector2.Zero, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        var scroll = viewport.SceneObject.Add<UiScrollView>()!;
+        scroll.Content = content;
+        ui.Engine.Step();
+        scroll.Velocity = new Vector2(0, 1000);
+        ui.Engine.StepFrames(100, 0.01f);
+        Assert.Equal(100f, scroll.Velocity.Y, 0);
+        Assert.InRange(content.AnchoredPosition.Y, 380f, 400f); // ∫ 1000 · 0.1^t dt over a second ≈ 391
+        scroll.StopMovement();
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
 }

@@ -233,4 +233,28 @@ public class RectLayoutTests
         ui.Engine.Step();
         Assert.Equal(1, watcher.Notices);
     }
+
+    [Fact]
+    public void UiComponentsMakeTheirObjectAUiObjectInPlace()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var parent = new SceneObject("Parent");
+        parent.Transform.SetParent(canvas, keepWorld: false);
+        var first = new SceneObject("First");
+        first.Transform.SetParent(parent.Transform, keepWorld: false);
+        var second = new SceneObject("Second");
+        second.Transform.SetParent(parent.Transform, keepWorld: false);
+        var image = first.Add<UiImage>()!;
+        var rect = Assert.IsType<UiRect>(first.Transform);
+        Assert.Same(rect, image.Rect);
+        Assert.Same(rect, parent.Transform.GetChild(0));
+        Assert.Equal(0, rect.SiblingIndex);
+        Assert.Same(parent.Transform, rect.Parent);
+        parent.Add<UiStack>();
+        Assert.IsType<UiRect>(parent.Transform);
+        Assert.Same(parent.Transform, rect.Parent);
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.Same(first.Get<UiImage>(), image);
+    }
 }

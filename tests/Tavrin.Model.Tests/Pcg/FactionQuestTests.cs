@@ -1,3 +1,4 @@
+using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg;
@@ -77,6 +78,36 @@ public class FactionQuestTests
             return generator.GetQuestTemplate()!.UniqueId;
         });
         Assert.Equal(new[] { "light", "heavy", "heavy", "heavy" }, picks);
+    }
+
+    [Theory]
+    [InlineData(Faction.Ulmek, StatisticEnum.RepUlmek, null)]
+    [InlineData(Faction.Oskaran, StatisticEnum.None, "Enum StatisticEnum does not contain element RepOskaran; parsing failed, returning default value")]
+    public void TheReputationRewardNamesTheFactionsStatisticAndIsDrawnLast(Faction faction, StatisticEnum statistic, string? line)
+    {
+        var config = PCGConfigData.GetPCGConfigData(PcgFixtures.With(("QuestTemplateData", new Dictionary<string, object>
+        {
+            ["pay"] = new Dictionary<string, string>
+            {
+                ["Tier"] = "1", ["QuestType"] = "Faction," + faction, ["Weight"] = "1", ["GoalType"] = "Pay", ["AmountRange"] = "100,1000",
+                ["AmountStep"] = "50", ["ParameterList"] = "credits", ["XPModRange"] = "1,1.5", ["RepModRange"] = "2,3",
+            },
+        })));
+        var generator = new QuestGenerator();
+        generator.Initialize(config);
+        var recorder = new RecordingFactory();
+        using var capture = ModelConsole.Capture();
+        Quest? quest;
+        using (RandomNumberGenerators.Use(recorder))
+        {
+            quest = generator.Generate(new PCGConfigQuest(Day, 1, new StarSystemData { Tier = 1, Faction = faction }), null);
+        }
+
+        Assert.Equal(statistic, quest!.RepMod.Item1);
+        Assert.InRange(quest.RepMod.Item2, 2f, 3f);
+        Assert.Equal(new[] { "FloatRange(1,1.5)", "FloatRange(2,3)" }, recorder.Created.Single().Calls.TakeLast(2));
+        Assert.Equal(line == null ? Array.Empty<string>() : new[] { line }, capture.Lines);
+        Assert.Equal(quest.RepMod, quest.GetInitialCopy().RepMod);
     }
 
     [Theory]

@@ -48,6 +48,11 @@ public class GoalHandlerTests
         { "equip fails on location", Goal(QuestGoalType.Equip, ("Location", "Bridge")), Event(new[] { QuestGoalType.Equip }, ("Location", "Weapon")), false, 0f },
         { "equip passes", Goal(QuestGoalType.Equip, ("Location", "Bridge"), ("LocationIndex", "1")), Event(new[] { QuestGoalType.Equip }, ("Location", "Bridge"), ("LocationIndex", "1")), true, 1f },
         { "scan by type", Goal(QuestGoalType.Scan, ("Type", "2")), Event(new[] { QuestGoalType.Scan }, ("Type", "2"), ("Amount", "1")), true, 1f },
+        { "statistic reaching the total", Goal(QuestGoalType.Statistic, ("Id", "ShipsDestroyed"), ("Total", "10")), Event(new[] { QuestGoalType.Statistic }, ("Id", "ShipsDestroyed"), ("Total", "10")), true, 1f },
+        { "statistic below the total", Goal(QuestGoalType.Statistic, ("Id", "ShipsDestroyed"), ("Total", "10")), Event(new[] { QuestGoalType.Statistic }, ("Id", "ShipsDestroyed"), ("Total", "9")), false, 0f },
+        { "statistic fails on id", Goal(QuestGoalType.Statistic, ("Id", "ShipsDestroyed")), Event(new[] { QuestGoalType.Statistic }, ("Id", "Scanned"), ("Amount", "2")), false, 0f },
+        { "statistic without id never advances", Goal(QuestGoalType.Statistic), Event(new[] { QuestGoalType.Statistic }, ("Id", "Scanned")), false, 0f },
+        { "statistic of a zero amount adds but fails", Goal(QuestGoalType.Statistic, ("Id", "Scanned")), Event(new[] { QuestGoalType.Statistic }, ("Id", "Scanned"), ("Amount", "-2")), false, -2f },
         { "collect quest fails on mode", Goal(QuestGoalType.CollectQuest, ("Type", "Faction")), Event(new[] { QuestGoalType.CollectQuest }, ("Type", "Main")), false, 0f },
     };
 

@@ -1,3 +1,4 @@
+using Tavrin.Model.Items;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;

@@ -1,3 +1,4 @@
+using Tavrin.Model.Functions;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
@@ -68,13 +69,14 @@ public class QuestModelTests
     {
         var dc = Sheet(new Dictionary<string, object>
         {
-            ["q"] = new Dictionary<string, string> { ["Type"] = "Main", ["Goals"] = "Pay,1", ["GoalParameters"] = "Id&credits;Amount&5", ["Rewards"] = "a:b" },
+            ["q"] = new Dictionary<string, string> { ["Type"] = "Main", ["Goals"] = "Pay,1", ["GoalParameters"] = "Id&credits;Amount&5", ["Rewards"] = "a:b", ["RepMod"] = "RepSarvek,1.5" },
         });
         var first = dc.GetQuest("q")!;
         first.SetState("1:4:2");
         var second = dc.GetQuest("q")!;
 
         Assert.Equal(2, second.Steps.Count);
+        Assert.Equal((StatisticEnum.RepSarvek, 1.5f), second.RepMod);
         Assert.Empty(second.Steps[0].Goals);
         Assert.True(second.Steps[0].IsComplete);
         Assert.Equal((0, QuestState.Active, 0f), (second.CurrentStep, second.State, second.Steps[1].Goals[0].Progress));

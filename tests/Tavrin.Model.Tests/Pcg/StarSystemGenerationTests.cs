@@ -1,3 +1,4 @@
+using Tavrin.Model.Items;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;

@@ -44,6 +44,14 @@ public class AssetTests
     }
 
     [Fact]
+    public void EveryConcreteAssetClassIsRegistered()
+    {
+        var concrete = typeof(Frame).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(SimAsset)) && !t.IsAbstract).ToHashSet();
+        Assert.Equal(87, concrete.Count);
+        Assert.Equal(concrete, TavrinAssetTypes.All.ToHashSet());
+    }
+
+    [Fact]
     public void EveryAssetClassTravelsThroughTheDatabaseJson()
     {
         TavrinAssetTypes.Register();
@@ -61,12 +69,18 @@ public class AssetTests
                 new Officer { Guid = "o" }, new OfficerSlotConfig { Guid = "osc" },
             ],
         };
-        Assert.Equal(TavrinAssetTypes.All.Length, file.Assets.Count);
+        foreach (var type in TavrinAssetTypes.All.Except(file.Assets.Select(a => a!.GetType())).ToList())
+        {
+            var asset = (SimAsset)Activator.CreateInstance(type)!;
+            asset.Guid = type.Name.ToLowerInvariant();
+            file.Assets.Add(asset);
+        }
 
         var json = file.ToJson();
         var back = AssetDatabaseFile.FromJson(json);
 
-        Assert.Equal(TavrinAssetTypes.All, back.Assets.Select(a => a!.GetType()));
+        Assert.Equal(file.Assets.Select(a => a!.GetType()), back.Assets.Select(a => a!.GetType()));
+        Assert.Equal(TavrinAssetTypes.All.ToHashSet(), back.Assets.Select(a => a!.GetType()).ToHashSet());
         Assert.Equal(file.Assets.Select(a => a!.Guid), back.Assets.Select(a => a!.Guid));
         Assert.Equal(30, ((QVInt)back.Assets[0]!).Value);
         Assert.Equal([250, -150], ((QVLInt)back.Assets[1]!).ValueList);

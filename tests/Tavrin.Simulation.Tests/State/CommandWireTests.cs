@@ -108,22 +108,37 @@ public class CommandWireTests
         Assert.Equal([4], second.Amounts);
     }
 
+    // A command id, then int32 values: each row puts a hostile list count where a list begins.
+    public static TheoryData<string, ushort, int[]> HostileCounts() => new()
+    {
+        { "string list", 13, [0, int.MaxValue] },
+        { "int list", 14, [0, 0, int.MaxValue] },
+        { "dictionary keys", 18, [int.MaxValue] },
+        { "dictionary values", 18, [0, 1 << 30] },
+        { "negative count", 14, [0, -1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileCounts))]
+    public void HostileListCountsGiveNoCommandAndNoException(string what, ushort id, int[] values)
+    {
+        var s = BitStream.ForWriting(64);
+        s.Serialize(ref id);
+        foreach (var value in values)
+        {
+            var v = value;
+            s.Serialize(ref v);
+        }
+        Assert.True(Registry().Decode(s.ToArray(), out var reason) == null, what);
+        Assert.NotNull(reason);
+    }
+
     [Fact]
-    public void HostileCountsAndCutCommandsGiveNoCommand()
+    public void ACutCommandGivesNoCommand()
     {
         var registry = Registry();
-        // CommandItemsGained (13) with a list count of 2^31 - 1.
-        var s = BitStream.ForWriting(64);
-        ushort id = 13;
-        int source = 0, count = int.MaxValue;
-        s.Serialize(ref id);
-        s.Serialize(ref source);
-        s.Serialize(ref count);
-        Assert.Null(registry.Decode(s.ToArray(), out var reason));
-        Assert.NotNull(reason);
-
         var quests = registry.Encode(new CommandQuestUpdate { QuestLines = { ["line"] = "state" }, Quests = { ["quest"] = "done" } })!;
-        Assert.Null(registry.Decode(quests[..^3], out reason));
+        Assert.Null(registry.Decode(quests[..^3], out var reason));
         Assert.NotNull(reason);
     }
 

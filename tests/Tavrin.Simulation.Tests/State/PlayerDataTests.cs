@@ -12,13 +12,13 @@ public class PlayerDataTests
     {
         var game = new TestGame();
         game.Step(
-            (2, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { DataJson = "{\"two\":1}" }, 12)),
+            (2, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "two" } }, 12)),
             (0, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer(), 10)));
 
         // Player index p travels as the reference of raw p + 1.
         Assert.Equal([1, 3], DataSetCalls(game));
-        Assert.Equal("{\"two\":1}", game.Frame.GetPlayerData(PlayerRef.FromIndex(2))!.DataJson);
-        Assert.Equal("null", game.Frame.GetPlayerData(PlayerRef.FromIndex(0))!.DataJson);
+        Assert.Equal("two", game.Frame.GetPlayerData(PlayerRef.FromIndex(2))!.Data!.DisplayName);
+        Assert.Null(game.Frame.GetPlayerData(PlayerRef.FromIndex(0))!.Data);
         Assert.Equal(12, game.Frame.GetPlayerEntry(PlayerRef.FromIndex(2))!.ActorId);
         Assert.Null(game.Frame.GetPlayerData(PlayerRef.FromIndex(1)));
     }
@@ -27,6 +27,7 @@ public class PlayerDataTests
     {
         { "three bytes", [1, 2, 3] },
         { "cut record", [0x00, 0xFF, 0x7F, 0, 0, 0, 0, 0] },
+        { "not a player record", TestGame.PlayerMessageText("{\"DisplayName\": [1, 2]}", 5) },
     };
 
     [Theory]
@@ -34,13 +35,13 @@ public class PlayerDataTests
     public void AMessageThatCannotBeDecodedKeepsTheEarlierRecord(string what, byte[] message)
     {
         var game = new TestGame();
-        game.Step((1, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { DataJson = "first" }, 5)));
+        game.Step((1, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "first" } }, 5)));
 
         game.Step(
             (1, InputFlags.Repeatable, message),
             (3, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer(), 7)));
 
-        Assert.True("first" == game.Frame.GetPlayerData(PlayerRef.FromIndex(1))?.DataJson, what);
+        Assert.True("first" == game.Frame.GetPlayerData(PlayerRef.FromIndex(1))?.Data?.DisplayName, what);
         Assert.Equal([2, 4], DataSetCalls(game));
     }
 

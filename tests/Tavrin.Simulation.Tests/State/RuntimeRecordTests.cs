@@ -74,10 +74,21 @@ public class RuntimeRecordTests
     }
 
     [Fact]
-    public void PlayerRecordsKeepTheirText()
+    public void PlayerRecordsCarryTheirSimulationRecordAsJson()
     {
-        Assert.Equal("null", RuntimePlayer.FromByteArray(RuntimePlayer.ToByteArray(new RuntimePlayer()))!.DataJson);
-        Assert.Equal("{\"a\":1}", RuntimePlayer.FromByteArray(RuntimePlayer.ToByteArray(new RuntimePlayer { DataJson = "{\"a\":1}" }))!.DataJson);
-        Assert.Equal("", new RuntimePlayer { DataJson = "{}" }.Dump());
+        using var log = new LogCapture();
+        var empty = RuntimePlayer.ToByteArray(new RuntimePlayer());
+        var s = BitStream.ForReading(empty);
+        string? json = null;
+        s.Serialize(ref json);
+        Assert.Equal("null", json);
+        Assert.Null(RuntimePlayer.FromByteArray(empty)!.Data);
+
+        var player = new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "Ada" } };
+        var bytes = RuntimePlayer.ToByteArray(player);
+        Assert.Equal("Ada", RuntimePlayer.FromByteArray(bytes)!.Data!.DisplayName);
+        Assert.Contains($"Received player data. Json length is: {Tavrin.Model.Simulation.SimPlayer.Serialize(player.Data).Length}", log.At(OrvexLogType.Info));
+        Assert.Equal("", player.Dump());
+        Assert.Null(RuntimePlayer.FromByteArray([0]));
     }
 }

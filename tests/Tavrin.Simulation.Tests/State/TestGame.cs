@@ -54,6 +54,19 @@ internal sealed class TestGame
         return message;
     }
 
+    /// <summary>A player-data message whose record is the given JSON text.</summary>
+    public static byte[] PlayerMessageText(string json, int actor)
+    {
+        var s = BitStream.ForWriting(RuntimePlayer.MAX_SIZE);
+        string? text = json;
+        s.Serialize(ref text);
+        var record = s.ToArray();
+        var message = new byte[record.Length + 4];
+        record.CopyTo(message, 0);
+        global::System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(record.Length), actor);
+        return message;
+    }
+
     /// <summary>The game's module, with a test's own system list when one is given.</summary>
     private sealed class TestModule(IReadOnlyList<SystemBase>? systems) : ISimulationModule
     {

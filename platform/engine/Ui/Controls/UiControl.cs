@@ -6,6 +6,7 @@ namespace Tavrin.Engine.Ui.Controls;
 /// The base of the controls: interactable (false too when a group above is not), and a state tint
 /// on its target graphic: normal, highlighted under the pointer, pressed, disabled.
 /// </summary>
+[RequiresUiRect]
 public abstract class UiControl : SceneBehaviour, IPointerDownReceiver, IPointerUpReceiver, IPointerEnterReceiver, IPointerExitReceiver
 {
     [Authored]

@@ -9,6 +9,7 @@ namespace Tavrin.Engine.Ui.Controls;
 /// <see cref="Damping"/> is kept per second. <see cref="NormalizedPosition"/> is 0 at the
 /// bottom/left and 1 at the top/right.
 /// </summary>
+[RequiresUiRect]
 public class UiScrollView : SceneBehaviour, IDragBeginReceiver, IDragReceiver, IDragEndReceiver, IScrollReceiver
 {
     private const float StopSpeed = 1f;

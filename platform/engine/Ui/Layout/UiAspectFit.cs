@@ -1,6 +1,7 @@
 namespace Tavrin.Engine.Ui.Layout;
 
 /// <summary>Keeps its rect at <see cref="Ratio"/> (width / height): one side from the other, or fitted in or around the parent.</summary>
+[RequiresUiRect]
 public class UiAspectFit : SceneBehaviour, ILayoutDriver
 {
     public AspectMode Mode = AspectMode.None;

@@ -6,6 +6,7 @@ namespace Tavrin.Engine.Ui.Layout;
 /// A component that places its children: it is a layout source (its own size from theirs) and a
 /// driver (their sizes and positions). Open for program types; members are virtual.
 /// </summary>
+[RequiresUiRect]
 public abstract class UiLayoutGroup : SceneBehaviour, ILayoutSource, ILayoutDriver
 {
     public UiPadding Padding = new();

@@ -1,6 +1,7 @@
 namespace Tavrin.Engine.Ui.Layout;
 
 /// <summary>Sizes its own rect to its minimum or preferred size per axis, keeping the anchored position.</summary>
+[RequiresUiRect]
 public class UiSizeFit : SceneBehaviour, ILayoutDriver
 {
     public FitMode HorizontalFit = FitMode.None;

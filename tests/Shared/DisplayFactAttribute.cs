@@ -1,4 +1,4 @@
-namespace Tavrin.Engine.Raylib.Tests;
+namespace Tavrin.Tests.Shared;
 
 /// <summary>A test that needs a display (an X server, e.g. Xvfb); skipped where DISPLAY is not set.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Missions.Actions;
+
+/// <summary>A mission step action asset.</summary>
+public class MissionStepAction_MarkUnitsInFleet : MissionStepActionAO
+{
+}

@@ -1,0 +1,18 @@
+namespace Tavrin.Simulation.State.Assets.Wrappers;
+
+/// <summary>The engine-side container of one <see cref="Tavrin.Simulation.Units.ApplyStatModSkill"/>.</summary>
+public class ApplyStatModSkillAsset : EffectWithDurationSkillAsset
+{
+    /// <summary>The simulation asset this container carries.</summary>
+    public new Tavrin.Simulation.Units.ApplyStatModSkill? Settings;
+
+    public override SimAsset? AssetObject => Settings;
+
+    /// <summary>Makes sure <see cref="Settings"/> exists and has a GUID; an existing one is never replaced.</summary>
+    public override void Reset()
+    {
+        Settings ??= new Tavrin.Simulation.Units.ApplyStatModSkill();
+        if (string.IsNullOrEmpty(Settings.Guid))
+            Settings.Guid = NewGuid();
+    }
+}

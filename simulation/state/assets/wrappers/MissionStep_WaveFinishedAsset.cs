@@ -1,0 +1,18 @@
+namespace Tavrin.Simulation.State.Assets.Wrappers;
+
+/// <summary>The engine-side container of one <see cref="Tavrin.Simulation.Missions.Steps.MissionStep_WaveFinished"/>.</summary>
+public class MissionStep_WaveFinishedAsset : MissionStepAOAsset
+{
+    /// <summary>The simulation asset this container carries.</summary>
+    public Tavrin.Simulation.Missions.Steps.MissionStep_WaveFinished? Settings;
+
+    public override SimAsset? AssetObject => Settings;
+
+    /// <summary>Makes sure <see cref="Settings"/> exists and has a GUID; an existing one is never replaced.</summary>
+    public override void Reset()
+    {
+        Settings ??= new Tavrin.Simulation.Missions.Steps.MissionStep_WaveFinished();
+        if (string.IsNullOrEmpty(Settings.Guid))
+            Settings.Guid = NewGuid();
+    }
+}

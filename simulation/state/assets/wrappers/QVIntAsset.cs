@@ -1,0 +1,18 @@
+namespace Tavrin.Simulation.State.Assets.Wrappers;
+
+/// <summary>The engine-side container of one <see cref="Tavrin.Simulation.State.Assets.QVInt"/>.</summary>
+public class QVIntAsset : SimAssetWrapper
+{
+    /// <summary>The simulation asset this container carries.</summary>
+    public Tavrin.Simulation.State.Assets.QVInt? Settings;
+
+    public override SimAsset? AssetObject => Settings;
+
+    /// <summary>Makes sure <see cref="Settings"/> exists and has a GUID; an existing one is never replaced.</summary>
+    public override void Reset()
+    {
+        Settings ??= new Tavrin.Simulation.State.Assets.QVInt();
+        if (string.IsNullOrEmpty(Settings.Guid))
+            Settings.Guid = NewGuid();
+    }
+}

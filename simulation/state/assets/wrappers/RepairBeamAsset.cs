@@ -1,0 +1,18 @@
+namespace Tavrin.Simulation.State.Assets.Wrappers;
+
+/// <summary>The engine-side container of one <see cref="Tavrin.Simulation.Units.RepairBeam"/>.</summary>
+public class RepairBeamAsset : ContinuousWeaponBaseAsset
+{
+    /// <summary>The simulation asset this container carries.</summary>
+    public Tavrin.Simulation.Units.RepairBeam? Settings;
+
+    public override SimAsset? AssetObject => Settings;
+
+    /// <summary>Makes sure <see cref="Settings"/> exists and has a GUID; an existing one is never replaced.</summary>
+    public override void Reset()
+    {
+        Settings ??= new Tavrin.Simulation.Units.RepairBeam();
+        if (string.IsNullOrEmpty(Settings.Guid))
+            Settings.Guid = NewGuid();
+    }
+}

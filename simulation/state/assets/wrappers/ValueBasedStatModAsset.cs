@@ -1,0 +1,18 @@
+namespace Tavrin.Simulation.State.Assets.Wrappers;
+
+/// <summary>The engine-side container of one <see cref="Tavrin.Simulation.Units.ValueBasedStatMod"/>.</summary>
+public class ValueBasedStatModAsset : StatModAsset
+{
+    /// <summary>The simulation asset this container carries.</summary>
+    public new Tavrin.Simulation.Units.ValueBasedStatMod? Settings;
+
+    public override SimAsset? AssetObject => Settings;
+
+    /// <summary>Makes sure <see cref="Settings"/> exists and has a GUID; an existing one is never replaced.</summary>
+    public override void Reset()
+    {
+        Settings ??= new Tavrin.Simulation.Units.ValueBasedStatMod();
+        if (string.IsNullOrEmpty(Settings.Guid))
+            Settings.Guid = NewGuid();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.State.Assets.Wrappers;
+
+/// <summary>The engine-side container of the abstract asset class <see cref="Tavrin.Simulation.Units.WeaponSystem"/>; it carries no asset of its own.</summary>
+public abstract class WeaponSystemAsset : SimAssetWrapper
+{
+}

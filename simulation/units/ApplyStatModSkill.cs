@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A simulation asset of the EffectWithDurationSkill family.</summary>
+public class ApplyStatModSkill : EffectWithDurationSkill
+{
+}

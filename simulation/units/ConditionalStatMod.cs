@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A simulation asset of the StatMod family.</summary>
+public class ConditionalStatMod : StatMod
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A simulation asset of the ExternalModule family.</summary>
+public class EngineModule : ExternalModule
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A simulation asset of the WeaponSystem family.</summary>
+public abstract class InstanWeaponSystem : WeaponSystem
+{
+}

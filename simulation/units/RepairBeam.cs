@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A simulation asset of the ContinuousWeaponBase family.</summary>
+public class RepairBeam : ContinuousWeaponBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Simulation.Units;
+
+/// <summary>A simulation asset.</summary>
+public class Squad : SimAsset
+{
+}

@@ -1,0 +1,79 @@
+using Tavrin.Simulation.State.Assets.Wrappers;
+
+namespace Tavrin.Simulation.Tests.State;
+
+public class AssetWrapperTests : IDisposable
+{
+    public AssetWrapperTests() => SimAssetWrapper.GuidSource = Guid.NewGuid;
+
+    public void Dispose() => SimAssetWrapper.GuidSource = null;
+
+    [Fact]
+    public void ResetMakesOneAssetWithALowerCaseGuidAndKeepsIt()
+    {
+        var wrapper = new UnitBaseAsset();
+        Assert.Null(wrapper.AssetObject);
+
+        wrapper.Reset();
+        var settings = wrapper.Settings!;
+        var guid = settings.Guid;
+        wrapper.Reset();
+
+        Assert.Same(settings, wrapper.Settings);
+        Assert.Same(settings, wrapper.AssetObject);
+        Assert.Equal(guid, settings.Guid);
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", guid);
+        Assert.Equal([8, 13, 18, 23], Enumerable.Range(0, guid.Length).Where(i => guid[i] == '-'));
+
+        var named = new QVIntAsset { Settings = new QVInt { Guid = "Crit_Chance" } };
+        named.Reset();
+        Assert.Equal("Crit_Chance", named.Settings.Guid);
+
+        SimAssetWrapper.GuidSource = () => new Guid("ABCDEF01-2345-6789-ABCD-EF0123456789");
+        var upper = new OfficerAsset();
+        upper.Reset();
+        Assert.Equal("abcdef01-2345-6789-abcd-ef0123456789", upper.Settings!.Guid);
+    }
+
+    [Fact]
+    public void ADerivedContainerFillsOnlyItsOwnSettings()
+    {
+        var engine = new EngineModuleAsset();
+        engine.Reset();
+        Assert.IsType<EngineModule>(engine.Settings);
+        Assert.Null(((ExternalModuleAsset)engine).Settings);
+        Assert.Same(engine.Settings, engine.AssetObject);
+
+        var abstractOnes = typeof(Frame).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(SimAssetWrapper)) && t.IsAbstract).ToList();
+        Assert.Equal(8, abstractOnes.Count);
+        Assert.All(abstractOnes, t => Assert.Null(t.GetField("Settings", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)));
+        Assert.Equal(95, typeof(Frame).Assembly.GetTypes().Count(t => t.IsSubclassOf(typeof(SimAssetWrapper))));
+    }
+
+    [Fact]
+    public void ContainersAreFoundByTheAssetsId()
+    {
+        var unit = new UnitBase { Guid = "u" };
+        var engine = new EngineModule { Guid = "e" };
+        AssetDatabase.Initialize([null, unit, engine]);
+
+        Assert.Same(unit, UnitBaseAssetExts.GetEngineAsset(unit)!.Settings);
+        Assert.Same(engine, EngineModuleAssetExts.GetEngineAsset(engine)!.Settings);
+        Assert.NotNull(ModuleConfigAssetExts.GetEngineAsset(engine));
+        Assert.Null(UnitBaseAssetExts.GetEngineAsset(null));
+        Assert.Null(UnitBaseAssetExts.GetEngineAsset(new UnitBase { Guid = "not installed" }));
+        Assert.Equal(3, SimAssetWrappers.Current.Count);
+        Assert.Null(SimAssetWrappers.Current[0]);
+
+        var replaced = new UnitBase { Guid = "u2" };
+        AssetDatabase.Initialize([null, replaced]);
+        Assert.Same(replaced, UnitBaseAssetExts.GetEngineAsset(replaced)!.Settings);
+    }
+
+    [Fact]
+    public void WithoutAGuidSourceResetRefuses()
+    {
+        SimAssetWrapper.GuidSource = null;
+        Assert.Throws<InvalidOperationException>(() => new SquadAsset().Reset());
+    }
+}
