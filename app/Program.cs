@@ -1,4 +1,5 @@
 using Tavrin.App;
+using Tavrin.Framework;
 
 var options = CommandLine.Parse(args, out var error);
 if (options == null)
@@ -12,4 +13,5 @@ if (options.ShowHelp)
     Console.Out.Write(CommandLine.Usage);
     return 0;
 }
-return AppRunner.Run(options, Console.Error);
+// The systems initializer brings the client up before the first scene loads.
+return AppRunner.Run(options, Console.Error, [SystemsInitializer.OnBeforeSceneLoad]);

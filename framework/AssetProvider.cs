@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 
 namespace Tavrin.Framework;
 
@@ -66,6 +67,7 @@ public class AssetProvider : IAssetProvider, IInitializable
         if (!fromPool)
         {
             instance = MakeCopy(poolableObject, spawnPos, spawnRot, parent);
+            AdjustInParent(instance, parent);
         }
         else
         {
@@ -86,6 +88,7 @@ public class AssetProvider : IAssetProvider, IInitializable
         if (fromPool && parent != null && instance is SceneBehaviour behaviour)
         {
             behaviour.Transform.SetParent(parent, true);
+            AdjustInParent(instance, parent);
         }
         instance.Activate();
         return instance;
@@ -199,6 +202,16 @@ public class AssetProvider : IAssetProvider, IInitializable
                 return candidate;
         }
         throw new InvalidOperationException($"The copy of pool '{template.PoolId}' lacks its {template.GetType().Name}.");
+    }
+
+    /// <summary>On a UI rectangle under a UI rectangle, offsets the instance by its pivot times the parent's size.</summary>
+    private static void AdjustInParent(IPoolable instance, SceneTransform? parent)
+    {
+        if (instance.RootObject?.Transform is UiRect rect && parent is UiRect parentRect)
+        {
+            var size = parentRect.Rect;
+            rect.LocalPosition += new Vector3(rect.Pivot.X * size.Width, rect.Pivot.Y * size.Height, 0f);
+        }
     }
 
     private static void DestroyRoot(IPoolable poolable)

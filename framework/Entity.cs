@@ -18,10 +18,8 @@ public abstract class Entity<TModel, TController, TView, TConfig> : PoolableObje
     public TController Controller = null!;
     public TView View = null!;
 
-    [Tavrin.Engine.NotAuthored]
     private string? _entityType;
 
-    [Tavrin.Engine.NotAuthored]
     protected string? _UniqueId;
 
     public string? UniqueId => _UniqueId;

@@ -54,6 +54,7 @@ public class BundledSystemsTests
         Assert.Equal(1, counter.Initialized);
         Assert.NotNull(DIContainer.GetImplementationFor<IMessageDispatcher>());
         Assert.NotNull(DIContainer.GetImplementationFor<ITickSystem>());
+        Assert.NotNull(DIContainer.GetImplementationFor<IAssetProvider>());
         Assert.Empty(fx.Lines(LogKind.Error));
 
         var lines = fx.Lines(LogKind.Log);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 
 namespace Tavrin.Framework.Tests;
 
@@ -128,6 +129,35 @@ public class AssetProviderTests
         var fresh = (Marker)pool.GetAsset(template, new Vector3(4, 0, 0), parent.Transform);
         Assert.Same(parent.Transform, fresh.Transform.Parent);
         Assert.Equal(new Vector3(4, 0, 0), fresh.Transform.Position);
+    }
+
+    [Fact]
+    public void AUiInstanceUnderAUiParentIsOffsetByItsPivotTimesTheParentSize()
+    {
+        using var fx = TestEngine.Start();
+        var pool = Start<AssetProvider>();
+        Marker? marker = null;
+        ObjectTemplate.Build("Widget", root =>
+        {
+            root.Add<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
+            marker = root.Add<Marker>();
+        });
+        marker!.SetPool("widget", 10);
+        var parent = new SceneObject("panel");
+        var parentRect = parent.Add<UiRect>()!;
+        parentRect.SizeDelta = new Vector2(200, 100);
+
+        var fresh = (Marker)pool.GetAsset(marker, parent.Transform.Position, parent.Transform);
+        Assert.Equal(new Vector3(100, 100, 0), fresh.Transform.LocalPosition);
+
+        fresh.Release();
+        var reused = (Marker)pool.GetAsset(marker, parent.Transform.Position, parent.Transform);
+        Assert.Same(fresh, reused);
+        Assert.Equal(new Vector3(100, 100, 0), reused.Transform.LocalPosition);
+
+        // A plain transform under the same parent is not moved.
+        var plain = (Marker)pool.GetAsset(Template("plain"), parent.Transform.Position, parent.Transform);
+        Assert.Equal(Vector3.Zero, plain.Transform.LocalPosition);
     }
 
     [Fact]

@@ -188,6 +188,23 @@ public class EntityLifecycleTests
     }
 
     [Fact]
+    public void RemoveAllEntitiesAnnouncesEachInRegistrationOrder()
+    {
+        using var fx = TestEngine.Start();
+        var world = new EntityWorld();
+        var removed = new List<string>();
+        world.Hub.Register<MsgEntityRemoved>(this, m => removed.Add(m.RemovedEntity.UniqueId!));
+        var entities = new[] { "x", "y", "z" }.Select(id => world.Request(id)!).ToList();
+
+        world.Control.RemoveAllEntities();
+
+        Assert.Equal(["x", "y", "z"], removed);
+        Assert.Empty(world.Control.RegisteredEntities);
+        Assert.All(entities, e => Assert.True(e.Model.IsRemoved));
+        Assert.True(world.Pool.HasElementReady(world.Template.PoolId));
+    }
+
+    [Fact]
     public void BehavioursShareAnIdPerClassAndKeepTheirStatesAcrossResets()
     {
         using var fx = TestEngine.Start();
