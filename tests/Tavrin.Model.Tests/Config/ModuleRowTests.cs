@@ -75,6 +75,19 @@ public class ModuleRowTests
         Assert.False(internals.IsResearchModule(null));
     }
 
+    [Fact]
+    public void AModuleRowThatFailsItsSetupIsReportedAndLeftOut()
+    {
+        using var console = ModelConsole.Capture();
+        var modules = SetUp<ModuleDataCenter>(new TitleSheet
+        {
+            ["bad"] = new() { ["ModuleType"] = "Engine", ["StatModLinkList"] = null! },
+            ["good"] = new() { ["ModuleType"] = "Engine" },
+        });
+        Assert.Equal(["good"], modules.CachedElements.Keys);
+        Assert.StartsWith("Failure during element setup for bad:", console.Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, "l1")]

@@ -2,13 +2,8 @@ using Tavrin.Model.Logging;
 
 namespace Tavrin.Model.Tests.Logging;
 
-[CollectionDefinition(nameof(OGLogTests), DisableParallelization = true)]
-public class OGLogCollection
-{
-}
-
 /// <summary>The facade is process-wide, so these tests run alone.</summary>
-[Collection(nameof(OGLogTests))]
+[Collection(Records.ModelLogCollection.Name)]
 public class OGLogTests
 {
     private sealed class Recorder : ILogger
