@@ -56,5 +56,5 @@ public static class DebugLogHelper
     }
 
     private static string Format(string message, object?[] args) =>
-        args.Length == 0 ? message : string.Format(System.Globalization.CultureInfo.InvariantCulture, message, args);
+        args is null || args.Length == 0 ? message : string.Format(System.Globalization.CultureInfo.InvariantCulture, message, args);
 }

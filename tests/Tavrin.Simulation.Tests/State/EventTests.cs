@@ -146,3 +146,31 @@ public class EventTests
         f.Reset();
     }
 }
+
+public class EventSeedTests
+{
+    // The seeds the catalogue gives per family: ids 0 … 16, 17 … 21, 22 … 25, 26 … 43 and 44 … 66 (52 and 60 have no event).
+    private static readonly int[] Seeds =
+    [
+        37, 41, 43, 47, 53, 59, 61, 67, 71, 73, 79, 83, 89, 97, 101, 103, 107,
+        109, 113, 127, 131, 137,
+        139, 149, 151, 157,
+        163, 167, 173, 179, 181, 191, 193, 197, 199, 211, 223, 227, 229, 233, 239, 241, 251, 257,
+        263, 269, 271, 277, 281, 283, 293, 307, 311, 313, 317, 331, 337, 347, 349, 353, 359, 367, 373, 379, 383, 389, 397,
+    ];
+
+    [Fact]
+    public void EveryEventHashesFromTheSeedOfItsId()
+    {
+        var types = typeof(FrameEvents).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(EventBase)));
+        foreach (var type in types)
+        {
+            var e = (EventBase)Activator.CreateInstance(type)!;
+            // With every field at its default only a vector contributes: (17 × 31 + 0) × 31 + 0.
+            var expected = Seeds[e.Id];
+            foreach (var property in type.GetProperties().Where(p => p.DeclaringType == type && p.SetMethod != null).OrderBy(p => p.MetadataToken))
+                expected = unchecked(expected * 31 + (property.PropertyType == typeof(FPVector2) ? 16337 : 0));
+            Assert.True(expected == e.GetHashCode(), type.Name);
+        }
+    }
+}
