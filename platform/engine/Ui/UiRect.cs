@@ -199,8 +199,25 @@ public sealed class UiRect : SceneTransform
     private void Change(Action set)
     {
         Reanchor();
+        var size = Size;
+        var pivot = _pivot;
         set();
         Reanchor();
+        if (Size != size || _pivot != pivot)
+            ReanchorChildren();
+    }
+
+    /// <summary>Children follow a change of this rect at once, so positions read before the canvas update are current.</summary>
+    private void ReanchorChildren()
+    {
+        foreach (var child in ChildList)
+        {
+            if (child is not UiRect r)
+                continue;
+            r.Reanchor();
+            if (r._anchorMin != r._anchorMax)
+                r.ReanchorChildren();
+        }
     }
 
     private (Vector2 Min, Vector2 Max) AnchorBox()

@@ -69,6 +69,12 @@ public class RectLayoutTests
         Assert.Equal((new Vector2(10, 10), new Vector2(790, 590)), Corners(stretched));
         Assert.Equal((new Vector2(745, 545), new Vector2(795, 595)), Corners(corner));
         Assert.Equal(new Vector2(-5, -5), corner.AnchoredPosition);
+
+        // A child follows its parent's resize at once, before any canvas update.
+        var panel = UiTestEngine.Rect("Panel", canvas, new Vector2(100, 100), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var pin = UiTestEngine.Rect("Pin", panel, new Vector2(10, 10), Vector2.Zero, Vector2.One, Vector2.One, Vector2.One);
+        panel.SizeDelta = new Vector2(300, 200);
+        Assert.Equal(new Vector3(300, 200, 0), pin.Position);
     }
 
     [Fact]
