@@ -109,8 +109,9 @@ public sealed class PlayerTransaction
     /// Gives <paramref name="amount"/> of a catalogue item to <paramref name="owner"/>: a currency goes to the
     /// balance, a bundle is opened into its contents, a stacking type adds to the owner's stack, anything else
     /// is one new instance per unit. Returns the instance ids that received the amount.
+    /// <paramref name="joinStack"/> false gives a stacking type a new instance of its own (a squad at its index).
     /// </summary>
-    public List<string> GrantItem(string owner, string itemId, int amount, IReadOnlyDictionary<string, string>? customData = null)
+    public List<string> GrantItem(string owner, string itemId, int amount, IReadOnlyDictionary<string, string>? customData = null, bool joinStack = true)
     {
         CheckDeadline();
         CheckAmount(amount);
@@ -143,7 +144,7 @@ public sealed class PlayerTransaction
         var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
         if (ServiceCatalog.IsStacking(item))
         {
-            var stack = GetItems(owner).FirstOrDefault(held => held.ItemId == itemId);
+            var stack = joinStack ? GetItems(owner).FirstOrDefault(held => held.ItemId == itemId) : null;
             if (stack is not null)
             {
                 var total = checked(stack.Amount + amount);
@@ -190,10 +191,10 @@ public sealed class PlayerTransaction
     /// <summary>
     /// Moves <paramref name="amount"/> of an instance from <paramref name="from"/> to <paramref name="to"/>
     /// with new custom data (null keeps it). A whole instance keeps its id (a revoke and a grant of it); part of
-    /// a stack, or a stack joining one the target holds, changes the two stacks. Returns the instance id that
-    /// holds the amount at the target.
+    /// a stack, or a stack joining one the target holds (unless <paramref name="joinStack"/> is false), changes
+    /// the two stacks. Returns the instance id that holds the amount at the target.
     /// </summary>
-    public string MoveItem(string instanceId, string from, string to, int amount, IReadOnlyDictionary<string, string>? customData = null)
+    public string MoveItem(string instanceId, string from, string to, int amount, IReadOnlyDictionary<string, string>? customData = null, bool joinStack = true)
     {
         CheckAmount(amount);
         var item = RequireItem(instanceId, from);
@@ -205,7 +206,7 @@ public sealed class PlayerTransaction
         var catalogItem = Catalog.Find(item.ItemId);
         var stacking = catalogItem is not null && ServiceCatalog.IsStacking(catalogItem);
         var data = customData is null ? item.CustomData : new Dictionary<string, string>(customData, StringComparer.Ordinal);
-        var targetStack = stacking ? GetItems(to).FirstOrDefault(held => held.ItemId == item.ItemId) : null;
+        var targetStack = stacking && joinStack ? GetItems(to).FirstOrDefault(held => held.ItemId == item.ItemId) : null;
         if (targetStack is null && amount == item.Amount)
         {
             CheckDeadline();
