@@ -47,12 +47,14 @@ public sealed class StoreFixture : IDisposable
     public T Run<T>(string player, Func<PlayerTransaction, T> work) =>
         Store.WriteAsync(tx => work(new PlayerTransaction(tx, player, Catalog, Clock, Clock.GetUtcNow().AddSeconds(10), 1))).GetAwaiter().GetResult();
 
+    public string Snapshot() => Snapshot(Store);
+
     /// <summary>Every row of every table as text, to compare before and after.</summary>
-    public string Snapshot() => Store.Read(connection =>
+    public static string Snapshot(ServiceStore store, params string[] except) => store.Read(connection =>
     {
         var tables = Sql.Query(connection, null, "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name;", r => r.GetString(0));
         var text = new System.Text.StringBuilder();
-        foreach (var table in tables)
+        foreach (var table in tables.Where(t => !except.Contains(t)))
         {
             // Table names come from the schema itself, never from outside.
             using var command = Sql.Command(connection, null, "SELECT * FROM \"" + table + "\" ORDER BY rowid;");
