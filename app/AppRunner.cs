@@ -37,6 +37,7 @@ public static class AppRunner
         Tavrin.Lockstep.Runner.LockstepRunner.DefaultModule ??= new Tavrin.Simulation.State.TavrinSimulationModule();
         Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
 
+        using var service = LocalService.Start(contentRoot, dataFolder, errors);
         var engineOptions = new EngineOptions
         {
             ContentRoot = contentRoot,
@@ -45,6 +46,7 @@ public static class AppRunner
         };
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);
+        engineOptions.StartHooks.Add(() => LocalService.Register(service));
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 
