@@ -1,5 +1,6 @@
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
@@ -7,6 +8,8 @@ namespace Tavrin.Services.Core;
 /// <summary>The current fleet: its flagship, its escorts and its position.</summary>
 internal static class FleetFunctions
 {
+    private const string QuestsKey = "Quests";
+
     public static void Register(FunctionRegistry registry)
     {
         registry.Register("EquipFlagship", call =>
@@ -82,8 +85,56 @@ internal static class FleetFunctions
             fleet.SetSystem(system);
             fleet.SetPosition(position);
             PlayerState.Save(call.Tx, info);
+            AdvanceGotoGoals(call, fleet.GetSystem(), target);
             return new FleetMoveResult { Success = true, FleetId = fleet.UniqueId, NewSystem = system, NewPosition = position, TargetId = target };
         });
+    }
+
+    /// <summary>
+    /// Advances the "Goto" goals of the player's active quests that the new system reaches. Only the states of
+    /// quests that changed are rewritten; quests the title data no longer knows stay as stored.
+    /// </summary>
+    private static void AdvanceGotoGoals(FunctionCall call, List<float> system, string? targetId)
+    {
+        if (call.Tx.GetEntityObject<Dictionary<string, string>>(QuestsKey) is not { Count: > 0 } states)
+        {
+            return;
+        }
+
+        var reached = new QuestEvent { Types = { QuestGoalType.Goto } };
+        reached.Params["Target"] = system;
+        if (!string.IsNullOrEmpty(targetId))
+        {
+            reached.Params["Id"] = targetId;
+        }
+
+        var changed = false;
+        foreach (var quest in call.Rules.Quests.LoadQuests(states).Where(q => !q.IsComplete))
+        {
+            var advanced = false;
+            foreach (var goal in quest.GetActiveGoals(g => g.Type == QuestGoalType.Goto && !g.IsComplete))
+            {
+                advanced |= goal.GetHandler()?.TryToAdvanceGoal(goal, reached) == true;
+            }
+
+            if (advanced)
+            {
+                states[quest.UniqueId] = quest.GetJSON();
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            call.Tx.SetEntityObject(QuestsKey, states);
+            var log = call.Tx.GetUserData<QuestLog>() ?? new QuestLog();
+            foreach (var (id, state) in states)
+            {
+                log.Quests[id] = state;
+            }
+
+            call.Tx.SetUserData(log);
+        }
     }
 
     private static Vector3 Vector(string field, float[]? values)
