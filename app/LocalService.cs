@@ -13,6 +13,9 @@ internal static class LocalService
 {
     public static EmbeddedService? Start(string contentRoot, string dataFolder, TextWriter errors)
     {
+        // Content without the service's files (a test screen's own content) runs without a service.
+        if (!Directory.Exists(Path.Combine(contentRoot, "service")))
+            return null;
         try
         {
             return EmbeddedService.Start(contentRoot, dataFolder);
