@@ -43,9 +43,9 @@ public class LoadoutTests
     {
         using var service = new ServiceFixture();
         var fleet = await SetUpAsync(service);
-        var quest = service.Core.Content.Rules.Quests.GetQuest("qm_003")!.GetInitialCopy();
+        var quest = service.Core.Content.Rules.Quests.GetQuest("qm_goto_01")!.GetInitialCopy();
         await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
-            "UPDATE entity_objects SET json = @json WHERE name = 'Quests';", ("@json", $"{{\"qm_001\":\"0:0:1\",\"qm_003\":\"{quest.GetJSON()}\",\"gone\":\"1:1\"}}")));
+            "UPDATE entity_objects SET json = @json WHERE name = 'Quests';", ("@json", $"{{\"qm_001\":\"0:0:1\",\"qm_goto_01\":\"{quest.GetJSON()}\",\"gone\":\"1:1\"}}")));
 
         var flat = await Call<FleetMoveResult>(fleet, "MoveFleetToSystem", new MoveFleetArgs { FleetId = fleet.Flagship, TargetSystem = [1, 0], TargetPosition = [0, 0, 0] });
         Assert.Equal("Invalid parameter(s). TargetSystem: 2 numbers", flat.ErrorMessage);
@@ -56,9 +56,9 @@ public class LoadoutTests
         var info = moved.LoadObject<PlayerInfoObject>("PlayerInfo")!;
         Assert.Equal("[10.00, 0.00, 20.00]", info.Fleet!.System);
         var quests = moved.LoadObject<Dictionary<string, string>>("Quests")!;
-        Assert.NotEqual(quest.GetJSON(), quests["qm_003"]);
+        Assert.NotEqual(quest.GetJSON(), quests["qm_goto_01"]);
         Assert.Equal("1:1", quests["gone"]);
-        Assert.Equal(quests["qm_003"], moved.LoadData<QuestLog>().Quests["qm_003"]);
+        Assert.Equal(quests["qm_goto_01"], moved.LoadData<QuestLog>().Quests["qm_goto_01"]);
     }
 
     [Fact]

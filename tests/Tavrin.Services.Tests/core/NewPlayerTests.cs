@@ -32,8 +32,8 @@ public class NewPlayerTests
         Assert.Empty(info.Fleet.Escorts);
         var quests = result.LoadData<QuestLog>();
         Assert.True(quests.GetWasSetup());
-        Assert.Equal(["qm_001"], quests.Quests.Keys);
-        Assert.Equal(["ql_intro"], result.LoadData<QuestLinesLog>().Lines.Keys);
+        Assert.Equal(["qm_001", "qm_raid_013_01", "qm_raid_014_01"], quests.Quests.Keys);
+        Assert.Equal(["ql_001", "ql_raid_013", "ql_raid_014"], result.LoadData<QuestLinesLog>().Lines.Keys);
         Assert.True(result.LoadData<PlayerTimers>().GetWasSetup());
 
         var second = await ServiceFixture.CallAsync<NewPlayerResult>(client, "HandleNewPlayer", new JsonObject());
