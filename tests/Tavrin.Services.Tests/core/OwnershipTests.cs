@@ -94,6 +94,22 @@ public class OwnershipTests
         Assert.Equal((false, "Not enough vkt_su_rcol_01_t1: needs 3, has 2"), (back.Success, back.ErrorMessage));
     }
 
+    [Fact]
+    public async Task ARetrievalThatDoesNotFitTheSixtySlotsIsRefused()
+    {
+        using var service = new ServiceFixture();
+        var player = await SetUpAsync(service, "hoarder");
+        await service.Core.Store.WriteAsync(tx => Tavrin.Services.Store.Sql.Execute(tx.Connection!, tx,
+            "INSERT INTO items (instance_id, player_id, owner, item_id, remaining_uses, custom_data, created_at) VALUES ('crates', @p, @o, 'container_t1', 600, '{}', 0);",
+            ("@p", player.Client.CurrentAuth!.PlayerId), ("@o", player.Stash)));
+
+        // The starter items take 9 slots; containers stack by 10.
+        var tooMany = await ServiceFixture.CallAsync<ItemResult>(player.Client, "RetrieveFromStash", ServiceFixture.Args(new StashMoveArgs { Items = new() { ["crates"] = 520 } }));
+        Assert.Equal((false, "[PlayerInventoryChanges] Failed to verify inventory changes."), (tooMany.Success, tooMany.ErrorMessage));
+        var fits = await ServiceFixture.CallAsync<ItemResult>(player.Client, "RetrieveFromStash", ServiceFixture.Args(new StashMoveArgs { Items = new() { ["crates"] = 510 } }));
+        Assert.True(fits.Success, fits.ErrorMessage);
+    }
+
     private static string StashOf(ServiceFixture service) =>
         (string)service.Core.Store.Read(c => Tavrin.Services.Store.Sql.Scalar(c, null, "SELECT character_id FROM characters WHERE character_type = 'stash';"))!;
 }

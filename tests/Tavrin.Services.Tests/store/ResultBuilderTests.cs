@@ -73,7 +73,7 @@ public class ResultBuilderTests : IDisposable
     [Fact]
     public void StashMoveOfAWholeStackIsARevokeAndAGrantOfTheSameInstance()
     {
-        var (stash, stack) = _fixture.Run(StoreFixture.Alice, tx => (tx.CreateCharacter(PlayerTransaction.StashType, "Stash"), tx.GrantItem("player", "1A", 5)[0]));
+        var (stash, stack) = _fixture.Run(StoreFixture.Alice, tx => (tx.CreateCharacter(PlayerTransaction.StashType, "Stash"), tx.GrantItem("player", "container_t1", 5)[0]));
         var result = _fixture.Run(StoreFixture.Alice, tx =>
         {
             var target = tx.MoveItem(stack, "player", stash, 5);

@@ -28,7 +28,7 @@ public sealed class StoreFixture : IDisposable
         [
             new CatalogItem { ItemId = "sensor_vkt_01_t1", ItemClass = "Module" },
             new CatalogItem { ItemId = "vkt_sf_intc_01_t1", ItemClass = "Squad" },
-            new CatalogItem { ItemId = "1A", ItemClass = "Resource" },
+            new CatalogItem { ItemId = "container_t1", ItemClass = "Container" },
             new CatalogItem
             {
                 ItemId = "bundle_credits", ItemClass = "Product",

@@ -84,17 +84,22 @@ internal static class PlayerState
     }
 
     /// <summary>
-    /// Refuses with the capacity text when the player's own inventory now needs more than its 60 slots: one
-    /// per instance, a stack by its row's stack size; currencies take none.
+    /// Refuses with the capacity text when the player's own inventory now needs more than its 60 slots, counted
+    /// by the model's item types (stack sizes of the "ItemData" rows; officers, blueprints and projects take none).
     /// </summary>
     public static void CheckCapacity(FunctionCall call)
     {
         var slots = 0;
         foreach (var item in call.Tx.GetItems(ResultBuilder.PlayerOwner))
         {
-            var row = call.Rules.Items.GetDataElement(item.ItemId);
-            var stackSize = Math.Max(1, row?.StackSize ?? 1);
-            slots += (item.Amount + stackSize - 1) / stackSize;
+            if (call.Content.Catalog.Find(item.ItemId) is not { } entry)
+            {
+                continue;
+            }
+
+            var type = call.Rules.Items.ConvertCatalogItem(entry.ItemId, entry.ItemClass, null, entry.CanBecomeCharacter,
+                entry.Container is not null, entry.Bundle is not null, null, null, null);
+            slots += type.GetSlotsOccupied(item.Amount);
         }
 
         if (slots > Model.Inventories.AbstractStackedInventory<Model.Items.SimpleItem>.DEFAULT_CAPACITY)
