@@ -24,7 +24,16 @@ public sealed class GameServiceCore : IDisposable
         Content = ServiceContent.Load(options.ContentRoot, DataFolder, Log.Warning);
         options.ConfigureSettings?.Invoke(Content.Settings);
         Store = ServiceStore.Open(DataFolder);
-        Versions = Store.WriteAsync(tx => TitleDataVersions.Update(tx, Content.TitleData, Clock.GetUtcNow())).GetAwaiter().GetResult();
+        try
+        {
+            Versions = Store.WriteAsync(tx => TitleDataVersions.Update(tx, Content.TitleData, Clock.GetUtcNow())).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Store.Dispose();
+            throw;
+        }
+
         VersionControl = TitleDataVersions.ToVersionControl(Versions);
         Sessions = new Sessions(Store, Clock, Content.Settings.SessionHours, Content.Settings.RequestsPerSecond);
         AuthCodeVerifier = options.AuthCodeVerifier;
