@@ -46,7 +46,15 @@ public class ReplayRunTests
             File.WriteAllText(path, recorded.ToJson());
             var (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
             Assert.True(code == 0, output);
-            Assert.Contains("replay ran 64 ticks; every checksum matched", output);
+            Assert.Contains("replay ran 64 ticks; compared 64 of 64 checksums; every checksum matched", output);
+
+            var whole = recorded.ToJson();
+            recorded.Inputs.RemoveRange(32, 32);
+            File.WriteAllText(path, recorded.ToJson());
+            (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
+            Assert.True(code == 1, output);
+            Assert.Contains("compared 32 of 64 checksums; the recording is incomplete: the run ended at tick 32, before the last recorded checksum at tick 64", output);
+            recorded = Replay.FromJson(whole);
 
             recorded.Checksums[40] = recorded.Checksums[40] with { Crc = recorded.Checksums[40].Crc ^ 1 };
             File.WriteAllText(path, recorded.ToJson());

@@ -16,7 +16,14 @@ public sealed class ScriptedSystem(string name, List<string> trace, bool startEn
 
     public override bool StartEnabled => startEnabled;
 
-    public override void OnInit(ToyFrame f) => trace.Add($"{name}.init");
+    /// <summary>Runs in the system's initialisation, after the trace line.</summary>
+    public Action<ToyFrame>? InitScript { get; init; }
+
+    public override void OnInit(ToyFrame f)
+    {
+        trace.Add($"{name}.init");
+        InitScript?.Invoke(f);
+    }
 
     public override void Update(ToyFrame f)
     {
