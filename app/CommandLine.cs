@@ -47,12 +47,12 @@ public static class CommandLine
                     options = options with { Frames = frames };
                     break;
                 case "--content":
-                    if (!TryValue(args, ref i, arg, out var content, out error))
+                    if (!TryPath(args, ref i, arg, out var content, out error))
                         return null;
                     options = options with { ContentRoot = content };
                     break;
                 case "--data":
-                    if (!TryValue(args, ref i, arg, out var data, out error))
+                    if (!TryPath(args, ref i, arg, out var data, out error))
                         return null;
                     options = options with { DataFolder = data };
                     break;
@@ -62,12 +62,12 @@ public static class CommandLine
                     options = options with { Scene = scene };
                     break;
                 case "--screenshot":
-                    if (!TryValue(args, ref i, arg, out var shot, out error))
+                    if (!TryPath(args, ref i, arg, out var shot, out error))
                         return null;
                     options = options with { Screenshot = shot };
                     break;
                 case "--replay":
-                    if (!TryValue(args, ref i, arg, out var replay, out error))
+                    if (!TryPath(args, ref i, arg, out var replay, out error))
                         return null;
                     options = options with { Replay = replay };
                     break;
@@ -87,6 +87,17 @@ public static class CommandLine
             return null;
         }
         return options;
+    }
+
+    /// <summary>A value that names a file or folder: an empty text is refused here, not by the file system later.</summary>
+    private static bool TryPath(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
+    {
+        if (!TryValue(args, ref i, option, out value, out error))
+            return false;
+        if (value.Length > 0)
+            return true;
+        error = $"{option} needs a path, not an empty text";
+        return false;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)

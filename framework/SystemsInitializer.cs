@@ -101,7 +101,25 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
 
     public static void LoadSystems()
     {
-        Instance = Content.Load<SystemsInitializer>(AssetPath);
+        string? problem;
+        try
+        {
+            Instance = Content.Load<SystemsInitializer>(AssetPath);
+            problem = Instance == null ? null : Instance.FindBrokenEntry();
+        }
+        catch (ContentLoadException e)
+        {
+            Instance = null;
+            problem = e.Reason;
+        }
+        if (problem != null)
+        {
+            // A broken list is as fatal as a missing one: running on without the systems would only look like a start.
+            Instance = null;
+            EngineLog.Write(LogKind.Error, $"SystemsInitializer couldn't be loaded from '{ListFile}': {problem}", null);
+            AppHost.Quit(1);
+            return;
+        }
         if (Instance != null)
         {
             EngineLog.Write(LogKind.Log, "SystemsInitializer is loaded.", null);
@@ -110,6 +128,23 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
         }
         EngineLog.Write(LogKind.Error, "SystemsInitializer couldn't be loaded.", null);
         AppHost.Quit(1);
+    }
+
+    /// <summary>The systems list's file under the content root.</summary>
+    public const string ListFile = "resources/" + AssetPath + ".asset.json";
+
+    /// <summary>Why the loaded lists cannot be run (a missing list or an empty entry), or null.</summary>
+    private string? FindBrokenEntry()
+    {
+        foreach (var (name, list) in (ReadOnlySpan<(string, List<SystemEntry>?)>)[(nameof(SystemsToCreate), SystemsToCreate), (nameof(DEBUG_SystemsToCreate), DEBUG_SystemsToCreate)])
+        {
+            if (list == null)
+                return $"{name} is null";
+            var index = list.IndexOf(null!);
+            if (index >= 0)
+                return $"entry {index} of {name} is null";
+        }
+        return null;
     }
 
     public virtual void Initialize()

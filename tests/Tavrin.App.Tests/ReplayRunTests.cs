@@ -65,10 +65,26 @@ public class ReplayRunTests
             (code, output) = StartupRunTests.RunApp("--replay", Path.Combine(folder.FullName, "missing.json"), "--content", TestPaths.Content);
             Assert.Equal(2, code);
             Assert.Contains("cannot be read", output);
+
+            // Content whose simulation asset file does not parse: another database, so the replay cannot run at all.
+            var content = Directory.CreateDirectory(Path.Combine(folder.FullName, "content"));
+            CopyFolder(new DirectoryInfo(TestPaths.Content).GetDirectories("simulation")[0], content.CreateSubdirectory("simulation"));
+            File.WriteAllText(Path.Combine(content.FullName, "simulation", "Units_QDB.json"), "{ \"Assets\": [");
+            (code, output) = StartupRunTests.RunApp("--replay", path, "--content", content.FullName);
+            Assert.True(code == 2, output);
+            Assert.Contains("Tavrin.App: the simulation assets cannot be read: [Lockstep] asset file Units_QDB.json skipped", output);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static void CopyFolder(DirectoryInfo from, DirectoryInfo to)
+    {
+        foreach (var file in from.GetFiles())
+            file.CopyTo(Path.Combine(to.FullName, file.Name));
+        foreach (var folder in from.GetDirectories())
+            CopyFolder(folder, to.CreateSubdirectory(folder.Name));
     }
 }

@@ -81,6 +81,51 @@ public class StartupRunTests
         }
     }
 
+    [Theory]
+    [InlineData("--data", 2, "Tavrin.App: --data needs a path, not an empty text")]
+    [InlineData("--content", 2, "Tavrin.App: --content needs a path, not an empty text")]
+    [InlineData("--replay", 2, "Tavrin.App: --replay needs a path, not an empty text")]
+    [InlineData("--screenshot", 2, "Tavrin.App: --screenshot needs a path, not an empty text")]
+    public void AnEmptyPathOptionIsNamedAndEndsWithExitCodeTwo(string option, int code, string line)
+    {
+        var (exitCode, output) = RunApp(option, "", "--frames", "1");
+        Assert.Equal(code, exitCode);
+        Assert.Contains(line, output.Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("truncated", "the JSON is malformed")]
+    [InlineData("random bytes", "the JSON is malformed")]
+    [InlineData("{}", "an asset file needs a \"$type\"")]
+    [InlineData("unknown type", "no type named 'Nope.Missing' in the program")]
+    [InlineData("null entry", "entry 1 of SystemsToCreate is null")]
+    public void ACorruptSystemsListIsOneLineNamingTheFileAndExitCodeOne(string damage, string problem)
+    {
+        var whole = File.ReadAllText(Path.Combine(TestPaths.Content, "resources", "SystemsInitializer.asset.json"));
+        var content = TestPaths.NewTempFolder("tavrin-corrupt-list-");
+        try
+        {
+            var path = Path.Combine(Directory.CreateDirectory(Path.Combine(content.FullName, "resources")).FullName, "SystemsInitializer.asset.json");
+            switch (damage)
+            {
+                case "truncated": File.WriteAllText(path, whole[..(whole.Length / 2)]); break;
+                case "random bytes": File.WriteAllBytes(path, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 151 % 251 + 1))]); break;
+                case "{}": File.WriteAllText(path, "{}"); break;
+                case "unknown type": File.WriteAllText(path, """{ "$type": "Nope.Missing" }"""); break;
+                default: File.WriteAllText(path, whole.Replace("\"SystemsToCreate\": [", "\"SystemsToCreate\": [\n    { \"SystemBehaviour\": { \"$name\": \"GlobalMessagesHub\" } }, null,")); break;
+            }
+            var (exitCode, output) = RunApp("--headless", "--frames", "10", "--content", content.FullName);
+            Assert.Equal(1, exitCode);
+            var line = Assert.Single(output.Split('\n'), l => l.Contains("SystemsInitializer couldn't be loaded", StringComparison.Ordinal));
+            Assert.StartsWith("Error: SystemsInitializer couldn't be loaded from 'resources/SystemsInitializer.asset.json': " + problem, line);
+            Assert.DoesNotContain("   at ", output);
+        }
+        finally
+        {
+            content.Delete(true);
+        }
+    }
+
     [Fact]
     public void ProgramComponentsOfTheFirstSceneResolveBeforeAnySystemRuns()
     {
