@@ -234,6 +234,7 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
             {
                 PrintDebug(LogKind.Error, "Missing systems prefab!");
                 OnFatalError?.Invoke("");
+                CountLeftOut("");
                 yield return null;
                 continue;
             }
@@ -245,12 +246,16 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
 
             var type = GetTypeByName(name);
             if (type == null)
+            {
+                CountLeftOut(name);
                 continue;
+            }
 
             var system = CreateSystem(type, name);
             if (system == null)
             {
                 OnFatalError?.Invoke(name);
+                CountLeftOut(name);
                 yield return null;
                 continue;
             }
@@ -272,6 +277,7 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
                 PrintDebug(LogKind.Error, "Initializing system with name {0} failed: {1}", name, failure.Message);
                 EngineLog.Exception(failure, null);
                 OnFatalError?.Invoke(name);
+                CountLeftOut(name);
                 yield return null;
                 continue;
             }
@@ -282,6 +288,13 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
             OnInitProgressAdvanced?.Invoke(name, CurrentInitProgress);
             yield return null;
         }
+    }
+
+    /// <summary>An entry left out is done all the same: the progress still reaches 1 at the end of the list.</summary>
+    private void CountLeftOut(string name)
+    {
+        _elementsFinishedToSetup++;
+        OnInitProgressAdvanced?.Invoke(name, CurrentInitProgress);
     }
 
     /// <summary>Makes the system of a found class, or logs why it cannot and gives null.</summary>
@@ -371,6 +384,20 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
             if (top.Current is IEnumerator nested)
             {
                 stack.Push(nested);
+                continue;
+            }
+            if (top.Current is Routine started)
+            {
+                // A routine the set-up started elsewhere: waiting on its handle directly would let its
+                // failure end the whole start-up, so wait for its end here and treat a failure as this
+                // system's own.
+                if (started.IsRunning)
+                    yield return Wait.Until(() => !started.IsRunning);
+                if (started.Failed)
+                {
+                    onFailure(new InvalidOperationException("a routine its set-up started and waited on failed"));
+                    yield break;
+                }
                 continue;
             }
             yield return top.Current;
