@@ -12,12 +12,17 @@ public static class CommandLine
         "  --headless        run without a window\n" +
         "  --frames N        stop after N frames and exit with code 0\n" +
         "  --content DIR     the content folder (default: the content beside the binary)\n" +
-        "  --data DIR        the user-data folder for settings and the local game service\n" +
-        "                    (default: $XDG_DATA_HOME/tavrin or ~/.local/share/tavrin)\n" +
+        "  --data DIR        the user-data folder for the settings and the device id\n" +
+        "                    (default: $TAVRIN_USER_DATA, else $XDG_DATA_HOME/tavrin,\n" +
+        "                    else ~/.local/share/tavrin)\n" +
         "  --scene NAME      also load this scene of content/scenes/ at start\n" +
         "  --screenshot FILE write the last frame as a PNG (needs --frames and the window)\n" +
         "  --replay FILE     run a recorded game headless, compare its checksums and exit\n" +
-        "  --help            print these options\n";
+        "                    (0: all compared and equal, 1: a mismatch, an incomplete or\n" +
+        "                    refused recording, 2: the file or content cannot be read)\n" +
+        "  --help            print these options\n" +
+        "\n" +
+        "The window needs a display; without one the program says so and exits with code 1.\n";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and names the problem in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)

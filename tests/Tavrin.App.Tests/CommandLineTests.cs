@@ -47,4 +47,17 @@ public class CommandLineTests
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.Equal(message, error);
     }
+
+    [Fact]
+    public void HelpAndTheReadmeNameTheSameOptionsAndTheDataFolderDefaults()
+    {
+        var readme = File.ReadAllText(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "README.md"));
+        var table = readme[readme.IndexOf("## Command line", StringComparison.Ordinal)..readme.IndexOf("## Layout", StringComparison.Ordinal)];
+        var inHelp = System.Text.RegularExpressions.Regex.Matches(CommandLine.Usage, @"^  (--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
+        var inReadme = System.Text.RegularExpressions.Regex.Matches(table, @"^\| `(--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(inReadme, inHelp);
+        Assert.Contains("$TAVRIN_USER_DATA", CommandLine.Usage);
+        Assert.Contains("$TAVRIN_USER_DATA", table);
+        Assert.DoesNotContain("service", CommandLine.Usage);
+    }
 }

@@ -7,7 +7,10 @@ namespace Tavrin.App.Tests;
 /// <summary>The program's own start-up, run as a process the way a user runs it.</summary>
 public class StartupRunTests
 {
-    internal static (int ExitCode, string Output) RunApp(params string[] arguments)
+    internal static (int ExitCode, string Output) RunApp(params string[] arguments) => RunApp(_ => { }, arguments);
+
+    /// <summary>Runs the program with its start information changed first (its environment, say).</summary>
+    internal static (int ExitCode, string Output) RunApp(Action<ProcessStartInfo> configure, params string[] arguments)
     {
         var data = TestPaths.NewTempFolder("tavrin-startup-");
         try
@@ -23,6 +26,7 @@ public class StartupRunTests
                 start.ArgumentList.Add(argument);
             start.ArgumentList.Add("--data");
             start.ArgumentList.Add(data.FullName);
+            configure(start);
             using var process = Process.Start(start)!;
             var error = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEnd();
@@ -40,7 +44,8 @@ public class StartupRunTests
     {
         var (exitCode, output) = RunApp("--headless", "--frames", "120", "--content", TestPaths.Content);
         Assert.Equal(0, exitCode);
-        const string prefix = "<color=yellow>SystemsInitializer:</color> ";
+        // Standard output is a pipe here, so the console shows the lines without their colour tags.
+        const string prefix = "SystemsInitializer: ";
         // Later work appends systems to the bundled list: expect what the list names, in its order.
         using var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "resources", "SystemsInitializer.asset.json")));
         var systems = list.RootElement.GetProperty("SystemsToCreate").EnumerateArray()
@@ -79,6 +84,23 @@ public class StartupRunTests
         {
             content.Delete(true);
         }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void WithoutADisplayTheWindowIsNotTriedAndTheRunEndsWithExitCodeOne(string? display)
+    {
+        var (exitCode, output) = RunApp(start =>
+        {
+            if (display == null)
+                start.Environment.Remove("DISPLAY");
+            else
+                start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--frames", "5", "--content", TestPaths.Content);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Tavrin.App: the window could not be opened: no display (run with --headless, or under a virtual screen)", output.Split('\n'));
     }
 
     [Theory]
