@@ -108,6 +108,33 @@ public class FrameTests
     }
 
     [Fact]
+    public void AThrowingPlayerDataOrDestroyReceiverIsLoggedAndTheTickGoesOn()
+    {
+        var trace = new List<string>();
+        var module = new ToyModule { Systems = () => [new ScriptedSystem("s", trace) { ReceiversThrow = true, Script = f =>
+        {
+            if (f.Number != 2)
+                return;
+            var first = f.CreateShip(0, FPVector2.Zero);
+            var second = f.CreateShip(1, FPVector2.Zero);
+            f.DestroyShip(first);
+            f.DestroyShip(second);
+        } }] };
+        var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, Database);
+        var lines = new List<string>();
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        {
+            stepper.Step(null, [PlayerMessage("ann", 1)]);
+            stepper.StepEmpty(2);
+        }
+        Assert.Equal(["s.data 0", "s.update 1", "s.update 2", "s.created 0", "s.created 1", "s.destroyed 0 hull 3", "s.destroyed 1 hull 3", "s.update 3"],
+            trace.SkipWhile(t => t != "s.data 0"));
+        Assert.Contains(lines, l => l.StartsWith("[Lockstep] the player data of tick 1 failed", StringComparison.Ordinal) && l.Contains("player-data receiver failed"));
+        Assert.Equal(2, lines.Count(l => l.StartsWith("[Lockstep] releasing entity", StringComparison.Ordinal) && l.Contains("at tick 2 failed") && l.Contains("destroyed receiver failed")));
+        Assert.Equal(3, stepper.Frame.Number);
+    }
+
+    [Fact]
     public void AnEntityDestroyedInInitialisationIsReleasedAtTheEndOfFrameZero()
     {
         var trace = new List<string>();
