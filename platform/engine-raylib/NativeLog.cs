@@ -8,11 +8,11 @@ namespace Tavrin.Engine.Raylib;
 /// <summary>Sends the native library's own log lines through the engine log instead of straight to standard output.</summary>
 internal static class NativeLog
 {
-    private static int _installed;
+    private static int s_installed;
 
     public static unsafe void Install()
     {
-        if (Interlocked.Exchange(ref _installed, 1) == 0)
+        if (Interlocked.Exchange(ref s_installed, 1) == 0)
             RL.SetTraceLogCallback(&Write);
     }
 

@@ -23,11 +23,11 @@ public static class EngineLog
     }
 
     // Lines written while no engine runs (start-up, shutdown, tools) still reach standard output: logging never throws.
-    private static readonly EngineLogState NoEngine = new([new StandardOutputLogSink()]);
+    private static readonly EngineLogState s_noEngine = new([new StandardOutputLogSink()]);
 
-    public static void Write(LogKind kind, string text, object? context = null) => (Engine.CurrentOrNull?.Log ?? NoEngine).Write(kind, text, context);
+    public static void Write(LogKind kind, string text, object? context = null) => (Engine.CurrentOrNull?.Log ?? s_noEngine).Write(kind, text, context);
 
-    public static void Exception(Exception exception, object? context = null) => (Engine.CurrentOrNull?.Log ?? NoEngine).Exception(exception, context);
+    public static void Exception(Exception exception, object? context = null) => (Engine.CurrentOrNull?.Log ?? s_noEngine).Exception(exception, context);
 
     public static void Error(string text, object? context = null) => Write(LogKind.Error, text, context);
 

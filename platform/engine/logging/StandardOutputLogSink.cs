@@ -10,7 +10,7 @@ namespace Tavrin.Engine;
 /// </summary>
 public sealed class StandardOutputLogSink : ILogSink
 {
-    private static readonly object Gate = new();
+    private static readonly object s_gate = new();
 
     private readonly TextWriter? _output;
     private readonly bool _terminal;
@@ -39,7 +39,7 @@ public sealed class StandardOutputLogSink : ILogSink
             _ => "",
         };
         var text = prefix + (entry.Text.Contains('<') ? Render(entry.Text, _terminal) : entry.Text);
-        lock (Gate)
+        lock (s_gate)
         {
             var output = _output ?? Console.Out;
             output.WriteLine(text);

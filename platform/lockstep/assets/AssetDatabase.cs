@@ -205,8 +205,10 @@ public sealed class AssetDatabase
         }
         var files = new List<string>();
         foreach (var path in Directory.GetFiles(folder, "*", SearchOption.TopDirectoryOnly))
+        {
             if (Path.GetFileName(path).EndsWith(suffix, StringComparison.Ordinal))
                 files.Add(path);
+        }
         files.Sort(StringComparer.Ordinal);
         foreach (var path in files)
         {

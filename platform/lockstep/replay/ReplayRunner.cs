@@ -111,8 +111,10 @@ public static class ReplayRunner
     {
         var last = int.MinValue;
         foreach (var tick in replay.Inputs ?? [])
+        {
             if (tick != null && tick.Tick > last)
                 last = tick.Tick;
+        }
         return last;
     }
 
@@ -124,8 +126,10 @@ public static class ReplayRunner
     {
         var ticks = new SortedDictionary<int, ReplayTick>();
         foreach (var tick in replay.Inputs ?? [])
+        {
             if (tick?.Players != null)
                 ticks.TryAdd(tick.Tick, tick);
+        }
         var expected = replay.StartTick + 1;
         foreach (var (number, tick) in ticks)
         {
@@ -136,8 +140,10 @@ public static class ReplayRunner
             if (tick.Players.Count < replay.PlayerCount)
                 return $"tick {number} has {tick.Players.Count} rows for {replay.PlayerCount} players";
             for (var p = 0; p < replay.PlayerCount; p++)
+            {
                 if (tick.Players[p] == null)
                     return $"tick {number} has no row for player {p}";
+            }
             expected++;
         }
         return null;

@@ -106,7 +106,7 @@ public class DeserializationHelperTests : IDisposable
     [Theory]
     [InlineData("de-DE")]
     [InlineData("tr-TR")]
-    public void Numbers_read_the_same_under_any_culture(string name)
+    public void NumbersReadTheSameUnderAnyCulture(string name)
     {
         var previous = System.Globalization.CultureInfo.CurrentCulture;
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(name);

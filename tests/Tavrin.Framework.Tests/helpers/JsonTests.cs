@@ -37,11 +37,11 @@ public class JsonTests : IDisposable
     [InlineData("[}]", "[null]")]
     [InlineData("{\"a\": ]}", "{\"a\":null}")]
     [InlineData("[1,:,2]", "[1,null,2]")]
-    public void Stray_tokens_never_stall_the_reader(string json, string expected)
+    public void StrayTokensNeverStallTheReader(string json, string expected)
         => Assert.Equal(expected, Json.Serialize(Json.Deserialize(json)));
 
     [Fact]
-    public void Nesting_past_the_limit_gives_null_and_one_error_and_the_limit_itself_reads()
+    public void NestingPastTheLimitGivesNullAndOneErrorAndTheLimitItselfReads()
     {
         var atLimit = new string('[', Json.MaxDepth) + new string(']', Json.MaxDepth);
         Assert.IsType<List<object?>>(Json.Deserialize(atLimit));
@@ -55,7 +55,7 @@ public class JsonTests : IDisposable
     [InlineData("de-DE")]
     [InlineData("tr-TR")]
     [InlineData("fr-FR")]
-    public void Numbers_read_and_write_the_same_under_any_culture(string name)
+    public void NumbersReadAndWriteTheSameUnderAnyCulture(string name)
     {
         var previous = System.Globalization.CultureInfo.CurrentCulture;
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(name);

@@ -6,7 +6,7 @@ namespace Tavrin.Framework.Tests.Helpers;
 public class JsonWithoutEngineTests
 {
     [Fact]
-    public void A_bad_escape_with_no_engine_logs_to_standard_output_and_gives_null()
+    public void ABadEscapeWithNoEngineLogsToStandardOutputAndGivesNull()
     {
         Assert.True(Tavrin.Engine.Engine.CurrentOrNull == null, "a test before this one left an engine running");
         var previous = Console.Out;
