@@ -13,7 +13,7 @@ namespace Tavrin.Services.Core;
 /// </summary>
 public sealed class Sessions(ServiceStore store, TimeProvider clock, int sessionHours, int requestsPerSecond)
 {
-    private static readonly TimeSpan TouchInterval = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan s_touchInterval = TimeSpan.FromMinutes(1);
 
     private readonly ConcurrentDictionary<string, RateWindow> _rates = new(StringComparer.Ordinal);
 
@@ -52,7 +52,7 @@ public sealed class Sessions(ServiceStore store, TimeProvider clock, int session
         }
 
         CountRequest(hash, now);
-        if (Sql.ToMilliseconds(now) - row.LastSeen >= TouchInterval.TotalMilliseconds)
+        if (Sql.ToMilliseconds(now) - row.LastSeen >= s_touchInterval.TotalMilliseconds)
         {
             await store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
                 "UPDATE sessions SET expires_at = @expires, last_seen = @now WHERE ticket_hash = @hash AND player_id = @player;",

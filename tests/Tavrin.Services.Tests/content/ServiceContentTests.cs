@@ -6,46 +6,46 @@ namespace Tavrin.Services.Tests.Content;
 
 public class ServiceContentTests
 {
-    private static readonly ServiceContent Bundled = ServiceContent.Load(TestPaths.Content, null);
+    private static readonly ServiceContent s_bundled = ServiceContent.Load(TestPaths.Content, null);
 
     [Fact]
     public void EveryCatalogueItemAndCurrencyHasItsItemDataRowOnce()
     {
-        var ids = Bundled.Catalog.Items.Select(i => i.ItemId).Concat(Bundled.Catalog.Currencies).ToList();
+        var ids = s_bundled.Catalog.Items.Select(i => i.ItemId).Concat(s_bundled.Catalog.Currencies).ToList();
         Assert.Equal(ids.Count, ids.Distinct(StringComparer.Ordinal).Count());
-        Assert.All(ids, id => Assert.True(Bundled.Rules.Items.HasElement(id), id + " has no ItemData row"));
-        Assert.All(Bundled.Catalog.Items.Where(i => i.CanBecomeCharacter), i => Assert.NotNull(Bundled.Rules.Units.GetDataElement(i.CharacterType)));
-        var bundle = Assert.Single(Bundled.Catalog.Items, i => i.Bundle is not null);
+        Assert.All(ids, id => Assert.True(s_bundled.Rules.Items.HasElement(id), id + " has no ItemData row"));
+        Assert.All(s_bundled.Catalog.Items.Where(i => i.CanBecomeCharacter), i => Assert.NotNull(s_bundled.Rules.Units.GetDataElement(i.CharacterType)));
+        var bundle = Assert.Single(s_bundled.Catalog.Items, i => i.Bundle is not null);
         Assert.Equal(2, bundle.Bundle!.VirtualCurrencyContents!.Count);
     }
 
     [Fact]
     public void TheStarterKitNamesOnlyCatalogueIdsAndUnitRows()
     {
-        var kit = Bundled.StarterKit;
-        var flagship = Bundled.Rules.Units.GetDataElement(kit.Flagship.UnitId)!;
+        var kit = s_bundled.StarterKit;
+        var flagship = s_bundled.Rules.Units.GetDataElement(kit.Flagship.UnitId)!;
         Assert.Equal(ShipType.SuperCapital_Flag, flagship.ShipType);
         foreach (var item in kit.Flagship.Modules.Concat(kit.Flagship.Squads).Concat(kit.Flagship.Officers).Concat(kit.Items))
         {
-            Assert.NotNull(Bundled.Catalog.Find(item.ItemId));
+            Assert.NotNull(s_bundled.Catalog.Find(item.ItemId));
         }
 
-        Assert.All(kit.Escorts, escort => Assert.NotNull(Bundled.Rules.Units.GetDataElement(escort)));
-        Assert.All(kit.Currencies.Keys, code => Assert.True(Bundled.Catalog.IsCurrency(code)));
+        Assert.All(kit.Escorts, escort => Assert.NotNull(s_bundled.Rules.Units.GetDataElement(escort)));
+        Assert.All(kit.Currencies.Keys, code => Assert.True(s_bundled.Catalog.IsCurrency(code)));
         foreach (var module in new[] { "Sensor", "Engine", "Hangar" })
         {
-            Assert.Contains(kit.Flagship.Modules, m => Bundled.Catalog.Find(m.ItemId)!.Tags.Contains(module) && m.CustomData["SlotIndex"] == "0");
+            Assert.Contains(kit.Flagship.Modules, m => s_bundled.Catalog.Find(m.ItemId)!.Tags.Contains(module) && m.CustomData["SlotIndex"] == "0");
         }
     }
 
     [Fact]
     public void TitleDataIsServedInOrdinalOrderWithTheSimulationAssets()
     {
-        Assert.Equal(Bundled.TitleData.Keys.Order(StringComparer.Ordinal), Bundled.TitleData.Keys);
-        Assert.Contains("Units_QDB", Bundled.TitleData.Keys);
-        Assert.Equal("{}", Bundled.TitleData["Status"].Trim());
-        Assert.True(Bundled.Settings.DebugFunctions);
-        Assert.Equal(10, Bundled.Settings.FunctionTimeLimitSeconds);
+        Assert.Equal(s_bundled.TitleData.Keys.Order(StringComparer.Ordinal), s_bundled.TitleData.Keys);
+        Assert.Contains("Units_QDB", s_bundled.TitleData.Keys);
+        Assert.Equal("{}", s_bundled.TitleData["Status"].Trim());
+        Assert.True(s_bundled.Settings.DebugFunctions);
+        Assert.Equal(10, s_bundled.Settings.FunctionTimeLimitSeconds);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Tavrin.Services.Tests.Core;
 
 public class LoginTests
 {
-    private static readonly LoginInfoRequest AllInfo = new()
+    private static readonly LoginInfoRequest s_allInfo = new()
     {
         Profile = true, CharacterList = true, Statistics = true, AccountInfo = true, UserData = true, ReadOnlyUserData = true,
         TitleDataKeys = ["VersionControl", "Status"],
@@ -22,7 +22,7 @@ public class LoginTests
         Assert.Equal((ServiceErrorCode.AccountNotFound, "AccountNotFound", "User not found", 404),
             (unknown.Error!.Error, unknown.Error.ErrorName, unknown.Error.ErrorMessage, unknown.Error.HttpCode));
 
-        var created = (await client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = "device-1", CreateAccount = true, Info = AllInfo }, null, null)).Result!;
+        var created = (await client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = "device-1", CreateAccount = true, Info = s_allInfo }, null, null)).Result!;
         Assert.True(created.NewlyCreated);
         Assert.Matches(new Regex("^[0-9A-F]{16}$"), created.PlayerId);
         Assert.Equal(43, created.Auth.SessionTicket.Length);
