@@ -99,6 +99,8 @@ internal sealed class FakeFlagshipHandler : IFlagshipHandler
 
 internal sealed class FakeCameraSystem : ICameraSystem
 {
+    public SceneCamera? ActiveCamera { get; set; }
+
     public List<CameraMode> Modes { get; } = [];
 
     public void GoToCameraMode(CameraMode mode) => Modes.Add(mode);
