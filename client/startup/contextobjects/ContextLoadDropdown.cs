@@ -7,7 +7,7 @@ namespace Tavrin.Client.Startup;
 /// <summary>A dropdown of the local contexts other than the active one; choosing one loads it.</summary>
 public class ContextLoadDropdown : TavrinBehaviour
 {
-    private static readonly LocalContext[] Offered =
+    private static readonly LocalContext[] s_offered =
     [
         LocalContext.LoginScreen, LocalContext.LocalLevel, LocalContext.Station, LocalContext.MPTest, LocalContext.MatchTest,
         LocalContext.TutorialDock,
@@ -39,7 +39,7 @@ public class ContextLoadDropdown : TavrinBehaviour
             return;
         var active = _GameManager?.ActiveContext ?? Context.None;
         dropdown!.Options.Clear();
-        foreach (var context in Offered)
+        foreach (var context in s_offered)
         {
             if (ContextHelper.GetGameContextValue(context) != active)
                 dropdown.Options.Add(context.ToString());

@@ -12,7 +12,7 @@ public abstract class ContextManager<TContextEnum, TConfig> : DIClass, IContextM
     where TContextEnum : struct, Enum
     where TConfig : ContextConfig
 {
-    private static readonly EqualityComparer<TContextEnum> Same = EqualityComparer<TContextEnum>.Default;
+    private static readonly EqualityComparer<TContextEnum> s_same = EqualityComparer<TContextEnum>.Default;
 
     protected TConfig? ActiveContextConfig;
 
@@ -42,7 +42,7 @@ public abstract class ContextManager<TContextEnum, TConfig> : DIClass, IContextM
 
     public virtual void LoadContext(TContextEnum context, ContextConfig? config)
     {
-        if (!_isSuspended && Same.Equals(context, _activeContext))
+        if (!_isSuspended && s_same.Equals(context, _activeContext))
             return;
         if (config is not TConfig typed)
         {
@@ -185,5 +185,5 @@ public abstract class ContextManager<TContextEnum, TConfig> : DIClass, IContextM
     private List<ContextController> ControllersOf(TContextEnum context) =>
         Controllers.TryGetValue(context, out var list) ? [.. list] : [];
 
-    private static bool IsNone(TContextEnum context) => Same.Equals(context, default);
+    private static bool IsNone(TContextEnum context) => s_same.Equals(context, default);
 }

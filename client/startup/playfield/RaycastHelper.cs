@@ -21,7 +21,7 @@ public static class RaycastHelper
     private const float MaxRayLength = 500f;
 
     // A cache, not a setting: the camera system's answer, kept until that camera is destroyed.
-    private static SceneCamera? _activeCamera;
+    private static SceneCamera? s_activeCamera;
 
     public static ICameraSystem? CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
 
@@ -30,9 +30,9 @@ public static class RaycastHelper
     {
         get
         {
-            if (!_activeCamera.IsAlive())
-                _activeCamera = CameraSystem?.ActiveCamera;
-            return _activeCamera.IsAlive() ? _activeCamera : null;
+            if (!s_activeCamera.IsAlive())
+                s_activeCamera = CameraSystem?.ActiveCamera;
+            return s_activeCamera.IsAlive() ? s_activeCamera : null;
         }
     }
 

@@ -10,7 +10,7 @@ namespace Tavrin.Client.Tests.Startup;
 
 public class RaycastTests
 {
-    private static readonly Vector2 ScreenCentre = new(640, 360);
+    private static readonly Vector2 s_screenCentre = new(640, 360);
 
     /// <summary>An engine on the bundled layers with a camera at (0, 10, −10) looking at the origin, handed out by a fake camera system.</summary>
     private static ClientTestEngine WithCamera(Vector3? position = null)
@@ -48,10 +48,10 @@ public class RaycastTests
     {
         using var fx = WithCamera();
         var input = new TavrinInputHandler();
-        Assert.Equal(Vector3.Zero, input.GetMousePosProjectedOnPlayfield(ScreenCentre));
+        Assert.Equal(Vector3.Zero, input.GetMousePosProjectedOnPlayfield(s_screenCentre));
 
         Plane(1f);
-        var point = input.GetMousePosProjectedOnPlayfield(ScreenCentre);
+        var point = input.GetMousePosProjectedOnPlayfield(s_screenCentre);
         Assert.True(Vector3.Distance(new Vector3(0, 1, -1), point) < 1e-3f, point.ToString());
         Assert.Equal(Vector3.Zero, input.GetMousePosProjectedOnPlayfield(new Vector2(640, 719)));
         Assert.Empty(fx.Lines(LogKind.Error));
@@ -62,8 +62,8 @@ public class RaycastTests
     {
         using var fx = WithCamera(new Vector3(0, 600, -600));
         Plane(0f);
-        Assert.False(RaycastHelper.RaycastActiveCamera(ScreenCentre, out _, RaycastHelper.RaycastPlane));
-        Assert.Equal(Vector3.Zero, new TavrinInputHandler().GetMousePosProjectedOnPlayfield(ScreenCentre));
+        Assert.False(RaycastHelper.RaycastActiveCamera(s_screenCentre, out _, RaycastHelper.RaycastPlane));
+        Assert.Equal(Vector3.Zero, new TavrinInputHandler().GetMousePosProjectedOnPlayfield(s_screenCentre));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class RaycastTests
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
         var input = new TavrinInputHandler();
-        Assert.Equal(Vector3.Zero, input.GetMousePosProjectedOnPlayfield(ScreenCentre));
+        Assert.Equal(Vector3.Zero, input.GetMousePosProjectedOnPlayfield(s_screenCentre));
         Assert.Null(input.GetClickedTarget());
         Assert.Null(input.GetEntityHit());
     }
@@ -82,14 +82,14 @@ public class RaycastTests
         using var fx = WithCamera();
         var near = Body("Near", new Vector3(0, 6, -6), "Default", interactable: false);
         var far = Body("Far", new Vector3(0, 3, -3), "Default");
-        fx.Backend.PendingInput.PointerPosition = ScreenCentre;
+        fx.Backend.PendingInput.PointerPosition = s_screenCentre;
         fx.Backend.PendingInput.PointerPresent = true;
         fx.Step();
         var input = new TavrinInputHandler();
 
         Assert.Same(far.SceneObject.Get<TavrinInputTarget>(), input.GetClickedTarget());
         Assert.Same(near, input.GetEntityHit());
-        Assert.True(RaycastHelper.RaycastAllActiveCamera(ScreenCentre, out var hits));
+        Assert.True(RaycastHelper.RaycastAllActiveCamera(s_screenCentre, out var hits));
         Assert.Equal(["Near", "Far"], hits.Select(h => h.SceneObject!.Name));
     }
 
