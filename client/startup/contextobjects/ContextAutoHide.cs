@@ -50,6 +50,8 @@ public class ContextAutoHide : TavrinBehaviour
                 ui.AddSettings(new UIRegionSettings { TargetRegion = HideRegion, State = InteractState.Disabled, Priority = HidePriority }, SettingsId);
         }
         else
+        {
             SceneObject.SetActive(visible);
+        }
     }
 }
