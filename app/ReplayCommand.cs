@@ -36,7 +36,7 @@ public static class ReplayCommand
         Tavrin.Simulation.State.Assets.TavrinAssetTypes.Register();
         AssetDatabase.LoadBuiltIn(contentRoot, forceReload: true);
         var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(contentRoot)]);
-        var module = LockstepRunner.DefaultModule ?? new Tavrin.Simulation.State.TavrinSimulationModule();
+        var module = new Tavrin.Simulation.State.TavrinSimulationModule();
         Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
 
         var result = ReplayRunner.Run(replay, module, database);

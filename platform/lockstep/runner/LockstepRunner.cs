@@ -39,11 +39,8 @@ public sealed class LockstepRunner
         }
     }
 
-    /// <summary>The simulation the app plugs in; used when the start arguments name none.</summary>
-    public static ISimulationModule? DefaultModule { get; set; }
-
-    /// <summary>The runners that have started and not shut down.</summary>
-    public static IReadOnlyList<LockstepRunner> Active
+    /// <summary>The runners that have started and not shut down, in start order.</summary>
+    internal static IReadOnlyList<LockstepRunner> Active
     {
         get
         {
@@ -78,8 +75,7 @@ public sealed class LockstepRunner
     /// </summary>
     public static LockstepRunner Start(RunnerStartArgs args)
     {
-        var module = args.Module ?? DefaultModule
-            ?? throw new InvalidOperationException("No simulation module: set LockstepRunner.DefaultModule or pass one.");
+        var module = args.Module ?? throw new ArgumentException("A simulation module is required.", nameof(args));
         if (args.Mode == RunnerMode.Multiplayer)
             throw new InvalidOperationException("Multiplayer mode needs the room relay client, which this build does not have; use Local.");
         var configBytes = args.RuntimeConfigBytes ?? args.RuntimeConfig?.ToByteArray()
