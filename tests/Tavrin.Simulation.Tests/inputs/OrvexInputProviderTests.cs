@@ -63,6 +63,17 @@ public class OrvexInputProviderTests
     }
 
     [Fact]
+    public void AnInputOfAPlayerOutsideTheStoreIsDroppedWithoutOpeningItsTick()
+    {
+        using var log = new LogCapture();
+        var provider = new OrvexInputProvider(2);
+        provider.InjectInput(In(4, 2), true, false);
+        Assert.Empty(provider.StoredTicks);
+        Assert.True(provider.Finished);
+        Assert.Equal(["input of player 2 for tick 4 has no slot; dropped"], log.At(OrvexLogType.Warning));
+    }
+
+    [Fact]
     public void FinishedWhenEmptyOrDoneWithTheNewestTick()
     {
         Assert.True(new OrvexInputProvider(1).Finished);
