@@ -12,7 +12,7 @@ namespace Tavrin.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend, IDisposable
 {
-    private static readonly Color Background = new(12, 14, 20, 255);
+    private static readonly Color s_background = new(12, 14, 20, 255);
     private readonly List<string> _screenshots = new();
     private readonly CanvasRenderer _canvases = new();
     private int _targetFps = 60;
@@ -78,7 +78,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             RL.SetTargetFPS(wanted);
         }
         RL.BeginDrawing();
-        RL.ClearBackground(Background);
+        RL.ClearBackground(s_background);
         _canvases.Draw(frame, RL.GetScreenHeight());
         if (_screenshots.Count > 0)
         {

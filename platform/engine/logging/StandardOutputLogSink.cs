@@ -3,7 +3,7 @@ namespace Tavrin.Engine;
 /// <summary>Writes log lines to standard output, one per line, errors and warnings marked.</summary>
 public sealed class StandardOutputLogSink : ILogSink
 {
-    private static readonly object Gate = new();
+    private static readonly object s_gate = new();
 
     public void Write(LogEntry entry)
     {
@@ -15,7 +15,7 @@ public sealed class StandardOutputLogSink : ILogSink
             LogKind.Exception => "Exception: ",
             _ => "",
         };
-        lock (Gate)
+        lock (s_gate)
         {
             Console.Out.WriteLine(prefix + entry.Text);
             if (entry.Kind == LogKind.Exception && entry.Stack.Length > 0)

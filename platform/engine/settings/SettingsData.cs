@@ -59,7 +59,10 @@ internal sealed class SettingsData
             var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("entries", out var entries)
                 || entries.ValueKind != JsonValueKind.Object)
+            {
                 throw new FormatException("it has no \"entries\" object");
+            }
+
             foreach (var property in entries.EnumerateObject())
                 loaded[property.Name] = ReadEntry(property.Name, property.Value);
             foreach (var (key, entry) in loaded)

@@ -84,8 +84,11 @@ public abstract partial class FrameBase
     {
         var count = 0;
         foreach (var entry in _players)
+        {
             if (entry != null)
                 count++;
+        }
+
         s.Serialize(ref count);
         if (s.Writing)
         {
@@ -156,8 +159,11 @@ public abstract partial class FrameBase
         text.AppendLine("RuntimeConfig");
         text.AppendLine(_context?.RuntimeConfig.Dump() ?? "NULL");
         for (var key = 0; key < _players.Length; key++)
+        {
             if (_players[key] is { } entry)
                 text.AppendLine($"RuntimePlayer {key} {entry.Player?.Dump() ?? "NULL"}");
+        }
+
         ref var g = ref _globals;
         text.AppendLine("Globals");
         text.AppendLine($"  DeltaTime: {g.DeltaTime}");

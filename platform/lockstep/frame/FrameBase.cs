@@ -47,8 +47,10 @@ public abstract partial class FrameBase
         _globals.RngSession = unchecked((ulong)(long)context.RuntimeConfig.Seed);
         _globals.DeltaTime = context.DeltaTime;
         for (var i = 0; i < context.Systems.Count; i++)
+        {
             if (context.Systems[i].StartEnabled)
                 _globals.Systems.Set(i);
+        }
     }
 
     public ref FrameGlobals Global => ref _globals;
@@ -160,8 +162,10 @@ public abstract partial class FrameBase
             return;
         _players = players;
         for (var p = 0; p < players.Length; p++)
+        {
             if (stored[p])
                 RaiseOnPlayerDataSet(PlayerRef.FromIndex(p));
+        }
     }
 
     /// <summary>Raises the game's player-data-set signal for <paramref name="player"/>.</summary>

@@ -16,10 +16,10 @@ public static class Crc64
 {
     public const ulong Polynomial = 0x42F0E1EBA9EA3693UL;
 
-    private static readonly ulong[][] Tables = BuildTables();
+    private static readonly ulong[][] s_tables = BuildTables();
 
     // Fold constants: x^n mod P, for moving a 128-bit remainder 128 bits (one block) or 512 bits (four) on.
-    private static readonly ulong X128 = XPowMod(128), X192 = XPowMod(192), X512 = XPowMod(512), X576 = XPowMod(576);
+    private static readonly ulong s_x128 = XPowMod(128), s_x192 = XPowMod(192), s_x512 = XPowMod(512), s_x576 = XPowMod(576);
 
     private const int FoldMinimum = 128;
 
@@ -35,7 +35,7 @@ public static class Crc64
 
     private static ulong AppendTables(ulong crc, ReadOnlySpan<byte> data)
     {
-        var t = Tables;
+        var t = s_tables;
         ulong[] t0 = t[0], t1 = t[1], t2 = t[2], t3 = t[3], t4 = t[4], t5 = t[5], t6 = t[6], t7 = t[7];
         while (data.Length >= 8)
         {
@@ -57,7 +57,7 @@ public static class Crc64
     /// </summary>
     private static ulong AppendFolded(ulong crc, ReadOnlySpan<byte> data)
     {
-        var lane = Vector128.Create(X512, X576);
+        var lane = Vector128.Create(s_x512, s_x576);
         var a0 = Block(data, 0) ^ Vector128.Create(0, crc);
         var a1 = Block(data, 16);
         var a2 = Block(data, 32);
@@ -70,7 +70,7 @@ public static class Crc64
             a2 = Fold(a2, lane) ^ Block(data, pos + 32);
             a3 = Fold(a3, lane) ^ Block(data, pos + 48);
         }
-        var block = Vector128.Create(X128, X192);
+        var block = Vector128.Create(s_x128, s_x192);
         var a = Fold(a0, block) ^ a1;
         a = Fold(a, block) ^ a2;
         a = Fold(a, block) ^ a3;

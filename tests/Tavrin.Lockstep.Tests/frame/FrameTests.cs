@@ -9,7 +9,7 @@ namespace Tavrin.Lockstep.Tests.Frame;
 
 public class FrameTests
 {
-    private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01" }]);
+    private static readonly AssetDatabase s_database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01" }]);
 
     private static byte[] PlayerMessage(string? name, int actor)
     {
@@ -20,7 +20,7 @@ public class FrameTests
     /// <summary>A toy game after a few ticks with ships, bullets and two players' records.</summary>
     private static FrameStepper Populated()
     {
-        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 3 }, Database);
+        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 3 }, s_database);
         stepper.Step(null, [PlayerMessage("ann", 1), PlayerMessage("bob", 2)]);
         stepper.StepWithCommand(PlayerRef.FromIndex(0), new ToyFireCommand { Ship = 0, Heading = FP.FromInt(180) });
         stepper.StepWithCommand(PlayerRef.FromIndex(1), new ToyMoveCommand { Ship = 1, Target = FPVector2.FromInt(5, -5) });
@@ -79,7 +79,7 @@ public class FrameTests
     {
         var trace = new List<string>();
         var module = new ToyModule { Systems = () => [new ScriptedSystem("s", trace)] };
-        var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 4 }, Database);
+        var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 4 }, s_database);
         stepper.Step(null, [null, PlayerMessage("old", 5), PlayerMessage("old2", 6)]);
         trace.Clear();
         var lines = new List<string>();
@@ -98,7 +98,7 @@ public class FrameTests
     [Fact]
     public void ACommandInputIsNotPlayerDataAndSetPlayerInputChecksThePlayer()
     {
-        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, Database);
+        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, s_database);
         stepper.Step([InputFlags.Repeatable | InputFlags.Command], [PlayerMessage("x", 1)]);
         Assert.Null(stepper.Frame.GetPlayerEntry(PlayerRef.FromIndex(0)));
         Assert.Equal(InputFlags.NotPresent, stepper.Frame.GetPlayerInputFlags(PlayerRef.FromIndex(7)));
@@ -111,7 +111,7 @@ public class FrameTests
     [Fact]
     public void FrameZeroHoldsTheConfigurationsGlobals()
     {
-        var frame = new FrameStepper(new ToyModule(), ToyModule.Config(seed: -3), database: Database).Frame;
+        var frame = new FrameStepper(new ToyModule(), ToyModule.Config(seed: -3), database: s_database).Frame;
         Assert.Equal(0, frame.Number);
         Assert.Equal(2048, frame.DeltaTime.RawValue);
         Assert.Equal(1, frame.Global.Map.Id);

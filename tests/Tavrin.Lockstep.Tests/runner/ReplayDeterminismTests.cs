@@ -11,7 +11,7 @@ namespace Tavrin.Lockstep.Tests.Runner;
 
 public class ReplayDeterminismTests
 {
-    private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
+    private static readonly AssetDatabase s_database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
 
     /// <summary>Plays a Local toy game with random commands from three local players and returns its recording.</summary>
     private static ReplayFile Record(int ticks, int seed)
@@ -20,7 +20,7 @@ public class ReplayDeterminismTests
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new ToyModule(),
-            Database = Database,
+            Database = s_database,
             SessionConfig = new SessionConfig { PlayerCount = 4 },
             RuntimeConfig = ToyModule.Config(),
             LocalPlayerCount = 3,
@@ -66,7 +66,7 @@ public class ReplayDeterminismTests
             // Two fresh runners from the same file.
             for (var run = 0; run < 2; run++)
             {
-                var result = ReplayRunner.Run(ReplayFile.FromJson(File.ReadAllText(path)), new ToyModule(), Database);
+                var result = ReplayRunner.Run(ReplayFile.FromJson(File.ReadAllText(path)), new ToyModule(), s_database);
                 Assert.True(result.Matched, result.ToString());
                 Assert.Equal(ticks, result.TicksRun);
                 Assert.Equal(recorded.Checksums, result.Checksums);
@@ -78,7 +78,7 @@ public class ReplayDeterminismTests
             registry.Register(new ToyModule().CreateCommands(new ToyConfig(), null));
             var tick = tampered.Inputs.Single(i => i.Tick == 5000);
             tick.Players[3] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = registry.Encode(new ToySpawnCommand()) };
-            var mismatch = ReplayRunner.Run(tampered, new ToyModule(), Database);
+            var mismatch = ReplayRunner.Run(tampered, new ToyModule(), s_database);
             Assert.False(mismatch.Matched);
             Assert.Equal(5000, mismatch.FirstMismatch!.Tick);
             Assert.Equal(recorded.Checksums.Single(c => c.Tick == 5000).Crc, mismatch.FirstMismatch.Expected);
@@ -95,7 +95,7 @@ public class ReplayDeterminismTests
     {
         var config = ToyModule.Config();
         config.RecordingFlags = RecordingFlags.Default;
-        var runner = LockstepRunner.Start(new RunnerStartArgs { Module = new ToyModule(), Database = Database, RuntimeConfig = config });
+        var runner = LockstepRunner.Start(new RunnerStartArgs { Module = new ToyModule(), Database = s_database, RuntimeConfig = config });
         runner.Game.SendCommand(new ToySpawnCommand());
         runner.StepTicks(64);
         var replay = runner.Game.CreateReplay();
@@ -109,7 +109,7 @@ public class ReplayDeterminismTests
         var replaying = LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new ToyModule(),
-            Database = Database,
+            Database = s_database,
             Mode = RunnerMode.Replay,
             RuntimeConfigBytes = Convert.FromBase64String(replay.RuntimeConfig),
             InputProvider = provider,
@@ -132,7 +132,7 @@ public class ReplayDeterminismTests
         var result = ReplayRunner.Run(replay, new ToyModule(), otherDatabase);
         Assert.StartsWith("asset database", result.Refused);
         replay.SimulationVersion++;
-        Assert.StartsWith("simulation version", ReplayRunner.Run(replay, new ToyModule(), Database).Refused);
+        Assert.StartsWith("simulation version", ReplayRunner.Run(replay, new ToyModule(), s_database).Refused);
     }
 
     [Theory]
@@ -153,7 +153,7 @@ public class ReplayDeterminismTests
         var lines = new List<string>();
         ReplayResult result;
         using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
-            result = ReplayRunner.Run(replay, new ToyModule(), Database);
+            result = ReplayRunner.Run(replay, new ToyModule(), s_database);
         if (fault == "lists")
         {
             Assert.Null(result.Refused); // null entries are skipped; the shifted inputs then differ from the recording

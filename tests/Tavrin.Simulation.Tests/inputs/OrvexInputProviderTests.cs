@@ -11,8 +11,11 @@ public class OrvexInputProviderTests
     {
         var provider = new OrvexInputProvider(players);
         for (var t = 1; t <= ticks; t++)
+        {
             for (var p = 0; p < players; p++)
                 provider.InjectInput(In(t, p), true, false);
+        }
+
         return provider;
     }
 

@@ -29,11 +29,14 @@ public class SystemAndSignalTests
         var game = new TestGame();
         var order = new List<string>();
         foreach (var system in game.Systems.OfType<RecordingSystem>())
+        {
             system.Observer = (s, call) =>
             {
                 if (call != nameof(RecordingSystem.Update))
                     order.Add(s.Name + "." + call);
             };
+        }
+
         var f = game.Frame;
 
         f.Signals.OnDamageUnit(default, DamageTargetType.Unit, new EntityRefUnit(1, 2), FPVector2.Zero, 0, 0, false, FP.One, FP.One, false, 0);

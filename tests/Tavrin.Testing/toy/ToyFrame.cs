@@ -39,8 +39,11 @@ public sealed class ToyFrame : FrameBase
         ship.Value.Position = position;
         ship.Value.Target = position;
         foreach (var r in _shipCreated)
+        {
             if (Global.Systems.IsSet(r.RuntimeIndex))
                 r.OnShipCreated(this, ship);
+        }
+
         AddEvent(ToyShipSpawned.Take(owner));
         return ship;
     }
@@ -65,8 +68,10 @@ public sealed class ToyFrame : FrameBase
     public void Ping(int depth)
     {
         foreach (var r in _ping)
+        {
             if (Global.Systems.IsSet(r.RuntimeIndex))
                 r.OnPing(this, depth);
+        }
     }
 
     protected override void ReleaseEntity(EntityRef entity)
@@ -77,8 +82,11 @@ public sealed class ToyFrame : FrameBase
                 return;
             var ship = Ships.SlotAt(entity.Index);
             foreach (var r in _shipDestroyed)
+            {
                 if (Global.Systems.IsSet(r.RuntimeIndex))
                     r.OnShipDestroyed(this, ship);
+            }
+
             Ships.Release(entity.Index);
         }
         else if (entity.Type == ToyBullet.TypeCode)
@@ -90,8 +98,10 @@ public sealed class ToyFrame : FrameBase
     protected override void RaiseOnPlayerDataSet(PlayerRef player)
     {
         foreach (var r in _playerDataSet)
+        {
             if (Global.Systems.IsSet(r.RuntimeIndex))
                 r.OnPlayerDataSet(this, player);
+        }
     }
 
     protected override void CopyEntityBlockFrom(FrameBase other)
