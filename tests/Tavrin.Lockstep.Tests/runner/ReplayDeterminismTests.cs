@@ -69,15 +69,18 @@ public class ReplayDeterminismTests
                 var result = ReplayRunner.Run(ReplayFile.FromJson(File.ReadAllText(path)), new ToyModule(), s_database);
                 Assert.True(result.Matched, result.ToString());
                 Assert.Equal(ticks, result.TicksRun);
+                Assert.Equal((ticks, ticks), (result.ChecksumsCompared, result.ChecksumsRecorded));
+                Assert.Contains($"compared {ticks} of {ticks} checksums", result.ToString());
                 Assert.Equal(recorded.Checksums, result.Checksums);
             }
 
-            // One changed input: player 3 (not seated, so never present) spawns a ship at tick 5000.
+            // One changed input: seated player 1 spawns a ship at tick 5000.
             var tampered = ReplayFile.FromJson(File.ReadAllText(path));
             var registry = new CommandRegistry();
             registry.Register(new ToyModule().CreateCommands(new ToyConfig(), null));
             var tick = tampered.Inputs.Single(i => i.Tick == 5000);
-            tick.Players[3] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = registry.Encode(new ToySpawnCommand()) };
+            Assert.Equal(InputFlags.None, tick.Players[1].Flags & InputFlags.NotPresent);
+            tick.Players[1] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = registry.Encode(new ToySpawnCommand()) };
             var mismatch = ReplayRunner.Run(tampered, new ToyModule(), s_database);
             Assert.False(mismatch.Matched);
             Assert.Equal(5000, mismatch.FirstMismatch!.Tick);
@@ -156,10 +159,59 @@ public class ReplayDeterminismTests
             result = ReplayRunner.Run(replay, new ToyModule(), s_database);
         if (fault == "lists")
         {
-            Assert.Null(result.Refused); // null entries are skipped; the shifted inputs then differ from the recording
+            // Null checksums are skipped; the null row at the front shifts every player's input.
+            Assert.Null(result.Refused);
+            Assert.False(result.Matched);
+            Assert.Equal(1, result.FirstMismatch!.Tick);
+            Assert.Equal("tick 1 has no row for player 0", result.Incomplete);
             return;
         }
         Assert.NotNull(result.Refused);
         Assert.Single(lines);
+    }
+
+    [Fact]
+    public void AStartSnapshotWithABrokenPoolIsRefusedInOneLine()
+    {
+        var replay = Record(8, seed: 9);
+        var frame = (ToyFrame)new ToyModule().CreateFrame(new FrameContext(new ToyModule(), [], new SessionConfig { PlayerCount = 4 }, ToyModule.Config(), null, s_database));
+        frame.Ships.Header.Count = -5;
+        replay.StartSnapshot = Convert.ToBase64String(frame.Serialize());
+        var lines = new List<string>();
+        ReplayResult result;
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+            result = ReplayRunner.Run(replay, new ToyModule(), s_database);
+        Assert.False(result.Matched);
+        Assert.Contains("the ToyShip pool's count -5 is outside", result.Refused);
+        Assert.Single(lines);
+    }
+
+    [Theory]
+    [InlineData("inputs halved", "the run ended at tick 20, before the last recorded checksum at tick 40", 20)]
+    [InlineData("inputs emptied", "the run ended at tick 0, before the last recorded checksum at tick 40", 0)]
+    [InlineData("tick removed", "tick 25 has no input", 24)]
+    [InlineData("row removed", "tick 25 has 3 rows for 4 players", 24)]
+    [InlineData("checksums emptied", "no recorded checksum was compared", 0)]
+    public void ADamagedRecordingIsNotAMatchAndSaysWhatIsMissing(string damage, string reason, int compared)
+    {
+        var replay = Record(40, seed: 5);
+        switch (damage)
+        {
+            case "inputs halved": replay.Inputs.RemoveRange(20, 20); break;
+            case "inputs emptied": replay.Inputs.Clear(); break;
+            case "tick removed": replay.Inputs.RemoveAll(t => t.Tick == 25); break;
+            case "row removed": replay.Inputs.Single(t => t.Tick == 25).Players.RemoveAt(1); break;
+            default: replay.Checksums.Clear(); break;
+        }
+        var lines = new List<string>();
+        ReplayResult result;
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+            result = ReplayRunner.Run(replay, new ToyModule(), s_database);
+        Assert.False(result.Matched, result.ToString());
+        Assert.Null(result.FirstMismatch);
+        Assert.Equal(reason, result.Incomplete);
+        Assert.Equal(compared, result.ChecksumsCompared);
+        Assert.Contains($"compared {compared} of {replay.Checksums.Count} checksums; the recording is incomplete: {reason}", result.ToString());
+        Assert.Contains(lines, l => l.Contains(reason));
     }
 }
