@@ -64,6 +64,7 @@ internal sealed class Destruction
     /// <summary>Marks an object and its subtree (or one component) as gone.</summary>
     public void Mark(EngineObject obj)
     {
+        _engine.Lifecycle.StructureChanged();
         if (obj is SceneObject so)
         {
             foreach (var o in so.Subtree())

@@ -15,11 +15,20 @@ internal sealed class Lifecycle
 
     public long Stamp => _stamp;
 
+    /// <summary>
+    /// Grows with every change of the object tree's shape: activity, enabled flags, components added,
+    /// parents, sibling order, destruction. The UI keeps its drawing order until it moves.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    public void StructureChanged() => StructureVersion++;
+
     /// <summary>Brings every component of the subtree to the state its flags ask for, depth first.</summary>
     public void RefreshTree(SceneObject root)
     {
         if (root.IsDormant)
             return;
+        StructureVersion++;
         foreach (var obj in root.Subtree())
         {
             foreach (var component in obj.ComponentList.ToArray())
@@ -33,6 +42,7 @@ internal sealed class Lifecycle
         var obj = component.OwnerOrNull;
         if (obj == null || obj.IsDormant || component.Freed || component is SceneTransform)
             return;
+        StructureVersion++;
         if (component.DestroyRequested)
             return; // its OnDisabled waits for the destruction point
         var activeInTree = obj.ActiveInTree;

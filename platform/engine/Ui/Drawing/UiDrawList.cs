@@ -45,6 +45,14 @@ public sealed class UiDrawList
     {
         if (run.Glyphs.Count == 0 || run.Color.A <= 0)
             return;
-        _items.Add(new UiDrawItem(null, run with { Clip = Clip }));
+        _items.Add(new UiDrawItem(null, run.Clip == Clip ? run : run with { Clip = Clip }));
+    }
+
+    /// <summary>Empties the list for the next canvas.</summary>
+    internal void Clear()
+    {
+        _items.Clear();
+        Clip = null;
+        _toScreen = Matrix4x4.Identity;
     }
 }
