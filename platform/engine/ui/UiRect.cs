@@ -83,6 +83,9 @@ public sealed class UiRect : SceneTransform
     {
         get
         {
+            // Anchored to a point (not stretched), the size is the size delta whatever the parent's size.
+            if (_anchorMin == _anchorMax)
+                return _sizeDelta;
             var (min, max) = AnchorBox();
             return max - min + _sizeDelta;
         }

@@ -8,8 +8,8 @@ namespace Tavrin.Engine.Ui;
 // The drawing and hit order kept between frames, and the dirty layout roots.
 internal sealed partial class UiSystem
 {
-    /// <summary>A graphic in drawing order, with the indexes of the group and clip nodes above it.</summary>
-    internal readonly record struct Entry(UiGraphic Graphic, UiCanvas Canvas, int Group, int Clip);
+    /// <summary>A graphic in drawing order, with the indexes of the group and clip nodes above it and the mask on its object.</summary>
+    internal readonly record struct Entry(UiGraphic Graphic, UiCanvas Canvas, int Group, int Clip, UiMask? Mask);
 
     /// <summary>A group on the way down (or, with no group, what the tree above a sorted canvas gives), resolved per use.</summary>
     private struct GroupNode
@@ -151,10 +151,19 @@ internal sealed partial class UiSystem
                 group = _groups.Count - 1;
             }
         }
+        UiMask? mask = null;
+        foreach (var c in components)
+        {
+            if (c is UiMask { Enabled: true, DestroyRequested: false } m)
+            {
+                mask = m;
+                break;
+            }
+        }
         foreach (var c in components)
         {
             if (c is UiGraphic { Enabled: true, DestroyRequested: false } g)
-                entries.Add(new Entry(g, canvas, group, clip));
+                entries.Add(new Entry(g, canvas, group, clip, mask));
         }
         foreach (var c in components)
         {
@@ -322,7 +331,18 @@ internal sealed partial class UiSystem
                 UiLayout.Rebuild(root);
         }
         if (i < _dirtyRoots.Count)
+        {
             _engine.Log.Write(LogKind.Error, $"The UI layout kept marking roots dirty after {limit} rebuilds in one frame; the rest wait for the next frame", null);
+            for (var k = 0; k < i; k++)
+                _dirtyRoots[k].LayoutQueued = false;
+            _dirtyRoots.RemoveRange(0, i);
+            return;
+        }
+        ForgetDirtyRoots();
+    }
+
+    private void ForgetDirtyRoots()
+    {
         foreach (var root in _dirtyRoots)
             root.LayoutQueued = false;
         _dirtyRoots.Clear();

@@ -145,7 +145,7 @@ internal sealed partial class UiSystem
         if (reshaped)
         {
             // A new shape: every canvas lays out and places its rects again, as a new canvas does.
-            _dirtyRoots.Clear();
+            ForgetDirtyRoots();
             ReadLayoutInputs(markChanges: false);
             foreach (var canvas in _roots)
             {
@@ -234,7 +234,7 @@ internal sealed partial class UiSystem
                 var alpha = _groups[e.Group].Alpha;
                 if (e.Graphic.Rect is not { } rect || alpha <= 0 || !e.Graphic.IsAlive())
                     continue;
-                if (FirstEnabled<UiMask>(e.Graphic.SceneObject) is { ShowGraphic: false })
+                if (e.Mask is { ShowGraphic: false })
                     continue;
                 list.Clip = _clips[e.Clip].Area;
                 list.ToScreen = rect.LocalToWorld;

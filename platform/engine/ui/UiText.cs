@@ -89,10 +89,10 @@ public class UiText : UiGraphic, ILayoutSource
     }
 
     /// <summary>The text as laid out in the current rect, or null without a font.</summary>
-    public TextLayout? Layout()
+    public TextLayout? Layout() => ResolvedFont is { } font && Rect is { } rect ? Layout(rect, font) : null;
+
+    private TextLayout Layout(UiRect rect, Font font)
     {
-        if (ResolvedFont is not { } font || Rect is not { } rect)
-            return null;
         var size = rect.Size;
         var settings = Settings();
         var chars = Chars();
@@ -105,7 +105,7 @@ public class UiText : UiGraphic, ILayoutSource
 
     protected internal override void Populate(UiDrawList draw, float alpha)
     {
-        if (Rect is not { } rect || ResolvedFont is not { } font || Layout() is not { } layout || layout.Glyphs.Count == 0)
+        if (Rect is not { } rect || ResolvedFont is not { } font || Layout(rect, font) is not { Glyphs.Count: > 0 } layout)
             return;
         var baseColor = Tinted(Color, alpha);
         // The same layout at the same place in the same colour draws the runs it drew last time.
