@@ -248,8 +248,9 @@ internal sealed partial class UiSystem
                 }
             }
             var canvas = sorted.Canvas;
-            if (sorted.LastDraw is not { } last || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name) || !SameItems(last.Items, list.Items))
-                sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, list.Items.ToArray());
+            var items = UiDrawItems.From(list.ItemSpan, sorted.LastDraw?.Items as UiDrawItems);
+            if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
+                sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
             same = same && ReferenceEquals(_lastDraws[c], sorted.LastDraw);
         }
         if (!same)
@@ -261,18 +262,6 @@ internal sealed partial class UiSystem
         }
         list.Clear();
         return _lastDraws;
-    }
-
-    private static bool SameItems(IReadOnlyList<UiDrawItem> a, IReadOnlyList<UiDrawItem> b)
-    {
-        if (a.Count != b.Count)
-            return false;
-        for (var i = 0; i < a.Count; i++)
-        {
-            if (!a[i].Equals(b[i]))
-                return false;
-        }
-        return true;
     }
 
     private static void SetIfChanged(UiRect rect, Vector3 position, Vector3 scale)

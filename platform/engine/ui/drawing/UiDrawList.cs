@@ -10,6 +10,8 @@ public sealed class UiDrawList
 
     public IReadOnlyList<UiDrawItem> Items => _items;
 
+    internal ReadOnlySpan<UiDrawItem> ItemSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+
     /// <summary>The clip of the graphic being added, in screen pixels.</summary>
     public Rect2? Clip { get; internal set; }
 
