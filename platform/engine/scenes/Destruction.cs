@@ -64,11 +64,12 @@ internal sealed class Destruction
     /// <summary>Marks an object and its subtree (or one component) as gone.</summary>
     public void Mark(EngineObject obj)
     {
-        _engine.Lifecycle.StructureChanged();
         if (obj is SceneObject so)
         {
             foreach (var o in so.Subtree())
             {
+                if (o.TransformRef is Ui.UiRect)
+                    _engine.Lifecycle.UiTreeChanged();
                 o.DestroyRequested = true;
                 foreach (var c in o.ComponentList)
                 {
@@ -85,6 +86,8 @@ internal sealed class Destruction
         }
         else if (obj is Component component)
         {
+            if (component.OwnerOrNull?.TransformRef is Ui.UiRect)
+                _engine.Lifecycle.UiTreeChanged();
             component.DestroyRequested = true;
             if (component is SceneBehaviour b)
                 _engine.StopAllRoutinesOf(b);

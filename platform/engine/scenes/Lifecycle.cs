@@ -16,19 +16,21 @@ internal sealed class Lifecycle
     public long Stamp => _stamp;
 
     /// <summary>
-    /// Grows with every change of the object tree's shape: activity, enabled flags, components added,
-    /// parents, sibling order, destruction. The UI keeps its drawing order until it moves.
+    /// Grows with every change of shape of a UI tree: activity, enabled flags and components of UI
+    /// objects, parents, sibling order, destruction. The UI keeps its drawing order and its layout until it moves,
+    /// so changes to objects that are not UI (the world's) leave it be.
     /// </summary>
-    public int StructureVersion { get; private set; }
+    public int UiTreeVersion { get; private set; }
 
-    public void StructureChanged() => StructureVersion++;
+    public void UiTreeChanged() => UiTreeVersion++;
 
     /// <summary>Brings every component of the subtree to the state its flags ask for, depth first.</summary>
     public void RefreshTree(SceneObject root)
     {
         if (root.IsDormant)
             return;
-        StructureVersion++;
+        if (root.TransformRef is Ui.UiRect)
+            UiTreeVersion++;
         foreach (var obj in root.Subtree())
         {
             foreach (var component in obj.ComponentList.ToArray())
@@ -42,7 +44,8 @@ internal sealed class Lifecycle
         var obj = component.OwnerOrNull;
         if (obj == null || obj.IsDormant || component.Freed || component is SceneTransform)
             return;
-        StructureVersion++;
+        if (obj.TransformRef is Ui.UiRect)
+            UiTreeVersion++;
         if (component.DestroyRequested)
             return; // its OnDisabled waits for the destruction point
         var activeInTree = obj.ActiveInTree;

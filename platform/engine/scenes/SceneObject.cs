@@ -183,7 +183,7 @@ public sealed partial class SceneObject : EngineObject
         _transform = rect;
         rect.Reanchor();
         if (!IsDormant)
-            Engine.Lifecycle.StructureChanged();
+            Engine.Lifecycle.UiTreeChanged();
         return rect;
     }
 

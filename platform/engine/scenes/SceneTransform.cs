@@ -157,8 +157,8 @@ public class SceneTransform : Component
         if (siblings == null || !siblings.Remove(this))
             return;
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
-        if (!OwnerObject.IsDormant)
-            OwnerObject.Engine.Lifecycle.StructureChanged();
+        if (this is Ui.UiRect && !OwnerObject.IsDormant)
+            OwnerObject.Engine.Lifecycle.UiTreeChanged();
         if (_parent != null && !OwnerObject.IsDormant)
             OwnerObject.Engine.Lifecycle.Notify(_parent.OwnerObject, BehaviourHooks.ChildrenChanged, includeChildren: false);
     }

@@ -68,9 +68,9 @@ internal sealed partial class UiSystem
     /// <summary>The order of last use still holds unless the tree's shape or a canvas's sorting changed; otherwise it is walked again.</summary>
     private void EnsureOrder()
     {
-        if (_orderVersion == _engine.Lifecycle.StructureVersion && !SortingChanged())
+        if (_orderVersion == _engine.Lifecycle.UiTreeVersion && !SortingChanged())
             return;
-        _orderVersion = _engine.Lifecycle.StructureVersion;
+        _orderVersion = _engine.Lifecycle.UiTreeVersion;
         OrderWalks++;
         LiveCanvases();
         _roots.Clear();

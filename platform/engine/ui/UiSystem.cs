@@ -120,7 +120,7 @@ internal sealed partial class UiSystem
         var display = _engine.Display;
         float width = Math.Max(1, display.Width), height = Math.Max(1, display.Height);
         EnsureOrder();
-        var reshaped = _layoutVersion != _engine.Lifecycle.StructureVersion;
+        var reshaped = _layoutVersion != _engine.Lifecycle.UiTreeVersion;
         for (var i = 0; i < _roots.Count; i++)
         {
             var canvas = _roots[i];
@@ -171,7 +171,7 @@ internal sealed partial class UiSystem
                     NotifySizes(rect);
             }
         }
-        _layoutVersion = _engine.Lifecycle.StructureVersion;
+        _layoutVersion = _engine.Lifecycle.UiTreeVersion;
     }
 
     /// <summary>The graphics under a screen point, topmost first; only those of <paramref name="within"/>'s tree when given.</summary>

@@ -44,6 +44,12 @@ public class UiFrameWorkTests
         var passes = UiLayout.PassCount;
         ui.Engine.StepFrames(3);
         Assert.Equal(passes, UiLayout.PassCount);
+        // Objects of the world coming and going leave the UI alone.
+        var ship = new SceneObject("Ship");
+        ship.Add<Recorder>();
+        ship.SetActive(false);
+        ui.Engine.Step();
+        Assert.Equal(passes, UiLayout.PassCount);
 
         texts[2].Text = "a much longer text"; // row 1's second text
         ui.Engine.Step();
