@@ -62,16 +62,12 @@ internal sealed partial class UiSystem
     /// <summary>Layout roots rebuilt so far.</summary>
     public long LayoutPasses { get; private set; }
 
-    /// <summary>How many times the drawing order has been walked.</summary>
-    public long OrderWalks { get; private set; }
-
     /// <summary>The order of last use still holds unless the tree's shape or a canvas's sorting changed; otherwise it is walked again.</summary>
     private void EnsureOrder()
     {
         if (_orderVersion == _engine.Lifecycle.UiTreeVersion && !SortingChanged())
             return;
         _orderVersion = _engine.Lifecycle.UiTreeVersion;
-        OrderWalks++;
         LiveCanvases();
         _roots.Clear();
         _sortedScratch.Clear();
