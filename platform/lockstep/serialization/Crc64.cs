@@ -13,7 +13,7 @@ public static class Crc64
 
     // One reusable hasher per thread for continuing a running CRC over more than eight bytes.
     [ThreadStatic]
-    private static System.IO.Hashing.Crc64? t_hasher;
+    private static System.IO.Hashing.Crc64? s_hasher;
 
     public static ulong Compute(ReadOnlySpan<byte> data) => System.IO.Hashing.Crc64.HashToUInt64(data);
 
@@ -39,7 +39,7 @@ public static class Crc64
             return Compute(head[..n]) ^ (crc << (8 * n));
         }
         BinaryPrimitives.WriteUInt64BigEndian(head, crc ^ BinaryPrimitives.ReadUInt64BigEndian(data));
-        var hasher = t_hasher ??= new System.IO.Hashing.Crc64();
+        var hasher = s_hasher ??= new System.IO.Hashing.Crc64();
         hasher.Reset();
         hasher.Append(head);
         hasher.Append(data[8..]);
