@@ -6,8 +6,8 @@ namespace Tavrin.Engine;
 // The world file kinds: materials, post profiles and glTF models.
 internal sealed partial class ContentStore
 {
-    private static readonly HashSet<string> MaterialKeys = new(StringComparer.Ordinal) { "shader", "properties", "textureOffsets", "textureScales" };
-    private static readonly HashSet<string> PostKeys = new(StringComparer.Ordinal) { "saturation", "contrast", "exposure", "tint", "vignette" };
+    private static readonly HashSet<string> s_materialKeys = new(StringComparer.Ordinal) { "shader", "properties", "textureOffsets", "textureScales" };
+    private static readonly HashSet<string> s_postKeys = new(StringComparer.Ordinal) { "saturation", "contrast", "exposure", "tint", "vignette" };
 
     /// <summary>
     /// <c>{"shader": "lit", "properties": {"_Color": "#FF0000FF", "_MainTex": {"$ref": "path"}, "_Glossiness": 0.5},
@@ -20,7 +20,7 @@ internal sealed partial class ContentStore
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentLoadException(path, "a material file must hold an object");
-        WarnUnknownKeys(root, MaterialKeys, path);
+        WarnUnknownKeys(root, s_materialKeys, path);
         Shader? shader = null;
         if (root.TryGetProperty("shader", out var s) && s.ValueKind == JsonValueKind.String)
         {
@@ -86,7 +86,7 @@ internal sealed partial class ContentStore
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentLoadException(path, "a post profile must hold an object");
-        WarnUnknownKeys(root, PostKeys, path);
+        WarnUnknownKeys(root, s_postKeys, path);
         var profile = new PostProfile { Name = LastSegment(path), ContentPath = path };
         profile.Saturation = PostNumber(root, "saturation", path, -100, 100);
         profile.Contrast = PostNumber(root, "contrast", path, -100, 100);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavrin.Tests.Shared;
 
-namespace Tavrin.Engine.Tests.World;
+namespace Tavrin.Engine.Tests;
 
 public class GltfTests
 {

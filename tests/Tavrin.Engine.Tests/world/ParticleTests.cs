@@ -1,4 +1,4 @@
-namespace Tavrin.Engine.Tests.World;
+namespace Tavrin.Engine.Tests;
 
 public class ParticleTests
 {

@@ -1,6 +1,6 @@
 using Tavrin.Tests.Shared;
 
-namespace Tavrin.Engine.Tests.World;
+namespace Tavrin.Engine.Tests;
 
 internal static class WorldTestEngine
 {
