@@ -25,8 +25,10 @@ internal sealed class ShaderSet : IDisposable
             name = Lit;
         if (_shaders.TryGetValue(name, out var cached))
             return cached;
-        var fragment = Path.Combine(_folder, name + ".fs");
-        if (!File.Exists(fragment) || name.Contains('/') || name.Contains('\\') || name.Contains(".."))
+        // A shader name is a file name in the folder, never a path.
+        var safe = name.IndexOfAny(new[] { '/', '\\' }) < 0 && !name.Contains("..", StringComparison.Ordinal);
+        var fragment = Path.Combine(_folder, (safe ? name : Lit) + ".fs");
+        if (!safe || !File.Exists(fragment))
         {
             Log($"unknown:{name}", $"No shader program '{name}' in {_folder}; drawn with the lit shader");
             // Without the lit program itself raylib's default program stands in.
