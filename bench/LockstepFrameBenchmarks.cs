@@ -159,6 +159,9 @@ public sealed class MatchSizedFrame() : FrameBase(null)
     {
     }
 
+    protected override string? CheckEntityBlock() =>
+        Levels.Check() ?? Players.Check() ?? Handlers.Check() ?? Units.Check() ?? Projectiles.Check();
+
     protected override void DumpEntityBlock(StringBuilder text)
     {
     }

@@ -149,6 +149,9 @@ public sealed partial class Frame
         SerializePoolHeader(s, ref _projectiles.Header);
     }
 
+    protected override string? CheckEntityBlock() =>
+        _levels.Check() ?? _tavrinPlayers.Check() ?? _coroutineHandlers.Check() ?? _units.Check() ?? _projectiles.Check();
+
     private static void SerializeSlots<T>(BitStream s, EntityPool<T> pool) where T : unmanaged, IEntity<T>, IEntitySlot
     {
         var slots = pool.Slots;

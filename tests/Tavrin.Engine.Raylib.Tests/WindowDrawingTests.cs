@@ -5,6 +5,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.Engine.Raylib.Tests;
 
+// One native window per process at a time: the window tests share a collection, so they never run side by side.
+[Collection("Window")]
 public class WindowDrawingTests
 {
     internal static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int yFromBottom)

@@ -199,7 +199,7 @@ public abstract partial class FrameBase
         _destroyCount = 0;
     }
 
-    /// <summary>End of a tick: every queued entity is released, in the order of the destruction calls.</summary>
+    /// <summary>End of a tick: every queued entity is released, in the order of the destruction calls; a release that throws is logged and the rest go on.</summary>
     public virtual void PostSimulateCleanup()
     {
         while (_destroyCount > 0)
@@ -207,7 +207,15 @@ public abstract partial class FrameBase
             var entity = _destroyQueue[_destroyHead];
             _destroyHead = (_destroyHead + 1) % DestroyQueueCapacity;
             _destroyCount--;
-            ReleaseEntity(entity);
+            try
+            {
+                ReleaseEntity(entity);
+            }
+            catch (Exception e)
+            {
+                // Every participant throws at the same point, so going on with the queue keeps them identical.
+                LockstepLog.Error($"[Lockstep] releasing entity {entity} at tick {Number} failed: {e}");
+            }
         }
         _destroyHead = 0;
     }

@@ -128,6 +128,8 @@ public sealed class ToyFrame : FrameBase
         SerializePoolHeader(s, ref Bullets.Header);
     }
 
+    protected override string? CheckEntityBlock() => Ships.Check() ?? Bullets.Check();
+
     protected override void DumpEntityBlock(StringBuilder text)
     {
         foreach (var ship in Ships.Slots)
