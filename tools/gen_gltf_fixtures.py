@@ -30,8 +30,8 @@ def pad4(data, fill=b"\0"):
     return data + fill * ((4 - len(data) % 4) % 4)
 
 
-def build(name, positions, normals, indices, material, skin=False):
-    """One node with one mesh; returns (gltf dict, binary buffer)."""
+def build(name, positions, normals, indices, material, skin=False, colors=None):
+    """One node with one mesh (vertex colours as normalised bytes when given); returns (gltf dict, binary buffer)."""
     blobs = []
     views = []
     accessors = []
@@ -51,12 +51,16 @@ def build(name, positions, normals, indices, material, skin=False):
     pos = add(pack_floats(positions), 34962, len(positions) // 3, "VEC3", 5126, bounds)
     nrm = add(pack_floats(normals), 34962, len(normals) // 3, "VEC3", 5126)
     idx = add(pack_indices(indices), 34963, len(indices), "SCALAR", 5123)
+    attributes = {"POSITION": pos, "NORMAL": nrm}
+    if colors:
+        attributes["COLOR_0"] = add(bytes(colors), 34962, len(colors) // 4, "VEC4", 5121)
+        accessors[-1]["normalized"] = True
     gltf = {
         "asset": {"version": "2.0", "generator": "tavrin tools/gen_gltf_fixtures.py"},
         "scene": 0,
         "scenes": [{"nodes": [0]}],
         "nodes": [{"name": name, "mesh": 0, "translation": [1.0, 0.0, 0.0]}],
-        "meshes": [{"name": name, "primitives": [{"attributes": {"POSITION": pos, "NORMAL": nrm}, "indices": idx, "material": 0}]}],
+        "meshes": [{"name": name, "primitives": [{"attributes": attributes, "indices": idx, "material": 0}]}],
         "materials": [material],
         "accessors": accessors,
         "bufferViews": views,
@@ -144,7 +148,9 @@ def main():
     os.makedirs(fixtures, exist_ok=True)
     os.makedirs(world, exist_ok=True)
     plain = {"name": "WedgeMaterial", "pbrMetallicRoughness": {"baseColorFactor": [0.25, 0.5, 1.0, 1.0]}}
-    write_glb(os.path.join(fixtures, "wedge.glb"), *build("Wedge", *wedge(), plain))
+    # The big triangle white, the small one half-transparent red.
+    colors = [255, 255, 255, 255] * 3 + [255, 0, 0, 128] * 3
+    write_glb(os.path.join(fixtures, "wedge.glb"), *build("Wedge", *wedge(), plain, colors=colors))
     write_glb(os.path.join(fixtures, "wedge_skinned.glb"), *build("Wedge", *wedge(), plain, skin=True))
     red = {"name": "Red", "pbrMetallicRoughness": {"baseColorFactor": [1.0, 0.0, 0.0, 1.0]}, "extensions": {"KHR_materials_unlit": {}}}
     green = {"name": "Green", "pbrMetallicRoughness": {"baseColorFactor": [0.0, 1.0, 0.0, 1.0]}}

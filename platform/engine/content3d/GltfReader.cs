@@ -6,9 +6,10 @@ using System.Text.Json;
 namespace Tavrin.Engine;
 
 /// <summary>
-/// Reads a glTF 2.0 model (.glb or .gltf) into a dormant tree: a root named after the file, the
-/// default scene's nodes below it, a <see cref="MeshView"/> per mesh primitive (the first on the
-/// node, further ones on children) with the base colour and texture. glTF is right-handed, the
+/// Reads a glTF 2.0 model (.glb or .gltf) into a dormant tree: the default scene's one root node,
+/// or a root named after the file holding its several root nodes; a <see cref="MeshView"/> per mesh
+/// primitive (the first on the node, further ones on children) with the base colour, the texture and
+/// vertex colours. glTF is right-handed, the
 /// engine left-handed: x is negated and the winding reversed on import. Skins, animations and
 /// compressed meshes are not read: the file's meshes load empty, with one error line.
 /// </summary>
@@ -52,8 +53,11 @@ internal sealed class GltfReader
             _emptyMeshes = true;
             _engine.Log.Write(LogKind.Error, $"The glTF file '{_path}' uses {string.Join(", ", unsupported)}, which are not read: its meshes load empty", null);
         }
+        var roots = SceneNodes().ToList();
+        if (roots.Count == 1)
+            return ReadNode(roots[0], null, 0);
         var root = new SceneObject(_engine, rootName, dormant: true);
-        foreach (var index in SceneNodes())
+        foreach (var index in roots)
             ReadNode(index, root.Transform, 0);
         return root;
     }
@@ -142,14 +146,15 @@ internal sealed class GltfReader
         return Enumerable.Range(0, nodesArray.GetArrayLength()).Where(i => !children.Contains(i));
     }
 
-    private void ReadNode(int index, SceneTransform parent, int depth)
+    private SceneObject ReadNode(int index, SceneTransform? parent, int depth)
     {
         if (depth > 64)
             throw Fail("the node tree is deeper than 64 levels (or has a cycle)");
         var node = Item("nodes", index, "node");
         var name = node.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : $"Node {index}";
         var obj = new SceneObject(_engine, name, dormant: true);
-        obj.Transform.SetParent(parent, keepWorld: false);
+        if (parent != null)
+            obj.Transform.SetParent(parent, keepWorld: false);
         ReadPose(node, obj.Transform);
         if (node.TryGetProperty("mesh", out var meshIndex) && meshIndex.TryGetInt32(out var m))
             ReadMesh(m, obj);
@@ -158,6 +163,7 @@ internal sealed class GltfReader
             foreach (var child in Ints(children))
                 ReadNode(child, obj.Transform, depth + 1);
         }
+        return obj;
     }
 
     /// <summary>Pose with x mirrored: translation (−x, y, z), rotation (x, −y, −z, w).</summary>
@@ -251,6 +257,18 @@ internal sealed class GltfReader
                 mesh.Uv = uvs;
             }
         }
+        if (attributes.TryGetProperty("COLOR_0", out var colour) && colour.TryGetInt32(out var colourIndex))
+        {
+            var width = AccessorWidth(colourIndex);
+            var values = ReadFloats(colourIndex, width);
+            if (width is 3 or 4 && values.Length == vertexCount * width)
+            {
+                var colours = new Rgba[vertexCount];
+                for (var i = 0; i < vertexCount; i++)
+                    colours[i] = new Rgba(values[i * width], values[i * width + 1], values[i * width + 2], width == 4 ? values[i * width + 3] : 1f);
+                mesh.Colors = colours;
+            }
+        }
         int[] indices;
         if (primitive.TryGetProperty("indices", out var ind) && ind.TryGetInt32(out var indicesIndex))
             indices = ReadInts(indicesIndex);
@@ -338,6 +356,8 @@ internal sealed class GltfReader
         }
         return result;
     }
+
+    private int AccessorWidth(int accessorIndex) => Accessor(accessorIndex).Width;
 
     private int[] ReadInts(int accessorIndex)
     {

@@ -20,7 +20,7 @@ public class GltfTests
     {
         using var test = Create();
         var template = Content.Load<ObjectTemplate>("Models/wedge")!;
-        var node = template.Root.Transform.GetChild(0);
+        var node = template.Root.Transform; // the file's one root node is the template's root
         Assert.Equal("Wedge", node.SceneObject.Name);
         Assert.Equal(new Vector3(-1, 0, 0), node.LocalPosition); // authored at +1
         var view = node.SceneObject.Get<MeshView>()!;
@@ -34,6 +34,8 @@ public class GltfTests
         var face = Vector3.Normalize(Vector3.Cross(v[2] - v[0], v[1] - v[0]));
         Assert.Equal(new Vector3(0, 0, 1), face);
         Assert.Equal(new Vector3(0, 0, 1), mesh.Normals[0]);
+        Assert.Equal(Rgba.White, mesh.Colors[0]);
+        Assert.Equal(new Rgba(1, 0, 0, 128 / 255f), mesh.Colors[5]);
         Assert.Equal(new Rgba(0.25f, 0.5f, 1, 1), view.SharedMaterial!.Color);
         Assert.Equal("lit", view.SharedMaterial.Shader!.Name);
         Assert.Empty(test.Errors);
