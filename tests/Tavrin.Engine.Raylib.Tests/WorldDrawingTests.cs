@@ -88,10 +88,11 @@ public class WorldDrawingTests
 
         // Seen from +z, as the file's author saw its front: the right angle at the left end, on
         // the right half of the picture (the file's +x is screen right, 62.4 px per unit at 10).
+        // The far end of the big triangle lies beyond the small red one in front of it.
         var front = Look(10);
         try
         {
-            var inside = Pixel(front, 702 + 20, 360 + 15);
+            var inside = Pixel(front, 783, 368);
             Assert.True(inside.B > 150 && inside.B > inside.R + 60, $"the wedge's blue expected, got {inside}");
             Near((0, 0, 0), Pixel(front, 702 - 20, 360 + 15));   // left of the right angle
             Near((0, 0, 0), Pixel(front, 702 + 20, 360 + 55));   // above the slope
