@@ -114,6 +114,41 @@ public class WorldDrawingTests
         }
     }
 
+    [DisplayFact]
+    public void AnOverlayCameraDrawsOverTheBaseImageWithoutItsDepth()
+    {
+        var image = Shoot(TestPaths.Content, () =>
+        {
+            var baseCamera = new SceneObject("Camera") { Tag = "Main" };
+            baseCamera.Transform.Position = new Vector3(0, 0, -10);
+            var lens = baseCamera.Add<SceneCamera>()!;
+            lens.Background = Rgba.Blue;
+            lens.CullingMask = Layers.Mask("Default");
+            var overlayObject = new SceneObject("Overlay");
+            overlayObject.Transform.Position = new Vector3(0, 0, -10);
+            var overlay = overlayObject.Add<SceneCamera>()!;
+            overlay.RenderRole = CameraRenderRole.Overlay;
+            overlay.Depth = 1;
+            overlay.CullingMask = Layers.Mask("Map");
+            var template = Content.Load<ObjectTemplate>("World/cube")!.Root;
+            var red = EngineObject.Clone(template, new Vector3(0, 0, 0), Quaternion.Identity);
+            red.Transform.LocalScale = new Vector3(4, 4, 4);
+            var green = EngineObject.Clone(template, new Vector3(0, 0, 5), Quaternion.Identity);
+            green.Layer = Layers.IndexOf("Map");
+            green.FindInTree<MeshView>()!.Material!.Color = Rgba.Green;
+        });
+        try
+        {
+            Near((0, 255, 0), Pixel(image, 640, 360));   // behind the red cube, yet on top
+            Near((255, 0, 0), Pixel(image, 640 + 100, 360));
+            Near((0, 0, 255), Pixel(image, 5, 5));       // the overlay cleared nothing
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))

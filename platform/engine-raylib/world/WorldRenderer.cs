@@ -25,6 +25,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private readonly Dictionary<uint, Raylib_cs.Material> _materials = new();
     private readonly Dictionary<int, RenderTexture2D> _published = new();
     private RenderTexture2D _scene;
+    private RenderTexture2D _layer;
     private RenderTexture2D _blurA;
     private RenderTexture2D _blurB;
 
@@ -46,8 +47,12 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         var debugDrawn = false;
         foreach (var camera in frame.Cameras)
         {
-            DrawCamera(camera, debugDrawn ? Array.Empty<DebugLine>() : frame.DebugLines);
+            var lines = debugDrawn ? Array.Empty<DebugLine>() : frame.DebugLines;
             debugDrawn |= camera.Role == CameraRenderRole.Base;
+            if (camera.Role == CameraRenderRole.Overlay || camera.Clear == CameraClear.DepthOnly)
+                DrawLayered(camera, lines, width, height);
+            else
+                DrawCamera(camera, lines);
         }
         RL.EndTextureMode();
         Rlgl.Viewport(0, 0, width, height);
@@ -64,6 +69,25 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         var post = frame.Cameras.FirstOrDefault(c => c.Role == CameraRenderRole.Base)?.Post ?? PostValues.Neutral;
         Blit(image, width, height, post);
         return true;
+    }
+
+    /// <summary>
+    /// A camera that keeps the image below but not its depth (an overlay, or one clearing depth only):
+    /// drawn into a transparent image of its own, then laid over the scene.
+    /// </summary>
+    private void DrawLayered(CameraDraw camera, IReadOnlyList<DebugLine> debugLines, int width, int height)
+    {
+        RL.EndTextureMode();
+        Ensure(ref _layer, width, height);
+        RL.BeginTextureMode(_layer);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        DrawCamera(camera, debugLines);
+        RL.EndTextureMode();
+        RL.BeginTextureMode(_scene);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        RL.DrawTexturePro(_layer.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        RL.EndBlendMode();
     }
 
     private void DrawCamera(CameraDraw camera, IReadOnlyList<DebugLine> debugLines)
@@ -213,7 +237,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in new[] { _scene, _blurA, _blurB }.Concat(_published.Values))
+        foreach (var target in new[] { _scene, _layer, _blurA, _blurB }.Concat(_published.Values))
         {
             if (target.Id != 0)
                 RL.UnloadRenderTexture(target);
