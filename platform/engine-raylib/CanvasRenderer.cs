@@ -24,6 +24,9 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private Rect2? _scissor;
 
+    /// <summary>The backend's image of a render-target texture (such as the published background blur).</summary>
+    public Func<Texture, Texture2D?>? RenderTargetOf { get; set; }
+
     public void Draw(FrameDraw frame, int screenHeight)
     {
         Rlgl.DisableDepthTest();
@@ -144,6 +147,8 @@ internal sealed class CanvasRenderer : IDisposable
 
     private Texture2D? TextureOf(Texture texture)
     {
+        if (texture.IsRenderTarget)
+            return RenderTargetOf?.Invoke(texture);
         if (_textures.TryGetValue(texture.Id, out var cached) && cached.Version == texture.Version)
             return cached.Texture;
         if (cached.Texture.Id != 0)

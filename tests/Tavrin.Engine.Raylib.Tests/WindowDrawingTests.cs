@@ -9,13 +9,13 @@ namespace Tavrin.Engine.Raylib.Tests;
 [Collection("Window")]
 public class WindowDrawingTests
 {
-    private static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int yFromBottom)
+    internal static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int yFromBottom)
     {
         var c = RL.GetImageColor(image, x, image.Height - 1 - yFromBottom);
         return (c.R, c.G, c.B);
     }
 
-    private static void Near((int R, int G, int B) expected, (int R, int G, int B) actual, int tolerance = 24)
+    internal static void Near((int R, int G, int B) expected, (int R, int G, int B) actual, int tolerance = 24)
     {
         Assert.True(Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance,
             $"expected about {expected}, got {actual}");

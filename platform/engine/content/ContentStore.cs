@@ -20,6 +20,10 @@ internal sealed partial class ContentStore
         new(".png", KindOf.Png),
         new(".ttf", KindOf.Font),
         new(".states.json", KindOf.States),
+        new(".mat.json", KindOf.Material),
+        new(".post.json", KindOf.Post),
+        new(".glb", KindOf.Gltf),
+        new(".gltf", KindOf.Gltf),
         new(".txt", KindOf.Text),
         new(".json", KindOf.Text),
         new(".xml", KindOf.Text),
@@ -180,6 +184,9 @@ internal sealed partial class ContentStore
                 KindOf.Png => LoadPng(path, file),
                 KindOf.Font => LoadFont(path, file),
                 KindOf.States => LoadStates(path, file),
+                KindOf.Material => LoadMaterial(path, file),
+                KindOf.Post => LoadPostProfile(path, file),
+                KindOf.Gltf => LoadGltf(path, file),
                 _ => new TextContent(LastSegment(path), ReadBytes(path, file)),
             };
             _cache[cacheKey] = loaded;
@@ -317,6 +324,9 @@ internal sealed partial class ContentStore
             KindOf.Png => type == typeof(Texture) || type == typeof(Sprite),
             KindOf.Font => type == typeof(Ui.Text.Font),
             KindOf.States => type == typeof(Animation.StateMachine),
+            KindOf.Material => type == typeof(Material),
+            KindOf.Post => type == typeof(PostProfile),
+            KindOf.Gltf => type == typeof(ObjectTemplate) || type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type),
             _ => type == typeof(TextContent),
         };
     }
@@ -366,6 +376,9 @@ internal sealed partial class ContentStore
         Png,
         Font,
         States,
+        Material,
+        Post,
+        Gltf,
         Text,
     }
 

@@ -21,7 +21,10 @@ public class LineRendererHelperTests
     {
         using var engine = TestEngine.Start();
         var cameraObject = new SceneObject("Main Camera");
-        CameraMain.Current = cameraObject.Add<CameraMain>();
+        var camera = cameraObject.Add<SceneCamera>()!;
+        cameraObject.Add<CameraMain>();
+        engine.Step();
+        Assert.Same(camera, CameraMain.Current);
         try
         {
             var curve = LineRendererHelper.GetProjectionWidthCurveForLineShape(
@@ -38,30 +41,18 @@ public class LineRendererHelperTests
     [Fact]
     public void SettingAShapeWritesPointsAndWidths()
     {
-        CameraMain.Current = null;
-        var line = new RecordingLine();
+        using var engine = TestEngine.Start();
+        var line = new SceneObject("Line").Add<LineStrip>()!;
+        line.Positions.SetAll([Vector3.One, Vector3.One, Vector3.One]);
 
         LineRendererHelper.SetLineRendererShapeProjected(line, [Vector3.Zero, Vector3.UnitX], 1f);
-        Assert.Equal(2, line.Points!.Count);
-        Assert.Equal(2, line.Width!.Keys.Count);
+        Assert.Equal([Vector3.Zero, Vector3.UnitX], line.Positions.ToArray());
+        Assert.Equal(2, line.WidthCurve.Keys.Count);
 
-        var emptied = new RecordingLine();
-        LineRendererHelper.SetLineRendererShapeProjected(emptied, [], 1f);
-        Assert.Empty(emptied.Points!);
-        Assert.Null(emptied.Width);
-    }
-
-    private sealed class RecordingLine : ILineShapeTarget
-    {
-        public IReadOnlyList<Vector3>? Points;
-        public Curve? Width;
-
-        public void SetPositions(IReadOnlyList<Vector3> points) => Points = points.ToList();
-
-        public Curve WidthCurve
-        {
-            set => Width = value;
-        }
+        var untouched = line.WidthCurve;
+        LineRendererHelper.SetLineRendererShapeProjected(line, [], 1f);
+        Assert.Equal(0, line.Positions.Count);
+        Assert.Same(untouched, line.WidthCurve);
     }
 
     [Fact]
