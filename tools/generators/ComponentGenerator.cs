@@ -1,8 +1,3 @@
-using System.Linq;
-using System.Text;
-using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp.Syntax;
-
 namespace Tavrin.Generators;
 
 /// <summary>
