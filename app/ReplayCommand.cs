@@ -37,7 +37,6 @@ public static class ReplayCommand
         AssetDatabase.LoadBuiltIn(contentRoot, forceReload: true);
         var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(contentRoot)]);
         var module = LockstepRunner.DefaultModule ?? new Tavrin.Simulation.State.TavrinSimulationModule();
-        Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
 
         var result = ReplayRunner.Run(replay, module, database);
         output.WriteLine(result.ToString());
