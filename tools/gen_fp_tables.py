@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes platform/lockstep/Math/FPTables.cs: the sine quarter and arc-tangent tables of FPMath.
+"""Writes platform/lockstep/math/FPTables.cs: the sine quarter and arc-tangent tables of FPMath.
 
 Run once from the repository root; the output is checked in and never computed at start-up.
 Any change to the tables must bump LockstepVersion.Math.
@@ -44,7 +44,7 @@ out = (
 )
 
 root = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-path = os.path.join(root, "platform", "lockstep", "Math", "FPTables.cs")
+path = os.path.join(root, "platform", "lockstep", "math", "FPTables.cs")
 with open(path, "w", newline="\n") as f:
     f.write(out)
 print(path)

@@ -6,7 +6,7 @@ namespace Tavrin.Framework.Tests;
 /// <summary>An entity template authored as content, as the game's unit templates are.</summary>
 public class EntityTemplateTests
 {
-    private static string FixtureContent => Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Framework.Tests", "Fixtures", "content");
+    private static string FixtureContent => Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Framework.Tests", "fixtures", "content");
 
     [Fact]
     public void AnAuthoredTemplateBecomesAWorkingPooledEntity()

@@ -11,7 +11,7 @@ namespace Tavrin.Model.Tests.Records;
 public class FunctionResultJsonTests
 {
     private static string Golden(string name) =>
-        File.ReadAllText(Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "Records", "Golden", name + ".json"));
+        File.ReadAllText(Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "records", "golden", name + ".json"));
 
     private static void AssertWritesBack(string golden, object record) =>
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(golden), JsonNode.Parse(RecordJson.Serialize(record))), RecordJson.Serialize(record));

@@ -7,7 +7,7 @@ internal static class Golden
 {
     public static void Match(string name, string actual)
     {
-        var path = Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "Pcg", "Golden", name);
+        var path = Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "pcg", "golden", name);
         if (Environment.GetEnvironmentVariable("TAVRIN_UPDATE_GOLDEN") == "1")
         {
             File.WriteAllText(path, actual);

@@ -54,7 +54,7 @@ public class GoldenMissionTests
 {
     /// <summary>A frozen copy of the generation sheets, so that content edits do not move the golden text.</summary>
     private static Dictionary<string, string> Fixture() =>
-        Directory.GetFiles(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "Pcg", "Fixtures"), "*.json")
+        Directory.GetFiles(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "pcg", "fixtures"), "*.json")
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path), File.ReadAllText);
 
     [Fact]

@@ -18,7 +18,7 @@ public class GoldenReplayTests
 {
     private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
 
-    private static string GoldenPath => Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Lockstep.Tests", "Fixtures", "toy-golden.replay.json");
+    private static string GoldenPath => Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Lockstep.Tests", "fixtures", "toy-golden.replay.json");
 
     [Fact]
     public void TheCheckedInRecordingReplaysToItsChecksums()

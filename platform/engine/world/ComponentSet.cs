@@ -1,0 +1,47 @@
+namespace Tavrin.Engine;
+
+/// <summary>
+/// The enabled components of one kind, kept in creation order (instance id), so queries that
+/// break ties by age read them front to back. Marked-destroyed members stay until their
+/// OnDisabled at the destruction point; readers skip them with <see cref="Live"/>.
+/// </summary>
+internal sealed class ComponentSet<T> where T : Component
+{
+    private readonly List<T> _items = new();
+
+    public int Count => _items.Count;
+
+    public void Add(T item)
+    {
+        var index = _items.BinarySearch(item, ByAge.Instance);
+        if (index >= 0)
+            return;
+        _items.Insert(~index, item);
+    }
+
+    public void Remove(T item)
+    {
+        var index = _items.BinarySearch(item, ByAge.Instance);
+        if (index >= 0)
+            _items.RemoveAt(index);
+    }
+
+    /// <summary>The members that are alive and enabled on active objects, oldest first (a copy).</summary>
+    public List<T> Live()
+    {
+        var result = new List<T>(_items.Count);
+        foreach (var item in _items)
+        {
+            if (item.IsAlive() && !item.Freed && item.EnabledInTree)
+                result.Add(item);
+        }
+        return result;
+    }
+
+    private sealed class ByAge : IComparer<T>
+    {
+        public static readonly ByAge Instance = new();
+
+        public int Compare(T? x, T? y) => x!.InstanceId.CompareTo(y!.InstanceId);
+    }
+}

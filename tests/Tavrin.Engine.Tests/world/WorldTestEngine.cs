@@ -1,0 +1,14 @@
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Engine.Tests.World;
+
+internal static class WorldTestEngine
+{
+    /// <summary>A test engine with the bundled layer names.</summary>
+    public static TestEngine Create(Action<TestEngine>? content = null) =>
+        TestEngine.Create(content: t =>
+        {
+            t.Write("engine/layers.json", File.ReadAllText(Path.Combine(TestPaths.Content, "engine", "layers.json")));
+            content?.Invoke(t);
+        });
+}
