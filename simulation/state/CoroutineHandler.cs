@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: the carrier of the deferred routines (pool of 1).</summary>

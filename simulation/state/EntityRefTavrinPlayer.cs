@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>A typed reference to a <see cref="TavrinPlayer"/> slot: index and version; the all-zero value refers to nothing.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
 
 namespace Tavrin.Simulation.State;
 

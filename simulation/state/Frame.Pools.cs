@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State;
 
 // Per entity type: create (with its creation signals), look up, iterate and destroy.

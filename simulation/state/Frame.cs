@@ -1,3 +1,10 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Events;
+using Tavrin.Simulation.State.Signals;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: one per match: the mission, the client-facing UI state and the level's fields (pool of 1).</summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: one per participant of a bubble, human or computer-controlled (pool of 10).</summary>

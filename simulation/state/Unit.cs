@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: a ship or station in the bubble (pool of 100).</summary>

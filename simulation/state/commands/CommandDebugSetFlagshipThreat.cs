@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 35: Debug: has no effect.</summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 10: Docks a squad at its flagship.</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 21: Starts the mission from outside.</summary>

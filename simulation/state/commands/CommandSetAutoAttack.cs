@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 22: Switches automatic attack.</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 37: Sends an escort away to mine or calls it back.</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 9: Triggers the skill of a weapon; the slot type and skill index travel but are not read.</summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 30: Reports a UI component the client shows or hides.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>UI state reported by the client through commands and read by mission steps.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>A collectable lying in the level; a place whose UniqueId is not above 0 is free.</summary>

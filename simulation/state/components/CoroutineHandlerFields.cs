@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>The 20 routine slots of the frame.</summary>

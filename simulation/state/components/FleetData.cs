@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>The units and squads of a player's fleet, in slot order.</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>The bubble as a whole: faction relations, resource spots, collectables, computer players, alliances and post-mission events.</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>The mission run: state, waves, play time, join phase, steps and the post-mission sequence.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>An officer assigned to a ship or a module.</summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>A player's match state: slot, switches, skills, death state and alliance.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>A shot in flight or a lasting beam.</summary>

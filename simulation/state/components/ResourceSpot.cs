@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>A minable resource spot of the level.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>A timed special effect running on a unit.</summary>

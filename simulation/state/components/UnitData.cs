@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>The state of one unit: identity, modules, weapons, movement, orders, behaviour and threat.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>One fitted module of a unit.</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>An alliance event (id 3, delivered from verified frames only).</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>An alliance event (id 1, delivered from verified frames only).</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A unit event (id 45, delivered from verified frames only).</summary>

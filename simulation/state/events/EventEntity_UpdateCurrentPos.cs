@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A unit event (id 46, delivered from verified frames only).</summary>

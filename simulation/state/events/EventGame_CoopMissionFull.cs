@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A match or mission event (id 27, delivered from verified frames only).</summary>

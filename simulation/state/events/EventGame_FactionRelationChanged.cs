@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A match or mission event (id 36, delivered the first time any simulation of its tick produces it).</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A match or mission event (id 34, delivered from verified frames only).</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A match or mission event (id 29, delivered from verified frames only).</summary>

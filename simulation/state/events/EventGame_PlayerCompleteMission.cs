@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A match or mission event (id 33, delivered from verified frames only).</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A match or mission event (id 41, delivered the first time any simulation of its tick produces it).</summary>

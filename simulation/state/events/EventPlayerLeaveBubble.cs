@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A player event naming the player by reference (id 4, delivered from verified frames only).</summary>

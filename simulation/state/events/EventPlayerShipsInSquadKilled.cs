@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A player event naming the player by reference (id 7, delivered from verified frames only).</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A player event naming the player by slot (id 13, delivered from verified frames only).</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A player event naming the player by slot (id 14, delivered the first time any simulation of its tick produces it).</summary>

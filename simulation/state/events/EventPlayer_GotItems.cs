@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A player event naming the player by slot (id 22, delivered the first time any simulation of its tick produces it).</summary>

@@ -1,4 +1,8 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Assets.Wrappers;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 

@@ -1,5 +1,9 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.Tests.State;
 
 namespace Tavrin.Simulation.Tests.Generated;
