@@ -5,7 +5,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: the carrier of the deferred routines (pool of 1).</summary>
-public struct CoroutineHandler : IEntity<CoroutineHandler>, IEntitySlot
+public struct CoroutineHandler : IEntity<CoroutineHandler>
 {
     public const int MAX_COUNT = 1;
 

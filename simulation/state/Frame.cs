@@ -28,6 +28,7 @@ public sealed partial class Frame : FrameBase
     public Frame(FrameContext? context)
         : base(context)
     {
+        UsePools(_levels, _tavrinPlayers, _coroutineHandlers, _units, _projectiles);
         Signals = new FrameSignals(this, context?.Systems ?? []);
         Events = new FrameEvents(this);
     }

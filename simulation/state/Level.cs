@@ -5,7 +5,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: one per match: the mission, the client-facing UI state and the level's fields (pool of 1).</summary>
-public struct Level : IEntity<Level>, IEntitySlot
+public struct Level : IEntity<Level>
 {
     public const int MAX_COUNT = 1;
 

@@ -5,7 +5,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: a shot in flight or a lasting beam (pool of 100).</summary>
-public struct Projectile : IEntity<Projectile>, IEntitySlot
+public struct Projectile : IEntity<Projectile>
 {
     public const int MAX_COUNT = 100;
 

@@ -5,7 +5,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: one per participant of a bubble, human or computer-controlled (pool of 10).</summary>
-public struct TavrinPlayer : IEntity<TavrinPlayer>, IEntitySlot
+public struct TavrinPlayer : IEntity<TavrinPlayer>
 {
     public const int MAX_COUNT = 10;
 

@@ -5,7 +5,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: a ship or station in the bubble (pool of 100).</summary>
-public struct Unit : IEntity<Unit>, IEntitySlot
+public struct Unit : IEntity<Unit>
 {
     public const int MAX_COUNT = 100;
 
