@@ -6,6 +6,7 @@ internal static class Attributes
     public const string Namespace = "Tavrin.Simulation.State";
     public const string Component = Namespace + ".SimComponentAttribute";
     public const string Event = Namespace + ".SimEventAttribute";
+    public const string Entity = Namespace + ".SimEntityAttribute";
 
     public const string Source = Names.Header + @"
 namespace Tavrin.Simulation.State
@@ -20,6 +21,26 @@ namespace Tavrin.Simulation.State
     {
         /// <summary>The prime the hash starts from; 0 writes no GetHashCode (the entities' Fields records).</summary>
         public int HashSeed { get; set; }
+    }
+
+    /// <summary>
+    /// An entity type: the generator writes its pool size, type code, header access, typed and untyped
+    /// references and SerializeComponents (every field after the header, in declaration order), and the typed
+    /// reference struct EntityRef&lt;Name&gt; with its conversions, equality, hash and text. Arguments: the entity
+    /// type's member of the game's entity-type enumeration (its code), the pool's slots, and the prime the typed
+    /// reference's hash starts from.
+    /// </summary>
+    [global::System.AttributeUsage(global::System.AttributeTargets.Struct)]
+    internal sealed class SimEntityAttribute(object type, int maxCount, int referenceHashSeed) : global::System.Attribute
+    {
+        public object Type { get; } = type;
+
+        public int MaxCount { get; } = maxCount;
+
+        public int ReferenceHashSeed { get; } = referenceHashSeed;
+
+        /// <summary>Whether the typed reference has a static None.</summary>
+        public bool HasNone { get; set; }
     }
 
     /// <summary>
