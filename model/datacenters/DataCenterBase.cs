@@ -36,7 +36,7 @@ public abstract partial class DataCenterBase : IDataCenter
         TitleSheet sheet;
         try
         {
-            sheet = TitleSheetReader.Read(text);
+            sheet = TitleSheetReader.Read(text, DataKey);
         }
         catch (Exception e)
         {

@@ -89,9 +89,18 @@ public abstract class ElementDataCenter<TConfig> : DataCenterBase
     /// <summary>The empty row object for a row (none to leave the row out).</summary>
     protected abstract TConfig? Instantiate(IDictionary<string, string> config);
 
-    /// <summary>Caches a ready object under its id and returns it; null when the id is cached already.</summary>
-    public virtual TConfig? AddExistingElement(TConfig newObject)
+    /// <summary>
+    /// Caches a ready object under its id and returns it; null when the id is cached already, and null
+    /// with one line for no object or an object without an id.
+    /// </summary>
+    public virtual TConfig? AddExistingElement(TConfig? newObject)
     {
+        if (newObject?.UniqueId is null)
+        {
+            ModelConsole.WriteLine("Refused to add " + (newObject is null ? "a missing element" : "an element without id") + " to " + GetType().Name);
+            return null;
+        }
+
         if (CachedElements.ContainsKey(newObject.UniqueId))
         {
             return null;

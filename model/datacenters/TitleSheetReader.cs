@@ -1,15 +1,18 @@
 using System.Text.Json;
+using Tavrin.Model.Logging;
 
 namespace Tavrin.Model.DataCenters;
 
 /// <summary>
 /// Parses a sheet text {rowId: {column: text}}. Rows and columns keep the order of the text; a
 /// repeated row id or column takes the later value in the place of the first. A JSON null cell is
-/// kept as a null text. Anything else raises a <see cref="FormatException"/>.
+/// kept as a null text. A row with a cell of any other kind is left out with one console line naming
+/// the sheet, the row and the column; the other rows are kept. Any other fault of the text raises a
+/// <see cref="FormatException"/>.
 /// </summary>
 public static class TitleSheetReader
 {
-    public static TitleSheet Read(string? text)
+    public static TitleSheet Read(string? text, string? sheetName = null)
     {
         if (text is null)
         {
@@ -42,21 +45,36 @@ public static class TitleSheetReader
                     throw new FormatException("Row " + rowProperty.Name + " is not a JSON object but " + rowProperty.Value.ValueKind + ".");
                 }
 
-                var row = new TitleRow(StringComparer.Ordinal);
-                foreach (var cell in rowProperty.Value.EnumerateObject())
+                if (ReadRow(rowProperty, sheetName) is { } row)
                 {
-                    row[cell.Name] = cell.Value.ValueKind switch
-                    {
-                        JsonValueKind.String => cell.Value.GetString()!,
-                        JsonValueKind.Null => null!,
-                        _ => throw new FormatException("Cell " + rowProperty.Name + "." + cell.Name + " is not a text but " + cell.Value.ValueKind + "."),
-                    };
+                    sheet[rowProperty.Name] = row;
                 }
-
-                sheet[rowProperty.Name] = row;
             }
 
             return sheet;
         }
+    }
+
+    private static TitleRow? ReadRow(JsonProperty rowProperty, string? sheetName)
+    {
+        var row = new TitleRow(StringComparer.Ordinal);
+        foreach (var cell in rowProperty.Value.EnumerateObject())
+        {
+            switch (cell.Value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    row[cell.Name] = cell.Value.GetString()!;
+                    break;
+                case JsonValueKind.Null:
+                    row[cell.Name] = null!;
+                    break;
+                default:
+                    ModelConsole.WriteLine("Sheet " + (sheetName ?? "?") + ": left out row " + rowProperty.Name + ", its cell " + cell.Name
+                        + " is not a text but " + cell.Value.ValueKind);
+                    return null;
+            }
+        }
+
+        return row;
     }
 }

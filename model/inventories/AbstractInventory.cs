@@ -116,7 +116,11 @@ public abstract class AbstractInventory<TItem> : IInventory<TItem>
 
         if (currency.ItemType.TreatAsItem)
         {
-            return TryAdd(CreateItemForCurrency(currency), false);
+            // An amount is added to the held one on every kind of inventory, even where re-adding an item replaces it.
+            var item = CreateItemForCurrency(currency);
+            return item is not null && ItemsDict.ContainsKey(item.InstanceId)
+                ? TryUpdate(item.InstanceId, item.Amount, false)
+                : TryAdd(item, false);
         }
 
         if (Currencies.TryGetValue(currency.DisplayName, out var balance))

@@ -43,7 +43,7 @@ public class RestrictedPurchasesDictionary : UserDataObject
 
         // A first purchase is held to the limit too: without a stored count of this period the count is 0.
         var record = FindRecord(entry.ShopId, entry.ItemId);
-        var counted = record is not null && (kind == ShopItemRestriction.Unique || IsOfCurrentPeriod(record, kind)) ? record.X : 0;
+        var counted = record is not null && (kind == ShopItemRestriction.Unique || IsOfCurrentPeriod(record, ShopListingConfig.GetLastRefreshDate(kind))) ? record.X : 0;
         var total = amount + counted;
         if (total <= limit)
         {
@@ -65,7 +65,7 @@ public class RestrictedPurchasesDictionary : UserDataObject
         }
 
         var record = FindRecord(entry.ShopId, entry.ItemId);
-        if (record is null || UtcDateTimeConverter.ToUtc(record.TS) < ShopListingConfig.GetLastRefreshDate(kind))
+        if (record is null || !IsOfCurrentPeriod(record, ShopListingConfig.GetLastRefreshDate(kind)))
         {
             return limit;
         }
@@ -77,7 +77,7 @@ public class RestrictedPurchasesDictionary : UserDataObject
     public void UpdatePurchase(string shopId, RestrictedPurchase? purchase, DateTime lastReset)
     {
         var record = purchase is null ? null : FindRecord(shopId, purchase.Id);
-        var overwrite = record is not null && UtcDateTimeConverter.ToUtc(record.TS) < UtcDateTimeConverter.ToUtc(lastReset);
+        var overwrite = record is not null && !IsOfCurrentPeriod(record, lastReset);
         UpdateEntry(shopId, purchase, overwrite);
     }
 
@@ -120,8 +120,9 @@ public class RestrictedPurchasesDictionary : UserDataObject
         return text.ToString();
     }
 
-    private static bool IsOfCurrentPeriod(RestrictedPurchase record, ShopItemRestriction kind) =>
-        UtcDateTimeConverter.ToUtc(record.TS) > ShopListingConfig.GetLastRefreshDate(kind);
+    // One rule for every check and update: a purchase stamped at the reset instant belongs to the new period.
+    private static bool IsOfCurrentPeriod(RestrictedPurchase record, DateTime lastReset) =>
+        UtcDateTimeConverter.ToUtc(record.TS) >= UtcDateTimeConverter.ToUtc(lastReset);
 
     private RestrictedPurchase? FindRecord(string? shopId, string? itemId)
     {

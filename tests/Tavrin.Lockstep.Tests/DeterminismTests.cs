@@ -13,6 +13,8 @@ public class DeterminismTests
         // The wire form of a text dictionary is its enumeration order, which for a dictionary filled by
         // insertion only is insertion order on every runtime.
         "Tavrin.Lockstep.Serialization.BitStream.SerializeStringDictionary",
+        // Title data arrives as key-value pairs in any order; the database files are taken in ordinal key order.
+        "Tavrin.Lockstep.Assets.AssetDatabase.ParseTitleData",
     ];
 
     [Fact]
@@ -21,6 +23,24 @@ public class DeterminismTests
         var path = typeof(Tavrin.Lockstep.Math.FP).Assembly.Location;
         var found = DeterminismScan.Violations(path, Allowed);
         Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData(nameof(DeterminismProbes.StringHash), "System.String.GetHashCode")]
+    [InlineData(nameof(DeterminismProbes.StringSpanHash), "System.String.GetHashCode")]
+    [InlineData(nameof(DeterminismProbes.ComparerHash), "System.StringComparer.GetHashCode")]
+    [InlineData(nameof(DeterminismProbes.KeysInOrder), "System.Collections.Generic.Dictionary`2.get_Keys")]
+    [InlineData(nameof(DeterminismProbes.ValuesInOrder), "System.Collections.Generic.Dictionary`2.get_Values")]
+    [InlineData(nameof(DeterminismProbes.KeysThroughLinq), "System.Collections.Generic.Dictionary`2.get_Keys")]
+    [InlineData(nameof(DeterminismProbes.PairsThroughLinq), "key-value pairs through System.Linq.Enumerable.First")]
+    [InlineData(nameof(DeterminismProbes.PairsThroughTheInterface), "key-value pairs through System.Collections.Generic.IEnumerable`1")]
+    public void TheScanFindsEachProbe(string probe, string finding)
+    {
+        var where = typeof(DeterminismProbes).FullName + "." + probe + ":";
+        var found = DeterminismScan.Violations(typeof(DeterminismProbes).Assembly.Location, [])
+            .Where(f => f.StartsWith(where, StringComparison.Ordinal))
+            .ToList();
+        Assert.True(found.Any(f => f.Contains(finding, StringComparison.Ordinal)), probe + " gave: " + string.Join("\n", found));
     }
 
     [Fact]

@@ -34,9 +34,23 @@ public class FleetObject : UniqueElement
 
     public Vector3 GetSystemVector() => Vector(GetSystem, ref _systemVector);
 
-    public void SetPosition(List<float> position) => Position = Store(position, ref _position, ref _positionVector);
+    /// <summary>Takes the list as the position; fewer than three values are refused with one line and change nothing.</summary>
+    public void SetPosition(List<float>? position)
+    {
+        if (Accepts(position, "Position"))
+        {
+            Position = Store(position!, ref _position, ref _positionVector);
+        }
+    }
 
-    public void SetSystem(List<float> system) => System = Store(system, ref _system, ref _systemVector);
+    /// <summary>Takes the list as the system; fewer than three values are refused with one line and change nothing.</summary>
+    public void SetSystem(List<float>? system)
+    {
+        if (Accepts(system, "System"))
+        {
+            System = Store(system!, ref _system, ref _systemVector);
+        }
+    }
 
     public void SetPosition(Vector3 position) => Position = Store(position, ref _position, ref _positionVector);
 
@@ -98,10 +112,21 @@ public class FleetObject : UniqueElement
         return cache;
     }
 
+    private bool Accepts(List<float>? values, string what)
+    {
+        if (values is { Count: >= 3 })
+        {
+            return true;
+        }
+
+        ModelConsole.WriteLine("[Fleet] " + UniqueId + ": refused a " + what + " of fewer than three values: " + (values is null ? "null" : values.ToStringFull()));
+        return false;
+    }
+
     private static string Store(List<float> values, ref List<float>? list, ref Vector3 vector)
     {
         list = values;
-        vector = values.Count >= 3 ? new Vector3(values[0], values[1], values[2]) : defaultVector;
+        vector = new Vector3(values[0], values[1], values[2]);
         return vector.ToVectorString();
     }
 

@@ -38,7 +38,14 @@ public class MissionDataGenerator : LayoutComponentGeneratorBase<int, MissionDat
 
     public SystemMissionData? SystemMissionData => SystemData?.MissionData;
 
-    public MissionObject? MissionObject => SystemMissionData?.GetMission(Seed);
+    /// <summary>
+    /// The mission being generated: the one handed to <see cref="Generate(MissionObject, DataCollection?)"/>,
+    /// else the system's first mission of the seed. Missions of one system may share a seed, so callers
+    /// that have the mission pass it.
+    /// </summary>
+    public MissionObject? MissionObject => _mission ?? SystemMissionData?.GetMission(Seed);
+
+    private MissionObject? _mission;
 
     public MissionMode MissionMode => MissionObject?.MissionMode ?? MissionMode.None;
 
@@ -54,6 +61,21 @@ public class MissionDataGenerator : LayoutComponentGeneratorBase<int, MissionDat
     {
         base.ResetSeed(seed);
         RNG = RandomNumberGenerators.FromInteger(seed);
+    }
+
+    /// <summary>The content of one placed mission, made from its own seed and mode.</summary>
+    public MissionData? Generate(MissionObject mission, DataCollection? overrides)
+    {
+        ArgumentNullException.ThrowIfNull(mission);
+        _mission = mission;
+        try
+        {
+            return Generate(mission.Seed, overrides);
+        }
+        finally
+        {
+            _mission = null;
+        }
     }
 
     public override MissionData? Generate(int seed, DataCollection? overrides)
@@ -118,7 +140,8 @@ public class MissionDataGenerator : LayoutComponentGeneratorBase<int, MissionDat
         var lo = Math.Max(SUB_TIER_MIN, subTier - SUB_TIER_SYSTEM_RANGE);
         var hi = Math.Min(SUB_TIER_MAX, subTier + SUB_TIER_SYSTEM_RANGE);
         var mission = MissionObject;
-        if (mission != null && SystemMissionData!.HasSetProgress(mission))
+        // Only generated missions have set progress; a mission of another list may share a generated one's id.
+        if (mission is { MissionMode: MissionMode.Generated } && SystemMissionData!.HasSetProgress(mission))
         {
             var set = SystemMissionData.GetSetOfMission(mission);
             if (set >= 0)

@@ -1,29 +1,31 @@
 namespace Tavrin.Model.Pcg.Missions;
 
 /// <summary>
-/// The cached mission-content generator. Content is kept per mission identifier: two missions of
-/// different systems may share a seed, and each must get its own content whatever was asked first.
+/// The cached mission-content generator. Content is made for the mission object itself and kept per
+/// mode and identifier: missions may share a seed (in one system or in two), and a generated and a
+/// faction mission of one system may even share an identifier; each gets its own content whatever
+/// was asked first.
 /// </summary>
 public class MissionDataProvider : GeneratorWrapper<MissionDataGenerator, int, MissionData>
 {
-    public readonly Dictionary<string, MissionData> ContentCache = new(StringComparer.Ordinal);
+    public readonly Dictionary<(MissionMode Mode, string Id), MissionData> ContentCache = new();
 
     public MissionData? Generate(MissionObject mission, DataCollection? overrides, bool forceGeneration)
     {
-        var id = mission.Id;
+        var key = (mission.MissionMode, mission.Id);
         if (forceGeneration)
         {
-            ContentCache.Remove(id);
+            ContentCache.Remove(key);
         }
-        else if (ContentCache.TryGetValue(id, out var cached))
+        else if (ContentCache.TryGetValue(key, out var cached))
         {
             return cached;
         }
 
-        var result = Generator.Generate(mission.Seed, overrides);
+        var result = Generator.Generate(mission, overrides);
         if (result != null)
         {
-            ContentCache[id] = result;
+            ContentCache[key] = result;
         }
 
         return result;

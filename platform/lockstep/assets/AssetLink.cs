@@ -14,6 +14,6 @@ public struct AssetLink<T> : IEquatable<AssetLink<T>> where T : SimAsset
 
     public readonly bool Equals(AssetLink<T> other) => string.Equals(Guid, other.Guid, StringComparison.Ordinal);
     public override readonly bool Equals(object? obj) => obj is AssetLink<T> other && Equals(other);
-    public override readonly int GetHashCode() => Guid == null ? 0 : StringComparer.Ordinal.GetHashCode(Guid);
+    public override readonly int GetHashCode() => Events.EventHash.Of(Guid);
     public override readonly string ToString() => $"AssetLink<{typeof(T).Name}>({Guid})";
 }

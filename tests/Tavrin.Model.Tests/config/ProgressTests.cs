@@ -150,6 +150,20 @@ public class ProgressTests
 
         Assert.Equal(6, console.Lines.Count);
         Assert.All(console.Lines, line => Assert.StartsWith("[Fleet] f3: Position is not a list of three numbers: ", line, StringComparison.Ordinal));
+        console.Clear();
+
+        // Fewer than three values would leave no coordinate to send: the old position stays.
+        fleet.SetPosition([7f, 8f]);
+        fleet.SetSystem([7f]);
+        fleet.SetPosition(null);
+        Assert.Equal("[1.00, 2.50, -3.00]", fleet.Position);
+        Assert.Null(fleet.System);
+        Assert.Equal(new Vector3(1, 2.5f, -3), fleet.GetPositionVector());
+        Assert.Equal([1f, 2.5f, -3f], fleet.GetPosition());
+        Assert.Equal(3, console.Lines.Count);
+        Assert.StartsWith("[Fleet] f1: refused a Position of fewer than three values: ", console.Lines[0], StringComparison.Ordinal);
+        fleet.SetPosition([7f, 8f, 9f, 10f]);
+        Assert.Equal("[7.00, 8.00, 9.00]", fleet.Position);
         Assert.Equal(1000, new CharacterHealth().Hull);
     }
 

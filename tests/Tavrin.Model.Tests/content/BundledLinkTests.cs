@@ -6,6 +6,8 @@ using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
 
 namespace Tavrin.Model.Tests.Content;
@@ -153,6 +155,59 @@ public class BundledLinkTests
         foreach (var listing in Dc<Model.Config.Shop.ShopDataCenter>().CachedElements.Values)
         {
             Link<CatalogDataCenter>("shop listing", listing.UniqueId);
+            foreach (var entry in listing.ShopEntries.Values)
+            {
+                foreach (var (kind, value) in new[] { entry.BaseConfig.ItemRequirement, entry.EventConfig.ItemRequirement })
+                {
+                    if (kind == Model.Config.Shop.ShopItemRequirements.QuestCompleted)
+                    {
+                        Link<QuestDataCenter>("shop listing " + listing.UniqueId + " in " + entry.ShopId, value, optional: false);
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(_broken);
+    }
+
+    [Fact]
+    public void EveryQuestAndQuestLineIdNamesARow()
+    {
+        var globals = Dc<GlobalDataCenter>();
+        globals.StartingQuestLines!.Concat(globals.StartingAchievementLines!).ToList().ForEach(id => Link<QuestLineDataCenter>("starting line", id, optional: false));
+        globals.DailyQuestIds!.Concat(globals.WeeklyQuestIds!).ToList().ForEach(id => Link<QuestTemplateDataCenter>("timed quest", id, optional: false));
+
+        var lines = Dc<QuestLineDataCenter>();
+        foreach (var id in lines.Data!.Keys)
+        {
+            var line = lines.GetQuestLine(id)!;
+            Assert.NotEmpty(line.QuestIds);
+            line.QuestIds.ForEach(quest => Link<QuestDataCenter>("quest line " + id, quest, optional: false));
+        }
+
+        var quests = Dc<QuestDataCenter>();
+        foreach (var id in quests.Data!.Keys)
+        {
+            var quest = quests.GetQuest(id);
+            if (quest is null)
+            {
+                _broken.Add("quest " + id + " does not build");
+                continue;
+            }
+
+            Link<QuestDataCenter>("quest " + id + " follow-up", quest.FollowUp);
+            foreach (var goal in quest.Steps.SelectMany(step => step.Goals).Where(goal => goal.Type == QuestGoalType.CompleteMission))
+            {
+                Link<MissionDataCenter>("quest " + id + " goal", goal.GetParameter<string>("Id"), optional: false);
+            }
+        }
+
+        foreach (var template in Dc<QuestTemplateDataCenter>().CachedElements.Values)
+        {
+            if (template.GoalType == QuestGoalType.None || template.QuestType.Item1 == QuestTemplateType.None)
+            {
+                _broken.Add("quest template " + template.UniqueId + " has no goal or type");
+            }
         }
 
         Assert.Empty(_broken);

@@ -83,6 +83,13 @@ public class ElementDataCenterTests
         Assert.Same(extra, dc.AddExistingElement(extra));
         Assert.Null(dc.AddExistingElement(new Row { UniqueId = "x" }));
         Assert.Null(dc.GetDataElement("x"));
+        console.Clear();
+        var count = dc.CachedElements.Count;
+        Assert.Null(dc.AddExistingElement(null));
+        Assert.Null(dc.AddExistingElement(new Row { UniqueId = null! }));
+        Assert.Equal(count, dc.CachedElements.Count);
+        Assert.Equal(2, console.Lines.Count);
+        Assert.StartsWith("Refused to add a missing element to ", console.Lines[0], StringComparison.Ordinal);
         Assert.Contains(extra, dc.GetDataElementsWhere(_ => true));
         var visited = new List<Row>();
         dc.ForEachElement(visited.Add);

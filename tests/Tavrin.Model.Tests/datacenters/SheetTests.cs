@@ -59,7 +59,6 @@ public class SheetTests
     [InlineData("not json")]
     [InlineData("""["a"]""")]
     [InlineData("""{"a": "b"}""")]
-    [InlineData("""{"a": {"x": 5}}""")]
     public void AMalformedSheetIsReportedAndChangesNothing(string sheet)
     {
         var dc = new ProbeDataCenter();
@@ -72,6 +71,20 @@ public class SheetTests
         Assert.Same(before, dc.Data);
         var line = Assert.Single(console.Lines);
         Assert.StartsWith("Could not read sheet StarSystemData for DataCenter: ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ARowWithACellThatIsNoTextIsLeftOutAlone()
+    {
+        var dc = new ProbeDataCenter();
+        using var console = ModelConsole.Capture();
+        dc.Setup(TitleData("""{"a": {"x": "1"}, "b": {"x": "2", "y": 5}, "c": {"x": "3", "y": null}, "d": {"x": true}}"""));
+
+        Assert.Equal(["a", "c"], dc.Data!.Keys);
+        Assert.Null(dc.Data["c"]["y"]);
+        Assert.Equal(
+            ["Sheet StarSystemData: left out row b, its cell y is not a text but Number", "Sheet StarSystemData: left out row d, its cell x is not a text but True"],
+            console.Lines);
     }
 
     [Fact]

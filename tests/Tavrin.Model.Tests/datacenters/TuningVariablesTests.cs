@@ -73,6 +73,18 @@ public class TuningVariablesTests
     }
 
     [Fact]
+    public void ANumberCellCostsOnlyItsOwnVariable()
+    {
+        using var console = ModelConsole.Capture();
+        var dc = Globals("""{"APICallPause": {"Value": 250}, "SpeedUpMaxTime": {"Value": "90"}, "StarDockDockingDistance": {"Value": "55"}}""");
+
+        Assert.Equal("Sheet GlobalVariables: left out row APICallPause, its cell Value is not a text but Number", console.Lines[0]);
+        Assert.Equal(90, dc.SpeedUpMaxTime);
+        Assert.Equal(55, dc.StarDockDockingDistance);
+        Assert.Equal(100, dc.APICallPause);
+    }
+
+    [Fact]
     public void AReadBeforeSetupDoesNotPinTheDefault()
     {
         var dc = new GlobalDataCenter();

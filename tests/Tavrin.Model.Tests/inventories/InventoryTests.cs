@@ -78,11 +78,13 @@ public class InventoryTests
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void CurrenciesHeldAsItemsOrBalances(int stackSize, bool asItem)
+    [InlineData(false, 1, true)]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 0, false)]
+    public void CurrenciesHeldAsItemsOrBalancesAddUp(bool stacked, int stackSize, bool asItem)
     {
-        var inventory = new SimpleFlagshipInventory();
+        var inventory = Make(stacked);
         var type = Items.ItemTypeTests.Resource("RP", stackSize);
         Assert.True(inventory.TryAdd(new Currency(type, 7u)));
         Assert.True(inventory.TryAdd(new Currency(type, 3u)));

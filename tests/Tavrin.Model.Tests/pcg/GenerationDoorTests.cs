@@ -113,6 +113,43 @@ public class GenerationDoorTests
         Assert.NotSame(contentA, wrapper.GetGeneratedMission(a, a.MissionData.Missions[0]));
     }
 
+    // Systems of the frozen sheets in which two missions share a seed: a generated and a belt mission,
+    // the lobby and a belt mission, and a generated and a faction mission that also share their id.
+    [Theory]
+    [InlineData(-147f, 67f, 781462, MissionMode.Generated, MissionMode.Belt)]
+    [InlineData(18f, -20f, 362818, MissionMode.Lobby, MissionMode.Belt)]
+    [InlineData(-120f, -123f, 597795, MissionMode.Generated, MissionMode.Faction)]
+    public void MissionsSharingASeedInOneSystemGetTheirOwnContent(float x, float z, int seed, MissionMode first, MissionMode second)
+    {
+        var position = new Vector3(x, 0f, z);
+        List<MissionObject> Pair(TavrinPCGWrapper w)
+        {
+            var data = w.GetStarSystem(position)!.MissionData;
+            var all = new[] { data.Lobby! }.Concat(data.Missions).Concat(data.FactionMissions).Concat(data.AsteroidBeltMissions).Concat(data.StationMissions);
+            return all.Where(m => m.Seed == seed).ToList();
+        }
+
+        using var console = ModelConsole.Capture();
+        var wrapper = NewWrapper(GoldenMissionTests.Fixture());
+        var missions = Pair(wrapper);
+        Assert.Equal(new[] { first, second }, missions.Select(m => m.MissionMode));
+
+        var contents = missions.Select(m => wrapper.GetMissionData(m)!).ToList();
+        Assert.Equal(new[] { first, second }, contents.Select(c => c.Config!.MissionMode));
+        Assert.NotEqual(contents[0].Config!.TemplateId, contents[1].Config!.TemplateId);
+        Assert.Same(contents[1], wrapper.GetMissionData(missions[1]));
+
+        // Asked the other way round, each mission gets the same content.
+        var reversed = NewWrapper(GoldenMissionTests.Fixture());
+        var other = Pair(reversed);
+        Assert.Equal(MissionDataJson.Serialize(contents[1]), MissionDataJson.Serialize(reversed.GetMissionData(other[1])!));
+        Assert.Equal(MissionDataJson.Serialize(contents[0]), MissionDataJson.Serialize(reversed.GetMissionData(other[0])!));
+
+        // An id keeps naming the first mission that carries it, in the order lobby, generated, faction, belt, station.
+        Assert.Same(missions[0], wrapper.GetMissionObject(missions[0].Id));
+        Assert.Equal(first == MissionMode.Generated && second == MissionMode.Faction, missions[0].Id == missions[1].Id);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(null)]

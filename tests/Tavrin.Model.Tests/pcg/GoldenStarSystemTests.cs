@@ -53,7 +53,7 @@ public class GoldenStarSystemTests
 public class GoldenMissionTests
 {
     /// <summary>A frozen copy of the generation sheets, so that content edits do not move the golden text.</summary>
-    private static Dictionary<string, string> Fixture() =>
+    internal static Dictionary<string, string> Fixture() =>
         Directory.GetFiles(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "tests", "Tavrin.Model.Tests", "pcg", "fixtures"), "*.json")
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path), File.ReadAllText);
 

@@ -59,6 +59,34 @@ public class MissionContentTests
     }
 
     [Theory]
+    [InlineData(MissionMode.Generated, "IntRange(2,4)")]
+    [InlineData(MissionMode.Faction, "IntRange(1,3)")]
+    public void OnlyAGeneratedMissionHasSetProgressEvenWhenAFactionMissionSharesItsId(MissionMode mode, string subTierDraw)
+    {
+        var fixture = new MissionFixture { SubTier = 1, SetRanges = new() { 1, 1, 1 }, MissionIndex = 2 }.Template("t").Template("tf", ("Mode", "Faction"));
+        var system = fixture.System();
+        var faction = new MissionObject(MissionFixture.MissionSeed, default, system.Seed, MissionMode.Faction, null);
+        system.MissionData.FactionMissions.Add(faction);
+        var generated = system.MissionData.Missions[^1];
+        Assert.Equal(generated.Id, faction.Id);
+
+        var generator = new MissionDataGenerator();
+        generator.Initialize(fixture.Config());
+        var overrides = new DataCollection();
+        overrides.Setup();
+        overrides.SetField("SystemData", system);
+        var recorder = new RecordingFactory();
+        MissionData data;
+        using (RandomNumberGenerators.Use(recorder))
+        {
+            data = generator.Generate(mode == MissionMode.Faction ? faction : generated, overrides)!;
+        }
+
+        Assert.Equal((mode, mode == MissionMode.Faction ? "tf" : "t"), (data.Config!.MissionMode, data.Config.TemplateId));
+        Assert.Equal(subTierDraw, recorder.Created[2].Calls[0]);
+    }
+
+    [Theory]
     [InlineData(Faction.None, 8)]
     [InlineData(Faction.Ulmek, 7)]
     public void EnemyFactionIsDrawnAmongTheOthers(Faction allies, int candidates)

@@ -153,7 +153,7 @@ public class QuestModelTests
         quests.Setup(config);
         var lines = new QuestLineDataCenter();
         lines.Setup(config);
-        var loaded = lines.LoadLines(new Dictionary<string, string> { ["ql_intro"] = "1", ["unknown"] = "2" });
+        var loaded = lines.LoadLines(new Dictionary<string, string> { ["ql_001"] = "1", ["unknown"] = "2" });
         var list = quests.LoadQuests(new Dictionary<string, string> { ["qm_002"] = "0:20:1" }, loaded, null);
 
         Assert.Equal(1, Assert.Single(loaded).Step);

@@ -88,6 +88,35 @@ public class RestrictedPurchasesTests
         Assert.Equal("ShopEntry == null", error);
     }
 
+    // Stored: three bought, limit 3, stamped a second before, at, or a second after the kind's last reset
+    // (daily: today 02:00; weekly: Monday the 21st 02:00; unique never resets, so every stamp counts).
+    [Theory]
+    [InlineData(ShopItemRestriction.Daily, -1, false)]
+    [InlineData(ShopItemRestriction.Daily, 0, true)]
+    [InlineData(ShopItemRestriction.Daily, 1, true)]
+    [InlineData(ShopItemRestriction.Weekly, -1, false)]
+    [InlineData(ShopItemRestriction.Weekly, 0, true)]
+    [InlineData(ShopItemRestriction.Weekly, 1, true)]
+    [InlineData(ShopItemRestriction.Unique, -1, true)]
+    [InlineData(ShopItemRestriction.Unique, 0, true)]
+    [InlineData(ShopItemRestriction.Unique, 1, true)]
+    public void APurchaseAtTheResetInstantBelongsToTheNewPeriod(ShopItemRestriction kind, int secondsFromReset, bool counted)
+    {
+        using var clock = ModelClock.Override(new ManualTimeProvider(Now));
+        var reset = kind == ShopItemRestriction.Weekly
+            ? new DateTime(2026, 12, 21, 2, 0, 0, DateTimeKind.Utc)
+            : new DateTime(2026, 12, 27, 2, 0, 0, DateTimeKind.Utc);
+        var lastReset = ShopListingConfig.GetLastRefreshDate(kind);
+        var purchases = WithRecord(reset.AddSeconds(secondsFromReset), 3);
+        var entry = Entry(kind, 3);
+
+        Assert.Equal(!counted, purchases.CheckShopEntry(entry, Now, 1, out _));
+        Assert.Equal(counted ? 0 : 3, purchases.GetAvailableAmount(entry, Now));
+
+        purchases.UpdatePurchase("shop", new RestrictedPurchase { Id = "item", TS = Now, X = 1 }, lastReset);
+        Assert.Equal(counted ? 4 : 1, purchases.GetPurchasesForStore("shop")[0].X);
+    }
+
     [Fact]
     public void TheEventConfigurationDecidesWhileTheEventRuns()
     {

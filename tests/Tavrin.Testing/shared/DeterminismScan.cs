@@ -10,8 +10,10 @@ namespace Tavrin.Tests.Shared;
 /// <summary>
 /// Reads a compiled assembly with System.Reflection.Metadata and lists every use of what deterministic
 /// code may not touch: float and double (in signatures, locals, constants and conversions), System.Math,
-/// System.Random, the clock, threads, tasks, Parallel and Dictionary enumeration. The build's banned-API
-/// analyzer catches calls; this catches the types it cannot see.
+/// System.Random, the clock, threads, tasks, Parallel, string hashes (randomised per process), and
+/// Dictionary enumeration: directly, through its Keys or Values, or as a sequence of key-value pairs
+/// (a foreach over the interface or a LINQ operator). The build's banned-API analyzer catches calls;
+/// this catches the types and conversions it cannot see.
 /// </summary>
 public static class DeterminismScan
 {
@@ -29,8 +31,18 @@ public static class DeterminismScan
         ("System.Environment", "get_TickCount"), ("System.Environment", "get_TickCount64"),
         ("System.Guid", "NewGuid"),
         ("System.Collections.Generic.Dictionary`2", "GetEnumerator"),
+        ("System.Collections.Generic.Dictionary`2", "get_Keys"),
+        ("System.Collections.Generic.Dictionary`2", "get_Values"),
+        ("System.Collections.Generic.Dictionary`2+KeyCollection", "GetEnumerator"),
+        ("System.Collections.Generic.Dictionary`2+ValueCollection", "GetEnumerator"),
         ("System.Collections.Generic.HashSet`1", "GetEnumerator"),
+        ("System.String", "GetHashCode"),
+        ("System.StringComparer", "GetHashCode"),
     ];
+
+    // A dictionary seen as a sequence: walking key-value pairs through the interface or LINQ takes its order.
+    private const string PairSequence = "System.Collections.Generic.IEnumerable`1<System.Collections.Generic.KeyValuePair`2<";
+    private const string Pair = "System.Collections.Generic.KeyValuePair`2<";
 
     private static readonly HashSet<string> FloatingPointOpCodes =
     [
@@ -77,35 +89,61 @@ public static class DeterminismScan
                 if (method.RelativeVirtualAddress == 0)
                     continue;
                 var body = pe.GetMethodBody(method.RelativeVirtualAddress);
+                var locals = ImmutableArray<string>.Empty;
                 if (!body.LocalSignature.IsNil)
                 {
-                    var locals = md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(provider, null);
+                    locals = md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(provider, null);
                     foreach (var local in locals)
                         Check(found, where, "local", local);
                 }
-                ScanIl(md, provider, body.GetILReader(), where, found);
+                var arguments = (method.Attributes & MethodAttributes.Static) != 0
+                    ? signature.ParameterTypes
+                    : signature.ParameterTypes.Insert(0, typeName);
+                ScanIl(md, provider, body.GetILReader(), where, found, arguments, locals);
             }
         }
         return found.Distinct().ToList();
     }
 
-    private static void ScanIl(MetadataReader md, NameProvider provider, BlobReader il, string where, List<string> found)
+    /// <summary>
+    /// Walks the instructions. Beside the tokens it keeps the type of the value the previous instruction
+    /// pushed (an argument, a local, a field, a call's result or a literal text), because a string's
+    /// GetHashCode() compiles to a call of object.GetHashCode on whatever is on the stack.
+    /// </summary>
+    private static void ScanIl(MetadataReader md, NameProvider provider, BlobReader il, string where, List<string> found,
+        ImmutableArray<string> arguments, ImmutableArray<string> locals)
     {
+        string? pushed = null;
         while (il.RemainingBytes > 0)
         {
             short value = il.ReadByte();
             if (value == 0xFE)
                 value = unchecked((short)(0xFE00 | il.ReadByte()));
             var op = OpCodesByValue[value];
-            if (FloatingPointOpCodes.Contains(op.Name!))
-                found.Add($"{where}: floating-point instruction {op.Name}");
+            var name = op.Name!;
+            if (FloatingPointOpCodes.Contains(name))
+                found.Add($"{where}: floating-point instruction {name}");
+            var receiver = pushed;
+            pushed = name switch
+            {
+                "ldarg.0" or "ldarg.1" or "ldarg.2" or "ldarg.3" => At(arguments, name[^1] - '0'),
+                "ldloc.0" or "ldloc.1" or "ldloc.2" or "ldloc.3" => At(locals, name[^1] - '0'),
+                "ldstr" => "System.String",
+                _ => null,
+            };
             switch (op.OperandType)
             {
                 case OperandType.InlineNone: break;
+                case OperandType.ShortInlineVar:
+                    var shortIndex = il.ReadByte();
+                    pushed = name == "ldarg.s" ? At(arguments, shortIndex) : name == "ldloc.s" ? At(locals, shortIndex) : null;
+                    break;
+                case OperandType.InlineVar:
+                    var index = il.ReadUInt16();
+                    pushed = name == "ldarg" ? At(arguments, index) : name == "ldloc" ? At(locals, index) : null;
+                    break;
                 case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar: il.Offset += 1; break;
-                case OperandType.InlineVar: il.Offset += 2; break;
+                case OperandType.ShortInlineI: il.Offset += 1; break;
                 case OperandType.InlineI8:
                 case OperandType.InlineR: il.Offset += 8; break;
                 case OperandType.InlineSwitch:
@@ -120,8 +158,40 @@ public static class DeterminismScan
                 default:
                     var handle = MetadataTokens.EntityHandle(il.ReadInt32());
                     CheckToken(md, provider, handle, where, found);
+                    if (name is "call" or "callvirt" && receiver == "System.String" && IsObjectMember(md, provider, handle, "GetHashCode"))
+                        found.Add($"{where}: System.String.GetHashCode");
+                    pushed = name is "ldfld" or "ldsfld" or "call" or "callvirt" ? ResultType(md, provider, handle) : null;
                     break;
             }
+        }
+    }
+
+    private static string? At(ImmutableArray<string> types, int index) => index < types.Length ? types[index] : null;
+
+    private static bool IsObjectMember(MetadataReader md, NameProvider provider, EntityHandle handle, string member)
+    {
+        if (handle.Kind != HandleKind.MemberReference)
+            return false;
+        var reference = md.GetMemberReference((MemberReferenceHandle)handle);
+        return md.GetString(reference.Name) == member && provider.Name(reference.Parent) == "System.Object";
+    }
+
+    /// <summary>The type a field load or a call leaves on the stack, when the token names it.</summary>
+    private static string? ResultType(MetadataReader md, NameProvider provider, EntityHandle handle)
+    {
+        switch (handle.Kind)
+        {
+            case HandleKind.FieldDefinition:
+                return md.GetFieldDefinition((FieldDefinitionHandle)handle).DecodeSignature(provider, null);
+            case HandleKind.MethodDefinition:
+                return md.GetMethodDefinition((MethodDefinitionHandle)handle).DecodeSignature(provider, null).ReturnType;
+            case HandleKind.MemberReference:
+                var member = md.GetMemberReference((MemberReferenceHandle)handle);
+                return member.GetKind() == MemberReferenceKind.Method
+                    ? member.DecodeMethodSignature(provider, null).ReturnType
+                    : member.DecodeFieldSignature(provider, null);
+            default:
+                return null;
         }
     }
 
@@ -139,6 +209,8 @@ public static class DeterminismScan
                 var name = md.GetString(member.Name);
                 Check(found, where, "member of", parent);
                 CheckMember(found, where, parent, name);
+                if (name == "GetEnumerator" && parent.StartsWith(PairSequence, StringComparison.Ordinal))
+                    found.Add($"{where}: enumeration of key-value pairs through {parent}");
                 if (member.GetKind() == MemberReferenceKind.Method)
                 {
                     var sig = member.DecodeMethodSignature(provider, null);
@@ -153,8 +225,15 @@ public static class DeterminismScan
                 break;
             case HandleKind.MethodSpecification:
                 var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                foreach (var arg in instantiation.DecodeSignature(provider, null))
+                var arguments = instantiation.DecodeSignature(provider, null);
+                foreach (var arg in arguments)
                     Check(found, where, "generic argument", arg);
+                if (instantiation.Method.Kind == HandleKind.MemberReference)
+                {
+                    var generic = md.GetMemberReference((MemberReferenceHandle)instantiation.Method);
+                    if (provider.Name(generic.Parent) == "System.Linq.Enumerable" && arguments.Any(a => a.StartsWith(Pair, StringComparison.Ordinal)))
+                        found.Add($"{where}: enumeration of key-value pairs through System.Linq.Enumerable.{md.GetString(generic.Name)}");
+                }
                 CheckToken(md, provider, instantiation.Method, where, found);
                 break;
         }
