@@ -7,6 +7,7 @@ internal static class Attributes
     public const string Component = Namespace + ".SimComponentAttribute";
     public const string Event = Namespace + ".SimEventAttribute";
     public const string Entity = Namespace + ".SimEntityAttribute";
+    public const string Command = Namespace + ".SimCommandAttribute";
 
     public const string Source = Names.Header + @"
 namespace Tavrin.Simulation.State
@@ -41,6 +42,15 @@ namespace Tavrin.Simulation.State
 
         /// <summary>Whether the typed reference has a static None.</summary>
         public bool HasNone { get; set; }
+    }
+
+    /// <summary>
+    /// A command: the generator writes its Serialize, every public field in declaration order (lists and
+    /// dictionaries through the list helpers of the command base).
+    /// </summary>
+    [global::System.AttributeUsage(global::System.AttributeTargets.Class)]
+    internal sealed class SimCommandAttribute : global::System.Attribute
+    {
     }
 
     /// <summary>
