@@ -3,7 +3,7 @@ using Tavrin.Lockstep.Serialization;
 
 namespace Tavrin.Simulation.State;
 
-// The entity block: untyped access and the release signals of the five pools (the frame base copies, writes and dumps them).
+// Untyped access to the slots of the five pools (the frame base copies, writes, dumps and releases them).
 public sealed partial class Frame
 {
     /// <summary>
@@ -53,29 +53,4 @@ public sealed partial class Frame
     private int PoolSize(EntityTypes type) => PoolOf((int)type)?.Capacity ?? 0;
 
     protected override void RaiseOnPlayerDataSet(PlayerRef player) => Signals.OnPlayerDataSet(player);
-
-    /// <summary>Raises the type's release signal, then OnEntityDestroy, with the data intact; the frame base then frees the slot.</summary>
-    protected override void RaiseDestroySignals(EntityRef entity)
-    {
-        var index = entity.Index;
-        switch ((EntityTypes)entity.Type)
-        {
-            case EntityTypes.Level:
-                Signals.OnLevelDestroy(_levels.SlotAt(index));
-                break;
-            case EntityTypes.TavrinPlayer:
-                Signals.OnTavrinPlayerDestroy(_tavrinPlayers.SlotAt(index));
-                break;
-            case EntityTypes.CoroutineHandler:
-                Signals.OnCoroutineHandlerDestroy(_coroutineHandlers.SlotAt(index));
-                break;
-            case EntityTypes.Unit:
-                Signals.OnUnitDestroy(_units.SlotAt(index));
-                break;
-            case EntityTypes.Projectile:
-                Signals.OnProjectileDestroy(_projectiles.SlotAt(index));
-                break;
-        }
-        Signals.OnEntityDestroy(HeaderAt((EntityTypes)entity.Type, index).Ref);
-    }
 }

@@ -4,7 +4,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Simulation.State;
 
 /// <summary>Entity: a ship or station in the bubble (pool of 100).</summary>
-[SimEntity(EntityTypes.Unit, 100, 47, HasNone = true)]
+[SimEntity(EntityTypes.Unit, 100, 47, HasNone = true, Destroyable = true)]
 public partial struct Unit
 {
     public Entity _entity;

@@ -8,6 +8,7 @@ internal static class Attributes
     public const string Event = Namespace + ".SimEventAttribute";
     public const string Entity = Namespace + ".SimEntityAttribute";
     public const string Command = Namespace + ".SimCommandAttribute";
+    public const string Frame = Namespace + ".SimFrameAttribute";
 
     public const string Source = Names.Header + @"
 namespace Tavrin.Simulation.State
@@ -42,6 +43,20 @@ namespace Tavrin.Simulation.State
 
         /// <summary>Whether the typed reference has a static None.</summary>
         public bool HasNone { get; set; }
+
+        /// <summary>Whether the frame offers Destroy&lt;Name&gt; (some entities live as long as the match).</summary>
+        public bool Destroyable { get; set; }
+    }
+
+    /// <summary>
+    /// The game's frame: the generator writes one pool per [SimEntity] type in type-code order, the pools'
+    /// registration with the frame base (InitialisePools, called from the constructor), and per type
+    /// Create (with OnEntityCreated, then On&lt;Name&gt;Created), Get, GetAll and, where destroyable, Destroy;
+    /// the destroy signals of a release; the slot count and the header of a slot by type.
+    /// </summary>
+    [global::System.AttributeUsage(global::System.AttributeTargets.Class)]
+    internal sealed class SimFrameAttribute : global::System.Attribute
+    {
     }
 
     /// <summary>

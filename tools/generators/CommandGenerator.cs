@@ -11,10 +11,7 @@ public sealed class CommandGenerator : IIncrementalGenerator
 {
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
-        var commands = context.SyntaxProvider.ForAttributeWithMetadataName(
-            Attributes.Command,
-            static (node, _) => node is ClassDeclarationSyntax,
-            static (ctx, _) => Emit((INamedTypeSymbol)ctx.TargetSymbol));
+        var commands = Names.Marked(context, Attributes.Command, static (type, _) => Emit(type));
         context.RegisterSourceOutput(commands, static (spc, file) => spc.AddSource(file.HintName, file.Source));
     }
 

@@ -12,10 +12,7 @@ public sealed class ComponentGenerator : IIncrementalGenerator
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
         context.RegisterPostInitializationOutput(static c => c.AddSource("SimAttributes.g.cs", Attributes.Source));
-        var records = context.SyntaxProvider.ForAttributeWithMetadataName(
-            Attributes.Component,
-            static (node, _) => node is StructDeclarationSyntax,
-            static (ctx, _) => Emit((INamedTypeSymbol)ctx.TargetSymbol, ctx.Attributes[0]));
+        var records = Names.Marked(context, Attributes.Component, Emit);
         context.RegisterSourceOutput(records, static (spc, file) => spc.AddSource(file.HintName, file.Source));
     }
 

@@ -11,10 +11,7 @@ public sealed class EntityGenerator : IIncrementalGenerator
 {
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
-        var entities = context.SyntaxProvider.ForAttributeWithMetadataName(
-            Attributes.Entity,
-            static (node, _) => node is StructDeclarationSyntax,
-            static (ctx, _) => Emit((INamedTypeSymbol)ctx.TargetSymbol, ctx.Attributes[0]));
+        var entities = Names.Marked(context, Attributes.Entity, Emit);
         context.RegisterSourceOutput(entities, static (spc, files) =>
         {
             spc.AddSource(files.Entity.HintName, files.Entity.Source);

@@ -12,10 +12,7 @@ public sealed class EventGenerator : IIncrementalGenerator
 {
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
-        var events = context.SyntaxProvider.ForAttributeWithMetadataName(
-            Attributes.Event,
-            static (node, _) => node is ClassDeclarationSyntax,
-            static (ctx, _) => Describe((INamedTypeSymbol)ctx.TargetSymbol, ctx.Attributes[0]));
+        var events = Names.Marked(context, Attributes.Event, Describe);
         context.RegisterSourceOutput(events, static (spc, e) => spc.AddSource(e.HintName, e.Class));
         context.RegisterSourceOutput(events.Collect(), static (spc, all) =>
         {

@@ -47,4 +47,12 @@ internal static class Names
             : original.ContainingNamespace.ToDisplayString() + ".";
         return ns + original.MetadataName == metadataName;
     }
+
+    /// <summary>The declarations carrying <paramref name="attribute"/> (a metadata name), each turned into a value by <paramref name="transform"/>.</summary>
+    public static IncrementalValuesProvider<T> Marked<T>(
+        IncrementalGeneratorInitializationContext context, string attribute, System.Func<INamedTypeSymbol, AttributeData, T> transform) =>
+        context.SyntaxProvider.ForAttributeWithMetadataName(
+            attribute,
+            static (node, _) => node is TypeDeclarationSyntax,
+            (ctx, _) => transform((INamedTypeSymbol)ctx.TargetSymbol, ctx.Attributes[0]));
 }
