@@ -96,7 +96,9 @@ internal static class GeneratedSample
             references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         var driver = CSharpGeneratorDriver.Create(
-            [new ComponentGenerator().AsSourceGenerator(), new EventGenerator().AsSourceGenerator(), new SignalGenerator().AsSourceGenerator(), new AssetWrapperGenerator().AsSourceGenerator()],
+            typeof(ComponentGenerator).Assembly.GetTypes()
+                .Where(t => t.GetCustomAttribute<GeneratorAttribute>() != null)
+                .Select(t => ((IIncrementalGenerator)Activator.CreateInstance(t)!).AsSourceGenerator()),
             parseOptions: parse);
         driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var generatorDiagnostics);
         Assert.Empty(generatorDiagnostics);
