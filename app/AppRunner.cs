@@ -56,6 +56,11 @@ public static class AppRunner
             return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null).ExitCode;
         }
 
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            errors.WriteLine($"Tavrin.App: the window could not be opened: {problem} (run with --headless, or under a virtual screen)");
+            return 1;
+        }
         using var window = new RaylibBackend(WindowWidth, WindowHeight, WindowTitle);
         if (!window.IsOpen)
         {

@@ -12,12 +12,17 @@ public static class CommandLine
         "  --headless        run without a window\n" +
         "  --frames N        stop after N frames and exit with code 0\n" +
         "  --content DIR     the content folder (default: the content beside the binary)\n" +
-        "  --data DIR        the user-data folder for settings and the local game service\n" +
-        "                    (default: $XDG_DATA_HOME/tavrin or ~/.local/share/tavrin)\n" +
+        "  --data DIR        the user-data folder for the settings and the device id\n" +
+        "                    (default: $TAVRIN_USER_DATA, else $XDG_DATA_HOME/tavrin,\n" +
+        "                    else ~/.local/share/tavrin)\n" +
         "  --scene NAME      also load this scene of content/scenes/ at start\n" +
         "  --screenshot FILE write the last frame as a PNG (needs --frames and the window)\n" +
         "  --replay FILE     run a recorded game headless, compare its checksums and exit\n" +
-        "  --help            print these options\n";
+        "                    (0: all compared and equal, 1: a mismatch, an incomplete or\n" +
+        "                    refused recording, 2: the file or content cannot be read)\n" +
+        "  --help            print these options\n" +
+        "\n" +
+        "The window needs a display; without one the program says so and exits with code 1.\n";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and names the problem in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -47,12 +52,12 @@ public static class CommandLine
                     options = options with { Frames = frames };
                     break;
                 case "--content":
-                    if (!TryValue(args, ref i, arg, out var content, out error))
+                    if (!TryPath(args, ref i, arg, out var content, out error))
                         return null;
                     options = options with { ContentRoot = content };
                     break;
                 case "--data":
-                    if (!TryValue(args, ref i, arg, out var data, out error))
+                    if (!TryPath(args, ref i, arg, out var data, out error))
                         return null;
                     options = options with { DataFolder = data };
                     break;
@@ -62,12 +67,12 @@ public static class CommandLine
                     options = options with { Scene = scene };
                     break;
                 case "--screenshot":
-                    if (!TryValue(args, ref i, arg, out var shot, out error))
+                    if (!TryPath(args, ref i, arg, out var shot, out error))
                         return null;
                     options = options with { Screenshot = shot };
                     break;
                 case "--replay":
-                    if (!TryValue(args, ref i, arg, out var replay, out error))
+                    if (!TryPath(args, ref i, arg, out var replay, out error))
                         return null;
                     options = options with { Replay = replay };
                     break;
@@ -87,6 +92,17 @@ public static class CommandLine
             return null;
         }
         return options;
+    }
+
+    /// <summary>A value that names a file or folder: an empty text is refused here, not by the file system later.</summary>
+    private static bool TryPath(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
+    {
+        if (!TryValue(args, ref i, option, out value, out error))
+            return false;
+        if (value.Length > 0)
+            return true;
+        error = $"{option} needs a path, not an empty text";
+        return false;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)

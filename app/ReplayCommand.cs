@@ -33,9 +33,33 @@ public static class ReplayCommand
         }
 
         // The same database every participant builds: the layer's own assets, then the game's bundled files.
+        // A file that cannot be read would give another database, so it ends the command instead of being skipped.
+        var simulationFolder = Path.Combine(contentRoot, AssetDatabase.GameFolder);
+        if (!Directory.Exists(simulationFolder))
+        {
+            errors.WriteLine($"Tavrin.App: the simulation asset folder '{simulationFolder}' does not exist");
+            return 2;
+        }
         Tavrin.Simulation.State.Assets.TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(contentRoot, forceReload: true);
-        var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(contentRoot)]);
+        var unreadable = new List<string>();
+        AssetDatabase database;
+        using (Tavrin.Lockstep.LockstepLog.CaptureOnThisThread((level, line) =>
+        {
+            if (level == Tavrin.Lockstep.LockstepLogLevel.Error)
+                unreadable.Add(line);
+            else
+                Tavrin.Lockstep.LockstepLog.Sink(level, line);
+        }))
+        {
+            AssetDatabase.LoadBuiltIn(contentRoot, forceReload: true);
+            database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(contentRoot)]);
+        }
+        if (unreadable.Count > 0)
+        {
+            foreach (var line in unreadable)
+                errors.WriteLine($"Tavrin.App: the simulation assets cannot be read: {line}");
+            return 2;
+        }
         var module = LockstepRunner.DefaultModule ?? new Tavrin.Simulation.State.TavrinSimulationModule();
 
         var result = ReplayRunner.Run(replay, module, database);

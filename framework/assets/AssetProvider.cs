@@ -28,8 +28,13 @@ public class AssetProvider : IAssetProvider, IInitializable
     {
         DIContainer.RegisterImplementation<IAssetProvider>(this);
         PooledElements = new MultiValueDictionary<string, IPoolable>();
-        PoolRoot = new SceneObject(PoolRootName);
-        Scenes.KeepAcrossLoads(PoolRoot);
+        // A restart makes a new provider while the root of the last one is still kept across loads: reuse it.
+        PoolRoot = PoolRoot.IsAlive() ? PoolRoot : SceneObject.FindByName("/" + PoolRootName);
+        if (PoolRoot == null)
+        {
+            PoolRoot = new SceneObject(PoolRootName);
+            Scenes.KeepAcrossLoads(PoolRoot);
+        }
         yield return 0;
     }
 

@@ -7,6 +7,7 @@ namespace Tavrin.Framework.Parsing;
 /// <summary>
 /// Splits the cell texts of the client's own data tables (items between colons, such as a:b:c) and parses the parts
 /// into primitives, enumeration values or caller-parsed objects. Never returns null: an empty list at worst.
+/// Numbers are read in the invariant culture: the tables are the same files on every machine.
 /// </summary>
 public static class DeserializationHelper
 {
@@ -61,11 +62,11 @@ public static class DeserializationHelper
 
         Func<string, T>? parse = null;
         if (type == typeof(int))
-            parse = s => (T)(object)int.Parse(s, NumberStyles.Integer, CultureInfo.CurrentCulture);
+            parse = s => (T)(object)int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
         else if (type == typeof(long))
-            parse = s => (T)(object)long.Parse(s, NumberStyles.Integer, CultureInfo.CurrentCulture);
+            parse = s => (T)(object)long.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
         else if (type == typeof(float))
-            parse = s => (T)(object)float.Parse(s, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+            parse = s => (T)(object)float.Parse(s, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
         else if (type == typeof(bool))
             parse = s => (T)(object)bool.Parse(s);
         else if (type.IsEnum)
@@ -110,7 +111,7 @@ public static class DeserializationHelper
     public static bool TryParseValueAsPrimitive<T>(object? value, out T result)
     {
         result = default!;
-        var text = value?.ToString();
+        var text = value == null ? null : Convert.ToString(value, CultureInfo.InvariantCulture);
         if (text == null)
             return false;
 
@@ -118,17 +119,17 @@ public static class DeserializationHelper
         object? parsed = null;
         if (type == typeof(float))
         {
-            if (float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var f))
+            if (float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f))
                 parsed = f;
         }
         else if (type == typeof(int))
         {
-            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out var i))
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i))
                 parsed = i;
         }
         else if (type == typeof(long))
         {
-            if (long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out var l))
+            if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l))
                 parsed = l;
         }
         else if (type == typeof(bool))

@@ -9,10 +9,14 @@ namespace Tavrin.Framework.Parsing;
 /// A small, self-contained JSON reader and writer over plain values: objects are
 /// <see cref="Dictionary{TKey, TValue}"/> of text to value, arrays <see cref="List{T}"/> of values, numbers
 /// <see cref="long"/> or <see cref="double"/>, and <c>true</c>, <c>false</c>, <c>null</c> their .NET values.
-/// Malformed structure is reported only by a null object or array.
+/// Malformed structure is reported only by a null object or array. Numbers are read and written in the
+/// invariant culture, whatever the thread's culture.
 /// </summary>
 public static class Json
 {
+    /// <summary>The deepest nesting of objects and arrays the reader follows; a deeper text gives null and one error line.</summary>
+    public const int MaxDepth = 512;
+
     /// <summary>The value at the start of <paramref name="json"/> (what follows it is ignored); null for a null text.</summary>
     public static object? Deserialize(string? json)
     {
@@ -28,9 +32,15 @@ public static class Json
             DebugHelper.PrintFormatted(LogKind.Error, "Json: Invalid unicode escape '\\u{0}' at position {1}; returning null.", e.Digits, e.Position);
             return null;
         }
+        catch (TooDeepException e)
+        {
+            // Without a limit, a short text of nested brackets would overflow the stack and end the process.
+            DebugHelper.PrintFormatted(LogKind.Error, "Json: Nesting deeper than {0} levels at position {1}; returning null.", MaxDepth, e.Position);
+            return null;
+        }
     }
 
-    /// <summary>Compact JSON text of <paramref name="obj"/> (no white space); numbers in the thread culture.</summary>
+    /// <summary>Compact JSON text of <paramref name="obj"/> (no white space); numbers in the invariant culture.</summary>
     public static string Serialize(object? obj)
     {
         var serializer = new Serializer();
@@ -41,6 +51,11 @@ public static class Json
     private sealed class InvalidEscapeException(string digits, int position) : Exception
     {
         public string Digits { get; } = digits;
+        public int Position { get; } = position;
+    }
+
+    private sealed class TooDeepException(int position) : Exception
+    {
         public int Position { get; } = position;
     }
 
@@ -67,6 +82,7 @@ public static class Json
 
         private readonly string _json = json;
         private int _position;
+        private int _depth;
 
         private bool AtEnd => _position >= _json.Length;
 
@@ -132,9 +148,15 @@ public static class Json
                 case TOKEN.NUMBER:
                     return ParseNumber();
                 case TOKEN.CURLY_OPEN:
-                    return ParseObject();
+                    Enter();
+                    var table = ParseObject();
+                    _depth--;
+                    return table;
                 case TOKEN.SQUARED_OPEN:
-                    return ParseArray();
+                    Enter();
+                    var array = ParseArray();
+                    _depth--;
+                    return array;
                 case TOKEN.TRUE:
                     return true;
                 case TOKEN.FALSE:
@@ -142,6 +164,12 @@ public static class Json
                 default:
                     return null;
             }
+        }
+
+        private void Enter()
+        {
+            if (++_depth > MaxDepth)
+                throw new TooDeepException(_position);
         }
 
         private string ParseString()
@@ -202,7 +230,7 @@ public static class Json
         private object ParseNumber()
         {
             var word = NextWord;
-            var culture = CultureInfo.CurrentCulture;
+            var culture = CultureInfo.InvariantCulture;
             if (word.IndexOf('.') == -1)
             {
                 if (long.TryParse(word, NumberStyles.Integer, culture, out var integer))
@@ -379,7 +407,7 @@ public static class Json
 
         private void SerializeOther(object value)
         {
-            var culture = CultureInfo.CurrentCulture;
+            var culture = CultureInfo.InvariantCulture;
             switch (value)
             {
                 case sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:

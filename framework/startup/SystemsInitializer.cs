@@ -101,7 +101,25 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
 
     public static void LoadSystems()
     {
-        Instance = Content.Load<SystemsInitializer>(AssetPath);
+        string? problem;
+        try
+        {
+            Instance = Content.Load<SystemsInitializer>(AssetPath);
+            problem = Instance == null ? null : Instance.FindBrokenEntry();
+        }
+        catch (ContentLoadException e)
+        {
+            Instance = null;
+            problem = e.Reason;
+        }
+        if (problem != null)
+        {
+            // A broken list is as fatal as a missing one: running on without the systems would only look like a start.
+            Instance = null;
+            EngineLog.Write(LogKind.Error, $"SystemsInitializer couldn't be loaded from '{ListFile}': {problem}", null);
+            AppHost.Quit(1);
+            return;
+        }
         if (Instance != null)
         {
             EngineLog.Write(LogKind.Log, "SystemsInitializer is loaded.", null);
@@ -110,6 +128,23 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
         }
         EngineLog.Write(LogKind.Error, "SystemsInitializer couldn't be loaded.", null);
         AppHost.Quit(1);
+    }
+
+    /// <summary>The systems list's file under the content root.</summary>
+    public const string ListFile = "resources/" + AssetPath + ".asset.json";
+
+    /// <summary>Why the loaded lists cannot be run (a missing list or an empty entry), or null.</summary>
+    private string? FindBrokenEntry()
+    {
+        foreach (var (name, list) in (ReadOnlySpan<(string, List<SystemEntry>?)>)[(nameof(SystemsToCreate), SystemsToCreate), (nameof(DEBUG_SystemsToCreate), DEBUG_SystemsToCreate)])
+        {
+            if (list == null)
+                return $"{name} is null";
+            var index = list.IndexOf(null!);
+            if (index >= 0)
+                return $"entry {index} of {name} is null";
+        }
+        return null;
     }
 
     public virtual void Initialize()
@@ -199,6 +234,7 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
             {
                 PrintDebug(LogKind.Error, "Missing systems prefab!");
                 OnFatalError?.Invoke("");
+                CountLeftOut("");
                 yield return null;
                 continue;
             }
@@ -210,12 +246,16 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
 
             var type = GetTypeByName(name);
             if (type == null)
+            {
+                CountLeftOut(name);
                 continue;
+            }
 
             var system = CreateSystem(type, name);
             if (system == null)
             {
                 OnFatalError?.Invoke(name);
+                CountLeftOut(name);
                 yield return null;
                 continue;
             }
@@ -237,6 +277,7 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
                 PrintDebug(LogKind.Error, "Initializing system with name {0} failed: {1}", name, failure.Message);
                 EngineLog.Exception(failure, null);
                 OnFatalError?.Invoke(name);
+                CountLeftOut(name);
                 yield return null;
                 continue;
             }
@@ -247,6 +288,13 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
             OnInitProgressAdvanced?.Invoke(name, CurrentInitProgress);
             yield return null;
         }
+    }
+
+    /// <summary>An entry left out is done all the same: the progress still reaches 1 at the end of the list.</summary>
+    private void CountLeftOut(string name)
+    {
+        _elementsFinishedToSetup++;
+        OnInitProgressAdvanced?.Invoke(name, CurrentInitProgress);
     }
 
     /// <summary>Makes the system of a found class, or logs why it cannot and gives null.</summary>
@@ -336,6 +384,20 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
             if (top.Current is IEnumerator nested)
             {
                 stack.Push(nested);
+                continue;
+            }
+            if (top.Current is Routine started)
+            {
+                // A routine the set-up started elsewhere: waiting on its handle directly would let its
+                // failure end the whole start-up, so wait for its end here and treat a failure as this
+                // system's own.
+                if (started.IsRunning)
+                    yield return Wait.Until(() => !started.IsRunning);
+                if (started.Failed)
+                {
+                    onFailure(new InvalidOperationException("a routine its set-up started and waited on failed"));
+                    yield break;
+                }
                 continue;
             }
             yield return top.Current;

@@ -19,6 +19,12 @@ public static class Invoker
 
     public static InvokedAction? InvokeAction(Action? action, float invokeDelay, InvokerFlags flags = InvokerFlags.None)
     {
+        if (float.IsNaN(invokeDelay))
+        {
+            // NaN never compares as elapsed or as due, so it would run the action at once: refuse it.
+            EngineLog.Write(LogKind.Error, "Invoker-InvokeAction: invokeDelay is not a number! Cancelling invoke.", null);
+            return null;
+        }
         if (invokeDelay <= 0f)
         {
             action.SafeInvoke();

@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     public RaylibBackend(int width, int height, string title)
     {
+        NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);

@@ -34,6 +34,10 @@ public class CommandLineTests
     [InlineData(new[] { "--content", "--headless" }, "--content needs a value")]
     [InlineData(new[] { "--data" }, "--data needs a value")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    [InlineData(new[] { "--data", "" }, "--data needs a path, not an empty text")]
+    [InlineData(new[] { "--content", "" }, "--content needs a path, not an empty text")]
+    [InlineData(new[] { "--replay", "" }, "--replay needs a path, not an empty text")]
+    [InlineData(new[] { "--screenshot", "", "--frames", "2" }, "--screenshot needs a path, not an empty text")]
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "--headless", "extra" }, "unknown option 'extra'")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames N with N of at least 1")]
@@ -42,5 +46,18 @@ public class CommandLineTests
     {
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void HelpAndTheReadmeNameTheSameOptionsAndTheDataFolderDefaults()
+    {
+        var readme = File.ReadAllText(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "README.md"));
+        var table = readme[readme.IndexOf("## Command line", StringComparison.Ordinal)..readme.IndexOf("## Layout", StringComparison.Ordinal)];
+        var inHelp = System.Text.RegularExpressions.Regex.Matches(CommandLine.Usage, @"^  (--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
+        var inReadme = System.Text.RegularExpressions.Regex.Matches(table, @"^\| `(--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(inReadme, inHelp);
+        Assert.Contains("$TAVRIN_USER_DATA", CommandLine.Usage);
+        Assert.Contains("$TAVRIN_USER_DATA", table);
+        Assert.DoesNotContain("service", CommandLine.Usage);
     }
 }

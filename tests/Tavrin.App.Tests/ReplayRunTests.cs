@@ -46,7 +46,15 @@ public class ReplayRunTests
             File.WriteAllText(path, recorded.ToJson());
             var (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
             Assert.True(code == 0, output);
-            Assert.Contains("replay ran 64 ticks; every checksum matched", output);
+            Assert.Contains("replay ran 64 ticks; compared 64 of 64 checksums; every checksum matched", output);
+
+            var whole = recorded.ToJson();
+            recorded.Inputs.RemoveRange(32, 32);
+            File.WriteAllText(path, recorded.ToJson());
+            (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
+            Assert.True(code == 1, output);
+            Assert.Contains("compared 32 of 64 checksums; the recording is incomplete: the run ended at tick 32, before the last recorded checksum at tick 64", output);
+            recorded = Replay.FromJson(whole);
 
             recorded.Checksums[40] = recorded.Checksums[40] with { Crc = recorded.Checksums[40].Crc ^ 1 };
             File.WriteAllText(path, recorded.ToJson());
@@ -57,10 +65,26 @@ public class ReplayRunTests
             (code, output) = StartupRunTests.RunApp("--replay", Path.Combine(folder.FullName, "missing.json"), "--content", TestPaths.Content);
             Assert.Equal(2, code);
             Assert.Contains("cannot be read", output);
+
+            // Content whose simulation asset file does not parse: another database, so the replay cannot run at all.
+            var content = Directory.CreateDirectory(Path.Combine(folder.FullName, "content"));
+            CopyFolder(new DirectoryInfo(TestPaths.Content).GetDirectories("simulation")[0], content.CreateSubdirectory("simulation"));
+            File.WriteAllText(Path.Combine(content.FullName, "simulation", "Units_QDB.json"), "{ \"Assets\": [");
+            (code, output) = StartupRunTests.RunApp("--replay", path, "--content", content.FullName);
+            Assert.True(code == 2, output);
+            Assert.Contains("Tavrin.App: the simulation assets cannot be read: [Lockstep] asset file Units_QDB.json skipped", output);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static void CopyFolder(DirectoryInfo from, DirectoryInfo to)
+    {
+        foreach (var file in from.GetFiles())
+            file.CopyTo(Path.Combine(to.FullName, file.Name));
+        foreach (var folder in from.GetDirectories())
+            CopyFolder(folder, to.CreateSubdirectory(folder.Name));
     }
 }

@@ -7,7 +7,10 @@ namespace Tavrin.App.Tests;
 /// <summary>The program's own start-up, run as a process the way a user runs it.</summary>
 public class StartupRunTests
 {
-    internal static (int ExitCode, string Output) RunApp(params string[] arguments)
+    internal static (int ExitCode, string Output) RunApp(params string[] arguments) => RunApp(_ => { }, arguments);
+
+    /// <summary>Runs the program with its start information changed first (its environment, say).</summary>
+    internal static (int ExitCode, string Output) RunApp(Action<ProcessStartInfo> configure, params string[] arguments)
     {
         var data = TestPaths.NewTempFolder("tavrin-startup-");
         try
@@ -23,6 +26,7 @@ public class StartupRunTests
                 start.ArgumentList.Add(argument);
             start.ArgumentList.Add("--data");
             start.ArgumentList.Add(data.FullName);
+            configure(start);
             using var process = Process.Start(start)!;
             var error = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEnd();
@@ -40,7 +44,8 @@ public class StartupRunTests
     {
         var (exitCode, output) = RunApp("--headless", "--frames", "120", "--content", TestPaths.Content);
         Assert.Equal(0, exitCode);
-        const string prefix = "<color=yellow>SystemsInitializer:</color> ";
+        // Standard output is a pipe here, so the console shows the lines without their colour tags.
+        const string prefix = "SystemsInitializer: ";
         // Later work appends systems to the bundled list: expect what the list names, in its order.
         using var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "resources", "SystemsInitializer.asset.json")));
         var systems = list.RootElement.GetProperty("SystemsToCreate").EnumerateArray()
@@ -74,6 +79,68 @@ public class StartupRunTests
             var (exitCode, output) = RunApp("--headless", "--frames", "10", "--content", content.FullName);
             Assert.Equal(1, exitCode);
             Assert.Contains("SystemsInitializer couldn't be loaded.", output);
+        }
+        finally
+        {
+            content.Delete(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void WithoutADisplayTheWindowIsNotTriedAndTheRunEndsWithExitCodeOne(string? display)
+    {
+        var (exitCode, output) = RunApp(start =>
+        {
+            if (display == null)
+                start.Environment.Remove("DISPLAY");
+            else
+                start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--frames", "5", "--content", TestPaths.Content);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("Tavrin.App: the window could not be opened: no display (run with --headless, or under a virtual screen)", output.Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("--data", 2, "Tavrin.App: --data needs a path, not an empty text")]
+    [InlineData("--content", 2, "Tavrin.App: --content needs a path, not an empty text")]
+    [InlineData("--replay", 2, "Tavrin.App: --replay needs a path, not an empty text")]
+    [InlineData("--screenshot", 2, "Tavrin.App: --screenshot needs a path, not an empty text")]
+    public void AnEmptyPathOptionIsNamedAndEndsWithExitCodeTwo(string option, int code, string line)
+    {
+        var (exitCode, output) = RunApp(option, "", "--frames", "1");
+        Assert.Equal(code, exitCode);
+        Assert.Contains(line, output.Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("truncated", "the JSON is malformed")]
+    [InlineData("random bytes", "the JSON is malformed")]
+    [InlineData("{}", "an asset file needs a \"$type\"")]
+    [InlineData("unknown type", "no type named 'Nope.Missing' in the program")]
+    [InlineData("null entry", "entry 1 of SystemsToCreate is null")]
+    public void ACorruptSystemsListIsOneLineNamingTheFileAndExitCodeOne(string damage, string problem)
+    {
+        var whole = File.ReadAllText(Path.Combine(TestPaths.Content, "resources", "SystemsInitializer.asset.json"));
+        var content = TestPaths.NewTempFolder("tavrin-corrupt-list-");
+        try
+        {
+            var path = Path.Combine(Directory.CreateDirectory(Path.Combine(content.FullName, "resources")).FullName, "SystemsInitializer.asset.json");
+            switch (damage)
+            {
+                case "truncated": File.WriteAllText(path, whole[..(whole.Length / 2)]); break;
+                case "random bytes": File.WriteAllBytes(path, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 151 % 251 + 1))]); break;
+                case "{}": File.WriteAllText(path, "{}"); break;
+                case "unknown type": File.WriteAllText(path, """{ "$type": "Nope.Missing" }"""); break;
+                default: File.WriteAllText(path, whole.Replace("\"SystemsToCreate\": [", "\"SystemsToCreate\": [\n    { \"SystemBehaviour\": { \"$name\": \"GlobalMessagesHub\" } }, null,")); break;
+            }
+            var (exitCode, output) = RunApp("--headless", "--frames", "10", "--content", content.FullName);
+            Assert.Equal(1, exitCode);
+            var line = Assert.Single(output.Split('\n'), l => l.Contains("SystemsInitializer couldn't be loaded", StringComparison.Ordinal));
+            Assert.StartsWith("Error: SystemsInitializer couldn't be loaded from 'resources/SystemsInitializer.asset.json': " + problem, line);
+            Assert.DoesNotContain("   at ", output);
         }
         finally
         {

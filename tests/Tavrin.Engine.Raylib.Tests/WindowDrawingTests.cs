@@ -5,6 +5,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.Engine.Raylib.Tests;
 
+// One native window per process at a time: the window tests share a collection, so they never run side by side.
+[Collection("Window")]
 public class WindowDrawingTests
 {
     private static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int yFromBottom)
@@ -112,5 +114,33 @@ public class WindowDrawingTests
             engine.Shutdown();
             data.Delete(recursive: true);
         }
+    }
+
+    [DisplayFact]
+    public void ANewCodePointRasterisesOnlyItsGlyphsAtTheSizeThatMeetsIt()
+    {
+        using var window = new RaylibBackend(320, 240, "Tavrin glyph test");
+        Assert.True(window.IsOpen);
+        var font = Ui.Text.Font.FromFile(Path.Combine(TestPaths.Content, "engine/fonts/DejaVuSans.ttf"));
+        using var renderer = new CanvasRenderer();
+        void Draw(params (string Text, float Size)[] runs)
+        {
+            var items = runs.Select(r => new Ui.Drawing.UiDrawItem(null, new Ui.Drawing.UiGlyphRun(font, r.Size, Rgba.White, false, false,
+                r.Text.Select((c, i) => new Ui.Drawing.UiGlyph(c, new Vector2(10 + 12 * i, 100))).ToList(), null))).ToList();
+            RL.BeginDrawing();
+            renderer.Draw(new FrameDraw(0, []) { Canvases = [new Ui.Drawing.CanvasDraw("Canvas", 0, items)] }, 240);
+            RL.EndDrawing();
+        }
+
+        Draw(("Ab", 14), ("Ab", 20));
+        Assert.Equal(2, renderer.Rasterisations);
+        Draw(("Ж", 14), ("A", 20));
+        Assert.Equal(3, renderer.Rasterisations);
+        Assert.Equal(1, renderer.LastRasterisedCount);
+        Draw(("ЖЖ", 14), ("Ab", 20)); // both sizes already hold what they draw
+        Assert.Equal(3, renderer.Rasterisations);
+        Draw(("Жд", 20));
+        Assert.Equal(4, renderer.Rasterisations);
+        Assert.Equal(2, renderer.LastRasterisedCount);
     }
 }

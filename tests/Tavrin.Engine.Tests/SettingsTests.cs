@@ -48,7 +48,7 @@ public class SettingsTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"entries\": {\"a\": {\"type\": \"int\", \"value\": \"three\"}}}")]
+    [InlineData("{\"version\": 1}")]
     public void ACorruptFileIsLoggedKeptAsideAndTheStoreStartsEmpty(string corrupt)
     {
         using var test = TestEngine.Create(start: false);
@@ -72,5 +72,68 @@ public class SettingsTests
         Assert.True(Guid.TryParse(id, out _));
         SettingsStore.DeleteAll();
         Assert.Equal(id, DeviceInfo.UniqueId);
+    }
+
+    [Fact]
+    public void EachCorruptFileInARowIsKeptUnderItsOwnName()
+    {
+        using var first = TestEngine.Create(start: false);
+        var folder = first.DataFolder;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ first");
+        first.Engine.Start();
+        first.Engine.Shutdown();
+        File.WriteAllText(Path.Combine(folder, "settings.json.bad.1"), "an older copy");
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ second");
+        using (var second = TestEngine.Create(o => o.UserDataFolder = folder, start: false))
+        {
+            second.Engine.Start();
+            Assert.Contains(second.Errors, e => e.Contains("kept as '" + Path.Combine(folder, "settings.json.bad.2") + "'"));
+        }
+        Assert.Equal("{ first", File.ReadAllText(Path.Combine(folder, "settings.json.bad")));
+        Assert.Equal("an older copy", File.ReadAllText(Path.Combine(folder, "settings.json.bad.1")));
+        Assert.Equal("{ second", File.ReadAllText(Path.Combine(folder, "settings.json.bad.2")));
+    }
+
+    [Fact]
+    public void AnUnreadableEntryIsDroppedByNameAndTheOthersAreKept()
+    {
+        const string text = """
+            {"version": 1, "entries": {
+              "good": {"type": "int", "value": 7},
+              "bad": {"type": "int", "value": "three"},
+              "odd": {"type": "colour", "value": 1},
+              "name": {"type": "string", "value": "ann"}}}
+            """;
+        using var test = TestEngine.Create(start: false);
+        Directory.CreateDirectory(test.DataFolder);
+        var path = Path.Combine(test.DataFolder, "settings.json");
+        File.WriteAllText(path, text);
+        test.Engine.Start();
+        Assert.Equal(7, SettingsStore.GetInt("good"));
+        Assert.Equal("ann", SettingsStore.GetString("name"));
+        Assert.False(SettingsStore.HasKey("bad"));
+        Assert.False(SettingsStore.HasKey("odd"));
+        Assert.Single(test.Errors, e => e.Contains("entry 'bad'"));
+        Assert.Single(test.Errors, e => e.Contains("entry 'odd'"));
+        Assert.Equal(text, File.ReadAllText(path + ".bad"));
+    }
+
+    [Fact]
+    public void AFileFromANewerVersionIsLeftUntouchedAndTheStoreRunsOnDefaults()
+    {
+        const string text = """{"version": 2, "entries": {"volume": {"kind": "decibel", "value": -3}}}""";
+        using var test = TestEngine.Create(start: false);
+        Directory.CreateDirectory(test.DataFolder);
+        var path = Path.Combine(test.DataFolder, "settings.json");
+        File.WriteAllText(path, text);
+        test.Engine.Start();
+        Assert.False(SettingsStore.HasKey("volume"));
+        Assert.Single(test.Log.Texts(LogKind.Warning), l => l.Contains("written by a newer version"));
+        SettingsStore.SetInt("volume", 5);
+        Assert.False(SettingsStore.Save());
+        test.Engine.Shutdown();
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".bad"));
     }
 }

@@ -113,6 +113,21 @@ public class AssetProviderTests
     }
 
     [Fact]
+    public void ANewProviderAfterACleanUpReusesThePoolRoot()
+    {
+        using var fx = TestEngine.Start();
+        for (var restart = 0; restart < 3; restart++)
+        {
+            var pool = Start<AssetProvider>();
+            pool.GetAsset(Template("marker"), null).Release();
+            fx.Step();
+            pool.CleanUp();
+            fx.Step();
+        }
+        Assert.Single(Scenes.Persistent.Roots, o => o.Name == AssetProvider.PoolRootName);
+    }
+
+    [Fact]
     public void AnInstanceFromThePoolKeepsItsWorldPositionUnderTheParent()
     {
         using var fx = TestEngine.Start();

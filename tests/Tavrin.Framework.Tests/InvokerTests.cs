@@ -39,6 +39,19 @@ public class InvokerTests
     }
 
     [Fact]
+    public void ANaNDelayIsRefusedWithAnErrorAndNeverRuns()
+    {
+        using var fx = TestEngine.Start();
+        fx.StartCoroutineManager();
+        var calls = 0;
+        Assert.Null(Invoker.InvokeAction(() => calls++, float.NaN));
+        Assert.Null(Invoker.InvokeAction(n => calls += n, 1, float.NaN));
+        fx.Step(3);
+        Assert.Equal(0, calls);
+        Assert.Equal(2, fx.Lines(LogKind.Error).Count(l => l == "Invoker-InvokeAction: invokeDelay is not a number! Cancelling invoke."));
+    }
+
+    [Fact]
     public void ACountedRepetitionRunsExactlyThatOften()
     {
         using var fx = TestEngine.Start();

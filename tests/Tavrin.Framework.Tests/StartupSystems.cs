@@ -55,6 +55,30 @@ public class SiThrows : SiSystemA
     }
 }
 
+/// <summary>Waits on a routine it started on the routine runner; that routine fails one frame in (or at once).</summary>
+public class SiStartedRoutineThrows : SiSystemA
+{
+    protected virtual bool FailsAtOnce => false;
+
+    public override IEnumerator Initialize(object[] serializedParameters)
+    {
+        StartupLog.Add("init " + GetType().Name);
+        yield return CoroutineManager.Instance!.RunCoroutine(Fails(FailsAtOnce));
+    }
+
+    private static IEnumerator Fails(bool atOnce)
+    {
+        if (!atOnce)
+            yield return null;
+        throw new InvalidOperationException("started routine failed");
+    }
+}
+
+public class SiStartedRoutineThrowsAtOnce : SiStartedRoutineThrows
+{
+    protected override bool FailsAtOnce => true;
+}
+
 public class SiTemplates : SiSystemA
 {
     public override IEnumerator Initialize(object[] serializedParameters)

@@ -103,6 +103,27 @@ public class SystemsInitializerTests
     }
 
     [Fact]
+    public void AFailingRoutineTheSetUpStartedLeavesOnlyThatSystemOutAndTheProgressReachesOne()
+    {
+        var fatal = new List<string>();
+        var progress = new List<float>();
+        using var fx = StartWith(out var initializer,
+            Entry("SiSystemA"), Entry("SiStartedRoutineThrows"), Entry("SiStartedRoutineThrowsAtOnce"), Entry("SiSystemB"));
+        initializer.OnFatalError += fatal.Add;
+        initializer.OnInitProgressAdvanced += (_, p) => progress.Add(p);
+        fx.Step(20);
+
+        Assert.Equal(["SiStartedRoutineThrows", "SiStartedRoutineThrowsAtOnce"], fatal);
+        Assert.Equal([typeof(CoroutineManager), typeof(SiSystemA), typeof(SiSystemB)], InitializedSystems.Select(s => s.GetType()));
+        Assert.True(initializer.InitFinished);
+        Assert.Equal(1f, initializer.CurrentInitProgress);
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f], progress);
+        Assert.Equal(2, fx.Log.Entries.Count(e => e.Kind == LogKind.Exception && e.Text.Contains("started routine failed", StringComparison.Ordinal)));
+        Assert.Contains("<color=yellow>SystemsInitializer:</color> Initializing system with name SiStartedRoutineThrows failed: a routine its set-up started and waited on failed",
+            fx.Lines(LogKind.Error));
+    }
+
+    [Fact]
     public void InitFinishedWaitsForTheLastSystemWhateverItsOptions()
     {
         var seenWhileCreating = new List<bool>();

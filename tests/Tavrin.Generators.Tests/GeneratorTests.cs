@@ -9,9 +9,9 @@ namespace Tavrin.Generators.Tests;
 
 public class GeneratorTests
 {
-    private static readonly Lazy<Assembly> Sample = new(() => GeneratedSample.Compile().Assembly);
+    private static readonly Lazy<Assembly> s_sample = new(() => GeneratedSample.Compile().Assembly);
 
-    private static Type SampleType(string name) => Sample.Value.GetType("Sample." + name, throwOnError: true)!;
+    private static Type SampleType(string name) => s_sample.Value.GetType("Sample." + name, throwOnError: true)!;
 
     private static byte[] Write(object record)
     {
@@ -69,7 +69,7 @@ public class GeneratorTests
     [Fact]
     public void AFieldAddedToADeclarationReachesTheBytesWithoutAnyOtherEdit()
     {
-        var crate = Sample.Value.GetType("Sample.Crate")!;
+        var crate = s_sample.Value.GetType("Sample.Crate")!;
         var before = Write(FilledCrate(crate));
 
         var grown = GeneratedSample.Compile("public int Extra;").Assembly.GetType("Sample.Crate")!;

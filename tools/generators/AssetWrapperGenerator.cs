@@ -91,7 +91,7 @@ public sealed class AssetWrapperGenerator : IIncrementalGenerator
         var sb = new StringBuilder(Names.Header);
         sb.Append(Names.NamespaceLine(ns)).Append('\n');
         sb.Append("partial class SimAssetWrappers\n{\n");
-        sb.Append("    private static readonly global::System.Collections.Generic.Dictionary<global::System.Type, global::System.Func<global::Tavrin.Lockstep.Assets.SimAsset, SimAssetWrapper>> Factories = new()\n    {\n");
+        sb.Append("    private static readonly global::System.Collections.Generic.Dictionary<global::System.Type, global::System.Func<global::Tavrin.Lockstep.Assets.SimAsset, SimAssetWrapper>> s_factories = new()\n    {\n");
         foreach (var a in assets.Where(a => !a.Abstract).OrderBy(a => a.Qualified, System.StringComparer.Ordinal))
             sb.Append("        [typeof(").Append(a.Qualified).Append(")] = static a => new ").Append(a.Name).Append("Asset { Settings = (").Append(a.Qualified).Append(")a },\n");
         sb.Append("    };\n}\n");

@@ -18,10 +18,7 @@ public sealed class ComponentGenerator : IIncrementalGenerator
 
     private static GeneratedFile Emit(INamedTypeSymbol record, AttributeData attribute)
     {
-        var seed = 0;
-        foreach (var named in attribute.NamedArguments)
-            if (named.Key == "HashSeed" && named.Value.Value is int value)
-                seed = value;
+        var seed = attribute.NamedArguments.Where(a => a.Key == "HashSeed").Select(a => a.Value.Value as int? ?? 0).FirstOrDefault();
 
         var fields = record.GetMembers().OfType<IFieldSymbol>()
             .Where(f => !f.IsStatic && !f.IsConst && !f.IsImplicitlyDeclared)
@@ -172,9 +169,11 @@ public sealed class ComponentGenerator : IIncrementalGenerator
     internal static int? InlineLength(INamedTypeSymbol type)
     {
         foreach (var a in type.OriginalDefinition.GetAttributes())
+        {
             if (a.AttributeClass is { } c && Names.IsNamed(c, "System.Runtime.CompilerServices.InlineArrayAttribute")
                 && a.ConstructorArguments.Length == 1 && a.ConstructorArguments[0].Value is int n)
                 return n;
+        }
         return null;
     }
 

@@ -38,7 +38,7 @@ public sealed class EventGenerator : IIncrementalGenerator
         sb.Append(Names.NamespaceLine(Names.Namespace(type))).Append('\n');
         sb.Append("partial class ").Append(name).Append("\n{\n");
         sb.Append("    public const int ID = ").Append(id).Append(";\n\n");
-        sb.Append("    private static readonly ").Append(lockstep).Append(".Events.EventPool<").Append(name).Append("> Pool = new();\n\n");
+        sb.Append("    private static readonly ").Append(lockstep).Append(".Events.EventPool<").Append(name).Append("> s_pool = new();\n\n");
         sb.Append("    /// <summary>Called on every delivery, in subscription order; the record is reused afterwards.</summary>\n");
         sb.Append("    public static event global::System.Action<").Append(name).Append(">? OnRaised;\n\n");
         sb.Append("    /// <summary>Called after <see cref=\"OnRaised\"/> with the running game (null when stepped without a runner).</summary>\n");
@@ -47,13 +47,13 @@ public sealed class EventGenerator : IIncrementalGenerator
         sb.Append("    public override bool Synced => ").Append(synced ? "true" : "false").Append(";\n\n");
         sb.Append("    /// <summary>Takes a record from the pool and writes every field.</summary>\n");
         sb.Append("    internal static ").Append(name).Append(" Take(").Append(parameters).Append(")\n    {\n");
-        sb.Append("        var e = Pool.Take();\n");
+        sb.Append("        var e = s_pool.Take();\n");
         foreach (var p in properties)
             sb.Append("        e.").Append(p.Name).Append(" = ").Append(Names.Camel(p.Name)).Append(";\n");
         sb.Append("        return e;\n    }\n\n");
         sb.Append("    public override void Raise(").Append(lockstep).Append(".Runner.LockstepGame? game)\n    {\n");
         sb.Append("        OnRaised?.Invoke(this);\n        OnRaisedFromGame?.Invoke(this, game);\n    }\n\n");
-        sb.Append("    public override void Release() => Pool.Return(this);\n\n");
+        sb.Append("    public override void Release() => s_pool.Return(this);\n\n");
         sb.Append("    public override int GetHashCode()\n    {\n");
         sb.Append("        var h = ").Append(Prime(id + 12)).Append(";\n");
         foreach (var p in properties)

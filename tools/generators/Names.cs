@@ -34,8 +34,10 @@ internal static class Names
     public static bool DerivesFrom(ITypeSymbol? type, string metadataName)
     {
         for (var t = type; t != null; t = t.BaseType)
+        {
             if (IsNamed(t, metadataName))
                 return true;
+        }
         return false;
     }
 

@@ -7,7 +7,11 @@ public sealed class ContentLoadException : Exception
         : base($"Content '{path}' cannot be loaded: {message}", inner)
     {
         ContentPath = path;
+        Reason = message;
     }
 
     public string ContentPath { get; }
+
+    /// <summary>Why the content cannot be loaded, without the path.</summary>
+    public string Reason { get; }
 }

@@ -22,9 +22,12 @@ public static class EngineLog
         remove => Engine.Current.Log.MessageLogged -= value;
     }
 
-    public static void Write(LogKind kind, string text, object? context = null) => Engine.Current.Log.Write(kind, text, context);
+    // Lines written while no engine runs (start-up, shutdown, tools) still reach standard output: logging never throws.
+    private static readonly EngineLogState s_noEngine = new([new StandardOutputLogSink()]);
 
-    public static void Exception(Exception exception, object? context = null) => Engine.Current.Log.Exception(exception, context);
+    public static void Write(LogKind kind, string text, object? context = null) => (Engine.CurrentOrNull?.Log ?? s_noEngine).Write(kind, text, context);
+
+    public static void Exception(Exception exception, object? context = null) => (Engine.CurrentOrNull?.Log ?? s_noEngine).Exception(exception, context);
 
     public static void Error(string text, object? context = null) => Write(LogKind.Error, text, context);
 

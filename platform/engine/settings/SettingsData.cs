@@ -46,40 +46,91 @@ internal sealed class SettingsData
 
     private static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));
 
-    /// <summary>No file: empty. An unreadable file is logged, kept as settings.json.bad, and the store starts empty.</summary>
+    /// <summary>The file format this build reads and writes.</summary>
+    public const int FileVersion = 1;
+
+    // Set when the file on disk comes from a newer build: it is never written over.
+    private bool _fileFromNewerVersion;
+
+    /// <summary>
+    /// No file: empty. An unreadable file is logged, kept aside (settings.json.bad, then .bad.1, .bad.2 …,
+    /// never overwriting an earlier copy), and the store starts empty. An unreadable entry is logged by
+    /// name and dropped, the readable ones are kept, and the file as it was is kept aside the same way.
+    /// A file from a newer version is left untouched: the store runs on defaults in memory and never saves over it.
+    /// </summary>
     public void Load()
     {
         _entries.Clear();
+        _fileFromNewerVersion = false;
         var path = FilePath;
         if (!File.Exists(path))
             return;
+        var dropped = new List<string>();
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("entries", out var entries)
-                || entries.ValueKind != JsonValueKind.Object)
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new FormatException("it has no \"entries\" object");
+            if (root.TryGetProperty("version", out var version) && version.ValueKind == JsonValueKind.Number
+                && (!version.TryGetInt32(out var number) || number > FileVersion))
+            {
+                _fileFromNewerVersion = true;
+                _engine.Log.Write(LogKind.Warning, $"The settings file '{path}' was written by a newer version (format {version.GetRawText()}, this build has {FileVersion}); the settings run on defaults in memory and the file is left as it is", null);
+                return;
+            }
+            if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
                 throw new FormatException("it has no \"entries\" object");
             foreach (var property in entries.EnumerateObject())
-                loaded[property.Name] = ReadEntry(property.Name, property.Value);
-            foreach (var (key, entry) in loaded)
-                _entries[key] = entry;
+            {
+                try
+                {
+                    _entries[property.Name] = ReadEntry(property.Name, property.Value);
+                }
+                catch (Exception e) when (e is FormatException or InvalidOperationException)
+                {
+                    dropped.Add(property.Name);
+                    _engine.Log.Write(LogKind.Error, $"The settings entry '{property.Name}' in '{path}' is unreadable ({e.Message}); it is dropped", null);
+                }
+            }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            var bad = path + ".bad";
-            var kept = "";
+            _entries.Clear();
+            var kept = KeepAside(path, move: true);
+            _engine.Log.Write(LogKind.Error, $"The settings file '{path}' is unreadable ({e.Message}){kept}; the settings start empty", null);
+            return;
+        }
+        if (dropped.Count > 0)
+            _engine.Log.Write(LogKind.Warning, $"The settings file '{path}' had unreadable entries ({string.Join(", ", dropped)}){KeepAside(path, move: false)}; the other entries are kept", null);
+    }
+
+    /// <summary>Moves (or copies) the file to the first free name of settings.json.bad, .bad.1, .bad.2 …; the text for the log line.</summary>
+    private static string KeepAside(string path, bool move)
+    {
+        for (var n = 0; n < 1000; n++)
+        {
+            var bad = n == 0 ? path + ".bad" : $"{path}.bad.{n}";
+            if (File.Exists(bad))
+                continue;
             try
             {
-                File.Move(path, bad, overwrite: true);
-                kept = $"; kept as '{bad}'";
+                if (move)
+                    File.Move(path, bad, overwrite: false);
+                else
+                    File.Copy(path, bad, overwrite: false);
+                return $"; kept as '{bad}'";
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            catch (IOException) when (File.Exists(bad))
             {
-                kept = $"; it could not be kept as '{bad}' ({moveError.Message})";
+                // Taken between the check and the move: try the next name.
             }
-            _engine.Log.Write(LogKind.Error, $"The settings file '{path}' is unreadable ({e.Message}){kept}; the settings start empty", null);
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                return $"; it could not be kept as '{bad}' ({error.Message})";
+            }
         }
+        return $"; it could not be kept: every name up to '{path}.bad.999' is taken";
     }
 
     private static Entry ReadEntry(string key, JsonElement element)
@@ -109,9 +160,14 @@ internal sealed class SettingsData
         }
     }
 
-    /// <summary>Writes the file through a temporary file and a rename, so a crash never leaves half a file.</summary>
+    /// <summary>
+    /// Writes the file through a temporary file and a rename, so a crash never leaves half a file. False
+    /// (and nothing written) when the file came from a newer version.
+    /// </summary>
     public bool Save()
     {
+        if (_fileFromNewerVersion)
+            return false;
         var path = FilePath;
         var temporary = path + ".tmp";
         try
@@ -121,7 +177,7 @@ internal sealed class SettingsData
             using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             {
                 writer.WriteStartObject();
-                writer.WriteNumber("version", 1);
+                writer.WriteNumber("version", FileVersion);
                 writer.WriteStartObject("entries");
                 foreach (var (key, entry) in _entries.OrderBy(e => e.Key, StringComparer.Ordinal))
                 {

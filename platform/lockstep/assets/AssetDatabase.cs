@@ -108,17 +108,18 @@ public sealed class AssetDatabase
             _builtInLoaded = true;
         }
         var assets = new List<SimAsset?> { null };
-        assets.AddRange(LoadFolder(Path.Combine(contentRoot, BuiltInFolder), "*.json"));
+        assets.AddRange(LoadFolder(Path.Combine(contentRoot, BuiltInFolder), ".json"));
         Initialize(assets);
     }
 
     /// <summary>
-    /// The game's assets from the bundled files <c>simulation/*_QDB.json</c>, in ordinal name order: the
-    /// same list the service's title data gives (it serves each file under its name without ".json").
-    /// A file that does not parse is logged with its name and skipped.
+    /// The game's assets from the bundled files <c>simulation/*_QDB.json</c> (the suffix compared
+    /// ordinally, so every file system gives the same set), in ordinal name order: the same list the
+    /// service's title data gives (it serves each file under its name without ".json"). A file that does
+    /// not parse is logged with its name and skipped.
     /// </summary>
     public static List<SimAsset?> LoadBundled(string contentRoot) =>
-        LoadFolder(Path.Combine(contentRoot, GameFolder), "*" + TitleDataMarker + "*.json");
+        LoadFolder(Path.Combine(contentRoot, GameFolder), TitleDataMarker + ".json");
 
     /// <summary>
     /// The game's assets from title data: every value whose key contains "_QDB" (case-sensitive), in
@@ -193,7 +194,8 @@ public sealed class AssetDatabase
         }
     }
 
-    private static List<SimAsset?> LoadFolder(string folder, string pattern)
+    /// <summary>The files of <paramref name="folder"/> whose names end with <paramref name="suffix"/> (ordinal, case-sensitive), parsed in ordinal name order.</summary>
+    private static List<SimAsset?> LoadFolder(string folder, string suffix)
     {
         var assets = new List<SimAsset?>();
         if (!Directory.Exists(folder))
@@ -201,8 +203,13 @@ public sealed class AssetDatabase
             LockstepLog.Warning($"[Lockstep] asset folder {folder} does not exist");
             return assets;
         }
-        var files = Directory.GetFiles(folder, pattern, SearchOption.TopDirectoryOnly);
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = new List<string>();
+        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.TopDirectoryOnly))
+        {
+            if (Path.GetFileName(path).EndsWith(suffix, StringComparison.Ordinal))
+                files.Add(path);
+        }
+        files.Sort(StringComparer.Ordinal);
         foreach (var path in files)
         {
             try

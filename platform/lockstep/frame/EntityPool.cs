@@ -129,6 +129,56 @@ public sealed class EntityPool<T> : IEntityPool where T : unmanaged, IEntity<T>
         return true;
     }
 
+    /// <summary>
+    /// Why the pool's header, links and slot indices cannot be a pool's (a snapshot from outside is
+    /// checked before any system sees it), or null: the count within the slots, both list heads and
+    /// every link within the count, each slot's own index and type, the free list all free, the used
+    /// list all taken and correctly back-linked, the two lists together every slot below the count once.
+    /// </summary>
+    public string? Check()
+    {
+        var name = typeof(T).Name;
+        var count = Header.Count;
+        if (count < 0 || count > Slots.Length)
+            return $"the {name} pool's count {count} is outside 0 to {Slots.Length}";
+        if (Header.FreePtr < -1 || Header.FreePtr >= count)
+            return $"the {name} pool's free list starts at {Header.FreePtr}, outside its {count} slots";
+        if (Header.UsedPtr < -1 || Header.UsedPtr >= count)
+            return $"the {name} pool's used list starts at {Header.UsedPtr}, outside its {count} slots";
+        for (var i = 0; i < Slots.Length; i++)
+        {
+            var header = T.Header(ref Slots[i]);
+            if (header._index != i || header._type != T.TypeCode)
+                return $"{name} slot {i} holds index {header._index} and type {header._type}";
+            if (i >= count && header._flags != 0)
+                return $"{name} slot {i} is taken beyond the pool's count {count}";
+            if (header._next < -1 || header._next >= count || header._prev < -1 || header._prev >= count)
+                return $"{name} slot {i} links to {header._next} and {header._prev}, outside the pool's {count} slots";
+        }
+        var seen = new bool[count];
+        var listed = 0;
+        for (var i = Header.FreePtr; i >= 0; i = T.Header(ref Slots[i])._next, listed++)
+        {
+            if (seen[i])
+                return $"the {name} pool's free list runs into slot {i} twice";
+            seen[i] = true;
+            if (T.Header(ref Slots[i])._flags != 0)
+                return $"{name} slot {i} is on the free list but taken";
+        }
+        for (int i = Header.UsedPtr, previous = -1; i >= 0; previous = i, i = T.Header(ref Slots[i])._next, listed++)
+        {
+            if (seen[i])
+                return $"the {name} pool's lists run into slot {i} twice";
+            seen[i] = true;
+            var header = T.Header(ref Slots[i]);
+            if (header._flags == 0)
+                return $"{name} slot {i} is on the used list but free";
+            if (header._prev != previous)
+                return $"{name} slot {i} links back to {header._prev}, not {previous}";
+        }
+        return listed == count ? null : $"the {name} pool's lists hold {listed} of its {count} slots";
+    }
+
     public EntityIterator<T> GetIterator(bool excludeCulled = false) => new(this, excludeCulled);
 
     /// <summary>A plain copy of every slot and the header.</summary>

@@ -105,6 +105,19 @@ public abstract partial class FrameBase
         SerializeEntityBlock(entities);
         if (players.Overflow || globals.Overflow || entities.Overflow)
             throw new InvalidDataException("A frame snapshot is shorter than its content or holds a hostile count.");
+        if (CheckEntityBlock() is { } fault)
+            throw new InvalidDataException($"A frame snapshot holds a broken pool: {fault}.");
+    }
+
+    /// <summary>The first pool whose header, links or indices are broken (<see cref="EntityPool{T}.Check"/>, pools in type order), or null.</summary>
+    private string? CheckEntityBlock()
+    {
+        foreach (var pool in _pools)
+        {
+            if (pool.Check() is { } fault)
+                return fault;
+        }
+        return null;
     }
 
     private void SerializePlayers(BitStream s)

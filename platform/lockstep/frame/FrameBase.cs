@@ -212,8 +212,10 @@ public abstract partial class FrameBase
     protected void UsePools(params IEntityPool[] pools)
     {
         for (var i = 0; i < pools.Length; i++)
+        {
             if (pools[i].TypeCode != i + 1)
                 throw new ArgumentException($"Pool {i} holds type code {pools[i].TypeCode}; the pools go in type-code order from 1.", nameof(pools));
+        }
         _pools = pools;
     }
 
@@ -227,7 +229,7 @@ public abstract partial class FrameBase
         _destroyCount = 0;
     }
 
-    /// <summary>End of a tick: every queued entity is released, in the order of the destruction calls.</summary>
+    /// <summary>End of a tick: every queued entity is released, in the order of the destruction calls; a release that throws is logged and the rest go on.</summary>
     public virtual void PostSimulateCleanup()
     {
         while (_destroyCount > 0)
@@ -235,7 +237,15 @@ public abstract partial class FrameBase
             var entity = _destroyQueue[_destroyHead];
             _destroyHead = (_destroyHead + 1) % DestroyQueueCapacity;
             _destroyCount--;
-            ReleaseEntity(entity);
+            try
+            {
+                ReleaseEntity(entity);
+            }
+            catch (Exception e)
+            {
+                // Every participant throws at the same point, so going on with the queue keeps them identical.
+                LockstepLog.Error($"[Lockstep] releasing entity {entity} at tick {Number} failed: {e}");
+            }
         }
         _destroyHead = 0;
     }

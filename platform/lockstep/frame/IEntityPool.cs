@@ -25,6 +25,9 @@ public interface IEntityPool
     /// <summary>A plain copy of every slot and the header of a pool of the same entity type.</summary>
     void CopyFrom(IEntityPool other);
 
+    /// <summary>Why the pool's header, links and slot indices cannot be a pool's, or null (<see cref="EntityPool{T}.Check"/>).</summary>
+    string? Check();
+
     /// <summary>Writes (or reads) every slot: its header, then its components.</summary>
     void SerializeSlots(BitStream s);
 

@@ -74,11 +74,78 @@ public static class ReplayRunner
                 if (ran == 0)
                     break;
             }
-            return new ReplayResult(ticks, runner.FirstMismatch, null, [.. runner.Game.Checksums]);
+            var recorded = 0;
+            var lastChecksum = int.MinValue;
+            foreach (var c in replay.Checksums ?? [])
+            {
+                if (c == null)
+                    continue;
+                recorded++;
+                if (c.Tick > lastChecksum)
+                    lastChecksum = c.Tick;
+            }
+            var endTick = replay.StartTick + ticks;
+            var lastInput = LastInputTick(replay);
+            // A run that stopped at a mismatch ends early by design; a missing tick or row is named either way.
+            var incomplete = FindGap(replay) ?? (runner.FirstMismatch != null ? null
+                : lastInput > endTick ? $"the run ended at tick {endTick}, before the last recorded input at tick {lastInput}"
+                : lastChecksum > endTick ? $"the run ended at tick {endTick}, before the last recorded checksum at tick {lastChecksum}"
+                : runner.ChecksumsCompared == 0 ? "no recorded checksum was compared"
+                : null);
+            if (incomplete != null)
+                LockstepLog.Error($"[Lockstep] replay incomplete: {incomplete}");
+            return new ReplayResult(ticks, runner.FirstMismatch, null, [.. runner.Game.Checksums])
+            {
+                ChecksumsCompared = runner.ChecksumsCompared,
+                ChecksumsRecorded = recorded,
+                Incomplete = incomplete,
+            };
         }
         finally
         {
             runner.Shutdown();
         }
+    }
+
+    private static int LastInputTick(Replay replay)
+    {
+        var last = int.MinValue;
+        foreach (var tick in replay.Inputs ?? [])
+        {
+            if (tick != null && tick.Tick > last)
+                last = tick.Tick;
+        }
+        return last;
+    }
+
+    /// <summary>
+    /// The first tick after the start with no input, or with a player's row missing (the recorder writes
+    /// every player's row, an absent player's too); null when nothing is missing.
+    /// </summary>
+    private static string? FindGap(Replay replay)
+    {
+        var ticks = new SortedDictionary<int, ReplayTick>();
+        foreach (var tick in replay.Inputs ?? [])
+        {
+            if (tick?.Players != null)
+                ticks.TryAdd(tick.Tick, tick);
+        }
+        var expected = replay.StartTick + 1;
+        foreach (var (number, tick) in ticks)
+        {
+            if (number < expected)
+                continue;
+            if (number > expected)
+                return $"tick {expected} has no input";
+            if (tick.Players.Count < replay.PlayerCount)
+                return $"tick {number} has {tick.Players.Count} rows for {replay.PlayerCount} players";
+            for (var p = 0; p < replay.PlayerCount; p++)
+            {
+                if (tick.Players[p] == null)
+                    return $"tick {number} has no row for player {p}";
+            }
+            expected++;
+        }
+        return null;
     }
 }

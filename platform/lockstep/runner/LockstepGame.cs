@@ -11,7 +11,10 @@ public sealed class LockstepGame
 {
     private readonly LockstepRunner _runner;
     private readonly PlayerRef[] _localPlayers;
-    private readonly List<ReplayChecksum> _checksums = [];
+    // The checksum history as plain values: a checksum tick adds no object, and the table grows by
+    // doubling from a size that holds a long game at the default interval.
+    private (int Tick, ulong Crc)[] _checksums = new (int, ulong)[4096];
+    private int _checksumCount;
 
     internal LockstepGame(LockstepRunner runner, SimulationCore core, PlayerRef[] localPlayers, IReplayInputProvider? provider)
     {
@@ -41,8 +44,8 @@ public sealed class LockstepGame
 
     public IReplayInputProvider? InputProvider { get; }
 
-    /// <summary>The checksums taken so far (every checksum tick, or every tick when asked).</summary>
-    public IReadOnlyList<ReplayChecksum> Checksums => _checksums;
+    /// <summary>The checksums taken so far (every checksum tick, or every tick when asked), as a new list.</summary>
+    public IReadOnlyList<ReplayChecksum> Checksums => ChecksumList();
 
     public bool IsRunning => _runner.IsRunning;
 
@@ -76,7 +79,20 @@ public sealed class LockstepGame
         _runner.Submit(player.Index, PayloadKind.PlayerData, data.ToByteArray());
     }
 
-    internal void AddChecksum(int tick, ulong crc) => _checksums.Add(new ReplayChecksum(tick, crc));
+    internal void AddChecksum(int tick, ulong crc)
+    {
+        if (_checksumCount == _checksums.Length)
+            Array.Resize(ref _checksums, _checksums.Length * 2);
+        _checksums[_checksumCount++] = (tick, crc);
+    }
+
+    private List<ReplayChecksum> ChecksumList()
+    {
+        var list = new List<ReplayChecksum>(_checksumCount);
+        for (var i = 0; i < _checksumCount; i++)
+            list.Add(new ReplayChecksum(_checksums[i].Tick, _checksums[i].Crc));
+        return list;
+    }
 
     /// <summary>The recording so far: versions, database, configuration, the provider's verified inputs and the checksums.</summary>
     public Replay.Replay CreateReplay()
@@ -93,7 +109,7 @@ public sealed class LockstepGame
             ChecksumInterval = Session.ChecksumInterval,
             RuntimeConfig = Convert.ToBase64String(Core.ConfigBytes),
             Inputs = Replay.Replay.FromInputSets(InputProvider.ExportToList(CurrentFrame.Number)),
-            Checksums = [.. _checksums],
+            Checksums = ChecksumList(),
         };
     }
 

@@ -71,6 +71,9 @@ public sealed class LockstepRunner
     /// <summary>The first tick whose checksum differed from the expected one, or null.</summary>
     public ReplayMismatch? FirstMismatch { get; private set; }
 
+    /// <summary>How many expected checksums have been compared with the ticks that ran.</summary>
+    public int ChecksumsCompared { get; private set; }
+
     /// <summary>
     /// Starts a game: the room (Local) or the provider (Replay), the final configuration, systems and
     /// commands, frame 0 with every system's initialisation, then <see cref="RunnerCallbacks.GameStarted"/>
@@ -222,11 +225,15 @@ public sealed class LockstepRunner
     private void AfterTick(int tick)
     {
         var interval = _core.Session.ChecksumInterval;
-        if (_args.ChecksumEveryTick || (interval > 0 && tick % interval == 0))
+        ulong expected = 0;
+        var isExpected = _expected != null && _expected.TryGetValue(tick, out expected);
+        if (_args.ChecksumEveryTick || (interval > 0 && tick % interval == 0) || isExpected)
         {
             var crc = _core.Frame.CalculateChecksum();
             Game.AddChecksum(tick, crc);
-            if (_expected != null && _expected.TryGetValue(tick, out var expected) && expected != crc && FirstMismatch == null)
+            if (isExpected)
+                ChecksumsCompared++;
+            if (isExpected && expected != crc && FirstMismatch == null)
             {
                 FirstMismatch = new ReplayMismatch(tick, expected, crc, _core.Frame.DumpFrame());
                 LockstepLog.Error($"[Lockstep] checksum of tick {tick} is {crc:X16}, the recording has {expected:X16}");

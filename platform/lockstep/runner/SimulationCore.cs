@@ -48,6 +48,7 @@ internal sealed class SimulationCore
     {
         Frame.Number = 0;
         Frame.IsVerified = true;
+        Frame.PreSimulatePrepare();
         foreach (var system in Systems)
         {
             try
@@ -58,6 +59,15 @@ internal sealed class SimulationCore
             {
                 LockstepLog.Error($"[Lockstep] {system.Name} failed to initialise: {e}");
             }
+        }
+        // Entities destroyed during initialisation are released like those of any tick.
+        try
+        {
+            Frame.PostSimulateCleanup();
+        }
+        catch (Exception e)
+        {
+            LockstepLog.Error($"[Lockstep] the destroy clean-up of frame 0 failed: {e}");
         }
         Events.Deliver(Frame, game);
         Frame.Reset();
@@ -100,7 +110,14 @@ internal sealed class SimulationCore
         frame.Number = tick;
         frame.IsVerified = true;
         frame.PreSimulatePrepare();
-        frame.UpdatePlayerData();
+        try
+        {
+            frame.UpdatePlayerData();
+        }
+        catch (Exception e)
+        {
+            LockstepLog.Error($"[Lockstep] the player data of tick {tick} failed: {e}");
+        }
         var systems = Systems;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -116,7 +133,14 @@ internal sealed class SimulationCore
                 LockstepLog.Error($"[Lockstep] {systems[i].Name} failed at tick {tick}: {e}");
             }
         }
-        frame.PostSimulateCleanup();
+        try
+        {
+            frame.PostSimulateCleanup();
+        }
+        catch (Exception e)
+        {
+            LockstepLog.Error($"[Lockstep] the destroy clean-up of tick {tick} failed: {e}");
+        }
         Events.Deliver(frame, game);
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -127,18 +128,21 @@ public sealed partial class BitStream
         Overflow = false;
     }
 
-    /// <summary>⌈bits / 8⌉ bytes; bits after the position in the last byte are zero.</summary>
-    public byte[] ToArray() => AsSpan().ToArray();
-
-    /// <summary>The written bytes in place (valid until the next write); the tail bits of the last byte are cleared.</summary>
-    public ReadOnlySpan<byte> AsSpan()
+    /// <summary>A copy of the ⌈bits / 8⌉ bytes; bits after the position in its last byte are zero. The stream's buffer is left as it is.</summary>
+    public byte[] ToArray()
     {
-        var bytes = BytesUsed;
+        var bytes = AsSpan().ToArray();
         var tail = _position & 7;
         if (Writing && tail != 0)
-            _buffer[bytes - 1] &= (byte)((1 << tail) - 1);
-        return new ReadOnlySpan<byte>(_buffer, 0, bytes);
+            bytes[^1] &= (byte)((1 << tail) - 1);
+        return bytes;
     }
+
+    /// <summary>
+    /// The written bytes in place (valid until the next write), unchanged. The tail bits of the last
+    /// byte are zero unless the position was moved back by hand over written bits (then use <see cref="ToArray"/>).
+    /// </summary>
+    public ReadOnlySpan<byte> AsSpan() => new(_buffer, 0, BytesUsed);
 
     // ----- raw bits -----
 
@@ -146,6 +150,8 @@ public sealed partial class BitStream
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void WriteBits(ulong value, int count)
     {
+        if ((uint)count > 64)
+            ThrowWidth(count);
         var pos = _position;
         var index = pos >> 3;
         var buffer = _buffer;
@@ -184,6 +190,10 @@ public sealed partial class BitStream
         WriteBitsSlow(value, count);
     }
 
+    [DoesNotReturn]
+    private static void ThrowWidth(int count) =>
+        throw new ArgumentOutOfRangeException(nameof(count), count, "A bit field is 0 to 64 bits wide.");
+
     private void WriteBitsSlow(ulong value, int count)
     {
         if (Overflow)
@@ -221,6 +231,8 @@ public sealed partial class BitStream
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong ReadBits(int count)
     {
+        if ((uint)count > 64)
+            ThrowWidth(count);
         var pos = _position;
         var index = pos >> 3;
         var buffer = _buffer;

@@ -186,6 +186,18 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void AGraphicThatIsNoHitTargetLetsThePointerThroughToTheOneBelow()
+    {
+        var (ui, log, _, button) = Scene();
+        using var _ui = ui;
+        button.SceneObject.Get<UiImage>()!.HitTarget = false;
+        ui.Mouse(Inside, left: true);
+        ui.Mouse(Inside, left: false);
+        Assert.Equal(new[] { "enter Panel", "down Panel", "up Panel", "click Panel" }, log);
+        Assert.Empty(button.SceneObject.Get<UiImage>()!.Canvas!.Raycast(Inside).Where(g => g.SceneObject == button.SceneObject));
+    }
+
+    [Fact]
     public void HigherSortingOrderCanvasIsHitFirst()
     {
         using var ui = new UiTestEngine();

@@ -102,4 +102,23 @@ public class DeserializationHelperTests : IDisposable
         Assert.False(DeserializationHelper.TryParseValueAsPrimitive<Uri>("http://x", out var uri));
         Assert.Null(uri);
     }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    public void NumbersReadTheSameUnderAnyCulture(string name)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(name);
+        try
+        {
+            Assert.Equal([1.5f, 2f, 1000.25f], DeserializationHelper.ParseElementToListOfPrimitives<float>("1.5:2:1,000.25"));
+            Assert.True(DeserializationHelper.TryParseValueAsPrimitive<float>(2.5d, out var value));
+            Assert.Equal(2.5f, value);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
 }

@@ -33,11 +33,43 @@ public class JsonTests : IDisposable
         => Assert.Null(Json.Deserialize(json));
 
     [Theory]
-    [InlineData("[:]")]
-    [InlineData("[}]")]
-    [InlineData("{\"a\": ]}")]
-    public void Stray_tokens_never_stall_the_reader(string json)
-        => _ = Json.Deserialize(json);
+    [InlineData("[:]", "[null]")]
+    [InlineData("[}]", "[null]")]
+    [InlineData("{\"a\": ]}", "{\"a\":null}")]
+    [InlineData("[1,:,2]", "[1,null,2]")]
+    public void StrayTokensNeverStallTheReader(string json, string expected)
+        => Assert.Equal(expected, Json.Serialize(Json.Deserialize(json)));
+
+    [Fact]
+    public void NestingPastTheLimitGivesNullAndOneErrorAndTheLimitItselfReads()
+    {
+        var atLimit = new string('[', Json.MaxDepth) + new string(']', Json.MaxDepth);
+        Assert.IsType<List<object?>>(Json.Deserialize(atLimit));
+        using var log = LogCapture.Start();
+        Assert.Null(Json.Deserialize(new string('[', 100_000)));
+        Assert.Null(Json.Deserialize("{\"a\":" + new string('[', Json.MaxDepth) + "]}"));
+        Assert.Equal(2, log.Lines.Count(l => l.Kind == LogKind.Error && l.Text.StartsWith("Json: Nesting deeper than 512 levels at position")));
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("tr-TR")]
+    [InlineData("fr-FR")]
+    public void NumbersReadAndWriteTheSameUnderAnyCulture(string name)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(name);
+        try
+        {
+            var read = Assert.IsType<List<object?>>(Json.Deserialize("[1.5, -2.25e3, 7, \"x\"]"));
+            Assert.Equal(new object?[] { 1.5, -2250d, 7L, "x" }, read);
+            Assert.Equal("[1.5,2,\"x\",-0.25,1E+20]", Json.Serialize(new List<object?> { 1.5, 2, "x", -0.25f, 1e20 }));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
 
     [Theory]
     [InlineData("1e5", 100000d)]

@@ -163,6 +163,9 @@ public class AssetDatabaseTests
             File.WriteAllText(Path.Combine(folder, "A_QDB.json"), "{ \"Assets\": [ { \"$type\": ");
             File.WriteAllText(Path.Combine(folder, "C_QDB.json"), FileA);
             File.WriteAllText(Path.Combine(folder, "notes.json"), "ignored");
+            // Only the exact suffix counts, whatever the file system's case rules.
+            foreach (var other in (string[])["D_qdb.json", "E_QDB.JSON", "F_QDB_old.json", "G_QDB.json.bak"])
+                File.WriteAllText(Path.Combine(folder, other), FileA);
             var lines = new List<string>();
             List<SimAsset?> assets;
             using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))

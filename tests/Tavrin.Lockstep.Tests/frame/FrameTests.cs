@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
@@ -9,7 +10,7 @@ namespace Tavrin.Lockstep.Tests.Frame;
 
 public class FrameTests
 {
-    private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01" }]);
+    private static readonly AssetDatabase s_database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01" }]);
 
     private static byte[] PlayerMessage(string? name, int actor)
     {
@@ -20,7 +21,7 @@ public class FrameTests
     /// <summary>A toy game after a few ticks with ships, bullets and two players' records.</summary>
     private static FrameStepper Populated()
     {
-        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 3 }, Database);
+        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 3 }, s_database);
         stepper.Step(null, [PlayerMessage("ann", 1), PlayerMessage("bob", 2)]);
         stepper.StepWithCommand(PlayerRef.FromIndex(0), new ToyFireCommand { Ship = 0, Heading = FP.FromInt(180) });
         stepper.StepWithCommand(PlayerRef.FromIndex(1), new ToyMoveCommand { Ship = 1, Target = FPVector2.FromInt(5, -5) });
@@ -34,6 +35,7 @@ public class FrameTests
         var source = (ToyFrame)Populated().Frame;
         Assert.Equal(2, source.Ships.Header.Count);
         Assert.Equal(1, source.Bullets.Header.Count);
+        source.Global.Tick = 4321u; // the stepper does not move the globals' tick: give it a value a fresh frame lacks
         var snapshot = source.Serialize();
         Assert.Equal(Crc64.Compute(snapshot), source.CalculateChecksum());
 
@@ -42,7 +44,7 @@ public class FrameTests
         Assert.Equal(snapshot, copy.Serialize());
         Assert.Equal("bob", ((ToyPlayer)copy.GetPlayerData(PlayerRef.FromIndex(1))!).Name);
         Assert.Equal(2, copy.GetPlayerEntry(PlayerRef.FromIndex(1))!.ActorId);
-        Assert.Equal(source.Global.Tick, copy.Global.Tick);
+        Assert.Equal(4321u, copy.Global.Tick);
 
         copy.Ships.Slots[0].Hull++;
         Assert.NotEqual(source.CalculateChecksum(), copy.CalculateChecksum());
@@ -74,12 +76,84 @@ public class FrameTests
         Assert.Throws<InvalidDataException>(() => frame.Deserialize(snapshot));
     }
 
+    [Theory]
+    [InlineData("ship count -5", "the ToyShip pool's count -5 is outside 0 to")]
+    [InlineData("ship count beyond the slots", "the ToyShip pool's count 100000 is outside 0 to 100")]
+    [InlineData("free head outside", "the ToyShip pool's free list starts at 7, outside its 2 slots")]
+    [InlineData("used head outside", "the ToyShip pool's used list starts at -3, outside its 2 slots")]
+    [InlineData("used list loop", "the ToyShip pool's lists run into slot 1 twice")]
+    [InlineData("slot index", "ToyShip slot 5 holds index 9")]
+    [InlineData("link outside", "ToyBullet slot 0 links to -1 and 40, outside the pool's 1 slots")]
+    [InlineData("taken beyond count", "ToyBullet slot 3 is taken beyond the pool's count 1")]
+    [InlineData("slot lost", "the ToyShip pool's lists hold 1 of its 2 slots")]
+    public void ASnapshotWithABrokenPoolIsRefusedWithTheReason(string damage, string reason)
+    {
+        var source = (ToyFrame)Populated().Frame;
+        switch (damage)
+        {
+            case "ship count -5": source.Ships.Header.Count = -5; break;
+            case "ship count beyond the slots": source.Ships.Header.Count = 100_000; break;
+            case "free head outside": source.Ships.Header.FreePtr = 7; break;
+            case "used head outside": source.Ships.Header.UsedPtr = -3; break;
+            case "used list loop": source.Ships.Slots[0]._entity._next = 1; break;
+            case "slot index": source.Ships.Slots[5]._entity._index = 9; break;
+            case "link outside": source.Bullets.Slots[0]._entity._prev = 40; break;
+            case "taken beyond count": source.Bullets.Slots[3]._entity._flags = Entity.Active; break;
+            default: source.Ships.Slots[1]._entity._next = -1; break;
+        }
+        var snapshot = source.Serialize();
+        var copy = new ToyModule().CreateFrame(source.Context);
+        var error = Assert.Throws<InvalidDataException>(() => copy.Deserialize(snapshot));
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void AThrowingPlayerDataOrDestroyReceiverIsLoggedAndTheTickGoesOn()
+    {
+        var trace = new List<string>();
+        var module = new ToyModule { Systems = () => [new ScriptedSystem("s", trace) { ReceiversThrow = true, Script = f =>
+        {
+            if (f.Number != 2)
+                return;
+            var first = f.CreateShip(0, FPVector2.Zero);
+            var second = f.CreateShip(1, FPVector2.Zero);
+            f.DestroyShip(first);
+            f.DestroyShip(second);
+        } }] };
+        var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, s_database);
+        var lines = new List<string>();
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        {
+            stepper.Step(null, [PlayerMessage("ann", 1)]);
+            stepper.StepEmpty(2);
+        }
+        Assert.Equal(["s.data 0", "s.update 1", "s.update 2", "s.created 0", "s.created 1", "s.destroyed 0 hull 3", "s.destroyed 1 hull 3", "s.update 3"],
+            trace.SkipWhile(t => t != "s.data 0"));
+        Assert.Contains(lines, l => l.StartsWith("[Lockstep] the player data of tick 1 failed", StringComparison.Ordinal) && l.Contains("player-data receiver failed"));
+        Assert.Equal(2, lines.Count(l => l.StartsWith("[Lockstep] releasing entity", StringComparison.Ordinal) && l.Contains("at tick 2 failed") && l.Contains("destroyed receiver failed")));
+        Assert.Equal(3, stepper.Frame.Number);
+    }
+
+    [Fact]
+    public void AnEntityDestroyedInInitialisationIsReleasedAtTheEndOfFrameZero()
+    {
+        var trace = new List<string>();
+        var module = new ToyModule { Systems = () => [new ScriptedSystem("s", trace) { InitScript = f => f.DestroyShip(f.CreateShip(0, FPVector2.Zero)) }] };
+        var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, s_database);
+        var frame = (ToyFrame)stepper.Frame;
+        Assert.Equal(["s.init", "s.created 0", "s.destroyed 0 hull 3"], trace.Take(3));
+        Assert.False(frame.Ships.IsTaken(0));
+        Assert.Equal(0, frame.Ships.Header.FreePtr);
+        stepper.StepEmpty(1);
+        Assert.Equal(0, frame.CreateShip(1, FPVector2.Zero).Index);
+    }
+
     [Fact]
     public void APlayerMessageThatCannotBeDecodedKeepsTheOldEntryAndTheOthersAreStillSet()
     {
         var trace = new List<string>();
         var module = new ToyModule { Systems = () => [new ScriptedSystem("s", trace)] };
-        var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 4 }, Database);
+        var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 4 }, s_database);
         stepper.Step(null, [null, PlayerMessage("old", 5), PlayerMessage("old2", 6)]);
         trace.Clear();
         var lines = new List<string>();
@@ -98,7 +172,7 @@ public class FrameTests
     [Fact]
     public void ACommandInputIsNotPlayerDataAndSetPlayerInputChecksThePlayer()
     {
-        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, Database);
+        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, s_database);
         stepper.Step([InputFlags.Repeatable | InputFlags.Command], [PlayerMessage("x", 1)]);
         Assert.Null(stepper.Frame.GetPlayerEntry(PlayerRef.FromIndex(0)));
         Assert.Equal(InputFlags.NotPresent, stepper.Frame.GetPlayerInputFlags(PlayerRef.FromIndex(7)));
@@ -111,7 +185,7 @@ public class FrameTests
     [Fact]
     public void FrameZeroHoldsTheConfigurationsGlobals()
     {
-        var frame = new FrameStepper(new ToyModule(), ToyModule.Config(seed: -3), database: Database).Frame;
+        var frame = new FrameStepper(new ToyModule(), ToyModule.Config(seed: -3), database: s_database).Frame;
         Assert.Equal(0, frame.Number);
         Assert.Equal(2048, frame.DeltaTime.RawValue);
         Assert.Equal(1, frame.Global.Map.Id);

@@ -8,13 +8,13 @@ namespace Tavrin.Lockstep.Tests.Runner;
 public class AllocationTests
 {
     [Fact]
-    public void SteadyTicksAllocateNothing()
+    public void SteadyTicksAllocateNothingWithChecksumsAtTheDefaultInterval()
     {
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new ToyModule(),
             Database = AssetDatabase.Create([null]),
-            SessionConfig = new SessionConfig { PlayerCount = 2, ChecksumInterval = 0 },
+            SessionConfig = new SessionConfig { PlayerCount = 2 },
             RuntimeConfig = ToyModule.Config(),
             LocalPlayerCount = 2,
         });
@@ -28,5 +28,6 @@ public class AllocationTests
         runner.Shutdown();
         Assert.Equal(0, after - before);
         Assert.Equal(1100, frame.Number);
+        Assert.Equal(1100 / new SessionConfig().ChecksumInterval, runner.Game.Checksums.Count);
     }
 }

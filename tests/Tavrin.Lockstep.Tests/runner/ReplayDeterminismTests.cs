@@ -11,7 +11,7 @@ namespace Tavrin.Lockstep.Tests.Runner;
 
 public class ReplayDeterminismTests
 {
-    private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
+    private static readonly AssetDatabase s_database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
 
     /// <summary>Plays a Local toy game with random commands from three local players and returns its recording.</summary>
     private static ReplayFile Record(int ticks, int seed)
@@ -20,7 +20,7 @@ public class ReplayDeterminismTests
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new ToyModule(),
-            Database = Database,
+            Database = s_database,
             SessionConfig = new SessionConfig { PlayerCount = 4 },
             RuntimeConfig = ToyModule.Config(),
             LocalPlayerCount = 3,
@@ -66,19 +66,22 @@ public class ReplayDeterminismTests
             // Two fresh runners from the same file.
             for (var run = 0; run < 2; run++)
             {
-                var result = ReplayRunner.Run(ReplayFile.FromJson(File.ReadAllText(path)), new ToyModule(), Database);
+                var result = ReplayRunner.Run(ReplayFile.FromJson(File.ReadAllText(path)), new ToyModule(), s_database);
                 Assert.True(result.Matched, result.ToString());
                 Assert.Equal(ticks, result.TicksRun);
+                Assert.Equal((ticks, ticks), (result.ChecksumsCompared, result.ChecksumsRecorded));
+                Assert.Contains($"compared {ticks} of {ticks} checksums", result.ToString());
                 Assert.Equal(recorded.Checksums, result.Checksums);
             }
 
-            // One changed input: player 3 (not seated, so never present) spawns a ship at tick 5000.
+            // One changed input: seated player 1 spawns a ship at tick 5000.
             var tampered = ReplayFile.FromJson(File.ReadAllText(path));
             var registry = new CommandRegistry();
             registry.Register(new ToyModule().CreateCommands(new ToyConfig(), null));
             var tick = tampered.Inputs.Single(i => i.Tick == 5000);
-            tick.Players[3] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = registry.Encode(new ToySpawnCommand()) };
-            var mismatch = ReplayRunner.Run(tampered, new ToyModule(), Database);
+            Assert.Equal(InputFlags.None, tick.Players[1].Flags & InputFlags.NotPresent);
+            tick.Players[1] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = registry.Encode(new ToySpawnCommand()) };
+            var mismatch = ReplayRunner.Run(tampered, new ToyModule(), s_database);
             Assert.False(mismatch.Matched);
             Assert.Equal(5000, mismatch.FirstMismatch!.Tick);
             Assert.Equal(recorded.Checksums.Single(c => c.Tick == 5000).Crc, mismatch.FirstMismatch.Expected);
@@ -95,7 +98,7 @@ public class ReplayDeterminismTests
     {
         var config = ToyModule.Config();
         config.RecordingFlags = RecordingFlags.Default;
-        var runner = LockstepRunner.Start(new RunnerStartArgs { Module = new ToyModule(), Database = Database, RuntimeConfig = config });
+        var runner = LockstepRunner.Start(new RunnerStartArgs { Module = new ToyModule(), Database = s_database, RuntimeConfig = config });
         runner.Game.SendCommand(new ToySpawnCommand());
         runner.StepTicks(64);
         var replay = runner.Game.CreateReplay();
@@ -109,7 +112,7 @@ public class ReplayDeterminismTests
         var replaying = LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new ToyModule(),
-            Database = Database,
+            Database = s_database,
             Mode = RunnerMode.Replay,
             RuntimeConfigBytes = Convert.FromBase64String(replay.RuntimeConfig),
             InputProvider = provider,
@@ -132,7 +135,7 @@ public class ReplayDeterminismTests
         var result = ReplayRunner.Run(replay, new ToyModule(), otherDatabase);
         Assert.StartsWith("asset database", result.Refused);
         replay.SimulationVersion++;
-        Assert.StartsWith("simulation version", ReplayRunner.Run(replay, new ToyModule(), Database).Refused);
+        Assert.StartsWith("simulation version", ReplayRunner.Run(replay, new ToyModule(), s_database).Refused);
     }
 
     [Theory]
@@ -153,13 +156,62 @@ public class ReplayDeterminismTests
         var lines = new List<string>();
         ReplayResult result;
         using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
-            result = ReplayRunner.Run(replay, new ToyModule(), Database);
+            result = ReplayRunner.Run(replay, new ToyModule(), s_database);
         if (fault == "lists")
         {
-            Assert.Null(result.Refused); // null entries are skipped; the shifted inputs then differ from the recording
+            // Null checksums are skipped; the null row at the front shifts every player's input.
+            Assert.Null(result.Refused);
+            Assert.False(result.Matched);
+            Assert.Equal(1, result.FirstMismatch!.Tick);
+            Assert.Equal("tick 1 has no row for player 0", result.Incomplete);
             return;
         }
         Assert.NotNull(result.Refused);
         Assert.Single(lines);
+    }
+
+    [Fact]
+    public void AStartSnapshotWithABrokenPoolIsRefusedInOneLine()
+    {
+        var replay = Record(8, seed: 9);
+        var frame = (ToyFrame)new ToyModule().CreateFrame(new FrameContext(new ToyModule(), [], new SessionConfig { PlayerCount = 4 }, ToyModule.Config(), null, s_database));
+        frame.Ships.Header.Count = -5;
+        replay.StartSnapshot = Convert.ToBase64String(frame.Serialize());
+        var lines = new List<string>();
+        ReplayResult result;
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+            result = ReplayRunner.Run(replay, new ToyModule(), s_database);
+        Assert.False(result.Matched);
+        Assert.Contains("the ToyShip pool's count -5 is outside", result.Refused);
+        Assert.Single(lines);
+    }
+
+    [Theory]
+    [InlineData("inputs halved", "the run ended at tick 20, before the last recorded checksum at tick 40", 20)]
+    [InlineData("inputs emptied", "the run ended at tick 0, before the last recorded checksum at tick 40", 0)]
+    [InlineData("tick removed", "tick 25 has no input", 24)]
+    [InlineData("row removed", "tick 25 has 3 rows for 4 players", 24)]
+    [InlineData("checksums emptied", "no recorded checksum was compared", 0)]
+    public void ADamagedRecordingIsNotAMatchAndSaysWhatIsMissing(string damage, string reason, int compared)
+    {
+        var replay = Record(40, seed: 5);
+        switch (damage)
+        {
+            case "inputs halved": replay.Inputs.RemoveRange(20, 20); break;
+            case "inputs emptied": replay.Inputs.Clear(); break;
+            case "tick removed": replay.Inputs.RemoveAll(t => t.Tick == 25); break;
+            case "row removed": replay.Inputs.Single(t => t.Tick == 25).Players.RemoveAt(1); break;
+            default: replay.Checksums.Clear(); break;
+        }
+        var lines = new List<string>();
+        ReplayResult result;
+        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+            result = ReplayRunner.Run(replay, new ToyModule(), s_database);
+        Assert.False(result.Matched, result.ToString());
+        Assert.Null(result.FirstMismatch);
+        Assert.Equal(reason, result.Incomplete);
+        Assert.Equal(compared, result.ChecksumsCompared);
+        Assert.Contains($"compared {compared} of {replay.Checksums.Count} checksums; the recording is incomplete: {reason}", result.ToString());
+        Assert.Contains(lines, l => l.Contains(reason));
     }
 }

@@ -335,4 +335,46 @@ public class BitStreamTests
             Assert.Equal(run, read);
         }
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-63)]
+    [InlineData(65)]
+    [InlineData(int.MinValue)]
+    public void AWidthOutsideZeroTo64IsACallersErrorAndMovesNothing(int width)
+    {
+        var w = BitStream.ForWriting(16);
+        w.WriteBits(5, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => w.WriteBits(ulong.MaxValue, width));
+        Assert.Equal(3, w.BitPosition);
+        var r = BitStream.ForReading(new byte[16]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.ReadBits(width));
+        Assert.Equal(0, r.BitPosition);
+    }
+
+    [Fact]
+    public void WidthsZeroAnd64RoundTrip()
+    {
+        var w = BitStream.ForWriting(16);
+        w.WriteBits(ulong.MaxValue, 0);
+        w.WriteBits(0x8000_0000_0000_0001UL, 64);
+        w.WriteBits(1, 0);
+        Assert.Equal(64, w.BitPosition);
+        var r = BitStream.ForReading(w.ToArray());
+        Assert.Equal(0UL, r.ReadBits(0));
+        Assert.Equal(0x8000_0000_0000_0001UL, r.ReadBits(64));
+        Assert.False(r.Overflow);
+    }
+
+    [Fact]
+    public void ToArrayAndAsSpanLeaveBitsWrittenAfterAPositionMovedBackByHand()
+    {
+        var s = BitStream.ForWriting(4);
+        s.WriteBits(0xFF, 8);
+        s.BitPosition = 3;
+        Assert.Equal([0b111], s.ToArray());
+        Assert.Equal([0xFF], s.AsSpan().ToArray());
+        s.BitPosition = 8;
+        Assert.Equal([0xFF], s.ToArray());
+    }
 }

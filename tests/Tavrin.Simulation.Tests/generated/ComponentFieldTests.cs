@@ -15,7 +15,7 @@ public class ComponentFieldTests
 {
     private const BindingFlags Instance = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
 
-    private static readonly Type[] Records = typeof(Frame).Assembly.GetTypes()
+    private static readonly Type[] s_records = typeof(Frame).Assembly.GetTypes()
         .Where(t => t.IsValueType && t.GetCustomAttributes().Any(a => a.GetType().Name == "SimComponentAttribute"))
         .OrderBy(t => t.Name, StringComparer.Ordinal)
         .ToArray();
@@ -23,19 +23,19 @@ public class ComponentFieldTests
     public static TheoryData<string> RecordNames()
     {
         var data = new TheoryData<string>();
-        foreach (var t in Records)
+        foreach (var t in s_records)
             data.Add(t.Name);
         return data;
     }
 
     [Fact]
-    public void EveryComponentRecordIsGenerated() => Assert.Equal(25, Records.Length);
+    public void EveryComponentRecordIsGenerated() => Assert.Equal(25, s_records.Length);
 
     [Theory]
     [MemberData(nameof(RecordNames))]
     public void EachChangedFieldChangesTheBytesAndReadsBack(string recordName)
     {
-        var type = Records.Single(t => t.Name == recordName);
+        var type = s_records.Single(t => t.Name == recordName);
         var hashes = type.GetMethod(nameof(GetHashCode), BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) != null;
         var empty = Write(Activator.CreateInstance(type)!);
         var emptyHash = hashes ? Activator.CreateInstance(type)!.GetHashCode() : 0;

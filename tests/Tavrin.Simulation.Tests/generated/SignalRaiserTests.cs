@@ -18,17 +18,17 @@ public abstract class SignalProbeBase : SystemBase<Frame>
 
 public class SignalRaiserTests
 {
-    private static readonly Type[] SignalInterfaces = typeof(FrameSignals).Assembly.GetTypes()
+    private static readonly Type[] s_signalInterfaces = typeof(FrameSignals).Assembly.GetTypes()
         .Where(t => t.IsInterface && typeof(ISignal).IsAssignableFrom(t) && t.GetMethods().Length == 1)
         .OrderBy(t => t.Name, StringComparer.Ordinal)
         .ToArray();
 
-    private static readonly Type ProbeType = BuildProbeType();
+    private static readonly Type s_probeType = BuildProbeType();
 
     public static TheoryData<string> Signals()
     {
         var data = new TheoryData<string>();
-        foreach (var t in SignalInterfaces)
+        foreach (var t in s_signalInterfaces)
             data.Add(t.GetMethods()[0].Name);
         return data;
     }
@@ -36,16 +36,16 @@ public class SignalRaiserTests
     [Fact]
     public void EverySignalInterfaceHasItsRaiser()
     {
-        Assert.Equal(85, SignalInterfaces.Length);
+        Assert.Equal(85, s_signalInterfaces.Length);
         var raisers = typeof(FrameSignals).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Select(m => m.Name).Order(StringComparer.Ordinal);
-        Assert.Equal(SignalInterfaces.Select(t => t.GetMethods()[0].Name).Order(StringComparer.Ordinal), raisers);
+        Assert.Equal(s_signalInterfaces.Select(t => t.GetMethods()[0].Name).Order(StringComparer.Ordinal), raisers);
     }
 
     [Theory]
     [MemberData(nameof(Signals))]
     public void ARaiserReachesAnEnabledReceiverWithItsArgumentsAndSkipsADisabledOne(string signal)
     {
-        var probe = (SignalProbeBase)Activator.CreateInstance(ProbeType)!;
+        var probe = (SignalProbeBase)Activator.CreateInstance(s_probeType)!;
         var game = new TestGame([probe]);
         var raiser = typeof(FrameSignals).GetMethod(signal)!;
         var args = raiser.GetParameters().Select((p, i) => ArgumentFor(p.ParameterType, i)).ToArray();
@@ -72,9 +72,9 @@ public class SignalRaiserTests
     private static Type BuildProbeType()
     {
         var module = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("SignalProbes"), AssemblyBuilderAccess.Run).DefineDynamicModule("SignalProbes");
-        var type = module.DefineType("SignalProbe", TypeAttributes.Public | TypeAttributes.Class, typeof(SignalProbeBase), SignalInterfaces);
+        var type = module.DefineType("SignalProbe", TypeAttributes.Public | TypeAttributes.Class, typeof(SignalProbeBase), s_signalInterfaces);
         var record = typeof(SignalProbeBase).GetMethod("Record", BindingFlags.NonPublic | BindingFlags.Instance)!;
-        foreach (var iface in SignalInterfaces)
+        foreach (var iface in s_signalInterfaces)
         {
             var m = iface.GetMethods()[0];
             var parameters = m.GetParameters();

@@ -16,7 +16,14 @@ public sealed class ScriptedSystem(string name, List<string> trace, bool startEn
 
     public override bool StartEnabled => startEnabled;
 
-    public override void OnInit(ToyFrame f) => trace.Add($"{name}.init");
+    /// <summary>Runs in the system's initialisation, after the trace line.</summary>
+    public Action<ToyFrame>? InitScript { get; init; }
+
+    public override void OnInit(ToyFrame f)
+    {
+        trace.Add($"{name}.init");
+        InitScript?.Invoke(f);
+    }
 
     public override void Update(ToyFrame f)
     {
@@ -24,7 +31,15 @@ public sealed class ScriptedSystem(string name, List<string> trace, bool startEn
         Script?.Invoke(f);
     }
 
-    public void OnShipDestroyed(ToyFrame f, Ptr<ToyShip> ship) => trace.Add($"{name}.destroyed {ship.Index} hull {ship.Value.Hull}");
+    /// <summary>Its destroyed and player-data receivers throw after their trace line.</summary>
+    public bool ReceiversThrow { get; init; }
+
+    public void OnShipDestroyed(ToyFrame f, Ptr<ToyShip> ship)
+    {
+        trace.Add($"{name}.destroyed {ship.Index} hull {ship.Value.Hull}");
+        if (ReceiversThrow)
+            throw new InvalidOperationException("destroyed receiver failed");
+    }
 
     public void OnShipCreated(ToyFrame f, Ptr<ToyShip> ship) => trace.Add($"{name}.created {ship.Index}");
 
@@ -35,5 +50,10 @@ public sealed class ScriptedSystem(string name, List<string> trace, bool startEn
             f.Ping(1);
     }
 
-    public void OnPlayerDataSet(ToyFrame f, PlayerRef player) => trace.Add($"{name}.data {player.Index}");
+    public void OnPlayerDataSet(ToyFrame f, PlayerRef player)
+    {
+        trace.Add($"{name}.data {player.Index}");
+        if (ReceiversThrow)
+            throw new InvalidOperationException("player-data receiver failed");
+    }
 }
