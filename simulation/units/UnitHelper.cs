@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State;
+
 namespace Tavrin.Simulation.Units;
 
 /// <summary>Look-ups of units by the ids that commands and events carry.</summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Logging;
 
 namespace Tavrin.Simulation.State.Inputs;
