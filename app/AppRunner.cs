@@ -32,10 +32,6 @@ public static class AppRunner
             return 2;
         }
 
-        // Containers of simulation assets draw their GUIDs here, on the host, since nothing random may happen
-        // inside the simulation.
-        Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
-
         var engineOptions = new EngineOptions
         {
             ContentRoot = contentRoot,

@@ -61,7 +61,6 @@ public static class ReplayCommand
             return 2;
         }
         var module = new Tavrin.Simulation.State.TavrinSimulationModule();
-        Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
 
         var result = ReplayRunner.Run(replay, module, database);
         output.WriteLine(result.ToString());

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Units;
 
 /// <summary>Look-ups over the players of a frame and their fleets.</summary>

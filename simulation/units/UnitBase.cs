@@ -1,3 +1,4 @@
+using Tavrin.Lockstep.Assets;
 using Tavrin.Model.Config.Units;
 
 namespace Tavrin.Simulation.Units;

@@ -1,4 +1,6 @@
+using Tavrin.Lockstep.Frame;
 using Tavrin.Model.Config.Units;
+using Tavrin.Simulation.State;
 
 namespace Tavrin.Simulation.Units;
 

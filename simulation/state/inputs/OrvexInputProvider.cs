@@ -1,3 +1,4 @@
+using Tavrin.Lockstep.Replay;
 using Tavrin.Model.Logging;
 
 namespace Tavrin.Simulation.State.Inputs;

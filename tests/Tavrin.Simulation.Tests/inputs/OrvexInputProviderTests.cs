@@ -1,4 +1,11 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.State.Inputs;
 
 namespace Tavrin.Simulation.Tests.Inputs;
 

@@ -1,5 +1,18 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Events;
+using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 

@@ -1,3 +1,10 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Events;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class EventTests

@@ -1,4 +1,13 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 

@@ -1,8 +1,12 @@
 using System.Text.Json;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Tuning;
+using Tavrin.Simulation.Units;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Tuning;

@@ -1,5 +1,10 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Frame;
 using Tavrin.Model.Config.Units;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.Tests.State;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.Units;
 
