@@ -9,7 +9,7 @@ namespace Tavrin.Client.Startup;
 public class ContextConfig : ContentAsset
 {
     public DeactivateBehaviour Behaviour = DeactivateBehaviour.Destroy;
-    public ContentAsset? PostProcessProfile;
+    public PostProfile? PostProcessProfile;
     public SkyboxSettings Skybox = new();
     public CameraSettings Camera = new();
     public LightingSettings Lighting = new();

@@ -7,8 +7,8 @@ namespace Tavrin.Client.Startup;
 public class SkyboxSettings
 {
     public bool ShowSkybox;
-    public ContentAsset? SkyboxMesh;
-    public ContentAsset? SkyboxMaterial;
+    public Mesh? SkyboxMesh;
+    public Material? SkyboxMaterial;
 
     /// <summary>Use the engine's own sky instead of the mesh.</summary>
     public bool UseEngineSkybox;
