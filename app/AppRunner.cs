@@ -32,11 +32,6 @@ public static class AppRunner
             return 2;
         }
 
-        // The game's simulation is the one the lockstep runner starts; containers of simulation assets draw
-        // their GUIDs here, on the host, since nothing random may happen inside the simulation.
-        Tavrin.Lockstep.Runner.LockstepRunner.DefaultModule ??= new Tavrin.Simulation.State.TavrinSimulationModule();
-        Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
-
         using var service = LocalService.Start(contentRoot, dataFolder, errors);
         var engineOptions = new EngineOptions
         {

@@ -10,9 +10,14 @@ public class BitStreamBenchmarks
     private const int Fields = 1024;
     private readonly BitStream _stream = BitStream.ForWriting(Fields * 8 + 8);
     private readonly byte[] _bytes = new byte[16 * 1024];
+    private readonly byte[] _mebibyte = new byte[1024 * 1024];
 
     [GlobalSetup]
-    public void Setup() => new Random(3).NextBytes(_bytes);
+    public void Setup()
+    {
+        new Random(3).NextBytes(_bytes);
+        new Random(4).NextBytes(_mebibyte);
+    }
 
     [Benchmark(OperationsPerInvoke = Fields)]
     public void WriteInt32()
@@ -40,4 +45,11 @@ public class BitStreamBenchmarks
 
     [Benchmark]
     public ulong Crc64Of16KiB() => Crc64.Compute(_bytes);
+
+    [Benchmark]
+    public ulong Crc64Of1MiB() => Crc64.Compute(_mebibyte);
+
+    /// <summary>A running CRC continued over 1 MiB, as a snapshot's blocks are appended.</summary>
+    [Benchmark]
+    public ulong Crc64AppendOf1MiB() => Crc64.Append(0x0123456789ABCDEFUL, _mebibyte);
 }

@@ -3,15 +3,14 @@ using Tavrin.Engine;
 namespace Tavrin.Framework.Cameras;
 
 /// <summary>
-/// The camera component of the main camera's scene object. <see cref="Current"/> is the camera it stores when it
-/// starts; empty until then and never cleared by it. The framework reads only its scene object's world position, to
-/// size lines by their distance to the eye.
+/// The camera component of the main camera's scene object. When it starts it stores the
+/// <see cref="SceneCamera"/> of its own object in <see cref="Current"/>; empty until then and never
+/// cleared by it. Code without the camera system reads the main camera here: its position sizes
+/// lines by their distance to the eye, its conversions place screen-anchored markers.
 /// </summary>
-/// <remarks>
-/// <see cref="Current"/> holds the camera as a plain component until the engine's camera type is available; the
-/// camera code stores its camera component here.
-/// </remarks>
 public class CameraMain : SceneBehaviour
 {
-    public static Component? Current { get; set; }
+    public static SceneCamera? Current { get; set; }
+
+    protected override void OnStart() => Current = SceneObject.TryGet<SceneCamera>(out var camera) ? camera : null;
 }

@@ -10,10 +10,10 @@ public static class LineRendererHelper
     /// <summary>A point this many reciprocal units from the camera gets the line width itself: 1000 units.</summary>
     public static readonly float CamDistanceFactor = 0.001f;
 
-    /// <summary>Sets the line's points to the shape and, for a shape with points, its width curve.</summary>
-    public static void SetLineRendererShapeProjected(ILineShapeTarget renderer, IReadOnlyList<Vector3> shape, float lineWidth)
+    /// <summary>Sets the line's point count and points to the shape and, for a shape with points, its width curve.</summary>
+    public static void SetLineRendererShapeProjected(LineStrip renderer, IReadOnlyList<Vector3> shape, float lineWidth)
     {
-        renderer.SetPositions(shape);
+        renderer.Positions.SetAll(shape);
         if (shape.Count > 0)
             renderer.WidthCurve = GetProjectionWidthCurveForLineShape(shape, lineWidth);
     }
@@ -52,7 +52,7 @@ public static class LineRendererHelper
     public static float GetDistToCamera(Vector3 pos)
     {
         var camera = CameraMain.Current;
-        return camera.IsAlive() ? Vector3.Distance(camera!.SceneObject.Transform.Position, pos) : 0f;
+        return camera.IsAlive() ? Vector3.Distance(camera!.Transform.Position, pos) : 0f;
     }
 
     private static float Width(Vector3 point, float lineWidth) => GetDistToCamera(point) * CamDistanceFactor * lineWidth;

@@ -8,7 +8,9 @@ namespace Tavrin.Engine.Raylib;
 /// <summary>
 /// Draws the canvases of a frame: quads through the batch with the device's y flipped, glyph runs
 /// rasterised per font and pixel size (italic ones slanted), each clip as a scissor. Depth test is off for UI.
-/// Textures and fonts are uploaded on first use and again when their version changes.
+/// Textures and fonts are uploaded on first use and again when their version changes. A font at one
+/// size starts with an atlas of Basic Latin to Latin Extended-B; a code point outside it adds a small
+/// atlas of just the new glyphs for that size, so chat text never rasterises the font again.
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
 {
@@ -17,10 +19,13 @@ internal sealed class CanvasRenderer : IDisposable
     private const float ItalicSlant = 0.2f;  // about 11° from upright
 
     private readonly Dictionary<int, (int Version, Texture2D Texture)> _textures = new();
-    private readonly Dictionary<(int Font, int Size), Raylib_cs.Font> _fonts = new();
-    private readonly Dictionary<int, SortedSet<int>> _codePoints = new();
+    private readonly Dictionary<(int Font, int Size), SizedFont> _fonts = new();
+    private readonly List<int> _missing = new();
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private Rect2? _scissor;
+
+    /// <summary>The backend's image of a render-target texture (such as the published background blur).</summary>
+    public Func<Texture, Texture2D?>? RenderTargetOf { get; set; }
 
     public void Draw(FrameDraw frame, int screenHeight)
     {
@@ -89,8 +94,7 @@ internal sealed class CanvasRenderer : IDisposable
         var emToHeight = units > 0 && face.UnitsPerEm > 0 ? (float)units / face.UnitsPerEm : 1f;
         var drawSize = run.PixelSize * emToHeight;
         var size = Math.Max(1, (int)MathF.Round(drawSize));
-        var font = FontOf(run.Font, size, run.Glyphs);
-        if (font is not { } f)
+        if (FontOf(run.Font, size, run.Glyphs) is not { } f)
             return;
         var ascent = face.Ascent * run.PixelSize / face.UnitsPerEm;
         var color = new Color(Byte(run.Color.R), Byte(run.Color.G), Byte(run.Color.B), Byte(run.Color.A));
@@ -98,9 +102,10 @@ internal sealed class CanvasRenderer : IDisposable
         foreach (var g in run.Glyphs)
         {
             var baseline = new Vector2(g.Baseline.X, screenHeight - g.Baseline.Y);
-            DrawGlyph(f, g.CodePoint, baseline, ascent, drawSize, skew, color);
+            var atlas = f.AtlasOf(g.CodePoint);
+            DrawGlyph(atlas, g.CodePoint, baseline, ascent, drawSize, skew, color);
             if (run.Bold)
-                DrawGlyph(f, g.CodePoint, baseline + new Vector2(MathF.Max(1, run.PixelSize / 24), 0), ascent, drawSize, skew, color);
+                DrawGlyph(atlas, g.CodePoint, baseline + new Vector2(MathF.Max(1, run.PixelSize / 24), 0), ascent, drawSize, skew, color);
         }
     }
 
@@ -142,6 +147,8 @@ internal sealed class CanvasRenderer : IDisposable
 
     private Texture2D? TextureOf(Texture texture)
     {
+        if (texture.IsRenderTarget)
+            return RenderTargetOf?.Invoke(texture);
         if (_textures.TryGetValue(texture.Id, out var cached) && cached.Version == texture.Version)
             return cached.Texture;
         if (cached.Texture.Id != 0)
@@ -158,36 +165,85 @@ internal sealed class CanvasRenderer : IDisposable
         return loaded.Id != 0 ? loaded : null;
     }
 
-    private Raylib_cs.Font? FontOf(Ui.Text.Font font, int size, IReadOnlyList<UiGlyph> glyphs)
+    /// <summary>How many atlases have been rasterised, and how many code points the last one held.</summary>
+    internal int Rasterisations { get; private set; }
+
+    internal int LastRasterisedCount { get; private set; }
+
+    /// <summary>The font at a pixel size with atlases holding every code point of <paramref name="glyphs"/>; null when it cannot be rasterised.</summary>
+    private SizedFont? FontOf(Ui.Text.Font font, int size, IReadOnlyList<UiGlyph> glyphs)
     {
-        if (!_codePoints.TryGetValue(font.Id, out var set))
-        {
-            set = new SortedSet<int>(Enumerable.Range(FirstCodePoint, LastCodePoint - FirstCodePoint + 1));
-            _codePoints[font.Id] = set;
-        }
-        var grew = false;
+        var key = (font.Id, size);
+        _fonts.TryGetValue(key, out var sized);
+        _missing.Clear();
         foreach (var g in glyphs)
-            grew |= set.Add(g.CodePoint);
-        if (grew)
         {
-            // A new code point: every size of this font is rasterised again with it.
-            foreach (var key in _fonts.Keys.Where(k => k.Font == font.Id).ToList())
-            {
-                RL.UnloadFont(_fonts[key]);
-                _fonts.Remove(key);
-            }
+            if (sized?.Holds(g.CodePoint) != true && !IsInBaseRange(g.CodePoint) && !_missing.Contains(g.CodePoint))
+                _missing.Add(g.CodePoint);
         }
-        if (_fonts.TryGetValue((font.Id, size), out var cached))
-            return cached;
-        var loaded = RL.LoadFontFromMemory(".ttf", font.Data, size, set.ToArray(), set.Count);
+        if (sized != null && _missing.Count == 0)
+            return sized;
+        if (sized == null)
+        {
+            // The first atlas of a size: the base range and whatever this run adds to it.
+            var codes = new int[LastCodePoint - FirstCodePoint + 1 + _missing.Count];
+            for (var c = FirstCodePoint; c <= LastCodePoint; c++)
+                codes[c - FirstCodePoint] = c;
+            _missing.CopyTo(codes, LastCodePoint - FirstCodePoint + 1);
+            if (Rasterise(font, size, codes) is not { } first)
+                return null;
+            sized = new SizedFont(first);
+            foreach (var c in _missing)
+                sized.Add(c, 0);
+            _fonts[key] = sized;
+            return sized;
+        }
+        // New code points at a known size: an atlas of just them; the others stay as they are.
+        // One that cannot be rasterised is drawn from the first atlas's fallback, and not tried again.
+        var index = Rasterise(font, size, _missing.ToArray()) is { } extra ? sized.AddAtlas(extra) : 0;
+        foreach (var c in _missing)
+            sized.Add(c, index);
+        return sized;
+    }
+
+    private static bool IsInBaseRange(int codePoint) => codePoint is >= FirstCodePoint and <= LastCodePoint;
+
+    private Raylib_cs.Font? Rasterise(Ui.Text.Font font, int size, int[] codePoints)
+    {
+        var loaded = RL.LoadFontFromMemory(".ttf", font.Data, size, codePoints, codePoints.Length);
         if (loaded.Texture.Id == 0)
         {
             Warn($"font '{font.Name}' could not be rasterised at {size} px");
             return null;
         }
         RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        _fonts[(font.Id, size)] = loaded;
+        Rasterisations++;
+        LastRasterisedCount = codePoints.Length;
         return loaded;
+    }
+
+    /// <summary>One font at one pixel size: its atlases and which holds each code point added after the first.</summary>
+    private sealed class SizedFont
+    {
+        private readonly Dictionary<int, int> _atlasOf = new();
+
+        public SizedFont(Raylib_cs.Font first) => Atlases.Add(first);
+
+        public List<Raylib_cs.Font> Atlases { get; } = new();
+
+        public bool Holds(int codePoint) => IsInBaseRange(codePoint) || _atlasOf.ContainsKey(codePoint);
+
+        public void Add(int codePoint, int atlas) => _atlasOf[codePoint] = atlas;
+
+        public int AddAtlas(Raylib_cs.Font atlas)
+        {
+            Atlases.Add(atlas);
+            return Atlases.Count - 1;
+        }
+
+        /// <summary>The atlas holding a code point; the first (whose fallback glyph stands in) when none does.</summary>
+        public Raylib_cs.Font AtlasOf(int codePoint) =>
+            Atlases[_atlasOf.TryGetValue(codePoint, out var index) ? index : 0];
     }
 
     private void Warn(string text)
@@ -205,8 +261,11 @@ internal sealed class CanvasRenderer : IDisposable
             if (t.Id != 0)
                 RL.UnloadTexture(t);
         }
-        foreach (var f in _fonts.Values)
-            RL.UnloadFont(f);
+        foreach (var sized in _fonts.Values)
+        {
+            foreach (var atlas in sized.Atlases)
+                RL.UnloadFont(atlas);
+        }
         _textures.Clear();
         _fonts.Clear();
     }

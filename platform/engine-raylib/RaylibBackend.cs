@@ -8,13 +8,15 @@ namespace Tavrin.Engine.Raylib;
 /// <summary>
 /// The native window as the engine's backend: a resizable window that reports its size, focus and
 /// close request, feeds the pointer, buttons, keys, wheel and typed text, and presents each frame:
-/// the UI canvases over a dark background; screenshots are read back before the swap.
+/// the cameras' 3D image (a dark background without cameras), then the UI canvases and the immediate
+/// draws on top; screenshots are read back before the swap, so they include the 3D image.
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend, IDisposable
 {
-    private static readonly Color Background = new(12, 14, 20, 255);
+    private static readonly Color s_background = new(12, 14, 20, 255);
     private readonly List<string> _screenshots = new();
     private readonly CanvasRenderer _canvases = new();
+    private readonly WorldRenderer _world = new(Path.Combine(AppContext.BaseDirectory, "shaders"));
     private int _targetFps = 60;
     private bool _open;
 
@@ -30,6 +32,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         if (_open)
             RL.SetTargetFPS(_targetFps);
         Display = ReadDisplay();
+        _canvases.RenderTargetOf = _world.RenderTargetOf;
     }
 
     /// <summary>False when the window could not be opened (no display).</summary>
@@ -79,8 +82,17 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             RL.SetTargetFPS(wanted);
         }
         RL.BeginDrawing();
-        RL.ClearBackground(Background);
+        if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight()))
+            RL.ClearBackground(s_background);
         _canvases.Draw(frame, RL.GetScreenHeight());
+        if (frame.Immediate.Count > 0)
+        {
+            var overlay = new FrameDraw(frame.FrameCount, Array.Empty<DebugLine>())
+            {
+                Canvases = new[] { new Ui.Drawing.CanvasDraw("ImmediateDraw", int.MaxValue, frame.Immediate) },
+            };
+            _canvases.Draw(overlay, RL.GetScreenHeight());
+        }
         if (_screenshots.Count > 0)
         {
             // Read back before the swap, so the picture is the frame just drawn; the batch is
@@ -126,6 +138,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             return;
         _open = false;
         _canvases.Dispose();
+        _world.Dispose();
         RL.CloseWindow();
     }
 }

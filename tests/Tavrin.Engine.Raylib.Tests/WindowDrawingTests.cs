@@ -9,13 +9,13 @@ namespace Tavrin.Engine.Raylib.Tests;
 [Collection("Window")]
 public class WindowDrawingTests
 {
-    private static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int yFromBottom)
+    internal static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int yFromBottom)
     {
         var c = RL.GetImageColor(image, x, image.Height - 1 - yFromBottom);
         return (c.R, c.G, c.B);
     }
 
-    private static void Near((int R, int G, int B) expected, (int R, int G, int B) actual, int tolerance = 24)
+    internal static void Near((int R, int G, int B) expected, (int R, int G, int B) actual, int tolerance = 24)
     {
         Assert.True(Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance,
             $"expected about {expected}, got {actual}");
@@ -114,5 +114,33 @@ public class WindowDrawingTests
             engine.Shutdown();
             data.Delete(recursive: true);
         }
+    }
+
+    [DisplayFact]
+    public void ANewCodePointRasterisesOnlyItsGlyphsAtTheSizeThatMeetsIt()
+    {
+        using var window = new RaylibBackend(320, 240, "Tavrin glyph test");
+        Assert.True(window.IsOpen);
+        var font = Ui.Text.Font.FromFile(Path.Combine(TestPaths.Content, "engine/fonts/DejaVuSans.ttf"));
+        using var renderer = new CanvasRenderer();
+        void Draw(params (string Text, float Size)[] runs)
+        {
+            var items = runs.Select(r => new Ui.Drawing.UiDrawItem(null, new Ui.Drawing.UiGlyphRun(font, r.Size, Rgba.White, false, false,
+                r.Text.Select((c, i) => new Ui.Drawing.UiGlyph(c, new Vector2(10 + 12 * i, 100))).ToList(), null))).ToList();
+            RL.BeginDrawing();
+            renderer.Draw(new FrameDraw(0, []) { Canvases = [new Ui.Drawing.CanvasDraw("Canvas", 0, items)] }, 240);
+            RL.EndDrawing();
+        }
+
+        Draw(("Ab", 14), ("Ab", 20));
+        Assert.Equal(2, renderer.Rasterisations);
+        Draw(("Ж", 14), ("A", 20));
+        Assert.Equal(3, renderer.Rasterisations);
+        Assert.Equal(1, renderer.LastRasterisedCount);
+        Draw(("ЖЖ", 14), ("Ab", 20)); // both sizes already hold what they draw
+        Assert.Equal(3, renderer.Rasterisations);
+        Draw(("Жд", 20));
+        Assert.Equal(4, renderer.Rasterisations);
+        Assert.Equal(2, renderer.LastRasterisedCount);
     }
 }

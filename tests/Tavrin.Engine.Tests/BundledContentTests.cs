@@ -18,6 +18,35 @@ public class BundledContentTests
             test.Engine.Step();
         }
         Assert.Equal(new[] { "Low", "Medium", "High" }, AppHost.QualityLevels);
+        Assert.NotNull(Scenes.Load("WorldTest"));
+        test.Engine.Step();
+        Assert.NotNull(SceneCamera.Main);
+        Assert.All(new[] { "lit", "unlit", "particle", "line" }, name => Assert.True(ShaderLibrary.Find(name)?.HasProperty("_Color")));
+        foreach (var (path, type) in WorldFiles())
+            Assert.True(Content.Load(path, type) != null, path);
+        var addressed = Path.Combine(TestPaths.Content, "addressed");
+        var models = (Directory.Exists(addressed) ? Directory.EnumerateFiles(addressed, "*.gl*", SearchOption.AllDirectories) : Enumerable.Empty<string>())
+            .Select(f => AddressedContent.LoadAsync<ObjectTemplate>(Path.GetRelativePath(addressed, f).Replace('\\', '/'))).ToList();
+        var bundle = ContentBundle.LoadAsync("datatable");
+        test.Engine.Step();
+        Assert.All(models, m => Assert.Equal(ContentRequestStatus.Succeeded, m.Status));
+        Assert.NotEmpty(bundle.Result!.AssetNames);
         Assert.DoesNotContain(test.Log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Warning);
+    }
+
+    /// <summary>Every material, post profile and glTF model under resources/, by content path and the type it loads as.</summary>
+    private static IEnumerable<(string Path, Type Type)> WorldFiles()
+    {
+        var resources = Path.Combine(TestPaths.Content, "resources");
+        var kinds = new (string Extension, Type Type)[] { (".mat.json", typeof(Material)), (".post.json", typeof(PostProfile)), (".glb", typeof(ObjectTemplate)), (".gltf", typeof(ObjectTemplate)) };
+        foreach (var file in Directory.EnumerateFiles(resources, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(resources, file).Replace('\\', '/');
+            foreach (var (extension, type) in kinds)
+            {
+                if (relative.EndsWith(extension, StringComparison.Ordinal))
+                    yield return (relative[..^extension.Length], type);
+            }
+        }
     }
 }

@@ -81,6 +81,7 @@ public sealed class TestEngine : IDisposable
         DIContainer.Setup();
         LogHelper.logLevel = LogHelper.LogLevel.Debug;
         SystemsInitializer.ResetStaticState();
+        Cameras.CameraMain.Current = null;
     }
 
     private static void TryDelete(DirectoryInfo folder)

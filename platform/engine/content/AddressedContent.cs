@@ -16,25 +16,6 @@ public static class AddressedContent
     public static ContentRequest<T> LoadAsync<T>(string key) where T : class
     {
         var engine = Engine.Current;
-        var request = new ContentRequest<T>(key ?? "");
-        engine.MainQueue.Post(() =>
-        {
-            T? result = null;
-            Exception? error = null;
-            try
-            {
-                result = engine.ContentStore.LoadAddressed(key ?? "", typeof(T)) as T;
-                if (result == null)
-                    error = new InvalidKeyException(key ?? "", typeof(T));
-            }
-            catch (ContentLoadException e)
-            {
-                error = e;
-            }
-            if (error != null)
-                engine.Log.Write(LogKind.Error, error.Message, null);
-            request.Finish(result, error, engine.Log);
-        });
-        return request;
+        return ContentRequests.Post<T>(engine, key ?? "", () => engine.ContentStore.LoadAddressed(key ?? "", typeof(T)));
     }
 }

@@ -10,16 +10,20 @@ namespace Tavrin.Engine;
 /// </summary>
 internal sealed partial class ContentStore
 {
-    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions s_jsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     // The file kinds in the order a path is tried.
-    private static readonly FileKind[] Kinds =
+    private static readonly FileKind[] s_kinds =
     {
         new(".asset.json", KindOf.Asset),
         new(".template.json", KindOf.Template),
         new(".png", KindOf.Png),
         new(".ttf", KindOf.Font),
         new(".states.json", KindOf.States),
+        new(".mat.json", KindOf.Material),
+        new(".post.json", KindOf.Post),
+        new(".glb", KindOf.Gltf),
+        new(".gltf", KindOf.Gltf),
         new(".txt", KindOf.Text),
         new(".json", KindOf.Text),
         new(".xml", KindOf.Text),
@@ -85,7 +89,7 @@ internal sealed partial class ContentStore
             subName = path[(hash + 1)..];
             path = path[..hash];
         }
-        foreach (var kind in Kinds)
+        foreach (var kind in s_kinds)
         {
             if (!CanYield(kind.Kind, type))
                 continue;
@@ -136,7 +140,7 @@ internal sealed partial class ContentStore
     {
         if (relative.EndsWith(".png.json", StringComparison.Ordinal))
             return null;
-        foreach (var kind in Kinds)
+        foreach (var kind in s_kinds)
         {
             if (relative.EndsWith(kind.Extension, StringComparison.Ordinal))
                 return kind;
@@ -180,6 +184,9 @@ internal sealed partial class ContentStore
                 KindOf.Png => LoadPng(path, file),
                 KindOf.Font => LoadFont(path, file),
                 KindOf.States => LoadStates(path, file),
+                KindOf.Material => LoadMaterial(path, file),
+                KindOf.Post => LoadPostProfile(path, file),
+                KindOf.Gltf => LoadGltf(path, file),
                 _ => new TextContent(LastSegment(path), ReadBytes(path, file)),
             };
             _cache[cacheKey] = loaded;
@@ -317,6 +324,9 @@ internal sealed partial class ContentStore
             KindOf.Png => type == typeof(Texture) || type == typeof(Sprite),
             KindOf.Font => type == typeof(Ui.Text.Font),
             KindOf.States => type == typeof(Animation.StateMachine),
+            KindOf.Material => type == typeof(Material),
+            KindOf.Post => type == typeof(PostProfile),
+            KindOf.Gltf => type == typeof(ObjectTemplate) || type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type),
             _ => type == typeof(TextContent),
         };
     }
@@ -326,7 +336,7 @@ internal sealed partial class ContentStore
         var bytes = ReadBytes(path, file);
         try
         {
-            return JsonDocument.Parse(bytes, JsonOptions);
+            return JsonDocument.Parse(bytes, s_jsonOptions);
         }
         catch (JsonException e)
         {
@@ -366,6 +376,9 @@ internal sealed partial class ContentStore
         Png,
         Font,
         States,
+        Material,
+        Post,
+        Gltf,
         Text,
     }
 

@@ -29,4 +29,10 @@ public sealed class Texture : EngineObject
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>The encoded image (PNG or JPEG) for a texture without a file, such as one inside a glTF file.</summary>
+    public byte[]? EncodedBytes { get; init; }
+
+    /// <summary>Filled by the backend each frame (the background blur's result), not from a file.</summary>
+    public bool IsRenderTarget { get; init; }
 }

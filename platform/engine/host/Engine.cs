@@ -278,16 +278,23 @@ public sealed partial class Engine
 
         Phase = FramePhase.Animation;
         Animators.Step();
+        World.Step();
 
         Phase = FramePhase.LateUpdate;
         Lifecycle.RunUpdate(BehaviourHooks.LateFrame, static b => b.OnLateFrame());
-        Lifecycle.RunUpdate(BehaviourHooks.ImmediateDraw, static b => b.OnImmediateDraw());
+        World.RunImmediateDraw(() => Lifecycle.RunUpdate(BehaviourHooks.ImmediateDraw, static b => b.OnImmediateDraw()));
 
         Phase = FramePhase.CanvasUpdate;
         Ui.CanvasUpdate();
 
         Phase = FramePhase.Draw;
-        var frame = new FrameDraw(Time.FrameCount, DebugLines.ToArray()) { Canvases = Ui.BuildCanvasDraws() };
+        var frame = new FrameDraw(Time.FrameCount, DebugLines.ToArray())
+        {
+            Cameras = World.BuildCameraDraws(),
+            Blur = World.BuildBlurDraw(),
+            Canvases = Ui.BuildCanvasDraws(),
+            Immediate = World.Immediate.ToArray(),
+        };
         DebugLines.Clear();
         CallBackend(() => Backend.Present(frame));
 

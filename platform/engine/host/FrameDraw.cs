@@ -15,4 +15,13 @@ public sealed class FrameDraw
 
     /// <summary>Per sorted UI canvas, back to front, its quads and glyph runs in screen pixels.</summary>
     public IReadOnlyList<Ui.Drawing.CanvasDraw> Canvases { get; init; } = Array.Empty<Ui.Drawing.CanvasDraw>();
+
+    /// <summary>Per camera by depth, its world image; drawn before the canvases.</summary>
+    public IReadOnlyList<CameraDraw> Cameras { get; init; } = Array.Empty<CameraDraw>();
+
+    /// <summary>The background blur of the camera image, or null when it is off.</summary>
+    public BlurDraw? Blur { get; init; }
+
+    /// <summary>Labels and quads of this frame's OnImmediateDraw hooks, in screen pixels, over the canvases.</summary>
+    public IReadOnlyList<Ui.Drawing.UiDrawItem> Immediate { get; init; } = Array.Empty<Ui.Drawing.UiDrawItem>();
 }

@@ -68,6 +68,8 @@ internal sealed class Destruction
         {
             foreach (var o in so.Subtree())
             {
+                if (o.TransformRef is Ui.UiRect)
+                    _engine.Lifecycle.UiTreeChanged();
                 o.DestroyRequested = true;
                 foreach (var c in o.ComponentList)
                 {
@@ -84,6 +86,8 @@ internal sealed class Destruction
         }
         else if (obj is Component component)
         {
+            if (component.OwnerOrNull?.TransformRef is Ui.UiRect)
+                _engine.Lifecycle.UiTreeChanged();
             component.DestroyRequested = true;
             if (component is SceneBehaviour b)
                 _engine.StopAllRoutinesOf(b);

@@ -15,11 +15,22 @@ internal sealed class Lifecycle
 
     public long Stamp => _stamp;
 
+    /// <summary>
+    /// Grows with every change of shape of a UI tree: activity, enabled flags and components of UI
+    /// objects, parents, sibling order, destruction. The UI keeps its drawing order and its layout until it moves,
+    /// so changes to objects that are not UI (the world's) leave it be.
+    /// </summary>
+    public int UiTreeVersion { get; private set; }
+
+    public void UiTreeChanged() => UiTreeVersion++;
+
     /// <summary>Brings every component of the subtree to the state its flags ask for, depth first.</summary>
     public void RefreshTree(SceneObject root)
     {
         if (root.IsDormant)
             return;
+        if (root.TransformRef is Ui.UiRect)
+            UiTreeVersion++;
         foreach (var obj in root.Subtree())
         {
             foreach (var component in obj.ComponentList.ToArray())
@@ -33,6 +44,8 @@ internal sealed class Lifecycle
         var obj = component.OwnerOrNull;
         if (obj == null || obj.IsDormant || component.Freed || component is SceneTransform)
             return;
+        if (obj.TransformRef is Ui.UiRect)
+            UiTreeVersion++;
         if (component.DestroyRequested)
             return; // its OnDisabled waits for the destruction point
         var activeInTree = obj.ActiveInTree;
@@ -130,7 +143,10 @@ internal sealed class Lifecycle
         {
             if (!behaviour.Hooks.Has(hook) || !behaviour.EnabledActive || behaviour.DestroyRequested
                 || behaviour.EnableStamp > phaseStamp || behaviour.StartState == StartState.Pending)
+            {
                 continue;
+            }
+
             Call(behaviour, call);
         }
     }

@@ -182,6 +182,8 @@ public sealed partial class SceneObject : EngineObject
         _components[_components.IndexOf(old)] = rect;
         _transform = rect;
         rect.Reanchor();
+        if (!IsDormant)
+            Engine.Lifecycle.UiTreeChanged();
         return rect;
     }
 

@@ -13,13 +13,19 @@ public class SceneTransform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    private bool _worldValid;          // a valid world matrix implies valid ones all the way up
 
     internal SceneObject OwnerObject => OwnerOrNull!;
 
     internal SceneTransform? ParentRef
     {
         get => _parent;
-        set => _parent = value;
+        set
+        {
+            _parent = value;
+            PoseChanged();
+        }
     }
 
     internal List<SceneTransform> ChildList => _children;
@@ -101,6 +107,7 @@ public class SceneTransform : Component
                 obj.SceneRef?.RootList.Remove(this);
         }
         _parent = parent;
+        PoseChanged();
         if (linked)
         {
             if (parent != null)
@@ -114,6 +121,7 @@ public class SceneTransform : Component
         {
             var parentScale = parent?.WorldScale ?? Vector3.One;
             _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+            PoseChanged();
             Rotation = rotation;
             Position = position;
         }
@@ -149,6 +157,8 @@ public class SceneTransform : Component
         if (siblings == null || !siblings.Remove(this))
             return;
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        if (this is Ui.UiRect && !OwnerObject.IsDormant)
+            OwnerObject.Engine.Lifecycle.UiTreeChanged();
         if (_parent != null && !OwnerObject.IsDormant)
             OwnerObject.Engine.Lifecycle.Notify(_parent.OwnerObject, BehaviourHooks.ChildrenChanged, includeChildren: false);
     }
@@ -167,24 +177,49 @@ public class SceneTransform : Component
     public Vector3 LocalPosition
     {
         get { ThrowIfFreed(); return _localPosition; }
-        set { ThrowIfFreed(); _localPosition = value; }
+        set { ThrowIfFreed(); _localPosition = value; PoseChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get { ThrowIfFreed(); return _localRotation; }
-        set { ThrowIfFreed(); _localRotation = Quaternion.Normalize(value); }
+        set { ThrowIfFreed(); _localRotation = Quaternion.Normalize(value); PoseChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get { ThrowIfFreed(); return _localScale; }
-        set { ThrowIfFreed(); _localScale = value; }
+        set { ThrowIfFreed(); _localScale = value; PoseChanged(); }
     }
 
     public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorld => _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+    /// <summary>Local × parent world; kept until this transform's or an ancestor's pose or parent changes.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!_worldValid)
+            {
+                _world = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _worldValid = true;
+            }
+            return _world;
+        }
+    }
+
+    /// <summary>
+    /// Forgets the kept world matrices of this transform and its subtree. A transform whose matrix is
+    /// not kept has none kept below it, so the walk stops there.
+    /// </summary>
+    private void PoseChanged()
+    {
+        if (!_worldValid)
+            return;
+        _worldValid = false;
+        foreach (var child in _children)
+            child.PoseChanged();
+    }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
@@ -263,6 +298,7 @@ public class SceneTransform : Component
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        PoseChanged();
     }
 
     internal void SetPoseRaw(Vector3 position, Quaternion rotation, Vector3 scale)
@@ -270,5 +306,6 @@ public class SceneTransform : Component
         _localPosition = position;
         _localRotation = Quaternion.Normalize(rotation);
         _localScale = scale;
+        PoseChanged();
     }
 }

@@ -33,11 +33,8 @@ public class UiCanvas : SceneBehaviour
         {
             for (var t = Transform.Parent; t != null; t = t.Parent)
             {
-                foreach (var c in t.SceneObject.GetAll<UiCanvas>())
-                {
-                    if (c.Enabled)
-                        return c;
-                }
+                if (UiSystem.FirstEnabled<UiCanvas>(t.SceneObject) is { } c)
+                    return c;
             }
             return null;
         }
@@ -60,11 +57,8 @@ public class UiCanvas : SceneBehaviour
     {
         for (SceneTransform? t = obj.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.GetAll<UiCanvas>())
-            {
-                if (c.Enabled)
-                    return c;
-            }
+            if (UiSystem.FirstEnabled<UiCanvas>(t.SceneObject) is { } c)
+                return c;
         }
         return null;
     }

@@ -27,6 +27,12 @@ public abstract class UiGraphic : SceneBehaviour
     /// <summary>Whether the pointer at a screen point hits this graphic's area.</summary>
     public virtual bool ContainsScreenPoint(Vector2 screenPoint) => Rect?.ContainsScreenPoint(screenPoint) ?? false;
 
+    /// <summary>
+    /// Whether what this graphic gives the layout (text, font, size, sprite) changed since the last
+    /// call; the canvas update asks each drawn graphic once a frame and marks its layout root.
+    /// </summary>
+    internal virtual bool LayoutInputsChanged() => false;
+
     /// <summary>Adds what this graphic draws, its colour's alpha multiplied by <paramref name="alpha"/>.</summary>
     protected internal abstract void Populate(UiDrawList draw, float alpha);
 

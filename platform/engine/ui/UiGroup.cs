@@ -38,14 +38,45 @@ public class UiGroup : SceneBehaviour
     public static float AlphaOf(SceneObject obj)
     {
         var a = 1f;
-        foreach (var g in Chain(obj))
-            a *= g.Alpha;
+        for (SceneTransform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            var stop = false;
+            foreach (var c in t.SceneObject.ComponentList)
+            {
+                if (c is not UiGroup { Enabled: true, DestroyRequested: false } g)
+                    continue;
+                a *= g.Alpha;
+                stop |= g.Isolated;
+            }
+            if (stop)
+                break;
+        }
         return a;
     }
 
     /// <summary>False when a group above is not interactable.</summary>
-    public static bool InteractableOf(SceneObject obj) => Chain(obj).All(g => g.Interactable);
+    public static bool InteractableOf(SceneObject obj) => All(obj, static g => g.Interactable);
 
     /// <summary>False when a group above lets the pointer through.</summary>
-    public static bool BlocksPointerOf(SceneObject obj) => Chain(obj).All(g => g.BlocksPointer);
+    public static bool BlocksPointerOf(SceneObject obj) => All(obj, static g => g.BlocksPointer);
+
+    /// <summary>Whether every group of the chain (see <see cref="Chain"/>) holds the test, walked without a list.</summary>
+    private static bool All(SceneObject obj, Func<UiGroup, bool> test)
+    {
+        for (SceneTransform? t = obj.Transform; t != null; t = t.Parent)
+        {
+            var stop = false;
+            foreach (var c in t.SceneObject.ComponentList)
+            {
+                if (c is not UiGroup { Enabled: true, DestroyRequested: false } g)
+                    continue;
+                if (!test(g))
+                    return false;
+                stop |= g.Isolated;
+            }
+            if (stop)
+                break;
+        }
+        return true;
+    }
 }

@@ -40,6 +40,17 @@ public class UiImage : UiGraphic, ILayoutSource
         rect.SizeDelta = size;
     }
 
+    private (Sprite? Sprite, Vector2 Size)? _layoutInputs;
+
+    internal override bool LayoutInputsChanged()
+    {
+        var now = (Sprite, NaturalSize);
+        if (_layoutInputs is { } last && last.Equals(now))
+            return false;
+        _layoutInputs = now;
+        return true;
+    }
+
     public virtual float MinWidth => 0;
     public virtual float PreferredWidth => NaturalSize.X;
     public virtual float FlexibleWidth => -1;

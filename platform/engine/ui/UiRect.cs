@@ -23,33 +23,31 @@ public sealed class UiRect : SceneTransform
     /// <summary>The size last announced with <c>OnRectSizeChanged</c>.</summary>
     internal Vector2? NotifiedSize { get; set; }
 
+    /// <summary>A layout root waiting in the dirty list of the next canvas update.</summary>
+    internal bool LayoutQueued { get; set; }
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Change(() => _anchorMin = value);
+        set => Change(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Change(() => _anchorMax = value);
+        set => Change(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Change(() => _pivot = value);
+        set => Change(ref _pivot, value);
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta == value)
-                return;
-            Change(() => _sizeDelta = value);
-        }
+        set => Change(ref _sizeDelta, value);
     }
 
     public Vector2 AnchoredPosition
@@ -66,6 +64,7 @@ public sealed class UiRect : SceneTransform
                 return;
             _anchoredPosition = value;
             Reanchor();
+            LayoutChanged(sizeChanged: false);
         }
     }
 
@@ -84,6 +83,9 @@ public sealed class UiRect : SceneTransform
     {
         get
         {
+            // Anchored to a point (not stretched), the size is the size delta whatever the parent's size.
+            if (_anchorMin == _anchorMax)
+                return _sizeDelta;
             var (min, max) = AnchorBox();
             return max - min + _sizeDelta;
         }
@@ -125,14 +127,15 @@ public sealed class UiRect : SceneTransform
     /// <summary>The smallest screen-aligned rectangle around the four corners, in pixels.</summary>
     public Rect2 ScreenBounds()
     {
-        var c = WorldCorners;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in c)
-        {
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
+        UiLayout.ReanchorChain(this);
+        var r = Rect;
+        var m = LocalToWorld;
+        var a = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+        var b = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+        var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        var d = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
+        var min = Vector2.Min(Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), Vector2.Min(new Vector2(c.X, c.Y), new Vector2(d.X, d.Y)));
+        var max = Vector2.Max(Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), Vector2.Max(new Vector2(c.X, c.Y), new Vector2(d.X, d.Y)));
         return Rect2.FromMinMax(min, max);
     }
 
@@ -196,15 +199,19 @@ public sealed class UiRect : SceneTransform
         Reanchor();
     }
 
-    private void Change(Action set)
+    private void Change(ref Vector2 field, Vector2 value)
     {
+        if (field == value)
+            return;
         Reanchor();
         var size = Size;
         var pivot = _pivot;
-        set();
+        field = value;
         Reanchor();
-        if (Size != size || _pivot != pivot)
+        var sizeChanged = Size != size;
+        if (sizeChanged || _pivot != pivot)
             ReanchorChildren();
+        LayoutChanged(sizeChanged);
     }
 
     /// <summary>Children follow a change of this rect at once, so positions read before the canvas update are current.</summary>
@@ -216,8 +223,19 @@ public sealed class UiRect : SceneTransform
                 continue;
             r.Reanchor();
             if (r._anchorMin != r._anchorMax)
+            {
+                // A stretched child changes size with its parent.
                 r.ReanchorChildren();
+                r.LayoutChanged(sizeChanged: true);
+            }
         }
+    }
+
+    /// <summary>A change of this rect marks its layout root (and, for a new size, the notices of the next canvas update).</summary>
+    private void LayoutChanged(bool sizeChanged)
+    {
+        if (OwnerOrNull is { IsDormant: false } obj)
+            obj.Engine.Ui.RectChanged(this, sizeChanged);
     }
 
     private (Vector2 Min, Vector2 Max) AnchorBox()

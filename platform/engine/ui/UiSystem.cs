@@ -7,13 +7,12 @@ namespace Tavrin.Engine.Ui;
 
 /// <summary>
 /// The UI state of one engine: its canvases, the default font and global textures; the canvas
-/// update (phase 11), the walk that gives drawing and hit order, and the canvas part of a frame's
-/// drawing.
+/// update (phase 11) with its dirty layout roots, the drawing and hit order, and the canvas part of
+/// a frame's drawing. The order is walked again only when the tree's shape or a canvas's sorting
+/// changed; group alphas and clips are read from it each time, so an idle frame walks no tree.
 /// </summary>
-internal sealed class UiSystem
+internal sealed partial class UiSystem
 {
-    /// <summary>A graphic in drawing order with what the tree above it gives it.</summary>
-    internal readonly record struct Entry(UiGraphic Graphic, UiCanvas Canvas, float Alpha, Rect2? Clip, bool Hittable);
 
     public const string DefaultFontPath = "engine/fonts/DejaVuSans.ttf";
 
@@ -49,9 +48,8 @@ internal sealed class UiSystem
     {
         if (PointerEvents is not { } events || !events.IsAlive() || !events.EnabledInTree)
             return false;
-        var hits = new List<UiGraphic>();
-        Raycast(point, hits);
-        return hits.Count > 0 && Events.PointerEvents.FindUpwards<Events.IScrollReceiver>(hits[0].SceneObject) != null;
+        var hit = TopHit(point);
+        return hit != null && Events.PointerEvents.FindUpwards<Events.IScrollReceiver>(hit.SceneObject) != null;
     }
 
     /// <summary>The bundled default font, read on first use; null (logged once) when it is missing or broken.</summary>
@@ -106,22 +104,28 @@ internal sealed class UiSystem
     }
 
     /// <summary>Live, enabled root canvases on active objects, in hierarchy order.</summary>
-    public List<UiCanvas> RootCanvases() =>
-        LiveCanvases().Where(c => c.IsRoot).ToList();
+    public IReadOnlyList<UiCanvas> RootCanvases()
+    {
+        EnsureOrder();
+        return _roots;
+    }
 
     /// <summary>
-    /// Phase 11: root canvases sized to the screen by their scale factor, every layout rebuilt, rects
-    /// placed from their anchors, and <c>OnRectSizeChanged</c> sent (depth first) to each rect whose
-    /// size changed since its last notice.
+    /// Phase 11: root canvases sized to the screen by their scale factor, the dirty layout roots
+    /// rebuilt (every root after a change of the tree's shape), and <c>OnRectSizeChanged</c> sent
+    /// (depth first) to each rect whose size changed since its last notice.
     /// </summary>
     public void CanvasUpdate()
     {
         var display = _engine.Display;
         float width = Math.Max(1, display.Width), height = Math.Max(1, display.Height);
-        foreach (var canvas in RootCanvases())
+        EnsureOrder();
+        var reshaped = _layoutVersion != _engine.Lifecycle.UiTreeVersion;
+        for (var i = 0; i < _roots.Count; i++)
         {
-            var scaler = canvas.SceneObject.Get<UiCanvasScaler>();
-            var factor = scaler is { Enabled: true } ? scaler.FactorFor(width, height) : 1f;
+            var canvas = _roots[i];
+            var scaler = FirstEnabled<UiCanvasScaler>(canvas.SceneObject);
+            var factor = scaler != null ? scaler.FactorFor(width, height) : 1f;
             if (!(factor > 0) || !float.IsFinite(factor))
                 factor = 1f;
             canvas.ScaleFactor = factor;
@@ -134,182 +138,158 @@ internal sealed class UiSystem
                 rect.SizeDelta = new Vector2(width, height) / factor;
                 if (rect.Parent == null)
                 {
-                    rect.LocalPosition = new Vector3(width / 2, height / 2, 0);
-                    rect.LocalRotation = Quaternion.Identity;
-                    rect.LocalScale = new Vector3(factor, factor, factor);
+                    SetIfChanged(rect, new Vector3(width / 2, height / 2, 0), new Vector3(factor, factor, factor));
                 }
-                UiLayout.Rebuild(rect);
-                Reanchor(rect);
-                NotifySizes(rect);
             }
         }
-    }
-
-    /// <summary>Graphics of every canvas in drawing order (back to front).</summary>
-    public List<(UiCanvas Canvas, List<Entry> Entries)> DrawOrder()
-    {
-        var sorted = new List<(UiCanvas Canvas, int Index)>();
-        var all = LiveCanvases();
-        for (var i = 0; i < all.Count; i++)
+        if (reshaped)
         {
-            if (all[i].IsSorted)
-                sorted.Add((all[i], i));
+            // A new shape: every canvas lays out and places its rects again, as a new canvas does.
+            ForgetDirtyRoots();
+            ReadLayoutInputs(markChanges: false);
+            foreach (var canvas in _roots)
+            {
+                if (canvas.Transform is UiRect rect)
+                {
+                    UiLayout.Rebuild(rect);
+                    Reanchor(rect);
+                }
+            }
+            _sizesChanged = true;
         }
-        sorted.Sort((a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder
-            ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder)
-            : a.Index.CompareTo(b.Index));
-        var result = new List<(UiCanvas, List<Entry>)>(sorted.Count);
-        foreach (var (canvas, _) in sorted)
+        else
         {
-            var entries = new List<Entry>();
-            var obj = canvas.SceneObject;
-            var clip = InheritedClip(obj);
-            var alpha = obj.Transform.Parent is { } parent ? UiGroup.AlphaOf(parent.SceneObject) : 1f;
-            var blocks = obj.Transform.Parent is not { } p2 || UiGroup.BlocksPointerOf(p2.SceneObject);
-            Walk(obj, canvas, canvas, alpha, blocks, clip, entries, isStart: true);
-            result.Add((canvas, entries));
+            ReadLayoutInputs(markChanges: true);
         }
-        return result;
+        RebuildDirtyRoots();
+        if (_sizesChanged)
+        {
+            _sizesChanged = false;
+            foreach (var canvas in _roots)
+            {
+                if (canvas.Transform is UiRect rect)
+                    NotifySizes(rect);
+            }
+        }
+        _layoutVersion = _engine.Lifecycle.UiTreeVersion;
     }
 
     /// <summary>The graphics under a screen point, topmost first; only those of <paramref name="within"/>'s tree when given.</summary>
-    public void Raycast(Vector2 point, List<UiGraphic> hits, UiCanvas? within = null)
+    public void Raycast(Vector2 point, List<UiGraphic> hits, UiCanvas? within = null) => Hits(point, hits, within, firstOnly: false);
+
+    /// <summary>The topmost graphic under a screen point, or null.</summary>
+    public UiGraphic? TopHit(Vector2 point)
     {
-        var order = DrawOrder();
-        for (var c = order.Count - 1; c >= 0; c--)
+        _hitScratch.Clear();
+        Hits(point, _hitScratch, null, firstOnly: true);
+        var top = _hitScratch.Count > 0 ? _hitScratch[0] : null;
+        _hitScratch.Clear();
+        return top;
+    }
+
+    private void Hits(Vector2 point, List<UiGraphic> hits, UiCanvas? within, bool firstOnly)
+    {
+        EnsureOrder();
+        ResolveGroupsAndClips();
+        for (var c = _orderCount - 1; c >= 0; c--)
         {
-            var (canvas, entries) = order[c];
-            if (within != null && canvas.RootCanvas != within)
+            var sorted = _order[c];
+            if (within != null && sorted.Canvas.RootCanvas != within)
                 continue;
+            var entries = sorted.Entries;
             for (var i = entries.Count - 1; i >= 0; i--)
             {
                 var e = entries[i];
-                if (!e.Hittable || !e.Graphic.HitTarget)
+                if (!e.Graphic.HitTarget || !e.Canvas.Raycastable || !_groups[e.Group].Blocks || !e.Graphic.IsAlive())
                     continue;
-                if (e.Clip is { } clip && !clip.Contains(point))
+                if (_clips[e.Clip].Area is { } clip && !clip.Contains(point))
                     continue;
                 if (e.Graphic.ContainsScreenPoint(point))
+                {
                     hits.Add(e.Graphic);
+                    if (firstOnly)
+                        return;
+                }
             }
         }
     }
 
-    /// <summary>The canvas part of a frame: per sorted canvas its quads and glyph runs, back to front.</summary>
-    public List<CanvasDraw> BuildCanvasDraws()
+    /// <summary>
+    /// The canvas part of a frame: per sorted canvas its quads and glyph runs, back to front. A canvas
+    /// that draws what it drew last frame hands over the same (immutable) description, so an idle
+    /// frame allocates nothing.
+    /// </summary>
+    public IReadOnlyList<CanvasDraw> BuildCanvasDraws()
     {
-        var result = new List<CanvasDraw>();
-        foreach (var (canvas, entries) in DrawOrder())
+        EnsureOrder();
+        ResolveGroupsAndClips();
+        var list = _drawList;
+        var same = _lastDraws.Length == _orderCount;
+        for (var c = 0; c < _orderCount; c++)
         {
-            var list = new UiDrawList();
-            foreach (var e in entries)
+            var sorted = _order[c];
+            list.Clear();
+            foreach (var e in sorted.Entries)
             {
-                if (e.Graphic.Rect is not { } rect || e.Alpha <= 0)
+                var alpha = _groups[e.Group].Alpha;
+                if (e.Graphic.Rect is not { } rect || alpha <= 0 || !e.Graphic.IsAlive())
                     continue;
-                if (e.Graphic.SceneObject.Get<UiMask>() is { Enabled: true, ShowGraphic: false })
+                if (e.Mask is { ShowGraphic: false })
                     continue;
-                list.Clip = e.Clip;
+                list.Clip = _clips[e.Clip].Area;
                 list.ToScreen = rect.LocalToWorld;
                 try
                 {
-                    e.Graphic.Populate(list, e.Alpha);
+                    e.Graphic.Populate(list, alpha);
                 }
                 catch (Exception ex)
                 {
                     _engine.Log.Exception(ex, e.Graphic);
                 }
             }
-            result.Add(new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, list.Items.ToList()));
+            var canvas = sorted.Canvas;
+            var items = UiDrawItems.From(list.ItemSpan, sorted.LastDraw?.Items as UiDrawItems);
+            if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
+                sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
+            same = same && ReferenceEquals(_lastDraws[c], sorted.LastDraw);
         }
-        return result;
+        if (!same)
+        {
+            var draws = new CanvasDraw[_orderCount];
+            for (var c = 0; c < _orderCount; c++)
+                draws[c] = _order[c].LastDraw!;
+            _lastDraws = draws;
+        }
+        list.Clear();
+        return _lastDraws;
     }
 
-    private void Walk(SceneObject obj, UiCanvas sorted, UiCanvas canvas, float alpha, bool blocks, Rect2? clip, List<Entry> entries, bool isStart)
+    private static void SetIfChanged(UiRect rect, Vector3 position, Vector3 scale)
     {
-        if (!obj.IsActive)
-            return;
-        foreach (var c in obj.GetAll<UiCanvas>())
-        {
-            if (!c.Enabled)
-                continue;
-            if (!isStart && c.IsSorted)
-                return; // drawn in its own sorted place
-            canvas = c;
-            break;
-        }
-        foreach (var g in obj.GetAll<UiGroup>())
-        {
-            if (!g.Enabled)
-                continue;
-            alpha = g.Isolated ? g.Alpha : alpha * g.Alpha;
-            blocks = g.Isolated ? g.BlocksPointer : blocks && g.BlocksPointer;
-        }
-        foreach (var g in obj.GetAll<UiGraphic>())
-        {
-            if (g.Enabled)
-                entries.Add(new Entry(g, canvas, alpha, clip, blocks && canvas.Raycastable));
-        }
-        foreach (var c in obj.GetAll<UiClip>())
-        {
-            if (c.Enabled && c.ScreenArea is { } area)
-                clip = clip is { } outer ? Intersect(outer, area) : area;
-        }
-        foreach (var child in obj.Transform.Children)
-            Walk(child.SceneObject, sorted, canvas, alpha, blocks, clip, entries, isStart: false);
+        if (rect.LocalPosition != position)
+            rect.LocalPosition = position;
+        if (rect.LocalRotation != Quaternion.Identity)
+            rect.LocalRotation = Quaternion.Identity;
+        if (rect.LocalScale != scale)
+            rect.LocalScale = scale;
     }
 
-    private static Rect2? InheritedClip(SceneObject obj)
+    /// <summary>The first enabled, live component of a kind on an object, without a list.</summary>
+    internal static T? FirstEnabled<T>(SceneObject obj) where T : Component
     {
-        Rect2? clip = null;
-        for (var t = obj.Transform.Parent; t != null; t = t.Parent)
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            foreach (var c in t.SceneObject.GetAll<UiClip>())
-            {
-                if (c.Enabled && c.ScreenArea is { } area)
-                    clip = clip is { } inner ? Intersect(inner, area) : area;
-            }
+            if (components[i] is T { Enabled: true, DestroyRequested: false } match)
+                return match;
         }
-        return clip;
-    }
-
-    private static Rect2 Intersect(Rect2 a, Rect2 b)
-    {
-        var min = Vector2.Max(a.Position, b.Position);
-        var max = Vector2.Min(new Vector2(a.XMax, a.YMax), new Vector2(b.XMax, b.YMax));
-        return Rect2.FromMinMax(min, Vector2.Max(min, max));
-    }
-
-    private List<UiCanvas> LiveCanvases()
-    {
-        var live = _canvases.Where(c => c.IsAlive() && c.Enabled && c.SceneObject.ActiveInTree && !c.SceneObject.IsDormant).ToList();
-        var keys = live.ToDictionary(c => c, c => HierarchyKey(c.SceneObject));
-        live.Sort((a, b) => CompareKeys(keys[a], keys[b]));
-        return live;
-    }
-
-    private static List<int> HierarchyKey(SceneObject obj)
-    {
-        var key = new List<int>();
-        for (SceneTransform? t = obj.Transform; t != null; t = t.Parent)
-            key.Add(t.SiblingIndex);
-        key.Add(obj.Scene is { } scene ? Scenes.Loaded.ToList().IndexOf(scene) : int.MaxValue);
-        key.Reverse();
-        return key;
-    }
-
-    private static int CompareKeys(List<int> a, List<int> b)
-    {
-        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
-        {
-            if (a[i] != b[i])
-                return a[i].CompareTo(b[i]);
-        }
-        return a.Count.CompareTo(b.Count);
+        return null;
     }
 
     private static void Reanchor(UiRect rect)
     {
         rect.Reanchor();
-        foreach (var child in rect.Children)
+        foreach (var child in rect.ChildList)
         {
             if (child is UiRect r)
                 Reanchor(r);
@@ -329,9 +309,11 @@ internal sealed class UiSystem
             if (!first)
                 _engine.Lifecycle.Notify(obj, BehaviourHooks.RectSizeChanged, includeChildren: false);
         }
-        foreach (var child in rect.Children)
+        // By index: a notice may add or remove children.
+        var children = rect.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is UiRect r)
+            if (children[i] is UiRect r)
                 NotifySizes(r);
         }
     }

@@ -26,6 +26,9 @@ public class UiText : UiGraphic, ILayoutSource
     private (TextLayoutSettings Settings, Font Font, float Width, float Height, List<StyledChar> Chars, TextLayout Layout)? _layout;
     private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float Width)? _preferredWidth;
     private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float AtWidth, float Height)? _preferredHeight;
+    private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings)? _layoutInputs;
+    private (TextLayout Layout, Font Font, Matrix4x4 ToScreen, Rgba Color, Rect2? Clip)? _drawn;
+    private readonly List<UiGlyphRun> _runs = new();
 
     public UiText()
     {
@@ -76,11 +79,20 @@ public class UiText : UiGraphic, ILayoutSource
     public virtual void CalcInputHorizontal() { }
     public virtual void CalcInputVertical() { }
 
-    /// <summary>The text as laid out in the current rect, or null without a font.</summary>
-    public TextLayout? Layout()
+    internal override bool LayoutInputsChanged()
     {
-        if (ResolvedFont is not { } font || Rect is not { } rect)
-            return null;
+        var now = (Text ?? "", RichText, ResolvedFont, Settings());
+        if (_layoutInputs is { } last && last.Equals(now))
+            return false;
+        _layoutInputs = now;
+        return true;
+    }
+
+    /// <summary>The text as laid out in the current rect, or null without a font.</summary>
+    public TextLayout? Layout() => ResolvedFont is { } font && Rect is { } rect ? Layout(rect, font) : null;
+
+    private TextLayout Layout(UiRect rect, Font font)
+    {
         var size = rect.Size;
         var settings = Settings();
         var chars = Chars();
@@ -93,11 +105,20 @@ public class UiText : UiGraphic, ILayoutSource
 
     protected internal override void Populate(UiDrawList draw, float alpha)
     {
-        if (Rect is not { } rect || ResolvedFont is not { } font || Layout() is not { } layout || layout.Glyphs.Count == 0)
+        if (Rect is not { } rect || ResolvedFont is not { } font || Layout(rect, font) is not { Glyphs.Count: > 0 } layout)
             return;
+        var baseColor = Tinted(Color, alpha);
+        // The same layout at the same place in the same colour draws the runs it drew last time.
+        if (_drawn is { } d && ReferenceEquals(d.Layout, layout) && d.Font == font && d.ToScreen == draw.ToScreen && d.Color == baseColor && d.Clip == draw.Clip)
+        {
+            foreach (var run in _runs)
+                draw.AddGlyphs(run);
+            return;
+        }
+        _runs.Clear();
+        _drawn = (layout, font, draw.ToScreen, baseColor, draw.Clip);
         var area = rect.Rect;
         var scale = new Vector2(draw.ToScreen.M21, draw.ToScreen.M22).Length();
-        var baseColor = Tinted(Color, alpha);
         var glyphs = new List<UiGlyph>();
         PlacedGlyph? first = null;
         foreach (var g in layout.Glyphs)
@@ -119,7 +140,9 @@ public class UiText : UiGraphic, ILayoutSource
             var color = style.Style.Color is { } rgba
                 ? new Rgba(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * baseColor.A)
                 : baseColor;
-            draw.AddGlyphs(new UiGlyphRun(font, style.Size * scale, color, style.Style.Bold, style.Style.Italic, glyphs, null));
+            var run = new UiGlyphRun(font, style.Size * scale, color, style.Style.Bold, style.Style.Italic, glyphs, draw.Clip);
+            _runs.Add(run);
+            draw.AddGlyphs(run);
         }
     }
 

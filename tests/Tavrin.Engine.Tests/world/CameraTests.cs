@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavrin.Engine.Tests.World;
+namespace Tavrin.Engine.Tests;
 
 public class CameraTests
 {

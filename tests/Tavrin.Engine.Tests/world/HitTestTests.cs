@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace Tavrin.Engine.Tests.World;
+namespace Tavrin.Engine.Tests;
 
 public class HitTestTests
 {
-    private static readonly Ray AlongZ = new(new Vector3(0, 0, -10), Vector3.UnitZ);
+    private static readonly Ray s_alongZ = new(new Vector3(0, 0, -10), Vector3.UnitZ);
 
     private static HitSphere Sphere(string name, string layer, float z, float radius = 1)
     {
@@ -24,16 +24,16 @@ public class HitTestTests
         Sphere("Far", "Default", 10);
         Sphere("Near", "Entity", 0);
         Sphere("Middle", "Ship", 5);
-        Assert.Equal(new[] { "Near", "Middle", "Far" }, Names(HitTest.RayAll(AlongZ)));
-        Assert.Equal(new[] { "Near" }, Names(HitTest.RayAll(AlongZ, mask: Layers.Mask("Entity"))));
-        Assert.Equal(new[] { "Near", "Middle" }, Names(HitTest.RayAll(AlongZ, 14.5f)));
-        Assert.True(HitTest.Ray(AlongZ, out var nearest));
+        Assert.Equal(new[] { "Near", "Middle", "Far" }, Names(HitTest.RayAll(s_alongZ)));
+        Assert.Equal(new[] { "Near" }, Names(HitTest.RayAll(s_alongZ, mask: Layers.Mask("Entity"))));
+        Assert.Equal(new[] { "Near", "Middle" }, Names(HitTest.RayAll(s_alongZ, 14.5f)));
+        Assert.True(HitTest.Ray(s_alongZ, out var nearest));
         Assert.Equal("Near", nearest.SceneObject!.Name);
         Assert.Equal(9f, nearest.Distance, 4);
         CameraTests.AssertNear(new Vector3(0, 0, -1), nearest.Point);
         CameraTests.AssertNear(new Vector3(0, 0, -1), nearest.Normal);
         Assert.Equal(new[] { "Middle", "Far" }, Names(HitTest.RayAll(new Ray(Vector3.Zero, Vector3.UnitZ))));
-        Assert.Empty(HitTest.RayAll(AlongZ, mask: Layers.Mask("UI", "NoSuchLayer")));
+        Assert.Empty(HitTest.RayAll(s_alongZ, mask: Layers.Mask("UI", "NoSuchLayer")));
     }
 
     [Fact]
@@ -44,8 +44,8 @@ public class HitTestTests
         Sphere("Younger", "Default", 0);
         older.Enabled = false;
         older.Enabled = true; // re-enabling does not make a shape younger
-        Assert.Equal(new[] { "Older", "Younger" }, Names(HitTest.RayAll(AlongZ)));
-        Assert.True(HitTest.Ray(AlongZ, out var hit));
+        Assert.Equal(new[] { "Older", "Younger" }, Names(HitTest.RayAll(s_alongZ)));
+        Assert.True(HitTest.Ray(s_alongZ, out var hit));
         Assert.Same(older, hit.Shape);
     }
 
@@ -73,10 +73,10 @@ public class HitTestTests
             case Exclusion.DestroyedParent: EngineObject.Destroy(parent); break;
             case Exclusion.IgnoredLayer: sphere.SceneObject.Layer = Layers.IndexOf("IgnoreHits"); break;
         }
-        Assert.Empty(HitTest.RayAll(AlongZ));
+        Assert.Empty(HitTest.RayAll(s_alongZ));
         Assert.Empty(HitTest.InSphere(Vector3.Zero, 5));
         test.Engine.Step();
-        Assert.Empty(HitTest.RayAll(AlongZ));
+        Assert.Empty(HitTest.RayAll(s_alongZ));
     }
 
     [Fact]
@@ -102,13 +102,13 @@ public class HitTestTests
         box.Add<HitBox>()!.Size = new Vector3(2, 2, 2);
         parent.Transform.Position = new Vector3(0, 0, 20);
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
-        Assert.True(HitTest.Ray(AlongZ, out var hit));
+        Assert.True(HitTest.Ray(s_alongZ, out var hit));
         Assert.Equal(28f, hit.Distance, 3);
         parent.Transform.Position = new Vector3(50, 0, 0);
-        Assert.False(HitTest.Ray(AlongZ, out _));
+        Assert.False(HitTest.Ray(s_alongZ, out _));
         parent.Transform.Position = Vector3.Zero;
         parent.Transform.Rotation = Rot.Euler(0, 30, 0);
-        Assert.True(HitTest.Ray(AlongZ, out hit));
+        Assert.True(HitTest.Ray(s_alongZ, out hit));
         Assert.Equal(10 - 2 / MathF.Cos(MathF.PI / 6), hit.Distance, 3);
         CameraTests.AssertNear(new Vector3(-0.5f, 0, -MathF.Cos(MathF.PI / 6)), hit.Normal, 1e-3f);
     }
@@ -193,9 +193,9 @@ public class HitTestTests
 
         protected override void OnFrame()
         {
-            Before = Names(HitTest.RayAll(AlongZ));
+            Before = Names(HitTest.RayAll(s_alongZ));
             Destroy(Victim);
-            After = Names(HitTest.RayAll(AlongZ));
+            After = Names(HitTest.RayAll(s_alongZ));
         }
     }
 }

@@ -8,7 +8,7 @@ namespace Tavrin.Framework.Tests.Helpers;
 public class LineRendererHelperTests
 {
     [Fact]
-    public void Without_a_main_camera_every_width_is_zero()
+    public void WithoutAMainCameraEveryWidthIsZero()
     {
         CameraMain.Current = null;
         var curve = LineRendererHelper.GetProjectionWidthCurveForLineShape([Vector3.Zero, new Vector3(10, 0, 0)], 2f);
@@ -17,11 +17,14 @@ public class LineRendererHelperTests
     }
 
     [Fact]
-    public void Widths_grow_with_the_distance_to_the_camera_and_times_follow_the_length()
+    public void WidthsGrowWithTheDistanceToTheCameraAndTimesFollowTheLength()
     {
         using var engine = TestEngine.Start();
         var cameraObject = new SceneObject("Main Camera");
-        CameraMain.Current = cameraObject.Add<CameraMain>();
+        var camera = cameraObject.Add<SceneCamera>()!;
+        cameraObject.Add<CameraMain>();
+        engine.Step();
+        Assert.Same(camera, CameraMain.Current);
         try
         {
             var curve = LineRendererHelper.GetProjectionWidthCurveForLineShape(
@@ -36,36 +39,24 @@ public class LineRendererHelperTests
     }
 
     [Fact]
-    public void Setting_a_shape_writes_points_and_widths()
+    public void SettingAShapeWritesPointsAndWidths()
     {
-        CameraMain.Current = null;
-        var line = new RecordingLine();
+        using var engine = TestEngine.Start();
+        var line = new SceneObject("Line").Add<LineStrip>()!;
+        line.Positions.SetAll([Vector3.One, Vector3.One, Vector3.One]);
 
         LineRendererHelper.SetLineRendererShapeProjected(line, [Vector3.Zero, Vector3.UnitX], 1f);
-        Assert.Equal(2, line.Points!.Count);
-        Assert.Equal(2, line.Width!.Keys.Count);
+        Assert.Equal([Vector3.Zero, Vector3.UnitX], line.Positions.ToArray());
+        Assert.Equal(2, line.WidthCurve.Keys.Count);
 
-        var emptied = new RecordingLine();
-        LineRendererHelper.SetLineRendererShapeProjected(emptied, [], 1f);
-        Assert.Empty(emptied.Points!);
-        Assert.Null(emptied.Width);
-    }
-
-    private sealed class RecordingLine : ILineShapeTarget
-    {
-        public IReadOnlyList<Vector3>? Points;
-        public Curve? Width;
-
-        public void SetPositions(IReadOnlyList<Vector3> points) => Points = points.ToList();
-
-        public Curve WidthCurve
-        {
-            set => Width = value;
-        }
+        var untouched = line.WidthCurve;
+        LineRendererHelper.SetLineRendererShapeProjected(line, [], 1f);
+        Assert.Equal(0, line.Positions.Count);
+        Assert.Same(untouched, line.WidthCurve);
     }
 
     [Fact]
-    public void A_shape_without_length_gets_one_key_at_time_zero()
+    public void AShapeWithoutLengthGetsOneKeyAtTimeZero()
     {
         CameraMain.Current = null;
         Assert.Single(LineRendererHelper.GetProjectionWidthCurveForLineShape([Vector3.One], 1f).Keys);

@@ -10,6 +10,8 @@ public sealed class UiDrawList
 
     public IReadOnlyList<UiDrawItem> Items => _items;
 
+    internal ReadOnlySpan<UiDrawItem> ItemSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+
     /// <summary>The clip of the graphic being added, in screen pixels.</summary>
     public Rect2? Clip { get; internal set; }
 
@@ -45,6 +47,14 @@ public sealed class UiDrawList
     {
         if (run.Glyphs.Count == 0 || run.Color.A <= 0)
             return;
-        _items.Add(new UiDrawItem(null, run with { Clip = Clip }));
+        _items.Add(new UiDrawItem(null, run.Clip == Clip ? run : run with { Clip = Clip }));
+    }
+
+    /// <summary>Empties the list for the next canvas.</summary>
+    internal void Clear()
+    {
+        _items.Clear();
+        Clip = null;
+        _toScreen = Matrix4x4.Identity;
     }
 }

@@ -22,6 +22,9 @@ public class PointerEvents : SceneBehaviour
 
     private readonly Dictionary<int, PointerData> _pointers = new();
     private readonly List<SceneObject> _sharedHover = new();
+    private readonly HashSet<int> _seen = new();
+    private readonly List<SceneObject> _chain = new();
+    private readonly List<SceneObject> _leaving = new();
 
     /// <summary>The enabled pointer-event system of the current engine, or null.</summary>
     public static PointerEvents? Current => Engine.Current.Ui.PointerEvents;
@@ -122,7 +125,8 @@ public class PointerEvents : SceneBehaviour
     {
         var input = SceneObject.Engine.PlayerInput;
         var touches = input.Touches;
-        var seen = new HashSet<int>();
+        var seen = _seen;
+        seen.Clear();
 
         if (input.PointerPresent)
         {
@@ -137,7 +141,9 @@ public class PointerEvents : SceneBehaviour
                 ExecuteUpwards<IScrollReceiver>(mouse.CurrentHit, mouse);
             }
             else
+            {
                 mouse.ScrollDelta = Vector2.Zero;
+            }
         }
         else if (_sharedHover.Count > 0 && !(_pointers.TryGetValue(0, out var held) && held.Pressed))
         {
@@ -145,8 +151,9 @@ public class PointerEvents : SceneBehaviour
             UpdateHover(_sharedHover, null, Pointer(MousePointer));
         }
 
-        foreach (var touch in touches)
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (touch.Synthetic)
                 continue;
             seen.Add(touch.FingerId);
@@ -184,6 +191,8 @@ public class PointerEvents : SceneBehaviour
         }
 
         // A finger that vanished without ending (input switched off) releases without a click.
+        if (!HasVanished())
+            return;
         foreach (var id in _pointers.Keys.ToList())
         {
             if (id == MousePointer || seen.Contains(id))
@@ -197,6 +206,16 @@ public class PointerEvents : SceneBehaviour
         }
     }
 
+    private bool HasVanished()
+    {
+        foreach (var id in _pointers.Keys)
+        {
+            if (id != MousePointer && !_seen.Contains(id))
+                return true;
+        }
+        return false;
+    }
+
     private PointerData Pointer(int id)
     {
         if (!_pointers.TryGetValue(id, out var data))
@@ -207,20 +226,21 @@ public class PointerEvents : SceneBehaviour
         return data;
     }
 
-    private SceneObject? TopHit(Vector2 point)
-    {
-        var hits = new List<UiGraphic>();
-        SceneObject.Engine.Ui.Raycast(point, hits);
-        return hits.Count > 0 ? hits[0].SceneObject : null;
-    }
+    private SceneObject? TopHit(Vector2 point) => SceneObject.Engine.Ui.TopHit(point)?.SceneObject;
 
-    private static void UpdateHover(List<SceneObject> hovered, SceneObject? target, PointerData data)
+    private void UpdateHover(List<SceneObject> hovered, SceneObject? target, PointerData data)
     {
-        var chain = new List<SceneObject>();
+        var chain = _chain;
+        chain.Clear();
         for (var t = target?.Transform; t != null; t = t.Parent)
             chain.Add(t.SceneObject);
+        if (SameObjects(chain, hovered))
+            return; // still over the same objects: nobody enters or leaves
         // Leavers, deepest first: the old chain is stored target-first.
-        foreach (var old in hovered.ToList())
+        var leaving = _leaving;
+        leaving.Clear();
+        leaving.AddRange(hovered);
+        foreach (var old in leaving)
         {
             if (chain.Contains(old))
                 continue;
@@ -237,6 +257,19 @@ public class PointerEvents : SceneBehaviour
         }
         hovered.Clear();
         hovered.AddRange(chain);
+        leaving.Clear();
+    }
+
+    private static bool SameObjects(List<SceneObject> a, List<SceneObject> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!ReferenceEquals(a[i], b[i]))
+                return false;
+        }
+        return true;
     }
 
     private void Press(PointerData data)

@@ -2,20 +2,25 @@ namespace Tavrin.Engine.Ui.Layout;
 
 /// <summary>
 /// The layout pass: horizontal inputs bottom-up, horizontal drivers top-down, then the same
-/// vertically. Every root canvas lays out again in each canvas update, so a change made anywhere
-/// (a child added, a text or a hint changed) shows in the same frame's drawing; <see cref="RebuildNow"/>
-/// runs it at once for code that reads the result before then. Per value the highest-priority
-/// source with a value ≥ 0 wins (ties: the larger); none gives 0.
+/// vertically. A change marks its layout root (the topmost chain of groups above it) dirty: child,
+/// activity and component changes, rect changes, and the text, font, font size and sprite of a text
+/// or an image; anything else (a hint's or a group's values) is marked with <see cref="MarkDirty"/>.
+/// The canvas update rebuilds the dirty roots only, so a frame without changes lays nothing out;
+/// <see cref="RebuildNow"/> runs it at once for code that reads the result before then. Per value
+/// the highest-priority source with a value ≥ 0 wins (ties: the larger); none gives 0.
 /// </summary>
 public static class UiLayout
 {
-    /// <summary>
-    /// Asks for the layout around <paramref name="rect"/> to run again. The canvas update lays every
-    /// canvas out each frame, so this only has to exist for callers that mark by hand.
-    /// </summary>
+    /// <summary>Asks for the layout root around <paramref name="rect"/> to rebuild in the next canvas update.</summary>
     public static void MarkDirty(UiRect? rect)
     {
+        if (rect == null || !rect.IsAlive() || rect.SceneObject.IsDormant)
+            return;
+        rect.SceneObject.Engine.Ui.MarkLayoutDirty(rect);
     }
+
+    /// <summary>How many layout roots the current engine has rebuilt so far (each canvas update counts its roots).</summary>
+    public static long PassCount => Engine.Current.Ui.LayoutPasses;
 
     /// <summary>Rebuilds the layout around <paramref name="rect"/> now.</summary>
     public static void RebuildNow(UiRect? rect)
@@ -61,31 +66,46 @@ public static class UiLayout
 
     internal static void Rebuild(UiRect root)
     {
+        var ui = root.SceneObject.Engine.Ui;
+        var order = ui.BeginLayoutPass(root);
+        try
         {
-            var order = new List<UiRect>();
             Collect(root, order);
             for (var i = order.Count - 1; i >= 0; i--)
-                ForEach<ILayoutSource>(order[i], s => s.CalcInputHorizontal());
+                ForEach<ILayoutSource>(order[i], static s => s.CalcInputHorizontal());
             foreach (var r in order)
-                ForEach<ILayoutDriver>(r, d => d.ApplyHorizontal());
+                ForEach<ILayoutDriver>(r, static d => d.ApplyHorizontal());
             for (var i = order.Count - 1; i >= 0; i--)
-                ForEach<ILayoutSource>(order[i], s => s.CalcInputVertical());
+                ForEach<ILayoutSource>(order[i], static s => s.CalcInputVertical());
             foreach (var r in order)
-                ForEach<ILayoutDriver>(r, d => d.ApplyVertical());
+                ForEach<ILayoutDriver>(r, static d => d.ApplyVertical());
+        }
+        finally
+        {
+            ui.EndLayoutPass(order);
         }
     }
 
     /// <summary>Places every rect from the root of <paramref name="rect"/> down to it again from its anchors.</summary>
     internal static void ReanchorChain(UiRect rect)
     {
-        var chain = new List<UiRect>();
-        for (SceneTransform? t = rect; t != null; t = t.Parent)
+        if (rect.ParentRef is UiRect parent)
+            ReanchorChain(parent);
+        else if (rect.ParentRef is { } other)
+            ReanchorAbove(other);
+        rect.Reanchor();
+
+        static void ReanchorAbove(SceneTransform t)
         {
-            if (t is UiRect r)
-                chain.Add(r);
+            for (var p = t.ParentRef; p != null; p = p.ParentRef)
+            {
+                if (p is UiRect r)
+                {
+                    ReanchorChain(r);
+                    return;
+                }
+            }
         }
-        for (var i = chain.Count - 1; i >= 0; i--)
-            chain[i].Reanchor();
     }
 
     internal static UiRect? FindLayoutRoot(UiRect rect)
@@ -102,9 +122,9 @@ public static class UiLayout
 
     internal static bool HasGroup(UiRect rect)
     {
-        foreach (var g in rect.SceneObject.GetAll<UiLayoutGroup>())
+        foreach (var c in rect.OwnerObject.ComponentList)
         {
-            if (g.Enabled)
+            if (c is UiLayoutGroup { Enabled: true, DestroyRequested: false })
                 return true;
         }
         return false;
@@ -112,9 +132,9 @@ public static class UiLayout
 
     private static bool HasDriver(UiRect rect)
     {
-        foreach (var c in rect.SceneObject.GetAll<ILayoutDriver>())
+        foreach (var c in rect.OwnerObject.ComponentList)
         {
-            if (c is Component { Enabled: true })
+            if (c is ILayoutDriver && c is { Enabled: true, DestroyRequested: false })
                 return true;
         }
         return false;
@@ -124,19 +144,25 @@ public static class UiLayout
     {
         if (!rect.SceneObject.ActiveInTree && !rect.SceneObject.IsDormant)
             return;
+        CollectActive(rect, order);
+    }
+
+    private static void CollectActive(UiRect rect, List<UiRect> order)
+    {
         order.Add(rect);
-        foreach (var child in rect.Children)
+        foreach (var child in rect.ChildList)
         {
             if (child is UiRect r && r.SceneObject.IsActive)
-                Collect(r, order);
+                CollectActive(r, order);
         }
     }
 
     private static void ForEach<T>(UiRect rect, Action<T> call) where T : class
     {
-        foreach (var c in rect.SceneObject.GetAll<T>())
+        var components = rect.OwnerObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Component { Enabled: false })
+            if (components[i] is not T c || components[i] is { Enabled: false } or { DestroyRequested: true })
                 continue;
             try
             {

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using GpuShader = Raylib_cs.Shader;
+
+namespace Tavrin.Engine.Raylib;
+
+// Strips, particle billboards and debug lines go through raylib's batch in world space.
+internal sealed unsafe partial class WorldRenderer
+{
+    private void DrawStrips(CameraDraw camera)
+    {
+        if (camera.Strips.Count == 0)
+            return;
+        foreach (var strip in camera.Strips)
+        {
+            var shader = _shaders.Get(strip.Material.ShaderName.Length > 0 ? strip.Material.ShaderName : "line");
+            RL.BeginShaderMode(shader);
+            BlendFor(strip.Material.Blend);
+            var texture = strip.Material.MainTexture != null ? _gpu.TextureOf(strip.Material.MainTexture) : null;
+            Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+            var tint = strip.Material.Color;
+            Rlgl.Begin((int)DrawMode.Quads);
+            var v = strip.Vertices;
+            var c = strip.Colors;
+            for (var i = 0; i + 3 < v.Count; i += 2)
+            {
+                Vertex(v[i], c[i], tint, 0, 0);
+                Vertex(v[i + 1], c[i + 1], tint, 0, 1);
+                Vertex(v[i + 3], c[i + 3], tint, 1, 1);
+                Vertex(v[i + 2], c[i + 2], tint, 1, 0);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            RL.EndBlendMode();
+            RL.EndShaderMode();
+        }
+    }
+
+    private void DrawBillboards(CameraDraw camera)
+    {
+        if (camera.Billboards.Count == 0)
+            return;
+        var right = camera.Right;
+        var up = camera.Up;
+        foreach (var draw in camera.Billboards)
+        {
+            var shader = _shaders.Get(draw.Material.ShaderName.Length > 0 ? draw.Material.ShaderName : "particle");
+            var texture = draw.Material.MainTexture != null ? _gpu.TextureOf(draw.Material.MainTexture) : null;
+            RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_softDot"), texture == null ? 1 : 0, ShaderUniformDataType.Int);
+            RL.BeginShaderMode(shader);
+            BlendFor(draw.Material.Blend);
+            Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+            var tint = draw.Material.Color;
+            Rlgl.Begin((int)DrawMode.Quads);
+            foreach (var p in draw.Particles)
+            {
+                var half = p.Size / 2;
+                var a = right * half;
+                var b = up * half;
+                Vertex(p.Center - a - b, p.Color, tint, 0, 1);
+                Vertex(p.Center + a - b, p.Color, tint, 1, 1);
+                Vertex(p.Center + a + b, p.Color, tint, 1, 0);
+                Vertex(p.Center - a + b, p.Color, tint, 0, 0);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            RL.EndBlendMode();
+            RL.EndShaderMode();
+        }
+    }
+
+    private static void DrawDebugLines(IReadOnlyList<DebugLine> lines)
+    {
+        if (lines.Count == 0)
+            return;
+        Rlgl.Begin((int)DrawMode.Lines);
+        foreach (var line in lines)
+        {
+            Rlgl.Color4f(line.Colour.R, line.Colour.G, line.Colour.B, line.Colour.A);
+            Rlgl.Vertex3f(line.From.X, line.From.Y, line.From.Z);
+            Rlgl.Vertex3f(line.To.X, line.To.Y, line.To.Z);
+        }
+        Rlgl.End();
+    }
+
+    private static void BlendFor(BlendMode blend) =>
+        RL.BeginBlendMode(blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+
+    private static void Vertex(Vector3 p, Rgba color, Rgba tint, float u, float v)
+    {
+        Rlgl.Color4f(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

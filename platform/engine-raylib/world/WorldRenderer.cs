@@ -1,0 +1,249 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using GpuShader = Raylib_cs.Shader;
+
+namespace Tavrin.Engine.Raylib;
+
+/// <summary>
+/// Draws the cameras of a frame into an off-screen image, then onto the screen through the post
+/// values (and the background blur). The engine's space is left-handed; the renderer's is the
+/// right-handed one, reached by conjugating with S = diag(1, 1, −1): meshes, view and projection
+/// all become S·M·S, which cancels in the product, so the engine's own clip matrix
+/// (world × view × projection, row vectors) is handed over transposed. The picture is the same,
+/// but the mirroring reverses the winding: the engine's clockwise front faces are culled as GL's
+/// front faces are not, so the cull face is flipped for meshes.
+/// </summary>
+internal sealed unsafe partial class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const int MaxLights = 4;
+
+    private readonly ShaderSet _shaders;
+    private readonly GpuCache _gpu = new();
+    private readonly Dictionary<uint, Raylib_cs.Material> _materials = new();
+    private readonly Dictionary<int, RenderTexture2D> _published = new();
+    private RenderTexture2D _scene;
+    private RenderTexture2D _layer;
+    private RenderTexture2D _blurA;
+    private RenderTexture2D _blurB;
+
+    public WorldRenderer(string shaderFolder) => _shaders = new ShaderSet(shaderFolder);
+
+    /// <summary>The backend's image for a render-target texture (the published blur), for the UI.</summary>
+    public Texture2D? RenderTargetOf(Texture texture) =>
+        _published.TryGetValue(texture.Id, out var target) ? target.Texture : null;
+
+    /// <summary>Draws the cameras and leaves the result on the screen; false when there are none.</summary>
+    public bool Draw(FrameDraw frame, int width, int height)
+    {
+        if (frame.Cameras.Count == 0 || width <= 0 || height <= 0)
+            return false;
+        Ensure(ref _scene, width, height);
+        RL.BeginTextureMode(_scene);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        var debugDrawn = false;
+        foreach (var camera in frame.Cameras)
+        {
+            var lines = debugDrawn ? Array.Empty<DebugLine>() : frame.DebugLines;
+            debugDrawn |= camera.Role == CameraRenderRole.Base;
+            if (camera.Role == CameraRenderRole.Overlay || camera.Clear == CameraClear.DepthOnly)
+                DrawLayered(camera, lines, width, height);
+            else
+                DrawCamera(camera, lines);
+        }
+        RL.EndTextureMode();
+        Rlgl.Viewport(0, 0, width, height);
+
+        var image = _scene.Texture;
+        if (frame.Blur is { } blur)
+        {
+            var blurred = Blur(_scene.Texture, blur, width, height);
+            if (blur.CopyToFramebuffer)
+                image = blurred;
+            else if (blur.Target is { } target)
+                Publish(target, blurred);
+        }
+        var post = frame.Cameras.FirstOrDefault(c => c.Role == CameraRenderRole.Base)?.Post ?? PostValues.Neutral;
+        Blit(image, width, height, post);
+        return true;
+    }
+
+    /// <summary>
+    /// A camera that keeps the image below but not its depth (an overlay, or one clearing depth only):
+    /// drawn into a transparent image of its own, then laid over the scene.
+    /// </summary>
+    private void DrawLayered(CameraDraw camera, IReadOnlyList<DebugLine> debugLines, int width, int height)
+    {
+        RL.EndTextureMode();
+        Ensure(ref _layer, width, height);
+        RL.BeginTextureMode(_layer);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        DrawCamera(camera, debugLines);
+        RL.EndTextureMode();
+        RL.BeginTextureMode(_scene);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        RL.DrawTexturePro(_layer.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        RL.EndBlendMode();
+    }
+
+    private void DrawCamera(CameraDraw camera, IReadOnlyList<DebugLine> debugLines)
+    {
+        var r = camera.PixelRect;
+        var x = (int)MathF.Round(r.X);
+        var y = (int)MathF.Round(r.Y);
+        var w = Math.Max(1, (int)MathF.Round(r.Width));
+        var h = Math.Max(1, (int)MathF.Round(r.Height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        if (camera.Role == CameraRenderRole.Base && camera.Clear is CameraClear.Color or CameraClear.Skybox)
+        {
+            var background = camera.Sky?.Color ?? camera.Background;
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            Rlgl.ClearColor(GpuCache.Byte(background.R), GpuCache.Byte(background.G), GpuCache.Byte(background.B), 255);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.DisableScissorTest();
+        }
+        var viewProjection = camera.View * camera.Projection;
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(viewProjection));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        var opaque = camera.Meshes.Where(m => m.Material.Blend == BlendMode.Opaque);
+        var blended = camera.Meshes.Where(m => m.Material.Blend != BlendMode.Opaque)
+            .OrderByDescending(m => Vector3.DistanceSquared(m.World.Translation, camera.Position));
+        foreach (var mesh in opaque)
+            DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
+        DrawOutlines(camera, viewProjection);
+        Rlgl.DisableDepthMask();
+        foreach (var mesh in blended)
+            DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+
+        DrawStrips(camera);
+        DrawBillboards(camera);
+        Rlgl.EnableDepthMask();
+        DrawDebugLines(debugLines);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndMode3D();
+    }
+
+    private void DrawMesh(MeshDraw draw, CameraDraw camera, Matrix4x4 viewProjection, MaterialSnapshot material, float expand)
+    {
+        if (_gpu.MeshOf(draw.Mesh) is not { } mesh)
+            return;
+        var shader = _shaders.Get(material.ShaderName);
+        SetUniforms(shader, camera, draw.World, expand);
+        var gpuMaterial = MaterialFor(shader);
+        var texture = material.MainTexture != null ? _gpu.TextureOf(material.MainTexture) : null;
+        gpuMaterial.Maps[0].Texture = texture ?? WhiteTexture;
+        var color = material.Color;
+        gpuMaterial.Maps[0].Color = new Color(GpuCache.Byte(color.R), GpuCache.Byte(color.G), GpuCache.Byte(color.B), GpuCache.Byte(color.A));
+        var blend = material.Blend;
+        if (blend == BlendMode.Additive)
+            RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        // raylib multiplies by its projection, which holds the camera's view × projection.
+        RL.DrawMesh(mesh, gpuMaterial, Matrix4x4.Transpose(draw.World));
+        if (blend == BlendMode.Additive)
+            RL.EndBlendMode();
+    }
+
+    private void DrawOutlines(CameraDraw camera, Matrix4x4 viewProjection)
+    {
+        if (camera.Outlines.Count == 0)
+            return;
+        // Inverted hulls: the back faces of each mesh pushed out along the normals, in one colour.
+        Rlgl.SetCullFace(CullBack);
+        var pixelToWorld = 2f / Math.Max(1f, camera.PixelRect.Height) / Math.Max(1e-6f, camera.Projection.M22);
+        foreach (var outline in camera.Outlines)
+        {
+            var snapshot = new MaterialSnapshot("unlit", BlendMode.Opaque,
+                new Dictionary<string, MaterialValue> { [Tavrin.Engine.Material.ColorProperty] = MaterialValue.OfColor(outline.Color) });
+            foreach (var mesh in outline.Meshes)
+            {
+                var distance = Vector3.Distance(mesh.World.Translation, camera.Position);
+                var scale = MathF.Max(1e-4f, new Vector3(mesh.World.M11, mesh.World.M12, mesh.World.M13).Length());
+                DrawMesh(mesh, camera, viewProjection, snapshot, outline.Width * pixelToWorld * distance / scale);
+            }
+        }
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void SetUniforms(GpuShader shader, CameraDraw camera, Matrix4x4 world, float expand)
+    {
+        RL.SetShaderValueMatrix(shader, RL.GetShaderLocation(shader, "u_world"), Matrix4x4.Transpose(world));
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_expand"), expand, ShaderUniformDataType.Float);
+        var ambient = new Vector3(camera.Ambient.R, camera.Ambient.G, camera.Ambient.B);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_ambient"), ambient, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_eye"), camera.Position, ShaderUniformDataType.Vec3);
+        var count = Math.Min(MaxLights, camera.Lights.Count);
+        var kinds = new int[MaxLights];
+        var positions = new Vector3[MaxLights];
+        var directions = new Vector3[MaxLights];
+        var colors = new Vector3[MaxLights];
+        var ranges = new float[MaxLights];
+        for (var i = 0; i < count; i++)
+        {
+            var l = camera.Lights[i];
+            kinds[i] = l.Kind == LightKind.Point ? 1 : 0;
+            positions[i] = l.Position;
+            directions[i] = l.Direction;
+            colors[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            ranges[i] = l.Range;
+        }
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_lightCount"), count, ShaderUniformDataType.Int);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightKind"), kinds, ShaderUniformDataType.Int, MaxLights);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightPosition"), positions, ShaderUniformDataType.Vec3, MaxLights);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightDirection"), directions, ShaderUniformDataType.Vec3, MaxLights);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightColor"), colors, ShaderUniformDataType.Vec3, MaxLights);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightRange"), ranges, ShaderUniformDataType.Float, MaxLights);
+        var fog = camera.Fog;
+        var mode = !fog.Enabled ? 0 : fog.Mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_fogMode"), mode, ShaderUniformDataType.Int);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_fogColor"), new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, fog.Color.A), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_fogParams"), new Vector3(fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec3);
+    }
+
+    private Raylib_cs.Material MaterialFor(GpuShader shader)
+    {
+        if (_materials.TryGetValue(shader.Id, out var material))
+            return material;
+        material = RL.LoadMaterialDefault();
+        material.Shader = shader;
+        return _materials[shader.Id] = material;
+    }
+
+    private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private static void Ensure(ref RenderTexture2D target, int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
+            return;
+        if (target.Id != 0)
+            RL.UnloadRenderTexture(target);
+        target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in new[] { _scene, _layer, _blurA, _blurB }.Concat(_published.Values))
+        {
+            if (target.Id != 0)
+                RL.UnloadRenderTexture(target);
+        }
+        _published.Clear();
+        _gpu.Dispose();
+        _shaders.Dispose();
+    }
+}

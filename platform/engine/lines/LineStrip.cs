@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// A polyline drawn as a camera-facing strip. Its width at a point is <see cref="WidthCurve"/> at
+/// the point's share of the total length (0 at the first point, 1 at the last), times
+/// <see cref="WidthScale"/>; <see cref="Colors"/> runs over the same share.
+/// </summary>
+public sealed class LineStrip : SceneBehaviour
+{
+    /// <summary>Points in world space; otherwise in the object's local space.</summary>
+    public bool WorldSpace = true;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool Loop;
+
+    public Curve WidthCurve = Curve.Constant(0, 1, 1);
+
+    public float WidthScale = 1f;
+
+    public ColorRamp Colors = ColorRamp.Solid(Rgba.White);
+
+    public Material? Material;
+
+    [Authored]
+    private List<Vector3> _points = new();
+
+    public LinePositions Positions => new(_points);
+
+    /// <summary>The width at the first point; setting it makes the width curve a straight line to <see cref="EndWidth"/>.</summary>
+    public float StartWidth
+    {
+        get => WidthAt(0);
+        set => SetWidths(value, EndWidth);
+    }
+
+    /// <summary>The width at the last point; setting it makes the width curve a straight line from <see cref="StartWidth"/>.</summary>
+    public float EndWidth
+    {
+        get => WidthAt(1);
+        set => SetWidths(StartWidth, value);
+    }
+
+    /// <summary>The width at a share 0..1 of the length.</summary>
+    public float WidthAt(float share) => (WidthCurve?.Evaluate(share) ?? 1f) * WidthScale;
+
+    /// <summary>Each point's share of the total length (all 0 when the points coincide).</summary>
+    public float[] PointShares()
+    {
+        var points = _points;
+        var shares = new float[points.Count];
+        var total = 0f;
+        for (var i = 1; i < points.Count; i++)
+            total += Vector3.Distance(points[i - 1], points[i]);
+        var run = 0f;
+        for (var i = 1; i < points.Count; i++)
+        {
+            run += Vector3.Distance(points[i - 1], points[i]);
+            shares[i] = total > 0 ? run / total : 0;
+        }
+        return shares;
+    }
+
+    /// <summary>The points in world space.</summary>
+    public Vector3[] WorldPoints()
+    {
+        var result = _points.ToArray();
+        if (!WorldSpace)
+        {
+            var matrix = Transform.LocalToWorld;
+            for (var i = 0; i < result.Length; i++)
+                result[i] = Vector3.Transform(result[i], matrix);
+        }
+        return result;
+    }
+
+    internal List<Vector3> PointList => _points;
+
+    protected internal override void OnEnabled() => SceneObject.Engine.World.Lines.Add(this);
+
+    protected internal override void OnDisabled() => SceneObject.Engine.World.Lines.Remove(this);
+
+    private void SetWidths(float start, float end)
+    {
+        WidthScale = 1f;
+        WidthCurve = Curve.Linear(0, start, 1, end);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tavrin.Engine;
+
+public enum ShaderPropertyKind
+{
+    Float,
+    Int,
+    Color,
+    Vector,
+    Texture,
+}

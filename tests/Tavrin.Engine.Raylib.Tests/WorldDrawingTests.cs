@@ -1,0 +1,161 @@
+using System.Numerics;
+using Tavrin.Tests.Shared;
+using RL = Raylib_cs.Raylib;
+
+// One native window at a time: the display tests of this assembly run one after another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Tavrin.Engine.Raylib.Tests;
+
+public class WorldDrawingTests
+{
+    private static (int R, int G, int B) Pixel(Raylib_cs.Image image, int x, int yFromBottom) => WindowDrawingTests.Pixel(image, x, yFromBottom);
+
+    private static void Near((int R, int G, int B) expected, (int R, int G, int B) actual) => WindowDrawingTests.Near(expected, actual, 30);
+
+    /// <summary>Runs an engine in the window on the content folder, lets the test set up the world, then returns a screenshot.</summary>
+    private static Raylib_cs.Image Shoot(string contentRoot, Action setUp, int frames = 3)
+    {
+        var data = TestPaths.NewTempFolder();
+        var shot = Path.Combine(data.FullName, "shot.png");
+        using var window = new RaylibBackend(1280, 720, "Tavrin world test");
+        Assert.True(window.IsOpen);
+        var engine = Engine.Create(new EngineOptions
+        {
+            ContentRoot = contentRoot,
+            UserDataFolder = data.FullName,
+            Clock = new ManualClock(),
+            Backend = window,
+            InstallSynchronizationContext = false,
+        });
+        try
+        {
+            engine.Start();
+            setUp();
+            engine.StepFrames(frames);
+            window.RequestScreenshot(shot);
+            engine.Step();
+            Assert.True(File.Exists(shot));
+            return RL.LoadImage(shot);
+        }
+        finally
+        {
+            engine.Shutdown();
+        }
+    }
+
+    [DisplayFact]
+    public void TheWorldTestSceneShowsItsCubeSphereParticlesAndLabel()
+    {
+        var image = Shoot(TestPaths.Content, () => Scenes.LoadAsync("WorldTest"), frames: 29);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Near((255, 0, 0), Pixel(image, 640, 360));          // the unlit red cube
+            var left = Pixel(image, 390, 360);                    // the lit green sphere
+            Assert.True(left.G > 120 && left.R < 60 && left.B < 60, $"green expected, got {left}");
+            var right = Pixel(image, 890, 360);                   // the additive white burst
+            Assert.True(right.R > 220 && right.G > 220 && right.B > 220, $"near white expected, got {right}");
+            Near((10, 20, 64), Pixel(image, 5, 5));              // the clear colour
+            Near((255, 255, 255), Pixel(image, 520, 660));       // the block glyph of the label
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
+    public void AnImportedModelShowsItsFrontTheWayItsFileDoesAndHidesItsBack()
+    {
+        var content = TestPaths.NewTempFolder("tavrin-world-").FullName;
+        CopyFolder(Path.Combine(TestPaths.Content, "engine"), Path.Combine(content, "engine"));
+        Directory.CreateDirectory(Path.Combine(content, "resources"));
+        File.Copy(Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Engine.Tests", "fixtures", "wedge.glb"), Path.Combine(content, "resources", "wedge.glb"));
+
+        Raylib_cs.Image Look(float cameraZ) => Shoot(content, () =>
+        {
+            var camera = new SceneObject("Camera") { Tag = "Main" };
+            camera.Transform.Position = new Vector3(0, 0, cameraZ);
+            camera.Transform.LookAt(Vector3.Zero);
+            var lens = camera.Add<SceneCamera>()!;
+            lens.Background = Rgba.Black;
+            var light = new SceneObject("Light");
+            light.Transform.LookAt(new Vector3(0, 0, -cameraZ));
+            light.Add<SceneLight>();
+            EngineObject.Clone(Content.Load<ObjectTemplate>("wedge")!.Root);
+        });
+
+        // Seen from +z, as the file's author saw its front: the right angle at the left end, on
+        // the right half of the picture (the file's +x is screen right, 62.4 px per unit at 10).
+        // The far end of the big triangle lies beyond the small red one in front of it.
+        var front = Look(10);
+        try
+        {
+            var inside = Pixel(front, 783, 368);
+            Assert.True(inside.B > 150 && inside.B > inside.R + 60, $"the wedge's blue expected, got {inside}");
+            Near((0, 0, 0), Pixel(front, 702 - 20, 360 + 15));   // left of the right angle
+            Near((0, 0, 0), Pixel(front, 702 + 20, 360 + 55));   // above the slope
+            Near((0, 0, 0), Pixel(front, 578, 375));             // the mirror image is not there
+        }
+        finally
+        {
+            RL.UnloadImage(front);
+        }
+        var back = Look(-10);
+        try
+        {
+            Near((0, 0, 0), Pixel(back, 640 - 82, 375));
+            Near((0, 0, 0), Pixel(back, 640 + 82, 375));
+        }
+        finally
+        {
+            RL.UnloadImage(back);
+        }
+    }
+
+    [DisplayFact]
+    public void AnOverlayCameraDrawsOverTheBaseImageWithoutItsDepth()
+    {
+        var image = Shoot(TestPaths.Content, () =>
+        {
+            var baseCamera = new SceneObject("Camera") { Tag = "Main" };
+            baseCamera.Transform.Position = new Vector3(0, 0, -10);
+            var lens = baseCamera.Add<SceneCamera>()!;
+            lens.Background = Rgba.Blue;
+            lens.CullingMask = Layers.Mask("Default");
+            var overlayObject = new SceneObject("Overlay");
+            overlayObject.Transform.Position = new Vector3(0, 0, -10);
+            var overlay = overlayObject.Add<SceneCamera>()!;
+            overlay.RenderRole = CameraRenderRole.Overlay;
+            overlay.Depth = 1;
+            overlay.CullingMask = Layers.Mask("Map");
+            var template = Content.Load<ObjectTemplate>("World/cube")!.Root;
+            var red = EngineObject.Clone(template, new Vector3(0, 0, 0), Quaternion.Identity);
+            red.Transform.LocalScale = new Vector3(4, 4, 4);
+            var green = EngineObject.Clone(template, new Vector3(0, 0, 5), Quaternion.Identity);
+            green.Layer = Layers.IndexOf("Map");
+            green.FindInTree<MeshView>()!.Material!.Color = Rgba.Green;
+        });
+        try
+        {
+            Near((0, 255, 0), Pixel(image, 640, 360));   // behind the red cube, yet on top
+            Near((255, 0, 0), Pixel(image, 640 + 100, 360));
+            Near((0, 0, 255), Pixel(image, 5, 5));       // the overlay cleared nothing
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
