@@ -15,7 +15,7 @@ public class GameBuildConfig
     public Dictionary<string, ServerSelection.Stage>? Builds { get; set; }
 
     /// <summary>Reads stage and status values by member name or by number.</summary>
-    internal static readonly System.Text.Json.JsonSerializerOptions JsonOptions = new()
+    public static readonly System.Text.Json.JsonSerializerOptions JsonOptions = new()
     {
         Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
     };

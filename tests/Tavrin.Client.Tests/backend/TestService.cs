@@ -58,11 +58,23 @@ public sealed class TestService : IDisposable
             selection.BuildConfigHost = Endpoints.BaseAddress.ToString();
     }
 
-    /// <summary>Stops the service; its clients then find it unavailable.</summary>
+    /// <summary>
+    /// Stops the service; its clients then find it unavailable. The engine's main-thread context is set aside
+    /// meanwhile, since the host's shutdown waits for continuations that would otherwise queue behind this wait.
+    /// </summary>
     public void Stop()
     {
-        _embedded?.Dispose();
-        _core?.Dispose();
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            _embedded?.Dispose();
+            _core?.Dispose();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
     }
 
     public void Dispose()
