@@ -13,7 +13,7 @@ namespace Tavrin.Client.Tests.Backend;
 /// </summary>
 public sealed class BackendFixture : IDisposable
 {
-    private BackendFixture(TestService service)
+    private BackendFixture(TestService service, TimeProvider? clock)
     {
         Service = service;
         Engine = ClientTestEngine.Start(TestPaths.Content);
@@ -26,7 +26,7 @@ public sealed class BackendFixture : IDisposable
                 File.ReadAllText(Path.Combine(TestPaths.Content, "service", "BuildConfig.json")), GameBuildConfig.JsonOptions),
         };
         DIContainer.RegisterImplementation<IGameBuildHandler>(builds);
-        Connection = new PlayFabConnection();
+        Connection = clock == null ? new PlayFabConnection() : new PlayFabConnection(clock);
         Run(Connection.Initialize([]));
         Engine.Clear();
     }
@@ -42,7 +42,20 @@ public sealed class BackendFixture : IDisposable
     /// <summary>The hub's messages of the recorded types, in shouting order.</summary>
     public List<BackendMessage> Messages { get; } = [];
 
-    public static BackendFixture Start(TestService service) => new(service);
+    public static BackendFixture Start(TestService service, TimeProvider? clock = null) => new(service, clock);
+
+    /// <summary>Logs in with a new device account and forgets the messages and lines of the login.</summary>
+    public BackendFixture LoggedIn()
+    {
+        string? failure = null;
+        var done = false;
+        Connection.LoginFrictionless(true, () => done = true, report => failure = report);
+        StepUntil(() => done || failure != null);
+        Assert.True(done, failure);
+        Messages.Clear();
+        Engine.Clear();
+        return this;
+    }
 
     public static void Run(System.Collections.IEnumerator routine)
     {
