@@ -90,6 +90,34 @@ public class ServerStageTests : IDisposable
     }
 
     [Fact]
+    public void AnotherStageReachesTheServiceAtTheHttpBaseOfItsAddress()
+    {
+        RegisterBuilds("{\"1\": \"DEV\"}");
+        Selection.DEV_ServerConfig!.SignalRAPIURL = "http://127.0.0.1:1/api/functions";
+        var hub = new BackendMessagesHub();
+        BackendFixture.Run(hub.Initialize([]));
+        var errors = new List<BackendErrorMessage>();
+        hub.Register<BackendErrorMessage>(this, errors.Add);
+        var connection = new PlayFabConnection();
+        BackendFixture.Run(connection.Initialize([]));
+
+        Assert.Equal("http://127.0.0.1:1/", connection.State.Client!.Endpoint);
+        Assert.Equal("DEV", connection.State.Client.TitleId);
+        string? failure = null;
+        connection.LoginFrictionless(true, null, report => failure = report);
+        for (var i = 0; i < 5000 && failure == null; i++)
+        {
+            Thread.Sleep(1);
+            connection.Tick(0);
+        }
+
+        Assert.Equal(BackendErrorCode.ServiceUnavailable, Assert.Single(errors).errorCode);
+        Assert.Contains("http://127.0.0.1:1/", failure, StringComparison.Ordinal);
+        connection.CleanUp();
+        Assert.Null(DIContainer.GetImplementationFor<IBackendServiceConnection>());
+    }
+
+    [Fact]
     public void TheBundledAssetsHoldSixStagesAndTheVersionWhoseBuildTheBundledConfigurationMapsToLocal()
     {
         var stages = new[]
