@@ -38,10 +38,15 @@ internal sealed class SimFixture : IDisposable
     public readonly LogCapture Log = new();
 
     public SimFixture(params SimAsset[] extra)
+        : this(null, extra)
+    {
+    }
+
+    public SimFixture(RuntimeConfig? config, params SimAsset[] extra)
     {
         TavrinAssetTypes.Register();
         Database = AssetDatabase.Initialize([null, Fighter, Corvette, Frigate, Flagship, Collector, Station, Engine, Turret, Normal, Defensive, Aggressive, Range150, Range50, .. extra]);
-        Game = new TestGame(config: new RuntimeConfig { RoomId = "room-1", Seed = 7 });
+        Game = new TestGame(config: config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 });
         Log.Clear();
     }
 
