@@ -31,49 +31,31 @@ public class ValueBasedStatMod : StatMod
         return FPMath.Min(GetMaxValIndex_FP(index, f), value);
     }
 
-    public FP GetFactorForIndex_FP(int index, Frame? f)
-    {
-        if (ParameterFactorList == null)
-        {
-            Warn(f, "Trying to read ParameterFactor from null!");
-            return FP.Zero;
-        }
-        if (index < 0 || index >= ParameterFactorList.Length)
-        {
-            Warn(f, "Trying to read ParameterFactor outside of Bounds!");
-            return FP.Zero;
-        }
-        return FP.FromHundredths(ParameterFactorList[index]);
-    }
+    public FP GetFactorForIndex_FP(int index, Frame? f) =>
+        TryRead(ParameterFactorList, index, "ParameterFactor", f, out var factor) ? FP.FromHundredths(factor) : FP.Zero;
 
-    public FP GetMaxValIndex_FP(int index, Frame? f)
-    {
-        if (MaxValueList == null)
-        {
-            Warn(f, "Trying to read MaxValue from null!");
-            return FP.Zero;
-        }
-        if (index < 0 || index >= MaxValueList.Length)
-        {
-            Warn(f, "Trying to read MaxValue outside of Bounds!");
-            return FP.Zero;
-        }
-        return FP.FromHundredths(MaxValueList[index]);
-    }
+    public FP GetMaxValIndex_FP(int index, Frame? f) =>
+        TryRead(MaxValueList, index, "MaxValue", f, out var max) ? FP.FromHundredths(max) : FP.Zero;
 
-    public bool GetIsInverseForIndex(int index, Frame? f)
+    public bool GetIsInverseForIndex(int index, Frame? f) =>
+        TryRead(InverseBonusList, index, "InverseBonus", f, out var inverse) && inverse;
+
+    /// <summary>Entry <paramref name="index"/> of a list; a missing list or an index outside it warns and gives false.</summary>
+    private static bool TryRead<T>(T[]? list, int index, string name, Frame? f, out T value)
     {
-        if (InverseBonusList == null)
+        value = default!;
+        if (list == null)
         {
-            Warn(f, "Trying to read InverseBonus from null!");
+            Warn(f, "Trying to read " + name + " from null!");
             return false;
         }
-        if (index < 0 || index >= InverseBonusList.Length)
+        if (index < 0 || index >= list.Length)
         {
-            Warn(f, "Trying to read InverseBonus outside of Bounds!");
+            Warn(f, "Trying to read " + name + " outside of Bounds!");
             return false;
         }
-        return InverseBonusList[index];
+        value = list[index];
+        return true;
     }
 
     private static void Warn(Frame? f, string message)
