@@ -71,6 +71,9 @@ public sealed class ViewBrain : SceneBehaviour
         {
             _blendElapsed += Math.Max(0, dt);
             var t = Math.Clamp(_blendElapsed / _blendTime, 0, 1);
+            // Frame deltas that add up to the blend time in float arithmetic end it.
+            if (t >= 1f - 1e-5f)
+                t = 1;
             state = Blend(_from, target, t * t * (3 - 2 * t));
             if (t >= 1)
                 _blendTime = 0;
