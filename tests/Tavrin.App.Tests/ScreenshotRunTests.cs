@@ -39,4 +39,48 @@ public class ScreenshotRunTests
             folder.Delete(recursive: true);
         }
     }
+    [DisplayFact]
+    public void TheMediaTestSceneShowsTheMoviePosterUnderItsLabelAndRunsWithoutSoundDevice()
+    {
+        var folder = TestPaths.NewTempFolder();
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "media.png");
+            var options = CommandLine.Parse(new[]
+            {
+                "--screenshot", shot, "--frames", "30", "--scene", "MediaTest",
+                "--content", TestPaths.Content, "--data", Path.Combine(folder.FullName, "data"),
+            }, out var error)!;
+            Assert.Null(error);
+            var errors = new StringWriter();
+            Assert.Equal(0, AppRunner.Run(options, errors));
+            Assert.Equal("", errors.ToString());
+            var image = RL.LoadImage(shot);
+            try
+            {
+                var centre = RL.GetImageColor(image, image.Width / 2, image.Height / 2);
+                Assert.True(centre.G > 150 && centre.R < 60 && centre.B < 60, $"expected the green poster, got {centre.R},{centre.G},{centre.B}");
+                // The label's glyphs: some light pixels in the band it is drawn in, near the top centre.
+                var light = 0;
+                for (var y = 20; y < 110; y += 2)
+                {
+                    for (var x = image.Width / 2 - 250; x < image.Width / 2 + 250; x += 2)
+                    {
+                        var c = RL.GetImageColor(image, x, y);
+                        if (c.R > 200 && c.G > 200 && c.B > 200)
+                            light++;
+                    }
+                }
+                Assert.True(light > 100, $"expected the light label, found {light} light pixels");
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
