@@ -32,11 +32,7 @@ public static class AppRunner
             return 2;
         }
 
-        // The game's simulation is the one the lockstep runner starts; containers of simulation assets draw
-        // their GUIDs here, on the host, since nothing random may happen inside the simulation.
-        Tavrin.Lockstep.Runner.LockstepRunner.DefaultModule ??= new Tavrin.Simulation.State.TavrinSimulationModule();
-        Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
-
+        using var service = LocalService.Start(contentRoot, dataFolder, errors);
         var engineOptions = new EngineOptions
         {
             ContentRoot = contentRoot,
@@ -45,6 +41,7 @@ public static class AppRunner
         };
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);
+        engineOptions.StartHooks.Add(() => LocalService.Register(service));
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 

@@ -60,8 +60,7 @@ public static class ReplayCommand
                 errors.WriteLine($"Tavrin.App: the simulation assets cannot be read: {line}");
             return 2;
         }
-        var module = LockstepRunner.DefaultModule ?? new Tavrin.Simulation.State.TavrinSimulationModule();
-        Tavrin.Simulation.State.Assets.Wrappers.SimAssetWrapper.GuidSource ??= Guid.NewGuid;
+        var module = new Tavrin.Simulation.State.TavrinSimulationModule();
 
         var result = ReplayRunner.Run(replay, module, database);
         output.WriteLine(result.ToString());

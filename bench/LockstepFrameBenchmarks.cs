@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Frame;
@@ -73,6 +72,11 @@ public struct BenchLevel : IEntity<BenchLevel>
     public static int TypeCode => 1;
     public static int MaxCount => 1;
     public static ref Entity Header(ref BenchLevel e) => ref e._entity;
+
+    /// <summary>Padding only: nothing to write.</summary>
+    public readonly void SerializeComponents(BitStream s)
+    {
+    }
 }
 
 public struct BenchPlayer : IEntity<BenchPlayer>
@@ -82,6 +86,11 @@ public struct BenchPlayer : IEntity<BenchPlayer>
     public static int TypeCode => 2;
     public static int MaxCount => 10;
     public static ref Entity Header(ref BenchPlayer e) => ref e._entity;
+
+    /// <summary>Padding only: nothing to write.</summary>
+    public readonly void SerializeComponents(BitStream s)
+    {
+    }
 }
 
 public struct BenchHandler : IEntity<BenchHandler>
@@ -91,6 +100,11 @@ public struct BenchHandler : IEntity<BenchHandler>
     public static int TypeCode => 3;
     public static int MaxCount => 1;
     public static ref Entity Header(ref BenchHandler e) => ref e._entity;
+
+    /// <summary>Padding only: nothing to write.</summary>
+    public readonly void SerializeComponents(BitStream s)
+    {
+    }
 }
 
 public struct BenchUnit : IEntity<BenchUnit>
@@ -100,6 +114,11 @@ public struct BenchUnit : IEntity<BenchUnit>
     public static int TypeCode => 4;
     public static int MaxCount => 100;
     public static ref Entity Header(ref BenchUnit e) => ref e._entity;
+
+    /// <summary>Padding only: nothing to write.</summary>
+    public readonly void SerializeComponents(BitStream s)
+    {
+    }
 }
 
 public struct BenchProjectile : IEntity<BenchProjectile>
@@ -109,16 +128,24 @@ public struct BenchProjectile : IEntity<BenchProjectile>
     public static int TypeCode => 5;
     public static int MaxCount => 100;
     public static ref Entity Header(ref BenchProjectile e) => ref e._entity;
+
+    /// <summary>Padding only: nothing to write.</summary>
+    public readonly void SerializeComponents(BitStream s)
+    {
+    }
 }
 
 /// <summary>A frame with the pool sizes and roughly the slot sizes of a full match.</summary>
-public sealed class MatchSizedFrame() : FrameBase(null)
+public sealed class MatchSizedFrame : FrameBase
 {
     public readonly EntityPool<BenchLevel> Levels = new();
     public readonly EntityPool<BenchPlayer> Players = new();
     public readonly EntityPool<BenchHandler> Handlers = new();
     public readonly EntityPool<BenchUnit> Units = new();
     public readonly EntityPool<BenchProjectile> Projectiles = new();
+
+    public MatchSizedFrame()
+        : base(null) => UsePools(Levels, Players, Handlers, Units, Projectiles);
 
     public static int EntityBlockBytes =>
         Unsafe.SizeOf<BenchLevel>() + 10 * Unsafe.SizeOf<BenchPlayer>() + Unsafe.SizeOf<BenchHandler>()
@@ -137,32 +164,7 @@ public sealed class MatchSizedFrame() : FrameBase(null)
         }
     }
 
-    protected override void CopyEntityBlockFrom(FrameBase other)
-    {
-        var o = (MatchSizedFrame)other;
-        Levels.CopyFrom(o.Levels);
-        Players.CopyFrom(o.Players);
-        Handlers.CopyFrom(o.Handlers);
-        Units.CopyFrom(o.Units);
-        Projectiles.CopyFrom(o.Projectiles);
-    }
-
     protected override void RaiseOnPlayerDataSet(PlayerRef player)
-    {
-    }
-
-    protected override void ReleaseEntity(EntityRef entity)
-    {
-    }
-
-    protected override void SerializeEntityBlock(BitStream s)
-    {
-    }
-
-    protected override string? CheckEntityBlock() =>
-        Levels.Check() ?? Players.Check() ?? Handlers.Check() ?? Units.Check() ?? Projectiles.Check();
-
-    protected override void DumpEntityBlock(StringBuilder text)
     {
     }
 }

@@ -40,8 +40,11 @@ public class SimulationFrameBenchmarks
         stepper.Step(flags, messages);
         _frame = (Frame)stepper.Frame;
         for (var p = 0; p < PlayerRecords; p++)
+        {
             if (_frame.GetPlayerData(PlayerRef.FromIndex(p))?.Data == null)
                 throw new InvalidOperationException($"Player {p} has no record in the frame.");
+        }
+
         Fill(_frame, new Random(11));
         _target = (Frame)new TavrinSimulationModule().CreateFrame(null);
         _snapshot = _frame.Serialize();
@@ -116,6 +119,7 @@ public class SimulationFrameBenchmarks
             FillLevel(ref levels.Current.Value, r);
         var handlers = f.GetAllCoroutineHandlers();
         while (handlers.Next())
+        {
             for (var i = 0; i < CoroutineHandlerFields.ActiveRoutinesSize; i++)
             {
                 ref var routine = ref handlers.Current.Value.Fields.ActiveRoutines(i);
@@ -125,6 +129,8 @@ public class SimulationFrameBenchmarks
                 routine.Parameter2 = Fp(r);
                 routine.Field1 = Fp(r);
             }
+        }
+
         var players = f.GetAllTavrinPlayers();
         for (var index = 0; players.Next(); index++)
             FillPlayer(ref players.Current.Value, index, r);

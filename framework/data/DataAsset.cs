@@ -12,7 +12,7 @@ namespace Tavrin.Framework.Mappings;
 public abstract class DataAsset<TAsset> : ContentAsset, IDataAsset where TAsset : DataAsset<TAsset>
 {
     // Public instance fields (inherited ones included) of each concrete class, by exact name.
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> FieldTables = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> s_fieldTables = new();
 
     /// <summary>The loaded asset; empty until loaded.</summary>
     public static TAsset? LoadedAsset { get; private set; }
@@ -50,7 +50,7 @@ public abstract class DataAsset<TAsset> : ContentAsset, IDataAsset where TAsset 
     /// </summary>
     public virtual bool TryGetField<TRes>(string fieldName, out TRes value)
     {
-        var table = FieldTables.GetOrAdd(GetType(), BuildFieldTable);
+        var table = s_fieldTables.GetOrAdd(GetType(), BuildFieldTable);
         if (!table.TryGetValue(fieldName, out var field))
         {
             value = default!;

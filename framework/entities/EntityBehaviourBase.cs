@@ -31,13 +31,18 @@ public abstract class EntityBehaviourBase<THandler, TModel, TConfig> : SceneBeha
         var typedModel = model as TModel;
         var typedHandler = behaviourHandler as THandler;
         if (typedModel == null)
+        {
             DebugHelper.PrintFormatted(this, LogKind.Error,
                 "On initialize: There is a type indescrepancy on the model. Target model-type is '{0}', passed type is '{1}'",
                 typeof(TModel).Name, model?.GetType().Name);
+        }
+
         if (typedHandler == null)
+        {
             DebugHelper.PrintFormatted(this, LogKind.Error,
                 "On initialize: There is a type indescrepancy on the handler. Target handler-type is '{0}', passed type is '{1}'",
                 typeof(THandler).Name, behaviourHandler?.GetType().Name);
+        }
         // Without its model the behaviour cannot reach the hub: it stays out of this use of the entity.
         if (typedModel == null || typedHandler == null)
             return false;

@@ -14,7 +14,7 @@ namespace Tavrin.Framework.Enums;
 /// </remarks>
 public class EnumHelper
 {
-    private static readonly string[] InvalidNames = ["None", "Invalid", "none", "invalid", "NONE", "INVALID"];
+    private static readonly string[] s_invalidNames = ["None", "Invalid", "none", "invalid", "NONE", "INVALID"];
 
     /// <summary>True when <typeparamref name="T"/> is an enumeration with a member named exactly <paramref name="text"/>.</summary>
     public static bool ContainsElement<T>(string? text)
@@ -85,7 +85,7 @@ public class EnumHelper
     {
         if (!typeof(T).IsEnum)
             return default!;
-        var names = Enum.GetNames(typeof(T)).Where(n => !InvalidNames.Contains(n)).ToList();
+        var names = Enum.GetNames(typeof(T)).Where(n => !s_invalidNames.Contains(n)).ToList();
         if (names.Count == 0)
             return default!;
         var picked = names.GetRandomElement();

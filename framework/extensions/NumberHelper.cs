@@ -3,10 +3,10 @@ namespace Tavrin.Framework;
 /// <summary>Powers of ten, leading digits and a damped angle spring.</summary>
 public static class NumberHelper
 {
-    private static readonly int[] Powers = [1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000];
+    private static readonly int[] s_powers = [1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000];
 
     /// <summary>10 to the exponent for 0 to 9; 0 for any other exponent.</summary>
-    public static int Power10(int exponent) => exponent is >= 0 and <= 9 ? Powers[exponent] : 0;
+    public static int Power10(int exponent) => exponent is >= 0 and <= 9 ? s_powers[exponent] : 0;
 
     /// <summary>The leading decimal digit; numbers below 10 (negative ones too) come back unchanged.</summary>
     public static int GetHighestDigit(int number)

@@ -98,7 +98,9 @@ public static class SceneObjectExtensions
     private static void RequireInterface<T>()
     {
         if (!typeof(T).IsInterface)
+        {
             throw new ArgumentException(nameof(SceneObjectExtensions) + "-GetComponentWithInterface: Given type-paramter: " + typeof(T).FullName
                 + " is not an interface!");
+        }
     }
 }

@@ -9,7 +9,9 @@ namespace Tavrin.Framework.Locks;
 public class MultiLock<TEnum> : MultiLock where TEnum : struct
 {
     // All values of the enumeration, ascending; filled by the first Setup of any lock of this enumeration.
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private static readonly List<TEnum> _AllKeys = new();
+#pragma warning restore IDE1006
 
     private bool _forwardersSubscribed;
 

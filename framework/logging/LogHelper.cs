@@ -17,10 +17,12 @@ public static class LogHelper
     /// <summary>The current level; lines of a kind below it are dropped.</summary>
     public static LogLevel logLevel = LogLevel.Debug;
 
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     public const string c_StrFormat = "<b><color={1}>{0}</color></b>";
     public const string c_InfoColor = "green";
     public const string c_WarningColor = "yellow";
     public const string c_ErrorColor = "red";
+#pragma warning restore IDE1006
 
     public static void Info(object? message, string? tag) =>
         Write(LogLevel.Info, "[I]", c_InfoColor, LogKind.Log, message, tag);

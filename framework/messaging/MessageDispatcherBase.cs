@@ -144,7 +144,9 @@ public abstract class MessageDispatcherBase<TMsgBase> : IMessageDispatcher where
                     return false;
             }
             else if (!type.IsInstanceOfType(actual[i]))
+            {
                 return false;
+            }
         }
         return true;
     }

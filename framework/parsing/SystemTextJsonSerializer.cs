@@ -8,13 +8,13 @@ namespace Tavrin.Framework.Parsing;
 /// </summary>
 public sealed class SystemTextJsonSerializer : ISerializer
 {
-    private static readonly JsonSerializerOptions DefaultOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_defaultOptions = new() { IncludeFields = true };
 
-    public T? DeserializeObject<T>(string json) => JsonSerializer.Deserialize<T>(json, DefaultOptions);
+    public T? DeserializeObject<T>(string json) => JsonSerializer.Deserialize<T>(json, s_defaultOptions);
 
     public T? DeserializeObject<T>(string json, JsonSerializerOptions jsonSerializerStrategy) => JsonSerializer.Deserialize<T>(json, jsonSerializerStrategy);
 
-    public string SerializeObject(object? obj) => JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object), DefaultOptions);
+    public string SerializeObject(object? obj) => JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object), s_defaultOptions);
 
     public string SerializeObject(object? obj, JsonSerializerOptions jsonSerializerStrategy)
         => JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object), jsonSerializerStrategy);

@@ -6,9 +6,11 @@ namespace Tavrin.Framework.Parsing;
 /// <summary>Display texts: integers in a short form (12.3K), lists joined for display, rich-text colour tags.</summary>
 public static class TextUtility
 {
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     public const string c_StrFormat = "<b><color={1}>{0}</color></b>";
+#pragma warning restore IDE1006
 
-    private static readonly string[] Suffixes = ["", "K", "M", "B"];
+    private static readonly string[] s_suffixes = ["", "K", "M", "B"];
 
     /// <summary>
     /// Numbers up to 9999 (every negative one included) as they are; larger ones as their leading thousands group
@@ -33,7 +35,7 @@ public static class TextUtility
         }
         var rest = n % 1000;
 
-        var suffix = Suffixes[k];
+        var suffix = s_suffixes[k];
         var leadText = lead.ToString(culture);
         if (leadText.Length >= 3)
             return leadText + suffix;

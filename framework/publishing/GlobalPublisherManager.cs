@@ -24,7 +24,9 @@ public class GlobalPublisherManager : ContentAsset
     /// <summary>Where the authoring tools keep the assets; not used at run time.</summary>
     public const string SettingsPath = "Assets/Configs/Publishers/Editor/Resources/";
 
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private static GlobalPublisherManager? instance;
+#pragma warning restore IDE1006
 
     public int currentPublisher;
 

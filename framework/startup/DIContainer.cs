@@ -11,9 +11,11 @@ public static class DIContainer
     /// <summary>Raised after each successful registration with the interface type.</summary>
     public static event Action<Type> OnImplementationRegistered = _ => { };
 
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private static Dictionary<Type, object>? InjectedImplementations;
     private static Dictionary<Type, List<Action<object>?>>? ImplementationAvailableCallbacks;
     private static Dictionary<Type, List<Action<object>?>>? RegisteredImplementationChangedCallbacks;
+#pragma warning restore IDE1006
 
     /// <summary>Starts an empty registry: registrations, waiters and change callbacks are dropped.</summary>
     public static void Setup()
@@ -47,7 +49,10 @@ public static class DIContainer
                 if (ImplementationAvailableCallbacks == null
                     || !ImplementationAvailableCallbacks.TryGetValue(typeof(T), out var current)
                     || i >= current.Count)
+                {
                     break;
+                }
+
                 current[i]?.Invoke(implementation!);
                 current.RemoveAt(i);
             }

@@ -13,7 +13,7 @@ internal static class ProgramModules
     public static readonly string[] ScriptModules = ["Tavrin.Client", "Tavrin.Framework"];
 
     /// <summary>The layers that stand in for the platform: libraries, not the program's own code.</summary>
-    private static readonly string[] PlatformModules = ["Tavrin.Engine", "Tavrin.Engine.Raylib", "Tavrin.Lockstep", "Tavrin.Services"];
+    private static readonly string[] s_platformModules = ["Tavrin.Engine", "Tavrin.Engine.Raylib", "Tavrin.Lockstep", "Tavrin.Services"];
 
     public static List<Assembly> All()
     {
@@ -21,13 +21,13 @@ internal static class ProgramModules
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             var name = assembly.GetName().Name;
-            if (name != null && !assembly.IsDynamic && !PlatformModules.Contains(name, StringComparer.Ordinal))
+            if (name != null && !assembly.IsDynamic && !s_platformModules.Contains(name, StringComparer.Ordinal))
                 byName.TryAdd(name, assembly);
         }
         foreach (var file in SafeFiles(AppContext.BaseDirectory, "Tavrin.*.dll"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            if (byName.ContainsKey(name) || PlatformModules.Contains(name, StringComparer.Ordinal))
+            if (byName.ContainsKey(name) || s_platformModules.Contains(name, StringComparer.Ordinal))
                 continue;
             try
             {

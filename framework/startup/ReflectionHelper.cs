@@ -6,9 +6,11 @@ namespace Tavrin.Framework;
 /// <summary>Finds classes of the program's own modules by short name or base class and makes instances of them.</summary>
 public static class ReflectionHelper
 {
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private static readonly HashSet<string> RelevantAssemblies = ["Orvex"];
     private static List<Assembly>? CachedAssemblies;
     private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+#pragma warning restore IDE1006
 
     /// <summary>Adds a module name fragment to search; a new one drops the caches.</summary>
     public static void AddRelevantAssembly(string assemblyName)

@@ -59,8 +59,10 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
     public static SystemsInitializer? Instance { get; private set; }
     public static bool IsFirstInit { get; private set; } = true;
     public static readonly Type InitializableType = typeof(IInitializable);
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private static List<Assembly>? CachedAssemblies;
     private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+#pragma warning restore IDE1006
     public static List<IInitializable> InitializedSystems { get; } = [];
 
     /// <summary>Every entry that start-up creates (all but the skipped <see cref="PlatformOptons.IOSOnly"/> ones).</summary>
@@ -192,7 +194,9 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
 
         var hub = DIContainer.GetImplementationFor<IMessageDispatcher>();
         if (hub == null)
+        {
             EngineLog.Write(LogKind.Error, "[SI] No MessageHub loaded for SystemsInitializedMessage", null);
+        }
         else
         {
             hub.Register<SystemRestartMessage>(this, OnSystemRestartMessage);
@@ -420,7 +424,10 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
                     candidates = types;
                 }
                 else
+                {
                     candidates = types.Where(t => t != InitializableType && InitializableType.IsAssignableFrom(t)).ToArray();
+                }
+
                 CachedAssemblyToTypesMap[assembly] = candidates;
             }
             foreach (var candidate in candidates)

@@ -21,7 +21,7 @@ public static class TimeHelper
         LettersCapital_Long = 4,
     }
 
-    private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_unixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>
     /// The current UTC time, against which every server time is compared. Read from the model's clock, which a host or
@@ -70,7 +70,7 @@ public static class TimeHelper
     }
 
     /// <summary>1970-01-01 UTC plus <paramref name="unixTimeStamp"/> milliseconds, in the device's local time.</summary>
-    public static DateTime GetTimeFromUnixTimeStamp(double unixTimeStamp) => UnixEpoch.AddMilliseconds(unixTimeStamp).ToLocalTime();
+    public static DateTime GetTimeFromUnixTimeStamp(double unixTimeStamp) => s_unixEpoch.AddMilliseconds(unixTimeStamp).ToLocalTime();
 
     /// <summary>
     /// The colon form: days and hours when there are days, hours when there are hours, then minutes and seconds, each

@@ -10,7 +10,9 @@ namespace Tavrin.Model.Items;
 public abstract class AbstractItem<T> : IItemInstance
     where T : AbstractItem<T>
 {
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private uint _Amount;
+#pragma warning restore IDE1006
 
     protected AbstractItem(string instanceId, ItemType itemType, string? parentId, uint amount, IDictionary<string, string>? customData = null)
     {

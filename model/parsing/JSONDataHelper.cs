@@ -21,11 +21,11 @@ public static partial class JSONDataHelper
     /// <summary>The "en-US" culture the model reads and writes in.</summary>
     public static readonly CultureInfo Culture = ModelCulture.EnUs;
 
-    private static readonly string[] _dateTimeFormats = ["yyyyMMdd", "HHmmss", "yyyyMMddTHH:mm:ssZ"];
+    private static readonly string[] s_dateTimeFormats = ["yyyyMMdd", "HHmmss", "yyyyMMddTHH:mm:ssZ"];
 
     // Value 23: white space allowed before, after and inside, and adjusted to universal time (which
     // never applies, since none of the formats carries a zone).
-    private static readonly DateTimeStyles _dateTimeStyles = DateTimeStyles.AllowWhiteSpaces | DateTimeStyles.AdjustToUniversal;
+    private static readonly DateTimeStyles s_dateTimeStyles = DateTimeStyles.AllowWhiteSpaces | DateTimeStyles.AdjustToUniversal;
 
     /// <summary>True when the row is present and holds the column, whatever its text.</summary>
     public static bool DataHasField(IDictionary<string, string>? row, string key)
@@ -110,7 +110,7 @@ public static partial class JSONDataHelper
     {
         ArgumentNullException.ThrowIfNull(value);
         var text = value.Replace(',', ':');
-        DateTime.TryParseExact(text, _dateTimeFormats, Culture, _dateTimeStyles, out var result);
+        DateTime.TryParseExact(text, s_dateTimeFormats, Culture, s_dateTimeStyles, out var result);
         return result is T typed ? typed : default!;
     }
 

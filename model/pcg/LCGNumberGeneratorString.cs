@@ -5,7 +5,9 @@ namespace Tavrin.Model.Pcg;
 /// <summary>The minimal-standard generator seeded from a text: the sum of its ASCII bytes.</summary>
 public class LCGNumberGeneratorString : LCGNumberGeneratorBase<string>
 {
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private LCGNumberGeneratorInteger? baseGenerator;
+#pragma warning restore IDE1006
 
     /// <summary>The text seed: the text encoded as ASCII (other characters become '?') and its bytes summed; anagrams seed alike.</summary>
     public static int ConvertSeed(string? text)

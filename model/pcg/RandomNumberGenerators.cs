@@ -8,16 +8,16 @@ namespace Tavrin.Model.Pcg;
 /// </summary>
 public static class RandomNumberGenerators
 {
-    private static readonly IRandomNumberGeneratorFactory Default = new LCGRandomNumberGeneratorFactory();
-    private static readonly AsyncLocal<IRandomNumberGeneratorFactory?> Override = new();
+    private static readonly IRandomNumberGeneratorFactory s_default = new LCGRandomNumberGeneratorFactory();
+    private static readonly AsyncLocal<IRandomNumberGeneratorFactory?> s_override = new();
 
-    public static IRandomNumberGeneratorFactory Factory => Override.Value ?? Default;
+    public static IRandomNumberGeneratorFactory Factory => s_override.Value ?? s_default;
 
     public static IDisposable Use(IRandomNumberGeneratorFactory factory)
     {
-        var previous = Override.Value;
-        Override.Value = factory;
-        return new Scope(() => Override.Value = previous);
+        var previous = s_override.Value;
+        s_override.Value = factory;
+        return new Scope(() => s_override.Value = previous);
     }
 
     public static IRandomNumberGenerator FromInteger(int seed) => Factory.FromInteger(seed);

@@ -19,7 +19,9 @@ public class TavrinPCGWrapper
     private const int FactionQuestsPerDay = 5;
 
     // Refilled before every star-system request from the star-system sheet.
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private readonly DataCollection debugOverride = new();
+#pragma warning restore IDE1006
 
     public PCGConfigData ConfigData = null!;
 

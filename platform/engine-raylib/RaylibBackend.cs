@@ -14,7 +14,7 @@ namespace Tavrin.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend, IDisposable
 {
-    private static readonly Color Background = new(12, 14, 20, 255);
+    private static readonly Color s_background = new(12, 14, 20, 255);
     private readonly List<string> _screenshots = new();
     private readonly CanvasRenderer _canvases = new();
     private readonly WorldRenderer _world = new(Path.Combine(AppContext.BaseDirectory, "shaders"));
@@ -87,7 +87,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         }
         RL.BeginDrawing();
         if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight()))
-            RL.ClearBackground(Background);
+            RL.ClearBackground(s_background);
         if (frame.Movie is { } movie)
             DrawMovieCard(movie, frame.FrameCount, RL.GetScreenWidth(), RL.GetScreenHeight());
         _canvases.Draw(frame, RL.GetScreenHeight());

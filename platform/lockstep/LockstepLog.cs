@@ -6,16 +6,16 @@ namespace Tavrin.Lockstep;
 /// </summary>
 public static class LockstepLog
 {
-    private static LockstepLogSink _sink = WriteToStandardError;
+    private static LockstepLogSink s_sink = WriteToStandardError;
 
     [ThreadStatic]
-    private static LockstepLogSink? _threadSink;
+    private static LockstepLogSink? s_threadSink;
 
     /// <summary>Where lines go; setting null restores the default (standard error).</summary>
     public static LockstepLogSink Sink
     {
-        get => _sink;
-        set => _sink = value ?? WriteToStandardError;
+        get => s_sink;
+        set => s_sink = value ?? WriteToStandardError;
     }
 
     /// <summary>
@@ -24,8 +24,8 @@ public static class LockstepLog
     /// </summary>
     public static IDisposable CaptureOnThisThread(LockstepLogSink sink)
     {
-        var previous = _threadSink;
-        _threadSink = sink;
+        var previous = s_threadSink;
+        s_threadSink = sink;
         return new Restore(previous);
     }
 
@@ -33,13 +33,13 @@ public static class LockstepLog
     public static void Warning(string message) => Write(LockstepLogLevel.Warning, message);
     public static void Error(string message) => Write(LockstepLogLevel.Error, message);
 
-    public static void Write(LockstepLogLevel level, string message) => (_threadSink ?? _sink)(level, message);
+    public static void Write(LockstepLogLevel level, string message) => (s_threadSink ?? s_sink)(level, message);
 
     private static void WriteToStandardError(LockstepLogLevel level, string message) =>
         Console.Error.WriteLine($"[{level}] {message}");
 
     private sealed class Restore(LockstepLogSink? previous) : IDisposable
     {
-        public void Dispose() => _threadSink = previous;
+        public void Dispose() => s_threadSink = previous;
     }
 }

@@ -1,3 +1,6 @@
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Missions;
 
 /// <summary>Look-ups in the level's records.</summary>

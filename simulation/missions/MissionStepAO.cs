@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+
 namespace Tavrin.Simulation.Missions;
 
 /// <summary>Base of the mission step assets.</summary>

@@ -1,3 +1,10 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.State.Systems;
+
 namespace Tavrin.Simulation.Missions;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>A pointer to one of the level's collectable places, or null.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>A pointer to the header of any slot of a frame, or null.</summary>

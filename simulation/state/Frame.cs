@@ -1,3 +1,10 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Events;
+using Tavrin.Simulation.State.Signals;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>
@@ -6,21 +13,14 @@ namespace Tavrin.Simulation.State;
 /// that the snapshot and the checksum cover lives in the pools and the globals; the system list, the
 /// configuration and the player-data map are shared between frames.
 /// </summary>
+[SimFrame]
 public sealed partial class Frame : FrameBase
 {
-    /// <summary>The number of slots of all pools together.</summary>
-    public const int SlotCount = Level.MAX_COUNT + TavrinPlayer.MAX_COUNT + CoroutineHandler.MAX_COUNT + Unit.MAX_COUNT + Projectile.MAX_COUNT;
-
-    private readonly EntityPool<Level> _levels = new();
-    private readonly EntityPool<TavrinPlayer> _tavrinPlayers = new();
-    private readonly EntityPool<CoroutineHandler> _coroutineHandlers = new();
-    private readonly EntityPool<Unit> _units = new();
-    private readonly EntityPool<Projectile> _projectiles = new();
-
     /// <summary>A frame of the game; without a context only the blocks exist (a frame to copy into).</summary>
     public Frame(FrameContext? context)
         : base(context)
     {
+        InitialisePools();
         Signals = new FrameSignals(this, context?.Systems ?? []);
         Events = new FrameEvents(this);
     }
@@ -39,4 +39,6 @@ public sealed partial class Frame : FrameBase
 
     /// <summary>The runtime player record of a participant, or null while none has arrived.</summary>
     public new RuntimePlayer? GetPlayerData(PlayerRef player) => base.GetPlayerData(player) as RuntimePlayer;
+
+    public bool UnitExists(EntityRefUnit reference) => !GetUnit(reference).IsNull;
 }

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>Look-ups every system makes on a frame.</summary>

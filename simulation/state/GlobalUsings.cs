@@ -1,25 +1,5 @@
-global using Tavrin.Lockstep.Assets;
-global using Tavrin.Lockstep.Commands;
-global using Tavrin.Lockstep.Events;
-global using Tavrin.Lockstep.Frame;
-global using Tavrin.Lockstep.Math;
-global using Tavrin.Lockstep.Replay;
-global using Tavrin.Lockstep.Runner;
-global using Tavrin.Lockstep.Serialization;
-global using Tavrin.Lockstep.Systems;
-global using Tavrin.Simulation.Missions;
-global using Tavrin.Simulation.Missions.Actions;
-global using Tavrin.Simulation.Missions.Steps;
-global using Tavrin.Simulation.State;
-global using Tavrin.Simulation.State.Assets;
-global using Tavrin.Simulation.State.Commands;
-global using Tavrin.Simulation.State.Components;
-global using Tavrin.Simulation.State.Events;
-global using Tavrin.Simulation.State.Inputs;
-global using Tavrin.Simulation.State.Signals;
-global using Tavrin.Simulation.State.Systems;
-global using Tavrin.Simulation.State.Tuning;
-global using Tavrin.Simulation.Units;
+// The asset-reference aliases of the component records: one name per asset class, as the records declare them.
+// Namespaces are not imported here; each file names what it uses.
 
 // Typed asset references: one 32-bit asset id each, 0 = no asset.
 global using AssetRefUnitBase = Tavrin.Lockstep.Assets.AssetRef<Tavrin.Simulation.Units.UnitBase>;

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Missions;
 

@@ -1,3 +1,13 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Systems;
+
 namespace Tavrin.Simulation.State;
 
 /// <summary>The game's simulation as the lockstep layer runs it: its records, systems and frames.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Simulation.State.Systems;
+
 namespace Tavrin.Simulation.Units;
 
 /// <summary>

@@ -1,3 +1,11 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.State.Systems;
+
 namespace Tavrin.Simulation.Units;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.State.Systems;
+
 namespace Tavrin.Simulation.Units;
 
 /// <summary>

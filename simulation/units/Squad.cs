@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+
 namespace Tavrin.Simulation.Units;
 
 /// <summary>A simulation asset.</summary>

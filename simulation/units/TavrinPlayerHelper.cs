@@ -1,20 +1,12 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Units;
 
 /// <summary>Look-ups over the players of a frame and their fleets.</summary>
 public static class TavrinPlayerHelper
 {
-    /// <summary>
-    /// Whether a unit is a flagship. The test needs the unit assets' fields, which the unit rules bring; until
-    /// then no unit counts as one unless a host or test sets another test.
-    /// </summary>
-    public static Func<Frame, Ptr<Unit>, bool> IsFlagship { get; set; } = static (_, _) => false;
-
-    /// <summary>
-    /// Re-applies a player's officers from its runtime player record. The officer rules bring the real
-    /// operation; until then nothing happens unless a host or test sets one.
-    /// </summary>
-    public static Action<Ptr<TavrinPlayer>, Frame>? OfficerUpdate { get; set; }
-
     /// <summary>The player whose slot is <paramref name="slot"/>, or null.</summary>
     public static Ptr<TavrinPlayer> GetPlayerForSlot(int slot, Frame f)
     {
@@ -35,7 +27,7 @@ public static class TavrinPlayerHelper
         for (var i = 0; i < FleetData.UnitsSize; i++)
         {
             var unit = f.GetUnit(player.Value.FleetData.Units(i));
-            if (!unit.IsNull && IsFlagship(f, unit))
+            if (UnitHelper.IsFlagship(unit, f))
                 return unit;
         }
         return Ptr<Unit>.Null;
@@ -54,5 +46,11 @@ public static class TavrinPlayerHelper
         }
     }
 
-    public static void UpdatePlayerOfficers(Ptr<TavrinPlayer> player, Frame f) => OfficerUpdate?.Invoke(player, f);
+    /// <summary>
+    /// Re-applies the player's officers from its runtime player record onto its flagship, modules and squads. The
+    /// officer rules (skill slots, officer and slot assets) are not part of the simulation yet, so nothing changes.
+    /// </summary>
+    public static void UpdatePlayerOfficers(Ptr<TavrinPlayer> player, Frame f)
+    {
+    }
 }

@@ -4,7 +4,7 @@ namespace Tavrin.Framework.Tests;
 
 public class StatModSystemTests
 {
-    private static readonly OriginInfo Origin = OriginInfo.GetUndefined();
+    private static readonly OriginInfo s_origin = OriginInfo.GetUndefined();
 
     private static StatModDefinition Add(float value) => StatModDefinition.GetPermamentModWithName("speed", value, StatModInfluenceType.Additional);
 
@@ -17,20 +17,20 @@ public class StatModSystemTests
         var system = new StatModSystem();
         var values = new List<float>();
         system.OnStatModValueChanged += (_, v) => values.Add(v);
-        var a2 = system.AddStatMod(Add(2), Origin);
-        var a3 = system.AddStatMod(Add(3), Origin);
-        var m15 = system.AddStatMod(Mul(1.5f), Origin);
-        var m2 = system.AddStatMod(Mul(2), Origin);
+        var a2 = system.AddStatMod(Add(2), s_origin);
+        var a3 = system.AddStatMod(Add(3), s_origin);
+        var m15 = system.AddStatMod(Mul(1.5f), s_origin);
+        var m2 = system.AddStatMod(Mul(2), s_origin);
 
         Assert.Equal(15f, system.GetStatValue("speed"));
         Assert.Equal([2f, 5f, 7.5f, 15f], values);
 
         // Replace takes the first of the list: the newest additive one.
-        system.OverrideStatMod(Add(10), Origin, StatModOverrideType.Replace);
+        system.OverrideStatMod(Add(10), s_origin, StatModOverrideType.Replace);
         Assert.Equal((2f + 10f) * 3f, system.GetStatValue("speed"));
 
         var onlyMultiplied = new StatModSystem();
-        onlyMultiplied.AddStatMod(StatModDefinition.GetPermamentModWithName("armor", 2, StatModInfluenceType.Multiplicative), Origin);
+        onlyMultiplied.AddStatMod(StatModDefinition.GetPermamentModWithName("armor", 2, StatModInfluenceType.Multiplicative), s_origin);
         Assert.Equal(0f, onlyMultiplied.GetStatValue("armor"));
         Assert.True(onlyMultiplied.HasStat("armor"));
         Assert.False(onlyMultiplied.HasStat("speed"));
@@ -44,7 +44,7 @@ public class StatModSystemTests
         var events = new List<string>();
         system.OnStatModExpired += _ => events.Add("expired");
         system.OnStatModValueChanged += (_, v) => events.Add("value " + v);
-        system.AddStatMod(StatModDefinition.GetTimedModWithName("speed", 4, 2, StatModInfluenceType.Additional), Origin);
+        system.AddStatMod(StatModDefinition.GetTimedModWithName("speed", 4, 2, StatModInfluenceType.Additional), s_origin);
         system.Update(1.5f);
         Assert.Equal(4f, system.GetStatValue("speed"));
         system.Update(0.5f);
@@ -60,7 +60,7 @@ public class StatModSystemTests
         var events = new List<string>();
         system.OnStatModTicked += _ => events.Add("tick");
         system.OnStatModExpired += _ => events.Add("expired");
-        system.AddStatMod(StatModDefinition.GetTickingModWithName("hp", 1, 3, 1, StatModInfluenceType.Additional), Origin);
+        system.AddStatMod(StatModDefinition.GetTickingModWithName("hp", 1, 3, 1, StatModInfluenceType.Additional), s_origin);
         for (var i = 0; i < 4; i++)
             system.Update(1f);
         Assert.Equal(["tick", "tick", "expired"], events);
@@ -74,17 +74,17 @@ public class StatModSystemTests
         var expired = new List<StatModType>();
         system.OnStatModExpired += m => expired.Add(m.Type);
         var ticking = StatModDefinition.GetTickingModWithName("hp", 1, 2, 1, StatModInfluenceType.Additional);
-        system.AddStatMod(ticking, Origin);
-        system.AddStatMod(StatModDefinition.GetTimedModWithName("hp", 1, 2, StatModInfluenceType.Additional), Origin);
+        system.AddStatMod(ticking, s_origin);
+        system.AddStatMod(StatModDefinition.GetTimedModWithName("hp", 1, 2, StatModInfluenceType.Additional), s_origin);
         system.Update(1.5f);
-        system.OverrideStatMod(ticking, Origin, StatModOverrideType.ResetLifeTime);
+        system.OverrideStatMod(ticking, s_origin, StatModOverrideType.ResetLifeTime);
         system.Update(1f);
         Assert.Equal([StatModType.Timed], expired);
         system.Update(1f);
         Assert.Equal([StatModType.Timed, StatModType.Ticking], expired);
 
         // On a stat without modifiers it adds one.
-        system.OverrideStatMod(ticking, Origin, StatModOverrideType.ResetLifeTime);
+        system.OverrideStatMod(ticking, s_origin, StatModOverrideType.ResetLifeTime);
         Assert.True(system.HasStat("hp"));
     }
 
@@ -95,8 +95,8 @@ public class StatModSystemTests
         var system = new StatModSystem();
         system.SetStat("speed", 9);
         Assert.False(system.HasStat("speed"));
-        system.AddStatMod(Add(2), Origin);
-        system.AddStatMod(Mul(3), Origin);
+        system.AddStatMod(Add(2), s_origin);
+        system.AddStatMod(Mul(3), s_origin);
         system.SetStat("speed", 9);
         Assert.Equal(9f, system.GetStatValue("speed"));
     }
@@ -111,7 +111,7 @@ public class StatModSystemTests
         var stored = Add(2);
         stored.UniqueId = "one";
         stored.UnitEffectType = "glow";
-        system.AddStatMod(stored, Origin);
+        system.AddStatMod(stored, s_origin);
         var asked = Add(2);
         asked.UniqueId = "other";
         system.RemoveStatMod(asked);
@@ -135,10 +135,10 @@ public class StatModSystemTests
         var system = new StatModSystem();
         var changes = 0;
         system.OnStatModValueChanged += (_, _) => changes++;
-        Assert.Null(system.AddStatMod(definition, Origin));
+        Assert.Null(system.AddStatMod(definition, s_origin));
         Assert.False(system.HasStat("hp"));
         Assert.Equal(0, changes);
         Assert.Equal([error], fx.Lines(LogKind.Error));
-        Assert.Null(system.AddStatMod(default, Origin));
+        Assert.Null(system.AddStatMod(default, s_origin));
     }
 }

@@ -5,7 +5,7 @@ namespace Tavrin.Lockstep.Tests;
 public class DeterminismTests
 {
     /// <summary>The only members of the layer that may touch what deterministic code may not, and why.</summary>
-    private static readonly string[] Allowed =
+    private static readonly string[] s_allowed =
     [
         // Client-side conversions for rendering and input; the simulation never calls them.
         "Tavrin.Lockstep.Math.FP.ToFloat",
@@ -21,7 +21,7 @@ public class DeterminismTests
     public void TheCompiledLayerUsesNothingNonDeterministicOutsideTheAllowList()
     {
         var path = typeof(Tavrin.Lockstep.Math.FP).Assembly.Location;
-        var found = DeterminismScan.Violations(path, Allowed);
+        var found = DeterminismScan.Violations(path, s_allowed);
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 

@@ -1,5 +1,5 @@
-using Tavrin.Model.Parsing;
 using Tavrin.Model.Items;
+using Tavrin.Model.Parsing;
 
 namespace Tavrin.Model.Config.Modules;
 

@@ -8,7 +8,9 @@ namespace Tavrin.Model.Pcg.Missions;
 /// <summary>The places of one star system: lobby, generated, belt, station and faction missions.</summary>
 public partial class SystemMissionData
 {
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
     private Vector3 seed;
+#pragma warning restore IDE1006
 
     public string SystemString = string.Empty;
 

@@ -5,7 +5,7 @@ namespace Tavrin.Model.Pcg.StarSystems;
 /// <summary>Draws star names from a fixed list.</summary>
 public class StarNameGenerator
 {
-    private static readonly string[] Names =
+    private static readonly string[] s_names =
     {
         "Vega", "Sol", "Centauri", "DK-11", "MO-5542", "Acamar", "Betelgeuse", "Celaeno", "Diphda", "PSR B1257+12",
         "Hatysa", "Izar", "Jishui", "Libertas", "Matar", "Prima Hyadum", "GJ 551", "Sargas", "Theemin", "MK-2",
@@ -16,5 +16,5 @@ public class StarNameGenerator
 
     public void Initialize(Vector3 position) => _rng = RandomNumberGenerators.FromPosition(position);
 
-    public string NextName() => Names[_rng!.IntRange(0, 29)];
+    public string NextName() => s_names[_rng!.IntRange(0, 29)];
 }

@@ -1,7 +1,7 @@
-using Tavrin.Model.Items;
 using System.Globalization;
 using System.Text;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
 

@@ -1,6 +1,6 @@
-using Tavrin.Model.Items;
 using System.Globalization;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Items;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;

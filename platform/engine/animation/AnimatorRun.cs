@@ -55,7 +55,9 @@ public sealed class AnimatorRun
                     _triggers.Add(p.Name);
             }
             else
+            {
                 _values[p.Name] = p.Default;
+            }
         }
         for (var i = 0; i < _layers.Length; i++)
         {

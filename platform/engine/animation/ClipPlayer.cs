@@ -11,7 +11,7 @@ namespace Tavrin.Engine.Animation;
 /// </summary>
 internal static class ClipPlayer
 {
-    private static readonly ConcurrentDictionary<(Type, string), MemberInfo?> Members = new();
+    private static readonly ConcurrentDictionary<(Type, string), MemberInfo?> s_members = new();
 
     public static void Apply(StateAnimator animator, AnimatorRun run)
     {
@@ -127,7 +127,7 @@ internal static class ClipPlayer
     }
 
     private static MemberInfo? Lookup(Type type, string name) =>
-        Members.GetOrAdd((type, name), static k =>
+        s_members.GetOrAdd((type, name), static k =>
             (MemberInfo?)k.Item1.GetProperty(k.Item2, BindingFlags.Public | BindingFlags.Instance)
             ?? k.Item1.GetField(k.Item2, BindingFlags.Public | BindingFlags.Instance));
 
@@ -143,7 +143,9 @@ internal static class ClipPlayer
                 p.SetValue(target, value);
         }
         else
+        {
             ((FieldInfo)m).SetValue(target, value);
+        }
     }
 
     private static bool TryPart(object? whole, string part, out float value)

@@ -10,9 +10,9 @@ namespace Tavrin.Engine;
 /// </summary>
 internal static class AuthoredFields
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_cache = new();
 
-    public static FieldInfo[] Of(Type type) => Cache.GetOrAdd(type, Find);
+    public static FieldInfo[] Of(Type type) => s_cache.GetOrAdd(type, Find);
 
     public static FieldInfo? Find(Type type, string name)
     {

@@ -5,7 +5,7 @@ namespace Tavrin.Engine;
 
 internal sealed partial class ContentStore
 {
-    private static readonly HashSet<string> NodeKeys = new(StringComparer.Ordinal)
+    private static readonly HashSet<string> s_nodeKeys = new(StringComparer.Ordinal)
     {
         "name", "tag", "layer", "active", "transform", "rect", "components", "children", "instanceOf",
     };
@@ -75,7 +75,7 @@ internal sealed partial class ContentStore
         }
         foreach (var property in node.EnumerateObject())
         {
-            if (!NodeKeys.Contains(property.Name))
+            if (!s_nodeKeys.Contains(property.Name))
                 _engine.Log.Write(LogKind.Warning, $"Unknown key '{property.Name}' of object in '{path}' skipped", null);
         }
         if (node.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String)

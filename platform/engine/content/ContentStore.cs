@@ -10,10 +10,10 @@ namespace Tavrin.Engine;
 /// </summary>
 internal sealed partial class ContentStore
 {
-    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions s_jsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     // The file kinds in the order a path is tried.
-    private static readonly FileKind[] Kinds =
+    private static readonly FileKind[] s_kinds =
     {
         new(".asset.json", KindOf.Asset),
         new(".template.json", KindOf.Template),
@@ -94,7 +94,7 @@ internal sealed partial class ContentStore
             subName = path[(hash + 1)..];
             path = path[..hash];
         }
-        foreach (var kind in Kinds)
+        foreach (var kind in s_kinds)
         {
             if (!CanYield(kind.Kind, type))
                 continue;
@@ -145,7 +145,7 @@ internal sealed partial class ContentStore
     {
         if (relative.EndsWith(".png.json", StringComparison.Ordinal))
             return null;
-        foreach (var kind in Kinds)
+        foreach (var kind in s_kinds)
         {
             if (relative.EndsWith(kind.Extension, StringComparison.Ordinal))
                 return kind;
@@ -351,7 +351,7 @@ internal sealed partial class ContentStore
         var bytes = ReadBytes(path, file);
         try
         {
-            return JsonDocument.Parse(bytes, JsonOptions);
+            return JsonDocument.Parse(bytes, s_jsonOptions);
         }
         catch (JsonException e)
         {

@@ -8,7 +8,7 @@ namespace Tavrin.Engine;
 /// </summary>
 internal static class TypeResolver
 {
-    private static readonly object Gate = new();
+    private static readonly object s_gate = new();
     private static Dictionary<string, Type>? s_byFullName;
     private static Dictionary<string, List<Type>>? s_byShortName;
     private static int s_assemblyCount;
@@ -17,7 +17,7 @@ internal static class TypeResolver
     public static Type? Resolve(string name, out string? problem)
     {
         problem = null;
-        lock (Gate)
+        lock (s_gate)
         {
             var assemblies = AppDomain.CurrentDomain.GetAssemblies();
             if (s_byFullName == null || assemblies.Length != s_assemblyCount)

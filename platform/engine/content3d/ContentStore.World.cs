@@ -162,7 +162,7 @@ internal sealed partial class ContentStore
         var exact = KindOfFile(asset);
         if (exact != null && File.Exists(Path.Combine(folder, asset)) && CanYield(exact.Kind, type))
             return Adapt(LoadFile(exact, $"bundles/{bundle}/{asset[..^exact.Extension.Length]}", Path.Combine(folder, asset)), type, null);
-        foreach (var kind in Kinds)
+        foreach (var kind in s_kinds)
         {
             var file = Path.Combine(folder, asset + kind.Extension);
             if (CanYield(kind.Kind, type) && File.Exists(file) && Adapt(LoadFile(kind, $"bundles/{bundle}/{asset}", file), type, null) is { } found)

@@ -8,7 +8,7 @@ namespace Tavrin.Engine.Input;
 /// </summary>
 internal sealed class InputSystem
 {
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly Key[] s_allKeys = Enum.GetValues<Key>();
 
     private readonly TouchMapper _mapper = new();
     private readonly HashSet<Key> _held = new();
@@ -52,7 +52,7 @@ internal sealed class InputSystem
 
         _pressed.Clear();
         _released.Clear();
-        foreach (var key in AllKeys)
+        foreach (var key in s_allKeys)
         {
             var down = _enabled && feed.KeysDown.Contains(key.ToString());
             if (down && _held.Add(key))

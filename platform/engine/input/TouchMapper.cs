@@ -53,7 +53,9 @@ public sealed class TouchMapper
         {
             case Gesture.Left:
                 if (leftHeld)
+                {
                     Finger(0, pointer, pointer - _last, pointer == _last ? TouchPhase.Stationary : TouchPhase.Moved, false);
+                }
                 else
                 {
                     Finger(0, pointer, pointer - _last, TouchPhase.Ended, false);

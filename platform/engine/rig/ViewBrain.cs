@@ -57,7 +57,9 @@ public sealed class ViewBrain : SceneBehaviour
         else if (!ReferenceEquals(live, _live))
         {
             if (DefaultBlend.IsCut)
+            {
                 _blendTime = 0;
+            }
             else
             {
                 _from = CurrentState;

@@ -28,9 +28,9 @@ internal enum BehaviourHooks
 
 internal static class BehaviourHooksExtensions
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> s_cache = new();
 
-    private static readonly (string Method, BehaviourHooks Flag)[] Table =
+    private static readonly (string Method, BehaviourHooks Flag)[] s_table =
     {
         ("OnAwake", BehaviourHooks.Awake), ("OnEnabled", BehaviourHooks.Enabled), ("OnDisabled", BehaviourHooks.Disabled),
         ("OnStart", BehaviourHooks.Start), ("OnFixedStep", BehaviourHooks.FixedStep), ("OnFrame", BehaviourHooks.Frame),
@@ -41,14 +41,14 @@ internal static class BehaviourHooksExtensions
         ("OnGroupChanged", BehaviourHooks.GroupChanged),
     };
 
-    public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, Find);
+    public static BehaviourHooks For(Type type) => s_cache.GetOrAdd(type, Find);
 
     public static bool Has(this BehaviourHooks hooks, BehaviourHooks flag) => (hooks & flag) != 0;
 
     private static BehaviourHooks Find(Type type)
     {
         var result = BehaviourHooks.None;
-        foreach (var (name, flag) in Table)
+        foreach (var (name, flag) in s_table)
         {
             for (var t = type; t != null && t != typeof(SceneBehaviour); t = t.BaseType)
             {

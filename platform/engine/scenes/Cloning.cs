@@ -13,7 +13,7 @@ internal static class Cloning
 {
     public const string CloneSuffix = "(Clone)";
 
-    private static readonly System.Reflection.MethodInfo MemberwiseCloneMethod =
+    private static readonly System.Reflection.MethodInfo s_memberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
 
     public static T Clone<T>(T original, Vector3? position, Quaternion? rotation, SceneTransform? parent) where T : EngineObject
@@ -180,7 +180,7 @@ internal static class Cloning
         {
             if (AuthoredFields.Of(type).Length == 0)
                 return value;
-            var fresh = MemberwiseCloneMethod.Invoke(value, null)!;
+            var fresh = s_memberwiseCloneMethod.Invoke(value, null)!;
             CopyFields(value, fresh, map);
             return fresh;
         }

@@ -143,7 +143,10 @@ internal sealed class Lifecycle
         {
             if (!behaviour.Hooks.Has(hook) || !behaviour.EnabledActive || behaviour.DestroyRequested
                 || behaviour.EnableStamp > phaseStamp || behaviour.StartState == StartState.Pending)
+            {
                 continue;
+            }
+
             Call(behaviour, call);
         }
     }

@@ -110,7 +110,9 @@ internal sealed partial class ContentStore
                 }
             }
             else
+            {
                 _engine.Log.Write(LogKind.Error, $"The output '{target}' of '{path}' is no mixer group; the mixer plays straight to the device", null);
+            }
         }
         return mixer;
     }
@@ -178,7 +180,9 @@ internal sealed partial class ContentStore
                 track.Curves.Add(curve);
             }
             else
+            {
                 _engine.Log.Write(LogKind.Error, $"A curve of track '{track.Path}' in '{path}': {problem}; it is left out", null);
+            }
         }
         foreach (var m in Items(t, "markers"))
         {

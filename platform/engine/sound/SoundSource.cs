@@ -179,7 +179,9 @@ public sealed class SoundSource : SceneBehaviour
                 _time = 0;
         }
         else
+        {
             Stop();
+        }
     }
 
     private bool Playable()

@@ -20,10 +20,10 @@ public sealed class AssetDatabase
     /// <summary>A title-data key takes part in the database when it contains this (case-sensitive).</summary>
     public const string TitleDataMarker = "_QDB";
 
-    private static readonly Lock Gate = new();
-    private static AssetDatabase _current = new([null]);
-    private static int _version;
-    private static bool _builtInLoaded;
+    private static readonly Lock s_gate = new();
+    private static AssetDatabase s_current = new([null]);
+    private static int s_version;
+    private static bool s_builtInLoaded;
 
     private readonly SimAsset?[] _assets;
     private readonly Dictionary<string, SimAsset> _byGuid = new(StringComparer.Ordinal);
@@ -50,8 +50,8 @@ public sealed class AssetDatabase
     {
         get
         {
-            lock (Gate)
-                return _current;
+            lock (s_gate)
+                return s_current;
         }
     }
 
@@ -60,8 +60,8 @@ public sealed class AssetDatabase
     {
         get
         {
-            lock (Gate)
-                return _version;
+            lock (s_gate)
+                return s_version;
         }
     }
 
@@ -89,8 +89,11 @@ public sealed class AssetDatabase
     {
         var result = new List<T>();
         foreach (var asset in _assets)
+        {
             if (asset is T t)
                 result.Add(t);
+        }
+
         return result;
     }
 
@@ -101,11 +104,11 @@ public sealed class AssetDatabase
     /// </summary>
     public static void LoadBuiltIn(string contentRoot, bool forceReload = false)
     {
-        lock (Gate)
+        lock (s_gate)
         {
-            if (_builtInLoaded && !forceReload)
+            if (s_builtInLoaded && !forceReload)
                 return;
-            _builtInLoaded = true;
+            s_builtInLoaded = true;
         }
         var assets = new List<SimAsset?> { null };
         assets.AddRange(LoadFolder(Path.Combine(contentRoot, BuiltInFolder), ".json"));
@@ -130,8 +133,11 @@ public sealed class AssetDatabase
     {
         var keys = new List<KeyValuePair<string, string>>();
         foreach (var entry in titleData)
+        {
             if (entry.Key.Contains(TitleDataMarker, StringComparison.Ordinal))
                 keys.Add(entry);
+        }
+
         keys.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         var assets = new List<SimAsset?>();
         foreach (var (key, text) in keys)
@@ -157,11 +163,11 @@ public sealed class AssetDatabase
     {
         var database = new AssetDatabase(assets);
         AssetDatabase previous;
-        lock (Gate)
+        lock (s_gate)
         {
-            previous = _current;
-            _current = database;
-            _version++;
+            previous = s_current;
+            s_current = database;
+            s_version++;
         }
         foreach (var asset in database._assets)
             asset?.Loaded(database);
@@ -174,12 +180,12 @@ public sealed class AssetDatabase
     public static void Dispose()
     {
         AssetDatabase previous;
-        lock (Gate)
+        lock (s_gate)
         {
-            previous = _current;
-            _current = new AssetDatabase([null]);
-            _version++;
-            _builtInLoaded = false;
+            previous = s_current;
+            s_current = new AssetDatabase([null]);
+            s_version++;
+            s_builtInLoaded = false;
         }
         previous.DisposeAssets(null);
     }

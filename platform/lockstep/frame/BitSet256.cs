@@ -23,8 +23,11 @@ public struct BitSet256 : IEquatable<BitSet256>
     public readonly bool Equals(BitSet256 other)
     {
         for (var i = 0; i < 8; i++)
+        {
             if (_words[i] != other._words[i])
                 return false;
+        }
+
         return true;
     }
 

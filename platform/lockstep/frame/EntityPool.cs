@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Lockstep.Frame;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Tavrin.Lockstep.Frame;
 /// is deferred: <see cref="MarkDestroy"/> hides the entity at once, <see cref="Release"/> frees the
 /// slot at the end of the tick.
 /// </summary>
-public sealed class EntityPool<T> where T : unmanaged, IEntity<T>
+public sealed class EntityPool<T> : IEntityPool where T : unmanaged, IEntity<T>
 {
     public readonly T[] Slots = new T[T.MaxCount];
 
@@ -15,6 +17,12 @@ public sealed class EntityPool<T> where T : unmanaged, IEntity<T>
     public EntityPool() => Initialise();
 
     public int Capacity => Slots.Length;
+
+    public int TypeCode => T.TypeCode;
+
+    public string Name => typeof(T).Name;
+
+    public ref EntityPoolHeader PoolHeader => ref Header;
 
     /// <summary>Every slot free with version 1, lists empty, <see cref="EntityPoolHeader.Count"/> 0.</summary>
     public void Initialise()
@@ -187,4 +195,19 @@ public sealed class EntityPool<T> where T : unmanaged, IEntity<T>
             throw new IndexOutOfRangeException($"Index {index} outside the {typeof(T).Name} pool of {Slots.Length}.");
         return new Ptr<T>(this, index);
     }
+
+    public ref Entity HeaderAt(int index) => ref T.Header(ref Slots[index]);
+
+    void IEntityPool.CopyFrom(IEntityPool other) => CopyFrom((EntityPool<T>)other);
+
+    public void SerializeSlots(BitStream s)
+    {
+        for (var i = 0; i < Slots.Length; i++)
+        {
+            FrameBase.SerializeHeader(s, ref T.Header(ref Slots[i]));
+            Slots[i].SerializeComponents(s);
+        }
+    }
+
+    public void SerializeComponents(int index, BitStream s) => Slots[index].SerializeComponents(s);
 }

@@ -19,11 +19,38 @@ public abstract partial class FrameBase
     /// <summary>Bytes of the entity block's stream; a game sizes it to hold every slot of every pool.</summary>
     protected virtual int EntityBlockCapacity => 971200;
 
-    /// <summary>Writes (or reads) every slot of every pool in type order, then the pool headers.</summary>
-    protected abstract void SerializeEntityBlock(BitStream s);
+    /// <summary>
+    /// Every slot of every pool in type order, live or not (header, then components), then the pool headers.
+    /// One routine for both directions: reading fills the same fields in the same order.
+    /// </summary>
+    private void SerializeEntityBlock(BitStream s)
+    {
+        foreach (var pool in _pools)
+            pool.SerializeSlots(s);
+        foreach (var pool in _pools)
+            SerializePoolHeader(s, ref pool.PoolHeader);
+    }
 
-    /// <summary>A field-by-field text of the entity block.</summary>
-    protected abstract void DumpEntityBlock(StringBuilder text);
+    /// <summary>Per pool its header, then per taken slot its header and its components as the hex of their snapshot form, for diffing two frames.</summary>
+    private void DumpEntityBlock(StringBuilder text)
+    {
+        var s = BitStream.ForWriting(64 * 1024);
+        foreach (var pool in _pools)
+        {
+            ref var header = ref pool.PoolHeader;
+            text.Append("  ").Append(pool.Name).Append(" pool: Count ").Append(header.Count)
+                .Append(" FreePtr ").Append(header.FreePtr).Append(" UsedPtr ").Append(header.UsedPtr).AppendLine();
+            for (var i = 0; i < pool.Capacity; i++)
+            {
+                if (!pool.IsTaken(i))
+                    continue;
+                text.Append("  ").Append(pool.Name).Append('[').Append(i).Append("] ").Append(pool.HeaderAt(i).ToString()).AppendLine();
+                s.ResetForWriting();
+                pool.SerializeComponents(i, s);
+                text.Append("    ").Append(Convert.ToHexString(s.AsSpan())).AppendLine();
+            }
+        }
+    }
 
     /// <summary>The snapshot: runtime players, globals and entities, joined by <see cref="BlockPacker"/>.</summary>
     public byte[] Serialize()
@@ -83,14 +110,25 @@ public abstract partial class FrameBase
     }
 
     /// <summary>The first pool whose header, links or indices are broken (<see cref="EntityPool{T}.Check"/>, pools in type order), or null.</summary>
-    protected abstract string? CheckEntityBlock();
+    private string? CheckEntityBlock()
+    {
+        foreach (var pool in _pools)
+        {
+            if (pool.Check() is { } fault)
+                return fault;
+        }
+        return null;
+    }
 
     private void SerializePlayers(BitStream s)
     {
         var count = 0;
         foreach (var entry in _players)
+        {
             if (entry != null)
                 count++;
+        }
+
         s.Serialize(ref count);
         if (s.Writing)
         {
@@ -161,8 +199,11 @@ public abstract partial class FrameBase
         text.AppendLine("RuntimeConfig");
         text.AppendLine(_context?.RuntimeConfig.Dump() ?? "NULL");
         for (var key = 0; key < _players.Length; key++)
+        {
             if (_players[key] is { } entry)
                 text.AppendLine($"RuntimePlayer {key} {entry.Player?.Dump() ?? "NULL"}");
+        }
+
         ref var g = ref _globals;
         text.AppendLine("Globals");
         text.AppendLine($"  DeltaTime: {g.DeltaTime}");
@@ -182,7 +223,7 @@ public abstract partial class FrameBase
     }
 
     /// <summary>Writes (or reads) one slot header in snapshot order: flags, index, version, type, next, prev.</summary>
-    protected static void SerializeHeader(BitStream s, ref Entity header)
+    protected internal static void SerializeHeader(BitStream s, ref Entity header)
     {
         s.Serialize(ref header._flags);
         s.Serialize(ref header._index);
@@ -193,7 +234,7 @@ public abstract partial class FrameBase
     }
 
     /// <summary>Writes (or reads) a pool header: count, free list, used list.</summary>
-    protected static void SerializePoolHeader(BitStream s, ref EntityPoolHeader header)
+    private static void SerializePoolHeader(BitStream s, ref EntityPoolHeader header)
     {
         s.Serialize(ref header.Count);
         s.Serialize(ref header.FreePtr);

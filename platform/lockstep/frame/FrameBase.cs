@@ -22,6 +22,7 @@ public abstract partial class FrameBase
     private FrameContext? _context;
     private RuntimePlayerData?[] _players;
     private EventBase? _eventHead;
+    private IEntityPool[] _pools = [];
 
     private readonly EntityRef[] _destroyQueue = new EntityRef[DestroyQueueCapacity];
     private int _destroyHead;
@@ -47,8 +48,10 @@ public abstract partial class FrameBase
         _globals.RngSession = unchecked((ulong)(long)context.RuntimeConfig.Seed);
         _globals.DeltaTime = context.DeltaTime;
         for (var i = 0; i < context.Systems.Count; i++)
+        {
             if (context.Systems[i].StartEnabled)
                 _globals.Systems.Set(i);
+        }
     }
 
     public ref FrameGlobals Global => ref _globals;
@@ -160,8 +163,10 @@ public abstract partial class FrameBase
             return;
         _players = players;
         for (var p = 0; p < players.Length; p++)
+        {
             if (stored[p])
                 RaiseOnPlayerDataSet(PlayerRef.FromIndex(p));
+        }
     }
 
     /// <summary>Raises the game's player-data-set signal for <paramref name="player"/>.</summary>
@@ -187,10 +192,39 @@ public abstract partial class FrameBase
     public int PendingDestroyCount => _destroyCount;
 
     /// <summary>
-    /// Releases one queued entity when its slot is still taken (the version is not compared): raise
-    /// the destroy signals with the data intact, then release the slot in its pool.
+    /// Releases one queued entity when its slot is still taken (the version is not compared): the
+    /// game's destroy signals with the data intact, then the slot's release in its pool.
     /// </summary>
-    protected abstract void ReleaseEntity(EntityRef entity);
+    private void ReleaseEntity(EntityRef entity)
+    {
+        var pool = PoolOf(entity.Type);
+        if (pool == null || !pool.IsTaken(entity.Index))
+            return;
+        RaiseDestroySignals(entity);
+        pool.Release(entity.Index);
+    }
+
+    /// <summary>Raises the game's signals for an entity about to be released; its data is still intact.</summary>
+    protected virtual void RaiseDestroySignals(EntityRef entity)
+    {
+    }
+
+    /// <summary>
+    /// The game's pools in type-code order (code 1 first); the frame copies, writes, dumps and releases
+    /// them. A game frame calls this once, from its constructor.
+    /// </summary>
+    protected void UsePools(params IEntityPool[] pools)
+    {
+        for (var i = 0; i < pools.Length; i++)
+        {
+            if (pools[i].TypeCode != i + 1)
+                throw new ArgumentException($"Pool {i} holds type code {pools[i].TypeCode}; the pools go in type-code order from 1.", nameof(pools));
+        }
+        _pools = pools;
+    }
+
+    /// <summary>The pool of a type code, or null for 0 or a code without a pool.</summary>
+    protected IEntityPool? PoolOf(int typeCode) => (uint)(typeCode - 1) < (uint)_pools.Length ? _pools[typeCode - 1] : null;
 
     /// <summary>Start of a tick: the destroy queue is emptied.</summary>
     public virtual void PreSimulatePrepare()
@@ -279,9 +313,7 @@ public abstract partial class FrameBase
         _globals = other._globals;
         Number = other.Number;
         IsVerified = other.IsVerified;
-        CopyEntityBlockFrom(other);
+        for (var i = 0; i < _pools.Length; i++)
+            _pools[i].CopyFrom(other._pools[i]);
     }
-
-    /// <summary>Copies every pool of <paramref name="other"/> (same frame type) into this frame.</summary>
-    protected abstract void CopyEntityBlockFrom(FrameBase other);
 }

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Lockstep.Frame;
 
 /// <summary>An entity type: a plain struct whose first member is its <see cref="Entity"/> header.</summary>
@@ -11,4 +13,7 @@ public interface IEntity<T> where T : unmanaged, IEntity<T>
 
     /// <summary>The header of <paramref name="entity"/>.</summary>
     static abstract ref Entity Header(ref T entity);
+
+    /// <summary>Writes (or reads) the entity's components in the snapshot's form, in declaration order; the pool writes the header.</summary>
+    void SerializeComponents(BitStream s);
 }

@@ -19,7 +19,7 @@ public static class FPMath
     private const uint QuarterTurn = 1u << QuarterBits;
 
     // isqrt(m << 16) for m = 256 .. 1023: a seed good to about 1/512, exact on every machine.
-    private static readonly uint[] SqrtSeed = BuildSqrtSeed();
+    private static readonly uint[] s_sqrtSeed = BuildSqrtSeed();
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP Abs(FP x) => x.RawValue < 0 ? FP.FromRaw(unchecked(-x.RawValue)) : x;
@@ -74,7 +74,7 @@ public static class FPMath
         var log2 = BitOperations.Log2(n);
         var shift = (log2 & ~1) - 8;               // even, so that √(2^shift) is a whole power of two
         var m = shift >= 0 ? n >> shift : n << -shift; // 256 ≤ m < 1024
-        ulong x = SqrtSeed[m - 256];               // ≈ √m × 256
+        ulong x = s_sqrtSeed[m - 256];               // ≈ √m × 256
         var half = shift / 2 - 8;
         x = half >= 0 ? x << half : x >> -half;
         if (x == 0)

@@ -19,8 +19,11 @@ public sealed class TickInputSet
         get
         {
             foreach (var input in Inputs)
+            {
                 if (input == null)
                     return false;
+            }
+
             return true;
         }
     }
@@ -31,8 +34,11 @@ public sealed class TickInputSet
         get
         {
             foreach (var input in Inputs)
+            {
                 if (input == null || !input.Processed)
                     return false;
+            }
+
             return true;
         }
     }

@@ -13,8 +13,8 @@ namespace Tavrin.Lockstep.Runner;
 /// </summary>
 public sealed class LockstepRunner
 {
-    private static readonly Lock Gate = new();
-    private static readonly List<LockstepRunner> ActiveRunners = [];
+    private static readonly Lock s_gate = new();
+    private static readonly List<LockstepRunner> s_activeRunners = [];
 
     private readonly RunnerStartArgs _args;
     private readonly SimulationCore _core;
@@ -34,21 +34,20 @@ public sealed class LockstepRunner
         {
             _expected = [];
             foreach (var c in args.ExpectedChecksums)
+            {
                 if (c != null)
                     _expected[c.Tick] = c.Crc;
+            }
         }
     }
 
-    /// <summary>The simulation the app plugs in; used when the start arguments name none.</summary>
-    public static ISimulationModule? DefaultModule { get; set; }
-
-    /// <summary>The runners that have started and not shut down.</summary>
-    public static IReadOnlyList<LockstepRunner> Active
+    /// <summary>The runners that have started and not shut down, in start order.</summary>
+    internal static IReadOnlyList<LockstepRunner> Active
     {
         get
         {
-            lock (Gate)
-                return [.. ActiveRunners];
+            lock (s_gate)
+                return [.. s_activeRunners];
         }
     }
 
@@ -57,8 +56,8 @@ public sealed class LockstepRunner
     {
         get
         {
-            lock (Gate)
-                return ActiveRunners.Count > 0 ? ActiveRunners[0] : null;
+            lock (s_gate)
+                return s_activeRunners.Count > 0 ? s_activeRunners[0] : null;
         }
     }
 
@@ -81,8 +80,7 @@ public sealed class LockstepRunner
     /// </summary>
     public static LockstepRunner Start(RunnerStartArgs args)
     {
-        var module = args.Module ?? DefaultModule
-            ?? throw new InvalidOperationException("No simulation module: set LockstepRunner.DefaultModule or pass one.");
+        var module = args.Module ?? throw new ArgumentException("A simulation module is required.", nameof(args));
         if (args.Mode == RunnerMode.Multiplayer)
             throw new InvalidOperationException("Multiplayer mode needs the room relay client, which this build does not have; use Local.");
         var configBytes = args.RuntimeConfigBytes ?? args.RuntimeConfig?.ToByteArray()
@@ -116,8 +114,8 @@ public sealed class LockstepRunner
         else
             core.InitialiseFrameZero(runner.Game);
         runner.IsRunning = true;
-        lock (Gate)
-            ActiveRunners.Add(runner);
+        lock (s_gate)
+            s_activeRunners.Add(runner);
         args.Callbacks.GameStarted?.Invoke(runner.Game);
         foreach (var player in local)
             runner.Game.SendPlayerData(player, module.CreateLocalPlayerData(player));
@@ -175,8 +173,8 @@ public sealed class LockstepRunner
         if (!IsRunning)
             return;
         IsRunning = false;
-        lock (Gate)
-            ActiveRunners.Remove(this);
+        lock (s_gate)
+            s_activeRunners.Remove(this);
         _core.Frame.Reset();
         _core.Frame.Free();
         _args.Callbacks.GameDestroyed?.Invoke(Game);
@@ -197,8 +195,11 @@ public sealed class LockstepRunner
         if (tick != _core.Frame.Number + 1)
             throw new InvalidOperationException($"The room confirmed tick {tick} after tick {_core.Frame.Number}.");
         if (Game.InputProvider is { } provider)
+        {
             for (var p = 0; p < _core.Session.PlayerCount; p++)
                 provider.OnInputConfirmed(Game, tick, p, bytes[p], null, flags[p]);
+        }
+
         _core.RunTick(tick, flags, bytes, Game);
         AfterTick(tick);
     }

@@ -27,8 +27,8 @@ public sealed class RunnerStartArgs
     /// <summary>Records into it (Local) or replays from it (Replay).</summary>
     public IReplayInputProvider? InputProvider { get; init; }
 
-    /// <summary>The simulation; <see cref="LockstepRunner.DefaultModule"/> when null.</summary>
-    public ISimulationModule? Module { get; init; }
+    /// <summary>The simulation this game runs.</summary>
+    public required ISimulationModule Module { get; init; }
 
     /// <summary>The assets; <see cref="AssetDatabase.Current"/> when null.</summary>
     public AssetDatabase? Database { get; init; }

@@ -7,7 +7,7 @@ namespace Tavrin.Lockstep.Serialization;
 /// <summary>A vector as {"X": …, "Y": …}; a missing component is zero.</summary>
 public sealed class FPVector2JsonConverter : JsonConverter<FPVector2>
 {
-    private static readonly FPJsonConverter Component = new();
+    private static readonly FPJsonConverter s_component = new();
 
     public override FPVector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -20,8 +20,8 @@ public sealed class FPVector2JsonConverter : JsonConverter<FPVector2>
             reader.Read();
             switch (name)
             {
-                case "X": x = Component.Read(ref reader, typeof(FP), options); break;
-                case "Y": y = Component.Read(ref reader, typeof(FP), options); break;
+                case "X": x = s_component.Read(ref reader, typeof(FP), options); break;
+                case "Y": y = s_component.Read(ref reader, typeof(FP), options); break;
                 default: reader.Skip(); break;
             }
         }
@@ -32,9 +32,9 @@ public sealed class FPVector2JsonConverter : JsonConverter<FPVector2>
     {
         writer.WriteStartObject();
         writer.WritePropertyName("X");
-        Component.Write(writer, value.X, options);
+        s_component.Write(writer, value.X, options);
         writer.WritePropertyName("Y");
-        Component.Write(writer, value.Y, options);
+        s_component.Write(writer, value.Y, options);
         writer.WriteEndObject();
     }
 }

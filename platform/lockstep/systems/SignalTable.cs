@@ -7,13 +7,19 @@ public static class SignalTable
     {
         var count = 0;
         foreach (var system in systems)
+        {
             if (system is TSignal)
                 count++;
+        }
+
         var receivers = new TSignal[count];
         var i = 0;
         foreach (var system in systems)
+        {
             if (system is TSignal signal)
                 receivers[i++] = signal;
+        }
+
         return receivers;
     }
 }

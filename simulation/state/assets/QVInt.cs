@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+
 namespace Tavrin.Simulation.State.Assets;
 
 /// <summary>A named whole-number tuning value, found by its GUID (the value's key).</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+
 namespace Tavrin.Simulation.State.Assets;
 
 /// <summary>A named list of text tuning values, found by its GUID (the value's key).</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+
 namespace Tavrin.Simulation.State.Assets;
 
 /// <summary>The server configuration; no simulation code reads it.</summary>

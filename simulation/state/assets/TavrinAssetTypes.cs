@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+
 namespace Tavrin.Simulation.State.Assets;
 
 /// <summary>Makes the game's concrete asset classes known to the database files' <c>"$type"</c>.</summary>

@@ -1,14 +1,12 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 23: Uses an officer's skill.</summary>
-public sealed class CommandActivateOfficerSkill : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandActivateOfficerSkill : TavrinCommandBase
 {
     public int OfficerIndex;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref OfficerIndex);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f) => f.Signals.OnPlayerUsedOfficerSkill(player.Value.EntityRef, OfficerIndex);
 }

@@ -1,16 +1,15 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 16: Sends a collector to pick up a collectable.</summary>
-public sealed class CommandCollectorPickupTarget : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandCollectorPickupTarget : TavrinCommandBase
 {
     public int CollectorId;
     public int TargetId;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref CollectorId);
-        s.Serialize(ref TargetId);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

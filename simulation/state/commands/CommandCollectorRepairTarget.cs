@@ -1,16 +1,14 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 17: Sends a collector to repair a unit.</summary>
-public sealed class CommandCollectorRepairTarget : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandCollectorRepairTarget : TavrinCommandBase
 {
     public int CollectorId;
     public int TargetId;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref CollectorId);
-        s.Serialize(ref TargetId);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

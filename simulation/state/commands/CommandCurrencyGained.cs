@@ -1,20 +1,16 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 14: Reports currencies the player gained (sent by the server side).</summary>
-public sealed class CommandCurrencyGained : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandCurrencyGained : TavrinCommandBase
 {
     public int ItemSourceInternal;
     public List<string?> CurrencyCodes = [];
     public List<int> Amounts = [];
 
     public ItemSource ItemSource => (ItemSource)ItemSourceInternal;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref ItemSourceInternal);
-        SerializeStringList(s, CurrencyCodes);
-        SerializeIntList(s, Amounts);
-    }
 
     public override string ToString()
     {

@@ -1,12 +1,11 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 34: Debug: has no effect.</summary>
-public sealed class CommandDebugRecoverFromDeathState : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandDebugRecoverFromDeathState : TavrinCommandBase
 {
-    public override void Serialize(BitStream s)
-    {
-    }
-
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {
     }

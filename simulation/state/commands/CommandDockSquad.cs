@@ -1,14 +1,13 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 10: Docks a squad at its flagship.</summary>
-public sealed class CommandDockSquad : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandDockSquad : TavrinCommandBase
 {
     public int SquadIndex;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref SquadIndex);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

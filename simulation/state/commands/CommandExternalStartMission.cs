@@ -1,11 +1,10 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 21: Starts the mission from outside.</summary>
-public sealed class CommandExternalStartMission : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandExternalStartMission : TavrinCommandBase
 {
-    public override void Serialize(BitStream s)
-    {
-    }
-
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f) => f.Signals.OnStartMissionExternal();
 }

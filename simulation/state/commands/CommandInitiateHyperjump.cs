@@ -1,11 +1,10 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 15: Starts the player's hyperjump.</summary>
-public sealed class CommandInitiateHyperjump : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandInitiateHyperjump : TavrinCommandBase
 {
-    public override void Serialize(BitStream s)
-    {
-    }
-
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f) => f.Signals.OnPlayerInitiateHyperjum(player.Value.EntityRef);
 }

@@ -1,18 +1,15 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 13: Reports items the player gained (sent by the server side).</summary>
-public sealed class CommandItemsGained : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandItemsGained : TavrinCommandBase
 {
     public int ItemSourceInternal;
     public List<string?> ItemInstanceIds = [];
 
     public ItemSource ItemSource => (ItemSource)ItemSourceInternal;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref ItemSourceInternal);
-        SerializeStringList(s, ItemInstanceIds);
-    }
 
     public override string ToString()
     {

@@ -1,16 +1,13 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 18: Reports quest-line and quest states (sent by the server side).</summary>
-public sealed class CommandQuestUpdate : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandQuestUpdate : TavrinCommandBase
 {
     public Dictionary<string, string?> QuestLines = [];
     public Dictionary<string, string?> Quests = [];
-
-    public override void Serialize(BitStream s)
-    {
-        SerializeStringDictionary(s, QuestLines);
-        SerializeStringDictionary(s, Quests);
-    }
 
     public override string ToString() => $"CommandQuestUpdate with {QuestLines.Count} lines and {Quests.Count} quests";
 

@@ -1,16 +1,15 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 7: Orders one of the player's units to attack a unit.</summary>
-public sealed class CommandSetAttackTarget : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSetAttackTarget : TavrinCommandBase
 {
     public int UnitId;
     public int TargetId;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref UnitId);
-        s.Serialize(ref TargetId);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

@@ -1,16 +1,14 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 8: Orders one of the player's units to guard a unit.</summary>
-public sealed class CommandSetGuardTarget : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSetGuardTarget : TavrinCommandBase
 {
     public int UnitId;
     public int TargetId;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref UnitId);
-        s.Serialize(ref TargetId);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

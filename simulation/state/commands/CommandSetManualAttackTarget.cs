@@ -1,16 +1,15 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 3: Orders one of the player's units to attack a unit (sent by the server side).</summary>
-public sealed class CommandSetManualAttackTarget : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSetManualAttackTarget : TavrinCommandBase
 {
     public int Source;
     public int Target;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref Source);
-        s.Serialize(ref Target);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

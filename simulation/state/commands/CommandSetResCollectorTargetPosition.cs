@@ -1,16 +1,15 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 11: Sends a collector to collect in an area.</summary>
-public sealed class CommandSetResCollectorTargetPosition : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSetResCollectorTargetPosition : TavrinCommandBase
 {
     public int UnitId;
     public FPVector2 Area;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref UnitId);
-        s.Serialize(ref Area);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

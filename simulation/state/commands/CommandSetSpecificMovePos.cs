@@ -1,16 +1,16 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 2: Orders one of the player's units to a position.</summary>
-public sealed class CommandSetSpecificMovePos : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSetSpecificMovePos : TavrinCommandBase
 {
     public FPVector2 Pos;
     public int UnitId;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref Pos);
-        s.Serialize(ref UnitId);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

@@ -1,14 +1,12 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 5: Sets the unit type of each squad slot.</summary>
-public sealed class CommandSetSquadInfo : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSetSquadInfo : TavrinCommandBase
 {
     public int[]? Squads;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref Squads);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

@@ -1,12 +1,14 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 31: Debug: halves the hull of every unit of the player.</summary>
-public sealed class CommandSetUnitsToHalfHealth : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSetUnitsToHalfHealth : TavrinCommandBase
 {
-    public override void Serialize(BitStream s)
-    {
-    }
-
     /// <summary>
     /// Every unit of the sender takes half its hull as damage from its flagship, and half its armour when that is
     /// at least 20, else 25; the halving truncates the raw value toward zero.

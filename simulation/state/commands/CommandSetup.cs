@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>The closed set of commands; a command's id is its position in the array plus 1.</summary>

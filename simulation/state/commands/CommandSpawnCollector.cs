@@ -1,11 +1,10 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 6: Launches a resource collector.</summary>
-public sealed class CommandSpawnCollector : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandSpawnCollector : TavrinCommandBase
 {
-    public override void Serialize(BitStream s)
-    {
-    }
-
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f) => f.Signals.OnPlayerSpawnCollector(player.Value.EntityRef);
 }

@@ -1,18 +1,14 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 9: Triggers the skill of a weapon; the slot type and skill index travel but are not read.</summary>
-public sealed class CommandTriggerSkill : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandTriggerSkill : TavrinCommandBase
 {
     public int SlotType;
     public int WeaponIndex;
     public int SkillIndex;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref SlotType);
-        s.Serialize(ref WeaponIndex);
-        s.Serialize(ref SkillIndex);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f) => f.Signals.OnPlayerTriggeredSkill(player.Value.EntityRef, WeaponIndex);
 }

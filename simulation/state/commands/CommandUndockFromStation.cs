@@ -1,11 +1,10 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 20: Leaves the star dock.</summary>
-public sealed class CommandUndockFromStation : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandUndockFromStation : TavrinCommandBase
 {
-    public override void Serialize(BitStream s)
-    {
-    }
-
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f) => f.Signals.OnPlayerLeftStarDock(player.Value.EntityRef);
 }

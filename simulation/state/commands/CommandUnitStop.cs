@@ -1,14 +1,13 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 38: Stops one of the player's units; a missing unit passes on as null.</summary>
-public sealed class CommandUnitStop : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandUnitStop : TavrinCommandBase
 {
     public int UnitId;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref UnitId);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

@@ -1,14 +1,12 @@
+using Tavrin.Lockstep.Frame;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 29: Reports the client's group sizes.</summary>
-public sealed class CommandUpdateGroupSizes : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandUpdateGroupSizes : TavrinCommandBase
 {
     public int[]? GroupSizes;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref GroupSizes);
-    }
 
     public override void HandleCommand(Ptr<TavrinPlayer> player, Frame f)
     {

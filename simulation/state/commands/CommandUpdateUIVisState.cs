@@ -1,16 +1,14 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>Command 30: Reports a UI component the client shows or hides.</summary>
-public sealed class CommandUpdateUIVisState : TavrinCommandBase
+[SimCommand]
+public sealed partial class CommandUpdateUIVisState : TavrinCommandBase
 {
     public int UIComponent;
     public bool NewState;
-
-    public override void Serialize(BitStream s)
-    {
-        s.Serialize(ref UIComponent);
-        s.Serialize(ref NewState);
-    }
 
     /// <summary>Writes the component into the first free slot; with all slots taken nothing changes.</summary>
     public static void AddUIComponentToList(ref ClientState state, VisibleUIComponent component)

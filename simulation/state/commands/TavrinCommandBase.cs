@@ -1,3 +1,8 @@
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Commands;
 
 /// <summary>

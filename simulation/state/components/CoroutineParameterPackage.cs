@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>What a routine's handler receives: the routine's interval and its argument.</summary>

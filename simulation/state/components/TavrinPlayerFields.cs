@@ -1,15 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Tavrin.Simulation.State.Components;
 
 /// <summary>A player's disconnection counter.</summary>
-public struct TavrinPlayerFields
+[SimComponent]
+public partial struct TavrinPlayerFields
 {
-
     public int TicksDisconnected;
-
-    public void Serialize(BitStream s)
-    {
-        s.Serialize(ref TicksDisconnected);
-    }
 }

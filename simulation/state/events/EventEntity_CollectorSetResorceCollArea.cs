@@ -1,48 +1,13 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Math;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A unit event (id 61, delivered the first time any simulation of its tick produces it).</summary>
-public sealed class EventEntity_CollectorSetResorceCollArea : EventBase
+[SimEvent(61)]
+public sealed partial class EventEntity_CollectorSetResorceCollArea : EventBase
 {
-    public const int ID = 61;
-
-    private static readonly EventPool<EventEntity_CollectorSetResorceCollArea> Pool = new();
-
-    /// <summary>Called on every delivery, in subscription order; the record is reused afterwards.</summary>
-    public static event Action<EventEntity_CollectorSetResorceCollArea>? OnRaised;
-
-    /// <summary>Called after <see cref="OnRaised"/> with the running game (null when stepped without a runner).</summary>
-    public static event Action<EventEntity_CollectorSetResorceCollArea, LockstepGame?>? OnRaisedFromGame;
-
-    public override int Id => ID;
-
-    public override bool Synced => false;
-
     public int UnitId { get; private set; }
 
     public FPVector2 Location { get; private set; }
-
-    /// <summary>Takes a record from the pool and writes every field.</summary>
-    internal static EventEntity_CollectorSetResorceCollArea Take(int unitId, FPVector2 location)
-    {
-        var e = Pool.Take();
-        e.UnitId = unitId;
-        e.Location = location;
-        return e;
-    }
-
-    public override void Raise(LockstepGame? game)
-    {
-        OnRaised?.Invoke(this);
-        OnRaisedFromGame?.Invoke(this, game);
-    }
-
-    public override void Release() => Pool.Return(this);
-
-    public override int GetHashCode()
-    {
-        var h = 367;
-        h = EventHash.Combine(h, EventHash.Of(UnitId));
-        h = EventHash.Combine(h, EventHash.Of(Location));
-        return h;
-    }
 }

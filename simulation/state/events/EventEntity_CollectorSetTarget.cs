@@ -1,48 +1,12 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A unit event (id 57, delivered the first time any simulation of its tick produces it).</summary>
-public sealed class EventEntity_CollectorSetTarget : EventBase
+[SimEvent(57)]
+public sealed partial class EventEntity_CollectorSetTarget : EventBase
 {
-    public const int ID = 57;
-
-    private static readonly EventPool<EventEntity_CollectorSetTarget> Pool = new();
-
-    /// <summary>Called on every delivery, in subscription order; the record is reused afterwards.</summary>
-    public static event Action<EventEntity_CollectorSetTarget>? OnRaised;
-
-    /// <summary>Called after <see cref="OnRaised"/> with the running game (null when stepped without a runner).</summary>
-    public static event Action<EventEntity_CollectorSetTarget, LockstepGame?>? OnRaisedFromGame;
-
-    public override int Id => ID;
-
-    public override bool Synced => false;
-
     public int CollectorId { get; private set; }
 
     public int ResSpotTargetId { get; private set; }
-
-    /// <summary>Takes a record from the pool and writes every field.</summary>
-    internal static EventEntity_CollectorSetTarget Take(int collectorId, int resSpotTargetId)
-    {
-        var e = Pool.Take();
-        e.CollectorId = collectorId;
-        e.ResSpotTargetId = resSpotTargetId;
-        return e;
-    }
-
-    public override void Raise(LockstepGame? game)
-    {
-        OnRaised?.Invoke(this);
-        OnRaisedFromGame?.Invoke(this, game);
-    }
-
-    public override void Release() => Pool.Return(this);
-
-    public override int GetHashCode()
-    {
-        var h = 347;
-        h = EventHash.Combine(h, EventHash.Of(CollectorId));
-        h = EventHash.Combine(h, EventHash.Of(ResSpotTargetId));
-        return h;
-    }
 }

@@ -1,44 +1,10 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A unit event (id 59, delivered the first time any simulation of its tick produces it).</summary>
-public sealed class EventEntity_CollectorStopPickup : EventBase
+[SimEvent(59)]
+public sealed partial class EventEntity_CollectorStopPickup : EventBase
 {
-    public const int ID = 59;
-
-    private static readonly EventPool<EventEntity_CollectorStopPickup> Pool = new();
-
-    /// <summary>Called on every delivery, in subscription order; the record is reused afterwards.</summary>
-    public static event Action<EventEntity_CollectorStopPickup>? OnRaised;
-
-    /// <summary>Called after <see cref="OnRaised"/> with the running game (null when stepped without a runner).</summary>
-    public static event Action<EventEntity_CollectorStopPickup, LockstepGame?>? OnRaisedFromGame;
-
-    public override int Id => ID;
-
-    public override bool Synced => false;
-
     public int CollectorId { get; private set; }
-
-    /// <summary>Takes a record from the pool and writes every field.</summary>
-    internal static EventEntity_CollectorStopPickup Take(int collectorId)
-    {
-        var e = Pool.Take();
-        e.CollectorId = collectorId;
-        return e;
-    }
-
-    public override void Raise(LockstepGame? game)
-    {
-        OnRaised?.Invoke(this);
-        OnRaisedFromGame?.Invoke(this, game);
-    }
-
-    public override void Release() => Pool.Return(this);
-
-    public override int GetHashCode()
-    {
-        var h = 353;
-        h = EventHash.Combine(h, EventHash.Of(CollectorId));
-        return h;
-    }
 }

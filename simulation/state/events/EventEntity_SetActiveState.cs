@@ -1,48 +1,12 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A unit event (id 64, delivered the first time any simulation of its tick produces it).</summary>
-public sealed class EventEntity_SetActiveState : EventBase
+[SimEvent(64)]
+public sealed partial class EventEntity_SetActiveState : EventBase
 {
-    public const int ID = 64;
-
-    private static readonly EventPool<EventEntity_SetActiveState> Pool = new();
-
-    /// <summary>Called on every delivery, in subscription order; the record is reused afterwards.</summary>
-    public static event Action<EventEntity_SetActiveState>? OnRaised;
-
-    /// <summary>Called after <see cref="OnRaised"/> with the running game (null when stepped without a runner).</summary>
-    public static event Action<EventEntity_SetActiveState, LockstepGame?>? OnRaisedFromGame;
-
-    public override int Id => ID;
-
-    public override bool Synced => false;
-
     public int UnitId { get; private set; }
 
     public bool NewState { get; private set; }
-
-    /// <summary>Takes a record from the pool and writes every field.</summary>
-    internal static EventEntity_SetActiveState Take(int unitId, bool newState)
-    {
-        var e = Pool.Take();
-        e.UnitId = unitId;
-        e.NewState = newState;
-        return e;
-    }
-
-    public override void Raise(LockstepGame? game)
-    {
-        OnRaised?.Invoke(this);
-        OnRaisedFromGame?.Invoke(this, game);
-    }
-
-    public override void Release() => Pool.Return(this);
-
-    public override int GetHashCode()
-    {
-        var h = 383;
-        h = EventHash.Combine(h, EventHash.Of(UnitId));
-        h = EventHash.Combine(h, EventHash.Of(NewState));
-        return h;
-    }
 }

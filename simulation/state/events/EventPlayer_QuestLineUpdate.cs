@@ -1,48 +1,12 @@
+using Tavrin.Lockstep.Events;
+
 namespace Tavrin.Simulation.State.Events;
 
 /// <summary>A player event naming the player by slot (id 25, delivered the first time any simulation of its tick produces it).</summary>
-public sealed class EventPlayer_QuestLineUpdate : EventBase
+[SimEvent(25)]
+public sealed partial class EventPlayer_QuestLineUpdate : EventBase
 {
-    public const int ID = 25;
-
-    private static readonly EventPool<EventPlayer_QuestLineUpdate> Pool = new();
-
-    /// <summary>Called on every delivery, in subscription order; the record is reused afterwards.</summary>
-    public static event Action<EventPlayer_QuestLineUpdate>? OnRaised;
-
-    /// <summary>Called after <see cref="OnRaised"/> with the running game (null when stepped without a runner).</summary>
-    public static event Action<EventPlayer_QuestLineUpdate, LockstepGame?>? OnRaisedFromGame;
-
-    public override int Id => ID;
-
-    public override bool Synced => false;
-
     public string? LineId { get; private set; }
 
     public string? State { get; private set; }
-
-    /// <summary>Takes a record from the pool and writes every field.</summary>
-    internal static EventPlayer_QuestLineUpdate Take(string? lineId, string? state)
-    {
-        var e = Pool.Take();
-        e.LineId = lineId;
-        e.State = state;
-        return e;
-    }
-
-    public override void Raise(LockstepGame? game)
-    {
-        OnRaised?.Invoke(this);
-        OnRaisedFromGame?.Invoke(this, game);
-    }
-
-    public override void Release() => Pool.Return(this);
-
-    public override int GetHashCode()
-    {
-        var h = 157;
-        h = EventHash.Combine(h, EventHash.Of(LineId));
-        h = EventHash.Combine(h, EventHash.Of(State));
-        return h;
-    }
 }

@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Serialization;
+
 namespace Tavrin.Simulation.State.Inputs;
 
 /// <summary>The per-player input of a tick: it carries nothing, since every player action travels as a command.</summary>

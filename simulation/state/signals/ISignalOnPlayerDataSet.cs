@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Lockstep.Systems;
+
 namespace Tavrin.Simulation.State.Signals;
 
 /// <summary>Receives OnPlayerDataSet; handled by MatchHandlerSystem.</summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Signals;
 
 /// <summary>Receives OnRemoveUnit; handled by UnitSystem.</summary>

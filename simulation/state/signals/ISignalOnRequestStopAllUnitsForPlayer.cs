@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Systems;
+
 namespace Tavrin.Simulation.State.Signals;
 
 /// <summary>Receives OnRequestStopAllUnitsForPlayer; handled by MatchHandlerSystem.</summary>

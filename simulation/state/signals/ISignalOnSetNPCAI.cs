@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Signals;
 
 /// <summary>Receives OnSetNPCAI; handled by AISMSystem.</summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Signals;
 
 /// <summary>Receives RequestRunCoroutine_1; handled by TavrinSystems.</summary>

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
+
 namespace Tavrin.Simulation.State.Signals;
 
 /// <summary>Receives RequestUnitCollectAtLocationOrder; handled by UnitSystem.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Systems;
 
 /// <summary>Base of the bodies of deferred routines.</summary>

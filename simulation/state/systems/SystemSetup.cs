@@ -1,4 +1,8 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Systems;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.State.Systems;
 

@@ -1,3 +1,10 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.State.Systems;
 
 /// <summary>

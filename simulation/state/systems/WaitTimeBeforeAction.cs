@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.State.Systems;
 
 /// <summary>

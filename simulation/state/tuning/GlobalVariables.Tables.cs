@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;

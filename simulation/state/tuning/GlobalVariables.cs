@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State.Assets;
+
 namespace Tavrin.Simulation.State.Tuning;
 
 /// <summary>

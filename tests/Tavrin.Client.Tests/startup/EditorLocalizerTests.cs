@@ -14,7 +14,7 @@ public class EditorLocalizerTests : IDisposable
     private static void CacheTitleData(string raw) => SettingsStore.SetString("ConfigDataRaw", raw);
 
     [Fact]
-    public void Reads_the_english_texts_of_the_cached_title_data()
+    public void ReadsTheEnglishTextsOfTheCachedTitleData()
     {
         CacheTitleData(JsonSerializer.Serialize(new Dictionary<string, string>
         {
@@ -35,7 +35,7 @@ public class EditorLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_cache_is_logged_and_leaves_the_table_empty()
+    public void ABrokenCacheIsLoggedAndLeavesTheTableEmpty()
     {
         CacheTitleData("{ not json");
         var localizer = new EditorLocalizer();

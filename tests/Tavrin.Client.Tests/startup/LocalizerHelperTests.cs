@@ -15,6 +15,10 @@ public class LocalizerHelperTests : IDisposable
     private sealed class FakeStarSystems(MissionData? generated) : ITavrinStarSystemHandler
     {
         public MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
+
+        public void ShowCurrentSystem()
+        {
+        }
     }
 
     private static void Localize(string sheet)
@@ -30,7 +34,7 @@ public class LocalizerHelperTests : IDisposable
     }
 
     [Fact]
-    public void Generated_missions_are_named_by_their_template_and_others_by_their_id()
+    public void GeneratedMissionsAreNamedByTheirTemplateAndOthersByTheirId()
     {
         Localize("""{ "Story-01-01": { "EN": "First Contact" }, "Fixed-7": { "EN": "Outpost" } }""");
         var mission = new MissionObject { IdOverride = "Fixed-7" };

@@ -7,7 +7,7 @@ namespace Tavrin.Client.Tests.Startup;
 public class StringDataContentTests
 {
     [Fact]
-    public void The_bundled_sheet_has_english_for_every_row_and_only_language_columns()
+    public void TheBundledSheetHasEnglishForEveryRowAndOnlyLanguageColumns()
     {
         var sheet = FakeGameDataCenter.WithSheet(FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data;
 

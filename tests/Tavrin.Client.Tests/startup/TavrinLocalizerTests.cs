@@ -45,7 +45,7 @@ public class TavrinLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void Lookups_give_not_found_texts_until_the_title_data_is_in()
+    public void LookupsGiveNotFoundTextsUntilTheTitleDataIsIn()
     {
         var start = new FakeStartHandler();
         DIContainer.RegisterImplementation<IGameStartHandler>(start);
@@ -70,7 +70,7 @@ public class TavrinLocalizerTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void Missing_keys_give_NULL(string? key)
+    public void MissingKeysGiveNULL(string? key)
     {
         var (localizer, _) = Loaded(Fixture);
         Assert.Equal("NULL", localizer.GetLocalizedString(key));
@@ -79,7 +79,7 @@ public class TavrinLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void A_row_without_the_language_falls_back_to_english_and_then_to_the_table_flip()
+    public void ARowWithoutTheLanguageFallsBackToEnglishAndThenToTheTableFlip()
     {
         var (localizer, _) = Loaded(Fixture);
         _log.Clear();
@@ -99,7 +99,7 @@ public class TavrinLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void Columns_are_read_by_language_name_in_any_case_and_others_are_warned_about()
+    public void ColumnsAreReadByLanguageNameInAnyCaseAndOthersAreWarnedAbout()
     {
         var (localizer, _) = Loaded(Fixture);
 
@@ -113,7 +113,7 @@ public class TavrinLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void Formatting_fills_placeholders_and_survives_a_broken_format()
+    public void FormattingFillsPlaceholdersAndSurvivesABrokenFormat()
     {
         var (localizer, _) = Loaded(Fixture);
 
@@ -126,7 +126,7 @@ public class TavrinLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void A_start_handler_registered_later_still_gets_the_request()
+    public void AStartHandlerRegisteredLaterStillGetsTheRequest()
     {
         DIContainer.RegisterImplementation<IGameDataCenter>(FakeGameDataCenter.WithSheet(Fixture));
         var localizer = Initialized();
@@ -140,7 +140,7 @@ public class TavrinLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_data_center_or_sheet_is_logged_and_keeps_the_table()
+    public void AMissingDataCenterOrSheetIsLoggedAndKeepsTheTable()
     {
         var (localizer, start) = Loaded(Fixture);
         var table = localizer.StringTable;
@@ -159,7 +159,7 @@ public class TavrinLocalizerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_completion_rebuilds_the_table_and_clean_up_unregisters()
+    public void ASecondCompletionRebuildsTheTableAndCleanUpUnregisters()
     {
         var (localizer, start) = Loaded(Fixture);
         DIContainer.UnregisterImplementationForType<IGameDataCenter>();

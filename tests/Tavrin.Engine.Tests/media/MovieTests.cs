@@ -4,12 +4,12 @@ namespace Tavrin.Engine.Tests;
 
 public class MovieTests
 {
-    private static readonly byte[] Png = Convert.FromBase64String(
+    private static readonly byte[] s_png = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAIAAACQd1PeAAAADElEQVR4nGNgYPgPAAEDAQAIicLsAAAAAElFTkSuQmCC");
 
     private static TestEngine Create() => TestEngine.Create(content: t =>
     {
-        t.WriteBytes("resources/Movies/poster.png", Png);
+        t.WriteBytes("resources/Movies/poster.png", s_png);
         t.Write("resources/Movies/Intro.movie.json", """{ "length": 3, "poster": "Movies/poster", "size": [1920, 1080] }""");
         t.Write("resources/Movies/Dark.movie.json", """{ "length": 1 }""");
     });

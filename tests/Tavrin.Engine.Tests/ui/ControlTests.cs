@@ -8,7 +8,7 @@ namespace Tavrin.Engine.Tests.Ui;
 
 public class ControlTests
 {
-    private static readonly Vector2 Centre = new(640, 360);
+    private static readonly Vector2 s_centre = new(640, 360);
 
     private static void Tap(UiTestEngine ui, Vector2 at)
     {
@@ -28,7 +28,7 @@ public class ControlTests
         var order = new List<string>();
         click.OnClick.Subscribe(() => order.Add(button.Transform.GetChild(0).SceneObject.IsActive ? "label still on" : "label off"));
         ui.Engine.Step();
-        Tap(ui, Centre);
+        Tap(ui, s_centre);
         Assert.Equal(new[] { "label off" }, order);
         Assert.Empty(ui.Log.Texts(LogKind.Error));
 
@@ -50,13 +50,13 @@ public class ControlTests
         var group = canvas.SceneObject.Add<UiGroup>()!;
         group.Interactable = false;
         ui.Engine.Step();
-        Tap(ui, Centre);
+        Tap(ui, s_centre);
         Assert.Equal(0, clicks);
         Assert.False(button.Interactable);
         Assert.True(button.InteractableSelf);
         Assert.Equal(button.DisabledTint, image.Tint);
         group.Interactable = true;
-        Tap(ui, Centre);
+        Tap(ui, s_centre);
         Assert.Equal(1, clicks);
     }
 
@@ -76,11 +76,11 @@ public class ControlTests
         }).ToArray();
         var changes = new List<bool>();
         toggles[0].OnValueChanged.Subscribe(changes.Add);
-        Tap(ui, Centre + new Vector2(-200, 0));
+        Tap(ui, s_centre + new Vector2(-200, 0));
         Assert.True(toggles[0].IsOn);
-        Tap(ui, Centre + new Vector2(-200, 0));
+        Tap(ui, s_centre + new Vector2(-200, 0));
         Assert.True(toggles[0].IsOn); // the group does not allow switching off
-        Tap(ui, Centre + new Vector2(200, 0));
+        Tap(ui, s_centre + new Vector2(200, 0));
         Assert.Equal((false, true), (toggles[0].IsOn, toggles[1].IsOn));
         Assert.Equal(new[] { true, false }, changes);
         toggles[1].SetIsOn(false, notify: false);
@@ -129,7 +129,7 @@ public class ControlTests
         input.TextView = view;
         var submitted = new List<string>();
         input.OnSubmit.Subscribe(submitted.Add);
-        Tap(ui, Centre);
+        Tap(ui, s_centre);
         Assert.True(input.IsFocused);
         ui.Backend.PendingInput.TypedText = "<b>hello world";
         ui.Engine.Step();
@@ -157,7 +157,7 @@ public class ControlTests
         var input = rect.SceneObject.Add<UiTextInput>()!;
         var ended = 0;
         input.OnEndEdit.Subscribe(_ => ended++);
-        Tap(ui, Centre);
+        Tap(ui, s_centre);
         Assert.True(input.IsFocused);
         Tap(ui, new Vector2(50, 50));
         Assert.False(input.IsFocused);
@@ -190,10 +190,10 @@ public class ControlTests
         var picked = new List<int>();
         dropdown.OnValueChanged.Subscribe(picked.Add);
 
-        Tap(ui, Centre + new Vector2(0, 200));
+        Tap(ui, s_centre + new Vector2(0, 200));
         Assert.True(dropdown.IsOpen);
         // The stack lays the items out from the top of the 300 high list: the third item spans 80..120 from the top.
-        Tap(ui, Centre + new Vector2(0, 150 - 100));
+        Tap(ui, s_centre + new Vector2(0, 150 - 100));
         Assert.Equal(new[] { 2 }, picked);
         Assert.Equal("High", dropdown.Caption.Text);
         Assert.False(dropdown.IsOpen);
@@ -216,15 +216,15 @@ public class ControlTests
         ui.Engine.Step();
         Assert.Equal(1f, scroll.NormalizedPosition.Y, 4);
 
-        ui.Mouse(Centre, left: true);
+        ui.Mouse(s_centre, left: true);
         for (var y = 0; y <= 300; y += 50)
-            ui.Mouse(Centre + new Vector2(0, y), left: true);
-        ui.Mouse(Centre + new Vector2(0, 300), left: false);
+            ui.Mouse(s_centre + new Vector2(0, y), left: true);
+        ui.Mouse(s_centre + new Vector2(0, 300), left: false);
         // The drag follows the pointer from where it began (past the 10 px threshold).
         Assert.Equal(new Vector2(0, 250), content.AnchoredPosition);
         Assert.Equal(1 - 250f / 800, scroll.NormalizedPosition.Y, 4);
 
-        ui.Mouse(Centre, wheel: -100);
+        ui.Mouse(s_centre, wheel: -100);
         Assert.Equal(800, content.AnchoredPosition.Y, 3);
         Assert.Equal(0f, scroll.NormalizedPosition.Y, 4);
         scroll.NormalizedPosition = new Vector2(0, 0.5f);

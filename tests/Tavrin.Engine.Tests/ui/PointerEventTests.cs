@@ -31,7 +31,7 @@ public class PointerEventTests
         public void OnPointerClick(PointerData data) => Clicks++;
     }
 
-    private static readonly Vector2 Inside = new(640, 360);
+    private static readonly Vector2 s_inside = new(640, 360);
 
     /// <summary>Panel (full screen, image) with a Button child (image, 200×100 in the centre); both record.</summary>
     private static (UiTestEngine Ui, List<string> Log, UiRect Panel, UiRect Button) Scene()
@@ -53,11 +53,11 @@ public class PointerEventTests
     {
         var (ui, log, _, _) = Scene();
         using var _ui = ui;
-        ui.Mouse(Inside);
+        ui.Mouse(s_inside);
         Assert.Equal(new[] { "enter Panel", "enter Button" }, log);
         log.Clear();
-        ui.Mouse(Inside, left: true);
-        ui.Mouse(Inside, left: false);
+        ui.Mouse(s_inside, left: true);
+        ui.Mouse(s_inside, left: false);
         Assert.Equal(new[] { "down Button", "up Button", "click Button" }, log);
         // The mouse leaving the window leaves what it hovered, deepest first.
         log.Clear();
@@ -71,15 +71,15 @@ public class PointerEventTests
     {
         var (ui, log, _, _) = Scene();
         using var _ui = ui;
-        ui.Mouse(Inside);
+        ui.Mouse(s_inside);
         log.Clear();
-        ui.Mouse(Inside, left: true);
-        ui.Mouse(Inside + new Vector2(6, 0), left: true);
+        ui.Mouse(s_inside, left: true);
+        ui.Mouse(s_inside + new Vector2(6, 0), left: true);
         Assert.Equal(new[] { "down Button" }, log);
-        ui.Mouse(Inside + new Vector2(12, 0), left: true);
-        ui.Mouse(Inside + new Vector2(12, 0), left: true);
-        ui.Mouse(Inside + new Vector2(20, 0), left: true);
-        ui.Mouse(Inside + new Vector2(20, 0), left: false);
+        ui.Mouse(s_inside + new Vector2(12, 0), left: true);
+        ui.Mouse(s_inside + new Vector2(12, 0), left: true);
+        ui.Mouse(s_inside + new Vector2(20, 0), left: true);
+        ui.Mouse(s_inside + new Vector2(20, 0), left: false);
         Assert.Equal(new[] { "down Button", "begin Button", "drag Button", "drag Button", "up Button", "drop Button", "end Button" }, log);
     }
 
@@ -88,8 +88,8 @@ public class PointerEventTests
     {
         var (ui, log, _, _) = Scene();
         using var _ui = ui;
-        ui.Mouse(Inside);
-        var target = Inside;
+        ui.Mouse(s_inside);
+        var target = s_inside;
         ui.Mouse(target, left: true);
         log.Clear();
         // The button is its own drag target, so moving off it drags instead of clicking.
@@ -127,14 +127,14 @@ public class PointerEventTests
         var button = UiTestEngine.Rect("Button", ui.Canvas(), new Vector2(200, 100));
         button.SceneObject.Add<UiImage>();
         var clicks = button.SceneObject.Add<ClickOnly>()!;
-        ui.Mouse(Inside);
-        ui.Mouse(Inside, wheel: 1);
+        ui.Mouse(s_inside);
+        ui.Mouse(s_inside, wheel: 1);
         Assert.Equal(2, InputState.TouchCount);
         Assert.All(InputState.Touches, t => Assert.True(t.Synthetic));
         var phases = new List<TouchPhase>();
         for (var i = 0; i < 20; i++)
         {
-            ui.Mouse(Inside);
+            ui.Mouse(s_inside);
             phases.AddRange(InputState.Touches.Select(t => t.Phase));
         }
         Assert.Equal(TouchPhase.Canceled, phases[^1]);
@@ -147,9 +147,9 @@ public class PointerEventTests
     {
         var (ui, log, _, _) = Scene();
         using var _ui = ui;
-        ui.Mouse(Inside);
+        ui.Mouse(s_inside);
         log.Clear();
-        ui.Mouse(Inside, wheel: -2);
+        ui.Mouse(s_inside, wheel: -2);
         Assert.Equal(new[] { "scroll Button" }, log);
         Assert.Equal(0, InputState.TouchCount);
     }
@@ -160,9 +160,9 @@ public class PointerEventTests
         var (ui, log, panel, button) = Scene();
         using var _ui = ui;
         button.SceneObject.Add<UiGroup>()!.BlocksPointer = false;
-        ui.Mouse(Inside);
-        ui.Mouse(Inside, left: true);
-        ui.Mouse(Inside, left: false);
+        ui.Mouse(s_inside);
+        ui.Mouse(s_inside, left: true);
+        ui.Mouse(s_inside, left: false);
         Assert.Equal(new[] { "enter Panel", "down Panel", "up Panel", "click Panel" }, log);
         Assert.True(PointerEvents.Current!.IsPointerOverUi());
     }
@@ -174,14 +174,14 @@ public class PointerEventTests
         using var _ui = ui;
         button.SceneObject.Get<UiImage>()!.HitTarget = false;
         panel.SceneObject.SetActive(false);
-        ui.Mouse(Inside, left: true);
-        ui.Mouse(Inside, left: false);
+        ui.Mouse(s_inside, left: true);
+        ui.Mouse(s_inside, left: false);
         Assert.Empty(log);
         Assert.False(PointerEvents.Current!.IsPointerOverUi());
         panel.SceneObject.SetActive(true);
         panel.Parent!.SceneObject.Get<UiCanvas>()!.Raycastable = false;
-        ui.Mouse(Inside, left: true);
-        ui.Mouse(Inside, left: false);
+        ui.Mouse(s_inside, left: true);
+        ui.Mouse(s_inside, left: false);
         Assert.Empty(log);
     }
 
@@ -191,10 +191,10 @@ public class PointerEventTests
         var (ui, log, _, button) = Scene();
         using var _ui = ui;
         button.SceneObject.Get<UiImage>()!.HitTarget = false;
-        ui.Mouse(Inside, left: true);
-        ui.Mouse(Inside, left: false);
+        ui.Mouse(s_inside, left: true);
+        ui.Mouse(s_inside, left: false);
         Assert.Equal(new[] { "enter Panel", "down Panel", "up Panel", "click Panel" }, log);
-        Assert.Empty(button.SceneObject.Get<UiImage>()!.Canvas!.Raycast(Inside).Where(g => g.SceneObject == button.SceneObject));
+        Assert.DoesNotContain(button.SceneObject.Get<UiImage>()!.Canvas!.Raycast(s_inside), g => g.SceneObject == button.SceneObject);
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public class PointerEventTests
             r.SceneObject.Add<UiImage>();
             r.SceneObject.Add<Recorder>()!.Log = log;
         }
-        ui.Mouse(Inside, left: true);
+        ui.Mouse(s_inside, left: true);
         Assert.Equal(new[] { "enter Back", "down Back" }, log);
         var frame = ui.Backend.LastFrame!;
         Assert.Equal(new[] { 1, 5 }, frame.Canvases.Select(c => c.SortingOrder));

@@ -6,22 +6,22 @@ namespace Tavrin.Engine.Tests.Ui;
 
 public class TextLayoutTests
 {
-    private static readonly TrueTypeFace Face =
+    private static readonly TrueTypeFace s_face =
         TrueTypeFace.Read(File.ReadAllBytes(Path.Combine(TestPaths.Content, "engine", "fonts", "DejaVuSans.ttf")));
 
-    private static float LineHeight(float size) => Face.LineHeightUnits * size / Face.UnitsPerEm;
+    private static float LineHeight(float size) => s_face.LineHeightUnits * size / s_face.UnitsPerEm;
 
     private static float Width(string text, float size) =>
-        TextLayout.PreferredWidth(Face, RichText.Parse(text, false), new TextLayoutSettings(size));
+        TextLayout.PreferredWidth(s_face, RichText.Parse(text, false), new TextLayoutSettings(size));
 
     [Fact]
     public void BundledFontHasTheMetricsOfItsTables()
     {
-        Assert.Equal(2048, Face.UnitsPerEm);
-        Assert.True(Face.Ascent > 0 && Face.Descent < 0);
-        Assert.True(Face.HasGlyph('A') && Face.HasGlyph('?') && Face.HasGlyph(0x00E9));
-        Assert.NotEqual(Face.AdvanceOfGlyph(Face.GlyphOf('i')), Face.AdvanceOfGlyph(Face.GlyphOf('W')));
-        Assert.Equal("DejaVu Sans", Face.FamilyName);
+        Assert.Equal(2048, s_face.UnitsPerEm);
+        Assert.True(s_face.Ascent > 0 && s_face.Descent < 0);
+        Assert.True(s_face.HasGlyph('A') && s_face.HasGlyph('?') && s_face.HasGlyph(0x00E9));
+        Assert.NotEqual(s_face.AdvanceOfGlyph(s_face.GlyphOf('i')), s_face.AdvanceOfGlyph(s_face.GlyphOf('W')));
+        Assert.Equal("DejaVu Sans", s_face.FamilyName);
     }
 
     [Fact]
@@ -41,17 +41,17 @@ public class TextLayoutTests
         var full = Width(text, 20);
         var words = text.Split(' ').Select(w => Width(w, 20)).ToArray();
 
-        Assert.Equal(LineHeight(20), TextLayout.PreferredHeight(Face, chars, settings, full + 1), 3);
+        Assert.Equal(LineHeight(20), TextLayout.PreferredHeight(s_face, chars, settings, full + 1), 3);
         // Room for "alpha beta" but not "alpha beta gamma": two lines.
         var two = Width("alpha beta gamma", 20) - 1;
-        Assert.Equal(2 * LineHeight(20), TextLayout.PreferredHeight(Face, chars, settings, two), 3);
+        Assert.Equal(2 * LineHeight(20), TextLayout.PreferredHeight(s_face, chars, settings, two), 3);
         // Narrower than every word: one word per line, none broken.
-        var layout = TextLayout.Build(Face, chars, settings, 5, float.PositiveInfinity);
+        var layout = TextLayout.Build(s_face, chars, settings, 5, float.PositiveInfinity);
         Assert.Equal(4, layout.Lines.Count);
         Assert.Equal(words.Max(), layout.Width, 3);
         Assert.Equal(4 * LineHeight(20), layout.Height, 3);
         // Line spacing scales the line height.
-        Assert.Equal(1.5f * LineHeight(20), TextLayout.PreferredHeight(Face, chars, settings with { LineSpacing = 1.5f }, full + 1), 3);
+        Assert.Equal(1.5f * LineHeight(20), TextLayout.PreferredHeight(s_face, chars, settings with { LineSpacing = 1.5f }, full + 1), 3);
     }
 
     [Fact]
@@ -66,9 +66,9 @@ public class TextLayoutTests
     public void MissingGlyphCountsAndShowsAsQuestionMark()
     {
         var missing = char.ConvertFromUtf32(0x1D11E); // not in the font
-        Assert.False(Face.HasGlyph(0x1D11E));
+        Assert.False(s_face.HasGlyph(0x1D11E));
         Assert.Equal(Width("a?", 10), Width("a" + missing, 10), 3);
-        var layout = TextLayout.Build(Face, RichText.Parse("a" + missing, false), new TextLayoutSettings(10), 100, 100);
+        var layout = TextLayout.Build(s_face, RichText.Parse("a" + missing, false), new TextLayoutSettings(10), 100, 100);
         Assert.Equal('?', layout.Glyphs[1].CodePoint);
     }
 
@@ -77,10 +77,10 @@ public class TextLayoutTests
     {
         var chars = RichText.Parse("one\ntwo\nthree", false);
         var h = LineHeight(10);
-        var lower = TextLayout.Build(Face, chars, new TextLayoutSettings(10, Alignment: UiAlignment.LowerRight), 200, 100);
+        var lower = TextLayout.Build(s_face, chars, new TextLayoutSettings(10, Alignment: UiAlignment.LowerRight), 200, 100);
         Assert.Equal(100 - 3 * h, lower.Lines[0].Top, 3);
         Assert.Equal(200 - Width("three", 10), lower.Lines[2].X, 3);
-        var clipped = TextLayout.Build(Face, chars, new TextLayoutSettings(10, ClipLines: true), 200, 2.5f * h);
+        var clipped = TextLayout.Build(s_face, chars, new TextLayoutSettings(10, ClipLines: true), 200, 2.5f * h);
         Assert.Equal(2, clipped.Lines.Count);
         Assert.Equal(1, clipped.ClippedLines);
         Assert.DoesNotContain(clipped.Glyphs, g => g.Line == 2);

@@ -8,7 +8,7 @@ namespace Tavrin.Framework.Tests.Helpers;
 public class AnimationCurveHelperTests
 {
     [Fact]
-    public void Linear_and_zero_curves()
+    public void LinearAndZeroCurves()
     {
         Assert.Equal(0.5f, AnimationCurveHelper.LINEAR_CURVE.Evaluate(0.5f), 5);
         Assert.Equal(0.25f, AnimationCurveHelper.LINEAR_CURVE.Evaluate(0.25f), 5);
@@ -18,7 +18,7 @@ public class AnimationCurveHelperTests
     }
 
     [Fact]
-    public void Broken_tangents_run_straight_from_key_to_key()
+    public void BrokenTangentsRunStraightFromKeyToKey()
     {
         var falling = AnimationCurveHelper.GetAniCurveWithKeyframes(Broken, [0f, 1f, 1f, 0f]);
         Assert.All(falling.Keys, k => Assert.Equal((-1f, -1f), (k.InSlope, k.OutSlope)));
@@ -32,7 +32,7 @@ public class AnimationCurveHelperTests
     }
 
     [Fact]
-    public void Flat_and_smoothed_tangents()
+    public void FlatAndSmoothedTangents()
     {
         var flat = AnimationCurveHelper.GetAniCurveWithKeyframes(None, [0f, 0f, 1f, 2f, 2f, 0f]);
         Assert.All(flat.Keys, k => Assert.Equal((0f, 0f), (k.InSlope, k.OutSlope)));
@@ -43,7 +43,7 @@ public class AnimationCurveHelperTests
     }
 
     [Fact]
-    public void An_unpaired_value_is_warned_about_and_ignored()
+    public void AnUnpairedValueIsWarnedAboutAndIgnored()
     {
         using var log = LogCapture.Start();
         var curve = AnimationCurveHelper.GetAniCurveWithKeyframes(Broken, [0f, 1f, 1f]);

@@ -17,7 +17,7 @@ public class AnimatorStateEventTests : IDisposable
     };
 
     [Fact]
-    public void The_behaviours_of_a_state_report_its_entry_and_its_exit()
+    public void TheBehavioursOfAStateReportItsEntryAndItsExit()
     {
         var idle = new MachineState { Name = "Idle", Transitions = { On("Show", "Shown") } };
         var shown = new MachineState

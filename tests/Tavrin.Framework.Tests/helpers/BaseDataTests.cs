@@ -14,7 +14,7 @@ public class BaseDataTests : IDisposable
     private readonly BaseData _data = new();
 
     [Fact]
-    public void Power_scaling_gains_a_quarter_every_ten_levels()
+    public void PowerScalingGainsAQuarterEveryTenLevels()
     {
         Assert.Equal(10d, _data.GetLevelSpecificValue(10, 1, 1, 0.5f, 1.1f, false, Power));
 
@@ -25,7 +25,7 @@ public class BaseDataTests : IDisposable
     }
 
     [Fact]
-    public void Linear_and_incremental_scaling()
+    public void LinearAndIncrementalScaling()
     {
         Assert.Equal(0d, _data.GetLevelSpecificValue(10, 1, 1, 0.5f, 1.1f, false, Linear));
         Assert.Equal(20d, _data.GetLevelSpecificValue(10, 5, 1, 0.5f, 1.1f, false, Linear));
@@ -37,11 +37,11 @@ public class BaseDataTests : IDisposable
     [InlineData(2.5f, 3d)]
     [InlineData(2.4999f, 2d)]
     [InlineData(-1.7f, -1d)]
-    public void Rounding_adds_a_half_and_truncates(float raw, double expected)
+    public void RoundingAddsAHalfAndTruncates(float raw, double expected)
         => Assert.Equal(expected, _data.GetLevelSpecificValue(raw, 1, 1, 0.5f, 1.1f, true, Incremental));
 
     [Fact]
-    public void An_unhandled_increase_type_is_logged_and_gives_zero()
+    public void AnUnhandledIncreaseTypeIsLoggedAndGivesZero()
     {
         using var log = LogCapture.Start();
         Assert.Equal(0d, _data.GetLevelSpecificValue(10, 3, 1, 0.5f, 1.1f, true, (BaseData.LevelIncreaseType)9));
@@ -49,7 +49,7 @@ public class BaseDataTests : IDisposable
     }
 
     [Fact]
-    public void List_cells()
+    public void ListCells()
     {
         Assert.Empty(_data.GetListFromValue<string>(""));
         Assert.Empty(_data.GetListFromValue<int>(null));

@@ -11,7 +11,7 @@ public class ClipperHelperTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void Segments_meet_at_shared_ends_but_never_when_parallel()
+    public void SegmentsMeetAtSharedEndsButNeverWhenParallel()
     {
         Assert.True(ClipperHelper.GetLineIntersection(new Edge(new(0, 0), new(1, 1)), new Edge(new(1, 1), new(2, 0)), out var touch));
         Assert.Equal(new Vector2(1, 1), touch);
@@ -24,7 +24,7 @@ public class ClipperHelperTests : IDisposable
     }
 
     [Fact]
-    public void An_edge_holds_its_end_point_but_not_its_start()
+    public void AnEdgeHoldsItsEndPointButNotItsStart()
     {
         var edge = new Edge(new(0, 0), new(2, 0));
         Assert.True(ClipperHelper.PointIsOnEdge(new(2, 0), edge));
@@ -35,7 +35,7 @@ public class ClipperHelperTests : IDisposable
     }
 
     [Fact]
-    public void Polygon_predicates()
+    public void PolygonPredicates()
     {
         List<Vector2> square = [new(1, 1), new(3, 1), new(3, 3), new(1, 3)];
 
@@ -54,7 +54,7 @@ public class ClipperHelperTests : IDisposable
     }
 
     [Fact]
-    public void Volume_is_the_half_product_of_each_triangles_first_two_sides()
+    public void VolumeIsTheHalfProductOfEachTrianglesFirstTwoSides()
     {
         Assert.Equal(2f, ClipperHelper.GetPolygonVolume([new(0, 0), new(2, 0), new(0, 2)]));
         Assert.Equal(1f, ClipperHelper.GetPolygonVolume([new(0, 0), new(1, 0), new(1, 1), new(0, 1)]));

@@ -11,7 +11,7 @@ public class ConditionCheckerTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void Evaluation_stops_at_the_first_false_condition()
+    public void EvaluationStopsAtTheFirstFalseCondition()
     {
         var asked = new List<string>();
         var checker = new ConditionChecker<int>();
@@ -28,7 +28,7 @@ public class ConditionCheckerTests : IDisposable
     }
 
     [Fact]
-    public void A_repeated_name_keeps_the_first_condition_and_removal_keeps_order()
+    public void ARepeatedNameKeepsTheFirstConditionAndRemovalKeepsOrder()
     {
         var checker = new ConditionChecker<string, string>();
         checker.Setup();

@@ -26,11 +26,11 @@ public class DeserializationHelperTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Splits))]
-    public void Split_keeps_empty_and_untrimmed_parts(string? text, string[] expected)
+    public void SplitKeepsEmptyAndUntrimmedParts(string? text, string[] expected)
         => Assert.Equal(expected, DeserializationHelper.SplitElementToStringList(text, ':'));
 
     [Fact]
-    public void Primitive_lists_parse_each_supported_type()
+    public void PrimitiveListsParseEachSupportedType()
     {
         Assert.Equal([3, 4, 5], DeserializationHelper.ParseElementToListOfPrimitives<int>("3: 4 :5"));
         Assert.Equal([true, false], DeserializationHelper.ParseElementToListOfPrimitives<bool>("true:False"));
@@ -43,11 +43,11 @@ public class DeserializationHelperTests : IDisposable
     [InlineData("3::5")]
     [InlineData("")]
     [InlineData("3:x")]
-    public void An_int_list_with_one_bad_item_fails_whole(string text)
+    public void AnIntListWithOneBadItemFailsWhole(string text)
         => Assert.Throws<FormatException>(() => DeserializationHelper.ParseElementToListOfPrimitives<int>(text));
 
     [Fact]
-    public void Enum_items_fall_back_to_the_default_instead_of_failing()
+    public void EnumItemsFallBackToTheDefaultInsteadOfFailing()
     {
         using var log = LogCapture.Start();
         Assert.Equal([Kind.Mine, Kind.None], DeserializationHelper.ParseElementToListOfPrimitives<Kind>("Mine:mine"));
@@ -55,7 +55,7 @@ public class DeserializationHelperTests : IDisposable
     }
 
     [Fact]
-    public void Unsupported_types_log_and_give_an_empty_list()
+    public void UnsupportedTypesLogAndGiveAnEmptyList()
     {
         using var log = LogCapture.Start();
 
@@ -67,11 +67,11 @@ public class DeserializationHelperTests : IDisposable
     }
 
     [Fact]
-    public void Two_level_split_with_equal_separators_gives_one_item_lists()
+    public void TwoLevelSplitWithEqualSeparatorsGivesOneItemLists()
         => Assert.Equal([[1], [2]], DeserializationHelper.ParseElement2DListOfPrimitives<int>("1:2"));
 
     [Fact]
-    public void A_failing_parse_function_costs_only_its_item()
+    public void AFailingParseFunctionCostsOnlyItsItem()
     {
         using var log = LogCapture.Start();
 
@@ -83,7 +83,7 @@ public class DeserializationHelperTests : IDisposable
     }
 
     [Fact]
-    public void TryParseValueAsPrimitive_reads_the_five_types_and_refuses_the_rest()
+    public void TryParseValueAsPrimitiveReadsTheFiveTypesAndRefusesTheRest()
     {
         Assert.True(DeserializationHelper.TryParseValueAsPrimitive<float>("2.5", out var f));
         Assert.Equal(2.5f, f);

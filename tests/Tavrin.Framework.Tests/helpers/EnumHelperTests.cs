@@ -52,7 +52,7 @@ public class EnumHelperTests : IDisposable
     [InlineData("40")]
     [InlineData(" Station")]
     [InlineData("Station, Lobby")]
-    public void ParseValue_accepts_only_an_exact_member_name(string text)
+    public void ParseValueAcceptsOnlyAnExactMemberName(string text)
     {
         using var log = LogCapture.Start();
 
@@ -62,7 +62,7 @@ public class EnumHelperTests : IDisposable
     }
 
     [Fact]
-    public void ParseValue_of_empty_text_and_of_a_non_enumeration_warns_and_gives_the_default()
+    public void ParseValueOfEmptyTextAndOfANonEnumerationWarnsAndGivesTheDefault()
     {
         using var log = LogCapture.Start();
 
@@ -74,7 +74,7 @@ public class EnumHelperTests : IDisposable
     }
 
     [Fact]
-    public void TryParseValue_is_silent()
+    public void TryParseValueIsSilent()
     {
         using var log = LogCapture.Start();
 
@@ -88,7 +88,7 @@ public class EnumHelperTests : IDisposable
     }
 
     [Fact]
-    public void ForEachValue_goes_in_ascending_value_order_and_repeats_aliases()
+    public void ForEachValueGoesInAscendingValueOrderAndRepeatsAliases()
     {
         var seen = new List<Aliased>();
         EnumHelper.ForEachValue<Aliased>(seen.Add);
@@ -102,7 +102,7 @@ public class EnumHelperTests : IDisposable
     }
 
     [Fact]
-    public void RandomValidElement_skips_none_and_invalid()
+    public void RandomValidElementSkipsNoneAndInvalid()
     {
         Assert.Equal(OnlyInvalid.None, EnumHelper.RandomValidElement<OnlyInvalid>());
         for (var i = 0; i < 20; i++)
@@ -110,7 +110,7 @@ public class EnumHelperTests : IDisposable
     }
 
     [Fact]
-    public void MergeFlags_ors_16_bit_values_and_overflows_beyond()
+    public void MergeFlagsOrs16BitValuesAndOverflowsBeyond()
     {
         Assert.Equal(Bits.B0110 | Bits.B0001, EnumHelper.MergeFlags(Bits.B0110, Bits.B0001));
         Assert.Throws<OverflowException>(() => EnumHelper.MergeFlags((Bits)0x10000, Bits.B0001));
@@ -120,11 +120,11 @@ public class EnumHelperTests : IDisposable
     [InlineData(Bits.B0100, true)]
     [InlineData(Bits.B1100, false)]
     [InlineData(Bits.None, true)]
-    public void IsFlagSet_needs_every_bit_of_the_flag(Bits flag, bool expected)
+    public void IsFlagSetNeedsEveryBitOfTheFlag(Bits flag, bool expected)
         => Assert.Equal(expected, Bits.B0110.IsFlagSet(flag));
 
     [Fact]
-    public void Flag_operations_on_0110()
+    public void FlagOperationsOn0110()
     {
         var value = Bits.B0110;
 
@@ -140,6 +140,6 @@ public class EnumHelperTests : IDisposable
     }
 
     [Fact]
-    public void Flag_operations_refuse_enumerations_that_are_not_32_bit()
+    public void FlagOperationsRefuseEnumerationsThatAreNot32Bit()
         => Assert.Throws<InvalidCastException>(() => Wide.A.SetFlag(Wide.A));
 }

@@ -11,16 +11,16 @@ public class GreinerHormannClipperTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    private static readonly List<Vector2> SquareA = Square(0, 0, 2);
-    private static readonly List<Vector2> SquareB = Square(1, 1, 2);
+    private static readonly List<Vector2> s_squareA = Square(0, 0, 2);
+    private static readonly List<Vector2> s_squareB = Square(1, 1, 2);
 
     private static List<Vector2> Square(float x, float y, float size)
         => [new(x, y), new(x + size, y), new(x + size, y + size), new(x, y + size)];
 
     [Fact]
-    public void Corner_overlapping_squares_unite_into_eight_points()
+    public void CornerOverlappingSquaresUniteIntoEightPoints()
     {
-        Assert.True(new GreinerHormannClipper().TryClip(SquareA, SquareB, ClippingType.Union, out var result));
+        Assert.True(new GreinerHormannClipper().TryClip(s_squareA, s_squareB, ClippingType.Union, out var result));
 
         var outline = Assert.Single(result);
         Assert.Equal(
@@ -29,16 +29,16 @@ public class GreinerHormannClipperTests : IDisposable
     }
 
     [Fact]
-    public void Subdivision_cuts_the_clip_out_of_the_source()
+    public void SubdivisionCutsTheClipOutOfTheSource()
     {
-        Assert.True(new GreinerHormannClipper().TryClip(SquareA, SquareB, ClippingType.Subdivide, out var result));
+        Assert.True(new GreinerHormannClipper().TryClip(s_squareA, s_squareB, ClippingType.Subdivide, out var result));
 
         var piece = Assert.Single(result);
         Assert.Equal([new(2, 1), new(3, 1), new(3, 3), new(1, 3), new(1, 2), new(2, 2)], piece);
     }
 
     [Fact]
-    public void Nested_and_disjoint_squares()
+    public void NestedAndDisjointSquares()
     {
         var clipper = new GreinerHormannClipper();
         var outer = Square(0, 0, 4);
@@ -62,7 +62,7 @@ public class GreinerHormannClipperTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void A_clip_vertex_on_a_source_edge_is_refused_whichever_it_is(int index)
+    public void AClipVertexOnASourceEdgeIsRefusedWhicheverItIs(int index)
     {
         var clip = Square(0, 0, 2);
         clip[index] = new Vector2(3, 1); // on the source's left edge x = 3
@@ -76,7 +76,7 @@ public class GreinerHormannClipperTests : IDisposable
     }
 
     [Fact]
-    public void Degenerate_inputs()
+    public void DegenerateInputs()
     {
         var clipper = new GreinerHormannClipper();
         List<Vector2> twoPoints = [new(0, 0), new(1, 1)];
@@ -92,7 +92,7 @@ public class GreinerHormannClipperTests : IDisposable
         Assert.False(clipper.TryClip(triangle, twoPoints, ClippingType.Subdivide, out var cut));
         Assert.Empty(cut);
 
-        Assert.False(clipper.TryClip(SquareA, SquareB, (ClippingType)7, out _));
+        Assert.False(clipper.TryClip(s_squareA, s_squareB, (ClippingType)7, out _));
         Assert.True(log.Has(LogKind.Log, "GreinerHormannClipper: Unhandled clip type! Can't clip."));
     }
 }

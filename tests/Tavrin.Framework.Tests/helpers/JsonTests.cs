@@ -11,7 +11,7 @@ public class JsonTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void Deserialize_reads_the_plain_value_model()
+    public void DeserializeReadsThePlainValueModel()
     {
         var result = Assert.IsType<Dictionary<string, object?>>(Json.Deserialize("{\"a\": [1, 2.5, \"x\", true, null], \"b\": {\"c\": -3}} trailing"));
 
@@ -29,7 +29,7 @@ public class JsonTests : IDisposable
     [InlineData("{\"a\": 1")]
     [InlineData("[1, 2")]
     [InlineData("{1: 2}")]
-    public void Malformed_structure_gives_null(string json)
+    public void MalformedStructureGivesNull(string json)
         => Assert.Null(Json.Deserialize(json));
 
     [Theory]
@@ -75,11 +75,11 @@ public class JsonTests : IDisposable
     [InlineData("1e5", 100000d)]
     [InlineData("1.0e5", 100000d)]
     [InlineData("99999999999999999999", 1e20)]
-    public void Numbers_the_integer_parse_refuses_are_read_as_doubles(string json, double expected)
+    public void NumbersTheIntegerParseRefusesAreReadAsDoubles(string json, double expected)
         => Assert.Equal(expected, Assert.IsType<double>(Json.Deserialize(json)));
 
     [Fact]
-    public void Escapes_are_decoded_and_a_bad_unicode_escape_gives_null_and_an_error()
+    public void EscapesAreDecodedAndABadUnicodeEscapeGivesNullAndAnError()
     {
         Assert.Equal("q\"/\\\b\f\n\r\té", Json.Deserialize("\"q\\\"\\/\\\\\\b\\f\\n\\r\\t\\u00e9\""));
         Assert.Equal("ab", Json.Deserialize("\"a\\xb\""));
@@ -90,7 +90,7 @@ public class JsonTests : IDisposable
     }
 
     [Fact]
-    public void Serialize_writes_compact_text_and_escapes_outside_printable_ascii()
+    public void SerializeWritesCompactTextAndEscapesOutsidePrintableAscii()
     {
         var value = new Dictionary<string, object?>
         {

@@ -8,7 +8,7 @@ namespace Tavrin.Framework.Tests.Helpers;
 public class LineRendererHelperTests
 {
     [Fact]
-    public void Without_a_main_camera_every_width_is_zero()
+    public void WithoutAMainCameraEveryWidthIsZero()
     {
         CameraMain.Current = null;
         var curve = LineRendererHelper.GetProjectionWidthCurveForLineShape([Vector3.Zero, new Vector3(10, 0, 0)], 2f);
@@ -17,7 +17,7 @@ public class LineRendererHelperTests
     }
 
     [Fact]
-    public void Widths_grow_with_the_distance_to_the_camera_and_times_follow_the_length()
+    public void WidthsGrowWithTheDistanceToTheCameraAndTimesFollowTheLength()
     {
         using var engine = TestEngine.Start();
         var cameraObject = new SceneObject("Main Camera");
@@ -39,7 +39,7 @@ public class LineRendererHelperTests
     }
 
     [Fact]
-    public void Setting_a_shape_writes_points_and_widths()
+    public void SettingAShapeWritesPointsAndWidths()
     {
         using var engine = TestEngine.Start();
         var line = new SceneObject("Line").Add<LineStrip>()!;
@@ -56,7 +56,7 @@ public class LineRendererHelperTests
     }
 
     [Fact]
-    public void A_shape_without_length_gets_one_key_at_time_zero()
+    public void AShapeWithoutLengthGetsOneKeyAtTimeZero()
     {
         CameraMain.Current = null;
         Assert.Single(LineRendererHelper.GetProjectionWidthCurveForLineShape([Vector3.One], 1f).Keys);

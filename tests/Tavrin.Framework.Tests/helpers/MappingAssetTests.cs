@@ -86,7 +86,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void A_mapping_at_the_root_is_found_after_one_info_line_and_kept()
+    public void AMappingAtTheRootIsFoundAfterOneInfoLineAndKept()
     {
         var mapping = RootHueMapping.GetMapping();
 
@@ -98,7 +98,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void A_mapping_in_the_mapping_folder_is_found_silently()
+    public void AMappingInTheMappingFolderIsFoundSilently()
     {
         var mapping = FolderHueMapping.GetMapping();
 
@@ -110,7 +110,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_mapping_is_logged_on_every_call()
+    public void AMissingMappingIsLoggedOnEveryCall()
     {
         Assert.Null(MissingHueMapping.GetMapping());
         Assert.Null(MissingHueMapping.GetMapping());
@@ -120,7 +120,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_file_in_the_mapping_folder_is_logged_and_the_root_is_tried()
+    public void ABrokenFileInTheMappingFolderIsLoggedAndTheRootIsTried()
     {
         var mapping = BrokenHueMapping.GetMapping();
 
@@ -129,7 +129,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void Typed_queries_need_the_exact_key_and_element_types()
+    public void TypedQueriesNeedTheExactKeyAndElementTypes()
     {
         IAssetMapping untyped = new RootHueMapping
         {
@@ -147,7 +147,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void Text_ids_compare_exactly_and_a_missing_id_matches_nothing()
+    public void TextIdsCompareExactlyAndAMissingIdMatchesNothing()
     {
         var mapping = new NameMapping { Mapping = [new NamedElement { Id = null }, new NamedElement { Id = "Gate" }] };
 
@@ -157,7 +157,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void Data_asset_fields_are_read_by_name()
+    public void DataAssetFieldsAreReadByName()
     {
         var tuning = LineTuning.GetAsset();
 
@@ -172,7 +172,7 @@ public class MappingAssetTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_data_asset_is_logged_and_tried_again()
+    public void AMissingDataAssetIsLoggedAndTriedAgain()
     {
         Assert.Null(MissingTuning.GetAsset());
         Assert.Null(MissingTuning.GetAsset());

@@ -39,7 +39,7 @@ public class MultiLockTests : IDisposable
     }
 
     [Fact]
-    public void Changes_raise_any_key_and_all_events_in_order()
+    public void ChangesRaiseAnyKeyAndAllEventsInOrder()
     {
         var multiLock = new MultiLock<Reason>();
         multiLock.Setup(MultiLock.State.Unlocked);
@@ -64,7 +64,7 @@ public class MultiLockTests : IDisposable
     }
 
     [Fact]
-    public void A_single_key_completes_the_set_with_every_change()
+    public void ASingleKeyCompletesTheSetWithEveryChange()
     {
         var multiLock = new MultiLock<Single>();
         multiLock.Setup(MultiLock.State.Locked);
@@ -79,7 +79,7 @@ public class MultiLockTests : IDisposable
     }
 
     [Fact]
-    public void A_second_setup_resets_states_without_events_and_forwards_once()
+    public void ASecondSetupResetsStatesWithoutEventsAndForwardsOnce()
     {
         var multiLock = new MultiLock<Reason>();
         multiLock.Setup(MultiLock.State.Unlocked);
@@ -95,7 +95,7 @@ public class MultiLockTests : IDisposable
     }
 
     [Fact]
-    public void A_lock_without_keys()
+    public void ALockWithoutKeys()
     {
         var multiLock = new TextLock();
         Assert.False(multiLock.IsAnyLocked);
@@ -107,7 +107,7 @@ public class MultiLockTests : IDisposable
     }
 
     [Fact]
-    public void Unregistered_keys_are_warned_about_and_never_added()
+    public void UnregisteredKeysAreWarnedAboutAndNeverAdded()
     {
         var multiLock = new TextLock();
         multiLock.Setup(["door"], MultiLock.State.Unlocked);
@@ -124,7 +124,7 @@ public class MultiLockTests : IDisposable
     }
 
     [Fact]
-    public void Key_texts_turn_back_into_values()
+    public void KeyTextsTurnBackIntoValues()
     {
         var multiLock = new MultiLock<Reason>();
         Assert.Equal(Reason.B, multiLock.GetEnumKey("B"));
@@ -133,7 +133,7 @@ public class MultiLockTests : IDisposable
     }
 
     [Fact]
-    public void Setup_of_a_non_enumeration_is_refused()
+    public void SetupOfANonEnumerationIsRefused()
     {
         var multiLock = new MultiLock<int>();
         using var log = LogCapture.Start();

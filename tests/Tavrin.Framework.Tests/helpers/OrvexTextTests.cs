@@ -59,7 +59,7 @@ public class OrvexTextTests : IDisposable
     }
 
     [Fact]
-    public void After_start_up_the_text_is_localised_when_the_label_starts()
+    public void AfterStartUpTheTextIsLocalisedWhenTheLabelStarts()
     {
         DIContainer.RegisterImplementation<ILocalizer>(new PrefixLocalizer());
         var label = Label("Error_RestartButton", "Restart?");
@@ -71,7 +71,7 @@ public class OrvexTextTests : IDisposable
     }
 
     [Fact]
-    public void During_start_up_the_text_waits_for_all_systems_and_is_applied_once()
+    public void DuringStartUpTheTextWaitsForAllSystemsAndIsAppliedOnce()
     {
         var startUp = new PendingStartUp();
         DIContainer.RegisterImplementation<ISystemsInitializer>(startUp);
@@ -89,7 +89,7 @@ public class OrvexTextTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_id_keeps_the_scene_text()
+    public void AnEmptyIdKeepsTheSceneText()
     {
         DIContainer.RegisterImplementation<ILocalizer>(new PrefixLocalizer());
         var label = Label("", "Authored");

@@ -32,7 +32,7 @@ public class PublisherSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_asset_the_manager_is_empty_and_every_value_is_missing()
+    public void WithoutTheAssetTheManagerIsEmptyAndEveryValueIsMissing()
     {
         var manager = GlobalPublisherManager.Instance;
 
@@ -43,7 +43,7 @@ public class PublisherSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_current_publisher_picks_its_settings_and_the_first_match_wins()
+    public void TheCurrentPublisherPicksItsSettingsAndTheFirstMatchWins()
     {
         var manager = Content.Load<GlobalPublisherManager>("Publishers/Manager")!;
 

@@ -63,7 +63,7 @@ public class SimpleStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Setup_makes_the_zero_value_current_without_entering_it()
+    public void SetupMakesTheZeroValueCurrentWithoutEnteringIt()
     {
         var machine = new Machine(roamingHasState: true);
         machine.Setup();
@@ -78,7 +78,7 @@ public class SimpleStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void The_first_true_transition_wins_and_the_new_state_is_processed_in_the_same_tick()
+    public void TheFirstTrueTransitionWinsAndTheNewStateIsProcessedInTheSameTick()
     {
         var machine = new Machine(roamingHasState: true);
         machine.Setup();
@@ -96,7 +96,7 @@ public class SimpleStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void A_zero_state_without_object_is_not_left_and_re_entering_leaves_first()
+    public void AZeroStateWithoutObjectIsNotLeftAndReEnteringLeavesFirst()
     {
         var machine = new Machine(roamingHasState: false);
         machine.Setup();
@@ -108,7 +108,7 @@ public class SimpleStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void A_transition_to_a_value_without_state_object_is_refused_and_keeps_the_current_state()
+    public void ATransitionToAValueWithoutStateObjectIsRefusedAndKeepsTheCurrentState()
     {
         var machine = new Machine(roamingHasState: true);
         machine.Setup();

@@ -22,11 +22,11 @@ public class SimpleTriangulatorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Polygons))]
-    public void Ear_clipping_gives_the_expected_indices(float[] coordinates, int[] expected)
+    public void EarClippingGivesTheExpectedIndices(float[] coordinates, int[] expected)
         => Assert.Equal(expected, new SimpleTriangulator().Triangulate(Points(coordinates)));
 
     [Fact]
-    public void A_self_intersecting_polygon_returns_the_ears_cut_so_far_unreversed()
+    public void ASelfIntersectingPolygonReturnsTheEarsCutSoFarUnreversed()
     {
         // A bow tie: the crossing leaves no ear after the first cut.
         var bowTie = Points([0, 0, 2, 2, 2, 0, 0, 2, -1, 1]);
@@ -38,7 +38,7 @@ public class SimpleTriangulatorTests : IDisposable
     }
 
     [Fact]
-    public void Points_keeps_the_callers_list()
+    public void PointsKeepsTheCallersList()
     {
         var triangulator = new SimpleTriangulator();
         var points = Points([0, 0, 2, 0, 0, 2]);

@@ -24,11 +24,11 @@ public class TextUtilityTests : IDisposable
     [InlineData(100_000_000, "100M")]
     [InlineData(2_147_483_647, "2.14B")]
     [InlineData(-50_000, "-50000")]
-    public void FormatInt_cuts_to_three_significant_digits(int number, string expected)
+    public void FormatIntCutsToThreeSignificantDigits(int number, string expected)
         => Assert.Equal(expected, TextUtility.FormatInt(number));
 
     [Fact]
-    public void Display_texts()
+    public void DisplayTexts()
     {
         Assert.Equal("a, b, c", TextUtility.GetListString(["a", "b", "c"]));
         Assert.Equal("a", TextUtility.GetListString(["a"]));

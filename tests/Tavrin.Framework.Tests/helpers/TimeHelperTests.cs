@@ -6,9 +6,9 @@ namespace Tavrin.Framework.Tests.Helpers;
 
 public class TimeHelperTests : IDisposable
 {
-    private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly IDisposable _clock = ModelClock.Override(new ManualTimeProvider(Now, TimeZoneInfo.Local));
+    private readonly IDisposable _clock = ModelClock.Override(new ManualTimeProvider(s_now, TimeZoneInfo.Local));
     private readonly LogCapture _engine = LogCapture.Start();
 
     public void Dispose()
@@ -28,7 +28,7 @@ public class TimeHelperTests : IDisposable
     [InlineData(0, 0, 0, 59, "00:59")]
     [InlineData(0, 0, 0, 0, "00:00")]
     [InlineData(0, 25, 0, 0, "01:01:00:00")]
-    public void Colon_form(int days, int hours, int minutes, int seconds, string expected)
+    public void ColonForm(int days, int hours, int minutes, int seconds, string expected)
         => Assert.Equal(expected, TimeHelper.GetFormattedTimeRemaining(Span(days, hours, minutes, seconds)));
 
     public static TheoryData<TimeSpan, bool, bool, string> Letters => new()
@@ -60,15 +60,15 @@ public class TimeHelperTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Letters))]
-    public void Letters_form(TimeSpan span, bool canShowMillis, bool makeShort, string expected)
+    public void LettersForm(TimeSpan span, bool canShowMillis, bool makeShort, string expected)
         => Assert.Equal(expected, TimeHelper.GetTimeString(span, canShowMillis, false, makeShort));
 
     [Fact]
-    public void A_passed_countdown_shows_zero_in_short_capitals()
+    public void APassedCountdownShowsZeroInShortCapitals()
     {
         Assert.Equal("0S", TimeHelper.GetTimeString(TimeSpan.FromSeconds(-75), false, true, true));
-        Assert.Equal("0S", TimeHelper.GetRemainingTimeString(Now.AddHours(-3)));
-        Assert.Equal("2H 30M", TimeHelper.GetRemainingTimeString(Now.AddMinutes(150)));
+        Assert.Equal("0S", TimeHelper.GetRemainingTimeString(s_now.AddHours(-3)));
+        Assert.Equal("2H 30M", TimeHelper.GetRemainingTimeString(s_now.AddMinutes(150)));
     }
 
     [Theory]
@@ -78,11 +78,11 @@ public class TimeHelperTests : IDisposable
     [InlineData(TimeHelper.Format.LettersCapital_Long, "1H 02M")]
     [InlineData(TimeHelper.Format.ColonSeperated, "01:02:00")]
     [InlineData((TimeHelper.Format)9, "01:02:00")]
-    public void ApplyFormat_picks_the_form(TimeHelper.Format format, string expected)
+    public void ApplyFormatPicksTheForm(TimeHelper.Format format, string expected)
         => Assert.Equal(expected, TimeHelper.ApplyFormat(Span(hours: 1, minutes: 2), format));
 
     [Fact]
-    public void Server_time_texts_parse_as_clock_values_or_as_utc()
+    public void ServerTimeTextsParseAsClockValuesOrAsUtc()
     {
         var server = TimeHelper.ParseStringToTime("2024-05-01T10:00:00Z", useServertime: true);
         Assert.Equal(new DateTime(2024, 5, 1, 10, 0, 0), server);
@@ -94,7 +94,7 @@ public class TimeHelperTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_time_texts_give_the_smallest_value_and_an_error()
+    public void UnreadableTimeTextsGiveTheSmallestValueAndAnError()
     {
         using var log = LogCapture.Start();
 
@@ -108,7 +108,7 @@ public class TimeHelperTests : IDisposable
     }
 
     [Fact]
-    public void Unix_time_stamps_are_milliseconds()
+    public void UnixTimeStampsAreMilliseconds()
     {
         var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         Assert.Equal(epoch, TimeHelper.GetTimeFromUnixTimeStamp(0).ToUniversalTime());
@@ -116,15 +116,15 @@ public class TimeHelperTests : IDisposable
     }
 
     [Fact]
-    public void Comparisons_read_the_replaceable_clock()
+    public void ComparisonsReadTheReplaceableClock()
     {
-        Assert.False(TimeHelper.TimeIsInFuture(Now));
-        Assert.True(TimeHelper.TimeIsInFuture(Now.AddTicks(1)));
+        Assert.False(TimeHelper.TimeIsInFuture(s_now));
+        Assert.True(TimeHelper.TimeIsInFuture(s_now.AddTicks(1)));
         Assert.Equal(90, TimeHelper.GetSecondsUntilTargetTime("2026-03-01T12:01:30"));
         Assert.Equal(-1, TimeHelper.GetSecondsUntilTargetTime("2026-03-01T11:59:58.5"));
-        Assert.Equal(60, TimeHelper.GetSecondsUntilTargetTime(Now.ToLocalTime().AddMinutes(1)));
-        Assert.Equal(TimeSpan.FromHours(1), TimeHelper.GetTimePassedSince(Now.ToLocalTime().AddHours(-1)));
-        Assert.Equal("01:00", TimeHelper.GetFormattedTimeRemaining(Now.AddMinutes(1)));
+        Assert.Equal(60, TimeHelper.GetSecondsUntilTargetTime(s_now.ToLocalTime().AddMinutes(1)));
+        Assert.Equal(TimeSpan.FromHours(1), TimeHelper.GetTimePassedSince(s_now.ToLocalTime().AddHours(-1)));
+        Assert.Equal("01:00", TimeHelper.GetFormattedTimeRemaining(s_now.AddMinutes(1)));
         Assert.Equal("01:01", TimeHelper.GetFormattedTimeRemaining(61));
     }
 }

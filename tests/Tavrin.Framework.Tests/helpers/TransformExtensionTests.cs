@@ -18,7 +18,7 @@ public class TransformExtensionTests : IDisposable
     }
 
     [Fact]
-    public void Children_are_listed_in_order_and_descendants_depth_first()
+    public void ChildrenAreListedInOrderAndDescendantsDepthFirst()
     {
         var root = new SceneObject("Root");
         var a = Child("A", root);
@@ -31,7 +31,7 @@ public class TransformExtensionTests : IDisposable
     }
 
     [Fact]
-    public void Reset_clears_position_and_rotation_in_the_chosen_space_and_keeps_the_scale()
+    public void ResetClearsPositionAndRotationInTheChosenSpaceAndKeepsTheScale()
     {
         var parent = new SceneObject("Parent");
         parent.Transform.Position = new Vector3(10, 0, 0);

@@ -12,15 +12,15 @@ public class VectorHelperTests
     [InlineData(0, -1, 90)]
     [InlineData(-1, 0, 180)]
     [InlineData(2, 0, 0)]
-    public void Vec2SignedAngleBetween_is_negative_counter_clockwise(float x, float y, float expected)
+    public void Vec2SignedAngleBetweenIsNegativeCounterClockwise(float x, float y, float expected)
         => Assert.Equal(expected, VectorHelper.Vec2SignedAngleBetween(new Vector2(1, 0), new Vector2(x, y)), 3);
 
     [Fact]
-    public void Vec2SignedAngleBetween_of_short_vectors_falls_back_to_positive()
+    public void Vec2SignedAngleBetweenOfShortVectorsFallsBackToPositive()
         => Assert.Equal(90f, VectorHelper.Vec2SignedAngleBetween(new Vector2(0.001f, 0), new Vector2(0, 0.001f)), 3);
 
     [Fact]
-    public void Horizontal_and_vertical_signed_angles()
+    public void HorizontalAndVerticalSignedAngles()
     {
         Assert.Equal(90f, VectorHelper.SignedAngleBetweenHorizontal(Vector3.UnitX, Vector3.UnitZ), 3);
         Assert.Equal(-90f, VectorHelper.SignedAngleBetweenHorizontal(Vector3.UnitX, -Vector3.UnitZ), 3);
@@ -43,7 +43,7 @@ public class VectorHelperTests
     }
 
     [Fact]
-    public void Two_dimensional_turns()
+    public void TwoDimensionalTurns()
     {
         AssertClose(new Vector2(0, 1), VectorHelper.RotateByDegrees2D(new Vector2(1, 0), 90));
         AssertClose(new Vector2(0, 1), VectorHelper.DegreeToVector2(90));
@@ -52,7 +52,7 @@ public class VectorHelperTests
     }
 
     [Fact]
-    public void GetRotatedPos_turns_away_for_degrees_below_360()
+    public void GetRotatedPosTurnsAwayForDegreesBelow360()
     {
         var turned = VectorHelper.GetRotatedPos(new Vector3(2, 0, 0), Vector3.UnitZ, 270);
         // (270 mod 360) − 360 = −90 degrees: a quarter turn away from +Z, length kept.
@@ -60,7 +60,7 @@ public class VectorHelperTests
     }
 
     [Fact]
-    public void Model_vectors_convert_both_ways()
+    public void ModelVectorsConvertBothWays()
     {
         var model = new ModelVector3(1.5f, -2, 3);
         Assert.Equal(new Vector3(1.5f, -2, 3), model.ToEngineVector());

@@ -16,7 +16,7 @@ namespace Tavrin.Lockstep.Tests.Runner;
 /// </summary>
 public class GoldenReplayTests
 {
-    private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
+    private static readonly AssetDatabase s_database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01", SceneName = "Bubble" }]);
 
     private static string GoldenPath => Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Lockstep.Tests", "fixtures", "toy-golden.replay.json");
 
@@ -27,7 +27,7 @@ public class GoldenReplayTests
             File.WriteAllText(GoldenPath, Record().ToJson() + "\n");
         var golden = ReplayFile.FromJson(File.ReadAllText(GoldenPath));
         Assert.True(golden.Checksums.Count > 300);
-        var result = ReplayRunner.Run(golden, new ToyModule(), Database);
+        var result = ReplayRunner.Run(golden, new ToyModule(), s_database);
         Assert.True(result.Matched, result.ToString());
         Assert.Equal(golden.Inputs.Count, result.TicksRun);
     }
@@ -37,7 +37,7 @@ public class GoldenReplayTests
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new ToyModule(),
-            Database = Database,
+            Database = s_database,
             SessionConfig = new SessionConfig { PlayerCount = 2, ChecksumInterval = 4 },
             RuntimeConfig = ToyModule.Config(seed: 11),
             LocalPlayerCount = 2,

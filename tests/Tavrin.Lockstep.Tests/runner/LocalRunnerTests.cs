@@ -9,12 +9,12 @@ namespace Tavrin.Lockstep.Tests.Runner;
 
 public class LocalRunnerTests
 {
-    private static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01" }]);
+    private static readonly AssetDatabase s_database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01" }]);
 
     private static LockstepRunner Start(RunnerCallbacks? callbacks = null, int localPlayers = 2) => LockstepRunner.Start(new RunnerStartArgs
     {
         Module = new ToyModule(),
-        Database = Database,
+        Database = s_database,
         SessionConfig = new SessionConfig { PlayerCount = 3 },
         RuntimeConfig = ToyModule.Config(),
         LocalPlayerCount = localPlayers,

@@ -305,8 +305,10 @@ public class BitStreamTests
         }
         var expected = new byte[(expectedBits.Count + 7) / 8];
         for (var i = 0; i < expectedBits.Count; i++)
+        {
             if (expectedBits[i])
                 expected[i >> 3] |= (byte)(1 << (i & 7));
+        }
 
         var s = BitStream.ForWriting(expected.Length);
         foreach (var (value, count, run) in items)

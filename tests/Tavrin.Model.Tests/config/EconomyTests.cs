@@ -8,7 +8,7 @@ namespace Tavrin.Model.Tests.Config;
 
 public class EconomyTests
 {
-    private static readonly TitleSheet Blueprints = new()
+    private static readonly TitleSheet s_blueprints = new()
     {
         ["bp_1N"] = new() { ["ResultItemId"] = "curr_1N", ["ResultItemAmount"] = "5", ["NeededItem_1"] = "curr_1A", ["NeededAmount_1"] = "10", ["CreditsCost"] = "5" },
         ["r7"] = new() { ["ResultItemId"] = "curr_1N:item_r7_c", ["ResultItemAmount"] = "1:1" },
@@ -28,7 +28,7 @@ public class EconomyTests
     [Fact]
     public void BlueprintsAreClassifiedByTheirResults()
     {
-        var dc = SetUp<BlueprintDataCenter>(Blueprints);
+        var dc = SetUp<BlueprintDataCenter>(s_blueprints);
         var refine = dc.GetBlueprintObject("bp_1N")!;
         Assert.Equal((BlueprintType.Refining, StatEventType.Refining), (refine.BlueprintType, refine.StatEventType));
         Assert.IsType<EconomyCurrency>(Assert.Single(refine.Results));
@@ -50,7 +50,7 @@ public class EconomyTests
     [Fact]
     public void RefineriesAndUpgradesDeriveFromRows()
     {
-        var dc = SetUp<BlueprintDataCenter>(Blueprints);
+        var dc = SetUp<BlueprintDataCenter>(s_blueprints);
         Assert.Same(dc.GetBlueprintObject("bp_1N"), dc.GetRefineryBlueprintUsing("1A"));
         Assert.Null(dc.GetRefineryBlueprintUsing("1AB"));
         Assert.Null(dc.GetRefineryBlueprintUsing(""));
@@ -69,7 +69,7 @@ public class EconomyTests
     [Fact]
     public void ASecondSetupShowsNewCosts()
     {
-        var dc = SetUp<BlueprintDataCenter>(Blueprints);
+        var dc = SetUp<BlueprintDataCenter>(s_blueprints);
         Assert.Equal(5, dc.GetBlueprintObject("bp_1N")!.CreditsCost);
         dc.Setup(new TitleSheet { ["bp_1N"] = new() { ["ResultItemId"] = "curr_1N", ["ResultItemAmount"] = "5", ["CreditsCost"] = "9" } });
         Assert.Equal(9, dc.GetBlueprintObject("bp_1N")!.CreditsCost);

@@ -1,11 +1,11 @@
-using Tavrin.Model.DataCenters;
-using Tavrin.Model.Logging;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Config.Units;
+using Tavrin.Model.DataCenters;
+using Tavrin.Model.Logging;
 using Tavrin.Model.Stats;
 using Tavrin.Tests.Shared;
 

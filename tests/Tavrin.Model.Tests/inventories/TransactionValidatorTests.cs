@@ -33,7 +33,7 @@ public class TransactionValidatorTests
         public override SimpleInventory GetInventoryClone() => new(AbstractStackedInventory<SimpleItem>.DEFAULT_CAPACITY);
     }
 
-    private static readonly ItemType Hull = new("hull", ItemClass.Product, 1, Rarity.Common);
+    private static readonly ItemType s_hull = new("hull", ItemClass.Product, 1, Rarity.Common);
 
     [Fact]
     public void AStackedCheckReplaysLossesFirstAndLeavesTheRealInventoryAlone()
@@ -48,7 +48,7 @@ public class TransactionValidatorTests
         validator.Setup(real);
         Assert.Equal(["[TV] Cap: 2/2 and number: 2/2"], console.Lines);
 
-        var gain = new StackedItemChangePositive<SimpleInventory, SimpleItem>(Hull, 1);
+        var gain = new StackedItemChangePositive<SimpleInventory, SimpleItem>(s_hull, 1);
         var spend = new CurrencyChange<SimpleInventory, SimpleItem>(Credits, -100);
         var loss = new ItemChangeNegative<SimpleInventory, SimpleItem>(ore, 150);
         validator.AddChanges([gain, spend, loss]);
@@ -85,7 +85,7 @@ public class TransactionValidatorTests
             }
 
             validator.AddChange(new CurrencyChange<SimpleInventory, SimpleItem>(Credits, -100));
-            validator.AddChange(new StackedItemChangePositive<SimpleInventory, SimpleItem>(Hull, 1));
+            validator.AddChange(new StackedItemChangePositive<SimpleInventory, SimpleItem>(s_hull, 1));
             ok = validator.VerifyChanges(out msg);
         }
         else
@@ -99,7 +99,7 @@ public class TransactionValidatorTests
             }
 
             validator.AddChange(new CurrencyChange<SimpleFlagshipInventory, SimpleItem>(Credits, -100));
-            validator.AddChange(new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(Hull, 1));
+            validator.AddChange(new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(s_hull, 1));
             ok = validator.VerifyChanges(out msg);
         }
 
@@ -126,7 +126,7 @@ public class TransactionValidatorTests
         Assert.Equal(0, validator.TransactionItems);
 
         var absent = new ItemChangeNegative<SimpleFlagshipInventory, SimpleItem>(Item("ghost", Ore, 1), -1);
-        var never = new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(Hull, -1);
+        var never = new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(s_hull, -1);
         validator.AddChange(absent);
         validator.AddChange(never);
         Assert.False(validator.VerifyChanges(out var msg));
@@ -148,7 +148,7 @@ public class TransactionValidatorTests
     {
         var validator = new PlainValidator();
         var inventory = new SimpleFlagshipInventory();
-        Assert.False(new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(Hull, -1).VerifyChange(validator, inventory));
+        Assert.False(new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(s_hull, -1).VerifyChange(validator, inventory));
         Assert.Empty(inventory.ItemsDict);
         Assert.False(new CurrencyChange<SimpleFlagshipInventory, SimpleItem>(Credits, 5).VerifyChange(validator, null));
 
@@ -158,8 +158,8 @@ public class TransactionValidatorTests
         Assert.False(new ItemChangeNegative<SimpleFlagshipInventory, SimpleItem>(Item("y", Ore, 2), 0).VerifyChange(validator, inventory));
 
         // Non-stackable gains ask the validator for a new item every time.
-        new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(Hull, 1).VerifyChange(validator, inventory);
-        new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(Hull, 2).VerifyChange(validator, inventory);
+        new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(s_hull, 1).VerifyChange(validator, inventory);
+        new ItemChangePositive<SimpleFlagshipInventory, SimpleItem>(s_hull, 2).VerifyChange(validator, inventory);
         Assert.Equal(2, validator.TransactionItems);
     }
 }

@@ -12,7 +12,7 @@ public class CellReaderTests
         Daily = 5,
     }
 
-    private static readonly TitleRow Row = new()
+    private static readonly TitleRow s_row = new()
     {
         ["Bad"] = "abc",
         ["Spaced"] = " 42 ",
@@ -26,19 +26,19 @@ public class CellReaderTests
     {
         using var console = ModelConsole.Capture();
 
-        Assert.Equal(7, JSONDataHelper.GetAs(Row, "Missing", 7));
+        Assert.Equal(7, JSONDataHelper.GetAs(s_row, "Missing", 7));
         Assert.Empty(console.Text);
 
-        Assert.Equal(7, JSONDataHelper.GetAs(Row, "Bad", 7));
+        Assert.Equal(7, JSONDataHelper.GetAs(s_row, "Bad", 7));
         Assert.Equal(["UnitDataHelper->GetDataAsOrDefault: Unable to get parsed data from string: abc"], console.Lines);
         console.Clear();
 
-        Assert.Equal(42, JSONDataHelper.GetAs(Row, "Spaced", 7));
-        Assert.Equal("", JSONDataHelper.GetAs<string>(Row, "Empty", "default"));
+        Assert.Equal(42, JSONDataHelper.GetAs(s_row, "Spaced", 7));
+        Assert.Equal("", JSONDataHelper.GetAs<string>(s_row, "Empty", "default"));
         Assert.Empty(console.Text);
 
         // An enum cell that names no member gives the zero value, whatever the default.
-        Assert.Equal(Kind.None, JSONDataHelper.GetAs(Row, "Kind", Kind.Daily));
+        Assert.Equal(Kind.None, JSONDataHelper.GetAs(s_row, "Kind", Kind.Daily));
         Assert.Equal(["Enum Kind does not contain element none; parsing failed, returning default value"], console.Lines);
     }
 
@@ -57,9 +57,9 @@ public class CellReaderTests
     [Fact]
     public void AMissingPairColumnGivesNoPairButADefaultValuePair()
     {
-        Assert.Null(JSONDataHelper.GetAsTuple<int, int>(Row, "Missing", ','));
-        Assert.Equal((0, 0), JSONDataHelper.GetAsValueTuple<int, int>(Row, "Missing", ','));
-        Assert.Equal(Tuple.Create(5, 6), JSONDataHelper.GetAsTuple<int, int>(Row, "Pair", ','));
+        Assert.Null(JSONDataHelper.GetAsTuple<int, int>(s_row, "Missing", ','));
+        Assert.Equal((0, 0), JSONDataHelper.GetAsValueTuple<int, int>(s_row, "Missing", ','));
+        Assert.Equal(Tuple.Create(5, 6), JSONDataHelper.GetAsTuple<int, int>(s_row, "Pair", ','));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class CellReaderTests
         Assert.Single(console.Lines);
         Assert.Equal([0], JSONDataHelper.GetAsList<int>("", ':'));
         Assert.Equal(["a", "", "b"], JSONDataHelper.GetAsList<string>("a::b", ':'));
-        Assert.Empty(JSONDataHelper.GetAsList<int>(Row, "Missing", ':'));
+        Assert.Empty(JSONDataHelper.GetAsList<int>(s_row, "Missing", ':'));
 
         var pairs = JSONDataHelper.GetAsTuples<string, int>("Iron,5:Gold", ':', ',');
         Assert.Equal([Tuple.Create<string, int>("Iron", 5), Tuple.Create<string, int>(null!, 0)], pairs);
@@ -113,10 +113,10 @@ public class CellReaderTests
     [Fact]
     public void PresenceCountsEmptyCells()
     {
-        Assert.True(JSONDataHelper.DataHasField(Row, "Empty"));
+        Assert.True(JSONDataHelper.DataHasField(s_row, "Empty"));
         Assert.False(JSONDataHelper.DataHasField(null, "Empty"));
-        Assert.True(JSONDataHelper.ContainsAllKeys(Row));
-        Assert.False(JSONDataHelper.ContainsAllKeys(Row, "Bad", "Missing"));
+        Assert.True(JSONDataHelper.ContainsAllKeys(s_row));
+        Assert.False(JSONDataHelper.ContainsAllKeys(s_row, "Bad", "Missing"));
         Assert.False(JSONDataHelper.MatchesAny(Kind.Daily));
         Assert.False(JSONDataHelper.AnyMatches(Array.Empty<Kind>(), Kind.Daily));
     }
@@ -134,7 +134,7 @@ public class CellReaderTests
         Assert.Equal(new Vector3(1.5f, 2f, -3f), JSONDataHelper.GetAsVector3("[1.5, 2, -3]"));
         Assert.Equal(new Vector3(12f, 0f, -4.5f), JSONDataHelper.GetAsVector3("[12.00, 0.00, -4.50]"));
         Assert.ThrowsAny<Exception>(() => JSONDataHelper.GetAsVector3("abc"));
-        Assert.Equal(Vector3.Zero, JSONDataHelper.GetAsVector3(Row, "Missing"));
+        Assert.Equal(Vector3.Zero, JSONDataHelper.GetAsVector3(s_row, "Missing"));
     }
 
     [Fact]

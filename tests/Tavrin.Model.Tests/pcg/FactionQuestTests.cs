@@ -10,7 +10,7 @@ namespace Tavrin.Model.Tests.Pcg;
 
 public class FactionQuestTests
 {
-    private static readonly DateTime Day = new(2026, 12, 8);
+    private static readonly DateTime s_day = new(2026, 12, 8);
 
     private static QuestTemplate Template(params (string Column, string Value)[] columns)
     {
@@ -22,10 +22,10 @@ public class FactionQuestTests
     [Fact]
     public void IdsSpellOutTheSeedAndReadBack()
     {
-        var id = QuestGenerator.GetId(Day, 3, new Vector3(12f, 0f, -4.5f));
+        var id = QuestGenerator.GetId(s_day, 3, new Vector3(12f, 0f, -4.5f));
         Assert.Equal("12/8/2026_3_[12.00, 0.00, -4.50]", id);
         Assert.True(QuestGenerator.TryParseId(id, out var date, out var index, out var system));
-        Assert.Equal((Day, 3, new Vector3(12f, 0f, -4.5f)), (date, index, system));
+        Assert.Equal((s_day, 3, new Vector3(12f, 0f, -4.5f)), (date, index, system));
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public class FactionQuestTests
         var generator = new QuestGenerator();
         using (RandomNumberGenerators.Use(recorder))
         {
-            generator.ResetSeed(new PCGConfigQuest(Day, 3, new StarSystemData()));
+            generator.ResetSeed(new PCGConfigQuest(s_day, 3, new StarSystemData()));
         }
 
         Assert.Equal("text:12/8/20263", Assert.Single(recorder.Created).Name);
@@ -73,7 +73,7 @@ public class FactionQuestTests
         {
             using (RandomNumberGenerators.Use(new ScriptedFactory(new ScriptedRandom(draw))))
             {
-                generator.ResetSeed(new PCGConfigQuest(Day, 0, system));
+                generator.ResetSeed(new PCGConfigQuest(s_day, 0, system));
             }
 
             return generator.GetQuestTemplate()!.UniqueId;
@@ -101,7 +101,7 @@ public class FactionQuestTests
         Quest? quest;
         using (RandomNumberGenerators.Use(recorder))
         {
-            quest = generator.Generate(new PCGConfigQuest(Day, 1, new StarSystemData { Tier = 1, Faction = faction }), null);
+            quest = generator.Generate(new PCGConfigQuest(s_day, 1, new StarSystemData { Tier = 1, Faction = faction }), null);
         }
 
         Assert.Equal(statistic, quest!.RepMod.Item1);
@@ -131,7 +131,7 @@ public class FactionQuestTests
         data.FactionMissions.AddRange(new[] { 300001, 300002, 300003 }.Select(s => new MissionObject(s, default, data.SystemSeed, MissionMode.Faction, null)));
         var system = new StarSystemData { MissionData = data };
         var rng = TestRng.Seeded(77);
-        var step = new CompleteMissionBuilderComponent(rng, new PCGConfigQuest(Day, 0, system)).CreateStep(Template(("GoalType", "CompleteMission"), ("AmountRange", "2,2")));
+        var step = new CompleteMissionBuilderComponent(rng, new PCGConfigQuest(s_day, 0, system)).CreateStep(Template(("GoalType", "CompleteMission"), ("AmountRange", "2,2")));
 
         Assert.Equal(new[] { "[1.00, 0.00, 1.00]_300001", "[1.00, 0.00, 1.00]_300002" }, step.Goals.Select(g => g.GetParameter<string>("Id")));
         Assert.Null(new StepBuilder(rng, default).GetQuestStep(Template(("GoalType", "Scan"))));
@@ -144,7 +144,7 @@ public class FactionQuestTests
         generator.Initialize(PCGConfigData.GetPCGConfigData(PcgFixtures.BundledTitleData()));
         using var capture = ModelConsole.Capture();
 
-        Assert.Null(generator.Generate(new PCGConfigQuest(Day, 0, new StarSystemData { Tier = 1, Faction = Faction.Tr1 }), null));
+        Assert.Null(generator.Generate(new PCGConfigQuest(s_day, 0, new StarSystemData { Tier = 1, Faction = Faction.Tr1 }), null));
         Assert.Equal("[PCG] No template found for 1/Tr1", Assert.Single(capture.Lines));
     }
 }

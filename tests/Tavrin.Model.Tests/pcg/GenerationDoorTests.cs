@@ -10,7 +10,7 @@ namespace Tavrin.Model.Tests.Pcg;
 
 public class GenerationDoorTests
 {
-    private static readonly Vector3 FactionSystem = new(12f, 0f, -4.5f);
+    private static readonly Vector3 s_factionSystem = new(12f, 0f, -4.5f);
 
     internal static TavrinPCGWrapper NewWrapper(IDictionary<string, string>? titleData = null)
     {
@@ -63,7 +63,7 @@ public class GenerationDoorTests
     {
         using var day = On8December2026();
         var wrapper = NewWrapper();
-        var quests = wrapper.GetFactionQuests(FactionSystem);
+        var quests = wrapper.GetFactionQuests(s_factionSystem);
 
         Assert.Equal(Enumerable.Range(0, 5).Select(i => $"12/8/2026_{i}_[12.00, 0.00, -4.50]"), quests.Select(q => q.UniqueId));
         var fresh = NewWrapper();
@@ -82,7 +82,7 @@ public class GenerationDoorTests
         }));
         using var day = On8December2026();
         using var capture = ModelConsole.Capture();
-        var quests = NewWrapper(titleData).GetFactionQuests(FactionSystem);
+        var quests = NewWrapper(titleData).GetFactionQuests(s_factionSystem);
 
         Assert.Empty(quests);
         // The en-US general date form, as the platform's culture data writes it (the space before AM may be a narrow one).
@@ -168,14 +168,14 @@ public class GenerationDoorTests
     public void MissionIdsLeadToTheirPlacementAndContent()
     {
         var wrapper = NewWrapper();
-        var system = wrapper.GetStarSystem(FactionSystem)!;
+        var system = wrapper.GetStarSystem(s_factionSystem)!;
         var station = system.MissionData.StationMissions.FirstOrDefault();
         var belt = system.MissionData.AsteroidBeltMissions.First();
 
         Assert.Same(system.MissionData.Lobby, wrapper.GetMissionObject("[12.00, 0.00, -4.50]_lobby"));
         Assert.Equal(("Story-01-01", -1), (wrapper.GetMissionObject("Story-01-01")!.Id, wrapper.GetMissionObject("Story-01-01")!.Seed));
         Assert.Equal(MatchMode.MultiCoopOpen, wrapper.GetMatchMode(belt));
-        Assert.Equal(MatchMode.Single, wrapper.GetMatchMode("no_such", FactionSystem));
+        Assert.Equal(MatchMode.Single, wrapper.GetMatchMode("no_such", s_factionSystem));
         Assert.Empty(wrapper.GetMissionData(wrapper.GetMissionObject(system.MissionData.Lobby!.Id))!.Rewards.ItemTypes);
         if (station != null)
         {
@@ -188,19 +188,19 @@ public class GenerationDoorTests
         Assert.Same(belt, wrapper.GetMissionObjectForIdParameter(goal));
         Assert.True(system.MissionMatchesGoal(goal, belt));
         Assert.Equal(2, wrapper.GetCountOfPremadeMissions());
-        Assert.Contains(belt, wrapper.GetPopulationTrackedMissions(FactionSystem));
+        Assert.Contains(belt, wrapper.GetPopulationTrackedMissions(s_factionSystem));
     }
 
     [Fact]
     public void StarSystemsComeFromTheSheetAndRegenerateAlikeAfterCleanUp()
     {
         var wrapper = NewWrapper();
-        var system = wrapper.GetStarSystem(FactionSystem)!;
+        var system = wrapper.GetStarSystem(s_factionSystem)!;
         Assert.Equal((0, Faction.Tr1, SpectralClass.G), (system.Tier, system.Faction, system.StarConfig.SpectralClass));
-        Assert.Same(system, wrapper.GetStarSystem(FactionSystem));
+        Assert.Same(system, wrapper.GetStarSystem(s_factionSystem));
 
         wrapper.CleanUp();
-        var again = wrapper.GetStarSystem(FactionSystem)!;
+        var again = wrapper.GetStarSystem(s_factionSystem)!;
         Assert.NotSame(system, again);
         Assert.Equal(ObjectDump.ToText(system), ObjectDump.ToText(again));
 
@@ -214,12 +214,12 @@ public class GenerationDoorTests
         var wrapper = NewWrapper(PcgFixtures.With(("StarSystemConfigData", new Dictionary<string, object> { ["1"] = new Dictionary<string, string>() })));
         using var capture = ModelConsole.Capture();
 
-        Assert.Null(wrapper.GetStarSystem(FactionSystem));
+        Assert.Null(wrapper.GetStarSystem(s_factionSystem));
         Assert.Null(wrapper.GetMissionObject("[12.00, 0.00, -4.50]_lobby"));
-        Assert.Empty(wrapper.GetFactionQuests(FactionSystem));
-        Assert.Empty(wrapper.GetPopulationTrackedMissions(FactionSystem));
+        Assert.Empty(wrapper.GetFactionQuests(s_factionSystem));
+        Assert.Empty(wrapper.GetPopulationTrackedMissions(s_factionSystem));
         Assert.Null(wrapper.GetGeneratedQuest("12/8/2026_0_[12.00, 0.00, -4.50]"));
-        Assert.Equal(MatchMode.Single, wrapper.GetMatchMode("x_1", FactionSystem));
+        Assert.Equal(MatchMode.Single, wrapper.GetMatchMode("x_1", s_factionSystem));
         Assert.NotNull(wrapper.GetMissionData(wrapper.GetMissionObject("Story-01-01")));
     }
 
@@ -228,7 +228,7 @@ public class GenerationDoorTests
     {
         using var day = On8December2026();
         var wrapper = NewWrapper();
-        var factionQuest = wrapper.GetFactionQuests(FactionSystem)[2];
+        var factionQuest = wrapper.GetFactionQuests(s_factionSystem)[2];
         var titleData = PcgFixtures.BundledTitleData();
         var sheet = new QuestDataCenter();
         sheet.Setup(titleData);

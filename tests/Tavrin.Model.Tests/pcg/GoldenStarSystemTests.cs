@@ -1,5 +1,5 @@
-using Tavrin.Model.Items;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Items;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
@@ -8,7 +8,7 @@ namespace Tavrin.Model.Tests.Pcg;
 
 public class GoldenStarSystemTests
 {
-    private static readonly (Vector3 Position, int Tier, Faction Faction, SpectralClass Star)[] Systems =
+    private static readonly (Vector3 Position, int Tier, Faction Faction, SpectralClass Star)[] s_systems =
     {
         (new Vector3(12f, 0f, -4.5f), 0, Faction.Tr1, SpectralClass.G),
         (new Vector3(-30f, 0f, 18f), 2, Faction.Ulmek, SpectralClass.K),
@@ -36,7 +36,7 @@ public class GoldenStarSystemTests
     public void ThreeFixtureSystemsMatchTheirGoldenText()
     {
         var provider = PcgFixtures.StarSystems(Fixture());
-        var systems = Systems.Select(s =>
+        var systems = s_systems.Select(s =>
         {
             var overrides = new DataCollection();
             overrides.Setup();

@@ -8,16 +8,16 @@ namespace Tavrin.Model.Tests.Pcg;
 
 public class MissionPlacementTests
 {
-    private static readonly Vector3 Position = new(12f, 0f, -3f);
+    private static readonly Vector3 s_position = new(12f, 0f, -3f);
 
     private static OrbitConfig Orbit(float radius) => new(AstronomicalType.Jovian, radius, 0f, default, default);
 
     private static StarSystemData Place(params ZoneObjectConfig[] zones)
     {
-        var system = new StarSystemData { Seed = Position, ZoneObjects = zones.ToList() };
+        var system = new StarSystemData { Seed = s_position, ZoneObjects = zones.ToList() };
         var generator = new SystemMissionDataGenerator();
         generator.Initialize(new PCGConfigData());
-        return generator.Generate(Position, system, null);
+        return generator.Generate(s_position, system, null);
     }
 
     private static PlanetConfig Planet(int index, int moons = 0, int stations = 0)

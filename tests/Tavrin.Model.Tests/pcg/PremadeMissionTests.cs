@@ -8,7 +8,7 @@ namespace Tavrin.Model.Tests.Pcg;
 
 public class PremadeMissionTests
 {
-    private static readonly Dictionary<string, string> Layout = new()
+    private static readonly Dictionary<string, string> s_layout = new()
     {
         ["PlayerSpawns"] = "[0,0]:[1,0]",
         ["EnemySpawns"] = "[10,10]:[11,10]:[12,10]",
@@ -24,7 +24,7 @@ public class PremadeMissionTests
     {
         var titleData = PcgFixtures.With(
             ("MissionData", new Dictionary<string, object> { ["m"] = row }),
-            ("LayoutData", new Dictionary<string, object> { ["L"] = Layout }));
+            ("LayoutData", new Dictionary<string, object> { ["L"] = s_layout }));
         return PCGConfigData.GetPCGConfigData(titleData);
     }
 
@@ -132,7 +132,7 @@ public class PremadeMissionTests
     public void LayoutWritesItsColumnsBack()
     {
         var layout = new Layout();
-        layout.Setup(Layout);
+        layout.Setup(s_layout);
         var copy = new Layout();
         copy.FromJson(layout.ToJson());
 

@@ -1,5 +1,5 @@
-using Tavrin.Model.Items;
 using Tavrin.Model.Geometry;
+using Tavrin.Model.Items;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg;
@@ -10,7 +10,7 @@ namespace Tavrin.Model.Tests.Pcg;
 
 public class StarSystemGenerationTests
 {
-    private static readonly Vector3 FactionSystem = new(12f, 0f, -4.5f);
+    private static readonly Vector3 s_factionSystem = new(12f, 0f, -4.5f);
 
     private static DataCollection SheetOverrides(int tier, Faction faction, SpectralClass spectralClass)
     {
@@ -57,7 +57,7 @@ public class StarSystemGenerationTests
         var provider = PcgFixtures.StarSystems(PcgFixtures.BundledTitleData());
         using (RandomNumberGenerators.Use(recorder))
         {
-            system = provider.Generate(FactionSystem, SheetOverrides(0, Faction.Tr1, SpectralClass.G), false)!;
+            system = provider.Generate(s_factionSystem, SheetOverrides(0, Faction.Tr1, SpectralClass.G), false)!;
         }
 
         // Components re-seed first (zones, details, missions), then the generator itself; the mission
@@ -94,8 +94,8 @@ public class StarSystemGenerationTests
         }
 
         Assert.Equal(Generate(), Generate());
-        Assert.Contains(FactionSystem, positions.GetIds());
-        Assert.Equal("[12.00, 0.00, -4.50]", ToStringExtension.ToVectorString(FactionSystem));
+        Assert.Contains(s_factionSystem, positions.GetIds());
+        Assert.Equal("[12.00, 0.00, -4.50]", ToStringExtension.ToVectorString(s_factionSystem));
     }
 
     [Fact]
@@ -117,8 +117,8 @@ public class StarSystemGenerationTests
         Assert.Contains(Line, capture.Lines);
         capture.Clear();
 
-        Assert.Null(provider.Generate(FactionSystem, null, false));
-        Assert.Null(provider.Generate(FactionSystem, null, true));
+        Assert.Null(provider.Generate(s_factionSystem, null, false));
+        Assert.Null(provider.Generate(s_factionSystem, null, true));
         Assert.Empty(provider.Cache);
         Assert.Equal(new[] { Line, Line }, capture.Lines);
     }

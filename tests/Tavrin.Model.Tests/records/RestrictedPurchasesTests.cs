@@ -8,9 +8,9 @@ namespace Tavrin.Model.Tests.Records;
 public class RestrictedPurchasesTests
 {
     // Sunday: the daily reset was today at 02:00, the weekly one on Monday the 21st, the monthly one on the 1st.
-    private static readonly DateTime Now = new(2026, 12, 27, 16, 0, 0, DateTimeKind.Utc);
-    private static readonly DateTime ThisPeriod = Now.AddHours(-1);
-    private static readonly DateTime Earlier = new(2026, 11, 15, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_now = new(2026, 12, 27, 16, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_thisPeriod = s_now.AddHours(-1);
+    private static readonly DateTime s_earlier = new(2026, 11, 15, 12, 0, 0, DateTimeKind.Utc);
 
     private static ShopEntry Entry(ShopItemRestriction kind, int limit) => new()
     {
@@ -58,33 +58,33 @@ public class RestrictedPurchasesTests
     [InlineData(ShopItemRestriction.Hidden, Stored.None, 1, false, "item is hidden in shop shop", 3)]
     public void PurchasesCountWithinTheirPeriod(ShopItemRestriction kind, Stored stored, int amount, bool allowed, string error, int available)
     {
-        using var clock = ModelClock.Override(new ManualTimeProvider(Now));
-        var purchases = WithRecord(stored switch { Stored.ThisPeriod => ThisPeriod, Stored.Earlier => Earlier, _ => null }, 2);
+        using var clock = ModelClock.Override(new ManualTimeProvider(s_now));
+        var purchases = WithRecord(stored switch { Stored.ThisPeriod => s_thisPeriod, Stored.Earlier => s_earlier, _ => null }, 2);
         var entry = Entry(kind, 3);
 
-        Assert.Equal(allowed, purchases.CheckShopEntry(entry, Now, amount, out var message));
+        Assert.Equal(allowed, purchases.CheckShopEntry(entry, s_now, amount, out var message));
         Assert.Equal(error, message);
-        Assert.Equal(available, purchases.GetAvailableAmount(entry, Now));
+        Assert.Equal(available, purchases.GetAvailableAmount(entry, s_now));
     }
 
     [Fact]
     public void TheDailyLimitHoldsUntilTodaysReset()
     {
-        using var clock = ModelClock.Override(new ManualTimeProvider(Now));
+        using var clock = ModelClock.Override(new ManualTimeProvider(s_now));
         var entry = Entry(ShopItemRestriction.Daily, 3);
 
         var today = WithRecord(new DateTime(2026, 12, 27, 2, 30, 0, DateTimeKind.Utc), 3);
-        Assert.False(today.CheckShopEntry(entry, Now, 1, out var error));
+        Assert.False(today.CheckShopEntry(entry, s_now, 1, out var error));
         Assert.Equal("item limit passed: Daily 4/3", error);
-        Assert.Equal(0, today.GetAvailableAmount(entry, Now));
+        Assert.Equal(0, today.GetAvailableAmount(entry, s_now));
 
         var yesterday = WithRecord(new DateTime(2026, 12, 27, 1, 30, 0, DateTimeKind.Utc), 3);
-        Assert.True(yesterday.CheckShopEntry(entry, Now, 1, out error));
-        Assert.Equal(3, yesterday.GetAvailableAmount(entry, Now));
+        Assert.True(yesterday.CheckShopEntry(entry, s_now, 1, out error));
+        Assert.Equal(3, yesterday.GetAvailableAmount(entry, s_now));
 
-        Assert.False(WithRecord(null, 0).CheckShopEntry(Entry(ShopItemRestriction.Daily, 0), Now, 1, out error));
+        Assert.False(WithRecord(null, 0).CheckShopEntry(Entry(ShopItemRestriction.Daily, 0), s_now, 1, out error));
         Assert.Equal("item limit passed: Daily 1/0", error);
-        Assert.False(today.CheckShopEntry(null, Now, 1, out error));
+        Assert.False(today.CheckShopEntry(null, s_now, 1, out error));
         Assert.Equal("ShopEntry == null", error);
     }
 
@@ -102,7 +102,7 @@ public class RestrictedPurchasesTests
     [InlineData(ShopItemRestriction.Unique, 1, true)]
     public void APurchaseAtTheResetInstantBelongsToTheNewPeriod(ShopItemRestriction kind, int secondsFromReset, bool counted)
     {
-        using var clock = ModelClock.Override(new ManualTimeProvider(Now));
+        using var clock = ModelClock.Override(new ManualTimeProvider(s_now));
         var reset = kind == ShopItemRestriction.Weekly
             ? new DateTime(2026, 12, 21, 2, 0, 0, DateTimeKind.Utc)
             : new DateTime(2026, 12, 27, 2, 0, 0, DateTimeKind.Utc);
@@ -110,27 +110,27 @@ public class RestrictedPurchasesTests
         var purchases = WithRecord(reset.AddSeconds(secondsFromReset), 3);
         var entry = Entry(kind, 3);
 
-        Assert.Equal(!counted, purchases.CheckShopEntry(entry, Now, 1, out _));
-        Assert.Equal(counted ? 0 : 3, purchases.GetAvailableAmount(entry, Now));
+        Assert.Equal(!counted, purchases.CheckShopEntry(entry, s_now, 1, out _));
+        Assert.Equal(counted ? 0 : 3, purchases.GetAvailableAmount(entry, s_now));
 
-        purchases.UpdatePurchase("shop", new RestrictedPurchase { Id = "item", TS = Now, X = 1 }, lastReset);
+        purchases.UpdatePurchase("shop", new RestrictedPurchase { Id = "item", TS = s_now, X = 1 }, lastReset);
         Assert.Equal(counted ? 4 : 1, purchases.GetPurchasesForStore("shop")[0].X);
     }
 
     [Fact]
     public void TheEventConfigurationDecidesWhileTheEventRuns()
     {
-        using var clock = ModelClock.Override(new ManualTimeProvider(Now));
+        using var clock = ModelClock.Override(new ManualTimeProvider(s_now));
         var entry = Entry(ShopItemRestriction.None, 0);
         entry.EventConfig = new ShopEntryConfig((null, 1f), (ShopItemRequirements.None, null), (ShopItemRestriction.Unique, 1), ShopMarker.None);
-        entry.EventDate = Now.AddDays(-1);
+        entry.EventDate = s_now.AddDays(-1);
         entry.EventDuration = TimeSpan.FromDays(2);
-        var purchases = WithRecord(Earlier, 1);
+        var purchases = WithRecord(s_earlier, 1);
 
-        Assert.False(purchases.CheckShopEntry(entry, Now, 1, out var error));
+        Assert.False(purchases.CheckShopEntry(entry, s_now, 1, out var error));
         Assert.Equal("item limit passed: Unique 2/1", error);
-        Assert.Equal(0, purchases.GetAvailableAmount(entry, Now));
-        Assert.True(purchases.CheckShopEntry(entry, Now.AddDays(2), 1, out _));
+        Assert.Equal(0, purchases.GetAvailableAmount(entry, s_now));
+        Assert.True(purchases.CheckShopEntry(entry, s_now.AddDays(2), 1, out _));
     }
 
     [Fact]
@@ -169,9 +169,9 @@ public class RestrictedPurchasesTests
         {
             var purchases = new RestrictedPurchasesDictionary();
             Assert.Equal("No restricted purchases made.", purchases.ToString());
-            purchases.AddPurchase("shop", new RestrictedPurchase { Id = "a", TS = Now, X = 2 });
-            purchases.AddPurchase("shop", new RestrictedPurchase { Id = "b", TS = Now, X = 1 });
-            purchases.AddPurchase("s2", new RestrictedPurchase { Id = "c", TS = Earlier, X = 5 });
+            purchases.AddPurchase("shop", new RestrictedPurchase { Id = "a", TS = s_now, X = 2 });
+            purchases.AddPurchase("shop", new RestrictedPurchase { Id = "b", TS = s_now, X = 1 });
+            purchases.AddPurchase("s2", new RestrictedPurchase { Id = "c", TS = s_earlier, X = 5 });
             Assert.Equal("Restricted Purchases:\nshop: (2 a at 12/27/2026), (1 b at 12/27/2026), \ns2: (5 c at 11/15/2026), \n", purchases.ToString());
         }
         finally
@@ -184,7 +184,7 @@ public class RestrictedPurchasesTests
     public void TheStoredFormNamesTheFields()
     {
         var purchases = new RestrictedPurchasesDictionary();
-        purchases.AddPurchase("shop", new RestrictedPurchase { Id = "a", TS = Now, X = 2 });
+        purchases.AddPurchase("shop", new RestrictedPurchase { Id = "a", TS = s_now, X = 2 });
         Assert.Equal("""{"Data":{"shop":[{"Id":"a","TS":"2026-12-27T16:00:00Z","X":2}]}}""", UserDataJson.Serialize(purchases));
     }
 }

@@ -1,4 +1,11 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.State.Inputs;
 
 namespace Tavrin.Simulation.Tests.Inputs;
 
@@ -11,8 +18,11 @@ public class OrvexInputProviderTests
     {
         var provider = new OrvexInputProvider(players);
         for (var t = 1; t <= ticks; t++)
+        {
             for (var p = 0; p < players; p++)
                 provider.InjectInput(In(t, p), true, false);
+        }
+
         return provider;
     }
 
@@ -60,6 +70,17 @@ public class OrvexInputProviderTests
         // Player 0's input came in unprocessed.
         Assert.False(provider.HasAllInputForFrame(1, 2));
         Assert.False(provider.HasAllInputForFrame(2, 2));
+    }
+
+    [Fact]
+    public void AnInputOfAPlayerOutsideTheStoreIsDroppedWithoutOpeningItsTick()
+    {
+        using var log = new LogCapture();
+        var provider = new OrvexInputProvider(2);
+        provider.InjectInput(In(4, 2), true, false);
+        Assert.Empty(provider.StoredTicks);
+        Assert.True(provider.Finished);
+        Assert.Equal(["input of player 2 for tick 4 has no slot; dropped"], log.At(OrvexLogType.Warning));
     }
 
     [Fact]

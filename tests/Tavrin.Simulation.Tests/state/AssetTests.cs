@@ -1,3 +1,9 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class AssetTests

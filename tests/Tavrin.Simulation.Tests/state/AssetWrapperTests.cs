@@ -1,23 +1,23 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Assets.Wrappers;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 
-public class AssetWrapperTests : IDisposable
+public class AssetWrapperTests
 {
-    public AssetWrapperTests() => SimAssetWrapper.GuidSource = Guid.NewGuid;
-
-    public void Dispose() => SimAssetWrapper.GuidSource = null;
-
     [Fact]
     public void ResetMakesOneAssetWithALowerCaseGuidAndKeepsIt()
     {
         var wrapper = new UnitBaseAsset();
         Assert.Null(wrapper.AssetObject);
 
-        wrapper.Reset();
+        wrapper.Reset(Guid.NewGuid);
         var settings = wrapper.Settings!;
         var guid = settings.Guid;
-        wrapper.Reset();
+        wrapper.Reset(Guid.NewGuid);
 
         Assert.Same(settings, wrapper.Settings);
         Assert.Same(settings, wrapper.AssetObject);
@@ -26,12 +26,11 @@ public class AssetWrapperTests : IDisposable
         Assert.Equal([8, 13, 18, 23], Enumerable.Range(0, guid.Length).Where(i => guid[i] == '-'));
 
         var named = new QVIntAsset { Settings = new QVInt { Guid = "Crit_Chance" } };
-        named.Reset();
+        named.Reset(Guid.NewGuid);
         Assert.Equal("Crit_Chance", named.Settings.Guid);
 
-        SimAssetWrapper.GuidSource = () => new Guid("ABCDEF01-2345-6789-ABCD-EF0123456789");
         var upper = new OfficerAsset();
-        upper.Reset();
+        upper.Reset(() => new Guid("ABCDEF01-2345-6789-ABCD-EF0123456789"));
         Assert.Equal("abcdef01-2345-6789-abcd-ef0123456789", upper.Settings!.Guid);
     }
 
@@ -39,7 +38,7 @@ public class AssetWrapperTests : IDisposable
     public void ADerivedContainerFillsOnlyItsOwnSettings()
     {
         var engine = new EngineModuleAsset();
-        engine.Reset();
+        engine.Reset(Guid.NewGuid);
         Assert.IsType<EngineModule>(engine.Settings);
         Assert.Null(((ExternalModuleAsset)engine).Settings);
         Assert.Same(engine.Settings, engine.AssetObject);
@@ -71,9 +70,11 @@ public class AssetWrapperTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAGuidSourceResetRefuses()
+    public void WithoutAGuidSourceResetRefusesToMakeAGuidButKeepsAnExistingOne()
     {
-        SimAssetWrapper.GuidSource = null;
-        Assert.Throws<InvalidOperationException>(() => new SquadAsset().Reset());
+        Assert.Throws<ArgumentNullException>(() => new SquadAsset().Reset(null!));
+        var named = new SquadAsset { Settings = new Squad { Guid = "kept" } };
+        named.Reset(null!);
+        Assert.Equal("kept", named.Settings.Guid);
     }
 }

@@ -1,4 +1,18 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Events;
+using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 
@@ -24,8 +38,6 @@ public class CommandExecutionTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        TavrinPlayerHelper.IsFlagship = static (_, _) => false;
-        TavrinPlayerHelper.OfficerUpdate = null;
     }
 
     private Frame F => _game.Frame;
@@ -138,7 +150,9 @@ public class CommandExecutionTests : IDisposable
     [Fact]
     public void HalfHealthDealsHalfTheHullAndArmourOrTwentyFive()
     {
-        TavrinPlayerHelper.IsFlagship = (_, u) => u.Value.UnitData.UnitId == 1001;
+        // Asset 4 is a flagship type, asset 3 a frigate.
+        AssetDatabase.Initialize([null, null, null,
+            new UnitBase { Guid = "frigate", ShipType = ShipType.Capital_Frigate }, new UnitBase { Guid = "flag", ShipType = ShipType.SuperCapital_Flag }]);
         var units = new[] { UnitHelper.GetUnitForId(1001, F), UnitHelper.GetUnitForId(1002, F) };
         units[0].Value.UnitData.CurHealth = FP.FromRaw(7);
         units[0].Value.UnitData.CurArmor = FP.FromInt(10);
@@ -157,7 +171,7 @@ public class CommandExecutionTests : IDisposable
         Assert.Equal(units[1].Value.EntityRef, hits[1].Args[2]);
         Assert.Equal(-1, hits[1].Args[5]);
 
-        TavrinPlayerHelper.IsFlagship = static (_, _) => false;
+        units[0].Value.UnitData._BaseData = new AssetRef<UnitBase>(3);
         new CommandSetUnitsToHalfHealth().HandleCommand(_alice, F);
         Assert.Equal(2, _game.System<UnitSystem>().Calls.Count(c => c.Name == "OnDamageUnit"));
     }
@@ -254,10 +268,10 @@ public class CommandExecutionTests : IDisposable
         new CommandExternalStartMission().HandleCommand(_alice, F);
         Assert.Equal(["OnDialogFinished(d1)", "OnStartMissionExternal()"], Calls<MissionSystem>().Where(c => c != "OnInit()"));
 
-        var officers = 0;
-        TavrinPlayerHelper.OfficerUpdate = (p, _) => officers += p == _alice ? 1 : 100;
+        // Without the officer rules re-applying officers changes nothing.
+        var before = F.CalculateChecksum();
         new CommandUpdateOfficers { OfficerId1 = "x" }.HandleCommand(_alice, F);
-        Assert.Equal(1, officers);
+        Assert.Equal(before, F.CalculateChecksum());
     }
 
     [Fact]

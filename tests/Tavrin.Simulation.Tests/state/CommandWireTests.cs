@@ -1,3 +1,9 @@
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class CommandWireTests

@@ -1,3 +1,8 @@
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class ComponentSerializationTests

@@ -1,4 +1,6 @@
+using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State;
 
 namespace Tavrin.Simulation.Tests.State;
 

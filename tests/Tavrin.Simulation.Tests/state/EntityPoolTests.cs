@@ -1,3 +1,8 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Signals;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class EntityPoolTests

@@ -1,3 +1,6 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class EntityRefTests

@@ -1,3 +1,10 @@
+using Tavrin.Lockstep.Events;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Events;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class EventTests
@@ -150,7 +157,7 @@ public class EventTests
 public class EventSeedTests
 {
     // The seeds the catalogue gives per family: ids 0 … 16, 17 … 21, 22 … 25, 26 … 43 and 44 … 66 (52 and 60 have no event).
-    private static readonly int[] Seeds =
+    private static readonly int[] s_seeds =
     [
         37, 41, 43, 47, 53, 59, 61, 67, 71, 73, 79, 83, 89, 97, 101, 103, 107,
         109, 113, 127, 131, 137,
@@ -167,7 +174,7 @@ public class EventSeedTests
         {
             var e = (EventBase)Activator.CreateInstance(type)!;
             // With every field at its default only a vector contributes: (17 × 31 + 0) × 31 + 0.
-            var expected = Seeds[e.Id];
+            var expected = s_seeds[e.Id];
             foreach (var property in type.GetProperties().Where(p => p.DeclaringType == type && p.SetMethod != null).OrderBy(p => p.MetadataToken))
                 expected = unchecked(expected * 31 + (property.PropertyType == typeof(FPVector2) ? 16337 : 0));
             Assert.True(expected == e.GetHashCode(), type.Name);

@@ -1,3 +1,7 @@
+using Tavrin.Lockstep.Runner;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class LocalRunnerTests

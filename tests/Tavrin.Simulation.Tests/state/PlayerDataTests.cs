@@ -1,3 +1,9 @@
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class PlayerDataTests

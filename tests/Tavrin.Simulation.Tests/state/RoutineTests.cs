@@ -1,4 +1,9 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 

@@ -1,5 +1,9 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Simulation.State;
 
 namespace Tavrin.Simulation.Tests.State;
 

@@ -1,3 +1,9 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Tests.State;
 
 public class SnapshotTests

@@ -1,4 +1,13 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 
@@ -29,11 +38,14 @@ public class SystemAndSignalTests
         var game = new TestGame();
         var order = new List<string>();
         foreach (var system in game.Systems.OfType<RecordingSystem>())
+        {
             system.Observer = (s, call) =>
             {
                 if (call != nameof(RecordingSystem.Update))
                     order.Add(s.Name + "." + call);
             };
+        }
+
         var f = game.Frame;
 
         f.Signals.OnDamageUnit(default, DamageTargetType.Unit, new EntityRefUnit(1, 2), FPVector2.Zero, 0, 0, false, FP.One, FP.One, false, 0);

@@ -1,3 +1,12 @@
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Serialization;
+using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
+
 namespace Tavrin.Simulation.Tests.State;
 
 /// <summary>

@@ -1,8 +1,12 @@
 using System.Text.Json;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Tuning;
+using Tavrin.Simulation.Units;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Tuning;
@@ -42,9 +46,14 @@ public class BundledDatabaseTests
         using var sets = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "EnemySetData.json")));
         var guids = new List<string>();
         foreach (var row in sets.RootElement.EnumerateObject())
+        {
             foreach (var cell in row.Value.EnumerateObject())
+            {
                 foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(cell.Value.GetString() ?? "", "[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}"))
                     guids.Add(m.Value);
+            }
+        }
+
         Assert.NotEmpty(guids);
         Assert.All(guids, g => Assert.NotNull(database.FindByGuid<UnitBase>(g)));
     }

@@ -1,4 +1,7 @@
 using System.Reflection;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Tuning;
 
 namespace Tavrin.Simulation.Tests.Tuning;

@@ -8,7 +8,7 @@ namespace Tavrin.Tests.Shared;
 /// </summary>
 public static class AssemblyReferenceRule
 {
-    private static readonly Dictionary<string, string[]> Allowed = new()
+    private static readonly Dictionary<string, string[]> s_allowed = new()
     {
         ["Tavrin.Engine"] = [],
         ["Tavrin.Engine.Raylib"] = ["Tavrin.Engine"],
@@ -24,7 +24,7 @@ public static class AssemblyReferenceRule
     public static IReadOnlyList<string> Violations(Assembly assembly)
     {
         var name = assembly.GetName().Name!;
-        if (!Allowed.TryGetValue(name, out var allowed))
+        if (!s_allowed.TryGetValue(name, out var allowed))
             return [];
         return assembly.GetReferencedAssemblies()
             .Select(r => r.Name!)

@@ -17,14 +17,14 @@ namespace Tavrin.Tests.Shared;
 /// </summary>
 public static class DeterminismScan
 {
-    private static readonly string[] BannedTypes =
+    private static readonly string[] s_bannedTypes =
     [
         "System.Single", "System.Double", "System.Decimal", "System.Math", "System.MathF", "System.Random",
         "System.Diagnostics.Stopwatch", "System.Threading.Thread", "System.Threading.Tasks.Task",
         "System.Threading.Tasks.Task`1", "System.Threading.Tasks.Parallel", "System.Threading.ThreadPool",
     ];
 
-    private static readonly (string Type, string Member)[] BannedMembers =
+    private static readonly (string Type, string Member)[] s_bannedMembers =
     [
         ("System.DateTime", "get_Now"), ("System.DateTime", "get_UtcNow"), ("System.DateTime", "get_Today"),
         ("System.DateTimeOffset", "get_Now"), ("System.DateTimeOffset", "get_UtcNow"),
@@ -44,13 +44,13 @@ public static class DeterminismScan
     private const string PairSequence = "System.Collections.Generic.IEnumerable`1<System.Collections.Generic.KeyValuePair`2<";
     private const string Pair = "System.Collections.Generic.KeyValuePair`2<";
 
-    private static readonly HashSet<string> FloatingPointOpCodes =
+    private static readonly HashSet<string> s_floatingPointOpCodes =
     [
         "ldc.r4", "ldc.r8", "conv.r4", "conv.r8", "conv.r.un", "ldind.r4", "ldind.r8", "stind.r4", "stind.r8",
         "ldelem.r4", "ldelem.r8", "stelem.r4", "stelem.r8", "ckfinite",
     ];
 
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
+    private static readonly Dictionary<short, OpCode> s_opCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(o => o.Value);
@@ -119,9 +119,9 @@ public static class DeterminismScan
             short value = il.ReadByte();
             if (value == 0xFE)
                 value = unchecked((short)(0xFE00 | il.ReadByte()));
-            var op = OpCodesByValue[value];
+            var op = s_opCodesByValue[value];
             var name = op.Name!;
-            if (FloatingPointOpCodes.Contains(name))
+            if (s_floatingPointOpCodes.Contains(name))
                 found.Add($"{where}: floating-point instruction {name}");
             var receiver = pushed;
             pushed = name switch
@@ -242,14 +242,16 @@ public static class DeterminismScan
     private static void CheckMember(List<string> found, string where, string parent, string name)
     {
         var open = parent.Split('<')[0];
-        foreach (var (type, member) in BannedMembers)
+        foreach (var (type, member) in s_bannedMembers)
+        {
             if (open == type && name == member)
                 found.Add($"{where}: {type}.{member}");
+        }
     }
 
     private static void Check(List<string> found, string where, string what, string typeName)
     {
-        foreach (var banned in BannedTypes)
+        foreach (var banned in s_bannedTypes)
         {
             var i = typeName.IndexOf(banned, StringComparison.Ordinal);
             while (i >= 0)

@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Serialization;
 
 namespace Tavrin.Lockstep.Tests.Toy;
 
@@ -15,6 +16,15 @@ public struct ToyShip : IEntity<ToyShip>
     public static int TypeCode => 1;
     public static int MaxCount => 100;
     public static ref Entity Header(ref ToyShip e) => ref e._entity;
+
+    public void SerializeComponents(BitStream s)
+    {
+        s.Serialize(ref Position);
+        s.Serialize(ref Target);
+        s.Serialize(ref Owner);
+        s.Serialize(ref Hull);
+        s.Serialize(ref Cooldown);
+    }
 }
 
 public struct ToyBullet : IEntity<ToyBullet>
@@ -28,4 +38,12 @@ public struct ToyBullet : IEntity<ToyBullet>
     public static int TypeCode => 2;
     public static int MaxCount => 100;
     public static ref Entity Header(ref ToyBullet e) => ref e._entity;
+
+    public void SerializeComponents(BitStream s)
+    {
+        s.Serialize(ref Position);
+        s.Serialize(ref Velocity);
+        s.Serialize(ref Owner);
+        s.Serialize(ref TicksLeft);
+    }
 }

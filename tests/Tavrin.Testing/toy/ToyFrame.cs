@@ -1,4 +1,3 @@
-using System.Text;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Runner;
@@ -20,6 +19,7 @@ public sealed class ToyFrame : FrameBase
 
     public ToyFrame(FrameContext? context) : base(context)
     {
+        UsePools(Ships, Bullets);
         var systems = context?.Systems ?? [];
         _shipCreated = SignalTable.Build<IToyShipCreated>(systems);
         _shipDestroyed = SignalTable.Build<IToyShipDestroyed>(systems);
@@ -39,8 +39,11 @@ public sealed class ToyFrame : FrameBase
         ship.Value.Position = position;
         ship.Value.Target = position;
         foreach (var r in _shipCreated)
+        {
             if (Global.Systems.IsSet(r.RuntimeIndex))
                 r.OnShipCreated(this, ship);
+        }
+
         AddEvent(ToyShipSpawned.Take(owner));
         return ship;
     }
@@ -65,78 +68,30 @@ public sealed class ToyFrame : FrameBase
     public void Ping(int depth)
     {
         foreach (var r in _ping)
+        {
             if (Global.Systems.IsSet(r.RuntimeIndex))
                 r.OnPing(this, depth);
+        }
     }
 
-    protected override void ReleaseEntity(EntityRef entity)
+    protected override void RaiseDestroySignals(EntityRef entity)
     {
-        if (entity.Type == ToyShip.TypeCode)
+        if (entity.Type != ToyShip.TypeCode)
+            return;
+        var ship = Ships.SlotAt(entity.Index);
+        foreach (var r in _shipDestroyed)
         {
-            if (!Ships.IsTaken(entity.Index))
-                return;
-            var ship = Ships.SlotAt(entity.Index);
-            foreach (var r in _shipDestroyed)
-                if (Global.Systems.IsSet(r.RuntimeIndex))
-                    r.OnShipDestroyed(this, ship);
-            Ships.Release(entity.Index);
-        }
-        else if (entity.Type == ToyBullet.TypeCode)
-        {
-            Bullets.Release(entity.Index);
+            if (Global.Systems.IsSet(r.RuntimeIndex))
+                r.OnShipDestroyed(this, ship);
         }
     }
 
     protected override void RaiseOnPlayerDataSet(PlayerRef player)
     {
         foreach (var r in _playerDataSet)
+        {
             if (Global.Systems.IsSet(r.RuntimeIndex))
                 r.OnPlayerDataSet(this, player);
-    }
-
-    protected override void CopyEntityBlockFrom(FrameBase other)
-    {
-        var o = (ToyFrame)other;
-        Ships.CopyFrom(o.Ships);
-        Bullets.CopyFrom(o.Bullets);
-    }
-
-    protected override void SerializeEntityBlock(BitStream s)
-    {
-        var ships = Ships.Slots;
-        for (var i = 0; i < ships.Length; i++)
-        {
-            ref var ship = ref ships[i];
-            SerializeHeader(s, ref ship._entity);
-            s.Serialize(ref ship.Position);
-            s.Serialize(ref ship.Target);
-            s.Serialize(ref ship.Owner);
-            s.Serialize(ref ship.Hull);
-            s.Serialize(ref ship.Cooldown);
         }
-        var bullets = Bullets.Slots;
-        for (var i = 0; i < bullets.Length; i++)
-        {
-            ref var bullet = ref bullets[i];
-            SerializeHeader(s, ref bullet._entity);
-            s.Serialize(ref bullet.Position);
-            s.Serialize(ref bullet.Velocity);
-            s.Serialize(ref bullet.Owner);
-            s.Serialize(ref bullet.TicksLeft);
-        }
-        SerializePoolHeader(s, ref Ships.Header);
-        SerializePoolHeader(s, ref Bullets.Header);
-    }
-
-    protected override string? CheckEntityBlock() => Ships.Check() ?? Bullets.Check();
-
-    protected override void DumpEntityBlock(StringBuilder text)
-    {
-        foreach (var ship in Ships.Slots)
-            text.AppendLine($"  Ship {ship._entity} pos {ship.Position} target {ship.Target} owner {ship.Owner} hull {ship.Hull} cooldown {ship.Cooldown}");
-        foreach (var bullet in Bullets.Slots)
-            text.AppendLine($"  Bullet {bullet._entity} pos {bullet.Position} vel {bullet.Velocity} owner {bullet.Owner} left {bullet.TicksLeft}");
-        text.AppendLine($"  Ships {Ships.Header}");
-        text.AppendLine($"  Bullets {Bullets.Header}");
     }
 }

@@ -36,8 +36,11 @@ public sealed class ToyCommandSystem : SystemBase<ToyFrame>, IToyPlayerDataSet
     {
         var ships = f.Ships.GetIterator();
         while (ships.Next())
+        {
             if (ships.Current.Value.Owner == player.Index)
                 return;
+        }
+
         f.CreateShip(player.Index, FPVector2.FromInt(player.Index * 10, 0));
     }
 
@@ -54,8 +57,8 @@ public sealed class ToyCommandSystem : SystemBase<ToyFrame>, IToyPlayerDataSet
 /// <summary>Moves ships toward their targets and bullets along their paths; a bullet that hits another player's ship damages it.</summary>
 public sealed class ToyMoveSystem : SystemBase<ToyFrame>
 {
-    private static readonly FP ShipSpeed = FP.FromInt(4);
-    private static readonly FP HitRadiusSquared = FP.One;
+    private static readonly FP s_shipSpeed = FP.FromInt(4);
+    private static readonly FP s_hitRadiusSquared = FP.One;
 
     public override void Update(ToyFrame f)
     {
@@ -67,7 +70,7 @@ public sealed class ToyMoveSystem : SystemBase<ToyFrame>
                 ship.Cooldown--;
             var toTarget = ship.Target - ship.Position;
             var distance = toTarget.Magnitude;
-            var step = ShipSpeed * f.DeltaTime;
+            var step = s_shipSpeed * f.DeltaTime;
             ship.Position = distance <= step ? ship.Target : ship.Position + toTarget.Normalized * step;
         }
         var bullets = f.Bullets.GetIterator();
@@ -85,7 +88,7 @@ public sealed class ToyMoveSystem : SystemBase<ToyFrame>
             while (targets.Next())
             {
                 ref var target = ref targets.Current.Value;
-                if (target.Owner == b.Owner || FPVector2.DistanceSquared(target.Position, b.Position) > HitRadiusSquared)
+                if (target.Owner == b.Owner || FPVector2.DistanceSquared(target.Position, b.Position) > s_hitRadiusSquared)
                     continue;
                 f.DestroyBullet(bullet);
                 if (--target.Hull <= 0)

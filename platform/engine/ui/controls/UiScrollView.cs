@@ -122,7 +122,9 @@ public class UiScrollView : SceneBehaviour, IDragBeginReceiver, IDragReceiver, I
         else if (Velocity != Vector2.Zero && dt > 0)
         {
             if (!Inertia)
+            {
                 Velocity = Vector2.Zero;
+            }
             else
             {
                 Velocity *= MathF.Pow(Math.Clamp(Damping, 0, 1), dt);

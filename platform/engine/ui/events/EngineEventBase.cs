@@ -9,7 +9,7 @@ namespace Tavrin.Engine.Ui.Events;
 /// </summary>
 public abstract class EngineEventBase
 {
-    private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> s_methods = new();
 
     public List<EventListener> Listeners = new();
 
@@ -21,7 +21,7 @@ public abstract class EngineEventBase
 
     /// <summary>The public method of a target that a listener names: one parameter when it takes an argument, else none.</summary>
     public static MethodInfo? FindMethod(Type type, string name, int parameters) =>
-        Methods.GetOrAdd((type, name, parameters), static k => k.Item1
+        s_methods.GetOrAdd((type, name, parameters), static k => k.Item1
             .GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .FirstOrDefault(m => m.Name == k.Item2 && m.GetParameters().Length == k.Item3));
 

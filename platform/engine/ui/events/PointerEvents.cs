@@ -141,7 +141,9 @@ public class PointerEvents : SceneBehaviour
                 ExecuteUpwards<IScrollReceiver>(mouse.CurrentHit, mouse);
             }
             else
+            {
                 mouse.ScrollDelta = Vector2.Zero;
+            }
         }
         else if (_sharedHover.Count > 0 && !(_pointers.TryGetValue(0, out var held) && held.Pressed))
         {

@@ -83,7 +83,10 @@ public static class StackMath
             size = Math.Clamp(inner, child.Min, child.Flexible > 0 ? Math.Max(inner, child.Min) : pref);
         }
         else
+        {
             size = currentSize;
+        }
+
         return (size, (inner - size) * alignment);
     }
 }

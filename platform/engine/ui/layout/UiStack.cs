@@ -30,7 +30,9 @@ public class UiStack : UiLayoutGroup
         var expand = axis == UiAxis.Horizontal ? ForceExpandWidth : ForceExpandHeight;
         LayoutSizes sizes;
         if (controlled)
+        {
             sizes = UiLayout.GetSizes(child, axis);
+        }
         else
         {
             var current = axis == UiAxis.Horizontal ? child.SizeDelta.X : child.SizeDelta.Y;
@@ -73,7 +75,9 @@ public class UiStack : UiLayoutGroup
             for (var i = 0; i < children.Count; i++)
             {
                 if (controlled)
+                {
                     SetChildAlongAxis(children[i], axis, lead + starts[i], slots[i]);
+                }
                 else
                 {
                     var own = axis == UiAxis.Horizontal ? children[i].SizeDelta.X : children[i].SizeDelta.Y;

@@ -10,7 +10,7 @@ namespace Tavrin.Engine.Ui.Text;
 /// </summary>
 public static class RichText
 {
-    private static readonly Dictionary<string, uint> NamedColors = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, uint> s_namedColors = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = 0x000000FF,
         ["white"] = 0xFFFFFFFF,
@@ -80,11 +80,14 @@ public static class RichText
             var hex = value[1..];
             if ((hex.Length != 6 && hex.Length != 8) ||
                 !uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
+            {
                 return false;
+            }
+
             rgba = hex.Length == 6 ? (v << 8) | 0xFF : v;
             return true;
         }
-        return NamedColors.TryGetValue(value.ToString(), out rgba);
+        return s_namedColors.TryGetValue(value.ToString(), out rgba);
     }
 
     private static bool TryApplyTag(ReadOnlySpan<char> tag, Stack<uint> colors, Stack<float> sizes, ref int bold, ref int italic)
@@ -123,7 +126,10 @@ public static class RichText
         {
             if (!float.TryParse(Unquote(tag[5..]), NumberStyles.Float, CultureInfo.InvariantCulture, out var size) ||
                 !float.IsFinite(size) || size <= 0)
+            {
                 return false;
+            }
+
             sizes.Push(size);
             return true;
         }

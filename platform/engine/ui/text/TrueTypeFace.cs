@@ -180,7 +180,9 @@ public sealed class TrueTypeFace
             {
                 int glyph;
                 if (range == 0)
+                {
                     glyph = (c + delta) & 0xFFFF;
+                }
                 else
                 {
                     var at = rangesAt + s * 2 + range + (c - start) * 2;

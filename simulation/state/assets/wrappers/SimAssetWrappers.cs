@@ -1,3 +1,5 @@
+using Tavrin.Lockstep.Assets;
+
 namespace Tavrin.Simulation.State.Assets.Wrappers;
 
 /// <summary>
@@ -6,27 +8,27 @@ namespace Tavrin.Simulation.State.Assets.Wrappers;
 /// </summary>
 public static partial class SimAssetWrappers
 {
-    private static readonly Lock Gate = new();
-    private static int _version = -1;
-    private static SimAssetWrapper?[] _containers = [null];
+    private static readonly Lock s_gate = new();
+    private static int s_version = -1;
+    private static SimAssetWrapper?[] s_containers = [null];
 
     /// <summary>The containers of <see cref="AssetDatabase.Current"/>, in id order.</summary>
     public static IReadOnlyList<SimAssetWrapper?> Current
     {
         get
         {
-            lock (Gate)
+            lock (s_gate)
             {
-                if (_version != AssetDatabase.Version)
+                if (s_version != AssetDatabase.Version)
                 {
                     var assets = AssetDatabase.Current.Assets;
                     var containers = new SimAssetWrapper?[assets.Count];
                     for (var id = 1; id < assets.Count; id++)
                         containers[id] = Wrap(assets[id]);
-                    _containers = containers;
-                    _version = AssetDatabase.Version;
+                    s_containers = containers;
+                    s_version = AssetDatabase.Version;
                 }
-                return _containers;
+                return s_containers;
             }
         }
     }
@@ -34,7 +36,7 @@ public static partial class SimAssetWrappers
     /// <summary>A new container carrying <paramref name="asset"/>, or null for null or a class without a container.</summary>
     public static SimAssetWrapper? Wrap(SimAsset? asset)
     {
-        if (asset == null || !Factories.TryGetValue(asset.GetType(), out var create))
+        if (asset == null || !s_factories.TryGetValue(asset.GetType(), out var create))
             return null;
         return create(asset);
     }

@@ -1,6 +1,0 @@
-namespace Tavrin.Simulation.State.Assets.Wrappers;
-
-/// <summary>The engine-side container of the abstract asset class <see cref="Tavrin.Simulation.Units.EffectWithDurationSkill"/>; it carries no asset of its own.</summary>
-public abstract class EffectWithDurationSkillAsset : SkillBaseAsset
-{
-}
