@@ -26,6 +26,7 @@ public class BundledContentTests
         test.Engine.Step();
         Assert.Single(test.Engine.Sound.Voices);
         Assert.NotNull(test.Backend.LastFrame!.Movie?.Poster);
+        Assert.Equal(TimelineState.Playing, SceneObject.FindFirst<TimelinePlayer>()!.State);
         Assert.All(new[] { "lit", "unlit", "particle", "line" }, name => Assert.True(ShaderLibrary.Find(name)?.HasProperty("_Color")));
         foreach (var (path, type) in WorldFiles())
             Assert.True(Content.Load(path, type) != null, path);

@@ -34,7 +34,6 @@ public sealed class SoundSource : SceneBehaviour
     public float DopplerLevel = 1f;
     public bool PlayOnEnable = true;
 
-    [NotAuthored]
     private readonly Dictionary<SoundCurveKind, Curve> _curves = new();
 
     private PlayState _state;
