@@ -27,6 +27,15 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     {
         NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Without a display the native window creation ends the process instead of failing: check first,
+        // so every caller sees IsOpen false instead.
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            EngineLog.Error($"the window could not be opened: {problem}");
+            Display = ReadDisplay();
+            _canvases.RenderTargetOf = _world.RenderTargetOf;
+            return;
+        }
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);
         // Escape belongs to the game (back, close a popup); only the window's close button closes it.
