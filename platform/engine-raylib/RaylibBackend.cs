@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     public RaylibBackend(int width, int height, string title)
     {
+        _voices = new VoiceTable(_audio);
         NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without a display the native window creation ends the process instead of failing: check first,
@@ -45,7 +46,6 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             RL.SetTargetFPS(_targetFps);
         Display = ReadDisplay();
         _canvases.RenderTargetOf = _world.RenderTargetOf;
-        _voices = new VoiceTable(_audio);
     }
 
     /// <summary>False when the window could not be opened (no display).</summary>

@@ -41,11 +41,8 @@ internal sealed partial class ContentStore
     /// </summary>
     private SoundMixer LoadMixer(string path, string file)
     {
-        using var doc = ParseJson(path, file);
+        using var doc = ParseObject(path, file, "a mixer file", s_mixerKeys);
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new ContentLoadException(path, "a mixer file must hold an object");
-        WarnUnknownKeys(root, s_mixerKeys, path);
         var mixer = new SoundMixer(LastSegment(path)) { ContentPath = path };
         if (root.TryGetProperty("groups", out var groups))
         {
@@ -125,11 +122,8 @@ internal sealed partial class ContentStore
     /// </summary>
     private TimelineAsset LoadTimeline(string path, string file)
     {
-        using var doc = ParseJson(path, file);
+        using var doc = ParseObject(path, file, "a timeline file", s_timelineKeys);
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new ContentLoadException(path, "a timeline file must hold an object");
-        WarnUnknownKeys(root, s_timelineKeys, path);
         var duration = root.TryGetProperty("duration", out var d) && d.ValueKind == JsonValueKind.Number ? d.GetSingle() : 0f;
         if (!float.IsFinite(duration) || duration < 0)
             throw new ContentLoadException(path, $"the duration {duration} is not valid");
@@ -201,11 +195,8 @@ internal sealed partial class ContentStore
     /// <summary><c>{"length": 3, "poster": "Media/green", "size": [1280, 720]}</c>; a missing poster shows black.</summary>
     private MovieClip LoadMovie(string path, string file)
     {
-        using var doc = ParseJson(path, file);
+        using var doc = ParseObject(path, file, "a movie file", s_movieKeys);
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new ContentLoadException(path, "a movie file must hold an object");
-        WarnUnknownKeys(root, s_movieKeys, path);
         if (!root.TryGetProperty("length", out var l) || l.ValueKind != JsonValueKind.Number || !float.IsFinite(l.GetSingle()) || l.GetSingle() < 0)
             throw new ContentLoadException(path, "a movie needs a \"length\" in seconds, 0 or more");
         Texture? poster = null;
