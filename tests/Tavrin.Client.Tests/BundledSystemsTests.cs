@@ -55,6 +55,7 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<IMessageDispatcher>());
         Assert.NotNull(DIContainer.GetImplementationFor<ITickSystem>());
         Assert.NotNull(DIContainer.GetImplementationFor<IAssetProvider>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Startup.IGameContextManager>());
         Assert.Empty(fx.Lines(LogKind.Error));
 
         var lines = fx.Lines(LogKind.Log);

@@ -25,7 +25,7 @@ public sealed class ClientTestEngine : IDisposable
             ContentRoot = contentRoot ?? _folder.CreateSubdirectory("content").FullName,
             UserDataFolder = _folder.CreateSubdirectory("data").FullName,
             Clock = Clock,
-            Backend = new HeadlessBackend(),
+            Backend = Backend,
             LogSinks = [Log],
         };
         options.StartHooks.AddRange(startHooks);
@@ -36,6 +36,9 @@ public sealed class ClientTestEngine : IDisposable
     public Tavrin.Engine.Engine Engine { get; }
 
     public ManualClock Clock { get; } = new();
+
+    /// <summary>The headless backend; tests write the input of the next frame into its <c>PendingInput</c>.</summary>
+    public HeadlessBackend Backend { get; } = new();
 
     public MemoryLogSink Log { get; } = new();
 

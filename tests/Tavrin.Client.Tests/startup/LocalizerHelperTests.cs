@@ -15,6 +15,10 @@ public class LocalizerHelperTests : IDisposable
     private sealed class FakeStarSystems(MissionData? generated) : ITavrinStarSystemHandler
     {
         public MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
+
+        public void ShowCurrentSystem()
+        {
+        }
     }
 
     private static void Localize(string sheet)

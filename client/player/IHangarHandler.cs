@@ -1,0 +1,6 @@
+namespace Tavrin.Client.Player;
+
+/// <summary>The hangars of the station and their squads.</summary>
+public interface IHangarHandler
+{
+}

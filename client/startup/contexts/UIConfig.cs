@@ -1,0 +1,12 @@
+using Tavrin.Client.UI;
+using Tavrin.Engine;
+
+namespace Tavrin.Client.Startup;
+
+/// <summary>One managed UI element of a context, with its layer and its order in the layer.</summary>
+public class UIConfig
+{
+    public ObjectTemplate? Prefab;
+    public LayerType Layer;
+    public int OrderInLayer;
+}

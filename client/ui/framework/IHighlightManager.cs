@@ -1,0 +1,6 @@
+namespace Tavrin.Client.UI;
+
+/// <summary>Tutorial highlights of UI elements.</summary>
+public interface IHighlightManager
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>World-anchored floating markers.</summary>
+public interface IFloatingElementManager
+{
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Client.UI.Missions;
+
+/// <summary>Story dialogs.</summary>
+public interface IDialogHandler
+{
+}
