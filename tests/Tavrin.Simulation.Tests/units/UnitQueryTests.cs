@@ -138,6 +138,22 @@ public class UnitQueryTests
         Assert.Contains(fx.Lines(OrvexLogType.Error), l => l.EndsWith("Requesting element from empty Queue!", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void FollowingKeepsTheStandOffAndARelativeMoveTheOffsetFromTheLeader()
+    {
+        using var fx = new SimFixture();
+        var leader = fx.AddUnit(default, 0, 2, fx.Frigate, FPVector2.FromInt(10, 10));
+        var unit = fx.AddUnit(default, 0, 1, fx.Fighter, FPVector2.FromInt(10, 0));
+        ref var move = ref unit.Value.UnitData.MoveDefinition;
+        move.Type = MoveType.FollowUnit;
+        move.TargetUnit = leader.Value.EntityRef;
+        move.Offset = FP.FromInt(4);
+        Assert.Equal(FPVector2.FromInt(10, 6), UnitHelper.GetMoveTargetPosition(unit, fx.F));
+        UnitHelper.SetRelativeFollowMoveTarget(unit, leader, FPVector2.FromInt(-3, 2));
+        Assert.Equal((MoveType.RelativeToUnit, FP.Zero), (move.Type, move.Offset));
+        Assert.Equal(FPVector2.FromInt(7, 12), UnitHelper.GetMoveTargetPosition(unit, fx.F));
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(15, true)]
