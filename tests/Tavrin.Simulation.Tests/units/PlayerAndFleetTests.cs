@@ -189,6 +189,26 @@ public class PlayerAndFleetTests
     }
 
     [Fact]
+    public void AModifierNamingModuleTagsGoesOnTheFlagshipModulesThatCarryThemAll()
+    {
+        var gun = new Bullet { Guid = "gun", WeaponClass = Model.Config.Modules.WeaponClass.Flak, DamageType = Model.Config.Modules.DamageType.Kinetic, EffectiveRange = 10 };
+        var mod = SimFixture.Conditional("global_flak", ItemTag.Weapon, ItemTag.Flak);
+        var other = SimFixture.Conditional("global_beam", ItemTag.Weapon, ItemTag.Beam);
+        using var fx = new SimFixture(gun, mod, other);
+        var player = fx.Human(0);
+        var flagship = fx.AddUnit(player, 0, 1000, fx.Flagship);
+        SimFixture.FitModules(flagship, fx.Engine, fx.Turret);
+        flagship.Value.UnitData.ExternalWeapons(1).WpnSystem = gun;
+
+        TavrinPlayerHelper.TryApplyConditionalStatModToPlayer(player, mod, fx.F);
+        TavrinPlayerHelper.TryApplyConditionalStatModToPlayer(player, other, fx.F);
+        ref var data = ref flagship.Value.UnitData;
+        Assert.Equal((0, 1, 0), (SimFixture.Count(ref data._ExternalWeaponModules[0]._StatMods, mod), SimFixture.Count(ref data._ExternalWeaponModules[1]._StatMods, mod), SimFixture.Count(ref data.EngineModule._StatMods, mod)));
+        Assert.Equal(0, SimFixture.Count(ref data._ExternalWeaponModules[1]._StatMods, other));
+        Assert.Equal(0, SimFixture.Count(ref data._BaseDataStatMods, mod));
+    }
+
+    [Fact]
     public void AModifierWithoutConditionsGoesOnEveryFlagshipModule()
     {
         var mod = SimFixture.Conditional("global_all");
