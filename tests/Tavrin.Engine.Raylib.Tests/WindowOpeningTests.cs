@@ -9,10 +9,10 @@ namespace Tavrin.Engine.Raylib.Tests;
 public class WindowOpeningTests
 {
     [DisplayFact]
-    public void ARefusedWindowIsNotReadyAndTheNextOneOpensAsBeforeAndAfterAnEarlierWindow()
+    public void ARefusedWindowIsNotReadyAndTheNextOneOpensBothBeforeAndAfterAnEarlierWindow()
     {
-        using (var first = new RaylibBackend(320, 200, "Tavrin opening test"))
-            Assert.True(first.IsOpen);
+        // The first round is the process's first window when this test runs first; the second always follows one.
+        GlLibraries.Hold();
         var display = Environment.GetEnvironmentVariable("DISPLAY")!;
         for (var round = 0; round < 2; round++)
         {
