@@ -14,6 +14,9 @@ namespace Tavrin.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend, IDisposable
 {
+    /// <summary>How many times the native window creation is tried before giving up.</summary>
+    private const int OpenAttempts = 4;
+
     private static readonly Color s_background = new(12, 14, 20, 255);
     private readonly List<string> _screenshots = new();
     private readonly CanvasRenderer _canvases = new();
@@ -27,6 +30,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     {
         _voices = new VoiceTable(_audio);
         NativeLog.Install();
+        GlLibraries.Hold();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without a display the native window creation ends the process instead of failing: check first,
         // so every caller sees IsOpen false instead.
@@ -37,15 +41,38 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             _canvases.RenderTargetOf = _world.RenderTargetOf;
             return;
         }
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        RL.InitWindow(width, height, title);
-        // Escape belongs to the game (back, close a popup); only the window's close button closes it.
-        RL.SetExitKey(KeyboardKey.Null);
-        _open = RL.IsWindowReady();
+        _open = OpenWindow(width, height, title);
         if (_open)
+        {
+            // Escape belongs to the game (back, close a popup); only the window's close button closes it.
+            RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(_targetFps);
+        }
+        else
+        {
+            EngineLog.Error("the window could not be opened: the display refused it");
+        }
         Display = ReadDisplay();
         _canvases.RenderTargetOf = _world.RenderTargetOf;
+    }
+
+    /// <summary>
+    /// Opens the native window, trying again when the display refuses it for a moment (a busy X
+    /// server); a failed attempt is closed again, so the next one starts clean.
+    /// </summary>
+    internal static bool OpenWindow(int width, int height, string title)
+    {
+        for (var attempt = 1; attempt <= OpenAttempts; attempt++)
+        {
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+            RL.InitWindow(width, height, title);
+            if (RL.IsWindowReady())
+                return true;
+            RL.CloseWindow();
+            if (attempt < OpenAttempts)
+                Thread.Sleep(100 * attempt);
+        }
+        return false;
     }
 
     /// <summary>False when the window could not be opened (no display).</summary>
