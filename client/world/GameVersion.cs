@@ -52,9 +52,17 @@ public static class GameVersion
     /// <summary>The version's three parts joined by ".", "_" and the build number, e.g. 1.4.2_318.</summary>
     public static string GetGameVersionString() => ClientGameVersion.ToString(3) + "_" + ClientBuildNumber;
 
-    /// <summary>The client version against the version in the text: negative when the client is older, 0 when equal.</summary>
-    public static int CompareTo(string text) =>
-        Version.TryParse(text, out var other) ? ClientGameVersion.CompareTo(Normalized(other)) : 1;
+    /// <summary>
+    /// The client version against the version in the text: negative when the client is older, 0 when equal, positive
+    /// when newer. A text that is no version is logged and counts as newer than the client, so no check passes on it.
+    /// </summary>
+    public static int CompareTo(string? text)
+    {
+        if (Version.TryParse(text, out var other))
+            return ClientGameVersion.CompareTo(Normalized(other));
+        EngineLog.Write(LogKind.Error, "[GameVersion] Cannot compare with '" + text + "': not a version number", null);
+        return -1;
+    }
 
     private static Version Normalized(Version version) => new(version.Major, version.Minor, Math.Max(version.Build, 0));
 }

@@ -134,10 +134,13 @@ public class ServerStageTests : IDisposable
         Assert.Equal(new Version(0, 1, 0), GameVersion.ClientGameVersion);
         Assert.Equal("1", GameVersion.ClientBuildNumber);
         Assert.Equal("0.1.0_1", GameVersion.GetGameVersionString());
+        Assert.Equal([0, 0, -1, 1], new[] { "0.1.0", "0.1", "0.1.1", "0.0.9" }.Select(v => Math.Sign(GameVersion.CompareTo(v))));
         var bundled = JsonSerializer.Deserialize<GameBuildConfig>(File.ReadAllText(Path.Combine(TestPaths.Content, "service", "BuildConfig.json")), GameBuildConfig.JsonOptions)!;
         Assert.Equal(ServerSelection.Stage.LOCAL, bundled.Builds![GameVersion.ClientBuildNumber!]);
         Assert.Equal(ServerSelection.Status.Normal, bundled.Stages![ServerSelection.Stage.LIVE]);
         Assert.Empty(_fx.Lines(LogKind.Error));
         Assert.Empty(_fx.Lines(LogKind.Warning));
+        Assert.True(GameVersion.CompareTo("abc") < 0);
+        Assert.Single(_fx.Lines(LogKind.Error));
     }
 }
