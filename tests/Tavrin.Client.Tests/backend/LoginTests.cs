@@ -181,6 +181,37 @@ public class LoginTests
         Assert.Equal(1, failed);
     }
 
+    [Fact]
+    public void TheCustomIdLoginManagerLogsInWithTheDeviceIdentifier()
+    {
+        using var fx = Recording(TestService.Embedded());
+        fx.Connection.LoginManager = new PlayFabLoginCustom(fx.Connection.State);
+        var outcome = new Outcome();
+
+        fx.Connection.LoginRecoverable(true, outcome.Ok, outcome.Fail);
+        fx.StepUntil(() => outcome.Done);
+
+        Assert.True(outcome.Succeeded, outcome.Failure);
+        Assert.True(fx.Engine.Has(LogKind.Log, "Logging into platform: Editor"));
+        Assert.IsType<OnPlayfabLoginSuccessfull>(fx.Messages[^1]);
+    }
+
+    [Fact]
+    public void AFailedDirectRequestGoesToTheCallbackByCodeNameOrToTheHubInFull()
+    {
+        using var fx = Recording(TestService.Embedded());
+        var error = ServiceError.Of(ServiceErrorCode.NotFound, "No such character", new() { ["CharacterId"] = ["C9"] });
+        string? given = null;
+
+        fx.Connection.OnError(error, text => given = text);
+        Assert.Equal("NotFound", given);
+        Assert.Empty(fx.Messages);
+
+        fx.Connection.OnError(error, null);
+        var shouted = Assert.IsType<BackendErrorMessage>(Assert.Single(fx.Messages));
+        Assert.Equal(("No such character\nCharacterId: C9", BackendErrorCode.Unknown), (shouted.errorMessage, shouted.errorCode));
+    }
+
     [Theory]
     [InlineData(ServiceErrorCode.ServiceUnavailable, BackendErrorCode.ServiceUnavailable)]
     [InlineData(ServiceErrorCode.AccountNotFound, BackendErrorCode.Unknown)]
