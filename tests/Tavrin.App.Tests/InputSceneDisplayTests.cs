@@ -9,6 +9,7 @@ using RL = Raylib_cs.Raylib;
 namespace Tavrin.App.Tests;
 
 /// <summary>The InputTest scene in the window, on the framework's systems and the input handler, tapped by a scripted mouse.</summary>
+[Collection(WindowCollection.Name)]
 public class InputSceneDisplayTests
 {
     private const int FirstTap = 40;

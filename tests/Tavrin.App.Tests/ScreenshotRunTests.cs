@@ -3,6 +3,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.App.Tests;
 
+[Collection(WindowCollection.Name)]
 public class ScreenshotRunTests
 {
     [DisplayFact]
