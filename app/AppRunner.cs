@@ -32,6 +32,7 @@ public static class AppRunner
             return 2;
         }
 
+        using var service = LocalService.Start(contentRoot, dataFolder, errors);
         var engineOptions = new EngineOptions
         {
             ContentRoot = contentRoot,
@@ -40,6 +41,7 @@ public static class AppRunner
         };
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);
+        engineOptions.StartHooks.Add(() => LocalService.Register(service));
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tavrin.Services.Client;
+
+/// <summary>
+/// The answer envelope: 200 with {"data": result}, or the error's status with
+/// {"error": {"code", "name", "message", "details"}}.
+/// </summary>
+public static class Envelope
+{
+    /// <summary>Largest request body the service reads.</summary>
+    public const int MaxRequestBytes = 64 * 1024;
+
+    /// <summary>Largest answer the service sends, title data excepted.</summary>
+    public const int MaxAnswerBytes = 1024 * 1024;
+
+    /// <summary>Most entries of one list argument.</summary>
+    public const int MaxListEntries = 256;
+
+    public static byte[] Success(object? data) =>
+        JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["data"] = JsonSerializer.SerializeToNode(data, data?.GetType() ?? typeof(object), WireJson.Envelope) }, WireJson.Envelope);
+
+    public static byte[] Failure(ServiceError error)
+    {
+        JsonObject? details = null;
+        if (error.ErrorDetails is not null)
+        {
+            details = new JsonObject();
+            foreach (var (key, messages) in error.ErrorDetails)
+            {
+                details[key] = new JsonArray(messages.Select(m => (JsonNode?)JsonValue.Create(m)).ToArray());
+            }
+        }
+
+        var body = new JsonObject
+        {
+            ["error"] = new JsonObject
+            {
+                ["code"] = (int)error.Error,
+                ["name"] = error.ErrorName,
+                ["message"] = error.ErrorMessage,
+                ["details"] = details,
+            },
+        };
+        return JsonSerializer.SerializeToUtf8Bytes(body, WireJson.Envelope);
+    }
+
+    /// <summary>The answer read as <typeparamref name="T"/> or as its error; an unreadable answer is an internal error.</summary>
+    public static ServiceResponse<T> Read<T>(WireResponse response)
+    {
+        try
+        {
+            var root = JsonNode.Parse(response.Body) as JsonObject;
+            if (root?["error"] is JsonObject error)
+            {
+                var code = (ServiceErrorCode)(error["code"]?.GetValue<int>() ?? (int)ServiceErrorCode.InternalError);
+                Dictionary<string, List<string>>? details = null;
+                if (error["details"] is JsonObject map)
+                {
+                    details = map.ToDictionary(kv => kv.Key, kv => kv.Value is JsonArray list ? list.Select(v => v?.GetValue<string>() ?? "").ToList() : [], StringComparer.Ordinal);
+                }
+
+                return new ServiceResponse<T>
+                {
+                    Error = new ServiceError
+                    {
+                        HttpCode = response.StatusCode,
+                        Error = code,
+                        ErrorName = error["name"]?.GetValue<string>() ?? code.ToString(),
+                        ErrorMessage = error["message"]?.GetValue<string>() ?? "",
+                        ErrorDetails = details,
+                    },
+                };
+            }
+
+            if (root is not null && root.ContainsKey("data") && response.StatusCode == 200)
+            {
+                return new ServiceResponse<T> { Result = root["data"].Deserialize<T>(WireJson.Envelope) };
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return new ServiceResponse<T> { Error = ServiceError.Of(ServiceErrorCode.InternalError, "The service's answer could not be read: " + e.Message) };
+        }
+
+        return new ServiceResponse<T> { Error = ServiceError.Of(ServiceErrorCode.InternalError, "The service's answer could not be read") };
+    }
+}

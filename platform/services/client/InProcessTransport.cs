@@ -1,0 +1,22 @@
+namespace Tavrin.Services.Client;
+
+/// <summary>
+/// Hands the wire bytes straight to a service core in the same process: the same request and answer bytes as
+/// over HTTP, without a socket. The handler is the core's entry point.
+/// </summary>
+public sealed class InProcessTransport(Func<WireRequest, Task<WireResponse>> handler) : IServiceTransport
+{
+    public async Task<WireResponse> SendAsync(WireRequest request, CancellationToken cancellation)
+    {
+        cancellation.ThrowIfCancellationRequested();
+        try
+        {
+            // The service runs on its own threads, never inline on the caller's.
+            return await Task.Run(() => handler(request), cancellation).ConfigureAwait(false);
+        }
+        catch (ObjectDisposedException e)
+        {
+            throw new ServiceUnavailableException("The service is not running", e);
+        }
+    }
+}

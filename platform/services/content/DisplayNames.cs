@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Tavrin.Services.Content;
+
+/// <summary>
+/// The display-name rules: trimmed, 3 to 12 UTF-16 code units, no control or surrogate characters, no "&lt;"
+/// or "&gt;", no word of the word list inside it (ignoring case). The stored name carries a suffix "#" and
+/// three digits that no other account of the same base name uses.
+/// </summary>
+public sealed class DisplayNames(IReadOnlyList<string> badWords)
+{
+    public const int MinLength = 3;
+    public const int MaxLength = 12;
+
+    /// <summary>Null when the trimmed name is acceptable, else the field error text.</summary>
+    public static string? CheckForm(string trimmed)
+    {
+        if (trimmed.Length < MinLength || trimmed.Length > MaxLength)
+        {
+            return "Invalid parameter(s). DisplayName: " + trimmed;
+        }
+
+        foreach (var c in trimmed)
+        {
+            if (char.IsControl(c) || char.IsSurrogate(c) || c is '<' or '>')
+            {
+                return "Invalid parameter(s). DisplayName: " + trimmed;
+            }
+        }
+
+        return null;
+    }
+
+    public bool HasBadWord(string name)
+    {
+        foreach (var word in badWords)
+        {
+            if (word.Length > 0 && name.Contains(word, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The name with the suffix "#" and the three digits.</summary>
+    public static string WithSuffix(string name, int number) => name + "#" + number.ToString("000", CultureInfo.InvariantCulture);
+
+    /// <summary>The unique lower-case key of a stored name.</summary>
+    public static string Key(string storedName) => storedName.ToLowerInvariant();
+}

@@ -1,0 +1,59 @@
+using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Config.Units;
+using Tavrin.Model.DataCenters;
+using Tavrin.Model.Logging;
+using Tavrin.Model.Pcg.Quests;
+
+namespace Tavrin.Services.Content;
+
+/// <summary>The model's data centers that the service's rules read, set up from the title data.</summary>
+public sealed class GameRules
+{
+    private GameRules(DataCenterContainer container)
+    {
+        Container = container;
+        Globals = container.Get<GlobalDataCenter>()!;
+        Items = container.Get<CatalogDataCenter>()!;
+        Units = container.Get<UnitDataCenter>()!;
+        Modules = container.Get<ModuleDataCenter>()!;
+        Quests = container.Get<QuestDataCenter>()!;
+        QuestLines = container.Get<QuestLineDataCenter>()!;
+    }
+
+    public DataCenterContainer Container { get; }
+
+    public GlobalDataCenter Globals { get; }
+
+    public CatalogDataCenter Items { get; }
+
+    public UnitDataCenter Units { get; }
+
+    public ModuleDataCenter Modules { get; }
+
+    public QuestDataCenter Quests { get; }
+
+    public QuestLineDataCenter QuestLines { get; }
+
+    public static GameRules Create(IDictionary<string, string> titleData, Action<string>? log = null)
+    {
+        var container = new DataCenterContainer();
+        container.Add<GlobalDataCenter>();
+        container.Add<CatalogDataCenter>();
+        container.Add<UnitDataCenter>();
+        container.Add<ModuleDataCenter>();
+        container.Add<QuestTemplateDataCenter>();
+        container.Add<QuestDataCenter>();
+        container.Add<QuestLineDataCenter>();
+        using (var console = ModelConsole.Capture())
+        {
+            container.Setup(new Dictionary<string, string>(titleData, StringComparer.Ordinal));
+            if (console.Text.Length > 0)
+            {
+                log?.Invoke("title data: " + console.Text.TrimEnd());
+            }
+        }
+
+        return new GameRules(container);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tavrin.Model.Functions;
+using Tavrin.Services.Client;
+using Tavrin.Services.Content;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>What a cloud function's handler gets: the caller's transaction, its parameter object and the service's content.</summary>
+public sealed class FunctionCall(string functionName, PlayerTransaction transaction, JsonObject? parameter, ServiceContent content, GameServiceCore services)
+{
+    public const int MaxIdLength = 64;
+    public const int MaxAmount = 9999;
+
+    public string FunctionName { get; } = functionName;
+
+    public PlayerTransaction Tx { get; } = transaction;
+
+    public JsonObject? Parameter { get; } = parameter;
+
+    public ServiceContent Content { get; } = content;
+
+    public GameRules Rules => Content.Rules;
+
+    public ServiceSettings Settings => Content.Settings;
+
+    /// <summary>The service's clock, maintenance state and data folder.</summary>
+    public GameServiceCore Services { get; } = services;
+
+    /// <summary>The typed argument record under "Arguments"; a missing or malformed one refuses, naming the field.</summary>
+    public T Args<T>()
+        where T : FunctionArguments
+    {
+        var node = Parameter?[FunctionArguments.ARGUMENTS_KEY];
+        if (node is not JsonObject)
+        {
+            throw FunctionRefusedException.InvalidParameter(FunctionArguments.ARGUMENTS_KEY, node?.ToJsonString() ?? "null");
+        }
+
+        T? args;
+        try
+        {
+            args = node.Deserialize<T>(WireJson.Records);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw FunctionRefusedException.InvalidParameter(FieldOf(e), "not readable");
+        }
+
+        if (args is null)
+        {
+            throw FunctionRefusedException.InvalidParameter(FunctionArguments.ARGUMENTS_KEY, "null");
+        }
+
+        if (!args.Validate(out var error))
+        {
+            throw new FunctionRefusedException(error);
+        }
+
+        return args;
+    }
+
+    /// <summary>A text member of a flat parameter object, or null.</summary>
+    public string? Text(string key) => Parameter?[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    /// <summary>An id argument: not empty, at most 64 characters.</summary>
+    public static string Id(string field, string? value)
+    {
+        if (string.IsNullOrEmpty(value) || value.Length > MaxIdLength)
+        {
+            throw FunctionRefusedException.InvalidParameter(field, value);
+        }
+
+        return value;
+    }
+
+    /// <summary>An amount argument: 1 to 9999.</summary>
+    public static int Amount(string field, int value)
+    {
+        if (value < 1 || value > MaxAmount)
+        {
+            throw FunctionRefusedException.InvalidParameter(field, value);
+        }
+
+        return value;
+    }
+
+    /// <summary>A finite number.</summary>
+    public static float Finite(string field, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw FunctionRefusedException.InvalidParameter(field, value.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return value;
+    }
+
+    /// <summary>A named member of the enumeration.</summary>
+    public static T Named<T>(string field, T value)
+        where T : struct, Enum
+    {
+        if (!Enum.IsDefined(value))
+        {
+            throw FunctionRefusedException.InvalidParameter(field, value);
+        }
+
+        return value;
+    }
+
+    /// <summary>Refuses a parameter object holding a list above 256 entries anywhere inside it.</summary>
+    public static void CheckListSizes(JsonNode? node, string path = "")
+    {
+        switch (node)
+        {
+            case JsonArray array:
+                if (array.Count > Envelope.MaxListEntries)
+                {
+                    throw FunctionRefusedException.InvalidParameter(path.Length == 0 ? "FunctionParameter" : path, array.Count);
+                }
+
+                foreach (var item in array)
+                {
+                    CheckListSizes(item, path);
+                }
+
+                break;
+            case JsonObject obj:
+                foreach (var (key, value) in obj)
+                {
+                    CheckListSizes(value, key);
+                }
+
+                break;
+        }
+    }
+
+    private static string FieldOf(Exception e)
+    {
+        var path = (e as JsonException)?.Path;
+        if (string.IsNullOrEmpty(path) || path == "$")
+        {
+            return FunctionArguments.ARGUMENTS_KEY;
+        }
+
+        return path.TrimStart('$', '.').Split('.', '[')[0];
+    }
+}

@@ -1,0 +1,30 @@
+using Tavrin.Model.Functions;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>The cloud functions by name; debug functions run only while the setting allows them.</summary>
+public sealed class FunctionRegistry
+{
+    private readonly Dictionary<string, CloudFunction> _functions = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Names => _functions.Keys;
+
+    /// <summary>Registers a function whose result record is <typeparamref name="T"/>; a refusal answers a new T with the message.</summary>
+    public void Register<T>(string name, Func<FunctionCall, T> handler, bool debug = false)
+        where T : FunctionResult, new()
+    {
+        _functions.Add(name, new CloudFunction(name, debug, call => handler(call), message => new T { Success = false, ErrorMessage = message }));
+    }
+
+    public bool TryGet(string? name, out CloudFunction function)
+    {
+        if (name is not null && _functions.TryGetValue(name, out var found))
+        {
+            function = found;
+            return true;
+        }
+
+        function = null!;
+        return false;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Text.Json;
+using Tavrin.Services.Client;
+using Tavrin.Services.Content;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>
+/// The game service: its content, its store and the operations of the wire, dispatched by name. Every
+/// operation but the logins needs a live session ticket. Errors answer as error envelopes; anything unexpected
+/// is logged with a correlation id (never with the request's arguments) and answered as 1100.
+/// </summary>
+public sealed class GameServiceCore : IDisposable
+{
+    private readonly Dictionary<string, Operation> _operations = new(StringComparer.Ordinal);
+    private volatile bool _stopping;
+
+    public GameServiceCore(GameServiceOptions options)
+    {
+        Clock = options.Clock;
+        Log = new ServiceLog(options.LogSink);
+        DataFolder = Path.GetFullPath(options.DataFolder);
+        Directory.CreateDirectory(DataFolder);
+        Content = ServiceContent.Load(options.ContentRoot, DataFolder, Log.Warning);
+        options.ConfigureSettings?.Invoke(Content.Settings);
+        Store = ServiceStore.Open(DataFolder);
+        try
+        {
+            Versions = Store.WriteAsync(tx => TitleDataVersions.Update(tx, Content.TitleData, Clock.GetUtcNow())).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Store.Dispose();
+            throw;
+        }
+
+        VersionControl = TitleDataVersions.ToVersionControl(Versions);
+        Sessions = new Sessions(Store, Clock, Content.Settings.SessionHours, Content.Settings.RequestsPerSecond);
+        AuthCodeVerifier = options.AuthCodeVerifier;
+        Functions = new FunctionRegistry();
+        ServiceFunctions.RegisterAll(Functions);
+        options.ConfigureFunctions?.Invoke(Functions);
+
+        new AccountHandler(this).Register();
+        new TitleHandler(this).Register();
+        new PlayerDataHandler(this).Register();
+        new FriendHandler(this).Register();
+        new FunctionHandler(this).Register();
+        Log.Info($"started with {Content.TitleData.Count} title-data keys, schema version {Store.SchemaVersion()}");
+    }
+
+    public TimeProvider Clock { get; }
+
+    public ServiceLog Log { get; }
+
+    public string DataFolder { get; }
+
+    public ServiceContent Content { get; }
+
+    public ServiceStore Store { get; }
+
+    /// <summary>The version of each title-data key, as this run computed it.</summary>
+    public SortedDictionary<string, long> Versions { get; }
+
+    /// <summary>The "VersionControl" title-data text.</summary>
+    public string VersionControl { get; }
+
+    public Sessions Sessions { get; }
+
+    public IAuthCodeVerifier AuthCodeVerifier { get; }
+
+    public FunctionRegistry Functions { get; }
+
+    /// <summary>The maintenance state, read from its file at each call.</summary>
+    public MaintenanceState Maintenance => MaintenanceState.Read(DataFolder, Log);
+
+    /// <summary>Answers one call of the wire.</summary>
+    public async Task<WireResponse> HandleAsync(WireRequest request)
+    {
+        if (_stopping)
+        {
+            return Fail(ServiceError.Of(ServiceErrorCode.ServiceUnavailable, "The service is stopping"));
+        }
+
+        try
+        {
+            if (request.Body.Length > Envelope.MaxRequestBytes)
+            {
+                throw new ServiceException(ServiceErrorCode.InvalidParams, $"The request is larger than {Envelope.MaxRequestBytes} bytes");
+            }
+
+            if (!_operations.TryGetValue(request.Operation, out var operation))
+            {
+                throw new ServiceException(ServiceErrorCode.InvalidParams, "Unknown operation " + request.Operation);
+            }
+
+            var caller = operation.NeedsSession ? await Sessions.AuthenticateAsync(request.SessionTicket).ConfigureAwait(false) : null;
+            var result = await operation.Handle(caller, request).ConfigureAwait(false);
+            var body = Envelope.Success(result);
+            if (body.Length > Envelope.MaxAnswerBytes && !operation.LargeAnswer)
+            {
+                var id = Guid.NewGuid().ToString("N")[..12];
+                Log.Error($"{request.Operation} answer of {body.Length} bytes is above the limit (correlation {id})");
+                return Fail(ServiceError.Of(ServiceErrorCode.InternalError, "Internal error " + id));
+            }
+
+            return new WireResponse(200, body);
+        }
+        catch (ServiceException e)
+        {
+            return Fail(e.ToError());
+        }
+        catch (ObjectDisposedException) when (_stopping)
+        {
+            return Fail(ServiceError.Of(ServiceErrorCode.ServiceUnavailable, "The service is stopping"));
+        }
+        catch (Exception e)
+        {
+            var id = Guid.NewGuid().ToString("N")[..12];
+            Log.Error($"{request.Operation} failed (correlation {id}): {e.GetType().Name}: {e.Message}");
+            return Fail(ServiceError.Of(ServiceErrorCode.InternalError, "Internal error " + id));
+        }
+    }
+
+    /// <summary>Registers an operation of the wire.</summary>
+    internal void Map<TRequest, TResult>(string name, bool needsSession, Func<Caller?, TRequest, WireRequest, Task<TResult>> handle, bool largeAnswer = false)
+        where TRequest : ServiceRequest
+    {
+        _operations.Add(name, new Operation(needsSession, largeAnswer, async (caller, request) =>
+        {
+            TRequest? body;
+            try
+            {
+                body = request.Body.Length == 0 ? null : JsonSerializer.Deserialize<TRequest>(request.Body, WireJson.Envelope);
+            }
+            catch (JsonException e)
+            {
+                var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "Request" : e.Path.TrimStart('$', '.');
+                throw new ServiceException(ServiceErrorCode.InvalidParams, "Invalid parameter(s). " + field, new() { [field] = ["not readable"] });
+            }
+
+            body ??= Activator.CreateInstance<TRequest>();
+            return await handle(caller, body, request).ConfigureAwait(false);
+        }));
+    }
+
+    public void Dispose()
+    {
+        _stopping = true;
+        Store.Dispose();
+    }
+
+    private static WireResponse Fail(ServiceError error) => new(error.HttpCode, Envelope.Failure(error));
+
+    private sealed record Operation(bool NeedsSession, bool LargeAnswer, Func<Caller?, WireRequest, Task<object?>> HandleBoxed)
+    {
+        public Task<object?> Handle(Caller? caller, WireRequest request) => HandleBoxed(caller, request);
+    }
+}

@@ -1,0 +1,25 @@
+using Tavrin.Lockstep;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>How a service core is made: where its content and data are, its clock, log and auth-code verifier.</summary>
+public sealed class GameServiceOptions
+{
+    /// <summary>The bundled content folder (with <c>title-data/</c>, <c>simulation/</c>, <c>service/</c>).</summary>
+    public required string ContentRoot { get; init; }
+
+    /// <summary>The service's own data folder, <c>service/</c> inside the app's data folder: <c>game.db</c>, <c>service.json</c>, <c>maintenance.json</c>.</summary>
+    public required string DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public LockstepLogSink? LogSink { get; init; }
+
+    public IAuthCodeVerifier AuthCodeVerifier { get; init; } = new RefusingAuthCodeVerifier();
+
+    /// <summary>Changes applied to the settings after they were read (tests shorten the time limit here).</summary>
+    public Action<Content.ServiceSettings>? ConfigureSettings { get; init; }
+
+    /// <summary>Extra functions registered after the service's own (tests add theirs here).</summary>
+    public Action<FunctionRegistry>? ConfigureFunctions { get; init; }
+}

@@ -1,0 +1,149 @@
+using Tavrin.Model.Functions;
+using Tavrin.Model.Geometry;
+using Tavrin.Model.Pcg.Quests;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>The current fleet: its flagship, its escorts and its position.</summary>
+internal static class FleetFunctions
+{
+    private const string QuestsKey = "Quests";
+
+    public static void Register(FunctionRegistry registry)
+    {
+        registry.Register("EquipFlagship", call =>
+        {
+            var args = call.Args<EquipFlagshipArgs>();
+            var (flagship, unit) = PlayerState.RequireFlagship(call, args.CharacterId);
+            var info = PlayerState.RequirePlayerInfo(call.Tx);
+            var fleet = info.Fleet!;
+            fleet.UniqueId = flagship.CharacterId;
+            fleet.Escorts.Remove(flagship.CharacterId);
+            if (fleet.Escorts.Count > unit.EscortCap)
+            {
+                fleet.Escorts.RemoveRange((int)unit.EscortCap, fleet.Escorts.Count - (int)unit.EscortCap);
+            }
+
+            PlayerState.Save(call.Tx, info);
+            return new QuestUpdateResult { Success = true };
+        });
+        registry.Register("EquipEscort", call =>
+        {
+            var args = call.Args<EquipEscortArgs>();
+            var info = PlayerState.RequirePlayerInfo(call.Tx);
+            var fleet = info.Fleet!;
+            if (args.EscortIndex >= PlayerState.EscortCap(call, fleet))
+            {
+                throw FunctionRefusedException.InvalidParameter("EscortIndex", args.EscortIndex);
+            }
+
+            var escort = call.Tx.RequireCharacter(FunctionCall.Id("CharacterId", args.CharacterId));
+            var unit = call.Rules.Units.GetDataElement(escort.CharacterType);
+            var slot = fleet.Escorts.IndexOf(escort.CharacterId);
+            if (escort.CharacterType == PlayerTransaction.StashType || unit is null || unit.IsFlagship || (slot >= 0 && slot != args.EscortIndex))
+            {
+                throw FunctionRefusedException.InvalidParameter("CharacterId", escort.CharacterId);
+            }
+
+            while (fleet.Escorts.Count <= args.EscortIndex)
+            {
+                fleet.Escorts.Add("");
+            }
+
+            fleet.Escorts[args.EscortIndex] = escort.CharacterId;
+            PlayerState.Save(call.Tx, info);
+            return new QuestUpdateResult { Success = true };
+        });
+        registry.Register("UnequipEscort", call =>
+        {
+            var args = call.Args<UnequipEscortArgs>();
+            var info = PlayerState.RequirePlayerInfo(call.Tx);
+            var fleet = info.Fleet!;
+            if (args.EscortIndex >= fleet.Escorts.Count || fleet.Escorts[args.EscortIndex].Length == 0)
+            {
+                throw FunctionRefusedException.InvalidParameter("EscortIndex", args.EscortIndex);
+            }
+
+            fleet.Escorts[args.EscortIndex] = "";
+            PlayerState.Save(call.Tx, info);
+            return new QuestUpdateResult { Success = true };
+        });
+        registry.Register("MoveFleetToSystem", call =>
+        {
+            var args = call.Args<MoveFleetArgs>();
+            var info = PlayerState.RequirePlayerInfo(call.Tx);
+            var fleet = info.Fleet!;
+            if (args.FleetId != fleet.UniqueId)
+            {
+                throw FunctionRefusedException.NotFound(args.FleetId);
+            }
+
+            var system = Vector("TargetSystem", args.TargetSystem);
+            var position = Vector("TargetPosition", args.TargetPosition);
+            var target = args.TargetObject is { Length: > FunctionCall.MaxIdLength } ? throw FunctionRefusedException.InvalidParameter("TargetObject", args.TargetObject[..16] + "...") : args.TargetObject;
+            fleet.SetSystem(system);
+            fleet.SetPosition(position);
+            PlayerState.Save(call.Tx, info);
+            AdvanceGotoGoals(call, fleet.GetSystem(), target);
+            return new FleetMoveResult { Success = true, FleetId = fleet.UniqueId, NewSystem = system, NewPosition = position, TargetId = target };
+        });
+    }
+
+    /// <summary>
+    /// Advances the "Goto" goals of the player's active quests that the new system reaches. Only the states of
+    /// quests that changed are rewritten; quests the title data no longer knows stay as stored.
+    /// </summary>
+    private static void AdvanceGotoGoals(FunctionCall call, List<float> system, string? targetId)
+    {
+        if (call.Tx.GetEntityObject<Dictionary<string, string>>(QuestsKey) is not { Count: > 0 } states)
+        {
+            return;
+        }
+
+        var reached = new QuestEvent { Types = { QuestGoalType.Goto } };
+        reached.Params["Target"] = system;
+        if (!string.IsNullOrEmpty(targetId))
+        {
+            reached.Params["Id"] = targetId;
+        }
+
+        var changed = false;
+        foreach (var quest in call.Rules.Quests.LoadQuests(states).Where(q => !q.IsComplete))
+        {
+            var advanced = false;
+            foreach (var goal in quest.GetActiveGoals(g => g.Type == QuestGoalType.Goto && !g.IsComplete))
+            {
+                advanced |= goal.GetHandler()?.TryToAdvanceGoal(goal, reached) == true;
+            }
+
+            if (advanced)
+            {
+                states[quest.UniqueId] = quest.GetJSON();
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            call.Tx.SetEntityObject(QuestsKey, states);
+            var log = call.Tx.GetUserData<QuestLog>() ?? new QuestLog();
+            foreach (var (id, state) in states)
+            {
+                log.Quests[id] = state;
+            }
+
+            call.Tx.SetUserData(log);
+        }
+    }
+
+    private static Vector3 Vector(string field, float[]? values)
+    {
+        if (values is not { Length: 3 })
+        {
+            throw FunctionRefusedException.InvalidParameter(field, values is null ? "null" : values.Length + " numbers");
+        }
+
+        return new Vector3(FunctionCall.Finite(field, values[0]), FunctionCall.Finite(field, values[1]), FunctionCall.Finite(field, values[2]));
+    }
+}

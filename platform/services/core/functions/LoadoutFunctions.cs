@@ -1,0 +1,151 @@
+using System.Globalization;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
+using Tavrin.Model.Officers;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>Modules, officers and squads onto and off the caller's flagships.</summary>
+internal static class LoadoutFunctions
+{
+    public static void Register(FunctionRegistry registry)
+    {
+        registry.Register("EquipItem", EquipItem);
+        registry.Register("UnequipItem", call =>
+        {
+            var args = call.Args<UnequipItemArgs>();
+            var (flagship, _) = PlayerState.RequireFlagship(call, args.CharacterId);
+            var item = call.Tx.RequireItem(FunctionCall.Id("ItemInstanceId", args.ItemInstanceId), flagship.CharacterId);
+            call.Tx.MoveItem(item.InstanceId, flagship.CharacterId, ResultBuilder.PlayerOwner, item.Amount, PlayerState.WithoutPlacement(item));
+            PlayerState.CheckCapacity(call);
+            return new QuestUpdateResult { Success = true };
+        });
+        registry.Register("EquipSquad", EquipSquad);
+        registry.Register("UnequipSquad", call =>
+        {
+            var args = call.Args<UnequipSquadArgs>();
+            var (flagship, _) = PlayerState.RequireFlagship(call, args.CharacterId);
+            var squad = SquadAt(call, flagship.CharacterId, args.Index)
+                ?? throw FunctionRefusedException.NotFound(args.Index.ToString(CultureInfo.InvariantCulture));
+            call.Tx.MoveItem(squad.InstanceId, flagship.CharacterId, ResultBuilder.PlayerOwner, squad.Amount, PlayerState.WithoutPlacement(squad));
+            PlayerState.CheckCapacity(call);
+            return new ItemResult { Success = true };
+        });
+    }
+
+    /// <summary>
+    /// A module goes to slot Index of its kind ("SlotIndex", its "Level" kept), an officer to Location and
+    /// LocationIndex; whatever held that place goes back to the player in the same transaction.
+    /// </summary>
+    private static QuestUpdateResult EquipItem(FunctionCall call)
+    {
+        var args = call.Args<EquipItemArgs>();
+        var (flagship, unit) = PlayerState.RequireFlagship(call, args.CharacterId);
+        var item = call.Tx.RequireItem(FunctionCall.Id("ItemInstanceId", args.ItemInstanceId), ResultBuilder.PlayerOwner);
+        var catalogItem = call.Content.Catalog.Find(item.ItemId) ?? throw FunctionRefusedException.NotFound(item.InstanceId);
+        var index = args.Index;
+        var data = new Dictionary<string, string>(item.CustomData, StringComparer.Ordinal);
+        var placed = call.Tx.GetItems(flagship.CharacterId);
+        switch (PlayerState.ClassOf(call.Content.Catalog, item.ItemId))
+        {
+            case ItemClass.Module:
+                var slot = PlayerState.SlotTypeOf(catalogItem.Tags);
+                if (slot == SlotType.None)
+                {
+                    throw FunctionRefusedException.InvalidParameter("ItemInstanceId", item.InstanceId);
+                }
+
+                if (index < 0 || index >= PlayerState.SlotCount(unit, slot))
+                {
+                    throw FunctionRefusedException.InvalidParameter("Index", index);
+                }
+
+                foreach (var occupant in placed.Where(p => PlayerState.ClassOf(call.Content.Catalog, p.ItemId) == ItemClass.Module
+                             && PlayerState.SlotTypeOf(call.Content.Catalog.Find(p.ItemId)?.Tags ?? []) == slot
+                             && PlayerState.IntKey(p, PlayerState.SlotIndexKey) == index))
+                {
+                    call.Tx.MoveItem(occupant.InstanceId, flagship.CharacterId, ResultBuilder.PlayerOwner, occupant.Amount, PlayerState.WithoutPlacement(occupant));
+                }
+
+                data[PlayerState.SlotIndexKey] = index.ToString(CultureInfo.InvariantCulture);
+                break;
+            case ItemClass.Officer:
+                var location = FunctionCall.Named("Location", args.Location);
+                if (location == OfficerLocation.None || index < 0)
+                {
+                    throw FunctionRefusedException.InvalidParameter(location == OfficerLocation.None ? "Location" : "Index", location == OfficerLocation.None ? location : index);
+                }
+
+                foreach (var seated in placed.Where(p => PlayerState.ClassOf(call.Content.Catalog, p.ItemId) == ItemClass.Officer
+                             && p.CustomData.GetValueOrDefault(PlayerState.LocationKey) == location.ToString()
+                             && PlayerState.IntKey(p, PlayerState.LocationIndexKey) == index))
+                {
+                    call.Tx.MoveItem(seated.InstanceId, flagship.CharacterId, ResultBuilder.PlayerOwner, seated.Amount, PlayerState.WithoutPlacement(seated));
+                }
+
+                data[PlayerState.LocationKey] = location.ToString();
+                data[PlayerState.LocationIndexKey] = index.ToString(CultureInfo.InvariantCulture);
+                break;
+            default:
+                throw FunctionRefusedException.InvalidParameter("ItemInstanceId", item.InstanceId);
+        }
+
+        call.Tx.MoveItem(item.InstanceId, ResultBuilder.PlayerOwner, flagship.CharacterId, 1, data, joinStack: false);
+        PlayerState.CheckCapacity(call);
+        return new QuestUpdateResult { Success = true };
+    }
+
+    /// <summary>
+    /// Amount ships of the player's stack become squad Index of the flagship: Index below the summed squad
+    /// capacity of its hangars, Amount at most the unit's squad size and what is held. A squad already there
+    /// goes back to the player's stack.
+    /// </summary>
+    private static QuestUpdateResult EquipSquad(FunctionCall call)
+    {
+        var args = call.Args<EquipSquadArgs>();
+        var (flagship, _) = PlayerState.RequireFlagship(call, args.CharacterId);
+        var ships = call.Tx.RequireItem(FunctionCall.Id("ItemInstanceId", args.ItemInstanceId), ResultBuilder.PlayerOwner);
+        if (PlayerState.ClassOf(call.Content.Catalog, ships.ItemId) != ItemClass.Squad)
+        {
+            throw FunctionRefusedException.InvalidParameter("ItemInstanceId", ships.InstanceId);
+        }
+
+        var placed = call.Tx.GetItems(flagship.CharacterId);
+        var capacity = placed.Sum(p => call.Rules.Modules.GetModule<HangarModuleElement>(p.ItemId)?.SquadCapacity ?? 0);
+        if (args.Index < 0 || args.Index >= capacity)
+        {
+            throw FunctionRefusedException.InvalidParameter("Index", args.Index);
+        }
+
+        var amount = FunctionCall.Amount("Amount", args.Amount);
+        var squadSize = call.Rules.Units.GetDataElement(ships.ItemId)?.SquadSize ?? 0;
+        if (amount > squadSize)
+        {
+            throw FunctionRefusedException.InvalidParameter("Amount", amount);
+        }
+
+        if (amount > ships.Amount)
+        {
+            throw PlayerTransaction.NotEnough(ships.ItemId, amount, ships.Amount);
+        }
+
+        if (SquadAt(call, flagship.CharacterId, args.Index) is { } current)
+        {
+            call.Tx.MoveItem(current.InstanceId, flagship.CharacterId, ResultBuilder.PlayerOwner, current.Amount, PlayerState.WithoutPlacement(current));
+        }
+
+        var data = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            [PlayerState.SquadIndexKey] = args.Index.ToString(CultureInfo.InvariantCulture),
+            [PlayerState.AmountKey] = amount.ToString(CultureInfo.InvariantCulture),
+        };
+        call.Tx.MoveItem(ships.InstanceId, ResultBuilder.PlayerOwner, flagship.CharacterId, amount, data, joinStack: false);
+        return new QuestUpdateResult { Success = true };
+    }
+
+    private static StoredItem? SquadAt(FunctionCall call, string flagship, int index) =>
+        call.Tx.GetItems(flagship).FirstOrDefault(p => PlayerState.ClassOf(call.Content.Catalog, p.ItemId) == ItemClass.Squad
+            && PlayerState.IntKey(p, PlayerState.SquadIndexKey) == index);
+}

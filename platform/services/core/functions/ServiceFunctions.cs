@@ -1,0 +1,14 @@
+namespace Tavrin.Services.Core;
+
+/// <summary>Registers every cloud function of the service, area by area.</summary>
+public static class ServiceFunctions
+{
+    public static void RegisterAll(FunctionRegistry registry)
+    {
+        AccountFunctions.Register(registry);
+        TimerFunctions.Register(registry);
+        LoadoutFunctions.Register(registry);
+        FleetFunctions.Register(registry);
+        StashFunctions.Register(registry);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Tavrin.Services.Client;
+using Tavrin.Services.Core;
+
+namespace Tavrin.Services.Hosting;
+
+/// <summary>
+/// The game service inside the game's process: the core (API calls go to it in process) and a Kestrel host on
+/// 127.0.0.1 at an ephemeral port for what travels over HTTP (the build configuration now). Its data lives in
+/// <c>service/</c> inside the app's data folder.
+/// </summary>
+public sealed class EmbeddedService : IDisposable
+{
+    public const string DataFolderName = "service";
+
+    private readonly WebApplication _host;
+    private bool _stopped;
+
+    private EmbeddedService(GameServiceCore core, WebApplication host, ServiceEndpoints endpoints)
+    {
+        Core = core;
+        _host = host;
+        Endpoints = endpoints;
+    }
+
+    public GameServiceCore Core { get; }
+
+    public ServiceEndpoints Endpoints { get; }
+
+    /// <summary>Starts the core on <paramref name="appDataFolder"/>/service and the loopback host.</summary>
+    public static EmbeddedService Start(string contentRoot, string appDataFolder, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null)
+    {
+        var core = new GameServiceCore(new GameServiceOptions
+        {
+            ContentRoot = contentRoot,
+            DataFolder = Path.Combine(appDataFolder, DataFolderName),
+            LogSink = log,
+            Clock = clock ?? TimeProvider.System,
+        });
+        try
+        {
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+            builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+            var host = builder.Build();
+            host.Run(context => Serve(core, context));
+            host.StartAsync().GetAwaiter().GetResult();
+            var address = host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var endpoints = new ServiceEndpoints(new Uri(address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
+            core.Log.Info("embedded host on " + endpoints.BaseAddress);
+            return new EmbeddedService(core, host, endpoints);
+        }
+        catch
+        {
+            core.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A client of this service on the in-process transport.</summary>
+    public GameServiceClient CreateClient(CallbackQueue callbacks, string titleId = "") =>
+        new(new InProcessTransport(Core.HandleAsync), callbacks, GameServiceClient.EmbeddedEndpoint, titleId);
+
+    public void Dispose()
+    {
+        if (_stopped)
+        {
+            return;
+        }
+
+        _stopped = true;
+        try
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            _host.StopAsync(timeout.Token).GetAwaiter().GetResult();
+            _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        finally
+        {
+            Core.Dispose();
+        }
+    }
+
+    private static async Task Serve(GameServiceCore core, HttpContext context)
+    {
+        if (HttpMethods.IsGet(context.Request.Method) && context.Request.Path == ServiceEndpoints.BuildConfigPath)
+        {
+            context.Response.ContentType = "application/json";
+            await context.Response.WriteAsync(BuildConfigEndpoint.Text(core)).ConfigureAwait(false);
+            return;
+        }
+
+        context.Response.StatusCode = StatusCodes.Status404NotFound;
+    }
+}

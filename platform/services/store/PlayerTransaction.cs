@@ -1,0 +1,503 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Tavrin.Model.Functions;
+using Tavrin.Model.UserData;
+using Tavrin.Services.Content;
+
+namespace Tavrin.Services.Store;
+
+/// <summary>
+/// One cloud function's view of the store: every statement is bound to the calling player, arithmetic is
+/// checked, the time limit is checked before every operation, and each change is reported to
+/// <see cref="Results"/>. The transaction itself (begin, commit, rollback) belongs to the caller.
+/// </summary>
+public sealed class PlayerTransaction
+{
+    public const string StashType = "stash";
+
+    private readonly SqliteTransaction _transaction;
+    private readonly SqliteConnection _connection;
+    private readonly TimeProvider _clock;
+    private readonly DateTimeOffset _deadline;
+    private readonly List<object> _pushes = [];
+
+    public PlayerTransaction(SqliteTransaction transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed)
+    {
+        _transaction = transaction;
+        _connection = transaction.Connection!;
+        PlayerId = playerId;
+        Catalog = catalog;
+        _clock = clock;
+        _deadline = deadline;
+        Random = new Random(seed);
+        Now = clock.GetUtcNow();
+    }
+
+    public string PlayerId { get; }
+
+    public ServiceCatalog Catalog { get; }
+
+    /// <summary>The service time when the transaction began.</summary>
+    public DateTimeOffset Now { get; }
+
+    /// <summary>A random source seeded for this transaction.</summary>
+    public Random Random { get; }
+
+    public ResultBuilder Results { get; } = new();
+
+    /// <summary>Pushes to send after the commit, in order; dropped on a rollback.</summary>
+    public IReadOnlyList<object> QueuedPushes => _pushes;
+
+    public SqliteTransaction Transaction => _transaction;
+
+    /// <summary>Throws <see cref="FunctionTimeLimitException"/> once the service clock passed the deadline.</summary>
+    public void CheckDeadline()
+    {
+        if (_clock.GetUtcNow() > _deadline)
+        {
+            throw new FunctionTimeLimitException();
+        }
+    }
+
+    public void QueuePush(object push)
+    {
+        CheckDeadline();
+        _pushes.Add(push);
+    }
+
+    // ---- items ----
+
+    /// <summary>The instances that <paramref name="owner"/> holds, oldest first.</summary>
+    public List<StoredItem> GetItems(string owner)
+    {
+        CheckDeadline();
+        return Sql.Query(_connection, _transaction,
+            "SELECT instance_id, owner, item_id, remaining_uses, custom_data FROM items WHERE player_id = @player AND owner = @owner ORDER BY created_at, rowid;",
+            ReadItem, ("@player", PlayerId), ("@owner", owner));
+    }
+
+    /// <summary>The caller's instance of that id, whoever of the caller holds it; null for an unknown or foreign id.</summary>
+    public StoredItem? FindItem(string? instanceId)
+    {
+        CheckDeadline();
+        if (string.IsNullOrEmpty(instanceId))
+        {
+            return null;
+        }
+
+        return Sql.Query(_connection, _transaction,
+            "SELECT instance_id, owner, item_id, remaining_uses, custom_data FROM items WHERE player_id = @player AND instance_id = @id;",
+            ReadItem, ("@player", PlayerId), ("@id", instanceId)).FirstOrDefault();
+    }
+
+    /// <summary>The caller's instance of that id held by <paramref name="owner"/>, else "Not found: {id}".</summary>
+    public StoredItem RequireItem(string? instanceId, string owner)
+    {
+        var item = FindItem(instanceId);
+        if (item is null || item.Owner != owner)
+        {
+            throw FunctionRefusedException.NotFound(instanceId);
+        }
+
+        return item;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="amount"/> of a catalogue item to <paramref name="owner"/>: a currency goes to the
+    /// balance, a bundle is opened into its contents, a stacking type adds to the owner's stack, anything else
+    /// is one new instance per unit. Returns the instance ids that received the amount.
+    /// <paramref name="joinStack"/> false gives a stacking type a new instance of its own (a squad at its index).
+    /// </summary>
+    public List<string> GrantItem(string owner, string itemId, int amount, IReadOnlyDictionary<string, string>? customData = null, bool joinStack = true)
+    {
+        CheckDeadline();
+        CheckAmount(amount);
+        if (Catalog.IsCurrency(itemId))
+        {
+            AddCurrency(owner, itemId, amount);
+            return [];
+        }
+
+        var item = Catalog.Find(itemId) ?? throw FunctionRefusedException.InvalidParameter("ItemId", itemId);
+        if (item.Bundle is { } bundle)
+        {
+            var granted = new List<string>();
+            for (var i = 0; i < amount; i++)
+            {
+                foreach (var content in bundle.ItemContents ?? [])
+                {
+                    granted.AddRange(GrantItem(owner, content, 1));
+                }
+
+                foreach (var (code, value) in bundle.VirtualCurrencyContents ?? [])
+                {
+                    AddCurrency(owner, code, checked((int)value));
+                }
+            }
+
+            return granted;
+        }
+
+        var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        if (ServiceCatalog.IsStacking(item))
+        {
+            var stack = joinStack ? GetItems(owner).FirstOrDefault(held => held.ItemId == itemId) : null;
+            if (stack is not null)
+            {
+                var total = checked(stack.Amount + amount);
+                UpdateAmount(stack.InstanceId, total);
+                Results.AmountChanged(stack.InstanceId, owner, amount, total);
+                return [stack.InstanceId];
+            }
+
+            return [InsertItem(owner, itemId, amount, data)];
+        }
+
+        var ids = new List<string>();
+        for (var i = 0; i < amount; i++)
+        {
+            ids.Add(InsertItem(owner, itemId, 1, data));
+        }
+
+        return ids;
+    }
+
+    /// <summary>Takes <paramref name="amount"/> from the caller's instance; refuses with "Not enough {item}: needs {n}, has {m}".</summary>
+    public void ConsumeItem(string instanceId, int amount)
+    {
+        CheckAmount(amount);
+        var item = FindItem(instanceId) ?? throw FunctionRefusedException.NotFound(instanceId);
+        if (item.Amount < amount)
+        {
+            throw NotEnough(item.ItemId, amount, item.Amount);
+        }
+
+        var left = item.Amount - amount;
+        if (left == 0)
+        {
+            DeleteItem(item.InstanceId);
+            Results.Revoked(item.InstanceId, item.Owner);
+        }
+        else
+        {
+            UpdateAmount(item.InstanceId, left);
+            Results.AmountChanged(item.InstanceId, item.Owner, -amount, left);
+        }
+    }
+
+    /// <summary>
+    /// Moves <paramref name="amount"/> of an instance from <paramref name="from"/> to <paramref name="to"/>
+    /// with new custom data (null keeps it). A whole instance keeps its id (a revoke and a grant of it); part of
+    /// a stack, or a stack joining one the target holds (unless <paramref name="joinStack"/> is false), changes
+    /// the two stacks. Returns the instance id that holds the amount at the target.
+    /// </summary>
+    public string MoveItem(string instanceId, string from, string to, int amount, IReadOnlyDictionary<string, string>? customData = null, bool joinStack = true)
+    {
+        CheckAmount(amount);
+        var item = RequireItem(instanceId, from);
+        if (item.Amount < amount)
+        {
+            throw NotEnough(item.ItemId, amount, item.Amount);
+        }
+
+        var catalogItem = Catalog.Find(item.ItemId);
+        var stacking = catalogItem is not null && ServiceCatalog.IsStacking(catalogItem);
+        var data = customData is null ? item.CustomData : new Dictionary<string, string>(customData, StringComparer.Ordinal);
+        var targetStack = stacking && joinStack ? GetItems(to).FirstOrDefault(held => held.ItemId == item.ItemId) : null;
+        if (targetStack is null && amount == item.Amount)
+        {
+            CheckDeadline();
+            Sql.Execute(_connection, _transaction,
+                "UPDATE items SET owner = @to, custom_data = @data WHERE player_id = @player AND instance_id = @id;",
+                ("@to", to), ("@data", WriteCustomData(data)), ("@player", PlayerId), ("@id", item.InstanceId));
+            Results.Revoked(item.InstanceId, from);
+            Results.Granted(item.InstanceId, item.ItemId, to, item.Amount, data);
+            return item.InstanceId;
+        }
+
+        if (amount == item.Amount)
+        {
+            DeleteItem(item.InstanceId);
+            Results.Revoked(item.InstanceId, from);
+        }
+        else
+        {
+            UpdateAmount(item.InstanceId, item.Amount - amount);
+            Results.AmountChanged(item.InstanceId, from, -amount, item.Amount - amount);
+        }
+
+        if (targetStack is not null)
+        {
+            var total = checked(targetStack.Amount + amount);
+            UpdateAmount(targetStack.InstanceId, total);
+            Results.AmountChanged(targetStack.InstanceId, to, amount, total);
+            return targetStack.InstanceId;
+        }
+
+        return InsertItem(to, item.ItemId, amount, data);
+    }
+
+    /// <summary>Replaces the custom data of the caller's instance where it is.</summary>
+    public void SetCustomData(string instanceId, IReadOnlyDictionary<string, string> customData)
+    {
+        var item = FindItem(instanceId) ?? throw FunctionRefusedException.NotFound(instanceId);
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "UPDATE items SET custom_data = @data WHERE player_id = @player AND instance_id = @id;",
+            ("@data", WriteCustomData(customData)), ("@player", PlayerId), ("@id", instanceId));
+        Results.CustomDataChanged(instanceId, item.ItemId, item.Owner, item.Amount, customData);
+    }
+
+    // ---- currencies ----
+
+    public long GetBalance(string owner, string code)
+    {
+        CheckDeadline();
+        var value = Sql.Scalar(_connection, _transaction,
+            "SELECT balance FROM currencies WHERE player_id = @player AND owner = @owner AND code = @code;",
+            ("@player", PlayerId), ("@owner", owner), ("@code", code));
+        return value is null ? 0 : Convert.ToInt64(value, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The balances that <paramref name="owner"/> holds, by code in ordinal order.</summary>
+    public List<(string Code, long Balance)> GetBalances(string owner)
+    {
+        CheckDeadline();
+        return Sql.Query(_connection, _transaction,
+            "SELECT code, balance FROM currencies WHERE player_id = @player AND owner = @owner ORDER BY code;",
+            reader => (reader.GetString(0), reader.GetInt64(1)), ("@player", PlayerId), ("@owner", owner));
+    }
+
+    /// <summary>Adds <paramref name="delta"/> to a balance; below 0 refuses with "Not enough {code}: needs {n}, has {m}".</summary>
+    public long AddCurrency(string owner, string code, int delta)
+    {
+        if (!Catalog.IsCurrency(code))
+        {
+            throw FunctionRefusedException.InvalidParameter("Currency", code);
+        }
+
+        var balance = GetBalance(owner, code);
+        var next = checked(balance + delta);
+        if (next < 0)
+        {
+            throw NotEnough(code, -(long)delta, balance);
+        }
+
+        if (next > uint.MaxValue)
+        {
+            throw FunctionRefusedException.InvalidParameter(code, delta);
+        }
+
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO currencies (player_id, owner, code, balance) VALUES (@player, @owner, @code, @balance) " +
+            "ON CONFLICT (player_id, owner, code) DO UPDATE SET balance = excluded.balance;",
+            ("@player", PlayerId), ("@owner", owner), ("@code", code), ("@balance", next));
+        Results.Balance(owner, code, next);
+        return next;
+    }
+
+    // ---- statistics, per-player data, entity objects ----
+
+    public int GetStatistic(StatisticEnum statistic)
+    {
+        CheckDeadline();
+        var value = Sql.Scalar(_connection, _transaction,
+            "SELECT value FROM statistics WHERE player_id = @player AND name = @name;",
+            ("@player", PlayerId), ("@name", statistic.ToString()));
+        return value is null ? 0 : Convert.ToInt32(value, CultureInfo.InvariantCulture);
+    }
+
+    public bool HasStatistic(StatisticEnum statistic)
+    {
+        CheckDeadline();
+        return Sql.Scalar(_connection, _transaction,
+            "SELECT 1 FROM statistics WHERE player_id = @player AND name = @name;",
+            ("@player", PlayerId), ("@name", statistic.ToString())) is not null;
+    }
+
+    public void SetStatistic(StatisticEnum statistic, int value)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO statistics (player_id, name, value) VALUES (@player, @name, @value) " +
+            "ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value;",
+            ("@player", PlayerId), ("@name", statistic.ToString()), ("@value", value));
+        Results.Statistic(statistic, value);
+    }
+
+    /// <summary>The stored per-player object of type T, or null when none is stored.</summary>
+    public T? GetUserData<T>()
+        where T : UserDataObject, new()
+    {
+        CheckDeadline();
+        var text = Sql.Scalar(_connection, _transaction,
+            "SELECT value FROM user_data WHERE player_id = @player AND key = @key;",
+            ("@player", PlayerId), ("@key", typeof(T).Name)) as string;
+        if (text is null || !UserDataJson.TryRead<T>(text, out var data))
+        {
+            return null;
+        }
+
+        data!.Setup();
+        return data;
+    }
+
+    public void SetUserData(UserDataObject data)
+    {
+        CheckDeadline();
+        var json = UserDataJson.Serialize(data);
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO user_data (player_id, key, value) VALUES (@player, @key, @value) " +
+            "ON CONFLICT (player_id, key) DO UPDATE SET value = excluded.value;",
+            ("@player", PlayerId), ("@key", data.GetTypeName()), ("@value", json));
+        Results.UserData(data.GetTypeName(), json);
+    }
+
+    public T? GetEntityObject<T>(string name)
+        where T : class
+    {
+        var text = GetEntityObjectText(name);
+        return text is null ? null : JsonSerializer.Deserialize<T>(text, RecordJson.Options);
+    }
+
+    public string? GetEntityObjectText(string name)
+    {
+        CheckDeadline();
+        return Sql.Scalar(_connection, _transaction,
+            "SELECT json FROM entity_objects WHERE player_id = @player AND name = @name;",
+            ("@player", PlayerId), ("@name", name)) as string;
+    }
+
+    public void SetEntityObject(string name, object value)
+    {
+        CheckDeadline();
+        var node = RecordJson.ToNode(value);
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO entity_objects (player_id, name, json) VALUES (@player, @name, @json) " +
+            "ON CONFLICT (player_id, name) DO UPDATE SET json = excluded.json;",
+            ("@player", PlayerId), ("@name", name), ("@json", node?.ToJsonString() ?? "null"));
+        Results.EntityObject(name, node);
+    }
+
+    // ---- characters ----
+
+    public List<StoredCharacter> GetCharacters()
+    {
+        CheckDeadline();
+        return Sql.Query(_connection, _transaction,
+            "SELECT character_id, character_type, name FROM characters WHERE player_id = @player ORDER BY created_at, rowid;",
+            reader => new StoredCharacter(reader.GetString(0), reader.GetString(1), reader.GetString(2)), ("@player", PlayerId));
+    }
+
+    /// <summary>The caller's character of that id, else "Not found: {id}".</summary>
+    public StoredCharacter RequireCharacter(string? characterId)
+    {
+        CheckDeadline();
+        if (string.IsNullOrEmpty(characterId))
+        {
+            throw FunctionRefusedException.NotFound(characterId);
+        }
+
+        return Sql.Query(_connection, _transaction,
+            "SELECT character_id, character_type, name FROM characters WHERE player_id = @player AND character_id = @id;",
+            reader => new StoredCharacter(reader.GetString(0), reader.GetString(1), reader.GetString(2)), ("@player", PlayerId), ("@id", characterId))
+            .FirstOrDefault() ?? throw FunctionRefusedException.NotFound(characterId);
+    }
+
+    public string CreateCharacter(string characterType, string name)
+    {
+        CheckDeadline();
+        var id = NewId();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO characters (character_id, player_id, character_type, name, created_at) VALUES (@id, @player, @type, @name, @now);",
+            ("@id", id), ("@player", PlayerId), ("@type", characterType), ("@name", name), ("@now", Sql.ToMilliseconds(Now)));
+        Results.CharacterGranted(id, characterType);
+        return id;
+    }
+
+    // ---- timers ----
+
+    public List<StoredTimer> GetTimers()
+    {
+        CheckDeadline();
+        return Sql.Query(_connection, _transaction,
+            "SELECT timer_id, type, start_utc, end_utc, blueprint_id, amount, factory_id, escort_id, payload FROM timers WHERE player_id = @player ORDER BY start_utc, rowid;",
+            reader => new StoredTimer(reader.GetString(0), reader.GetString(1), Sql.FromMilliseconds(reader.GetInt64(2)), Sql.FromMilliseconds(reader.GetInt64(3)),
+                Sql.NullableText(reader, 4), reader.GetInt32(5), Sql.NullableText(reader, 6), Sql.NullableText(reader, 7), reader.GetString(8)),
+            ("@player", PlayerId));
+    }
+
+    // ---- helpers ----
+
+    /// <summary>A new random id of 16 hexadecimal digits.</summary>
+    public static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
+
+    public static FunctionRefusedException NotEnough(string code, long needs, long has) =>
+        new(string.Create(CultureInfo.InvariantCulture, $"Not enough {code}: needs {needs}, has {has}"));
+
+    private static void CheckAmount(int amount)
+    {
+        if (amount < 1)
+        {
+            throw FunctionRefusedException.InvalidParameter("Amount", amount);
+        }
+    }
+
+    private string InsertItem(string owner, string itemId, int amount, IReadOnlyDictionary<string, string> customData)
+    {
+        CheckDeadline();
+        var id = NewId();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO items (instance_id, player_id, owner, item_id, remaining_uses, custom_data, created_at) VALUES (@id, @player, @owner, @item, @uses, @data, @now);",
+            ("@id", id), ("@player", PlayerId), ("@owner", owner), ("@item", itemId), ("@uses", amount), ("@data", WriteCustomData(customData)), ("@now", Sql.ToMilliseconds(Now)));
+        Results.Granted(id, itemId, owner, amount, customData);
+        return id;
+    }
+
+    private void UpdateAmount(string instanceId, int amount)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "UPDATE items SET remaining_uses = @uses WHERE player_id = @player AND instance_id = @id;",
+            ("@uses", amount), ("@player", PlayerId), ("@id", instanceId));
+    }
+
+    private void DeleteItem(string instanceId)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "DELETE FROM items WHERE player_id = @player AND instance_id = @id;",
+            ("@player", PlayerId), ("@id", instanceId));
+    }
+
+    internal static StoredItem ReadItem(SqliteDataReader reader) =>
+        new(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.IsDBNull(3) ? 1 : reader.GetInt32(3), ReadCustomData(reader.GetString(4)));
+
+    internal static string WriteCustomData(IReadOnlyDictionary<string, string> customData)
+    {
+        var node = new JsonObject();
+        foreach (var (key, value) in customData)
+        {
+            node[key] = value;
+        }
+
+        return node.ToJsonString();
+    }
+
+    internal static Dictionary<string, string> ReadCustomData(string text)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (JsonNode.Parse(text) is JsonObject node)
+        {
+            foreach (var (key, value) in node)
+            {
+                map[key] = value is JsonValue v && v.TryGetValue<string>(out var s) ? s : value?.ToJsonString() ?? "";
+            }
+        }
+
+        return map;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Text.Json.Nodes;
+using Tavrin.Model.Functions;
+
+namespace Tavrin.Services.Store;
+
+/// <summary>
+/// Collects what a transaction changed and writes it into a result's members as the client applies them:
+/// new instances as grants (owner "" for the player), stack changes per owner, removals per owner, a move as
+/// a removal on one side and a grant of the same instance on the other, currencies only as new balances,
+/// statistics, new characters, per-player objects as JSON text and entity objects as JSON objects. Maps keep
+/// the order of the changes.
+/// </summary>
+public sealed class ResultBuilder
+{
+    public const string PlayerOwner = "player";
+
+    private readonly List<ItemGrantedResult> _granted = [];
+    private readonly Dictionary<string, List<string>> _revoked = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<(string? Item1, int Item2)>> _modified = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, uint> _balances = new(StringComparer.Ordinal);
+    private readonly Dictionary<StatisticEnum, int> _statistics = new();
+    private readonly List<(string? Item1, string? Item2)> _characters = [];
+    private readonly Dictionary<string, object?> _userData = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> _entityData = new(StringComparer.Ordinal);
+    private readonly List<ItemGrantedResult> _changed = [];
+
+    /// <summary>Items whose custom data changed in place, in change order (for results that list them).</summary>
+    public IReadOnlyList<ItemGrantedResult> ChangedItems => _changed;
+
+    public void Granted(string instanceId, string itemId, string owner, int amount, IReadOnlyDictionary<string, string> customData)
+    {
+        // Back where it was revoked in this transaction: the client applies removals after grants, so it
+        // stays a change of the held instance rather than a removal and a grant.
+        if (_revoked.TryGetValue(owner, out var revoked) && revoked.Remove(instanceId))
+        {
+            if (revoked.Count == 0)
+            {
+                _revoked.Remove(owner);
+            }
+
+            CustomDataChanged(instanceId, itemId, owner, amount, customData);
+            return;
+        }
+
+        _granted.Add(new ItemGrantedResult
+        {
+            ItemInstanceId = instanceId,
+            ItemId = itemId,
+            CharacterId = owner == PlayerOwner ? "" : owner,
+            RemainingUses = amount,
+            CustomData = new Dictionary<string, string>(customData, StringComparer.Ordinal),
+        });
+    }
+
+    /// <summary>A held stack changed by <paramref name="delta"/> to <paramref name="amount"/>; a stack granted in this transaction only changes its grant.</summary>
+    public void AmountChanged(string instanceId, string owner, int delta, int amount)
+    {
+        if (FindGrant(instanceId, owner) is { } grant)
+        {
+            grant.RemainingUses = amount;
+            return;
+        }
+
+        Add(_modified, owner, (instanceId, delta));
+    }
+
+    /// <summary>An instance left <paramref name="owner"/>; one granted there in this transaction just loses its grant.</summary>
+    public void Revoked(string instanceId, string owner)
+    {
+        if (FindGrant(instanceId, owner) is { } grant)
+        {
+            _granted.Remove(grant);
+            return;
+        }
+
+        if (_modified.TryGetValue(owner, out var changes))
+        {
+            changes.RemoveAll(change => change.Item1 == instanceId);
+            if (changes.Count == 0)
+            {
+                _modified.Remove(owner);
+            }
+        }
+
+        Add(_revoked, owner, instanceId);
+    }
+
+    public void CustomDataChanged(string instanceId, string itemId, string owner, int amount, IReadOnlyDictionary<string, string> customData)
+    {
+        if (FindGrant(instanceId, owner) is { } grant)
+        {
+            grant.CustomData = new Dictionary<string, string>(customData, StringComparer.Ordinal);
+            return;
+        }
+
+        _changed.RemoveAll(item => item.ItemInstanceId == instanceId);
+        _changed.Add(new ItemGrantedResult
+        {
+            ItemInstanceId = instanceId,
+            ItemId = itemId,
+            CharacterId = owner == PlayerOwner ? "" : owner,
+            RemainingUses = amount,
+            CustomData = new Dictionary<string, string>(customData, StringComparer.Ordinal),
+        });
+    }
+
+    public void Balance(string owner, string code, long balance) => _balances[owner + ":" + code] = checked((uint)balance);
+
+    public void Statistic(StatisticEnum statistic, int value) => _statistics[statistic] = value;
+
+    public void CharacterGranted(string characterId, string characterType) => _characters.Add((characterId, characterType));
+
+    public void UserData(string typeName, string json) => _userData[typeName] = json;
+
+    public void EntityObject(string name, JsonNode? json) => _entityData[name] = json?.DeepClone();
+
+    /// <summary>Writes the collected changes into whichever of the item, character and object members the result has.</summary>
+    public void ApplyTo(FunctionResult result)
+    {
+        if (result is IItemResult items)
+        {
+            items.GrantedItems.AddRange(_granted);
+            Merge(items.RevokedItems, _revoked);
+            Merge(items.ModifiedItemCounts, _modified);
+            foreach (var (key, balance) in _balances)
+            {
+                items.CurrencyBalances[key] = balance;
+            }
+
+            foreach (var (statistic, value) in _statistics)
+            {
+                items.Statistics[statistic] = value;
+            }
+        }
+
+        if (result is ICharactersGrantedResult characters)
+        {
+            characters.GrantedCharacters.AddRange(_characters);
+        }
+
+        if (result is IObjectResult objects)
+        {
+            foreach (var (key, value) in _userData)
+            {
+                objects.UserData[key] = value;
+            }
+
+            foreach (var (key, value) in _entityData)
+            {
+                objects.EntityData[key] = value;
+            }
+        }
+
+        if (result is ExecuteBlueprintResult blueprint)
+        {
+            blueprint.ChangedItems.AddRange(_changed);
+        }
+    }
+
+    private ItemGrantedResult? FindGrant(string instanceId, string owner)
+    {
+        var characterId = owner == PlayerOwner ? "" : owner;
+        return _granted.FirstOrDefault(grant => grant.ItemInstanceId == instanceId && grant.CharacterId == characterId);
+    }
+
+    private static void Add<T>(Dictionary<string, List<T>> map, string owner, T value)
+    {
+        if (!map.TryGetValue(owner, out var list))
+        {
+            list = [];
+            map[owner] = list;
+        }
+
+        list.Add(value);
+    }
+
+    private static void Merge<T>(Dictionary<string, List<T>> target, Dictionary<string, List<T>> source)
+    {
+        foreach (var (owner, list) in source)
+        {
+            if (!target.TryGetValue(owner, out var existing))
+            {
+                existing = [];
+                target[owner] = existing;
+            }
+
+            existing.AddRange(list);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Tavrin.Model.Config.Units;
+using Tavrin.Services.Content;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Services.Tests.Content;
+
+public class ServiceContentTests
+{
+    private static readonly ServiceContent s_bundled = ServiceContent.Load(TestPaths.Content, null);
+
+    [Fact]
+    public void EveryCatalogueItemAndCurrencyHasItsItemDataRowOnce()
+    {
+        var ids = s_bundled.Catalog.Items.Select(i => i.ItemId).Concat(s_bundled.Catalog.Currencies).ToList();
+        Assert.Equal(ids.Count, ids.Distinct(StringComparer.Ordinal).Count());
+        Assert.All(ids, id => Assert.True(s_bundled.Rules.Items.HasElement(id), id + " has no ItemData row"));
+        Assert.All(s_bundled.Catalog.Items.Where(i => i.CanBecomeCharacter), i => Assert.NotNull(s_bundled.Rules.Units.GetDataElement(i.CharacterType)));
+        var bundle = Assert.Single(s_bundled.Catalog.Items, i => i.Bundle is not null);
+        Assert.Equal(2, bundle.Bundle!.VirtualCurrencyContents!.Count);
+    }
+
+    [Fact]
+    public void TheStarterKitNamesOnlyCatalogueIdsAndUnitRows()
+    {
+        var kit = s_bundled.StarterKit;
+        var flagship = s_bundled.Rules.Units.GetDataElement(kit.Flagship.UnitId)!;
+        Assert.Equal(ShipType.SuperCapital_Flag, flagship.ShipType);
+        foreach (var item in kit.Flagship.Modules.Concat(kit.Flagship.Squads).Concat(kit.Flagship.Officers).Concat(kit.Items))
+        {
+            Assert.NotNull(s_bundled.Catalog.Find(item.ItemId));
+        }
+
+        Assert.All(kit.Escorts, escort => Assert.NotNull(s_bundled.Rules.Units.GetDataElement(escort)));
+        Assert.All(kit.Currencies.Keys, code => Assert.True(s_bundled.Catalog.IsCurrency(code)));
+        foreach (var module in new[] { "Sensor", "Engine", "Hangar" })
+        {
+            Assert.Contains(kit.Flagship.Modules, m => s_bundled.Catalog.Find(m.ItemId)!.Tags.Contains(module) && m.CustomData["SlotIndex"] == "0");
+        }
+    }
+
+    [Fact]
+    public void TitleDataIsServedInOrdinalOrderWithTheSimulationAssets()
+    {
+        Assert.Equal(s_bundled.TitleData.Keys.Order(StringComparer.Ordinal), s_bundled.TitleData.Keys);
+        Assert.Contains("Units_QDB", s_bundled.TitleData.Keys);
+        Assert.Equal("{}", s_bundled.TitleData["Status"].Trim());
+        Assert.True(s_bundled.Settings.DebugFunctions);
+        Assert.Equal(10, s_bundled.Settings.FunctionTimeLimitSeconds);
+    }
+
+    [Fact]
+    public void TheDataFoldersServiceJsonOverridesTheDefaults()
+    {
+        var folder = TestPaths.NewTempFolder();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "service.json"), """{"DebugFunctions": false, "Port": 5000}""");
+            var settings = ServiceContent.Load(TestPaths.Content, folder.FullName).Settings;
+            Assert.Equal((false, 5000, 24), (settings.DebugFunctions, settings.Port, settings.SessionHours));
+
+            var complaints = new List<string>();
+            File.WriteAllText(Path.Combine(folder.FullName, "service.json"), "{ not json");
+            Assert.True(ServiceContent.Load(TestPaths.Content, folder.FullName, complaints.Add).Settings.DebugFunctions);
+            Assert.Single(complaints);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

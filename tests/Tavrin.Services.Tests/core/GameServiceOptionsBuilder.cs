@@ -1,0 +1,14 @@
+using Tavrin.Services.Content;
+using Tavrin.Services.Core;
+
+namespace Tavrin.Services.Tests.Core;
+
+/// <summary>What a test changes in the service it starts.</summary>
+public sealed class GameServiceOptionsBuilder
+{
+    public IAuthCodeVerifier? Verifier { get; set; }
+
+    public Action<ServiceSettings>? Settings { get; set; }
+
+    public Action<FunctionRegistry>? Functions { get; set; }
+}
