@@ -135,6 +135,9 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
 
     private bool IsHeldForRejoin(Seat seat) => ConfirmedTick - seat.LeftAtTick <= (long)RejoinWindowSeconds * SimulationRate;
 
+    /// <summary>The nickname seated at an index, or null.</summary>
+    public string? NickNameOf(int playerIndex) => (uint)playerIndex < (uint)_seats.Length ? _seats[playerIndex]?.Nickname : null;
+
     public bool IsPresent(int playerIndex) => (uint)playerIndex < (uint)_seats.Length && _seats[playerIndex] is { Present: true };
 
     /// <summary>

@@ -66,9 +66,6 @@ public sealed class RoomSession
     /// <summary>The host's rule for a member's merge: null accepts it, else the reason it is refused whole.</summary>
     public Func<RoomProperties, string?>? CheckProperties { get; init; }
 
-    /// <summary>Called for each member that is gone, with its nickname and cause.</summary>
-    public Action<string, LeaveCause>? MemberGone { get; init; }
-
     public IReadOnlyList<string> NickNames => _members.ConvertAll(m => m.NickName);
 
     /// <summary>Seats a member: Joined to it, MemberJoined to the others. Returns its actor number.</summary>
@@ -295,7 +292,6 @@ public sealed class RoomSession
         Broadcast(new MemberRecord(RelayRecordType.MemberLeft) { Actor = member.Actor, Cause = cause });
         if (master != null)
             Broadcast(new MemberRecord(RelayRecordType.MasterChanged) { Actor = master.Actor });
-        MemberGone?.Invoke(member.NickName, cause);
         if (member.Actor == _snapshotSource)
             RequestSnapshot();
         if (Game.IsStarted && !_members.Exists(m => m.InGame))

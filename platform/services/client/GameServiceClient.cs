@@ -64,6 +64,8 @@ public sealed partial class GameServiceClient : IGameServiceClient
         if (response.IsSuccess && response.Result is LoginResult login)
         {
             CurrentAuth = login.Auth;
+            // The relay's Hello carries the ticket of the newest login.
+            Tavrin.Lockstep.Relay.RelayClient.Default.AuthTicket = login.Auth.SessionTicket;
         }
 
         Callbacks.Post(() =>
