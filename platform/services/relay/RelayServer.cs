@@ -100,7 +100,8 @@ public sealed class RelayServer : IRelayHost, IDisposable
             {
                 case MatchMode.MultiCoop:
                     var group = string.IsNullOrEmpty(groupId) ? "player:" + playerId : groupId;
-                    room = _rooms.Find(r => r.Mode == mode && r.GroupId == group && r.MissionId == mission.Id && HasPlace(r, playerId));
+                    // The group's room, full or not: the relay's join refuses a seventh member.
+                    room = _rooms.Find(r => r.Mode == mode && r.GroupId == group && r.MissionId == mission.Id);
                     room ??= Create(mission, mode, group);
                     break;
                 case MatchMode.Multi or MatchMode.MultiCoopOpen:
