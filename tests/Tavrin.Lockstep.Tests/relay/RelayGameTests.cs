@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Relay;
+using Tavrin.Tests.Shared;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;

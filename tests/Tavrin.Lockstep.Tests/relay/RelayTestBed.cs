@@ -2,6 +2,7 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Tests.Toy;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Lockstep.Tests.Relay;
 

@@ -8,11 +8,17 @@ public sealed class RelayPeer : IRelayCallbacks
 {
     public RelayPeer(string nickName, string? ticket)
     {
+        NickName = nickName;
         Relay = new RelayClient { NickName = nickName, AuthTicket = ticket };
         Relay.AddCallbackTarget(this);
     }
 
     public RelayClient Relay { get; }
+
+    public string NickName { get; }
+
+    /// <summary>The transport when the test wraps it (delays, silence); stepped with the peer.</summary>
+    public DelayedTransport? Transport { get; set; }
 
     public LockstepRunner? Runner { get; set; }
 
@@ -25,6 +31,7 @@ public sealed class RelayPeer : IRelayCallbacks
     /// <summary>Polls the relay, or updates the runner (which polls it).</summary>
     public void Step(TimeSpan elapsed)
     {
+        Transport?.Step();
         if (Runner is { } runner && (runner.IsRunning || runner.IsStarting))
             runner.Update(elapsed);
         else

@@ -1,12 +1,12 @@
 using Tavrin.Lockstep.Relay;
 
-namespace Tavrin.Lockstep.Tests.Relay;
+namespace Tavrin.Tests.Shared;
 
 /// <summary>
 /// A client end that holds each frame it receives for a random number of steps (in order, as a stream
 /// keeps it), and can go silent: then it neither sends nor receives.
 /// </summary>
-internal sealed class DelayedTransport(IRelayTransport inner, Random random, int maxDelaySteps) : IRelayTransport
+public sealed class DelayedTransport(IRelayTransport inner, Random random, int maxDelaySteps) : IRelayTransport
 {
     private readonly Queue<(int Due, byte[] Frame)> _held = new();
     private int _step;
