@@ -29,6 +29,9 @@ public sealed partial class GameServiceClient : IGameServiceClient
 
     public CallbackQueue Callbacks { get; }
 
+    /// <summary>The relay client whose ticket each login renews; the process-wide one unless a test gives its own.</summary>
+    public Tavrin.Lockstep.Relay.RelayClient Relay { get; init; } = Tavrin.Lockstep.Relay.RelayClient.Default;
+
     public AuthContext? CurrentAuth { get; private set; }
 
     public void ForgetAllCredentials() => CurrentAuth = null;
@@ -65,7 +68,7 @@ public sealed partial class GameServiceClient : IGameServiceClient
         {
             CurrentAuth = login.Auth;
             // The relay's Hello carries the ticket of the newest login.
-            Tavrin.Lockstep.Relay.RelayClient.Default.AuthTicket = login.Auth.SessionTicket;
+            Relay.AuthTicket = login.Auth.SessionTicket;
         }
 
         Callbacks.Post(() =>
