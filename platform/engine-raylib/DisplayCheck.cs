@@ -8,6 +8,9 @@ namespace Tavrin.Engine.Raylib;
 /// </summary>
 public static class DisplayCheck
 {
+    /// <summary>How many times a refused display connection is tried before giving up.</summary>
+    private const int Attempts = 4;
+
     /// <summary>Null when a window can be opened, else why not ("no display").</summary>
     public static string? FindProblem()
     {
@@ -17,11 +20,20 @@ public static class DisplayCheck
             return "no display";
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
-                return "no display";
-            XCloseDisplay(display);
-            return null;
+            // A busy X server can refuse a connection for a moment (many windows opening at once);
+            // a display that is really absent refuses every attempt.
+            for (var attempt = 1; attempt <= Attempts; attempt++)
+            {
+                var display = XOpenDisplay(0);
+                if (display != 0)
+                {
+                    XCloseDisplay(display);
+                    return null;
+                }
+                if (attempt < Attempts)
+                    Thread.Sleep(100 * attempt);
+            }
+            return "no display";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -8,8 +8,9 @@ namespace Tavrin.Engine.Raylib;
 /// <summary>
 /// The native window as the engine's backend: a resizable window that reports its size, focus and
 /// close request, feeds the pointer, buttons, keys, wheel and typed text, and presents each frame:
-/// the cameras' 3D image (a dark background without cameras), then the UI canvases and the immediate
-/// draws on top; screenshots are read back before the swap, so they include the 3D image.
+/// the cameras' 3D image (a dark background without cameras), a playing movie's card, then the UI
+/// canvases and the immediate draws on top; screenshots are read back before the swap, so they include
+/// the 3D image. It plays the engine's voices through Raylib's audio device.
 /// </summary>
 public sealed class RaylibBackend : IEngineBackend, IDisposable
 {
@@ -17,13 +18,25 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly List<string> _screenshots = new();
     private readonly CanvasRenderer _canvases = new();
     private readonly WorldRenderer _world = new(Path.Combine(AppContext.BaseDirectory, "shaders"));
+    private readonly RaylibAudioDevice _audio = new();
+    private readonly VoiceTable _voices;
     private int _targetFps = 60;
     private bool _open;
 
     public RaylibBackend(int width, int height, string title)
     {
+        _voices = new VoiceTable(_audio);
         NativeLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Without a display the native window creation ends the process instead of failing: check first,
+        // so every caller sees IsOpen false instead.
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            EngineLog.Error($"the window could not be opened: {problem}");
+            Display = ReadDisplay();
+            _canvases.RenderTargetOf = _world.RenderTargetOf;
+            return;
+        }
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);
         // Escape belongs to the game (back, close a popup); only the window's close button closes it.
@@ -84,6 +97,8 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         RL.BeginDrawing();
         if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight()))
             RL.ClearBackground(s_background);
+        if (frame.Movie is { } movie)
+            DrawMovieCard(movie, frame.FrameCount, RL.GetScreenWidth(), RL.GetScreenHeight());
         _canvases.Draw(frame, RL.GetScreenHeight());
         if (frame.Immediate.Count > 0)
         {
@@ -107,9 +122,24 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         RL.EndDrawing();
     }
 
-    /// <summary>Sound output comes with the engine's sound sources; until then frames are silent.</summary>
-    public void Play(SoundFrame sound)
+    /// <summary>
+    /// Plays the frame's voices through the voice table; the audio device opens at the first call
+    /// (without one the game runs silent after one warning).
+    /// </summary>
+    public void Play(SoundFrame sound) => _voices.Play(sound);
+
+    /// <summary>A full-screen movie card: its poster stretched over the window, or black.</summary>
+    private void DrawMovieCard(MovieCard movie, int frameCount, int width, int height)
     {
+        var quad = new Ui.Drawing.UiQuad(
+            new Vector2(0, 0), new Vector2(0, height), new Vector2(width, height), new Vector2(width, 0),
+            new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0),
+            movie.Poster != null ? Rgba.White : Rgba.Black, movie.Poster, null);
+        var card = new FrameDraw(frameCount, Array.Empty<DebugLine>())
+        {
+            Canvases = new[] { new Ui.Drawing.CanvasDraw("MovieCard", int.MinValue, new[] { new Ui.Drawing.UiDrawItem(quad, null) }) },
+        };
+        _canvases.Draw(card, height);
     }
 
     public void RequestScreenshot(string path) => _screenshots.Add(path);
@@ -137,6 +167,8 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         if (!_open)
             return;
         _open = false;
+        _voices.Clear();
+        _audio.Close();
         _canvases.Dispose();
         _world.Dispose();
         RL.CloseWindow();

@@ -26,8 +26,10 @@ public sealed partial class Frame
         var all = new EntityHeaderPtr[SlotCount];
         var n = 0;
         for (var type = EntityTypes.Level; type <= EntityTypes.Projectile; type++)
+        {
             for (var i = 0; i < PoolSize(type); i++)
                 all[n++] = new EntityHeaderPtr(this, type, i);
+        }
         return all;
     }
 

@@ -21,6 +21,12 @@ public class BundledContentTests
         Assert.NotNull(Scenes.Load("WorldTest"));
         test.Engine.Step();
         Assert.NotNull(SceneCamera.Main);
+        Assert.NotNull(Scenes.Load("MediaTest"));
+        test.Engine.Step();
+        test.Engine.Step();
+        Assert.Single(test.Engine.Sound.Voices);
+        Assert.NotNull(test.Backend.LastFrame!.Movie?.Poster);
+        Assert.Equal(TimelineState.Playing, SceneObject.FindFirst<TimelinePlayer>()!.State);
         Assert.All(new[] { "lit", "unlit", "particle", "line" }, name => Assert.True(ShaderLibrary.Find(name)?.HasProperty("_Color")));
         foreach (var (path, type) in WorldFiles())
             Assert.True(Content.Load(path, type) != null, path);
@@ -34,11 +40,12 @@ public class BundledContentTests
         Assert.DoesNotContain(test.Log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Warning);
     }
 
-    /// <summary>Every material, post profile and glTF model under resources/, by content path and the type it loads as.</summary>
+    /// <summary>Every material, post profile, glTF model, sound, mixer, timeline and movie under resources/, by content path and the type it loads as.</summary>
     private static IEnumerable<(string Path, Type Type)> WorldFiles()
     {
         var resources = Path.Combine(TestPaths.Content, "resources");
-        var kinds = new (string Extension, Type Type)[] { (".mat.json", typeof(Material)), (".post.json", typeof(PostProfile)), (".glb", typeof(ObjectTemplate)), (".gltf", typeof(ObjectTemplate)) };
+        var kinds = new (string Extension, Type Type)[] { (".mat.json", typeof(Material)), (".post.json", typeof(PostProfile)), (".glb", typeof(ObjectTemplate)), (".gltf", typeof(ObjectTemplate)),
+            (".wav", typeof(SoundClip)), (".ogg", typeof(SoundClip)), (".mixer.json", typeof(SoundMixer)), (".timeline.json", typeof(TimelineAsset)), (".movie.json", typeof(MovieClip)) };
         foreach (var file in Directory.EnumerateFiles(resources, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(resources, file).Replace('\\', '/');

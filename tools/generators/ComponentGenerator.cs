@@ -172,7 +172,9 @@ public sealed class ComponentGenerator : IIncrementalGenerator
         {
             if (a.AttributeClass is { } c && Names.IsNamed(c, "System.Runtime.CompilerServices.InlineArrayAttribute")
                 && a.ConstructorArguments.Length == 1 && a.ConstructorArguments[0].Value is int n)
+            {
                 return n;
+            }
         }
         return null;
     }

@@ -57,8 +57,10 @@ public sealed class EventGenerator : IIncrementalGenerator
         sb.Append("    public override int GetHashCode()\n    {\n");
         sb.Append("        var h = ").Append(Prime(id + 12)).Append(";\n");
         foreach (var p in properties)
+        {
             sb.Append("        h = ").Append(lockstep).Append(".Events.EventHash.Combine(h, ")
               .Append(p.Type.TypeKind == TypeKind.Enum ? "(int)" + p.Name : lockstep + ".Events.EventHash.Of(" + p.Name + ")").Append(");\n");
+        }
         sb.Append("        return h;\n    }\n}\n");
 
         var raiser = "    public void " + (name.StartsWith("Event", System.StringComparison.Ordinal) ? name.Substring(5) : name)

@@ -35,7 +35,7 @@ internal static class ClipPlayer
                 }
             }
             foreach (var (key, value) in values)
-                Write(animator, key, value);
+                Write(animator.SceneObject, key, value);
         }
     }
 
@@ -94,9 +94,12 @@ internal static class ClipPlayer
         return TryPart(v, part, out value);
     }
 
-    private static void Write(StateAnimator animator, (string Path, string Type, string Member) key, float value)
+    /// <summary>Writes one curve's value onto its member below <paramref name="root"/> (a timeline's bound object).</summary>
+    public static void Write(SceneObject root, ClipCurve curve, float value) => Write(root, (curve.Path, curve.Type, curve.Member), value);
+
+    private static void Write(SceneObject root, (string Path, string Type, string Member) key, float value)
     {
-        if (Find(animator.SceneObject, key.Path) is not { } obj || Component(obj, key.Type) is not { } target)
+        if (Find(root, key.Path) is not { } obj || Component(obj, key.Type) is not { } target)
             return;
         if (key.Member == "Active")
         {

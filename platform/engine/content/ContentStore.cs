@@ -19,9 +19,14 @@ internal sealed partial class ContentStore
         new(".template.json", KindOf.Template),
         new(".png", KindOf.Png),
         new(".ttf", KindOf.Font),
+        new(".wav", KindOf.Wav),
+        new(".ogg", KindOf.Ogg),
         new(".states.json", KindOf.States),
         new(".mat.json", KindOf.Material),
         new(".post.json", KindOf.Post),
+        new(".timeline.json", KindOf.Timeline),
+        new(".mixer.json", KindOf.Mixer),
+        new(".movie.json", KindOf.Movie),
         new(".glb", KindOf.Gltf),
         new(".gltf", KindOf.Gltf),
         new(".txt", KindOf.Text),
@@ -187,6 +192,10 @@ internal sealed partial class ContentStore
                 KindOf.Material => LoadMaterial(path, file),
                 KindOf.Post => LoadPostProfile(path, file),
                 KindOf.Gltf => LoadGltf(path, file),
+                KindOf.Wav or KindOf.Ogg => LoadSound(kind.Kind, path, file),
+                KindOf.Timeline => LoadTimeline(path, file),
+                KindOf.Mixer => LoadMixer(path, file),
+                KindOf.Movie => LoadMovie(path, file),
                 _ => new TextContent(LastSegment(path), ReadBytes(path, file)),
             };
             _cache[cacheKey] = loaded;
@@ -293,6 +302,8 @@ internal sealed partial class ContentStore
                 return png.Texture;
             return type.IsInstanceOfType(png.Main) ? png.Main : null;
         }
+        if (loaded is SoundMixer mixer && subName != null)
+            return mixer.Group(subName) is { } group && type.IsInstanceOfType(group) ? group : null;
         if (subName != null)
             return null;
         if (type.IsInstanceOfType(loaded))
@@ -326,6 +337,10 @@ internal sealed partial class ContentStore
             KindOf.States => type == typeof(Animation.StateMachine),
             KindOf.Material => type == typeof(Material),
             KindOf.Post => type == typeof(PostProfile),
+            KindOf.Wav or KindOf.Ogg => type == typeof(SoundClip),
+            KindOf.Timeline => type == typeof(TimelineAsset),
+            KindOf.Mixer => type == typeof(SoundMixer) || type == typeof(MixerGroup),
+            KindOf.Movie => type == typeof(MovieClip),
             KindOf.Gltf => type == typeof(ObjectTemplate) || type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type),
             _ => type == typeof(TextContent),
         };
@@ -379,6 +394,11 @@ internal sealed partial class ContentStore
         Material,
         Post,
         Gltf,
+        Wav,
+        Ogg,
+        Timeline,
+        Mixer,
+        Movie,
         Text,
     }
 

@@ -16,11 +16,8 @@ internal sealed partial class ContentStore
     /// </summary>
     private Material LoadMaterial(string path, string file)
     {
-        using var doc = ParseJson(path, file);
+        using var doc = ParseObject(path, file, "a material file", s_materialKeys);
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new ContentLoadException(path, "a material file must hold an object");
-        WarnUnknownKeys(root, s_materialKeys, path);
         Shader? shader = null;
         if (root.TryGetProperty("shader", out var s) && s.ValueKind == JsonValueKind.String)
         {
@@ -82,11 +79,8 @@ internal sealed partial class ContentStore
     /// <summary><c>{"saturation": −100, "contrast": 0, "exposure": 0, "tint": "#FFFFFFFF", "vignette": 0.3}</c>; a key left out does not blend.</summary>
     private PostProfile LoadPostProfile(string path, string file)
     {
-        using var doc = ParseJson(path, file);
+        using var doc = ParseObject(path, file, "a post profile", s_postKeys);
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new ContentLoadException(path, "a post profile must hold an object");
-        WarnUnknownKeys(root, s_postKeys, path);
         var profile = new PostProfile { Name = LastSegment(path), ContentPath = path };
         profile.Saturation = PostNumber(root, "saturation", path, -100, 100);
         profile.Contrast = PostNumber(root, "contrast", path, -100, 100);
@@ -110,6 +104,19 @@ internal sealed partial class ContentStore
             return Math.Clamp((float)d, min, max);
         _engine.Log.Write(LogKind.Error, $"'{key}' of '{path}' must be a number from {min} to {max}; it is left out", null);
         return null;
+    }
+
+    /// <summary>A JSON file that must hold an object; keys outside <paramref name="known"/> warn.</summary>
+    private JsonDocument ParseObject(string path, string file, string what, HashSet<string> known)
+    {
+        var doc = ParseJson(path, file);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            doc.Dispose();
+            throw new ContentLoadException(path, $"{what} must hold an object");
+        }
+        WarnUnknownKeys(doc.RootElement, known, path);
+        return doc;
     }
 
     private void WarnUnknownKeys(JsonElement root, HashSet<string> known, string path)

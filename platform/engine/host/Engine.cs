@@ -277,11 +277,15 @@ public sealed partial class Engine
         Routines.ResumeFramePass();
 
         Phase = FramePhase.Animation;
+        Timelines.Step();
         Animators.Step();
         World.Step();
+        Movies.Step();
+        Sound.Step();
 
         Phase = FramePhase.LateUpdate;
         Lifecycle.RunUpdate(BehaviourHooks.LateFrame, static b => b.OnLateFrame());
+        Rig.Update(Tavrin.Engine.Rig.ViewUpdateMode.Late, Time.Delta, this);
         World.RunImmediateDraw(() => Lifecycle.RunUpdate(BehaviourHooks.ImmediateDraw, static b => b.OnImmediateDraw()));
 
         Phase = FramePhase.CanvasUpdate;
@@ -294,6 +298,7 @@ public sealed partial class Engine
             Blur = World.BuildBlurDraw(),
             Canvases = Ui.BuildCanvasDraws(),
             Immediate = World.Immediate.ToArray(),
+            Movie = Movies.BuildCard(),
         };
         DebugLines.Clear();
         CallBackend(() => Backend.Present(frame));
@@ -309,7 +314,8 @@ public sealed partial class Engine
         SceneRegistry.RunSceneLoads();
 
         Phase = FramePhase.SoundSync;
-        CallBackend(() => Backend.Play(SoundFrame.Silent));
+        var sound = Sound.BuildFrame();
+        CallBackend(() => Backend.Play(sound));
     }
 
     private void RunFixedSteps()
@@ -326,6 +332,7 @@ public sealed partial class Engine
                 Lifecycle.FlushStarts();
                 Lifecycle.RunUpdate(BehaviourHooks.FixedStep, static b => b.OnFixedStep());
                 Routines.ResumeFixedStep();
+                Rig.Update(Tavrin.Engine.Rig.ViewUpdateMode.Fixed, fixedDelta, this);
             }
             finally
             {

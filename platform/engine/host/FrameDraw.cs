@@ -22,6 +22,9 @@ public sealed class FrameDraw
     /// <summary>The background blur of the camera image, or null when it is off.</summary>
     public BlurDraw? Blur { get; init; }
 
+    /// <summary>The card of a full-screen movie that plays, drawn over the cameras and under the canvases; null when none.</summary>
+    public MovieCard? Movie { get; init; }
+
     /// <summary>Labels and quads of this frame's OnImmediateDraw hooks, in screen pixels, over the canvases.</summary>
     public IReadOnlyList<Ui.Drawing.UiDrawItem> Immediate { get; init; } = Array.Empty<Ui.Drawing.UiDrawItem>();
 }

@@ -7,6 +7,7 @@ namespace Tavrin.Engine;
 public sealed class HeadlessBackend : IEngineBackend
 {
     private readonly List<string> _screenshots = new();
+    private readonly List<SoundFrame> _soundFrames = new();
 
     public HeadlessBackend(int width = 1280, int height = 720, float dpi = 0)
     {
@@ -20,6 +21,12 @@ public sealed class HeadlessBackend : IEngineBackend
 
     /// <summary>The last voices handed over, or null before the first.</summary>
     public SoundFrame? LastSound { get; private set; }
+
+    /// <summary>When set, every sound frame handed over is kept in <see cref="SoundFrames"/>.</summary>
+    public bool KeepAllSound { get; set; }
+
+    /// <summary>The sound frames handed over since <see cref="KeepAllSound"/> was set.</summary>
+    public IReadOnlyList<SoundFrame> SoundFrames => _soundFrames;
 
     public int FramesPresented { get; private set; }
 
@@ -47,7 +54,12 @@ public sealed class HeadlessBackend : IEngineBackend
         FramesPresented++;
     }
 
-    public void Play(SoundFrame sound) => LastSound = sound;
+    public void Play(SoundFrame sound)
+    {
+        LastSound = sound;
+        if (KeepAllSound)
+            _soundFrames.Add(sound);
+    }
 
     public void RequestScreenshot(string path) => _screenshots.Add(path);
 

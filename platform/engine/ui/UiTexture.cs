@@ -15,13 +15,26 @@ public class UiTexture : UiGraphic
     /// <summary>Publishes a texture under a global name for texture graphics to show.</summary>
     public static void SetGlobalTexture(string name, Texture? texture) => Engine.Current.Ui.SetGlobalTexture(name, texture);
 
-    public Texture? ResolvedTexture => Texture ?? (GlobalTexture.Length > 0 ? SceneObject.Engine.Ui.GlobalTexture(GlobalTexture) : null);
+    /// <summary>Set while a movie player shows on this graphic: its poster (null: a black card).</summary>
+    internal bool ShowingMovie { get; set; }
+
+    internal Texture? MovieTexture { get; set; }
+
+    public Texture? ResolvedTexture => ShowingMovie
+        ? MovieTexture
+        : Texture ?? (GlobalTexture.Length > 0 ? SceneObject.Engine.Ui.GlobalTexture(GlobalTexture) : null);
 
     protected internal override void Populate(UiDrawList draw, float alpha)
     {
         if (Rect is not { } rect)
             return;
         var texture = ResolvedTexture;
+        if (ShowingMovie)
+        {
+            // A movie without a poster shows a black card.
+            draw.AddQuad(rect.Rect, new Rect2(0, 0, 1, 1), texture != null ? Tinted(Rgba.White, alpha) : Tinted(Rgba.Black, alpha), texture);
+            return;
+        }
         if (texture == null && GlobalTexture.Length > 0)
             return;
         draw.AddQuad(rect.Rect, UvRect, Tinted(Color, alpha), texture);

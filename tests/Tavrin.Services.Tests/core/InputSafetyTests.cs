@@ -87,7 +87,7 @@ public class InputSafetyTests
     }
 
     [Fact]
-    public void TitleDataVersionsOnlyGrowAlsoAfterTheDatabaseIsDeleted()
+    public async Task TitleDataVersionsOnlyGrowAlsoAfterTheDatabaseIsDeleted()
     {
         long First(ServiceFixture s) => s.Core.Versions["ItemData"];
         using var service = new ServiceFixture();
@@ -111,8 +111,8 @@ public class InputSafetyTests
         // A changed text within the same minute still gets a higher version.
         using var store = new StoreFixture();
         var now = store.Clock.GetUtcNow();
-        var v1 = store.Store.WriteAsync(tx => TitleDataVersions.Update(tx, new Dictionary<string, string> { ["K"] = "a" }, now)).Result["K"];
-        var v2 = store.Store.WriteAsync(tx => TitleDataVersions.Update(tx, new Dictionary<string, string> { ["K"] = "b" }, now)).Result["K"];
+        var v1 = (await store.Store.WriteAsync(tx => TitleDataVersions.Update(tx, new Dictionary<string, string> { ["K"] = "a" }, now)))["K"];
+        var v2 = (await store.Store.WriteAsync(tx => TitleDataVersions.Update(tx, new Dictionary<string, string> { ["K"] = "b" }, now)))["K"];
         Assert.Equal(v1 + 1, v2);
     }
 

@@ -85,7 +85,7 @@ public class LoadoutTests
         Assert.Equal((fleet.Flagship, 3, "1", "3"), (placed.CharacterId, placed.RemainingUses, placed.CustomData!["SquadIndex"], placed.CustomData["Amount"]));
 
         var returned = await Call<ItemResult>(fleet, "UnequipSquad", new UnequipSquadArgs { CharacterId = fleet.Flagship, Index = 1 });
-        Assert.Equal([placed.ItemInstanceId], returned.RevokedItems[fleet.Flagship]);
+        Assert.Equal([placed.ItemInstanceId!], returned.RevokedItems[fleet.Flagship]);
         Assert.Equal([(fighters.ItemInstanceId, 3)], returned.ModifiedItemCounts["player"].Select(p => (p.Item1, p.Item2)));
     }
 }

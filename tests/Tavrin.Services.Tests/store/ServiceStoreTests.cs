@@ -6,7 +6,7 @@ namespace Tavrin.Services.Tests.Store;
 public class ServiceStoreTests
 {
     [Fact]
-    public void ANewDatabaseGetsTheCurrentSchemaAndAReopenedOneKeepsItsRows()
+    public async Task ANewDatabaseGetsTheCurrentSchemaAndAReopenedOneKeepsItsRows()
     {
         var folder = TestPaths.NewTempFolder("tavrin-store-");
         try
@@ -16,7 +16,7 @@ public class ServiceStoreTests
                 Assert.Equal(0, store.OpenedAtVersion);
                 Assert.Equal(Migrations.CurrentVersion, store.SchemaVersion());
                 Assert.Equal("wal", store.Read(c => Sql.Scalar(c, null, "PRAGMA journal_mode;")));
-                store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES ('p', 'e', 0);")).Wait();
+                await store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES ('p', 'e', 0);"));
             }
 
             using (var store = ServiceStore.Open(folder.FullName))
