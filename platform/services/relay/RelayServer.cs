@@ -16,6 +16,9 @@ namespace Tavrin.Services.Relay;
 public sealed class RelayServer : IRelayHost, IDisposable
 {
     public const int MaxMembers = 6;
+
+    /// <summary>"PlayerId:EntityId" is far shorter; a longer nickname is refused rather than sent to every member.</summary>
+    public const int MaxNickNameLength = 160;
     public static readonly TimeSpan AdmissionLifetime = TimeSpan.FromMinutes(2);
     public static readonly TimeSpan ClockInterval = TimeSpan.FromMilliseconds(5);
 
@@ -260,7 +263,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
 
         var nick = hello.NickName ?? "";
         var cut = nick.IndexOf(':', StringComparison.Ordinal);
-        if (cut <= 0 || !string.Equals(nick[..cut], caller.PlayerId, StringComparison.Ordinal))
+        if (cut <= 0 || nick.Length > MaxNickNameLength || !string.Equals(nick[..cut], caller.PlayerId, StringComparison.Ordinal))
         {
             Refuse(connection, "InvalidNickName", "The nickname is not the session's player");
             return;
@@ -268,7 +271,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
 
         connection.PlayerId = caller.PlayerId;
         connection.NickName = nick;
-        connection.GameVersion = hello.GameVersion ?? "";
+        connection.GameVersion = hello.GameVersion is { Length: <= 64 } version ? version : "";
         connection.Link.Send(RelayCodec.Encode(new SignalRecord(RelayRecordType.Welcome)));
     }
 

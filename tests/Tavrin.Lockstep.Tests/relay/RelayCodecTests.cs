@@ -16,8 +16,6 @@ public class RelayCodecTests
         return props;
     }
 
-    public static TheoryData<string> Records() => [.. AllRecords().Select(r => r.ToString()!)];
-
     private static IEnumerable<RelayRecord> AllRecords()
     {
         yield return new HelloRecord { Ticket = "t", NickName = "p:e", GameVersion = "1.2.3" };
@@ -36,6 +34,8 @@ public class RelayCodecTests
             yield return new RefusalRecord(type) { Code = "NotAdmitted", Message = type == RelayRecordType.Refused ? null : "why" };
         yield return new JoinedRecord { Name = "r", Actor = 2, IsMaster = true, MaxPlayers = 6, Properties = Props(), Members = [new(1, "a:1"), new(2, "b:2")] };
         yield return new MemberRecord(RelayRecordType.MemberJoined) { Actor = 4, NickName = "d:4" };
+        yield return new MemberRecord(RelayRecordType.MemberJoined) { Actor = 4, NickName = new string('ü', 5000) };
+        yield return new JoinedRecord { Name = new string('r', 3000), Members = [new(1, new string('n', 3000)), new(2, new string('m', 3000))] };
         yield return new MemberRecord(RelayRecordType.MemberLeft) { Actor = 4, Cause = LeaveCause.TimedOut };
         yield return new MemberRecord(RelayRecordType.MasterChanged) { Actor = 5 };
         yield return new GameStartedRecord { PlayerIndex = 1, Config = [9], StartTick = 0 };

@@ -42,6 +42,7 @@ public class RelayAdmissionTests
         // Bob's ticket with Ann's nickname, and Ann's ticket naming Bob.
         Assert.Equal(["connect failed InvalidNickName"], kit.Connect(ann.NickName, bob.Ticket).Events);
         Assert.Equal(["connect failed InvalidNickName"], kit.Connect(bob.NickName, ann.Ticket).Events);
+        Assert.Equal(["connect failed InvalidNickName"], kit.Connect(ann.PlayerId + ":" + new string('e', 200), ann.Ticket).Events);
         Assert.Equal(["connect failed InvalidTicket"], kit.Connect(ann.NickName, "forged").Events);
         Assert.Equal(["connect failed InvalidTicket"], kit.Connect(ann.NickName, null).Events);
         Assert.False(kit.Peers[1].Relay.IsConnected);

@@ -11,6 +11,8 @@ public sealed class HelloRecord : RelayRecord
 
     public override RelayRecordType Type => RelayRecordType.Hello;
 
+    internal override int BodyCapacity => TextSize(Ticket) + TextSize(NickName) + TextSize(GameVersion);
+
     public override void SerializeBody(BitStream s)
     {
         s.Serialize(ref Ticket);

@@ -10,7 +10,7 @@ public sealed class JoinRecord : RelayRecord
 
     public override RelayRecordType Type => RelayRecordType.Join;
 
-    internal override int BodyCapacity => 1024 + Options.Properties.EncodedSize;
+    internal override int BodyCapacity => 64 + TextSize(Name) + TextSize(Options.PluginName) + Options.Properties.EncodedSize;
 
     public override void SerializeBody(BitStream s)
     {

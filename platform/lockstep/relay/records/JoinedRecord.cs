@@ -17,7 +17,16 @@ public sealed class JoinedRecord : RelayRecord
 
     public override RelayRecordType Type => RelayRecordType.Joined;
 
-    internal override int BodyCapacity => 1024 + Properties.EncodedSize + Members.Count * 300;
+    internal override int BodyCapacity
+    {
+        get
+        {
+            var size = 64 + TextSize(Name) + Properties.EncodedSize;
+            foreach (var member in Members)
+                size += 4 + TextSize(member.NickName);
+            return size;
+        }
+    }
 
     public override void SerializeBody(BitStream s)
     {

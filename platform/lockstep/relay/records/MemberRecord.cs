@@ -11,6 +11,8 @@ public sealed class MemberRecord(RelayRecordType type) : RelayRecord
 
     public override RelayRecordType Type { get; } = type;
 
+    internal override int BodyCapacity => 16 + TextSize(NickName);
+
     public override void SerializeBody(BitStream s)
     {
         s.Serialize(ref Actor);

@@ -10,6 +10,8 @@ public sealed class RefusalRecord(RelayRecordType type) : RelayRecord
 
     public override RelayRecordType Type { get; } = type;
 
+    internal override int BodyCapacity => TextSize(Code) + TextSize(Message);
+
     public override void SerializeBody(BitStream s)
     {
         s.Serialize(ref Code);

@@ -13,5 +13,8 @@ public abstract class RelayRecord
     /// <summary>Room enough for the body when writing.</summary>
     internal virtual int BodyCapacity => 1024;
 
+    /// <summary>The bytes a text takes in a body, with its length.</summary>
+    internal static int TextSize(string? text) => 3 + (text == null ? 0 : System.Text.Encoding.UTF8.GetByteCount(text));
+
     public override string ToString() => Type.ToString();
 }
