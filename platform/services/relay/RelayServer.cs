@@ -135,7 +135,19 @@ public sealed class RelayServer : IRelayHost, IDisposable
                 Serve(connection, elapsed);
             foreach (var room in _rooms.ToArray())
             {
-                room.Session.Advance(elapsed);
+                try
+                {
+                    room.Session.Advance(elapsed);
+                }
+                catch (Exception e)
+                {
+                    // One broken room must not stop the clock of the others.
+                    _core.Log.Error($"relay: room {room.Id} failed and is closed: {e.GetType().Name}: {e.Message}");
+                    room.Session.Close("ServerError");
+                    _rooms.Remove(room);
+                    continue;
+                }
+
                 if ((room.HadMembers && room.Session.IsEmpty) || (!room.HadMembers && !room.HasLiveAdmission(_now)))
                 {
                     _rooms.Remove(room);
