@@ -58,13 +58,13 @@ public sealed class LockstepRunner
         }
     }
 
-    /// <summary>The first active runner, or null.</summary>
+    /// <summary>The first active runner whose game has started (a multiplayer runner still waiting for its room has none), or null.</summary>
     public static LockstepRunner? Default
     {
         get
         {
             lock (s_gate)
-                return s_activeRunners.Count > 0 ? s_activeRunners[0] : null;
+                return s_activeRunners.Find(r => r._game != null);
         }
     }
 

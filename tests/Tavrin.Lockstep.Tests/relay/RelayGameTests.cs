@@ -196,6 +196,8 @@ public class RelayGameTests
             RuntimeConfig = ToyModule.Config(),
         });
         Assert.True(b.Runner.IsStarting);
+        Assert.Throws<InvalidOperationException>(() => b.Runner.Game);
+        Assert.Contains(b.Runner, LockstepRunner.Active);
         bed.RunUntil(() => !b.Runner.IsStarting);
         Assert.False(b.Runner.IsRunning);
         Assert.Contains("rate mismatch", b.Runner.StartRefusal);
