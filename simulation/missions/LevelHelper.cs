@@ -4,7 +4,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Simulation.Missions;
 
 /// <summary>Look-ups in the level's records.</summary>
-public static class LevelHelper
+public static partial class LevelHelper
 {
     /// <summary>The level's collectable whose <c>UniqueId</c> is <paramref name="id"/>, searched from place 0, or null.</summary>
     public static CollectableEntityPtr GetPickupForId(int id, Frame f)

@@ -14,7 +14,7 @@ namespace Tavrin.Simulation.State;
 public sealed class TavrinSimulationModule : ISimulationModule
 {
     /// <summary>The version of the simulation's rules; a change invalidates recorded replays.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     static TavrinSimulationModule() => TavrinAssetTypes.Register();
 

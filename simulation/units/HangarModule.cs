@@ -1,6 +1,11 @@
 namespace Tavrin.Simulation.Units;
 
-/// <summary>A simulation asset of the ExternalModule family.</summary>
+/// <summary>A hangar module: its size and the squads it carries.</summary>
 public class HangarModule : ExternalModule
 {
+    public _HangarType HangarType;
+
+    public int SquadCapacity;
+
+    public int ResourcePoints;
 }

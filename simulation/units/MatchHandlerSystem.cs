@@ -1,30 +1,47 @@
+using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Serialization;
+using Tavrin.Model.Config.Units;
+using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.State.Tuning;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
-/// Runs the match: time and tick, joining, leaving and disconnection of players, death state, recovery, hyperjumps and each player's command of the tick.
-/// Until its rules are written it keeps its place in the system list, receives exactly its signals
-/// and records every call (see <see cref="RecordingSystem"/>).
+/// Runs the match: the clock, each human player's disconnection time-out and command of the tick, the join's
+/// player creation, and the per-player switches, squad types and squad tactics. Every signal it receives is also
+/// recorded (see <see cref="RecordingSystem"/>); the leave, the squad and collector spawns, escorts going away,
+/// the death state, recovery and hyperjumps are recorded only, until their rules are written.
 /// </summary>
 public sealed class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBubble, ISignalOnPlayerSpawnSquad, ISignalOnSetPlayerSquadInfo, ISignalOnPlayerSpawnCollector, ISignalOnPlayerSetSquadTactics, ISignalOnPlayerInitiateHyperjum, ISignalOnSetAutoAttackForPlayer, ISignalOnSetAutoMineForPlayer, ISignalOnRequestStopAllUnitsForPlayer, ISignalOnRequestSetGodMode, ISignalOnPlayerRequestsPlayerRecover, ISignalOnPlayerRecoverPlayerDeathState, ISignalRequestSetPlayerMiningBlockState, ISignalRequestEscortSetAwayState, ISignalRequestFlagshipMoveToRecoverPlayer, ISignalOnPlayerDataSet, ISignalOnClientGroupSizesUpdated
 {
     /// <summary>Logs each command the system runs.</summary>
     public bool DEBUG;
 
+    /// <summary>Set on the first tick; nothing else reads it.</summary>
+    public bool PrintedDBInfo;
+
+    /// <summary>Generates the level before any player joins.</summary>
+    public override void OnInit(Frame f)
+    {
+        base.OnInit(f);
+        MissionGenerator.GenerateLevel(f);
+    }
+
     /// <summary>
-    /// Advances the match clock by one tick, then runs each human player's command of the tick, in the
-    /// pool's order (newest player first); at most one command runs per player and tick.
+    /// Advances the match clock by one tick, then for each human player in pool order (newest first) checks the
+    /// disconnection time-out and runs its command of the tick; a player timed out in this tick still runs it.
     /// </summary>
     public override void Update(Frame f)
     {
         base.Update(f);
+        PrintedDBInfo = true;
         f.Global.Time += f.Global.DeltaTime;
         f.Global.Tick++;
         var players = f.GetAllTavrinPlayers();
@@ -33,29 +50,173 @@ public sealed class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBu
             var player = players.Current;
             if (player.Value.PlayerInfo.IsNPC)
                 continue;
-            if (f.GetPlayerCommand(player.Value.PlayerInfo.PlayerRef) is TavrinCommandBase command)
+            CheckForPlayerTimeout(player, f);
+            if (f.GetPlayerCommand(player.Value.PlayerInfo.PlayerRef) is not TavrinCommandBase command)
+                continue;
+            if (IsDebugCommand(command) && !GlobalVariables.AllowDebugCommands)
             {
-                if (DEBUG)
-                    DebugLogHelper.Info(f, "[SIM] got Command of type " + command.GetType().Name);
-                command.HandleCommand(player, f);
+                DebugLogHelper.Warning(f, "[SIM] Ignoring debug command {0} of player {1}: debug commands are disabled.", command.GetType().Name, player.Value.PlayerInfo.PlayerSlot);
+                continue;
             }
+            if (DEBUG)
+                DebugLogHelper.Info(f, "[SIM] got Command of type " + command.GetType().Name);
+            command.HandleCommand(player, f);
         }
     }
 
+    /// <summary>
+    /// The commands that only serve testing (god mode, halved hull, destroying and recovering the flagship,
+    /// threat); a client may send them, so they run only where the database allows debug commands.
+    /// </summary>
+    public static bool IsDebugCommand(TavrinCommandBase command) =>
+        command is CommandSetGodMode or CommandSetUnitsToHalfHealth or CommandDebugDestroyPlayerFlagship or CommandDebugRecoverFromDeathState or CommandDebugSetFlagshipThreat;
+
+    /// <summary>Counts the consecutive ticks the player is reported absent and lets it leave with <c>Timeout</c> from the limit on.</summary>
+    private static void CheckForPlayerTimeout(Ptr<TavrinPlayer> player, Frame f)
+    {
+        ref var fields = ref player.Value.Fields;
+        if ((f.GetPlayerInputFlags(player.Value.PlayerInfo.PlayerRef) & InputFlags.NotPresent) == 0)
+        {
+            fields.TicksDisconnected = 0;
+            return;
+        }
+        fields.TicksDisconnected++;
+        if (FP.FromInt(fields.TicksDisconnected) >= GlobalVariables.TicksUntilTimeout)
+            f.Signals.OnPlayerLeaveBubble(player.Value.EntityRef, LeaveReason.Timeout);
+    }
+
+    /// <summary>A participant's record arrived: its player is created (or found again) and the clients are told.</summary>
+    public void OnPlayerDataSet(Frame f, PlayerRef player)
+    {
+        Record(nameof(OnPlayerDataSet), player);
+        DebugLogHelper.Info(f, "[SIM] Player with Ref: {0} joined.", player.Index);
+        if (TavrinPlayerHelper.CreatePlayer(player, f).IsNull)
+            return;
+        f.Events.Game_PlayerJoins(player);
+    }
+
+    public void OnSetAutoAttackForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState)
+    {
+        Record(nameof(OnSetAutoAttackForPlayer), player, newState);
+        var p = TavrinPlayerHelper.GetPointer(player, f);
+        if (!p.IsNull)
+            p.Value.PlayerInfo.UseAutoAttack = newState;
+    }
+
+    public void OnSetAutoMineForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState)
+    {
+        Record(nameof(OnSetAutoMineForPlayer), player, newState);
+        var p = TavrinPlayerHelper.GetPointer(player, f);
+        if (!p.IsNull)
+            p.Value.PlayerInfo.UseAutoMine = newState;
+    }
+
+    public void OnRequestSetGodMode(Frame f, EntityRefTavrinPlayer player, bool newState)
+    {
+        Record(nameof(OnRequestSetGodMode), player, newState);
+        var p = TavrinPlayerHelper.GetPointer(player, f);
+        if (p.IsNull)
+            return;
+        DebugLogHelper.Info(f, "Setting Player {0} to GodMode!", p.Value.PlayerInfo.PlayerSlot);
+        p.Value.PlayerInfo.IsGod = newState;
+    }
+
+    /// <summary>Every unit of the player but its resource collectors is ordered to stop where it is.</summary>
+    public void OnRequestStopAllUnitsForPlayer(Frame f, EntityRefTavrinPlayer player)
+    {
+        Record(nameof(OnRequestStopAllUnitsForPlayer), player);
+        var p = TavrinPlayerHelper.GetPointer(player, f);
+        if (p.IsNull)
+            return;
+        TavrinPlayerHelper.IterateOverUnits(p, static (Ptr<Unit> unit, ref Frame frame) =>
+        {
+            if (!UnitHelper.IsResCollector(unit))
+                frame.Signals.RequestUnitMoveOrder(unit, unit.Value.UnitData.CurPosition);
+        }, ref f, f);
+    }
+
+    /// <summary>Sets the mining block; setting it stops the units that are mining.</summary>
+    public void RequestSetPlayerMiningBlockState(Frame f, Ptr<TavrinPlayer> player, bool newState)
+    {
+        Record(nameof(RequestSetPlayerMiningBlockState), player, newState);
+        if (player.IsNull)
+            return;
+        player.Value.PlayerInfo.MiningBlockActive = newState;
+        if (!newState)
+            return;
+        TavrinPlayerHelper.IterateOverUnits(player, static (Ptr<Unit> unit, ref Frame frame) =>
+        {
+            if (UnitHelper.IsActivelyMining(unit))
+                frame.Signals.RequestUnitMoveOrder(unit, unit.Value.UnitData.CurPosition);
+        }, ref f, f);
+    }
+
+    /// <summary>
+    /// Sets the unit type of a squad slot (0 to 9; a squad in play is not touched). Only hangar craft may be
+    /// named, or 0 for none: a client's list naming any other unit type leaves the slot as it was.
+    /// </summary>
+    public void OnSetPlayerSquadInfo(Frame f, EntityRefTavrinPlayer player, int index, int unitTypeId)
+    {
+        Record(nameof(OnSetPlayerSquadInfo), player, index, unitTypeId);
+        var p = TavrinPlayerHelper.GetPointer(player, f);
+        if (p.IsNull || index < 0 || index >= FleetData.SquadsSize)
+            return;
+        if (unitTypeId != 0 && !IsHangarCraft(unitTypeId))
+        {
+            DebugLogHelper.Warning(f, "[SIM] Refusing unit type {0} for squad slot {1}: not a hangar craft!", unitTypeId, index);
+            return;
+        }
+        p.Value.FleetData.Squads(index).UnitTypeId = unitTypeId;
+    }
+
+    private static bool IsHangarCraft(int unitTypeId) =>
+        Tavrin.Lockstep.Assets.AssetDatabase.Current.Get<UnitBase>(unitTypeId)?.ShipType is ShipType.StrikeCraft_Fighter or ShipType.StrikeCraft_Corvette or ShipType.Utility;
+
+    /// <summary>Moves the squad's unit from its current tactic's modifier to the new one's, on every module.</summary>
+    public void OnPlayerSetSquadTactics(Frame f, EntityRefTavrinPlayer player, int index, SquadTacticsType tactType)
+    {
+        Record(nameof(OnPlayerSetSquadTactics), player, index, tactType);
+        var p = TavrinPlayerHelper.GetPointer(player, f);
+        if (p.IsNull)
+            return;
+        if (index < 0 || index >= FleetData.SquadsSize)
+        {
+            DebugLogHelper.Error(f, "Unable to get Squad for Index " + index);
+            return;
+        }
+        SetSquadTactics(f, p.Value.FleetData.Squads(index), tactType);
+    }
+
+    private static void SetSquadTactics(Frame f, in SquadDef squad, SquadTacticsType tactType)
+    {
+        var unit = f.GetUnit(squad.UnitRef);
+        if (unit.IsNull)
+        {
+            DebugLogHelper.Error(f, "[SIM] squadUnit is null");
+            return;
+        }
+        var state = (Old: GetModForTactics(unit.Value.UnitData.ActiveTactic), New: GetModForTactics(tactType), Frame: f);
+        if (state.Old != null)
+            UnitHelper.IterateOverModules(unit, static (_, ref module, ref s) => UnitModuleHelper.RemoveStatMod(ref module, s.Old, s.Frame), ref state, f);
+        if (state.New != null)
+            UnitHelper.IterateOverModules(unit, static (_, ref module, ref s) => UnitModuleHelper.AddStatMod(ref module, s.New, s.Frame), ref state, f);
+        unit.Value.UnitData.ActiveTactic = tactType;
+    }
+
+    /// <summary>The stat modifier of a tactic, by its name in the database; any other value takes the normal one.</summary>
+    public static StatMod? GetModForTactics(SquadTacticsType tactic) => Tavrin.Lockstep.Assets.AssetDatabase.Current.FindByGuid<StatMod>(tactic switch
+    {
+        SquadTacticsType.Defensive => "statMod_Tactics_Defensive",
+        SquadTacticsType.Aggressive => "statMod_Tactics_Aggressive",
+        _ => "statMod_Tactics_Normal",
+    });
+
     public void OnPlayerLeaveBubble(Frame f, EntityRefTavrinPlayer player, LeaveReason reason) => Record(nameof(OnPlayerLeaveBubble), player, reason);
     public void OnPlayerSpawnSquad(Frame f, EntityRefTavrinPlayer player, int squadIndex) => Record(nameof(OnPlayerSpawnSquad), player, squadIndex);
-    public void OnSetPlayerSquadInfo(Frame f, EntityRefTavrinPlayer player, int index, int unitTypeId) => Record(nameof(OnSetPlayerSquadInfo), player, index, unitTypeId);
     public void OnPlayerSpawnCollector(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnPlayerSpawnCollector), player);
-    public void OnPlayerSetSquadTactics(Frame f, EntityRefTavrinPlayer player, int index, SquadTacticsType tactType) => Record(nameof(OnPlayerSetSquadTactics), player, index, tactType);
     public void OnPlayerInitiateHyperjum(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnPlayerInitiateHyperjum), player);
-    public void OnSetAutoAttackForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState) => Record(nameof(OnSetAutoAttackForPlayer), player, newState);
-    public void OnSetAutoMineForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState) => Record(nameof(OnSetAutoMineForPlayer), player, newState);
-    public void OnRequestStopAllUnitsForPlayer(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnRequestStopAllUnitsForPlayer), player);
-    public void OnRequestSetGodMode(Frame f, EntityRefTavrinPlayer player, bool newState) => Record(nameof(OnRequestSetGodMode), player, newState);
     public void OnPlayerRequestsPlayerRecover(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered) => Record(nameof(OnPlayerRequestsPlayerRecover), player_activator, player_recovered);
     public void OnPlayerRecoverPlayerDeathState(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered) => Record(nameof(OnPlayerRecoverPlayerDeathState), player_activator, player_recovered);
-    public void RequestSetPlayerMiningBlockState(Frame f, Ptr<TavrinPlayer> player, bool newState) => Record(nameof(RequestSetPlayerMiningBlockState), player, newState);
     public void RequestEscortSetAwayState(Frame f, Ptr<TavrinPlayer> player, int escortId, bool mewState) => Record(nameof(RequestEscortSetAwayState), player, escortId, mewState);
     public void RequestFlagshipMoveToRecoverPlayer(Frame f, Ptr<Unit> srcFlag, Ptr<Unit> tarFlag) => Record(nameof(RequestFlagshipMoveToRecoverPlayer), srcFlag, tarFlag);
-    public void OnPlayerDataSet(Frame f, PlayerRef player) => Record(nameof(OnPlayerDataSet), player);
 }

@@ -2,7 +2,8 @@ using Tavrin.Lockstep.Assets;
 
 namespace Tavrin.Simulation.Units;
 
-/// <summary>A simulation asset.</summary>
+/// <summary>A squad type: the ship type of its units.</summary>
 public class Squad : SimAsset
 {
+    public UnitBaseLink ShipLink;
 }

@@ -4,4 +4,7 @@ namespace Tavrin.Model.Config.Units;
 public enum EntityType
 {
     None = 0,
+    Asteroid = 1,
+    Ship = 2,
+    Pickup = 3,
 }

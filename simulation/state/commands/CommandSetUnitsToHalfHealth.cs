@@ -33,12 +33,13 @@ public sealed partial class CommandSetUnitsToHalfHealth : TavrinCommandBase
             SourceRef = flagship.Value.EntityRef,
             SourceAssetId = flagship.Value.UnitData._BaseData.Id,
         };
-        TavrinPlayerHelper.IterateOverUnits(player, unit =>
+        var state = (Source: source, WeaponEffectId: weaponEffectId, Frame: f);
+        TavrinPlayerHelper.IterateOverUnits(player, static (unit, ref s) =>
         {
             ref var data = ref unit.Value.UnitData;
             var hull = data.CurHealth / 2;
             var armour = data.CurArmor >= FP.FromInt(20) ? data.CurArmor / 2 : FP.FromInt(25);
-            f.Signals.OnDamageUnit(source, DamageTargetType.Unit, unit.Value.EntityRef, FPVector2.Zero, 0, -1, false, hull, armour, false, weaponEffectId);
-        }, f);
+            s.Frame.Signals.OnDamageUnit(s.Source, DamageTargetType.Unit, unit.Value.EntityRef, FPVector2.Zero, 0, -1, false, hull, armour, false, s.WeaponEffectId);
+        }, ref state, f);
     }
 }

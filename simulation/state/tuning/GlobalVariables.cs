@@ -57,6 +57,9 @@ public static partial class GlobalVariables
 
     public static FP TicksUntilTimeout => FP.FromInt(TryGetIntOrDefault("TicksUntilTimeout", 30));
 
+    /// <summary>Whether players may run the debug commands (god mode, halved hull, flagship kill and recovery, threat); 1 allows them.</summary>
+    public static bool AllowDebugCommands => TryGetIntOrDefault("AllowDebugCommands", 0) == 1;
+
     public static FP NPC_AIInitialWaitTime => TryToGetUnfactoredFPOrDefault("NPC_AI_InitialWaitTime", 10);
 
     public static FP NPCUnitAggroRangeEnter => TryToGetUnfactoredFPOrDefault("NPCUnitAggroRangeEnter", 50);

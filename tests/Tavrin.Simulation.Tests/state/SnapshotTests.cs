@@ -12,7 +12,7 @@ public class SnapshotTests
     {
         var game = new TestGame();
         var f = game.Frame;
-        var level = f.CreateLevel();
+        var level = FrameHelper.GetTavrinLevel(f);
         level.Value.Fields.ResourceSpots(99).UniqueId = 11099;
         level.Value.Fields.FactionRelations(99) = FactionRelation.Friendly;
         level.Value.Mission.MissionSteps(19).CurrentValue = FP.FromInt(3);

@@ -24,7 +24,7 @@ public class SystemAndSignalTests
              "AISMSystem", "MissionSystem", "PostMissionSystem", "SkillSystem", "ProjectileSystem", "TimedEffectsSystem",
              "LineOfSightUpdater", "AllianceSystem", "ThreatSystem", "animator"],
             game.Systems.Select(s => s.Name));
-        Assert.Contains((OrvexLogType.Info, "[room-9] : Current Simulation Version 1"), log.Lines);
+        Assert.Contains((OrvexLogType.Info, "[room-9] : Current Simulation Version " + TavrinSimulationModule.Version), log.Lines);
         for (var i = 0; i < SystemSetup.SystemCount; i++)
             Assert.True(game.Frame.Global.Systems.IsSet(i));
         Assert.False(game.Frame.Global.Systems.IsSet(SystemSetup.SystemCount));

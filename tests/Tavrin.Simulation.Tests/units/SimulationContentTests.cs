@@ -1,0 +1,70 @@
+using System.Reflection;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Model.Config.Units;
+using Tavrin.Model.Logging;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Simulation.Tests.Units;
+
+public class SimulationContentTests
+{
+    private static AssetDatabase LoadWholeDatabase()
+    {
+        TavrinAssetTypes.Register();
+        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
+        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+    }
+
+    /// <summary>Every link a field of an asset holds (single, array or list), with the asset class it must name.</summary>
+    private static IEnumerable<(string Owner, string Field, string Guid, Type Target)> Links(SimAsset asset)
+    {
+        foreach (var field in asset.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = field.GetValue(asset);
+            var items = value is System.Collections.IEnumerable list && value is not string ? list.Cast<object?>() : [value];
+            foreach (var item in items)
+            {
+                var type = item?.GetType();
+                if (type is not { IsGenericType: true } || type.GetGenericTypeDefinition() != typeof(AssetLink<>))
+                    continue;
+                var guid = (string?)type.GetField("Guid")!.GetValue(item);
+                if (!string.IsNullOrEmpty(guid))
+                    yield return (asset.Guid, field.Name, guid, type.GetGenericArguments()[0]);
+            }
+        }
+    }
+
+    [Fact]
+    public void TheWholeDatabaseLoadsAndEveryLinkNamesAnAssetOfItsClass()
+    {
+        using var log = new LogCapture();
+        var database = LoadWholeDatabase();
+        Assert.Empty(log.At(OrvexLogType.Error));
+
+        var links = database.Assets.Where(a => a != null).SelectMany(a => Links(a!)).ToList();
+        Assert.True(links.Count > 30, "the sample content links its units, modules, squads and modifiers");
+        var broken = links.Where(l => !l.Target.IsInstanceOfType(database.FindByGuid(l.Guid))).Select(l => $"{l.Owner}.{l.Field} -> {l.Guid} ({l.Target.Name})").ToList();
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
+    }
+
+    [Fact]
+    public void TheContentCarriesTheAssetsTheCodeLooksUpByName()
+    {
+        var database = LoadWholeDatabase();
+        foreach (var name in new[] { "statMod_Tactics_Normal", "statMod_Tactics_Defensive", "statMod_Tactics_Aggressive", "SubtierStatMod_1", "SubtierStatMod_2", "SubtierStatMod_3" })
+            Assert.NotNull(database.FindByGuid<StatMod>(name));
+        Assert.NotNull(database.FindByGuid<SensorModule>("sensor_strikecraft"));
+        Assert.NotEmpty(database.GetAll<ValueBasedStatMod>());
+        Assert.NotEmpty(database.GetAll<ConditionalStatMod>());
+        Assert.NotEmpty(database.GetAll<UtilitySystem>());
+
+        var collector = database.FindByGuid<UnitBase>("vkt_su_rcol_01_t1")!;
+        Assert.Equal((ShipType.Utility, UnitTags.ResCollector), (collector.ShipType, collector.UnitTags));
+        Assert.Equal(UnitAIType.StarBase, database.FindByGuid<UnitBase>("svk_st_orbi_02")!.NPCAIType);
+        Assert.Contains(database.GetAll<UnitBase>(), u => u.EntityType == EntityType.Asteroid && u.IsStatic);
+        // Every squad type names a hangar craft, which the match handler accepts for a squad slot.
+        Assert.All(database.GetAll<Squad>(), s => Assert.Contains(s.ShipLink.Instance!.ShipType, new[] { ShipType.StrikeCraft_Fighter, ShipType.StrikeCraft_Corvette, ShipType.Utility }));
+    }
+}
