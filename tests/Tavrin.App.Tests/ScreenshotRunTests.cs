@@ -4,6 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.App.Tests;
 
+[Collection(WindowCollection.Name)]
 public class ScreenshotRunTests
 {
     /// <summary>Runs the app on a test scene with a screenshot, expecting exit 0 and no error lines, and looks at the picture.</summary>

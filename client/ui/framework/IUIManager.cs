@@ -5,6 +5,9 @@ namespace Tavrin.Client.UI;
 /// <summary>The UI manager: the UI elements of each context and the region settings.</summary>
 public interface IUIManager
 {
+    /// <summary>The UI manager's own hub (<see cref="UIMessagesHub"/>), set up during its start-up.</summary>
+    UIMessagesHub? EventHandler { get; }
+
     /// <summary>Creates the UI elements of the context's config and calls their <c>OnLoaded</c>.</summary>
     void LoadElements(Context context, ContextConfig config);
 

@@ -115,6 +115,9 @@ public sealed class AssetDatabase
         Initialize(assets);
     }
 
+    /// <summary>The layer's own assets (the files of <c>simulation/builtin/</c> in ordinal name order), read without installing them.</summary>
+    public static List<SimAsset?> ReadBuiltInFiles(string contentRoot) => LoadFolder(Path.Combine(contentRoot, BuiltInFolder), ".json");
+
     /// <summary>
     /// The game's assets from the bundled files <c>simulation/*_QDB.json</c> (the suffix compared
     /// ordinally, so every file system gives the same set), in ordinal name order: the same list the

@@ -61,13 +61,33 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
         }
         if (rate < 1)
             return "rate mismatch";
+        // A count outside what a frame holds is the starter's fault, not a full room.
         if (playerCount < 1 || playerCount > Runner.SessionConfig.MaxPlayers)
-            return "room full";
+            return "invalid player count";
         SimulationRate = rate;
         PlayerCount = playerCount;
         ContentHash = contentHash;
+        var finalConfig = config;
+        if (plugin != null)
+        {
+            string? refusal;
+            try
+            {
+                refusal = plugin.OnStartGame(this, config, out finalConfig);
+            }
+            catch (Exception e)
+            {
+                LockstepLog.Error($"[Lockstep] the room's plugin failed to start the game: {e}");
+                refusal = "invalid configuration";
+            }
+            if (refusal != null)
+            {
+                LockstepLog.Warning($"[Lockstep] start refused: {refusal}");
+                return refusal;
+            }
+        }
         _seats = new Seat?[playerCount];
-        Config = plugin?.OnStartGame(this, config) ?? config;
+        Config = finalConfig;
         IsStarted = true;
         return null;
     }
@@ -115,6 +135,9 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
 
     private bool IsHeldForRejoin(Seat seat) => ConfirmedTick - seat.LeftAtTick <= (long)RejoinWindowSeconds * SimulationRate;
 
+    /// <summary>The nickname seated at an index, or null.</summary>
+    public string? NickNameOf(int playerIndex) => (uint)playerIndex < (uint)_seats.Length ? _seats[playerIndex]?.Nickname : null;
+
     public bool IsPresent(int playerIndex) => (uint)playerIndex < (uint)_seats.Length && _seats[playerIndex] is { Present: true };
 
     /// <summary>
@@ -144,8 +167,24 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
         var replaced = false;
         if (kind == PayloadKind.PlayerData)
         {
-            if (plugin?.OnPlayerData(this, playerIndex, bytes) is { } built)
+            if (plugin != null)
             {
+                byte[]? built;
+                try
+                {
+                    built = plugin.OnPlayerData(this, playerIndex, bytes);
+                }
+                catch (Exception e)
+                {
+                    LockstepLog.Error($"[Lockstep] the room's plugin failed on the player data of player {playerIndex}: {e}");
+                    built = null;
+                }
+                // The host's record is held to the same limit as a client's: the frame reads no more.
+                if (built == null || built.Length > MaxPlayerDataBytes)
+                {
+                    LockstepLog.Warning($"[Lockstep] PlayerData of player {playerIndex} dropped: the room built {(built == null ? "none" : built.Length + " bytes, more than " + MaxPlayerDataBytes)}");
+                    return false;
+                }
                 bytes = built;
                 replaced = true;
             }

@@ -17,19 +17,17 @@ public sealed class LockstepRunner
     private static readonly List<LockstepRunner> s_activeRunners = [];
 
     private readonly RunnerStartArgs _args;
-    private readonly SimulationCore _core;
     private readonly LockstepRoom? _room;
     private readonly Dictionary<int, ulong>? _expected;
+    private readonly MultiplayerLink? _link;
+    private SimulationCore _core = null!;
+    private LockstepGame? _game;
 
-    private LockstepRunner(RunnerStartArgs args, SimulationCore core, LockstepRoom? room, PlayerRef[] localPlayers)
+    private LockstepRunner(RunnerStartArgs args, LockstepRoom? room, MultiplayerLink? link)
     {
         _args = args;
-        _core = core;
         _room = room;
-        // A configuration that asks for input recording gets a store of its own when the starter gave none.
-        var provider = args.InputProvider
-            ?? (room != null && (core.Config.RecordingFlags & RecordingFlags.Input) != 0 ? new ReplayInputStore(core.Session.PlayerCount) : null);
-        Game = new LockstepGame(this, core, localPlayers, provider);
+        _link = link;
         if (args.ExpectedChecksums != null)
         {
             _expected = [];
@@ -39,6 +37,15 @@ public sealed class LockstepRunner
                     _expected[c.Tick] = c.Crc;
             }
         }
+    }
+
+    private void Attach(SimulationCore core, PlayerRef[] localPlayers)
+    {
+        _core = core;
+        // A configuration that asks for input recording gets a store of its own when the starter gave none.
+        var provider = _args.InputProvider
+            ?? (_args.Mode != RunnerMode.Replay && (core.Config.RecordingFlags & RecordingFlags.Input) != 0 ? new ReplayInputStore(core.Session.PlayerCount) : null);
+        _game = new LockstepGame(this, core, localPlayers, provider);
     }
 
     /// <summary>The runners that have started and not shut down, in start order.</summary>
@@ -51,17 +58,24 @@ public sealed class LockstepRunner
         }
     }
 
-    /// <summary>The first active runner, or null.</summary>
+    /// <summary>The first active runner whose game has started (a multiplayer runner still waiting for its room has none), or null.</summary>
     public static LockstepRunner? Default
     {
         get
         {
             lock (s_gate)
-                return s_activeRunners.Count > 0 ? s_activeRunners[0] : null;
+                return s_activeRunners.Find(r => r._game != null);
         }
     }
 
-    public LockstepGame Game { get; }
+    /// <summary>The running game; a multiplayer runner has one once the room started it.</summary>
+    public LockstepGame Game => _game ?? throw new InvalidOperationException("The game has not started yet.");
+
+    /// <summary>A multiplayer runner waits for the room's answer to its start.</summary>
+    public bool IsStarting => _link is { Waiting: true };
+
+    /// <summary>Why the room refused to start the game, or null.</summary>
+    public string? StartRefusal { get; private set; }
 
     public RunnerMode Mode => _args.Mode;
 
@@ -81,12 +95,13 @@ public sealed class LockstepRunner
     public static LockstepRunner Start(RunnerStartArgs args)
     {
         var module = args.Module ?? throw new ArgumentException("A simulation module is required.", nameof(args));
-        if (args.Mode == RunnerMode.Multiplayer)
-            throw new InvalidOperationException("Multiplayer mode needs the room relay client, which this build does not have; use Local.");
         var configBytes = args.RuntimeConfigBytes ?? args.RuntimeConfig?.ToByteArray()
             ?? throw new ArgumentException("A runtime configuration is required.", nameof(args));
         var database = args.Database ?? AssetDatabase.Current;
         var session = args.SessionConfig;
+
+        if (args.Mode == RunnerMode.Multiplayer)
+            return StartMultiplayer(args, configBytes, database);
 
         LockstepRoom? room = null;
         var local = new List<PlayerRef>();
@@ -107,19 +122,50 @@ public sealed class LockstepRunner
             throw new ArgumentException("Replay mode needs an input provider.", nameof(args));
         }
 
-        var core = new SimulationCore(module, session, configBytes, database);
-        var runner = new LockstepRunner(args, core, room, [.. local]);
-        if (args.StartSnapshot != null)
-            core.LoadSnapshot(args.StartTick, args.StartSnapshot);
-        else
-            core.InitialiseFrameZero(runner.Game);
-        runner.IsRunning = true;
+        var runner = new LockstepRunner(args, room, null);
+        runner.Attach(new SimulationCore(module, session, configBytes, database), [.. local]);
+        runner.Begin(args.StartTick, args.StartSnapshot);
+        return runner;
+    }
+
+    /// <summary>
+    /// Multiplayer: sends StartGame to the room of the relay client and returns a runner that waits for
+    /// the answer, which <see cref="Update"/> polls: GameStarted builds the game from the room's final
+    /// configuration (a late joiner from the snapshot it got), StartRefused ends the start.
+    /// </summary>
+    private static LockstepRunner StartMultiplayer(RunnerStartArgs args, byte[] configBytes, AssetDatabase database)
+    {
+        var relay = args.Relay ?? RelayClient.Default;
+        if (!relay.IsConnected || relay.CurrentRoom == null)
+            throw new InvalidOperationException("Multiplayer mode needs a relay client that is connected and in a room.");
+        if (relay.Game != null)
+            throw new InvalidOperationException("The relay client already carries a game.");
+        var link = new MultiplayerLink(relay, database);
+        var runner = new LockstepRunner(args, null, link);
+        link.Runner = runner;
+        relay.Game = link;
         lock (s_gate)
             s_activeRunners.Add(runner);
-        args.Callbacks.GameStarted?.Invoke(runner.Game);
-        foreach (var player in local)
-            runner.Game.SendPlayerData(player, module.CreateLocalPlayerData(player));
+        relay.StartGame(configBytes, args.SessionConfig.SimulationRate, args.SessionConfig.PlayerCount, database.ContentHash);
         return runner;
+    }
+
+    private void Begin(int startTick, byte[]? snapshot)
+    {
+        var game = Game;
+        if (snapshot != null)
+            _core.LoadSnapshot(startTick, snapshot);
+        else
+            _core.InitialiseFrameZero(game);
+        IsRunning = true;
+        lock (s_gate)
+        {
+            if (!s_activeRunners.Contains(this))
+                s_activeRunners.Add(this);
+        }
+        _args.Callbacks.GameStarted?.Invoke(game);
+        foreach (var player in game.GetLocalPlayers())
+            game.SendPlayerData(player, _core.Module.CreateLocalPlayerData(player));
     }
 
     /// <summary>Shuts every active runner down.</summary>
@@ -135,6 +181,14 @@ public sealed class LockstepRunner
     /// </summary>
     public void Update(TimeSpan elapsed)
     {
+        if (_link != null)
+        {
+            // The relay's callbacks may start, run or end this game.
+            _link.Relay.Poll(elapsed);
+            if (IsRunning)
+                RunRelayTicks();
+            return;
+        }
         if (!IsRunning)
             return;
         var cap = _core.Session.MaxCatchUpTicks;
@@ -160,7 +214,9 @@ public sealed class LockstepRunner
         {
             if (_room != null)
                 RunRoomTick();
-            else if (!TryRunReplayTick())
+            else if (_link is { Pending.Count: > 0 })
+                RunRelayTick();
+            else if (_link != null || !TryRunReplayTick())
                 break;
             ran++;
         }
@@ -170,11 +226,15 @@ public sealed class LockstepRunner
     /// <summary>Ends the game: events released, frame freed, out of <see cref="Active"/>, then <see cref="RunnerCallbacks.GameDestroyed"/>.</summary>
     public void Shutdown()
     {
+        if (_link != null && _link.Relay.Game == _link)
+            _link.Relay.Game = null;
+        if (_link != null)
+            _link.Waiting = false;
+        lock (s_gate)
+            s_activeRunners.Remove(this);
         if (!IsRunning)
             return;
         IsRunning = false;
-        lock (s_gate)
-            s_activeRunners.Remove(this);
         _core.Frame.Reset();
         _core.Frame.Free();
         _args.Callbacks.GameDestroyed?.Invoke(Game);
@@ -182,9 +242,95 @@ public sealed class LockstepRunner
 
     internal void Submit(int playerIndex, PayloadKind kind, byte[] bytes)
     {
+        if (_link != null)
+        {
+            _link.Relay.SendPayload(kind, bytes);
+            return;
+        }
         if (_room == null)
             throw new InvalidOperationException("A replayed game takes no new input.");
         _room.Submit(playerIndex, kind, bytes);
+    }
+
+    /// <summary>The room's GameStarted: the final configuration read, the game built, frame 0 or the snapshot.</summary>
+    internal void OnRelayGameStarted(GameStartedRecord started)
+    {
+        if (!_link!.Waiting)
+            return;
+        _link.Waiting = false;
+        var session = _args.SessionConfig;
+        if ((uint)started.PlayerIndex >= (uint)session.PlayerCount || started.Config == null)
+        {
+            FailStart($"the room started the game with player index {started.PlayerIndex}");
+            return;
+        }
+        try
+        {
+            Attach(new SimulationCore(_args.Module, session, started.Config, _link.Database), [PlayerRef.FromIndex(started.PlayerIndex)]);
+            Begin(started.StartTick, started.Snapshot);
+        }
+        catch (Exception e)
+        {
+            FailStart($"the game could not start from the room's configuration: {e.Message}");
+        }
+    }
+
+    internal void OnRelayStartRefused(string reason)
+    {
+        if (_link!.Waiting)
+        {
+            _link.Waiting = false;
+            FailStart($"the room refused the game: {reason}");
+        }
+    }
+
+    private void FailStart(string reason)
+    {
+        StartRefusal = reason;
+        LockstepLog.Error($"[Lockstep] {reason}");
+        Shutdown();
+    }
+
+    internal void OnRelayChecksumMismatch(int tick)
+    {
+        if (!IsRunning)
+            return;
+        LockstepLog.Error($"[Lockstep] the room reports differing checksums at tick {tick}");
+        _args.Callbacks.ChecksumError?.Invoke(Game, tick);
+    }
+
+    internal void OnRelaySnapshotRequest()
+    {
+        if (IsRunning)
+            _link!.Relay.SendSnapshot(_core.Frame.Number, _core.Frame.Serialize());
+    }
+
+    private void RunRelayTicks()
+    {
+        var cap = _core.Session.MaxCatchUpTicks;
+        for (var ran = 0; ran < cap && IsRunning && _link!.Pending.Count > 0; ran++)
+            RunRelayTick();
+    }
+
+    private void RunRelayTick()
+    {
+        var (tick, flags, bytes) = _link!.Pending.Dequeue();
+        if (tick <= _core.Frame.Number)
+            return;
+        if (tick != _core.Frame.Number + 1 || flags.Length != _core.Session.PlayerCount)
+        {
+            LockstepLog.Error($"[Lockstep] the room confirmed tick {tick} with {flags.Length} players after tick {_core.Frame.Number}; the game ends");
+            Shutdown();
+            return;
+        }
+        var flagBuffer = _core.FlagBuffer;
+        var byteBuffer = _core.ByteBuffer;
+        for (var p = 0; p < flags.Length; p++)
+        {
+            flagBuffer[p] = flags[p];
+            byteBuffer[p] = bytes[p];
+        }
+        RunConfirmedTick(tick, flagBuffer, byteBuffer);
     }
 
     private void RunRoomTick()
@@ -194,6 +340,11 @@ public sealed class LockstepRunner
         var tick = _room!.ConfirmNextTick(flags, bytes);
         if (tick != _core.Frame.Number + 1)
             throw new InvalidOperationException($"The room confirmed tick {tick} after tick {_core.Frame.Number}.");
+        RunConfirmedTick(tick, flags, bytes);
+    }
+
+    private void RunConfirmedTick(int tick, InputFlags[] flags, byte[]?[] bytes)
+    {
         if (Game.InputProvider is { } provider)
         {
             for (var p = 0; p < _core.Session.PlayerCount; p++)
@@ -232,6 +383,7 @@ public sealed class LockstepRunner
         {
             var crc = _core.Frame.CalculateChecksum();
             Game.AddChecksum(tick, crc);
+            _link?.Relay.SendChecksum(tick, crc);
             if (isExpected)
                 ChecksumsCompared++;
             if (isExpected && expected != crc && FirstMismatch == null)

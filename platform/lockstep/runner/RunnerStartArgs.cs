@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Replay;
 
 namespace Tavrin.Lockstep.Runner;
@@ -20,6 +21,9 @@ public sealed class RunnerStartArgs
     public byte[]? RuntimeConfigBytes { get; init; }
 
     public RunnerCallbacks Callbacks { get; init; } = new();
+
+    /// <summary>Multiplayer: the relay client in the game's room; <see cref="RelayClient.Default"/> when null.</summary>
+    public RelayClient? Relay { get; init; }
 
     /// <summary>Local mode: how many players this process seats (indices 0 …).</summary>
     public int LocalPlayerCount { get; init; } = 1;

@@ -29,6 +29,9 @@ public sealed partial class GameServiceClient : IGameServiceClient
 
     public CallbackQueue Callbacks { get; }
 
+    /// <summary>The relay client whose ticket each login renews; the process-wide one unless a test gives its own.</summary>
+    public Tavrin.Lockstep.Relay.RelayClient Relay { get; init; } = Tavrin.Lockstep.Relay.RelayClient.Default;
+
     public AuthContext? CurrentAuth { get; private set; }
 
     public void ForgetAllCredentials() => CurrentAuth = null;
@@ -64,6 +67,8 @@ public sealed partial class GameServiceClient : IGameServiceClient
         if (response.IsSuccess && response.Result is LoginResult login)
         {
             CurrentAuth = login.Auth;
+            // The relay's Hello carries the ticket of the newest login.
+            Relay.AuthTicket = login.Auth.SessionTicket;
         }
 
         Callbacks.Post(() =>

@@ -1,5 +1,7 @@
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Config.Officers;
+using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
@@ -19,6 +21,9 @@ public sealed class GameRules
         Modules = container.Get<ModuleDataCenter>()!;
         Quests = container.Get<QuestDataCenter>()!;
         QuestLines = container.Get<QuestLineDataCenter>()!;
+        Research = container.Get<ResearchDataCenter>()!;
+        Dovars = container.Get<DovarDataCenter>()!;
+        Penalties = container.Get<PenaltyDataCenter>()!;
     }
 
     public DataCenterContainer Container { get; }
@@ -35,6 +40,12 @@ public sealed class GameRules
 
     public QuestLineDataCenter QuestLines { get; }
 
+    public ResearchDataCenter Research { get; }
+
+    public DovarDataCenter Dovars { get; }
+
+    public PenaltyDataCenter Penalties { get; }
+
     public static GameRules Create(IDictionary<string, string> titleData, Action<string>? log = null)
     {
         var container = new DataCenterContainer();
@@ -45,6 +56,9 @@ public sealed class GameRules
         container.Add<QuestTemplateDataCenter>();
         container.Add<QuestDataCenter>();
         container.Add<QuestLineDataCenter>();
+        container.Add<ResearchDataCenter>();
+        container.Add<DovarDataCenter>();
+        container.Add<PenaltyDataCenter>();
         using (var console = ModelConsole.Capture())
         {
             container.Setup(new Dictionary<string, string>(titleData, StringComparer.Ordinal));

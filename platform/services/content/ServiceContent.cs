@@ -39,6 +39,9 @@ public sealed class ServiceContent
 
     public GameRules Rules { get; private set; } = null!;
 
+    /// <summary>Mission generation over the title data.</summary>
+    public ServiceMissions Missions { get; private set; } = null!;
+
     /// <summary>Reads the content; a missing or unreadable service file throws <see cref="InvalidDataException"/> naming it.</summary>
     public static ServiceContent Load(string contentRoot, string? dataFolder, Action<string>? log = null)
     {
@@ -78,6 +81,7 @@ public sealed class ServiceContent
         content.Settings = Read(Path.Combine(service, ServiceSettings.DefaultsFile),
             path => ServiceSettings.Load(path, dataFolder is null ? null : Path.Combine(dataFolder, ServiceSettings.OverrideFile), log));
         content.Rules = GameRules.Create(content.TitleData, log);
+        content.Missions = new ServiceMissions(content.TitleData);
         return content;
     }
 

@@ -41,6 +41,7 @@ public sealed class GameServiceCore : IDisposable
         ServiceFunctions.RegisterAll(Functions);
         options.ConfigureFunctions?.Invoke(Functions);
 
+        Relay = new Relay.RelayServer(this);
         new AccountHandler(this).Register();
         new TitleHandler(this).Register();
         new PlayerDataHandler(this).Register();
@@ -70,6 +71,9 @@ public sealed class GameServiceCore : IDisposable
     public IAuthCodeVerifier AuthCodeVerifier { get; }
 
     public FunctionRegistry Functions { get; }
+
+    /// <summary>The room relay and its clock.</summary>
+    public Relay.RelayServer Relay { get; }
 
     /// <summary>The maintenance state, read from its file at each call.</summary>
     public MaintenanceState Maintenance => MaintenanceState.Read(DataFolder, Log);
@@ -147,6 +151,7 @@ public sealed class GameServiceCore : IDisposable
     public void Dispose()
     {
         _stopping = true;
+        Relay.Dispose();
         Store.Dispose();
     }
 

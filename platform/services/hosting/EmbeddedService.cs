@@ -53,6 +53,9 @@ public sealed class EmbeddedService : IDisposable
             var address = host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var endpoints = new ServiceEndpoints(new Uri(address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
             core.Log.Info("embedded host on " + endpoints.BaseAddress);
+            // Single player's bubble goes through the relay in this process.
+            Tavrin.Lockstep.Relay.RelayClient.InProcessHost = core.Relay;
+            core.Relay.StartClock();
             return new EmbeddedService(core, host, endpoints);
         }
         catch
@@ -74,6 +77,12 @@ public sealed class EmbeddedService : IDisposable
         }
 
         _stopped = true;
+        if (Tavrin.Lockstep.Relay.RelayClient.InProcessHost == Core.Relay)
+        {
+            Tavrin.Lockstep.Relay.RelayClient.InProcessHost = null;
+        }
+
+        Core.Relay.Stop();
         try
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));

@@ -14,6 +14,8 @@ internal sealed class RecordingUIManager : IUIManager
 
     public Dictionary<string, UIRegionSettings> Settings { get; } = [];
 
+    public UIMessagesHub? EventHandler => null;
+
     public void LoadElements(Context context, ContextConfig config) => Calls.Add($"LoadElements {context}");
 
     public void OnContextLoadFinished(Context context) => Calls.Add($"OnContextLoadFinished {context}");

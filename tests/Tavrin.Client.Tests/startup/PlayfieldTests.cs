@@ -9,17 +9,6 @@ namespace Tavrin.Client.Tests.Startup;
 
 public class PlayfieldTests
 {
-    private sealed class HubOnlyInput : IInputHandler
-    {
-        public HubOnlyInput()
-        {
-            EventHandler = new InputMessageDispatcher();
-            EventHandler.Setup();
-        }
-
-        public InputMessageDispatcher? EventHandler { get; }
-    }
-
     /// <summary>The framework's control system over a factory that builds a bare entity, with an engine when asked.</summary>
     private sealed class TestControlSystem(bool withEngine) : EntityControlSystem<TavrinEntity>
     {
@@ -71,8 +60,9 @@ public class PlayfieldTests
     public void TapsOnThePlayfieldEnableObjectsAndMoveThePositioner()
     {
         using var fx = ClientTestEngine.Start();
-        var input = new HubOnlyInput();
-        DIContainer.RegisterImplementation<IInputHandler>(input);
+        var input = new TavrinInputHandler();
+        // The first step of the set-up creates the hub and registers the handler.
+        input.Initialize([]).MoveNext();
         var hidden = new SceneObject("Hidden");
         hidden.SetActive(false);
         var enabler = new SceneObject("Enabler").Add<OnTapPlayfieldEnable>()!;

@@ -39,7 +39,7 @@ public class RaycastTests
         obj.Add<BodyColliderRelay>()!.SetTarget(entity);
         var target = obj.Add<TavrinInputTarget>()!;
         target._TargetEntity = entity;
-        target.Interactable = interactable;
+        target.SetInteractablity(interactable);
         return entity;
     }
 

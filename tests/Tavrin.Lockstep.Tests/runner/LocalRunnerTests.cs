@@ -180,17 +180,23 @@ public class LocalRunnerTests
 
     private sealed class FillingPlugin : IRoomPlugin
     {
-        public byte[] OnStartGame(LockstepRoom room, byte[] config) => [.. config, 42];
+        public string? OnStartGame(LockstepRoom room, byte[] config, out byte[] finalConfig)
+        {
+            finalConfig = [.. config, 42];
+            return null;
+        }
+
         public byte[]? OnPlayerData(LockstepRoom room, int playerIndex, byte[] data) => [0xAA];
     }
 
     [Fact]
-    public void MultiplayerIsRefusedUntilTheRelayExists()
+    public void MultiplayerIsRefusedWithoutARelayClientInARoom()
     {
         var e = Assert.Throws<InvalidOperationException>(() => LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new ToyModule(),
             Mode = RunnerMode.Multiplayer,
+            Relay = new RelayClient(),
             RuntimeConfig = ToyModule.Config(),
         }));
         Assert.Contains("relay", e.Message);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tavrin.Lockstep.Relay;
 using Tavrin.Model.Timing;
 using Tavrin.Services.Client;
 using Tavrin.Services.Hosting;
@@ -28,8 +29,26 @@ public class EmbeddedServiceTests
                 config = JsonNode.Parse(await http.GetStringAsync(service.Endpoints.BuildConfig))!;
                 Assert.All(config["Stages"]!.AsObject(), stage => Assert.Equal("Maintenance", (string?)stage.Value));
 
-                var client = service.CreateClient(new CallbackQueue());
+                var peer = new RelayPeer("", null);
+                var relay = peer.Relay;
+                var client = new GameServiceClient(new InProcessTransport(service.Core.HandleAsync), new CallbackQueue()) { Relay = relay };
                 Assert.True((await client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = "host", CreateAccount = true }, null, null)).IsSuccess);
+
+                // The login's ticket reaches the relay client, and the relay in this process answers it on its own clock.
+                Assert.Equal(client.CurrentAuth!.SessionTicket, relay.AuthTicket);
+                Assert.Same(service.Core.Relay, RelayClient.InProcessHost);
+                relay.NickName = client.CurrentAuth.PlayerId + ":" + client.CurrentAuth.Entity.Id;
+                relay.Connect(InProcessRelayTransport.Open(RelayClient.InProcessHost), "1.0.0");
+                Assert.True(SpinWait.SpinUntil(() =>
+                {
+                    relay.Poll();
+                    return relay.IsConnected;
+                }, TimeSpan.FromSeconds(10)));
+                service.Dispose();
+                relay.Poll();
+                Assert.False(relay.IsConnected);
+                Assert.Equal(["connected", "disconnected ServerStopping"], peer.Events);
+                Assert.Null(RelayClient.InProcessHost);
             }
 
             var stopped = EmbeddedService.Start(TestPaths.Content, folder.FullName, (_, _) => { }, clock);

@@ -10,5 +10,6 @@ public static class ServiceFunctions
         LoadoutFunctions.Register(registry);
         FleetFunctions.Register(registry);
         StashFunctions.Register(registry);
+        RoomFunctions.Register(registry);
     }
 }

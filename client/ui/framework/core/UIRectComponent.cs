@@ -1,0 +1,14 @@
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+
+namespace Tavrin.Client.UI;
+
+/// <summary>Base of the framework's plain UI classes: their rect and parent canvas.</summary>
+public class UIRectComponent : SceneBehaviour
+{
+    /// <summary>The own transform as a rect; null on an object that is not a UI object.</summary>
+    public UiRect? RectTransform => Transform as UiRect;
+
+    /// <summary>The nearest canvas among the object and its parents.</summary>
+    public UiCanvas? GetParentCanvas() => SceneObject.FindInAncestors<UiCanvas>();
+}

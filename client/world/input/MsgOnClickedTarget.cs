@@ -1,0 +1,12 @@
+namespace Tavrin.Client.World;
+
+/// <summary>A tap hit an interactable input target.</summary>
+public class MsgOnClickedTarget : InputMsgBase<IInputTargetHandle>
+{
+    public MsgOnClickedTarget(IInputTargetHandle clickTarget)
+        : base(clickTarget)
+    {
+    }
+
+    public IInputTargetHandle ClickTarget => Parameter1;
+}

@@ -1,0 +1,342 @@
+using System.Diagnostics;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Relay;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Services.Core;
+
+namespace Tavrin.Services.Relay;
+
+/// <summary>
+/// The room relay of the service (the <see cref="IRelayHost"/> of every transport). A connection's Hello
+/// is accepted for a live session ticket whose player is the nickname's ("PlayerId:EntityId"); its Join
+/// only with a live "JoinRoom" admission for that room, the first member's game version and a free place
+/// of six. One relay clock advances every room: <see cref="Step"/> (tests call it; the embedded service
+/// runs <see cref="StartClock"/>). All of it runs under one lock.
+/// </summary>
+public sealed class RelayServer : IRelayHost, IDisposable
+{
+    public const int MaxMembers = 6;
+
+    /// <summary>"PlayerId:EntityId" is far shorter; a longer nickname is refused rather than sent to every member.</summary>
+    public const int MaxNickNameLength = 160;
+    public static readonly TimeSpan AdmissionLifetime = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan ClockInterval = TimeSpan.FromMilliseconds(5);
+
+    private readonly GameServiceCore _core;
+    private readonly Lock _gate = new();
+    private readonly List<Connection> _waiting = [];
+    private readonly List<Room> _rooms = [];
+    private readonly IReadOnlySet<string> _mapGuids;
+    private TimeSpan _now;
+    private long _roomOrder;
+    private bool _stopped;
+    private Thread? _clock;
+    private volatile bool _clockRunning;
+
+    private sealed class Connection(IRelayTransport link)
+    {
+        public readonly IRelayTransport Link = link;
+        public string? NickName;
+        public string? PlayerId;
+        public string? GameVersion;
+        public TimeSpan Silent;
+    }
+
+    public RelayServer(GameServiceCore core)
+    {
+        _core = core;
+        var maps = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var asset in AssetDatabase.ReadBuiltInFiles(core.Content.ContentRoot))
+        {
+            if (asset is MapAsset { Guid: { Length: > 0 } guid })
+                maps.Add(guid);
+        }
+
+        _mapGuids = maps;
+    }
+
+    /// <summary>The relay clock: the time its steps have let pass.</summary>
+    public TimeSpan Now
+    {
+        get
+        {
+            lock (_gate)
+                return _now;
+        }
+    }
+
+    /// <summary>The open rooms, oldest first.</summary>
+    public IReadOnlyList<Room> Rooms
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _rooms];
+        }
+    }
+
+    public void Accept(IRelayTransport connection)
+    {
+        lock (_gate)
+        {
+            if (_stopped)
+            {
+                Disconnect(connection, "ServerStopping");
+                return;
+            }
+
+            _waiting.Add(new Connection(connection));
+        }
+    }
+
+    /// <summary>
+    /// Admits a player for two minutes (on the relay clock) and returns the room: <c>Single</c> a new room of
+    /// its own; <c>MultiCoop</c> the room of the group and mission; <c>Multi</c> and <c>MultiCoopOpen</c> the
+    /// oldest room of the same system, mission and seed with a free place, else a new one.
+    /// </summary>
+    public string Admit(string playerId, MissionObject mission, MatchMode mode, string? groupId)
+    {
+        lock (_gate)
+        {
+            Room? room = null;
+            switch (mode)
+            {
+                case MatchMode.MultiCoop:
+                    var group = string.IsNullOrEmpty(groupId) ? "player:" + playerId : groupId;
+                    // The group's room, full or not: the relay's join refuses a seventh member.
+                    room = _rooms.Find(r => r.Mode == mode && r.GroupId == group && r.MissionId == mission.Id);
+                    room ??= Create(mission, mode, group);
+                    break;
+                case MatchMode.Multi or MatchMode.MultiCoopOpen:
+                    var key = Room.SharingKeyOf(mission);
+                    room = _rooms.Find(r => r.Mode == mode && r.SharingKey == key && HasPlace(r, playerId));
+                    room ??= Create(mission, mode, null);
+                    break;
+                default:
+                    room = Create(mission, mode, null);
+                    break;
+            }
+
+            room.Admit(playerId, _now);
+            _core.Log.Info($"relay: player admitted to room {room.Id} ({mode}, {mission.Id})");
+            return room.Id;
+        }
+    }
+
+    /// <summary>Lets <paramref name="elapsed"/> pass on the relay clock: reads every connection and advances every room.</summary>
+    public void Step(TimeSpan elapsed)
+    {
+        lock (_gate)
+        {
+            if (_stopped)
+                return;
+            _now += elapsed;
+            foreach (var connection in _waiting.ToArray())
+                Serve(connection, elapsed);
+            foreach (var room in _rooms.ToArray())
+            {
+                try
+                {
+                    room.Session.Advance(elapsed);
+                }
+                catch (Exception e)
+                {
+                    // One broken room must not stop the clock of the others.
+                    _core.Log.Error($"relay: room {room.Id} failed and is closed: {e.GetType().Name}: {e.Message}");
+                    room.Session.Close("ServerError");
+                    _rooms.Remove(room);
+                    continue;
+                }
+
+                if ((room.HadMembers && room.Session.IsEmpty) || (!room.HadMembers && !room.HasLiveAdmission(_now)))
+                {
+                    _rooms.Remove(room);
+                    _core.Log.Info($"relay: room {room.Id} closed");
+                }
+            }
+        }
+    }
+
+    /// <summary>Runs the relay clock on a thread of its own until <see cref="Dispose"/>.</summary>
+    public void StartClock()
+    {
+        lock (_gate)
+        {
+            if (_clock != null)
+                return;
+            _clockRunning = true;
+            _clock = new Thread(RunClock) { IsBackground = true, Name = "relay clock" };
+            _clock.Start();
+        }
+    }
+
+    /// <summary>Tells every connection the relay stops (Disconnected) and closes them all.</summary>
+    public void Stop(string cause = "ServerStopping")
+    {
+        lock (_gate)
+        {
+            if (_stopped)
+                return;
+            _stopped = true;
+            foreach (var connection in _waiting)
+                Disconnect(connection.Link, cause);
+            _waiting.Clear();
+            foreach (var room in _rooms)
+                room.Session.Close(cause);
+            _rooms.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        _clockRunning = false;
+        _clock?.Join(TimeSpan.FromSeconds(2));
+        Stop();
+    }
+
+    private void RunClock()
+    {
+        var watch = Stopwatch.StartNew();
+        var last = watch.Elapsed;
+        while (_clockRunning)
+        {
+            Thread.Sleep(ClockInterval);
+            var now = watch.Elapsed;
+            try
+            {
+                Step(now - last);
+            }
+            catch (Exception e)
+            {
+                _core.Log.Error("relay clock step failed: " + e.Message);
+            }
+
+            last = now;
+        }
+    }
+
+    private bool HasPlace(Room room, string playerId) => room.IsAdmitted(playerId, _now) || room.TakenPlaces(_now) < MaxMembers;
+
+    private Room Create(MissionObject mission, MatchMode mode, string? groupId)
+    {
+        var seed = BitConverter.ToInt32(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4));
+        var room = new Room(Guid.NewGuid().ToString("N"), _roomOrder++, mission, mode, groupId, seed, new RoomPlugin(_core, _mapGuids));
+        _rooms.Add(room);
+        return room;
+    }
+
+    private void Serve(Connection connection, TimeSpan elapsed)
+    {
+        var heard = false;
+        while (_waiting.Contains(connection) && connection.Link.TryReceive(out var frame))
+        {
+            heard = true;
+            switch (RelayCodec.Decode(frame, out var reason))
+            {
+                case HelloRecord hello when connection.PlayerId == null:
+                    Hello(connection, hello);
+                    break;
+                case JoinRecord join when connection.PlayerId != null:
+                    Join(connection, join);
+                    break;
+                case SignalRecord { Type: RelayRecordType.Heartbeat }:
+                    break;
+                case SignalRecord { Type: RelayRecordType.Leave }:
+                    Drop(connection);
+                    break;
+                case null:
+                    _core.Log.Warning("relay: dropped a frame of a connection: " + reason);
+                    break;
+                case { } other:
+                    _core.Log.Warning($"relay: {other.Type} before a room is refused");
+                    break;
+            }
+        }
+
+        if (!_waiting.Contains(connection))
+            return;
+        connection.Silent = heard ? TimeSpan.Zero : connection.Silent + elapsed;
+        if (!connection.Link.IsOpen || connection.Silent >= RoomSession.SilenceLimit)
+            Drop(connection);
+    }
+
+    private void Hello(Connection connection, HelloRecord hello)
+    {
+        Caller caller;
+        try
+        {
+            caller = _core.Sessions.AuthenticateAsync(hello.Ticket).GetAwaiter().GetResult();
+        }
+        catch (ServiceException)
+        {
+            Refuse(connection, "InvalidTicket", "Missing or invalid session ticket");
+            return;
+        }
+
+        var nick = hello.NickName ?? "";
+        var cut = nick.IndexOf(':', StringComparison.Ordinal);
+        if (cut <= 0 || nick.Length > MaxNickNameLength || !string.Equals(nick[..cut], caller.PlayerId, StringComparison.Ordinal))
+        {
+            Refuse(connection, "InvalidNickName", "The nickname is not the session's player");
+            return;
+        }
+
+        connection.PlayerId = caller.PlayerId;
+        connection.NickName = nick;
+        connection.GameVersion = hello.GameVersion is { Length: <= 64 } version ? version : "";
+        connection.Link.Send(RelayCodec.Encode(new SignalRecord(RelayRecordType.Welcome)));
+    }
+
+    private void Join(Connection connection, JoinRecord join)
+    {
+        var room = _rooms.Find(r => r.Id == join.Name);
+        var player = connection.PlayerId!;
+        if (room == null || !room.IsAdmitted(player, _now))
+        {
+            JoinFailed(connection, "NotAdmitted", "No admission to this room: ask JoinRoom first");
+            return;
+        }
+
+        if (room.GameVersion != null && room.Session.MemberCount > 0 && room.GameVersion != connection.GameVersion)
+        {
+            JoinFailed(connection, "GameVersionMismatch", $"The room plays version {room.GameVersion}");
+            return;
+        }
+
+        if (room.Session.MemberCount >= MaxMembers)
+        {
+            JoinFailed(connection, "RoomFull", "The room is full");
+            return;
+        }
+
+        _waiting.Remove(connection);
+        if (room.Session.MemberCount == 0)
+            room.GameVersion = connection.GameVersion;
+        room.HadMembers = true;
+        room.AddMember(connection.NickName!, player);
+        room.Session.Add(connection.NickName!, connection.Link);
+    }
+
+    private void Refuse(Connection connection, string code, string message)
+    {
+        _core.Log.Warning($"relay: connection refused: {code}");
+        connection.Link.Send(RelayCodec.Encode(new RefusalRecord(RelayRecordType.Refused) { Code = code, Message = message }));
+        connection.Link.Close();
+        _waiting.Remove(connection);
+    }
+
+    private static void JoinFailed(Connection connection, string code, string message) =>
+        connection.Link.Send(RelayCodec.Encode(new RefusalRecord(RelayRecordType.JoinFailed) { Code = code, Message = message }));
+
+    private void Drop(Connection connection)
+    {
+        connection.Link.Close();
+        _waiting.Remove(connection);
+    }
+
+    private static void Disconnect(IRelayTransport link, string cause)
+    {
+        link.Send(RelayCodec.Encode(new RefusalRecord(RelayRecordType.Disconnected) { Code = cause, Message = "" }));
+        link.Close();
+    }
+}

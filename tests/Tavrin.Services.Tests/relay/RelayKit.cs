@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Relay;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Tests.Toy;
+using Tavrin.Model.Functions;
+using Tavrin.Model.UserData;
+using Tavrin.Services.Client;
+using Tavrin.Services.Core;
+using Tavrin.Services.Store;
+using Tavrin.Services.Tests.Core;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Services.Tests.Relay;
+
+/// <summary>Players of a service fixture on its in-process relay, stepped on the relay clock in fake time.</summary>
+internal sealed class RelayKit(ServiceFixture service)
+{
+    public static readonly TimeSpan Step = TimeSpan.FromSeconds(1.0 / 64);
+    public static readonly AssetDatabase Database = AssetDatabase.Create([null, new MapAsset { Guid = "map-bubble-01" }]);
+
+    public ServiceFixture Service { get; } = service;
+
+    public List<RelayPeer> Peers { get; } = [];
+
+    public sealed record Player(GameServiceClient Client, string PlayerId, string EntityId, string Ticket)
+    {
+        public string NickName => PlayerId + ":" + EntityId;
+    }
+
+    public async Task<Player> NewPlayerAsync(string customId)
+    {
+        var client = await Service.NewPlayerAsync(customId);
+        var auth = client.CurrentAuth!;
+        return new Player(client, auth.PlayerId, auth.Entity.Id, auth.SessionTicket);
+    }
+
+    /// <summary>The lobby mission of the player's current system.</summary>
+    public string LobbyOf(Player player)
+    {
+        var fleet = Service.Core.Store.Read(connection =>
+        {
+            using var transaction = connection.BeginTransaction(deferred: true);
+            var tx = new PlayerTransaction(transaction, player.PlayerId, Service.Core.Content.Catalog, Service.Clock, DateTimeOffset.MaxValue, 0);
+            return tx.GetEntityObject<PlayerInfoObject>("PlayerInfo")!.Fleet!;
+        });
+        return Service.Core.Content.Missions.LobbyOf(fleet.GetSystemVector())!.Id;
+    }
+
+    public static async Task<QuantumDBJoinResult> JoinRoomAsync(Player player, string? missionId, string? groupId = null)
+    {
+        var args = new JsonObject { ["missionId"] = missionId, ["groupId"] = groupId, ["region"] = "EU" };
+        var answer = await player.Client.ExecuteFunction(new ExecuteFunctionRequest
+        {
+            FunctionName = "JoinRoom",
+            FunctionParameter = new JsonObject { ["Arguments"] = args },
+        }, null, null);
+        Assert.True(answer.IsSuccess, answer.Error?.ToString());
+        return RecordJson.FromNode<QuantumDBJoinResult>(answer.Result!.FunctionResult)!;
+    }
+
+    /// <summary>A relay client that connects with the ticket and nickname given and runs until the relay answered.</summary>
+    public RelayPeer Connect(string nick, string? ticket, string version = "1.0.0")
+    {
+        var peer = new RelayPeer(nick, ticket);
+        Peers.Add(peer);
+        peer.Relay.Connect(InProcessRelayTransport.Open(Service.Core.Relay), version);
+        RunUntil(() => peer.Events.Count > 0);
+        return peer;
+    }
+
+    public RelayPeer Connect(Player player, string version = "1.0.0") => Connect(player.NickName, player.Ticket, version);
+
+    /// <summary>Joins the room and runs until the relay answered; returns the event.</summary>
+    public string Join(RelayPeer peer, string roomId, string missionId = "x")
+    {
+        var before = peer.Events.Count;
+        var options = new RoomOptions { MaxPlayers = 6, Properties = new RoomProperties { ["MissionId"] = missionId } };
+        peer.Relay.JoinOrCreateRoom(roomId, options);
+        RunUntil(() => peer.Events.Skip(before).Any(e => e.StartsWith("join", StringComparison.Ordinal)));
+        return peer.Events.Skip(before).First(e => e.StartsWith("join", StringComparison.Ordinal));
+    }
+
+    /// <summary>A player in a room of the lobby mission, its "MAP-GUID" set.</summary>
+    public async Task<(Player Player, RelayPeer Peer, string RoomId)> InRoomAsync(string customId, string? roomId = null, string? groupId = null)
+    {
+        var player = await NewPlayerAsync(customId);
+        var join = await JoinRoomAsync(player, LobbyOf(player), groupId);
+        Assert.True(join.Success, join.ErrorMessage);
+        var peer = Connect(player);
+        Assert.Equal("joined", Join(peer, roomId ?? join.RoomId!));
+        return (player, peer, join.RoomId!);
+    }
+
+    public void SetMap(RelayPeer peer, string guid = "map-bubble-01")
+    {
+        peer.Relay.SetRoomProperties(new RoomProperties { ["MAP"] = "Bubble", ["MAP-GUID"] = guid, ["START"] = true });
+        RunUntil(() => peer.Relay.CurrentRoom!.Properties.ContainsKey("MAP-GUID"));
+    }
+
+    public LockstepRunner StartToy(RelayPeer peer, string map = "map-bubble-01", SessionConfig? session = null, AssetDatabase? database = null,
+        Tavrin.Lockstep.Replay.IReplayInputProvider? provider = null)
+    {
+        peer.Runner = LockstepRunner.Start(new RunnerStartArgs
+        {
+            ClientId = peer.Relay.NickName,
+            Mode = RunnerMode.Multiplayer,
+            Relay = peer.Relay,
+            Module = new ToyModule(),
+            Database = database ?? Database,
+            SessionConfig = session ?? new SessionConfig(),
+            RuntimeConfig = new ToyConfig { Map = new AssetLink<MapAsset>(map) },
+            InputProvider = provider,
+            Callbacks = new RunnerCallbacks { ChecksumError = (_, tick) => peer.ChecksumErrors.Add(tick) },
+        });
+        RunUntil(() => !peer.Runner.IsStarting);
+        return peer.Runner;
+    }
+
+    public void StepOnce()
+    {
+        Service.Core.Relay.Step(Step);
+        foreach (var peer in Peers.ToArray())
+            peer.Step(Step);
+    }
+
+    public void Run(int steps)
+    {
+        for (var i = 0; i < steps; i++)
+            StepOnce();
+    }
+
+    public void RunUntil(Func<bool> done, int maxSteps = 3000)
+    {
+        for (var i = 0; i < maxSteps && !done(); i++)
+            StepOnce();
+        Assert.True(done(), "the condition was not reached in time");
+    }
+}
