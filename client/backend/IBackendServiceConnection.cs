@@ -22,4 +22,11 @@ public interface IBackendServiceConnection : IInitializable
 
     /// <summary>Forgets the stored credentials; the service counts as unreachable until the next login.</summary>
     void Logout();
+
+    /// <summary>Reads the title data of the keys, in that order; the answer comes as <c>ConfigDataLoadedMessage</c>.</summary>
+    /// <param name="onFailure">called with the error's report after the hub heard it; a caller may retry from here</param>
+    void LoadConfigurationData(string[] keys, Action<string>? onFailure = null);
+
+    /// <summary>Reads the "Versions" of the title-data entry "VersionControl"; the callback runs only when they were there.</summary>
+    void GetTitleDataVersions(Action<Dictionary<string, string>> callback);
 }

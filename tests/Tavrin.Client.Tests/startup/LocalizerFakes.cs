@@ -34,17 +34,16 @@ internal sealed class FakeStartHandler : IGameStartHandler
     }
 }
 
-internal sealed class FakeGameDataCenter : IGameDataCenter
+/// <summary>A title-data store that is never initialised: it holds only the data centres a test adds.</summary>
+internal sealed class FakeGameDataCenter : GameDataCenter
 {
-    public LocaDataCenter? LocaDataCenter { get; set; }
-
-    public GlobalDataCenter? GlobalData { get; set; }
-
     public static FakeGameDataCenter WithSheet(string sheetJson)
     {
         var loca = new LocaDataCenter();
         loca.Setup(new Dictionary<string, string> { ["StringData"] = sheetJson });
-        return new FakeGameDataCenter { LocaDataCenter = loca };
+        var store = new FakeGameDataCenter();
+        store.DataCenters.Add(loca);
+        return store;
     }
 
     public static string BundledSheet => File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "StringData.json"));

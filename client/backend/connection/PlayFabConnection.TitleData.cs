@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Tavrin.Services.Client;
+
+namespace Tavrin.Client.Backend;
+
+public partial class PlayFabConnection
+{
+    public void GetTitleDataVersions(Action<Dictionary<string, string>> callback)
+    {
+        BackendLog.Log("[GDC] GetTitleDataVersions");
+        var client = State.Client;
+        if (client == null)
+        {
+            OnError("[PFC] No game service to read the title data from");
+            return;
+        }
+
+        var request = new GetTitleDataRequest { Keys = [GameDataCenter.VERSION_CONTROL], Auth = State.AuthenticationContext };
+        client.GetTitleData(request, data => OnVersionControlLoaded(data, callback), error => OnError(error, null));
+    }
+
+    public void LoadConfigurationData(string[] keys, Action<string>? onFailure = null)
+    {
+        var client = State.Client;
+        if (client == null)
+        {
+            const string report = "[PFC] No game service to read the title data from";
+            OnError(report);
+            onFailure?.Invoke(report);
+            return;
+        }
+
+        var request = new GetTitleDataRequest { Keys = [.. keys], Auth = State.AuthenticationContext };
+        client.GetTitleData(request, OnTitleDataLoaded, error =>
+        {
+            var report = error.GenerateErrorReport();
+            OnError(report);
+            onFailure?.Invoke(report);
+        });
+    }
+
+    private static void OnVersionControlLoaded(Dictionary<string, string> data, Action<Dictionary<string, string>> callback)
+    {
+        BackendLog.Log("[GDC] OnVersionControlLoaded");
+        if (data.TryGetValue(GameDataCenter.VERSION_CONTROL, out var text))
+        {
+            try
+            {
+                var entry = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, JsonElement>>>(text);
+                if (entry != null && entry.TryGetValue(GameDataCenter.VERSIONS, out var versions))
+                {
+                    callback(versions.ToDictionary(v => v.Key, v => v.Value.ValueKind == JsonValueKind.String ? v.Value.GetString() ?? "" : v.Value.GetRawText()));
+                    return;
+                }
+            }
+            catch (JsonException)
+            {
+            }
+        }
+
+        BackendLog.Error("[GDC] Could not load VersionControl from PlayFab");
+    }
+
+    private void OnTitleDataLoaded(Dictionary<string, string> result) =>
+        _BackendMsgHub?.ShoutMessage(new ConfigDataLoadedMessage(result));
+}
