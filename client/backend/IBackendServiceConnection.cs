@@ -23,6 +23,12 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Forgets the stored credentials; the service counts as unreachable until the next login.</summary>
     void Logout();
 
+    /// <summary>Asks the backend for the client version it requires; the answer is <c>ClientVersionLoaded</c>.</summary>
+    void LoadClientVersion();
+
+    /// <summary>Asks the backend for its time; the answer is <c>ServerTimeLoaded</c>.</summary>
+    void LoadServerTime();
+
     /// <summary>Reads the title data of the keys, in that order; the answer comes as <c>ConfigDataLoadedMessage</c>.</summary>
     /// <param name="onFailure">called with the error's report after the hub heard it; a caller may retry from here</param>
     void LoadConfigurationData(string[] keys, Action<string>? onFailure = null);

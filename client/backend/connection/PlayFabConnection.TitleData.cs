@@ -5,6 +5,10 @@ namespace Tavrin.Client.Backend;
 
 public partial class PlayFabConnection
 {
+    public void LoadClientVersion() => ServiceModule?.LoadClientVersion();
+
+    public void LoadServerTime() => TimingModule?.LoadServerTime();
+
     public void GetTitleDataVersions(Action<Dictionary<string, string>> callback)
     {
         BackendLog.Log("[GDC] GetTitleDataVersions");
