@@ -1,4 +1,5 @@
 using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Backend;
 
@@ -26,6 +27,18 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Asks the backend for the client version it requires; the answer is <c>ClientVersionLoaded</c>.</summary>
     void LoadClientVersion();
 
+    /// <summary>Sets the title display name; the answer is <c>DisplayNameChangedMessage</c>, an error goes to the hub and, by code name, to the callback.</summary>
+    void SetDisplayName(string newName, Action<string>? onErrorCallback);
+
+    /// <summary>Sets the avatar id; the answer is <c>AvatarChangedMessage</c>.</summary>
+    void SetAvatar(string id, Action<string>? onErrorCallback);
+
+    /// <summary>The avatar ids the player may choose.</summary>
+    void GetAvailableAvatars(Action<IEnumerable<string>>? callback, Action<string>? errorCallback);
+
+    /// <summary>Reads the backend's item catalogue; the answer is <c>CatalogLoadedMessage</c>.</summary>
+    void LoadItemCatalog();
+
     /// <summary>Asks the backend for its time; the answer is <c>ServerTimeLoaded</c>.</summary>
     void LoadServerTime();
 
@@ -35,4 +48,10 @@ public interface IBackendServiceConnection : IInitializable
 
     /// <summary>Reads the "Versions" of the title-data entry "VersionControl"; the callback runs only when they were there.</summary>
     void GetTitleDataVersions(Action<Dictionary<string, string>> callback);
+
+    /// <summary>Builds the simulation's asset database from the preloaded title data, once; waits for the preload.</summary>
+    void InitializeDatabase();
+
+    /// <summary>Asks for the room of the mission; the callback gets (true, room id) or (false, "OnJoinRoom failed.").</summary>
+    void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback);
 }

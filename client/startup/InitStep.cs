@@ -4,5 +4,7 @@ namespace Tavrin.Client.Startup;
 [Flags]
 public enum InitStep
 {
+    PlayfabConnection = 2,
     TitleData = 16,
+    ItemCatalog = 256,
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;
@@ -104,6 +105,7 @@ public partial class PlayFabConnection
         }
         profile.DisplayName = displayName;
         _BackendMsgHub?.ShoutMessage(new OnPlayfabLoginSuccessfull(profile, ships));
+        GameStartSteps.DoWhenStepsDone(() => StartPreLoadDatabase(), InitStep.TitleData);
     }
 
     /// <summary>The service is not reachable until the next successful login; the hub hears the full report.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tavrin.Model.Pcg.Missions;
 using Tavrin.Services.Client;
 
 namespace Tavrin.Client.Backend;
@@ -8,6 +9,26 @@ public partial class PlayFabConnection
     public void LoadClientVersion() => ServiceModule?.LoadClientVersion();
 
     public void LoadServerTime() => TimingModule?.LoadServerTime();
+
+    public void SetDisplayName(string newName, Action<string>? onErrorCallback) => ProfileModule?.SetDisplayName(newName, onErrorCallback);
+
+    public void SetAvatar(string id, Action<string>? onErrorCallback) => ProfileModule?.SetAvatar(id, onErrorCallback);
+
+    public void GetAvailableAvatars(Action<IEnumerable<string>>? callback, Action<string>? errorCallback) =>
+        ProfileModule?.GetAvailableAvatarIds(callback, errorCallback);
+
+    public void LoadItemCatalog() => EconomyModule?.LoadItemCatalog();
+
+    public void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback)
+    {
+        if (MatchmakingModule == null)
+        {
+            callback?.Invoke(false, PlayFabMatchmakingModule.JoinRoomFailed);
+            return;
+        }
+
+        MatchmakingModule.JoinRoom(groupId, missionObject, region, callback);
+    }
 
     public void GetTitleDataVersions(Action<Dictionary<string, string>> callback)
     {
