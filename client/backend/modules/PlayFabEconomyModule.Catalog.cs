@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tavrin.Framework.Parsing;
+using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Items;
 using Tavrin.Services.Client;
 
@@ -30,6 +31,12 @@ public partial class PlayFabEconomyModule
             return;
         }
 
+        _BackendMsgHub?.ShoutMessage(new CatalogLoadedMessage(ConvertCatalog(catalog, sheet)));
+    }
+
+    /// <summary>The item types of the catalogue entries, in order: entries without id, debug items and types without id left out.</summary>
+    public static List<ItemType> ConvertCatalog(IEnumerable<CatalogItem> catalog, CatalogDataCenter sheet)
+    {
         var types = new List<ItemType>();
         foreach (var entry in catalog)
         {
@@ -59,6 +66,6 @@ public partial class PlayFabEconomyModule
             types.Add(type);
         }
 
-        _BackendMsgHub?.ShoutMessage(new CatalogLoadedMessage(types));
+        return types;
     }
 }
