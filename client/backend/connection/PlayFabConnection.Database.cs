@@ -21,6 +21,8 @@ public partial class PlayFabConnection
     /// <summary>Starts the preload on the thread pool; the "_QDB" texts are copied here, so a later login cannot change them meanwhile.</summary>
     public Task StartPreLoadDatabase()
     {
+        // The game's asset classes must be known before their files are read.
+        Tavrin.Simulation.State.Assets.TavrinAssetTypes.Register();
         var raw = _GameData?.RawData;
         var texts = raw == null
             ? []
