@@ -32,6 +32,9 @@ public sealed class DatabasePreloadTests : IDisposable
         _data.RawData["Other"] = "not a database";
     }
 
+    /// <summary>Waits for the worker without blocking on the task itself.</summary>
+    private static void Finish(Task preload) => Assert.True(SpinWait.SpinUntil(() => preload.IsCompleted, 10000));
+
     private int BuiltIns => AssetDatabase.ReadBuiltInFiles(TestPaths.Content).Count;
 
     [Fact]
@@ -40,7 +43,7 @@ public sealed class DatabasePreloadTests : IDisposable
         var preload = _connection.StartPreLoadDatabase();
         // The texts were taken when the preload started; a change now does not reach it.
         _data.RawData["B_QDB"] = "{ broken";
-        preload.Wait();
+        Finish(preload);
 
         _connection.InitializeDatabase();
 
@@ -70,7 +73,7 @@ public sealed class DatabasePreloadTests : IDisposable
         Assert.Equal(1, errors);
         Assert.False(_connection.DBIsLoaded);
 
-        _connection.StartPreLoadDatabase().Wait();
+        Finish(_connection.StartPreLoadDatabase());
         _engine.Step(61);
 
         Assert.True(_connection.DBIsLoaded);
@@ -81,7 +84,7 @@ public sealed class DatabasePreloadTests : IDisposable
     public void AFileThatDoesNotParseEndsTheWaitWithOnePopup()
     {
         _data.RawData["B_QDB"] = "{ broken";
-        _connection.StartPreLoadDatabase().Wait();
+        Finish(_connection.StartPreLoadDatabase());
         Assert.Contains(_engine.Recent, l => l.Kind == LogKind.Error && l.Text.StartsWith("[PFC] OnPreLoadDatabase: failure in B_QDB:", StringComparison.Ordinal));
 
         _connection.InitializeDatabase();
