@@ -194,6 +194,12 @@ public class UnitSystemTests
 
         arena.System.RequestUnitGuardOrder(arena.F, frigate, flagship);
         Assert.Single(moves.Calls, c => c.Name == nameof(UnitMoveSystem.OnUnitFollowTarget));
+
+        // A stop is a move to the unit's own position, with docking reset.
+        flagship.Value.UnitData.CurPosition = FPVector2.FromInt(3, 4);
+        arena.System.RequestUnitStopOrder(arena.F, flagship);
+        Assert.Equal(FPVector2.FromInt(3, 4), flagship.Value.UnitData.OrderPos);
+        Assert.Equal((nameof(UnitMoveSystem.OnSetUnitMoveTarget), (object)FPVector2.FromInt(3, 4), (object)true), (moves.Calls[^1].Name, moves.Calls[^1].Args[1], moves.Calls[^1].Args[2]));
     }
 
     [Fact]
