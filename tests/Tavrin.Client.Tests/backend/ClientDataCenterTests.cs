@@ -44,9 +44,9 @@ public class ClientDataCenterTests
 
         var highlight = store.UIHighlightDataCenter!.GetHighlightDataForEntry("hl_fleet_button");
         Assert.Equal(new HighlightData("FleetButton", "dlg_intro_01", true, false), highlight);
-        var sequence = store.UIHighlightDataCenter.GetHighlightSequenceForEntry("hl_fleet_sequence")!;
+        var sequence = store.UIHighlightDataCenter!.GetHighlightSequenceForEntry("hl_fleet_sequence")!;
         Assert.Equal([highlight, new HighlightData("", "", false, false)], sequence.Highlights);
-        Assert.Null(store.UIHighlightDataCenter.GetHighlightSequenceForEntry("hl_fleet_button"));
+        Assert.Null(store.UIHighlightDataCenter!.GetHighlightSequenceForEntry("hl_fleet_button"));
 
         var skill = store.SkillDataCenter!.GetSkillObject("skill_barrage_kinetic")!;
         Assert.Equal(("Barrage", 40, 30, 5, 1), (skill.SkillType, skill.CapacitorCost, skill.Cooldown, skill.Duration, skill.TickTime));

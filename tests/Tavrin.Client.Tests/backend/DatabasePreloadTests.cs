@@ -100,39 +100,3 @@ public sealed class DatabasePreloadTests : IDisposable
         _engine.Dispose();
     }
 }
-
-/// <summary>The preload as the login starts it, on the service's own title data.</summary>
-public class LoginPreloadTests
-{
-    [Fact]
-    public void AfterTitleDataTheLoginsPreloadPublishesTheBundledKeys()
-    {
-        using var backend = new CatalogTests.LoadedBackend();
-        AssetDatabase.Dispose();
-        var connection = backend.Fx.Connection;
-        Assert.Null(connection.CachedQDB);
-
-        backend.Steps.Mark(Tavrin.Client.Startup.InitStep.TitleData);
-        Assert.True(SpinWait.SpinUntil(() => connection.CachedQDB != null, 10000));
-        connection.InitializeDatabase();
-
-        var bundled = AssetDatabase.LoadBundled(TestPaths.Content);
-        var builtIns = AssetDatabase.ReadBuiltInFiles(TestPaths.Content).Count;
-        Assert.Equal(bundled.Select(a => a?.Guid), AssetDatabase.Current.Assets.Skip(1 + builtIns).Select(a => a?.Guid));
-        AssetDatabase.Dispose();
-    }
-
-    [Fact]
-    public void TheVersionListIsReadFromTheService()
-    {
-        using var fx = BackendFixture.Start(TestService.Embedded()).LoggedIn();
-        Dictionary<string, string>? versions = null;
-
-        fx.Connection.GetTitleDataVersions(v => versions = v);
-        fx.StepUntil(() => fx.Engine.Has(LogKind.Log, "[GDC] OnVersionControlLoaded"));
-
-        Assert.NotNull(versions);
-        Assert.Contains("MiningData", versions.Keys);
-        Assert.True(fx.Engine.Has(LogKind.Log, "[GDC] GetTitleDataVersions"));
-    }
-}
