@@ -11,5 +11,6 @@ public static class ServiceFunctions
         FleetFunctions.Register(registry);
         StashFunctions.Register(registry);
         RoomFunctions.Register(registry);
+        EconomyFunctions.Register(registry);
     }
 }
