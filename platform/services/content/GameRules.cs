@@ -28,6 +28,9 @@ public sealed class GameRules
         Shops = container.Get<ShopDataCenter>()!;
         Sell = container.Get<SellDataCenter>()!;
         Blueprints = container.Get<BlueprintDataCenter>()!;
+        Utilities = container.Get<UtilityDataCenter>()!;
+        InternalModules = container.Get<InternalModuleDataCenter>()!;
+        Mining = container.Get<MiningDataCenter>()!;
     }
 
     public DataCenterContainer Container { get; }
@@ -56,6 +59,12 @@ public sealed class GameRules
 
     public BlueprintDataCenter Blueprints { get; }
 
+    public UtilityDataCenter Utilities { get; }
+
+    public InternalModuleDataCenter InternalModules { get; }
+
+    public MiningDataCenter Mining { get; }
+
     public static GameRules Create(IDictionary<string, string> titleData, Action<string>? log = null)
     {
         var container = new DataCenterContainer();
@@ -72,6 +81,9 @@ public sealed class GameRules
         container.Add<ShopDataCenter>();
         container.Add<SellDataCenter>();
         container.Add<BlueprintDataCenter>();
+        container.Add<UtilityDataCenter>();
+        container.Add<InternalModuleDataCenter>();
+        container.Add<MiningDataCenter>();
         using (var console = ModelConsole.Capture())
         {
             container.Setup(new Dictionary<string, string>(titleData, StringComparer.Ordinal));

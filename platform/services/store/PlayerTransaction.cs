@@ -430,6 +430,38 @@ public sealed class PlayerTransaction
             ("@player", PlayerId));
     }
 
+    /// <summary>The caller's timer of that id, else "Not found: {id}".</summary>
+    public StoredTimer RequireTimer(string? timerId) =>
+        GetTimers().FirstOrDefault(t => t.TimerId == timerId) ?? throw FunctionRefusedException.NotFound(timerId);
+
+    /// <summary>Stores a new timer of the caller; returns its id.</summary>
+    public string InsertTimer(string type, DateTime startUtc, DateTime endUtc, string? blueprintId, int amount, string? factoryId, string? escortId, string payload)
+    {
+        CheckDeadline();
+        var id = NewId();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO timers (timer_id, player_id, type, start_utc, end_utc, blueprint_id, amount, factory_id, escort_id, payload) " +
+            "VALUES (@id, @player, @type, @start, @end, @blueprint, @amount, @factory, @escort, @payload);",
+            ("@id", id), ("@player", PlayerId), ("@type", type), ("@start", Sql.ToMilliseconds(startUtc)), ("@end", Sql.ToMilliseconds(endUtc)),
+            ("@blueprint", blueprintId), ("@amount", amount), ("@factory", factoryId), ("@escort", escortId), ("@payload", payload));
+        return id;
+    }
+
+    /// <summary>Deletes the caller's timer; false when it has none of that id.</summary>
+    public bool DeleteTimer(string timerId)
+    {
+        CheckDeadline();
+        return Sql.Execute(_connection, _transaction, "DELETE FROM timers WHERE player_id = @player AND timer_id = @id;", ("@player", PlayerId), ("@id", timerId)) > 0;
+    }
+
+    /// <summary>Moves the end of the caller's timer.</summary>
+    public void SetTimerEnd(string timerId, DateTime endUtc)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction, "UPDATE timers SET end_utc = @end WHERE player_id = @player AND timer_id = @id;",
+            ("@end", Sql.ToMilliseconds(endUtc)), ("@player", PlayerId), ("@id", timerId));
+    }
+
     // ---- helpers ----
 
     /// <summary>A new random id of 16 hexadecimal digits.</summary>

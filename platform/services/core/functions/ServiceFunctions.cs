@@ -12,5 +12,7 @@ public static class ServiceFunctions
         StashFunctions.Register(registry);
         RoomFunctions.Register(registry);
         EconomyFunctions.Register(registry);
+        BlueprintFunctions.Register(registry);
+        AutoMiningFunctions.Register(registry);
     }
 }
