@@ -97,7 +97,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
             answer.ExecutionTimeMilliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
             var text = RecordJson.ToNode(answer)!.ToJsonString();
-            if (commit && requestId is not null)
+            if (commit && requestId is not null && !player.AccountDeleted)
             {
                 Sql.Execute(connection, tx,
                     "INSERT INTO request_log (player_id, request_id, function, answer_json, created_at) VALUES (@player, @request, @function, @answer, @now);",

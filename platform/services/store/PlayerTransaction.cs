@@ -462,6 +462,30 @@ public sealed class PlayerTransaction
             ("@end", Sql.ToMilliseconds(endUtc)), ("@player", PlayerId), ("@id", timerId));
     }
 
+    // ---- account ----
+
+    /// <summary>True once <see cref="DeleteAccount"/> has run: nothing of the player may be written after it.</summary>
+    public bool AccountDeleted { get; private set; }
+
+    /// <summary>Deletes the account; every player table follows by its foreign key, the request log explicitly.</summary>
+    public void DeleteAccount()
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction, "DELETE FROM request_log WHERE player_id = @player;", ("@player", PlayerId));
+        Sql.Execute(_connection, _transaction, "DELETE FROM accounts WHERE player_id = @player;", ("@player", PlayerId));
+        AccountDeleted = true;
+    }
+
+    /// <summary>Stores the caller's push id (replacing an earlier one).</summary>
+    public void SetPushId(string pushId)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO push_ids (player_id, push_id, updated_at) VALUES (@player, @push, @now) " +
+            "ON CONFLICT (player_id) DO UPDATE SET push_id = excluded.push_id, updated_at = excluded.updated_at;",
+            ("@player", PlayerId), ("@push", pushId), ("@now", Sql.ToMilliseconds(Now)));
+    }
+
     // ---- helpers ----
 
     /// <summary>A new random id of 16 hexadecimal digits.</summary>

@@ -14,5 +14,7 @@ public static class ServiceFunctions
         EconomyFunctions.Register(registry);
         BlueprintFunctions.Register(registry);
         AutoMiningFunctions.Register(registry);
+        DebugFunctions.Register(registry);
+        PushFunctions.Register(registry);
     }
 }
