@@ -29,13 +29,17 @@ internal static class LocalService
     }
 
     /// <summary>
-    /// Hands the client layer the service's client (in process) through the registry the systems initializer
-    /// set up. Runs as a start hook after the initializer's.
+    /// Hands the client layer the service's client through the registry the systems initializer set up: over
+    /// HTTP to <paramref name="serviceUrl"/> when one is given, else in process. Runs as a start hook after the
+    /// initializer's.
     /// </summary>
-    public static void Register(EmbeddedService? service)
+    public static void Register(EmbeddedService? service, Uri? serviceUrl = null)
     {
-        if (service is null || !DIContainer.HasImplementation<ISystemsInitializer>())
+        if (!DIContainer.HasImplementation<ISystemsInitializer>())
             return;
-        DIContainer.RegisterImplementation<IGameServiceClient>(service.CreateClient(new CallbackQueue()));
+        if (serviceUrl is not null)
+            DIContainer.RegisterImplementation<IGameServiceClient>(new GameServiceClient(new HttpTransport(serviceUrl), new CallbackQueue(), serviceUrl.ToString()));
+        else if (service is not null)
+            DIContainer.RegisterImplementation<IGameServiceClient>(service.CreateClient(new CallbackQueue()));
     }
 }
