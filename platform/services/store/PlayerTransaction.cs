@@ -462,6 +462,28 @@ public sealed class PlayerTransaction
             ("@end", Sql.ToMilliseconds(endUtc)), ("@player", PlayerId), ("@id", timerId));
     }
 
+    // ---- research ----
+
+    /// <summary>When the caller's research module was last collected: its stored time, else when the player got it; null for no such item.</summary>
+    public DateTime? GetResearchCollection(string moduleId)
+    {
+        CheckDeadline();
+        var stored = Sql.Scalar(_connection, _transaction,
+            "SELECT last_collected_at FROM research_collection WHERE player_id = @player AND module_id = @module;", ("@player", PlayerId), ("@module", moduleId));
+        stored ??= Sql.Scalar(_connection, _transaction,
+            "SELECT created_at FROM items WHERE player_id = @player AND instance_id = @module;", ("@player", PlayerId), ("@module", moduleId));
+        return stored is null ? null : Sql.FromMilliseconds(Convert.ToInt64(stored, CultureInfo.InvariantCulture));
+    }
+
+    public void SetResearchCollection(string moduleId, DateTime at)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO research_collection (player_id, module_id, last_collected_at) VALUES (@player, @module, @at) " +
+            "ON CONFLICT (player_id, module_id) DO UPDATE SET last_collected_at = excluded.last_collected_at;",
+            ("@player", PlayerId), ("@module", moduleId), ("@at", Sql.ToMilliseconds(at)));
+    }
+
     // ---- account ----
 
     /// <summary>True once <see cref="DeleteAccount"/> has run: nothing of the player may be written after it.</summary>

@@ -16,5 +16,6 @@ public static class ServiceFunctions
         AutoMiningFunctions.Register(registry);
         DebugFunctions.Register(registry);
         PushFunctions.Register(registry);
+        ResearchFunctions.Register(registry);
     }
 }
