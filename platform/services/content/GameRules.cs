@@ -31,6 +31,8 @@ public sealed class GameRules
         Utilities = container.Get<UtilityDataCenter>()!;
         InternalModules = container.Get<InternalModuleDataCenter>()!;
         Mining = container.Get<MiningDataCenter>()!;
+        Levels = container.Get<LevelDataCenter>()!;
+        Rewards = container.Get<RewardDataCenter>()!;
     }
 
     public DataCenterContainer Container { get; }
@@ -65,6 +67,10 @@ public sealed class GameRules
 
     public MiningDataCenter Mining { get; }
 
+    public LevelDataCenter Levels { get; }
+
+    public RewardDataCenter Rewards { get; }
+
     public static GameRules Create(IDictionary<string, string> titleData, Action<string>? log = null)
     {
         var container = new DataCenterContainer();
@@ -84,6 +90,8 @@ public sealed class GameRules
         container.Add<UtilityDataCenter>();
         container.Add<InternalModuleDataCenter>();
         container.Add<MiningDataCenter>();
+        container.Add<LevelDataCenter>();
+        container.Add<RewardDataCenter>();
         using (var console = ModelConsole.Capture())
         {
             container.Setup(new Dictionary<string, string>(titleData, StringComparer.Ordinal));

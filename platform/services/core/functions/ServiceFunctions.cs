@@ -17,5 +17,6 @@ public static class ServiceFunctions
         DebugFunctions.Register(registry);
         PushFunctions.Register(registry);
         ResearchFunctions.Register(registry);
+        QuestFunctions.Register(registry);
     }
 }
