@@ -18,5 +18,6 @@ public static class ServiceFunctions
         PushFunctions.Register(registry);
         ResearchFunctions.Register(registry);
         QuestFunctions.Register(registry);
+        ScanFunctions.Register(registry);
     }
 }
