@@ -29,4 +29,19 @@ public class ScanTests
         var second = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "ScanInSystem", ServiceFixture.Args(new ScanInSystemArgs()));
         Assert.Equal(2, second.Statistics[StatisticEnum.Scanned]);
     }
+
+    [Fact]
+    public async Task AccountsSeenWithinFiveMinutesAreCountedByTheirSystem()
+    {
+        using var service = new ServiceFixture();
+        await service.NewPlayerAsync("one");
+        service.Clock.Advance(TimeSpan.FromMinutes(6));
+        var second = await service.NewPlayerAsync("two");
+        await service.NewPlayerAsync("three");
+
+        var population = await ServiceFixture.CallAsync<GetGalaxyPopulationResult>(second, "GetGalaxyPopulation", []);
+        var system = Assert.Single(population.GalaxyPopulations);
+        Assert.Equal(2, system.Count);
+        Assert.False(string.IsNullOrEmpty(system.SystemSeed));
+    }
 }

@@ -19,5 +19,6 @@ public static class ServiceFunctions
         ResearchFunctions.Register(registry);
         QuestFunctions.Register(registry);
         ScanFunctions.Register(registry);
+        PopulationFunctions.Register(registry);
     }
 }
