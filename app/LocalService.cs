@@ -1,3 +1,4 @@
+using Tavrin.Client.Backend;
 using Tavrin.Framework;
 using Tavrin.Services.Client;
 using Tavrin.Services.Hosting;
@@ -29,17 +30,30 @@ internal static class LocalService
     }
 
     /// <summary>
-    /// Hands the client layer the service's client through the registry the systems initializer set up: over
-    /// HTTP to <paramref name="serviceUrl"/> when one is given, else in process. Runs as a start hook after the
-    /// initializer's.
+    /// Hands the client layer the service's client through the registry the systems initializer set up (over
+    /// HTTP to <paramref name="serviceUrl"/> when one is given, else in process) and points the
+    /// build-configuration download at that service's host. Runs as a start hook after the initializer's.
     /// </summary>
     public static void Register(EmbeddedService? service, Uri? serviceUrl = null)
     {
         if (!DIContainer.HasImplementation<ISystemsInitializer>())
             return;
+        string host;
         if (serviceUrl is not null)
+        {
             DIContainer.RegisterImplementation<IGameServiceClient>(new GameServiceClient(new HttpTransport(serviceUrl), new CallbackQueue(), serviceUrl.ToString()));
+            host = serviceUrl.ToString();
+        }
         else if (service is not null)
+        {
             DIContainer.RegisterImplementation<IGameServiceClient>(service.CreateClient(new CallbackQueue()));
+            host = service.Endpoints.BaseAddress.ToString();
+        }
+        else
+        {
+            return;
+        }
+        if (ServerSelection.GetServerSelection() is { } selection)
+            selection.BuildConfigHost = host;
     }
 }

@@ -46,7 +46,7 @@ public sealed class HttpTransport : IServiceTransport, IDisposable
         }
         catch (HttpRequestException e)
         {
-            throw new ServiceUnavailableException("The service at " + BaseAddress.GetLeftPart(UriPartial.Authority) + " cannot be reached", e);
+            throw new ServiceUnavailableException("The service at " + BaseAddress + " cannot be reached: " + e.Message, e);
         }
         catch (IOException e)
         {
