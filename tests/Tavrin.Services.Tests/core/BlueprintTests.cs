@@ -100,4 +100,23 @@ public class BlueprintTests
         Assert.Equal("Not found: " + started.Id, (await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!))).ErrorMessage);
         Assert.Single((await ServiceFixture.CallAsync<GetTimersResult>(other.Client, "GetTimers", new JsonObject())).CraftingTimers);
     }
+
+    [Fact]
+    public async Task AnUpgradeChargesTheScaledBaseCostsAndRaisesTheLevelAtOnce()
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "upgrader");
+        var flagship = (await factory.Client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId!;
+        var turret = (await factory.Client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory.Single(i => i.ItemId == "turret_vkt_kinetic_01_t1").ItemInstanceId!;
+        var upgrade = ServiceFixture.Args(new UpgradeItemArgs { ItemInstanceId = turret, CharacterId = flagship });
+
+        // Level 1 of "upgrade_Weapon_t1" with the turret's modifiers 1.5 and 2: 15 "1N", 7 "1O", 200 "CR".
+        Assert.Equal("Not enough 1O: needs 7, has 0", (await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", upgrade)).ErrorMessage);
+        await EconomyTests.SetBalanceAsync(service, "1O", 7);
+        var done = await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", ServiceFixture.Args(new UpgradeItemArgs { ItemInstanceId = turret, CharacterId = flagship }));
+        Assert.True(done.Success, done.ErrorMessage);
+        Assert.Equal((800u, 85u, 0u), (done.CurrencyBalances["player:CR"], done.CurrencyBalances["player:1N"], done.CurrencyBalances["player:1O"]));
+        var changed = Assert.Single(done.ChangedItems);
+        Assert.Equal((turret, "2"), (changed.ItemInstanceId, changed.CustomData!["Level"]));
+    }
 }

@@ -17,9 +17,12 @@ namespace Tavrin.Services.Core;
 /// </summary>
 internal static class BlueprintFunctions
 {
+    public const string LevelKey = "Level";
+
     public static void Register(FunctionRegistry registry)
     {
         registry.Register("ExecuteBlueprint", Execute);
+        registry.Register("ExecuteUpgrade", Upgrade);
         registry.Register("DispatchTimer", Dispatch);
         registry.Register("CancelTimer", Cancel);
         registry.Register("Speedup", Speedup);
@@ -90,6 +93,37 @@ internal static class BlueprintFunctions
         var id = call.Tx.InsertTimer(type.ToString(), now, now.AddSeconds(seconds), blueprint.UniqueId, amount, moduleId, null, payload);
         QuestProgress.Raise(call, CraftEvent(QuestGoalType.StartCraft, call, blueprint, amount));
         return new ExecuteBlueprintResult { Success = true, Id = id, BlueprintId = blueprint.UniqueId, Amount = amount };
+    }
+
+    /// <summary>
+    /// Raises a weapon's or module's "Level" by one at once (no timer), charging the costs of the base upgrade
+    /// blueprint of its kind and tier scaled to its level; the item goes to <c>ChangedItems</c>.
+    /// </summary>
+    private static ExecuteBlueprintResult Upgrade(FunctionCall call)
+    {
+        var args = call.Args<UpgradeItemArgs>();
+        var owner = string.IsNullOrEmpty(args.CharacterId) ? ResultBuilder.PlayerOwner : call.Tx.RequireCharacter(FunctionCall.Id("CharacterId", args.CharacterId)).CharacterId;
+        var item = call.Tx.RequireItem(FunctionCall.Id("ItemInstanceId", args.ItemInstanceId), owner);
+        var tags = call.Content.Catalog.Find(item.ItemId)?.Tags ?? [];
+        if (!tags.Contains("Module"))
+        {
+            throw FunctionRefusedException.InvalidParameter("ItemInstanceId", item.InstanceId);
+        }
+
+        var level = PlayerState.IntKey(item, LevelKey) ?? 1;
+        var tier = call.Rules.Items.GetDataElement(item.ItemId)?.Tier ?? 1;
+        var baseId = string.Format(CultureInfo.InvariantCulture, "upgrade_{0}_t{1}", tags.Contains("Weapon") ? "Weapon" : "Module", tier);
+        var mods = call.Rules.Items.GetValueModifiers(item.ItemId);
+        var upgrade = call.Rules.Blueprints.GetUpgradeBlueprint(baseId, level, mods.UResourceMod, mods.UCreditsMod)
+            ?? throw new FunctionRefusedException("Not found: " + baseId);
+        foreach (var cost in upgrade.AllCosts.Where(c => c.Amount > 0))
+        {
+            Take(call, cost.UniqueId, cost.Amount);
+        }
+
+        var data = new Dictionary<string, string>(item.CustomData, StringComparer.Ordinal) { [LevelKey] = (level + 1).ToString(CultureInfo.InvariantCulture) };
+        call.Tx.SetCustomData(item.InstanceId, data);
+        return new ExecuteBlueprintResult { Success = true, BlueprintId = baseId, Amount = 1 };
     }
 
     private static DispatchTimerResult Dispatch(FunctionCall call)
