@@ -17,7 +17,7 @@ public class BlueprintTests
     {
         var client = await service.NewPlayerAsync(name);
         var inventory = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
-        await EconomyTests.SetBalanceAsync(service, "1N", 100);
+        await ServiceFixture.SetBalanceAsync(service, "1N", 100);
         return new Factory(client, inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!,
             inventory.Single(i => i.ItemId == "factory_vkt_research_01_t1").ItemInstanceId!);
     }
@@ -112,7 +112,7 @@ public class BlueprintTests
 
         // Level 1 of "upgrade_Weapon_t1" with the turret's modifiers 1.5 and 2: 15 "1N", 7 "1O", 200 "CR".
         Assert.Equal("Not enough 1O: needs 7, has 0", (await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", upgrade)).ErrorMessage);
-        await EconomyTests.SetBalanceAsync(service, "1O", 7);
+        await ServiceFixture.SetBalanceAsync(service, "1O", 7);
         var done = await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", ServiceFixture.Args(new UpgradeItemArgs { ItemInstanceId = turret, CharacterId = flagship }));
         Assert.True(done.Success, done.ErrorMessage);
         Assert.Equal((800u, 85u, 0u), (done.CurrencyBalances["player:CR"], done.CurrencyBalances["player:1N"], done.CurrencyBalances["player:1O"]));

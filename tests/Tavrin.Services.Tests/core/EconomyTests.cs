@@ -11,12 +11,6 @@ public class EconomyTests
     /// <summary>A line of the shop entry that costs 75 "CR" (1 × 500 × 0.15) with a daily limit of 2.</summary>
     private static BuyItemsArgs.Config Sensor(int amount = 2) => new() { ItemId = "sensor_vkt_01_t1", ShopId = "shop_ulmek", Amount = amount };
 
-    /// <summary>Sets a balance of the player straight in the store.</summary>
-    public static Task SetBalanceAsync(ServiceFixture service, string code, long balance) =>
-        service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
-            "INSERT INTO currencies (player_id, owner, code, balance) SELECT player_id, 'player', @code, @balance FROM accounts WHERE true " +
-            "ON CONFLICT (player_id, owner, code) DO UPDATE SET balance = excluded.balance;", ("@code", code), ("@balance", balance)));
-
     private static Task<QuestUpdateResult> Buy(GameServiceClient client, params BuyItemsArgs.Config[] lines) =>
         ServiceFixture.CallAsync<QuestUpdateResult>(client, "BuyItems", ServiceFixture.Args(new BuyItemsArgs { Items = [.. lines] }));
 
@@ -25,7 +19,7 @@ public class EconomyTests
     {
         using var service = new ServiceFixture();
         var client = await service.NewPlayerAsync("buyer");
-        await SetBalanceAsync(service, "CR", 200);
+        await ServiceFixture.SetBalanceAsync(service, "CR", 200);
 
         var bought = await Buy(client, Sensor());
         Assert.True(bought.Success, bought.ErrorMessage);
@@ -34,7 +28,7 @@ public class EconomyTests
         Assert.Equal(2, bought.LoadObject<Dictionary<string, int>>("Purchases")!["sensor_vkt_01_t1"]);
         Assert.Contains(nameof(RestrictedPurchasesDictionary), bought.UserData.Keys);
 
-        await SetBalanceAsync(service, "CR", 1000);
+        await ServiceFixture.SetBalanceAsync(service, "CR", 1000);
         var third = await Buy(client, Sensor(1));
         Assert.Equal("sensor_vkt_01_t1 limit passed: Daily 3/2", third.ErrorMessage);
         var inventory = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!;
@@ -42,7 +36,7 @@ public class EconomyTests
 
         using var fresh = new ServiceFixture();
         var poor = await fresh.NewPlayerAsync("poor");
-        await SetBalanceAsync(fresh, "CR", 149);
+        await ServiceFixture.SetBalanceAsync(fresh, "CR", 149);
         Assert.Equal("Not enough CR: needs 150, has 149", (await Buy(poor, Sensor())).ErrorMessage);
     }
 
@@ -66,7 +60,7 @@ public class EconomyTests
         var first = await service.NewPlayerAsync("racer");
         var second = service.NewClient();
         Assert.True((await second.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = "racer" }, null, null)).IsSuccess);
-        await SetBalanceAsync(service, "CR", 75);
+        await ServiceFixture.SetBalanceAsync(service, "CR", 75);
 
         var line = Sensor(1);
         var results = await Task.WhenAll(Buy(first, line), Buy(second, line), Buy(first, line), Buy(second, line));
@@ -79,8 +73,8 @@ public class EconomyTests
     {
         using var service = new ServiceFixture();
         var client = await service.NewPlayerAsync("seller");
-        await SetBalanceAsync(service, "CR", 0);
-        await SetBalanceAsync(service, "1N", 3);
+        await ServiceFixture.SetBalanceAsync(service, "CR", 0);
+        await ServiceFixture.SetBalanceAsync(service, "1N", 3);
 
         // 1N is bought by two rows; the smaller factor 1 counts: 1 × 10 × 0.25 = 2.5 a unit, 7.5 for three.
         var sold = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "SellItems",
@@ -90,7 +84,7 @@ public class EconomyTests
         Assert.Equal(0u, sold.CurrencyBalances["player:1N"]);
         Assert.Equal(7, sold.Statistics[StatisticEnum.IncomeSell]);
 
-        await SetBalanceAsync(service, "1N", 3);
+        await ServiceFixture.SetBalanceAsync(service, "1N", 3);
         var refused = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "SellItems",
             ServiceFixture.Args(new SellItemsArgs { Faction = Faction.Oskaran, Items = [new SellItemsArgs.Config { Id = "1N", Amount = 3 }] }));
         Assert.Equal("1N cannot be sold to Oskaran", refused.ErrorMessage);

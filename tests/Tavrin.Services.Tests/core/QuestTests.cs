@@ -35,10 +35,10 @@ public class QuestTests
         Assert.Equal("Quest qm_001 is not completed", (await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_001" })).ErrorMessage);
 
         // The second quest is paid: refused without the credits, then paid and completed.
-        await EconomyTests.SetBalanceAsync(service, "CR", 49);
+        await ServiceFixture.SetBalanceAsync(service, "CR", 49);
         var advance = ServiceFixture.Args(new AdvanceQuestArgs { QuestId = "qm_002" });
         Assert.Equal("Not enough CR: needs 50, has 49", (await ServiceFixture.CallAsync<QuestUpdateResult>(client, "AdvanceQuest", advance)).ErrorMessage);
-        await EconomyTests.SetBalanceAsync(service, "CR", 50);
+        await ServiceFixture.SetBalanceAsync(service, "CR", 50);
         var paid = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "AdvanceQuest", ServiceFixture.Args(new AdvanceQuestArgs { QuestId = "qm_002" }));
         Assert.Equal(0u, paid.CurrencyBalances["player:CR"]);
         Assert.Equal(QuestState.Completed, StateOf(Log(paid)["qm_002"]));

@@ -10,7 +10,7 @@ namespace Tavrin.Services.Tests.Hosting;
 
 public partial class StandaloneServerTests
 {
-    private static readonly DateTime Start = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_start = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
     [GeneratedRegex("\"[0-9A-F]{16}\"|\"[A-Za-z0-9_-]{43}\"|\"\\d{4}-\\d\\d-\\d\\dT[^\"]*Z\"|\"ExecutionTimeMilliseconds\":\\d+")]
     private static partial Regex Varying();
@@ -54,8 +54,8 @@ public partial class StandaloneServerTests
         var serverFolder = TestPaths.NewTempFolder();
         try
         {
-            var embeddedClock = new ManualTimeProvider(Start);
-            var serverClock = new ManualTimeProvider(Start);
+            var embeddedClock = new ManualTimeProvider(s_start);
+            var serverClock = new ManualTimeProvider(s_start);
             List<string> inProcess;
             using (var embedded = EmbeddedService.Start(TestPaths.Content, embeddedFolder.FullName, (_, _) => { }, embeddedClock))
             {
