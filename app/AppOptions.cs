@@ -24,6 +24,18 @@ public sealed record AppOptions
     /// <summary>Run this recorded game headless, print whether its checksums match and exit.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Run only the game service, on loopback, until SIGINT or SIGTERM.</summary>
+    public bool Serve { get; init; }
+
+    /// <summary>The port of <see cref="Serve"/>; null takes the service's setting, 0 an ephemeral port.</summary>
+    public int? Port { get; init; }
+
+    /// <summary>With <see cref="Serve"/>: write this account's security level and exit.</summary>
+    public (string Player, string Level)? SetSecurity { get; init; }
+
+    /// <summary>The standalone service the game calls over HTTP instead of starting its own.</summary>
+    public Uri? ServiceUrl { get; init; }
+
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 

@@ -32,7 +32,8 @@ public static class AppRunner
             return 2;
         }
 
-        using var service = LocalService.Start(contentRoot, dataFolder, errors);
+        // A client pointed at a standalone service starts none of its own.
+        using var service = options.ServiceUrl is null ? LocalService.Start(contentRoot, dataFolder, errors) : null;
         var engineOptions = new EngineOptions
         {
             ContentRoot = contentRoot,
@@ -41,7 +42,7 @@ public static class AppRunner
         };
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);
-        engineOptions.StartHooks.Add(() => LocalService.Register(service));
+        engineOptions.StartHooks.Add(() => LocalService.Register(service, options.ServiceUrl));
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 

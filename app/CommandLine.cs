@@ -20,6 +20,15 @@ public static class CommandLine
         "  --replay FILE     run a recorded game headless, compare its checksums and exit\n" +
         "                    (0: all compared and equal, 1: a mismatch, an incomplete or\n" +
         "                    refused recording, 2: the file or content cannot be read)\n" +
+        "  --serve           run only the game service on 127.0.0.1 until SIGINT or SIGTERM\n" +
+        "                    (its data in service/ under --data)\n" +
+        "  --port N          the port of --serve (default: the service setting Port, 47800;\n" +
+        "                    0 picks a free one)\n" +
+        "  --set-security PLAYER LEVEL\n" +
+        "                    with --serve: set the account's SecurityLevel (NormalPlayer, QA,\n" +
+        "                    Admin) and exit\n" +
+        "  --service URL     call the game service at URL (one started with --serve) instead\n" +
+        "                    of starting one in the game\n" +
         "  --help            print these options\n" +
         "\n" +
         "The window needs a display; without one the program says so and exits with code 1.\n";
@@ -76,10 +85,51 @@ public static class CommandLine
                         return null;
                     options = options with { Replay = replay };
                     break;
+                case "--serve":
+                    options = options with { Serve = true };
+                    break;
+                case "--port":
+                    if (!TryValue(args, ref i, arg, out var portText, out error))
+                        return null;
+                    if (!int.TryParse(portText, NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port > 65535)
+                    {
+                        error = $"--port needs a port number from 0 to 65535, not '{portText}'";
+                        return null;
+                    }
+                    options = options with { Port = port };
+                    break;
+                case "--set-security":
+                    if (!TryValue(args, ref i, arg, out var player, out error) || !TryValue(args, ref i, arg, out var level, out error))
+                    {
+                        error = "--set-security needs a player id and a level";
+                        return null;
+                    }
+                    options = options with { SetSecurity = (player, level) };
+                    break;
+                case "--service":
+                    if (!TryValue(args, ref i, arg, out var url, out error))
+                        return null;
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var serviceUrl) || serviceUrl.Scheme is not ("http" or "https"))
+                    {
+                        error = $"--service needs an http address, not '{url}'";
+                        return null;
+                    }
+                    options = options with { ServiceUrl = serviceUrl };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+        if (!options.Serve && (options.Port != null || options.SetSecurity != null))
+        {
+            error = options.Port != null ? "--port needs --serve" : "--set-security needs --serve";
+            return null;
+        }
+        if (options.Serve && (options.ServiceUrl != null || options.Replay != null || options.Scene != null || options.Screenshot != null))
+        {
+            error = "--serve runs only the service; it cannot be used with --service, --replay, --scene or --screenshot";
+            return null;
         }
         if (options.Screenshot != null && options.Frames is not > 0)
         {

@@ -30,16 +30,30 @@ internal static class LocalService
     }
 
     /// <summary>
-    /// Hands the client layer the service's client (in process) through the registry the systems initializer
-    /// set up, and points the build-configuration download at the service's loopback host. Runs as a start hook
-    /// after the initializer's.
+    /// Hands the client layer the service's client through the registry the systems initializer set up (over
+    /// HTTP to <paramref name="serviceUrl"/> when one is given, else in process) and points the
+    /// build-configuration download at that service's host. Runs as a start hook after the initializer's.
     /// </summary>
-    public static void Register(EmbeddedService? service)
+    public static void Register(EmbeddedService? service, Uri? serviceUrl = null)
     {
-        if (service is null || !DIContainer.HasImplementation<ISystemsInitializer>())
+        if (!DIContainer.HasImplementation<ISystemsInitializer>())
             return;
-        DIContainer.RegisterImplementation<IGameServiceClient>(service.CreateClient(new CallbackQueue()));
+        string host;
+        if (serviceUrl is not null)
+        {
+            DIContainer.RegisterImplementation<IGameServiceClient>(new GameServiceClient(new HttpTransport(serviceUrl), new CallbackQueue(), serviceUrl.ToString()));
+            host = serviceUrl.ToString();
+        }
+        else if (service is not null)
+        {
+            DIContainer.RegisterImplementation<IGameServiceClient>(service.CreateClient(new CallbackQueue()));
+            host = service.Endpoints.BaseAddress.ToString();
+        }
+        else
+        {
+            return;
+        }
         if (ServerSelection.GetServerSelection() is { } selection)
-            selection.BuildConfigHost = service.Endpoints.BaseAddress.ToString();
+            selection.BuildConfigHost = host;
     }
 }

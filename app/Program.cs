@@ -13,6 +13,8 @@ if (options.ShowHelp)
     Console.Out.Write(CommandLine.Usage);
     return 0;
 }
+if (options.Serve)
+    return ServeCommand.Run(options, Console.Out, Console.Error);
 if (options.Replay != null)
     return ReplayCommand.Run(options, Console.Out, Console.Error);
 // The systems initializer brings the client up before the first scene loads.

@@ -50,26 +50,36 @@ public abstract class FactoryModuleStatEntity : InternalModuleStatEntityBase<Fac
         return true;
     }
 
-    /// <summary>
-    /// The points produced since the last collection at the per-hour rate, capped by the capacity.
-    /// A collection time after now (a device clock behind) counts as no time, never as negative points.
-    /// </summary>
-    public bool TryGetStoredRP(IStatEvent? evt, DateTime lastCollectedAt, out int totalStored)
+    /// <summary>The stored points at the current time of <see cref="ModelClock"/>.</summary>
+    public bool TryGetStoredRP(IStatEvent? evt, DateTime lastCollectedAt, out int totalStored) =>
+        TryGetStoredRP(evt, lastCollectedAt, ModelClock.UtcNow, out totalStored);
+
+    /// <summary>The stored points at <paramref name="now"/>, from the entity's final generation rate and capacity.</summary>
+    public bool TryGetStoredRP(IStatEvent? evt, DateTime lastCollectedAt, DateTime now, out int totalStored)
     {
         totalStored = 0;
-        var elapsed = ModelClock.UtcNow - lastCollectedAt;
-        if (elapsed < TimeSpan.Zero)
-        {
-            elapsed = TimeSpan.Zero;
-        }
-
         if (!TryGetFinalValue<float>(StatType.CurrencyGeneration, evt, out var rate) || !TryGetFinalValue<float>(StatType.CurrencyCapacity, evt, out var capacity))
         {
             return false;
         }
 
-        var produced = elapsed.TotalSeconds * (rate / 3600f);
-        totalStored = (int)Math.Floor(Math.Min(produced, capacity));
+        totalStored = StoredRP(rate, capacity, lastCollectedAt, now);
         return true;
+    }
+
+    /// <summary>
+    /// The points produced since the last collection at the per-hour rate, capped by the capacity.
+    /// A collection time after now (a device clock behind) counts as no time, never as negative points.
+    /// </summary>
+    public static int StoredRP(float ratePerHour, float capacity, DateTime lastCollectedAt, DateTime now)
+    {
+        var elapsed = now - lastCollectedAt;
+        if (elapsed < TimeSpan.Zero)
+        {
+            elapsed = TimeSpan.Zero;
+        }
+
+        var produced = elapsed.TotalSeconds * (ratePerHour / 3600f);
+        return (int)Math.Floor(Math.Max(0, Math.Min(produced, capacity)));
     }
 }

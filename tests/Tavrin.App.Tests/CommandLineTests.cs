@@ -58,6 +58,6 @@ public class CommandLineTests
         Assert.Equal(inReadme, inHelp);
         Assert.Contains("$TAVRIN_USER_DATA", CommandLine.Usage);
         Assert.Contains("$TAVRIN_USER_DATA", table);
-        Assert.DoesNotContain("service", CommandLine.Usage);
+        Assert.Contains("--serve", CommandLine.Usage);
     }
 }

@@ -2,6 +2,7 @@ using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Config.Progress;
+using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
@@ -24,6 +25,14 @@ public sealed class GameRules
         Research = container.Get<ResearchDataCenter>()!;
         Dovars = container.Get<DovarDataCenter>()!;
         Penalties = container.Get<PenaltyDataCenter>()!;
+        Shops = container.Get<ShopDataCenter>()!;
+        Sell = container.Get<SellDataCenter>()!;
+        Blueprints = container.Get<BlueprintDataCenter>()!;
+        Utilities = container.Get<UtilityDataCenter>()!;
+        InternalModules = container.Get<InternalModuleDataCenter>()!;
+        Mining = container.Get<MiningDataCenter>()!;
+        Levels = container.Get<LevelDataCenter>()!;
+        Rewards = container.Get<RewardDataCenter>()!;
     }
 
     public DataCenterContainer Container { get; }
@@ -46,6 +55,22 @@ public sealed class GameRules
 
     public PenaltyDataCenter Penalties { get; }
 
+    public ShopDataCenter Shops { get; }
+
+    public SellDataCenter Sell { get; }
+
+    public BlueprintDataCenter Blueprints { get; }
+
+    public UtilityDataCenter Utilities { get; }
+
+    public InternalModuleDataCenter InternalModules { get; }
+
+    public MiningDataCenter Mining { get; }
+
+    public LevelDataCenter Levels { get; }
+
+    public RewardDataCenter Rewards { get; }
+
     public static GameRules Create(IDictionary<string, string> titleData, Action<string>? log = null)
     {
         var container = new DataCenterContainer();
@@ -59,6 +84,14 @@ public sealed class GameRules
         container.Add<ResearchDataCenter>();
         container.Add<DovarDataCenter>();
         container.Add<PenaltyDataCenter>();
+        container.Add<ShopDataCenter>();
+        container.Add<SellDataCenter>();
+        container.Add<BlueprintDataCenter>();
+        container.Add<UtilityDataCenter>();
+        container.Add<InternalModuleDataCenter>();
+        container.Add<MiningDataCenter>();
+        container.Add<LevelDataCenter>();
+        container.Add<RewardDataCenter>();
         using (var console = ModelConsole.Capture())
         {
             container.Setup(new Dictionary<string, string>(titleData, StringComparer.Ordinal));

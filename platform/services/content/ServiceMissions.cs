@@ -1,6 +1,7 @@
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.UserData;
 
 namespace Tavrin.Services.Content;
 
@@ -45,6 +46,27 @@ public sealed class ServiceMissions(IDictionary<string, string> titleData)
         lock (_gate)
         {
             return Pcg.GetSystemMissionData(system)?.Lobby;
+        }
+    }
+
+    /// <summary>The system's id text and its places still to scan as (mode, index in their list); null for no such system.</summary>
+    public (string SystemId, List<(MissionMode Mode, int Index)> Places)? ScannableIn(Vector3 system, PlayerScanData? scans)
+    {
+        lock (_gate)
+        {
+            if (Pcg.GetSystemMissionData(system) is not { } data)
+            {
+                return null;
+            }
+
+            var places = new List<(MissionMode, int)>();
+            foreach (var mission in data.GetScannableObjects(scans))
+            {
+                var belt = data.AsteroidBeltMissions.IndexOf(mission);
+                places.Add(belt >= 0 ? (MissionMode.Belt, belt) : (MissionMode.Generated, data.Missions.IndexOf(mission)));
+            }
+
+            return (data.SystemString, places);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Timing;
 using Tavrin.Services.Client;
 using Tavrin.Services.Store;
 
@@ -34,7 +35,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
         if (function.Debug && !core.Content.Settings.DebugFunctions)
         {
-            throw new ServiceException(ServiceErrorCode.DebugFunctionsDisabled, "Debug functions are disabled: " + name);
+            throw new ServiceException(ServiceErrorCode.DebugFunctionsDisabled, string.Format(CultureInfo.InvariantCulture, "Debug function {0} is disabled on this service", name));
         }
 
         if (requestId is { Length: > FunctionCall.MaxIdLength })
@@ -63,7 +64,13 @@ internal sealed class FunctionHandler(GameServiceCore core)
             try
             {
                 FunctionCall.CheckListSizes(request.FunctionParameter);
-                var result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core));
+                FunctionResult result;
+                using (ModelClock.Override(core.Clock))
+                {
+                    // The model's period and event rules read the service's clock, not the machine's.
+                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core));
+                }
+
                 player.CheckDeadline();
                 if (result.Success)
                 {
@@ -90,7 +97,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
             answer.ExecutionTimeMilliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
             var text = RecordJson.ToNode(answer)!.ToJsonString();
-            if (commit && requestId is not null)
+            if (commit && requestId is not null && !player.AccountDeleted)
             {
                 Sql.Execute(connection, tx,
                     "INSERT INTO request_log (player_id, request_id, function, answer_json, created_at) VALUES (@player, @request, @function, @answer, @now);",

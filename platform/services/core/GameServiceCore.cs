@@ -148,6 +148,9 @@ public sealed class GameServiceCore : IDisposable
         }));
     }
 
+    /// <summary>From now on every request is answered "service unavailable"; running ones finish.</summary>
+    public void BeginStopping() => _stopping = true;
+
     public void Dispose()
     {
         _stopping = true;

@@ -48,7 +48,7 @@ public sealed class EmbeddedService : IDisposable
             var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
             builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
             var host = builder.Build();
-            host.Run(context => Serve(core, context));
+            host.Run(context => ServiceRoutes.Serve(core, context, api: false, () => BuildConfigEndpoint.Text(core)));
             host.StartAsync().GetAwaiter().GetResult();
             var address = host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var endpoints = new ServiceEndpoints(new Uri(address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
@@ -93,17 +93,5 @@ public sealed class EmbeddedService : IDisposable
         {
             Core.Dispose();
         }
-    }
-
-    private static async Task Serve(GameServiceCore core, HttpContext context)
-    {
-        if (HttpMethods.IsGet(context.Request.Method) && context.Request.Path == ServiceEndpoints.BuildConfigPath)
-        {
-            context.Response.ContentType = "application/json";
-            await context.Response.WriteAsync(BuildConfigEndpoint.Text(core)).ConfigureAwait(false);
-            return;
-        }
-
-        context.Response.StatusCode = StatusCodes.Status404NotFound;
     }
 }

@@ -430,6 +430,84 @@ public sealed class PlayerTransaction
             ("@player", PlayerId));
     }
 
+    /// <summary>The caller's timer of that id, else "Not found: {id}".</summary>
+    public StoredTimer RequireTimer(string? timerId) =>
+        GetTimers().FirstOrDefault(t => t.TimerId == timerId) ?? throw FunctionRefusedException.NotFound(timerId);
+
+    /// <summary>Stores a new timer of the caller; returns its id.</summary>
+    public string InsertTimer(string type, DateTime startUtc, DateTime endUtc, string? blueprintId, int amount, string? factoryId, string? escortId, string payload)
+    {
+        CheckDeadline();
+        var id = NewId();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO timers (timer_id, player_id, type, start_utc, end_utc, blueprint_id, amount, factory_id, escort_id, payload) " +
+            "VALUES (@id, @player, @type, @start, @end, @blueprint, @amount, @factory, @escort, @payload);",
+            ("@id", id), ("@player", PlayerId), ("@type", type), ("@start", Sql.ToMilliseconds(startUtc)), ("@end", Sql.ToMilliseconds(endUtc)),
+            ("@blueprint", blueprintId), ("@amount", amount), ("@factory", factoryId), ("@escort", escortId), ("@payload", payload));
+        return id;
+    }
+
+    /// <summary>Deletes the caller's timer; false when it has none of that id.</summary>
+    public bool DeleteTimer(string timerId)
+    {
+        CheckDeadline();
+        return Sql.Execute(_connection, _transaction, "DELETE FROM timers WHERE player_id = @player AND timer_id = @id;", ("@player", PlayerId), ("@id", timerId)) > 0;
+    }
+
+    /// <summary>Moves the end of the caller's timer.</summary>
+    public void SetTimerEnd(string timerId, DateTime endUtc)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction, "UPDATE timers SET end_utc = @end WHERE player_id = @player AND timer_id = @id;",
+            ("@end", Sql.ToMilliseconds(endUtc)), ("@player", PlayerId), ("@id", timerId));
+    }
+
+    // ---- research ----
+
+    /// <summary>When the caller's research module was last collected: its stored time, else when the player got it; null for no such item.</summary>
+    public DateTime? GetResearchCollection(string moduleId)
+    {
+        CheckDeadline();
+        var stored = Sql.Scalar(_connection, _transaction,
+            "SELECT last_collected_at FROM research_collection WHERE player_id = @player AND module_id = @module;", ("@player", PlayerId), ("@module", moduleId));
+        stored ??= Sql.Scalar(_connection, _transaction,
+            "SELECT created_at FROM items WHERE player_id = @player AND instance_id = @module;", ("@player", PlayerId), ("@module", moduleId));
+        return stored is null ? null : Sql.FromMilliseconds(Convert.ToInt64(stored, CultureInfo.InvariantCulture));
+    }
+
+    public void SetResearchCollection(string moduleId, DateTime at)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO research_collection (player_id, module_id, last_collected_at) VALUES (@player, @module, @at) " +
+            "ON CONFLICT (player_id, module_id) DO UPDATE SET last_collected_at = excluded.last_collected_at;",
+            ("@player", PlayerId), ("@module", moduleId), ("@at", Sql.ToMilliseconds(at)));
+    }
+
+    // ---- account ----
+
+    /// <summary>True once <see cref="DeleteAccount"/> has run: nothing of the player may be written after it.</summary>
+    public bool AccountDeleted { get; private set; }
+
+    /// <summary>Deletes the account; every player table follows by its foreign key, the request log explicitly.</summary>
+    public void DeleteAccount()
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction, "DELETE FROM request_log WHERE player_id = @player;", ("@player", PlayerId));
+        Sql.Execute(_connection, _transaction, "DELETE FROM accounts WHERE player_id = @player;", ("@player", PlayerId));
+        AccountDeleted = true;
+    }
+
+    /// <summary>Stores the caller's push id (replacing an earlier one).</summary>
+    public void SetPushId(string pushId)
+    {
+        CheckDeadline();
+        Sql.Execute(_connection, _transaction,
+            "INSERT INTO push_ids (player_id, push_id, updated_at) VALUES (@player, @push, @now) " +
+            "ON CONFLICT (player_id) DO UPDATE SET push_id = excluded.push_id, updated_at = excluded.updated_at;",
+            ("@player", PlayerId), ("@push", pushId), ("@now", Sql.ToMilliseconds(Now)));
+    }
+
     // ---- helpers ----
 
     /// <summary>A new random id of 16 hexadecimal digits.</summary>

@@ -4,6 +4,7 @@ using Tavrin.Model.Functions;
 using Tavrin.Model.Timing;
 using Tavrin.Services.Client;
 using Tavrin.Services.Core;
+using Tavrin.Services.Store;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Core;
@@ -73,6 +74,12 @@ public sealed class ServiceFixture : IDisposable
     }
 
     public static JsonObject Args(FunctionArguments args) => RecordJson.WrapArguments(args);
+
+    /// <summary>Sets a balance of the player straight in the store.</summary>
+    public static Task SetBalanceAsync(ServiceFixture service, string code, long balance) =>
+        service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            "INSERT INTO currencies (player_id, owner, code, balance) SELECT player_id, 'player', @code, @balance FROM accounts WHERE true " +
+            "ON CONFLICT (player_id, owner, code) DO UPDATE SET balance = excluded.balance;", ("@code", code), ("@balance", balance)));
 
     public void Dispose()
     {

@@ -8,8 +8,6 @@ namespace Tavrin.Services.Core;
 /// <summary>The current fleet: its flagship, its escorts and its position.</summary>
 internal static class FleetFunctions
 {
-    private const string QuestsKey = "Quests";
-
     public static void Register(FunctionRegistry registry)
     {
         registry.Register("EquipFlagship", call =>
@@ -90,52 +88,9 @@ internal static class FleetFunctions
         });
     }
 
-    /// <summary>
-    /// Advances the "Goto" goals of the player's active quests that the new system reaches. Only the states of
-    /// quests that changed are rewritten; quests the title data no longer knows stay as stored.
-    /// </summary>
-    private static void AdvanceGotoGoals(FunctionCall call, List<float> system, string? targetId)
-    {
-        if (call.Tx.GetEntityObject<Dictionary<string, string>>(QuestsKey) is not { Count: > 0 } states)
-        {
-            return;
-        }
-
-        var reached = new QuestEvent { Types = { QuestGoalType.Goto } };
-        reached.Params["Target"] = system;
-        if (!string.IsNullOrEmpty(targetId))
-        {
-            reached.Params["Id"] = targetId;
-        }
-
-        var changed = false;
-        foreach (var quest in call.Rules.Quests.LoadQuests(states).Where(q => !q.IsComplete))
-        {
-            var advanced = false;
-            foreach (var goal in quest.GetActiveGoals(g => g.Type == QuestGoalType.Goto && !g.IsComplete))
-            {
-                advanced |= goal.GetHandler()?.TryToAdvanceGoal(goal, reached) == true;
-            }
-
-            if (advanced)
-            {
-                states[quest.UniqueId] = quest.GetJSON();
-                changed = true;
-            }
-        }
-
-        if (changed)
-        {
-            call.Tx.SetEntityObject(QuestsKey, states);
-            var log = call.Tx.GetUserData<QuestLog>() ?? new QuestLog();
-            foreach (var (id, state) in states)
-            {
-                log.Quests[id] = state;
-            }
-
-            call.Tx.SetUserData(log);
-        }
-    }
+    /// <summary>Raises a Goto event for the reached system (and target object) on the caller's quests.</summary>
+    private static void AdvanceGotoGoals(FunctionCall call, List<float> system, string? targetId) =>
+        QuestProgress.Raise(call, QuestProgress.Event(QuestGoalType.Goto, ("Target", system), ("Id", string.IsNullOrEmpty(targetId) ? null : targetId)));
 
     private static Vector3 Vector(string field, float[]? values)
     {

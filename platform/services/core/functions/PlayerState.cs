@@ -117,4 +117,20 @@ internal static class PlayerState
         var flagship = call.Tx.RequireCharacter(fleet.UniqueId);
         return (int)(call.Rules.Units.GetDataElement(flagship.CharacterType)?.EscortCap ?? 0);
     }
+
+    /// <summary>The model's item type of a catalogue item or currency, or null for an unknown id.</summary>
+    public static ItemType? ItemTypeOf(FunctionCall call, string itemId)
+    {
+        if (call.Content.Catalog.Find(itemId) is { } entry)
+        {
+            return call.Rules.Items.ConvertCatalogItem(entry.ItemId, entry.ItemClass, entry.Tags, entry.CanBecomeCharacter,
+                entry.Container is not null, entry.Bundle is not null, null, null, null);
+        }
+
+        return call.Content.Catalog.IsCurrency(itemId) ? Currency.GetItemType(call.Rules.Items.GetDataElement(itemId)) : null;
+    }
+
+    /// <summary>A model item of that id and amount, for the model's price and sell rules; null for an unknown id.</summary>
+    public static SimpleItem? InstanceOf(FunctionCall call, string itemId, uint amount) =>
+        ItemTypeOf(call, itemId) is { } type ? new SimpleItem(itemId, type, null, amount, itemId) : null;
 }

@@ -11,5 +11,14 @@ public static class ServiceFunctions
         FleetFunctions.Register(registry);
         StashFunctions.Register(registry);
         RoomFunctions.Register(registry);
+        EconomyFunctions.Register(registry);
+        BlueprintFunctions.Register(registry);
+        AutoMiningFunctions.Register(registry);
+        DebugFunctions.Register(registry);
+        PushFunctions.Register(registry);
+        ResearchFunctions.Register(registry);
+        QuestFunctions.Register(registry);
+        ScanFunctions.Register(registry);
+        PopulationFunctions.Register(registry);
     }
 }

@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using Tavrin.Services.Hosting;
+
+namespace Tavrin.App;
+
+/// <summary>
+/// <c>--serve</c>: the game service alone on loopback for clients started with <c>--service</c>. SIGINT or
+/// SIGTERM refuses new requests, drains the store's writer, closes the store and exits 0.
+/// </summary>
+internal static class ServeCommand
+{
+    public static int Run(AppOptions options, TextWriter output, TextWriter errors)
+    {
+        var contentRoot = options.ResolveContentRoot();
+        var dataFolder = options.ResolveDataFolder();
+        if (options.SetSecurity is var (player, level))
+        {
+            var written = StandaloneServer.SetSecurityLevel(contentRoot, dataFolder, player, level, out var message);
+            (written ? output : errors).WriteLine(message);
+            return written ? 0 : 1;
+        }
+
+        StandaloneServer server;
+        try
+        {
+            server = StandaloneServer.Start(contentRoot, dataFolder, options.Port,
+                (level, message) => errors.WriteLine($"[service {level}] {message}"));
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException
+                                      or ArgumentOutOfRangeException or Microsoft.Data.Sqlite.SqliteException or System.Net.Sockets.SocketException)
+        {
+            errors.WriteLine($"Tavrin.App: the game service could not start: {e.Message}");
+            return 1;
+        }
+
+        using var stop = new ManualResetEventSlim();
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Set();
+        }
+
+        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal))
+        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal))
+        {
+            output.WriteLine($"Game service listening on http://127.0.0.1:{server.Endpoints.BaseAddress.Port}");
+            output.Flush();
+            stop.Wait();
+            output.WriteLine("Game service stopping");
+            server.Dispose();
+        }
+
+        return 0;
+    }
+}

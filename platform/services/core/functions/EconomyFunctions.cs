@@ -1,0 +1,197 @@
+using System.Globalization;
+using Tavrin.Model.Config.Progress;
+using Tavrin.Model.Config.Shop;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
+using Tavrin.Model.Pcg.Quests;
+using Tavrin.Model.UserData;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>Buying from the shops and selling to the faction traders.</summary>
+internal static class EconomyFunctions
+{
+    public const string PurchasesKey = "Purchases";
+    public const string CreditsCode = "CR";
+
+    public static void Register(FunctionRegistry registry)
+    {
+        registry.Register("BuyItems", Buy);
+        registry.Register("SellItems", Sell);
+    }
+
+    /// <summary>The player's level by the title data's experience per level.</summary>
+    public static int Level(FunctionCall call) =>
+        LevelDataCenter.GetLevel(call.Tx.GetStatistic(StatisticEnum.PlayerXP), call.Rules.Globals.PlayerXPLevelAmount);
+
+    private static QuestUpdateResult Buy(FunctionCall call)
+    {
+        var args = call.Args<BuyItemsArgs>();
+        if (args.Items is not { Count: > 0 })
+        {
+            throw FunctionRefusedException.InvalidParameter("Items", "empty");
+        }
+
+        var now = call.Tx.Now.UtcDateTime;
+        var restricted = call.Tx.GetUserData<RestrictedPurchasesDictionary>() ?? new RestrictedPurchasesDictionary();
+        var purchases = call.Tx.GetEntityObject<Dictionary<string, int>>(PurchasesKey) ?? new Dictionary<string, int>(StringComparer.Ordinal);
+        var restrictedChanged = false;
+        var events = new List<QuestEvent>();
+        foreach (var line in args.Items)
+        {
+            var itemId = FunctionCall.Id("ItemId", line?.ItemId);
+            var shopId = FunctionCall.Id("ShopId", line!.ShopId);
+            var amount = FunctionCall.Amount("Amount", line.Amount);
+            if (call.Rules.Shops.GetDataElement(itemId) is not { } listing || !listing.TryGetShopEntry(shopId, out var entry) || call.Content.Catalog.Find(itemId) is null && !call.Content.Catalog.IsCurrency(itemId))
+            {
+                throw FunctionRefusedException.NotFound(itemId + " in " + shopId);
+            }
+
+            CheckRequirement(call, entry!, now);
+            if (!restricted.CheckShopEntry(entry, now, amount, out var error))
+            {
+                throw new FunctionRefusedException(error);
+            }
+
+            if (!ShopPrice.TryGetPrice(call.Rules.Shops, call.Rules.Items, call.Rules.Globals, itemId, shopId, now, out var price))
+            {
+                throw FunctionRefusedException.NotFound(itemId + " in " + shopId);
+            }
+
+            var cost = checked((long)price.Amount * amount);
+            if (cost > int.MaxValue)
+            {
+                throw FunctionRefusedException.InvalidParameter("Amount", amount);
+            }
+
+            call.Tx.AddCurrency(ResultBuilder.PlayerOwner, price.Currency, -(int)cost);
+            call.Tx.GrantItem(ResultBuilder.PlayerOwner, itemId, amount);
+            var (kind, _) = entry!.GetRestriction(now);
+            if (kind is ShopItemRestriction.Daily or ShopItemRestriction.Weekly or ShopItemRestriction.Monthly or ShopItemRestriction.Unique)
+            {
+                restricted.UpdatePurchase(shopId, new RestrictedPurchase { Id = itemId, TS = now, X = amount }, ShopListingConfig.GetLastRefreshDate(kind));
+                restrictedChanged = true;
+            }
+
+            purchases[itemId] = checked(purchases.GetValueOrDefault(itemId) + amount);
+            events.Add(QuestProgress.Event(QuestGoalType.Buy, ("Shop", shopId), ("Id", itemId), ("Amount", amount)));
+        }
+
+        PlayerState.CheckCapacity(call);
+        if (restrictedChanged)
+        {
+            call.Tx.SetUserData(restricted);
+        }
+
+        call.Tx.SetEntityObject(PurchasesKey, purchases);
+        QuestProgress.Raise(call, [.. events]);
+        return new QuestUpdateResult { Success = true };
+    }
+
+    private static void CheckRequirement(FunctionCall call, ShopEntry entry, DateTime now)
+    {
+        var (kind, value) = entry.GetItemRequirement(now);
+        switch (kind)
+        {
+            case ShopItemRequirements.PlayerLevel:
+                var needed = int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) ? level : 0;
+                var has = Level(call);
+                if (has < needed)
+                {
+                    throw new FunctionRefusedException(string.Create(CultureInfo.InvariantCulture, $"{entry.ItemId} needs level {needed}, has {has}"));
+                }
+
+                break;
+            case ShopItemRequirements.QuestCompleted:
+                var log = call.Tx.GetUserData<QuestLog>();
+                var quest = value is null || log is null || !log.Quests.TryGetValue(value, out var state) ? null : call.Rules.Quests.GetQuest(value);
+                if (quest is null || !QuestCompleted(quest, log!.Quests[value!]))
+                {
+                    throw new FunctionRefusedException(entry.ItemId + " needs quest " + value);
+                }
+
+                break;
+        }
+    }
+
+    private static bool QuestCompleted(Quest quest, string state)
+    {
+        quest.SetState(state);
+        return quest.IsComplete;
+    }
+
+    private static QuestUpdateResult Sell(FunctionCall call)
+    {
+        var args = call.Args<SellItemsArgs>();
+        var faction = FunctionCall.Named("Faction", args.Faction);
+        if (args.Items is not { Count: > 0 })
+        {
+            throw FunctionRefusedException.InvalidParameter("Items", "empty");
+        }
+
+        var gain = 0L;
+        foreach (var line in args.Items)
+        {
+            var id = FunctionCall.Id("Id", line.Id);
+            var amount = FunctionCall.Amount("Amount", line.Amount);
+            var item = PlayerState.InstanceOf(call, id, (uint)amount);
+            if (item is null)
+            {
+                throw FunctionRefusedException.NotFound(id);
+            }
+
+            if (!call.Rules.Sell.TryGetSellPrice(item, faction, call.Rules.Globals.NPCSellingMod, call.Rules.Items, out var unit))
+            {
+                throw new FunctionRefusedException(string.Format(CultureInfo.InvariantCulture, "{0} cannot be sold to {1}", id, faction));
+            }
+
+            if (call.Content.Catalog.IsCurrency(id))
+            {
+                call.Tx.AddCurrency(ResultBuilder.PlayerOwner, id, -amount);
+            }
+            else
+            {
+                TakeItems(call, id, amount);
+            }
+
+            gain = checked(gain + (long)MathF.Floor(unit * amount));
+        }
+
+        if (gain > int.MaxValue)
+        {
+            throw FunctionRefusedException.InvalidParameter("Amount", gain);
+        }
+
+        if (gain > 0)
+        {
+            call.Tx.AddCurrency(ResultBuilder.PlayerOwner, CreditsCode, (int)gain);
+        }
+
+        call.Tx.SetStatistic(StatisticEnum.IncomeSell, checked(call.Tx.GetStatistic(StatisticEnum.IncomeSell) + (int)gain));
+        return new QuestUpdateResult { Success = true };
+    }
+
+    /// <summary>Takes <paramref name="amount"/> units of an item id from the player's own instances; too few refuses with "Not enough".</summary>
+    public static void TakeItems(FunctionCall call, string itemId, int amount)
+    {
+        var held = call.Tx.GetItems(ResultBuilder.PlayerOwner).Where(i => i.ItemId == itemId && !i.CustomData.ContainsKey(PlayerState.SlotIndexKey)).ToList();
+        var total = held.Sum(i => (long)i.Amount);
+        if (total < amount)
+        {
+            throw PlayerTransaction.NotEnough(itemId, amount, total);
+        }
+
+        var left = amount;
+        foreach (var item in held)
+        {
+            var take = Math.Min(left, item.Amount);
+            call.Tx.ConsumeItem(item.InstanceId, take);
+            left -= take;
+            if (left == 0)
+            {
+                break;
+            }
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Tavrin.Model.Pcg.Quests;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>
+/// The one place where cloud functions advance quests: an event goes to the goals of the active step of every
+/// active quest of the caller, a step whose goals are all complete is finished, and the changed quests are
+/// written to the "Quests" entity object and the quest log (which travels in the result's user data).
+/// Quests the title data no longer knows stay as stored.
+/// </summary>
+internal static class QuestProgress
+{
+    public const string QuestsKey = "Quests";
+
+    /// <summary>An event of one goal type with its parameters.</summary>
+    public static QuestEvent Event(QuestGoalType type, params (string Name, object? Value)[] parameters)
+    {
+        var questEvent = new QuestEvent { Types = { type } };
+        foreach (var (name, value) in parameters)
+        {
+            if (value is not null)
+            {
+                questEvent.Params[name] = value;
+            }
+        }
+
+        return questEvent;
+    }
+
+    /// <summary>Raises the events on the caller's active quests; true when any quest changed.</summary>
+    public static bool Raise(FunctionCall call, params QuestEvent[] events)
+    {
+        if (call.Tx.GetEntityObject<Dictionary<string, string>>(QuestsKey) is not { Count: > 0 } states)
+        {
+            return false;
+        }
+
+        var changed = false;
+        foreach (var quest in call.Rules.Quests.LoadQuests(states).Where(q => q.State == QuestState.Active))
+        {
+            var advanced = false;
+            foreach (var questEvent in events)
+            {
+                foreach (var goal in quest.GetActiveGoals(g => questEvent.Types.Contains(g.Type) && !g.IsComplete))
+                {
+                    advanced |= goal.GetHandler()?.TryToAdvanceGoal(goal, questEvent) == true;
+                }
+            }
+
+            if (advanced)
+            {
+                quest.TryFinishActiveStep();
+                states[quest.UniqueId] = quest.GetJSON();
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            Save(call, states);
+        }
+
+        return changed;
+    }
+
+    /// <summary>Writes the quest states to the entity object and the quest log.</summary>
+    public static void Save(FunctionCall call, Dictionary<string, string> states)
+    {
+        call.Tx.SetEntityObject(QuestsKey, states);
+        var log = call.Tx.GetUserData<QuestLog>() ?? new QuestLog();
+        foreach (var (id, state) in states)
+        {
+            log.Quests[id] = state;
+        }
+
+        call.Tx.SetUserData(log);
+    }
+}

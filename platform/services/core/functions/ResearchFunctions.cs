@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Stats;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>
+/// Research modules store points at their row's hourly rate up to its capacity since their last collection
+/// (since the player got the module when never collected); collecting adds them to the module's currency.
+/// </summary>
+internal static class ResearchFunctions
+{
+    public static void Register(FunctionRegistry registry)
+    {
+        registry.Register("CollectStoredRP", call =>
+        {
+            var result = new ResearchModsQuestResult { Success = true };
+            var now = call.Tx.Now.UtcDateTime;
+            foreach (var (id, factory, last) in Modules(call))
+            {
+                var stored = FactoryModuleStatEntity.StoredRP(factory.CurrencyGeneration, factory.CurrencyCapacity, last, now);
+                if (stored > 0)
+                {
+                    call.Tx.AddCurrency(ResultBuilder.PlayerOwner, factory.CurrencyCode!, stored);
+                }
+
+                call.Tx.SetResearchCollection(id, now);
+                result.ModuleInfoList[id] = new ResearchModuleInfo { ModuleId = id, LastCollectedAt = now };
+            }
+
+            return result;
+        });
+
+        registry.Register("GetResearchPointList", call =>
+        {
+            var result = new GetResearchPointResult { Success = true, Id = call.Tx.PlayerId, CreatedAt = call.Tx.Now.UtcDateTime };
+            foreach (var (id, _, last) in Modules(call))
+            {
+                result.ModuleInfoList[id] = new ResearchModuleInfo { ModuleId = id, LastCollectedAt = last };
+            }
+
+            return result;
+        });
+    }
+
+    /// <summary>The "ModuleIds" argument: each the caller's item of a factory row that generates a currency.</summary>
+    private static List<(string Id, FactoryModule Factory, DateTime LastCollected)> Modules(FunctionCall call)
+    {
+        if (call.Parameter?["ModuleIds"] is not JsonArray ids || ids.Count == 0)
+        {
+            throw FunctionRefusedException.InvalidParameter("ModuleIds", call.Parameter?["ModuleIds"]?.ToJsonString() ?? "null");
+        }
+
+        var modules = new List<(string, FactoryModule, DateTime)>();
+        foreach (var node in ids)
+        {
+            var id = FunctionCall.Id("ModuleIds", node is JsonValue value && value.TryGetValue<string>(out var text) ? text : null);
+            var item = call.Tx.FindItem(id) ?? throw FunctionRefusedException.NotFound(id);
+            if (call.Rules.InternalModules.GetDataElement(item.ItemId) is not FactoryModule { CurrencyCode.Length: > 0 } factory)
+            {
+                throw FunctionRefusedException.InvalidParameter("ModuleIds", id);
+            }
+
+            if (modules.All(m => m.Item1 != id))
+            {
+                modules.Add((id, factory, call.Tx.GetResearchCollection(id) ?? call.Tx.Now.UtcDateTime));
+            }
+        }
+
+        return modules;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Tavrin.Services.Content;
+using Tavrin.Services.Core;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Hosting;
+
+/// <summary>
+/// The game service alone, for several clients: the core behind Kestrel on 127.0.0.1 only, answering the API
+/// operations and a build configuration that maps every build to the stage "DEV". Debug functions stay off
+/// unless the data folder's <c>service.json</c> itself turns them on, whatever the bundled settings say.
+/// </summary>
+public sealed class StandaloneServer : IDisposable
+{
+    public const string Stage = "DEV";
+
+    /// <summary>The security levels an operator may give an account.</summary>
+    public static readonly IReadOnlyList<string> SecurityLevels = ["NormalPlayer", "QA", "Admin"];
+
+    private readonly WebApplication _host;
+    private bool _stopped;
+
+    private StandaloneServer(GameServiceCore core, WebApplication host, ServiceEndpoints endpoints)
+    {
+        Core = core;
+        _host = host;
+        Endpoints = endpoints;
+    }
+
+    public GameServiceCore Core { get; }
+
+    public ServiceEndpoints Endpoints { get; }
+
+    /// <summary>Starts on <paramref name="dataFolder"/>/service; port null takes the setting <c>Port</c>, 0 an ephemeral one.</summary>
+    public static StandaloneServer Start(string contentRoot, string dataFolder, int? port, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null)
+    {
+        var serviceFolder = Path.Combine(dataFolder, EmbeddedService.DataFolderName);
+        var core = new GameServiceCore(new GameServiceOptions
+        {
+            ContentRoot = contentRoot,
+            DataFolder = serviceFolder,
+            LogSink = log,
+            Clock = clock ?? TimeProvider.System,
+            ConfigureSettings = settings => settings.DebugFunctions = OverrideEnablesDebug(serviceFolder),
+        });
+        try
+        {
+            var listen = port ?? core.Content.Settings.Port;
+            if (listen is < 0 or > 65535)
+            {
+                throw new ArgumentOutOfRangeException(nameof(port), listen, "a port is 0 to 65535");
+            }
+
+            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+            builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, listen));
+            var host = builder.Build();
+            var buildConfig = DevBuildConfig(core.Content.BuildConfig);
+            host.Run(context => ServiceRoutes.Serve(core, context, api: true, () => WithMaintenance(core, buildConfig)));
+            host.StartAsync().GetAwaiter().GetResult();
+            var address = host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var endpoints = new ServiceEndpoints(new Uri(address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
+            core.Log.Info("standalone server on " + endpoints.BaseAddress + (core.Content.Settings.DebugFunctions ? " with debug functions" : ""));
+            return new StandaloneServer(core, host, endpoints);
+        }
+        catch
+        {
+            core.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes the read-only "SecurityLevel" of an existing account; false (with the reason) for an unknown
+    /// account or level. Runs on the store alone, with no server started.
+    /// </summary>
+    public static bool SetSecurityLevel(string contentRoot, string dataFolder, string playerId, string level, out string message)
+    {
+        if (!SecurityLevels.Contains(level, StringComparer.Ordinal))
+        {
+            message = "Unknown security level " + level + "; one of " + string.Join(", ", SecurityLevels);
+            return false;
+        }
+
+        using var core = new GameServiceCore(new GameServiceOptions { ContentRoot = contentRoot, DataFolder = Path.Combine(dataFolder, EmbeddedService.DataFolderName) });
+        var written = core.Store.WriteAsync(tx =>
+        {
+            if (Sql.Scalar(tx.Connection!, tx, "SELECT 1 FROM accounts WHERE player_id = @player;", ("@player", playerId)) is null)
+            {
+                return false;
+            }
+
+            Sql.Execute(tx.Connection!, tx,
+                "INSERT INTO read_only_user_data (player_id, key, value) VALUES (@player, 'SecurityLevel', @level) " +
+                "ON CONFLICT (player_id, key) DO UPDATE SET value = excluded.value;", ("@player", playerId), ("@level", level));
+            return true;
+        }).GetAwaiter().GetResult();
+        message = written ? "SecurityLevel of " + playerId + " is " + level : "No account " + playerId;
+        return written;
+    }
+
+    /// <summary>The bundled build configuration with every build mapped to "DEV".</summary>
+    public static string DevBuildConfig(string bundled)
+    {
+        if (JsonNode.Parse(bundled) is not JsonObject config)
+        {
+            return bundled;
+        }
+
+        if (config["Builds"] is JsonObject builds)
+        {
+            foreach (var key in builds.Select(kv => kv.Key).ToList())
+            {
+                builds[key] = Stage;
+            }
+        }
+
+        return config.ToJsonString();
+    }
+
+    /// <summary>Refuses new requests, stops the host, drains the writer and closes the store.</summary>
+    public void Dispose()
+    {
+        if (_stopped)
+        {
+            return;
+        }
+
+        _stopped = true;
+        Core.BeginStopping();
+        try
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            _host.StopAsync(timeout.Token).GetAwaiter().GetResult();
+            _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        finally
+        {
+            Core.Dispose();
+        }
+    }
+
+    private static string WithMaintenance(GameServiceCore core, string buildConfig) =>
+        core.Maintenance.IsOn(core.Clock.GetUtcNow()) ? DevBuildConfig(BuildConfigEndpoint.Text(core)) : buildConfig;
+
+    private static bool OverrideEnablesDebug(string serviceFolder)
+    {
+        var path = Path.Combine(serviceFolder, ServiceSettings.OverrideFile);
+        try
+        {
+            return File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject overrides
+                && overrides["DebugFunctions"] is JsonValue value && value.TryGetValue<bool>(out var on) && on;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

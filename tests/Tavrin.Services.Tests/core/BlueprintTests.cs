@@ -1,0 +1,122 @@
+using System.Text.Json.Nodes;
+using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
+using Tavrin.Services.Client;
+
+namespace Tavrin.Services.Tests.Core;
+
+public class BlueprintTests
+{
+    // A crafting job: 5 "1N" and 50 "CR" a unit, 60 s a unit at speed 1, one interceptor squad a unit.
+    private const string Squad = "bp_vkt_sf_intc_01_t1";
+
+    private sealed record Factory(GameServiceClient Client, string ModuleId, string ResearchModuleId);
+
+    private static async Task<Factory> SetUpAsync(ServiceFixture service, string name)
+    {
+        var client = await service.NewPlayerAsync(name);
+        var inventory = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
+        await ServiceFixture.SetBalanceAsync(service, "1N", 100);
+        return new Factory(client, inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!,
+            inventory.Single(i => i.ItemId == "factory_vkt_research_01_t1").ItemInstanceId!);
+    }
+
+    private static Task<ExecuteBlueprintResult> Start(Factory factory, string blueprint, int amount, string? module = null) =>
+        ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteBlueprint",
+            ServiceFixture.Args(new BlueprintArgs { BlueprintId = blueprint, Amount = amount, ModuleInstanceId = module ?? factory.ModuleId }));
+
+    private static JsonObject Timer(string id) => new() { ["TimerId"] = id };
+
+    [Fact]
+    public async Task AJobRunsOnTheClockAndIsDispatchedOnce()
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "crafter");
+
+        var started = await Start(factory, Squad, 2);
+        Assert.True(started.Success, started.ErrorMessage);
+        Assert.Equal(900u, started.CurrencyBalances["player:CR"]);
+        Assert.Equal(90u, started.CurrencyBalances["player:1N"]);
+        var timers = await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject());
+        var timer = Assert.Single(timers.CraftingTimers);
+        Assert.Equal((started.Id, factory.ModuleId, TimerType.Crafting, 120.0), (timer.Id, timer.FactoryId, timer.Type, (timer.EndDt - timer.StartDt).TotalSeconds));
+
+        Assert.Equal("Module " + factory.ModuleId + " is busy", (await Start(factory, Squad, 1)).ErrorMessage);
+
+        service.Clock.Advance(TimeSpan.FromSeconds(119));
+        Assert.Equal("Timer " + started.Id + " is not finished", (await ServiceFixture.CallAsync<DispatchTimerResult>(factory.Client, "DispatchTimer", Timer(started.Id!))).ErrorMessage);
+
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        var request = new ExecuteFunctionRequest { FunctionName = "DispatchTimer", FunctionParameter = Timer(started.Id!) };
+        var first = await factory.Client.ExecuteFunction(request, null, null);
+        var retried = await factory.Client.ExecuteFunction(request, null, null);
+        Assert.Equal(first.Result!.FunctionResult!.ToJsonString(), retried.Result!.FunctionResult!.ToJsonString());
+        var dispatched = RecordJson.FromNode<DispatchTimerResult>(first.Result.FunctionResult)!;
+        Assert.True(dispatched.Success, dispatched.ErrorMessage);
+        Assert.Equal((started.Id, TimerType.Crafting), (dispatched.FinishedTimerId, dispatched.Type));
+        Assert.Equal(2, dispatched.Statistics[Model.Functions.StatisticEnum.Crafting]);
+        Assert.Equal(2, dispatched.ModifiedItemCounts["player"].Single().Item2);
+
+        // A second run of the recall sends the same timer under a new id: nothing more is granted.
+        var again = await ServiceFixture.CallAsync<DispatchTimerResult>(factory.Client, "DispatchTimer", Timer(started.Id!));
+        Assert.Equal((false, "Not found: " + started.Id), (again.Success, again.ErrorMessage));
+        var squads = (await factory.Client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory.Single(i => i.ItemId == "vkt_sf_intc_01_t1");
+        Assert.Equal(6, squads.RemainingUses);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public async Task ACancelRefundsWhatTheStartCharged(int amount)
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "canceller");
+        var started = await Start(factory, Squad, amount);
+        Assert.True(started.Success, started.ErrorMessage);
+        Assert.Equal((uint)(1000 - (50 * amount)), started.CurrencyBalances["player:CR"]);
+
+        var cancelled = await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!));
+        Assert.Equal(started.Id, Assert.Single(cancelled.CraftingTimers).Id);
+        var balances = (await factory.Client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.VirtualCurrency;
+        Assert.Equal((1000, 100), (balances["CR"], balances["1N"]));
+        Assert.Empty((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
+    }
+
+    [Fact]
+    public async Task AJobIsRefusedOnAFactoryOfAnotherTypeOrAnotherPlayersModule()
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "owner");
+        var other = await SetUpAsync(service, "other");
+
+        Assert.Equal("Invalid parameter(s). ModuleInstanceId: " + factory.ResearchModuleId, (await Start(factory, Squad, 1, factory.ResearchModuleId)).ErrorMessage);
+        Assert.Equal("Not found: " + other.ModuleId, (await Start(factory, Squad, 1, other.ModuleId)).ErrorMessage);
+        Assert.Equal("Invalid parameter(s). BlueprintId: nope", (await Start(factory, "nope", 1)).ErrorMessage);
+
+        var started = await Start(other, Squad, 1);
+        Assert.Equal("Not found: " + started.Id, (await ServiceFixture.CallAsync<DispatchTimerResult>(factory.Client, "DispatchTimer", Timer(started.Id!))).ErrorMessage);
+        Assert.Equal("Not found: " + started.Id, (await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!))).ErrorMessage);
+        Assert.Single((await ServiceFixture.CallAsync<GetTimersResult>(other.Client, "GetTimers", new JsonObject())).CraftingTimers);
+    }
+
+    [Fact]
+    public async Task AnUpgradeChargesTheScaledBaseCostsAndRaisesTheLevelAtOnce()
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "upgrader");
+        var flagship = (await factory.Client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId!;
+        var turret = (await factory.Client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory.Single(i => i.ItemId == "turret_vkt_kinetic_01_t1").ItemInstanceId!;
+        var upgrade = ServiceFixture.Args(new UpgradeItemArgs { ItemInstanceId = turret, CharacterId = flagship });
+
+        // Level 1 of "upgrade_Weapon_t1" with the turret's modifiers 1.5 and 2: 15 "1N", 7 "1O", 200 "CR".
+        Assert.Equal("Not enough 1O: needs 7, has 0", (await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", upgrade)).ErrorMessage);
+        await ServiceFixture.SetBalanceAsync(service, "1O", 7);
+        var done = await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", ServiceFixture.Args(new UpgradeItemArgs { ItemInstanceId = turret, CharacterId = flagship }));
+        Assert.True(done.Success, done.ErrorMessage);
+        Assert.Equal((800u, 85u, 0u), (done.CurrencyBalances["player:CR"], done.CurrencyBalances["player:1N"], done.CurrencyBalances["player:1O"]));
+        var changed = Assert.Single(done.ChangedItems);
+        Assert.Equal((turret, "2"), (changed.ItemInstanceId, changed.CustomData!["Level"]));
+    }
+}
