@@ -2,6 +2,7 @@ using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Animation;
 using Tavrin.Engine.Ui;
+using Tavrin.Framework.Visuals;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.UI.Widgets;
@@ -27,7 +28,10 @@ public class SelectionTests
         obj.SetActive(false);
         var image = obj.Add<UiImage>()!;
         var animator = obj.Add<StateAnimator>()!;
-        animator.Machine = Content.Load<StateMachine>("UI/SelectGlow");
+        var machine = Content.Load<StateMachine>("UI/SelectGlow")!;
+        foreach (var state in machine.Layers[0].States)
+            state.Behaviours.Add(new AnimatorExitedState { StateId = state.Name });
+        animator.Machine = machine;
         var glow = obj.Add<SelectAnimation>()!;
         glow.Animator = animator;
         obj.SetActive(true);
