@@ -1,3 +1,4 @@
+using Tavrin.Client.Backend;
 using Tavrin.Framework;
 using Tavrin.Services.Client;
 using Tavrin.Services.Hosting;
@@ -30,12 +31,15 @@ internal static class LocalService
 
     /// <summary>
     /// Hands the client layer the service's client (in process) through the registry the systems initializer
-    /// set up. Runs as a start hook after the initializer's.
+    /// set up, and points the build-configuration download at the service's loopback host. Runs as a start hook
+    /// after the initializer's.
     /// </summary>
     public static void Register(EmbeddedService? service)
     {
         if (service is null || !DIContainer.HasImplementation<ISystemsInitializer>())
             return;
         DIContainer.RegisterImplementation<IGameServiceClient>(service.CreateClient(new CallbackQueue()));
+        if (ServerSelection.GetServerSelection() is { } selection)
+            selection.BuildConfigHost = service.Endpoints.BaseAddress.ToString();
     }
 }

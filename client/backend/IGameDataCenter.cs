@@ -7,4 +7,7 @@ public interface IGameDataCenter
 {
     /// <summary>The localisation sheet; valid once the start-up step <c>TitleData</c> is done.</summary>
     LocaDataCenter? LocaDataCenter { get; }
+
+    /// <summary>The global tuning variables; their defaults stand in while the sheet is not loaded.</summary>
+    GlobalDataCenter? GlobalData { get; }
 }

@@ -32,8 +32,7 @@ public class TavrinLocalizer : Localizer
     /// </summary>
     public override IEnumerator Initialize(object[] serializedParameters)
     {
-        DIContainer.ExecuteOnImplementationAvailable<IGameStartHandler>(
-            handler => handler.DoWhenStepsDone(PreLoadStringTable, InitStep.TitleData));
+        GameStartSteps.DoWhenStepsDone(PreLoadStringTable, InitStep.TitleData);
         return base.Initialize(serializedParameters);
     }
 

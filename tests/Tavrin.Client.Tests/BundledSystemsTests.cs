@@ -38,7 +38,8 @@ public class BundledSystemsTests
     [Fact]
     public void StartUpRegistersTheCoreServicesAndAnnouncesItselfOnce()
     {
-        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad);
+        using var service = Backend.TestService.Embedded();
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
         var initializer = DIContainer.GetImplementationFor<ISystemsInitializer>();
         Assert.NotNull(initializer);
         var counter = new Counter();
@@ -56,6 +57,9 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<ITickSystem>());
         Assert.NotNull(DIContainer.GetImplementationFor<IAssetProvider>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Startup.IGameContextManager>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameBuildHandler>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>());
         Assert.Empty(fx.Lines(LogKind.Error));
 
         var lines = fx.Lines(LogKind.Log);

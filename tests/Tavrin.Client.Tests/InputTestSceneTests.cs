@@ -9,9 +9,10 @@ namespace Tavrin.Client.Tests;
 /// <summary>The bundled systems with the input handler, and the InputTest scene on top of them.</summary>
 public class InputTestSceneTests
 {
-    private static ClientTestEngine StartWithScene()
+    /// <summary>The program's start-up beside the embedded service, with the scene loaded on top.</summary>
+    private static ClientTestEngine StartWithScene(Backend.TestService service)
     {
-        var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, () => Scenes.LoadAsync("InputTest", SceneLoadMode.Additive));
+        var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register, () => Scenes.LoadAsync("InputTest", SceneLoadMode.Additive));
         fx.Engine.RunUntil(() => DIContainer.GetImplementationFor<ISystemsInitializer>()!.InitFinished, 600);
         fx.Step(3);
         return fx;
@@ -41,7 +42,8 @@ public class InputTestSceneTests
     [InlineData(1000f, 200f, true)]
     public void ATapBesideTheRedImageShowsTheMarkerAndOneOnItDoesNot(float x, float y, bool shown)
     {
-        using var fx = StartWithScene();
+        using var service = Backend.TestService.Embedded();
+        using var fx = StartWithScene(service);
         Assert.NotNull(DIContainer.GetImplementationFor<IInputHandler>());
         var marker = SceneObject.FindByName("InputCanvas")!.Transform.Children.Single(c => c.SceneObject.Name == "TapMarker").SceneObject;
         Assert.False(marker.IsActive);

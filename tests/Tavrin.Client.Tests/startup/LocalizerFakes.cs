@@ -38,6 +38,8 @@ internal sealed class FakeGameDataCenter : IGameDataCenter
 {
     public LocaDataCenter? LocaDataCenter { get; set; }
 
+    public GlobalDataCenter? GlobalData { get; set; }
+
     public static FakeGameDataCenter WithSheet(string sheetJson)
     {
         var loca = new LocaDataCenter();

@@ -1,0 +1,6 @@
+namespace Tavrin.Client.Backend;
+
+/// <summary>The backend module of simulation room requests.</summary>
+public class PlayFabMatchmakingModule(PlayFabState state) : PlayFabModule(state)
+{
+}

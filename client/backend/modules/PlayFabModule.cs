@@ -1,0 +1,45 @@
+using System.Text.Json.Nodes;
+using Tavrin.Client.Startup;
+
+namespace Tavrin.Client.Backend;
+
+/// <summary>
+/// Base of every backend module: the shared login state, the guarded cloud-function call and the table of the last
+/// call sent per function name, which all modules share for the life of the process.
+/// </summary>
+public abstract partial class PlayFabModule : DIClass
+{
+    /// <summary>The last call sent, per cloud-function name; entries are replaced, never removed.</summary>
+    public static readonly Dictionary<string, APICall> PreviousCalls = [];
+
+    public PlayFabState State;
+
+    protected PlayFabModule(PlayFabState state)
+    {
+        State = state;
+    }
+
+    public virtual void CleanUp()
+    {
+    }
+
+    /// <summary>One cloud-function call as sent: its name, its argument object and when it was sent (local time).</summary>
+    public sealed class APICall
+    {
+        public APICall(string name, JsonObject? arguments, DateTime timeStamp)
+        {
+            Name = name;
+            Arguments = arguments;
+            TimeStamp = timeStamp;
+            BackendLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[PFC] added APICall {0} at {1}\n", name, timeStamp)
+                           + (arguments?.ToJsonString() ?? ""));
+        }
+
+        public string Name { get; }
+
+        /// <summary>The argument object sent; null when the call had none.</summary>
+        public JsonObject? Arguments { get; }
+
+        public DateTime TimeStamp { get; }
+    }
+}

@@ -1,0 +1,68 @@
+using Tavrin.Engine;
+
+namespace Tavrin.Client.World;
+
+/// <summary>
+/// The client's version, from the version asset "TavrinGameVersion" of the build: the asset and the version number
+/// are read once per run and kept; the build number is read from the asset each time.
+/// </summary>
+public static class GameVersion
+{
+    public const string GameVersionSO = "TavrinGameVersion";
+
+    private static IGameVersionHandle? s_handle;
+
+    private static Version? s_version;
+
+    private static Tavrin.Engine.Engine? s_engine;
+
+    /// <summary>The version (major, minor, revision); 0.0.0 without a version asset.</summary>
+    public static Version ClientGameVersion
+    {
+        get
+        {
+            var handle = Handle;
+            if (s_version == null)
+                s_version = handle == null ? new Version(0, 0, 0) : new Version(handle.Major, handle.Minor, handle.Revision);
+            return s_version;
+        }
+    }
+
+    /// <summary>The build number text; null without a version asset.</summary>
+    public static string? ClientBuildNumber => Handle?.Build;
+
+    private static IGameVersionHandle? Handle
+    {
+        get
+        {
+            // One engine is one run; a new engine (a test's) reads its own content again.
+            var engine = Tavrin.Engine.Engine.CurrentOrNull;
+            if (!ReferenceEquals(engine, s_engine))
+            {
+                s_engine = engine;
+                s_handle = null;
+                s_version = null;
+            }
+            if (s_handle == null && engine != null)
+                s_handle = Content.Load<ContentAsset>(GameVersionSO) as IGameVersionHandle;
+            return s_handle;
+        }
+    }
+
+    /// <summary>The version's three parts joined by ".", "_" and the build number, e.g. 1.4.2_318.</summary>
+    public static string GetGameVersionString() => ClientGameVersion.ToString(3) + "_" + ClientBuildNumber;
+
+    /// <summary>
+    /// The client version against the version in the text: negative when the client is older, 0 when equal, positive
+    /// when newer. A text that is no version is logged and counts as newer than the client, so no check passes on it.
+    /// </summary>
+    public static int CompareTo(string? text)
+    {
+        if (Version.TryParse(text, out var other))
+            return ClientGameVersion.CompareTo(Normalized(other));
+        EngineLog.Write(LogKind.Error, "[GameVersion] Cannot compare with '" + text + "': not a version number", null);
+        return -1;
+    }
+
+    private static Version Normalized(Version version) => new(version.Major, version.Minor, Math.Max(version.Build, 0));
+}

@@ -1,0 +1,91 @@
+using Tavrin.Client.Backend;
+using Tavrin.Framework;
+using Tavrin.Services.Client;
+using Tavrin.Services.Core;
+using Tavrin.Services.Hosting;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.Backend;
+
+/// <summary>
+/// The real game service on a fresh temp data folder and the bundled content: embedded with its loopback host as the
+/// program runs it, or a bare core with its own options (a test sign-in verifier, extra functions).
+/// </summary>
+public sealed class TestService : IDisposable
+{
+    private readonly DirectoryInfo _folder = TestPaths.NewTempFolder("tavrin-service-");
+    private readonly EmbeddedService? _embedded;
+    private readonly GameServiceCore? _core;
+
+    private TestService(bool embedded, IAuthCodeVerifier? verifier, Action<FunctionRegistry>? functions, Func<IServiceTransport, IServiceTransport>? wrap)
+    {
+        if (embedded)
+        {
+            _embedded = EmbeddedService.Start(TestPaths.Content, _folder.FullName);
+            Client = _embedded.CreateClient(new CallbackQueue());
+            return;
+        }
+        _core = new GameServiceCore(new GameServiceOptions
+        {
+            ContentRoot = TestPaths.Content,
+            DataFolder = Path.Combine(_folder.FullName, "service"),
+            AuthCodeVerifier = verifier ?? new RefusingAuthCodeVerifier(),
+            ConfigureFunctions = functions,
+        });
+        IServiceTransport transport = new InProcessTransport(_core.HandleAsync);
+        Client = new GameServiceClient(wrap?.Invoke(transport) ?? transport, new CallbackQueue());
+    }
+
+    public GameServiceClient Client { get; }
+
+    public ServiceEndpoints? Endpoints => _embedded?.Endpoints;
+
+    /// <summary>The embedded service with its loopback host, as the program starts it.</summary>
+    public static TestService Embedded() => new(true, null, null, null);
+
+    /// <summary>A bare core with a sign-in verifier, extra cloud functions and a transport wrapper.</summary>
+    public static TestService Core(IAuthCodeVerifier? verifier = null, Action<FunctionRegistry>? functions = null, Func<IServiceTransport, IServiceTransport>? wrap = null) =>
+        new(false, verifier, functions, wrap);
+
+    /// <summary>
+    /// The program's start hook: registers the client and points the build-configuration download at the loopback
+    /// host. Runs after the systems initializer's hook.
+    /// </summary>
+    public void Register()
+    {
+        DIContainer.RegisterImplementation<IGameServiceClient>(Client);
+        if (Endpoints != null && ServerSelection.GetServerSelection() is { } selection)
+            selection.BuildConfigHost = Endpoints.BaseAddress.ToString();
+    }
+
+    /// <summary>
+    /// Stops the service; its clients then find it unavailable. The engine's main-thread context is set aside
+    /// meanwhile, since the host's shutdown waits for continuations that would otherwise queue behind this wait.
+    /// </summary>
+    public void Stop()
+    {
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            _embedded?.Dispose();
+            _core?.Dispose();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        try
+        {
+            _folder.Delete(true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
