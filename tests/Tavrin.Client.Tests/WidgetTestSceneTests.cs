@@ -6,13 +6,15 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests;
 
-/// <summary>The WidgetTest scene on the bundled systems, headless.</summary>
+/// <summary>The WidgetTest scene on the bundled systems beside the embedded service, headless.</summary>
 public class WidgetTestSceneTests
 {
     [Fact]
     public void TheSceneLoadsCleanAndATapOnOkSendsItsEventsAndAdvancesTheHighlights()
     {
-        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, () => Scenes.LoadAsync("WidgetTest", SceneLoadMode.Additive));
+        using var service = Backend.TestService.Embedded();
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register,
+            () => Scenes.LoadAsync("WidgetTest", SceneLoadMode.Additive));
         fx.Engine.RunUntil(() => DIContainer.GetImplementationFor<ISystemsInitializer>()!.InitFinished, 600);
         fx.Step(3);
         var ok = SceneObject.FindByName("WidgetCanvas/OKButton")!.Get<TavrinButton>()!;
