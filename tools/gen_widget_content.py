@@ -92,6 +92,11 @@ def main():
         mapping("UISoundEventMapping", [click]),
         mapping("ButtonConfigMapping", configs, "Tavrin.Client.UI"),
     ]
+    # Payloads (templates, materials, textures) of these come with the views that use them.
+    for name in ["PlanetTemperatureMapping", "MissionIconMapping", "ModuleTypeMapping", "LevelRewardVisualsMapping",
+                 "StarSystemIconMapping", "ShipSkinMapping", "ShipVisualSpriteMapping", "StarSystemPrefabMapping",
+                 "LayerRootMapping", "AsteroidPrefabMapping", "MaterialMapping"]:
+        mappings.append(mapping(name, []))
     for name, data in mappings:
         dump(f"ResourceMappings/{name}.asset.json", data)
 

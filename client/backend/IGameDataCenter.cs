@@ -10,4 +10,7 @@ public interface IGameDataCenter
 
     /// <summary>The global tuning variables; their defaults stand in while the sheet is not loaded.</summary>
     GlobalDataCenter? GlobalData { get; }
+
+    /// <summary>The kinds of asteroids; none until the title data has it.</summary>
+    MiningDataCenter? MiningData => null;
 }

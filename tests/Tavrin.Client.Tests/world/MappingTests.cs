@@ -27,7 +27,24 @@ public class MappingTests
         UnitStuffMapping.ForgetLoadedMapping();
         UISoundEventMapping.ForgetLoadedMapping();
         ButtonConfigMapping.ForgetLoadedMapping();
+        foreach (var forget in s_laterMappings)
+            forget.Forget();
     }
+
+    private static readonly (Func<object?> Load, Action Forget)[] s_laterMappings =
+    [
+        (PlanetTemperatureMapping.GetMapping, PlanetTemperatureMapping.ForgetLoadedMapping),
+        (MissionIconMapping.GetMapping, MissionIconMapping.ForgetLoadedMapping),
+        (ModuleTypeMapping.GetMapping, ModuleTypeMapping.ForgetLoadedMapping),
+        (LevelRewardVisualsMapping.GetMapping, LevelRewardVisualsMapping.ForgetLoadedMapping),
+        (StarSystemIconMapping.GetMapping, StarSystemIconMapping.ForgetLoadedMapping),
+        (ShipSkinMapping.GetMapping, ShipSkinMapping.ForgetLoadedMapping),
+        (ShipVisualSpriteMapping.GetMapping, ShipVisualSpriteMapping.ForgetLoadedMapping),
+        (StarSystemPrefabMapping.GetMapping, StarSystemPrefabMapping.ForgetLoadedMapping),
+        (LayerRootMapping.GetMapping, LayerRootMapping.ForgetLoadedMapping),
+        (AsteroidPrefabMapping.GetMapping, AsteroidPrefabMapping.ForgetLoadedMapping),
+        (MaterialMapping.GetMapping, MaterialMapping.ForgetLoadedMapping),
+    ];
 
     [Fact]
     public void EveryBundledMappingLoadsWithoutALineAndAnswersItsLookups()
@@ -47,6 +64,10 @@ public class MappingTests
             Assert.NotNull(UnitStuffMapping.GetMapping());
             Assert.Equal(UISound.Default, UISoundEventMapping.GetMapping()!.GetUISoundId(UIEventType.ButtonClick, UIActionType.Confirm, UINavigationContext.Chat));
             Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)?.BaseProperties);
+            Assert.All(s_laterMappings, m => Assert.NotNull(m.Load()));
+            Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
+            Assert.Null(AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab());
+            Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
             Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextGreen)?.BaseProperties);
             Assert.True(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)!.TryGetStateConfig(ButtonState.Pressed, out var pressed));
             Assert.NotEqual(default, pressed.BGConfig.Color);
