@@ -131,4 +131,44 @@ public class SelectionTests
         Assert.Equal(0, group.SelectedValue);
         Assert.Null(group.CreateButtonForValue(4));
     }
+
+    [Fact]
+    public void ATabHiddenWithItsButtonStaysHiddenWhenAnotherIsSelected()
+    {
+        using var f = ClientTestEngine.Start();
+        UITab Tab(string name) => new()
+        {
+            DisplayButton = new SceneObject(name).Add<Tavrin.Engine.Ui.Controls.UiButton>(),
+            DisplayContainer = new SceneObject(name + "Content"),
+            ButtonBackground = new SceneObject(name + "Background").Add<UiImage>(),
+        };
+        var tabs = new List<UITab> { Tab("A"), Tab("B"), Tab("C") };
+        tabs.ForEach(t => t.Setup(tabs));
+        tabs[2].HideTabAndButton();
+        tabs[0].TabSelected();
+        Assert.Equal([true, false, false], tabs.Select(t => t.DisplayContainer!.IsActive));
+        Assert.Equal([false, true, false], tabs.Select(t => t.DisplayButton!.InteractableSelf && t.DisplayButton.SceneObject.IsActive));
+    }
+
+    [Fact]
+    public void TheGroupHandlerLocksTheClickedButtonAndHidesItsGraphicInSelectionMode()
+    {
+        using var f = ClientTestEngine.Start();
+        var obj = new SceneObject("Handler");
+        obj.SetActive(false);
+        var handler = obj.Add<RadioButtonGroupHandler>()!;
+        handler.Buttons = [.. Enumerable.Range(0, 3).Select(i => new SceneObject($"B{i}").Add<Tavrin.Engine.Ui.Controls.UiButton>())];
+        handler.Buttongraphic = [.. Enumerable.Range(0, 3).Select(i => new SceneObject($"G{i}"))];
+        handler.Blockers = [.. Enumerable.Range(0, 3).Select(i => new SceneObject($"X{i}").Add<UiImage>())];
+        var clicked = new List<int>();
+        handler.OnButtonClicked.Subscribe(clicked.Add);
+        obj.SetActive(true);
+
+        handler.Buttons[1]!.OnClick.Raise();
+
+        Assert.Equal([1], clicked);
+        Assert.Equal([true, false, true], handler.Buttons.Select(b => b!.InteractableSelf));
+        Assert.Equal([true, false, true], handler.Buttongraphic.Select(g => g!.IsActive));
+        Assert.All(handler.Blockers, b => Assert.False(b!.Enabled));
+    }
 }
