@@ -95,7 +95,8 @@ def main():
     # Payloads (templates, materials, textures) of these come with the views that use them.
     for name in ["PlanetTemperatureMapping", "MissionIconMapping", "ModuleTypeMapping", "LevelRewardVisualsMapping",
                  "StarSystemIconMapping", "ShipSkinMapping", "ShipVisualSpriteMapping", "StarSystemPrefabMapping",
-                 "LayerRootMapping", "AsteroidPrefabMapping", "MaterialMapping"]:
+                 "LayerRootMapping", "AsteroidPrefabMapping", "MaterialMapping", "SkyboxPropsMapping",
+                 "StarDomePrefabMapping", "OrbitVisualConfigMapping", "TrailPrefabsMapping"]:
         mappings.append(mapping(name, []))
     for name, data in mappings:
         dump(f"ResourceMappings/{name}.asset.json", data)

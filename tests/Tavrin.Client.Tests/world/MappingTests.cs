@@ -44,6 +44,10 @@ public class MappingTests
         (LayerRootMapping.GetMapping, LayerRootMapping.ForgetLoadedMapping),
         (AsteroidPrefabMapping.GetMapping, AsteroidPrefabMapping.ForgetLoadedMapping),
         (MaterialMapping.GetMapping, MaterialMapping.ForgetLoadedMapping),
+        (SkyboxPropsMapping.GetMapping, SkyboxPropsMapping.ForgetLoadedMapping),
+        (StarDomePrefabMapping.GetMapping, StarDomePrefabMapping.ForgetLoadedMapping),
+        (OrbitVisualConfigMapping.GetMapping, OrbitVisualConfigMapping.ForgetLoadedMapping),
+        (TrailPrefabsMapping.GetMapping, TrailPrefabsMapping.ForgetLoadedMapping),
     ];
 
     [Fact]
@@ -162,5 +166,35 @@ public class MappingTests
         Assert.Equal(errors, fx.Lines(LogKind.Error).Count);
         if (errors > 0)
             Assert.Equal("Unable to get Prefab for type: InfoBar_Armor", fx.Lines(LogKind.Error)[0]);
+    }
+
+    [Fact]
+    public void SkyboxPropsAreTheMissionsOwnSetThenItsModesAndOtherMissesAreEmpty()
+    {
+        Forget();
+        using var fx = ClientTestEngine.Start();
+        try
+        {
+            PropPlacement Prop() => new();
+            var own = Prop();
+            var byMode = Prop();
+            Content.Register("ResourceMappings/SkyboxPropsMapping", new SkyboxPropsMapping
+            {
+                Mapping = [new() { _Id = "Belt", Placements = [byMode] }, new() { _Id = "m-7", Placements = [own] }],
+            });
+            var mission = new Tavrin.Model.Pcg.Missions.MissionObject(1, default, default, Tavrin.Model.Pcg.Missions.MissionMode.Belt, "m-7");
+            Assert.Equal([own, byMode], SkyboxPropsMapping.GetSet(mission));
+            Assert.Empty(SkyboxPropsMapping.GetSet(null));
+
+            Assert.Null(new StarDomePrefabMapping { Mapping = [new() { _Id = StarSize.Big }] }.GetRandomPrefabForSize(StarSize.Big));
+            var orbit = new OrbitVisualConfigMapping().GetVisualConfigForType(Tavrin.Model.Pcg.StarSystems.AstronomicalType.AsteroidBelt);
+            Assert.Equal((0f, 0, null), (orbit.lineWidth, orbit.numberOfPoints, orbit.lineMaterial));
+            Assert.Null(new TrailPrefabsMapping().GetPooledTrailForType(TrailType.Fighter));
+            Assert.Equal(["Unable to get Trail Prefab for type: Fighter"], fx.Lines(LogKind.Error));
+        }
+        finally
+        {
+            Forget();
+        }
     }
 }
