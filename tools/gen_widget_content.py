@@ -96,7 +96,8 @@ def main():
     for name in ["PlanetTemperatureMapping", "MissionIconMapping", "ModuleTypeMapping", "LevelRewardVisualsMapping",
                  "StarSystemIconMapping", "ShipSkinMapping", "ShipVisualSpriteMapping", "StarSystemPrefabMapping",
                  "LayerRootMapping", "AsteroidPrefabMapping", "MaterialMapping", "SkyboxPropsMapping",
-                 "StarDomePrefabMapping", "OrbitVisualConfigMapping", "TrailPrefabsMapping"]:
+                 "StarDomePrefabMapping", "OrbitVisualConfigMapping", "TrailPrefabsMapping",
+                 "ShipSkinSetMapping", "StarTypeVisualsMapping"]:
         mappings.append(mapping(name, []))
     for name, data in mappings:
         dump(f"ResourceMappings/{name}.asset.json", data)

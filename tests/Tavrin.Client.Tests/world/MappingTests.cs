@@ -48,6 +48,8 @@ public class MappingTests
         (StarDomePrefabMapping.GetMapping, StarDomePrefabMapping.ForgetLoadedMapping),
         (OrbitVisualConfigMapping.GetMapping, OrbitVisualConfigMapping.ForgetLoadedMapping),
         (TrailPrefabsMapping.GetMapping, TrailPrefabsMapping.ForgetLoadedMapping),
+        (ShipSkinSetMapping.GetMapping, ShipSkinSetMapping.ForgetLoadedMapping),
+        (StarTypeVisualsMapping.GetMapping, StarTypeVisualsMapping.ForgetLoadedMapping),
     ];
 
     [Fact]
