@@ -17,8 +17,8 @@ public class SimPlayer
 
     public SimFleet Fleet = new();
 
-    /// <summary>Every ship of the player by its backend identifier.</summary>
-    public Dictionary<string, SimShip> Ships = new(StringComparer.Ordinal);
+    /// <summary>Every ship of the player by its backend identifier, in the order of the record.</summary>
+    public OrderedDictionary<string, SimShip> Ships = new(StringComparer.Ordinal);
 
     /// <summary>Item1 is the colour-set id of the player's ships when present.</summary>
     public Tuple<string?, string?>? VisualOverride;

@@ -1,5 +1,7 @@
 using Tavrin.Simulation.State;
+using Tavrin.Lockstep.Frame;
 using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Missions;
 
@@ -19,4 +21,10 @@ public static partial class LevelHelper
         }
         return CollectableEntityPtr.Null;
     }
+
+    /// <summary>The unit id of the level's star base.</summary>
+    public const int StarBaseUnitId = 2000;
+
+    /// <summary>The level's star base: the unit with id 2000, or null.</summary>
+    public static Ptr<Unit> GetStarBase(Frame f) => UnitHelper.GetUnitForId(StarBaseUnitId, f);
 }

@@ -30,4 +30,15 @@ public sealed class LineOfSightUpdater : RecordingSystem, ISignalOnTavrinPlayerF
         Record(nameof(HandleUpdateRequestedFromCoroutine), package.Value2);
         return true;
     }
+
+    /// <summary>
+    /// The visibility of a new unit. Line of sight is not evaluated yet: player slots 1 to 9 see the unit.
+    /// </summary>
+    public static void CheckInitialVisibilityForUnit(Ptr<Unit> unit, Frame f)
+    {
+        if (unit.IsNull)
+            return;
+        for (var slot = 1; slot < 10; slot++)
+            unit.Value.UnitData.VisibleByPlayer[slot] = true;
+    }
 }

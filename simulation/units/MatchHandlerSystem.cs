@@ -15,11 +15,11 @@ namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Runs the match: the clock, each human player's disconnection time-out and command of the tick, the join's
-/// player creation, and the per-player switches, squad types and squad tactics. Every signal it receives is also
-/// recorded (see <see cref="RecordingSystem"/>); the leave, the squad and collector spawns, escorts going away,
-/// the death state, recovery and hyperjumps are recorded only, until their rules are written.
+/// join and leave of fleets, squad, collector and escort spawns, and the per-player switches, squad types and squad
+/// tactics. Every signal it receives is also recorded (see <see cref="RecordingSystem"/>); the death state,
+/// recovery and hyperjumps are recorded only, until their rules are written.
 /// </summary>
-public sealed class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBubble, ISignalOnPlayerSpawnSquad, ISignalOnSetPlayerSquadInfo, ISignalOnPlayerSpawnCollector, ISignalOnPlayerSetSquadTactics, ISignalOnPlayerInitiateHyperjum, ISignalOnSetAutoAttackForPlayer, ISignalOnSetAutoMineForPlayer, ISignalOnRequestStopAllUnitsForPlayer, ISignalOnRequestSetGodMode, ISignalOnPlayerRequestsPlayerRecover, ISignalOnPlayerRecoverPlayerDeathState, ISignalRequestSetPlayerMiningBlockState, ISignalRequestEscortSetAwayState, ISignalRequestFlagshipMoveToRecoverPlayer, ISignalOnPlayerDataSet, ISignalOnClientGroupSizesUpdated
+public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBubble, ISignalOnPlayerSpawnSquad, ISignalOnSetPlayerSquadInfo, ISignalOnPlayerSpawnCollector, ISignalOnPlayerSetSquadTactics, ISignalOnPlayerInitiateHyperjum, ISignalOnSetAutoAttackForPlayer, ISignalOnSetAutoMineForPlayer, ISignalOnRequestStopAllUnitsForPlayer, ISignalOnRequestSetGodMode, ISignalOnPlayerRequestsPlayerRecover, ISignalOnPlayerRecoverPlayerDeathState, ISignalRequestSetPlayerMiningBlockState, ISignalRequestEscortSetAwayState, ISignalRequestFlagshipMoveToRecoverPlayer, ISignalOnPlayerDataSet, ISignalOnClientGroupSizesUpdated
 {
     /// <summary>Logs each command the system runs.</summary>
     public bool DEBUG;
@@ -83,16 +83,6 @@ public sealed class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBu
         fields.TicksDisconnected++;
         if (FP.FromInt(fields.TicksDisconnected) >= GlobalVariables.TicksUntilTimeout)
             f.Signals.OnPlayerLeaveBubble(player.Value.EntityRef, LeaveReason.Timeout);
-    }
-
-    /// <summary>A participant's record arrived: its player is created (or found again) and the clients are told.</summary>
-    public void OnPlayerDataSet(Frame f, PlayerRef player)
-    {
-        Record(nameof(OnPlayerDataSet), player);
-        DebugLogHelper.Info(f, "[SIM] Player with Ref: {0} joined.", player.Index);
-        if (TavrinPlayerHelper.CreatePlayer(player, f).IsNull)
-            return;
-        f.Events.Game_PlayerJoins(player);
     }
 
     public void OnSetAutoAttackForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState)
@@ -211,12 +201,8 @@ public sealed class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBu
         _ => "statMod_Tactics_Normal",
     });
 
-    public void OnPlayerLeaveBubble(Frame f, EntityRefTavrinPlayer player, LeaveReason reason) => Record(nameof(OnPlayerLeaveBubble), player, reason);
-    public void OnPlayerSpawnSquad(Frame f, EntityRefTavrinPlayer player, int squadIndex) => Record(nameof(OnPlayerSpawnSquad), player, squadIndex);
-    public void OnPlayerSpawnCollector(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnPlayerSpawnCollector), player);
     public void OnPlayerInitiateHyperjum(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnPlayerInitiateHyperjum), player);
     public void OnPlayerRequestsPlayerRecover(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered) => Record(nameof(OnPlayerRequestsPlayerRecover), player_activator, player_recovered);
     public void OnPlayerRecoverPlayerDeathState(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered) => Record(nameof(OnPlayerRecoverPlayerDeathState), player_activator, player_recovered);
-    public void RequestEscortSetAwayState(Frame f, Ptr<TavrinPlayer> player, int escortId, bool mewState) => Record(nameof(RequestEscortSetAwayState), player, escortId, mewState);
     public void RequestFlagshipMoveToRecoverPlayer(Frame f, Ptr<Unit> srcFlag, Ptr<Unit> tarFlag) => Record(nameof(RequestFlagshipMoveToRecoverPlayer), srcFlag, tarFlag);
 }

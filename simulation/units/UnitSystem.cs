@@ -8,28 +8,131 @@ using Tavrin.Simulation.State.Systems;
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
-/// Damage and repair, removal from play, docking and unit orders.
-/// Until its rules are written it keeps its place in the system list, receives exactly its signals
-/// and records every call (see <see cref="RecordingSystem"/>).
+/// Damage and repair, the death state of flagships, removal from play, docking at the star base and unit orders.
+/// It has no per-tick work: everything answers a signal raised during the tick. Every signal it receives is also
+/// recorded (see <see cref="RecordingSystem"/>).
 /// </summary>
-public sealed class UnitSystem : RecordingSystem, ISignalOnPlayerStartFlagshipDockAtStarbase, ISignalOnPlayerLeftStarDock, ISignalOnDamageUnit, ISignalOnUnitDocked, ISignalRequestUnitSetHealthNormalized, ISignalRequestUnitSetArmorNormalized, ISignalRequestUnitSetArmor, ISignalRequestUnitSetHealthArmor, ISignalOnRemoveUnit, ISignalOnUnitSetActivateState, ISignalRequestApplySpecialEffectToUnit, ISignalRequestUnitMoveOrder, ISignalRequestUnitAttackOrder, ISignalRequestUnitGuardOrder, ISignalRequestUnitCollectAtLocationOrder, ISignalRequestUnitPickupObject, ISignalRequestCollectorRepairTarget, ISignalRequestUnitStopOrder
+public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFlagshipDockAtStarbase, ISignalOnPlayerLeftStarDock, ISignalOnDamageUnit, ISignalOnUnitDocked, ISignalRequestUnitSetHealthNormalized, ISignalRequestUnitSetArmorNormalized, ISignalRequestUnitSetArmor, ISignalRequestUnitSetHealthArmor, ISignalOnRemoveUnit, ISignalOnUnitSetActivateState, ISignalRequestApplySpecialEffectToUnit, ISignalRequestUnitMoveOrder, ISignalRequestUnitAttackOrder, ISignalRequestUnitGuardOrder, ISignalRequestUnitCollectAtLocationOrder, ISignalRequestUnitPickupObject, ISignalRequestCollectorRepairTarget, ISignalRequestUnitStopOrder
 {
-    public void OnPlayerStartFlagshipDockAtStarbase(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnPlayerStartFlagshipDockAtStarbase), player);
-    public void OnPlayerLeftStarDock(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnPlayerLeftStarDock), player);
-    public void OnDamageUnit(Frame f, DamageSourceDef source, DamageTargetType targetType, EntityRefUnit targetUnit, FPVector2 locaTarget, int wpnIndex, int specialEffectId, bool isInternal, FP dmg, FP armDmg, bool isCrit, int weaponEffectId) => Record(nameof(OnDamageUnit), source, targetType, targetUnit, locaTarget, wpnIndex, specialEffectId, isInternal, dmg, armDmg, isCrit, weaponEffectId);
-    public void OnUnitDocked(Frame f, EntityRefUnit target) => Record(nameof(OnUnitDocked), target);
-    public void RequestUnitSetHealthNormalized(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal) => Record(nameof(RequestUnitSetHealthNormalized), source, target, newVal);
-    public void RequestUnitSetArmorNormalized(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal) => Record(nameof(RequestUnitSetArmorNormalized), source, target, newVal);
-    public void RequestUnitSetArmor(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal) => Record(nameof(RequestUnitSetArmor), source, target, newVal);
-    public void RequestUnitSetHealthArmor(Frame f, Ptr<Unit> unit, FP hull, FP armor) => Record(nameof(RequestUnitSetHealthArmor), unit, hull, armor);
-    public void OnRemoveUnit(Frame f, Ptr<Unit> unit, RemoveReasonType reason) => Record(nameof(OnRemoveUnit), unit, reason);
-    public void OnUnitSetActivateState(Frame f, EntityRefUnit unit, bool newState) => Record(nameof(OnUnitSetActivateState), unit, newState);
-    public void RequestApplySpecialEffectToUnit(Frame f, Ptr<Unit> unit, int specialEffectId) => Record(nameof(RequestApplySpecialEffectToUnit), unit, specialEffectId);
-    public void RequestUnitMoveOrder(Frame f, Ptr<Unit> unit, FPVector2 pos) => Record(nameof(RequestUnitMoveOrder), unit, pos);
-    public void RequestUnitAttackOrder(Frame f, Ptr<Unit> unit, Ptr<Unit> target) => Record(nameof(RequestUnitAttackOrder), unit, target);
-    public void RequestUnitGuardOrder(Frame f, Ptr<Unit> unit, Ptr<Unit> target) => Record(nameof(RequestUnitGuardOrder), unit, target);
-    public void RequestUnitCollectAtLocationOrder(Frame f, Ptr<Unit> unit, FPVector2 pos) => Record(nameof(RequestUnitCollectAtLocationOrder), unit, pos);
-    public void RequestUnitPickupObject(Frame f, Ptr<Unit> unit, CollectableEntityPtr pickup) => Record(nameof(RequestUnitPickupObject), unit, pickup);
-    public void RequestCollectorRepairTarget(Frame f, Ptr<Unit> unit, Ptr<Unit> target) => Record(nameof(RequestCollectorRepairTarget), unit, target);
-    public void RequestUnitStopOrder(Frame f, Ptr<Unit> unit) => Record(nameof(RequestUnitStopOrder), unit);
+    public void OnRemoveUnit(Frame f, Ptr<Unit> unit, RemoveReasonType reason)
+    {
+        Record(nameof(OnRemoveUnit), unit, reason);
+        if (!unit.IsNull)
+            RemoveUnitFromPlay(unit, reason, f);
+    }
+
+    /// <summary>A docked unit leaves play; a reference that no longer resolves is ignored.</summary>
+    public void OnUnitDocked(Frame f, EntityRefUnit target)
+    {
+        Record(nameof(OnUnitDocked), target);
+        var unit = f.GetUnit(target);
+        if (!unit.IsNull)
+            RemoveUnitFromPlay(unit, RemoveReasonType.Docked, f);
+    }
+
+    /// <summary>Sets whether the unit is active and tells the clients; a reference that no longer resolves is ignored.</summary>
+    public void OnUnitSetActivateState(Frame f, EntityRefUnit unit, bool newState)
+    {
+        Record(nameof(OnUnitSetActivateState), unit, newState);
+        var u = f.GetUnit(unit);
+        if (u.IsNull)
+            return;
+        u.Value.UnitData.IsActiveState = newState;
+        f.Events.Entity_SetActiveState(u.Value.UnitData.UnitId, newState);
+    }
+
+    /// <summary>
+    /// A collector or controller gets the order fields only; any other unit the movement signal, a flagship the
+    /// order fields as well. A request without unit is ignored.
+    /// </summary>
+    public void RequestUnitMoveOrder(Frame f, Ptr<Unit> unit, FPVector2 pos)
+    {
+        Record(nameof(RequestUnitMoveOrder), unit, pos);
+        MoveOrder(unit, pos, f);
+    }
+
+    /// <summary>A move to the unit's own position.</summary>
+    public void RequestUnitStopOrder(Frame f, Ptr<Unit> unit)
+    {
+        Record(nameof(RequestUnitStopOrder), unit);
+        if (!unit.IsNull)
+            MoveOrder(unit, unit.Value.UnitData.CurPosition, f);
+    }
+
+    private static void MoveOrder(Ptr<Unit> unit, FPVector2 pos, Frame f)
+    {
+        if (unit.IsNull)
+            return;
+        if (UnitHelper.CanCollectResources(unit))
+        {
+            UnitHelper.SetMoveOrder(unit, pos);
+            return;
+        }
+        if (UnitHelper.IsFlagship(unit, f))
+            UnitHelper.SetMoveOrder(unit, pos);
+        f.Signals.OnSetUnitMoveTarget(unit, pos, true);
+    }
+
+    /// <summary>As a move order, with the manual attack target as the movement; ignored without unit or target.</summary>
+    public void RequestUnitAttackOrder(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
+    {
+        Record(nameof(RequestUnitAttackOrder), unit, target);
+        if (unit.IsNull || target.IsNull)
+            return;
+        if (UnitHelper.CanCollectResources(unit))
+        {
+            UnitHelper.SetAttackOrder(unit, target);
+            return;
+        }
+        if (UnitHelper.IsFlagship(unit, f))
+            UnitHelper.SetAttackOrder(unit, target);
+        f.Signals.OnUnitSetManualAttackTarget(unit, target);
+    }
+
+    /// <summary>Follow and guard the target; ignored for collectors and controllers and without unit or target.</summary>
+    public void RequestUnitGuardOrder(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
+    {
+        Record(nameof(RequestUnitGuardOrder), unit, target);
+        if (unit.IsNull || target.IsNull || UnitHelper.CanCollectResources(unit))
+            return;
+        if (UnitHelper.IsFlagship(unit, f))
+            UnitHelper.SetGuardOrder(unit, target);
+        f.Signals.OnUnitFollowTarget(unit, target);
+    }
+
+    /// <summary>A collecting unit is sent to the resource spot nearest the position, unless mining is blocked or it already goes there.</summary>
+    public void RequestUnitCollectAtLocationOrder(Frame f, Ptr<Unit> unit, FPVector2 pos)
+    {
+        Record(nameof(RequestUnitCollectAtLocationOrder), unit, pos);
+        if (unit.IsNull || !UnitHelper.CanCollectResources(unit))
+            return;
+        var owner = UnitHelper.GetOwningPlayer(unit, f);
+        if (owner.IsNull || owner.Value.PlayerInfo.MiningBlockActive)
+            return;
+        var spot = RangeHandler.GetClosestResSpot(pos, f);
+        if (!spot.Success)
+            return;
+        var id = FrameHelper.GetTavrinLevel(f).Value.Fields.ResourceSpots(spot.TargetResSpot).UniqueId;
+        if (id != unit.Value.UnitData.ResSpotTarget)
+            UnitHelper.SetCollectResourceOrder(unit, id);
+    }
+
+    public void RequestUnitPickupObject(Frame f, Ptr<Unit> unit, CollectableEntityPtr pickup)
+    {
+        Record(nameof(RequestUnitPickupObject), unit, pickup);
+        if (unit.IsNull || pickup.IsNull || !UnitHelper.IsResCollector(unit))
+            return;
+        var id = pickup.Value.UniqueId;
+        if (unit.Value.UnitData.CurPickupTarget != id)
+            UnitHelper.SetCollectPickupOrder(unit, id);
+    }
+
+    public void RequestCollectorRepairTarget(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
+    {
+        Record(nameof(RequestCollectorRepairTarget), unit, target);
+        if (unit.IsNull || target.IsNull || !UnitHelper.IsResCollector(unit))
+            return;
+        if (UnitHelper.HasArmorDamage(target, f) && unit.Value.UnitData.CurRepairTarget != target.Value.EntityRef)
+            UnitHelper.SetCollectorRepairOrder(unit, target);
+    }
 }

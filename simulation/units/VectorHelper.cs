@@ -43,4 +43,22 @@ public static class VectorHelper
         var delta = target - start;
         return start + delta.Normalized * (delta.Magnitude - dist);
     }
+
+    /// <summary>vec2 − vec1.</summary>
+    public static FPVector2 GetDistanceVector(FPVector2 vec1, FPVector2 vec2) => vec2 - vec1;
+
+    /// <summary>
+    /// The next heading of a critically damped turn from <paramref name="currentRot"/> toward
+    /// <paramref name="targetRot"/> the shorter way round; the turn velocity is carried in <paramref name="curVelocity"/>.
+    /// </summary>
+    public static FP DampedRotateTowards(FP targetRot, FP currentRot, FP strength, ref FP curVelocity, FP timeStep)
+    {
+        var diff = targetRot - currentRot;
+        if (FPMath.Abs(diff) > FP.FromInt(180))
+            diff -= FP.FromInt(360 * FPMath.Sign(diff));
+        var root = FPMath.TrySqrt(strength, out var r) ? r : FP.Zero;
+        var accel = FP.FromRaw(unchecked((-2 * curVelocity.RawValue * root.RawValue) >> 16) + unchecked((diff.RawValue * strength.RawValue) >> 16));
+        curVelocity += accel * timeStep;
+        return ClampAngle(currentRot + curVelocity * timeStep);
+    }
 }

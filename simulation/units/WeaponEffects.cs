@@ -1,8 +1,26 @@
 using Tavrin.Lockstep.Assets;
+using System.Text.Json.Serialization;
+using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Simulation.Units;
 
-/// <summary>The effect of a weapon's hit.</summary>
+/// <summary>What a weapon, or a skill, does to what it hits.</summary>
 public class WeaponEffects : SimAsset
 {
+    public WeaponEffectType EffectType;
+
+    /// <summary>Which units are valid targets.</summary>
+    public TargetRelationType[]? TargetRelationTypesList;
+
+    /// <summary>Hull points per shot, whole.</summary>
+    public int EffectOnHull;
+
+    /// <summary>Armour points per shot, whole.</summary>
+    public int EffectOnArmor;
+
+    /// <summary>Radius of the area effect in whole units; below 1 means a single target.</summary>
+    public int AreaOfEffect;
+
+    [JsonIgnore]
+    public bool IsAOE => AreaOfEffect > 0;
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Replay;
@@ -25,14 +26,20 @@ public class MatchDeterminismTests
     [
         (5, 0, new CommandSetAutoAttack { NewState = true }),
         (5, 1, new CommandSetAutoMine { NewState = true }),
-        (20, 0, new CommandSetSquadInfo { Squads = [0, 0, 0] }),
-        (40, 1, new CommandSetSquadTactics { SquadIndex = 2, NewTacticsInternal = 2 }),
+        (20, 0, new CommandSpawnSquad { SquadIndex = 0 }),
+        (20, 1, new CommandSpawnSquad { SquadIndex = 0 }),
+        (22, 0, new CommandSpawnSquad { SquadIndex = 1 }),
+        (40, 1, new CommandSetSquadTactics { SquadIndex = 0, NewTacticsInternal = 2 }),
+        (45, 0, new CommandSetUnitIdleMiningState { EscortIndex = 1, NewState = true }),
         (60, 0, new CommandSetGodMode { NewState = true }),
+        (70, 0, new CommandSetUnitIdleMiningState { EscortIndex = 1, NewState = false }),
         (80, 1, new CommandStopAllUnitsForPlayer()),
+        (90, 0, new CommandSpawnCollector()),
         (150, 0, new CommandPlayerSetMiningBlockState { NewState = true }),
         (200, 1, new CommandSetUnitsToHalfHealth()),
+        (210, 0, new CommandSetUnitsToHalfHealth()),
         (250, 0, new CommandSetSquadTactics { SquadIndex = 12, NewTacticsInternal = 1 }),
-        (420, 1, new CommandSetAutoAttack { NewState = true }),
+        (260, 1, new CommandSetAutoAttack { NewState = true }),
         (500, 0, new CommandSetAutoMine { NewState = false }),
     ];
 
@@ -40,7 +47,7 @@ public class MatchDeterminismTests
     {
         TavrinAssetTypes.Register();
         AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content), new QVInt { Guid = "AllowDebugCommands", Value = 1 }]);
     }
 
     /// <summary>
@@ -51,8 +58,9 @@ public class MatchDeterminismTests
         (LockstepRoom)typeof(LockstepRunner).GetField("_room", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(runner)!;
 
     /// <summary>
-    /// Two local players with squad types from the bundled content, the script's commands, player 2 absent for
-    /// 15 ticks (back in time) and later for 40 (timed out on the 30th), then back again.
+    /// Two local players with fleets of the bundled content (ann: two escorts, bob: one) spawning squads, setting
+    /// tactics, sending an escort away and back and halving their hull by debug command; player 2 absent for 15
+    /// ticks (back in time) and later for 40, timed out on the 30th and gone with its fleet.
     /// </summary>
     private static (Replay Replay, List<int> TimeoutTicks) RunScript(AssetDatabase database)
     {
@@ -74,8 +82,8 @@ public class MatchDeterminismTests
         {
             var game = runner.Game;
             var players = game.GetLocalPlayers();
-            game.SendPlayerData(players[0], new RuntimePlayer { Data = new SimPlayer { DisplayName = "ann" } });
-            game.SendPlayerData(players[1], new RuntimePlayer { Data = new SimPlayer { DisplayName = "bob" } });
+            game.SendPlayerData(players[0], new RuntimePlayer { Data = BundledRecords.Player("ann", (BundledRecords.Frigate, false), (BundledRecords.Frigate, false)) });
+            game.SendPlayerData(players[1], new RuntimePlayer { Data = BundledRecords.Player("bob", (BundledRecords.Frigate, false)) });
             var handler = ((Frame)game.CurrentFrame).Systems.OfType<MatchHandlerSystem>().Single();
             for (var tick = 1; tick <= Ticks; tick++)
             {
@@ -90,22 +98,61 @@ public class MatchDeterminismTests
                     Room(runner).Leave(1);
                 if (tick == 115 || tick == 340)
                     Room(runner).Join("det#1", 2);
+                if (tick == 320)
+                    CheckFleets((Frame)game.CurrentFrame, fighter, database);
                 var before = handler.Calls.Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble) && Equals(c.Args[1], LeaveReason.Timeout));
                 runner.StepTicks(1);
                 if (handler.Calls.Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble) && Equals(c.Args[1], LeaveReason.Timeout)) > before)
                     timeouts.Add(tick);
             }
             var frame = (Frame)game.CurrentFrame;
-            var bob = TavrinPlayerHelper.GetPlayerForSlot(2, frame);
-            Assert.Equal((fighter, 0), (bob.Value.FleetData.Squads(0).UnitTypeId, bob.Value.FleetData.Squads(1).UnitTypeId));
-            Assert.True(bob.Value.PlayerInfo.UseAutoAttack);
-            Assert.False(TavrinPlayerHelper.GetPlayerForSlot(1, frame).Value.PlayerInfo.IsGod);
+            Assert.True(TavrinPlayerHelper.GetPlayerForSlot(2, frame).IsNull);
+            Assert.Equal(6, CountUnits(frame));
             return (game.CreateReplay(), timeouts);
         }
         finally
         {
             runner.Shutdown();
         }
+    }
+
+    /// <summary>Both fleets in play with what the script did to them, before player 2 times out.</summary>
+    private static void CheckFleets(Frame frame, int fighter, AssetDatabase database)
+    {
+        var ann = TavrinPlayerHelper.GetPlayerForSlot(1, frame);
+        var bob = TavrinPlayerHelper.GetPlayerForSlot(2, frame);
+        // ann: flagship, two escorts (one away and back), two squads, a collector; bob: flagship, escort, squad.
+        Assert.Equal((6, 3), (Count(ann, frame), Count(bob, frame)));
+        Assert.Equal((fighter, database.FindByGuid<UnitBase>(BundledRecords.Corvette)!.Id), (bob.Value.FleetData.Squads(0).UnitTypeId, bob.Value.FleetData.Squads(1).UnitTypeId));
+        Assert.True(bob.Value.PlayerInfo.UseAutoAttack);
+        Assert.True(ann.Value.PlayerInfo.IsGod);
+        // God mode kept ann's flagship whole; bob's lost a quarter of the halving armour damage (the turret splits a
+        // shot into 4 projectiles, each on the stored armour), so its hull stayed whole behind the armour.
+        var annFlag = TavrinPlayerHelper.GetFlagship(ann, frame);
+        var bobFlag = TavrinPlayerHelper.GetFlagship(bob, frame);
+        var max = (Hull: UnitHelper.GetMaxHealth(annFlag, frame), Armor: UnitHelper.GetMaxArmor(annFlag, frame));
+        Assert.Equal(max, (annFlag.Value.UnitData.CurHealth, annFlag.Value.UnitData.CurArmor));
+        Assert.Equal((max.Hull, max.Armor + -(max.Armor / 2) / FP.FromInt(4)), (bobFlag.Value.UnitData.CurHealth, bobFlag.Value.UnitData.CurArmor));
+    }
+
+    private static int Count(Ptr<TavrinPlayer> player, Frame frame)
+    {
+        var n = 0;
+        for (var i = 0; i < FleetData.UnitsSize; i++)
+        {
+            if (!frame.GetUnit(player.Value.FleetData.Units(i)).IsNull)
+                n++;
+        }
+        return n;
+    }
+
+    private static int CountUnits(Frame frame)
+    {
+        var n = 0;
+        var units = frame.GetAllUnits();
+        while (units.Next())
+            n++;
+        return n;
     }
 
     [Fact]
@@ -115,8 +162,8 @@ public class MatchDeterminismTests
         var first = RunScript(database);
         var second = RunScript(database);
 
-        // The short absence passed, the long one timed the player out on its 30th tick and every tick after.
-        Assert.Equal(Enumerable.Range(329, 11), first.TimeoutTicks);
+        // The short absence passed, the long one timed the player out on its 30th tick; then it was gone.
+        Assert.Equal([329], first.TimeoutTicks);
         var checksums = first.Replay.Checksums.Select(c => (c.Tick, c.Crc)).ToList();
         Assert.Equal(Ticks, checksums.Count);
         Assert.Equal(checksums, second.Replay.Checksums.Select(c => (c.Tick, c.Crc)));

@@ -41,12 +41,12 @@ public class MatchHandlerTests
         Assert.True(TavrinPlayerHelper.GetPlayerForSlot(2, fx.F).Value.PlayerInfo.UseAutoMine);
     }
 
-    /// <summary>The ticks (1-based) in which the player left, after this many absent ticks and one present tick.</summary>
+    /// <summary>The ticks (1-based) in which the player left, after this many absent ticks; a player that left is gone.</summary>
     [Theory]
-    [InlineData(29, new int[0], 0)]
-    [InlineData(30, new[] { 30 }, 0)]
-    [InlineData(31, new[] { 30, 31 }, 0)]
-    public void AnAbsentPlayerTimesOutOnItsThirtiethTick(int absent, int[] leaveTicks, int counterAfterPresence)
+    [InlineData(29, new int[0])]
+    [InlineData(30, new[] { 30 })]
+    [InlineData(31, new[] { 30 })]
+    public void AnAbsentPlayerTimesOutOnItsThirtiethTick(int absent, int[] leaveTicks)
     {
         using var fx = new SimFixture();
         var player = fx.Human(0);
@@ -62,12 +62,14 @@ public class MatchHandlerTests
         }
         Assert.Equal(leaveTicks, left);
         Assert.All(handler.Calls.Where(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble)), c => Assert.Equal(LeaveReason.Timeout, c.Args[1]));
-        Assert.Equal(absent, player.Value.Fields.TicksDisconnected);
         // The command of the tick that timed the player out still ran.
-        Assert.Equal(absent >= 30, player.Value.PlayerInfo.UseAutoAttack);
-
+        Assert.Equal(absent >= 30, handler.Calls.Any(c => c.Name == nameof(MatchHandlerSystem.OnSetAutoAttackForPlayer)));
+        Assert.Equal(absent >= 30, TavrinPlayerHelper.GetPlayerForSlot(1, fx.F).IsNull);
+        if (absent >= 30)
+            return;
+        Assert.Equal(absent, player.Value.Fields.TicksDisconnected);
         fx.Game.Step(1);
-        Assert.Equal(counterAfterPresence, player.Value.Fields.TicksDisconnected);
+        Assert.Equal(0, player.Value.Fields.TicksDisconnected);
     }
 
     [Fact]
