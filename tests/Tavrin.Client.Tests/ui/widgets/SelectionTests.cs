@@ -20,6 +20,10 @@ public class SelectionTests
     {
     }
 
+    public sealed class PooledNumberButton : PoolableRadioButton<int>
+    {
+    }
+
     [Fact]
     public void TheGlowFollowsSelectionAndTellsItsStateExitsOnceAfterRepeatedEnables()
     {
@@ -170,5 +174,35 @@ public class SelectionTests
         Assert.Equal([true, false, true], handler.Buttons.Select(b => b!.InteractableSelf));
         Assert.Equal([true, false, true], handler.Buttongraphic.Select(g => g!.IsActive));
         Assert.All(handler.Blockers, b => Assert.False(b!.Enabled));
+    }
+
+    [Fact]
+    public void APooledGroupTakesItsButtonsFromThePoolAndGivesThemBackOnRemoval()
+    {
+        using var f = new WidgetFixture();
+        var provider = new Tavrin.Framework.AssetProvider();
+        provider.Initialize([]).MoveNext();
+        PooledNumberButton? template = null;
+        ObjectTemplate.Build("Radio", root => template = root.Add<PooledNumberButton>());
+        var group = new RadioButtonGroup<PooledNumberButton, int>();
+        Assert.True(group.UsePooling);
+        group.Setup(template, f.Canvas.Transform);
+        var reported = new List<int>();
+        group.OnButtonClicked += reported.Add;
+
+        var one = group.CreateButtonForValue(1)!;
+        var two = group.CreateButtonForValue(2)!;
+        Assert.Equal((1, 2, template!.PoolId), (one.Value, two.Value, one.PoolId));
+        two.OnClick();
+        Assert.Equal([2], reported);
+        Assert.Equal(2, group.SelectedValue);
+
+        group.RemoveButtonForValue(2);
+        Assert.False(two.IsActive);
+        Assert.Equal([1], group.Buttons.Keys);
+        group.CleanUp();
+        Assert.False(one.IsActive);
+        Assert.Empty(group.GetButtons());
+        Assert.Empty(f.Fx.Lines(LogKind.Error));
     }
 }
