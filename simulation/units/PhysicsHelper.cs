@@ -9,7 +9,7 @@ namespace Tavrin.Simulation.Units;
 /// </summary>
 public static class PhysicsHelper
 {
-    private static readonly IsHitDelegate SphereTest = IsHit_Sphere;
+    private static readonly IsHitDelegate s_sphereTest = IsHit_Sphere;
 
     /// <summary>(radius ≥ d, how far outside the circle the point lies) with d the distance between the points.</summary>
     public static (bool Hit, FP DistanceOutside) IsHit_Sphere(FPVector2 testPos, FPVector2 objectPos, FP radius)
@@ -19,7 +19,7 @@ public static class PhysicsHelper
     }
 
     /// <summary>The point test of a unit's shape: the circle, whatever the unit.</summary>
-    public static IsHitDelegate GetIsHitDelegate(Ptr<Unit> unit) => SphereTest;
+    public static IsHitDelegate GetIsHitDelegate(Ptr<Unit> unit) => s_sphereTest;
 
     /// <summary>Whether the point lies in the circle of a static unit; false for any other unit.</summary>
     public static bool PosIsInsideUnitCollider(FPVector2 pos, Ptr<Unit> unit)

@@ -25,7 +25,7 @@ namespace Tavrin.App.Tests;
 /// <summary>The game service's relay carrying the simulation: what the service writes, the simulation reads.</summary>
 public sealed class RelayMatchTests : IDisposable
 {
-    private static readonly TimeSpan Step = TimeSpan.FromSeconds(1.0 / 64);
+    private static readonly TimeSpan s_step = TimeSpan.FromSeconds(1.0 / 64);
 
     private readonly DirectoryInfo _folder = TestPaths.NewTempFolder("tavrin-relay-");
     private readonly GameServiceCore _core;
@@ -116,9 +116,9 @@ public sealed class RelayMatchTests : IDisposable
 
     private void StepOnce()
     {
-        _core.Relay.Step(Step);
+        _core.Relay.Step(s_step);
         foreach (var peer in _peers.ToArray())
-            peer.Step(Step);
+            peer.Step(s_step);
     }
 
     private void RunUntil(Func<bool> done, int maxSteps = 5000)

@@ -14,25 +14,25 @@ public static partial class GlobalVariables
     public const string DamageFalloffPrefix = "WpnDmgFO";
     public const string HitFalloffPrefix = "WpnHitFO";
 
-    private static readonly Lock Gate = new();
-    private static int _tablesVersion = -1;
-    private static Dictionary<DamageType, Dictionary<ShipType, FP>>? _damageMatrix;
-    private static Dictionary<WeaponClass, Dictionary<ShipType, FP>>? _hitMatrix;
-    private static Dictionary<DamageType, FP>? _armorDamageMatrix;
-    private static Dictionary<WeaponClass, List<FalloffValue>>? _weaponDamageFalloffMatrix;
-    private static Dictionary<WeaponClass, List<FalloffValue>>? _weaponHitFalloffMatrix;
+    private static readonly Lock s_gate = new();
+    private static int s_tablesVersion = -1;
+    private static Dictionary<DamageType, Dictionary<ShipType, FP>>? s_damageMatrix;
+    private static Dictionary<WeaponClass, Dictionary<ShipType, FP>>? s_hitMatrix;
+    private static Dictionary<DamageType, FP>? s_armorDamageMatrix;
+    private static Dictionary<WeaponClass, List<FalloffValue>>? s_weaponDamageFalloffMatrix;
+    private static Dictionary<WeaponClass, List<FalloffValue>>? s_weaponHitFalloffMatrix;
 
-    public static IReadOnlyDictionary<DamageType, Dictionary<ShipType, FP>> DamageMatrix => Table(ref _damageMatrix, BuildMatrix<DamageType>);
+    public static IReadOnlyDictionary<DamageType, Dictionary<ShipType, FP>> DamageMatrix => Table(ref s_damageMatrix, BuildMatrix<DamageType>);
 
-    public static IReadOnlyDictionary<WeaponClass, Dictionary<ShipType, FP>> HitMatrix => Table(ref _hitMatrix, BuildMatrix<WeaponClass>);
+    public static IReadOnlyDictionary<WeaponClass, Dictionary<ShipType, FP>> HitMatrix => Table(ref s_hitMatrix, BuildMatrix<WeaponClass>);
 
-    public static IReadOnlyDictionary<DamageType, FP> ArmorDamageMatrix => Table(ref _armorDamageMatrix, BuildArmorMatrix);
+    public static IReadOnlyDictionary<DamageType, FP> ArmorDamageMatrix => Table(ref s_armorDamageMatrix, BuildArmorMatrix);
 
     public static IReadOnlyDictionary<WeaponClass, List<FalloffValue>> WeaponDamageFalloffMatrix =>
-        Table(ref _weaponDamageFalloffMatrix, static () => BuildFalloff(DamageFalloffPrefix));
+        Table(ref s_weaponDamageFalloffMatrix, static () => BuildFalloff(DamageFalloffPrefix));
 
     public static IReadOnlyDictionary<WeaponClass, List<FalloffValue>> WeaponHitFalloffMatrix =>
-        Table(ref _weaponHitFalloffMatrix, static () => BuildFalloff(HitFalloffPrefix));
+        Table(ref s_weaponHitFalloffMatrix, static () => BuildFalloff(HitFalloffPrefix));
 
     public static FP GetWeaponEffectivenessDamageFactor(DamageType dmgType, ShipType shipType) =>
         DamageMatrix.TryGetValue(dmgType, out var row) && row.TryGetValue(shipType, out var value) ? value : FP.One;
@@ -78,17 +78,17 @@ public static partial class GlobalVariables
 
     private static T Table<T>(ref T? table, Func<T> build) where T : class
     {
-        lock (Gate)
+        lock (s_gate)
         {
             var version = AssetDatabase.Version;
-            if (version != _tablesVersion)
+            if (version != s_tablesVersion)
             {
-                _tablesVersion = version;
-                _damageMatrix = null;
-                _hitMatrix = null;
-                _armorDamageMatrix = null;
-                _weaponDamageFalloffMatrix = null;
-                _weaponHitFalloffMatrix = null;
+                s_tablesVersion = version;
+                s_damageMatrix = null;
+                s_hitMatrix = null;
+                s_armorDamageMatrix = null;
+                s_weaponDamageFalloffMatrix = null;
+                s_weaponHitFalloffMatrix = null;
             }
             return table ??= build();
         }

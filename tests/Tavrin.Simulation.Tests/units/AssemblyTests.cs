@@ -14,9 +14,9 @@ namespace Tavrin.Simulation.Tests.Units;
 
 public class AssemblyTests
 {
-    private static readonly StatMod Sturdy = new() { Guid = "sturdy", StatisticsList = [StatType.Health], ModifierList = [150] };
+    private static readonly StatMod s_sturdy = new() { Guid = "sturdy", StatisticsList = [StatType.Health], ModifierList = [150] };
 
-    private static readonly UnitBase Gunboat = new()
+    private static readonly UnitBase s_gunboat = new()
     {
         Guid = "gunboat",
         ShipType = ShipType.Capital_Destroyer,
@@ -36,7 +36,7 @@ public class AssemblyTests
     [Fact]
     public void IdsTacticsWeaponSlotsAndHullFollowTheUnitType()
     {
-        using var game = new BundledGame(Sturdy, Gunboat);
+        using var game = new BundledGame(s_sturdy, s_gunboat);
         game.Join(0, Player("ann"));
         game.Join(1, Player("bob"));
         var third = game.Join(2, Player("cid"));

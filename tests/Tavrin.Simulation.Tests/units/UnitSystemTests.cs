@@ -14,17 +14,17 @@ namespace Tavrin.Simulation.Tests.Units;
 
 public class UnitSystemTests
 {
-    private static readonly WeaponEffects Hit = new() { Guid = "hit", EffectType = WeaponEffectType.Damage, TargetRelationTypesList = [TargetRelationType.Enemy] };
-    private static readonly WeaponEffects Heal = new() { Guid = "heal", EffectType = WeaponEffectType.Repair };
-    private static readonly WeaponEffects Blast = new() { Guid = "blast", EffectType = WeaponEffectType.Damage, AreaOfEffect = 10, TargetRelationTypesList = [TargetRelationType.Self] };
-    private static readonly Bullet FourShots = new() { Guid = "four", ProjectileAmount = 4, EffectiveRange = 50 };
-    private static readonly Bullet OneShot = new() { Guid = "one", ProjectileAmount = 1, EffectiveRange = 50 };
-    private static readonly UnitBase Hulk = new() { Guid = "hulk", ShipType = ShipType.Capital_Destroyer, BaseHealth = 500, Armor = 30, SquadSize = 1 };
-    private static readonly UnitBase Paper = new() { Guid = "paper", ShipType = ShipType.SuperCapital_Flag, BaseHealth = 0, SquadSize = 1 };
+    private static readonly WeaponEffects s_hit = new() { Guid = "hit", EffectType = WeaponEffectType.Damage, TargetRelationTypesList = [TargetRelationType.Enemy] };
+    private static readonly WeaponEffects s_heal = new() { Guid = "heal", EffectType = WeaponEffectType.Repair };
+    private static readonly WeaponEffects s_blast = new() { Guid = "blast", EffectType = WeaponEffectType.Damage, AreaOfEffect = 10, TargetRelationTypesList = [TargetRelationType.Self] };
+    private static readonly Bullet s_fourShots = new() { Guid = "four", ProjectileAmount = 4, EffectiveRange = 50 };
+    private static readonly Bullet s_oneShot = new() { Guid = "one", ProjectileAmount = 1, EffectiveRange = 50 };
+    private static readonly UnitBase s_hulk = new() { Guid = "hulk", ShipType = ShipType.Capital_Destroyer, BaseHealth = 500, Armor = 30, SquadSize = 1 };
+    private static readonly UnitBase s_paper = new() { Guid = "paper", ShipType = ShipType.SuperCapital_Flag, BaseHealth = 0, SquadSize = 1 };
 
     private sealed class Arena : IDisposable
     {
-        public readonly SimFixture Fx = new(Hit, Heal, Blast, FourShots, OneShot, Hulk, Paper);
+        public readonly SimFixture Fx = new(s_hit, s_heal, s_blast, s_fourShots, s_oneShot, s_hulk, s_paper);
         public readonly Ptr<TavrinPlayer> A;
         public readonly Ptr<TavrinPlayer> B;
         public readonly List<(int Health, int Armor)> HpChanges = [];
@@ -77,9 +77,9 @@ public class UnitSystemTests
     public void DamageTakesArmourThenHull(string name, int projectiles, string type, int armor, int hull, int hullDmg, int armorDmg, bool crit, int armorAfter, int hullAfter)
     {
         using var arena = new Arena();
-        var shooter = arena.Shooter(projectiles == 4 ? FourShots : OneShot);
-        var target = arena.Target(type == "hulk" ? Hulk : arena.Fx.Fighter, armor, hull);
-        arena.Shoot(shooter, target, Hit, hullDmg, armorDmg, crit);
+        var shooter = arena.Shooter(projectiles == 4 ? s_fourShots : s_oneShot);
+        var target = arena.Target(type == "hulk" ? s_hulk : arena.Fx.Fighter, armor, hull);
+        arena.Shoot(shooter, target, s_hit, hullDmg, armorDmg, crit);
         Assert.True((FP.FromInt(armorAfter), FP.FromInt(hullAfter)) == (target.Value.UnitData.CurArmor, target.Value.UnitData.CurHealth), name);
     }
 
@@ -87,12 +87,12 @@ public class UnitSystemTests
     public void GodModeStopsDamageNotRepair()
     {
         using var arena = new Arena();
-        var shooter = arena.Shooter(OneShot);
-        var target = arena.Target(Hulk, 10, 300);
+        var shooter = arena.Shooter(s_oneShot);
+        var target = arena.Target(s_hulk, 10, 300);
         arena.B.Value.PlayerInfo.IsGod = true;
-        arena.Shoot(shooter, target, Hit, 100, 100);
+        arena.Shoot(shooter, target, s_hit, 100, 100);
         Assert.Equal((FP.FromInt(10), FP.FromInt(300)), (target.Value.UnitData.CurArmor, target.Value.UnitData.CurHealth));
-        arena.Shoot(shooter, target, Heal, 50, 5);
+        arena.Shoot(shooter, target, s_heal, 50, 5);
         Assert.Equal((FP.FromInt(15), FP.FromInt(350)), (target.Value.UnitData.CurArmor, target.Value.UnitData.CurHealth));
     }
 
@@ -100,9 +100,9 @@ public class UnitSystemTests
     public void AFlagshipAtNoHullKeepsOneAndEntersTheDeathStateOnce()
     {
         using var arena = new Arena();
-        var shooter = arena.Shooter(OneShot);
+        var shooter = arena.Shooter(s_oneShot);
         var flagship = arena.Target(arena.Fx.Flagship, 200, 1000);
-        arena.Shoot(shooter, flagship, Hit, 5000, 5000);
+        arena.Shoot(shooter, flagship, s_hit, 5000, 5000);
         arena.Fx.Game.Step(1);
         ref var info = ref arena.B.Value.PlayerInfo;
         Assert.Equal(DeathStateType.InDSRecoverable, info.DeathState);
@@ -113,7 +113,7 @@ public class UnitSystemTests
 
         // A lethal hit during the death state leaves the hull at 0 and changes nothing else.
         info.TimeLeftInDeathState = FP.FromInt(12);
-        arena.Shoot(shooter, flagship, Hit, 5000, 5000);
+        arena.Shoot(shooter, flagship, s_hit, 5000, 5000);
         Assert.Equal((FP.Zero, FP.FromInt(12), DeathStateType.InDSRecoverable), (flagship.Value.UnitData.CurHealth, info.TimeLeftInDeathState, info.DeathState));
         Assert.False(flagship.Value.UnitData.IsKilled);
     }
@@ -122,9 +122,9 @@ public class UnitSystemTests
     public void AFlagshipWithoutMaximumHullEntersTheDeathStateWithoutRecursion()
     {
         using var arena = new Arena();
-        var shooter = arena.Shooter(OneShot);
-        var flagship = arena.Target(Paper, 0, 0);
-        arena.Shoot(shooter, flagship, Hit, 10, 0);
+        var shooter = arena.Shooter(s_oneShot);
+        var flagship = arena.Target(s_paper, 0, 0);
+        arena.Shoot(shooter, flagship, s_hit, 10, 0);
         arena.Fx.Game.Step(1);
         Assert.Equal(DeathStateType.InDSRecoverable, arena.B.Value.PlayerInfo.DeathState);
         Assert.Equal([(0, 0), (0, 0)], arena.HpChanges);
@@ -134,12 +134,12 @@ public class UnitSystemTests
     public void AnAreaEffectHitsWhatTheSearchFindsNotTheSignalledTarget()
     {
         using var arena = new Arena();
-        var shooter = arena.Shooter(OneShot);
+        var shooter = arena.Shooter(s_oneShot);
         shooter.Value.UnitData.CurPosition = FPVector2.FromInt(-50, 0);
-        var far = arena.Target(Hulk, 0, 500, FPVector2.FromInt(100, 100), arena.A);
-        var near = arena.Fx.AddUnit(arena.A, 2, 1002, Hulk, FPVector2.FromInt(3, 0));
+        var far = arena.Target(s_hulk, 0, 500, FPVector2.FromInt(100, 100), arena.A);
+        var near = arena.Fx.AddUnit(arena.A, 2, 1002, s_hulk, FPVector2.FromInt(3, 0));
         near.Value.UnitData.CurHealth = FP.FromInt(500);
-        arena.Shoot(shooter, far, Blast, 100, 0, at: FPVector2.Zero);
+        arena.Shoot(shooter, far, s_blast, 100, 0, at: FPVector2.Zero);
         Assert.Equal(FP.FromInt(500), far.Value.UnitData.CurHealth);
         Assert.Equal(FP.FromInt(400), near.Value.UnitData.CurHealth);
     }
@@ -148,14 +148,14 @@ public class UnitSystemTests
     public void AUnitWithoutHullIsRemovedAsKilledAndTheKillCredited()
     {
         using var arena = new Arena();
-        var shooter = arena.Shooter(OneShot);
-        var target = arena.Target(Hulk, 0, 50);
+        var shooter = arena.Shooter(s_oneShot);
+        var target = arena.Target(s_hulk, 0, 50);
         var kills = new List<string?>();
         Action<EventPlayerKilledEnemy> hook = e => kills.Add(e.EnemyId);
         EventPlayerKilledEnemy.OnRaised += hook;
         try
         {
-            arena.Shoot(shooter, target, Hit, 100, 0);
+            arena.Shoot(shooter, target, s_hit, 100, 0);
             Assert.True(target.Value.UnitData.IsKilled);
             Assert.False(target.Value.UnitData.IsActiveState);
             arena.Fx.Game.Step(1);
@@ -230,10 +230,10 @@ public class UnitSystemTests
     public void MissingEffectTargetOrShooterEndTheHit()
     {
         using var arena = new Arena();
-        var shooter = arena.Shooter(OneShot);
-        var target = arena.Target(Hulk, 0, 500);
+        var shooter = arena.Shooter(s_oneShot);
+        var target = arena.Target(s_hulk, 0, 500);
         arena.System.OnDamageUnit(arena.F, UnitHelper.GetSourceDef(shooter), DamageTargetType.Unit, target.Value.EntityRef, default, 0, -1, false, FP.FromInt(10), FP.Zero, false, 999);
-        arena.System.OnDamageUnit(arena.F, default, DamageTargetType.Unit, target.Value.EntityRef, default, 0, -1, false, FP.FromInt(10), FP.Zero, false, Hit.Id);
+        arena.System.OnDamageUnit(arena.F, default, DamageTargetType.Unit, target.Value.EntityRef, default, 0, -1, false, FP.FromInt(10), FP.Zero, false, s_hit.Id);
         Assert.Equal(FP.FromInt(500), target.Value.UnitData.CurHealth);
         Assert.Contains("Cannot process weapon. Can't find weapon effect!", arena.Fx.Lines(OrvexLogType.Error));
         Assert.Contains(arena.Fx.Lines(OrvexLogType.Warning), l => l.EndsWith("Trying to trigger damage from not existing unit.", StringComparison.Ordinal));
