@@ -45,6 +45,9 @@ public abstract class AssetMapping<TAsset, TIdentifierType, TMappedElement> : Co
         return null;
     }
 
+    /// <summary>Forgets the loaded asset, so the next call loads again (tests that register their own asset).</summary>
+    internal static void ForgetLoadedMapping() => LoadedMapping = null;
+
     /// <summary>The class's simple name, without namespace.</summary>
     public static string GetResourceName(Type type) => type.Name;
 

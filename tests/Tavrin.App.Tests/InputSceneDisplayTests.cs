@@ -1,10 +1,8 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
-using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.App.Tests;
 
@@ -49,43 +47,6 @@ public class InputSceneDisplayTests
         public void RequestScreenshot(string path) => window.RequestScreenshot(path);
     }
 
-    /// <summary>A copy of the bundled content whose systems list keeps the framework's systems and the input handler.</summary>
-    private static string ContentCopy(DirectoryInfo folder)
-    {
-        var root = Path.Combine(folder.FullName, "content");
-        foreach (var file in Directory.EnumerateFiles(TestPaths.Content, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(root, Path.GetRelativePath(TestPaths.Content, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        var listPath = Path.Combine(root, "resources", "SystemsInitializer.asset.json");
-        var list = JsonNode.Parse(File.ReadAllText(listPath))!;
-        var systems = list["SystemsToCreate"]!.AsArray();
-        foreach (var entry in systems.ToList())
-        {
-            var name = (string)entry!["SystemBehaviour"]!["$name"]!;
-            var type = SystemsInitializer.GetTypeByName(name);
-            if (name != "TavrinInputHandler" && type?.Assembly != typeof(SystemsInitializer).Assembly)
-                systems.Remove(entry);
-        }
-        File.WriteAllText(listPath, list.ToJsonString());
-        return root;
-    }
-
-    private static Raylib_cs.Color Pixel(string shot, Vector2 at)
-    {
-        var image = RL.LoadImage(shot);
-        try
-        {
-            return RL.GetImageColor(image, (int)at.X, image.Height - 1 - (int)at.Y);
-        }
-        finally
-        {
-            RL.UnloadImage(image);
-        }
-    }
-
     [DisplayFact]
     public void ATapOnTheRedImageLeavesTheMarkerHiddenAndOneBesideItShowsItGreen()
     {
@@ -99,7 +60,7 @@ public class InputSceneDisplayTests
                 Assert.True(window.IsOpen);
                 var options = new EngineOptions
                 {
-                    ContentRoot = ContentCopy(folder),
+                    ContentRoot = ReducedContent.Copy(folder, "TavrinInputHandler"),
                     UserDataFolder = folder.CreateSubdirectory("data").FullName,
                     Backend = new ScriptedMouse(window, firstShot),
                     Clock = new ManualClock(),
@@ -110,11 +71,11 @@ public class InputSceneDisplayTests
                 Assert.Equal(0, result.ExitCode);
             }
             var marker = new Vector2(800, 500);
-            var red = Pixel(firstShot, s_onRed);
+            var red = ReducedContent.Pixel(firstShot, s_onRed);
             Assert.True(red.R > 230 && red.G < 30, $"expected red, got {red.R},{red.G},{red.B}");
-            var hidden = Pixel(firstShot, marker);
+            var hidden = ReducedContent.Pixel(firstShot, marker);
             Assert.False(hidden.G > 200 && hidden.R < 60, $"the marker shows after a tap on the red image: {hidden.R},{hidden.G},{hidden.B}");
-            var shown = Pixel(lastShot, marker);
+            var shown = ReducedContent.Pixel(lastShot, marker);
             Assert.True(shown.G > 200 && shown.R < 60 && shown.B < 60, $"expected green, got {shown.R},{shown.G},{shown.B}");
         }
         finally

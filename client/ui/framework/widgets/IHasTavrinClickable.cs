@@ -1,0 +1,7 @@
+namespace Tavrin.Client.UI;
+
+/// <summary>Something that stands for a clickable.</summary>
+public interface IHasTavrinClickable
+{
+    TavrinClickable Clickable { get; }
+}

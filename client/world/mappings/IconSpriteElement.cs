@@ -1,0 +1,6 @@
+namespace Tavrin.Client.World;
+
+/// <summary>A row of the IconSpriteMapping.</summary>
+public class IconSpriteElement : UISpriteMappingElement<string>
+{
+}

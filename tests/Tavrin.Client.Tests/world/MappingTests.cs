@@ -1,0 +1,202 @@
+using Tavrin.Client.Sound;
+using Tavrin.Client.UI;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.World;
+
+public class MappingTests
+{
+    private static readonly Texture Pixels = new("flat", 4, 4);
+
+    private static Sprite Sprite(string name) => new(name, Pixels, new Rect2(0, 0, 4, 4), default, default);
+
+    private static void Forget()
+    {
+        UIColorMapping.ForgetLoadedMapping();
+        TierSpriteMapping.ForgetLoadedMapping();
+        IconSpriteMapping.ForgetLoadedMapping();
+        ItemSpriteMapping.ForgetLoadedMapping();
+        SkillSpriteMapping.ForgetLoadedMapping();
+        ShipClassIconMapping.ForgetLoadedMapping();
+        ShipClassIconPanelMapping.ForgetLoadedMapping();
+        FactionColorSchemesMapping.ForgetLoadedMapping();
+        UnitStuffMapping.ForgetLoadedMapping();
+        UISoundEventMapping.ForgetLoadedMapping();
+        ButtonConfigMapping.ForgetLoadedMapping();
+        foreach (var forget in s_laterMappings)
+            forget.Forget();
+    }
+
+    private static readonly (Func<object?> Load, Action Forget)[] s_laterMappings =
+    [
+        (PlanetTemperatureMapping.GetMapping, PlanetTemperatureMapping.ForgetLoadedMapping),
+        (MissionIconMapping.GetMapping, MissionIconMapping.ForgetLoadedMapping),
+        (ModuleTypeMapping.GetMapping, ModuleTypeMapping.ForgetLoadedMapping),
+        (LevelRewardVisualsMapping.GetMapping, LevelRewardVisualsMapping.ForgetLoadedMapping),
+        (StarSystemIconMapping.GetMapping, StarSystemIconMapping.ForgetLoadedMapping),
+        (ShipSkinMapping.GetMapping, ShipSkinMapping.ForgetLoadedMapping),
+        (ShipVisualSpriteMapping.GetMapping, ShipVisualSpriteMapping.ForgetLoadedMapping),
+        (StarSystemPrefabMapping.GetMapping, StarSystemPrefabMapping.ForgetLoadedMapping),
+        (LayerRootMapping.GetMapping, LayerRootMapping.ForgetLoadedMapping),
+        (AsteroidPrefabMapping.GetMapping, AsteroidPrefabMapping.ForgetLoadedMapping),
+        (MaterialMapping.GetMapping, MaterialMapping.ForgetLoadedMapping),
+        (SkyboxPropsMapping.GetMapping, SkyboxPropsMapping.ForgetLoadedMapping),
+        (StarDomePrefabMapping.GetMapping, StarDomePrefabMapping.ForgetLoadedMapping),
+        (OrbitVisualConfigMapping.GetMapping, OrbitVisualConfigMapping.ForgetLoadedMapping),
+        (TrailPrefabsMapping.GetMapping, TrailPrefabsMapping.ForgetLoadedMapping),
+        (ShipSkinSetMapping.GetMapping, ShipSkinSetMapping.ForgetLoadedMapping),
+        (StarTypeVisualsMapping.GetMapping, StarTypeVisualsMapping.ForgetLoadedMapping),
+    ];
+
+    [Fact]
+    public void EveryBundledMappingLoadsWithoutALineAndAnswersItsLookups()
+    {
+        Forget();
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        try
+        {
+            Assert.NotNull(UIColorMapping.GetMapping());
+            Assert.NotNull(TierSpriteMapping.GetMapping());
+            Assert.NotNull(IconSpriteMapping.GetMapping());
+            Assert.NotNull(ItemSpriteMapping.GetMapping()?.GetSprite("rewardBox_default"));
+            Assert.NotNull(SkillSpriteMapping.GetMapping());
+            Assert.NotNull(ShipClassIconMapping.GetMapping());
+            Assert.NotNull(ShipClassIconPanelMapping.GetMapping());
+            Assert.NotNull(FactionColorSchemesMapping.GetMapping());
+            Assert.NotNull(UnitStuffMapping.GetMapping());
+            Assert.Equal(UISound.Default, UISoundEventMapping.GetMapping()!.GetUISoundId(UIEventType.ButtonClick, UIActionType.Confirm, UINavigationContext.Chat));
+            Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)?.BaseProperties);
+            Assert.All(s_laterMappings, m => Assert.NotNull(m.Load()));
+            Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
+            Assert.Null(AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab());
+            Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
+            Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextGreen)?.BaseProperties);
+            Assert.True(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)!.TryGetStateConfig(ButtonState.Pressed, out var pressed));
+            Assert.NotEqual(default, pressed.BGConfig.Color);
+            Assert.NotNull(IconSpriteMapping.GetCurrencyIcon("CR"));
+            Assert.Equal(new Rgba(1, 1, 1, 1), UIColorMapping.GetColor("Player10"));
+            Assert.Empty(fx.Lines(LogKind.Error));
+            Assert.Empty(fx.Lines(LogKind.Warning));
+
+            Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(1), TierSpriteMapping.GetTierIcon(0));
+            Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(5), TierSpriteMapping.GetTierIcon(9));
+            Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor("Nope"));
+            Assert.Null(IconSpriteMapping.GetSlotTypeIcon(SlotType.Internal));
+            Assert.Equal(["Unable to get color for id: Nope", "[IconSpriteMapping] Missing sprite for \"Slot_Internal\""], fx.Lines(LogKind.Warning));
+            Assert.Empty(fx.Lines(LogKind.Error));
+        }
+        finally
+        {
+            Forget();
+        }
+    }
+
+    [Fact]
+    public void ColourFallbacksDifferBetweenIdsAndEnumMembers()
+    {
+        Forget();
+        using var fx = ClientTestEngine.Start();
+        try
+        {
+            Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping
+            {
+                Mapping = [new() { _Id = "Friendly", Color = new Rgba(0, 1, 0, 1) }, new() { _Id = "Friendly", Color = new Rgba(1, 0, 0, 1) }],
+            });
+            Assert.Equal(new Rgba(0, 1, 0, 1), UIColorMapping.GetColorForRelation(FactionRelation.Friendly));
+            Assert.Equal(Rgba.White, UIColorMapping.GetColorForRelation(FactionRelation.Hostile));
+            Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor("Hostile"));
+            Assert.Equal(["No mapped color found for \"FactionRelation.Hostile\"; returning default value", "Unable to get color for id: Hostile"],
+                fx.Lines(LogKind.Warning));
+        }
+        finally
+        {
+            Forget();
+        }
+    }
+
+    [Fact]
+    public void ASpriteMappingGivesTheFirstRowOfAKeyAndWarnsOnAMissButNotWithoutAList()
+    {
+        using var fx = ClientTestEngine.Start();
+        var first = Sprite("a");
+        var icons = new IconSpriteMapping { Mapping = [new() { _Id = "Currency_CR", Sprite = first }, new() { _Id = "Currency_CR", Sprite = Sprite("b") }] };
+        Assert.Same(first, icons.GetSprite("Currency_CR"));
+        Assert.Null(icons.GetSprite("currency_cr"));
+        Assert.Null(new TierSpriteMapping().GetSprite(3));
+        Assert.Equal(["[IconSpriteMapping] Missing sprite for \"currency_cr\""], fx.Lines(LogKind.Warning));
+    }
+
+    private static UISoundEventMappingElement Row(UIActionType action, UINavigationContext context, UISound sound,
+        UIEventType eventType = UIEventType.ButtonClick) => new() { _Id = new(eventType, action, context), Sound = sound };
+
+    public static TheoryData<string, UISoundEventMappingElement[], UISound> SoundCases => new()
+    {
+        { "exact row wins even after a context row", [Row(0, UINavigationContext.Chat, UISound.Add), Row(UIActionType.Confirm, UINavigationContext.Chat, UISound.Build)], UISound.Build },
+        { "context row beats an action row", [Row(UIActionType.Confirm, 0, UISound.Close), Row(0, UINavigationContext.Chat, UISound.Add)], UISound.Add },
+        { "action row beats the default", [Row(0, 0, UISound.Default), Row(UIActionType.Confirm, 0, UISound.Close)], UISound.Close },
+        { "default row alone", [Row(0, 0, UISound.Default)], UISound.Default },
+        { "a later row of a class replaces an earlier", [Row(UIActionType.Confirm, 0, UISound.Close), Row(UIActionType.Confirm, 0, UISound.Plus)], UISound.Plus },
+        { "a context row of sound 0 counts as none", [Row(0, 0, UISound.Default), Row(0, UINavigationContext.Chat, UISound.None)], UISound.Default },
+        { "rows of another event take no part", [Row(UIActionType.Confirm, UINavigationContext.Chat, UISound.Build, UIEventType.ButtonPress)], UISound.None },
+        { "other action and context match nothing", [Row(UIActionType.Cancel, UINavigationContext.TargetList_MP, UISound.Build)], UISound.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundCases))]
+    public void TheUISoundIsTheMostSpecificRow(string because, UISoundEventMappingElement[] rows, UISound expected)
+    {
+        var mapping = new UISoundEventMapping { Mapping = rows.ToList() };
+        Assert.True(expected == mapping.GetUISoundId(UIEventType.ButtonClick, UIActionType.Confirm, UINavigationContext.Chat), because);
+        Assert.Equal("ButtonClick_Confirm_Chat", new UISoundEventMappingKey(UIEventType.ButtonClick, UIActionType.Confirm, UINavigationContext.Chat).ToString());
+    }
+
+    [Theory]
+    [InlineData("None", false, 0)]
+    [InlineData("Bogus", false, 0)]
+    [InlineData("InfoBar_Health", true, 0)]
+    [InlineData("InfoBar_Armor", false, 1)]
+    public void UnitStuffByNameParsesTheExactMemberName(string name, bool found, int errors)
+    {
+        using var fx = ClientTestEngine.Start();
+        var bar = ObjectTemplate.Build("HealthBar", _ => { });
+        var mapping = new UnitStuffMapping { Mapping = [new() { _Type = UnitStuff.InfoBar_Health, Prefab = bar }] };
+        Assert.Equal(found, mapping.GetPrefabForName(name) == bar);
+        Assert.Equal(errors, fx.Lines(LogKind.Error).Count);
+        if (errors > 0)
+            Assert.Equal("Unable to get Prefab for type: InfoBar_Armor", fx.Lines(LogKind.Error)[0]);
+    }
+
+    [Fact]
+    public void SkyboxPropsAreTheMissionsOwnSetThenItsModesAndOtherMissesAreEmpty()
+    {
+        Forget();
+        using var fx = ClientTestEngine.Start();
+        try
+        {
+            PropPlacement Prop() => new();
+            var own = Prop();
+            var byMode = Prop();
+            Content.Register("ResourceMappings/SkyboxPropsMapping", new SkyboxPropsMapping
+            {
+                Mapping = [new() { _Id = "Belt", Placements = [byMode] }, new() { _Id = "m-7", Placements = [own] }],
+            });
+            var mission = new Tavrin.Model.Pcg.Missions.MissionObject(1, default, default, Tavrin.Model.Pcg.Missions.MissionMode.Belt, "m-7");
+            Assert.Equal([own, byMode], SkyboxPropsMapping.GetSet(mission));
+            Assert.Empty(SkyboxPropsMapping.GetSet(null));
+
+            Assert.Null(new StarDomePrefabMapping { Mapping = [new() { _Id = StarSize.Big }] }.GetRandomPrefabForSize(StarSize.Big));
+            var orbit = new OrbitVisualConfigMapping().GetVisualConfigForType(Tavrin.Model.Pcg.StarSystems.AstronomicalType.AsteroidBelt);
+            Assert.Equal((0f, 0, null), (orbit.lineWidth, orbit.numberOfPoints, orbit.lineMaterial));
+            Assert.Null(new TrailPrefabsMapping().GetPooledTrailForType(TrailType.Fighter));
+            Assert.Equal(["Unable to get Trail Prefab for type: Fighter"], fx.Lines(LogKind.Error));
+        }
+        finally
+        {
+            Forget();
+        }
+    }
+}
