@@ -10,9 +10,9 @@ namespace Tavrin.Client.Tests.World;
 
 public class MappingTests
 {
-    private static readonly Texture Pixels = new("flat", 4, 4);
+    private static readonly Texture s_pixels = new("flat", 4, 4);
 
-    private static Sprite Sprite(string name) => new(name, Pixels, new Rect2(0, 0, 4, 4), default, default);
+    private static Sprite Sprite(string name) => new(name, s_pixels, new Rect2(0, 0, 4, 4), default, default);
 
     private static void Forget()
     {

@@ -18,10 +18,10 @@ public class ButtonLookTests
         public void Author(bool interactable) => _Interactable = interactable;
     }
 
-    private static readonly Rgba Blue = new(0f, 0f, 1f, 1f);
-    private static readonly Rgba DarkBlue = new(0f, 0f, 0.5f, 1f);
-    private static readonly Rgba Grey = new(0.5f, 0.5f, 0.5f, 1f);
-    private static readonly Rgba Red = new(1f, 0f, 0f, 1f);
+    private static readonly Rgba s_blue = new(0f, 0f, 1f, 1f);
+    private static readonly Rgba s_darkBlue = new(0f, 0f, 0.5f, 1f);
+    private static readonly Rgba s_grey = new(0.5f, 0.5f, 0.5f, 1f);
+    private static readonly Rgba s_red = new(1f, 0f, 0f, 1f);
 
     private static ImagePropertyAsset ImageAsset(Rgba colour)
     {
@@ -39,25 +39,25 @@ public class ButtonLookTests
 
     private static ButtonPropertyAsset BlueAsset() => new()
     {
-        Default = new() { BG = ImageAsset(Blue), Text = TextAsset("OK") },
-        Pressed = new() { BG = ImageAsset(DarkBlue) },
-        Disabled = new() { BG = ImageAsset(Grey) },
+        Default = new() { BG = ImageAsset(s_blue), Text = TextAsset("OK") },
+        Pressed = new() { BG = ImageAsset(s_darkBlue) },
+        Disabled = new() { BG = ImageAsset(s_grey) },
     };
 
     [Theory]
-    [InlineData(true, ButtonState.Pressed, null, null, ButtonState.Pressed, true, "DarkBlue", "")]
-    [InlineData(true, ButtonState.Default, null, null, ButtonState.Default, true, "Blue", "OK")]
+    [InlineData(true, ButtonState.Pressed, null, null, ButtonState.Pressed, true, "s_darkBlue", "")]
+    [InlineData(true, ButtonState.Default, null, null, ButtonState.Default, true, "s_blue", "OK")]
     [InlineData(true, ButtonState.Highlighted, null, null, ButtonState.Highlighted, false, "Clear", "")]
-    [InlineData(true, ButtonState.Highlighted, "Red", "Lit", ButtonState.Highlighted, true, "Red", "Lit")]
-    [InlineData(true, ButtonState.Default, "Clear", "", ButtonState.Default, true, "Blue", "OK")]
-    [InlineData(true, ButtonState.Default, "Red", "Go", ButtonState.Default, true, "Red", "Go")]
-    [InlineData(true, ButtonState.Pressed, "Red", "", ButtonState.Default, true, "Blue", "OK")]
-    [InlineData(false, ButtonState.Pressed, "Red", "", ButtonState.Pressed, true, "Red", "")]
-    [InlineData(false, ButtonState.Pressed, "Red", "", ButtonState.Default, false, "Clear", "")]
+    [InlineData(true, ButtonState.Highlighted, "s_red", "Lit", ButtonState.Highlighted, true, "s_red", "Lit")]
+    [InlineData(true, ButtonState.Default, "Clear", "", ButtonState.Default, true, "s_blue", "OK")]
+    [InlineData(true, ButtonState.Default, "s_red", "Go", ButtonState.Default, true, "s_red", "Go")]
+    [InlineData(true, ButtonState.Pressed, "s_red", "", ButtonState.Default, true, "s_blue", "OK")]
+    [InlineData(false, ButtonState.Pressed, "s_red", "", ButtonState.Pressed, true, "s_red", "")]
+    [InlineData(false, ButtonState.Pressed, "s_red", "", ButtonState.Default, false, "Clear", "")]
     public void ALookIsTheBaseAssetsWithTheFirstOverrideOfItsStateLaidOver(bool withBase, ButtonState overrideState, string? colour,
         string? text, ButtonState shown, bool found, string expectedColour, string expectedText)
     {
-        var colours = new Dictionary<string, Rgba> { ["Blue"] = Blue, ["DarkBlue"] = DarkBlue, ["Red"] = Red, ["Clear"] = default };
+        var colours = new Dictionary<string, Rgba> { ["s_blue"] = s_blue, ["s_darkBlue"] = s_darkBlue, ["s_red"] = s_red, ["Clear"] = default };
         var config = new ButtonConfig { BaseProperties = withBase ? BlueAsset() : null };
         if (colour != null)
         {
@@ -65,12 +65,12 @@ public class ButtonLookTests
             over.BGConfig.Color = colours[colour];
             over.TextConfig.Text = text ?? "";
             config.StateOverrides.Add(over);
-            config.StateOverrides.Add(new ButtonStateConfig { State = overrideState, BGConfig = { Color = Grey } });
+            config.StateOverrides.Add(new ButtonStateConfig { State = overrideState, BGConfig = { Color = s_grey } });
         }
 
         Assert.Equal(found, config.TryGetStateConfig(shown, out var look));
         Assert.Equal((shown, colours[expectedColour], expectedText), (look.State, look.BGConfig.Color, look.TextConfig.Text));
-        Assert.Equal(Blue, BlueAsset().Default.BG!.Config.Color);
+        Assert.Equal(s_blue, BlueAsset().Default.BG!.Config.Color);
     }
 
     private static (LookButton Button, UiImage Background, UiText Text) MakeButton(WidgetFixture f, bool interactable = true)
@@ -98,15 +98,15 @@ public class ButtonLookTests
         Assert.Equal((ButtonState.Default, Rgba.Black), (button.CurrentState, background.Color));
 
         f.Pointer(WidgetFixture.OnControl, true);
-        Assert.Equal((ButtonState.Pressed, DarkBlue), (button.CurrentState, background.Color));
+        Assert.Equal((ButtonState.Pressed, s_darkBlue), (button.CurrentState, background.Color));
         f.Pointer(WidgetFixture.OnControl, false);
-        Assert.Equal((ButtonState.Default, Blue, "OK"), (button.CurrentState, background.Color, text.Text));
+        Assert.Equal((ButtonState.Default, s_blue, "OK"), (button.CurrentState, background.Color, text.Text));
 
-        background.Color = Red;
+        background.Color = s_red;
         button.Interactable = true;
-        Assert.Equal(Red, background.Color);
+        Assert.Equal(s_red, background.Color);
         button.Interactable = false;
-        Assert.Equal((ButtonState.Disabled, Grey, false), (button.CurrentState, background.Color, button.Interactable));
+        Assert.Equal((ButtonState.Disabled, s_grey, false), (button.CurrentState, background.Color, button.Interactable));
         f.Log.Clear();
         f.Tap(WidgetFixture.OnControl);
         Assert.Empty(f.Log);
@@ -117,11 +117,11 @@ public class ButtonLookTests
     {
         using var f = new WidgetFixture();
         var (button, background, _) = MakeButton(f, interactable: false);
-        Assert.Equal((ButtonState.Disabled, Grey, false), (button.CurrentState, background.Color, button.Interactable));
+        Assert.Equal((ButtonState.Disabled, s_grey, false), (button.CurrentState, background.Color, button.Interactable));
         f.Tap(WidgetFixture.OnControl);
         Assert.Empty(f.Log);
         button.Interactable = true;
-        Assert.Equal((ButtonState.Default, Blue), (button.CurrentState, background.Color));
+        Assert.Equal((ButtonState.Default, s_blue), (button.CurrentState, background.Color));
     }
 
     [Fact]
