@@ -20,5 +20,6 @@ public static class ServiceFunctions
         QuestFunctions.Register(registry);
         ScanFunctions.Register(registry);
         PopulationFunctions.Register(registry);
+        DovarFunctions.Register(registry);
     }
 }
