@@ -21,5 +21,6 @@ public static class ServiceFunctions
         ScanFunctions.Register(registry);
         PopulationFunctions.Register(registry);
         DovarFunctions.Register(registry);
+        ContainerFunctions.Register(registry);
     }
 }
