@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Functions;
+using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
+using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Tests.Core;
 
@@ -27,6 +29,28 @@ public class DebugFunctionTests
             ServiceFixture.Args(new DEBUGSetStatisticArgs { Statistic = StatisticEnum.PlayerXP, Amount = 2500 }));
         Assert.Equal(2500, statistic.Statistics[StatisticEnum.PlayerXP]);
         Assert.Equal("Alliances are not available", (await ServiceFixture.CallAsync<FunctionResult>(client, "GroupCreate", new JsonObject())).ErrorMessage);
+    }
+
+    [Fact]
+    public async Task SkippingTheTutorialCollectsItsQuestWithoutRewardsStartsTheNextAndPutsTheFleetHome()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("skipper");
+        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            "UPDATE entity_objects SET json = json_set(json, '$.Fleet.System', '[9, 9, 9]') WHERE name = 'PlayerInfo';"));
+
+        var skipped = await ServiceFixture.CallAsync<NewPlayerResult>(client, "DEBUGSkipTutorial", new JsonObject());
+        Assert.True(skipped.Success, skipped.ErrorMessage);
+        var quests = skipped.LoadObject<Dictionary<string, string>>("Quests")!;
+        Assert.Equal(("3", "1"), (quests["qm_001"].Split(':')[^1], quests["qm_002"].Split(':')[^1]));
+        Assert.DoesNotContain(StatisticEnum.PlayerXP, skipped.Statistics.Keys);
+        var fleet = skipped.LoadObject<PlayerInfoObject>("PlayerInfo")!.Fleet!;
+        Assert.NotEqual("[9, 9, 9]", fleet.System);
+        Assert.False(string.IsNullOrEmpty(fleet.System));
+
+        var again = await ServiceFixture.CallAsync<NewPlayerResult>(client, "DEBUGSkipTutorial", new JsonObject());
+        Assert.True(again.Success, again.ErrorMessage);
+        Assert.False(again.EntityData.ContainsKey("Quests"));
     }
 
     [Fact]

@@ -26,39 +26,11 @@ internal static class ContainerFunctions
 
             foreach (var tableId in contents.ResultTableContents ?? [])
             {
-                if (Roll(call, tableId) is { } rolled)
-                {
-                    call.Tx.GrantItem(ResultBuilder.PlayerOwner, rolled, 1);
-                }
+                QuestFunctions.Grant(call, tableId);
             }
 
             PlayerState.CheckCapacity(call);
             return new ItemResult { Success = true };
         });
-    }
-
-    /// <summary>One weighted pick of the table's rows; a missing table or one without positive weights grants nothing.</summary>
-    private static string? Roll(FunctionCall call, string tableId)
-    {
-        var rows = call.Rules.Rewards.GetRewardData(tableId)?.GetContents().Where(row => row.Weight > 0).ToList() ?? [];
-        var total = rows.Sum(row => (long)row.Weight);
-        if (total == 0)
-        {
-            call.Services.Log.Error("container reward table " + tableId + " is missing or has no positive weights; it grants nothing");
-            return null;
-        }
-
-        var pick = call.Tx.Random.NextInt64(total);
-        foreach (var (itemId, weight) in rows)
-        {
-            if (pick < weight)
-            {
-                return itemId;
-            }
-
-            pick -= weight;
-        }
-
-        return rows[^1].ItemId;
     }
 }

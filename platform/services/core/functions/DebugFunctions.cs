@@ -1,5 +1,6 @@
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
@@ -8,6 +9,9 @@ namespace Tavrin.Services.Core;
 internal static class DebugFunctions
 {
     public const string AlliancesUnavailable = "Alliances are not available";
+
+    /// <summary>The quest that is the tutorial.</summary>
+    public const string TutorialQuestId = "qm_001";
 
     public static void Register(FunctionRegistry registry)
     {
@@ -66,10 +70,41 @@ internal static class DebugFunctions
             return new QuestUpdateResult { Success = true };
         }, debug: true);
 
+        registry.Register("DEBUGSkipTutorial", SkipTutorial, debug: true);
+
         foreach (var name in new[] { "GroupCreate", "GroupDelete", "GroupInvite", "GroupApply" })
         {
             registry.Register<FunctionResult>(name, _ => throw new FunctionRefusedException(AlliancesUnavailable), debug: true);
         }
+    }
+
+    /// <summary>
+    /// The tutorial quest counts as collected (its lines move on to their next quests, no rewards) and the fleet
+    /// stands in the starting system.
+    /// </summary>
+    private static NewPlayerResult SkipTutorial(FunctionCall call)
+    {
+        var states = QuestFunctions.States(call);
+        var quest = call.Rules.Quests.GetQuest(TutorialQuestId) ?? throw FunctionRefusedException.NotFound(TutorialQuestId);
+        if (states.TryGetValue(TutorialQuestId, out var state))
+        {
+            quest.SetState(state);
+        }
+
+        if (quest.State != QuestState.Collected)
+        {
+            QuestFunctions.MarkCollected(call, states, quest, TutorialQuestId);
+            QuestProgress.Save(call, states);
+        }
+
+        var info = PlayerState.RequirePlayerInfo(call.Tx);
+        if (info.Fleet is { } fleet)
+        {
+            fleet.System = call.Rules.Globals.StartingSystem;
+        }
+
+        PlayerState.Save(call.Tx, info);
+        return new NewPlayerResult { Success = true };
     }
 
     /// <summary>The catalogue items of the class that carry every tag; an empty class and tag list grants nothing.</summary>

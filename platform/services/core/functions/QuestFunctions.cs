@@ -98,30 +98,7 @@ internal static class QuestFunctions
                 call.Tx.SetStatistic(StatisticEnum.PlayerXP, checked(call.Tx.GetStatistic(StatisticEnum.PlayerXP) + xp));
             }
 
-            quest.State = QuestState.Collected;
-            states[questId] = quest.GetJSON();
-            var lines = Lines(call);
-            foreach (var (lineId, step) in lines.ToList())
-            {
-                if (call.Rules.QuestLines.GetQuestLine(lineId) is not { } line)
-                {
-                    continue;
-                }
-
-                line.SetState(step);
-                if (line.GetCurrentQuestId() == questId)
-                {
-                    line.Step++;
-                    lines[lineId] = line.GetJSON();
-                    if (line.GetCurrentQuestId() is { } next && call.Rules.Quests.GetQuest(next) is { } nextQuest && !states.ContainsKey(next))
-                    {
-                        states[next] = nextQuest.GetInitialCopy().GetJSON();
-                    }
-
-                    SaveLines(call, lines);
-                }
-            }
-
+            MarkCollected(call, states, quest, questId);
             QuestProgress.Save(call, states);
             QuestProgress.Raise(call, QuestProgress.Event(QuestGoalType.CollectQuest, ("Id", questId)));
             PlayerState.CheckCapacity(call);
@@ -197,6 +174,34 @@ internal static class QuestFunctions
         call.Tx.GrantItem(ResultBuilder.PlayerOwner, itemId, 1);
     }
 
+    /// <summary>Sets the quest <c>Collected</c> and moves every line standing on it to its next quest, which starts.</summary>
+    public static void MarkCollected(FunctionCall call, Dictionary<string, string> states, Quest quest, string questId)
+    {
+        quest.State = QuestState.Collected;
+        states[questId] = quest.GetJSON();
+        var lines = Lines(call);
+        foreach (var (lineId, step) in lines.ToList())
+        {
+            if (call.Rules.QuestLines.GetQuestLine(lineId) is not { } line)
+            {
+                continue;
+            }
+
+            line.SetState(step);
+            if (line.GetCurrentQuestId() == questId)
+            {
+                line.Step++;
+                lines[lineId] = line.GetJSON();
+                if (line.GetCurrentQuestId() is { } next && call.Rules.Quests.GetQuest(next) is { } nextQuest && !states.ContainsKey(next))
+                {
+                    states[next] = nextQuest.GetInitialCopy().GetJSON();
+                }
+
+                SaveLines(call, lines);
+            }
+        }
+    }
+
     private static Quest ActiveQuest(FunctionCall call, Dictionary<string, string> states, string questId)
     {
         var quest = states.TryGetValue(questId, out var state) ? call.Rules.Quests.GetQuest(questId) : null;
@@ -214,7 +219,7 @@ internal static class QuestFunctions
         return quest;
     }
 
-    private static Dictionary<string, string> States(FunctionCall call) =>
+    public static Dictionary<string, string> States(FunctionCall call) =>
         call.Tx.GetEntityObject<Dictionary<string, string>>(QuestProgress.QuestsKey) is { } states ? new(states, StringComparer.Ordinal) : new(StringComparer.Ordinal);
 
     private static Dictionary<string, string> Lines(FunctionCall call) =>
