@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Relay;
+using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Services.Core;
 
@@ -120,6 +121,31 @@ public sealed class RelayServer : IRelayHost, IDisposable
             room.Admit(playerId, _now);
             _core.Log.Info($"relay: player admitted to room {room.Id} ({mode}, {mission.Id})");
             return room.Id;
+        }
+    }
+
+    /// <summary>
+    /// The players in rooms of the system's missions, or admitted to them and still in time, per mission id in
+    /// the order the missions' oldest rooms were opened; a player counts once per mission.
+    /// </summary>
+    public List<(string MissionId, int Count)> PopulationOf(Vector3 system)
+    {
+        lock (_gate)
+        {
+            var order = new List<string>();
+            var players = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+            foreach (var room in _rooms.Where(r => r.Mission.SystemSeed == system))
+            {
+                if (!players.TryGetValue(room.MissionId, out var set))
+                {
+                    order.Add(room.MissionId);
+                    players[room.MissionId] = set = new HashSet<string>(StringComparer.Ordinal);
+                }
+
+                set.UnionWith(room.PlayersIn(_now));
+            }
+
+            return order.Select(id => (id, players[id].Count)).Where(entry => entry.Item2 > 0).ToList();
         }
     }
 

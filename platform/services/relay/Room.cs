@@ -74,7 +74,10 @@ public sealed class Room
         _admissions.TryGetValue(playerId, out var at) && now - at <= RelayServer.AdmissionLifetime;
 
     /// <summary>Players in the room or admitted to it and still in time.</summary>
-    internal int TakenPlaces(TimeSpan now)
+    internal int TakenPlaces(TimeSpan now) => PlayersIn(now).Count;
+
+    /// <summary>The ids of the players in the room or admitted to it and still in time.</summary>
+    internal HashSet<string> PlayersIn(TimeSpan now)
     {
         var players = new HashSet<string>(_playerOfNick.Values, StringComparer.Ordinal);
         foreach (var (player, at) in _admissions)
@@ -83,7 +86,7 @@ public sealed class Room
                 players.Add(player);
         }
 
-        return players.Count;
+        return players;
     }
 
     internal bool HasLiveAdmission(TimeSpan now)

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Geometry;
+using Tavrin.Model.Parsing;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
 
-/// <summary>How many accounts were seen lately in each star system: counts only, no other account's data.</summary>
+/// <summary>How many accounts were seen lately in each star system, and how many players are at each mission of a system: counts only, no other account's data.</summary>
 internal static class PopulationFunctions
 {
     public static readonly TimeSpan SeenWithin = TimeSpan.FromMinutes(5);
@@ -49,6 +51,24 @@ internal static class PopulationFunctions
 
             var result = new GetGalaxyPopulationResult { Success = true };
             result.GalaxyPopulations.AddRange(order.Select(system => new GalaxyPopulation { SystemSeed = system, Count = counts[system] }));
+            return result;
+        });
+
+        registry.Register("GetHubPopulation", call =>
+        {
+            var seed = FunctionCall.Id("SystemSeed", call.Text("SystemSeed"));
+            Vector3 system;
+            try
+            {
+                system = JSONDataHelper.GetAsVector3(seed);
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+            {
+                throw FunctionRefusedException.InvalidParameter("SystemSeed", seed);
+            }
+
+            var result = new GetHubPopulationResult { Success = true };
+            result.HubPopulations.AddRange(call.Services.Relay.PopulationOf(system).Select(entry => new HubPopulation { MissionId = entry.MissionId, Count = entry.Count }));
             return result;
         });
     }
