@@ -22,5 +22,6 @@ public static class ServiceFunctions
         PopulationFunctions.Register(registry);
         DovarFunctions.Register(registry);
         ContainerFunctions.Register(registry);
+        MissionFunctions.Register(registry);
     }
 }
