@@ -475,6 +475,14 @@ public sealed class PlayerTransaction
         return stored is null ? null : Sql.FromMilliseconds(Convert.ToInt64(stored, CultureInfo.InvariantCulture));
     }
 
+    /// <summary>True when a collection time of the module is stored (written at its first placement or collection).</summary>
+    public bool HasResearchCollection(string moduleId)
+    {
+        CheckDeadline();
+        return Sql.Scalar(_connection, _transaction,
+            "SELECT 1 FROM research_collection WHERE player_id = @player AND module_id = @module;", ("@player", PlayerId), ("@module", moduleId)) is not null;
+    }
+
     public void SetResearchCollection(string moduleId, DateTime at)
     {
         CheckDeadline();

@@ -37,6 +37,33 @@ public class ResearchTests
         Assert.Equal("Not found: " + module, (await ServiceFixture.CallAsync<ResearchModsQuestResult>(other, "CollectStoredRP", modules.DeepClone().AsObject())).ErrorMessage);
     }
 
+    [Fact]
+    public async Task AModuleStoresFromItsFirstPlacementAndPlacingItAgainKeepsItsCollectionTime()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("placer");
+        var flagship = (await client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId;
+        var inventory = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
+        var module = inventory.Single(i => i.ItemId == "factory_vkt_research_01_t1").ItemInstanceId!;
+        var equip = ServiceFixture.Args(new EquipItemArgs { CharacterId = flagship, ItemInstanceId = module, Index = 0 });
+        var modules = new JsonObject { ["ModuleIds"] = new JsonArray(module) };
+
+        // An hour in the hold stores nothing; 90 minutes placed store 15 (10 an hour).
+        service.Clock.Advance(TimeSpan.FromHours(1));
+        var placedAt = service.Clock.GetUtcNow().UtcDateTime;
+        var placed = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "EquipItem", equip.DeepClone().AsObject());
+        Assert.True(placed.Success, placed.ErrorMessage);
+        service.Clock.Advance(TimeSpan.FromMinutes(30));
+        Assert.Equal(placedAt, (await ServiceFixture.CallAsync<GetResearchPointResult>(client, "GetResearchPointList", modules.DeepClone().AsObject())).ModuleInfoList[module].LastCollectedAt);
+
+        var unequip = ServiceFixture.Args(new UnequipItemArgs { CharacterId = flagship, ItemInstanceId = module });
+        Assert.True((await ServiceFixture.CallAsync<QuestUpdateResult>(client, "UnequipItem", unequip)).Success);
+        Assert.True((await ServiceFixture.CallAsync<QuestUpdateResult>(client, "EquipItem", equip.DeepClone().AsObject())).Success);
+        service.Clock.Advance(TimeSpan.FromMinutes(60));
+        var collected = await ServiceFixture.CallAsync<ResearchModsQuestResult>(client, "CollectStoredRP", modules.DeepClone().AsObject());
+        Assert.Equal(15u, collected.CurrencyBalances["player:RP"]);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(90, 90)]

@@ -62,7 +62,10 @@ internal static class AccountFunctions
         var flagship = tx.CreateCharacter(kit.Flagship.UnitId, kit.Flagship.UnitId);
         foreach (var item in kit.Flagship.Modules.Concat(kit.Flagship.Officers))
         {
-            tx.GrantItem(flagship, item.ItemId, item.Amount, item.CustomData);
+            foreach (var placed in tx.GrantItem(flagship, item.ItemId, item.Amount, item.CustomData))
+            {
+                ResearchFunctions.NotePlacement(call, placed, item.ItemId);
+            }
         }
 
         foreach (var squad in kit.Flagship.Squads)

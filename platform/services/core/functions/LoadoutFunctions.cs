@@ -92,7 +92,8 @@ internal static class LoadoutFunctions
                 throw FunctionRefusedException.InvalidParameter("ItemInstanceId", item.InstanceId);
         }
 
-        call.Tx.MoveItem(item.InstanceId, ResultBuilder.PlayerOwner, flagship.CharacterId, 1, data, joinStack: false);
+        var placedId = call.Tx.MoveItem(item.InstanceId, ResultBuilder.PlayerOwner, flagship.CharacterId, 1, data, joinStack: false);
+        ResearchFunctions.NotePlacement(call, placedId, item.ItemId);
         PlayerState.CheckCapacity(call);
         return new QuestUpdateResult { Success = true };
     }

@@ -46,6 +46,19 @@ internal static class ResearchFunctions
         });
     }
 
+    /// <summary>
+    /// A module of a currency-generating factory row starts storing at its first placement: its collection
+    /// time is written then, and never again by placing it.
+    /// </summary>
+    public static void NotePlacement(FunctionCall call, string instanceId, string itemId)
+    {
+        if (call.Rules.InternalModules.GetDataElement(itemId) is FactoryModule { CurrencyCode.Length: > 0 }
+            && !call.Tx.HasResearchCollection(instanceId))
+        {
+            call.Tx.SetResearchCollection(instanceId, call.Tx.Now.UtcDateTime);
+        }
+    }
+
     /// <summary>The "ModuleIds" argument: each the caller's item of a factory row that generates a currency.</summary>
     private static List<(string Id, FactoryModule Factory, DateTime LastCollected)> Modules(FunctionCall call)
     {
