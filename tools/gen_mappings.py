@@ -45,6 +45,32 @@ MAPPINGS = [
      [], "Asteroid templates; an entity is an asteroid when the mining sheet has a row of its id.", None),
     ("MaterialMapping", "MaterialMappingElement", "string", "Id", [("Material?", "Mat", None)], [],
      "Materials by id: asteroid resource types and ship material types among them.", None),
+    ("FloatingElementMapping", "FloatingElementMappingElement", "FloatingElementObjectType", "_Id",
+     [("string", "Name", '""'), ("ObjectTemplate?", "Element", None)], ["Tavrin.Client.UI.Hud"],
+     "The floating element template of each kind of floating object.",
+     "    public ObjectTemplate? GetFloatingElementForType(FloatingElementObjectType type) => GetElementForType(type)?.Element;\n"),
+    ("ViewPanelMapping", "ViewPanelMappingElement", "string", "_Id",
+     [("string", "Name", '""'), ("ObjectTemplate?", "ViewPanel", None)], ["Tavrin.Client.UI.Station"],
+     "The view panel templates of the flagship's internal and external panels.",
+     "    public static ObjectTemplate? GetInternalPanel(InternalPanelType type) => GetMapping()?.GetElementForType(\"Internal\" + type)?.ViewPanel;\n\n"
+     "    public static ObjectTemplate? GetExternalPanel(ExternalPanelType type) => GetMapping()?.GetElementForType(\"External\" + type)?.ViewPanel;\n"),
+    ("ImpactAddonEffectsMapping", "ImpactAddonEffectsMappingElement", "WeaponSpecialEffectType", "_Type",
+     [("string", "Name", '""'), ("VisualEffectType", "VisEffect_S", None), ("VisualEffectType", "VisEffect_M", None),
+      ("VisualEffectType", "VisEffect_L", None)], ["Tavrin.Client.Entities", "Tavrin.Client.Views"],
+     "The impact add-on effect of each special shot effect, by ship size.",
+     "    /// <summary>The effect for the size; an unmapped type or a size other than S, M, L gives none.</summary>\n"
+     "    public VisualEffectType GetEffectForInfo(WeaponSpecialEffectType type, ShipSize size) =>\n"
+     "        AddonEffects.Select(GetElementForType(type), e => e.VisEffect_S, e => e.VisEffect_M, e => e.VisEffect_L, (int)size);\n"),
+    ("ProjectileAddonEffectsMapping", "ProjectileAddonEffectsMappingElement", "WeaponSpecialEffectType", "_Type",
+     [("string", "Name", '""'), ("VisualEffectType", "VisEffect_S", None), ("VisualEffectType", "VisEffect_M", None),
+      ("VisualEffectType", "VisEffect_L", None)], ["Tavrin.Client.Entities", "Tavrin.Client.Views", MODULES],
+     "The projectile add-on effect of each special shot effect, by projectile size.",
+     "    /// <summary>The effect for the size; an unmapped type or a size other than S, M, L gives none.</summary>\n"
+     "    public VisualEffectType GetEffectForInfo(WeaponSpecialEffectType type, ProjectileSizes size) =>\n"
+     "        AddonEffects.Select(GetElementForType(type), e => e.VisEffect_S, e => e.VisEffect_M, e => e.VisEffect_L, (int)size);\n"),
+    ("PopupMapping", "PopupMappingElement", "PopupType", "_Id", [("ObjectTemplate?", "Prefab", None)], ["Tavrin.Client.UI"],
+     "The template of each popup.",
+     "    public ObjectTemplate? GetPopupPrefab(PopupType type) => GetElementForType(type)?.Prefab;\n"),
 ]
 
 

@@ -97,7 +97,8 @@ def main():
                  "StarSystemIconMapping", "ShipSkinMapping", "ShipVisualSpriteMapping", "StarSystemPrefabMapping",
                  "LayerRootMapping", "AsteroidPrefabMapping", "MaterialMapping", "SkyboxPropsMapping",
                  "StarDomePrefabMapping", "OrbitVisualConfigMapping", "TrailPrefabsMapping",
-                 "ShipSkinSetMapping", "StarTypeVisualsMapping"]:
+                 "ShipSkinSetMapping", "StarTypeVisualsMapping", "FlagshipMenuMapping", "FloatingElementMapping",
+                 "ViewPanelMapping", "ImpactAddonEffectsMapping", "ProjectileAddonEffectsMapping", "PopupMapping"]:
         mappings.append(mapping(name, []))
     for name, data in mappings:
         dump(f"ResourceMappings/{name}.asset.json", data)

@@ -1,3 +1,6 @@
+using Tavrin.Client.Entities;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Missions;
 using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Client.World;
@@ -8,6 +11,12 @@ public class IconSpriteMapping : UISpriteMappingBase<string, IconSpriteElement, 
     public static Tavrin.Engine.Sprite? GetForId(string id) => GetMapping()?.GetSprite(id);
 
     public static Tavrin.Engine.Sprite? GetSlotTypeIcon(SlotType slotType) => GetForId("Slot_" + slotType);
+
+    public static Tavrin.Engine.Sprite? GetEntityCommandIcon(EntityCommandType command) => GetForId("Command_" + command);
+
+    public static Tavrin.Engine.Sprite? GetGoalStateIcon(GoalState state) => GetForId("GoalState_" + state);
+
+    public static Tavrin.Engine.Sprite? GetDragInteractionIcon(DragAction action) => GetForId("Drag_" + action);
 
     public static Tavrin.Engine.Sprite? GetEntityIcon(string id) => GetForId("Entity_" + id);
 

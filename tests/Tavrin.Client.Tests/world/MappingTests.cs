@@ -1,5 +1,10 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.Sound;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Station;
+using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Modules;
@@ -128,6 +133,67 @@ public class MappingTests
         Assert.Null(icons.GetSprite("currency_cr"));
         Assert.Null(new TierSpriteMapping().GetSprite(3));
         Assert.Equal(["[IconSpriteMapping] Missing sprite for \"currency_cr\""], fx.Lines(LogKind.Warning));
+    }
+
+    [Theory]
+    [InlineData(WeaponSpecialEffectType.Energy, 0, VisualEffectType.Impact_Addon_Energy_S)]
+    [InlineData(WeaponSpecialEffectType.Energy, 1, VisualEffectType.Impact_Addon_Energy_M)]
+    [InlineData(WeaponSpecialEffectType.Energy, 2, VisualEffectType.Impact_Addon_Energy_L)]
+    [InlineData(WeaponSpecialEffectType.Energy, 3, VisualEffectType.None)]
+    [InlineData(WeaponSpecialEffectType.Energy, -1, VisualEffectType.None)]
+    [InlineData(WeaponSpecialEffectType.Big, 0, VisualEffectType.None)]
+    public void AddonEffectsPickTheFieldOfTheSizeAndNoneOutsideSML(WeaponSpecialEffectType type, int size, VisualEffectType expected)
+    {
+        ImpactAddonEffectsMappingElement Row(WeaponSpecialEffectType t, VisualEffectType s) =>
+            new() { _Type = t, VisEffect_S = s, VisEffect_M = s + 1, VisEffect_L = s + 2 };
+        var impact = new ImpactAddonEffectsMapping
+        {
+            Mapping = [Row(WeaponSpecialEffectType.Energy, VisualEffectType.Impact_Addon_Energy_S), Row(WeaponSpecialEffectType.Energy, VisualEffectType.None)],
+        };
+        Assert.Equal(expected, impact.GetEffectForInfo(type, (ShipSize)size));
+        var projectile = new ProjectileAddonEffectsMapping
+        {
+            Mapping = [new() { _Type = WeaponSpecialEffectType.Energy, VisEffect_S = expected, VisEffect_M = expected, VisEffect_L = expected }],
+        };
+        var sizeMatters = type == WeaponSpecialEffectType.Energy && size is >= 0 and <= 2;
+        Assert.Equal(sizeMatters ? expected : VisualEffectType.None, projectile.GetEffectForInfo(type, (ProjectileSizes)size));
+    }
+
+    [Fact]
+    public void IconPanelAndPopulationLookupsBuildTheirKeysFromMemberNames()
+    {
+        Forget();
+        using var fx = ClientTestEngine.Start();
+        try
+        {
+            var command = Sprite("c");
+            var goal = Sprite("g");
+            var drag = Sprite("d");
+            Content.Register("ResourceMappings/IconSpriteMapping", new IconSpriteMapping
+            {
+                Mapping = [new() { _Id = "Command_MoveTo", Sprite = command }, new() { _Id = "GoalState_Failed", Sprite = goal }, new() { _Id = "Drag_CollectTarget", Sprite = drag }],
+            });
+            var storage = ObjectTemplate.Build("storage", _ => { });
+            var weapon = ObjectTemplate.Build("weapon", _ => { });
+            Content.Register("ResourceMappings/ViewPanelMapping", new ViewPanelMapping
+            {
+                Mapping = [new() { _Id = "InternalStorage", ViewPanel = storage }, new() { _Id = "ExternalWeapon", ViewPanel = weapon }],
+            });
+            Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping { Mapping = [new() { _Id = "PopulationHigh", Color = new Rgba(1, 0, 0, 1) }] });
+            Assert.Same(command, IconSpriteMapping.GetEntityCommandIcon(EntityCommandType.MoveTo));
+            Assert.Same(goal, IconSpriteMapping.GetGoalStateIcon(GoalState.Failed));
+            Assert.Same(drag, IconSpriteMapping.GetDragInteractionIcon(DragAction.CollectTarget));
+            Assert.Same(storage, ViewPanelMapping.GetInternalPanel(InternalPanelType.Storage));
+            Assert.Same(weapon, ViewPanelMapping.GetExternalPanel(ExternalPanelType.Weapon));
+            Assert.Null(ViewPanelMapping.GetInternalPanel(InternalPanelType.StorageDetails));
+            Assert.Equal(new Rgba(1, 0, 0, 1), UIColorMapping.GetPopulationColor(PopulationDensity.High));
+            Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetPopulationColor(PopulationDensity.Low));
+            Assert.Equal(["Unable to get color for id: PopulationLow"], fx.Lines(LogKind.Warning));
+        }
+        finally
+        {
+            Forget();
+        }
     }
 
     private static UISoundEventMappingElement Row(UIActionType action, UINavigationContext context, UISound sound,
