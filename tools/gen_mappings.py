@@ -69,8 +69,12 @@ MAPPINGS = [
      "    public VisualEffectType GetEffectForInfo(WeaponSpecialEffectType type, ProjectileSizes size) =>\n"
      "        AddonEffects.Select(GetElementForType(type), e => e.VisEffect_S, e => e.VisEffect_M, e => e.VisEffect_L, (int)size);\n"),
     ("PopupMapping", "PopupMappingElement", "PopupType", "_Id", [("ObjectTemplate?", "Prefab", None)], ["Tavrin.Client.UI"],
-     "The template of each popup.",
-     "    public ObjectTemplate? GetPopupPrefab(PopupType type) => GetElementForType(type)?.Prefab;\n"),
+     "The template of each popup; the asset is also a container of poolables for the pool.", None),
+    ("VisEffectPrefabMapping", "VisEffectPrefabMappingElement", "VisualEffectType", "_Type",
+     [("string", "Name", '""'), ("ObjectTemplate?", "Prefab", None)], ["Tavrin.Client.Views", "Tavrin.Framework"],
+     "The pooled template of each visual effect.",
+     "    /// <summary>The first poolable component of the element's template; nothing when unmapped.</summary>\n"
+     "    public IPoolable? GetPoolablePrefabForType(VisualEffectType type) => GetElementForType(type)?.Prefab?.Root.Get<IPoolable>();\n"),
 ]
 
 

@@ -98,7 +98,8 @@ def main():
                  "LayerRootMapping", "AsteroidPrefabMapping", "MaterialMapping", "SkyboxPropsMapping",
                  "StarDomePrefabMapping", "OrbitVisualConfigMapping", "TrailPrefabsMapping",
                  "ShipSkinSetMapping", "StarTypeVisualsMapping", "FlagshipMenuMapping", "FloatingElementMapping",
-                 "ViewPanelMapping", "ImpactAddonEffectsMapping", "ProjectileAddonEffectsMapping", "PopupMapping"]:
+                 "ViewPanelMapping", "ImpactAddonEffectsMapping", "ProjectileAddonEffectsMapping", "PopupMapping",
+                 "VisEffectPrefabMapping"]:
         mappings.append(mapping(name, []))
     for name, data in mappings:
         dump(f"ResourceMappings/{name}.asset.json", data)

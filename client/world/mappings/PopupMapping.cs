@@ -6,8 +6,7 @@ using Tavrin.Framework.Mappings;
 
 namespace Tavrin.Client.World;
 
-/// <summary>The template of each popup.</summary>
-public class PopupMapping : AssetMapping<PopupMapping, PopupType, PopupMappingElement>
+/// <summary>The template of each popup; the asset is also a container of poolables for the pool.</summary>
+public partial class PopupMapping : AssetMapping<PopupMapping, PopupType, PopupMappingElement>
 {
-    public ObjectTemplate? GetPopupPrefab(PopupType type) => GetElementForType(type)?.Prefab;
 }

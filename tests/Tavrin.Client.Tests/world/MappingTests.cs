@@ -7,6 +7,7 @@ using Tavrin.Client.UI.Station;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
@@ -157,6 +158,27 @@ public class MappingTests
         };
         var sizeMatters = type == WeaponSpecialEffectType.Energy && size is >= 0 and <= 2;
         Assert.Equal(sizeMatters ? expected : VisualEffectType.None, projectile.GetEffectForInfo(type, (ProjectileSizes)size));
+    }
+
+    [Fact]
+    public void PooledTemplatesGiveTheirPoolableComponentAndNothingWhenUnmapped()
+    {
+        using var fx = ClientTestEngine.Start();
+        PoolableObject? first = null, second = null;
+        var a = ObjectTemplate.Build("a", root => first = root.Add<PoolableObject>());
+        var b = ObjectTemplate.Build("b", root => second = root.Add<PoolableObject>());
+        var empty = ObjectTemplate.Build("empty", _ => { });
+        var effects = new VisEffectPrefabMapping { Mapping = [new() { _Type = VisualEffectType.Impact_Addon_Energy_S, Prefab = a }] };
+        Assert.Same(first, effects.GetPoolablePrefabForType(VisualEffectType.Impact_Addon_Energy_S));
+        Assert.Null(effects.GetPoolablePrefabForType(VisualEffectType.Impact_Addon_Energy_M));
+        var popups = new PopupMapping
+        {
+            Mapping = [new() { _Id = PopupType.Shop, Prefab = b }, new() { _Id = PopupType.Stash, Prefab = empty }, new() { _Id = PopupType.Message }, new() { _Id = PopupType.Notification, Prefab = a }],
+        };
+        Assert.Equal(new IPoolable[] { second!, first! }, popups.GetPoolables());
+        Assert.Same(empty, popups.GetPopupPrefab(PopupType.Stash));
+        Assert.Null(popups.GetPopupPrefab(PopupType.RaidLobby));
+        Assert.Empty(new PopupMapping().GetPoolables());
     }
 
     [Fact]
