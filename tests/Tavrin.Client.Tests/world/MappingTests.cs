@@ -9,6 +9,7 @@ using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Items;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
 
@@ -193,7 +194,8 @@ public class MappingTests
             var drag = Sprite("d");
             Content.Register("ResourceMappings/IconSpriteMapping", new IconSpriteMapping
             {
-                Mapping = [new() { _Id = "Command_MoveTo", Sprite = command }, new() { _Id = "GoalState_Failed", Sprite = goal }, new() { _Id = "Drag_CollectTarget", Sprite = drag }],
+                Mapping = [new() { _Id = "Command_MoveTo", Sprite = command }, new() { _Id = "GoalState_Failed", Sprite = goal }, new() { _Id = "Drag_CollectTarget", Sprite = drag },
+                    new() { _Id = "StationMenu_Market", Sprite = drag }, new() { _Id = "Currency_CR", Sprite = goal }],
             });
             var storage = ObjectTemplate.Build("storage", _ => { });
             var weapon = ObjectTemplate.Build("weapon", _ => { });
@@ -205,6 +207,8 @@ public class MappingTests
             Assert.Same(command, IconSpriteMapping.GetEntityCommandIcon(EntityCommandType.MoveTo));
             Assert.Same(goal, IconSpriteMapping.GetGoalStateIcon(GoalState.Failed));
             Assert.Same(drag, IconSpriteMapping.GetDragInteractionIcon(DragAction.CollectTarget));
+            Assert.Same(drag, IconSpriteMapping.GetStationMenuIcon(StationMenuType.Market));
+            Assert.Same(goal, IconSpriteMapping.GetCurrencyIcon(new Currency(new ItemType("CR", ItemClass.Resource, 0, Rarity.Common), 5u)));
             Assert.Same(storage, ViewPanelMapping.GetInternalPanel(InternalPanelType.Storage));
             Assert.Same(weapon, ViewPanelMapping.GetExternalPanel(ExternalPanelType.Weapon));
             Assert.Null(ViewPanelMapping.GetInternalPanel(InternalPanelType.StorageDetails));
