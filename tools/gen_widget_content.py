@@ -91,6 +91,9 @@ def main():
         mapping("UnitStuffMapping", []),
         mapping("UISoundEventMapping", [click]),
         mapping("ButtonConfigMapping", configs, "Tavrin.Client.UI"),
+        mapping("FloatingRequestConfigMapping", [{"Name": "MainFleet", "_Id": "MainFleet", "Config": {
+            "ElementType": "ShipIndicator", "OffscreenMode": "AlwaysActive",
+            "FlagContainer": {"FlagList": ["Fleet", "Star"], "ExceptWith": ["Star"]}}}]),
     ]
     # Payloads (templates, materials, textures) of these come with the views that use them.
     for name in ["PlanetTemperatureMapping", "MissionIconMapping", "ModuleTypeMapping", "LevelRewardVisualsMapping",

@@ -81,6 +81,10 @@ public class MappingTests
             Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
             Assert.Null(AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab());
             Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
+            var fleetRequest = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.MainFleet)!;
+            Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet),
+                (fleetRequest.ElementType, fleetRequest.OffscreenMode, fleetRequest.Flags));
+            Assert.Null(FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.Planet));
             Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextGreen)?.BaseProperties);
             Assert.True(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)!.TryGetStateConfig(ButtonState.Pressed, out var pressed));
             Assert.NotEqual(default, pressed.BGConfig.Color);
