@@ -102,7 +102,7 @@ def main():
                  "StarDomePrefabMapping", "OrbitVisualConfigMapping", "TrailPrefabsMapping",
                  "ShipSkinSetMapping", "StarTypeVisualsMapping", "FlagshipMenuMapping", "FloatingElementMapping",
                  "ViewPanelMapping", "ImpactAddonEffectsMapping", "ProjectileAddonEffectsMapping", "PopupMapping",
-                 "VisEffectPrefabMapping"]:
+                 "VisEffectPrefabMapping", "EngineEffectsMapping"]:
         mappings.append(mapping(name, []))
     for name, data in mappings:
         dump(f"ResourceMappings/{name}.asset.json", data)

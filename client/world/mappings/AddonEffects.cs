@@ -1,4 +1,4 @@
-using Tavrin.Client.Views;
+using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.World;
 

@@ -4,7 +4,7 @@ using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.Views;
+using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Views;
+namespace Tavrin.Client.Startup;
 
 /// <summary>The pooled visual effects; member names are the effect ids.</summary>
 public enum VisualEffectType
