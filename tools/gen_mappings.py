@@ -45,6 +45,43 @@ MAPPINGS = [
      [], "Asteroid templates; an entity is an asteroid when the mining sheet has a row of its id.", None),
     ("MaterialMapping", "MaterialMappingElement", "string", "Id", [("Material?", "Mat", None)], [],
      "Materials by id: asteroid resource types and ship material types among them.", None),
+    ("FloatingElementMapping", "FloatingElementMappingElement", "FloatingElementObjectType", "_Id",
+     [("string", "Name", '""'), ("ObjectTemplate?", "Element", None)], ["Tavrin.Client.UI.Hud"],
+     "The floating element template of each kind of floating object.",
+     "    public ObjectTemplate? GetFloatingElementForType(FloatingElementObjectType type) => GetElementForType(type)?.Element;\n"),
+    ("FloatingRequestConfigMapping", "FloatingRequestConfigMappingElement", "FloatingElementType", "_Id",
+     [("string", "Name", '""'), ("FloatingElementRequestConfig?", "Config", None)], ["Tavrin.Client.UI.Hud"],
+     "The ready-made request configuration of each kind of floating element request.",
+     "    public FloatingElementRequestConfig? GetFloatingConfigPrefabForType(FloatingElementType type) => GetElementForType(type)?.Config;\n"),
+    ("ViewPanelMapping", "ViewPanelMappingElement", "string", "_Id",
+     [("string", "Name", '""'), ("ObjectTemplate?", "ViewPanel", None)], ["Tavrin.Client.UI.Station"],
+     "The view panel templates of the flagship's internal and external panels.",
+     "    public static ObjectTemplate? GetInternalPanel(InternalPanelType type) => GetMapping()?.GetElementForType(\"Internal\" + type)?.ViewPanel;\n\n"
+     "    public static ObjectTemplate? GetExternalPanel(ExternalPanelType type) => GetMapping()?.GetElementForType(\"External\" + type)?.ViewPanel;\n"),
+    ("ImpactAddonEffectsMapping", "ImpactAddonEffectsMappingElement", "WeaponSpecialEffectType", "_Type",
+     [("string", "Name", '""'), ("VisualEffectType", "VisEffect_S", None), ("VisualEffectType", "VisEffect_M", None),
+      ("VisualEffectType", "VisEffect_L", None)], ["Tavrin.Client.Entities", "Tavrin.Client.Startup"],
+     "The impact add-on effect of each special shot effect, by ship size.",
+     "    /// <summary>The effect for the size; an unmapped type or a size other than S, M, L gives none.</summary>\n"
+     "    public VisualEffectType GetEffectForInfo(WeaponSpecialEffectType type, ShipSize size) =>\n"
+     "        AddonEffects.Select(GetElementForType(type), e => e.VisEffect_S, e => e.VisEffect_M, e => e.VisEffect_L, (int)size);\n"),
+    ("ProjectileAddonEffectsMapping", "ProjectileAddonEffectsMappingElement", "WeaponSpecialEffectType", "_Type",
+     [("string", "Name", '""'), ("VisualEffectType", "VisEffect_S", None), ("VisualEffectType", "VisEffect_M", None),
+      ("VisualEffectType", "VisEffect_L", None)], ["Tavrin.Client.Entities", "Tavrin.Client.Startup", MODULES],
+     "The projectile add-on effect of each special shot effect, by projectile size.",
+     "    /// <summary>The effect for the size; an unmapped type or a size other than S, M, L gives none.</summary>\n"
+     "    public VisualEffectType GetEffectForInfo(WeaponSpecialEffectType type, ProjectileSizes size) =>\n"
+     "        AddonEffects.Select(GetElementForType(type), e => e.VisEffect_S, e => e.VisEffect_M, e => e.VisEffect_L, (int)size);\n"),
+    ("PopupMapping", "PopupMappingElement", "PopupType", "_Id", [("ObjectTemplate?", "Prefab", None)], ["Tavrin.Client.UI"],
+     "The template of each popup; the asset is also a container of poolables for the pool.", None),
+    ("EngineEffectsMapping", "EngineEffectsMappingElement", "EngineEffectTypes", "_Type",
+     [("string", "Name", '""'), ("VisualEffectType", "EffectRef", None)], ["Tavrin.Client.Startup"],
+     "The visual effect of each ship engine kind.", ""),
+    ("VisEffectPrefabMapping", "VisEffectPrefabMappingElement", "VisualEffectType", "_Type",
+     [("string", "Name", '""'), ("ObjectTemplate?", "Prefab", None)], ["Tavrin.Client.Startup", "Tavrin.Framework"],
+     "The pooled template of each visual effect.",
+     "    /// <summary>The first poolable component of the element's template; nothing when unmapped.</summary>\n"
+     "    public IPoolable? GetPoolablePrefabForType(VisualEffectType type) => GetElementForType(type)?.Prefab?.Root.Get<IPoolable>();\n"),
 ]
 
 

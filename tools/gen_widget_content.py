@@ -91,13 +91,18 @@ def main():
         mapping("UnitStuffMapping", []),
         mapping("UISoundEventMapping", [click]),
         mapping("ButtonConfigMapping", configs, "Tavrin.Client.UI"),
+        mapping("FloatingRequestConfigMapping", [{"Name": "MainFleet", "_Id": "MainFleet", "Config": {
+            "ElementType": "ShipIndicator", "OffscreenMode": "AlwaysActive",
+            "FlagContainer": {"FlagList": ["Fleet", "Star"], "ExceptWith": ["Star"]}}}]),
     ]
     # Payloads (templates, materials, textures) of these come with the views that use them.
     for name in ["PlanetTemperatureMapping", "MissionIconMapping", "ModuleTypeMapping", "LevelRewardVisualsMapping",
                  "StarSystemIconMapping", "ShipSkinMapping", "ShipVisualSpriteMapping", "StarSystemPrefabMapping",
                  "LayerRootMapping", "AsteroidPrefabMapping", "MaterialMapping", "SkyboxPropsMapping",
                  "StarDomePrefabMapping", "OrbitVisualConfigMapping", "TrailPrefabsMapping",
-                 "ShipSkinSetMapping", "StarTypeVisualsMapping"]:
+                 "ShipSkinSetMapping", "StarTypeVisualsMapping", "FlagshipMenuMapping", "FloatingElementMapping",
+                 "ViewPanelMapping", "ImpactAddonEffectsMapping", "ProjectileAddonEffectsMapping", "PopupMapping",
+                 "VisEffectPrefabMapping", "EngineEffectsMapping"]:
         mappings.append(mapping(name, []))
     for name, data in mappings:
         dump(f"ResourceMappings/{name}.asset.json", data)

@@ -1,3 +1,4 @@
+using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Mappings;
@@ -20,6 +21,8 @@ public class UIColorMapping : AssetMapping<UIColorMapping, string, UIColorMappin
     public static Rgba GetColorForRelation(FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
 
     public static Rgba GetPlayerSlotColor(PlayerSlot slot) => ColorOfElement(GetElementForEnumValue(slot), slot);
+
+    public static Rgba GetPopulationColor(PopulationDensity density) => GetColor("Population" + density);
 
     /// <summary>The element whose id is the member's name.</summary>
     public static UIColorMappingElement? GetElementForEnumValue<T>(T value) where T : struct, Enum =>

@@ -1,8 +1,15 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.Sound;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Station;
+using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Items;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
 
@@ -74,6 +81,10 @@ public class MappingTests
             Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
             Assert.Null(AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab());
             Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
+            var fleetRequest = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.MainFleet)!;
+            Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet),
+                (fleetRequest.ElementType, fleetRequest.OffscreenMode, fleetRequest.Flags));
+            Assert.Null(FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.Planet));
             Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextGreen)?.BaseProperties);
             Assert.True(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)!.TryGetStateConfig(ButtonState.Pressed, out var pressed));
             Assert.NotEqual(default, pressed.BGConfig.Color);
@@ -128,6 +139,91 @@ public class MappingTests
         Assert.Null(icons.GetSprite("currency_cr"));
         Assert.Null(new TierSpriteMapping().GetSprite(3));
         Assert.Equal(["[IconSpriteMapping] Missing sprite for \"currency_cr\""], fx.Lines(LogKind.Warning));
+    }
+
+    [Theory]
+    [InlineData(WeaponSpecialEffectType.Energy, 0, VisualEffectType.Impact_Addon_Energy_S)]
+    [InlineData(WeaponSpecialEffectType.Energy, 1, VisualEffectType.Impact_Addon_Energy_M)]
+    [InlineData(WeaponSpecialEffectType.Energy, 2, VisualEffectType.Impact_Addon_Energy_L)]
+    [InlineData(WeaponSpecialEffectType.Energy, 3, VisualEffectType.None)]
+    [InlineData(WeaponSpecialEffectType.Energy, -1, VisualEffectType.None)]
+    [InlineData(WeaponSpecialEffectType.Big, 0, VisualEffectType.None)]
+    public void AddonEffectsPickTheFieldOfTheSizeAndNoneOutsideSML(WeaponSpecialEffectType type, int size, VisualEffectType expected)
+    {
+        ImpactAddonEffectsMappingElement Row(WeaponSpecialEffectType t, VisualEffectType s) =>
+            new() { _Type = t, VisEffect_S = s, VisEffect_M = s + 1, VisEffect_L = s + 2 };
+        var impact = new ImpactAddonEffectsMapping
+        {
+            Mapping = [Row(WeaponSpecialEffectType.Energy, VisualEffectType.Impact_Addon_Energy_S), Row(WeaponSpecialEffectType.Energy, VisualEffectType.None)],
+        };
+        Assert.Equal(expected, impact.GetEffectForInfo(type, (ShipSize)size));
+        var projectile = new ProjectileAddonEffectsMapping
+        {
+            Mapping = [new() { _Type = WeaponSpecialEffectType.Energy, VisEffect_S = expected, VisEffect_M = expected, VisEffect_L = expected }],
+        };
+        var sizeMatters = type == WeaponSpecialEffectType.Energy && size is >= 0 and <= 2;
+        Assert.Equal(sizeMatters ? expected : VisualEffectType.None, projectile.GetEffectForInfo(type, (ProjectileSizes)size));
+    }
+
+    [Fact]
+    public void PooledTemplatesGiveTheirPoolableComponentAndNothingWhenUnmapped()
+    {
+        using var fx = ClientTestEngine.Start();
+        PoolableObject? first = null, second = null;
+        var a = ObjectTemplate.Build("a", root => first = root.Add<PoolableObject>());
+        var b = ObjectTemplate.Build("b", root => second = root.Add<PoolableObject>());
+        var empty = ObjectTemplate.Build("empty", _ => { });
+        var effects = new VisEffectPrefabMapping { Mapping = [new() { _Type = VisualEffectType.Impact_Addon_Energy_S, Prefab = a }] };
+        Assert.Same(first, effects.GetPoolablePrefabForType(VisualEffectType.Impact_Addon_Energy_S));
+        Assert.Null(effects.GetPoolablePrefabForType(VisualEffectType.Impact_Addon_Energy_M));
+        var popups = new PopupMapping
+        {
+            Mapping = [new() { _Id = PopupType.Shop, Prefab = b }, new() { _Id = PopupType.Stash, Prefab = empty }, new() { _Id = PopupType.Message }, new() { _Id = PopupType.Notification, Prefab = a }],
+        };
+        Assert.Equal(new IPoolable[] { second!, first! }, popups.GetPoolables());
+        Assert.Same(empty, popups.GetPopupPrefab(PopupType.Stash));
+        Assert.Null(popups.GetPopupPrefab(PopupType.RaidLobby));
+        Assert.Empty(new PopupMapping().GetPoolables());
+    }
+
+    [Fact]
+    public void IconPanelAndPopulationLookupsBuildTheirKeysFromMemberNames()
+    {
+        Forget();
+        using var fx = ClientTestEngine.Start();
+        try
+        {
+            var command = Sprite("c");
+            var goal = Sprite("g");
+            var drag = Sprite("d");
+            Content.Register("ResourceMappings/IconSpriteMapping", new IconSpriteMapping
+            {
+                Mapping = [new() { _Id = "Command_MoveTo", Sprite = command }, new() { _Id = "GoalState_Failed", Sprite = goal }, new() { _Id = "Drag_CollectTarget", Sprite = drag },
+                    new() { _Id = "StationMenu_Market", Sprite = drag }, new() { _Id = "Currency_CR", Sprite = goal }],
+            });
+            var storage = ObjectTemplate.Build("storage", _ => { });
+            var weapon = ObjectTemplate.Build("weapon", _ => { });
+            Content.Register("ResourceMappings/ViewPanelMapping", new ViewPanelMapping
+            {
+                Mapping = [new() { _Id = "InternalStorage", ViewPanel = storage }, new() { _Id = "ExternalWeapon", ViewPanel = weapon }],
+            });
+            Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping { Mapping = [new() { _Id = "PopulationHigh", Color = new Rgba(1, 0, 0, 1) }] });
+            Assert.Same(command, IconSpriteMapping.GetEntityCommandIcon(EntityCommandType.MoveTo));
+            Assert.Same(goal, IconSpriteMapping.GetGoalStateIcon(GoalState.Failed));
+            Assert.Same(drag, IconSpriteMapping.GetDragInteractionIcon(DragAction.CollectTarget));
+            Assert.Same(drag, IconSpriteMapping.GetStationMenuIcon(StationMenuType.Market));
+            Assert.Same(goal, IconSpriteMapping.GetCurrencyIcon(new Currency(new ItemType("CR", ItemClass.Resource, 0, Rarity.Common), 5u)));
+            Assert.Same(storage, ViewPanelMapping.GetInternalPanel(InternalPanelType.Storage));
+            Assert.Same(weapon, ViewPanelMapping.GetExternalPanel(ExternalPanelType.Weapon));
+            Assert.Null(ViewPanelMapping.GetInternalPanel(InternalPanelType.StorageDetails));
+            Assert.Equal(new Rgba(1, 0, 0, 1), UIColorMapping.GetPopulationColor(PopulationDensity.High));
+            Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetPopulationColor(PopulationDensity.Low));
+            Assert.Equal(["Unable to get color for id: PopulationLow"], fx.Lines(LogKind.Warning));
+        }
+        finally
+        {
+            Forget();
+        }
     }
 
     private static UISoundEventMappingElement Row(UIActionType action, UINavigationContext context, UISound sound,

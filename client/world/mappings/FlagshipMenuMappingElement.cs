@@ -1,0 +1,8 @@
+using Tavrin.Client.UI.Station;
+
+namespace Tavrin.Client.World;
+
+/// <summary>A row of the FlagshipMenuMapping.</summary>
+public class FlagshipMenuMappingElement : UISpriteMappingElement<InternalMenuType>
+{
+}
