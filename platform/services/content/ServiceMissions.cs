@@ -1,6 +1,7 @@
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.UserData;
 
 namespace Tavrin.Services.Content;
@@ -37,6 +38,24 @@ public sealed class ServiceMissions(IDictionary<string, string> titleData)
         lock (_gate)
         {
             return Pcg.GetMissionData(mission);
+        }
+    }
+
+    /// <summary>Today's faction quests of a system (none outside faction systems).</summary>
+    public List<Quest> FactionQuestsOf(Vector3 system)
+    {
+        lock (_gate)
+        {
+            return Pcg.GetFactionQuests(system);
+        }
+    }
+
+    /// <summary>The faction quest a generated quest id names, of any day, or null.</summary>
+    public Quest? GeneratedQuest(string? questId)
+    {
+        lock (_gate)
+        {
+            return Pcg.GetGeneratedQuest(questId);
         }
     }
 

@@ -64,4 +64,33 @@ public class QuestTests
         Assert.True(second.Success, second.ErrorMessage);
         Assert.False(second.EntityData.ContainsKey("PlayerInfo"));
     }
+
+    [Fact]
+    public async Task AFactionQuestOfferedTodayStartsOnceAndOtherDaysAreRefused()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("faction");
+        List<Quest> offered;
+        using (Tavrin.Model.Timing.ModelClock.Override(service.Clock))
+        {
+            offered = service.Core.Content.Missions.FactionQuestsOf(new Tavrin.Model.Geometry.Vector3(12f, 0f, -4.5f));
+        }
+
+        var questId = offered[0].UniqueId!;
+        var start = new JsonObject { ["questId"] = questId };
+        var started = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "StartGeneratedQuest", start.DeepClone().AsObject());
+        Assert.True(started.Success, started.ErrorMessage);
+        Assert.Equal(QuestState.Active, StateOf(Log(started)[questId]));
+        Assert.Contains(nameof(QuestStartCache), started.UserData.Keys);
+        Assert.Equal("Quest " + questId + " is already started", (await ServiceFixture.CallAsync<QuestUpdateResult>(client, "StartGeneratedQuest", start.DeepClone().AsObject())).ErrorMessage);
+
+        // Tomorrow yesterday's offer is gone; an id that names no quest is refused the same way.
+        service.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True((await client.LoginWithCustomId(new Tavrin.Services.Client.LoginWithCustomIdRequest { CustomId = "faction" }, null, null)).IsSuccess);
+        foreach (var refused in new[] { offered[1].UniqueId!, "no-such-quest" })
+        {
+            Assert.Equal("Invalid parameter(s). questId: " + refused,
+                (await ServiceFixture.CallAsync<QuestUpdateResult>(client, "StartGeneratedQuest", new JsonObject { ["questId"] = refused })).ErrorMessage);
+        }
+    }
 }

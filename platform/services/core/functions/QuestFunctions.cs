@@ -38,6 +38,30 @@ internal static class QuestFunctions
             return new QuestUpdateResult { Success = true };
         });
 
+        registry.Register("StartGeneratedQuest", call =>
+        {
+            var questId = FunctionCall.Id("questId", call.Text("questId"));
+            var quest = call.Content.Missions.GeneratedQuest(questId);
+            if (quest is null || !QuestGenerator.TryParseId(questId, out var day, out _, out _) || day.Date != call.Tx.Now.UtcDateTime.Date)
+            {
+                throw FunctionRefusedException.InvalidParameter("questId", questId);
+            }
+
+            var cache = call.Tx.GetUserData<QuestStartCache>() ?? new QuestStartCache();
+            cache.RemoveOutDatedQuests();
+            var states = States(call);
+            if (cache.Contains(questId) || states.ContainsKey(questId))
+            {
+                throw new FunctionRefusedException("Quest " + questId + " is already started");
+            }
+
+            cache.StartedQuests.Add(questId);
+            call.Tx.SetUserData(cache);
+            states[questId] = quest.GetInitialCopy().GetJSON();
+            QuestProgress.Save(call, states);
+            return new QuestUpdateResult { Success = true };
+        });
+
         registry.Register("AdvanceQuest", call =>
         {
             var args = call.Args<AdvanceQuestArgs>();
