@@ -5,7 +5,7 @@ namespace Tavrin.Services.Tests.Core;
 
 public class ContainerTests
 {
-    private static readonly string[] TableCurrencies = ["1N", "1O", "1P"];
+    private static readonly string[] s_tableCurrencies = ["1N", "1O", "1P"];
 
     [Fact]
     public async Task OpeningTakesOneUnitAndGrantsTheContentsAndOneRollOfTheTable()
@@ -19,7 +19,7 @@ public class ContainerTests
 
         for (var remaining = 1; remaining >= 0; remaining--)
         {
-            foreach (var code in TableCurrencies.Append("CR"))
+            foreach (var code in s_tableCurrencies.Append("CR"))
             {
                 await ServiceFixture.SetBalanceAsync(service, code, 7);
             }
@@ -27,7 +27,7 @@ public class ContainerTests
             var opened = await ServiceFixture.CallAsync<ItemResult>(client, "OpenContainerStack", open);
             Assert.True(opened.Success, opened.ErrorMessage);
             Assert.Equal(57u, opened.CurrencyBalances["player:CR"]);
-            var rolledCurrencies = TableCurrencies.Sum(code => opened.CurrencyBalances.GetValueOrDefault("player:" + code, 7u) - 7);
+            var rolledCurrencies = s_tableCurrencies.Sum(code => opened.CurrencyBalances.GetValueOrDefault("player:" + code, 7u) - 7);
             var rolledOfficers = opened.GrantedItems.Count(g => g.ItemId == "officer_firstOfficer");
             Assert.Equal(1, rolledCurrencies + rolledOfficers);
             if (remaining == 0)
