@@ -1,7 +1,10 @@
 using Tavrin.Client.Backend;
+using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
+using Tavrin.Client.UI;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Model.Functions;
 
 namespace Tavrin.Client.Tests.Player;
@@ -105,6 +108,28 @@ public class ResultProcessingTests
         Assert.Equal(at, Assert.Single(times).times["r1"]);
     }
 
+    [Fact]
+    public void SystemMessagesGoToTheChatLogOrElseToTheMessageBox()
+    {
+        using var world = new ItemWorld();
+        var texts = new Texts();
+        var module = new TestModule(new PlayFabState());
+        DIContainer.RegisterImplementation<IMessageBox>(texts);
+        try
+        {
+            module.SendSystemMessage("boxed");
+            DIContainer.RegisterImplementation<ITavrinChat>(texts);
+            module.SendSystemMessage("logged");
+        }
+        finally
+        {
+            DIContainer.UnregisterImplementationForType<ITavrinChat>();
+            DIContainer.UnregisterImplementationForType<IMessageBox>();
+        }
+
+        Assert.Equal(["box boxed", "log logged"], texts.Lines);
+    }
+
     private List<string> Record(ItemWorld world)
     {
         var heard = new List<string>();
@@ -132,5 +157,15 @@ public class ResultProcessingTests
         parts.AddRange(changes.BalanceChanges.Select(p => p.Key + p.Value.ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture)));
         parts.AddRange(changes.NewBalances.Select(p => p.Key + "=" + p.Value));
         return string.Join(" ", parts);
+    }
+
+    private sealed class Texts : ITavrinChat, IMessageBox
+    {
+        public List<string> Lines { get; } = [];
+
+        public void SendLocalLog(string text) => Lines.Add("log " + text);
+
+        public void CreateTextMessage(string msgTxt, bool showTalkingHead, MessageSettings? settings, Action? finishedCallback) =>
+            Lines.Add("box " + msgTxt + (showTalkingHead || settings != null || finishedCallback != null ? " with extras" : ""));
     }
 }
