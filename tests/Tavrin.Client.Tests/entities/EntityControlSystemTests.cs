@@ -30,6 +30,11 @@ public class EntityControlSystemTests
 
         fx.Ecs.Tick(0.5f);
         Assert.Contains("30 view", fx.Log);
+
+        // A request without its own id is filed under the argument.
+        var plain = fx.Spawn("31", requestId: null)!;
+        Assert.Equal("31", plain.UniqueId);
+        Assert.Same(plain, fx.Ecs.GetEntityWithUniqueId("31"));
     }
 
     /// <summary>A refused request builds nothing, registers nothing and announces nothing.</summary>
