@@ -10,4 +10,10 @@ public interface IPlayerData
 
     /// <summary>The player's global stat modifiers; none until they were first computed.</summary>
     IEnumerable<IStatModInstance>? AllActiveMods { get; }
+
+    /// <summary>The command flagship of the current fleet; none without one.</summary>
+    Flagship? CurrentFlagship { get; }
+
+    /// <summary>The player's one fleet.</summary>
+    Fleet CurrentFleet { get; }
 }

@@ -138,6 +138,10 @@ internal sealed class ItemWorld : IDisposable
 
         public IEnumerable<IStatModInstance>? AllActiveMods => null;
 
+        public Flagship? CurrentFlagship => null;
+
+        public Fleet CurrentFleet { get; } = new();
+
         public bool BlueprintRequirementIsMet((string, int) requirement) => Met.Contains(requirement);
     }
 }
