@@ -109,6 +109,29 @@ public class ResultProcessingTests
     }
 
     [Fact]
+    public void CustomDataDeletedShipsAndGrantedCharactersAreAnnouncedPerEntry()
+    {
+        using var world = new ItemWorld();
+        var heard = new List<string>();
+        world.Hub.Register<OnItemCustomDataUpdatedMsg>(this, m => heard.Add("data " + m.recipient + " " + m.itemInstanceId + " " + m.belongsToPlayer + " " + m.data["Level"]));
+        world.Hub.Register<OnShipDeletedMessage>(this, m => heard.Add("deleted " + m.shipId));
+        world.Hub.Register<OnShipGrantedMessage>(this, m => heard.Add("ship " + m.ship.CharacterId + " " + m.item?.InstanceId));
+        var module = new TestModule(new PlayFabState());
+        var token = ItemInstanceBase.CreateItemInstance("vkt_cf_assa_01_t0", "token_1", 1, null, null, null);
+
+        module.ProcessCustomDataResult(
+        [
+            new ItemGrantedResult { ItemInstanceId = "e1", ItemId = "engine_vkt_01_t1", CharacterId = "", CustomData = new() { ["Level"] = "3" } },
+            new ItemGrantedResult { ItemInstanceId = "", ItemId = "engine_vkt_01_t1" },
+            new ItemGrantedResult { ItemInstanceId = "h1", ItemId = "hangar_vkt_01_t1", CharacterId = "ship_1", CustomData = new() { ["Level"] = "1" } },
+        ]);
+        module.ProcessDeletedCharacter(new ShipsLostResult { DeletedCharacters = ["ship_1", "ship_2"] });
+        module.OnCharacterGranted("ship_3", "vkt_cf_assa_01_t0", token);
+
+        Assert.Equal(["data  e1 True 3", "data ship_1 h1 False 1", "deleted ship_1", "deleted ship_2", "ship ship_3 token_1"], heard);
+    }
+
+    [Fact]
     public void SystemMessagesGoToTheChatLogOrElseToTheMessageBox()
     {
         using var world = new ItemWorld();
