@@ -83,6 +83,29 @@ public class PlayerDataLoadTests
     }
 
     [Fact]
+    public void EveryCharactersInventoryIsAskedForBeforeTheStoredObjects()
+    {
+        OperationRecorder? recorder = null;
+        using var fx = BackendFixture.Start(TestService.Core(wrap: t => recorder = new OperationRecorder(t))).LoggedIn()
+            .Record<OnStashLoadedMsg>().Record<OnShipGrantedMessage>().Record<OnQuestDataLoadedMessage>();
+        var done = false;
+        new TestModule(fx.Connection.State).Call("HandleNewPlayer", (JsonObject?)null, _ => done = true, null);
+        fx.StepUntil(() => done);
+        lock (recorder!.Operations)
+        {
+            recorder.Operations.Clear();
+        }
+
+        fx.Connection.LoadPlayerCharacters();
+        fx.StepUntil(() => fx.Messages.OfType<OnQuestDataLoadedMessage>().Any());
+
+        Assert.Equal(["GetAllUsersCharacters", "GetCharacterInventory", "GetCharacterInventory", "GetCharacterInventory", "GetObjects"], recorder.Operations);
+        Assert.Equal(1, fx.Messages.Count(m => m is OnStashLoadedMsg));
+        Assert.Equal(2, fx.Messages.Count(m => m is OnShipGrantedMessage));
+        Assert.IsType<OnQuestDataLoadedMessage>(fx.Messages[^1]);
+    }
+
+    [Fact]
     public void BundlesAddTheirCurrenciesToTheBalancesAndEmptyAmountsAreDropped()
     {
         using var world = new ItemWorld();
@@ -119,5 +142,20 @@ public class PlayerDataLoadTests
 
         Assert.Empty(fx.Messages);
         Assert.False(notAToken.ItemType.CreatesCharacter);
+    }
+
+    private sealed class OperationRecorder(Tavrin.Services.Client.IServiceTransport inner) : Tavrin.Services.Client.IServiceTransport
+    {
+        public List<string> Operations { get; } = [];
+
+        public Task<Tavrin.Services.Client.WireResponse> SendAsync(Tavrin.Services.Client.WireRequest request, CancellationToken cancellation)
+        {
+            lock (Operations)
+            {
+                Operations.Add(request.Operation);
+            }
+
+            return inner.SendAsync(request, cancellation);
+        }
     }
 }
