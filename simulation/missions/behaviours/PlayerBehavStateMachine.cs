@@ -27,6 +27,10 @@ public abstract class PlayerBehavStateMachine : QuantumStateMachine<EntityRefTav
     protected override void SetEntityState(EntityRefTavrinPlayer entityRef, PlayerAIState targetState, Frame f) =>
         f.GetTavrinPlayer(entityRef).Value.PlayerInfo.AIState = targetState;
 
-    protected override PlayerAIState GetCurrentStateFromUnit(EntityRefTavrinPlayer entityRef, Frame f) =>
-        f.GetTavrinPlayer(entityRef).Value.PlayerInfo.AIState;
+    /// <summary>The stored state; <c>Idle</c> for a reference that names no player.</summary>
+    protected override PlayerAIState GetCurrentStateFromUnit(EntityRefTavrinPlayer entityRef, Frame f)
+    {
+        var player = f.GetTavrinPlayer(entityRef);
+        return player.IsNull ? PlayerAIState.Idle : player.Value.PlayerInfo.AIState;
+    }
 }

@@ -28,6 +28,10 @@ public sealed class UnitStandInMachine<TState> : QuantumStateMachine<EntityRefUn
     protected override void SetEntityState(EntityRefUnit entityRef, TState targetState, Frame f) =>
         _field(ref f.GetUnit(entityRef).Value.UnitData) = targetState;
 
-    protected override TState GetCurrentStateFromUnit(EntityRefUnit entityRef, Frame f) =>
-        _field(ref f.GetUnit(entityRef).Value.UnitData);
+    /// <summary>The stored state; the first member for a reference that names no unit.</summary>
+    protected override TState GetCurrentStateFromUnit(EntityRefUnit entityRef, Frame f)
+    {
+        var unit = f.GetUnit(entityRef);
+        return unit.IsNull ? default : _field(ref unit.Value.UnitData);
+    }
 }
