@@ -5,15 +5,78 @@ namespace Tavrin.Client.Player;
 /// <summary>The only way to the player's persistent state.</summary>
 public interface IPlayerData
 {
+    /// <summary>All five load segments have arrived.</summary>
+    bool IsComplete { get; }
+
     /// <summary>Whether an item of the id at the level or higher is held; an empty id passes.</summary>
     bool BlueprintRequirementIsMet((string, int) requirement);
 
-    /// <summary>The player's global stat modifiers; none until they were first computed.</summary>
-    IEnumerable<IStatModInstance>? AllActiveMods { get; }
+    Inventory Inventory { get; }
+
+    PlayerStash Stash { get; }
+
+    Profile Profile { get; }
+
+    List<Flagship> Flagships { get; }
+
+    List<IShip> Escorts { get; }
+
+    /// <summary>The current fleet when its id is the given one.</summary>
+    Fleet? GetFleet(string fleetId);
+
+    Flagship? GetFlagship(string shipId);
+
+    IShip? GetEscort(string? shipId);
+
+    /// <summary>The squads of the current flagship; none without one.</summary>
+    List<Squad>? Squads { get; }
 
     /// <summary>The command flagship of the current fleet; none without one.</summary>
     Flagship? CurrentFlagship { get; }
 
     /// <summary>The player's one fleet.</summary>
     Fleet CurrentFleet { get; }
+
+    uint MainFleetSquadCapacity { get; }
+
+    /// <summary>The player's global stat modifiers; none until they were first computed.</summary>
+    IEnumerable<IStatModInstance>? AllActiveMods { get; }
+
+    List<IShip> GetEscortsForFleet(string fleetId);
+
+    List<IShip> GetEscortsForFleet(Fleet? fleet);
+
+    List<IShip> GetUnassignedEscorts();
+
+    Squad? GetSquad(int index);
+
+    void AddEscortToFleet(Fleet? fleet, IShip escort, int index);
+
+    void RemoveEscortFromFleet(string fleetId, IShip escort);
+
+    void RemoveEscortFromFleet(Fleet fleet, IShip escort);
+
+    void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure);
+
+    void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex);
+
+    void RemoveUnitsFromSquad(int squadIndex);
+
+    void InventoryChanged();
+
+    void FleetsChanged();
+
+    void FlagshipsChanged();
+
+    void SquadsChanged();
+
+    void OfficersChanged(List<ItemInstanceBase>? officers);
+
+    bool IsDockedAtStation { get; set; }
+
+    bool AutoBattleActive { get; set; }
+
+    bool AutoMineActive { get; set; }
+
+    void RemoveEscortFromFleet(int escortIndex);
 }

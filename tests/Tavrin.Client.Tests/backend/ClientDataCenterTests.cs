@@ -32,7 +32,7 @@ public class ClientDataCenterTests
         Assert.All(store.DataCenters.DataCenters.Values, dc => Assert.True(dc.Data != null, dc.DataKey + " has no sheet"));
         foreach (var bad in new[] { "Missing", "Could not", "Failure during element setup" })
         {
-            Assert.DoesNotContain(bad, console.Text, StringComparison.Ordinal);
+            Assert.True(!console.Text.Contains(bad, StringComparison.Ordinal), console.Text);
             Assert.DoesNotContain(backend.Fx.Engine.Log.Entries, l => l.Text.Contains(bad, StringComparison.Ordinal));
         }
 

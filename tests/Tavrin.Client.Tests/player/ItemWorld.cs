@@ -132,16 +132,10 @@ internal sealed class ItemWorld : IDisposable
         public string GetFormattedString<T>(string? key, IEnumerable<T> filler) => GetFormattedString(key, filler.ToArray());
     }
 
-    internal sealed class FakePlayer : IPlayerData
+    internal sealed class FakePlayer : PlayerDataFake
     {
         public HashSet<(string, int)> Met { get; } = [];
 
-        public IEnumerable<IStatModInstance>? AllActiveMods => null;
-
-        public Flagship? CurrentFlagship => null;
-
-        public Fleet CurrentFleet { get; } = new();
-
-        public bool BlueprintRequirementIsMet((string, int) requirement) => Met.Contains(requirement);
+        public override bool BlueprintRequirementIsMet((string, int) requirement) => Met.Contains(requirement);
     }
 }
