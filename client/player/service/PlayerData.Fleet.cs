@@ -136,6 +136,13 @@ public partial class PlayerData
             InventoryChanged();
         }
 
+        if (msg.ship.UnitData == null)
+        {
+            // Without its unit row the ship cannot be told a flagship or an escort; the character list read later grants it again.
+            EngineLog.Write(LogKind.Warning, "[PD] No unit data for the granted ship " + msg.ship, null);
+            return;
+        }
+
         IShip ship;
         if (msg.ship.IsFlagship)
         {

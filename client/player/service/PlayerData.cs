@@ -96,6 +96,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
     public virtual IEnumerator Initialize(object[] parameters)
     {
         DIContainer.RegisterImplementation<IPlayerData>(this);
+        DIContainer.RegisterImplementation<Tavrin.Client.Entities.IUnitStatSource>(new UnitStatSource());
         Inventory = new Inventory(AbstractStackedInventory<ItemInstanceBase>.DEFAULT_CAPACITY, false);
         Stash = new PlayerStash();
         Profile = new Profile();
@@ -113,6 +114,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
     public virtual void CleanUp()
     {
         DIContainer.UnregisterImplementationForType<IPlayerData>();
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.Entities.IUnitStatSource>();
         Inventory.CleanUp();
         Stash.DisconnectEvents();
         foreach (var flagship in Flagships)
