@@ -187,4 +187,59 @@ public class FlagshipTests
         var received = world.Items.Texts.GetLocalizedString("recieved");
         Assert.Equal([received + ": " + world.Items.Texts.GetLocalizedString(Unit), received + ": " + world.Items.Texts.GetLocalizedString("vkt_cf_assa_01_t0")], chat.Lines);
     }
+
+    [Fact]
+    public void HangarsFollowLaunchesDockingsAndLosses()
+    {
+        using var world = new World();
+        _ = new CoroutineManager(Scenes.Active);
+        var flagship = world.AddFlagship("fs1");
+        world.Data.CurrentFleet.UpdateCommand(flagship.ShipInstance);
+        flagship.SetItems([Item("hangar_vkt_01_t1", "h", "fs1", Slot(0))]);
+        var steps = new StepHandler();
+        DIContainer.RegisterImplementation<Tavrin.Client.Startup.IGameStartHandler>(steps);
+        var handler = new HangarHandler();
+        BackendFixture.Run(handler.Initialize([]));
+        foreach (var step in new[] { 4, 8, 32 })
+        {
+            steps.Mark((Tavrin.Client.Startup.InitStep)step);
+        }
+
+        Assert.Equal([HangarState.Empty, HangarState.Empty, HangarState.Empty, HangarState.None], Enumerable.Range(0, 4).Select(handler.GetHangarState));
+        var leader = new SceneObject("squad leader").Add<Tavrin.Client.Entities.TavrinEntity>()!;
+        world.Hub.ShoutMessage(new MsgSquadCreated(leader, 1));
+        world.Hub.ShoutMessage(new MsgSquadRemoved(leader, 1, RemoveReason.Dock));
+        Assert.Equal(HangarState.Docking, handler.GetHangarState(1));
+        world.Items.Engine.Step(60, 1f / 30f);
+        world.Hub.ShoutMessage(new MsgSquadCreated(leader, 1));
+        world.Items.Engine.Step(240, 1f / 30f);
+        Assert.Equal(HangarState.Launched, handler.GetHangarState(1));
+        Assert.Same(leader, handler.GetHangarData(1)!.LaunchedEntity);
+
+        world.Hub.ShoutMessage(new MsgSquadRemoved(leader, 1, RemoveReason.Kill));
+        world.Hub.ShoutMessage(new MsgSquadRemoved(leader, 2, RemoveReason.Dock));
+        world.Items.Engine.Step(180, 1f / 30f);
+        Assert.Equal((HangarState.Refilling, HangarState.Docked), (handler.GetHangarState(1), handler.GetHangarState(2)));
+        world.Items.Hub.ShoutMessage(new OnSquadStateChangedMsg(new OnSquadStateChangedMsg.Config(1, true)));
+        Assert.Equal(HangarState.Docked, handler.GetHangarState(1));
+        handler.CleanUp();
+    }
+
+    [Fact]
+    public void ALostSquadIsWrittenAndThePlayerDataReloadedLater()
+    {
+        using var world = new World();
+        _ = new CoroutineManager(Scenes.Active);
+        var chat = new InventoryChangesTests.Chat();
+        DIContainer.RegisterImplementation<ITavrinChat>(chat);
+        var flagship = world.AddFlagship("fs1");
+        world.Data.CurrentFleet.UpdateCommand(flagship.ShipInstance);
+
+        world.Items.Hub.ShoutMessage(new OnPlayerSquadKilled(default, 2));
+        Assert.Equal(["On of your Squads (Slot 2) was destroyed!"], chat.Lines);
+        world.Items.Engine.Step(30, 1f / 30f);
+        Assert.Empty(world.Backend.Calls);
+        world.Items.Engine.Step(30, 1f / 30f);
+        Assert.Equal(["LoadPlayerInventory", "GetFlagshipData"], world.Backend.Calls.Select(c => c.Member));
+    }
 }

@@ -104,6 +104,16 @@ public class PlayerDataServiceTests
         Assert.Empty(player.Heard.OfType<FlagshipSwitchedMessage>());
         Assert.Single(fx.Messages);
         Assert.Equal(3, player.Data.Profile.HighestCollectedLevel);
+
+        // Another flagship in command after completion is announced as a switch; completion is not sent again.
+        fx.Hub.ShoutMessage(new OnShipGrantedMessage(new ShipGrantedConfig(new ShipInstance("fs_second", "vkt_fs_expe_01_t0"), null)));
+        var record = player.Data.CurrentFleet.GetFleetObject();
+        record.UniqueId = "fs_second";
+        fx.Hub.ShoutMessage(new OnPlayerInfoLoaded(new Tavrin.Model.UserData.PlayerInfoObject { Fleet = record, MaxLevel = 3 }));
+        var switched = Assert.Single(player.Heard.OfType<FlagshipSwitchedMessage>());
+        Assert.Equal("vkt_fs_expe_01_t0", switched.NewFlagshipId);
+        Assert.Equal("fs_second", player.Data.CurrentFleet.FleetId);
+        Assert.Single(fx.Messages);
     }
 
     [Fact]
