@@ -1,6 +1,28 @@
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
+
 namespace Tavrin.Client.Player;
 
 /// <summary>The only way to the player's persistent state.</summary>
 public interface IPlayerData
 {
+    /// <summary>True when the inventory, flagship, fleet, profile and player-info parts are loaded.</summary>
+    bool IsComplete { get; }
+
+    /// <summary>The player's profile; an empty one until the login's profile is taken over.</summary>
+    Profile Profile { get; }
+
+    /// <summary>The mission the player is in; none at start.</summary>
+    MissionObject? CurrentMission { get; }
+
+    void SetCurrentMission(MissionObject? mission);
+
+    /// <summary>The player's quests.</summary>
+    IReadOnlyList<Quest> Quests { get; }
+
+    /// <summary>True when the quest "qm_001" exists and is complete.</summary>
+    bool HasFinishedTutorial { get; }
+
+    /// <summary>The closest station or else the lobby of the current fleet's star system.</summary>
+    MissionObject? GetStationOrLobbyForSystem(bool restrictDistance);
 }
