@@ -207,7 +207,21 @@ public partial class GameStartHandler : DIClass, IGameStartHandler, IInitializab
         }
         _flowHandlersRegistered = true;
         _stepHandlersRegistered = true;
-        DIContainer.ExecuteOnImplementationAvailable<IBackendMessageHub>(RegisterBackendHandlers);
+        // The hub registers itself before its own set-up, so the handlers join it one frame after it appears.
+        DIContainer.ExecuteOnImplementationAvailable<IBackendMessageHub>(hub =>
+        {
+            if (hub is BackendMessagesHub && _MsgHub != null && CoroutineManager.Instance != null)
+                CoroutineManager.Instance.RunCoroutine(Co_RegisterNextFrame(hub));
+            else
+                RegisterBackendHandlers(hub);
+        });
+    }
+
+    private IEnumerator Co_RegisterNextFrame(IBackendMessageHub hub)
+    {
+        yield return null;
+        if (ReferenceEquals(_BackendMsgHub, hub))
+            RegisterBackendHandlers(hub);
     }
 
     private void RegisterBackendHandlers(IBackendMessageHub hub)

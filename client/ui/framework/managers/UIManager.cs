@@ -8,7 +8,7 @@ using Tavrin.Framework;
 namespace Tavrin.Client.UI;
 
 /// <summary>
-/// The UI manager: one overlay canvas per <see cref="LayerType"/> (sorting order = the layer's value), the managed
+/// The UI manager: one overlay canvas per <see cref="LayerType"/> (each a scene root, kept across loads) (sorting order = the layer's value), the managed
 /// elements of the contexts (created from each context's UI list, told of the context's load, suspend, resume and
 /// unload) and the region settings by id.
 /// </summary>
@@ -48,6 +48,11 @@ public class UIManager : DIClass, IInitializable, IUIManager
         if (ReferenceEquals(DIContainer.GetImplementationFor<IUIManager>(), this))
             DIContainer.UnregisterImplementationForType<IUIManager>();
         ManagedElements.Clear();
+        foreach (var canvas in Layers.Values)
+        {
+            if (canvas.IsAlive())
+                EngineObject.Destroy(canvas.SceneObject);
+        }
         Layers.Clear();
         if (_root.IsAlive())
             EngineObject.Destroy(_root!);
@@ -147,7 +152,7 @@ public class UIManager : DIClass, IInitializable, IUIManager
     {
         var obj = new SceneObject(layer + "Layer");
         obj.Add<UiRect>();
-        obj.Transform.SetParent(_root!.Transform, false);
+        Scenes.KeepAcrossLoads(obj);
         var canvas = obj.Add<UiCanvas>()!;
         canvas.SortingOrder = (int)layer;
         canvas.OwnSorting = true;
