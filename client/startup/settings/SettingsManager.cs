@@ -139,14 +139,7 @@ public class SettingsManager : DIClass, IInitializable, ISettingsManager
         SettingsStore.Save();
     }
 
-    private static void ApplyVolume(ExposedAudioType type, float value)
-    {
-        var sound = _SoundManager;
-        if (sound == null)
-        {
-            EngineLog.Write(LogKind.Warning, "[SettingsManager] No sound manager: the " + type + " volume is not applied.", null);
-            return;
-        }
-        sound.SetVolume(type, value);
-    }
+    /// <summary>Sets the mixer volume; before the sound manager is registered, once it is.</summary>
+    private static void ApplyVolume(ExposedAudioType type, float value) =>
+        DIContainer.ExecuteOnImplementationAvailable<ITavrinSoundManager>(sound => sound.SetVolume(type, value));
 }

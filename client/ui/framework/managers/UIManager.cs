@@ -92,6 +92,7 @@ public class UIManager : DIClass, IInitializable, IUIManager
                 EngineLog.Write(LogKind.Error, "A UI list entry of " + context + " has no template.", null);
                 continue;
             }
+            template = Current(template);
             var templateElement = template.Root.Get<ManagedUIElement>();
             if (templateElement == null)
             {
@@ -146,6 +147,17 @@ public class UIManager : DIClass, IInitializable, IUIManager
     {
         var loading = _GameManager?.ContextBeingLoaded ?? Context.None;
         return ManagedElements.Where(e => e.IsActiveInContext(context) && !e.IsActiveInContext(loading)).ToList();
+    }
+
+    /// <summary>
+    /// The template as this engine loads it: a configuration cached by an earlier engine of the process (tests run
+    /// many) still holds that engine's template, whose copies would live there.
+    /// </summary>
+    private static ObjectTemplate Current(ObjectTemplate template)
+    {
+        if (string.IsNullOrEmpty(template.ContentPath))
+            return template;
+        return Content.Load<ObjectTemplate>(template.ContentPath) ?? template;
     }
 
     private UiCanvas CreateLayer(LayerType layer)
