@@ -15,7 +15,7 @@ public interface ITavrinStarSystemHandler
     MissionObject? GetMissionObject(string missionId);
 
     /// <summary>The station or lobby of the system closest to the position, within <paramref name="maxDistance"/> when above 0.</summary>
-    MissionObject? GetClosestStationOrLobby(System.Numerics.Vector3 systemSeed, System.Numerics.Vector3 position, float maxDistance);
+    MissionObject? GetClosestStationOrLobby(Tavrin.Model.Geometry.Vector3 systemSeed, Tavrin.Model.Geometry.Vector3 position, float maxDistance);
 
     /// <summary>Shows the star system of the current fleet on the star-system map.</summary>
     void ShowCurrentSystem();

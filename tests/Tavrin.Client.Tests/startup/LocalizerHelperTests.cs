@@ -18,7 +18,7 @@ public class LocalizerHelperTests : IDisposable
 
         public MissionObject? GetMissionObject(string missionId) => null;
 
-        public MissionObject? GetClosestStationOrLobby(System.Numerics.Vector3 systemSeed, System.Numerics.Vector3 position, float maxDistance) => null;
+        public MissionObject? GetClosestStationOrLobby(Tavrin.Model.Geometry.Vector3 systemSeed, Tavrin.Model.Geometry.Vector3 position, float maxDistance) => null;
 
         public MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
 
