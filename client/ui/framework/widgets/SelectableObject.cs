@@ -9,11 +9,6 @@ public class SelectableObject : SelectableUIElement
 
     private SceneObject Shown => Target ?? SceneObject;
 
-    protected override void OnAwakeState(AwakeState state)
-    {
-        IsSelected = state == AwakeState.Selected;
-    }
-
     protected override void OnSelected() => Shown.SetActive(true);
 
     protected override void OnDeselected() => Shown.SetActive(false);

@@ -15,9 +15,9 @@ namespace Tavrin.Client.Tests.Startup.Flow;
 /// </summary>
 internal sealed class StartupFixture : IDisposable
 {
-    public StartupFixture()
+    public StartupFixture(string? contentRoot = null)
     {
-        Engine = ClientTestEngine.Start();
+        Engine = ClientTestEngine.Start(contentRoot);
         _ = new CoroutineManager(Scenes.Active);
         Global = new GlobalMessagesHub();
         BackendFixture.Run(Global.Initialize([]));
