@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Services.Client;
@@ -69,18 +70,31 @@ public class BlueprintTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(7)]
-    public async Task ACancelRefundsWhatTheStartCharged(int amount)
+    public async Task ACancelRefundsWhatTheStartChargedAndPushesTheRefund(int amount)
     {
-        using var service = new ServiceFixture();
+        var pushes = new RecordingPushSender();
+        using var service = new ServiceFixture(o => o.Pushes = pushes);
         var factory = await SetUpAsync(service, "canceller");
         var started = await Start(factory, Squad, amount);
         Assert.True(started.Success, started.ErrorMessage);
         Assert.Equal((uint)(1000 - (50 * amount)), started.CurrencyBalances["player:CR"]);
+        Assert.Empty(pushes.Sent);
 
         var cancelled = await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!));
         Assert.Equal(started.Id, Assert.Single(cancelled.CraftingTimers).Id);
         var balances = (await factory.Client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.VirtualCurrency;
         Assert.Equal((1000, 100), (balances["CR"], balances["1N"]));
+
+        // The timers answer carries no items: the refund reaches the client as one quest-update push.
+        var (player, push) = Assert.Single(pushes.Sent);
+        var message = Assert.IsType<TSignalRResultMessage>(push);
+        Assert.Equal((TSMessageType.QuestUpdate, player), (message.Type, message.UserId));
+        var refund = RecordJson.Deserialize<QuestUpdateResult>(message.ResultJSON!)!;
+        Assert.Equal((1000u, 100u), (refund.CurrencyBalances["player:CR"], refund.CurrencyBalances["player:1N"]));
+
+        // A refused cancel commits nothing and sends nothing.
+        Assert.False((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!))).Success);
+        Assert.Single(pushes.Sent);
         Assert.Empty((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
     }
 

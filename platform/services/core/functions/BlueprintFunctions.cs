@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Quests;
@@ -180,7 +181,7 @@ internal static class BlueprintFunctions
         // The timers result has no item members: the refund reaches the client as a quest-update push.
         var refund = new QuestUpdateResult { Success = true };
         call.Tx.Results.ApplyTo(refund);
-        call.Tx.QueuePush(refund);
+        call.Tx.QueuePush(TSMessageType.QuestUpdate, refund);
         return TimerFunctions.List(call, [timer]);
     }
 
