@@ -4,6 +4,7 @@ using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Services.Client;
+using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Tests.Core;
 
@@ -133,4 +134,46 @@ public class BlueprintTests
         var changed = Assert.Single(done.ChangedItems);
         Assert.Equal((turret, "2"), (changed.ItemInstanceId, changed.CustomData!["Level"]));
     }
+
+    [Theory]
+    [InlineData("1", 120.0)]
+    [InlineData("2", 110.0)]
+    [InlineData("3", 96.0)]
+    public async Task AJobLastsByTheModulesFinalSpeedWithItsLevelsModifier(string level, double seconds)
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "leveller");
+
+        // The craft module's level rows scale its crafting speed by 100, 110 and 125 percent: 2 × 60 s / speed, rounded up.
+        await SetLevelAsync(service, factory.ModuleId, level);
+        var started = await Start(factory, Squad, 2);
+        Assert.True(started.Success, started.ErrorMessage);
+        var timer = Assert.Single((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
+        Assert.Equal(seconds, (timer.EndDt - timer.StartDt).TotalSeconds);
+        Assert.Equal(900u, started.CurrencyBalances["player:CR"]);
+    }
+
+    [Fact]
+    public async Task ABlueprintsRequirementIsAnItemAtALevelHeldByThePlayerOrTheirFlagship()
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "researcher");
+        await ServiceFixture.SetBalanceAsync(service, "RP", 100);
+
+        // "r1" needs the flagship's kinetic turret at level 2; the player's is at 1.
+        var refused = await Start(factory, "r1", 1, factory.ResearchModuleId);
+        Assert.Equal("Requirement not met: turret_vkt_kinetic_01_t1 level 2", refused.ErrorMessage);
+        Assert.Empty((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
+
+        var flagship = (await factory.Client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId!;
+        var turret = (await factory.Client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory.Single(i => i.ItemId == "turret_vkt_kinetic_01_t1").ItemInstanceId!;
+        await SetLevelAsync(service, turret, "2");
+        var started = await Start(factory, "r1", 1, factory.ResearchModuleId);
+        Assert.True(started.Success, started.ErrorMessage);
+        Assert.Equal(50u, started.CurrencyBalances["player:RP"]);
+    }
+
+    private static Task SetLevelAsync(ServiceFixture service, string instanceId, string level) =>
+        service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            "UPDATE items SET custom_data = json_set(custom_data, '$.Level', @level) WHERE instance_id = @id;", ("@id", instanceId), ("@level", level)));
 }
