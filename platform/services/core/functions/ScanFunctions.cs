@@ -16,6 +16,8 @@ namespace Tavrin.Services.Core;
 /// </summary>
 internal static class ScanFunctions
 {
+    public const string MissionProgressKey = "MissionProgress";
+
     public static void Register(FunctionRegistry registry)
     {
         registry.Register("ScanInSystem", call =>
@@ -45,13 +47,23 @@ internal static class ScanFunctions
                 scans.RegisterScan(scannable.SystemId, mode, index, ScanState.Visible);
             }
 
-            call.Tx.SetUserData(scans);
+            Save(call, scans);
             timers.LastSystemScan = now;
             call.Tx.SetUserData(timers);
             call.Tx.SetStatistic(StatisticEnum.Scanned, checked(call.Tx.GetStatistic(StatisticEnum.Scanned) + 1));
             QuestProgress.Raise(call, QuestProgress.Event(QuestGoalType.Scan, ("Type", (int)MissionMode.Generated), ("Amount", 1)));
             return new QuestUpdateResult { Success = true };
         });
+    }
+
+    /// <summary>
+    /// Stores the scan progress under its type name and, as the login's entity objects carry it, as "MissionProgress";
+    /// the two copies are always written together.
+    /// </summary>
+    public static void Save(FunctionCall call, PlayerScanData scans)
+    {
+        call.Tx.SetUserData(scans);
+        call.Tx.SetEntityObject(MissionProgressKey, scans);
     }
 
     /// <summary>
