@@ -13,6 +13,9 @@ public class BlueprintTests
     // A crafting job: 5 "1N" and 50 "CR" a unit, 60 s a unit at speed 1, one interceptor squad a unit.
     private const string Squad = "bp_vkt_sf_intc_01_t1";
 
+    // Needs the kinetic turret at level 2; 5 "1N", 3 "1P" and 80 "CR" a unit.
+    private const string Bomber = "bp_vkt_sf_plbo_01_t1";
+
     private sealed record Factory(GameServiceClient Client, string ModuleId, string ResearchModuleId);
 
     private static async Task<Factory> SetUpAsync(ServiceFixture service, string name)
@@ -157,20 +160,20 @@ public class BlueprintTests
     public async Task ABlueprintsRequirementIsAnItemAtALevelHeldByThePlayerOrTheirFlagship()
     {
         using var service = new ServiceFixture();
-        var factory = await SetUpAsync(service, "researcher");
-        await ServiceFixture.SetBalanceAsync(service, "RP", 100);
+        var factory = await SetUpAsync(service, "bomber");
+        await ServiceFixture.SetBalanceAsync(service, "1P", 10);
 
-        // "r1" needs the flagship's kinetic turret at level 2; the player's is at 1.
-        var refused = await Start(factory, "r1", 1, factory.ResearchModuleId);
+        // Plasma bombers need the flagship's kinetic turret at level 2; the player's is at 1.
+        var refused = await Start(factory, Bomber, 1);
         Assert.Equal("Requirement not met: turret_vkt_kinetic_01_t1 level 2", refused.ErrorMessage);
         Assert.Empty((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
 
         var flagship = (await factory.Client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId!;
         var turret = (await factory.Client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory.Single(i => i.ItemId == "turret_vkt_kinetic_01_t1").ItemInstanceId!;
         await SetLevelAsync(service, turret, "2");
-        var started = await Start(factory, "r1", 1, factory.ResearchModuleId);
+        var started = await Start(factory, Bomber, 1);
         Assert.True(started.Success, started.ErrorMessage);
-        Assert.Equal(50u, started.CurrencyBalances["player:RP"]);
+        Assert.Equal((920u, 7u), (started.CurrencyBalances["player:CR"], started.CurrencyBalances["player:1P"]));
     }
 
     private static Task SetLevelAsync(ServiceFixture service, string instanceId, string level) =>

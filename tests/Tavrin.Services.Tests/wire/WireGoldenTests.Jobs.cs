@@ -7,6 +7,7 @@ using Tavrin.Model.Functions;
 using Tavrin.Model.Timing;
 using Tavrin.Services.Client;
 using Tavrin.Services.Hosting;
+using Tavrin.Services.Tests.Core;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Wire;
@@ -19,15 +20,14 @@ public partial class WireGoldenTests
     [Fact]
     public async Task AJobsStartAndDispatchTravelAlikeOnBothTransports()
     {
-        var embeddedFolder = TestPaths.NewTempFolder();
         var serverFolder = TestPaths.NewTempFolder();
         try
         {
-            var embeddedClock = new ManualTimeProvider(s_start);
             (string Start, string Dispatch) inProcess;
-            using (var embedded = EmbeddedService.Start(TestPaths.Content, embeddedFolder.FullName, (_, _) => { }, embeddedClock))
+            using (var service = new ServiceFixture())
             {
-                inProcess = await JobAsync(new InProcessTransport(embedded.Core.HandleAsync), embeddedClock);
+                Assert.Equal(s_start, service.Clock.GetUtcNow().UtcDateTime);
+                inProcess = await JobAsync(new InProcessTransport(service.Core.HandleAsync), service.Clock);
             }
 
             var serverClock = new ManualTimeProvider(s_start);
@@ -52,7 +52,6 @@ public partial class WireGoldenTests
         }
         finally
         {
-            embeddedFolder.Delete(recursive: true);
             serverFolder.Delete(recursive: true);
         }
     }
