@@ -66,7 +66,8 @@ public class PlayerDataLoadTests
             .Record<OnQuestDataLoadedMessage>().Record<OnPlayerInfoLoaded>();
 
         fx.Connection.LoadPlayerCharacters();
-        fx.StepUntil(() => fx.Messages.OfType<OnPlayerInfoLoaded>().Any());
+        // The inventory answers and the stored objects' answer are asked in order but may come back in any order.
+        fx.StepUntil(() => fx.Messages.OfType<OnPlayerInfoLoaded>().Any() && fx.Messages.OfType<OnCharacterInventoryLoadedMessage>().Any());
 
         Assert.Single(fx.Messages.OfType<OnStashLoadedMsg>());
         var ships = fx.Messages.OfType<OnShipGrantedMessage>().ToList();
