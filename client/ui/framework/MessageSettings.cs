@@ -1,8 +1,9 @@
 namespace Tavrin.Client.UI;
 
-/// <summary>How a message-box text is shown: its priority and display times in seconds.</summary>
+/// <summary>How a message of the message box is ordered and how long it stays.</summary>
 public class MessageSettings
 {
+    /// <summary>Higher is shown first.</summary>
     public short Priority;
 
     public float BaseDisplayTime = 4f;

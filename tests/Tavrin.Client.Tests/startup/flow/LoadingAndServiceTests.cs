@@ -29,7 +29,7 @@ public class LoadingAndServiceTests : IDisposable
         bar.Setup();
         Assert.Equal([(3, 5)], _progress);
 
-        _fx.Hub.ShoutMessage(new InventoryLoadedMessage());
+        _fx.Hub.ShoutMessage(new InventoryLoadedMessage([], []));
         Assert.Equal(3, bar.LoadedCount);
         _fx.Hub.ShoutMessage(new ConfigDataLoadCompleteMessage());
         Assert.Equal(0, finished);

@@ -120,7 +120,7 @@ public class LoginFlowTests : IDisposable
         _fx.Step(2);
         _fx.Hub.ShoutMessage(new ConfigDataLoadCompleteMessage());
         for (var i = 0; i < StartupLoadingHandler.PARTS_TO_LOAD; i++)
-            _fx.Hub.ShoutMessage(new InventoryLoadedMessage());
+            _fx.Hub.ShoutMessage(new InventoryLoadedMessage([], []));
         _fx.Step(3);
     }
 

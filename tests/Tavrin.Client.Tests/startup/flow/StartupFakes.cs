@@ -50,6 +50,14 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void LoadItemCatalog() => Calls.Add("LoadItemCatalog");
 
+    public void LoadPlayerInventory() => Calls.Add("LoadPlayerInventory");
+
+    public void LoadPlayerCharacters() => Calls.Add("LoadPlayerCharacters");
+
+    public void AddCharacterToPlayer(ItemInstanceBase item) => Calls.Add("AddCharacterToPlayer");
+
+    public void GetFleetData() => Calls.Add("GetFleetData");
+
     public void GetTitleNews(Action<List<TitleNewsData>?> callback)
     {
         Calls.Add("GetTitleNews");
@@ -91,6 +99,14 @@ internal sealed class FakeNews : ITitleNewsHandler, IMaintenanceChecker
 
 internal sealed class FakePlayerData : IPlayerData
 {
+    public bool BlueprintRequirementIsMet((string, int) requirement) => true;
+
+    public IEnumerable<Tavrin.Model.Stats.IStatModInstance>? AllActiveMods => null;
+
+    public Flagship? CurrentFlagship => null;
+
+    public Fleet CurrentFleet { get; } = new();
+
     public bool IsComplete { get; set; }
 
     public Profile Profile { get; set; } = new();
