@@ -74,7 +74,7 @@ public class GameServiceManager : DIBehaviour, IInitializable
     public void Setup()
     {
         SetupScreenSleepTimeout();
-        if (AppHost.Reachability == NetworkReachability.NotReachable)
+        if (!IsServiceReachable())
         {
             ShowConnectionPopup();
             return;
@@ -86,6 +86,11 @@ public class GameServiceManager : DIBehaviour, IInitializable
     }
 
     public void SetupScreenSleepTimeout() => AppHost.ScreenNeverSleeps = true;
+
+    /// <summary>The local stage's service runs inside the program, so it is reachable without a network.</summary>
+    public static bool IsServiceReachable() =>
+        ServerSelection.GetServerSelection()?.currentServerConfig?.Stage == ServerSelection.Stage.LOCAL
+        || AppHost.Reachability != NetworkReachability.NotReachable;
 
     /// <summary>The localised text of the key; one beginning with "!" counts as missing and gives the default when there is one.</summary>
     public string LOCA(string key, string? defaultText = null)

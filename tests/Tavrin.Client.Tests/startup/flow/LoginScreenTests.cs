@@ -155,4 +155,34 @@ public class LoginScreenTests : IDisposable
         Assert.Single(_fx.Popups.Shown);
         Assert.Equal(2, accepted);
     }
+
+    [Fact]
+    public void ASplashWithoutItsTemplateLogsAndHidingDoesNothing()
+    {
+        var splash = new TavrinSplashscreen();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(splash.Initialize([]));
+
+        Assert.Null(splash.Root);
+        Assert.Contains(_fx.Engine.Lines(LogKind.Error), l => l.StartsWith("TavrinSplashscreen:", StringComparison.Ordinal));
+        splash.Hide();
+        splash.Hide();
+        Assert.True(splash.HideCalled);
+    }
+
+    [Fact]
+    public void ASplashHiddenEarlyStaysUntilItsThreeSecondsHavePassed()
+    {
+        var template = ObjectTemplate.Build("Splash", _ => { });
+        var splash = new TavrinSplashscreen();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(splash.Initialize([template.Root]));
+        var root = splash.Root!;
+        _fx.Seconds(1.2f);
+
+        splash.Hide();
+        _fx.Seconds(1.5f);
+        Assert.True(root.IsAlive());
+        _fx.Seconds(0.5f);
+
+        Assert.False(root.IsAlive());
+    }
 }
