@@ -74,7 +74,7 @@ public class MessageBox : DIClass, IInitializable, IMessageBox
         if (template == null || _UIManager is not UIManager manager)
             return;
         _view = manager.CreateInLayer(template, LayerType.Overlay, 0);
-        var label = _view?.GetComponentInChildrenWithInterface<UiText>();
+        var label = _view?.FindInTree<UiText>();
         if (label != null)
             label.Text = text;
     }

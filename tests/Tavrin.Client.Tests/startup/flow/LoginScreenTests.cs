@@ -185,4 +185,19 @@ public class LoginScreenTests : IDisposable
 
         Assert.False(root.IsAlive());
     }
+
+    [Fact]
+    public void TheWelcomeViewGreetsByTheShortNameAndShowsTheNews()
+    {
+        _fx.Player.Profile = new Tavrin.Client.Player.Profile { DisplayName = "Pilot#123" };
+        _fx.News.NewsData = [new TitleNewsData { NewsId = "a", Title = "A", Body = "a body" }, new TitleNewsData { NewsId = "b", Title = "B" }];
+
+        _ui.EnterView(LoginUI.View.LoggedIn);
+        _fx.Step(4);
+
+        Assert.Equal("Welcome, Pilot", _ui.WelcomeTF!.Text);
+        Assert.Equal(["A", "B"], _ui.NewsEntries.Select(n => n.Title!.Text));
+        Assert.True(_ui.NewsToggle!.IsSelected);
+        Assert.True(_ui.LoggedInView!.IsSelected && !_ui.LoggedOutView!.IsSelected);
+    }
 }
