@@ -15,6 +15,7 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Events;
+using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
 using Tavrin.Tests.Shared;
 
@@ -70,26 +71,7 @@ public class CombatDeterminismTests
     }
 
     /// <summary>The game's module with the asteroid field appended to its system list.</summary>
-    private sealed class FieldModule : ISimulationModule
-    {
-        private readonly TavrinSimulationModule _game = new();
-
-        public int SimulationVersion => _game.SimulationVersion;
-
-        public RuntimeConfigBase ReadRuntimeConfig(byte[] bytes) => _game.ReadRuntimeConfig(bytes);
-
-        public RuntimePlayerBase? ReadRuntimePlayer(byte[] bytes) => _game.ReadRuntimePlayer(bytes);
-
-        public RuntimePlayerBase CreateLocalPlayerData(PlayerRef player) => _game.CreateLocalPlayerData(player);
-
-        public IReadOnlyList<SystemBase> CreateSystems(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
-            [.. _game.CreateSystems(config, simulationConfig), new AsteroidField()];
-
-        public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
-            _game.CreateCommands(config, simulationConfig);
-
-        public FrameBase CreateFrame(FrameContext? context) => _game.CreateFrame(context);
-    }
+    private static TestModule FieldModule() => new(null, systems => [.. systems, new AsteroidField()]);
 
     private static RuntimeConfig Config() => new()
     {
@@ -161,7 +143,7 @@ public class CombatDeterminismTests
             ClientId = "fight",
             Mode = RunnerMode.Local,
             LocalPlayerCount = 2,
-            Module = new FieldModule(),
+            Module = FieldModule(),
             Database = database,
             RuntimeConfig = Config(),
             ChecksumEveryTick = true,
@@ -244,7 +226,7 @@ public class CombatDeterminismTests
         Assert.Equal(first.Events, second.Events);
 
         using var replayLog = new EventLog();
-        var replayed = ReplayRunner.Run(Replay.FromJson(first.Replay.ToJson()), new FieldModule(), database);
+        var replayed = ReplayRunner.Run(Replay.FromJson(first.Replay.ToJson()), FieldModule(), database);
         Assert.True(replayed.Matched, replayed.ToString());
         Assert.Equal(checksums, replayed.Checksums.Select(c => (c.Tick, c.Crc)));
         Assert.Equal(first.Events, replayLog.Events);
