@@ -40,7 +40,7 @@ MAPPINGS = [
      "    public ObjectTemplate? GetPrefabForId(StarSystemPrefab id) => GetElementForType(id)?.Prefab;\n"),
     ("LayerRootMapping", "LayerRootMappingElement", "LayerType", "_Id", [("ObjectTemplate?", "Prefab", None)],
      ["Tavrin.Client.UI"], "The root template of each UI layer; unmapped layers use the UI manager's default.",
-     "    public ObjectTemplate? GetLayerRootPrefabForType(LayerType type) => GetElementForType(type)?.Prefab;\n"),
+     "    public LayerRoot? GetLayerRootPrefabForType(LayerType type) => GetElementForType(type)?.Prefab?.Root.Get<LayerRoot>();\n"),
     ("AsteroidPrefabMapping", "AsteroidPrefabMappingElement", "string", "_Id", [("ObjectTemplate?", "Prefab", None)],
      [], "Asteroid templates; an entity is an asteroid when the mining sheet has a row of its id.", None),
     ("MaterialMapping", "MaterialMappingElement", "string", "Id", [("Material?", "Mat", None)], [],
@@ -48,7 +48,7 @@ MAPPINGS = [
     ("FloatingElementMapping", "FloatingElementMappingElement", "FloatingElementObjectType", "_Id",
      [("string", "Name", '""'), ("ObjectTemplate?", "Element", None)], ["Tavrin.Client.UI.Hud"],
      "The floating element template of each kind of floating object.",
-     "    public ObjectTemplate? GetFloatingElementForType(FloatingElementObjectType type) => GetElementForType(type)?.Element;\n"),
+     "    public FloatingElement? GetFloatingElementForType(FloatingElementObjectType type) => GetElementForType(type)?.Element?.Root.Get<FloatingElement>();\n"),
     ("FloatingRequestConfigMapping", "FloatingRequestConfigMappingElement", "FloatingElementType", "_Id",
      [("string", "Name", '""'), ("FloatingElementRequestConfig?", "Config", None)], ["Tavrin.Client.UI.Hud"],
      "The ready-made request configuration of each kind of floating element request.",
@@ -56,8 +56,9 @@ MAPPINGS = [
     ("ViewPanelMapping", "ViewPanelMappingElement", "string", "_Id",
      [("string", "Name", '""'), ("ObjectTemplate?", "ViewPanel", None)], ["Tavrin.Client.UI.Station"],
      "The view panel templates of the flagship's internal and external panels.",
-     "    public static ObjectTemplate? GetInternalPanel(InternalPanelType type) => GetMapping()?.GetElementForType(\"Internal\" + type)?.ViewPanel;\n\n"
-     "    public static ObjectTemplate? GetExternalPanel(ExternalPanelType type) => GetMapping()?.GetElementForType(\"External\" + type)?.ViewPanel;\n"),
+     "    public static ViewPanel? GetInternalPanel(InternalPanelType type) => PanelOf(\"Internal\" + type);\n\n"
+     "    public static ViewPanel? GetExternalPanel(ExternalPanelType type) => PanelOf(\"External\" + type);\n\n"
+     "    private static ViewPanel? PanelOf(string id) => GetMapping()?.GetElementForType(id)?.ViewPanel?.Root.Get<ViewPanel>();\n"),
     ("ImpactAddonEffectsMapping", "ImpactAddonEffectsMappingElement", "WeaponSpecialEffectType", "_Type",
      [("string", "Name", '""'), ("VisualEffectType", "VisEffect_S", None), ("VisualEffectType", "VisEffect_M", None),
       ("VisualEffectType", "VisEffect_L", None)], ["Tavrin.Client.Entities", "Tavrin.Client.Startup"],
@@ -82,7 +83,15 @@ MAPPINGS = [
      "The pooled template of each visual effect.",
      "    /// <summary>The first poolable component of the element's template; nothing when unmapped.</summary>\n"
      "    public IPoolable? GetPoolablePrefabForType(VisualEffectType type) => GetElementForType(type)?.Prefab?.Root.Get<IPoolable>();\n"),
+    ("SpecialHitEffectFXMapping", "SpecialHitEffectFPMappingElement", "WeaponSpecialEffectType", "_Type",
+     [("TavrinAudioInfo?", "AudioInfo", None)], ["Tavrin.Client.Entities", "Tavrin.Client.Sound"],
+     "The hit sound of each special shot effect.",
+     "    public TavrinAudioInfo? GetAudioInfoForType(WeaponSpecialEffectType type) => GetElementForType(type)?.AudioInfo;\n"),
 ]
+
+# Rows that also carry their display name for the editing tools.
+NAMED = {"VisEffectPrefabMappingElement", "EngineEffectsMappingElement", "ImpactAddonEffectsMappingElement",
+         "ProjectileAddonEffectsMappingElement"}
 
 
 def element(m):
@@ -94,8 +103,10 @@ def element(m):
     body += [f"    public {t} {n}{' = ' + d if d else ''};" for t, n, d in fields if n.lower() != "name"]
     return (HEADER + "\n".join(lines) + "\n\nnamespace Tavrin.Client.World;\n\n"
             + f"/// <summary>A row of the {name}.</summary>\n"
-            + f"public class {el} : IHasSpecificType<{key}>\n{{\n" + "\n".join(body) + "\n\n"
-            + f"    public {key} Type => {key_field};\n}}\n")
+            + f"public class {el} : IHasSpecificType<{key}>{', IHasName' if el in NAMED else ''}\n{{\n" + "\n".join(body) + "\n\n"
+            + f"    public {key} Type => {key_field};\n"
+            + ("\n    public string GetName() => Name;\n\n    public void SetName(string name) => Name = name;\n" if el in NAMED else "")
+            + "}\n")
 
 
 def mapping(m):

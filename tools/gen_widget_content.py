@@ -94,6 +94,8 @@ def main():
         mapping("FloatingRequestConfigMapping", [{"Name": "MainFleet", "_Id": "MainFleet", "Config": {
             "ElementType": "ShipIndicator", "OffscreenMode": "AlwaysActive",
             "FlagContainer": {"FlagList": ["Fleet", "Star"], "ExceptWith": ["Star"]}}}]),
+        mapping("SpecialHitEffectFXMapping", [{"_Type": "Energy", "AudioInfo": {
+            "SoundId": "Projectile_SpecialFX_Impact_EMPBlast", "ObjectOrigin": "SpecialHit", "Spatialize": True}}]),
     ]
     # Payloads (templates, materials, textures) of these come with the views that use them.
     for name in ["PlanetTemperatureMapping", "MissionIconMapping", "ModuleTypeMapping", "LevelRewardVisualsMapping",

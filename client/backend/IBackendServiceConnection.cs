@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 
@@ -36,6 +37,12 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>The avatar ids the player may choose.</summary>
     void GetAvailableAvatars(Action<IEnumerable<string>>? callback, Action<string>? errorCallback);
 
+    /// <summary>Reads the player's own items and balances; the answer is <c>InventoryLoadedMessage</c>.</summary>
+    void LoadPlayerInventory();
+
+    /// <summary>Reads the player's characters (ships and stash), then each one's inventory, then the stored objects.</summary>
+    void LoadPlayerCharacters();
+
     /// <summary>Reads the backend's item catalogue; the answer is <c>CatalogLoadedMessage</c>.</summary>
     void LoadItemCatalog();
 
@@ -51,6 +58,12 @@ public interface IBackendServiceConnection : IInitializable
 
     /// <summary>Builds the simulation's asset database from the preloaded title data, once; waits for the preload.</summary>
     void InitializeDatabase();
+
+    /// <summary>Turns the item into a backend character named after its type; nothing for an item that creates none.</summary>
+    void AddCharacterToPlayer(ItemInstanceBase item);
+
+    /// <summary>Reads the player entity's stored objects: quests, purchases, scan progress and player info.</summary>
+    void GetFleetData();
 
     /// <summary>Asks for the room of the mission; the callback gets (true, room id) or (false, "OnJoinRoom failed.").</summary>
     void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback);

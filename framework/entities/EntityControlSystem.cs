@@ -27,12 +27,13 @@ public abstract class EntityControlSystem<TEntity> : IEntityControlSystem where 
     /// <summary>Creates, registers and announces an entity; none for an id in play or a factory failure.</summary>
     public virtual IEntity? RequestEntity(string uniqueId, EntitySpawnConfig config)
     {
-        if (EntityTracker.HasEntityWithUniqueId(uniqueId))
+        var checkedId = GetIdToRegister(uniqueId, config);
+        if (EntityTracker.HasEntityWithUniqueId(checkedId))
         {
-            var existing = EntityTracker.GetEntityWithUniqueId(uniqueId);
+            var existing = EntityTracker.GetEntityWithUniqueId(checkedId);
             DebugHelper.PrintFormatted(this, LogKind.Error,
                 "Cannot create entity with uniqueId: {0} of type: {1}! An Entity with that Id already exists. Existing Unit-Type: {2} ",
-                uniqueId, config.EntityTypeAsString, existing?.ModelBase?.ConfigBase?.EntityType);
+                checkedId, config.EntityTypeAsString, existing?.ModelBase?.ConfigBase?.EntityType);
             return null;
         }
         var entity = Factory.RequestEntity(config);
@@ -43,7 +44,16 @@ public abstract class EntityControlSystem<TEntity> : IEntityControlSystem where 
         }
         EntityTracker.RegisterEntity(entity);
         DIContainer.GetImplementationFor<IMessageDispatcher>()?.ShoutMessage(new MsgEntityCreated(entity));
+        HandleEntityCreated(entity, config);
         return entity;
+    }
+
+    /// <summary>The id a new entity will be registered under, checked for a duplicate before the factory runs.</summary>
+    protected virtual string GetIdToRegister(string uniqueId, EntitySpawnConfig config) => uniqueId;
+
+    /// <summary>Runs after the new entity has been registered and announced.</summary>
+    protected virtual void HandleEntityCreated(IEntity entity, EntitySpawnConfig config)
+    {
     }
 
     public virtual T? RequestEntityAs<T>(string uniqueId, EntitySpawnConfig config) where T : class, IEntity =>

@@ -18,7 +18,7 @@ public abstract class EntityModel<TConfig> : SceneBehaviour, ITickable, IEntityM
     public IEntity? OwnEntity { get; private set; }
     public bool IsDestroyed { get; private set; }
     public bool IsRemoved { get; private set; }
-    public IEntityConfig? ConfigBase { get; private set; }
+    public IEntityConfig? ConfigBase { get; protected set; }
     public IPlayer? PlayerOwning { get; private set; }
     public EntityMessagesHub? EventHandler { get; private set; }
     public EntityActionState CurrentActionState { get; private set; }

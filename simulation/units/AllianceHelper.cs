@@ -1,5 +1,7 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Tuning;
 
 namespace Tavrin.Simulation.Units;
 
@@ -14,5 +16,14 @@ public static class AllianceHelper
     {
         if (!player.IsNull)
             player.Value.PlayerInfo.AllianceIndex = allianceIndex;
+    }
+
+    /// <summary>Gives an alliance slot its id and its recoveries, and tells the clients.</summary>
+    public static void SetupAlliance(ref Alliance alliance, int index, Frame f)
+    {
+        alliance.AllianceId = index;
+        alliance.PlayerRecoversLeft = GlobalVariables.RecoverAmountPerAlliance;
+        f.Events.Alliance_CreatedNew(index);
+        f.Events.Alliance_RecoversAmountChanged(alliance.AllianceId, alliance.PlayerRecoversLeft);
     }
 }

@@ -60,6 +60,7 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameBuildHandler>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>());
+        Assert.IsType<Tavrin.Client.Entities.TavrinEntityControlSystem>(DIContainer.GetImplementationFor<IEntityControlSystem>());
         Assert.Empty(fx.Lines(LogKind.Error));
 
         var lines = fx.Lines(LogKind.Log);

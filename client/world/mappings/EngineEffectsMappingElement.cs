@@ -7,11 +7,15 @@ using Tavrin.Framework.Mappings;
 namespace Tavrin.Client.World;
 
 /// <summary>A row of the EngineEffectsMapping.</summary>
-public class EngineEffectsMappingElement : IHasSpecificType<EngineEffectTypes>
+public class EngineEffectsMappingElement : IHasSpecificType<EngineEffectTypes>, IHasName
 {
     public string Name = "";
     public EngineEffectTypes _Type;
     public VisualEffectType EffectRef;
 
     public EngineEffectTypes Type => _Type;
+
+    public string GetName() => Name;
+
+    public void SetName(string name) => Name = name;
 }

@@ -9,5 +9,5 @@ namespace Tavrin.Client.World;
 /// <summary>The floating element template of each kind of floating object.</summary>
 public class FloatingElementMapping : AssetMapping<FloatingElementMapping, FloatingElementObjectType, FloatingElementMappingElement>
 {
-    public ObjectTemplate? GetFloatingElementForType(FloatingElementObjectType type) => GetElementForType(type)?.Element;
+    public FloatingElement? GetFloatingElementForType(FloatingElementObjectType type) => GetElementForType(type)?.Element?.Root.Get<FloatingElement>();
 }

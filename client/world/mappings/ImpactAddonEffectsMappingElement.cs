@@ -8,7 +8,7 @@ using Tavrin.Framework.Mappings;
 namespace Tavrin.Client.World;
 
 /// <summary>A row of the ImpactAddonEffectsMapping.</summary>
-public class ImpactAddonEffectsMappingElement : IHasSpecificType<WeaponSpecialEffectType>
+public class ImpactAddonEffectsMappingElement : IHasSpecificType<WeaponSpecialEffectType>, IHasName
 {
     public string Name = "";
     public WeaponSpecialEffectType _Type;
@@ -17,4 +17,8 @@ public class ImpactAddonEffectsMappingElement : IHasSpecificType<WeaponSpecialEf
     public VisualEffectType VisEffect_L;
 
     public WeaponSpecialEffectType Type => _Type;
+
+    public string GetName() => Name;
+
+    public void SetName(string name) => Name = name;
 }

@@ -9,5 +9,5 @@ namespace Tavrin.Client.World;
 /// <summary>The root template of each UI layer; unmapped layers use the UI manager's default.</summary>
 public class LayerRootMapping : AssetMapping<LayerRootMapping, LayerType, LayerRootMappingElement>
 {
-    public ObjectTemplate? GetLayerRootPrefabForType(LayerType type) => GetElementForType(type)?.Prefab;
+    public LayerRoot? GetLayerRootPrefabForType(LayerType type) => GetElementForType(type)?.Prefab?.Root.Get<LayerRoot>();
 }

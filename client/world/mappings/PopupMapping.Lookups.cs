@@ -6,7 +6,8 @@ namespace Tavrin.Client.World;
 
 public partial class PopupMapping : IPoolableContainer
 {
-    public ObjectTemplate? GetPopupPrefab(PopupType type) => GetElementForType(type)?.Prefab;
+    /// <summary>The popup component at the root of the type's template; nothing when unmapped or the root has none.</summary>
+    public PopupBase? GetPopupPrefab(PopupType type) => GetElementForType(type)?.Prefab?.Root.Get<PopupBase>();
 
     /// <summary>The poolable of every element's template, in list order; rows without one are left out.</summary>
     public List<IPoolable> GetPoolables()

@@ -9,7 +9,7 @@ using Tavrin.Model.Config.Modules;
 namespace Tavrin.Client.World;
 
 /// <summary>A row of the ProjectileAddonEffectsMapping.</summary>
-public class ProjectileAddonEffectsMappingElement : IHasSpecificType<WeaponSpecialEffectType>
+public class ProjectileAddonEffectsMappingElement : IHasSpecificType<WeaponSpecialEffectType>, IHasName
 {
     public string Name = "";
     public WeaponSpecialEffectType _Type;
@@ -18,4 +18,8 @@ public class ProjectileAddonEffectsMappingElement : IHasSpecificType<WeaponSpeci
     public VisualEffectType VisEffect_L;
 
     public WeaponSpecialEffectType Type => _Type;
+
+    public string GetName() => Name;
+
+    public void SetName(string name) => Name = name;
 }

@@ -9,7 +9,9 @@ namespace Tavrin.Client.World;
 /// <summary>The view panel templates of the flagship's internal and external panels.</summary>
 public class ViewPanelMapping : AssetMapping<ViewPanelMapping, string, ViewPanelMappingElement>
 {
-    public static ObjectTemplate? GetInternalPanel(InternalPanelType type) => GetMapping()?.GetElementForType("Internal" + type)?.ViewPanel;
+    public static ViewPanel? GetInternalPanel(InternalPanelType type) => PanelOf("Internal" + type);
 
-    public static ObjectTemplate? GetExternalPanel(ExternalPanelType type) => GetMapping()?.GetElementForType("External" + type)?.ViewPanel;
+    public static ViewPanel? GetExternalPanel(ExternalPanelType type) => PanelOf("External" + type);
+
+    private static ViewPanel? PanelOf(string id) => GetMapping()?.GetElementForType(id)?.ViewPanel?.Root.Get<ViewPanel>();
 }

@@ -8,11 +8,15 @@ using Tavrin.Framework.Mappings;
 namespace Tavrin.Client.World;
 
 /// <summary>A row of the VisEffectPrefabMapping.</summary>
-public class VisEffectPrefabMappingElement : IHasSpecificType<VisualEffectType>
+public class VisEffectPrefabMappingElement : IHasSpecificType<VisualEffectType>, IHasName
 {
     public string Name = "";
     public VisualEffectType _Type;
     public ObjectTemplate? Prefab;
 
     public VisualEffectType Type => _Type;
+
+    public string GetName() => Name;
+
+    public void SetName(string name) => Name = name;
 }

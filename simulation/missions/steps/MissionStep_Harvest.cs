@@ -1,6 +1,6 @@
 namespace Tavrin.Simulation.Missions.Steps;
 
 /// <summary>A mission step asset.</summary>
-public class MissionStep_Harvest : MissionStepAO
+public class MissionStep_Harvest : UnmeasuredMissionStep
 {
 }

@@ -1,6 +1,21 @@
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Missions.Steps;
 
-/// <summary>A mission step asset.</summary>
+/// <summary>Succeeds at its first tick.</summary>
 public class MissionStep_Immediate : MissionStepAO
 {
+    public override void OnAdded(MissionStepPtr step, Frame f) => Tick(step, f);
+
+    public override void ProgressStep(MissionStepPtr step, Frame f)
+    {
+        step.Value.CurrentState = MissionStepState.Success;
+        base.ProgressStep(step, f);
+    }
+
+    public override FP GetTargetValue(Frame f) => FP.FromInt(TargetVal1);
+
+    public override FPVector2 GetHighlightPosition(Frame f) => FPVector2.Zero;
 }

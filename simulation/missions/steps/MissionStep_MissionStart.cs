@@ -1,6 +1,21 @@
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+
 namespace Tavrin.Simulation.Missions.Steps;
 
-/// <summary>A mission step asset.</summary>
+/// <summary>Reports, then succeeds: finishes at its first tick, inside the call that adds it.</summary>
 public class MissionStep_MissionStart : MissionStepAO
 {
+    public override void OnAdded(MissionStepPtr step, Frame f) => Tick(step, f);
+
+    public override void ProgressStep(MissionStepPtr step, Frame f)
+    {
+        base.ProgressStep(step, f);
+        step.Value.CurrentState = MissionStepState.Success;
+    }
+
+    public override FP GetTargetValue(Frame f) => FP.Zero;
+
+    public override FPVector2 GetHighlightPosition(Frame f) => FPVector2.Zero;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Client.World;
@@ -45,9 +46,9 @@ public class PlayfieldTests
                 entity.Controller = obj.Add<TavrinEntityController>()!;
                 entity.View = obj.Add<TavrinEntityView>()!;
                 var config = new TavrinEntityConfig();
-                config.Setup(conf.EntityType, 0);
+                config.Setup(conf.EntityType, new TavrinEntityData { UniqueId = conf.EntityType });
                 if (withEngine)
-                    config.AddComp(new ECC_Engine());
+                    config.CompHandler.AddComponent(new ECC_Engine());
                 entity.Setup("1", config, conf.Slot);
                 return entity;
             }

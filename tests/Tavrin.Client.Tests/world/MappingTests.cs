@@ -57,6 +57,16 @@ public class MappingTests
         (TrailPrefabsMapping.GetMapping, TrailPrefabsMapping.ForgetLoadedMapping),
         (ShipSkinSetMapping.GetMapping, ShipSkinSetMapping.ForgetLoadedMapping),
         (StarTypeVisualsMapping.GetMapping, StarTypeVisualsMapping.ForgetLoadedMapping),
+        (FlagshipMenuMapping.GetMapping, FlagshipMenuMapping.ForgetLoadedMapping),
+        (FloatingElementMapping.GetMapping, FloatingElementMapping.ForgetLoadedMapping),
+        (FloatingRequestConfigMapping.GetMapping, FloatingRequestConfigMapping.ForgetLoadedMapping),
+        (ViewPanelMapping.GetMapping, ViewPanelMapping.ForgetLoadedMapping),
+        (ImpactAddonEffectsMapping.GetMapping, ImpactAddonEffectsMapping.ForgetLoadedMapping),
+        (ProjectileAddonEffectsMapping.GetMapping, ProjectileAddonEffectsMapping.ForgetLoadedMapping),
+        (PopupMapping.GetMapping, PopupMapping.ForgetLoadedMapping),
+        (VisEffectPrefabMapping.GetMapping, VisEffectPrefabMapping.ForgetLoadedMapping),
+        (EngineEffectsMapping.GetMapping, EngineEffectsMapping.ForgetLoadedMapping),
+        (SpecialHitEffectFXMapping.GetMapping, SpecialHitEffectFXMapping.ForgetLoadedMapping),
     ];
 
     [Fact]
@@ -85,6 +95,15 @@ public class MappingTests
             Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet),
                 (fleetRequest.ElementType, fleetRequest.OffscreenMode, fleetRequest.Flags));
             Assert.Null(FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.Planet));
+            var fleetConfig = FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet)!;
+            Assert.NotSame(fleetConfig, FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet));
+            Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet, LayerType.FloatingMarker),
+                (fleetConfig.ObjectType, fleetConfig.OffscreenBehavior, fleetConfig.Flags, fleetConfig.LayerType));
+            Assert.Null(FloatingElementHelper.GetConfigForType(FloatingElementType.Planet));
+            var hit = SpecialHitEffectFXMapping.GetMapping()!.GetAudioInfoForType(WeaponSpecialEffectType.Energy)!;
+            Assert.Equal((SoundId.Projectile_SpecialFX_Impact_EMPBlast, "SpecialHit", true, 1f, 240),
+                (hit.SoundId, hit.ObjectOrigin, hit.Spatialize, hit.Volume, hit.Priority));
+            Assert.Null(SpecialHitEffectFXMapping.GetMapping()!.GetAudioInfoForType(WeaponSpecialEffectType.Big));
             Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextGreen)?.BaseProperties);
             Assert.True(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)!.TryGetStateConfig(ButtonState.Pressed, out var pressed));
             Assert.NotEqual(default, pressed.BGConfig.Color);
@@ -181,13 +200,59 @@ public class MappingTests
             Mapping = [new() { _Id = PopupType.Shop, Prefab = b }, new() { _Id = PopupType.Stash, Prefab = empty }, new() { _Id = PopupType.Message }, new() { _Id = PopupType.Notification, Prefab = a }],
         };
         Assert.Equal(new IPoolable[] { second!, first! }, popups.GetPoolables());
-        Assert.Same(empty, popups.GetPopupPrefab(PopupType.Stash));
-        Assert.Null(popups.GetPopupPrefab(PopupType.RaidLobby));
         Assert.Empty(new PopupMapping().GetPoolables());
     }
 
+    private sealed class TestPopup : PopupBase
+    {
+    }
+
     [Fact]
-    public void IconPanelAndPopulationLookupsBuildTheirKeysFromMemberNames()
+    public void TemplateLookupsGiveTheComponentAtTheRootAndNothingWithoutIt()
+    {
+        Forget();
+        using var fx = ClientTestEngine.Start();
+        try
+        {
+            T? Of<T>(ObjectTemplate template) where T : class => template.Root.Get<T>();
+            ObjectTemplate With<T>(string name) where T : Component => ObjectTemplate.Build(name, root => root.Add<T>());
+            var onChild = ObjectTemplate.Build("onChild", root =>
+            {
+                var child = new SceneObject("child");
+                child.Transform.SetParent(root.Transform, false);
+                child.Add<LayerRoot>();
+            });
+            var popup = With<TestPopup>("popup");
+            var layer = With<LayerRoot>("layer");
+            var element = With<FloatingElement>("element");
+            var panel = With<ViewPanel>("panel");
+            var popups = new PopupMapping { Mapping = [new() { _Id = PopupType.Shop, Prefab = popup }, new() { _Id = PopupType.Stash, Prefab = layer }] };
+            Assert.Same(Of<PopupBase>(popup), popups.GetPopupPrefab(PopupType.Shop));
+            Assert.Null(popups.GetPopupPrefab(PopupType.Stash));
+            Assert.Null(popups.GetPopupPrefab(PopupType.RaidLobby));
+            var layers = new LayerRootMapping { Mapping = [new() { _Id = LayerType.Popup, Prefab = layer }, new() { _Id = LayerType.Overlay, Prefab = onChild }] };
+            Assert.Same(Of<LayerRoot>(layer), layers.GetLayerRootPrefabForType(LayerType.Popup));
+            Assert.Null(layers.GetLayerRootPrefabForType(LayerType.Overlay));
+            Assert.Null(layers.GetLayerRootPrefabForType(LayerType.Blocker));
+            var elements = new FloatingElementMapping { Mapping = [new() { _Id = FloatingElementObjectType.Icon, Element = element }, new() { _Id = FloatingElementObjectType.Text }] };
+            Assert.Same(Of<FloatingElement>(element), elements.GetFloatingElementForType(FloatingElementObjectType.Icon));
+            Assert.Null(elements.GetFloatingElementForType(FloatingElementObjectType.Text));
+            Content.Register("ResourceMappings/ViewPanelMapping", new ViewPanelMapping
+            {
+                Mapping = [new() { _Id = "InternalStorage", ViewPanel = panel }, new() { _Id = "ExternalWeapon", ViewPanel = popup }],
+            });
+            Assert.Same(Of<ViewPanel>(panel), ViewPanelMapping.GetInternalPanel(InternalPanelType.Storage));
+            Assert.Null(ViewPanelMapping.GetExternalPanel(ExternalPanelType.Weapon));
+            Assert.Null(ViewPanelMapping.GetInternalPanel(InternalPanelType.StorageDetails));
+        }
+        finally
+        {
+            Forget();
+        }
+    }
+
+    [Fact]
+    public void IconAndPopulationLookupsBuildTheirKeysFromMemberNames()
     {
         Forget();
         using var fx = ClientTestEngine.Start();
@@ -201,21 +266,12 @@ public class MappingTests
                 Mapping = [new() { _Id = "Command_MoveTo", Sprite = command }, new() { _Id = "GoalState_Failed", Sprite = goal }, new() { _Id = "Drag_CollectTarget", Sprite = drag },
                     new() { _Id = "StationMenu_Market", Sprite = drag }, new() { _Id = "Currency_CR", Sprite = goal }],
             });
-            var storage = ObjectTemplate.Build("storage", _ => { });
-            var weapon = ObjectTemplate.Build("weapon", _ => { });
-            Content.Register("ResourceMappings/ViewPanelMapping", new ViewPanelMapping
-            {
-                Mapping = [new() { _Id = "InternalStorage", ViewPanel = storage }, new() { _Id = "ExternalWeapon", ViewPanel = weapon }],
-            });
             Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping { Mapping = [new() { _Id = "PopulationHigh", Color = new Rgba(1, 0, 0, 1) }] });
             Assert.Same(command, IconSpriteMapping.GetEntityCommandIcon(EntityCommandType.MoveTo));
             Assert.Same(goal, IconSpriteMapping.GetGoalStateIcon(GoalState.Failed));
             Assert.Same(drag, IconSpriteMapping.GetDragInteractionIcon(DragAction.CollectTarget));
             Assert.Same(drag, IconSpriteMapping.GetStationMenuIcon(StationMenuType.Market));
             Assert.Same(goal, IconSpriteMapping.GetCurrencyIcon(new Currency(new ItemType("CR", ItemClass.Resource, 0, Rarity.Common), 5u)));
-            Assert.Same(storage, ViewPanelMapping.GetInternalPanel(InternalPanelType.Storage));
-            Assert.Same(weapon, ViewPanelMapping.GetExternalPanel(ExternalPanelType.Weapon));
-            Assert.Null(ViewPanelMapping.GetInternalPanel(InternalPanelType.StorageDetails));
             Assert.Equal(new Rgba(1, 0, 0, 1), UIColorMapping.GetPopulationColor(PopulationDensity.High));
             Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetPopulationColor(PopulationDensity.Low));
             Assert.Equal(["Unable to get color for id: PopulationLow"], fx.Lines(LogKind.Warning));

@@ -19,12 +19,14 @@ namespace Tavrin.Simulation.Tests.State;
 public class CommandExecutionTests : IDisposable
 {
     private readonly LogCapture _log = new();
-    private readonly TestGame _game = new();
+    private readonly TestGame _game;
+    private readonly SignalProbe _probe;
     private readonly Ptr<TavrinPlayer> _alice;
     private readonly Ptr<TavrinPlayer> _bob;
 
     public CommandExecutionTests()
     {
+        _game = SignalProbe.Game(out _probe);
         var f = _game.Frame;
         f.CreateLevel();
         _alice = AddPlayer(1);
@@ -266,7 +268,8 @@ public class CommandExecutionTests : IDisposable
 
         new CommandDialogFinished { DialogId = "d1" }.HandleCommand(_alice, F);
         new CommandExternalStartMission().HandleCommand(_alice, F);
-        Assert.Equal(["OnDialogFinished(d1)", "OnStartMissionExternal()"], Calls<MissionSystem>().Where(c => c != "OnInit()"));
+        // The external start runs the mission, which without mission data is finished at once (inside the start).
+        Assert.Equal(["OnDialogFinished(d1)", "OnMissionFinished()", "OnStartMissionExternal()"], _probe.Calls.Select(c => c.ToString()).Where(c => c != "OnInit()" && !c.StartsWith("OnUnitCreated", StringComparison.Ordinal)));
 
         // Without the officer rules re-applying officers changes nothing.
         var before = F.CalculateChecksum();

@@ -59,9 +59,8 @@ public class EntityPoolTests
     [Fact]
     public void DestroyingAThenBReleasesInThatOrderAndHandsOutBFirst()
     {
-        var game = new TestGame();
+        var game = SignalProbe.Game(out var mission);
         var f = game.Frame;
-        var mission = game.System<MissionSystem>();
         var a = f.CreateUnit();
         var b = f.CreateUnit();
         a.Value.UnitData.UnitId = 1;
@@ -171,8 +170,7 @@ public class EntityPoolTests
     [Fact]
     public void CreationRaisesTheGenericSignalThenTheTypesOwn()
     {
-        var game = new TestGame();
-        var aism = game.System<AISMSystem>();
+        var game = SignalProbe.Game(out var aism);
         var before = aism.Calls.Count;
         var p = game.Frame.CreateUnit();
         Assert.Equal(nameof(ISignalOnUnitCreated.OnUnitCreated), aism.Calls[before].Name);

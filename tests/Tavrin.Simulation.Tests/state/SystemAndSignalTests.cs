@@ -35,7 +35,7 @@ public class SystemAndSignalTests
     [Fact]
     public void SignalsWithTwoReceiversReachThemInSystemOrder()
     {
-        var game = new TestGame();
+        var game = SignalProbe.Game(out _);
         var order = new List<string>();
         foreach (var system in game.Systems.OfType<RecordingSystem>())
         {
@@ -54,8 +54,8 @@ public class SystemAndSignalTests
         f.Signals.OnSquadSpawned();
 
         Assert.Equal(
-            ["UnitSystem.OnDamageUnit", "MissionSystem.OnDamageUnit", "MissionSystem.OnMissionFinished",
-             "PostMissionSystem.OnMissionFinished", "UnitSystem.RequestUnitStopOrder"],
+            ["UnitSystem.OnDamageUnit", "SignalProbe.OnDamageUnit", "PostMissionSystem.OnMissionFinished",
+             "SignalProbe.OnMissionFinished", "UnitSystem.RequestUnitStopOrder"],
             order);
         Assert.Equal(Ptr<Unit>.Null, game.System<UnitSystem>().Calls[^1].Args[0]);
     }

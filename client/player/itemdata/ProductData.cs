@@ -1,0 +1,10 @@
+namespace Tavrin.Client.Player;
+
+public class ProductData : ItemData
+{
+    public override bool IsUpgradable => false;
+
+    public override List<IStat> GetStats(int upgrades) => [];
+
+    public override int CalculateGearScore() => 0;
+}

@@ -1,0 +1,11 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State;
+namespace Tavrin.Simulation.Missions;
+
+/// <summary>Unit events the AI system hands to the progressor of an entity's current state.</summary>
+public enum StateProgressorEvent
+{
+    None = 0,
+    OnUnitReachedMoveTarget = 1,
+    OnPatrolPointReached = 2,
+}

@@ -1,0 +1,28 @@
+using Tavrin.Client.Player;
+
+namespace Tavrin.Client.Tests.Player;
+
+/// <summary>The bundled catalogue against the bundled texts and the item factory.</summary>
+public class ItemContentTests
+{
+    [Fact]
+    public void EveryCatalogueIdHasANameAndADescriptionAndBuildsAnItem()
+    {
+        using var world = new ItemWorld();
+        var ids = world.Items.Types.Keys.Concat(world.Store.MiningData!.CachedElements.Keys).Append("blueprint_item").ToList();
+
+        Assert.Contains("CR", ids);
+        Assert.Contains("container_t1", ids);
+        foreach (var id in ids)
+        {
+            Assert.True(world.Texts.Texts.ContainsKey(id), id + " has no name row");
+            Assert.True(world.Texts.Texts.ContainsKey(id + "_desc"), id + " has no description row");
+        }
+
+        foreach (var type in world.Items.ItemTypes)
+        {
+            var item = ItemInstanceBase.CreateItemInstance(type, type.UniqueId + "_probe", 1, null, "player", null);
+            Assert.True(item != null, type.UniqueId + " builds no item instance");
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+
+namespace Tavrin.Client.Tests.UI.Hud;
+
+public class FloatingElementConfigTests
+{
+    [Theory]
+    [InlineData(FloatingElementObjectType.StarSystemMarker, false, true, true)]
+    [InlineData(FloatingElementObjectType.LocationIndicator, true, true, true)]
+    [InlineData(FloatingElementObjectType.CelestialMarker, false, true, true)]
+    [InlineData(FloatingElementObjectType.Icon, false, false, true)]
+    [InlineData(FloatingElementObjectType.DragActionIcon, true, false, true)]
+    [InlineData(FloatingElementObjectType.Connector, false, false, true)]
+    [InlineData(FloatingElementObjectType.ShipIndicator, true, false, false)]
+    [InlineData(FloatingElementObjectType.Text, false, false, false)]
+    public void ARequestCopiesItsSettingsAndAddsThePayloadsOfItsKind(FloatingElementObjectType kind, bool withTemplate, bool location, bool icon)
+    {
+        using var fx = ClientTestEngine.Start();
+        var template = withTemplate ? ObjectTemplate.Build("extra", _ => { }) : null;
+        var request = new FloatingElementRequestConfig
+        {
+            ElementType = kind, OffscreenMode = OffscreenMode.DisableWhileOffscreen, Offset = new Vector2(3, 4), Template = template,
+            IconColor = new Rgba(1, 0, 0, 1), IconSize = new Vector2(20, 30), IconRotation = new Vector3(0, 0, 90), IconScale = new Vector3(2, 2, 2),
+        };
+        request.FlagContainer.FlagList = [VisualFilterFlags.Planet, VisualFilterFlags.Moon];
+        var config = request.GetElementConfig();
+
+        Assert.Equal((kind, OffscreenMode.DisableWhileOffscreen, new Vector2(3, 4), VisualFilterFlags.Planet | VisualFilterFlags.Moon),
+            (config.ObjectType, config.OffscreenBehavior, config.Offset, config.Flags));
+        Assert.Equal((LayerType.FloatingMarker, 0, null, null), (config.LayerType, config.LayerPriority, config.Name, config.Target));
+        Assert.Equal((withTemplate, location, icon),
+            (config.Components.Has<FloatingElementConfig_Template>(), config.Components.Has<FloatingElementConfig_LocationIndicator>(),
+                config.Components.Has<FloatingElementConfig_Icon>()));
+        if (withTemplate)
+            Assert.Same(template, config.GetComponentSpecific<FloatingElementConfig_Template>()!.Template);
+        if (location)
+        {
+            var indicator = config.GetComponentSpecific<FloatingElementConfig_LocationIndicator>()!;
+            Assert.Equal((true, null), (indicator.IsClickable, indicator.LocationConfig));
+        }
+        if (icon)
+        {
+            var look = config.GetComponentSpecific<FloatingElementConfig_Icon>()!;
+            Assert.Equal((new Rgba(1, 0, 0, 1), new Vector2(20, 30), new Vector3(0, 0, 90), new Vector3(2, 2, 2)), (look.Color, look.Size, look.Rotation, look.Scale));
+        }
+        Assert.Empty(fx.Lines(LogKind.Warning));
+        Assert.NotSame(config.Components, request.GetElementConfig().Components);
+    }
+
+    [Fact]
+    public void APayloadClassIsHeldOnceAndAMissingOneIsAWarning()
+    {
+        using var fx = ClientTestEngine.Start();
+        var config = new FloatingElementConfig();
+        var first = new FloatingElementConfig_Icon();
+        config.AddComponent(first);
+        config.AddComponent(new FloatingElementConfig_Icon { Size = Vector2.One });
+        config.AddComponent(null);
+        Assert.Same(first, config.GetComponentSpecific<FloatingElementConfig_Icon>());
+        Assert.Equal((Rgba.White, new Vector2(100, 100), Vector3.One), (first.Color, first.Size, first.Scale));
+        Assert.Null(config.GetComponentSpecific<FloatingElementConfig_Template>());
+        Assert.Equal(["[FloatingElementConfig] Config already has a component of type FloatingElementConfig_Icon",
+            "[FloatingElementConfig] No config component of type FloatingElementConfig_Template found"], fx.Lines(LogKind.Warning));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text.Json;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Model.Geometry;
+using Tavrin.Model.Logging;
+using Tavrin.Model.Pcg;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.Tests.State;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Simulation.Tests.Missions;
+
+public class BundledMissionTests
+{
+    /// <summary>The step and action kinds the simulation runs so far.</summary>
+    private static readonly string[] s_builtSteps = ["MissionStart", "KillWaves", "Immediate"];
+    private static readonly string[] s_builtActions = ["AddMissionSteps", "TriggerWave", "FinishMission", "DeactivateSteps"];
+
+    private static Dictionary<string, string> TitleData() =>
+        Directory.GetFiles(Path.Combine(TestPaths.Content, "title-data"), "*.json").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
+
+    private static Dictionary<string, Dictionary<string, string>> Sheet(IDictionary<string, string> titleData, string key) =>
+        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(titleData[key])!;
+
+    /// <summary>Every mission of every bundled star system (premade and generated), made by the model's generation.</summary>
+    private static List<(string Id, MissionData Data)> BundledMissions(IDictionary<string, string> titleData)
+    {
+        var pcg = new TavrinPCGWrapper();
+        pcg.Initialize(TavrinPCGWrapper.GetPCGConfigData(titleData));
+        var result = new List<(string, MissionData)>();
+        foreach (var row in Sheet(titleData, "StarSystemData").Values)
+        {
+            var p = row["Position"].Trim('[', ']').Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            var system = pcg.GetStarSystem(new Vector3(p[0], p[1], p[2]))!;
+            foreach (var mission in system.Missions)
+            {
+                var data = pcg.GetMissionData(mission);
+                if (data != null)
+                    result.Add((mission.Id, data));
+            }
+        }
+        return result;
+    }
+
+    [Fact]
+    public void EveryBundledMissionGeneratesItsLevelAndFindsItsStartStepsAndActionsOfTheBuiltKinds()
+    {
+        var titleData = TitleData();
+        var missions = BundledMissions(titleData);
+        Assert.Contains(missions, m => m.Id == "Story-01-01");
+        Assert.Contains(missions, m => m.Data.Config?.MissionMode == MissionMode.Generated);
+
+        TavrinAssetTypes.Register();
+        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
+        var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        var steps = Sheet(titleData, "MissionSteps");
+        var actions = Sheet(titleData, "MissionStepActions");
+        using var log = new LogCapture();
+
+        foreach (var (id, data) in missions)
+        {
+            var game = new TestGame(systems: []);
+            MissionGenerator.GenerateLevel(data, game.Frame);
+            Assert.True(!log.At(OrvexLogType.Error).Any(), id + ": " + string.Join("\n", log.At(OrvexLogType.Error)));
+            Assert.NotEmpty(data.StartMissionSteps);
+
+            foreach (var guid in data.StartMissionSteps.Where(g => s_builtSteps.Contains(steps[g]["TargetType"])))
+            {
+                var step = database.FindByGuid<MissionStepAO>(guid);
+                Assert.True(step != null, $"{id}: start step {guid}");
+                Assert.Equal(steps[guid]["TargetType"], step!.TargetType.ToString());
+                var links = steps[guid].GetValueOrDefault("SuccessfullActionsLinkList", "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+                foreach (var link in links.Where(l => s_builtActions.Contains(actions[l]["Type"])))
+                {
+                    Assert.NotNull(database.FindByGuid<MissionStepActionAO>(link));
+                    Assert.Contains(step.SuccessfullActionsLinkList!, l => l.Guid == link);
+                }
+            }
+        }
+    }
+}
