@@ -1,10 +1,11 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
-using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
+using Tavrin.Simulation.State.Signals;
+using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.Units.Combat;
@@ -24,13 +25,24 @@ public class MovementTests
         return unit;
     }
 
-    private static int Reached(SimFixture fx) =>
-        fx.Game.System<AISMSystem>().Calls.Count(c => c.Name == nameof(AISMSystem.OnReachedMoveTarget));
+    /// <summary>Counts the arrivals, placed after the game's systems.</summary>
+    private sealed class ReachedProbe : RecordingSystem, ISignalOnReachedMoveTarget
+    {
+        public void OnReachedMoveTarget(Frame f, EntityRefUnit target) => Record(nameof(OnReachedMoveTarget), target);
+    }
+
+    private static SimFixture WithProbe()
+    {
+        var config = new RuntimeConfig { RoomId = "room-1", Seed = 7 };
+        return new SimFixture(config, [.. SystemSetup.CreateSystems(config, null), new ReachedProbe()]);
+    }
+
+    private static int Reached(SimFixture fx) => fx.Game.System<ReachedProbe>().Calls.Count;
 
     [Fact]
     public void AUnitOrderedAwayAcceleratesAndOnArrivalRaisesReachedOnceAndCoasts()
     {
-        using var fx = new SimFixture();
+        using var fx = WithProbe();
         var unit = Mover(fx, fx.Human(0), 0, 1001, FPVector2.Zero);
         var dt = fx.F.DeltaTime;
         UnitMoveSystem.HandleSetSpecificUnitMovePosition(unit, FPVector2.FromInt(0, 50), false, fx.F);
