@@ -36,8 +36,6 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>The maintenance status; <c>Running</c> whenever the answer cannot be used.</summary>
     void GetMaintenanceStatus(Action<MaintenanceStatus> callback);
 
-    /// <summary>The title news, or null when the read failed or held no item.</summary>
-    void GetTitleNews(Action<List<TitleNewsData>?> successCallback);
 
     /// <summary>Sets the title display name; the answer is <c>DisplayNameChangedMessage</c>, an error goes to the hub and, by code name, to the callback.</summary>
     void SetDisplayName(string newName, Action<string>? onErrorCallback);
@@ -56,6 +54,9 @@ public interface IBackendServiceConnection : IInitializable
 
     /// <summary>Reads the backend's item catalogue; the answer is <c>CatalogLoadedMessage</c>.</summary>
     void LoadItemCatalog();
+
+    /// <summary>Reads the title news; the callback gets the entries, or null when there are none or the request failed.</summary>
+    void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback);
 
     /// <summary>Asks the backend for its time; the answer is <c>ServerTimeLoaded</c>.</summary>
     void LoadServerTime();

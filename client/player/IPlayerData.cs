@@ -1,3 +1,5 @@
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
 
 namespace Tavrin.Client.Player;
@@ -5,7 +7,7 @@ namespace Tavrin.Client.Player;
 /// <summary>The only way to the player's persistent state.</summary>
 public interface IPlayerData
 {
-    /// <summary>All five load segments have arrived.</summary>
+    /// <summary>True when the inventory, flagship, fleet, profile and player-info parts are loaded.</summary>
     bool IsComplete { get; }
 
     /// <summary>Whether an item of the id at the level or higher is held; an empty id passes.</summary>
@@ -15,6 +17,7 @@ public interface IPlayerData
 
     PlayerStash Stash { get; }
 
+    /// <summary>The player's profile; an empty one until the login's profile is taken over.</summary>
     Profile Profile { get; }
 
     List<Flagship> Flagships { get; }
@@ -39,8 +42,17 @@ public interface IPlayerData
 
     uint MainFleetSquadCapacity { get; }
 
+    /// <summary>The mission the player is in; none at start.</summary>
+    MissionObject? CurrentMission { get; }
+
+    /// <summary>The closest station or else the lobby of the current fleet's star system.</summary>
+    MissionObject? GetStationOrLobbyForSystem(bool restrictDistance);
+
     /// <summary>The player's global stat modifiers; none until they were first computed.</summary>
     IEnumerable<IStatModInstance>? AllActiveMods { get; }
+
+    /// <summary>True when the quest "qm_001" exists and is complete.</summary>
+    bool HasFinishedTutorial { get; }
 
     List<IShip> GetEscortsForFleet(string fleetId);
 
@@ -55,6 +67,8 @@ public interface IPlayerData
     void RemoveEscortFromFleet(string fleetId, IShip escort);
 
     void RemoveEscortFromFleet(Fleet fleet, IShip escort);
+
+    void SetCurrentMission(MissionObject? mission);
 
     void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure);
 
@@ -71,6 +85,9 @@ public interface IPlayerData
     void SquadsChanged();
 
     void OfficersChanged(List<ItemInstanceBase>? officers);
+
+    /// <summary>The player's quests.</summary>
+    IReadOnlyList<Quest> Quests { get; }
 
     bool IsDockedAtStation { get; set; }
 

@@ -1,12 +1,46 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
-/// Weapon targeting and firing.
-/// Until its rules are written it keeps its place in the system list, receives exactly its signals
-/// and records every call (see <see cref="RecordingSystem"/>).
+/// Weapon targeting and firing: every tick each enabled unit that is not jumping lets its weapons, module by
+/// module, pick a target, track range and arc, count down and fire. Updates are counted (see <see cref="RecordingSystem"/>).
 /// </summary>
 public sealed class AttackSystem : RecordingSystem
 {
+    private static readonly ActionTavrinModule<Frame> s_updateModule = UpdateModule;
+
+    public override void Update(Frame f)
+    {
+        base.Update(f);
+        UpdateAttacks(f);
+    }
+
+    /// <summary>The attack tick over the units, newest first; each weapon is finished before the next starts.</summary>
+    public static void UpdateAttacks(Frame f)
+    {
+        var units = f.GetAllUnits();
+        while (units.Next())
+        {
+            var unit = units.Current;
+            if (!unit.Value.UnitData.IsEnabled || unit.Value.UnitData.IsJumping)
+                continue;
+            UnitHelper.IterateOverModules(unit, s_updateModule, ref f, f);
+        }
+    }
+
+    private static void UpdateModule(Ptr<Unit> unit, ref UnitModule module, ref Frame f)
+    {
+        if (module.Type != ModuleType.Weapon || module.WpnIndex < 0 || module.WpnIndex >= UnitData.InternalWeaponsSize)
+            return;
+        ref var weapon = ref UnitModuleHelper.GetWeapon(in module, unit);
+        var system = weapon.WpnSystem;
+        if (system == null || system.EffectiveRange == 0)
+            return;
+        system.UpdateWeaponTarget(unit, ref module, ref weapon, f);
+        system.UpdateWeapon(unit, ref module, f);
+    }
 }

@@ -1,6 +1,10 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
+using Tavrin.Model.Logging;
+using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.State.Tuning;
 
 namespace Tavrin.Simulation.Units;
 
@@ -27,6 +31,110 @@ public static class RangeHandler
             results[count++] = new RangeTraceResult { Success = true, DistanceSQR = edge, Threat = FP.Zero, TargetUnit = unit, TargetResSpot = -1 };
         }
         return count;
+    }
+
+    /// <summary>The nearest other unit passing the condition (squared centre distance; ties keep the newest); range is not limited.</summary>
+    public static RangeTraceResult GetClosestTarget<TState>(Ptr<Unit> source, Frame f, PredicateUnit<TState> condition, ref TState state) =>
+        Closest(source, f, condition, ref state, false);
+
+    /// <summary><see cref="GetClosestTarget{TState}"/> over the units visible to the source's owner.</summary>
+    public static RangeTraceResult GetClosestVisibleTarget<TState>(Ptr<Unit> source, Frame f, PredicateUnit<TState> condition, ref TState state) =>
+        Closest(source, f, condition, ref state, true);
+
+    /// <summary>The nearest unit that has an owner, is visible to the source's owner, targettable and hostile toward it.</summary>
+    public static RangeTraceResult GetClosestVisibleEnemy(Ptr<Unit> source, Frame f)
+    {
+        var state = new EnemyTest(f, UnitHelper.OwningPlayer(source, f));
+        return Closest(source, f, s_isVisibleEnemy, ref state, false);
+    }
+
+    private readonly record struct EnemyTest(Frame F, Ptr<TavrinPlayer> SourcePlayer);
+
+    private static readonly PredicateUnit<EnemyTest> s_isVisibleEnemy = IsVisibleEnemy;
+
+    private static bool IsVisibleEnemy(Ptr<Unit> candidate, ref EnemyTest test)
+    {
+        var owner = UnitHelper.OwningPlayer(candidate, test.F);
+        if (owner.IsNull)
+        {
+            OGLog.LogWarning("RangeHandler: curEntity doesn't have any owned player");
+            return false;
+        }
+        return !test.SourcePlayer.IsNull
+            && UnitHelper.IsVisibileByPlayer(candidate, test.SourcePlayer, test.F)
+            && candidate.Value.UnitData.IsTargettable
+            && LevelHelper.GetRelationBetweenPlayers(owner, test.SourcePlayer, test.F) == FactionRelation.Hostile;
+    }
+
+    private static RangeTraceResult Closest<TState>(Ptr<Unit> source, Frame f, PredicateUnit<TState> condition, ref TState state, bool visibleOnly)
+    {
+        var result = RangeTraceResult.GetDefault();
+        if (source.IsNull)
+        {
+            OGLog.LogError("RangeHandler: Tested unit is null!");
+            return result;
+        }
+        var sourcePlayer = UnitHelper.OwningPlayer(source, f);
+        var units = f.GetAllUnits();
+        while (units.Next())
+        {
+            var unit = units.Current;
+            if (unit == source)
+                continue;
+            if (visibleOnly && (sourcePlayer.IsNull || !UnitHelper.IsVisibileByPlayer(unit, sourcePlayer, f)))
+                continue;
+            if (!condition(unit, ref state))
+                continue;
+            var d = UnitHelper.GetDistanceSQRToUnit(source, unit);
+            if (d < result.DistanceSQR)
+            {
+                result.Success = true;
+                result.DistanceSQR = d;
+                result.TargetUnit = unit;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// The hostile unit with the most threat weighted by distance (full at 0, none from "ThreatDistance" on); any
+    /// eligible enemy is found, even one without threat. Ties keep the newest.
+    /// </summary>
+    public static RangeTraceResult GetEnemyWithMostThreat<TState>(Ptr<Unit> source, Frame f, PredicateUnit<TState> condition, ref TState state)
+    {
+        var result = RangeTraceResult.GetDefault();
+        if (source.IsNull)
+        {
+            DebugLogHelper.Error(f, "RangeHandler: Tested unit is null!");
+            return result;
+        }
+        var sourcePlayer = UnitHelper.OwningPlayer(source, f);
+        var threatDistance = GlobalVariables.ThreatDistance;
+        var best = result.Threat;
+        var units = f.GetAllUnits();
+        while (units.Next())
+        {
+            var unit = units.Current;
+            if (!unit.Value.UnitData.IsActiveState || unit == source)
+                continue;
+            var owner = UnitHelper.OwningPlayer(unit, f);
+            if (owner.IsNull || sourcePlayer.IsNull || !UnitHelper.IsVisibileByPlayer(unit, sourcePlayer, f))
+                continue;
+            if (LevelHelper.GetRelationBetweenPlayers(owner, sourcePlayer, f) != FactionRelation.Hostile || !condition(unit, ref state))
+                continue;
+            var d = UnitHelper.GetDistanceToUnit(source, unit);
+            var share = threatDistance == FP.Zero ? FP.Zero : d / threatDistance;
+            var weight = FPMath.Max(FP.Zero, FP.One - share) * unit.Value.UnitData.CurThreat;
+            if (weight > best)
+            {
+                best = weight;
+                result.Success = true;
+                result.TargetUnit = unit;
+                result.DistanceSQR = d * d;
+                result.Threat = weight;
+            }
+        }
+        return result;
     }
 
     /// <summary>The level's nearest resource spot to the position (slots of type 0 skipped; ties keep the lower index).</summary>

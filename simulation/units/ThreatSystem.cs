@@ -4,17 +4,25 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.State.Tuning;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
-/// Threat values of units.
-/// Until its rules are written it keeps its place in the system list, receives exactly its signals
-/// and records every call (see <see cref="RecordingSystem"/>).
+/// Threat values of units: every second each active unit's threat decays by "ThreatWeight" and gains the largest
+/// threat it created since; units that create passive threat pulse it at their own interval. The work runs in
+/// routines of the frame's scheduler; the routine and signal calls are recorded as well (see <see cref="RecordingSystem"/>).
 /// </summary>
 public sealed class ThreatSystem : RecordingSystem, ISignalOnTavrinUnitCreated
 {
-    public void OnTavrinUnitCreated(Frame f, Ptr<Unit> unit) => Record(nameof(OnTavrinUnitCreated), unit);
+    /// <summary>Starts the passive-threat routine of a unit that creates passive threat, with its id as argument.</summary>
+    public void OnTavrinUnitCreated(Frame f, Ptr<Unit> unit)
+    {
+        Record(nameof(OnTavrinUnitCreated), unit);
+        if (unit.IsNull || unit.Value.UnitData.BaseData is not { CreatesPassiveThreat: true })
+            return;
+        f.Signals.RequestRunCoroutine_2(RoutineType.PassiveThreatPulse, GlobalVariables.ThreatPassivePulseTime, FP.FromInt(unit.Value.UnitData.UnitId));
+    }
 
     /// <summary>Starts the match's threat routine: every second.</summary>
     public override void OnInit(Frame f)
@@ -27,7 +35,27 @@ public sealed class ThreatSystem : RecordingSystem, ISignalOnTavrinUnitCreated
     public bool HandleUpdateRequestedFromCoroutine(Frame f, CoroutineParameterPackage package)
     {
         Record(nameof(HandleUpdateRequestedFromCoroutine), package.Value2);
+        UpdateThreat(f);
         return true;
+    }
+
+    /// <summary>Evaluates every active unit; inactive units keep their values for a later evaluation.</summary>
+    public static void UpdateThreat(Frame f)
+    {
+        var units = f.GetAllUnits();
+        while (units.Next())
+        {
+            if (units.Current.Value.UnitData.IsActiveState)
+                EvaulateThreatForUnit(units.Current, f);
+        }
+    }
+
+    /// <summary>Threat := the largest threat created since the last evaluation + threat × "ThreatWeight".</summary>
+    public static void EvaulateThreatForUnit(Ptr<Unit> unit, Frame f)
+    {
+        ref var data = ref unit.Value.UnitData;
+        data.CurThreat = data.MaxThreatSinceLastUpdate + data.CurThreat * GlobalVariables.ThreatWeight;
+        data.MaxThreatSinceLastUpdate = FP.Zero;
     }
 
     /// <summary>
@@ -37,14 +65,19 @@ public sealed class ThreatSystem : RecordingSystem, ISignalOnTavrinUnitCreated
     public bool HandleRequestPassiveThreatPulseForUnit(Frame f, CoroutineParameterPackage package)
     {
         Record(nameof(HandleRequestPassiveThreatPulseForUnit), package.Value2);
-        var unitId = package.Value2.FloorToInt();
-        var units = f.GetAllUnits();
-        while (units.Next())
+        return UpdatePassiveThreatPulseForUnit(package.Value2.FloorToInt(), f);
+    }
+
+    /// <summary>One passive pulse: "ThreatPassiveAmount" for the unit; false (with a warning) when it is gone.</summary>
+    public static bool UpdatePassiveThreatPulseForUnit(int unitId, Frame f)
+    {
+        var unit = UnitHelper.GetUnitForId(unitId, f);
+        if (unit.IsNull)
         {
-            if (units.Current.Value.UnitData.UnitId == unitId)
-                return true;
+            DebugLogHelper.Warning(f, "Unable to update passive threat for unit! Can't find unit with id: " + unitId);
+            return false;
         }
-        DebugLogHelper.Warning(f, "Unable to update passive threat for unit! Can't find unit with id: " + unitId);
-        return false;
+        ThreatHelper.HandleUnitCreatedThreatThisTick(unit, GlobalVariables.ThreatPassiveAmount, f);
+        return true;
     }
 }

@@ -86,7 +86,7 @@ public static partial class UnitHelper
         move.TimeFlying = FP.Zero;
         var queue = new MoveInfoQueue(ref move);
         queue.Clear();
-        Span<FPVector2> path = stackalloc FPVector2[MoveInfoQueue.Size];
+        Span<FPVector2> path = stackalloc FPVector2[MoveSystemHelper.MaxPathLength];
         var count = MoveSystemHelper.GetPathToTarget(unit, pos, f, path);
         if (count == 0)
         {

@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Assets;
 using System.Text.Json.Serialization;
+using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Simulation.Units;
@@ -21,6 +22,18 @@ public class WeaponEffects : SimAsset
     /// <summary>Radius of the area effect in whole units; below 1 means a single target.</summary>
     public int AreaOfEffect;
 
+    /// <summary>Seconds before the effect strikes, in hundredths.</summary>
+    public int BuildUpTime;
+
+    /// <summary>Seconds the effect lasts, in hundredths.</summary>
+    public int LiveTime;
+
     [JsonIgnore]
     public bool IsAOE => AreaOfEffect > 0;
+
+    [JsonIgnore]
+    public FP BuildUpTime_FP => FP.FromHundredths(BuildUpTime);
+
+    [JsonIgnore]
+    public FP LiveTime_FP => FP.FromHundredths(LiveTime);
 }

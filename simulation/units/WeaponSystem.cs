@@ -13,9 +13,15 @@ using Tavrin.Model.Parsing;
 namespace Tavrin.Simulation.Units;
 
 /// <summary>Base of the weapon system assets: class, damage type, range and the effect of its hits.</summary>
-public abstract class WeaponSystem : SimAsset, IWeaponSystem
+public abstract partial class WeaponSystem : SimAsset, IWeaponSystem
 {
     private OrderedSet<ItemTag>? _tags;
+
+    /// <summary>The weapon's tier; not read by the simulation.</summary>
+    public int WeaponSystemTier;
+
+    /// <summary>Not read by the simulation.</summary>
+    public _ArmorPenetration ArmorPenetration;
 
     /// <summary>Selects the hit chance, the falloff curves and a tag.</summary>
     public WeaponClass WeaponClass;
@@ -32,8 +38,17 @@ public abstract class WeaponSystem : SimAsset, IWeaponSystem
     /// <summary>Half-width of the firing arc of an internal weapon, whole degrees.</summary>
     public int ArcRange;
 
+    /// <summary>Carried for the clients' visuals.</summary>
+    public int ProjectileSpeed;
+
+    /// <summary>Carried for the clients' visuals.</summary>
+    public int TurnSpeed;
+
     /// <summary>The number of projectiles a shot is split into when its damage is applied.</summary>
     public int ProjectileAmount;
+
+    /// <summary>Whether a shot is announced to the clients.</summary>
+    public bool HasProjectile;
 
     /// <summary>Modifiers that ship assembly puts on the module hosting the weapon.</summary>
     public StatModLink[]? StatModsLinkList;
@@ -46,6 +61,22 @@ public abstract class WeaponSystem : SimAsset, IWeaponSystem
 
     [JsonIgnore]
     public WeaponEffects? WpnEffect => WeaponEffectsLink.Instance;
+
+    [JsonIgnore]
+    public WeaponEffectType EffectType => WpnEffect?.EffectType ?? WeaponEffectType.Damage;
+
+    [JsonIgnore]
+    public int EffectOnHull => WpnEffect?.EffectOnHull ?? 0;
+
+    [JsonIgnore]
+    public int EffectOnArmor => WpnEffect?.EffectOnArmor ?? 0;
+
+    [JsonIgnore]
+    public TargetRelationType[]? TargetRelationTypes => WpnEffect?.TargetRelationTypesList;
+
+    /// <summary>The effect's live time in seconds, 0 without an effect.</summary>
+    [JsonIgnore]
+    public FP LiveTime => WpnEffect?.LiveTime_FP ?? FP.Zero;
 
     [JsonIgnore]
     public WeaponClass WeaponClassProp => WeaponClass;

@@ -12,8 +12,6 @@ public partial class PlayFabConnection
 {
     public void GetMaintenanceStatus(Action<MaintenanceStatus> callback) => DataModule?.GetMaintenanceStatus(callback);
 
-    public void GetTitleNews(Action<List<TitleNewsData>?> successCallback) => DataModule?.GetTitleNews(successCallback);
-
     public void CollectLevelUpRewards(Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback) =>
         DataModule?.CollectLevelUpRewards(successCallback, errorCallback);
 

@@ -10,6 +10,18 @@ public partial class PlayFabConnection
 
     public void LoadServerTime() => TimingModule?.LoadServerTime();
 
+    /// <summary>The news items as entries; no items, no client or a failed request give null.</summary>
+    public void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback)
+    {
+        if (DataModule == null)
+        {
+            callback(null);
+            return;
+        }
+
+        DataModule.GetTitleNews(callback);
+    }
+
     public void SetDisplayName(string newName, Action<string>? onErrorCallback) => ProfileModule?.SetDisplayName(newName, onErrorCallback);
 
     public void SetAvatar(string id, Action<string>? onErrorCallback) => ProfileModule?.SetAvatar(id, onErrorCallback);

@@ -56,7 +56,7 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             return;
         }
 
-        client.GetTitleNews(new GetTitleNewsRequest { Auth = State.AuthenticationContext }, news =>
+        _ = client.GetTitleNews(new GetTitleNewsRequest { Auth = State.AuthenticationContext }, news =>
         {
             if (news == null || news.Count == 0)
             {
@@ -65,7 +65,11 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             }
 
             callback?.Invoke(news.Select(item => new TitleNewsData { NewsId = item.NewsId, Title = item.Title, Body = item.Body, Timestamp = item.Timestamp }).ToList());
-        }, _ => callback?.Invoke(null));
+        }, error =>
+        {
+            BackendLog.Error("[PFC] The title news could not be read: " + error.GenerateErrorReport());
+            callback?.Invoke(null);
+        });
     }
 
     public void EquipItem(ItemInstanceBase item, string characterId, int index, OfficerLocation location, Action<string>? onFailure) =>

@@ -16,13 +16,6 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
 {
     public const float DockingDuration = 5f;
 
-    // The start steps the hangars wait for: the loading bar, the completed login and the player data.
-    private const InitStep LoadingBarStep = (InitStep)4;
-
-    private const InitStep CompleteLoginStep = (InitStep)8;
-
-    private const InitStep PlayerDataStep = (InitStep)32;
-
     public readonly Dictionary<int, Hangar> IndexToHanger = [];
 
     public readonly Dictionary<int, InvokedAction> DockFinishedInvokes = [];
@@ -47,7 +40,7 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
         _MsgHub?.Register<MsgSquadCreated>(this, OnSquadCreated);
         _MsgHub?.Register<MsgSquadRemoved>(this, OnSquadRemoved);
         _MsgHub?.Register<MsgSimulationLoadStateChanged>(this, OnSimulationLoadStateChanged);
-        GameStartSteps.DoWhenStepsDone(OnStartStepsDone, LoadingBarStep, PlayerDataStep, CompleteLoginStep);
+        GameStartSteps.DoWhenStepsDone(OnStartStepsDone, InitStep.LoadingBar, InitStep.PlayerData, InitStep.CompleteLogin);
         DIContainer.RegisterImplementation<IHangarHandler>(this);
         yield return 0;
     }

@@ -15,7 +15,7 @@ public partial class PlayerData
         Stash.ConnectEvents();
         if (_BackendMsgHub is { } hub)
         {
-            // The login's profile and ships are kept for the login load, which runs once the start steps are done.
+            // The login's profile and ships are also kept here, for a login load without a start handler holding them.
             Listen<OnPlayfabLoginSuccessfull>(hub, OnLoginSucceeded);
             Listen<InventoryLoadedMessage>(hub, OnInventoryLoaded);
             Listen<DisplayNameChangedMessage>(hub, OnDisplayNameChanged);
@@ -50,12 +50,14 @@ public partial class PlayerData
     /// <summary>Takes the login's profile and ships, then asks for the inventory, the characters and the stored objects.</summary>
     public void LoadAfterLogin()
     {
-        if (_loginProfile != null)
+        var profile = _GameStartHandler?.LoadedProfile ?? _loginProfile;
+        if (profile != null)
         {
-            Profile = _loginProfile;
+            Profile = profile;
         }
 
-        foreach (var ship in _loginShips)
+        var ships = _GameStartHandler?.LoadedProfile != null ? _GameStartHandler.LoadedShips : _loginShips;
+        foreach (var ship in ships)
         {
             if (ship.IsFlagship)
             {

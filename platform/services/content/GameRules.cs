@@ -7,6 +7,7 @@ using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Quests;
+using Tavrin.Model.Stats;
 
 namespace Tavrin.Services.Content;
 
@@ -33,6 +34,8 @@ public sealed class GameRules
         Mining = container.Get<MiningDataCenter>()!;
         Levels = container.Get<LevelDataCenter>()!;
         Rewards = container.Get<RewardDataCenter>()!;
+        ModuleDependencies = new ServiceModuleDCDC(container);
+        ModuleDependencies.Setup().GetAwaiter().GetResult();
     }
 
     public DataCenterContainer Container { get; }
@@ -71,6 +74,9 @@ public sealed class GameRules
 
     public RewardDataCenter Rewards { get; }
 
+    /// <summary>What the module stat entities read: modifier sheets, weapon rows and officer slots.</summary>
+    public ServiceModuleDCDC ModuleDependencies { get; }
+
     public static GameRules Create(IDictionary<string, string> titleData, Action<string>? log = null)
     {
         var container = new DataCenterContainer();
@@ -92,6 +98,12 @@ public sealed class GameRules
         container.Add<MiningDataCenter>();
         container.Add<LevelDataCenter>();
         container.Add<RewardDataCenter>();
+        container.Add<StatModDataCenter>();
+        container.Add<ConditionalStatModDataCenter>();
+        container.Add<ValueBasedStatModCenter>();
+        container.Add<WeaponDataCenter>();
+        container.Add<WeaponEffectDataCenter>();
+        container.Add<OfficerSlotConfigCenter>();
         using (var console = ModelConsole.Capture())
         {
             container.Setup(new Dictionary<string, string>(titleData, StringComparer.Ordinal));

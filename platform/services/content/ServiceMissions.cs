@@ -89,6 +89,21 @@ public sealed class ServiceMissions(IDictionary<string, string> titleData)
         }
     }
 
+    /// <summary>The id text of the mission's system and the mission's index there for scan progress; null outside a known system.</summary>
+    public (string SystemId, int Index)? ProgressPlaceOf(MissionObject mission)
+    {
+        lock (_gate)
+        {
+            if (Pcg.GetSystemMissionData(mission.SystemSeed) is not { } data)
+            {
+                return null;
+            }
+
+            var index = data.GetMissionIndexForProgress(mission);
+            return index < 0 ? null : (data.SystemString, index);
+        }
+    }
+
     private TavrinPCGWrapper Pcg
     {
         get

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Timing;
 using Tavrin.Services.Client;
@@ -54,7 +55,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 && Sql.Scalar(connection, tx, "SELECT answer_json FROM request_log WHERE player_id = @player AND request_id = @request;",
                     ("@player", caller.PlayerId), ("@request", requestId)) is string stored)
             {
-                return new Outcome(stored, Commit: true, TimedOut: false);
+                return new Outcome(stored, Commit: true, TimedOut: false, []);
             }
 
             var watch = Stopwatch.StartNew();
@@ -86,7 +87,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             }
             catch (FunctionTimeLimitException)
             {
-                return new Outcome("", Commit: false, TimedOut: true);
+                return new Outcome("", Commit: false, TimedOut: true, []);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -104,8 +105,8 @@ internal sealed class FunctionHandler(GameServiceCore core)
                     ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@answer", text), ("@now", Sql.ToMilliseconds(started)));
             }
 
-            return new Outcome(text, commit, TimedOut: false);
-        }, outcome => outcome.Commit).ConfigureAwait(false);
+            return new Outcome(text, commit, TimedOut: false, player.QueuedPushes);
+        }, outcome => outcome.Commit, outcome => Send(caller.PlayerId, name, outcome.Pushes)).ConfigureAwait(false);
 
         if (outcome.TimedOut)
         {
@@ -116,5 +117,21 @@ internal sealed class FunctionHandler(GameServiceCore core)
         return JsonNode.Parse(outcome.Answer)!;
     }
 
-    private sealed record Outcome(string Answer, bool Commit, bool TimedOut);
+    /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>
+    private void Send(string playerId, string function, IReadOnlyList<TSignalRMessageBase> pushes)
+    {
+        foreach (var push in pushes)
+        {
+            try
+            {
+                core.PushSender.Send(playerId, push);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                core.Log.Error($"push {push.Type} of {function} to {playerId} was not sent: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    private sealed record Outcome(string Answer, bool Commit, bool TimedOut, IReadOnlyList<TSignalRMessageBase> Pushes);
 }

@@ -37,6 +37,7 @@ public sealed class GameServiceCore : IDisposable
         VersionControl = TitleDataVersions.ToVersionControl(Versions);
         Sessions = new Sessions(Store, Clock, Content.Settings.SessionHours, Content.Settings.RequestsPerSecond);
         AuthCodeVerifier = options.AuthCodeVerifier;
+        PushSender = options.PushSender;
         Functions = new FunctionRegistry();
         ServiceFunctions.RegisterAll(Functions);
         options.ConfigureFunctions?.Invoke(Functions);
@@ -69,6 +70,8 @@ public sealed class GameServiceCore : IDisposable
     public Sessions Sessions { get; }
 
     public IAuthCodeVerifier AuthCodeVerifier { get; }
+
+    public Hub.IPushSender PushSender { get; }
 
     public FunctionRegistry Functions { get; }
 

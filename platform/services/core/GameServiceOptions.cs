@@ -17,6 +17,9 @@ public sealed class GameServiceOptions
 
     public IAuthCodeVerifier AuthCodeVerifier { get; init; } = new RefusingAuthCodeVerifier();
 
+    /// <summary>Where committed functions' pushes go; dropped until a realtime hub sends them.</summary>
+    public Hub.IPushSender PushSender { get; init; } = Hub.NullPushSender.Instance;
+
     /// <summary>Changes applied to the settings after they were read (tests shorten the time limit here).</summary>
     public Action<Content.ServiceSettings>? ConfigureSettings { get; init; }
 

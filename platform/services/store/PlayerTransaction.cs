@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Content;
@@ -22,7 +23,7 @@ public sealed class PlayerTransaction
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _clock;
     private readonly DateTimeOffset _deadline;
-    private readonly List<object> _pushes = [];
+    private readonly List<TSignalRMessageBase> _pushes = [];
 
     public PlayerTransaction(SqliteTransaction transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed)
     {
@@ -49,7 +50,7 @@ public sealed class PlayerTransaction
     public ResultBuilder Results { get; } = new();
 
     /// <summary>Pushes to send after the commit, in order; dropped on a rollback.</summary>
-    public IReadOnlyList<object> QueuedPushes => _pushes;
+    public IReadOnlyList<TSignalRMessageBase> QueuedPushes => _pushes;
 
     public SqliteTransaction Transaction => _transaction;
 
@@ -62,10 +63,17 @@ public sealed class PlayerTransaction
         }
     }
 
-    public void QueuePush(object push)
+    /// <summary>Queues a result push of <paramref name="type"/> to the calling player, its record as <c>ResultJSON</c>.</summary>
+    public void QueuePush(TSMessageType type, FunctionResult result)
     {
         CheckDeadline();
-        _pushes.Add(push);
+        _pushes.Add(new TSignalRResultMessage
+        {
+            Id = Guid.NewGuid().ToString("N"),
+            Type = type,
+            UserId = PlayerId,
+            ResultJSON = RecordJson.Serialize(result),
+        });
     }
 
     // ---- items ----

@@ -63,9 +63,10 @@ public sealed class ServiceStore : IDisposable
     /// <summary>
     /// Runs <paramref name="work"/> in one IMMEDIATE transaction on the writer thread. It commits when the
     /// work returns and <paramref name="commit"/> (when given) approves the value, else it rolls back; an
-    /// exception rolls back and reaches the caller.
+    /// exception rolls back and reaches the caller. <paramref name="committed"/> runs on the writer thread right
+    /// after a commit, so what it sends goes out in commit order.
     /// </summary>
-    public Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, Func<T, bool>? commit = null)
+    public Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, Func<T, bool>? commit = null, Action<T>? committed = null)
     {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         void Run(SqliteConnection connection)
@@ -87,6 +88,7 @@ public sealed class ServiceStore : IDisposable
                 if (commit is null || commit(value))
                 {
                     transaction.Commit();
+                    committed?.Invoke(value);
                 }
                 else
                 {

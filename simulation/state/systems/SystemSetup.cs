@@ -31,7 +31,7 @@ public static class SystemSetup
             new UnitMoveSystem(),
             new AttackSystem(),
             new AISMSystem(),
-            new MissionSystem(),
+            new MissionSystem(LineOfSightUpdater.UpdateLineOfSightForAllPlayers),
             new PostMissionSystem(),
             new SkillSystem(),
             new ProjectileSystem(),

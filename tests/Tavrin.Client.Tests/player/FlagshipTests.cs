@@ -200,9 +200,9 @@ public class FlagshipTests
         DIContainer.RegisterImplementation<Tavrin.Client.Startup.IGameStartHandler>(steps);
         var handler = new HangarHandler();
         BackendFixture.Run(handler.Initialize([]));
-        foreach (var step in new[] { 4, 8, 32 })
+        foreach (var step in new[] { Tavrin.Client.Startup.InitStep.LoadingBar, Tavrin.Client.Startup.InitStep.CompleteLogin, Tavrin.Client.Startup.InitStep.PlayerData })
         {
-            steps.Mark((Tavrin.Client.Startup.InitStep)step);
+            steps.Mark(step);
         }
 
         Assert.Equal([HangarState.Empty, HangarState.Empty, HangarState.Empty, HangarState.None], Enumerable.Range(0, 4).Select(handler.GetHangarState));

@@ -26,6 +26,12 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public virtual uint MainFleetSquadCapacity => 0;
 
+    public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission { get; private set; }
+
+    public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
+
+    public bool HasFinishedTutorial => false;
+
     public virtual IEnumerable<IStatModInstance>? AllActiveMods => null;
 
     public bool IsDockedAtStation { get; set; }
@@ -37,6 +43,10 @@ internal abstract class PlayerDataFake : IPlayerData
     public virtual bool BlueprintRequirementIsMet((string, int) requirement) => false;
 
     public virtual Fleet? GetFleet(string fleetId) => null;
+
+    public void SetCurrentMission(Tavrin.Model.Pcg.Missions.MissionObject? mission) => CurrentMission = mission;
+
+    public Tavrin.Model.Pcg.Missions.MissionObject? GetStationOrLobbyForSystem(bool restrictDistance) => null;
 
     public virtual Flagship? GetFlagship(string shipId) => Flagships.FirstOrDefault(ship => ship.UniqueId == shipId);
 

@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Services.Client;
+using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Tests.Core;
 
@@ -10,6 +12,9 @@ public class BlueprintTests
 {
     // A crafting job: 5 "1N" and 50 "CR" a unit, 60 s a unit at speed 1, one interceptor squad a unit.
     private const string Squad = "bp_vkt_sf_intc_01_t1";
+
+    // Needs the kinetic turret at level 2; 5 "1N", 3 "1P" and 80 "CR" a unit.
+    private const string Bomber = "bp_vkt_sf_plbo_01_t1";
 
     private sealed record Factory(GameServiceClient Client, string ModuleId, string ResearchModuleId);
 
@@ -69,18 +74,31 @@ public class BlueprintTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(7)]
-    public async Task ACancelRefundsWhatTheStartCharged(int amount)
+    public async Task ACancelRefundsWhatTheStartChargedAndPushesTheRefund(int amount)
     {
-        using var service = new ServiceFixture();
+        var pushes = new RecordingPushSender();
+        using var service = new ServiceFixture(o => o.Pushes = pushes);
         var factory = await SetUpAsync(service, "canceller");
         var started = await Start(factory, Squad, amount);
         Assert.True(started.Success, started.ErrorMessage);
         Assert.Equal((uint)(1000 - (50 * amount)), started.CurrencyBalances["player:CR"]);
+        Assert.Empty(pushes.Sent);
 
         var cancelled = await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!));
         Assert.Equal(started.Id, Assert.Single(cancelled.CraftingTimers).Id);
         var balances = (await factory.Client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.VirtualCurrency;
         Assert.Equal((1000, 100), (balances["CR"], balances["1N"]));
+
+        // The timers answer carries no items: the refund reaches the client as one quest-update push.
+        var (player, push) = Assert.Single(pushes.Sent);
+        var message = Assert.IsType<TSignalRResultMessage>(push);
+        Assert.Equal((TSMessageType.QuestUpdate, player), (message.Type, message.UserId));
+        var refund = RecordJson.Deserialize<QuestUpdateResult>(message.ResultJSON!)!;
+        Assert.Equal((1000u, 100u), (refund.CurrencyBalances["player:CR"], refund.CurrencyBalances["player:1N"]));
+
+        // A refused cancel commits nothing and sends nothing.
+        Assert.False((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!))).Success);
+        Assert.Single(pushes.Sent);
         Assert.Empty((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
     }
 
@@ -119,4 +137,46 @@ public class BlueprintTests
         var changed = Assert.Single(done.ChangedItems);
         Assert.Equal((turret, "2"), (changed.ItemInstanceId, changed.CustomData!["Level"]));
     }
+
+    [Theory]
+    [InlineData("1", 120.0)]
+    [InlineData("2", 110.0)]
+    [InlineData("3", 96.0)]
+    public async Task AJobLastsByTheModulesFinalSpeedWithItsLevelsModifier(string level, double seconds)
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "leveller");
+
+        // The craft module's level rows scale its crafting speed by 100, 110 and 125 percent: 2 × 60 s / speed, rounded up.
+        await SetLevelAsync(service, factory.ModuleId, level);
+        var started = await Start(factory, Squad, 2);
+        Assert.True(started.Success, started.ErrorMessage);
+        var timer = Assert.Single((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
+        Assert.Equal(seconds, (timer.EndDt - timer.StartDt).TotalSeconds);
+        Assert.Equal(900u, started.CurrencyBalances["player:CR"]);
+    }
+
+    [Fact]
+    public async Task ABlueprintsRequirementIsAnItemAtALevelHeldByThePlayerOrTheirFlagship()
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "bomber");
+        await ServiceFixture.SetBalanceAsync(service, "1P", 10);
+
+        // Plasma bombers need the flagship's kinetic turret at level 2; the player's is at 1.
+        var refused = await Start(factory, Bomber, 1);
+        Assert.Equal("Requirement not met: turret_vkt_kinetic_01_t1 level 2", refused.ErrorMessage);
+        Assert.Empty((await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers);
+
+        var flagship = (await factory.Client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId!;
+        var turret = (await factory.Client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory.Single(i => i.ItemId == "turret_vkt_kinetic_01_t1").ItemInstanceId!;
+        await SetLevelAsync(service, turret, "2");
+        var started = await Start(factory, Bomber, 1);
+        Assert.True(started.Success, started.ErrorMessage);
+        Assert.Equal((920u, 7u), (started.CurrencyBalances["player:CR"], started.CurrencyBalances["player:1P"]));
+    }
+
+    private static Task SetLevelAsync(ServiceFixture service, string instanceId, string level) =>
+        service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            "UPDATE items SET custom_data = json_set(custom_data, '$.Level', @level) WHERE instance_id = @id;", ("@id", instanceId), ("@level", level)));
 }

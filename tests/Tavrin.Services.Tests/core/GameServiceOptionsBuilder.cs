@@ -11,4 +11,6 @@ public sealed class GameServiceOptionsBuilder
     public Action<ServiceSettings>? Settings { get; set; }
 
     public Action<FunctionRegistry>? Functions { get; set; }
+
+    public Hub.IPushSender? Pushes { get; set; }
 }

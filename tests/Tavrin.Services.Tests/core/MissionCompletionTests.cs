@@ -1,5 +1,10 @@
 using System.Text.Json.Nodes;
+using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Pcg;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.UserData;
+using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Tests.Core;
 
@@ -38,5 +43,33 @@ public class MissionCompletionTests
         var client = await service.NewPlayerAsync("pilot");
         var answer = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished(missionId, success is null ? null : JsonNode.Parse(success)));
         Assert.Equal(error, answer.ErrorMessage);
+    }
+
+    [Fact]
+    public async Task AGeneratedMissionsCompletionIsKeptInTheScanProgressAndMissionProgress()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("pilot");
+        var info = RecordJson.Deserialize<PlayerInfoObject>((string)service.Core.Store.Read(connection =>
+            Sql.Scalar(connection, null, "SELECT json FROM entity_objects WHERE name = 'PlayerInfo';"))!)!;
+        var pcg = new TavrinPCGWrapper();
+        pcg.Initialize(TavrinPCGWrapper.GetPCGConfigData(new Dictionary<string, string>(service.Core.Content.TitleData, StringComparer.Ordinal)));
+        var data = pcg.GetSystemMissionData(info.Fleet!.GetSystemVector())!;
+        var mission = data.Missions[1];
+        Assert.Equal(MissionMode.Generated, mission.MissionMode);
+
+        var done = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished(mission.Id, true));
+        Assert.True(done.Success, done.ErrorMessage);
+        Assert.Equal(1, done.Statistics[StatisticEnum.MissionsDoneGenerated]);
+        var scans = new PlayerScanData();
+        scans.Load(((System.Text.Json.JsonElement)done.UserData[nameof(PlayerScanData)]!).GetString()!);
+        Assert.Equal(ScanState.Completed, scans.GetScanState(data.SystemString, MissionMode.Generated, 1, ScanState.Hidden));
+        Assert.Equal(ScanState.Hidden, scans.GetScanState(data.SystemString, MissionMode.Generated, 0, ScanState.Hidden));
+        var progress = done.LoadObject<PlayerScanData>("MissionProgress")!;
+        Assert.Equal(ScanState.Completed, progress.GetScanState(data.SystemString, MissionMode.Generated, 1, ScanState.Hidden));
+
+        // A later scan keeps the completion in both copies.
+        var scanned = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "ScanInSystem", ServiceFixture.Args(new ScanInSystemArgs()));
+        Assert.Equal(ScanState.Completed, scanned.LoadObject<PlayerScanData>("MissionProgress")!.GetScanState(data.SystemString, MissionMode.Generated, 1, ScanState.Hidden));
     }
 }

@@ -28,6 +28,7 @@ public class ScanTests
         service.Clock.Advance(TimeSpan.FromSeconds(19.5));
         var second = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "ScanInSystem", ServiceFixture.Args(new ScanInSystemArgs()));
         Assert.Equal(2, second.Statistics[StatisticEnum.Scanned]);
+        Assert.DoesNotContain(service.Log, line => line.Contains("cooldown", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Hosting;
 
+// The embedded service sets the process-wide in-process relay host: its tests never run beside each other.
+[Collection("InProcessRelayHost")]
 public class EmbeddedServiceTests
 {
     [Fact]

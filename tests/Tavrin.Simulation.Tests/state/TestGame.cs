@@ -75,26 +75,4 @@ internal sealed class TestGame
         global::System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(record.Length), actor);
         return message;
     }
-
-    /// <summary>The game's module, with a test's own system list when one is given.</summary>
-    private sealed class TestModule(IReadOnlyList<SystemBase>? systems) : ISimulationModule
-    {
-        private readonly TavrinSimulationModule _game = new();
-
-        public int SimulationVersion => _game.SimulationVersion;
-
-        public RuntimeConfigBase ReadRuntimeConfig(byte[] bytes) => _game.ReadRuntimeConfig(bytes);
-
-        public RuntimePlayerBase? ReadRuntimePlayer(byte[] bytes) => _game.ReadRuntimePlayer(bytes);
-
-        public RuntimePlayerBase CreateLocalPlayerData(PlayerRef player) => _game.CreateLocalPlayerData(player);
-
-        public IReadOnlyList<SystemBase> CreateSystems(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
-            systems ?? _game.CreateSystems(config, simulationConfig);
-
-        public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
-            _game.CreateCommands(config, simulationConfig);
-
-        public FrameBase CreateFrame(FrameContext? context) => _game.CreateFrame(context);
-    }
 }

@@ -45,8 +45,8 @@ public class JoinTests
             Assert.Equal(game.Database.FindByGuid<UnitBase>(Corvette)!.Id, player.Value.FleetData.Squads(1).UnitTypeId);
             Assert.Equal(0, player.Value.FleetData.Squads(2).UnitTypeId);
             Assert.Equal(["flag", "escort0", "escort1", "escort2"], created.Select(e => e.ShipKey));
-            // Line of sight is not evaluated yet: slots 1 to 9 see every new unit.
-            Assert.All(created, e => Assert.Equal(0b11_1111_1110, e.VisibilityPerPlayer));
+            // The mission does not use line of sight: every slot sees every new unit.
+            Assert.All(created, e => Assert.Equal(0b11_1111_1111, e.VisibilityPerPlayer));
         }
         finally
         {

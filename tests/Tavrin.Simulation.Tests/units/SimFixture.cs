@@ -43,10 +43,16 @@ internal sealed class SimFixture : IDisposable
     }
 
     public SimFixture(RuntimeConfig? config, params SimAsset[] extra)
+        : this(config, null, extra)
+    {
+    }
+
+    /// <summary>A fixture whose game runs <paramref name="systems"/> in place of the game's list.</summary>
+    public SimFixture(RuntimeConfig? config, IReadOnlyList<Tavrin.Lockstep.Systems.SystemBase>? systems, params SimAsset[] extra)
     {
         TavrinAssetTypes.Register();
         Database = AssetDatabase.Initialize([null, Fighter, Corvette, Frigate, Flagship, Collector, Station, Engine, Turret, Normal, Defensive, Aggressive, Range150, Range50, .. extra]);
-        Game = new TestGame(config: config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 });
+        Game = new TestGame(systems, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 });
         Log.Clear();
     }
 

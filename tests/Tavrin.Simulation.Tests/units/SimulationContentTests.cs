@@ -67,4 +67,18 @@ public class SimulationContentTests
         // Every squad type names a hangar craft, which the match handler accepts for a squad slot.
         Assert.All(database.GetAll<Squad>(), s => Assert.Contains(s.ShipLink.Instance!.ShipType, new[] { ShipType.StrikeCraft_Fighter, ShipType.StrikeCraft_Corvette, ShipType.Utility }));
     }
+
+    [Fact]
+    public void EveryWeaponModuleLinksAWeaponSystemAndEverySystemAnEffectWithRelations()
+    {
+        var database = LoadWholeDatabase();
+        var modules = database.GetAll<WeaponModule>().ToList();
+        Assert.NotEmpty(modules);
+        Assert.All(modules, m => Assert.True(m.WeaponSystemLink.Instance != null, m.Guid + " links no weapon system"));
+        var systems = database.GetAll<WeaponSystem>().ToList();
+        Assert.All(systems, s => Assert.True(s.WpnEffect is { TargetRelationTypesList.Length: > 0 }, s.Guid + " links no effect with target relations"));
+        foreach (var kind in new[] { typeof(Bullet), typeof(Missile), typeof(IonBeam), typeof(Kamikaze), typeof(RepairBeam) })
+            Assert.Contains(systems, s => s.GetType() == kind);
+        Assert.Contains(systems, s => s is Bullet { WeaponClass: Tavrin.Model.Config.Modules.WeaponClass.Flak, WpnEffect.IsAOE: true });
+    }
 }

@@ -2,9 +2,11 @@ using System.Globalization;
 using System.Text.Json;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Quests;
+using Tavrin.Model.Stats;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
@@ -13,7 +15,8 @@ namespace Tavrin.Services.Core;
 /// Factory jobs: a blueprint run in a factory module becomes a timer that holds what it charged; dispatching an
 /// ended timer grants its results, cancelling refunds the charges. A job of amount n lasts
 /// ceil(Duration × n / Speed) seconds and costs ceil(cost × n × Price) of each cost; it yields
-/// floor(result × n × Yield). Speed is the factory's crafting speed for the tier of the first result.
+/// floor(result × n × Yield). Speed (for the tier of the first result), Price and Yield are the final values of
+/// the module's stat entity, with its level's and the player's modifiers.
 /// </summary>
 internal static class BlueprintFunctions
 {
@@ -73,11 +76,12 @@ internal static class BlueprintFunctions
             throw new FunctionRefusedException(string.Format(CultureInfo.InvariantCulture, "Module {0} is busy", moduleId));
         }
 
-        var speed = SpeedFor(call, factory, blueprint);
+        CheckRequirements(call, blueprint);
+        var stats = JobStats(call, module, factory, blueprint);
         var charged = new List<Charge>();
         foreach (var cost in blueprint.AllCosts.Where(c => c.Amount > 0))
         {
-            var total = CeilingToInt(cost.Amount * (double)amount * factory.CraftingPrice, "Amount", amount);
+            var total = CeilingToInt(cost.Amount * (double)amount * stats.Price, "Amount", amount);
             if (total == 0)
             {
                 continue;
@@ -87,9 +91,9 @@ internal static class BlueprintFunctions
             charged.Add(new Charge(cost.UniqueId, total));
         }
 
-        var seconds = CeilingToInt(blueprint.Duration * (double)amount / speed, "Amount", amount);
+        var seconds = CeilingToInt(blueprint.Duration * (double)amount / stats.Speed, "Amount", amount);
         var now = call.Tx.Now.UtcDateTime;
-        var payload = JsonSerializer.Serialize(new JobPayload(charged, factory.CraftingYield));
+        var payload = JsonSerializer.Serialize(new JobPayload(charged, stats.Yield));
         var id = call.Tx.InsertTimer(type.ToString(), now, now.AddSeconds(seconds), blueprint.UniqueId, amount, moduleId, null, payload);
         QuestProgress.Raise(call, CraftEvent(QuestGoalType.StartCraft, call, blueprint, amount));
         return new ExecuteBlueprintResult { Success = true, Id = id, BlueprintId = blueprint.UniqueId, Amount = amount };
@@ -180,7 +184,7 @@ internal static class BlueprintFunctions
         // The timers result has no item members: the refund reaches the client as a quest-update push.
         var refund = new QuestUpdateResult { Success = true };
         call.Tx.Results.ApplyTo(refund);
-        call.Tx.QueuePush(refund);
+        call.Tx.QueuePush(TSMessageType.QuestUpdate, refund);
         return TimerFunctions.List(call, [timer]);
     }
 
@@ -214,19 +218,49 @@ internal static class BlueprintFunctions
         return QuestProgress.Event(type, ("Id", resultId), ("Class", row?.Class.ToString()), ("Category", blueprint.BlueprintType.ToString()), ("Amount", amount));
     }
 
-    /// <summary>The factory's speed for the tier of the blueprint's first result (tier 1 when unknown); never 0 or below.</summary>
-    private static double SpeedFor(FunctionCall call, FactoryModule factory, BlueprintObject blueprint)
+    /// <summary>
+    /// Speed, price and yield of the module's stat entity for the blueprint's event (tagged like its first result);
+    /// a blueprint the module has no speed for, or figures that cannot run a job, refuse the call.
+    /// </summary>
+    private static FactoryProcessStats JobStats(FunctionCall call, StoredItem module, FactoryModule factory, BlueprintObject blueprint)
     {
-        var tier = call.Rules.Items.GetDataElement(blueprint.Results.FirstOrDefault()?.UniqueId)?.Tier ?? 1;
-        var index = Math.Clamp(tier - 1, 0, Math.Max(0, factory.CraftingSpeedList.Count - 1));
-        var speed = factory.CraftingSpeedList.Count == 0 ? 1f : factory.CraftingSpeedList[index];
-        if (!(speed > 0f) || !float.IsFinite(speed))
+        var tags = PlayerState.ItemTypeOf(call, blueprint.Results.FirstOrDefault()?.UniqueId ?? "")?.Tags ?? [];
+        var entity = ModuleEntities.Factory(call, module, factory);
+        if (!entity.TryGetStats(new BlueprintEvent(blueprint, tags), out var stats))
         {
-            call.Services.Log.Error("factory " + factory.UniqueId + " has no usable crafting speed; 1 is used");
-            return 1;
+            throw FunctionRefusedException.InvalidParameter("BlueprintId", blueprint.UniqueId);
         }
 
-        return speed;
+        if (!(stats.Speed > 0f) || !float.IsFinite(stats.Speed) || !(stats.Price >= 0f) || !float.IsFinite(stats.Price) || !float.IsFinite(stats.Yield))
+        {
+            call.Services.Log.Error("factory " + factory.UniqueId + " has unusable job figures " + stats.Speed + "/" + stats.Price + "/" + stats.Yield + " for " + blueprint.UniqueId);
+            throw FunctionRefusedException.InvalidParameter("ModuleInstanceId", module.InstanceId);
+        }
+
+        return stats;
+    }
+
+    /// <summary>
+    /// Each requirement (item id, level) of the blueprint is met by an item of that id at that "Level" or higher
+    /// among the caller's own items and those of their characters; an empty id is always met.
+    /// </summary>
+    private static void CheckRequirements(FunctionCall call, BlueprintObject blueprint)
+    {
+        if (blueprint.Requirements.Count == 0)
+        {
+            return;
+        }
+
+        var held = call.Tx.GetItems(ResultBuilder.PlayerOwner)
+            .Concat(call.Tx.GetCharacters().SelectMany(character => call.Tx.GetItems(character.CharacterId)))
+            .ToList();
+        foreach (var (itemId, level) in blueprint.Requirements)
+        {
+            if (!string.IsNullOrEmpty(itemId) && !held.Any(item => item.ItemId == itemId && (PlayerState.IntKey(item, LevelKey) ?? 1) >= level))
+            {
+                throw new FunctionRefusedException(string.Format(CultureInfo.InvariantCulture, "Requirement not met: {0} level {1}", itemId, level));
+            }
+        }
     }
 
     private static int CeilingToInt(double value, string field, int amount)

@@ -2,11 +2,15 @@ using System.Text.Json.Nodes;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
+using Tavrin.Model.UserData;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
 
-/// <summary>A mission the caller finished: its rewards, experience, mission statistics and quest progress on success.</summary>
+/// <summary>
+/// A mission the caller finished: on success its rewards, experience, mission statistics, the completed place of a
+/// generated mission in the scan progress ("MissionProgress") and quest progress.
+/// </summary>
 internal static class MissionFunctions
 {
     public static void Register(FunctionRegistry registry)
@@ -45,12 +49,27 @@ internal static class MissionFunctions
             if (mission.MissionMode == MissionMode.Generated)
             {
                 Add(call, StatisticEnum.MissionsDoneGenerated, 1);
+                RegisterCompletion(call, mission);
             }
 
             QuestProgress.Raise(call, QuestProgress.Event(QuestGoalType.CompleteMission, ("Id", missionId)));
             PlayerState.CheckCapacity(call);
             return new QuestUpdateResult { Success = true };
         });
+    }
+
+    /// <summary>The generated mission's place in its system becomes <c>Completed</c> in the caller's scan progress.</summary>
+    private static void RegisterCompletion(FunctionCall call, MissionObject mission)
+    {
+        if (call.Content.Missions.ProgressPlaceOf(mission) is not { } place)
+        {
+            call.Services.Log.Error("mission " + mission.Id + " has no place in its system; its completion is not recorded");
+            return;
+        }
+
+        var scans = call.Tx.GetUserData<PlayerScanData>() ?? new PlayerScanData();
+        scans.RegisterMissionCompletion(place.SystemId, place.Index);
+        ScanFunctions.Save(call, scans);
     }
 
     private static void Add(FunctionCall call, StatisticEnum statistic, int amount) =>

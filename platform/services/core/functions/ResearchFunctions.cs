@@ -8,7 +8,8 @@ using Tavrin.Services.Store;
 namespace Tavrin.Services.Core;
 
 /// <summary>
-/// Research modules store points at their row's hourly rate up to its capacity since their last collection
+/// Research modules store points at their stat entity's hourly rate up to its capacity (row values with the
+/// module's level and the player's modifiers) since their last collection
 /// (since the player got the module when never collected); collecting adds them to the module's currency.
 /// </summary>
 internal static class ResearchFunctions
@@ -21,7 +22,14 @@ internal static class ResearchFunctions
             var now = call.Tx.Now.UtcDateTime;
             foreach (var (id, factory, last) in Modules(call))
             {
-                var stored = FactoryModuleStatEntity.StoredRP(factory.CurrencyGeneration, factory.CurrencyCapacity, last, now);
+                var entity = ModuleEntities.Factory(call, call.Tx.FindItem(id)!, factory);
+                if (!entity.TryGetStoredRP(new BlueprintEvent(StatEventType.None), last, now, out var stored))
+                {
+                    call.Services.Log.Error("research module " + factory.UniqueId + " has no usable generation or capacity; nothing collected");
+                    result.ModuleInfoList[id] = new ResearchModuleInfo { ModuleId = id, LastCollectedAt = last };
+                    continue;
+                }
+
                 if (stored > 0)
                 {
                     call.Tx.AddCurrency(ResultBuilder.PlayerOwner, factory.CurrencyCode!, stored);

@@ -1,0 +1,10 @@
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.DataCenters;
+using Tavrin.Model.Items;
+using Tavrin.Model.Stats;
+
+namespace Tavrin.Services.Core;
+
+/// <summary>A factory module as the service sees it: the item's own modifier rows and the player's global modifiers, no officer.</summary>
+internal sealed class ServiceFactoryEntity(FactoryModule module, IItemInstance item, ModuleDCDC dependencies)
+    : FactoryModuleStatEntity(module, item, null, dependencies);
