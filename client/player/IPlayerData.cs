@@ -120,7 +120,7 @@ public interface IPlayerData
     void CancelTimer(string timerId, Action<string>? onFailure) => throw new NotSupportedException(nameof(CancelTimer));
 
     /// <summary>Asks the backend to start an upgrade of the item.</summary>
-    void UpgradeItem(ItemInstanceBase item) => throw new NotSupportedException(nameof(UpgradeItem));
+    void UpgradeItem(ItemInstanceBase item, Action<string>? onFailure = null) => throw new NotSupportedException(nameof(UpgradeItem));
 
     /// <summary>Collects one module's research points.</summary>
     void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure) =>
