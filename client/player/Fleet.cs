@@ -5,4 +5,7 @@ public class Fleet
 {
     public string FleetId = "";
     public List<string> Escorts = [];
+
+    /// <summary>The seed of the star system the fleet is in.</summary>
+    public System.Numerics.Vector3 CurrentSystemId;
 }

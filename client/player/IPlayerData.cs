@@ -38,4 +38,10 @@ public interface IPlayerData
 
     /// <summary>The closest station or else the lobby of the current fleet's star system.</summary>
     MissionObject? GetStationOrLobbyForSystem(bool restrictDistance);
+
+    /// <summary>The star systems held in the scan buffer of the player's scan data.</summary>
+    IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => [];
+
+    /// <summary>True when the mission's scan state is one of the given states.</summary>
+    bool IsAnyScanState(MissionObject mission, params ScanState[] states) => false;
 }

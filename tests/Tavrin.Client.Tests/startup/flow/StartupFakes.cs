@@ -132,20 +132,10 @@ internal sealed class FakePlayerData : IPlayerData
     }
 }
 
-internal sealed class FakeStarSystems : ITavrinStarSystemHandler
+internal sealed class FakeStarSystems : Tavrin.Client.Tests.World.StarSystemHandlerStub
 {
-    public bool IsComplete { get; set; }
-
-    public MissionObject? GetMissionObject(string missionId) =>
+    public override MissionObject? GetMissionObject(string missionId) =>
         new(1, default, default, MissionMode.Main, missionId);
-
-    public MissionObject? GetClosestStationOrLobby(Tavrin.Model.Geometry.Vector3 systemSeed, Tavrin.Model.Geometry.Vector3 position, float maxDistance) => null;
-
-    public MissionData? GetGeneratedMission(MissionObject missionObject) => null;
-
-    public void ShowCurrentSystem()
-    {
-    }
 }
 
 internal sealed class FakeContexts : IGameContextManager
