@@ -142,13 +142,13 @@ internal sealed class FakeContexts : IGameContextManager
 {
     public List<LocalContext> Loaded { get; } = [];
 
-    public Context ActiveContext => Context.None;
+    public Context ActiveContext { get; set; }
 
     public Context PreviousContext => Context.None;
 
     public Context SuspendedContexts => Context.None;
 
-    public Context ContextBeingLoaded => Context.None;
+    public Context ContextBeingLoaded { get; set; }
 
     public LocalContext LoadedLocalContext => LocalContext.None;
 
@@ -160,9 +160,11 @@ internal sealed class FakeContexts : IGameContextManager
 
     public void LoadLocalContext(LocalContext context) => Loaded.Add(context);
 
-    public void LoadOverviewContext(OverviewContext context)
-    {
-    }
+    public List<OverviewContext> OverviewLoads { get; } = [];
+
+    public HashSet<Context> LoadedBefore { get; } = [];
+
+    public void LoadOverviewContext(OverviewContext context) => OverviewLoads.Add(context);
 
     public void SubscribeToContextEvents(IContextObject obj)
     {
@@ -176,7 +178,7 @@ internal sealed class FakeContexts : IGameContextManager
     {
     }
 
-    public bool WasAlreadyLoaded(Context context) => false;
+    public bool WasAlreadyLoaded(Context context) => LoadedBefore.Contains(context);
 }
 
 internal sealed class RecordingMessageBox : IMessageBox
