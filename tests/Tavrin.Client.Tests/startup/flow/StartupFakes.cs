@@ -105,7 +105,7 @@ internal sealed class FakePlayerData : IPlayerData
 
     public Flagship? CurrentFlagship => null;
 
-    public Fleet CurrentFleet { get; } = new();
+    public Fleet CurrentFleet { get; set; } = new();
 
     public bool IsComplete { get; set; }
 
@@ -130,6 +130,17 @@ internal sealed class FakePlayerData : IPlayerData
         RestrictedAsked = restrictDistance;
         return StationOrLobby;
     }
+
+    /// <summary>The scan buffer's systems, in order.</summary>
+    public List<Tavrin.Model.Pcg.StarSystems.StarSystemData?> ScanBuffer { get; } = [];
+
+    /// <summary>The scan state of each mission id; others are unscanned.</summary>
+    public Dictionary<string, ScanState> ScanStates { get; } = [];
+
+    public IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => ScanBuffer;
+
+    public bool IsAnyScanState(MissionObject mission, params ScanState[] states) =>
+        ScanStates.TryGetValue(mission.Id, out var state) && states.Contains(state);
 }
 
 internal sealed class FakeStarSystems : Tavrin.Client.Tests.World.StarSystemHandlerStub
