@@ -27,6 +27,53 @@ public class StartupRunTests
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
+    /// <summary>The service answers on its own threads: frames go on while they come, within the login's time-out.</summary>
+    private static void StepUntil(ClientTestEngine fx, Func<bool> done, int milliseconds = 10_000)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.ElapsedMilliseconds < milliseconds)
+        {
+            Thread.Sleep(2);
+            fx.Step();
+        }
+    }
+
+    private static LoginUI WaitForLoginScreen(ClientTestEngine fx)
+    {
+        LoginUI? ui = null;
+        fx.Engine.RunUntil(() => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut }, 900);
+        Assert.NotNull(ui);
+        fx.Engine.RunUntil(() => SceneObject.FindByName("Splashscreen(Clone)") == null, 600);
+        return ui!;
+    }
+
+    [Fact]
+    public void AfterTheDeviceLoginTheStarSystemHandlerFillsItsPartOfTheLoadingBar()
+    {
+        using var service = Backend.TestService.Embedded();
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
+        var progress = new List<(int, int)>();
+        DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
+            hub.Register<MsgStartupLoadingProgressChanged>(progress, m => progress.Add((m.Current, m.Total))));
+        var ui = WaitForLoginScreen(fx);
+        var pcg = 0;
+        // The backend hub registers before its own set-up, so the counter joins once the screen is up.
+        DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>()!.Register<Tavrin.Client.Backend.PCGLoadCompleteMessage>(progress, _ => pcg++);
+        var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
+        var root = SceneObject.FindByName(Tavrin.Client.UI.UIManager.RootName)!;
+        Assert.Equal(12, root.Transform.ChildCount);
+        Assert.Equal("ContextSpecific", ui.Transform.Parent!.SceneObject.Name);
+
+        Tap(fx, CentreOf(ui.LoginDeviceButton!));
+        StepUntil(fx, () => handler.IsCompleted(InitStep.PCG) && progress.Contains((4, 5)));
+
+        Assert.True(handler.IsCompleted(InitStep.PCG));
+        Assert.Equal(1, pcg);
+        Assert.True(DIContainer.GetImplementationFor<Tavrin.Client.World.ITavrinStarSystemHandler>()!.IsComplete);
+        Assert.Equal((4, 5), progress[^1]);
+        Assert.DoesNotContain(fx.Lines(LogKind.Error), l => l.Contains("TQSH", StringComparison.Ordinal) || l.Contains("UIManager", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ATapOnTheDeviceButtonLogsInCreatesTheAccountAndStoresTheMethod()
     {
@@ -63,13 +110,7 @@ public class StartupRunTests
         Assert.False(ui.LoginSocialButton!.Interactable);
         Assert.True(ui.LoginInProgressToggle!.IsSelected);
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
-        // The service answers on its own threads: frames go on while they come, within the login's time-out.
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!handler.IsCompleted(InitStep.InitialLogin) && watch.ElapsedMilliseconds < 10_000)
-        {
-            Thread.Sleep(2);
-            fx.Step();
-        }
+        StepUntil(fx, () => handler.IsCompleted(InitStep.InitialLogin));
         Assert.True(handler.IsCompleted(InitStep.InitialLogin));
         Assert.Equal("Device", SettingsStore.GetString(GameStartHandler.PREF_LOGIN_KEY));
         Assert.NotEmpty(progress);
