@@ -35,7 +35,7 @@ public class ClientBaseTests
 
         public void LeaveInternalModuleView() { }
 
-        public void EnterExternalModuleView(Tavrin.Client.UI.Station.SlotId externalId) { }
+        public void EnterExternalModuleView(Tavrin.Client.Player.SlotId externalId) { }
 
         public void LeaveExternalModuleView() { }
     }

@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.UI.Station;
 
 namespace Tavrin.Client.UI;
@@ -59,7 +60,7 @@ public partial class UIManager
 
     public void EnterExternalModuleView(SlotId externalId)
     {
-        if (!externalId.IsNone)
+        if (externalId != default)
         {
             HintManager?.SetExternalSlot(externalId);
         }
