@@ -48,7 +48,7 @@ public class StartupRunTests
     }
 
     [Fact]
-    public void AfterTheDeviceLoginTheStarSystemHandlerFillsItsPartOfTheLoadingBar()
+    public void ANewPlayerAcceptsTheAgreementNamesThePilotAndReachesTheTutorialDock()
     {
         using var service = Backend.TestService.Embedded();
         using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
@@ -56,21 +56,42 @@ public class StartupRunTests
         DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
             hub.Register<MsgStartupLoadingProgressChanged>(progress, m => progress.Add((m.Current, m.Total))));
         var ui = WaitForLoginScreen(fx);
-        var pcg = 0;
-        // The backend hub registers before its own set-up, so the counter joins once the screen is up.
-        DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>()!.Register<Tavrin.Client.Backend.PCGLoadCompleteMessage>(progress, _ => pcg++);
+        var backend = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>()!;
+        var order = new List<string>();
+        // The backend hub registers before its own set-up, so the listeners join once the screen is up.
+        backend.Register<Tavrin.Client.Backend.PCGLoadCompleteMessage>(order, _ => order.Add("pcg " + progress.LastOrDefault()));
+        backend.Register<Tavrin.Client.Backend.PlayerDataCompleteMessage>(order, _ => order.Add("player data"));
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
         var root = SceneObject.FindByName(Tavrin.Client.UI.UIManager.RootName)!;
         Assert.Equal(12, root.Transform.ChildCount);
         Assert.Equal("ContextSpecific", ui.Transform.Parent!.SceneObject.Name);
 
         Tap(fx, CentreOf(ui.LoginDeviceButton!));
-        StepUntil(fx, () => handler.IsCompleted(InitStep.PCG) && progress.Contains((4, 5)));
-
+        Tavrin.Client.UI.MessagePopup? popup = null;
+        StepUntil(fx, () => (popup = SceneObject.FindFirst<Tavrin.Client.UI.MessagePopup>()) != null);
+        Assert.True(popup != null, handler.CompletedSteps + " " + string.Join(" ", progress));
         Assert.True(handler.IsCompleted(InitStep.PCG));
-        Assert.Equal(1, pcg);
+        Assert.Single(order, o => o.StartsWith("pcg", StringComparison.Ordinal));
         Assert.True(DIContainer.GetImplementationFor<Tavrin.Client.World.ITavrinStarSystemHandler>()!.IsComplete);
-        Assert.Equal((4, 5), progress[^1]);
+        Assert.Equal((5, 5), progress[^1]);
+        Assert.Equal("CriticalInfo", popup!.Transform.Parent!.SceneObject.Name);
+        Tap(fx, CentreOf(popup.Buttons.Single(b => b.SceneObject.FindInTree<UiText>()?.Text == "Accept")));
+
+        StepUntil(fx, () => ui.CurrentView == LoginUI.View.SelectName);
+        Assert.Equal(LoginUI.View.SelectName, ui.CurrentView);
+        Tap(fx, CentreOf(ui.NameIF!));
+        fx.Backend.PendingInput.TypedText = "Pilot";
+        fx.Step();
+        fx.Backend.PendingInput.TypedText = "";
+        Assert.Equal("Pilot", ui.NameInput);
+        Tap(fx, CentreOf(ui.ConfirmNameButton!));
+
+        var contexts = DIContainer.GetImplementationFor<IGameContextManager>()!;
+        StepUntil(fx, () => contexts.ActiveContext == Context.TutorialDock);
+        Assert.True(contexts.ActiveContext == Context.TutorialDock, handler.CompletedSteps + " " + contexts.ActiveContext + " " + string.Join(", ", order));
+        Assert.Contains("player data", order);
+        var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
+        Assert.DoesNotContain(manager.ManagedElements, e => e.IsActiveInContext(Context.LoginScreen) && e.RootObject.IsAlive() && e.RootObject.IsActive);
         Assert.DoesNotContain(fx.Lines(LogKind.Error), l => l.Contains("TQSH", StringComparison.Ordinal) || l.Contains("UIManager", StringComparison.Ordinal));
     }
 
