@@ -46,6 +46,9 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Reads the backend's item catalogue; the answer is <c>CatalogLoadedMessage</c>.</summary>
     void LoadItemCatalog();
 
+    /// <summary>Reads the title news; the callback gets the entries, or null when there are none or the request failed.</summary>
+    void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback);
+
     /// <summary>Asks the backend for its time; the answer is <c>ServerTimeLoaded</c>.</summary>
     void LoadServerTime();
 

@@ -1,3 +1,5 @@
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
 
 namespace Tavrin.Client.Player;
@@ -16,4 +18,24 @@ public interface IPlayerData
 
     /// <summary>The player's one fleet.</summary>
     Fleet CurrentFleet { get; }
+
+    /// <summary>True when the inventory, flagship, fleet, profile and player-info parts are loaded.</summary>
+    bool IsComplete { get; }
+
+    /// <summary>The player's profile; an empty one until the login's profile is taken over.</summary>
+    Profile Profile { get; }
+
+    /// <summary>The mission the player is in; none at start.</summary>
+    MissionObject? CurrentMission { get; }
+
+    void SetCurrentMission(MissionObject? mission);
+
+    /// <summary>The player's quests.</summary>
+    IReadOnlyList<Quest> Quests { get; }
+
+    /// <summary>True when the quest "qm_001" exists and is complete.</summary>
+    bool HasFinishedTutorial { get; }
+
+    /// <summary>The closest station or else the lobby of the current fleet's star system.</summary>
+    MissionObject? GetStationOrLobbyForSystem(bool restrictDistance);
 }

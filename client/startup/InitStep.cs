@@ -4,7 +4,17 @@ namespace Tavrin.Client.Startup;
 [Flags]
 public enum InitStep
 {
+    None = 0,
+    InitialSystems = 1,
     PlayfabConnection = 2,
+    LoadingBar = 4,
+    CompleteLogin = 8,
     TitleData = 16,
+    PlayerData = 32,
+    TimerData = 64,
+    InitialBubble = 128,
     ItemCatalog = 256,
+    PCG = 512,
+    InitialLogin = 1024,
+    MaintenanceCheck = 2048,
 }

@@ -10,6 +10,30 @@ public partial class PlayFabConnection
 
     public void LoadServerTime() => TimingModule?.LoadServerTime();
 
+    /// <summary>The news items as entries; no items, no client or a failed request give null.</summary>
+    public void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback)
+    {
+        var client = State.Client;
+        if (client == null)
+        {
+            callback(null);
+            return;
+        }
+        _ = client.GetTitleNews(new GetTitleNewsRequest(), items =>
+        {
+            if (items == null || items.Count == 0)
+            {
+                callback(null);
+                return;
+            }
+            callback(items.Select(i => new Tavrin.Client.Startup.TitleNewsData { NewsId = i.NewsId, Title = i.Title, Body = i.Body, Timestamp = i.Timestamp }).ToList());
+        }, error =>
+        {
+            BackendLog.Error("[PFC] The title news could not be read: " + error.GenerateErrorReport());
+            callback(null);
+        });
+    }
+
     public void SetDisplayName(string newName, Action<string>? onErrorCallback) => ProfileModule?.SetDisplayName(newName, onErrorCallback);
 
     public void SetAvatar(string id, Action<string>? onErrorCallback) => ProfileModule?.SetAvatar(id, onErrorCallback);

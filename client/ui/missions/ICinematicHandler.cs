@@ -3,4 +3,6 @@ namespace Tavrin.Client.UI.Missions;
 /// <summary>Plays the cinematics of missions and the tutorial.</summary>
 public interface ICinematicHandler
 {
+    /// <summary>Starts the cinematic video of the type with its audio and subtitles.</summary>
+    void StartCinematic(CinematicType type);
 }

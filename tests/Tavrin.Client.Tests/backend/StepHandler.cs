@@ -8,6 +8,20 @@ internal sealed class StepHandler : IGameStartHandler
     private readonly HashSet<InitStep> _done = [];
     private readonly List<(Action Callback, InitStep[] Steps)> _waiting = [];
 
+    public Tavrin.Client.Player.Profile? LoadedProfile => null;
+
+    public List<Tavrin.Client.Player.ShipInstance> LoadedShips { get; } = [];
+
+#pragma warning disable CS0067 // the flow's events are not raised by this fake
+    public event Action? OnRequireLoginSelection;
+
+    public event Action? OnRequireNDA;
+
+    public event Action? OnRequireNameSelection;
+
+    public event Action<LoginMethod>? OnLoginFailed;
+#pragma warning restore CS0067
+
     public void DoWhenStepsDone(Action? callback, params InitStep[] steps)
     {
         if (callback == null)

@@ -55,6 +55,23 @@ public class EntityConfigTests
 
     private sealed class FakePlayerData : IPlayerData
     {
+        // The start-up flow's members, unused here.
+        public bool IsComplete => false;
+
+        public Profile Profile { get; } = new();
+
+        public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission => null;
+
+        public void SetCurrentMission(Tavrin.Model.Pcg.Missions.MissionObject? mission)
+        {
+        }
+
+        public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
+
+        public bool HasFinishedTutorial => false;
+
+        public Tavrin.Model.Pcg.Missions.MissionObject? GetStationOrLobbyForSystem(bool restrictDistance) => null;
+
         public Flagship? CurrentFlagship { get; } = new() { UniqueId = "ship_f" };
 
         public Fleet CurrentFleet { get; } = new() { FleetId = "ship_f", Escorts = ["", "ship_e"] };

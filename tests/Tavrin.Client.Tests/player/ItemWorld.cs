@@ -134,6 +134,23 @@ internal sealed class ItemWorld : IDisposable
 
     internal sealed class FakePlayer : IPlayerData
     {
+        // The start-up flow's members, unused here.
+        public bool IsComplete => false;
+
+        public Profile Profile { get; } = new();
+
+        public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission => null;
+
+        public void SetCurrentMission(Tavrin.Model.Pcg.Missions.MissionObject? mission)
+        {
+        }
+
+        public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
+
+        public bool HasFinishedTutorial => false;
+
+        public Tavrin.Model.Pcg.Missions.MissionObject? GetStationOrLobbyForSystem(bool restrictDistance) => null;
+
         public HashSet<(string, int)> Met { get; } = [];
 
         public IEnumerable<IStatModInstance>? AllActiveMods => null;

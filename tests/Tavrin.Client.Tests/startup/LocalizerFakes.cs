@@ -10,6 +10,20 @@ internal sealed class FakeStartHandler : IGameStartHandler
 {
     private readonly List<Action> _waiting = new();
 
+    public Tavrin.Client.Player.Profile? LoadedProfile => null;
+
+    public List<Tavrin.Client.Player.ShipInstance> LoadedShips { get; } = [];
+
+#pragma warning disable CS0067 // the flow's events are not raised by this fake
+    public event Action? OnRequireLoginSelection;
+
+    public event Action? OnRequireNDA;
+
+    public event Action? OnRequireNameSelection;
+
+    public event Action<LoginMethod>? OnLoginFailed;
+#pragma warning restore CS0067
+
     public bool TitleDataDone { get; private set; }
 
     public List<InitStep[]> Requests { get; } = new();

@@ -14,6 +14,12 @@ public class LocalizerHelperTests : IDisposable
 
     private sealed class FakeStarSystems(MissionData? generated) : ITavrinStarSystemHandler
     {
+        public bool IsComplete => true;
+
+        public MissionObject? GetMissionObject(string missionId) => null;
+
+        public MissionObject? GetClosestStationOrLobby(Tavrin.Model.Geometry.Vector3 systemSeed, Tavrin.Model.Geometry.Vector3 position, float maxDistance) => null;
+
         public MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
 
         public void ShowCurrentSystem()

@@ -1,0 +1,36 @@
+using Tavrin.Engine;
+using Tavrin.Engine.Ui.Controls;
+
+namespace Tavrin.Client.Startup;
+
+/// <summary>The dropdown of the graphics quality level; a choice is stored, saved and applied.</summary>
+public class GraphicsDropdown : DIBehaviour
+{
+    public UiDropdown? Dropdown;
+
+    private ISettingsManager? Settings => Tavrin.Framework.DIContainer.GetImplementationFor<ISettingsManager>();
+
+    /// <summary>Lists the levels by name and selects the current one without raising the change event.</summary>
+    public void Setup()
+    {
+        if (Dropdown == null)
+            return;
+        Dropdown.Options = Enum.GetNames<GraphicsSetting>().ToList();
+        Dropdown.Refresh();
+        var current = Settings?.GraphicsSetting ?? SettingsManager.GetSuggestedGraphics();
+        Dropdown.SetValue((int)current, false);
+        Dropdown.OnValueChanged.Unsubscribe(OnSelectedGraphicsChanged);
+        Dropdown.OnValueChanged.Subscribe(OnSelectedGraphicsChanged);
+    }
+
+    public void OnSelectedGraphicsChanged(int index)
+    {
+        var settings = Settings;
+        if (settings == null)
+        {
+            EngineLog.Write(LogKind.Warning, "No settings manager: the graphics level is not stored.", null);
+            return;
+        }
+        settings.GraphicsSetting = (GraphicsSetting)index;
+    }
+}

@@ -1,0 +1,210 @@
+using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
+using Tavrin.Client.World;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
+
+namespace Tavrin.Client.Tests.Startup.Flow;
+
+/// <summary>A backend connection that records the calls; the test answers the logins and the news itself.</summary>
+internal sealed class FakeBackend : IBackendServiceConnection
+{
+    public sealed record Login(string Kind, bool CreateAccount, Action? Success, Action<string>? Failure);
+
+    public List<Login> Logins { get; } = [];
+
+    public List<string> Calls { get; } = [];
+
+    public Action<List<TitleNewsData>?>? NewsCallback { get; private set; }
+
+    public bool PlayerIsOnline { get; set; }
+
+    public System.Collections.IEnumerator Initialize(object[] serializedParameters)
+    {
+        yield break;
+    }
+
+    public void CleanUp()
+    {
+    }
+
+    public void LoginInitial(Action? failedCallback) => Calls.Add("LoginInitial");
+
+    public void LoginFrictionless(bool createAccount, Action? onLoginSuccess, Action<string>? onLoginFailure) =>
+        Logins.Add(new Login("Device", createAccount, onLoginSuccess, onLoginFailure));
+
+    public void LoginRecoverable(bool createAccount, Action? onLoginSuccess, Action<string>? onLoginFailure) =>
+        Logins.Add(new Login("Social", createAccount, onLoginSuccess, onLoginFailure));
+
+    public void Logout() => Calls.Add("Logout");
+
+    public void LoadClientVersion() => Calls.Add("LoadClientVersion");
+
+    public void SetDisplayName(string newName, Action<string>? onErrorCallback) => Calls.Add("SetDisplayName " + newName);
+
+    public void SetAvatar(string id, Action<string>? onErrorCallback) => Calls.Add("SetAvatar");
+
+    public void GetAvailableAvatars(Action<IEnumerable<string>>? callback, Action<string>? errorCallback) => Calls.Add("GetAvailableAvatars");
+
+    public void LoadItemCatalog() => Calls.Add("LoadItemCatalog");
+
+    public void LoadPlayerInventory() => Calls.Add("LoadPlayerInventory");
+
+    public void LoadPlayerCharacters() => Calls.Add("LoadPlayerCharacters");
+
+    public void AddCharacterToPlayer(ItemInstanceBase item) => Calls.Add("AddCharacterToPlayer");
+
+    public void GetFleetData() => Calls.Add("GetFleetData");
+
+    public void GetTitleNews(Action<List<TitleNewsData>?> callback)
+    {
+        Calls.Add("GetTitleNews");
+        NewsCallback = callback;
+    }
+
+    public void LoadServerTime() => Calls.Add("LoadServerTime");
+
+    public void LoadConfigurationData(string[] keys, Action<string>? onFailure = null) => Calls.Add("LoadConfigurationData");
+
+    public void GetTitleDataVersions(Action<Dictionary<string, string>> callback) => Calls.Add("GetTitleDataVersions");
+
+    public void InitializeDatabase() => Calls.Add("InitializeDatabase");
+
+    public void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback) => Calls.Add("JoinRoom");
+}
+
+internal sealed class FakeVersion : IClientVersionProvider
+{
+    public bool IsComplete { get; set; } = true;
+
+    public Version CurrentVersion { get; set; } = new(0, 0, 0);
+
+    public bool ClientIsCorrectVersion { get; set; } = true;
+}
+
+internal sealed class FakeNews : ITitleNewsHandler, IMaintenanceChecker
+{
+    public bool IsComplete { get; set; } = true;
+
+    public IReadOnlyList<TitleNewsData> NewsData { get; set; } = [];
+
+    public bool IsMaintenanceNow { get; set; }
+
+    public bool IsMaintenanceScheduled => false;
+
+    public MaintenanceConfig MaintenanceConfig { get; } = new(false);
+}
+
+internal sealed class FakePlayerData : IPlayerData
+{
+    public bool BlueprintRequirementIsMet((string, int) requirement) => true;
+
+    public IEnumerable<Tavrin.Model.Stats.IStatModInstance>? AllActiveMods => null;
+
+    public Flagship? CurrentFlagship => null;
+
+    public Fleet CurrentFleet { get; } = new();
+
+    public bool IsComplete { get; set; }
+
+    public Profile Profile { get; set; } = new();
+
+    public MissionObject? CurrentMission { get; private set; }
+
+    public void SetCurrentMission(MissionObject? mission) => CurrentMission = mission;
+
+    public List<Quest> QuestList { get; } = [];
+
+    public IReadOnlyList<Quest> Quests => QuestList;
+
+    public bool HasFinishedTutorial => QuestList.Any(q => q.UniqueId == "qm_001" && q.IsComplete);
+
+    public MissionObject? StationOrLobby { get; set; }
+
+    public bool? RestrictedAsked { get; private set; }
+
+    public MissionObject? GetStationOrLobbyForSystem(bool restrictDistance)
+    {
+        RestrictedAsked = restrictDistance;
+        return StationOrLobby;
+    }
+}
+
+internal sealed class FakeStarSystems : ITavrinStarSystemHandler
+{
+    public bool IsComplete { get; set; }
+
+    public MissionObject? GetMissionObject(string missionId) =>
+        new(1, default, default, MissionMode.Main, missionId);
+
+    public MissionObject? GetClosestStationOrLobby(Tavrin.Model.Geometry.Vector3 systemSeed, Tavrin.Model.Geometry.Vector3 position, float maxDistance) => null;
+
+    public MissionData? GetGeneratedMission(MissionObject missionObject) => null;
+
+    public void ShowCurrentSystem()
+    {
+    }
+}
+
+internal sealed class FakeContexts : IGameContextManager
+{
+    public List<LocalContext> Loaded { get; } = [];
+
+    public Context ActiveContext => Context.None;
+
+    public Context PreviousContext => Context.None;
+
+    public Context SuspendedContexts => Context.None;
+
+    public Context ContextBeingLoaded => Context.None;
+
+    public LocalContext LoadedLocalContext => LocalContext.None;
+
+    public OverviewContext LoadedOverviewContext => OverviewContext.None;
+
+    public ContextConfig? ActiveContextConfig => null;
+
+    public bool IsStationLoaded => false;
+
+    public void LoadLocalContext(LocalContext context) => Loaded.Add(context);
+
+    public void LoadOverviewContext(OverviewContext context)
+    {
+    }
+
+    public void SubscribeToContextEvents(IContextObject obj)
+    {
+    }
+
+    public void UnsubscribeFromContextEvents(IContextObject obj)
+    {
+    }
+
+    public void SwitchToCurrentLocalContext()
+    {
+    }
+
+    public bool WasAlreadyLoaded(Context context) => false;
+}
+
+internal sealed class RecordingMessageBox : IMessageBox
+{
+    public List<(string Text, MessageSettings? Settings)> Texts { get; } = [];
+
+    public void CreateTextMessage(string msgTxt, bool showTalkingHead, MessageSettings? settings, Action? finishedCallback) => Texts.Add((msgTxt, settings));
+}
+
+internal sealed class RecordingPopups : IPopupManager
+{
+    public List<MessageSetupData> Shown { get; } = [];
+
+    public List<string> Closed { get; } = [];
+
+    public void ShowMajorPopup(MessageSetupData data, Action? callback) => Shown.Add(data);
+
+    public void CloseMajorPopup() => Closed.Add("major");
+
+    public void ClosePopup(PopupType type) => Closed.Add(type.ToString());
+}
