@@ -1,3 +1,4 @@
+using Tavrin.Client.World;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
@@ -38,4 +39,14 @@ public interface IPlayerData
 
     /// <summary>The closest station or else the lobby of the current fleet's star system.</summary>
     MissionObject? GetStationOrLobbyForSystem(bool restrictDistance);
+
+    /// <summary>
+    /// The player's colour set: its item type id and its two colours as a colour-scheme element; without one the
+    /// id "none" and no element. A player state that holds no items has no colour set.
+    /// </summary>
+    FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    {
+        colorSetId = "none";
+        return null;
+    }
 }

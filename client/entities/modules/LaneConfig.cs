@@ -1,0 +1,6 @@
+using Tavrin.Engine;
+
+namespace Tavrin.Client.Entities;
+
+/// <summary>One lane of a model: its marker transforms in flight order.</summary>
+public record struct LaneConfig(List<SceneTransform> Points);
