@@ -64,7 +64,7 @@ public class EntityControlSystemTests
         }
         else
         {
-            Assert.Equal(["Could not load prefab Unit Prefabs/nope", "RequestEntity returned null:17"], errors);
+            Assert.Equal(["Could not load prefab Unit Prefabs/nope", "Unable to get prefab for EntityId: nope!", "Can't find prefab for nope", "RequestEntity returned null:17"], errors);
             Assert.Empty(fx.Ecs.RegisteredEntities);
         }
     }
