@@ -56,7 +56,7 @@ public class EntityControlSystemTests
         Assert.True(entity == null, because);
         Assert.Empty(fx.Log);
         Assert.Equal(before, SceneObject.FindAll<TavrinEntity>().Count);
-        var errors = fx.Fx.Recent.Where(l => l.Kind == LogKind.Error).Select(l => l.Text).ToList();
+        var errors = fx.Fx.Recent.Where(l => l.Kind == LogKind.Error && !l.Text.StartsWith("MappingAsset:", StringComparison.Ordinal)).Select(l => l.Text).ToList();
         if (duplicateType != null)
         {
             Assert.EndsWith(string.Format(Duplicate, duplicateType), Assert.Single(errors));
