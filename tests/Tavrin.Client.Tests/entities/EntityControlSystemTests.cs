@@ -191,6 +191,8 @@ public class EntityControlSystemTests
     {
         using var fx = new EntityFixture();
         var entity = fx.Spawn("17")!;
+        Assert.Equal(EntityTag.None | EntityTag.Player3, entity.Tags);
+        entity.Model.GenericData.RemoveField(TavrinEntity.TagsKey);
         var writes = 0;
         entity.Model.GenericData.OnDataChanged += () => writes++;
 
