@@ -1,9 +1,11 @@
 namespace Tavrin.Client.Entities;
 
 /// <summary>The renderers of one level of detail.</summary>
-public record struct LODLevel(List<MaterialToLOD> LODElements)
+public struct LODLevel(List<MaterialToLOD> lodElements)
 {
-    public LODLevel() : this(new List<MaterialToLOD>())
+    public List<MaterialToLOD> LODElements = lodElements;
+
+    public LODLevel() : this([])
     {
     }
 }

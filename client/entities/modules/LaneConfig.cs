@@ -3,4 +3,7 @@ using Tavrin.Engine;
 namespace Tavrin.Client.Entities;
 
 /// <summary>One lane of a model: its marker transforms in flight order.</summary>
-public record struct LaneConfig(List<SceneTransform> Points);
+public struct LaneConfig(List<SceneTransform> points)
+{
+    public List<SceneTransform> Points = points;
+}

@@ -1,8 +1,11 @@
 namespace Tavrin.Client.Entities;
 
 /// <summary>The launch and resource lanes built into a model.</summary>
-public record struct NavLanesConfig(List<LaneConfig> LandingLanes, List<LaneConfig> ResourcePointLanes)
+public struct NavLanesConfig(List<LaneConfig> landingLanes, List<LaneConfig> resourcePointLanes)
 {
+    public List<LaneConfig> LandingLanes = landingLanes;
+    public List<LaneConfig> ResourcePointLanes = resourcePointLanes;
+
     public NavLanesConfig() : this([], [])
     {
     }

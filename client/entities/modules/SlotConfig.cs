@@ -5,8 +5,15 @@ using Tavrin.Model.Items;
 namespace Tavrin.Client.Entities;
 
 /// <summary>One module slot of a model: its size, type, index and mount transforms.</summary>
-public record struct SlotConfig(SlotSize Size, SlotType Type, int Index, SceneTransform? Transform, SceneTransform? CamFocus, SceneTransform? CamPos)
+public struct SlotConfig(SlotSize size, SlotType type, int index, SceneTransform? transform, SceneTransform? camFocus, SceneTransform? camPos)
 {
+    public SlotSize Size = size;
+    public SlotType Type = type;
+    public int Index = index;
+    public SceneTransform? Transform = transform;
+    public SceneTransform? CamFocus = camFocus;
+    public SceneTransform? CamPos = camPos;
+
     public const string MissingTransformText = "<Missing Transform>";
 
     /// <summary>The slot transform's name.</summary>
