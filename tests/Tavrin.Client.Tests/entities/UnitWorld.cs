@@ -94,7 +94,7 @@ internal sealed class UnitWorld : IDisposable
 {
     public static readonly Rgba OskaranPrimary = new(1, 0, 0, 1);
     public static readonly Rgba OskaranSecondary = new(0, 0, 1, 1);
-    public static readonly Rgba RedPrimary = new(0.5f, 0, 0, 1);
+    public static readonly Rgba RedPrimary = new(0, 1, 0, 1);
 
     public UnitWorld()
     {
@@ -138,7 +138,7 @@ internal sealed class UnitWorld : IDisposable
             }));
             Data.DataCenters.Add(Sheet<ColorDataCenter>(new TitleSheet
             {
-                ["c_red"] = new() { ["PrimaryColor"] = "#800000", ["SecondaryColor"] = "#000000" },
+                ["c_red"] = new() { ["PrimaryColor"] = "00FF00", ["SecondaryColor"] = "000000" },
             }));
         }
         Content.Register("ResourceMappings/FactionColorSchemesMapping", new FactionColorSchemesMapping
