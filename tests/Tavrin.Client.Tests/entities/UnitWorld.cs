@@ -14,6 +14,7 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
+using Tavrin.Model.Simulation;
 using Tavrin.Model.Pcg.Missions;
 using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;
 using FactionRelation = Tavrin.Client.Match.FactionRelation;
@@ -173,6 +174,29 @@ internal sealed class UnitWorld : IDisposable
 
     public Dictionary<string, TavrinEntity> Templates { get; } = [];
 
+    public const string FlagshipType = "vkt_fs_expe_01_t0";
+
+    /// <summary>Maps the flagship's medium engine to a template with an engine model and two nozzles.</summary>
+    public static void MapEngine()
+    {
+        var engine = ObjectTemplate.Build("engine_vkt_01", root =>
+        {
+            var model = root.Add<EngineModuleModel>()!;
+            var nozzles = new List<SceneTransform>();
+            foreach (var name in new[] { "nozzle_a", "nozzle_b" })
+            {
+                var nozzle = new SceneObject(name);
+                nozzle.Transform.SetParent(root.Transform, false);
+                nozzles.Add(nozzle.Transform);
+            }
+            model.SetNozzleLocations(nozzles);
+        });
+        Content.Register("ResourceMappings/EngineModelMapping", new EngineModelMapping { Mapping = [new() { Name = FlagshipType, MediumModel = engine }] });
+    }
+
+    /// <summary>The flagship's request with its engine module.</summary>
+    public static void WithEngine(TavrinEntitySpawnConf request) => request.Modules = [new SimModule { ItemId = "engine_vkt_01", SlotIndex = 0 }];
+
     public static TavrinEntitySpawnConf Request(string type, string id, PlayerSlot slot, bool visible = true) =>
         new() { EntityType = type, UniqueId = id, Slot = slot, Visible = visible, SpawnPosition = new Vector3(10, 0, 0) };
 
@@ -206,6 +230,7 @@ internal sealed class UnitWorld : IDisposable
         UIColorMapping.ForgetLoadedMapping();
         UnitStuffMapping.ForgetLoadedMapping();
         FloatingRequestConfigMapping.ForgetLoadedMapping();
+        EngineModelMapping.ForgetLoadedMapping();
     }
 
     private static T Sheet<T>(TitleSheet sheet) where T : DataCenterBase, new()
@@ -230,6 +255,13 @@ internal sealed class UnitWorld : IDisposable
             body.Transform.SetParent(root.Transform, false);
             model.Body = body;
             model.RootObject = root;
+            if (type == FlagshipType)
+            {
+                root.Add<TECB_PositionInterpolatorSimple>();
+                var slot = new SceneObject("engine_slot");
+                slot.Transform.SetParent(body.Transform, false);
+                model.EngineSlotConfigs.Add(new SlotConfig(SlotSize.M, SlotType.Engine, 0, slot.Transform, null, null));
+            }
             foreach (var level in new[] { "hull_LOD0", "hull_LOD1" })
             {
                 var lod = new SceneObject(level);
