@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Views;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -14,9 +15,11 @@ internal sealed class FakeLocalLayer : ILocalLayerHandler
 
     public TavrinPlayer? GetPlayerForSlot(PlayerSlot slot) => Players.GetValueOrDefault(slot);
 
-    public PlayerSlot LocalPlayerSlot => PlayerSlot.Player1;
+    public PlayerSlot LocalPlayerSlot { get; set; } = PlayerSlot.Player1;
 
-    public SimPlayer? GetPlayerData(PlayerSlot slot) => null;
+    public Dictionary<PlayerSlot, SimPlayer> Data { get; } = [];
+
+    public SimPlayer? GetPlayerData(PlayerSlot slot) => Data.GetValueOrDefault(slot);
 
     public bool GameIsRunning => true;
 
