@@ -110,6 +110,6 @@ public partial class LocalLayerHandler
         var ecs = _ECS;
         if (ecs == null)
             return [];
-        return ecs.GetEntitiesWithConditionAs<TavrinEntity>(e => e != null && e.BelongsToLocalPlayer(true)).OfType<TavrinEntity>().ToList();
+        return ecs.GetEntitiesWithConditionAs<TavrinEntity>(e => e != null && IsLocalEntity(e)).OfType<TavrinEntity>().ToList();
     }
 }

@@ -33,6 +33,9 @@ public partial class LocalLayerHandler
 
     public override TavrinAlliance? GetPlayersAlliance(TavrinPlayer player) => player.MyAlliance;
 
+    /// <summary>The entity is the local player's; every entity counts as such while no simulation runs.</summary>
+    protected virtual bool IsLocalEntity(TavrinEntity entity) => entity.BelongsToLocalPlayer(true);
+
     /// <summary>The slot's flagship record from the simulation's player record, or null.</summary>
     public SimShip? GetFlagshipDataForPlayer(PlayerSlot slot)
     {
@@ -124,7 +127,7 @@ public partial class LocalLayerHandler
         var entity = CreateUnit(msg.EntityRefId, msg.Type, msg.IsSquad, msg.Slot, msg.SpawnPos, msg.SpecificId, visible, mods, false, msg.SquadIndex);
         if (entity == null)
             return;
-        if (entity.BelongsToLocalPlayer(true))
+        if (IsLocalEntity(entity))
         {
             var travelState = _TravelHandler?.CurrentState ?? TravelState.Idle;
             if (travelState == TravelState.Idle && !HasIntroSequence)
@@ -156,7 +159,7 @@ public partial class LocalLayerHandler
                 if (entity == null)
                     return;
                 entity.RequestDestroy();
-                if (entity.BelongsToLocalPlayer(true))
+                if (IsLocalEntity(entity))
                     _MsgHub?.ShoutMessage(new MsgStatusMsgConfirmation(entity, StatusMsgType.Fleet_StrikeGroup_Lost));
                 break;
             case EntityRemoveReason.Docked:
