@@ -71,6 +71,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
     private State _state;
     private bool _connectFailed;
     private LockstepRunner? _startedRunner;
+    private int _joinRequest;
 
     public State CurrentState
     {
@@ -123,6 +124,8 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
 
     public void StopQuantumMatch(Action? callback)
     {
+        // A room answer still under way belongs to the attempt being stopped.
+        _joinRequest++;
         CurrentState = State.Disconnecting;
         MatchRoutines.Run(Co_StopQuantumMatch(callback));
     }
@@ -216,11 +219,17 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             FailConnect();
             return;
         }
-        backend.JoinRoom(groupId, MatchMission, "EU", HandleJoinResponse);
+        var request = ++_joinRequest;
+        backend.JoinRoom(groupId, MatchMission, "EU", (success, message) => HandleJoinResponse(request, success, message));
     }
 
-    private void HandleJoinResponse(bool success, string message)
+    private void HandleJoinResponse(int request, bool success, string message)
     {
+        if (request != _joinRequest)
+        {
+            LogHelper.Info("Ignoring the room answer of an earlier connect: " + message, TAG);
+            return;
+        }
         if (!success)
         {
             EngineLog.Error(message);

@@ -112,7 +112,7 @@ internal sealed class MatchFixture : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.ElapsedMilliseconds < timeoutMs, "timed out; recent lines:\n" + string.Join("\n", Engine.Recent.TakeLast(25).Select(e => e.Text)));
+            Assert.True(watch.ElapsedMilliseconds < timeoutMs, "timed out; recent lines:\n" + string.Join("\n", Engine.Log.Entries.Select(e => e.Text).Where(t => !t.StartsWith("[PFC]", StringComparison.Ordinal)).TakeLast(30)));
             Thread.Sleep(2);
             Step();
         }
