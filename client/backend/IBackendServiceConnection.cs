@@ -1,5 +1,10 @@
 using Tavrin.Client.Player;
 using Tavrin.Framework;
+using System.Numerics;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Geometry;
+using Vector3 = System.Numerics.Vector3;
+using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Backend;
@@ -28,6 +33,10 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Asks the backend for the client version it requires; the answer is <c>ClientVersionLoaded</c>.</summary>
     void LoadClientVersion();
 
+    /// <summary>The maintenance status; <c>Running</c> whenever the answer cannot be used.</summary>
+    void GetMaintenanceStatus(Action<MaintenanceStatus> callback);
+
+
     /// <summary>Sets the title display name; the answer is <c>DisplayNameChangedMessage</c>, an error goes to the hub and, by code name, to the callback.</summary>
     void SetDisplayName(string newName, Action<string>? onErrorCallback);
 
@@ -52,6 +61,12 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Asks the backend for its time; the answer is <c>ServerTimeLoaded</c>.</summary>
     void LoadServerTime();
 
+    /// <summary>Collects the level-up rewards; the callback gets the applied changes of the player's inventory.</summary>
+    void CollectLevelUpRewards(Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback);
+
+    /// <summary>Reads the research collection times of the modules; the answer is <c>ModuleCollectionTimesLoadedMessage</c>.</summary>
+    void GetModuleCollectionTimes(List<ItemInstance<FactoryModuleData>> modules);
+
     /// <summary>Reads the title data of the keys, in that order; the answer comes as <c>ConfigDataLoadedMessage</c>.</summary>
     /// <param name="onFailure">called with the error's report after the hub heard it; a caller may retry from here</param>
     void LoadConfigurationData(string[] keys, Action<string>? onFailure = null);
@@ -62,11 +77,51 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Builds the simulation's asset database from the preloaded title data, once; waits for the preload.</summary>
     void InitializeDatabase();
 
+    void CollectQuestReward(string questId);
+
     /// <summary>Turns the item into a backend character named after its type; nothing for an item that creates none.</summary>
     void AddCharacterToPlayer(ItemInstanceBase item);
 
+    /// <summary>Makes another flagship command the fleet; the answer is <c>MsgFleetCommandChanged</c> and a new player info.</summary>
+    void ChangeFlagship(string id, Action<string>? errorCallback);
+
+    /// <summary>Puts the ship into escort slot <paramref name="index"/> of the fleet.</summary>
+    void AddEscort(ShipInstance ship, int index);
+
+    /// <summary>Empties escort slot <paramref name="index"/> of the fleet.</summary>
+    void RemoveEscort(int index);
+
     /// <summary>Reads the player entity's stored objects: quests, purchases, scan progress and player info.</summary>
     void GetFleetData();
+
+    /// <summary>Fills squad slot <paramref name="squadIndex"/> of the flagship with ships; the answer ends with <c>MsgSquadEquipped</c>.</summary>
+    void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex);
+
+    /// <summary>Empties squad slot <paramref name="squadIndex"/> of the flagship; the answer ends with <c>MsgSquadUnequipped</c>.</summary>
+    void RemoveShipsFromSquad(Flagship flagship, int squadIndex);
+
+    /// <summary>Fits an item of the player's inventory to the flagship at the index (officers also at the location).</summary>
+    void AddItemToFlagship(Flagship flagship, ItemInstanceBase itemInstance, int index, OfficerLocation location, Action<string>? onFailure);
+
+    /// <summary>Takes an item out of the flagship into the player's inventory.</summary>
+    void RemoveItemFromFlagship(Flagship flagship, ItemInstanceBase itemInstance, Action<string>? onFailure);
+
+    /// <summary>Reads the flagship's character inventory; the answer is <c>OnCharacterInventoryLoadedMessage</c>.</summary>
+    void GetFlagshipData(Flagship flagship);
+
+    /// <summary>Reads the stash's character inventory; the answer is <c>OnCharacterInventoryLoadedMessage</c>.</summary>
+    void UpdateStash(PlayerStash stash);
+
+    /// <summary>Moves the fleet to a position in a star system; the answer starts with <c>FleetMovementMsg</c>.</summary>
+    void MoveFleet(Fleet fleet, Vector3 targetSystem, Vector3 targetObject, string targetId);
+
+    void ScanInSystem(List<Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback);
+
+    void StartQuestLine(string id);
+
+    void StartGeneratedQuest(string id);
+
+    void AdvanceQuest(string id);
 
     /// <summary>Asks for the room of the mission; the callback gets (true, room id) or (false, "OnJoinRoom failed.").</summary>
     void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback);

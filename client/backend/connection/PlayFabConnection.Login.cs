@@ -104,6 +104,7 @@ public partial class PlayFabConnection
             }
         }
         profile.DisplayName = displayName;
+        DataModule?.HandleNewPlayer();
         _BackendMsgHub?.ShoutMessage(new OnPlayfabLoginSuccessfull(profile, ships));
         GameStartSteps.DoWhenStepsDone(() => StartPreLoadDatabase(), InitStep.TitleData);
     }

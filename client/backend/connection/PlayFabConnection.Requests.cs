@@ -13,25 +13,13 @@ public partial class PlayFabConnection
     /// <summary>The news items as entries; no items, no client or a failed request give null.</summary>
     public void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback)
     {
-        var client = State.Client;
-        if (client == null)
+        if (DataModule == null)
         {
             callback(null);
             return;
         }
-        _ = client.GetTitleNews(new GetTitleNewsRequest(), items =>
-        {
-            if (items == null || items.Count == 0)
-            {
-                callback(null);
-                return;
-            }
-            callback(items.Select(i => new Tavrin.Client.Startup.TitleNewsData { NewsId = i.NewsId, Title = i.Title, Body = i.Body, Timestamp = i.Timestamp }).ToList());
-        }, error =>
-        {
-            BackendLog.Error("[PFC] The title news could not be read: " + error.GenerateErrorReport());
-            callback(null);
-        });
+
+        DataModule.GetTitleNews(callback);
     }
 
     public void SetDisplayName(string newName, Action<string>? onErrorCallback) => ProfileModule?.SetDisplayName(newName, onErrorCallback);

@@ -1,6 +1,231 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Geometry;
+using Tavrin.Model.Officers;
+using Tavrin.Services.Client;
+using EngineVector3 = System.Numerics.Vector3;
+
 namespace Tavrin.Client.Backend;
 
-/// <summary>The backend module of fleet, flagship, squads, quests, scans, maintenance and news.</summary>
+/// <summary>
+/// The backend module of fleet, flagship, squads, quests, scans, maintenance and news: every request is one cloud
+/// function whose result goes through the shared result processing.
+/// </summary>
 public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
 {
+    public const string NotANewPlayer = "Not a new player. There's nothing to process.";
+
+    /// <summary>Sets up the account of a new player; the backend decides whether it is new.</summary>
+    public void HandleNewPlayer() =>
+        ExecuteCloudcodeFunction("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, null);
+
+    public void GetModuleCollectionTimes(List<ItemInstance<FactoryModuleData>> modules)
+    {
+        var ids = new JsonArray();
+        foreach (var module in modules)
+        {
+            ids.Add(module.InstanceId);
+        }
+
+        ExecuteCloudcodeFunction("GetResearchPointList", new JsonObject { ["ModuleIds"] = ids },
+            answer => ProcessModuleTimes(Read<GetResearchPointResult>(answer)), null);
+    }
+
+    /// <summary>The maintenance status; <c>Running</c> whenever the answer fails its check or reads as nothing.</summary>
+    public void GetMaintenanceStatus(Action<MaintenanceStatus> callback) =>
+        ExecuteCloudcodeFunction("GetMaintenanceStatus", new JsonObject(), answer =>
+        {
+            if (!ValidateCloudScriptResultForErrors(answer))
+            {
+                callback?.Invoke(MaintenanceStatus.Running);
+                return;
+            }
+
+            callback?.Invoke(Read<GetMaintenanceStatusResult>(answer)?.Status ?? MaintenanceStatus.Running);
+        }, null);
+
+    /// <summary>The title news, or null when the read failed or held no item.</summary>
+    public void GetTitleNews(Action<List<TitleNewsData>?> callback)
+    {
+        if (State.Client is not { } client)
+        {
+            callback?.Invoke(null);
+            return;
+        }
+
+        _ = client.GetTitleNews(new GetTitleNewsRequest { Auth = State.AuthenticationContext }, news =>
+        {
+            if (news == null || news.Count == 0)
+            {
+                callback?.Invoke(null);
+                return;
+            }
+
+            callback?.Invoke(news.Select(item => new TitleNewsData { NewsId = item.NewsId, Title = item.Title, Body = item.Body, Timestamp = item.Timestamp }).ToList());
+        }, error =>
+        {
+            BackendLog.Error("[PFC] The title news could not be read: " + error.GenerateErrorReport());
+            callback?.Invoke(null);
+        });
+    }
+
+    public void EquipItem(ItemInstanceBase item, string characterId, int index, OfficerLocation location, Action<string>? onFailure) =>
+        ExecuteCloudcodeFunction("EquipItem", new EquipItemArgs { CharacterId = characterId, ItemInstanceId = item.ParentId, Index = index, Location = location },
+            OnItemEquipChanged, onFailure);
+
+    public void EquipSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex) =>
+        ExecuteCloudcodeFunction("EquipSquad", new EquipSquadArgs { CharacterId = flagship.UniqueId, ItemInstanceId = ships.ParentId, Amount = squadSize, Index = squadIndex },
+            answer =>
+            {
+                ProcessQuestUpdate(answer, null, true, false);
+                _BackendMsgHub?.ShoutMessage(new MsgSquadEquipped(squadIndex));
+            }, null);
+
+    public void UnequipItem(ItemInstanceBase item, string characterId, Action<string>? onFailure) =>
+        ExecuteCloudcodeFunction("UnequipItem", new UnequipItemArgs { CharacterId = characterId, ItemInstanceId = item.InstanceId },
+            OnItemEquipChanged, onFailure);
+
+    public void UnequipSquad(Flagship flagship, int squadIndex) =>
+        ExecuteCloudcodeFunction("UnequipSquad", new UnequipSquadArgs { CharacterId = flagship.UniqueId, Index = squadIndex },
+            answer =>
+            {
+                if (Read<ItemResult>(answer) is { } result)
+                {
+                    ProcessItemResult(result, null, true, false);
+                }
+
+                _BackendMsgHub?.ShoutMessage(new MsgSquadUnequipped(squadIndex));
+            }, null);
+
+    public void ChangeFlagship(string id, Action<string>? errorCallback) =>
+        ExecuteCloudcodeFunction("EquipFlagship", new EquipFlagshipArgs { CharacterId = id }, answer =>
+        {
+            ProcessQuestUpdate(answer, null, false, false);
+            _BackendMsgHub?.ShoutMessage(new MsgFleetCommandChanged());
+        }, errorCallback);
+
+    public void EquipEscort(ShipInstance escort, int index) =>
+        ExecuteCloudcodeFunction("EquipEscort", new EquipEscortArgs { CharacterId = escort.CharacterId, EscortIndex = index },
+            answer => ProcessQuestUpdate(answer, null, false, false), null);
+
+    public void UnequipEscort(int index) =>
+        ExecuteCloudcodeFunction("UnequipEscort", new UnequipEscortArgs { EscortIndex = index },
+            answer => ProcessQuestUpdate(answer, null, false, false), null);
+
+    public void MoveFleet(Fleet fleet, EngineVector3 targetSystem, EngineVector3 targetPosition, string targetId)
+    {
+        var arguments = new MoveFleetArgs
+        {
+            FleetId = fleet.FleetId,
+            TargetSystem = [targetSystem.X, targetSystem.Y, targetSystem.Z],
+            TargetPosition = [targetPosition.X, targetPosition.Y, targetPosition.Z],
+            TargetObject = targetId,
+        };
+        ExecuteCloudcodeFunction("MoveFleetToSystem", arguments, OnFleetMoved, null);
+    }
+
+    public void CollectLevelUpRewards(Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback) =>
+        ExecuteCloudcodeFunction("CollectLevelUpRewards", new JsonObject(),
+            answer => ProcessQuestUpdate(answer, successCallback, false, false), errorCallback);
+
+    public void CollectQuestReward(string questId) =>
+        ExecuteCloudcodeFunction("CollectQuestReward", new JsonObject { ["questId"] = questId },
+            answer => ProcessQuestUpdate(answer, null, false, false), null);
+
+    public void StartQuestLine(string lineId) =>
+        ExecuteCloudcodeFunction("StartQuestLine", new JsonObject { ["LineId"] = lineId },
+            answer => ProcessQuestUpdate(answer, null, false, false), null);
+
+    public void StartGeneratedQuest(string questId) =>
+        ExecuteCloudcodeFunction("StartGeneratedQuest", new JsonObject { ["questId"] = questId },
+            answer => ProcessQuestUpdate(answer, null, false, false), null);
+
+    public void AdvanceQuest(string questId) =>
+        ExecuteCloudcodeFunction("AdvanceQuest", new AdvanceQuestArgs { QuestId = questId },
+            answer => ProcessQuestUpdate(answer, null, false, false), null);
+
+    public void ScanInSystem(List<Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback) =>
+        ExecuteCloudcodeFunction("ScanInSystem", new ScanInSystemArgs { ProbePositions = probePositions }, answer =>
+        {
+            ProcessQuestUpdate(answer, null, false, false);
+            successCallback?.Invoke();
+        }, errorCallback);
+
+    private static T? Read<T>(ExecuteFunctionResult answer)
+        where T : class
+    {
+        try
+        {
+            return answer.FunctionResult?.Deserialize<T>(RecordJson.Options);
+        }
+        catch (JsonException e)
+        {
+            BackendLog.Error("[PFC] The answer of " + answer.FunctionName + " cannot be read: " + e.Message);
+            return null;
+        }
+    }
+
+    private void ProcessQuestUpdate(ExecuteFunctionResult answer, Action<ProcessedInventoryChanges>? callback, bool blockMain, bool blockSecondary)
+    {
+        if (Read<QuestUpdateResult>(answer) is { } result)
+        {
+            ProcessQuestUpdateResult(result, callback, blockMain, blockSecondary);
+        }
+    }
+
+    private void OnItemEquipChanged(ExecuteFunctionResult answer)
+    {
+        var result = Read<QuestUpdateResult>(answer);
+        if (result == null)
+        {
+            return;
+        }
+
+        ProcessQuestUpdateResult(result, null, true, false);
+        GetModuleCollectionTimes(GetEquipResearchModules(result));
+    }
+
+    private void OnFleetMoved(ExecuteFunctionResult answer)
+    {
+        var result = Read<FleetMoveResult>(answer);
+        if (result == null)
+        {
+            return;
+        }
+
+        var config = new FleetMovementConfig
+        {
+            fleetId = result.FleetId ?? "",
+            system = new EngineVector3(result.NewSystem.X, result.NewSystem.Y, result.NewSystem.Z),
+            position = new EngineVector3(result.NewPosition.X, result.NewPosition.Y, result.NewPosition.Z),
+            targetId = result.TargetId ?? "",
+            state = FleetMovementConfig.State.Finished,
+        };
+        _MsgHub?.ShoutMessage(new FleetMovementMsg(config));
+        ProcessQuestUpdateResult(result, null, false, false);
+        BackendLog.Log("OnFleetMovedToSystem was Successful");
+    }
+
+    private void OnNewPlayerHandled(ExecuteFunctionResult answer)
+    {
+        var result = Read<NewPlayerResult>(answer);
+        if (result == null || result.GrantedCharacters == null || result.GrantedCharacters.Count == 0)
+        {
+            BackendLog.Log(NotANewPlayer);
+            return;
+        }
+
+        foreach (var (id, type) in result.GrantedCharacters)
+        {
+            OnCharacterGranted(id ?? "", type ?? "", null);
+        }
+
+        ProcessItemResult(result, null, false, false);
+        ProcessObjectResult(result, true);
+        ProcessUserData(result);
+        GetModuleCollectionTimes(GetEquipResearchModules(result));
+    }
 }

@@ -28,9 +28,12 @@ public abstract partial class PlayFabModule
     private static readonly JsonTypeInfo<object> s_recordTypeInfo = (JsonTypeInfo<object>)RecordJson.Options.GetTypeInfo(typeof(object));
 
     /// <summary>Milliseconds within which the same call is refused.</summary>
-    protected static int ApiCallPause => _GameData?.GlobalData?.APICallPause ?? DefaultApiCallPause;
+    /// <remarks>Calls made before the title data is in (the new-player set-up at login) use the defaults.</remarks>
+    protected static int ApiCallPause => LoadedGlobalData?.APICallPause ?? DefaultApiCallPause;
 
-    protected static int CloudCodeRetries => _GameData?.GlobalData?.CloudCodeRetries ?? DefaultCloudCodeRetries;
+    protected static int CloudCodeRetries => LoadedGlobalData?.CloudCodeRetries ?? DefaultCloudCodeRetries;
+
+    private static Tavrin.Model.DataCenters.GlobalDataCenter? LoadedGlobalData => _GameData is { IsLoaded: true } data ? data.GlobalData : null;
 
     /// <summary>Sends a typed argument record as {"Arguments": record}; the record object itself is the value.</summary>
     public void ExecuteCloudcodeFunction(string functionName, FunctionArguments arguments, Action<ExecuteFunctionResult> onSuccessCallback, Action<string>? onFailureCallback)

@@ -140,7 +140,7 @@ public class TavrinEntityConfig : EntityConfigBase<TavrinEntityData>
             return uniqueId;
         var fleet = playerData.CurrentFleet;
         if (fleet != null && fleet.Escorts.Contains(uniqueId))
-            return fleet.FleetId;
+            return fleet.FleetId ?? "";
         return "";
     }
 

@@ -12,5 +12,5 @@ public class EngineModuleData : ExternalModuleBaseData<EngineModuleElement>
     public override OfficerLocation OfficerLocation => OfficerLocation.Engine;
 
     public override StatEntityBase? GetStatEntity() =>
-        Instance is ItemInstance<EngineModuleData> item ? new ClientEngineEntity(item, null, DCDCProvider.UnitsDCDC) : null;
+        Instance is ItemInstance<EngineModuleData> item ? new ClientEngineEntity(item, GetOfficerInstance(), DCDCProvider.UnitsDCDC) : null;
 }

@@ -11,7 +11,7 @@ public class FactoryModuleData : InternalModuleBaseData<FactoryModule>
     public ClientFactoryEntity? FactoryEntity => StatEntity as ClientFactoryEntity;
 
     public override StatEntityBase? GetStatEntity() =>
-        Instance is ItemInstance<FactoryModuleData> item ? new ClientFactoryEntity(item, null, DCDCProvider.UnitsDCDC) : null;
+        Instance is ItemInstance<FactoryModuleData> item ? new ClientFactoryEntity(item, GetOfficerInstance(), DCDCProvider.UnitsDCDC) : null;
 
     /// <summary>
     /// Whether the factory runs the blueprint: its type must be the factory's, and what it makes (the blueprint itself

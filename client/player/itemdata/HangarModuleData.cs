@@ -14,5 +14,5 @@ public class HangarModuleData : ExternalModuleBaseData<HangarModuleElement>
     public override bool IsUpgradable => false;
 
     public override StatEntityBase? GetStatEntity() =>
-        Instance is ItemInstance<HangarModuleData> item ? new ClientHangarEntity(item, null, DCDCProvider.UnitsDCDC) : null;
+        Instance is ItemInstance<HangarModuleData> item ? new ClientHangarEntity(item, GetOfficerInstance(), DCDCProvider.UnitsDCDC) : null;
 }

@@ -39,6 +39,18 @@ public abstract class ModuleBaseData<T> : ItemData
 
     public override void OnOfficersUpdated(MsgOfficersUpdated msg) => _statEntity = GetStatEntity();
 
+    /// <summary>The officer the owner's flagship seats at this module's location and slot; none in the player's inventory.</summary>
+    public ClientOfficerInstance? GetOfficerInstance()
+    {
+        if (Instance == null || InPlayerInventory)
+        {
+            return null;
+        }
+
+        var officer = PlayerData?.GetFlagship(Owner)?.GetOfficer(OfficerLocation, Instance.SlotIndex);
+        return officer != null ? new ClientOfficerInstance(officer) : null;
+    }
+
     public override int CalculateGearScore() => FloorOf(StatEntity, StatType.BaseGearScore);
 
     public override List<IStat> GetStats(int upgrades) => StatHelpers.GetDisplayStats(StatEntity);

@@ -32,6 +32,26 @@ public class OfficerData : ItemData
 
     public override int CalculateGearScore() => 0;
 
+    /// <summary>
+    /// The officer's skill: only for an officer on the bridge of one of the player's flagships whose row names a known
+    /// skill that is active on that flagship.
+    /// </summary>
+    public SkillInfoBase? GetSkill()
+    {
+        var skillId = SkillId;
+        if (string.IsNullOrEmpty(skillId) || _GameData?.SkillDataCenter?.GetSkillObject(skillId) is not { } skill)
+        {
+            return null;
+        }
+
+        if (InPlayerInventory || Location != OfficerLocation.Bridge || PlayerData?.GetFlagship(Owner) is not { } flagship || !skill.IsActiveOnFlagship(flagship))
+        {
+            return null;
+        }
+
+        return new OfficerSkillInfo(Location, LocationIndex, 0, skillId);
+    }
+
     /// <summary>The row's base attributes plus, per level, one seeded gain per attribute within the rarity's bounds.</summary>
     public SimOfficer.Attributes GetAttributes()
     {

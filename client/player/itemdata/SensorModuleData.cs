@@ -12,5 +12,5 @@ public class SensorModuleData : ExternalModuleBaseData<SensorModuleElement>
     public override OfficerLocation OfficerLocation => OfficerLocation.Sensor;
 
     public override StatEntityBase? GetStatEntity() =>
-        Instance is ItemInstance<SensorModuleData> item ? new ClientSensorEntity(item, null, DCDCProvider.UnitsDCDC) : null;
+        Instance is ItemInstance<SensorModuleData> item ? new ClientSensorEntity(item, GetOfficerInstance(), DCDCProvider.UnitsDCDC) : null;
 }

@@ -1,5 +1,6 @@
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
+using Tavrin.Model.Officers;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Stats;
 
@@ -36,6 +37,34 @@ public abstract class ShipDataBase : ItemData
     }
 
     public abstract ShipStatEntityBase? CreateEntity();
+
+    /// <summary>
+    /// The officer of a ship or squad on a flagship: at the squad's slot, or for an escort row at the escort's place in
+    /// the flagship's fleet. None in the player's inventory or without such a flagship, fleet or officer.
+    /// </summary>
+    public ClientOfficerInstance? GetOfficerInstance()
+    {
+        if (Instance == null || InPlayerInventory || PlayerData?.GetFlagship(Owner) is not { } flagship)
+        {
+            return null;
+        }
+
+        var location = OfficerLocation.Squad;
+        var index = Instance.GetFromCustomData("SquadIndex", 0);
+        if (UnitData is { IsEscort: true })
+        {
+            if (PlayerData.GetFleet(flagship.UniqueId) is not { } fleet)
+            {
+                return null;
+            }
+
+            index = fleet.Escorts.IndexOf(InstanceId);
+            location = OfficerLocation.Escort;
+        }
+
+        var officer = flagship.GetOfficer(location, index);
+        return officer != null ? new ClientOfficerInstance(officer) : null;
+    }
 
     public override void OnOfficersUpdated(MsgOfficersUpdated msg) => _statEntity = CreateEntity();
 

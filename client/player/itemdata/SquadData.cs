@@ -22,13 +22,14 @@ public class SquadData : ShipDataBase
 
     public override ShipStatEntityBase? CreateEntity()
     {
+        var officer = GetOfficerInstance();
         if (UnitData == null)
         {
             EngineLog.Write(LogKind.Error, "NO UnitData for Ship: " + TypeId, null);
             return null;
         }
 
-        return Instance is ItemInstance<SquadData> item ? new ClientSquadStatEntity(item, null, DCDCProvider.UnitsDCDC) : null;
+        return Instance is ItemInstance<SquadData> item ? new ClientSquadStatEntity(item, officer, DCDCProvider.UnitsDCDC) : null;
     }
 
     private int ReadInt(string key) =>

@@ -16,5 +16,5 @@ public class WeaponModuleData : ExternalModuleBaseData<WeaponModuleElement>
     public float ArmorDamage => FloorOf(StatEntity, StatType.ArmorDamage);
 
     public override StatEntityBase? GetStatEntity() =>
-        Instance is ItemInstance<WeaponModuleData> item ? new ClientWeaponEntity(item, null, DCDCProvider.UnitsDCDC) : null;
+        Instance is ItemInstance<WeaponModuleData> item ? new ClientWeaponEntity(item, GetOfficerInstance(), DCDCProvider.UnitsDCDC) : null;
 }

@@ -32,7 +32,7 @@ public class ClientDataCenterTests
         Assert.All(store.DataCenters.DataCenters.Values, dc => Assert.True(dc.Data != null, dc.DataKey + " has no sheet"));
         foreach (var bad in new[] { "Missing", "Could not", "Failure during element setup" })
         {
-            Assert.DoesNotContain(bad, console.Text, StringComparison.Ordinal);
+            Assert.True(!console.Text.Contains(bad, StringComparison.Ordinal), console.Text);
             Assert.DoesNotContain(backend.Fx.Engine.Log.Entries, l => l.Text.Contains(bad, StringComparison.Ordinal));
         }
 
@@ -58,7 +58,9 @@ public class ClientDataCenterTests
         Assert.Equal(new Rgba(1f, 0f, 0f), JSONDataHelperTavrin.GetColor(colours, "Accent"));
         Assert.Equal(JSONDataHelperTavrin.Magenta, JSONDataHelperTavrin.GetColor(colours, "Missing"));
 
-        var units = DCDCProvider.UnitsDCDC;
+        // A container set up now takes this store's sheets (the process-wide one is bound to whichever store came first).
+        var units = new ClientUnitsDCDC();
+        _ = units.Setup();
         Assert.Same(store.UnitData, units.DataCenters[typeof(UnitDataCenter)]);
         var weaponModule = store.ModuleData!.GetModule<WeaponModuleElement>("turret_vkt_kinetic_01_t1")!;
         Assert.Same(weaponModule.GetWeaponSystem(), store.WeaponData!.GetWeaponSystem("turret_vkt_kinetic_01_t1"));

@@ -27,12 +27,12 @@ public class CloudCallTests
     /// <summary>Passes every call on and notes its operation and request id.</summary>
     private sealed class RecordingTransport(IServiceTransport inner) : IServiceTransport
     {
-        public readonly List<(string Operation, string? RequestId)> Sent = [];
+        public readonly List<(string Operation, string? RequestId, string Function)> Sent = [];
 
         public Task<WireResponse> SendAsync(WireRequest request, CancellationToken cancellation)
         {
             lock (Sent)
-                Sent.Add((request.Operation, request.RequestId));
+                Sent.Add((request.Operation, request.RequestId, JsonNode.Parse(request.Body)?["FunctionName"]?.GetValue<string>() ?? ""));
             return inner.SendAsync(request, cancellation);
         }
     }
@@ -157,7 +157,7 @@ public class CloudCallTests
         module.Call("AlwaysTooSlow", (JsonObject?)null, answers.Ok, answers.Fail);
         fx.StepUntil(() => answers.Count == 1);
 
-        var sends = transport!.Sent.Where(s => s.Operation == "ExecuteFunction").ToList();
+        var sends = transport!.Sent.Where(s => s.Operation == "ExecuteFunction" && s.Function == "AlwaysTooSlow").ToList();
         Assert.Equal(5, sends.Count);
         Assert.Single(sends.Select(s => s.RequestId).Distinct());
         Assert.Equal(4, fx.Engine.Recent.Count(l => l.Text.StartsWith("[PFC] retrying APICall AlwaysTooSlow at ", StringComparison.Ordinal)));

@@ -1,3 +1,4 @@
+using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
@@ -53,32 +54,13 @@ public class EntityConfigTests
         public ShipStatEntityBase? GetStatEntity(IItemInstance item) => holder;
     }
 
-    private sealed class FakePlayerData : IPlayerData
+    private sealed class FakePlayerData : PlayerDataFake
     {
-        // The start-up flow's members, unused here.
-        public bool IsComplete => false;
+        private readonly Flagship _flagship = new(new ShipInstance("ship_f", "flagship_unit"));
 
-        public Profile Profile { get; } = new();
+        public override Flagship? CurrentFlagship => _flagship;
 
-        public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission => null;
-
-        public void SetCurrentMission(Tavrin.Model.Pcg.Missions.MissionObject? mission)
-        {
-        }
-
-        public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
-
-        public bool HasFinishedTutorial => false;
-
-        public Tavrin.Model.Pcg.Missions.MissionObject? GetStationOrLobbyForSystem(bool restrictDistance) => null;
-
-        public Flagship? CurrentFlagship { get; } = new() { UniqueId = "ship_f" };
-
-        public Fleet CurrentFleet { get; } = new() { FleetId = "ship_f", Escorts = ["", "ship_e"] };
-
-        public IEnumerable<IStatModInstance>? AllActiveMods => null;
-
-        public bool BlueprintRequirementIsMet((string, int) requirement) => false;
+        public override Fleet CurrentFleet { get; } = new() { CommandUnit = new ShipInstance("ship_f", "flagship_unit"), Escorts = ["", "ship_e"] };
     }
 
     private static readonly Dictionary<StatType, float> s_fullEngine = new()

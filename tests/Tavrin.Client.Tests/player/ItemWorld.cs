@@ -132,33 +132,10 @@ internal sealed class ItemWorld : IDisposable
         public string GetFormattedString<T>(string? key, IEnumerable<T> filler) => GetFormattedString(key, filler.ToArray());
     }
 
-    internal sealed class FakePlayer : IPlayerData
+    internal sealed class FakePlayer : PlayerDataFake
     {
-        // The start-up flow's members, unused here.
-        public bool IsComplete => false;
-
-        public Profile Profile { get; } = new();
-
-        public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission => null;
-
-        public void SetCurrentMission(Tavrin.Model.Pcg.Missions.MissionObject? mission)
-        {
-        }
-
-        public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
-
-        public bool HasFinishedTutorial => false;
-
-        public Tavrin.Model.Pcg.Missions.MissionObject? GetStationOrLobbyForSystem(bool restrictDistance) => null;
-
         public HashSet<(string, int)> Met { get; } = [];
 
-        public IEnumerable<IStatModInstance>? AllActiveMods => null;
-
-        public Flagship? CurrentFlagship => null;
-
-        public Fleet CurrentFleet { get; } = new();
-
-        public bool BlueprintRequirementIsMet((string, int) requirement) => Met.Contains(requirement);
+        public override bool BlueprintRequirementIsMet((string, int) requirement) => Met.Contains(requirement);
     }
 }

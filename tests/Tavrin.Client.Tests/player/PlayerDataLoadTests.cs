@@ -87,11 +87,14 @@ public class PlayerDataLoadTests
     public void EveryCharactersInventoryIsAskedForBeforeTheStoredObjects()
     {
         OperationRecorder? recorder = null;
-        using var fx = BackendFixture.Start(TestService.Core(wrap: t => recorder = new OperationRecorder(t))).LoggedIn()
-            .Record<OnStashLoadedMsg>().Record<OnShipGrantedMessage>().Record<OnQuestDataLoadedMessage>();
-        var done = false;
-        new TestModule(fx.Connection.State).Call("HandleNewPlayer", (JsonObject?)null, _ => done = true, null);
-        fx.StepUntil(() => done);
+        using var fx = BackendFixture.Start(TestService.Core(wrap: t => recorder = new OperationRecorder(t)));
+
+        // The login sets the new player up; its stash comes as a grant, which is waited for before recording.
+        var setUp = false;
+        fx.Hub.Register<OnStashLoadedMsg>(new object(), _ => setUp = true);
+        fx.LoggedIn();
+        fx.StepUntil(() => setUp);
+        fx.Record<OnStashLoadedMsg>().Record<OnShipGrantedMessage>().Record<OnQuestDataLoadedMessage>();
         lock (recorder!.Operations)
         {
             recorder.Operations.Clear();
@@ -100,7 +103,8 @@ public class PlayerDataLoadTests
         fx.Connection.LoadPlayerCharacters();
         fx.StepUntil(() => fx.Messages.OfType<OnQuestDataLoadedMessage>().Any());
 
-        Assert.Equal(["GetAllUsersCharacters", "GetCharacterInventory", "GetCharacterInventory", "GetCharacterInventory", "GetObjects"], recorder.Operations);
+        Assert.Equal(["GetAllUsersCharacters", "GetCharacterInventory", "GetCharacterInventory", "GetCharacterInventory", "GetObjects"],
+            recorder.Operations.Where(operation => operation != "ExecuteFunction"));
         Assert.Equal(1, fx.Messages.Count(m => m is OnStashLoadedMsg));
         Assert.Equal(2, fx.Messages.Count(m => m is OnShipGrantedMessage));
         Assert.IsType<OnQuestDataLoadedMessage>(fx.Messages[^1]);

@@ -188,6 +188,10 @@ public class ResultProcessingTests
 
         public void SendLocalLog(string text) => Lines.Add("log " + text);
 
+        public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add("item " + text);
+
+        public void SendLocalShip(string text, IShip ship) => Lines.Add("ship " + text);
+
         public void CreateTextMessage(string msgTxt, bool showTalkingHead, MessageSettings? settings, Action? finishedCallback) =>
             Lines.Add("box " + msgTxt + (showTalkingHead || settings != null || finishedCallback != null ? " with extras" : ""));
     }

@@ -74,4 +74,17 @@ public class ResearchTests
         var now = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
         Assert.Equal(expected, Model.Stats.FactoryModuleStatEntity.StoredRP(60, 100, now.AddMinutes(-minutes), now));
     }
+
+    [Fact]
+    public async Task AnEmptyModuleListGivesNoTimesWhileCollectingNothingIsRefused()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("nothing to read");
+
+        var list = await ServiceFixture.CallAsync<GetResearchPointResult>(client, "GetResearchPointList", new JsonObject { ["ModuleIds"] = new JsonArray() });
+        Assert.True(list.Success);
+        Assert.Empty(list.ModuleInfoList);
+        var collect = await ServiceFixture.CallAsync<ResearchModsQuestResult>(client, "CollectStoredRP", new JsonObject { ["ModuleIds"] = new JsonArray() });
+        Assert.False(collect.Success);
+    }
 }

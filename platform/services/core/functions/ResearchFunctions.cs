@@ -45,7 +45,7 @@ internal static class ResearchFunctions
         registry.Register("GetResearchPointList", call =>
         {
             var result = new GetResearchPointResult { Success = true, Id = call.Tx.PlayerId, CreatedAt = call.Tx.Now.UtcDateTime };
-            foreach (var (id, _, last) in Modules(call))
+            foreach (var (id, _, last) in Modules(call, allowEmpty: true))
             {
                 result.ModuleInfoList[id] = new ResearchModuleInfo { ModuleId = id, LastCollectedAt = last };
             }
@@ -67,10 +67,13 @@ internal static class ResearchFunctions
         }
     }
 
-    /// <summary>The "ModuleIds" argument: each the caller's item of a factory row that generates a currency.</summary>
-    private static List<(string Id, FactoryModule Factory, DateTime LastCollected)> Modules(FunctionCall call)
+    /// <summary>
+    /// The "ModuleIds" argument: each the caller's item of a factory row that generates a currency. The list of
+    /// collection times may be asked with an empty list (the client does so after an equip without research modules).
+    /// </summary>
+    private static List<(string Id, FactoryModule Factory, DateTime LastCollected)> Modules(FunctionCall call, bool allowEmpty = false)
     {
-        if (call.Parameter?["ModuleIds"] is not JsonArray ids || ids.Count == 0)
+        if (call.Parameter?["ModuleIds"] is not JsonArray ids || (ids.Count == 0 && !allowEmpty))
         {
             throw FunctionRefusedException.InvalidParameter("ModuleIds", call.Parameter?["ModuleIds"]?.ToJsonString() ?? "null");
         }

@@ -73,6 +73,43 @@ internal sealed class FakeBackend : IBackendServiceConnection
     public void InitializeDatabase() => Calls.Add("InitializeDatabase");
 
     public void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback) => Calls.Add("JoinRoom");
+
+    public void GetMaintenanceStatus(Action<Tavrin.Model.Functions.MaintenanceStatus> callback) => Calls.Add("GetMaintenanceStatus");
+
+    public void CollectLevelUpRewards(Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback) => Calls.Add("CollectLevelUpRewards");
+
+    public void GetModuleCollectionTimes(List<ItemInstance<FactoryModuleData>> modules) => Calls.Add("GetModuleCollectionTimes");
+
+    public void CollectQuestReward(string questId) => Calls.Add("CollectQuestReward");
+
+    public void ChangeFlagship(string id, Action<string>? errorCallback) => Calls.Add("ChangeFlagship");
+
+    public void AddEscort(ShipInstance ship, int index) => Calls.Add("AddEscort");
+
+    public void RemoveEscort(int index) => Calls.Add("RemoveEscort");
+
+    public void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex) => Calls.Add("AddShipsToSquad");
+
+    public void RemoveShipsFromSquad(Flagship flagship, int squadIndex) => Calls.Add("RemoveShipsFromSquad");
+
+    public void AddItemToFlagship(Flagship flagship, ItemInstanceBase itemInstance, int index, Tavrin.Model.Officers.OfficerLocation location, Action<string>? onFailure) =>
+        Calls.Add("AddItemToFlagship");
+
+    public void RemoveItemFromFlagship(Flagship flagship, ItemInstanceBase itemInstance, Action<string>? onFailure) => Calls.Add("RemoveItemFromFlagship");
+
+    public void GetFlagshipData(Flagship flagship) => Calls.Add("GetFlagshipData");
+
+    public void UpdateStash(PlayerStash stash) => Calls.Add("UpdateStash");
+
+    public void MoveFleet(Fleet fleet, System.Numerics.Vector3 targetSystem, System.Numerics.Vector3 targetObject, string targetId) => Calls.Add("MoveFleet");
+
+    public void ScanInSystem(List<Tavrin.Model.Geometry.Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback) => Calls.Add("ScanInSystem");
+
+    public void StartQuestLine(string id) => Calls.Add("StartQuestLine");
+
+    public void StartGeneratedQuest(string id) => Calls.Add("StartGeneratedQuest");
+
+    public void AdvanceQuest(string id) => Calls.Add("AdvanceQuest");
 }
 
 internal sealed class FakeVersion : IClientVersionProvider
@@ -97,35 +134,30 @@ internal sealed class FakeNews : ITitleNewsHandler, IMaintenanceChecker
     public MaintenanceConfig MaintenanceConfig { get; } = new(false);
 }
 
-internal sealed class FakePlayerData : IPlayerData
+/// <summary>The start flow's view of the player data; it re-implements the interface so its own members answer.</summary>
+internal sealed class FakePlayerData : Tavrin.Client.Tests.Player.PlayerDataFake, IPlayerData
 {
-    public bool BlueprintRequirementIsMet((string, int) requirement) => true;
+    public override bool BlueprintRequirementIsMet((string, int) requirement) => true;
 
-    public IEnumerable<Tavrin.Model.Stats.IStatModInstance>? AllActiveMods => null;
+    public new bool IsComplete { get; set; }
 
-    public Flagship? CurrentFlagship => null;
+    public new Profile Profile { get; set; } = new();
 
-    public Fleet CurrentFleet { get; } = new();
+    public new MissionObject? CurrentMission { get; private set; }
 
-    public bool IsComplete { get; set; }
-
-    public Profile Profile { get; set; } = new();
-
-    public MissionObject? CurrentMission { get; private set; }
-
-    public void SetCurrentMission(MissionObject? mission) => CurrentMission = mission;
+    public new void SetCurrentMission(MissionObject? mission) => CurrentMission = mission;
 
     public List<Quest> QuestList { get; } = [];
 
-    public IReadOnlyList<Quest> Quests => QuestList;
+    public new IReadOnlyList<Quest> Quests => QuestList;
 
-    public bool HasFinishedTutorial => QuestList.Any(q => q.UniqueId == "qm_001" && q.IsComplete);
+    public new bool HasFinishedTutorial => QuestList.Any(q => q.UniqueId == "qm_001" && q.IsComplete);
 
     public MissionObject? StationOrLobby { get; set; }
 
     public bool? RestrictedAsked { get; private set; }
 
-    public MissionObject? GetStationOrLobbyForSystem(bool restrictDistance)
+    public new MissionObject? GetStationOrLobbyForSystem(bool restrictDistance)
     {
         RestrictedAsked = restrictDistance;
         return StationOrLobby;

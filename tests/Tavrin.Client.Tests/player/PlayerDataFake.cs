@@ -1,0 +1,110 @@
+using Tavrin.Client.Player;
+using Tavrin.Model.Stats;
+
+namespace Tavrin.Client.Tests.Player;
+
+/// <summary>A player data that holds nothing; tests override what they read.</summary>
+internal abstract class PlayerDataFake : IPlayerData
+{
+    public virtual bool IsComplete => false;
+
+    public virtual Inventory Inventory { get; } = new(60, true);
+
+    public virtual PlayerStash Stash { get; } = new();
+
+    public virtual Profile Profile { get; } = new();
+
+    public virtual List<Flagship> Flagships { get; } = [];
+
+    public virtual List<IShip> Escorts { get; } = [];
+
+    public virtual List<Squad>? Squads => null;
+
+    public virtual Flagship? CurrentFlagship => null;
+
+    public virtual Fleet CurrentFleet { get; } = new();
+
+    public virtual uint MainFleetSquadCapacity => 0;
+
+    public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission { get; private set; }
+
+    public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
+
+    public bool HasFinishedTutorial => false;
+
+    public virtual IEnumerable<IStatModInstance>? AllActiveMods => null;
+
+    public bool IsDockedAtStation { get; set; }
+
+    public bool AutoBattleActive { get; set; }
+
+    public bool AutoMineActive { get; set; }
+
+    public virtual bool BlueprintRequirementIsMet((string, int) requirement) => false;
+
+    public virtual Fleet? GetFleet(string fleetId) => null;
+
+    public void SetCurrentMission(Tavrin.Model.Pcg.Missions.MissionObject? mission) => CurrentMission = mission;
+
+    public Tavrin.Model.Pcg.Missions.MissionObject? GetStationOrLobbyForSystem(bool restrictDistance) => null;
+
+    public virtual Flagship? GetFlagship(string shipId) => Flagships.FirstOrDefault(ship => ship.UniqueId == shipId);
+
+    public virtual IShip? GetEscort(string? shipId) => null;
+
+    public List<IShip> GetEscortsForFleet(string fleetId) => [];
+
+    public List<IShip> GetEscortsForFleet(Fleet? fleet) => [];
+
+    public List<IShip> GetUnassignedEscorts() => [];
+
+    public virtual Squad? GetSquad(int index) => null;
+
+    public void AddEscortToFleet(Fleet? fleet, IShip escort, int index)
+    {
+    }
+
+    public void RemoveEscortFromFleet(string fleetId, IShip escort)
+    {
+    }
+
+    public void RemoveEscortFromFleet(Fleet fleet, IShip escort)
+    {
+    }
+
+    public void RemoveEscortFromFleet(int escortIndex)
+    {
+    }
+
+    public void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure)
+    {
+    }
+
+    public void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex)
+    {
+    }
+
+    public void RemoveUnitsFromSquad(int squadIndex)
+    {
+    }
+
+    public virtual void InventoryChanged()
+    {
+    }
+
+    public void FleetsChanged()
+    {
+    }
+
+    public virtual void FlagshipsChanged()
+    {
+    }
+
+    public void SquadsChanged()
+    {
+    }
+
+    public void OfficersChanged(List<ItemInstanceBase>? officers)
+    {
+    }
+}
