@@ -20,13 +20,13 @@ public class TavrinEntitySpawnConf : EntitySpawnConfig
 
     public bool LateSpawn;
 
-    public int SquadIndex;
+    public int SquadIndex = -1;
 
     /// <summary>The backend ship id; empty for units without one.</summary>
     public string PlayfabId = "";
 
     /// <summary>The initial visibility.</summary>
-    public bool Visible;
+    public bool Visible = true;
 
     public override string EntityTypeAsString => EntityType;
 }

@@ -63,7 +63,7 @@ public class EntityFactoryAndControllerTests
         if (local)
         {
             w.Layer.LocalPlayerSlot = slot;
-            w.Layer.Add(slot, local: true);
+            w.Layer.Add(slot);
         }
         if (predefined != null)
             w.SetTemplateData(type, TavrinEntityModel.PREDEFINED_TAGS_TAG, predefined);

@@ -25,10 +25,39 @@ internal sealed class FakeLocalLayer : ILocalLayerHandler
 
     public string CurrentBubbleMissionName => "test";
 
-    public TavrinPlayer Add(PlayerSlot slot, bool local = false)
+    public bool HasIntroSequence => false;
+
+    public bool LocalLayerLoaded => true;
+
+    public T? GetLocalPlayerAs<T>() where T : class => GetPlayerForSlot(LocalPlayerSlot) as T;
+
+    public void RegisterNewAllianceForId(int id)
     {
-        var player = new TavrinPlayer(local);
-        player.Setup(new PlayerConfig { Slot = slot });
+    }
+
+    public TavrinAlliance? GetAllianceForId(int id) => null;
+
+    public TavrinAlliance? GetPlayersAlliance(TavrinPlayer player) => player.MyAlliance;
+
+    public void DoForEachPlayer(Action<TavrinPlayer> action)
+    {
+        foreach (var player in Players.Values)
+            action(player);
+    }
+
+    public void Reload(Action? finishedCallback)
+    {
+    }
+
+    public void StartMatch(Action? finishedCallback)
+    {
+    }
+
+    public TavrinPlayer Add(PlayerSlot slot)
+    {
+        // The fake's local slot is Player1, so the player there answers as the local one.
+        var player = new TavrinPlayer();
+        player.Setup(new TavrinPlayerConfig { Slot = slot });
         Players[slot] = player;
         return player;
     }
@@ -75,7 +104,7 @@ internal sealed class EntityFixture : IDisposable
         Pool = new AssetProvider();
         Pool.Initialize([]).MoveNext();
         DIContainer.RegisterImplementation<ILocalLayerHandler>(Layer);
-        Layer.Add(PlayerSlot.Player1, local: true);
+        Layer.Add(PlayerSlot.Player1);
         Layer.Add(PlayerSlot.Player3);
         RegisterTemplate("u1");
         RegisterTemplate("u2");

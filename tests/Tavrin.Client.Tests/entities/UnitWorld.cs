@@ -84,6 +84,10 @@ internal sealed class FakeFactions : IFactionHandler
     public FactionRelation Relation { get; set; } = FactionRelation.Hostile;
 
     public FactionRelation GetRelationBetweenPlayers(PlayerSlot a, PlayerSlot b) => Relation;
+
+    public void SetFactionRelation(PlayerSlot first, PlayerSlot second, FactionRelation newRel) => Relation = newRel;
+
+    public void ClearRelations() => Relation = FactionRelation.Neutral;
 }
 
 /// <summary>
@@ -111,7 +115,7 @@ internal sealed class UnitWorld : IDisposable
         DIContainer.RegisterImplementation<IEffectProvider>(Effects);
         DIContainer.RegisterImplementation<IFactionHandler>(Factions);
         DIContainer.RegisterImplementation<IPlayerData>(PlayerData);
-        Layer.Add(PlayerSlot.Player1, local: true).SetUserName("me");
+        Layer.Add(PlayerSlot.Player1).SetUserName("me");
         Layer.Add(PlayerSlot.Player3).SetUserName("Rival");
         DIContainer.RegisterImplementation<IGameDataCenter>(Data);
         using (ModelConsole.Capture())

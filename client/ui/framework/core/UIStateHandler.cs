@@ -1,3 +1,4 @@
+using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 

@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The client leaves its bubble.</summary>
-public class MsgClientLeaveBubble : GlobalMessage
-{
-}
