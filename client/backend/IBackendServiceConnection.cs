@@ -125,4 +125,45 @@ public interface IBackendServiceConnection : IInitializable
 
     /// <summary>Asks for the room of the mission; the callback gets (true, room id) or (false, "OnJoinRoom failed.").</summary>
     void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback);
+
+    // The economy, social and debug calls below are answered by their modules; until a connection serves one,
+    // the call logs that it is not available and fails through its error callback.
+
+    /// <summary>Collects the research points stored in the modules ("CollectStoredRP").</summary>
+    void CollectStoredResearchPoints(List<ItemInstance<FactoryModuleData>> modules, Action? successCallback, Action<string>? failureCallback) =>
+        Unavailable(nameof(CollectStoredResearchPoints), failureCallback);
+
+    /// <summary>Starts the upgrade of an item ("ExecuteUpgrade").</summary>
+    void StartUpgrade(ItemInstanceBase itemInstance) => Unavailable(nameof(StartUpgrade), null);
+
+    /// <summary>Selects the player's clan ("SelectDovar"); the economy module shouts <c>DovarSelectedMessage</c>.</summary>
+    void SelectDovar(string id, Action<string>? errorCallback) => Unavailable(nameof(SelectDovar), errorCallback);
+
+    /// <summary>Adds a friend; the answer is <c>MsgFriendAdded</c>.</summary>
+    void AddFriend(string uniqueId, Action<string>? errorCallback) => Unavailable(nameof(AddFriend), errorCallback);
+
+    /// <summary>Removes a friend; the answer is <c>MsgFriendRemoved</c>.</summary>
+    void RemoveFriend(string uniqueId, Action<string>? errorCallback) => Unavailable(nameof(RemoveFriend), errorCallback);
+
+    /// <summary>Reads the friends list; the answer is <c>MsgFriendListLoaded</c>.</summary>
+    void GetFriendsList() => Unavailable(nameof(GetFriendsList), null);
+
+    /// <summary>Sends the escorts out on automatic mining ("StartAutoMining").</summary>
+    void StartAutoMining(List<string> escortIds) => Unavailable(nameof(StartAutoMining), null);
+
+    /// <summary>Collects a run-out timer ("DispatchTimer"); success shouts <c>MsgTimerFinished</c>.</summary>
+    void FinishTimer(string id, Action<string>? errorCallback) => Unavailable(nameof(FinishTimer), errorCallback);
+
+    /// <summary>Cancels a timer ("CancelTimer"); success shouts <c>MsgTimerCanceled</c>.</summary>
+    void CancelTimer(string id, Action<string>? errorCallback) => Unavailable(nameof(CancelTimer), errorCallback);
+
+    /// <summary>Test aid: marks the tutorial as done ("DEBUGSkipTutorial").</summary>
+    void DEBUG_SkipTutorial(Action? callback) => Unavailable(nameof(DEBUG_SkipTutorial), null);
+
+    private static void Unavailable(string call, Action<string>? errorCallback)
+    {
+        var text = "[PFC] " + call + " is not available";
+        BackendLog.Error(text);
+        errorCallback?.Invoke(text);
+    }
 }

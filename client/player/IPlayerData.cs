@@ -1,3 +1,4 @@
+using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
@@ -72,6 +73,9 @@ public interface IPlayerData
 
     void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure);
 
+    /// <summary>Asks the backend to start the item's upgrade.</summary>
+    void UpgradeItem(ItemInstanceBase? item);
+
     void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex);
 
     void RemoveUnitsFromSquad(int squadIndex);
@@ -94,6 +98,46 @@ public interface IPlayerData
     bool AutoBattleActive { get; set; }
 
     bool AutoMineActive { get; set; }
+
+    /// <summary>Collects the research points of all research modules; the collection times are read again on success.</summary>
+    void CollectAllResearchPoints(Action? onSuccess, Action<string>? onFailure);
+
+    void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure);
+
+    void UpdateModuleCollectionTimes();
+
+    /// <summary>Research points stored in the module since its last collection, at server time.</summary>
+    int GetStoredRP(ItemInstance<FactoryModuleData>? module);
+
+    int GetAllStoredRP();
+
+    /// <summary>The backend timers, in the order last reported.</summary>
+    List<TimerDataBase> ActiveTimers { get; }
+
+    void SetTimers(IEnumerable<TimerDataBase> timers);
+
+    TimerDataBase? GetTimer(string? timerId);
+
+    T? GetTimer<T>(string? timerId)
+        where T : TimerDataBase;
+
+    T? FindTimer<T>(Func<T, bool> condition)
+        where T : TimerDataBase;
+
+    IEnumerable<T> FindTimers<T>(Func<T, bool> condition)
+        where T : TimerDataBase;
+
+    /// <summary>The crafting timer of the factory module.</summary>
+    BlueprintTimerData? GetTimer(ItemInstance<FactoryModuleData>? module);
+
+    /// <summary>Removes the timers of the id locally.</summary>
+    void RemoveTimer(string? timerId);
+
+    void FinishTimer(string timerId, Action<string>? onFailure);
+
+    void CancelTimer(string timerId, Action<string>? onFailure);
+
+    AutoMiningHandle AutoMiningHandle { get; }
 
     void RemoveEscortFromFleet(int escortIndex);
 }

@@ -28,6 +28,7 @@ public partial class PlayerData
             Listen<OnItemCustomDataUpdatedMsg>(hub, OnItemCustomDataUpdated);
             Listen<OnShipDeletedMessage>(hub, OnShipDeleted);
             Listen<ModuleCollectionTimesLoadedMessage>(hub, OnModuleCollectionTimesLoaded);
+            Listen<MsgFleetCommandChanged>(hub, OnFleetCommandChanged);
         }
 
         GameStartSteps.DoWhenStepsDone(LoadAfterLogin, InitStep.PlayfabConnection, InitStep.TitleData, InitStep.ItemCatalog);
@@ -149,12 +150,6 @@ public partial class PlayerData
     {
         Profile.AvatarId = msg.id;
         ProfileChanged(false);
-    }
-
-    private void OnModuleCollectionTimesLoaded(ModuleCollectionTimesLoadedMessage msg)
-    {
-        ModuleCollectionTimes = new Dictionary<string, DateTime>(msg.times, StringComparer.Ordinal);
-        ModuleCollectionChanged();
     }
 
     /// <summary>Gives a held item new custom data; a module whose "Level" rose is announced as upgraded.</summary>

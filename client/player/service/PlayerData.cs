@@ -106,6 +106,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         InitializedSegments.Clear();
         ConnectEvents();
         ModuleCollectionTimes = new Dictionary<string, DateTime>(StringComparer.Ordinal);
+        AutoMiningHandle.Setup();
         _autoBattleActive = ReadSwitch(AutoBattleKey);
         _autoMineActive = ReadSwitch(AutoMineKey);
         yield return 0;
@@ -116,6 +117,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         DIContainer.UnregisterImplementationForType<IPlayerData>();
         DIContainer.UnregisterImplementationForType<Tavrin.Client.Entities.IUnitStatSource>();
         Inventory.CleanUp();
+        AutoMiningHandle.CleanUp();
         Stash.DisconnectEvents();
         foreach (var flagship in Flagships)
         {

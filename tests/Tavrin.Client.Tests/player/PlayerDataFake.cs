@@ -107,4 +107,57 @@ internal abstract class PlayerDataFake : IPlayerData
     public void OfficersChanged(List<ItemInstanceBase>? officers)
     {
     }
+
+    public virtual List<Tavrin.Model.Config.Economy.TimerDataBase> ActiveTimers { get; } = [];
+
+    public virtual AutoMiningHandle AutoMiningHandle { get; } = new();
+
+    public virtual void UpgradeItem(ItemInstanceBase? item)
+    {
+    }
+
+    public virtual void CollectAllResearchPoints(Action? onSuccess, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void UpdateModuleCollectionTimes()
+    {
+    }
+
+    public virtual int GetStoredRP(ItemInstance<FactoryModuleData>? module) => 0;
+
+    public virtual int GetAllStoredRP() => 0;
+
+    public virtual void SetTimers(IEnumerable<Tavrin.Model.Config.Economy.TimerDataBase> timers)
+    {
+        ActiveTimers.Clear();
+        ActiveTimers.AddRange(timers);
+    }
+
+    public Tavrin.Model.Config.Economy.TimerDataBase? GetTimer(string? timerId) => ActiveTimers.FirstOrDefault(timer => timer.Id == timerId);
+
+    public T? GetTimer<T>(string? timerId)
+        where T : Tavrin.Model.Config.Economy.TimerDataBase => GetTimer(timerId) as T;
+
+    public T? FindTimer<T>(Func<T, bool> condition)
+        where T : Tavrin.Model.Config.Economy.TimerDataBase => ActiveTimers.OfType<T>().FirstOrDefault(condition);
+
+    public IEnumerable<T> FindTimers<T>(Func<T, bool> condition)
+        where T : Tavrin.Model.Config.Economy.TimerDataBase => ActiveTimers.OfType<T>().Where(condition);
+
+    public Tavrin.Model.Config.Economy.BlueprintTimerData? GetTimer(ItemInstance<FactoryModuleData>? module) => null;
+
+    public void RemoveTimer(string? timerId) => ActiveTimers.RemoveAll(timer => timer.Id == timerId);
+
+    public virtual void FinishTimer(string timerId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void CancelTimer(string timerId, Action<string>? onFailure)
+    {
+    }
 }
