@@ -11,6 +11,13 @@ public interface IPlayerData
     /// <summary>True when the inventory, flagship, fleet, profile and player-info parts are loaded.</summary>
     bool IsComplete { get; }
 
+    /// <summary>Whether the changes would fit the inventory; the inventory itself is not touched.</summary>
+    bool VerifyInventoryChanges(IEnumerable<IClientChange>? changes);
+
+    bool VerifyInventoryChanges(IClientChange[]? changes);
+
+    bool VerifyInventoryChanges(IEnumerable<ClientItemAddChange>? changes);
+
     /// <summary>Whether an item of the id at the level or higher is held; an empty id passes.</summary>
     bool BlueprintRequirementIsMet((string, int) requirement);
 

@@ -8,6 +8,12 @@ internal abstract class PlayerDataFake : IPlayerData
 {
     public virtual bool IsComplete => false;
 
+    public bool VerifyInventoryChanges(IEnumerable<IClientChange>? changes) => true;
+
+    public bool VerifyInventoryChanges(IClientChange[]? changes) => true;
+
+    public bool VerifyInventoryChanges(IEnumerable<ClientItemAddChange>? changes) => true;
+
     public virtual Inventory Inventory { get; } = new(60, true);
 
     public virtual PlayerStash Stash { get; } = new();
