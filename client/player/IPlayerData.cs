@@ -18,8 +18,20 @@ public interface IPlayerData
 
     bool VerifyInventoryChanges(IEnumerable<ClientItemAddChange>? changes);
 
+    /// <summary>Purchases of the shop entry still allowed now.</summary>
+    int GetAvailableAmount(Tavrin.Model.Config.Shop.ShopEntry entry);
+
+    /// <summary>The entry's level or quest requirement is met.</summary>
+    bool PassesRequirement(Tavrin.Model.Config.Shop.ShopEntry entry);
+
+    /// <summary>The entry's purchase restriction allows one more now.</summary>
+    bool RestrictionIsMet(Tavrin.Model.Config.Shop.ShopEntry entry);
+
     /// <summary>Whether an item of the id at the level or higher is held; an empty id passes.</summary>
     bool BlueprintRequirementIsMet((string, int) requirement);
+
+    /// <summary>The player's stored data objects.</summary>
+    CustomUserData CustomData { get; }
 
     Inventory Inventory { get; }
 
@@ -62,6 +74,9 @@ public interface IPlayerData
     /// <summary>True when the quest "qm_001" exists and is complete.</summary>
     bool HasFinishedTutorial { get; }
 
+    /// <summary>Always false.</summary>
+    bool NeedsFirstMissionHints { get; }
+
     List<IShip> GetEscortsForFleet(string fleetId);
 
     List<IShip> GetEscortsForFleet(Fleet? fleet);
@@ -97,14 +112,57 @@ public interface IPlayerData
 
     void OfficersChanged(List<ItemInstanceBase>? officers);
 
+    DateTime LastScanDate { get; }
+
+    int ScanBufferSize { get; }
+
+    int ScanBufferCount { get; }
+
+    /// <summary>Whether scanning a new system pushes one out of the buffer, and which.</summary>
+    bool WillScanBufferOverflow(string systemId, out string droppedSystemId);
+
+    bool CanScan { get; }
+
+    /// <summary>Seconds until the sensor may scan again; -1 without a sensor.</summary>
+    int GetScanningCooldown();
+
+    bool HasCompletedQuest(string? questId);
+
+    bool HaveDailyQuestsExpired();
+
+    bool HaveWeeklyQuestsExpired();
+
+    List<QuestLine> QuestLines { get; }
+
     /// <summary>The player's quests.</summary>
     IReadOnlyList<Quest> Quests { get; }
+
+    /// <summary>The quest to show first.</summary>
+    Quest? GetPrimaryQuest();
 
     bool IsDockedAtStation { get; set; }
 
     bool AutoBattleActive { get; set; }
 
     bool AutoMineActive { get; set; }
+
+    PlayerInfo GetPlayerInfo();
+
+    void AddFriend(string playerId, Action<string>? onFailure);
+
+    void RemoveFriend(string playerId, Action<string>? onFailure);
+
+    void UpdateFriendsList();
+
+    /// <summary>Whether the blueprint of the item type is held.</summary>
+    bool HasBlueprintAvailable(Tavrin.Model.Items.ItemType itemType);
+
+    void SelectDovar(string dovarId, Action<string>? onFailure);
+
+    ItemInstanceBase? GetSelectedDovar();
+
+    /// <summary>The held colour set's colours; the id is "none" without one.</summary>
+    Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId);
 
     /// <summary>Collects the research points of all research modules; the collection times are read again on success.</summary>
     void CollectAllResearchPoints(Action? onSuccess, Action<string>? onFailure);

@@ -12,6 +12,7 @@ public partial class PlayerData
 {
     private void ConnectEvents()
     {
+        CustomData.ConnectEvents();
         Stash.ConnectEvents();
         if (_BackendMsgHub is { } hub)
         {
@@ -26,6 +27,10 @@ public partial class PlayerData
             Listen<OnPlayerKilledEnemy>(hub, OnPlayerKilledEnemy);
             Listen<OnPlayerSquadKilled>(hub, OnPlayerSquadKilled);
             Listen<OnItemCustomDataUpdatedMsg>(hub, OnItemCustomDataUpdated);
+            Listen<MsgFriendAdded>(hub, OnFriendAdded);
+            Listen<MsgFriendRemoved>(hub, OnFriendRemoved);
+            Listen<MsgFriendListLoaded>(hub, OnFriendListLoaded);
+            Listen<UserStatisticsLoadedMessage>(hub, OnUserStatisticsLoaded);
             Listen<OnShipDeletedMessage>(hub, OnShipDeleted);
             Listen<ModuleCollectionTimesLoadedMessage>(hub, OnModuleCollectionTimesLoaded);
             Listen<MsgFleetCommandChanged>(hub, OnFleetCommandChanged);

@@ -166,4 +166,68 @@ internal abstract class PlayerDataFake : IPlayerData
     public virtual void CancelTimer(string timerId, Action<string>? onFailure)
     {
     }
+
+    public virtual CustomUserData CustomData { get; } = new();
+
+    public bool NeedsFirstMissionHints => false;
+
+    public virtual int GetAvailableAmount(Tavrin.Model.Config.Shop.ShopEntry entry) => 0;
+
+    public virtual bool PassesRequirement(Tavrin.Model.Config.Shop.ShopEntry entry) => true;
+
+    public virtual bool RestrictionIsMet(Tavrin.Model.Config.Shop.ShopEntry entry) => true;
+
+    public DateTime LastScanDate => default;
+
+    public int ScanBufferSize => 6;
+
+    public int ScanBufferCount => 0;
+
+    public bool WillScanBufferOverflow(string systemId, out string droppedSystemId)
+    {
+        droppedSystemId = string.Empty;
+        return false;
+    }
+
+    public bool CanScan => true;
+
+    public int GetScanningCooldown() => -1;
+
+    public virtual bool HasCompletedQuest(string? questId) => false;
+
+    public bool HaveDailyQuestsExpired() => false;
+
+    public bool HaveWeeklyQuestsExpired() => false;
+
+    public List<Tavrin.Model.Pcg.Quests.QuestLine> QuestLines => [];
+
+    public Tavrin.Model.Pcg.Quests.Quest? GetPrimaryQuest() => null;
+
+    public PlayerInfo GetPlayerInfo() => default;
+
+    public virtual void AddFriend(string playerId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void RemoveFriend(string playerId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void UpdateFriendsList()
+    {
+    }
+
+    public virtual bool HasBlueprintAvailable(Tavrin.Model.Items.ItemType itemType) => false;
+
+    public virtual void SelectDovar(string dovarId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual ItemInstanceBase? GetSelectedDovar() => null;
+
+    public Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    {
+        colorSetId = "none";
+        return null;
+    }
 }
