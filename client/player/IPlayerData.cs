@@ -1,3 +1,4 @@
+using Tavrin.Client.World;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
@@ -112,9 +113,19 @@ public interface IPlayerData
 
     void OfficersChanged(List<ItemInstanceBase>? officers);
 
+    /// <summary>True when the mission's scan state is one of the given states.</summary>
+    bool IsAnyScanState(MissionObject mission, params ScanState[] states);
+
+    ScanState GetScanState(MissionObject mission);
+
+    ScanState GetScanState(MissionData? missionData, MissionObject mission);
+
     DateTime LastScanDate { get; }
 
     int ScanBufferSize { get; }
+
+    /// <summary>The star systems of the scan buffer, in ascending priority.</summary>
+    IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer();
 
     int ScanBufferCount { get; }
 
@@ -139,6 +150,15 @@ public interface IPlayerData
 
     /// <summary>The quest to show first.</summary>
     Quest? GetPrimaryQuest();
+
+    /// <summary>Active quests with an open goal in the system.</summary>
+    List<Quest> GetQuestsForSystem(System.Numerics.Vector3 systemSeed);
+
+    /// <summary>The system's faction quests not yet started.</summary>
+    List<Quest> GetOpenQuestsForFactionOffice(System.Numerics.Vector3 systemSeed);
+
+    /// <summary>The star system of the current mission, else of the current fleet.</summary>
+    Tavrin.Model.Pcg.StarSystems.StarSystemData? CurrentSystem { get; }
 
     bool IsDockedAtStation { get; set; }
 

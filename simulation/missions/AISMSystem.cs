@@ -37,8 +37,8 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
         CollectorBehaviourStateMachine = UnitMachine<CollectorState>(static (ref UnitData d) => ref d.CurCollectorState);
         EmptyBehaviourStateMachine = PlayerUnitMachine();
         PatrolBehaviourStateMachine = UnitMachine<NPCFleetAIUnitState>(static (ref UnitData d) => ref d.NPCAIUnitState);
-        PlayerSquadBehavStateMachine = PlayerUnitMachine();
-        PlayerEscortBehavStateMachine = PlayerUnitMachine();
+        PlayerSquadBehavStateMachine = SetUp(new PlayerUnitSquadBehavStateMachine());
+        PlayerEscortBehavStateMachine = SetUp(new PlayerUnitEscortBehavStateMachine());
         StarBaseBehavStateMachine = PlayerUnitMachine();
         PlayerAIAutoBehavStateMachine = PlayerMachine();
         NPCAIPatrolBehavStateMachine = PlayerMachine();
@@ -52,6 +52,13 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
         where TState : struct, Enum
     {
         var machine = new UnitStandInMachine<TState>(field);
+        machine.Setup();
+        return machine;
+    }
+
+    private static T SetUp<T>(T machine)
+        where T : PlayerUnitSquadBehavStateMachine
+    {
         machine.Setup();
         return machine;
     }

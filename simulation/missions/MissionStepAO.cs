@@ -62,13 +62,55 @@ public abstract class MissionStepAO : SimAsset
             HandleStepFinished(step, f);
     }
 
+    /// <summary>The kind's measurement; the base only reports.</summary>
+    public virtual void ProgressStep(MissionStepPtr step, Frame f) => ReportProgress(step, f);
+
+    /// <summary>
+    /// The progress of a kind that measures nothing: the missing measurement is logged at every tick and the
+    /// value reported; the step never finishes by itself.
+    /// </summary>
+    protected void ProgressWithoutMeasurement(MissionStepPtr step, Frame f)
+    {
+        DebugLogHelper.Error(f, "MissionSystem: Missing implementation for mission step act type: {0}", TargetType);
+        ReportProgress(step, f);
+    }
+
+    /// <summary>Succeeds when <paramref name="reached"/>, then reports.</summary>
+    protected void SucceedWhen(MissionStepPtr step, Frame f, bool reached)
+    {
+        if (reached)
+            step.Value.CurrentState = MissionStepState.Success;
+        ReportProgress(step, f);
+    }
+
+    /// <summary>Reports first, then succeeds: the step finishes at its first tick.</summary>
+    protected void ReportThenSucceed(MissionStepPtr step, Frame f)
+    {
+        ReportProgress(step, f);
+        step.Value.CurrentState = MissionStepState.Success;
+    }
+
+    /// <summary>Adds the tick's time to the value and succeeds once it reaches the target.</summary>
+    protected void CountTime(MissionStepPtr step, Frame f)
+    {
+        step.Value.CurrentValue += f.DeltaTime;
+        SucceedWhen(step, f, step.Value.CurrentValue >= GetTargetValue(f));
+    }
+
+    /// <summary>The position of the unit with that id; zero when it is not in play.</summary>
+    protected static FPVector2 PositionOfUnit(int unitId, Frame f)
+    {
+        var unit = Units.UnitHelper.GetUnitForId(unitId, f);
+        return unit.IsNull ? FPVector2.Zero : unit.Value.UnitData.CurPosition;
+    }
+
     /// <summary>Reports a goal's changed value; remembers the value for every step.</summary>
-    public virtual void ProgressStep(MissionStepPtr step, Frame f)
+    protected void ReportProgress(MissionStepPtr step, Frame f)
     {
         ref var s = ref step.Value;
         if (IsGoal && s.CurrentValue != s.PrevValue)
             f.Events.Game_PlayerGoalUpdated(StepId, s.CurrentValue, GetTargetValue(f));
-        step.Value.PrevValue = step.Value.CurrentValue;
+        s.PrevValue = s.CurrentValue;
     }
 
     public abstract FP GetTargetValue(Frame f);

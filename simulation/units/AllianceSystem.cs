@@ -1,12 +1,28 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Systems;
 
 namespace Tavrin.Simulation.Units;
 
-/// <summary>
-/// Alliances of players.
-/// Until its rules are written it keeps its place in the system list, receives exactly its signals
-/// and records every call (see <see cref="RecordingSystem"/>).
-/// </summary>
+/// <summary>Runs each alliance's recovery cooldown down, telling the clients every change.</summary>
 public sealed class AllianceSystem : RecordingSystem
 {
+    public override void Update(Frame f)
+    {
+        base.Update(f);
+        for (var i = 0; i < LevelFields.AlliancesSize; i++)
+        {
+            var alliance = AllianceHelper.GetAllianceForIndex(i, f);
+            if (alliance.IsNull)
+                return;
+            ref var a = ref alliance.Value;
+            var cd = FPMath.Max(FP.Zero, a.PlayerRecoverCD - f.DeltaTime);
+            if (cd == a.PlayerRecoverCD)
+                continue;
+            a.PlayerRecoverCD = cd;
+            f.Events.Alliance_RecoverCDChanged(a.AllianceId, cd);
+        }
+    }
 }

@@ -230,6 +230,11 @@ public sealed partial class MatchHandlerSystem
         PositionUnitInFleetFormation(unit, flagship, f);
         if (!UnitHelper.IsSquad(unit))
             DebugLogHelper.Warning(f, "OnPlayerSpawnSquad created a unit wiht id '" + typeName + "' that doesn't seem to be a squad!");
+        foreach (var officer in PlayerDataHelper.GetOfficers(p, f))
+        {
+            if (officer.Location == Tavrin.Model.Officers.OfficerLocation.Squad && officer.LocationIndex == unit.Value.UnitData.SquadIndex)
+                OfficerHelper.AssignOfficerToSpecificSquad(p, officer, unit, f);
+        }
         f.Signals.OnSquadSpawned();
     }
 

@@ -16,8 +16,8 @@ namespace Tavrin.Simulation.Units;
 /// <summary>
 /// Runs the match: the clock, each human player's disconnection time-out and command of the tick, the join's
 /// join and leave of fleets, squad, collector and escort spawns, and the per-player switches, squad types and squad
-/// tactics. Every signal it receives is also recorded (see <see cref="RecordingSystem"/>); the death state,
-/// recovery and hyperjumps are recorded only, until their rules are written.
+/// tactics, the flagships' death state and recovery, and hyperjumps. Every signal it receives is also recorded
+/// (see <see cref="RecordingSystem"/>).
 /// </summary>
 public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBubble, ISignalOnPlayerSpawnSquad, ISignalOnSetPlayerSquadInfo, ISignalOnPlayerSpawnCollector, ISignalOnPlayerSetSquadTactics, ISignalOnPlayerInitiateHyperjum, ISignalOnSetAutoAttackForPlayer, ISignalOnSetAutoMineForPlayer, ISignalOnRequestStopAllUnitsForPlayer, ISignalOnRequestSetGodMode, ISignalOnPlayerRequestsPlayerRecover, ISignalOnPlayerRecoverPlayerDeathState, ISignalRequestSetPlayerMiningBlockState, ISignalRequestEscortSetAwayState, ISignalRequestFlagshipMoveToRecoverPlayer, ISignalOnPlayerDataSet, ISignalOnClientGroupSizesUpdated
 {
@@ -51,6 +51,9 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
             if (player.Value.PlayerInfo.IsNPC)
                 continue;
             CheckForPlayerTimeout(player, f);
+            UpdatePlayerDeathState(f, player);
+            if (player.Value.PlayerInfo.InitiatedHyperjump)
+                HandlePreparingForHyperjumpForPlayer(player, f);
             if (f.GetPlayerCommand(player.Value.PlayerInfo.PlayerRef) is not TavrinCommandBase command)
                 continue;
             if (IsDebugCommand(command) && !GlobalVariables.AllowDebugCommands)
@@ -200,9 +203,4 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
         SquadTacticsType.Aggressive => "statMod_Tactics_Aggressive",
         _ => "statMod_Tactics_Normal",
     });
-
-    public void OnPlayerInitiateHyperjum(Frame f, EntityRefTavrinPlayer player) => Record(nameof(OnPlayerInitiateHyperjum), player);
-    public void OnPlayerRequestsPlayerRecover(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered) => Record(nameof(OnPlayerRequestsPlayerRecover), player_activator, player_recovered);
-    public void OnPlayerRecoverPlayerDeathState(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered) => Record(nameof(OnPlayerRecoverPlayerDeathState), player_activator, player_recovered);
-    public void RequestFlagshipMoveToRecoverPlayer(Frame f, Ptr<Unit> srcFlag, Ptr<Unit> tarFlag) => Record(nameof(RequestFlagshipMoveToRecoverPlayer), srcFlag, tarFlag);
 }

@@ -197,11 +197,11 @@ public static partial class TavrinPlayerHelper
     }
 
     /// <summary>Human players all belong to alliance 2.</summary>
-    public static void AddLivePlayerToAlliance(Ptr<TavrinPlayer> player, Frame f) => AllianceHelper.AddPlayerToAlliance(f, player, LivePlayerAlliance);
+    public static void AddLivePlayerToAlliance(Ptr<TavrinPlayer> player, Frame f) => AllianceHelper.AddPlayerToAlliance(LivePlayerAlliance, player, f);
 
     /// <summary>A friendly computer player joins alliance 1, any other alliance 0.</summary>
     public static void AddNPCPlayerToAlliance(Frame f, Ptr<TavrinPlayer> player) =>
-        AllianceHelper.AddPlayerToAlliance(f, player, player.Value.NPCFactionInfo.RelationToPlayer == FactionRelation.Friendly ? 1 : 0);
+        AllianceHelper.AddPlayerToAlliance(player.Value.NPCFactionInfo.RelationToPlayer == FactionRelation.Friendly ? 1 : 0, player, f);
 
     private static int PlayerCount(Ptr<Level> level) => level.IsNull ? 0 : level.Value.Fields.PlayerCnt;
 }

@@ -164,12 +164,4 @@ public static partial class TavrinPlayerHelper
 
     /// <summary>The player-wide modifier ids of the participant's runtime player record, or null.</summary>
     public static List<string>? GetGlobalModIdsForPlayer(Ptr<TavrinPlayer> player, Frame f) => GetPlayerData(player, f)?.Data?.ActiveMods;
-
-    /// <summary>
-    /// Re-applies the player's officers from its runtime player record onto its flagship, modules and squads. The
-    /// officer rules (skill slots, officer and slot assets) are not part of the simulation yet, so nothing changes.
-    /// </summary>
-    public static void UpdatePlayerOfficers(Ptr<TavrinPlayer> player, Frame f)
-    {
-    }
 }

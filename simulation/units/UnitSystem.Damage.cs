@@ -262,10 +262,7 @@ public sealed partial class UnitSystem
             SetArmorAndHP(unit, armor, hull, false, f);
     }
 
-    /// <summary>
-    /// A weapon's special effect on a unit. Timed effects are not part of the simulation yet: the application is
-    /// logged and changes nothing.
-    /// </summary>
+    /// <summary>A weapon's special effect on a unit: starts it as a timed effect.</summary>
     public void RequestApplySpecialEffectToUnit(Frame f, Ptr<Unit> unit, int specialEffectId)
     {
         Record(nameof(RequestApplySpecialEffectToUnit), unit, specialEffectId);
@@ -280,6 +277,6 @@ public sealed partial class UnitSystem
             DebugLogHelper.Warning(f, "Error on applying weapon special effect. Couldn't find unit for reference!");
             return;
         }
-        DebugLogHelper.Info(f, "Applying special effect " + effect.Guid + " to " + unit.Value.UnitData.BaseData?.Guid);
+        TimedEffectHelper.ApplyTimedEffect(unit, effect, f);
     }
 }

@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Math;
 
 namespace Tavrin.Simulation.Units;
 
@@ -9,4 +11,12 @@ public class WeaponSpecialEffects : SimAsset
 
     /// <summary>The modifier of the effect.</summary>
     public StatModLink StatModLink;
+
+    public EffectType EffectType;
+
+    /// <summary>Seconds the effect runs on a unit hit, in hundredths.</summary>
+    public int ActiveTime;
+
+    [JsonIgnore]
+    public FP ActiveTime_FP => FP.FromInt(ActiveTime) / FP.FromInt(100);
 }

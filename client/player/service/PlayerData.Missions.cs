@@ -3,7 +3,6 @@ using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Timing;
 using Tavrin.Model.UserData;
-using ModelVector3 = Tavrin.Model.Geometry.Vector3;
 using TurnOvers = Tavrin.Client.UI.Missions.QuestHelper;
 
 namespace Tavrin.Client.Player;
@@ -43,10 +42,7 @@ public partial class PlayerData
     {
         var fleet = CurrentFleet;
         var maxDistance = restrictDistance ? (_GameData?.GlobalData?.MaxStationRejoinDistance ?? DefaultStationRejoinDistance) : 0f;
-        return _StarSystemHandler?.GetClosestStationOrLobby(
-            new ModelVector3(fleet.CurrentSystemId.X, fleet.CurrentSystemId.Y, fleet.CurrentSystemId.Z),
-            new ModelVector3(fleet.PositionInSystem.X, fleet.PositionInSystem.Y, fleet.PositionInSystem.Z),
-            maxDistance);
+        return _StarSystemHandler?.GetClosestStationOrLobby(fleet.CurrentSystemId, fleet.PositionInSystem, maxDistance);
     }
 
     public bool HasCompletedQuest(string? questId) => Quests.Any(quest => quest.UniqueId == questId && quest.IsComplete);

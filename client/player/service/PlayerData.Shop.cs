@@ -10,8 +10,6 @@ namespace Tavrin.Client.Player;
 /// <summary>Shop and blueprint checks, the clan and colour set held, and the global stat modifiers.</summary>
 public partial class PlayerData
 {
-    public const string NoColorSet = "none";
-
     private static DateTime ServerNow => _Time?.Now ?? ModelClock.UtcNow;
 
     public int GetAvailableAmount(ShopEntry entry) => CustomData.RestrictedPurchases.GetAvailableAmount(entry, ServerNow);
@@ -36,24 +34,6 @@ public partial class PlayerData
     public void SelectDovar(string dovarId, Action<string>? onFailure) => _BackendService?.SelectDovar(dovarId, onFailure);
 
     public ItemInstanceBase? GetSelectedDovar() => Inventory.Items.FirstOrDefault(item => item.Class == ItemClass.DovarMod);
-
-    /// <summary>The held colour set's colours; "none" and no answer when no colour set is held.</summary>
-    public FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
-    {
-        if (Inventory.Items.FirstOrDefault(item => item.Class == ItemClass.ColorSet) is not { } held)
-        {
-            colorSetId = NoColorSet;
-            return null;
-        }
-
-        colorSetId = held.UniqueId;
-        var colors = (held as ItemInstance<ColorData>)?.Data;
-        return new FactionColorSchemesMappingElement
-        {
-            PrimaryColor = colors?.GetPrimaryColor() ?? default,
-            SecondaryColor = colors?.GetSecondaryColor() ?? default,
-        };
-    }
 
     /// <summary>The modifiers of the inventory, then the fleet-wide ones of the current flagship's officers.</summary>
     public void UpdateGlobalStatMods()

@@ -31,7 +31,7 @@ public partial class CustomUserData
         {
             foreach (var id in added)
             {
-                if (_GameData?.QuestDataCenter?.GetQuest(id, newQuests![id], null) is { } quest)
+                if (_GameData?.QuestDataCenter?.GetQuest(id, newQuests![id], _StarSystemHandler?.PCGWrapper) is { } quest)
                 {
                     OnNewQuest(quest);
                 }

@@ -50,7 +50,7 @@ public partial class CustomUserData : DIClass
     public List<QuestLine> QuestLines => _GameData?.QuestLineDataCenter?.LoadLines(_questLineLog.Lines) ?? [];
 
     /// <summary>The quests rebuilt from the stored states on every read.</summary>
-    public List<Quest> Quests => _GameData?.QuestDataCenter?.LoadQuests(_questLog.Quests, QuestLines, null) ?? [];
+    public List<Quest> Quests => _GameData?.QuestDataCenter?.LoadQuests(_questLog.Quests, QuestLines, _StarSystemHandler?.PCGWrapper) ?? [];
 
     /// <summary>The mission of the last visited station; none without a history or a station id.</summary>
     public MissionObject? LastVisitedStation =>

@@ -1,6 +1,18 @@
+using Tavrin.Model.Parsing;
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Gives the computer player in slot <c>TargetVal1</c> the AI type named by <c>TargetValString</c> (<c>None</c> for a name that is no type).</summary>
 public class MissionStepAction_ChangeNPCAI : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        f.Signals.OnSetNPCAI(TargetVal1, EnumHelper.ParseValue<NPCAIType>(TargetValString));
+    }
 }

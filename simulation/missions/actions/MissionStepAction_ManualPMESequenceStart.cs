@@ -1,6 +1,17 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Starts the post-mission sequence that waits for a manual start.</summary>
 public class MissionStepAction_ManualPMESequenceStart : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        f.Signals.OnRequestManualPMESequenceStart();
+    }
 }

@@ -1,6 +1,18 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Asks the clients to mark the unit with id <c>TargetVal1</c> in the modes given by the pair in <c>TargetValString</c>.</summary>
 public class MissionStepAction_MarkUnit : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        if (TryGetModePair(f, out var markerMode, out var viewMode))
+            f.Events.Game_RequestMarkEntity(markerMode, viewMode, TargetVal1);
+    }
 }

@@ -1,6 +1,17 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Asks the clients to look at (<c>TargetVal1</c>, <c>TargetVal2</c>) in whole units.</summary>
 public class MissionStepAction_RequestCameraLookAt : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        f.Events.Game_RequestCameraLookAt(FPVector2.FromInt(TargetVal1, TargetVal2));
+    }
 }

@@ -1,6 +1,19 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Sets the armour of the unit with id <c>TargetVal1</c> to the fraction <c>TargetVal2</c> ÷ 100 of its maximum.</summary>
 public class MissionStepAction_SetUnitArmor : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        var unit = UnitHelper.GetUnitForId(TargetVal1, f);
+        if (!unit.IsNull)
+            f.Signals.RequestUnitSetArmorNormalized(Ptr<Unit>.Null, unit, TargetVal2_FP);
+    }
 }

@@ -1,6 +1,17 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Turns line of sight on (<c>TargetVal1</c> 1) or off.</summary>
 public class MissionStepAction_SetUseLineOfSight : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        f.Signals.OnRequestSetLineOfSight(TargetVal1 == 1);
+    }
 }

@@ -1,6 +1,17 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Asks the clients to highlight the point (<c>TargetVal1</c>, <c>TargetVal2</c>) ÷ 100; the highlight is named by this asset's GUID.</summary>
 public class MissionStepAction_ShowHighlight : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        f.Events.Game_RequestShowDialogHighlight(TargetPosition, Guid);
+    }
 }

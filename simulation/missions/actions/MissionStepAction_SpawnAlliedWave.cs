@@ -1,6 +1,17 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Spawns wave <c>TargetVal1</c> of the friendly computer players.</summary>
 public class MissionStepAction_SpawnAlliedWave : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        f.Signals.OnSpawnAlliedWave(TargetVal1);
+    }
 }

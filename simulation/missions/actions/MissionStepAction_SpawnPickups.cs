@@ -1,6 +1,21 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Actions;
 
-/// <summary>A mission step action asset.</summary>
+/// <summary>Places every pickup of the mission's main event, in list order.</summary>
 public class MissionStepAction_SpawnPickups : MissionStepActionAO
 {
+    public override void ExecuteAction(Frame f)
+    {
+        base.ExecuteAction(f);
+        var pickups = FrameHelper.GetMissionData(f)?.MainEvent?.PickupInfos;
+        if (pickups == null)
+            return;
+        foreach (var pickup in pickups)
+            LevelHelper.AddPickup(pickup, f);
+    }
 }

@@ -9,11 +9,7 @@ public class MissionStep_Immediate : MissionStepAO
 {
     public override void OnAdded(MissionStepPtr step, Frame f) => Tick(step, f);
 
-    public override void ProgressStep(MissionStepPtr step, Frame f)
-    {
-        step.Value.CurrentState = MissionStepState.Success;
-        base.ProgressStep(step, f);
-    }
+    public override void ProgressStep(MissionStepPtr step, Frame f) => SucceedWhen(step, f, true);
 
     public override FP GetTargetValue(Frame f) => FP.FromInt(TargetVal1);
 

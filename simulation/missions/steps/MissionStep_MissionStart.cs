@@ -9,11 +9,7 @@ public class MissionStep_MissionStart : MissionStepAO
 {
     public override void OnAdded(MissionStepPtr step, Frame f) => Tick(step, f);
 
-    public override void ProgressStep(MissionStepPtr step, Frame f)
-    {
-        base.ProgressStep(step, f);
-        step.Value.CurrentState = MissionStepState.Success;
-    }
+    public override void ProgressStep(MissionStepPtr step, Frame f) => ReportThenSucceed(step, f);
 
     public override FP GetTargetValue(Frame f) => FP.Zero;
 

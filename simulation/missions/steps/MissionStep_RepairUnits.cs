@@ -1,6 +1,22 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Steps;
 
-/// <summary>A mission step asset.</summary>
-public class MissionStep_RepairUnits : UnmeasuredMissionStep
+/// <summary>
+/// Measures nothing yet: every tick logs the missing measurement and reports; it stays active until
+/// it is deactivated.
+/// </summary>
+public class MissionStep_RepairUnits : MissionStepAO
 {
+    public override void OnAdded(MissionStepPtr step, Frame f) => Tick(step, f);
+
+    public override void ProgressStep(MissionStepPtr step, Frame f) => ProgressWithoutMeasurement(step, f);
+
+    public override FP GetTargetValue(Frame f) => TargetValue1FP;
+
+    public override FPVector2 GetHighlightPosition(Frame f) => FPVector2.Zero;
 }

@@ -1,6 +1,25 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Steps;
 
-/// <summary>A mission step asset.</summary>
-public class MissionStep_SquadsLaunched : UnmeasuredMissionStep
+/// <summary>
+/// Succeeds once the human players have at least <c>TargetVal1</c> squads and collectors in play.
+/// </summary>
+public class MissionStep_SquadsLaunched : MissionStepAO
 {
+    public override void OnAdded(MissionStepPtr step, Frame f) => Tick(step, f);
+
+    public override void ProgressStep(MissionStepPtr step, Frame f)
+    {
+        step.Value.CurrentValue = FP.FromInt(LevelHelper.GetSquadsInPlayAmount(f));
+        SucceedWhen(step, f, step.Value.CurrentValue >= GetTargetValue(f));
+    }
+
+    public override FP GetTargetValue(Frame f) => FP.FromInt(TargetVal1);
+
+    public override FPVector2 GetHighlightPosition(Frame f) => FPVector2.Zero;
 }

@@ -1,6 +1,23 @@
+using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Math;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
+
 namespace Tavrin.Simulation.Missions.Steps;
 
-/// <summary>A mission step asset.</summary>
-public class MissionStep_WaveFinished : UnmeasuredMissionStep
+/// <summary>
+/// Succeeds at the tick after a wave was reported defeated.
+/// </summary>
+public class MissionStep_WaveFinished : MissionStepAO
 {
+    public override void OnAdded(MissionStepPtr step, Frame f) => Tick(step, f);
+
+    public override void OnWaveDefeated(MissionStepPtr step, Frame f) => step.Value.CurrentValue += FP.One;
+
+    public override void ProgressStep(MissionStepPtr step, Frame f) => SucceedWhen(step, f, step.Value.CurrentValue > FP.Zero);
+
+    public override FP GetTargetValue(Frame f) => FP.Zero;
+
+    public override FPVector2 GetHighlightPosition(Frame f) => MissionStep_KillWaves.CurrentWaveSpawnPos(f, requireUnitType: false);
 }

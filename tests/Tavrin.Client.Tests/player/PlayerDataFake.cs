@@ -225,9 +225,23 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public virtual ItemInstanceBase? GetSelectedDovar() => null;
 
-    public Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    public virtual Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
     {
         colorSetId = "none";
         return null;
     }
+
+    public Tavrin.Model.Pcg.StarSystems.StarSystemData? CurrentSystem => null;
+
+    public List<Tavrin.Model.Pcg.Quests.Quest> GetQuestsForSystem(System.Numerics.Vector3 systemSeed) => [];
+
+    public List<Tavrin.Model.Pcg.Quests.Quest> GetOpenQuestsForFactionOffice(System.Numerics.Vector3 systemSeed) => [];
+
+    public Tavrin.Model.Pcg.Missions.ScanState GetScanState(Tavrin.Model.Pcg.Missions.MissionObject mission) => default;
+
+    public Tavrin.Model.Pcg.Missions.ScanState GetScanState(Tavrin.Model.Pcg.Missions.MissionData? missionData, Tavrin.Model.Pcg.Missions.MissionObject mission) => default;
+
+    public virtual IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => [];
+
+    public virtual bool IsAnyScanState(Tavrin.Model.Pcg.Missions.MissionObject mission, params Tavrin.Model.Pcg.Missions.ScanState[] states) => false;
 }

@@ -152,7 +152,7 @@ public class AISMSystemTests : IDisposable
     public void ALateJoinerThatSkippedInitBuildsItsMachinesAtItsFirstTick()
     {
         var fresh = new AISMSystem();
-        var unit = Unit(9, AISMType.PlayerEscort);
+        var unit = Unit(9, AISMType.StarBase);
         unit.Value.UnitData.PlayerAIUnitState = (PlayerAIUnitState)2;
         _sim.Log.Clear();
 
@@ -161,6 +161,10 @@ public class AISMSystemTests : IDisposable
         Assert.NotNull(fresh.PlayerUnitResControllerBSM);
         Assert.NotNull(fresh.NPCAIEmptyBehavStateMachine);
         Assert.Equal((PlayerAIUnitState)2, unit.Value.UnitData.PlayerAIUnitState);
-        Assert.Empty(_sim.Log.Lines);
+        // Only the squad and escort machines' set-up warnings: three states each have no progressor of their own.
+        Assert.Equal(
+            Enumerable.Repeat(new[] { "RecoverPlayerFlagship", "MoveToResourceTarget", "MineResources" }, 2).SelectMany(n => n)
+                .Select(n => "PlayerSquadBehavStateMachine: Unable to get progressor for state: " + n),
+            _sim.Log.Lines.Select(l => l.Text));
     }
 }

@@ -14,10 +14,6 @@ namespace Tavrin.Simulation.Tests.Missions;
 
 public class BundledMissionTests
 {
-    /// <summary>The step and action kinds the simulation runs so far.</summary>
-    private static readonly string[] s_builtSteps = ["MissionStart", "KillWaves", "Immediate"];
-    private static readonly string[] s_builtActions = ["AddMissionSteps", "TriggerWave", "FinishMission", "DeactivateSteps"];
-
     private static Dictionary<string, string> TitleData() =>
         Directory.GetFiles(Path.Combine(TestPaths.Content, "title-data"), "*.json").ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
 
@@ -45,7 +41,7 @@ public class BundledMissionTests
     }
 
     [Fact]
-    public void EveryBundledMissionGeneratesItsLevelAndFindsItsStartStepsAndActionsOfTheBuiltKinds()
+    public void EveryBundledMissionGeneratesItsLevelAndFindsEveryStepAndActionItsStartStepsLeadTo()
     {
         var titleData = TitleData();
         var missions = BundledMissions(titleData);
@@ -66,18 +62,40 @@ public class BundledMissionTests
             Assert.True(!log.At(OrvexLogType.Error).Any(), id + ": " + string.Join("\n", log.At(OrvexLogType.Error)));
             Assert.NotEmpty(data.StartMissionSteps);
 
-            foreach (var guid in data.StartMissionSteps.Where(g => s_builtSteps.Contains(steps[g]["TargetType"])))
+            var pending = new Queue<string>(data.StartMissionSteps);
+            var seen = new HashSet<string>();
+            while (pending.Count > 0)
             {
+                var guid = pending.Dequeue();
+                if (!seen.Add(guid))
+                    continue;
                 var step = database.FindByGuid<MissionStepAO>(guid);
-                Assert.True(step != null, $"{id}: start step {guid}");
+                Assert.True(step != null, $"{id}: step {guid}");
                 Assert.Equal(steps[guid]["TargetType"], step!.TargetType.ToString());
-                var links = steps[guid].GetValueOrDefault("SuccessfullActionsLinkList", "").Split(':', StringSplitOptions.RemoveEmptyEntries);
-                foreach (var link in links.Where(l => s_builtActions.Contains(actions[l]["Type"])))
+                Assert.Equal("MissionStep_" + steps[guid]["TargetType"], step.GetType().Name);
+                foreach (var list in new[] { "SuccessfullActionsLinkList", "FailedActionsLinkList", "FinishedActionsLinkList" })
                 {
-                    Assert.NotNull(database.FindByGuid<MissionStepActionAO>(link));
-                    Assert.Contains(step.SuccessfullActionsLinkList!, l => l.Guid == link);
+                    var links = steps[guid].GetValueOrDefault(list, "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+                    var stored = list switch
+                    {
+                        "SuccessfullActionsLinkList" => step.SuccessfullActionsLinkList,
+                        "FailedActionsLinkList" => step.FailedActionsLinkList,
+                        _ => step.FinishedActionsLinkList,
+                    } ?? [];
+                    Assert.Equal(links, stored.Select(l => l.Guid));
+                    foreach (var link in links)
+                    {
+                        var action = database.FindByGuid<MissionStepActionAO>(link);
+                        Assert.True(action != null, $"{id}: action {link}");
+                        Assert.Equal("MissionStepAction_" + actions[link]["Type"], action!.GetType().Name);
+                        var named = actions[link].GetValueOrDefault("StepsLinkList", "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+                        Assert.Equal(named, (action.StepsLinkList ?? []).Select(l => l.Guid));
+                        foreach (var next in named)
+                            pending.Enqueue(next);
+                    }
                 }
             }
+            Assert.Contains(seen, g => steps[g]["TargetType"] != "MissionStart");
         }
     }
 }

@@ -12,6 +12,7 @@ using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.Missions.Actions;
 using Tavrin.Simulation.Missions.Steps;
 using Tavrin.Simulation.State;
+using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
@@ -109,7 +110,7 @@ public class MissionDeterminismTests
             Database = database,
             RuntimeConfig = new RuntimeConfig { Seed = 99, RoomId = "room-mission", MissionName = "det-mission", MissionData = Mission() },
             ChecksumEveryTick = true,
-            InputProvider = new WholeHistory(new SessionConfig().PlayerCount),
+            InputProvider = new WholeInputHistory(new SessionConfig().PlayerCount),
         });
         EventGame_MissionFinished.OnRaised += OnFinished;
         try
@@ -146,12 +147,5 @@ public class MissionDeterminismTests
         var replayed = ReplayRunner.Run(Replay.FromJson(first.Replay.ToJson()), new FightModule(), database);
         Assert.True(replayed.Matched, replayed.ToString());
         Assert.Equal(checksums, replayed.Checksums.Select(c => (c.Tick, c.Crc)));
-    }
-
-    private sealed class WholeHistory(int playerCount) : TickInputHistory(playerCount)
-    {
-        protected override void InputOutsidePlayers(TickInput input)
-        {
-        }
     }
 }

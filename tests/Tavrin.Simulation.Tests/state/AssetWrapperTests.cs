@@ -44,9 +44,9 @@ public class AssetWrapperTests
         Assert.Same(engine.Settings, engine.AssetObject);
 
         var abstractOnes = typeof(Frame).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(SimAssetWrapper)) && t.IsAbstract).ToList();
-        Assert.Equal(9, abstractOnes.Count);
+        Assert.Equal(8, abstractOnes.Count);
         Assert.All(abstractOnes, t => Assert.Null(t.GetField("Settings", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)));
-        Assert.Equal(96, typeof(Frame).Assembly.GetTypes().Count(t => t.IsSubclassOf(typeof(SimAssetWrapper))));
+        Assert.Equal(95, typeof(Frame).Assembly.GetTypes().Count(t => t.IsSubclassOf(typeof(SimAssetWrapper))));
     }
 
     [Fact]

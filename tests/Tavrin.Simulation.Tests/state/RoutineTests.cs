@@ -91,6 +91,8 @@ public class RoutineTests
     {
         using var log = new LogCapture();
         var game = new TestGame();
+        // The behaviour machines' set-up warnings are not what these tests watch.
+        log.Clear();
         var f = game.Frame;
         // Slot 0 holds the threat routine of the match.
         for (var i = 1; i < CoroutineHandlerFields.ActiveRoutinesSize; i++)
@@ -111,6 +113,8 @@ public class RoutineTests
     {
         using var log = new LogCapture();
         var game = new TestGame();
+        // The behaviour machines' set-up warnings are not what these tests watch.
+        log.Clear();
         var f = game.Frame;
         var threat = game.System<ThreatSystem>();
         var unit = f.CreateUnit();
@@ -136,6 +140,8 @@ public class RoutineTests
     {
         using var log = new LogCapture();
         var game = new TestGame();
+        // The behaviour machines' set-up warnings are not what these tests watch.
+        log.Clear();
         ref var routine = ref Routines(game.Frame).ActiveRoutines(0);
         routine.State = 5;
 

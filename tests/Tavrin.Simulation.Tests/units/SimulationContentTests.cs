@@ -81,4 +81,21 @@ public class SimulationContentTests
             Assert.Contains(systems, s => s.GetType() == kind);
         Assert.Contains(systems, s => s is Bullet { WeaponClass: Tavrin.Model.Config.Modules.WeaponClass.Flak, WpnEffect.IsAOE: true });
     }
+
+    [Fact]
+    public void OfficersResolveTheirSkillsAndEverySkillKindAndSpecialEffectTypeIsBundled()
+    {
+        var database = LoadWholeDatabase();
+        var officers = database.GetAll<Officer>().ToList();
+        Assert.Contains(officers, o => o.Guid == "officer_firstOfficer");
+        Assert.All(officers, o => Assert.True(o.SkillLink.Instance != null, o.Guid + " links no skill"));
+        var skills = database.GetAll<SkillBase>().ToList();
+        foreach (var kind in new[] { typeof(ApplyStatModSkill), typeof(ToggleActivationSkill), typeof(TriggerWeaponEffectSkill), typeof(TriggerWeaponWithEffectSkill) })
+            Assert.Contains(skills, s => s.GetType() == kind);
+        var effects = database.GetAll<WeaponSpecialEffects>().ToList();
+        Assert.Contains(effects, e => e.Type == WeaponSpecialEffectType.ApplyStatModSelf && e.StatModLink.Instance != null);
+        Assert.Contains(effects, e => e.Type == WeaponSpecialEffectType.ApplyStatModEnemy && e.StatModLink.Instance != null);
+        Assert.NotNull(database.FindByGuid<UnitBase>("vkt_fs_expe_01_t0")!.OfficerSlotConfigLink.Instance);
+        Assert.NotNull(database.FindByGuid<ModuleConfig>("turret_vkt_kinetic_01_t1")!.OfficerSlotConfigLink.Instance);
+    }
 }

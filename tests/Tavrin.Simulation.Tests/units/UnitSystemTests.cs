@@ -106,7 +106,8 @@ public class UnitSystemTests
         arena.Fx.Game.Step(1);
         ref var info = ref arena.B.Value.PlayerInfo;
         Assert.Equal(DeathStateType.InDSRecoverable, info.DeathState);
-        Assert.Equal(FP.FromInt(30), info.TimeLeftInDeathState);
+        // The tick after the hit has already counted the death-state time down once.
+        Assert.Equal(FP.FromInt(30) - arena.Fx.F.DeltaTime, info.TimeLeftInDeathState);
         Assert.Equal([(0, 0), (1, 0)], arena.HpChanges);
         Assert.Equal(FP.One, flagship.Value.UnitData.CurHealth);
         Assert.False(flagship.Value.UnitData.IsEnabled || flagship.Value.UnitData.IsTargettable);

@@ -147,7 +147,7 @@ public class CombatDeterminismTests
             Database = database,
             RuntimeConfig = Config(),
             ChecksumEveryTick = true,
-            InputProvider = new WholeHistory(new SessionConfig().PlayerCount),
+            InputProvider = new WholeInputHistory(new SessionConfig().PlayerCount),
         });
         try
         {
@@ -242,13 +242,5 @@ public class CombatDeterminismTests
         Assert.Contains(first.Removed, id => id % 1000 == 5);
         Assert.True(new[] { 1000, 2000 }.Any(flag => Enumerable.Range(flag + 1, 5).All(first.Removed.Contains)), string.Join(",", first.Removed));
         Assert.Equal(5, first.Counts["static"]);
-    }
-
-    /// <summary>Keeps every confirmed input, so the whole match can be exported.</summary>
-    private sealed class WholeHistory(int playerCount) : TickInputHistory(playerCount)
-    {
-        protected override void InputOutsidePlayers(TickInput input)
-        {
-        }
     }
 }
