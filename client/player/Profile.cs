@@ -59,4 +59,24 @@ public class Profile : DIClass
             return name.Length <= NameSuffixLength ? "" : name[..^NameSuffixLength];
         }
     }
+
+    /// <summary>The <c>PlayerXP</c> statistic; 0 when it is absent.</summary>
+    public int PlayerXP => Statistics.TryGetValue(StatisticEnum.PlayerXP, out var xp) ? xp.Value : 0;
+
+    /// <summary>Experience over the experience per level, plus 1; 0 while the game data is missing.</summary>
+    public int Level => XPPerLevel is { } perLevel ? (perLevel == 0 ? 0 : PlayerXP / perLevel) + 1 : 0;
+
+    /// <summary>The experience within the current level; 0 while the game data is missing.</summary>
+    public int XPToNextLevel => XPPerLevel is { } perLevel ? (perLevel == 0 ? PlayerXP : PlayerXP % perLevel) : 0;
+
+    /// <summary>How far into the current level, from 0 to 1; 0 while the game data is missing or without a level size.</summary>
+    public float XPPercentageOfLevel => XPPerLevel is { } perLevel && perLevel != 0 ? (float)XPToNextLevel / perLevel : 0f;
+
+    private static int? XPPerLevel => _GameData?.GlobalData?.PlayerXPLevelAmount;
+
+    public void SetDisplayName(string? name) => DisplayName = name;
+
+    public void SetUniqueId(string? id) => UniqueId = id;
+
+    public void SetEntityId(string? id) => EntityId = id;
 }

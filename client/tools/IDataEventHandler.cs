@@ -2,6 +2,7 @@ using Tavrin.Client.Player;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Client.Tools;
 
@@ -27,4 +28,22 @@ public interface IDataEventHandler
     void HandleResearchingStarted(string blueprintId, uint amount);
 
     void HandleUpgradingStarted(ItemInstanceBase itemInstance);
+
+    /// <summary>Records the event "questStart".</summary>
+    void HandlePlayerStartedQuest(Quest quest);
+
+    /// <summary>Records the event "questEnd".</summary>
+    void HandlePlayerFinishedQuest(Quest quest);
+
+    /// <summary>Records the event "tutorialDone".</summary>
+    void HandlePlayerCompletedTutorial();
+
+    /// <summary>Records the event "questStepComplete".</summary>
+    void HandlePlayerQuestStepCompleted(Quest quest, int step);
+
+    /// <summary>Records nothing.</summary>
+    void HandlePlayerQuestGoalCompleted(Quest quest, int step, int goal);
+
+    /// <summary>Records the level-up from the old to the new level.</summary>
+    void HandlePlayerLevelUp(int oldLevel, int newLevel);
 }

@@ -10,7 +10,7 @@ using Tavrin.Model.Items;
 namespace Tavrin.Client.Player;
 
 /// <summary>Applies one owner's backend changes to any inventory of item instances and writes them as chat lines.</summary>
-public static class InventoryHelper
+public static partial class InventoryHelper
 {
     private static IGameDataCenter? s_gameData;
 

@@ -1,3 +1,4 @@
+using Tavrin.Model.Timing;
 using Tavrin.Client.Backend;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
@@ -36,10 +37,13 @@ public class FactoryModuleData : InternalModuleBaseData<FactoryModule>
     }
 
     /// <summary>The research points stored since the time; 0 when the entity gives none.</summary>
-    public int GetStoredRP(DateTime lastCollectedAt)
+    public int GetStoredRP(DateTime lastCollectedAt) => GetStoredRP(lastCollectedAt, ModelClock.UtcNow);
+
+    /// <summary>The research points stored from the time until <paramref name="now"/>; 0 when the entity gives none.</summary>
+    public int GetStoredRP(DateTime lastCollectedAt, DateTime now)
     {
         var entity = RefreshedEntity();
-        return entity is FactoryModuleStatEntity factory && factory.TryGetStoredRP(null, lastCollectedAt, out var stored) ? stored : 0;
+        return entity is FactoryModuleStatEntity factory && factory.TryGetStoredRP(null, lastCollectedAt, now, out var stored) ? stored : 0;
     }
 
     public int GetCurrencyCapacity() => FloorOf(RefreshedEntity(), StatType.CurrencyCapacity);

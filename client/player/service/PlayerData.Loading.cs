@@ -12,6 +12,7 @@ public partial class PlayerData
 {
     private void ConnectEvents()
     {
+        CustomData.ConnectEvents();
         Stash.ConnectEvents();
         if (_BackendMsgHub is { } hub)
         {
@@ -26,8 +27,13 @@ public partial class PlayerData
             Listen<OnPlayerKilledEnemy>(hub, OnPlayerKilledEnemy);
             Listen<OnPlayerSquadKilled>(hub, OnPlayerSquadKilled);
             Listen<OnItemCustomDataUpdatedMsg>(hub, OnItemCustomDataUpdated);
+            Listen<MsgFriendAdded>(hub, OnFriendAdded);
+            Listen<MsgFriendRemoved>(hub, OnFriendRemoved);
+            Listen<MsgFriendListLoaded>(hub, OnFriendListLoaded);
+            Listen<UserStatisticsLoadedMessage>(hub, OnUserStatisticsLoaded);
             Listen<OnShipDeletedMessage>(hub, OnShipDeleted);
             Listen<ModuleCollectionTimesLoadedMessage>(hub, OnModuleCollectionTimesLoaded);
+            Listen<MsgFleetCommandChanged>(hub, OnFleetCommandChanged);
         }
 
         GameStartSteps.DoWhenStepsDone(LoadAfterLogin, InitStep.PlayfabConnection, InitStep.TitleData, InitStep.ItemCatalog);
@@ -149,12 +155,6 @@ public partial class PlayerData
     {
         Profile.AvatarId = msg.id;
         ProfileChanged(false);
-    }
-
-    private void OnModuleCollectionTimesLoaded(ModuleCollectionTimesLoadedMessage msg)
-    {
-        ModuleCollectionTimes = new Dictionary<string, DateTime>(msg.times, StringComparer.Ordinal);
-        ModuleCollectionChanged();
     }
 
     /// <summary>Gives a held item new custom data; a module whose "Level" rose is announced as upgraded.</summary>

@@ -38,7 +38,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
     private bool _autoMineActive;
 
 #pragma warning disable IDE1006 // the documented name of the field
-    private readonly List<IStatModInstance>? _GlobalStatMods = null;
+    private List<IStatModInstance>? _GlobalStatMods;
 #pragma warning restore IDE1006
 
     /// <summary>The five loads whose arrival completes the player data, printed with their qualified names.</summary>
@@ -103,9 +103,11 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         Flagships = [];
         CurrentFleet = new Fleet();
         Escorts = [];
+        CustomData = new CustomUserData();
         InitializedSegments.Clear();
         ConnectEvents();
         ModuleCollectionTimes = new Dictionary<string, DateTime>(StringComparer.Ordinal);
+        AutoMiningHandle.Setup();
         _autoBattleActive = ReadSwitch(AutoBattleKey);
         _autoMineActive = ReadSwitch(AutoMineKey);
         yield return 0;
@@ -116,7 +118,9 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         DIContainer.UnregisterImplementationForType<IPlayerData>();
         DIContainer.UnregisterImplementationForType<Tavrin.Client.Entities.IUnitStatSource>();
         Inventory.CleanUp();
+        AutoMiningHandle.CleanUp();
         Stash.DisconnectEvents();
+        CustomData.DisconnectEvents();
         foreach (var flagship in Flagships)
         {
             flagship.Inventory.CleanUp();
@@ -133,7 +137,11 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         _backendRegistrations.Clear();
     }
 
-    public void InventoryChanged() => _MsgHub?.ShoutMessage(new InventoryUpdatedMessage());
+    public void InventoryChanged()
+    {
+        _MsgHub?.ShoutMessage(new InventoryUpdatedMessage());
+        UpdateGlobalStatMods();
+    }
 
     public void FleetsChanged() => _MsgHub?.ShoutMessage(new FleetsUpdatedMessage([CurrentFleet]));
 
@@ -141,6 +149,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
     {
         _MsgHub?.ShoutMessage(new FlagshipsUpdatedMessage(Flagships));
         CheckFlagshipLoaded();
+        UpdateGlobalStatMods();
     }
 
     public void SquadsChanged()

@@ -8,4 +8,7 @@ public interface IDialogHandler
 
     /// <summary>Ends the running dialog sequence.</summary>
     void EndCurrentSequence();
+
+    /// <summary>Plays the dialog sequence, ending a running one first; the callback runs when it ends.</summary>
+    void StartSequence(DialogSequenceData data, Action? finishedCallback);
 }

@@ -8,6 +8,12 @@ internal abstract class PlayerDataFake : IPlayerData
 {
     public virtual bool IsComplete => false;
 
+    public bool VerifyInventoryChanges(IEnumerable<IClientChange>? changes) => true;
+
+    public bool VerifyInventoryChanges(IClientChange[]? changes) => true;
+
+    public bool VerifyInventoryChanges(IEnumerable<ClientItemAddChange>? changes) => true;
+
     public virtual Inventory Inventory { get; } = new(60, true);
 
     public virtual PlayerStash Stash { get; } = new();
@@ -107,4 +113,135 @@ internal abstract class PlayerDataFake : IPlayerData
     public void OfficersChanged(List<ItemInstanceBase>? officers)
     {
     }
+
+    public virtual List<Tavrin.Model.Config.Economy.TimerDataBase> ActiveTimers { get; } = [];
+
+    public virtual AutoMiningHandle AutoMiningHandle { get; } = new();
+
+    public virtual void UpgradeItem(ItemInstanceBase? item, Action<string>? onFailure = null)
+    {
+    }
+
+    public virtual void CollectAllResearchPoints(Action? onSuccess, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void UpdateModuleCollectionTimes()
+    {
+    }
+
+    public virtual int GetStoredRP(ItemInstance<FactoryModuleData>? module) => 0;
+
+    public virtual int GetAllStoredRP() => 0;
+
+    public virtual void SetTimers(IEnumerable<Tavrin.Model.Config.Economy.TimerDataBase> timers)
+    {
+        ActiveTimers.Clear();
+        ActiveTimers.AddRange(timers);
+    }
+
+    public Tavrin.Model.Config.Economy.TimerDataBase? GetTimer(string? timerId) => ActiveTimers.FirstOrDefault(timer => timer.Id == timerId);
+
+    public T? GetTimer<T>(string? timerId)
+        where T : Tavrin.Model.Config.Economy.TimerDataBase => GetTimer(timerId) as T;
+
+    public T? FindTimer<T>(Func<T, bool> condition)
+        where T : Tavrin.Model.Config.Economy.TimerDataBase => ActiveTimers.OfType<T>().FirstOrDefault(condition);
+
+    public IEnumerable<T> FindTimers<T>(Func<T, bool> condition)
+        where T : Tavrin.Model.Config.Economy.TimerDataBase => ActiveTimers.OfType<T>().Where(condition);
+
+    public Tavrin.Model.Config.Economy.BlueprintTimerData? GetTimer(ItemInstance<FactoryModuleData>? module) => null;
+
+    public void RemoveTimer(string? timerId) => ActiveTimers.RemoveAll(timer => timer.Id == timerId);
+
+    public virtual void FinishTimer(string timerId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void CancelTimer(string timerId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual CustomUserData CustomData { get; } = new();
+
+    public bool NeedsFirstMissionHints => false;
+
+    public virtual int GetAvailableAmount(Tavrin.Model.Config.Shop.ShopEntry entry) => 0;
+
+    public virtual bool PassesRequirement(Tavrin.Model.Config.Shop.ShopEntry entry) => true;
+
+    public virtual bool RestrictionIsMet(Tavrin.Model.Config.Shop.ShopEntry entry) => true;
+
+    public DateTime LastScanDate => default;
+
+    public int ScanBufferSize => 6;
+
+    public int ScanBufferCount => 0;
+
+    public bool WillScanBufferOverflow(string systemId, out string droppedSystemId)
+    {
+        droppedSystemId = string.Empty;
+        return false;
+    }
+
+    public bool CanScan => true;
+
+    public int GetScanningCooldown() => -1;
+
+    public virtual bool HasCompletedQuest(string? questId) => false;
+
+    public bool HaveDailyQuestsExpired() => false;
+
+    public bool HaveWeeklyQuestsExpired() => false;
+
+    public List<Tavrin.Model.Pcg.Quests.QuestLine> QuestLines => [];
+
+    public Tavrin.Model.Pcg.Quests.Quest? GetPrimaryQuest() => null;
+
+    public PlayerInfo GetPlayerInfo() => default;
+
+    public virtual void AddFriend(string playerId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void RemoveFriend(string playerId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual void UpdateFriendsList()
+    {
+    }
+
+    public virtual bool HasBlueprintAvailable(Tavrin.Model.Items.ItemType itemType) => false;
+
+    public virtual void SelectDovar(string dovarId, Action<string>? onFailure)
+    {
+    }
+
+    public virtual ItemInstanceBase? GetSelectedDovar() => null;
+
+    public virtual Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    {
+        colorSetId = "none";
+        return null;
+    }
+
+    public Tavrin.Model.Pcg.StarSystems.StarSystemData? CurrentSystem => null;
+
+    public List<Tavrin.Model.Pcg.Quests.Quest> GetQuestsForSystem(System.Numerics.Vector3 systemSeed) => [];
+
+    public List<Tavrin.Model.Pcg.Quests.Quest> GetOpenQuestsForFactionOffice(System.Numerics.Vector3 systemSeed) => [];
+
+    public Tavrin.Model.Pcg.Missions.ScanState GetScanState(Tavrin.Model.Pcg.Missions.MissionObject mission) => default;
+
+    public Tavrin.Model.Pcg.Missions.ScanState GetScanState(Tavrin.Model.Pcg.Missions.MissionData? missionData, Tavrin.Model.Pcg.Missions.MissionObject mission) => default;
+
+    public virtual IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => [];
+
+    public virtual bool IsAnyScanState(Tavrin.Model.Pcg.Missions.MissionObject mission, params Tavrin.Model.Pcg.Missions.ScanState[] states) => false;
 }

@@ -1,3 +1,4 @@
+using Tavrin.Model.Pcg.Quests;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
@@ -33,6 +34,30 @@ public class EconomyServiceTests
         public void HandleResearchingStarted(string blueprintId, uint amount) => Lines.Add("research");
 
         public void HandleUpgradingStarted(ItemInstanceBase itemInstance) => Lines.Add("upgrade");
+
+        public void HandlePlayerStartedQuest(Quest quest)
+        {
+        }
+
+        public void HandlePlayerFinishedQuest(Quest quest)
+        {
+        }
+
+        public void HandlePlayerCompletedTutorial()
+        {
+        }
+
+        public void HandlePlayerQuestStepCompleted(Quest quest, int step)
+        {
+        }
+
+        public void HandlePlayerQuestGoalCompleted(Quest quest, int step, int goal)
+        {
+        }
+
+        public void HandlePlayerLevelUp(int oldLevel, int newLevel)
+        {
+        }
     }
 
     [Fact]

@@ -72,24 +72,24 @@ internal sealed class JobsPlayer : PlayerDataFake, IPlayerData
 {
     public List<(string Call, string Id, Action? Success, Action<string>? Failure)> Calls { get; } = [];
 
-    public List<TimerDataBase> ActiveTimers { get; private set; } = [];
+    public new List<TimerDataBase> ActiveTimers { get; private set; } = [];
 
-    public void SetTimers(IEnumerable<TimerDataBase> timers) => ActiveTimers = [.. timers];
+    public new void SetTimers(IEnumerable<TimerDataBase> timers) => ActiveTimers = [.. timers];
 
-    public TimerDataBase? GetTimer(string? timerId) => ActiveTimers.FirstOrDefault(t => t.Id == timerId);
+    public new TimerDataBase? GetTimer(string? timerId) => ActiveTimers.FirstOrDefault(t => t.Id == timerId);
 
-    public void RemoveTimer(string? timerId)
+    public new void RemoveTimer(string? timerId)
     {
         Calls.Add(("RemoveTimer", timerId ?? "", null, null));
         ActiveTimers.RemoveAll(t => t.Id == timerId);
     }
 
-    public void FinishTimer(string timerId, Action<string>? onFailure) => Calls.Add(("FinishTimer", timerId, null, onFailure));
+    public new void FinishTimer(string timerId, Action<string>? onFailure) => Calls.Add(("FinishTimer", timerId, null, onFailure));
 
-    public void CancelTimer(string timerId, Action<string>? onFailure) => Calls.Add(("CancelTimer", timerId, null, onFailure));
+    public new void CancelTimer(string timerId, Action<string>? onFailure) => Calls.Add(("CancelTimer", timerId, null, onFailure));
 
-    public void UpgradeItem(ItemInstanceBase item, Action<string>? onFailure = null) => Calls.Add(("UpgradeItem", item.ParentId, null, onFailure));
+    public new void UpgradeItem(ItemInstanceBase? item, Action<string>? onFailure = null) => Calls.Add(("UpgradeItem", item?.ParentId ?? "", null, onFailure));
 
-    public void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure) =>
+    public new void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure) =>
         Calls.Add(("CollectResearchPoints", module.ParentId, onSuccess, onFailure));
 }

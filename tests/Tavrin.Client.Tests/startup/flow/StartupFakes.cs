@@ -213,15 +213,15 @@ internal sealed class FakePlayerData : Tavrin.Client.Tests.Player.PlayerDataFake
     /// <summary>The scan state of each mission id; others are unscanned.</summary>
     public Dictionary<string, ScanState> ScanStates { get; } = [];
 
-    public IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => ScanBuffer;
+    public override IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => ScanBuffer;
 
-    public bool IsAnyScanState(MissionObject mission, params ScanState[] states) =>
+    public override bool IsAnyScanState(MissionObject mission, params ScanState[] states) =>
         ScanStates.TryGetValue(mission.Id, out var state) && states.Contains(state);
 
     /// <summary>The colour set the player holds: its id and colours; none by default.</summary>
     public (string Id, Tavrin.Engine.Rgba Primary, Tavrin.Engine.Rgba Secondary)? ColorSet { get; set; }
 
-    public Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    public override Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
     {
         colorSetId = ColorSet?.Id ?? "none";
         return ColorSet is { } set ? new() { PrimaryColor = set.Primary, SecondaryColor = set.Secondary } : null;

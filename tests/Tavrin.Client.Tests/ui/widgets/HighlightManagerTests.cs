@@ -52,6 +52,8 @@ public class HighlightManagerTests
         public void AdvanceCurrentSequence() => Log?.Add("dialog advance");
 
         public void EndCurrentSequence() => Log?.Add("dialog end");
+
+        public void StartSequence(DialogSequenceData data, Action? finishedCallback) => Log?.Add("dialog start " + data.Id);
     }
 
     private sealed class Fixture : IDisposable
