@@ -34,7 +34,7 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
     /// <summary>Builds the twelve machines in field order, each set up right after it is made.</summary>
     public void InitBehaviourHandlers()
     {
-        CollectorBehaviourStateMachine = UnitMachine<CollectorState>(static (ref UnitData d) => ref d.CurCollectorState);
+        CollectorBehaviourStateMachine = Collector();
         EmptyBehaviourStateMachine = PlayerUnitMachine();
         PatrolBehaviourStateMachine = UnitMachine<NPCFleetAIUnitState>(static (ref UnitData d) => ref d.NPCAIUnitState);
         PlayerSquadBehavStateMachine = SetUp(new PlayerUnitSquadBehavStateMachine());
@@ -52,6 +52,13 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
         where TState : struct, Enum
     {
         var machine = new UnitStandInMachine<TState>(field);
+        machine.Setup();
+        return machine;
+    }
+
+    private static PlayerUnitResCollectorBehavStateMachine Collector()
+    {
+        var machine = new PlayerUnitResCollectorBehavStateMachine();
         machine.Setup();
         return machine;
     }
