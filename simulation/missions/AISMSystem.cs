@@ -45,7 +45,7 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
         NPCAIFollowFlagshipStateMachine = PlayerMachine();
         NPCAIAggressiveBehavStateMachine = PlayerMachine();
         NPCAIEmptyBehavStateMachine = PlayerMachine();
-        PlayerUnitResControllerBSM = PlayerUnitMachine();
+        PlayerUnitResControllerBSM = ResController();
     }
 
     private static UnitStandInMachine<TState> UnitMachine<TState>(UnitStandInMachine<TState>.StateField field)
@@ -59,6 +59,13 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
     private static PlayerUnitResCollectorBehavStateMachine Collector()
     {
         var machine = new PlayerUnitResCollectorBehavStateMachine();
+        machine.Setup();
+        return machine;
+    }
+
+    private static PlayerUnitResControllerBSM ResController()
+    {
+        var machine = new PlayerUnitResControllerBSM();
         machine.Setup();
         return machine;
     }

@@ -85,14 +85,7 @@ public class CollectorBehaviourTests : IDisposable
         throw new Xunit.Sdk.XunitException("never reached " + state + ", stuck in " + u.Value.UnitData.CurCollectorState);
     }
 
-    private List<string> Events(string? prefix = null)
-    {
-        var list = new List<string>();
-        for (var e = F.EventHead; e != null; e = e.Next)
-            list.Add(MissionBench.Describe(e));
-        list.Reverse();
-        return prefix == null ? list : list.Where(e => e.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-    }
+    private List<string> Events(string? prefix = null) => MissionBench.EventsOf(F, prefix);
 
     private List<string> StateEvents() => Events("Entity_CollectorStateChanged");
 
