@@ -34,7 +34,7 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
     /// <summary>Builds the twelve machines in field order, each set up right after it is made.</summary>
     public void InitBehaviourHandlers()
     {
-        CollectorBehaviourStateMachine = UnitMachine<CollectorState>(static (ref UnitData d) => ref d.CurCollectorState);
+        CollectorBehaviourStateMachine = Collector();
         EmptyBehaviourStateMachine = PlayerUnitMachine();
         PatrolBehaviourStateMachine = UnitMachine<NPCFleetAIUnitState>(static (ref UnitData d) => ref d.NPCAIUnitState);
         PlayerSquadBehavStateMachine = SetUp(new PlayerUnitSquadBehavStateMachine());
@@ -45,13 +45,27 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
         NPCAIFollowFlagshipStateMachine = PlayerMachine();
         NPCAIAggressiveBehavStateMachine = PlayerMachine();
         NPCAIEmptyBehavStateMachine = PlayerMachine();
-        PlayerUnitResControllerBSM = PlayerUnitMachine();
+        PlayerUnitResControllerBSM = ResController();
     }
 
     private static UnitStandInMachine<TState> UnitMachine<TState>(UnitStandInMachine<TState>.StateField field)
         where TState : struct, Enum
     {
         var machine = new UnitStandInMachine<TState>(field);
+        machine.Setup();
+        return machine;
+    }
+
+    private static PlayerUnitResCollectorBehavStateMachine Collector()
+    {
+        var machine = new PlayerUnitResCollectorBehavStateMachine();
+        machine.Setup();
+        return machine;
+    }
+
+    private static PlayerUnitResControllerBSM ResController()
+    {
+        var machine = new PlayerUnitResControllerBSM();
         machine.Setup();
         return machine;
     }

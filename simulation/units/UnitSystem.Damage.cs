@@ -226,10 +226,24 @@ public sealed partial class UnitSystem
             else if (UnitHelper.IsSquad(unit) || UnitHelper.IsResCollector(unit))
                 UnitHelper.SendKilledSquadUnitsInfo(unit, f);
         }
+        ReleaseUnloadBlock(unit, f);
         unit.Value.UnitData.IsActiveState = false;
         f.DestroyUnit(unit);
         f.Events.Entity_RemoveFromPlay(unit.Value.UnitData.UnitId, reason);
         f.Signals.OnUnitRemovedFromPlay(unit);
+    }
+
+    /// <summary>
+    /// A collector taken out while it unloads never leaves that state, so its owner's flagship would stay
+    /// closed to every collector of that owner: open it again.
+    /// </summary>
+    private static void ReleaseUnloadBlock(Ptr<Unit> unit, Frame f)
+    {
+        if (!UnitHelper.IsResCollector(unit) || unit.Value.UnitData.CurCollectorState != CollectorState.UnloadResources)
+            return;
+        var flagship = UnitHelper.GetPlayerFlagship(unit.Value.Fields.OwnedPlayer, f);
+        if (!flagship.IsNull)
+            flagship.Value.UnitData.CollectorCanDock = true;
     }
 
     public void RequestUnitSetArmor(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal)

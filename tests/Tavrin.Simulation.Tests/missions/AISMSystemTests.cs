@@ -161,10 +161,15 @@ public class AISMSystemTests : IDisposable
         Assert.NotNull(fresh.PlayerUnitResControllerBSM);
         Assert.NotNull(fresh.NPCAIEmptyBehavStateMachine);
         Assert.Equal((PlayerAIUnitState)2, unit.Value.UnitData.PlayerAIUnitState);
-        // Only the squad and escort machines' set-up warnings: three states each have no progressor of their own.
+        // The squad and escort machines warn about three states each that have no progressor of their own.
         Assert.Equal(
             Enumerable.Repeat(new[] { "RecoverPlayerFlagship", "MoveToResourceTarget", "MineResources" }, 2).SelectMany(n => n)
                 .Select(n => "PlayerSquadBehavStateMachine: Unable to get progressor for state: " + n),
-            _sim.Log.Lines.Select(l => l.Text));
+            _sim.Log.Lines.Select(l => l.Text).Where(l => l.StartsWith("PlayerSquadBehavStateMachine", StringComparison.Ordinal)));
+        // The controller machine has progressors for four states only, and the framework warns once about each other.
+        Assert.Equal(
+            new[] { "Neutral", "Aggressive", "Defensive", "Dock", "AttackManualTarget", "RecoverPlayerFlagship" }
+                .Select(n => "Unable to get StateProgressor for type: " + n + " for StateProgressor: PlayerUnitResControllerBSM"),
+            _sim.Log.Lines.Select(l => l.Text).Where(l => l.EndsWith("PlayerUnitResControllerBSM", StringComparison.Ordinal)));
     }
 }

@@ -102,10 +102,13 @@ internal sealed class MissionBench : IDisposable
     }
 
     /// <summary>The frame's events so far, oldest first, each as its name and field values.</summary>
-    public List<string> Events(string? prefix = null)
+    public List<string> Events(string? prefix = null) => EventsOf(F, prefix);
+
+    /// <summary>A frame's events so far, oldest first, each as its name and field values; only those starting with the prefix when given.</summary>
+    public static List<string> EventsOf(Frame f, string? prefix = null)
     {
         var list = new List<string>();
-        for (var e = F.EventHead; e != null; e = e.Next)
+        for (var e = f.EventHead; e != null; e = e.Next)
             list.Add(Describe(e));
         list.Reverse();
         return prefix == null ? list : list.Where(e => e.StartsWith(prefix, StringComparison.Ordinal)).ToList();

@@ -62,6 +62,9 @@ public class SimulationContentTests
 
         var collector = database.FindByGuid<UnitBase>("vkt_su_rcol_01_t1")!;
         Assert.Equal((ShipType.Utility, UnitTags.ResCollector), (collector.ShipType, collector.UnitTags));
+        var controller = database.FindByGuid<UnitBase>("vkt_su_rctl_01_t1")!;
+        Assert.Equal((UnitTags.ResController, UnitAIType.ResController), (controller.UnitTags, controller.PlayerAIType));
+        Assert.Equal(100, controller.UtilityLink.Instance!.MaxCargoSpace_FP.FloorToInt());
         Assert.Equal(UnitAIType.StarBase, database.FindByGuid<UnitBase>("svk_st_orbi_02")!.NPCAIType);
         Assert.Contains(database.GetAll<UnitBase>(), u => u.EntityType == EntityType.Asteroid && u.IsStatic);
         // Every squad type names a hangar craft, which the match handler accepts for a squad slot.

@@ -10,15 +10,8 @@ namespace Tavrin.Simulation.Missions;
 public partial class PlayerUnitSquadBehavStateMachine
 {
     /// <summary>A squad condition over the unit the reference names.</summary>
-    public abstract class SquadCondition : TransitionCondition<EntityRefUnit, PlayerAIUnitState>
+    public abstract class SquadCondition : UnitTransitionCondition<PlayerAIUnitState>
     {
-        public override bool CheckCondition(EntityRefUnit entity, PlayerAIUnitState entityState, Frame f)
-        {
-            var unit = UnitHelper.GetUnitPointer(entity, f);
-            return !unit.IsNull && Check(unit, f);
-        }
-
-        protected abstract bool Check(Ptr<Unit> unit, Frame f);
     }
 
     /// <summary>The squad was ordered home to dock.</summary>

@@ -9,7 +9,7 @@ namespace Tavrin.Simulation.Missions;
 /// targets, falls back to guarding its flagship, travels to a chosen point, attacks a chosen target and flies
 /// home to dock. It moves nothing itself: it sets the automatic target and raises the move signals.
 /// </summary>
-public partial class PlayerUnitSquadBehavStateMachine : QuantumStateMachine<EntityRefUnit, PlayerAIUnitState>
+public partial class PlayerUnitSquadBehavStateMachine : PlayerUnitStateMachine
 {
     /// <summary>When on, entering a state writes a line to the simulation log. Nothing switches it on.</summary>
     public static readonly bool DEBUG;
@@ -44,20 +44,6 @@ public partial class PlayerUnitSquadBehavStateMachine : QuantumStateMachine<Enti
         foreach (var from in (ReadOnlySpan<PlayerAIUnitState>)[PlayerAIUnitState.Aggressive, PlayerAIUnitState.Neutral, PlayerAIUnitState.Defensive, PlayerAIUnitState.Dock, PlayerAIUnitState.SpecificMovePos])
             t.Add(from, new HasManualAttackTargetCondition(), PlayerAIUnitState.AttackManualTarget);
         t.Add(PlayerAIUnitState.AttackManualTarget, new NotHasAttackTargetCondition(), PlayerAIUnitState.Idle);
-    }
-
-    protected override void SetEntityState(EntityRefUnit entityRef, PlayerAIUnitState targetState, Frame f)
-    {
-        var unit = f.GetUnit(entityRef);
-        if (!unit.IsNull)
-            unit.Value.UnitData.PlayerAIUnitState = targetState;
-    }
-
-    /// <summary>The stored state; <c>Idle</c> for a reference that names no unit.</summary>
-    protected override PlayerAIUnitState GetCurrentStateFromUnit(EntityRefUnit entityRef, Frame f)
-    {
-        var unit = f.GetUnit(entityRef);
-        return unit.IsNull ? PlayerAIUnitState.Idle : unit.Value.UnitData.PlayerAIUnitState;
     }
 
     private static void DebugEnter(Frame f, string line)
