@@ -1,0 +1,87 @@
+using Tavrin.Client.Entities;
+using Tavrin.Client.Views;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.Entities;
+
+/// <summary>The bundled unit, module and unit-stuff templates and the mappings that name them.</summary>
+public class BundledUnitTemplatesTests
+{
+    private static readonly string[] s_folders = ["Unit Prefabs", "Module Prefabs", "Unit Stuff"];
+
+    public static TheoryData<string> Templates()
+    {
+        var resources = Path.Combine(TestPaths.Content, "resources");
+        var data = new TheoryData<string>();
+        foreach (var folder in s_folders)
+        {
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(resources, folder), "*.template.json", SearchOption.AllDirectories))
+                data.Add(Path.GetRelativePath(resources, file).Replace('\\', '/')[..^".template.json".Length]);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void EveryTemplateBuildsWithoutComplaint(string path)
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var template = Content.Load<ObjectTemplate>(path);
+        Assert.NotNull(template);
+        Assert.Empty(fx.Lines(LogKind.Error));
+        Assert.Empty(fx.Lines(LogKind.Warning));
+    }
+
+    [Theory]
+    [InlineData("vkt_fs_expe_01")]
+    [InlineData("vkt_cf_assa_01")]
+    public void AUnitTemplateHasItsPartsWired(string hull)
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var root = Content.Load<ObjectTemplate>(TavrinEntityFactory.UnitPrefabFolder + hull)!.Root;
+        var entity = root.Get<TavrinEntity>()!;
+        Assert.Same(root.Get<TavrinEntityModel>(), entity.Model);
+        Assert.Same(root.Get<TavrinEntityController>(), entity.Controller);
+        Assert.Same(root.Get<TavrinEntityView>(), entity.View);
+        Assert.NotNull(root.Get<TECB_PositionInterpolatorSimple>());
+        Assert.Same(root, entity.Model.RootObject);
+        Assert.Equal("Body", entity.Model.Body!.Name);
+
+        Assert.Equal(2, entity.Model.MaterialToLODs.Count);
+        foreach (var level in entity.Model.MaterialToLODs)
+        {
+            var renderer = Assert.Single(level.LODElements).LODRenderer;
+            Assert.NotNull(renderer?.Mesh);
+        }
+        var slot = Assert.Single(entity.Model.EngineSlotConfigs);
+        Assert.Equal(new SlotId(SlotType.Engine, SlotSize.M, 0), slot.GetId());
+        Assert.Equal("engine_slot", slot.Name);
+
+        var hit = root.Transform.Children.Single(c => c.SceneObject.Name == "Entity").SceneObject;
+        Assert.True(hit.Get<HitSphere>()!.Radius > 0);
+        Assert.Same(entity, hit.Get<BodyColliderRelay>()!.Target);
+    }
+
+    [Fact]
+    public void TheMappingsNameTheBundledTemplates()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        foreach (var unit in new[] { "vkt_fs_expe_01_t0", "vkt_cf_assa_01_t0" })
+        {
+            var engine = EngineModelMapping.GetMapping()!.GetElementForType(unit)!.GetModel(SlotSize.M)!;
+            Assert.Equal(2, engine.Root.Get<EngineModuleModel>()!.GetNozzleLocations().Count);
+        }
+        var ring = UnitStuffMapping.GetMapping()!.GetPrefabForType(UnitStuff.SensorRangeIndicator)!;
+        Assert.NotNull(ring.Root.GetComponentWithInterface<IPoolable>());
+        Assert.NotNull(FactionColorSchemesMapping.GetMapping()!.GetElementForType(Faction.None));
+        Assert.NotNull(UIColorMapping.GetElementForEnumValue(Tavrin.Client.Match.FactionRelation.Self));
+        Assert.NotNull(ShaderLibrary.Find("ShipTeamShader"));
+        Assert.NotNull(ShaderLibrary.Find("ShipTeamBadgeShader"));
+        Assert.Empty(fx.Lines(LogKind.Error));
+    }
+}
