@@ -35,16 +35,16 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
     public void InitBehaviourHandlers()
     {
         CollectorBehaviourStateMachine = UnitMachine<CollectorState>(static (ref UnitData d) => ref d.CurCollectorState);
-        EmptyBehaviourStateMachine = PlayerUnitMachine();
-        PatrolBehaviourStateMachine = UnitMachine<NPCFleetAIUnitState>(static (ref UnitData d) => ref d.NPCAIUnitState);
+        EmptyBehaviourStateMachine = SetUpMachine(new EmptyBehavStateMachine());
+        PatrolBehaviourStateMachine = SetUpMachine(new NPCUnitPatrolBehavStateMachine());
         PlayerSquadBehavStateMachine = SetUp(new PlayerUnitSquadBehavStateMachine());
         PlayerEscortBehavStateMachine = SetUp(new PlayerUnitEscortBehavStateMachine());
-        StarBaseBehavStateMachine = PlayerUnitMachine();
-        PlayerAIAutoBehavStateMachine = PlayerMachine();
-        NPCAIPatrolBehavStateMachine = PlayerMachine();
-        NPCAIFollowFlagshipStateMachine = PlayerMachine();
-        NPCAIAggressiveBehavStateMachine = PlayerMachine();
-        NPCAIEmptyBehavStateMachine = PlayerMachine();
+        StarBaseBehavStateMachine = SetUpMachine(new NPCUnitStarBaseBehavSateMachine());
+        PlayerAIAutoBehavStateMachine = SetUpMachine(new PlayerAIAutoBehavStateMachine());
+        NPCAIPatrolBehavStateMachine = SetUpMachine(new NPCAIPatrolBehavStateMachine());
+        NPCAIFollowFlagshipStateMachine = SetUpMachine(new NPCAIFollowFlagshipStateMachine());
+        NPCAIAggressiveBehavStateMachine = SetUpMachine(new NPCAIAggressiveBehavStateMachine());
+        NPCAIEmptyBehavStateMachine = SetUpMachine(new NPCAIEmptyBehavStateMachine());
         PlayerUnitResControllerBSM = PlayerUnitMachine();
     }
 
@@ -63,14 +63,15 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
         return machine;
     }
 
-    private static UnitStandInMachine<PlayerAIUnitState> PlayerUnitMachine() => UnitMachine<PlayerAIUnitState>(static (ref UnitData d) => ref d.PlayerAIUnitState);
-
-    private static PlayerStandInMachine PlayerMachine()
+    private static IQuantumStateMachine<TTargetRef> SetUpMachine<TTargetRef, TState>(QuantumStateMachine<TTargetRef, TState> machine)
+        where TTargetRef : struct, IEquatable<TTargetRef>
+        where TState : struct, Enum
     {
-        var machine = new PlayerStandInMachine();
         machine.Setup();
         return machine;
     }
+
+    private static UnitStandInMachine<PlayerAIUnitState> PlayerUnitMachine() => UnitMachine<PlayerAIUnitState>(static (ref UnitData d) => ref d.PlayerAIUnitState);
 
     private bool AnyMachineMissing =>
         CollectorBehaviourStateMachine == null || EmptyBehaviourStateMachine == null || PatrolBehaviourStateMachine == null
