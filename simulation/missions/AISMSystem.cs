@@ -34,40 +34,18 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
     /// <summary>Builds the twelve machines in field order, each set up right after it is made.</summary>
     public void InitBehaviourHandlers()
     {
-        CollectorBehaviourStateMachine = Collector();
-        EmptyBehaviourStateMachine = PlayerUnitMachine();
-        PatrolBehaviourStateMachine = UnitMachine<NPCFleetAIUnitState>(static (ref UnitData d) => ref d.NPCAIUnitState);
+        CollectorBehaviourStateMachine = SetUpMachine(new PlayerUnitResCollectorBehavStateMachine());
+        EmptyBehaviourStateMachine = SetUpMachine(new EmptyBehavStateMachine());
+        PatrolBehaviourStateMachine = SetUpMachine(new NPCUnitPatrolBehavStateMachine());
         PlayerSquadBehavStateMachine = SetUp(new PlayerUnitSquadBehavStateMachine());
         PlayerEscortBehavStateMachine = SetUp(new PlayerUnitEscortBehavStateMachine());
-        StarBaseBehavStateMachine = PlayerUnitMachine();
-        PlayerAIAutoBehavStateMachine = PlayerMachine();
-        NPCAIPatrolBehavStateMachine = PlayerMachine();
-        NPCAIFollowFlagshipStateMachine = PlayerMachine();
-        NPCAIAggressiveBehavStateMachine = PlayerMachine();
-        NPCAIEmptyBehavStateMachine = PlayerMachine();
-        PlayerUnitResControllerBSM = ResController();
-    }
-
-    private static UnitStandInMachine<TState> UnitMachine<TState>(UnitStandInMachine<TState>.StateField field)
-        where TState : struct, Enum
-    {
-        var machine = new UnitStandInMachine<TState>(field);
-        machine.Setup();
-        return machine;
-    }
-
-    private static PlayerUnitResCollectorBehavStateMachine Collector()
-    {
-        var machine = new PlayerUnitResCollectorBehavStateMachine();
-        machine.Setup();
-        return machine;
-    }
-
-    private static PlayerUnitResControllerBSM ResController()
-    {
-        var machine = new PlayerUnitResControllerBSM();
-        machine.Setup();
-        return machine;
+        StarBaseBehavStateMachine = SetUpMachine(new NPCUnitStarBaseBehavSateMachine());
+        PlayerAIAutoBehavStateMachine = SetUpMachine(new PlayerAIAutoBehavStateMachine());
+        NPCAIPatrolBehavStateMachine = SetUpMachine(new NPCAIPatrolBehavStateMachine());
+        NPCAIFollowFlagshipStateMachine = SetUpMachine(new NPCAIFollowFlagshipStateMachine());
+        NPCAIAggressiveBehavStateMachine = SetUpMachine(new NPCAIAggressiveBehavStateMachine());
+        NPCAIEmptyBehavStateMachine = SetUpMachine(new NPCAIEmptyBehavStateMachine());
+        PlayerUnitResControllerBSM = SetUpMachine(new PlayerUnitResControllerBSM());
     }
 
     private static T SetUp<T>(T machine)
@@ -77,11 +55,10 @@ public sealed class AISMSystem : SystemBase<Frame>, ISignalOnSetNPCAI, ISignalOn
         return machine;
     }
 
-    private static UnitStandInMachine<PlayerAIUnitState> PlayerUnitMachine() => UnitMachine<PlayerAIUnitState>(static (ref UnitData d) => ref d.PlayerAIUnitState);
-
-    private static PlayerStandInMachine PlayerMachine()
+    private static IQuantumStateMachine<TTargetRef> SetUpMachine<TTargetRef, TState>(QuantumStateMachine<TTargetRef, TState> machine)
+        where TTargetRef : struct, IEquatable<TTargetRef>
+        where TState : struct, Enum
     {
-        var machine = new PlayerStandInMachine();
         machine.Setup();
         return machine;
     }

@@ -153,23 +153,27 @@ public class AISMSystemTests : IDisposable
     {
         var fresh = new AISMSystem();
         var unit = Unit(9, AISMType.StarBase);
-        unit.Value.UnitData.PlayerAIUnitState = (PlayerAIUnitState)2;
+        unit.Value.UnitData.PlayerAIUnitState = PlayerAIUnitState.Idle;
         _sim.Log.Clear();
 
         fresh.Update(_sim.F);
 
         Assert.NotNull(fresh.PlayerUnitResControllerBSM);
         Assert.NotNull(fresh.NPCAIEmptyBehavStateMachine);
-        Assert.Equal((PlayerAIUnitState)2, unit.Value.UnitData.PlayerAIUnitState);
-        // The squad and escort machines warn about three states each that have no progressor of their own.
-        Assert.Equal(
-            Enumerable.Repeat(new[] { "RecoverPlayerFlagship", "MoveToResourceTarget", "MineResources" }, 2).SelectMany(n => n)
-                .Select(n => "PlayerSquadBehavStateMachine: Unable to get progressor for state: " + n),
-            _sim.Log.Lines.Select(l => l.Text).Where(l => l.StartsWith("PlayerSquadBehavStateMachine", StringComparison.Ordinal)));
-        // The controller machine has progressors for four states only, and the framework warns once about each other.
-        Assert.Equal(
-            new[] { "Neutral", "Aggressive", "Defensive", "Dock", "AttackManualTarget", "RecoverPlayerFlagship" }
-                .Select(n => "Unable to get StateProgressor for type: " + n + " for StateProgressor: PlayerUnitResControllerBSM"),
-            _sim.Log.Lines.Select(l => l.Text).Where(l => l.EndsWith("PlayerUnitResControllerBSM", StringComparison.Ordinal)));
+        Assert.Equal(PlayerAIUnitState.Idle, unit.Value.UnitData.PlayerAIUnitState);
+        // Only set-up warnings: the squad and escort machines' three states without a progressor of their own,
+        // and the framework's line for every state a machine's factory leaves empty.
+        static IEnumerable<string> Missing(string machine, params string[] states) =>
+            states.Select(s => "Unable to get StateProgressor for type: " + s + " for StateProgressor: " + machine);
+        var unitStates = Enum.GetNames<PlayerAIUnitState>();
+        var expected = Missing(nameof(EmptyBehavStateMachine), unitStates.Where(n => n is not "Idle" and not "RecoverPlayerFlagship").ToArray())
+            .Concat(Enumerable.Repeat(new[] { "RecoverPlayerFlagship", "MoveToResourceTarget", "MineResources" }, 2).SelectMany(n => n)
+                .Select(n => "PlayerSquadBehavStateMachine: Unable to get progressor for state: " + n))
+            .Concat(Missing(nameof(NPCUnitStarBaseBehavSateMachine), unitStates.Where(n => n != "Idle").ToArray()))
+            .Concat(Missing(nameof(PlayerAIAutoBehavStateMachine), "NPCDefault"))
+            .Concat(new[] { nameof(NPCAIPatrolBehavStateMachine), nameof(NPCAIFollowFlagshipStateMachine), nameof(NPCAIAggressiveBehavStateMachine), nameof(NPCAIEmptyBehavStateMachine) }
+                .SelectMany(m => Missing(m, "AutoAttack")))
+            .Concat(Missing("PlayerUnitResControllerBSM", "Neutral", "Aggressive", "Defensive", "Dock", "AttackManualTarget", "RecoverPlayerFlagship"));
+        Assert.Equal(expected.Order(StringComparer.Ordinal), _sim.Log.Lines.Select(l => l.Text).Order(StringComparer.Ordinal));
     }
 }

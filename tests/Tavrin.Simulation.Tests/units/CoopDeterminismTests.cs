@@ -182,6 +182,9 @@ public class CoopDeterminismTests
                         game.SendCommand(players[p], new CommandSpawnSquad { SquadIndex = (tick - 10) / 2 });
                     if (tick == 40)
                         game.SendCommand(players[p], new CommandActivateOfficerSkill { OfficerIndex = 0 });
+                    // Automatic attack would order the docking squads back out, so it goes off before the jump.
+                    if (tick == 890)
+                        game.SendCommand(players[p], new CommandSetAutoAttack { NewState = false });
                     if (tick == 900)
                         game.SendCommand(players[p], new CommandInitiateHyperjump());
                 }
@@ -234,6 +237,6 @@ public class CoopDeterminismTests
         Assert.True(first.Seen.ContainsKey(nameof(EventPlayer_DeathStateChanged) + ":2"), seen);
         Assert.True(first.Seen.ContainsKey(nameof(EventPlayer_DeathStateChanged) + ":0"), seen);
         Assert.True(first.Seen.ContainsKey(nameof(EventAlliance_RecoversAmountChanged)), seen);
-        Assert.Equal(2, first.Seen.GetValueOrDefault(nameof(EventPlayer_HyperjumpPreparationsDone)));
+        Assert.True(2 == first.Seen.GetValueOrDefault(nameof(EventPlayer_HyperjumpPreparationsDone)), seen);
     }
 }
