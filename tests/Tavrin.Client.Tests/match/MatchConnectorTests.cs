@@ -57,6 +57,26 @@ public class MatchConnectorTests
         Assert.Contains(fx.Engine.Lines(LogKind.Error), l => l.StartsWith("OnFailedToConnectToPhoton:", StringComparison.Ordinal));
     }
 
+    /// <summary>A build without a server configuration cannot reach the relay: the connect ends with the restart message.</summary>
+    [Fact]
+    public void NoServerConfigurationEndsTheConnect()
+    {
+        using var fx = new MatchFixture();
+        ConnectUntilSettled(fx, () =>
+        {
+            var selection = ServerSelection.GetServerSelection()!;
+            selection.currentServerConfig = null;
+            selection.LOCAL_ServerConfig = selection.DEV_ServerConfig = selection.APPROVAL_ServerConfig = null;
+            selection.QA_ServerConfig = selection.EXTERNAL_ServerConfig = selection.LIVE_ServerConfig = null;
+        }, out var called);
+
+        Assert.False(called);
+        Assert.True(fx.Connector!.ConnectFailed);
+        Assert.False(fx.Connector.StateMachine.Started);
+        Assert.Single(fx.Backend.Messages.OfType<MsgPhotonDisconnected>());
+        Assert.Contains("[Critical]ServerConfig is null", fx.Engine.Lines(LogKind.Error));
+    }
+
     /// <summary>The ids are read from the profile at every request, so an older login's ids do not reach the relay.</summary>
     [Fact]
     public void AStaleProfileIdIsReplacedAtTheNextRequest()
