@@ -77,6 +77,29 @@ public class MatchConnectorTests
         Assert.Contains("[Critical]ServerConfig is null", fx.Engine.Lines(LogKind.Error));
     }
 
+    [Fact]
+    public void TheTestLoginFieldSetsTheRelayPlayerIdAndAMissingFieldChangesNothing()
+    {
+        using var fx = ClientTestEngine.Start();
+        var saved = QuantumProfileStuff.PlayerId;
+        try
+        {
+            var login = new SceneObject("Login").Add<QuantumLoginUIStuff>()!;
+            QuantumProfileStuff.PlayerId = "KEPT";
+            login.SetQuantumPlayerId();
+            Assert.Equal("KEPT", QuantumProfileStuff.PlayerId);
+            Assert.Contains("QuantumLoginUIStuff: no player id field set; the relay login id is unchanged.", fx.Lines(LogKind.Error));
+
+            login.InpPlayerId = new Tavrin.Engine.Ui.Controls.UiTextInput { Text = "ABCDEF0123" };
+            login.SetQuantumPlayerId();
+            Assert.Equal("ABCDEF0123", QuantumProfileStuff.PlayerId);
+        }
+        finally
+        {
+            QuantumProfileStuff.PlayerId = saved;
+        }
+    }
+
     /// <summary>The ids are read from the profile at every request, so an older login's ids do not reach the relay.</summary>
     [Fact]
     public void AStaleProfileIdIsReplacedAtTheNextRequest()
