@@ -6,6 +6,7 @@ using Tavrin.Model.Geometry;
 using Vector3 = System.Numerics.Vector3;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Config.Economy;
 
 namespace Tavrin.Client.Backend;
 
@@ -46,6 +47,16 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>The avatar ids the player may choose.</summary>
     void GetAvailableAvatars(Action<IEnumerable<string>>? callback, Action<string>? errorCallback);
 
+    /// <summary>Moves items and currencies out of the stash; the answer ends with <c>MsgItemsMoved</c>.</summary>
+    /// <param name="failureCallback">called with the failure text when the move was refused or failed</param>
+    void RetrieveFromStash(Dictionary<string, int>? retrievals, Dictionary<string, int>? currencies, Action<string>? failureCallback = null);
+
+    /// <summary>Moves items and currencies into the stash; the answer ends with <c>MsgItemsMoved</c>.</summary>
+    void MoveToStash(Dictionary<string, int>? moves, Dictionary<string, int>? currencies, Action<string>? failureCallback = null);
+
+    /// <summary>Ejects items and currencies from the storage; the answer ends with <c>MsgItemsMoved</c>.</summary>
+    void RemoveFromStorage(Dictionary<string, int>? moves, Dictionary<string, int>? currencies, Action<string>? failureCallback = null);
+
     /// <summary>Reads the player's own items and balances; the answer is <c>InventoryLoadedMessage</c>.</summary>
     void LoadPlayerInventory();
 
@@ -55,14 +66,26 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Reads the backend's item catalogue; the answer is <c>CatalogLoadedMessage</c>.</summary>
     void LoadItemCatalog();
 
+    /// <summary>Buys shop entries; the callback gets the applied changes of the player's inventory.</summary>
+    void PurchaseItems(List<BuyItemsArgs.Config> configs, Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback);
+
+    /// <summary>Sells items to the faction.</summary>
+    void SellItems(Faction faction, List<SellItemsArgs.Config> configs, Action? successCallback, Action<string>? errorCallback);
+
     /// <summary>Reads the title news; the callback gets the entries, or null when there are none or the request failed.</summary>
     void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback);
 
     /// <summary>Asks the backend for its time; the answer is <c>ServerTimeLoaded</c>.</summary>
     void LoadServerTime();
 
+    /// <summary>Opens one container of the stack; the callback gets the applied changes.</summary>
+    void OpenContainerStack(ItemInstanceBase itemInstance, Action<ProcessedInventoryChanges>? callback);
+
     /// <summary>Collects the level-up rewards; the callback gets the applied changes of the player's inventory.</summary>
     void CollectLevelUpRewards(Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback);
+
+    /// <summary>Collects the research points the modules have stored.</summary>
+    void CollectStoredResearchPoints(List<ItemInstance<FactoryModuleData>> modules, Action? successCallback, Action<string>? failureCallback);
 
     /// <summary>Reads the research collection times of the modules; the answer is <c>ModuleCollectionTimesLoadedMessage</c>.</summary>
     void GetModuleCollectionTimes(List<ItemInstance<FactoryModuleData>> modules);
@@ -116,6 +139,48 @@ public interface IBackendServiceConnection : IInitializable
     void MoveFleet(Fleet fleet, Vector3 targetSystem, Vector3 targetObject, string targetId);
 
     void ScanInSystem(List<Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback);
+
+    /// <summary>Starts a blueprint job in the factory module; the answer ends with <c>MsgBlueprintScheduled</c>.</summary>
+    /// <param name="failureCallback">called with the failure text when the job could not be started</param>
+    void StartBlueprint(BlueprintObject blueprint, uint amount, ItemInstance<FactoryModuleData> factoryModule, Action<string>? failureCallback = null);
+
+    /// <summary>Finishes a timer at once; the answer is one <c>MsgTimerSpeedUp</c> per sped-up timer.</summary>
+    /// <param name="failureCallback">called with the failure text when the speed-up was refused or failed</param>
+    void Speedup(string timerId, List<string> consumedItemInstanceIds, bool isCashConsumed, Action<string>? failureCallback = null);
+
+    void DEBUGSpeedupAll();
+
+    /// <summary>Upgrades the item by one level.</summary>
+    /// <param name="failureCallback">called with the failure text when the upgrade was refused or failed</param>
+    void StartUpgrade(ItemInstanceBase itemInstance, Action<string>? failureCallback = null);
+
+    /// <summary>Chooses the clan; the answer ends with <c>DovarSelectedMessage</c>.</summary>
+    void SelectDovar(string id, Action<string>? errorCallback);
+
+    /// <summary>Adds a friend by player id; the answer is <c>MsgFriendAdded</c> when a friendship was created.</summary>
+    void AddFriend(string uniqueId, Action<string>? errorCallback);
+
+    /// <summary>Removes a friend by player id; the answer is <c>MsgFriendRemoved</c>.</summary>
+    void RemoveFriend(string uniqueId, Action<string>? errorCallback);
+
+    /// <summary>Reads the friends list; the answer is <c>MsgFriendListLoaded</c>.</summary>
+    void GetFriendsList();
+
+    void RegisterOneSignalPushId(string pushId);
+
+    void SchedulePushNotification(string msg, uint inSeconds);
+
+    /// <summary>Sends the escorts to automatic mining.</summary>
+    void StartAutoMining(List<string> escortIds);
+
+    /// <summary>Collects a finished timer; the answer is <c>MsgTimerFinished</c>.</summary>
+    void FinishTimer(string id, Action<string>? errorCallback);
+
+    /// <summary>Reads the player's timers; the answer is <c>MsgTimersUpdated</c>.</summary>
+    void GetTimers(Action<string>? errorCallback);
+
+    /// <summary>Cancels a timer; the answer is one <c>MsgTimerCanceled</c> per cancelled timer.</summary>
+    void CancelTimer(string id, Action<string>? errorCallback);
 
     void StartQuestLine(string id);
 

@@ -1,4 +1,5 @@
 using Tavrin.Client.World;
+using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
@@ -113,4 +114,32 @@ public interface IPlayerData
         colorSetId = "none";
         return null;
     }
+
+    // The timer and job members below are implemented by the player data's timer part; the defaults only keep
+    // implementations without it compiling.
+
+    /// <summary>The backend timers: crafting, refining, research, upgrade and automatic mining.</summary>
+    List<TimerDataBase> ActiveTimers => throw new NotSupportedException(nameof(ActiveTimers));
+
+    /// <summary>Replaces the timer list.</summary>
+    void SetTimers(IEnumerable<TimerDataBase> timers) => throw new NotSupportedException(nameof(SetTimers));
+
+    /// <summary>The timer of the id, or null.</summary>
+    TimerDataBase? GetTimer(string? timerId) => throw new NotSupportedException(nameof(GetTimer));
+
+    /// <summary>Removes a timer locally.</summary>
+    void RemoveTimer(string? timerId) => throw new NotSupportedException(nameof(RemoveTimer));
+
+    /// <summary>Asks the backend to collect a timer.</summary>
+    void FinishTimer(string timerId, Action<string>? onFailure) => throw new NotSupportedException(nameof(FinishTimer));
+
+    /// <summary>Asks the backend to cancel a timer.</summary>
+    void CancelTimer(string timerId, Action<string>? onFailure) => throw new NotSupportedException(nameof(CancelTimer));
+
+    /// <summary>Asks the backend to start an upgrade of the item.</summary>
+    void UpgradeItem(ItemInstanceBase item, Action<string>? onFailure = null) => throw new NotSupportedException(nameof(UpgradeItem));
+
+    /// <summary>Collects one module's research points.</summary>
+    void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure) =>
+        throw new NotSupportedException(nameof(CollectResearchPoints));
 }

@@ -106,6 +106,8 @@ public partial class PlayFabConnection
         profile.DisplayName = displayName;
         DataModule?.HandleNewPlayer();
         _BackendMsgHub?.ShoutMessage(new OnPlayfabLoginSuccessfull(profile, ships));
+        SocialModule?.GetFriendsList();
+        EconomyModule?.GetTimers(null);
         GameStartSteps.DoWhenStepsDone(() => StartPreLoadDatabase(), InitStep.TitleData);
     }
 

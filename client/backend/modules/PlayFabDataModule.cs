@@ -154,28 +154,6 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             successCallback?.Invoke();
         }, errorCallback);
 
-    private static T? Read<T>(ExecuteFunctionResult answer)
-        where T : class
-    {
-        try
-        {
-            return answer.FunctionResult?.Deserialize<T>(RecordJson.Options);
-        }
-        catch (JsonException e)
-        {
-            BackendLog.Error("[PFC] The answer of " + answer.FunctionName + " cannot be read: " + e.Message);
-            return null;
-        }
-    }
-
-    private void ProcessQuestUpdate(ExecuteFunctionResult answer, Action<ProcessedInventoryChanges>? callback, bool blockMain, bool blockSecondary)
-    {
-        if (Read<QuestUpdateResult>(answer) is { } result)
-        {
-            ProcessQuestUpdateResult(result, callback, blockMain, blockSecondary);
-        }
-    }
-
     private void OnItemEquipChanged(ExecuteFunctionResult answer)
     {
         var result = Read<QuestUpdateResult>(answer);

@@ -1,6 +1,275 @@
+using System.Text.Json.Nodes;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
+using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Services.Client;
+
 namespace Tavrin.Client.Backend;
 
-/// <summary>The backend module of the catalogue, stash moves, trade, crafting and timers.</summary>
-public partial class PlayFabEconomyModule(PlayFabState state) : PlayFabModule(state)
+/// <summary>
+/// The backend module of the catalogue, stash moves, trade, crafting and timers: every request but the catalogue read
+/// is one cloud function whose result goes through the shared result processing, plus the timer bookkeeping.
+/// </summary>
+public partial class PlayFabEconomyModule : PlayFabModule
 {
+    public const string PlayerBalancePrefix = Profile.DEFAULT_OWNER + ":";
+
+    public PlayFabEconomyModule(PlayFabState state)
+        : base(state)
+    {
+        _BackendMsgHub?.Register<MsgFleetCommandChanged>(this, OnFlagshipChanged);
+    }
+
+    public override void CleanUp()
+    {
+        base.CleanUp();
+        _BackendMsgHub?.Unregister<MsgFleetCommandChanged>(this, OnFlagshipChanged);
+    }
+
+    public void StartAutoMining(List<string> escortIds) =>
+        ExecuteCloudcodeFunction("StartAutoMining", new StartAutoMiningArgs { EscortIds = escortIds }, answer =>
+        {
+            ProcessQuestUpdate(answer, null, false, false);
+            RefreshTimers();
+        }, null);
+
+    public void RetrieveFromStash(Dictionary<string, int>? retrievals, Dictionary<string, int>? currencies, Action<string>? failureCallback = null) =>
+        MoveItems("RetrieveFromStash", retrievals, currencies, MsgItemsMoved.MoveType.RetrieveFromStash, failureCallback);
+
+    public void MoveToStash(Dictionary<string, int>? moves, Dictionary<string, int>? currencies, Action<string>? failureCallback = null) =>
+        MoveItems("MoveToStash", moves, currencies, MsgItemsMoved.MoveType.MoveToStash, failureCallback);
+
+    public void RemoveFromStorage(Dictionary<string, int>? moves, Dictionary<string, int>? currencies, Action<string>? failureCallback = null) =>
+        MoveItems("RemoveFromStorage", moves, currencies, MsgItemsMoved.MoveType.RemoveFromStorage, failureCallback);
+
+    public void CollectStoredResearchPoints(List<ItemInstance<FactoryModuleData>> modules, Action? successCallback, Action<string>? failureCallback)
+    {
+        var ids = new JsonArray();
+        foreach (var module in modules)
+        {
+            ids.Add(module.InstanceId);
+        }
+
+        ExecuteCloudcodeFunction("CollectStoredRP", new JsonObject { ["ModuleIds"] = ids }, answer =>
+        {
+            var result = Read<ResearchModsQuestResult>(answer);
+            if (result != null)
+            {
+                ProcessQuestUpdateResult(result, null, false, false);
+                ProcessModuleTimes(result);
+            }
+
+            successCallback?.Invoke();
+        }, failureCallback);
+    }
+
+    public void PurchaseItems(List<BuyItemsArgs.Config> configs, Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback)
+    {
+        _DataEventHandler?.HandleTransactionStarted(configs);
+        ExecuteCloudcodeFunction("BuyItems", new BuyItemsArgs { Items = configs }, answer =>
+        {
+            var result = Read<QuestUpdateResult>(answer);
+            if (result == null)
+                return;
+            _DataEventHandler?.HandleTransactionFinished(configs, BalanceChange(result, true));
+            ProcessQuestUpdateResult(result, successCallback, false, true);
+        }, errorCallback);
+    }
+
+    public void SellItems(Faction faction, List<SellItemsArgs.Config> configs, Action? successCallback, Action<string>? errorCallback)
+    {
+        _DataEventHandler?.HandleTransactionStarted(faction, configs);
+        ExecuteCloudcodeFunction("SellItems", new SellItemsArgs { Faction = faction, Items = configs }, answer =>
+        {
+            var result = Read<QuestUpdateResult>(answer);
+            if (result != null)
+            {
+                _DataEventHandler?.HandleTransactionFinished(faction, configs, BalanceChange(result, false));
+                ProcessQuestUpdateResult(result, null, false, false);
+            }
+
+            successCallback?.Invoke();
+        }, errorCallback);
+    }
+
+    public void SelectDovar(string id, Action<string>? errorCallback) =>
+        ExecuteCloudcodeFunction("SelectDovar", new JsonObject { ["DovarId"] = id }, answer =>
+        {
+            if (Read<QuestUpdateResult>(answer) is { } result)
+            {
+                ProcessItemResult(result, null, false, false);
+            }
+
+            _MsgHub?.ShoutMessage(new DovarSelectedMessage());
+        }, errorCallback);
+
+    public void OpenContainerStack(ItemInstanceBase itemInstance, Action<ProcessedInventoryChanges>? callback) =>
+        ExecuteCloudcodeFunction("OpenContainerStack", new JsonObject { ["InstanceId"] = itemInstance.ParentId }, answer =>
+        {
+            if (Read<ItemResult>(answer) is { } result)
+            {
+                ProcessItemResult(result, callback, false, false);
+            }
+        }, OnError);
+
+    /// <param name="failureCallback">called with the failure text when the job could not be started</param>
+    public void StartBlueprint(BlueprintObject blueprint, uint amount, ItemInstance<FactoryModuleData> factoryModule, Action<string>? failureCallback = null)
+    {
+        switch (blueprint.BlueprintType)
+        {
+            case BlueprintType.Refining:
+                _DataEventHandler?.HandleRefiningStarted(blueprint.UniqueId, amount);
+                break;
+            case BlueprintType.Crafting:
+                _DataEventHandler?.HandleCraftingStarted(blueprint.UniqueId, amount);
+                break;
+            case BlueprintType.Research:
+                _DataEventHandler?.HandleResearchingStarted(blueprint.UniqueId, amount);
+                break;
+        }
+
+        var arguments = new BlueprintArgs { BlueprintId = blueprint.UniqueId, Amount = amount > int.MaxValue ? int.MaxValue : (int)amount, ModuleInstanceId = factoryModule.InstanceId };
+        ExecuteCloudcodeFunction("ExecuteBlueprint", arguments, answer =>
+        {
+            if (Read<ExecuteBlueprintResult>(answer) is { } result)
+            {
+                ProcessQuestUpdateResult(result, null, false, false);
+            }
+
+            RefreshTimers();
+            _BackendMsgHub?.ShoutMessage(new MsgBlueprintScheduled(blueprint));
+            BackendLog.Log("[PFC] OnStartBlueprint was Successful");
+        }, failureCallback);
+    }
+
+    /// <param name="failureCallback">called with the failure text when the speed-up was refused or failed</param>
+    public void Speedup(string timerId, List<string> consumedItemInstanceIds, bool isCashConsumed, Action<string>? failureCallback = null) =>
+        ExecuteCloudcodeFunction("Speedup", new SpeedupArgs { TimerId = timerId, ConsumedItemInstanceIds = consumedItemInstanceIds, IsCashConsumed = isCashConsumed },
+            answer =>
+            {
+                var timers = Read<GetTimersResult>(answer)?.Timers ?? [];
+                foreach (var timer in timers)
+                {
+                    _BackendMsgHub?.ShoutMessage(new MsgTimerSpeedUp(timer));
+                }
+
+                BackendLog.Log("[PFC] OnSpeedup was Successful. Count: " + timers.Count);
+            }, failureCallback);
+
+    public void DEBUGSpeedupAll() =>
+        ExecuteCloudcodeFunction("DEBUGSpeedupAll", new JsonObject(), OnTimersRead, null);
+
+    public void GetTimers(Action<string>? errorCallback) =>
+        ExecuteCloudcodeFunction("GetTimers", new JsonObject(), OnTimersRead, errorCallback);
+
+    /// <param name="failureCallback">called with the failure text when the upgrade was refused or failed</param>
+    public void StartUpgrade(ItemInstanceBase itemInstance, Action<string>? failureCallback = null)
+    {
+        _DataEventHandler?.HandleUpgradingStarted(itemInstance);
+        var characterId = itemInstance.Owner == Profile.DEFAULT_OWNER ? "" : itemInstance.Owner;
+        ExecuteCloudcodeFunction("ExecuteUpgrade", new UpgradeItemArgs { CharacterId = characterId, ItemInstanceId = itemInstance.ParentId }, answer =>
+        {
+            var result = Read<ExecuteBlueprintResult>(answer);
+            if (result != null)
+            {
+                ProcessQuestUpdateResult(result, null, false, false);
+            }
+
+            RefreshTimers();
+            if (result != null)
+            {
+                ProcessCustomDataResult(result.ChangedItems);
+            }
+
+            BackendLog.Log("[PFC] OnStartUpgrade was Successful");
+        }, failureCallback);
+    }
+
+    public void FinishTimer(string id, Action<string>? errorCallback) =>
+        ExecuteCloudcodeFunction("DispatchTimer", new JsonObject { ["TimerId"] = id }, answer =>
+        {
+            var result = Read<DispatchTimerResult>(answer);
+            if (result == null)
+                return;
+            ProcessQuestUpdateResult(result, null, false, true);
+            var timer = _PlayerData?.GetTimer(result.FinishedTimerId);
+            _PlayerData?.RemoveTimer(result.FinishedTimerId);
+            if (timer == null)
+            {
+                BackendLog.Warning("[PFC] The finished timer " + result.FinishedTimerId + " is not held locally");
+                return;
+            }
+
+            _BackendMsgHub?.ShoutMessage(new MsgTimerFinished(timer));
+            BackendLog.Log("[PFC] OnTimerFinished was successful for " + timer.Id);
+        }, errorCallback);
+
+    public void CancelTimer(string id, Action<string>? errorCallback) =>
+        ExecuteCloudcodeFunction("CancelTimer", new JsonObject { ["TimerId"] = id }, answer =>
+        {
+            var timers = Read<GetTimersResult>(answer)?.Timers ?? [];
+            BackendLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[PFC] OnTimerCanceled was called. Count: {0}", timers.Count));
+            foreach (var timer in timers)
+            {
+                _PlayerData?.RemoveTimer(timer.Id);
+                _BackendMsgHub?.ShoutMessage(new MsgTimerCanceled(timer));
+            }
+        }, errorCallback);
+
+    /// <summary>
+    /// The last currency of the player whose balance dropped (<paramref name="drop"/>) or rose, by the difference to
+    /// the amount the inventory still holds; null when none did. Balances of other owners never count.
+    /// </summary>
+    public Currency? BalanceChange(QuestUpdateResult result, bool drop)
+    {
+        Currency? change = null;
+        var inventory = _PlayerData?.Inventory;
+        var sheet = _GameData?.CatalogData;
+        if (result.CurrencyBalances == null || inventory == null)
+            return null;
+        foreach (var (key, balance) in result.CurrencyBalances)
+        {
+            if (!key.Contains(PlayerBalancePrefix, StringComparison.Ordinal))
+                continue;
+            var id = key.Replace(PlayerBalancePrefix, "", StringComparison.Ordinal);
+            long current = inventory.GetBalance(id).Amount;
+            var difference = drop ? current - balance : balance - current;
+            if (difference > 0)
+                change = sheet?.GetCurrency(id, (uint)Math.Min(difference, uint.MaxValue));
+        }
+
+        return change;
+    }
+
+    private void MoveItems(string function, Dictionary<string, int>? items, Dictionary<string, int>? currencies, MsgItemsMoved.MoveType type, Action<string>? failureCallback)
+    {
+        var arguments = new StashMoveArgs { Items = items, Currencies = currencies };
+        ExecuteCloudcodeFunction(function, arguments, answer =>
+        {
+            if (Read<ItemResult>(answer) is { } result)
+            {
+                ProcessItemResult(result, null, true, false);
+            }
+
+            _BackendMsgHub?.ShoutMessage(new MsgItemsMoved(arguments, type));
+        }, failureCallback);
+    }
+
+    private void OnTimersRead(ExecuteFunctionResult answer)
+    {
+        var timers = Read<GetTimersResult>(answer)?.Timers;
+        if (timers == null)
+            return;
+        _PlayerData?.SetTimers(timers);
+        _BackendMsgHub?.ShoutMessage(new MsgTimersUpdated(timers));
+        BackendLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[PFC] OnGetTimers was Successful. Count: {0}", timers.Count));
+    }
+
+    private void RefreshTimers() =>
+        GetTimers(error => BackendLog.Error("[PFC] GetTimers in ProcessBlueprintResult:" + error));
+
+    private void OnFlagshipChanged(MsgFleetCommandChanged msg) => GetTimers(null);
 }

@@ -25,8 +25,6 @@ public abstract partial class PlayFabModule
 
     private const int DefaultCloudCodeRetries = 4;
 
-    private static readonly JsonTypeInfo<object> s_recordTypeInfo = (JsonTypeInfo<object>)RecordJson.Options.GetTypeInfo(typeof(object));
-
     /// <summary>Milliseconds within which the same call is refused.</summary>
     /// <remarks>Calls made before the title data is in (the new-player set-up at login) use the defaults.</remarks>
     protected static int ApiCallPause => LoadedGlobalData?.APICallPause ?? DefaultApiCallPause;
@@ -35,10 +33,10 @@ public abstract partial class PlayFabModule
 
     private static Tavrin.Model.DataCenters.GlobalDataCenter? LoadedGlobalData => _GameData is { IsLoaded: true } data ? data.GlobalData : null;
 
-    /// <summary>Sends a typed argument record as {"Arguments": record}; the record object itself is the value.</summary>
+    /// <summary>Sends a typed argument record as {"Arguments": record}, written out by the records' rules (fields included).</summary>
     public void ExecuteCloudcodeFunction(string functionName, FunctionArguments arguments, Action<ExecuteFunctionResult> onSuccessCallback, Action<string>? onFailureCallback)
     {
-        var parameters = new JsonObject { [FunctionArguments.ARGUMENTS_KEY] = JsonValue.Create<object>(arguments, s_recordTypeInfo) };
+        var parameters = RecordJson.WrapArguments(arguments);
         ExecuteCloudcodeFunction(functionName, parameters, onSuccessCallback, onFailureCallback);
     }
 

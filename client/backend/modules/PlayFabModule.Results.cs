@@ -304,4 +304,27 @@ public abstract partial class PlayFabModule
     }
 
     private static int ClampToInt(uint amount) => amount > int.MaxValue ? int.MaxValue : (int)amount;
+
+    /// <summary>The function result read as a record; null, logged, when it cannot be read.</summary>
+    protected static T? Read<T>(ExecuteFunctionResult answer)
+        where T : class
+    {
+        try
+        {
+            return answer.FunctionResult?.Deserialize<T>(RecordJson.Options);
+        }
+        catch (JsonException e)
+        {
+            BackendLog.Error("[PFC] The answer of " + answer.FunctionName + " cannot be read: " + e.Message);
+            return null;
+        }
+    }
+
+    protected void ProcessQuestUpdate(ExecuteFunctionResult answer, Action<ProcessedInventoryChanges>? callback, bool blockMain, bool blockSecondary)
+    {
+        if (Read<QuestUpdateResult>(answer) is { } result)
+        {
+            ProcessQuestUpdateResult(result, callback, blockMain, blockSecondary);
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Tavrin.Client.Tests.Player;
 /// <summary>The player data of a new player, loaded from the embedded service with the bundled starter kit.</summary>
 public class PlayerDataServiceTests
 {
-    private sealed class Chat : Tavrin.Client.Chat.ITavrinChat
+    internal sealed class Chat : Tavrin.Client.Chat.ITavrinChat
     {
         public readonly List<(string Text, ItemInstanceBase? Item)> Lines = [];
 
@@ -22,7 +22,7 @@ public class PlayerDataServiceTests
         public void SendLocalShip(string text, IShip ship) => Lines.Add((text, null));
     }
 
-    private sealed class NewPlayer : IDisposable
+    internal sealed class NewPlayer : IDisposable
     {
         public readonly Chat Chat = new();
         public readonly BackendFixture Fx;

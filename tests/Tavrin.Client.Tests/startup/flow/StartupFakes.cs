@@ -110,6 +110,48 @@ internal sealed class FakeBackend : IBackendServiceConnection
     public void StartGeneratedQuest(string id) => Calls.Add("StartGeneratedQuest");
 
     public void AdvanceQuest(string id) => Calls.Add("AdvanceQuest");
+
+    public void RetrieveFromStash(Dictionary<string, int>? retrievals, Dictionary<string, int>? currencies, Action<string>? failureCallback = null) => Calls.Add("RetrieveFromStash");
+
+    public void MoveToStash(Dictionary<string, int>? moves, Dictionary<string, int>? currencies, Action<string>? failureCallback = null) => Calls.Add("MoveToStash");
+
+    public void RemoveFromStorage(Dictionary<string, int>? moves, Dictionary<string, int>? currencies, Action<string>? failureCallback = null) => Calls.Add("RemoveFromStorage");
+
+    public void PurchaseItems(List<Tavrin.Model.Functions.BuyItemsArgs.Config> configs, Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback) => Calls.Add("PurchaseItems");
+
+    public void SellItems(Faction faction, List<Tavrin.Model.Functions.SellItemsArgs.Config> configs, Action? successCallback, Action<string>? errorCallback) => Calls.Add("SellItems");
+
+    public void OpenContainerStack(ItemInstanceBase itemInstance, Action<ProcessedInventoryChanges>? callback) => Calls.Add("OpenContainerStack");
+
+    public void CollectStoredResearchPoints(List<ItemInstance<FactoryModuleData>> modules, Action? successCallback, Action<string>? failureCallback) => Calls.Add("CollectStoredResearchPoints");
+
+    public void StartBlueprint(Tavrin.Model.Config.Economy.BlueprintObject blueprint, uint amount, ItemInstance<FactoryModuleData> factoryModule, Action<string>? failureCallback = null) => Calls.Add("StartBlueprint");
+
+    public void Speedup(string timerId, List<string> consumedItemInstanceIds, bool isCashConsumed, Action<string>? failureCallback = null) => Calls.Add("Speedup");
+
+    public void DEBUGSpeedupAll() => Calls.Add("DEBUGSpeedupAll");
+
+    public void StartUpgrade(ItemInstanceBase itemInstance, Action<string>? failureCallback = null) => Calls.Add("StartUpgrade");
+
+    public void SelectDovar(string id, Action<string>? errorCallback) => Calls.Add("SelectDovar");
+
+    public void AddFriend(string uniqueId, Action<string>? errorCallback) => Calls.Add("AddFriend");
+
+    public void RemoveFriend(string uniqueId, Action<string>? errorCallback) => Calls.Add("RemoveFriend");
+
+    public void GetFriendsList() => Calls.Add("GetFriendsList");
+
+    public void RegisterOneSignalPushId(string pushId) => Calls.Add("RegisterOneSignalPushId");
+
+    public void SchedulePushNotification(string msg, uint inSeconds) => Calls.Add("SchedulePushNotification");
+
+    public void StartAutoMining(List<string> escortIds) => Calls.Add("StartAutoMining");
+
+    public void FinishTimer(string id, Action<string>? errorCallback) => Calls.Add("FinishTimer");
+
+    public void GetTimers(Action<string>? errorCallback) => Calls.Add("GetTimers");
+
+    public void CancelTimer(string id, Action<string>? errorCallback) => Calls.Add("CancelTimer");
 }
 
 internal sealed class FakeVersion : IClientVersionProvider
