@@ -11,6 +11,8 @@ public partial class LocalLayerHandler
 {
     public const string BubbleLeaveCleanupFlag = "RegisteredForBubbleLeaveCleanup";
 
+    public const string ShipsRepairedInfoKey = "shipsRepairedInfo";
+
     public override void ConnectEvents()
     {
         base.ConnectEvents();
@@ -34,6 +36,8 @@ public partial class LocalLayerHandler
         }
         // The travel hub is heard from the moment the travel handler registers; without one there is nothing to hear.
         DIContainer.ExecuteOnImplementationAvailable<ITravelHandler>(ConnectTravelHub);
+        // Likewise the raid handle, once its system registers it.
+        DIContainer.ExecuteOnImplementationAvailable<IRaidHandle>(ConnectRaidHandle);
     }
 
     public override void DisconnectEvents()
@@ -59,6 +63,25 @@ public partial class LocalLayerHandler
         }
         _travelHandlerHeard?.MsgHub.Unregister<MsgTravelStateChanged>(this, HandleTravelStateChanged);
         _travelHandlerHeard = null;
+        if (_raidHandleHeard != null)
+        {
+            _raidHandleHeard.OnStateChanged -= HandleRaidStateChanged;
+        }
+        _raidHandleHeard = null;
+    }
+
+    private void ConnectRaidHandle(IRaidHandle raid)
+    {
+        if (!ReferenceEquals(DIContainer.GetImplementationFor<ILocalLayerHandler>(), this) || _raidHandleHeard != null)
+            return;
+        _raidHandleHeard = raid;
+        raid.OnStateChanged += HandleRaidStateChanged;
+    }
+
+    private void HandleRaidStateChanged(RaidState state)
+    {
+        if (state == RaidState.LeavingBubble)
+            EndSession(null);
     }
 
     private void ConnectTravelHub(ITravelHandler travel)
@@ -102,8 +125,22 @@ public partial class LocalLayerHandler
         }
     }
 
-    /// <summary>Closing finished: every client entity goes.</summary>
-    private void HandleFinishedClosingSession() => _ECS?.RemoveAllEntities();
+    /// <summary>Closing finished: a damaged own unit is repaired on leaving, which the chat's local log tells; then every client entity goes.</summary>
+    private void HandleFinishedClosingSession()
+    {
+        if (LocalEntities().Any(IsDamaged))
+        {
+            var text = _Localizer?.GetLocalizedString(ShipsRepairedInfoKey) ?? ShipsRepairedInfoKey;
+            _Chat?.SendLocalLog(text);
+        }
+        _ECS?.RemoveAllEntities();
+    }
+
+    private static bool IsDamaged(TavrinEntity entity)
+    {
+        var hull = entity.Model.Config?.GetCompOfType<ECC_Hull>();
+        return hull != null && entity.Model.CurrentHealth < hull.MaxHP;
+    }
 
     private List<TavrinEntity> LocalEntities()
     {

@@ -38,6 +38,7 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
 
     private TLLComp_MissionFlow? _missionFlowComponent;
     private ITravelHandler? _travelHandlerHeard;
+    private IRaidHandle? _raidHandleHeard;
 
     public override PlayerSlot LocalPlayerSlot => QuantumHelper.GetLocalPlayerSlot();
 

@@ -129,6 +129,44 @@ public class LocalLayerSessionTests
         Assert.Equal(expected, expected.Length == 0 ? atOnce + closed : atOnce + "|" + closed);
     }
 
+    private sealed class FakeRaidHandle : IRaidHandle
+    {
+        public event Action<RaidState>? OnStateChanged;
+
+        public void Enter(RaidState state) => OnStateChanged?.Invoke(state);
+    }
+
+    [Fact]
+    public void ARaidHandleRegisteredLaterEndsTheSessionOnLeavingTheBubbleUntilCleanup()
+    {
+        using var entities = new EntityFixture();
+        var log = new List<string>();
+        DIContainer.UnregisterImplementationForType<IRaidHandle>();
+        DIContainer.UnregisterImplementationForType<ILocalLayerHandler>();
+        var layer = new SceneObject("LocalLayer").Add<SlotLayer>()!;
+        entities.Fx.Step();
+        layer.MPSessionController = new RecordingSession(log);
+        var raid = new FakeRaidHandle();
+        DIContainer.RegisterImplementation<IRaidHandle>(raid);
+
+        foreach (var state in new[] { RaidState.InLobby, RaidState.RequestStartMission, RaidState.LoadingMission })
+        {
+            raid.Enter(state);
+        }
+        entities.Fx.Step(2);
+        Assert.Empty(log);
+
+        raid.Enter(RaidState.LeavingBubble);
+        Assert.Empty(log);
+        entities.Fx.Step();
+        Assert.Equal(["close"], log);
+
+        layer.Cleanup();
+        raid.Enter(RaidState.LeavingBubble);
+        entities.Fx.Step(2);
+        Assert.Equal(["close"], log);
+    }
+
     [Fact]
     public void AComponentThatCannotBeMadeIsLeftOutAndTheOthersAreSetUp()
     {

@@ -165,6 +165,69 @@ public class LocalLayerUnitsTests
             fx.Entities.Fx.Lines(LogKind.Warning).Where(l => l.Contains("dock", StringComparison.Ordinal)));
     }
 
+    /// <summary>A session whose close runs at once.</summary>
+    private sealed class ClosingSession : IMultiplayerSessionController
+    {
+        public event Action? OnStartClosingSession;
+
+        public event Action? OnFinishedClosingSession;
+
+        public bool HasActiveSession => true;
+
+        public void Setup(MPSessionConfig conf)
+        {
+        }
+
+        public void ConnectToSession(Action? finishedCallback)
+        {
+        }
+
+        public void ReloadSession(Action? reloadFinishedCallback)
+        {
+        }
+
+        public void CloseSession(Action? closeFinishedCallback)
+        {
+            OnStartClosingSession?.Invoke();
+            OnFinishedClosingSession?.Invoke();
+        }
+    }
+
+    [Theory]
+    [InlineData("3", 99, true)]
+    [InlineData("3", 100, false)]
+    [InlineData("4", 10, false)]
+    [InlineData("3", -1, false)]
+    public void ClosingMarksOwnSquadsAndTellsOfRepairsBeforeEveryEntityGoes(string owner, int health, bool repaired)
+    {
+        using var fx = new Fixture();
+        var chat = new Tavrin.Client.Tests.Player.InventoryChangesTests.Chat();
+        DIContainer.OverwriteImplementation<Tavrin.Client.Chat.ITavrinChat>(chat);
+        DIContainer.OverwriteImplementation<Tavrin.Framework.Localization.ILocalizer>(new Tavrin.Client.Tests.Player.ItemWorld.EnglishTexts());
+        fx.Layer.DisconnectEvents();
+        fx.Layer.MPSessionController = new ClosingSession();
+        fx.Layer.ConnectEvents();
+        var slot = owner == "3" ? PlayerSlot.Player3 : PlayerSlot.Player4;
+        var squad = fx.Entities.Spawn("s", slot: slot)!;
+        var config = new TavrinEntityConfig();
+        config.CompHandler.AddComponent(WithId(new ECC_Squad(), "squad"));
+        config.CompHandler.AddComponent(WithId(new ECC_Base { ShipType = ShipType.Capital_Frigate }, "base"));
+        // -1: a unit without a hull has nothing to repair.
+        if (health >= 0)
+            config.CompHandler.AddComponent(WithId(new ECC_Hull { MaxHP = 100 }, "hull"));
+        squad.Model.UpdateConfig(config);
+        squad.Model.CurrentHealth = health < 0 ? 0 : health;
+        var other = fx.Entities.Spawn("f", slot: slot)!;
+
+        fx.Layer.EndSession(null);
+        fx.Entities.Fx.Step(2);
+
+        Assert.Equal(owner == "3", squad.Model.GenericData.GetBool(LocalLayerHandler.BubbleLeaveCleanupFlag));
+        Assert.False(other.Model.GenericData.GetBool(LocalLayerHandler.BubbleLeaveCleanupFlag));
+        Assert.Equal(repaired ? ["Your damaged ships were repaired on leaving the area."] : [], chat.Lines);
+        Assert.True(squad.Model.IsRemoved && other.Model.IsRemoved);
+    }
+
     private static T WithId<T>(T component, string id) where T : EntityConfigCompBase
     {
         typeof(EntityConfigCompBase).GetProperty(nameof(EntityConfigCompBase.ComponentUniqueId))!.SetValue(component, id);

@@ -57,6 +57,49 @@ public class MatchConnectorTests
         Assert.Contains(fx.Engine.Lines(LogKind.Error), l => l.StartsWith("OnFailedToConnectToPhoton:", StringComparison.Ordinal));
     }
 
+    /// <summary>A build without a server configuration cannot reach the relay: the connect ends with the restart message.</summary>
+    [Fact]
+    public void NoServerConfigurationEndsTheConnect()
+    {
+        using var fx = new MatchFixture();
+        ConnectUntilSettled(fx, () =>
+        {
+            var selection = ServerSelection.GetServerSelection()!;
+            selection.currentServerConfig = null;
+            selection.LOCAL_ServerConfig = selection.DEV_ServerConfig = selection.APPROVAL_ServerConfig = null;
+            selection.QA_ServerConfig = selection.EXTERNAL_ServerConfig = selection.LIVE_ServerConfig = null;
+        }, out var called);
+
+        Assert.False(called);
+        Assert.True(fx.Connector!.ConnectFailed);
+        Assert.False(fx.Connector.StateMachine.Started);
+        Assert.Single(fx.Backend.Messages.OfType<MsgPhotonDisconnected>());
+        Assert.Contains("[Critical]ServerConfig is null", fx.Engine.Lines(LogKind.Error));
+    }
+
+    [Fact]
+    public void TheTestLoginFieldSetsTheRelayPlayerIdAndAMissingFieldChangesNothing()
+    {
+        using var fx = ClientTestEngine.Start();
+        var saved = QuantumProfileStuff.PlayerId;
+        try
+        {
+            var login = new SceneObject("Login").Add<QuantumLoginUIStuff>()!;
+            QuantumProfileStuff.PlayerId = "KEPT";
+            login.SetQuantumPlayerId();
+            Assert.Equal("KEPT", QuantumProfileStuff.PlayerId);
+            Assert.Contains("QuantumLoginUIStuff: no player id field set; the relay login id is unchanged.", fx.Lines(LogKind.Error));
+
+            login.InpPlayerId = new Tavrin.Engine.Ui.Controls.UiTextInput { Text = "ABCDEF0123" };
+            login.SetQuantumPlayerId();
+            Assert.Equal("ABCDEF0123", QuantumProfileStuff.PlayerId);
+        }
+        finally
+        {
+            QuantumProfileStuff.PlayerId = saved;
+        }
+    }
+
     /// <summary>The ids are read from the profile at every request, so an older login's ids do not reach the relay.</summary>
     [Fact]
     public void AStaleProfileIdIsReplacedAtTheNextRequest()
