@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,3 +1,4 @@
+using Tavrin.Client.World;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
@@ -96,4 +97,20 @@ public interface IPlayerData
     bool AutoMineActive { get; set; }
 
     void RemoveEscortFromFleet(int escortIndex);
+
+    /// <summary>The star systems held in the scan buffer of the player's scan data.</summary>
+    IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => [];
+
+    /// <summary>True when the mission's scan state is one of the given states.</summary>
+    bool IsAnyScanState(MissionObject mission, params ScanState[] states) => false;
+
+    /// <summary>
+    /// The player's colour set: its item type id and its two colours as a colour-scheme element; without one the
+    /// id "none" and no element. A player state that holds no items has no colour set.
+    /// </summary>
+    FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    {
+        colorSetId = "none";
+        return null;
+    }
 }

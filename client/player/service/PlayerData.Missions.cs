@@ -1,6 +1,5 @@
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
-using ModelVector3 = Tavrin.Model.Geometry.Vector3;
 
 namespace Tavrin.Client.Player;
 
@@ -27,9 +26,6 @@ public partial class PlayerData
     {
         var fleet = CurrentFleet;
         var maxDistance = restrictDistance ? (_GameData?.GlobalData?.MaxStationRejoinDistance ?? DefaultStationRejoinDistance) : 0f;
-        return _StarSystemHandler?.GetClosestStationOrLobby(
-            new ModelVector3(fleet.CurrentSystemId.X, fleet.CurrentSystemId.Y, fleet.CurrentSystemId.Z),
-            new ModelVector3(fleet.PositionInSystem.X, fleet.PositionInSystem.Y, fleet.PositionInSystem.Z),
-            maxDistance);
+        return _StarSystemHandler?.GetClosestStationOrLobby(fleet.CurrentSystemId, fleet.PositionInSystem, maxDistance);
     }
 }

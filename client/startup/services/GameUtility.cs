@@ -27,9 +27,11 @@ public static class GameUtility
     {
         Guard("end the local session", () =>
         {
-            // The local layer's session end comes with the local layer; until then there is none to end.
-            if (DIContainer.GetImplementationFor<Match.ILocalLayerHandler>() == null)
+            var layer = DIContainer.GetImplementationFor<Match.ILocalLayerHandler>();
+            if (layer == null)
                 EngineLog.Write(LogKind.Warning, "No local layer handler: no session to end.", null);
+            else
+                (layer as Match.LocalLayerHandler)?.EndSession(null);
         });
         Guard("destroy the simulation runner", () => CleanupObjectWithName(SIMULATION_RUNNER_NAME));
         Guard("destroy the pool root", () => CleanupObjectWithName(POOL_ROOT_NAME));

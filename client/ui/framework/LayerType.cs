@@ -14,4 +14,5 @@ public enum LayerType
     Explanation = 2000,
     Cinematic = 3000,
     Blocker = 5000,
+    CriticalInfo = 10000,
 }

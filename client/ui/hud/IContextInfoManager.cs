@@ -3,4 +3,6 @@ namespace Tavrin.Client.UI.Hud;
 /// <summary>The info panel shown for a tapped object.</summary>
 public interface IContextInfoManager
 {
+    /// <summary>Hides the info panel shown, if any.</summary>
+    void HideCurrentInfo();
 }

@@ -20,6 +20,8 @@ public class UIColorMapping : AssetMapping<UIColorMapping, string, UIColorMappin
 
     public static Rgba GetColorForRelation(FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
 
+    public static Rgba GetColorForRelation(Tavrin.Client.Match.FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
+
     public static Rgba GetPlayerSlotColor(PlayerSlot slot) => ColorOfElement(GetElementForEnumValue(slot), slot);
 
     public static Rgba GetPopulationColor(PopulationDensity density) => GetColor("Population" + density);

@@ -140,6 +140,11 @@ internal sealed partial class UiSystem
                 {
                     SetIfChanged(rect, new Vector3(width / 2, height / 2, 0), new Vector3(factor, factor, factor));
                 }
+                else if (rect.Parent is not UiRect)
+                {
+                    // A root canvas kept under a plain object (a group of layers) overlays the screen all the same.
+                    SetIfChanged(rect, rect.Parent.ToLocalPoint(new Vector3(width / 2, height / 2, 0)), new Vector3(factor, factor, factor) / rect.Parent.WorldScale);
+                }
             }
         }
         if (reshaped)

@@ -49,7 +49,7 @@ public sealed class LockstepRunner
     }
 
     /// <summary>The runners that have started and not shut down, in start order.</summary>
-    internal static IReadOnlyList<LockstepRunner> Active
+    public static IReadOnlyList<LockstepRunner> Active
     {
         get
         {

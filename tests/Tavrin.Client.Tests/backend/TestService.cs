@@ -40,6 +40,9 @@ public sealed class TestService : IDisposable
 
     public ServiceEndpoints? Endpoints => _embedded?.Endpoints;
 
+    /// <summary>The service's core, for reading what it stores.</summary>
+    public GameServiceCore ServiceCore => _embedded?.Core ?? _core!;
+
     /// <summary>The embedded service with its loopback host, as the program starts it.</summary>
     public static TestService Embedded() => new(true, null, null, null);
 

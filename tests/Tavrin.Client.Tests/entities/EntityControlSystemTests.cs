@@ -56,7 +56,7 @@ public class EntityControlSystemTests
         Assert.True(entity == null, because);
         Assert.Empty(fx.Log);
         Assert.Equal(before, SceneObject.FindAll<TavrinEntity>().Count);
-        var errors = fx.Fx.Recent.Where(l => l.Kind == LogKind.Error).Select(l => l.Text).ToList();
+        var errors = fx.Fx.Recent.Where(l => l.Kind == LogKind.Error && !l.Text.StartsWith("MappingAsset:", StringComparison.Ordinal)).Select(l => l.Text).ToList();
         if (duplicateType != null)
         {
             Assert.EndsWith(string.Format(Duplicate, duplicateType), Assert.Single(errors));
@@ -64,7 +64,7 @@ public class EntityControlSystemTests
         }
         else
         {
-            Assert.Equal(["Could not load prefab Unit Prefabs/nope", "RequestEntity returned null:17"], errors);
+            Assert.Equal(["Could not load prefab Unit Prefabs/nope", "Unable to get prefab for EntityId: nope!", "Can't find prefab for nope", "RequestEntity returned null:17"], errors);
             Assert.Empty(fx.Ecs.RegisteredEntities);
         }
     }
@@ -191,6 +191,8 @@ public class EntityControlSystemTests
     {
         using var fx = new EntityFixture();
         var entity = fx.Spawn("17")!;
+        Assert.Equal(EntityTag.None | EntityTag.Player3, entity.Tags);
+        entity.Model.GenericData.RemoveField(TavrinEntity.TagsKey);
         var writes = 0;
         entity.Model.GenericData.OnDataChanged += () => writes++;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Views;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -14,18 +15,49 @@ internal sealed class FakeLocalLayer : ILocalLayerHandler
 
     public TavrinPlayer? GetPlayerForSlot(PlayerSlot slot) => Players.GetValueOrDefault(slot);
 
-    public PlayerSlot LocalPlayerSlot => PlayerSlot.Player1;
+    public PlayerSlot LocalPlayerSlot { get; set; } = PlayerSlot.Player1;
 
-    public SimPlayer? GetPlayerData(PlayerSlot slot) => null;
+    public Dictionary<PlayerSlot, SimPlayer> Data { get; } = [];
+
+    public SimPlayer? GetPlayerData(PlayerSlot slot) => Data.GetValueOrDefault(slot);
 
     public bool GameIsRunning => true;
 
     public string CurrentBubbleMissionName => "test";
 
-    public TavrinPlayer Add(PlayerSlot slot, bool local = false)
+    public bool HasIntroSequence => false;
+
+    public bool LocalLayerLoaded => true;
+
+    public T? GetLocalPlayerAs<T>() where T : class => GetPlayerForSlot(LocalPlayerSlot) as T;
+
+    public void RegisterNewAllianceForId(int id)
     {
-        var player = new TavrinPlayer(local);
-        player.Setup(new PlayerConfig { Slot = slot });
+    }
+
+    public TavrinAlliance? GetAllianceForId(int id) => null;
+
+    public TavrinAlliance? GetPlayersAlliance(TavrinPlayer player) => player.MyAlliance;
+
+    public void DoForEachPlayer(Action<TavrinPlayer> action)
+    {
+        foreach (var player in Players.Values)
+            action(player);
+    }
+
+    public void Reload(Action? finishedCallback)
+    {
+    }
+
+    public void StartMatch(Action? finishedCallback)
+    {
+    }
+
+    public TavrinPlayer Add(PlayerSlot slot)
+    {
+        // The fake's local slot is Player1, so the player there answers as the local one.
+        var player = new TavrinPlayer();
+        player.Setup(new TavrinPlayerConfig { Slot = slot });
         Players[slot] = player;
         return player;
     }
@@ -72,7 +104,7 @@ internal sealed class EntityFixture : IDisposable
         Pool = new AssetProvider();
         Pool.Initialize([]).MoveNext();
         DIContainer.RegisterImplementation<ILocalLayerHandler>(Layer);
-        Layer.Add(PlayerSlot.Player1, local: true);
+        Layer.Add(PlayerSlot.Player1);
         Layer.Add(PlayerSlot.Player3);
         RegisterTemplate("u1");
         RegisterTemplate("u2");

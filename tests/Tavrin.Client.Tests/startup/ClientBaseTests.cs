@@ -15,7 +15,29 @@ public class ClientBaseTests
 
     private sealed class NavigationAt(UIStateFlag flags) : IUINavigation
     {
+        public event Action<UIStateFlag, bool>? OnStateChanged { add { } remove { } }
+
         public UIState State => new(flags);
+
+        public UIState PrevState => default;
+
+        public void RegisterForFlag(UIStateFlag flag, Action<bool>? callback) { }
+
+        public void UnregisterForFlag(UIStateFlag flag, Action<bool>? callback) { }
+
+        public void EnterInternalView() { }
+
+        public void EnterExternalView() { }
+
+        public void LeaveFlagshipView() { }
+
+        public void EnterInternalModuleView(Tavrin.Client.UI.Station.InternalMenuType menuType, string? hint) { }
+
+        public void LeaveInternalModuleView() { }
+
+        public void EnterExternalModuleView(Tavrin.Client.Player.SlotId externalId) { }
+
+        public void LeaveExternalModuleView() { }
     }
 
     public sealed class Starter : UpdatingTavrinBehaviour

@@ -29,6 +29,34 @@ internal sealed class RecordingUIManager : IUIManager
     public void AddSettings(UIRegionSettings settings, string id) => Settings.TryAdd(id, settings);
 
     public void RemoveSettingsWithId(string id) => Settings.Remove(id);
+
+    public void RegisterElement(IManagedUIElement element) => Calls.Add("RegisterElement");
+
+    public void UnregisterElement(IManagedUIElement element) => Calls.Add("UnregisterElement");
+
+    public void SetUIActive(bool newState, string? id) => Calls.Add($"SetUIActive {newState} {id}");
+
+    public void OpenRegion(UIRegion region) => Calls.Add($"OpenRegion {region}");
+
+    public void CloseRegion(UIRegion region) => Calls.Add($"CloseRegion {region}");
+
+    public void SwitchToChatTab(Tavrin.Client.Chat.ChatType tab) => Calls.Add($"SwitchToChatTab {tab}");
+
+    public UIRegionSettings GetSettingsForRegion(UIRegion region) => default;
+
+    public void SetLoadingOverlayActive(bool newState) => Calls.Add($"SetLoadingOverlayActive {newState}");
+
+    public void SetCinematicModeActive(bool newState) => Calls.Add($"SetCinematicModeActive {newState}");
+
+    public void UpdateSettingsWithId(UIRegionSettings settings, string id)
+    {
+        if (Settings.ContainsKey(id))
+        {
+            Settings[id] = settings;
+        }
+    }
+
+    public void NotifyForUIChange(UIChangeType change) => Calls.Add($"NotifyForUIChange {change}");
 }
 
 /// <summary>A systems initializer whose readiness the test decides.</summary>

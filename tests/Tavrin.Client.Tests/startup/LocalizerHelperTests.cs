@@ -12,19 +12,9 @@ public class LocalizerHelperTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    private sealed class FakeStarSystems(MissionData? generated) : ITavrinStarSystemHandler
+    private sealed class FakeStarSystems(MissionData? generated) : Tavrin.Client.Tests.World.StarSystemHandlerStub
     {
-        public bool IsComplete => true;
-
-        public MissionObject? GetMissionObject(string missionId) => null;
-
-        public MissionObject? GetClosestStationOrLobby(Tavrin.Model.Geometry.Vector3 systemSeed, Tavrin.Model.Geometry.Vector3 position, float maxDistance) => null;
-
-        public MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
-
-        public void ShowCurrentSystem()
-        {
-        }
+        public override MissionData? GetGeneratedMission(MissionObject missionObject) => generated;
     }
 
     private static void Localize(string sheet)

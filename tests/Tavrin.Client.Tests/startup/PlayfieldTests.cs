@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Views;
 using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -19,7 +19,13 @@ public class StringDataContentTests
             foreach (var column in row.Keys)
                 Assert.True(column == "datatype" || EnumHelper.TryParseValue<LanguageCode>(column, out _), rowId + ": " + column);
         }
-        foreach (var key in new[] { "Error_RestartButton", "Error_MaintenanceTitle", "nda_text", "bad_word_warning" })
+        string[] locations =
+        [
+            "locationStorage", "locationFactory", "locationBridge", "locationRefinery", "locationSquads", "locationResearch",
+            "locationExternalWeapon", "locationExternalHangar", "locationExternalSensor", "locationExternalEngine",
+            "locationExternalInternal", "locationBridgeBookmarks", "locationBridgeLog",
+        ];
+        foreach (var key in new[] { "Error_RestartButton", "Error_MaintenanceTitle", "nda_text", "bad_word_warning" }.Concat(locations))
             Assert.True(sheet.ContainsKey(key), key);
     }
 }

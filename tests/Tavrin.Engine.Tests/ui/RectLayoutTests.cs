@@ -36,6 +36,22 @@ public class RectLayoutTests
     }
 
     [Fact]
+    public void ARootCanvasUnderAPlainObjectOverlaysTheScreenLikeASceneRoot()
+    {
+        using var ui = new UiTestEngine();
+        var group = new SceneObject("Group");
+        group.Transform.LocalPosition = new Vector3(30, -20, 0);
+        group.Transform.LocalScale = new Vector3(2, 2, 1);
+        var canvas = ui.Canvas(scale: 2);
+        canvas.SetParent(group.Transform, keepWorld: false);
+        ui.Engine.Step();
+
+        var rect = UiTestEngine.Rect("R", canvas, new Vector2(100, 100), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        Assert.Equal(new Vector2(640, 360), canvas.Size);
+        Assert.Equal((Vector2.Zero, new Vector2(200, 200)), Corners(rect));
+    }
+
+    [Fact]
     public void CanvasScaleMakesUiWorldUnitsScreenPixels()
     {
         using var ui = new UiTestEngine();

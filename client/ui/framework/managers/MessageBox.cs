@@ -7,7 +7,7 @@ using Tavrin.Framework;
 namespace Tavrin.Client.UI;
 
 /// <summary>
-/// The message box: shows queued texts one at a time on the overlay layer, the highest priority first (equal ones in
+/// The message box: shows queued texts one at a time on the global layer, the highest priority first (equal ones in
 /// the order queued), each for its base display time.
 /// </summary>
 public class MessageBox : DIClass, IInitializable, IMessageBox
@@ -71,9 +71,9 @@ public class MessageBox : DIClass, IInitializable, IMessageBox
     {
         HideView();
         var template = Content.Load<ObjectTemplate>(TEMPLATE);
-        if (template == null || _UIManager is not UIManager manager)
+        if (template == null || _UILayerManager is not { } layers)
             return;
-        _view = manager.CreateInLayer(template, LayerType.Overlay, 0);
+        _view = layers.CreateInLayer(template.Root, LayerType.Global, 0);
         var label = _view?.FindInTree<UiText>();
         if (label != null)
             label.Text = text;

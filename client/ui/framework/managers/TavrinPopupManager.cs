@@ -7,7 +7,7 @@ namespace Tavrin.Client.UI;
 
 /// <summary>
 /// The game's popup manager: shows one message popup at a time as the major popup, made from the "Popup_Message"
-/// template on the popup layer; a new major popup replaces the one shown.
+/// template on the popup layer (a critical one on the critical-info layer); a new major popup replaces the one shown.
 /// </summary>
 public class TavrinPopupManager : DIClass, IInitializable, IPopupManager
 {
@@ -41,9 +41,9 @@ public class TavrinPopupManager : DIClass, IInitializable, IPopupManager
             return;
         }
         SceneObject? instance;
-        if (_UIManager is UIManager manager)
+        if (_UILayerManager is { } layers)
         {
-            instance = manager.CreateInLayer(template, LayerType.Popup, 0);
+            instance = layers.CreateInLayer(template.Root, data.IsCritical ? LayerType.CriticalInfo : LayerType.Popup, 0);
         }
         else
         {

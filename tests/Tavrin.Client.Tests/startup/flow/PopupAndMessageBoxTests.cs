@@ -15,7 +15,7 @@ public class PopupAndMessageBoxTests : IDisposable
     {
         DIContainer.Setup();
         _ = new CoroutineManager(Scenes.Active);
-        Tavrin.Client.Tests.Backend.BackendFixture.Run(_ui.Initialize([]));
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(_ui.Initialize([Content.Load<ObjectTemplate>("UI/LayerRoot")!.Root]));
     }
 
     public void Dispose()
@@ -38,8 +38,11 @@ public class PopupAndMessageBoxTests : IDisposable
         var second = popups.MajorPopup!;
         Assert.Equal(("Second", "Body"), (second.Title!.Text, second.Body!.Text));
         Assert.Equal(["A", "B"], second.Buttons.Select(b => b.Text));
-        Assert.Same(_ui.GetLayerRoot(LayerType.Popup), second.Transform.Parent);
-        Assert.Equal((int)LayerType.Popup, _ui.Layers[LayerType.Popup].SortingOrder);
+        Assert.Same(_ui.GetLayer(LayerType.Popup).LayerObject!.Transform, second.Transform.Parent);
+        Assert.Equal((int)LayerType.Popup, _ui.GetLayer(LayerType.Popup).LayerObject!.Canvas!.SortingOrder);
+
+        popups.ShowMajorPopup(new MessageSetupData { TitleText = "Critical", IsCritical = true }, null);
+        Assert.Same(_ui.GetLayer(LayerType.CriticalInfo).LayerObject!.Transform, popups.MajorPopup!.Transform.Parent);
 
         popups.ClosePopup(PopupType.Message);
         Assert.Null(popups.MajorPopup);

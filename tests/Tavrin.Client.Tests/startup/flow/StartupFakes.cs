@@ -143,6 +143,8 @@ internal sealed class FakePlayerData : Tavrin.Client.Tests.Player.PlayerDataFake
 
     public new Profile Profile { get; set; } = new();
 
+    public new Fleet CurrentFleet { get; set; } = new();
+
     public new MissionObject? CurrentMission { get; private set; }
 
     public new void SetCurrentMission(MissionObject? mission) => CurrentMission = mission;
@@ -162,35 +164,45 @@ internal sealed class FakePlayerData : Tavrin.Client.Tests.Player.PlayerDataFake
         RestrictedAsked = restrictDistance;
         return StationOrLobby;
     }
+
+    /// <summary>The scan buffer's systems, in order.</summary>
+    public List<Tavrin.Model.Pcg.StarSystems.StarSystemData?> ScanBuffer { get; } = [];
+
+    /// <summary>The scan state of each mission id; others are unscanned.</summary>
+    public Dictionary<string, ScanState> ScanStates { get; } = [];
+
+    public IReadOnlyList<Tavrin.Model.Pcg.StarSystems.StarSystemData?> GetStarSystemInScanBuffer() => ScanBuffer;
+
+    public bool IsAnyScanState(MissionObject mission, params ScanState[] states) =>
+        ScanStates.TryGetValue(mission.Id, out var state) && states.Contains(state);
+
+    /// <summary>The colour set the player holds: its id and colours; none by default.</summary>
+    public (string Id, Tavrin.Engine.Rgba Primary, Tavrin.Engine.Rgba Secondary)? ColorSet { get; set; }
+
+    public Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    {
+        colorSetId = ColorSet?.Id ?? "none";
+        return ColorSet is { } set ? new() { PrimaryColor = set.Primary, SecondaryColor = set.Secondary } : null;
+    }
 }
 
-internal sealed class FakeStarSystems : ITavrinStarSystemHandler
+internal sealed class FakeStarSystems : Tavrin.Client.Tests.World.StarSystemHandlerStub
 {
-    public bool IsComplete { get; set; }
-
-    public MissionObject? GetMissionObject(string missionId) =>
+    public override MissionObject? GetMissionObject(string missionId) =>
         new(1, default, default, MissionMode.Main, missionId);
-
-    public MissionObject? GetClosestStationOrLobby(Tavrin.Model.Geometry.Vector3 systemSeed, Tavrin.Model.Geometry.Vector3 position, float maxDistance) => null;
-
-    public MissionData? GetGeneratedMission(MissionObject missionObject) => null;
-
-    public void ShowCurrentSystem()
-    {
-    }
 }
 
 internal sealed class FakeContexts : IGameContextManager
 {
     public List<LocalContext> Loaded { get; } = [];
 
-    public Context ActiveContext => Context.None;
+    public Context ActiveContext { get; set; }
 
     public Context PreviousContext => Context.None;
 
     public Context SuspendedContexts => Context.None;
 
-    public Context ContextBeingLoaded => Context.None;
+    public Context ContextBeingLoaded { get; set; }
 
     public LocalContext LoadedLocalContext => LocalContext.None;
 
@@ -202,9 +214,11 @@ internal sealed class FakeContexts : IGameContextManager
 
     public void LoadLocalContext(LocalContext context) => Loaded.Add(context);
 
-    public void LoadOverviewContext(OverviewContext context)
-    {
-    }
+    public List<OverviewContext> OverviewLoads { get; } = [];
+
+    public HashSet<Context> LoadedBefore { get; } = [];
+
+    public void LoadOverviewContext(OverviewContext context) => OverviewLoads.Add(context);
 
     public void SubscribeToContextEvents(IContextObject obj)
     {
@@ -218,7 +232,7 @@ internal sealed class FakeContexts : IGameContextManager
     {
     }
 
-    public bool WasAlreadyLoaded(Context context) => false;
+    public bool WasAlreadyLoaded(Context context) => LoadedBefore.Contains(context);
 }
 
 internal sealed class RecordingMessageBox : IMessageBox

@@ -27,6 +27,74 @@ public class StartupRunTests
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
+    /// <summary>The service answers on its own threads: frames go on while they come, within the login's time-out.</summary>
+    private static void StepUntil(ClientTestEngine fx, Func<bool> done, int milliseconds = 10_000)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.ElapsedMilliseconds < milliseconds)
+        {
+            Thread.Sleep(2);
+            fx.Step();
+        }
+    }
+
+    private static LoginUI WaitForLoginScreen(ClientTestEngine fx)
+    {
+        LoginUI? ui = null;
+        fx.Engine.RunUntil(() => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut }, 900);
+        Assert.NotNull(ui);
+        fx.Engine.RunUntil(() => SceneObject.FindByName("Splashscreen(Clone)") == null, 600);
+        return ui!;
+    }
+
+    [Fact]
+    public void ANewPlayerAcceptsTheAgreementNamesThePilotAndReachesTheTutorialDock()
+    {
+        using var service = Backend.TestService.Embedded();
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
+        var progress = new List<(int, int)>();
+        DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
+            hub.Register<MsgStartupLoadingProgressChanged>(progress, m => progress.Add((m.Current, m.Total))));
+        var ui = WaitForLoginScreen(fx);
+        var backend = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>()!;
+        var order = new List<string>();
+        // The backend hub registers before its own set-up, so the listeners join once the screen is up.
+        backend.Register<Tavrin.Client.Backend.PCGLoadCompleteMessage>(order, _ => order.Add("pcg " + progress.LastOrDefault()));
+        backend.Register<Tavrin.Client.Backend.PlayerDataCompleteMessage>(order, _ => order.Add("player data"));
+        var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
+        var root = SceneObject.FindByName(Tavrin.Client.UI.UIManager.RootName)!;
+        Assert.Equal(12, root.Transform.ChildCount);
+        Assert.Equal("ContextSpecific", ui.Transform.Parent!.SceneObject.Name);
+
+        Tap(fx, CentreOf(ui.LoginDeviceButton!));
+        Tavrin.Client.UI.MessagePopup? popup = null;
+        StepUntil(fx, () => (popup = SceneObject.FindFirst<Tavrin.Client.UI.MessagePopup>()) != null);
+        Assert.True(popup != null, handler.CompletedSteps + " " + string.Join(" ", progress));
+        Assert.True(handler.IsCompleted(InitStep.PCG));
+        Assert.Single(order, o => o.StartsWith("pcg", StringComparison.Ordinal));
+        Assert.True(DIContainer.GetImplementationFor<Tavrin.Client.World.ITavrinStarSystemHandler>()!.IsComplete);
+        Assert.Equal((5, 5), progress[^1]);
+        Assert.Equal("CriticalInfo", popup!.Transform.Parent!.SceneObject.Name);
+        Tap(fx, CentreOf(popup.Buttons.Single(b => b.SceneObject.FindInTree<UiText>()?.Text == "Accept")));
+
+        StepUntil(fx, () => ui.CurrentView == LoginUI.View.SelectName);
+        Assert.Equal(LoginUI.View.SelectName, ui.CurrentView);
+        Tap(fx, CentreOf(ui.NameIF!));
+        fx.Backend.PendingInput.TypedText = "Pilot";
+        fx.Step();
+        fx.Backend.PendingInput.TypedText = "";
+        Assert.Equal("Pilot", ui.NameInput);
+        Tap(fx, CentreOf(ui.ConfirmNameButton!));
+
+        var contexts = DIContainer.GetImplementationFor<IGameContextManager>()!;
+        StepUntil(fx, () => contexts.ActiveContext == Context.TutorialDock);
+        Assert.True(contexts.ActiveContext == Context.TutorialDock, handler.CompletedSteps + " " + contexts.ActiveContext + " " + string.Join(", ", order));
+        Assert.Contains("player data", order);
+        var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
+        Assert.DoesNotContain(manager.ManagedElements, e => e.IsActiveInContext(Context.LoginScreen) && e.RootObject.IsAlive() && e.RootObject.IsActive);
+        Assert.DoesNotContain(fx.Lines(LogKind.Error), l => l.Contains("TQSH", StringComparison.Ordinal) || l.Contains("UIManager", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ATapOnTheDeviceButtonLogsInCreatesTheAccountAndStoresTheMethod()
     {
@@ -63,13 +131,7 @@ public class StartupRunTests
         Assert.False(ui.LoginSocialButton!.Interactable);
         Assert.True(ui.LoginInProgressToggle!.IsSelected);
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
-        // The service answers on its own threads: frames go on while they come, within the login's time-out.
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!handler.IsCompleted(InitStep.InitialLogin) && watch.ElapsedMilliseconds < 10_000)
-        {
-            Thread.Sleep(2);
-            fx.Step();
-        }
+        StepUntil(fx, () => handler.IsCompleted(InitStep.InitialLogin));
         Assert.True(handler.IsCompleted(InitStep.InitialLogin));
         Assert.Equal("Device", SettingsStore.GetString(GameStartHandler.PREF_LOGIN_KEY));
         Assert.NotEmpty(progress);

@@ -1,0 +1,49 @@
+using Tavrin.Client.Startup;
+using Tavrin.Framework;
+using Tavrin.Lockstep.Commands;
+
+namespace Tavrin.Client.Match;
+
+/// <summary>
+/// Base of the local layer's components: each lives from the layer's set-up to its clean-up, listens to the hubs
+/// it connects in <see cref="ConnectEvents"/> and sends simulation commands through the command sender.
+/// </summary>
+public abstract class TavrinLocalLayerComponent : DIClass, ITickable
+{
+    /// <summary>The owning local layer; set by <see cref="Setup"/>, cleared by <see cref="Cleanup"/>.</summary>
+    public LocalLayerHandler? LocalLayerHandler;
+
+    protected TavrinPlayer? LocalPlayer => LocalLayerHandler?.LocalPlayer;
+
+    protected bool GameIsRunning => LocalLayerHandler?.GameIsRunning ?? false;
+
+    public virtual void Setup(LocalLayerHandler handler)
+    {
+        LocalLayerHandler = handler;
+        ConnectEvents();
+    }
+
+    public virtual void Cleanup()
+    {
+        LocalLayerHandler = null;
+        DisconnectEvents();
+    }
+
+    public virtual void Reset()
+    {
+    }
+
+    public virtual void ConnectEvents()
+    {
+    }
+
+    public virtual void DisconnectEvents()
+    {
+    }
+
+    public virtual void Tick(float deltaTickTime)
+    {
+    }
+
+    protected static void TrySendCommand(LockstepCommand command) => TavrinMPCommandSender.TrySendCommand(command);
+}

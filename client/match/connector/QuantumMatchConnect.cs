@@ -1,0 +1,389 @@
+using System.Collections;
+using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Relay;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Model.Parsing;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Simulation.State;
+
+namespace Tavrin.Client.Match;
+
+/// <summary>
+/// Takes the client into a mission's bubble and out again: asks the backend for the room, connects to the relay,
+/// joins the room, starts the multiplayer runner on the bundled map and reports when the game has started.
+/// Its <see cref="UpdateTavrin"/> is the one per-frame driver of the runner and the relay client.
+/// </summary>
+public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCallbacks
+{
+    public const string TAG = "QMC";
+
+    /// <summary>Build index of the match scene of old; bubbles here are contexts, so nothing is unloaded by it.</summary>
+    public const int MATCH_SCENE_ID = 1;
+
+    /// <summary>The connection states; every assignment of <see cref="CurrentState"/> is logged.</summary>
+    public enum State
+    {
+        Connecting = 0,
+        Error = 1,
+        Joining = 2,
+        Creating = 3,
+        WaitingForPlayers = 4,
+        Starting = 5,
+        Playing = 6,
+        Disconnecting = 7,
+        Disconnected = 8,
+    }
+
+    public byte MaxPlayers = 6;
+
+    /// <summary>The player id used when the profile has none: 16 upper-case hexadecimal digits, the same on every client.</summary>
+    public string FallbackPlayerId = "0000000000000000";
+
+    /// <summary>The simulation the runner steps.</summary>
+    [NotAuthored]
+    public ISimulationModule SimulationModule = new TavrinSimulationModule();
+
+    [NotAuthored]
+    public bool FinishedConnecting;
+
+    [NotAuthored]
+    public string PlayerId = "";
+
+    [NotAuthored]
+    public string EntityId = "";
+
+    [NotAuthored]
+    public string RoomId = "";
+
+    [NotAuthored]
+    public bool CheckedBackend;
+
+    [NotAuthored]
+    public LinearStateProgressor StateMachine = new();
+
+    [NotAuthored]
+    public MissionObject? MatchMission;
+
+    private State _state;
+    private bool _connectFailed;
+    private LockstepRunner? _startedRunner;
+    private int _joinRequest;
+
+    public State CurrentState
+    {
+        get => _state;
+        set
+        {
+            _state = value;
+            EngineLog.Info("Setting current state to " + value);
+        }
+    }
+
+    /// <summary>True once the current connect attempt has failed for good (the routine ended without its callback).</summary>
+    public bool ConnectFailed => _connectFailed;
+
+    public IPlayerData? PlayerData => _PlayerData;
+
+    public IBackendServiceConnection? BackendServiceConnection => _BackendService;
+
+    public IBackendMessageHub? BackendMsgHub => _BackendMsgHub;
+
+    protected override void StartTavrin()
+    {
+        base.StartTavrin();
+        Relay.AddCallbackTarget(this);
+        SetupStateMachine();
+        BackendServiceConnection?.InitializeDatabase();
+    }
+
+    protected override void OnDestroyTavrin()
+    {
+        base.OnDestroyTavrin();
+        Relay.RemoveCallbackTarget(this);
+    }
+
+    /// <summary>Steps the running game (or polls the relay while none runs), then the base's update, then the stages.</summary>
+    protected override void UpdateTavrin()
+    {
+        var elapsed = TimeSpan.FromSeconds(FrameTime.UnscaledDelta);
+        var runner = LockstepRunner.Default;
+        if (runner != null)
+            runner.Update(elapsed);
+        else
+            Relay.Poll(elapsed);
+        base.UpdateTavrin();
+        StateMachine.Tick(0);
+        CheckStartRefused();
+    }
+
+    public void ConnectToQuantum(Action? callback) => MatchRoutines.Run(Co_ConnectToQuantum(callback));
+
+    public void StopQuantumMatch(Action? callback)
+    {
+        // A room answer still under way belongs to the attempt being stopped.
+        _joinRequest++;
+        CurrentState = State.Disconnecting;
+        MatchRoutines.Run(Co_StopQuantumMatch(callback));
+    }
+
+    /// <summary>The current room's custom property of the key when present and of type <typeparamref name="T"/>.</summary>
+    public bool TryGetRoomProperty<T>(string key, out T value)
+    {
+        var room = Relay.CurrentRoom;
+        if (room != null && room.Properties[key] is T typed)
+        {
+            value = typed;
+            return true;
+        }
+        value = default!;
+        return false;
+    }
+
+    public void SetupStateMachine()
+    {
+        StateMachine = new LinearStateProgressor();
+        StateMachine.AddConditionalState("join",
+            () => CurrentState == State.Connecting && CheckedBackend,
+            () =>
+            {
+                LogHelper.Info("Sent JoinRequest()", TAG);
+                JoinRequest();
+            },
+            null,
+            () => LogHelper.Info("Join State left.", TAG));
+        StateMachine.AddConditionalState("connect to photon",
+            () => CurrentState == State.WaitingForPlayers,
+            () =>
+            {
+                LogHelper.Info("Trying to connect using settings!", TAG);
+                ConnectToMasterServer();
+            },
+            DoNothing,
+            () =>
+            {
+                LogHelper.Info("Connected and Starting QuantumMatch", TAG);
+                StartQuantumMatch();
+            });
+        StateMachine.AddConditionalState("playing",
+            () => CurrentState is not State.Starting and not State.Playing,
+            () =>
+            {
+                LogHelper.Info("Entering Playing state", TAG);
+                StateMachine.TriggerFinished();
+            },
+            DoNothing,
+            () => LogHelper.Info("Leaving Playing state to " + CurrentState, TAG));
+        StateMachine.AddConditionalState("disconnecting",
+            () => CurrentState == State.Disconnecting,
+            () => LogHelper.Info("Disconnecting", TAG),
+            DoNothing,
+            () => LogHelper.Info("Leaving Disconnecting state", TAG));
+        StateMachine.AddConditionalState("disconnected",
+            () => CurrentState == State.Disconnected,
+            () => LogHelper.Info("Entering Disconnected state", TAG),
+            DoNothing,
+            () => LogHelper.Info("Leaving Disconnected state", TAG));
+    }
+
+    private static void DoNothing()
+    {
+    }
+
+    private void JoinRequest()
+    {
+        // The ids are read again at every request: a restart or another login must not join with an old id.
+        QuantumProfileStuff.RefreshFromProfile();
+        PlayerId = QuantumProfileStuff.PlayerId;
+        EntityId = QuantumProfileStuff.EntityId;
+        if (string.IsNullOrEmpty(PlayerId))
+        {
+            DebugHelper.PrintFormatted(this, LogKind.Error, "Trying to connect using empty PlayerId! Generating 'random' id now.");
+            PlayerId = FallbackPlayerId;
+        }
+
+        MatchMission = PlayerData?.CurrentMission
+            ?? new MissionObject(-1, Tavrin.Model.Geometry.Vector3.Zero, Tavrin.Model.Geometry.Vector3.Zero, MissionMode.Main, "TestMission001");
+        LogHelper.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Playing Mission with id: {0} in system: {1}",
+            MatchMission.Id, ToStringExtension.ToVectorString(MatchMission.SystemSeed)), TAG);
+
+        // Without a raid lobby or a chat group the room is asked for without a group.
+        var groupId = "";
+        var backend = BackendServiceConnection;
+        if (backend == null)
+        {
+            LogHelper.Error("No backend connection to ask for the room.", TAG);
+            FailConnect();
+            return;
+        }
+        var request = ++_joinRequest;
+        backend.JoinRoom(groupId, MatchMission, "EU", (success, message) => HandleJoinResponse(request, success, message));
+    }
+
+    private void HandleJoinResponse(int request, bool success, string message)
+    {
+        if (request != _joinRequest)
+        {
+            LogHelper.Info("Ignoring the room answer of an earlier connect: " + message, TAG);
+            return;
+        }
+        if (!success)
+        {
+            EngineLog.Error(message);
+            FailConnect();
+            return;
+        }
+        Relay.NickName = PlayerId + ":" + EntityId;
+        CurrentState = State.Connecting;
+        LogHelper.Info("Joined room with id: " + message, TAG);
+        RoomId = message;
+        CheckedBackend = true;
+    }
+
+    private void ConnectToMasterServer()
+    {
+        var config = ServerSelection.GetServerConfig();
+        if (config == null)
+        {
+            EngineLog.Error("[Critical]ServerConfig is null");
+            FailConnect();
+            return;
+        }
+        var version = GameVersionText();
+        if (!config.UsePhotonCloud)
+        {
+            // The direct connection to a relay server over the network is not available in this build.
+            OnConnectFailed("NoTransport");
+            return;
+        }
+        try
+        {
+            Relay.Connect(InProcessRelayTransport.Open(RelayClient.InProcessHost), version);
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.Error(e.Message);
+            OnConnectFailed("NoTransport");
+        }
+    }
+
+    private static string GameVersionText()
+    {
+        var v = Tavrin.Client.World.GameVersion.ClientGameVersion;
+        return $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
+    }
+
+    private void StartQuantumMatch()
+    {
+        var maps = AssetDatabase.ReadBuiltInFiles(Tavrin.Engine.Engine.Current.Options.ContentRoot).OfType<MapAsset>().ToList();
+        if (maps.Count != 1)
+        {
+            LogHelper.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Expected one map asset, found {0}", maps.Count), TAG);
+            FailConnect();
+            return;
+        }
+        var guid = maps[0].Guid;
+        var sceneName = AssetDatabase.Current.FindByGuid<MapAsset>(guid)?.SceneName ?? maps[0].SceneName;
+        var properties = new RoomProperties { ["MAP"] = sceneName, ["MAP-GUID"] = guid, ["START"] = true };
+        // Merged here at once as well, so that this client reads its own values back before the relay's echo.
+        Relay.CurrentRoom?.Properties.Merge(properties);
+        Relay.SetRoomProperties(properties);
+        CurrentState = State.Starting;
+
+        TryGetRoomProperty<string>("MAP-GUID", out var mapGuid);
+        LogHelper.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "### Starting game using map '{0}'", mapGuid), TAG);
+        var runtimeConfig = new RuntimeConfig { Map = new AssetLink<MapAsset>(mapGuid) };
+        try
+        {
+            _startedRunner = LockstepRunner.Start(new RunnerStartArgs
+            {
+                ClientId = Relay.NickName,
+                Mode = RunnerMode.Multiplayer,
+                SessionConfig = new SessionConfig { PlayerCount = Relay.CurrentRoom?.MaxPlayers ?? MaxPlayers },
+                RuntimeConfig = runtimeConfig,
+                Callbacks = GenerateQuantumGameCallbacks(),
+                Relay = Relay,
+                Module = SimulationModule,
+            });
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            LogHelper.Error("The runner could not start: " + e.Message, TAG);
+            FailConnect();
+        }
+    }
+
+    private RunnerCallbacks GenerateQuantumGameCallbacks() => new()
+    {
+        GameStarted = _ =>
+        {
+            LogHelper.Info("OnGameStart", TAG);
+            CurrentState = State.Playing;
+            FinishedConnecting = true;
+        },
+        GameDestroyed = _ =>
+        {
+            LogHelper.Info("OnGameDestroyed", TAG);
+            if (!FinishedConnecting)
+                FailConnect();
+        },
+        ChecksumError = (_, _) => LogHelper.Info("OnChecksumError", TAG),
+    };
+
+    /// <summary>A start the room refused ends the runner without a game: the connect attempt has failed.</summary>
+    private void CheckStartRefused()
+    {
+        if (_startedRunner is { StartRefusal: not null } && !FinishedConnecting && !_connectFailed && CurrentState == State.Starting)
+        {
+            LogHelper.Error("OnGameDestroyed", TAG);
+            FailConnect();
+        }
+    }
+
+    /// <summary>
+    /// Ends the current connect attempt for good: the backend hub hears <see cref="MsgPhotonDisconnected"/> once
+    /// (the restart popup), the stages stop and the connect routine ends without its callback.
+    /// </summary>
+    private void FailConnect()
+    {
+        if (_connectFailed)
+            return;
+        _connectFailed = true;
+        StateMachine.Stop();
+        BackendMsgHub?.ShoutMessage(new MsgPhotonDisconnected());
+    }
+
+    private IEnumerator Co_ConnectToQuantum(Action? callback)
+    {
+        SetupStateMachine();
+        FinishedConnecting = false;
+        _connectFailed = false;
+        _startedRunner = null;
+        StateMachine.Start(null);
+        while (true)
+        {
+            if (FinishedConnecting)
+            {
+                callback?.Invoke();
+                yield break;
+            }
+            if (_connectFailed)
+                yield break;
+            yield return null;
+        }
+    }
+
+    private IEnumerator Co_StopQuantumMatch(Action? callback)
+    {
+        LockstepRunner.ShutdownAll();
+        Relay.Disconnect();
+        EngineLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Connect state is: Photon-Connected: {0} / Quantum Running: {1}",
+            Relay.IsConnected.ToString(), LockstepRunner.Active.Count));
+        while (LockstepRunner.Active.Count > 0 || Relay.IsConnected)
+            yield return null;
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,184 @@
+using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Components;
+
+namespace Tavrin.Client.Match;
+
+/// <summary>
+/// The match client of a bubble: owns the session controller, the players and alliances and the local-layer
+/// components; starts the match when it starts, ends it when the player travels or the context unloads, and
+/// creates and removes the client entities the simulation announces.
+/// </summary>
+public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
+{
+    /// <summary>Missions that open with an intro sequence.</summary>
+    public static readonly IReadOnlyList<string> IntroMissions =
+        ["Story-01-01", "Story-01-02", "Story-02-01", "Story-03-01", "RaidMission001", "RaidMission002", "Tutorial"];
+
+    /// <summary>Every class deriving from <see cref="TavrinLocalLayerComponent"/>, found once per process.</summary>
+    public static readonly List<Type> CachedTLLComponentTypes = [];
+
+    public QuantumMatchConnect? QuantumConnector;
+
+    [NotAuthored]
+    public List<TavrinLocalLayerComponent> Components = [];
+
+    [NotAuthored]
+    public bool IntroSequenceDone;
+
+    [NotAuthored]
+    public IMultiplayerSessionController? MPSessionController;
+
+    private TLLComp_MissionFlow? _missionFlowComponent;
+    private ITravelHandler? _travelHandlerHeard;
+
+    public override PlayerSlot LocalPlayerSlot => QuantumHelper.GetLocalPlayerSlot();
+
+    public override string? CurrentBubbleMissionName => RunningConfig?.MissionName;
+
+    public override bool HasIntroSequence => CurrentBubbleMissionName is { } name && IntroMissions.Contains(name);
+
+    public override bool LocalLayerLoaded => QuantumHelper.CurrentFrame != null;
+
+    public override bool GameIsRunning => LocalLayerLoaded;
+
+    /// <summary>The player's current mission opens with an intro sequence; known before a frame exists.</summary>
+    public bool HasIntroSequenceCached => _PlayerData?.CurrentMission?.Id is { } id && IntroMissions.Contains(id);
+
+    /// <summary>The running mission waits for no one to join (its join wait time is below 0).</summary>
+    public bool StartedByPlayer => RunningConfig?.MissionData?.Config?.JoinWaitTime < 0;
+
+    public Frame? CurrentFrame => QuantumHelper.CurrentFrame;
+
+    public TavrinPlayer? LocalPlayer
+    {
+        get
+        {
+            if (Players == null)
+            {
+                DebugHelper.PrintFormatted(this, LogKind.Warning, "Unable to get LocalPlayer. Players-Field not setup yet!");
+                return null;
+            }
+            if (!Players.TryGetValue(LocalPlayerSlot, out var player))
+            {
+                DebugHelper.PrintFormatted(this, LogKind.Warning, "Unable to get LocalPlayer. Players-Field does not contain player for local player slot!");
+                return null;
+            }
+            return player;
+        }
+    }
+
+    public TLLComp_MissionFlow? MissionFlowComponent => _missionFlowComponent ??= Components.OfType<TLLComp_MissionFlow>().FirstOrDefault();
+
+    public bool IsEarlyGameTime => MissionFlowComponent?.IsEarlyInGame ?? false;
+
+    private static RuntimeConfig? RunningConfig => LockstepRunner.Default?.Game.RuntimeConfig as RuntimeConfig;
+
+    public override T? GetLocalPlayerAs<T>() where T : class => LocalPlayer as T;
+
+    public override void Setup()
+    {
+        ReflectionHelper.AddRelevantAssembly("Tavrin");
+        MPSessionController = new TavrinMultiplayerSessionController();
+        MPSessionController.Setup(new TavrinMPSessionConfig { QuantumConnector = QuantumConnector });
+        if (CachedTLLComponentTypes.Count == 0)
+            CachedTLLComponentTypes.AddRange(ReflectionHelper.GetTypesThatInheritFromClass<TavrinLocalLayerComponent>().Where(t => !t.IsAbstract));
+        base.Setup();
+        Components = [];
+        foreach (var type in CachedTLLComponentTypes)
+        {
+            // A type that cannot be made is left out, so that the match still starts.
+            var component = ReflectionHelper.GetInstanceOfTypeAs<TavrinLocalLayerComponent>(type);
+            if (component == null)
+            {
+                DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to create local layer component of type {0}; it is left out.", type.Name);
+                continue;
+            }
+            component.Setup(this);
+            Components.Add(component);
+        }
+        StartMatch(null);
+    }
+
+    public override void StartMatch(Action? finishedCallback)
+    {
+        ResetMatchData();
+        MPSessionController?.ConnectToSession(finishedCallback);
+        _MsgHub?.ShoutMessage(new MsgStartedLoadingBubble(HasIntroSequenceCached));
+    }
+
+    /// <summary>New players and alliances, every component reset, the intro flag cleared; no connection.</summary>
+    public void ResetMatchData()
+    {
+        CreatePlayersAndAlliances();
+        foreach (var component in Components)
+            component.Reset();
+        IntroSequenceDone = false;
+    }
+
+    public override void Reload(Action? finishedCallback)
+    {
+        _MsgHub?.ShoutMessage(new MsgLocalLayerReloading(HasIntroSequenceCached));
+        IntroSequenceDone = false;
+        MPSessionController?.ReloadSession(finishedCallback);
+    }
+
+    /// <summary>Sends the leave command when a session is active, and closes the session one frame later.</summary>
+    public void EndSession(Action? callback)
+    {
+        if (MPSessionController?.HasActiveSession == true)
+            TavrinMPCommandSender.TrySendCommand(new CommandLeaveBubble { Reason = LeaveReason.ByChoice });
+        Invoker.InvokeActionInFrames(() => MPSessionController?.CloseSession(callback), 1);
+    }
+
+    public void TrySendCommand(LockstepCommand cmd) => TavrinMPCommandSender.TrySendCommand(cmd);
+
+    public void MarkIntroSequenceAsFinished() => IntroSequenceDone = true;
+
+    public void ResetIntroSequenceFlag() => IntroSequenceDone = false;
+
+    public override void Cleanup()
+    {
+        foreach (var component in Components)
+            component.Cleanup();
+        Components.Clear();
+        base.Cleanup();
+    }
+
+    public void OnLoaded()
+    {
+    }
+
+    public void OnSuspended()
+    {
+    }
+
+    public void OnResumed()
+    {
+    }
+
+    public void OnUnloading() => Cleanup();
+
+    public void OnContextLoadFinished()
+    {
+    }
+
+    public void SetGodMode() => TrySendCommand(new CommandSetGodMode { NewState = true });
+
+    public void SetUnitsToHalfHealth() => TrySendCommand(new CommandSetUnitsToHalfHealth());
+
+    public void KillLocalPlayerFlagship() => TrySendCommand(new CommandDebugDestroyPlayerFlagship());
+
+    public void RecoverPlayerFromDeathState() => TrySendCommand(new CommandDebugRecoverFromDeathState());
+
+    public void FlagshipLooseAllThreat() => TrySendCommand(new CommandDebugSetFlagshipThreat { Threat = Tavrin.Lockstep.Math.FP.FromInt(0) });
+
+    public void CrankUpFlagshipThreatTo11() => TrySendCommand(new CommandDebugSetFlagshipThreat { Threat = Tavrin.Lockstep.Math.FP.FromInt(10000) });
+}

@@ -1,0 +1,32 @@
+using Tavrin.Client.Match;
+using Tavrin.Client.Startup;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.Match;
+
+public class LocalLayerContentTests
+{
+    [Theory]
+    [InlineData("LocalLevel")]
+    [InlineData("Station")]
+    public void TheLocalContextsCarryTheLocalLayerWithItsConnector(string context)
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var mapping = Content.Load<ContextConfigMapping>("ResourceMappings/ContextConfigMapping");
+        var config = mapping!.Mapping!.Single(m => m.Name == context).Config as ContextConfig;
+        var template = Assert.Single(config!.Prefabs);
+        var root = template.Root;
+
+        var handler = root.Get<LocalLayerHandler>();
+        var connector = root.Get<QuantumMatchConnect>();
+        Assert.NotNull(handler);
+        Assert.NotNull(connector);
+        Assert.Same(connector, handler!.QuantumConnector);
+        Assert.Equal("Entities", handler.EntityRoot!.SceneObject.Name);
+        Assert.False(connector!.AutoConnect);
+        Assert.False(connector.ConnectInUpdate);
+        Assert.Empty(fx.Lines(LogKind.Error));
+    }
+}

@@ -1,0 +1,141 @@
+using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Client.Startup;
+using Tavrin.Client.Tests.Backend;
+using Tavrin.Client.Tests.Startup.Flow;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.UserData;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Client.Tests.Match;
+
+/// <summary>A travel handler whose hub the test shouts on.</summary>
+internal sealed class FakeTravelHandler : ITravelHandler
+{
+    public FakeTravelHandler()
+    {
+        Hub.Setup();
+    }
+
+    public GlobalMessagesHub Hub { get; } = new();
+
+    public IMessageDispatcher MsgHub => Hub;
+
+    public TravelState CurrentState { get; set; }
+}
+
+/// <summary>
+/// A logged-in client of the embedded service with the global hub, the routine runner, the entity control
+/// system, the faction handler and player data whose profile is the login's and whose mission is the lobby;
+/// <see cref="Start"/> adds the local layer with its connector. Every match message is recorded in order.
+/// </summary>
+internal sealed class MatchFixture : IDisposable
+{
+    public MatchFixture()
+    {
+        Backend = BackendFixture.Start(TestService.Embedded()).LoggedIn();
+        Backend.Record<MsgPhotonDisconnected>();
+        _ = new CoroutineManager(Scenes.Active);
+        Hub = new GlobalMessagesHub();
+        BackendFixture.Run(Hub.Initialize([]));
+        BackendFixture.Run(Factions.Initialize([]));
+        var pool = new AssetProvider();
+        BackendFixture.Run(pool.Initialize([]));
+        BackendFixture.Run(Ecs.Initialize([]));
+        var client = Backend.Service.Client;
+        var setUp = Task.Run(() => client.ExecuteFunction(new Tavrin.Services.Client.ExecuteFunctionRequest { FunctionName = "HandleNewPlayer", FunctionParameter = new System.Text.Json.Nodes.JsonObject() }, null, null)).GetAwaiter().GetResult();
+        Assert.True(setUp.IsSuccess, setUp.Error?.ToString());
+        var auth = client.CurrentAuth!;
+        PlayerData.Profile = new Tavrin.Client.Player.Profile { UniqueId = auth.PlayerId, EntityId = auth.Entity.Id, DisplayName = "Pilot1a2b" };
+        PlayerData.SetCurrentMission(new MissionObject(0, default, default, MissionMode.Main, LobbyOf(auth.PlayerId)));
+        DIContainer.RegisterImplementation<Tavrin.Client.Player.IPlayerData>(PlayerData);
+        DIContainer.RegisterImplementation<ITravelHandler>(Travel);
+        Hub.Register<MsgStartedLoadingBubble>(this, m => Log.Add("loading " + m.HasIntroSequence));
+        Hub.Register<MsgBubbleJoined>(this, m => Log.Add("joined " + m.bubbleId + " " + m.mission.Id));
+        Hub.Register<MsgClientLeaveBubble>(this, _ => Log.Add("left"));
+        Hub.Register<MsgRequestLocalPlayerLeave>(this, _ => Log.Add("leave request"));
+        Engine.Clear();
+    }
+
+    public BackendFixture Backend { get; }
+
+    public ClientTestEngine Engine => Backend.Engine;
+
+    public GlobalMessagesHub Hub { get; }
+
+    public FactionHandler Factions { get; } = new();
+
+    public TavrinEntityControlSystem Ecs { get; } = new();
+
+    public FakePlayerData PlayerData { get; } = new() { IsComplete = true };
+
+    public FakeTravelHandler Travel { get; } = new();
+
+    public List<string> Log { get; } = [];
+
+    public QuantumMatchConnect? Connector { get; private set; }
+
+    public LocalLayerHandler? Layer { get; private set; }
+
+    /// <summary>The local layer's object with the connector, as the local contexts' template builds it; started on the next frame.</summary>
+    public LocalLayerHandler Start()
+    {
+        var root = new SceneObject("LocalLayer");
+        Connector = root.Add<QuantumMatchConnect>()!;
+        Connector.AutoConnect = false;
+        Connector.ConnectInUpdate = false;
+        Layer = root.Add<LocalLayerHandler>()!;
+        Layer.QuantumConnector = Connector;
+        Layer.EntityRoot = new SceneObject("Entities").Transform;
+        Step();
+        Layer.MPSessionController!.OnStartClosingSession += () => Log.Add("start closing runners=" + LockstepRunner.Active.Count);
+        Layer.MPSessionController!.OnFinishedClosingSession += () => Log.Add("finished closing runners=" + LockstepRunner.Active.Count);
+        return Layer;
+    }
+
+    /// <summary>One frame: the service's answers, then the engine.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Backend.Connection.Tick(ClientTestEngine.Frame);
+            Engine.Step();
+        }
+    }
+
+    public void StepUntil(Func<bool> done, int timeoutMs = 20000)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.ElapsedMilliseconds < timeoutMs, "timed out; recent lines:\n" + string.Join("\n", Engine.Log.Entries.Select(e => e.Text).Where(t => !t.StartsWith("[PFC]", StringComparison.Ordinal)).TakeLast(30)));
+            Thread.Sleep(2);
+            Step();
+        }
+    }
+
+    public List<string> Lines(string contains) => Engine.Recent.Select(e => e.Text).Where(t => t.Contains(contains, StringComparison.Ordinal)).ToList();
+
+    public void Dispose()
+    {
+        LockstepRunner.ShutdownAll();
+        Tavrin.Lockstep.Relay.RelayClient.Default.Disconnect();
+        Backend.Dispose();
+    }
+
+    private string LobbyOf(string playerId)
+    {
+        var core = Backend.Service.ServiceCore;
+        var fleet = core.Store.Read(connection =>
+        {
+            using var transaction = connection.BeginTransaction(deferred: true);
+            var tx = new PlayerTransaction(transaction, playerId, core.Content.Catalog, core.Clock, DateTimeOffset.MaxValue, 0);
+            return tx.GetEntityObject<PlayerInfoObject>("PlayerInfo")!.Fleet!;
+        });
+        return core.Content.Missions.LobbyOf(fleet.GetSystemVector())!.Id;
+    }
+}
