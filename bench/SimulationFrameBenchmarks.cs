@@ -6,13 +6,15 @@ using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Bench;
 
 /// <summary>
 /// The snapshot, checksum and copy of the game's frame with every pool full (1 level, 10 players,
 /// 1 routine handler, 100 units, 100 projectiles) and every slot's components filled with varied values;
-/// with or without the ten participants' player records (a fleet of five ships each) that a match carries.
+/// with or without the ten participants' player records (a fleet of five ships each) that a match carries;
+/// and one whole tick of a match in combat (<see cref="CombatFrameFixture"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class SimulationFrameBenchmarks
@@ -20,6 +22,8 @@ public class SimulationFrameBenchmarks
     private Frame _frame = null!;
     private Frame _target = null!;
     private byte[] _snapshot = [];
+    private CombatFrameFixture _combat = null!;
+    private Frame _combatStart = null!;
 
     [Params(0, 10)]
     public int PlayerRecords { get; set; }
@@ -35,7 +39,7 @@ public class SimulationFrameBenchmarks
         {
             flags[p] = InputFlags.Repeatable;
             if (p < PlayerRecords)
-                messages[p] = PlayerMessage(Record(p), 100 + p);
+                messages[p] = CombatFrameFixture.PlayerMessage(Record(p), 100 + p);
         }
         stepper.Step(flags, messages);
         _frame = (Frame)stepper.Frame;
@@ -48,6 +52,21 @@ public class SimulationFrameBenchmarks
         Fill(_frame, new Random(11));
         _target = (Frame)new TavrinSimulationModule().CreateFrame(null);
         _snapshot = _frame.Serialize();
+
+        _combat = CombatFrameFixture.Create(TestPaths.Content);
+        _combatStart = (Frame)new TavrinSimulationModule().CreateFrame(null);
+        _combatStart.CopyFrom(_combat.Frame);
+    }
+
+    /// <summary>
+    /// One tick of every game system on a match in combat (two human fleets and a computer faction filling the
+    /// unit pool, a full projectile pool), the frame first restored to the prepared one.
+    /// </summary>
+    [Benchmark]
+    public void FullTickInCombat()
+    {
+        _combat.Frame.CopyFrom(_combatStart);
+        _combat.Step();
     }
 
     /// <summary>The snapshot a late joiner or a replay check takes: every block written and joined.</summary>
@@ -84,16 +103,6 @@ public class SimulationFrameBenchmarks
         record.Fleet.FlagshipId = $"ship-{player}-0";
         record.ActiveMods.Add("mod-guid-0001");
         return record;
-    }
-
-    /// <summary>A player-data message as the room delivers it: the record's bytes, then the actor number.</summary>
-    private static byte[] PlayerMessage(SimPlayer record, int actor)
-    {
-        var bytes = RuntimePlayer.ToByteArray(new RuntimePlayer { Data = record });
-        var message = new byte[bytes.Length + 4];
-        bytes.CopyTo(message, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(bytes.Length), actor);
-        return message;
     }
 
     private static void Fill(Frame f, Random r)

@@ -34,6 +34,16 @@ public class ReplayRunTests
         }
     }
 
+    /// <summary>The simulation tests' checked-in mission recording replays through the switch on every machine too.</summary>
+    [Fact]
+    public void TheCheckedInMissionRecordingReplaysThroughTheSwitch()
+    {
+        var golden = Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Simulation.Tests", "fixtures", "mission-golden.replay.json");
+        var (code, output) = StartupRunTests.RunApp("--replay", golden, "--content", TestPaths.Content);
+        Assert.True(code == 0, output);
+        Assert.Contains("every checksum matched", output);
+    }
+
     [Fact]
     public void ARecordedGameReplaysToItsChecksumsAndAChangedChecksumIsReported()
     {

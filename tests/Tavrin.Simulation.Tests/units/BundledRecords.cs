@@ -15,22 +15,7 @@ internal static class BundledRecords
     public static SimPlayer Player(string name, params (string Type, bool Away)[] escorts)
     {
         var player = new SimPlayer { DisplayName = name, Fleet = new SimFleet { FlagshipId = "flag" } };
-        player.Ships["flag"] = new SimShip
-        {
-            TypeId = Flagship,
-            IsFlagship = true,
-            Modules =
-            [
-                new SimModule { ItemId = "engine_vkt_01_t1", ItemTag = (int)ItemTag.Engine, SlotIndex = -1, Level = 1 },
-                new SimModule { ItemId = "sensor_vkt_01_t1", ItemTag = (int)ItemTag.Sensor, SlotIndex = -1, Level = 1 },
-                new SimModule { ItemId = "turret_vkt_kinetic_01_t1", ItemTag = (int)ItemTag.Weapon, SlotIndex = 0, Level = 2 },
-            ],
-            Squads =
-            [
-                new SimSquad { ItemId = "squad_vkt_sf_intc_01_t1", SquadIndex = 0 },
-                new SimSquad { ItemId = "squad_vkt_sf_plbo_01_t1", SquadIndex = 1 },
-            ],
-        };
+        player.Ships["flag"] = Tavrin.Tests.Shared.CombatFrameFixture.FlagshipShip();
         for (var i = 0; i < escorts.Length; i++)
             player.Ships["escort" + i] = new SimShip { TypeId = escorts[i].Type, Index = i, IsAway = escorts[i].Away };
         return player;
