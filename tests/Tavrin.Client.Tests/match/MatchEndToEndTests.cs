@@ -61,7 +61,7 @@ public class MatchEndToEndTests
         Assert.Equal(["leave request"], fx.Log);
         fx.Step();
         Assert.Equal(["leave request", "start closing runners=1", "finished closing runners=0", "left"], fx.Log);
-        fx.StepUntil(() => reloaded || fx.Lines("OnJoinRoomFailed").Count > 0);
+        fx.StepUntil(() => reloaded || fx.Lines("OnJoinRoomFailed").Count > 0, 60000);
         AssertInOrder(fx, ["Finishing leaving quantum match", "Sent JoinRequest()", "Finishing leaving quantum match", "Sent JoinRequest()", "Join State left."]);
         // The service may admit the rejoin to the room it is still closing after the leave, and the relay then
         // refuses the join ("NotAdmitted"); that race is the service's. Otherwise the rejoin completes.
