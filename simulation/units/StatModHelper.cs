@@ -108,7 +108,9 @@ public static class StatModHelper
         var config = module.ModuleConfig;
         if (config == null)
             return tags;
-        tags.AddRange(config.Tags);
+        // An internal module's asset has no tag set, and asking it throws; content could still link one into a slot.
+        if (config is not InternalModule)
+            tags.AddRange(config.Tags);
         if (module.Type == ModuleType.Weapon && !unit.IsNull)
         {
             var system = UnitModuleHelper.GetWeapon(in module, unit).WpnSystem;

@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
+using Tavrin.Model.Items;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Stats;
 using Tavrin.Simulation.State.Components;
@@ -93,5 +94,18 @@ public class StatModTests
         Assert.Equal((FP.One, FP.One, FP.One, FP.FromHundredths(80)), (utility.GetPickupSpeedFactorForTier(0), utility.GetPickupSpeedFactorForTier(3), utility.GetPickupSpeedFactorForTier(1), utility.GetPickupSpeedFactorForTier(2)));
         Assert.Equal(FP.FromInt(3) * FP.FromHundredths(80), utility.GetPickupSpeedForTier(2));
         Assert.Equal((FP.FromInt(10), FP.FromInt(2)), (fx.Engine.MaxSpdFP, fx.Engine.AccelFP));
+    }
+
+    [Fact]
+    public void AConditionalModifierFindsNoTagsOnAnInternalModuleInsteadOfThrowing()
+    {
+        var internalModule = new InternalModule { Guid = "internal" };
+        using var fx = new SimFixture(internalModule);
+        var onlyWeapons = new ConditionalStatMod { Guid = "weapons only", ConditionValueList = [ItemTag.Weapon] };
+
+        var inSlot = new UnitModule { ModuleConfig = internalModule };
+        Assert.Empty(StatModHelper.GetModuleTags(in inSlot, Ptr<Tavrin.Simulation.State.Unit>.Null));
+        Assert.False(StatModHelper.TestModuleMeetsConditions(in inSlot, Ptr<Tavrin.Simulation.State.Unit>.Null, onlyWeapons));
+        Assert.True(StatModHelper.TestModuleMeetsConditions(in inSlot, Ptr<Tavrin.Simulation.State.Unit>.Null, new ConditionalStatMod { Guid = "any" }));
     }
 }
