@@ -26,9 +26,9 @@ internal sealed class SignalProbe : RecordingSystem, ISignalOnDialogFinished, IS
     /// <summary>A game with the game's own systems followed by a probe.</summary>
     public static TestGame Game(out SignalProbe probe, Tavrin.Simulation.State.RuntimeConfig? config = null)
     {
-        var probeSystem = new SignalProbe();
+        var probeSystem = new SignalProbe { RecordsCalls = true };
         var cfg = config ?? new Tavrin.Simulation.State.RuntimeConfig { RoomId = "room-1", Seed = 7 };
-        var systems = new List<SystemBase>(SystemSetup.CreateSystems(cfg, null)) { probeSystem };
+        var systems = new List<SystemBase>(SystemSetup.CreateSystems(cfg, null, recordCalls: true)) { probeSystem };
         probe = probeSystem;
         return new TestGame(systems, cfg);
     }
