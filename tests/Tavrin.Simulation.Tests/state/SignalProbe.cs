@@ -7,8 +7,10 @@ using Tavrin.Simulation.State.Systems;
 namespace Tavrin.Simulation.Tests.State;
 
 /// <summary>A system placed after the game's seventeen that records some signals as they arrive.</summary>
-internal sealed class SignalProbe : RecordingSystem, ISignalOnDialogFinished, ISignalOnStartMissionExternal, ISignalOnUnitDestroy, ISignalOnUnitCreated, ISignalOnDamageUnit, ISignalOnMissionFinished, ISignalOnUnitCollectedResources
+internal sealed class SignalProbe : RecordingSystem, ISignalOnDialogFinished, ISignalOnStartMissionExternal, ISignalOnUnitDestroy, ISignalOnUnitCreated, ISignalOnDamageUnit, ISignalOnMissionFinished, ISignalOnUnitCollectedResources, ISignalOnPatrolPointChanged
 {
+    public void OnPatrolPointChanged(Frame f, EntityRefUnit unit) => Record(nameof(OnPatrolPointChanged), unit);
+
     public void OnUnitCollectedResources(Frame f, EntityRefUnit target) => Record(nameof(OnUnitCollectedResources), target);
 
     public void OnDamageUnit(Frame f, Tavrin.Simulation.State.Components.DamageSourceDef source, Tavrin.Simulation.State.Components.DamageTargetType targetType, EntityRefUnit targetUnit, Tavrin.Lockstep.Math.FPVector2 locaTarget, int wpnIndex, int specialEffectId, bool isInternal, Tavrin.Lockstep.Math.FP dmg, Tavrin.Lockstep.Math.FP armDmg, bool isCrit, int weaponEffectId) => Record(nameof(OnDamageUnit), targetUnit);
