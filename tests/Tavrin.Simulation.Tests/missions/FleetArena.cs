@@ -18,12 +18,14 @@ namespace Tavrin.Simulation.Tests.Missions;
 internal sealed class FleetArena : IDisposable
 {
     public readonly Bullet Gun = new() { Guid = "arena-gun", EffectiveRange = 40 };
+    /// <summary>The unit type attack-base fleets look for.</summary>
+    public readonly UnitBase Base = new() { Guid = NPCFleetOrders.BaseTargetAsset, ShipType = Tavrin.Model.Config.Units.ShipType.DockingStation, IsStatic = true };
     public readonly SignalProbe Probe = new() { RecordsCalls = true };
 
     public FleetArena()
     {
         var config = new RuntimeConfig { RoomId = "room-fleet", Seed = 3 };
-        Sim = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), Probe], Gun);
+        Sim = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), Probe], Gun, Base);
         Human = Sim.Human(0);
         var level = FrameHelper.GetTavrinLevel(F);
         Npc = F.CreateTavrinPlayer();
@@ -56,9 +58,9 @@ internal sealed class FleetArena : IDisposable
     private int _nextNpcSlot;
 
     /// <summary>A ship of the computer player in slot <paramref name="slot"/> of fleet <paramref name="fleet"/>, run by the patrol machine.</summary>
-    public Ptr<Unit> Ship(int fleet, int slot, int id, FPVector2 pos, bool armed = true)
+    public Ptr<Unit> Ship(int fleet, int slot, int id, FPVector2 pos, bool armed = true, UnitBase? type = null)
     {
-        var unit = Sim.AddUnit(Npc, _nextNpcSlot++, id, Sim.Frigate, pos);
+        var unit = Sim.AddUnit(Npc, _nextNpcSlot++, id, type ?? Sim.Frigate, pos);
         ref var data = ref unit.Value.UnitData;
         data.IsEnabled = true;
         data.IsTargettable = true;
@@ -82,6 +84,7 @@ internal sealed class FleetArena : IDisposable
         var unit = Sim.AddUnit(Human, _nextHumanSlot++, id, type ?? Sim.Frigate, pos);
         unit.Value.UnitData.IsEnabled = true;
         unit.Value.UnitData.IsTargettable = true;
+        unit.Value.UnitData.IsActiveState = true;
         unit.Value.UnitData.VisibleByPlayer[Npc.Value.PlayerInfo.PlayerSlot] = true;
         return unit;
     }
