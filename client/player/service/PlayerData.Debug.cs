@@ -16,7 +16,7 @@ public partial class PlayerData
         ["DovarOskaran", "DovarIskarel", "DovarLudrav", "DovarTesquin", "DovarOmrith", "DovarVaskel", "DovarKetro", "DovarBelunar"];
 
     /// <summary>Picks the clan of a skipped tutorial; tests seed it.</summary>
-    internal Random SkipTutorialRandom { get; set; } = new();
+    public Random SkipTutorialRandom { get; set; } = new();
 
     /// <summary>Selects a random clan; once the backend confirms it, the tutorial is left for the starting system's lobby.</summary>
     public void DEBUG_SkipTutorial()

@@ -29,8 +29,16 @@ public class JobsServiceTests
         handler.OnCraftingTimerChanged += t => states.Add(t.State);
         TimerState State() => handler.GetCraftingTimer(id).State;
 
-        handler.StartModule(factory, blueprint, 1);
-        player.Fx.StepUntil(() => State() == TimerState.Running);
+        void Start()
+        {
+            // A start's timers read could fall within the pause that blocks a repeated identical call (the login's
+            // read, the last start's): a player is never that quick.
+            PlayFabModule.PreviousCalls.Clear();
+            handler.StartModule(factory, blueprint, 1);
+            player.Fx.StepUntil(() => State() == TimerState.Running);
+        }
+
+        Start();
         var timerId = handler.GetCraftingTimer(id).Id;
         handler.SpeedUpModule(id);
         player.Fx.StepUntil(() => State() == TimerState.None);
@@ -41,8 +49,7 @@ public class JobsServiceTests
         Assert.Empty(player.Data.ActiveTimers);
 
         states.Clear();
-        handler.StartModule(factory, blueprint, 1);
-        player.Fx.StepUntil(() => State() == TimerState.Running);
+        Start();
         handler.CancelModule(id);
         player.Fx.StepUntil(() => State() == TimerState.None);
         Assert.Equal([TimerState.Starting, TimerState.Running, TimerState.Canceling, TimerState.None], states);
