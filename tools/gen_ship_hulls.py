@@ -7,8 +7,8 @@ Outputs (glTF 2.0, one node with one lit mesh each, white so the team colour sho
   content/resources/Unit Prefabs/Hulls/<hull>_LOD0.gltf   a pointed box hull (nose along +z)
   content/resources/Unit Prefabs/Hulls/<hull>_LOD1.gltf   the same hull as a plain box (fewer faces)
   content/resources/Module Prefabs/Engines/engine_vkt_01_mesh.gltf   a small box engine block
-  content/resources/Unit Prefabs/<hull>.template.json     the unit template: model, controller, view,
-      position interpolation, a medium engine slot at the stern, the two levels of detail and a hit
+  content/resources/Unit Prefabs/<hull>.template.json     the unit template: model and view, a
+      "Controller" child with the controller and position interpolation, a medium engine slot at the stern, the two levels of detail and a hit
       sphere on "Entity" relaying hits to the unit
   content/resources/Module Prefabs/Engines/engine_vkt_01.template.json   the engine with two nozzles
   content/resources/Unit Stuff/SensorRangeIndicator.template.json        the pooled range ring
@@ -71,17 +71,20 @@ def unit_template(hull, size):
         "components": [
             {"type": "Tavrin.Client.Entities.TavrinEntity", "fields": {
                 "_poolId": hull,
-                "Model": comp(""), "Controller": comp(""), "View": comp("")}},
+                "Model": comp(""), "Controller": comp("Controller"), "View": comp("")}},
             {"type": "Tavrin.Client.Entities.TavrinEntityModel", "fields": {
                 "Body": {"$obj": "Body"},
                 "RootObject": {"$obj": ""},
                 "MaterialToLODs": lods,
                 "EngineSlotConfigs": [{"Size": "M", "Type": "Engine", "Index": 0, "Transform": {"$obj": "Body/engine_slot"}}]}},
-            {"type": "Tavrin.Client.Entities.TavrinEntityController"},
             {"type": "Tavrin.Client.Views.TavrinEntityView"},
-            {"type": "Tavrin.Client.Entities.TECB_PositionInterpolatorSimple"},
         ],
+        # The controller and the view each set up the behaviours of their own object: the controller's sit apart.
         "children": [
+            {"name": "Controller", "components": [
+                {"type": "Tavrin.Client.Entities.TavrinEntityController"},
+                {"type": "Tavrin.Client.Entities.TECB_PositionInterpolatorSimple"},
+            ]},
             {"name": "Body", "children": [
                 {"name": f"hull_LOD{i}", "instanceOf": f"Unit Prefabs/Hulls/{hull}_LOD{i}", "active": i == 0} for i in range(2)
             ] + [{"name": "engine_slot", "transform": {"position": [0, 0, -hz]}}]},
