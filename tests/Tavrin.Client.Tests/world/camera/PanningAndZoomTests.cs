@@ -13,7 +13,7 @@ internal sealed class ProjectionInput : IInputHandler
 {
     public Vector3 Projected { get; set; }
 
-    public InputMessageDispatcher? EventHandler => null;
+    public InputMessageDispatcher? EventHandler { get; set; }
 
     public Vector3 GetMousePosProjectedOnPlayfield(Vector2 screenPosition) => Projected;
 
