@@ -86,6 +86,9 @@ public sealed class RecordingCameraController : CameraControllerBase
     [NotAuthored]
     public Tavrin.Engine.Rig.ViewBrain? Brain;
 
+    [NotAuthored]
+    public Action? OnActivate;
+
     public override float Tilt => 0;
 
     public override void SoftFocusPosition(Vector2 pos)
@@ -95,6 +98,7 @@ public sealed class RecordingCameraController : CameraControllerBase
     public override void Activate()
     {
         Calls.Add("Activate brain=" + Brain?.Enabled);
+        OnActivate?.Invoke();
         if (ThrowOnActivate)
         {
             throw new InvalidOperationException("controller failed");

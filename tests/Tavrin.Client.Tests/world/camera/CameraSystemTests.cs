@@ -138,6 +138,32 @@ public class CameraSystemTests
     }
 
     [Fact]
+    public void ASwitchAskedFromActivateIsDroppedAndOneAskedFromTheModeChangedEventIsHonoured()
+    {
+        using var rig = new CameraRig();
+        var recorder = new SceneObject("Recorder").Add<RecordingCameraController>()!;
+        recorder.OnActivate = () => rig.Camera.GoToCameraMode(CameraMode.Galaxy);
+        rig.Camera.ControllerMapping.Insert(0, new CameraSystem.MappingElement { Mode = CameraMode.Overview, Controller = recorder });
+
+        rig.Camera.GoToCameraMode(CameraMode.Overview);
+        Assert.Equal([CameraMode.Overview], rig.Modes);
+
+        void Follow(CameraMode mode)
+        {
+            if (mode == CameraMode.Overview)
+            {
+                rig.Camera.GoToCameraMode(CameraMode.StarSystem);
+            }
+        }
+        recorder.OnActivate = null;
+        rig.Camera.OnCameraModeChanged += Follow;
+        rig.Camera.GoToCameraMode(CameraMode.Galaxy);
+        rig.Camera.GoToCameraMode(CameraMode.Overview);
+        Assert.Equal([CameraMode.Overview, CameraMode.Galaxy, CameraMode.Overview, CameraMode.StarSystem], rig.Modes);
+        Assert.Equal(CameraMode.StarSystem, rig.Camera.ActiveMode);
+    }
+
+    [Fact]
     public void AFlagshipReadyInsideAFleetViewSwitchBecomesTheFocusAndItsOwnModeRequestIsDropped()
     {
         using var rig = new CameraRig();
