@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.Entities;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;
 using Tavrin.Lockstep.Assets;
