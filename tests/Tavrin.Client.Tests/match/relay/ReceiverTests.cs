@@ -3,7 +3,9 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
+using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.Units;
@@ -234,6 +236,32 @@ public class ReceiverTests
         });
 
         Assert.Equal(["HandleTriggerDialog(d1)", "HandleInfoSpotReached(1)"], receiver.Calls);
+    }
+
+    [Fact]
+    public void ALocalGamesEventsReachTheRelayOnceWithTheJoiningPlayersSlot()
+    {
+        using var fx = new ReceiverFixture();
+        var receiver = fx.Start();
+        var runner = LockstepRunner.Start(new RunnerStartArgs
+        {
+            Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
+        });
+        try
+        {
+            runner.StepTicks(40);
+            var calls = receiver.Calls.ToList();
+            runner.StepTicks(40);
+
+            Assert.Contains("HandlePlayerJoined(Player1)", calls);
+            Assert.Contains("HandleMissionStarted(null)", calls);
+            Assert.Equal(calls.Count, calls.Distinct().Count());
+            Assert.Equal(calls, receiver.Calls);
+        }
+        finally
+        {
+            runner.Shutdown();
+        }
     }
 
     /// <summary>The ids of the shared look-up's error lines, in order.</summary>
