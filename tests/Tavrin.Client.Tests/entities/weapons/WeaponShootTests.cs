@@ -186,4 +186,59 @@ public class WeaponShootTests
         Assert.Equal(critImpacts, world.Effects.Types.Count(t => t == "Crit_Hit_01"));
         Assert.Empty(world.Active);
     }
+
+    private static (WeaponWorld World, TavrinEntity Shooter, TavrinEntity Target, List<ContinuousBeam> Beams) Beaming()
+    {
+        var world = new WeaponWorld();
+        var shooter = world.Spawn("1", position: new Vector3(50, 0, 0), modules: ("beam_turret", 1));
+        var target = world.Spawn("2", WeaponWorld.Target, PlayerSlot.Player3, new Vector3(50, 0, 20));
+        shooter.Model.EventHandler!.ShoutMessage(new MsgOnEntitySetAttackTarget(target, 1));
+        var beams = new List<ContinuousBeam>();
+        world.Hub.Register<OnProjectileCreated>(world, m => beams.Add((ContinuousBeam)m.Projectile));
+        world.Fx.Clear();
+        Shoot(shooter, 1);
+        world.Run(0.3f);
+        return (world, shooter, target, beams);
+    }
+
+    [Fact]
+    public void AStopRequestEndsTheWeaponsBeamAtFinishedAndASecondOneIsOnlyWarnedAbout()
+    {
+        var (world, shooter, _, beams) = Beaming();
+        using var __ = world;
+        var handle = shooter.Controller.SceneObject.Get<TECB_WeaponShootHandle>()!;
+        Assert.Equal(3, beams.Count);
+        // Each muzzle's beam replaces the one before it: two are ended at once.
+        Assert.Equal(2, world.Lines(LogKind.Warning).Count(l => l.EndsWith("Registering cont. beam for weapon that already has a beam registered. Deleting old one.", StringComparison.Ordinal)));
+        Assert.Single(handle.ContinuousBeams);
+
+        shooter.Model.EventHandler!.ShoutMessage(new MsgRequestStopContBeam(1));
+        world.Run(0.5f);
+
+        Assert.All(beams, b => Assert.False(b.IsActive));
+        Assert.Empty(handle.ContinuousBeams);
+        shooter.Model.EventHandler!.ShoutMessage(new MsgRequestStopContBeam(1));
+        Assert.Contains(world.Lines(LogKind.Warning), l => l.EndsWith("Requesting to stop beam for unregistered beam", StringComparison.Ordinal));
+    }
+
+    /// <summary>A destroyed target is told once, the beam turns past it (from the shooter) and stops by itself.</summary>
+    [Fact]
+    public void ABeamWhoseTargetIsDestroyedTurnsAwayEndsAndIsForgotten()
+    {
+        var (world, shooter, target, beams) = Beaming();
+        using var __ = world;
+        var beam = beams[^1];
+        var told = 0;
+        beam.OnTargetDestroyed += _ => told++;
+
+        target.Model.SetDestroy();
+        Assert.Equal(1, told);
+        Assert.Equal(new Vector3(50, 0, 1000), beam.TargetPosition);
+        world.Run(0.5f);
+
+        Assert.False(beam.IsActive);
+        Assert.Empty(shooter.Controller.SceneObject.Get<TECB_WeaponShootHandle>()!.ContinuousBeams);
+        shooter.Model.EventHandler!.ShoutMessage(new MsgRequestStopContBeam(1));
+        Assert.Contains(world.Lines(LogKind.Warning), l => l.EndsWith("Requesting to stop beam for unregistered beam", StringComparison.Ordinal));
+    }
 }
