@@ -34,8 +34,8 @@ public class StateAnimatorTests
             Assert.NotEmpty(machine!.Layers);
         }
         // Behaviours of the game's own types do not resolve in this engine-only test; the client's tests load them.
-        Assert.Empty(ui.Log.Texts(LogKind.Error).Where(e => !e.Contains("no type named 'Tavrin.", StringComparison.Ordinal)
-            || e.Contains("no type named 'Tavrin.Engine.", StringComparison.Ordinal)));
+        Assert.DoesNotContain(ui.Log.Texts(LogKind.Error), e => !e.Contains("no type named 'Tavrin.", StringComparison.Ordinal)
+            || e.Contains("no type named 'Tavrin.Engine.", StringComparison.Ordinal));
     }
 
     [Fact]
