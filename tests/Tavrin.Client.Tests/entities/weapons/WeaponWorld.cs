@@ -207,8 +207,17 @@ internal sealed class WeaponWorld : IDisposable
         ForgetMappings();
     }
 
+    /// <summary>
+    /// Forgets the loaded mappings a unit, its weapons and its projectiles read: those holding templates would
+    /// otherwise hand another test's engine objects of an engine already shut down.
+    /// </summary>
     public static void ForgetMappings()
     {
+        EngineModelMapping.ForgetLoadedMapping();
+        HangarModelMapping.ForgetLoadedMapping();
+        AsteroidPrefabMapping.ForgetLoadedMapping();
+        UnitStuffMapping.ForgetLoadedMapping();
+        FloatingRequestConfigMapping.ForgetLoadedMapping();
         WeaponFXMapping.ForgetLoadedMapping();
         ProjectileFXMapping.ForgetLoadedMapping();
         ImpactAddonEffectsMapping.ForgetLoadedMapping();
