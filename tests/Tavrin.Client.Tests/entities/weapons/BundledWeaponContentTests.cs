@@ -109,4 +109,82 @@ public class BundledWeaponContentTests
             WeaponWorld.ForgetMappings();
         }
     }
+
+    /// <summary>
+    /// Two bundled frigates of opposed players, 60 apart, exchange relayed shots of every kind for 600 frames; every
+    /// created projectile ends exactly once and none is left 5 seconds after the last shot.
+    /// </summary>
+    [Fact]
+    public void RelayedShotsBetweenTwoBundledFrigatesAllEnd()
+    {
+        WeaponWorld.ForgetMappings();
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        try
+        {
+            _ = new CoroutineManager(Scenes.Active);
+            var hub = new GlobalMessagesHub();
+            hub.Initialize([]).MoveNext();
+            new AssetProvider().Initialize([]).MoveNext();
+            new TavrinEffectProvider().Initialize([]).MoveNext();
+            var layer = new FakeLocalLayer();
+            layer.Add(Tavrin.Framework.PlayerSlot.Player1);
+            layer.Add(Tavrin.Framework.PlayerSlot.Player3);
+            DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
+            var store = new GameDataCenter();
+            BackendFixture.Run(store.Initialize([]));
+            store.DataCenters.Setup(ItemWorld.BundledTitleData());
+            var ecs = new TavrinEntityControlSystem();
+            ecs.Initialize([]).MoveNext();
+            var projectiles = new TavrinProjectileSystem();
+            projectiles.Initialize([]).MoveNext();
+            var relay = new SimulationMessageRelay();
+            relay.Setup();
+            var created = new List<TavrinProjectileBase>();
+            var ended = new List<TavrinProjectileBase>();
+            hub.Register<OnProjectileCreated>(this, m => created.Add(m.Projectile));
+            hub.Register<OnProjectileHitTarget>(this, m => ended.Add(m.Projectile));
+            foreach (var (id, slot, z) in new[] { ("1", Tavrin.Framework.PlayerSlot.Player1, 0f), ("2", Tavrin.Framework.PlayerSlot.Player3, 60f) })
+            {
+                ecs.RequestEntityAs<TavrinEntity>(id, new TavrinEntitySpawnConf
+                {
+                    EntityType = "vkt_cf_assa_01_t0", UniqueId = id, Slot = slot, Visible = true, SpawnPosition = new System.Numerics.Vector3(0, 0, z),
+                });
+            }
+            for (var weapon = 0; weapon < 2; weapon++)
+            {
+                relay.HandleUnitAttackTargetChanged("1", "2", weapon);
+                relay.HandleUnitAttackTargetChanged("2", "1", weapon);
+            }
+            string[] effects = ["None", "Energy", "Alot", "Big"];
+            for (var frame = 0; frame < 600; frame++)
+            {
+                if (frame % 25 == 0 && frame < 540)
+                {
+                    var shot = frame / 25;
+                    relay.HandleUnitShootsWeapon(shot % 2 == 0 ? "1" : "2", shot % 2 == 0 ? "2" : "1", shot % 3 == 0 ? 0 : 1,
+                        isMiss: shot % 4 == 1, isAbility: shot % 5 == 2, isCrit: shot % 7 == 3, effects[shot % 4]);
+                }
+                relay.Tick(ClientTestEngine.Frame);
+                projectiles.Tick(ClientTestEngine.Frame);
+                fx.Step();
+            }
+            for (var frame = 0; frame < 300; frame++)
+            {
+                projectiles.Tick(ClientTestEngine.Frame);
+                fx.Step();
+            }
+
+            Assert.True(created.Count > 25, created.Count + " projectiles");
+            // Pooled projectiles fly again: each instance ends as often as it was created.
+            Assert.Equal(created.Count, ended.Count);
+            Assert.All(created.Distinct(), p => Assert.Equal(created.Count(c => ReferenceEquals(c, p)), ended.Count(e => ReferenceEquals(e, p))));
+            Assert.Empty(projectiles.ActiveProjectiles);
+            Assert.DoesNotContain(fx.Recent, l => l.Kind == LogKind.Error && (l.Text.Contains("rojectile", StringComparison.Ordinal)
+                || l.Text.Contains("effect", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            WeaponWorld.ForgetMappings();
+        }
+    }
 }
