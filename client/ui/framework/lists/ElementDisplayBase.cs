@@ -65,6 +65,7 @@ public abstract class ElementDisplayBase<TConf, TData, TSelf> : TavrinBehaviour,
     public virtual void Setup(TConf config)
     {
         Config = config;
+        IsActive = true;
         if (HasValidDataToggle != null)
             HasValidDataToggle.SetSelected(HasValidData);
     }
