@@ -9,6 +9,7 @@ namespace Tavrin.Client.World;
 /// Fits the panel it sits on (stretched over its whole parent) into the screen's safe area with minimum distances to
 /// the screen edges, and follows later changes of the area.
 /// </summary>
+[RequiresUiRect]
 public class SafeZoneKeeper : TavrinBehaviour
 {
     public FlexibleMode Flexibility = FlexibleMode.Width;

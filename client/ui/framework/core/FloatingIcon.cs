@@ -9,6 +9,7 @@ namespace Tavrin.Client.UI;
 /// A pooled UI sprite that drifts off in a random direction while it slows down and grows, then flies to a target
 /// point, fading in as it gets there, and goes back to its pool.
 /// </summary>
+[RequiresUiRect]
 public class FloatingIcon : PoolableUIElement, ITickable
 {
     public float StartingAniSpeedMin = 0.1f;

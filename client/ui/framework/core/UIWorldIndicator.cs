@@ -6,6 +6,7 @@ using Tavrin.Framework;
 namespace Tavrin.Client.UI;
 
 /// <summary>A UI component that stands at the screen place of a followed world point, on its parent canvas.</summary>
+[RequiresUiRect]
 public class UIWorldIndicator : UIRectComponent, ITickable
 {
     public Vector2 Offset;

@@ -5,6 +5,7 @@ using Tavrin.Engine.Ui;
 namespace Tavrin.Client.UI;
 
 /// <summary>Spans its rect from one column to another (1-based snaps).</summary>
+[RequiresUiRect]
 public class ColoumnLayoutElement : TavrinBehaviour, IColoumnLayoutElement
 {
     public int LeftSnap;

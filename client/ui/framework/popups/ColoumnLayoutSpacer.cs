@@ -4,6 +4,7 @@ using Tavrin.Engine.Ui;
 namespace Tavrin.Client.UI;
 
 /// <summary>Insets its stretched rect by column-based spacings on both sides.</summary>
+[RequiresUiRect]
 public class ColoumnLayoutSpacer : TavrinBehaviour, IColoumnLayoutElement
 {
     public Spacing LeftSpacing = new();

@@ -4,6 +4,7 @@ using Tavrin.Engine.Ui;
 namespace Tavrin.Client.UI;
 
 /// <summary>Keeps its rect a whole number of columns wide.</summary>
+[RequiresUiRect]
 public class ColoumnLayoutWidthKeeper : TavrinBehaviour, IColoumnLayoutElement
 {
     public int Width;

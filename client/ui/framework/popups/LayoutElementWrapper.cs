@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Layout;
 
 namespace Tavrin.Client.UI;
 
 /// <summary>A layout element that reports another element's sizes with a margin added to the preferred ones.</summary>
+[RequiresUiRect]
 public class LayoutElementWrapper : SceneBehaviour, ILayoutSource
 {
     /// <summary>The object carrying the wrapped element.</summary>

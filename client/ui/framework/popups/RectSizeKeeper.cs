@@ -5,6 +5,7 @@ using Tavrin.Engine.Ui;
 namespace Tavrin.Client.UI;
 
 /// <summary>Copies a target's size delta into its own on the chosen axes, when it wakes.</summary>
+[RequiresUiRect]
 public class RectSizeKeeper : SceneBehaviour
 {
     public UiRect? Target;

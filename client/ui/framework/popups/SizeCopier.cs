@@ -5,6 +5,7 @@ using Tavrin.Engine.Ui;
 namespace Tavrin.Client.UI;
 
 /// <summary>Keeps its own size that of an observed rect plus padding, every frame.</summary>
+[RequiresUiRect]
 public class SizeCopier : SceneBehaviour
 {
     public UiRect? ObservedTransform;

@@ -6,6 +6,7 @@ using Tavrin.Engine.Ui;
 namespace Tavrin.Client.UI;
 
 /// <summary>Shakes its rect around its start position for a short while.</summary>
+[RequiresUiRect]
 public class UIRumbleScript : SceneBehaviour
 {
     [Authored]
