@@ -78,7 +78,7 @@ public abstract partial class ElementListDisplay<TConf, TData, TElement>
             return;
         }
         StopCreateRoutine();
-        CreateRoutine = Run(CreateBatched(values, initialAmount, amountPerFrame));
+        CreateRoutine = Run(Batched(values, initialAmount, amountPerFrame, value => CreateElement(value), () => CreateRoutine = null));
         if (CreateRoutine is { IsDone: true })
             CreateRoutine = null;
     }
@@ -146,45 +146,35 @@ public abstract partial class ElementListDisplay<TConf, TData, TElement>
                 element.Release();
             return true;
         }
-        RemoveRoutine = Run(ReleaseBatched(taken, initialAmount, amountPerFrame, finishedCallback));
+        RemoveRoutine = Run(Batched(taken, initialAmount, amountPerFrame, element => element.Release(), () =>
+        {
+            RemoveRoutine = null;
+            finishedCallback?.Invoke();
+        }));
         if (RemoveRoutine is { IsDone: true })
             RemoveRoutine = null;
         return false;
     }
 
-    private IEnumerator CreateBatched(List<TData> values, int initialAmount, int amountPerFrame)
+    /// <summary>
+    /// Acts on up to <paramref name="initialAmount"/> items in the first step, then on <paramref name="amountPerFrame"/>
+    /// more at the end of each frame.
+    /// </summary>
+    private static IEnumerator Batched<T>(List<T> items, int initialAmount, int amountPerFrame, Action<T> act, Action finished)
     {
         var counter = 0;
         var limit = initialAmount;
-        foreach (var value in values)
+        foreach (var item in items)
         {
             while (counter >= limit)
             {
                 yield return Wait.EndOfFrame;
                 limit += amountPerFrame;
             }
-            CreateElement(value);
+            act(item);
             counter++;
         }
-        CreateRoutine = null;
-    }
-
-    private IEnumerator ReleaseBatched(List<TElement> elements, int initialAmount, int amountPerFrame, Action? finishedCallback)
-    {
-        var counter = 0;
-        var limit = initialAmount;
-        foreach (var element in elements)
-        {
-            while (counter >= limit)
-            {
-                yield return Wait.EndOfFrame;
-                limit += amountPerFrame;
-            }
-            element.Release();
-            counter++;
-        }
-        RemoveRoutine = null;
-        finishedCallback?.Invoke();
+        finished();
     }
 
     private void StopCreateRoutine()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 
@@ -66,24 +65,7 @@ public class ColoumnLayoutElementAnimator : TavrinBehaviour, IColoumnLayoutPrefs
             SetProgress(show ? 1f : 0f);
             return null;
         }
-        return StartRoutine(Run(duration, show));
-    }
-
-    private IEnumerator Run(float duration, bool show)
-    {
-        var started = FrameTime.Elapsed;
-        SetProgress(show ? 0f : 1f);
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            var elapsed = (float)(FrameTime.Elapsed - started);
-            if (elapsed >= duration)
-                break;
-            var fraction = duration <= 0f ? 1f : elapsed / duration;
-            SetProgress(show ? fraction : 1f - fraction);
-        }
-        SetProgress(show ? 1f : 0f);
-        _running = null;
+        return StartRoutine(ProgressAnimation.Run(duration, show, SetProgress, () => _running = null));
     }
 
     private void StopRunning()

@@ -108,22 +108,13 @@ public class LayoutElementAnimator : LayoutElementWrapper
     {
         OverrideHeight = AnimateHeight;
         OverrideWidth = AnimateWidth;
-        var started = FrameTime.Elapsed;
-        UpdateForValue(show ? 0f : 1f);
-        while (true)
+        return ProgressAnimation.Run(duration, show, UpdateForValue, () =>
         {
-            yield return Wait.EndOfFrame;
-            var elapsed = (float)(FrameTime.Elapsed - started);
-            if (elapsed >= duration)
-                break;
-            var fraction = duration <= 0f ? 1f : elapsed / duration;
-            UpdateForValue(show ? fraction : 1f - fraction);
-        }
-        UpdateForValue(show ? 1f : 0f);
-        // The element keeps the size reached.
-        OverrideHeight = false;
-        OverrideWidth = false;
-        _running = null;
+            // The element keeps the size reached.
+            OverrideHeight = false;
+            OverrideWidth = false;
+            _running = null;
+        });
     }
 
     private void StopRunning()
