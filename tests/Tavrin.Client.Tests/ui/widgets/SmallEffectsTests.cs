@@ -170,6 +170,24 @@ public class SmallEffectsTests
     }
 
     [Fact]
+    public void ARotatorTurnsByItsSpeedTimesTheTimePassedWhileItsFlagIsOn()
+    {
+        using var f = ClientTestEngine.Start();
+        var obj = new SceneObject("Spinner");
+        obj.Add<UiImage>();
+        var rotator = obj.Add<UIElementRotator>()!;
+        rotator.RotationSpeedPerAxis = new Vector3(0, 0, 90);
+
+        f.Step(30, 1f / 30f);
+        Assert.Equal(90f, obj.Transform.EulerAngles.Z, 1);
+        rotator.Enabled = false;
+        f.Step(30, 1f / 30f);
+
+        Assert.Equal(1f, rotator.TimePassed, 3);
+        Assert.Equal(90f, obj.Transform.EulerAngles.Z, 1);
+    }
+
+    [Fact]
     public void ARumbleStartedTwiceShakesFromItsStartPositionAndReturnsThere()
     {
         using var f = ClientTestEngine.Start();
