@@ -18,6 +18,33 @@ public class WorldHelpersTests
         Assert.Equal(["[GameVersion] Version asset TavrinGameVersion not found; reporting 0.0.0"], f.Lines(LogKind.Error));
     }
 
+    private sealed class VersionAsset : ContentAsset, IGameVersionHandle
+    {
+        public int Major => 1;
+
+        public int Minor => 4;
+
+        public int Revision => 2;
+
+        public string Build { get; private set; } = "318";
+
+        public void SetBuildNumber(string text) => Build = text;
+    }
+
+    [Fact]
+    public void TheVersionTextJoinsTheVersionAndTheBuildThatIsReadEachTime()
+    {
+        using var f = ClientTestEngine.Start();
+        var asset = new VersionAsset();
+        Content.Register(GameVersion.GameVersionSO, asset);
+
+        Assert.Equal("1.4.2_318", GameVersion.GetGameVersionString());
+        asset.SetBuildNumber("319");
+        Assert.Equal(("1.4.2_319", 0, 1, -1), (GameVersion.GetGameVersionString(), GameVersion.CompareTo("1.4.2"), GameVersion.CompareTo("1.3.9"),
+            GameVersion.CompareTo("1.10")));
+        Assert.Empty(f.Lines(LogKind.Error));
+    }
+
     [Theory]
     [InlineData("Bolt", 3, 7, "Bolt007")]
     [InlineData("Bolt", 0, 7, "Bolt7")]
