@@ -1,26 +1,12 @@
-using Tavrin.Client.Startup;
-using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.UI;
 
 /// <summary>Spans its rect from one column to another (1-based snaps).</summary>
-[RequiresUiRect]
-public class ColoumnLayoutElement : TavrinBehaviour, IColoumnLayoutElement
+public class ColoumnLayoutElement : ColoumnLayoutComponent
 {
     public int LeftSnap;
     public int RightSnap;
-    public UiRect? RelativeParent;
-
-    private ColoumnLayout? _layout;
-
-    public UiRect? OwnRect => Transform as UiRect;
-
-    public UiRect? RelativeRoot => RelativeParent;
-
-    protected ColoumnLayout? Layout => _layout ??= SceneObject.FindInAncestors<ColoumnLayout>();
-
-    protected override void StartTavrin() => Refresh();
 
     public void Setup(int left, int right)
     {
@@ -36,7 +22,7 @@ public class ColoumnLayoutElement : TavrinBehaviour, IColoumnLayoutElement
     }
 
     /// <summary>A left snap of 0 right-aligns to the right snap's column; a right snap of 0 only positions.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         var layout = Layout;
         if (layout == null || (LeftSnap < 1 && RightSnap < 1) || LeftSnap > layout.ColoumnCount)
