@@ -26,11 +26,14 @@ public class ColoumnLayoutTests
     [Fact]
     public void ANotchAtScaleTwoWidensTheLeftEdgeInCanvasUnits()
     {
-        using var plain = new ColumnRig(scale: 2f);
+        // One engine at a time: the plain layout's figures first, then the notched one's.
+        float plainLeft, plainWidth;
+        using (var plain = new ColumnRig(scale: 2f))
+            (plainLeft, plainWidth) = (plain.Layout.GetColoumn(0).Left, plain.Layout.ColoumnWidth);
         using var notched = new ColumnRig(scale: 2f, notch: 88f);
 
-        Assert.Equal(plain.Layout.GetColoumn(0).Left + 44f, notched.Layout.GetColoumn(0).Left, Precision);
-        Assert.Equal(plain.Layout.ColoumnWidth - 44f / 12f, notched.Layout.ColoumnWidth, Precision);
+        Assert.Equal(plainLeft + 44f, notched.Layout.GetColoumn(0).Left, Precision);
+        Assert.Equal(plainWidth - 44f / 12f, notched.Layout.ColoumnWidth, Precision);
     }
 
     [Fact]
