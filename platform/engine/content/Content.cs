@@ -23,4 +23,18 @@ public static class Content
     public static void Register(string path, EngineObject asset) => Engine.Current.ContentStore.Register(path, asset);
 
     public static bool Unregister(string path) => Engine.Current.ContentStore.Unregister(path);
+
+    /// <summary>
+    /// A value worked out from the current engine's content (a mapping asset found by its name, ...), made by
+    /// <paramref name="make"/> on the first call for <paramref name="key"/> and kept with that content: a null
+    /// result is not kept; registering or unregistering an asset drops every kept value, and so does the
+    /// engine's shutdown, so no value outlives the content it came from nor reaches another engine.
+    /// </summary>
+    public static T? Keep<T>(object key, Func<T?> make) where T : class => Engine.Current.ContentStore.Keep(key, make);
+
+    /// <summary>The value the current engine's content keeps under the key; null when there is none or no engine runs.</summary>
+    public static T? Kept<T>(object key) where T : class => Engine.CurrentOrNull?.ContentStore.Kept(key) as T;
+
+    /// <summary>Drops the value kept under the key in the current engine's content; false when there was none.</summary>
+    public static bool ForgetKept(object key) => Engine.CurrentOrNull?.ContentStore.ForgetKept(key) ?? false;
 }

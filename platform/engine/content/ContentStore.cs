@@ -41,6 +41,9 @@ internal sealed partial class ContentStore
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
     private readonly List<ContentAsset> _loadedAssets = new();
 
+    // Values worked out from this content (a mapping asset found by its name, ...), by their owner's key.
+    private readonly Dictionary<object, object> _kept = new();
+
     public ContentStore(Engine engine, string root)
     {
         _engine = engine;
@@ -60,6 +63,7 @@ internal sealed partial class ContentStore
         ArgumentNullException.ThrowIfNull(asset);
         path = Normalize(path);
         _registered[path] = asset;
+        _kept.Clear();
         switch (asset)
         {
             case ContentAsset contentAsset:
@@ -73,7 +77,36 @@ internal sealed partial class ContentStore
         }
     }
 
-    public bool Unregister(string path) => _registered.Remove(Normalize(path));
+    public bool Unregister(string path)
+    {
+        if (!_registered.Remove(Normalize(path)))
+            return false;
+        _kept.Clear();
+        return true;
+    }
+
+    /// <summary>
+    /// The value kept under the key, made by <paramref name="make"/> when there is none yet; a null result is
+    /// not kept, so the next call tries again.
+    /// </summary>
+    public T? Keep<T>(object key, Func<T?> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(make);
+        if (_kept.TryGetValue(key, out var kept) && kept is T known)
+            return known;
+        var made = make();
+        if (made != null)
+            _kept[key] = made;
+        return made;
+    }
+
+    public object? Kept(object key) => _kept.TryGetValue(key, out var kept) ? kept : null;
+
+    public bool ForgetKept(object key) => _kept.Remove(key);
+
+    /// <summary>Drops every kept value: the content they came from is gone.</summary>
+    public void ForgetAllKept() => _kept.Clear();
 
     /// <summary>The object at a resource path that is (or yields) a <paramref name="type"/>; null when there is none.</summary>
     public object? Load(string path, Type type)

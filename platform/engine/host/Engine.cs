@@ -196,6 +196,7 @@ public sealed partial class Engine
         }
         finally
         {
+            ContentStore.ForgetAllKept();
             State = EngineState.ShutDown;
             if (_contextInstalled && SynchronizationContext.Current == SyncContext)
                 SynchronizationContext.SetSynchronizationContext(_previousContext);

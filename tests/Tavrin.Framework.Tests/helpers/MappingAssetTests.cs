@@ -4,7 +4,7 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-// Every mapping type keeps its loaded asset for the whole process, so each test has mapping types of its own.
+// A mapping type keeps its loaded asset with the engine that loaded it; the tests' engines all read the same folder.
 public class MappingAssetTests : IDisposable
 {
     public enum Hue
@@ -95,6 +95,30 @@ public class MappingAssetTests : IDisposable
         Assert.Equal(["[GetMapping] Asset loaded for RootHueMapping"], _engine.Lines(LogKind.Log).Where(l => l.Contains("GetMapping")));
         Assert.Equal("first", mapping.GetElementForType(Hue.Red)!.Value);
         Assert.Null(mapping.GetElementForType(Hue.None));
+    }
+
+    [Fact]
+    public void TheLoadedMappingBelongsToTheEngineThatLoadedItAndGoesWithItsShutdown()
+    {
+        var first = RootHueMapping.GetMapping();
+        Assert.Same(first, RootHueMapping.LoadedMapping);
+
+        using (var other = TestEngine.Start(_content.FullName))
+        {
+            Assert.Null(RootHueMapping.LoadedMapping);
+            var second = RootHueMapping.GetMapping();
+            Assert.NotNull(second);
+            Assert.NotSame(first, second);
+
+            var registered = new RootHueMapping { Mapping = [new HueElement { Id = Hue.Red, Value = "registered" }] };
+            Content.Register("ResourceMappings/RootHueMapping", registered);
+            Assert.Same(registered, RootHueMapping.GetMapping());
+        }
+
+        _engine.Engine.MakeCurrent();
+        Assert.Same(first, RootHueMapping.GetMapping());
+        _engine.Engine.Shutdown();
+        Assert.Null(RootHueMapping.LoadedMapping);
     }
 
     [Fact]
