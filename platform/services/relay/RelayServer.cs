@@ -93,7 +93,9 @@ public sealed class RelayServer : IRelayHost, IDisposable
     /// <summary>
     /// Admits a player for two minutes (on the relay clock) and returns the room: <c>Single</c> a new room of
     /// its own; <c>MultiCoop</c> the room of the group and mission; <c>Multi</c> and <c>MultiCoopOpen</c> the
-    /// oldest room of the same system, mission and seed with a free place, else a new one.
+    /// oldest room of the same system, mission and seed with a free place, else a new one. A room that is
+    /// closing for this player (nobody left in it but the player's own leaving connection) is never chosen:
+    /// the next step would close it and refuse the join, so the player gets a new room.
     /// </summary>
     public string Admit(string playerId, MissionObject mission, MatchMode mode, string? groupId)
     {
@@ -105,12 +107,12 @@ public sealed class RelayServer : IRelayHost, IDisposable
                 case MatchMode.MultiCoop:
                     var group = string.IsNullOrEmpty(groupId) ? "player:" + playerId : groupId;
                     // The group's room, full or not: the relay's join refuses a seventh member.
-                    room = _rooms.Find(r => r.Mode == mode && r.GroupId == group && r.MissionId == mission.Id);
+                    room = _rooms.Find(r => r.Mode == mode && r.GroupId == group && r.MissionId == mission.Id && !r.IsClosingFor(playerId));
                     room ??= Create(mission, mode, group);
                     break;
                 case MatchMode.Multi or MatchMode.MultiCoopOpen:
                     var key = Room.SharingKeyOf(mission);
-                    room = _rooms.Find(r => r.Mode == mode && r.SharingKey == key && HasPlace(r, playerId));
+                    room = _rooms.Find(r => r.Mode == mode && r.SharingKey == key && !r.IsClosingFor(playerId) && HasPlace(r, playerId));
                     room ??= Create(mission, mode, null);
                     break;
                 default:

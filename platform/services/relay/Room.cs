@@ -100,6 +100,24 @@ public sealed class Room
         return false;
     }
 
+    /// <summary>
+    /// True when the room had members and none is left but <paramref name="playerId"/>'s own: the room closes
+    /// once that player's connection (leaving or gone, as on a reload) is dropped, so an admission to it would be
+    /// refused at the join.
+    /// </summary>
+    internal bool IsClosingFor(string playerId)
+    {
+        if (!HadMembers)
+            return false;
+        foreach (var nickName in Session.NickNames)
+        {
+            if (PlayerOf(nickName) != playerId)
+                return false;
+        }
+
+        return true;
+    }
+
     internal void AddMember(string nickName, string playerId) => _playerOfNick[nickName] = playerId;
 
     /// <summary>The player id behind a member's nickname, as its Hello proved it.</summary>

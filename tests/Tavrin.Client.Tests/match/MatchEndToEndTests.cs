@@ -63,15 +63,13 @@ public class MatchEndToEndTests
         Assert.Equal(["leave request", "start closing runners=1", "finished closing runners=0", "left"], fx.Log);
         fx.StepUntil(() => reloaded || fx.Lines("OnJoinRoomFailed").Count > 0, 60000);
         AssertInOrder(fx, ["Finishing leaving quantum match", "Sent JoinRequest()", "Finishing leaving quantum match", "Sent JoinRequest()", "Join State left."]);
-        // The service may admit the rejoin to the room it is still closing after the leave, and the relay then
-        // refuses the join ("NotAdmitted"); that race is the service's. Otherwise the rejoin completes.
-        if (reloaded)
-        {
-            Assert.Equal(5, fx.Log.Count);
-            Assert.StartsWith("joined ", fx.Log[4], StringComparison.Ordinal);
-            Assert.NotNull(LockstepRunner.Default);
-            Assert.Empty(fx.Backend.Messages);
-        }
+        // The service never admits the rejoin to the room the old connection is still closing, so it completes.
+        Assert.Empty(fx.Lines("OnJoinRoomFailed"));
+        Assert.True(reloaded);
+        Assert.Equal(5, fx.Log.Count);
+        Assert.StartsWith("joined ", fx.Log[4], StringComparison.Ordinal);
+        Assert.NotNull(LockstepRunner.Default);
+        Assert.Empty(fx.Backend.Messages);
     }
 
     private static void AssertInOrder(MatchFixture fx, IEnumerable<string> expected)

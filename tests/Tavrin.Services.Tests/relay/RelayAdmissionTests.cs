@@ -107,6 +107,28 @@ public class RelayAdmissionTests
         Assert.Equal("join failed RoomFull", kit.Join(kit.Connect(players[6]), rooms[0]));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("group-r", false)]
+    [InlineData("group-r", true)]
+    public async Task ARejoinWhileTheOldConnectionLeavesGetsARoomThatStaysOpenUnlessOthersHoldTheOldOne(string? group, bool withFriend)
+    {
+        using var service = new ServiceFixture();
+        var kit = new RelayKit(service);
+        var (ann, annPeer, firstRoom) = await kit.InRoomAsync("ann", groupId: group);
+        if (withFriend)
+            await kit.InRoomAsync("bob", firstRoom, group);
+
+        // A reload: the old connection goes, and the new admission is asked before the relay's next step.
+        annPeer.Relay.Disconnect();
+        var again = (await RelayKit.JoinRoomAsync(ann, kit.LobbyOf(ann), group)).RoomId!;
+        Assert.Equal(withFriend, again == firstRoom);
+
+        Assert.Equal("joined", kit.Join(kit.Connect(ann), again));
+        Assert.Contains(service.Core.Relay.Rooms, r => r.Id == again);
+        Assert.Equal(withFriend, service.Core.Relay.Rooms.Any(r => r.Id == firstRoom));
+    }
+
     /// <summary>A mission whose match mode is MultiCoop: a system's lobby.</summary>
     internal static string MultiCoopMission(RelayKit kit, RelayKit.Player player) => kit.LobbyOf(player);
 
