@@ -6,7 +6,7 @@ namespace Tavrin.Framework.Mappings;
 
 /// <summary>
 /// A single designer-authored asset of tuning values, found by its class name at the root of the built-in resources and
-/// loaded once; its public fields can also be read by name.
+/// loaded once per engine (kept with the content of the engine it came from); its public fields can also be read by name.
 /// </summary>
 /// <typeparam name="TAsset">The concrete data-asset class itself.</typeparam>
 public abstract class DataAsset<TAsset> : ContentAsset, IDataAsset where TAsset : DataAsset<TAsset>
@@ -14,22 +14,19 @@ public abstract class DataAsset<TAsset> : ContentAsset, IDataAsset where TAsset 
     // Public instance fields (inherited ones included) of each concrete class, by exact name.
     private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> s_fieldTables = new();
 
-    /// <summary>The loaded asset; empty until loaded.</summary>
-    public static TAsset? LoadedAsset { get; private set; }
+    // The key the loaded asset is kept under in the engine's content: one per data-asset type.
+    private static readonly object s_keptKey = new();
+
+    /// <summary>The loaded asset in the current engine; empty until loaded there.</summary>
+    public static TAsset? LoadedAsset => Content.Kept<TAsset>(s_keptKey);
 
     /// <summary>The asset of this type, or null (logged) when it can't be found; a miss is tried again on the next call.</summary>
     public static TAsset? GetAsset()
     {
-        if (LoadedAsset != null)
-            return LoadedAsset;
-        var name = GetResourceName(typeof(TAsset));
-        if (Content.Load<ContentAsset>(name) is TAsset loaded)
-        {
-            LoadedAsset = loaded;
-            return loaded;
-        }
-        DebugHelper.PrintFormatted(LogKind.Error, "DataAsset: Missing config object '{0}'!", name);
-        return null;
+        var asset = Content.Keep(s_keptKey, static () => Content.Load<ContentAsset>(GetResourceName(typeof(TAsset))) as TAsset);
+        if (asset == null)
+            DebugHelper.PrintFormatted(LogKind.Error, "DataAsset: Missing config object '{0}'!", GetResourceName(typeof(TAsset)));
+        return asset;
     }
 
     /// <summary>The class's simple name, without namespace.</summary>

@@ -101,11 +101,15 @@ public class MappingAssetTests : IDisposable
     public void TheLoadedMappingBelongsToTheEngineThatLoadedItAndGoesWithItsShutdown()
     {
         var first = RootHueMapping.GetMapping();
+        var tuning = LineTuning.GetAsset();
         Assert.Same(first, RootHueMapping.LoadedMapping);
+        Assert.Same(tuning, LineTuning.LoadedAsset);
 
         using (var other = TestEngine.Start(_content.FullName))
         {
             Assert.Null(RootHueMapping.LoadedMapping);
+            Assert.Null(LineTuning.LoadedAsset);
+            Assert.NotSame(tuning, LineTuning.GetAsset());
             var second = RootHueMapping.GetMapping();
             Assert.NotNull(second);
             Assert.NotSame(first, second);
@@ -117,8 +121,10 @@ public class MappingAssetTests : IDisposable
 
         _engine.Engine.MakeCurrent();
         Assert.Same(first, RootHueMapping.GetMapping());
+        Assert.Same(tuning, LineTuning.GetAsset());
         _engine.Engine.Shutdown();
         Assert.Null(RootHueMapping.LoadedMapping);
+        Assert.Null(LineTuning.LoadedAsset);
     }
 
     [Fact]
