@@ -209,21 +209,8 @@ public class UnitSceneDisplayTests
         }
         finally
         {
-            ForgetMappings();
             folder.Delete(recursive: true);
         }
-    }
-
-    /// <summary>The mappings the units loaded belong to the stopped engine's content.</summary>
-    private static void ForgetMappings()
-    {
-        FactionColorSchemesMapping.ForgetLoadedMapping();
-        ShipSkinSetMapping.ForgetLoadedMapping();
-        ShipVisualSpriteMapping.ForgetLoadedMapping();
-        UIColorMapping.ForgetLoadedMapping();
-        UnitStuffMapping.ForgetLoadedMapping();
-        FloatingRequestConfigMapping.ForgetLoadedMapping();
-        EngineModelMapping.ForgetLoadedMapping();
     }
 
     private static void AssertNear(Rgba expected, Raylib_cs.Color actual, string what)

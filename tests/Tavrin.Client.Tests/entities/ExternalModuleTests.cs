@@ -42,23 +42,13 @@ public class ExternalModuleTests
     public void HangarModelsFallBackToSmallerSizesAndEnginesDoNot()
     {
         using var fx = ClientTestEngine.Start();
-        HangarModelMapping.ForgetLoadedMapping();
-        EngineModelMapping.ForgetLoadedMapping();
         var small = ObjectTemplate.Build("small", _ => { });
-        try
-        {
-            Content.Register("ResourceMappings/HangarModelMapping", new HangarModelMapping { Mapping = [new() { Name = "ship", Slots = [new() { SmallModel = small }] }] });
-            Content.Register("ResourceMappings/EngineModelMapping", new EngineModelMapping { Mapping = [new() { Name = "ship", SmallModel = small }] });
+        Content.Register("ResourceMappings/HangarModelMapping", new HangarModelMapping { Mapping = [new() { Name = "ship", Slots = [new() { SmallModel = small }] }] });
+        Content.Register("ResourceMappings/EngineModelMapping", new EngineModelMapping { Mapping = [new() { Name = "ship", SmallModel = small }] });
 
-            Assert.Same(small, TavrinPrefabProvider.GetHangarPrefab("ship", 0, SlotSize.L));
-            Assert.Null(TavrinPrefabProvider.GetHangarPrefab("ship", 1, SlotSize.S));
-            Assert.Null(TavrinPrefabProvider.GetEnginePrefab("ship", SlotSize.L));
-            Assert.Same(small, TavrinPrefabProvider.GetEnginePrefab("ship", SlotSize.None));
-        }
-        finally
-        {
-            HangarModelMapping.ForgetLoadedMapping();
-            EngineModelMapping.ForgetLoadedMapping();
-        }
+        Assert.Same(small, TavrinPrefabProvider.GetHangarPrefab("ship", 0, SlotSize.L));
+        Assert.Null(TavrinPrefabProvider.GetHangarPrefab("ship", 1, SlotSize.S));
+        Assert.Null(TavrinPrefabProvider.GetEnginePrefab("ship", SlotSize.L));
+        Assert.Same(small, TavrinPrefabProvider.GetEnginePrefab("ship", SlotSize.None));
     }
 }

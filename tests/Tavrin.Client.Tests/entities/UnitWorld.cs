@@ -103,7 +103,6 @@ internal sealed class UnitWorld : IDisposable
 
     public UnitWorld()
     {
-        ForgetMappings();
         Fx = ClientTestEngine.Start();
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();
@@ -220,22 +219,10 @@ internal sealed class UnitWorld : IDisposable
     public void Dispose()
     {
         Fx.Dispose();
-        ForgetMappings();
     }
 
     public static MeshView[] Renderers(TavrinEntity entity) =>
         [.. entity.Model.MaterialToLODs.SelectMany(l => l.LODElements).Select(e => e.LODRenderer!)];
-
-    private static void ForgetMappings()
-    {
-        FactionColorSchemesMapping.ForgetLoadedMapping();
-        ShipSkinSetMapping.ForgetLoadedMapping();
-        ShipVisualSpriteMapping.ForgetLoadedMapping();
-        UIColorMapping.ForgetLoadedMapping();
-        UnitStuffMapping.ForgetLoadedMapping();
-        FloatingRequestConfigMapping.ForgetLoadedMapping();
-        EngineModelMapping.ForgetLoadedMapping();
-    }
 
     private static T Sheet<T>(TitleSheet sheet) where T : DataCenterBase, new()
     {

@@ -21,131 +21,98 @@ public class MappingTests
 
     private static Sprite Sprite(string name) => new(name, s_pixels, new Rect2(0, 0, 4, 4), default, default);
 
-    private static void Forget()
-    {
-        UIColorMapping.ForgetLoadedMapping();
-        TierSpriteMapping.ForgetLoadedMapping();
-        IconSpriteMapping.ForgetLoadedMapping();
-        ItemSpriteMapping.ForgetLoadedMapping();
-        SkillSpriteMapping.ForgetLoadedMapping();
-        ShipClassIconMapping.ForgetLoadedMapping();
-        ShipClassIconPanelMapping.ForgetLoadedMapping();
-        FactionColorSchemesMapping.ForgetLoadedMapping();
-        UnitStuffMapping.ForgetLoadedMapping();
-        UISoundEventMapping.ForgetLoadedMapping();
-        ButtonConfigMapping.ForgetLoadedMapping();
-        foreach (var forget in s_laterMappings)
-            forget.Forget();
-    }
-
-    private static readonly (Func<object?> Load, Action Forget)[] s_laterMappings =
+    private static readonly Func<object?>[] s_laterMappings =
     [
-        (PlanetTemperatureMapping.GetMapping, PlanetTemperatureMapping.ForgetLoadedMapping),
-        (MissionIconMapping.GetMapping, MissionIconMapping.ForgetLoadedMapping),
-        (ModuleTypeMapping.GetMapping, ModuleTypeMapping.ForgetLoadedMapping),
-        (LevelRewardVisualsMapping.GetMapping, LevelRewardVisualsMapping.ForgetLoadedMapping),
-        (StarSystemIconMapping.GetMapping, StarSystemIconMapping.ForgetLoadedMapping),
-        (ShipSkinMapping.GetMapping, ShipSkinMapping.ForgetLoadedMapping),
-        (ShipVisualSpriteMapping.GetMapping, ShipVisualSpriteMapping.ForgetLoadedMapping),
-        (StarSystemPrefabMapping.GetMapping, StarSystemPrefabMapping.ForgetLoadedMapping),
-        (LayerRootMapping.GetMapping, LayerRootMapping.ForgetLoadedMapping),
-        (AsteroidPrefabMapping.GetMapping, AsteroidPrefabMapping.ForgetLoadedMapping),
-        (MaterialMapping.GetMapping, MaterialMapping.ForgetLoadedMapping),
-        (SkyboxPropsMapping.GetMapping, SkyboxPropsMapping.ForgetLoadedMapping),
-        (StarDomePrefabMapping.GetMapping, StarDomePrefabMapping.ForgetLoadedMapping),
-        (OrbitVisualConfigMapping.GetMapping, OrbitVisualConfigMapping.ForgetLoadedMapping),
-        (TrailPrefabsMapping.GetMapping, TrailPrefabsMapping.ForgetLoadedMapping),
-        (ShipSkinSetMapping.GetMapping, ShipSkinSetMapping.ForgetLoadedMapping),
-        (StarTypeVisualsMapping.GetMapping, StarTypeVisualsMapping.ForgetLoadedMapping),
-        (FlagshipMenuMapping.GetMapping, FlagshipMenuMapping.ForgetLoadedMapping),
-        (FloatingElementMapping.GetMapping, FloatingElementMapping.ForgetLoadedMapping),
-        (FloatingRequestConfigMapping.GetMapping, FloatingRequestConfigMapping.ForgetLoadedMapping),
-        (ViewPanelMapping.GetMapping, ViewPanelMapping.ForgetLoadedMapping),
-        (ImpactAddonEffectsMapping.GetMapping, ImpactAddonEffectsMapping.ForgetLoadedMapping),
-        (ProjectileAddonEffectsMapping.GetMapping, ProjectileAddonEffectsMapping.ForgetLoadedMapping),
-        (PopupMapping.GetMapping, PopupMapping.ForgetLoadedMapping),
-        (VisEffectPrefabMapping.GetMapping, VisEffectPrefabMapping.ForgetLoadedMapping),
-        (EngineEffectsMapping.GetMapping, EngineEffectsMapping.ForgetLoadedMapping),
-        (SpecialHitEffectFXMapping.GetMapping, SpecialHitEffectFXMapping.ForgetLoadedMapping),
+        PlanetTemperatureMapping.GetMapping,
+        MissionIconMapping.GetMapping,
+        ModuleTypeMapping.GetMapping,
+        LevelRewardVisualsMapping.GetMapping,
+        StarSystemIconMapping.GetMapping,
+        ShipSkinMapping.GetMapping,
+        ShipVisualSpriteMapping.GetMapping,
+        StarSystemPrefabMapping.GetMapping,
+        LayerRootMapping.GetMapping,
+        AsteroidPrefabMapping.GetMapping,
+        MaterialMapping.GetMapping,
+        SkyboxPropsMapping.GetMapping,
+        StarDomePrefabMapping.GetMapping,
+        OrbitVisualConfigMapping.GetMapping,
+        TrailPrefabsMapping.GetMapping,
+        ShipSkinSetMapping.GetMapping,
+        StarTypeVisualsMapping.GetMapping,
+        FlagshipMenuMapping.GetMapping,
+        FloatingElementMapping.GetMapping,
+        FloatingRequestConfigMapping.GetMapping,
+        ViewPanelMapping.GetMapping,
+        ImpactAddonEffectsMapping.GetMapping,
+        ProjectileAddonEffectsMapping.GetMapping,
+        PopupMapping.GetMapping,
+        VisEffectPrefabMapping.GetMapping,
+        EngineEffectsMapping.GetMapping,
+        SpecialHitEffectFXMapping.GetMapping,
     ];
 
     [Fact]
     public void EveryBundledMappingLoadsWithoutALineAndAnswersItsLookups()
     {
-        Forget();
         using var fx = ClientTestEngine.Start(TestPaths.Content);
-        try
-        {
-            Assert.NotNull(UIColorMapping.GetMapping());
-            Assert.NotNull(TierSpriteMapping.GetMapping());
-            Assert.NotNull(IconSpriteMapping.GetMapping());
-            Assert.NotNull(ItemSpriteMapping.GetMapping()?.GetSprite("rewardBox_default"));
-            Assert.NotNull(SkillSpriteMapping.GetMapping());
-            Assert.NotNull(ShipClassIconMapping.GetMapping());
-            Assert.NotNull(ShipClassIconPanelMapping.GetMapping());
-            Assert.NotNull(FactionColorSchemesMapping.GetMapping());
-            Assert.NotNull(UnitStuffMapping.GetMapping());
-            Assert.Equal(UISound.Default, UISoundEventMapping.GetMapping()!.GetUISoundId(UIEventType.ButtonClick, UIActionType.Confirm, UINavigationContext.Chat));
-            Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)?.BaseProperties);
-            Assert.All(s_laterMappings, m => Assert.NotNull(m.Load()));
-            Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
-            Assert.Null(AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab());
-            Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
-            var fleetRequest = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.MainFleet)!;
-            Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet),
-                (fleetRequest.ElementType, fleetRequest.OffscreenMode, fleetRequest.Flags));
-            Assert.Null(FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.Planet));
-            var fleetConfig = FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet)!;
-            Assert.NotSame(fleetConfig, FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet));
-            Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet, LayerType.FloatingMarker),
-                (fleetConfig.ObjectType, fleetConfig.OffscreenBehavior, fleetConfig.Flags, fleetConfig.LayerType));
-            Assert.Null(FloatingElementHelper.GetConfigForType(FloatingElementType.Planet));
-            var hit = SpecialHitEffectFXMapping.GetMapping()!.GetAudioInfoForType(WeaponSpecialEffectType.Energy)!;
-            Assert.Equal((SoundId.Projectile_SpecialFX_Impact_EMPBlast, "SpecialHit", true, 1f, 240),
-                (hit.SoundId, hit.ObjectOrigin, hit.Spatialize, hit.Volume, hit.Priority));
-            Assert.Null(SpecialHitEffectFXMapping.GetMapping()!.GetAudioInfoForType(WeaponSpecialEffectType.Big));
-            Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextGreen)?.BaseProperties);
-            Assert.True(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)!.TryGetStateConfig(ButtonState.Pressed, out var pressed));
-            Assert.NotEqual(default, pressed.BGConfig.Color);
-            Assert.NotNull(IconSpriteMapping.GetCurrencyIcon("CR"));
-            Assert.Equal(new Rgba(1, 1, 1, 1), UIColorMapping.GetColor("Player10"));
-            Assert.Empty(fx.Lines(LogKind.Error));
-            Assert.Empty(fx.Lines(LogKind.Warning));
+        Assert.NotNull(UIColorMapping.GetMapping());
+        Assert.NotNull(TierSpriteMapping.GetMapping());
+        Assert.NotNull(IconSpriteMapping.GetMapping());
+        Assert.NotNull(ItemSpriteMapping.GetMapping()?.GetSprite("rewardBox_default"));
+        Assert.NotNull(SkillSpriteMapping.GetMapping());
+        Assert.NotNull(ShipClassIconMapping.GetMapping());
+        Assert.NotNull(ShipClassIconPanelMapping.GetMapping());
+        Assert.NotNull(FactionColorSchemesMapping.GetMapping());
+        Assert.NotNull(UnitStuffMapping.GetMapping());
+        Assert.Equal(UISound.Default, UISoundEventMapping.GetMapping()!.GetUISoundId(UIEventType.ButtonClick, UIActionType.Confirm, UINavigationContext.Chat));
+        Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)?.BaseProperties);
+        Assert.All(s_laterMappings, load => Assert.NotNull(load()));
+        Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
+        Assert.Null(AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab());
+        Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
+        var fleetRequest = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.MainFleet)!;
+        Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet),
+            (fleetRequest.ElementType, fleetRequest.OffscreenMode, fleetRequest.Flags));
+        Assert.Null(FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.Planet));
+        var fleetConfig = FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet)!;
+        Assert.NotSame(fleetConfig, FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet));
+        Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet, LayerType.FloatingMarker),
+            (fleetConfig.ObjectType, fleetConfig.OffscreenBehavior, fleetConfig.Flags, fleetConfig.LayerType));
+        Assert.Null(FloatingElementHelper.GetConfigForType(FloatingElementType.Planet));
+        var hit = SpecialHitEffectFXMapping.GetMapping()!.GetAudioInfoForType(WeaponSpecialEffectType.Energy)!;
+        Assert.Equal((SoundId.Projectile_SpecialFX_Impact_EMPBlast, "SpecialHit", true, 1f, 240),
+            (hit.SoundId, hit.ObjectOrigin, hit.Spatialize, hit.Volume, hit.Priority));
+        Assert.Null(SpecialHitEffectFXMapping.GetMapping()!.GetAudioInfoForType(WeaponSpecialEffectType.Big));
+        Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextGreen)?.BaseProperties);
+        Assert.True(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)!.TryGetStateConfig(ButtonState.Pressed, out var pressed));
+        Assert.NotEqual(default, pressed.BGConfig.Color);
+        Assert.NotNull(IconSpriteMapping.GetCurrencyIcon("CR"));
+        Assert.Equal(new Rgba(1, 1, 1, 1), UIColorMapping.GetColor("Player10"));
+        Assert.Empty(fx.Lines(LogKind.Error));
+        Assert.Empty(fx.Lines(LogKind.Warning));
 
-            Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(1), TierSpriteMapping.GetTierIcon(0));
-            Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(5), TierSpriteMapping.GetTierIcon(9));
-            Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor("Nope"));
-            Assert.Null(IconSpriteMapping.GetSlotTypeIcon(SlotType.Internal));
-            Assert.Equal(["Unable to get color for id: Nope", "[IconSpriteMapping] Missing sprite for \"Slot_Internal\""], fx.Lines(LogKind.Warning));
-            Assert.Empty(fx.Lines(LogKind.Error));
-        }
-        finally
-        {
-            Forget();
-        }
+        Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(1), TierSpriteMapping.GetTierIcon(0));
+        Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(5), TierSpriteMapping.GetTierIcon(9));
+        Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor("Nope"));
+        Assert.Null(IconSpriteMapping.GetSlotTypeIcon(SlotType.Internal));
+        Assert.Equal(["Unable to get color for id: Nope", "[IconSpriteMapping] Missing sprite for \"Slot_Internal\""], fx.Lines(LogKind.Warning));
+        Assert.Empty(fx.Lines(LogKind.Error));
     }
 
     [Fact]
     public void ColourFallbacksDifferBetweenIdsAndEnumMembers()
     {
-        Forget();
         using var fx = ClientTestEngine.Start();
-        try
+        Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping
         {
-            Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping
-            {
-                Mapping = [new() { _Id = "Friendly", Color = new Rgba(0, 1, 0, 1) }, new() { _Id = "Friendly", Color = new Rgba(1, 0, 0, 1) }],
-            });
-            Assert.Equal(new Rgba(0, 1, 0, 1), UIColorMapping.GetColorForRelation(FactionRelation.Friendly));
-            Assert.Equal(Rgba.White, UIColorMapping.GetColorForRelation(FactionRelation.Hostile));
-            Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor("Hostile"));
-            Assert.Equal(["No mapped color found for \"FactionRelation.Hostile\"; returning default value", "Unable to get color for id: Hostile"],
-                fx.Lines(LogKind.Warning));
-        }
-        finally
-        {
-            Forget();
-        }
+            Mapping = [new() { _Id = "Friendly", Color = new Rgba(0, 1, 0, 1) }, new() { _Id = "Friendly", Color = new Rgba(1, 0, 0, 1) }],
+        });
+        Assert.Equal(new Rgba(0, 1, 0, 1), UIColorMapping.GetColorForRelation(FactionRelation.Friendly));
+        Assert.Equal(Rgba.White, UIColorMapping.GetColorForRelation(FactionRelation.Hostile));
+        Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor("Hostile"));
+        Assert.Equal(["No mapped color found for \"FactionRelation.Hostile\"; returning default value", "Unable to get color for id: Hostile"],
+            fx.Lines(LogKind.Warning));
     }
 
     [Fact]
@@ -210,76 +177,60 @@ public class MappingTests
     [Fact]
     public void TemplateLookupsGiveTheComponentAtTheRootAndNothingWithoutIt()
     {
-        Forget();
         using var fx = ClientTestEngine.Start();
-        try
+        T? Of<T>(ObjectTemplate template) where T : class => template.Root.Get<T>();
+        ObjectTemplate With<T>(string name) where T : Component => ObjectTemplate.Build(name, root => root.Add<T>());
+        var onChild = ObjectTemplate.Build("onChild", root =>
         {
-            T? Of<T>(ObjectTemplate template) where T : class => template.Root.Get<T>();
-            ObjectTemplate With<T>(string name) where T : Component => ObjectTemplate.Build(name, root => root.Add<T>());
-            var onChild = ObjectTemplate.Build("onChild", root =>
-            {
-                var child = new SceneObject("child");
-                child.Transform.SetParent(root.Transform, false);
-                child.Add<LayerRoot>();
-            });
-            var popup = With<TestPopup>("popup");
-            var layer = With<LayerRoot>("layer");
-            var element = With<FloatingElement>("element");
-            var panel = With<ViewPanel>("panel");
-            var popups = new PopupMapping { Mapping = [new() { _Id = PopupType.Shop, Prefab = popup }, new() { _Id = PopupType.Stash, Prefab = layer }] };
-            Assert.Same(Of<PopupBase>(popup), popups.GetPopupPrefab(PopupType.Shop));
-            Assert.Null(popups.GetPopupPrefab(PopupType.Stash));
-            Assert.Null(popups.GetPopupPrefab(PopupType.RaidLobby));
-            var layers = new LayerRootMapping { Mapping = [new() { _Id = LayerType.Popup, Prefab = layer }, new() { _Id = LayerType.Overlay, Prefab = onChild }] };
-            Assert.Same(Of<LayerRoot>(layer), layers.GetLayerRootPrefabForType(LayerType.Popup));
-            Assert.Null(layers.GetLayerRootPrefabForType(LayerType.Overlay));
-            Assert.Null(layers.GetLayerRootPrefabForType(LayerType.Blocker));
-            var elements = new FloatingElementMapping { Mapping = [new() { _Id = FloatingElementObjectType.Icon, Element = element }, new() { _Id = FloatingElementObjectType.Text }] };
-            Assert.Same(Of<FloatingElement>(element), elements.GetFloatingElementForType(FloatingElementObjectType.Icon));
-            Assert.Null(elements.GetFloatingElementForType(FloatingElementObjectType.Text));
-            Content.Register("ResourceMappings/ViewPanelMapping", new ViewPanelMapping
-            {
-                Mapping = [new() { _Id = "InternalStorage", ViewPanel = panel }, new() { _Id = "ExternalWeapon", ViewPanel = popup }],
-            });
-            Assert.Same(Of<ViewPanel>(panel), ViewPanelMapping.GetInternalPanel(InternalPanelType.Storage));
-            Assert.Null(ViewPanelMapping.GetExternalPanel(ExternalPanelType.Weapon));
-            Assert.Null(ViewPanelMapping.GetInternalPanel(InternalPanelType.StorageDetails));
-        }
-        finally
+            var child = new SceneObject("child");
+            child.Transform.SetParent(root.Transform, false);
+            child.Add<LayerRoot>();
+        });
+        var popup = With<TestPopup>("popup");
+        var layer = With<LayerRoot>("layer");
+        var element = With<FloatingElement>("element");
+        var panel = With<ViewPanel>("panel");
+        var popups = new PopupMapping { Mapping = [new() { _Id = PopupType.Shop, Prefab = popup }, new() { _Id = PopupType.Stash, Prefab = layer }] };
+        Assert.Same(Of<PopupBase>(popup), popups.GetPopupPrefab(PopupType.Shop));
+        Assert.Null(popups.GetPopupPrefab(PopupType.Stash));
+        Assert.Null(popups.GetPopupPrefab(PopupType.RaidLobby));
+        var layers = new LayerRootMapping { Mapping = [new() { _Id = LayerType.Popup, Prefab = layer }, new() { _Id = LayerType.Overlay, Prefab = onChild }] };
+        Assert.Same(Of<LayerRoot>(layer), layers.GetLayerRootPrefabForType(LayerType.Popup));
+        Assert.Null(layers.GetLayerRootPrefabForType(LayerType.Overlay));
+        Assert.Null(layers.GetLayerRootPrefabForType(LayerType.Blocker));
+        var elements = new FloatingElementMapping { Mapping = [new() { _Id = FloatingElementObjectType.Icon, Element = element }, new() { _Id = FloatingElementObjectType.Text }] };
+        Assert.Same(Of<FloatingElement>(element), elements.GetFloatingElementForType(FloatingElementObjectType.Icon));
+        Assert.Null(elements.GetFloatingElementForType(FloatingElementObjectType.Text));
+        Content.Register("ResourceMappings/ViewPanelMapping", new ViewPanelMapping
         {
-            Forget();
-        }
+            Mapping = [new() { _Id = "InternalStorage", ViewPanel = panel }, new() { _Id = "ExternalWeapon", ViewPanel = popup }],
+        });
+        Assert.Same(Of<ViewPanel>(panel), ViewPanelMapping.GetInternalPanel(InternalPanelType.Storage));
+        Assert.Null(ViewPanelMapping.GetExternalPanel(ExternalPanelType.Weapon));
+        Assert.Null(ViewPanelMapping.GetInternalPanel(InternalPanelType.StorageDetails));
     }
 
     [Fact]
     public void IconAndPopulationLookupsBuildTheirKeysFromMemberNames()
     {
-        Forget();
         using var fx = ClientTestEngine.Start();
-        try
+        var command = Sprite("c");
+        var goal = Sprite("g");
+        var drag = Sprite("d");
+        Content.Register("ResourceMappings/IconSpriteMapping", new IconSpriteMapping
         {
-            var command = Sprite("c");
-            var goal = Sprite("g");
-            var drag = Sprite("d");
-            Content.Register("ResourceMappings/IconSpriteMapping", new IconSpriteMapping
-            {
-                Mapping = [new() { _Id = "Command_MoveTo", Sprite = command }, new() { _Id = "GoalState_Failed", Sprite = goal }, new() { _Id = "Drag_CollectTarget", Sprite = drag },
-                    new() { _Id = "StationMenu_Market", Sprite = drag }, new() { _Id = "Currency_CR", Sprite = goal }],
-            });
-            Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping { Mapping = [new() { _Id = "PopulationHigh", Color = new Rgba(1, 0, 0, 1) }] });
-            Assert.Same(command, IconSpriteMapping.GetEntityCommandIcon(EntityCommandType.MoveTo));
-            Assert.Same(goal, IconSpriteMapping.GetGoalStateIcon(GoalState.Failed));
-            Assert.Same(drag, IconSpriteMapping.GetDragInteractionIcon(DragAction.CollectTarget));
-            Assert.Same(drag, IconSpriteMapping.GetStationMenuIcon(StationMenuType.Market));
-            Assert.Same(goal, IconSpriteMapping.GetCurrencyIcon(new Currency(new ItemType("CR", ItemClass.Resource, 0, Rarity.Common), 5u)));
-            Assert.Equal(new Rgba(1, 0, 0, 1), UIColorMapping.GetPopulationColor(PopulationDensity.High));
-            Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetPopulationColor(PopulationDensity.Low));
-            Assert.Equal(["Unable to get color for id: PopulationLow"], fx.Lines(LogKind.Warning));
-        }
-        finally
-        {
-            Forget();
-        }
+            Mapping = [new() { _Id = "Command_MoveTo", Sprite = command }, new() { _Id = "GoalState_Failed", Sprite = goal }, new() { _Id = "Drag_CollectTarget", Sprite = drag },
+                new() { _Id = "StationMenu_Market", Sprite = drag }, new() { _Id = "Currency_CR", Sprite = goal }],
+        });
+        Content.Register("ResourceMappings/UIColorMapping", new UIColorMapping { Mapping = [new() { _Id = "PopulationHigh", Color = new Rgba(1, 0, 0, 1) }] });
+        Assert.Same(command, IconSpriteMapping.GetEntityCommandIcon(EntityCommandType.MoveTo));
+        Assert.Same(goal, IconSpriteMapping.GetGoalStateIcon(GoalState.Failed));
+        Assert.Same(drag, IconSpriteMapping.GetDragInteractionIcon(DragAction.CollectTarget));
+        Assert.Same(drag, IconSpriteMapping.GetStationMenuIcon(StationMenuType.Market));
+        Assert.Same(goal, IconSpriteMapping.GetCurrencyIcon(new Currency(new ItemType("CR", ItemClass.Resource, 0, Rarity.Common), 5u)));
+        Assert.Equal(new Rgba(1, 0, 0, 1), UIColorMapping.GetPopulationColor(PopulationDensity.High));
+        Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetPopulationColor(PopulationDensity.Low));
+        Assert.Equal(["Unable to get color for id: PopulationLow"], fx.Lines(LogKind.Warning));
     }
 
     private static UISoundEventMappingElement Row(UIActionType action, UINavigationContext context, UISound sound,
@@ -325,30 +276,22 @@ public class MappingTests
     [Fact]
     public void SkyboxPropsAreTheMissionsOwnSetThenItsModesAndOtherMissesAreEmpty()
     {
-        Forget();
         using var fx = ClientTestEngine.Start();
-        try
+        PropPlacement Prop() => new();
+        var own = Prop();
+        var byMode = Prop();
+        Content.Register("ResourceMappings/SkyboxPropsMapping", new SkyboxPropsMapping
         {
-            PropPlacement Prop() => new();
-            var own = Prop();
-            var byMode = Prop();
-            Content.Register("ResourceMappings/SkyboxPropsMapping", new SkyboxPropsMapping
-            {
-                Mapping = [new() { _Id = "Belt", Placements = [byMode] }, new() { _Id = "m-7", Placements = [own] }],
-            });
-            var mission = new Tavrin.Model.Pcg.Missions.MissionObject(1, default, default, Tavrin.Model.Pcg.Missions.MissionMode.Belt, "m-7");
-            Assert.Equal([own, byMode], SkyboxPropsMapping.GetSet(mission));
-            Assert.Empty(SkyboxPropsMapping.GetSet(null));
+            Mapping = [new() { _Id = "Belt", Placements = [byMode] }, new() { _Id = "m-7", Placements = [own] }],
+        });
+        var mission = new Tavrin.Model.Pcg.Missions.MissionObject(1, default, default, Tavrin.Model.Pcg.Missions.MissionMode.Belt, "m-7");
+        Assert.Equal([own, byMode], SkyboxPropsMapping.GetSet(mission));
+        Assert.Empty(SkyboxPropsMapping.GetSet(null));
 
-            Assert.Null(new StarDomePrefabMapping { Mapping = [new() { _Id = StarSize.Big }] }.GetRandomPrefabForSize(StarSize.Big));
-            var orbit = new OrbitVisualConfigMapping().GetVisualConfigForType(Tavrin.Model.Pcg.StarSystems.AstronomicalType.AsteroidBelt);
-            Assert.Equal((0f, 0, null), (orbit.lineWidth, orbit.numberOfPoints, orbit.lineMaterial));
-            Assert.Null(new TrailPrefabsMapping().GetPooledTrailForType(TrailType.Fighter));
-            Assert.Equal(["Unable to get Trail Prefab for type: Fighter"], fx.Lines(LogKind.Error));
-        }
-        finally
-        {
-            Forget();
-        }
+        Assert.Null(new StarDomePrefabMapping { Mapping = [new() { _Id = StarSize.Big }] }.GetRandomPrefabForSize(StarSize.Big));
+        var orbit = new OrbitVisualConfigMapping().GetVisualConfigForType(Tavrin.Model.Pcg.StarSystems.AstronomicalType.AsteroidBelt);
+        Assert.Equal((0f, 0, null), (orbit.lineWidth, orbit.numberOfPoints, orbit.lineMaterial));
+        Assert.Null(new TrailPrefabsMapping().GetPooledTrailForType(TrailType.Fighter));
+        Assert.Equal(["Unable to get Trail Prefab for type: Fighter"], fx.Lines(LogKind.Error));
     }
 }

@@ -54,7 +54,6 @@ internal sealed class WeaponWorld : IDisposable
 
     public WeaponWorld()
     {
-        ForgetMappings();
         Fx = ClientTestEngine.Start();
         EngineRandom.Seed = 17;
         _ = new CoroutineManager(Scenes.Active);
@@ -204,25 +203,6 @@ internal sealed class WeaponWorld : IDisposable
     public void Dispose()
     {
         Fx.Dispose();
-        ForgetMappings();
-    }
-
-    /// <summary>
-    /// Forgets the loaded mappings a unit, its weapons and its projectiles read: those holding templates would
-    /// otherwise hand another test's engine objects of an engine already shut down.
-    /// </summary>
-    public static void ForgetMappings()
-    {
-        EngineModelMapping.ForgetLoadedMapping();
-        HangarModelMapping.ForgetLoadedMapping();
-        AsteroidPrefabMapping.ForgetLoadedMapping();
-        UnitStuffMapping.ForgetLoadedMapping();
-        FloatingRequestConfigMapping.ForgetLoadedMapping();
-        WeaponFXMapping.ForgetLoadedMapping();
-        ProjectileFXMapping.ForgetLoadedMapping();
-        ImpactAddonEffectsMapping.ForgetLoadedMapping();
-        ProjectileAddonEffectsMapping.ForgetLoadedMapping();
-        VisEffectPrefabMapping.ForgetLoadedMapping();
     }
 
     private static T Sheet<T>(TitleSheet sheet) where T : DataCenterBase, new()

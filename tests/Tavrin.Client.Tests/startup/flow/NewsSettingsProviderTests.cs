@@ -19,8 +19,6 @@ public class NewsSettingsProviderTests : IDisposable
 
     public void Dispose()
     {
-        HangarModelMapping.ForgetLoadedMapping();
-        EngineModelMapping.ForgetLoadedMapping();
         _fx.Dispose();
     }
 

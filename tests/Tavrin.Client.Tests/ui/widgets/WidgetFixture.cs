@@ -48,7 +48,6 @@ public sealed class WidgetFixture : IDisposable
             ],
         };
         Content.Register("ResourceMappings/UISoundEventMapping", sounds);
-        UISoundEventMapping.ForgetLoadedMapping();
         new SceneObject("Events").Add<PointerEvents>();
         Canvas = new SceneObject("Canvas");
         Canvas.Add<UiCanvas>();
@@ -108,7 +107,6 @@ public sealed class WidgetFixture : IDisposable
 
     public void Dispose()
     {
-        UISoundEventMapping.ForgetLoadedMapping();
         FrameTime.Scale = 1f;
         Fx.Dispose();
     }
