@@ -28,12 +28,7 @@ public class BundledWeaponContentTests
         new AssetProvider().Initialize([]).MoveNext();
         var layer = new FakeLocalLayer();
         layer.Add(Tavrin.Framework.PlayerSlot.Player1);
-        DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
-        var store = new GameDataCenter();
-        BackendFixture.Run(store.Initialize([]));
-        store.DataCenters.Setup(ItemWorld.BundledTitleData());
-        var ecs = new TavrinEntityControlSystem();
-        ecs.Initialize([]).MoveNext();
+        var ecs = StartUnits(layer);
         fx.Clear();
 
         var frigate = ecs.RequestEntityAs<TavrinEntity>("7", new TavrinEntitySpawnConf
@@ -110,12 +105,7 @@ public class BundledWeaponContentTests
         var layer = new FakeLocalLayer();
         layer.Add(Tavrin.Framework.PlayerSlot.Player1);
         layer.Add(Tavrin.Framework.PlayerSlot.Player3);
-        DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
-        var store = new GameDataCenter();
-        BackendFixture.Run(store.Initialize([]));
-        store.DataCenters.Setup(ItemWorld.BundledTitleData());
-        var ecs = new TavrinEntityControlSystem();
-        ecs.Initialize([]).MoveNext();
+        var ecs = StartUnits(layer);
         var projectiles = new TavrinProjectileSystem();
         projectiles.Initialize([]).MoveNext();
         var relay = new SimulationMessageRelay();
@@ -162,5 +152,17 @@ public class BundledWeaponContentTests
         Assert.Empty(projectiles.ActiveProjectiles);
         Assert.DoesNotContain(fx.Recent, l => l.Kind == LogKind.Error && (l.Text.Contains("rojectile", StringComparison.Ordinal)
             || l.Text.Contains("effect", StringComparison.Ordinal)));
+    }
+
+    /// <summary>The local layer, the bundled title data and a started entity control system.</summary>
+    private static TavrinEntityControlSystem StartUnits(FakeLocalLayer layer)
+    {
+        DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
+        var store = new GameDataCenter();
+        BackendFixture.Run(store.Initialize([]));
+        store.DataCenters.Setup(ItemWorld.BundledTitleData());
+        var ecs = new TavrinEntityControlSystem();
+        ecs.Initialize([]).MoveNext();
+        return ecs;
     }
 }
