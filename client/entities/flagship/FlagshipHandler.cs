@@ -204,7 +204,7 @@ public partial class FlagshipHandler : DIClass, IFlagshipHandler, IInitializable
         var flagship = _PlayerData?.CurrentFlagship;
         if (flagship == null)
         {
-            EngineLog.Write(LogKind.Error, "[FlagshipHandler] Dummy flagship could not be created", null);
+            EngineLog.Write(LogKind.Error, "[FlagshipHandler] No current flagship; the dummy flagship could not be created", null);
             return null;
         }
         DummySpawnConfig = new TavrinEntitySpawnConf

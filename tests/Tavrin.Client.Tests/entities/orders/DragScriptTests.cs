@@ -6,7 +6,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using FactionRelation = Tavrin.Client.Match.FactionRelation;
 
-namespace Tavrin.Client.Tests.Entities.Orders;
+namespace Tavrin.Client.Tests.Entities;
 
 /// <summary>Drags on the play field from the input hub's messages to the order, frame by frame.</summary>
 public class DragScriptTests

@@ -5,7 +5,7 @@ using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Tests.Entities.Orders;
+namespace Tavrin.Client.Tests.Entities;
 
 /// <summary>Which order a drop of a unit or a group on a target gives, with its payload and status line.</summary>
 public class EntityActionDecisionTests

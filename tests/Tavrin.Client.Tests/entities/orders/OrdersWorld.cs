@@ -8,7 +8,7 @@ using Tavrin.Framework;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
 
-namespace Tavrin.Client.Tests.Entities.Orders;
+namespace Tavrin.Client.Tests.Entities;
 
 /// <summary>An input handler whose entity under the pointer and play-field projection the test sets.</summary>
 internal sealed class FakeInputHandler : IInputHandler
@@ -113,10 +113,7 @@ internal sealed class OrdersWorld : IDisposable
         Run(Actions.Initialize([]));
         if (simulated)
         {
-            _runner = LockstepRunner.Start(new RunnerStartArgs
-            {
-                Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
-            });
+            _runner = StartLocalGame();
         }
         var hub = W.Hub;
         hub.Register<MsgUnitSetMoveTarget>(this, m => Log.Add($"move {m.MovingEntity.UniqueId} {P(m.TargetMovePos)}"));
@@ -178,6 +175,12 @@ internal sealed class OrdersWorld : IDisposable
 
     private static string Names(TavrinDragMsgBase msg) =>
         $"{(msg.Requester == null ? "-" : msg.Requester.GetType().Name)} {msg.Dragable?.DragType}";
+
+    /// <summary>A local game of one player, so that the ownership of units follows their slots.</summary>
+    public static LockstepRunner StartLocalGame() => LockstepRunner.Start(new RunnerStartArgs
+    {
+        Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
+    });
 
     public static void Run(System.Collections.IEnumerator routine)
     {
