@@ -50,6 +50,14 @@ G|MsgShipWithIdHasBeenCreated|string ShipId, TavrinEntity Entity|An entity of a 
 G|MsgShipWithIdHasBeenRemoved|string ShipId, TavrinEntity Entity|An entity of a backend ship left play.
 E|MsgRegisterExternalModule|IExternalModuleBase Module, ExternalModuleBase.ModuleType Type|A module model was placed on the unit.
 E|MsgRequestRepairPoint|Action<Waypoint> Callback|Asks the unit for its next repair point.
+G|MsgUnitSetMoveTarget|TavrinEntity MovingEntity, Vector3 TargetMovePos|Orders the unit to move to the play-field position.
+G|MsgUnitSetAttackTarget|TavrinEntity SourceEntity, TavrinEntity? TargetEntity|Orders the unit to attack the target.
+G|MsgOnUnitSetGuardTarget|TavrinEntity MovingEntity, TavrinEntity? TargetEntity|Orders the unit to guard the target.
+G|MsgOnUnitSetDockTarget|TavrinEntity MovingEntity, TavrinEntity? TargetEntity|Orders the squad to dock at the target.
+G|MsgOnSetCollectorTargetArea|TavrinEntity Collector, Vector3 Area|Orders the collector to mine around the play-field position.
+G|MsgSetCollectorPickupTarget|TavrinEntity Collector, TavrinEntity? PickupTarget|Orders the collector to pick the target up.
+G|MsgSetCollectorRepairTarget|TavrinEntity Collector, TavrinEntity? RepairTarget|Orders the collector to repair the target.
+G|MsgTargetEnemyWithSkill|IEnumerable<Tavrin.Client.Player.SkillInfoBase> SkillInfos, TavrinEntity? SourceEntity, TavrinEntity TargetEntity|Uses the source's skills on the enemy target.
 S|MsgStatusMsgConfirmation|TavrinEntity Target, StatusMsgType MsgType|Asks for the spoken status line of the type about the unit.
 S|MsgUnitDyingConfirmation|TavrinEntity Entity|A unit is left below 1 health.
 S|MsgUnitLowHealthConfirmation|TavrinEntity Entity|A damaged unit is at or below its low-health border.

@@ -8,16 +8,8 @@ A payload name becomes a read-only accessor of the parameter in that position.
 import os
 
 TABLE = """
-M|MsgUnitSetMoveTarget|TavrinEntity? MovingEntity; Vector3 TargetMovePos|Orders a unit to a position.
-M|MsgUnitSetAttackTarget|TavrinEntity? SourceEntity; TavrinEntity? TargetEntity|Orders a unit to attack another.
-M|MsgOnUnitSetGuardTarget|TavrinEntity? MovingEntity; TavrinEntity? TargetEntity|Orders a unit to guard another.
-M|MsgOnUnitSetDockTarget|TavrinEntity? MovingEntity; TavrinEntity? TargetEntity|Orders a squad to dock at its carrier.
 M|MsgOnUnitStop|TavrinEntity? Entity|Stops one unit.
 M|MsgStopAllUnits||Stops every unit of the local player.
-M|MsgOnSetCollectorTargetArea|TavrinEntity? Collector; Vector3 Area|Sends a resource collector to an area.
-M|MsgSetCollectorPickupTarget|TavrinEntity? Collector; TavrinEntity? PickupTarget|Sends a resource collector to a pick-up.
-M|MsgSetCollectorRepairTarget|TavrinEntity? Collector; TavrinEntity? RepairTarget|Sends a resource collector to repair a unit.
-M|MsgTargetEnemyWithSkill|IEnumerable<SkillInfoBase>? SkillInfos; TavrinEntity? SourceEntity; TavrinEntity? TargetEntity|Skills were dropped on an enemy: fire them, then attack it.
 M|MsgDialogFinished|string Id|A dialog sequence ended.
 M|MsgOnUIComponentViewStateChanged|UICompomentType CompType; bool NewState|A UI component of the mission goals was opened or closed.
 M|MsgRequestDockForHyperjump||The local player's fleet is to dock for a hyperjump.

@@ -1,6 +1,20 @@
+using System.Numerics;
+
 namespace Tavrin.Client.Entities;
 
-/// <summary>Turns taps and drags on entities into orders.</summary>
+/// <summary>Turns drops of units and unit groups on entities or on empty space into orders, and tells in advance which.</summary>
 public interface IEntityActionHandler
 {
+    /// <summary>Decides and sends; the position is the target's for a move or collect order, else the last drag's start.</summary>
+    void ExecuteAction(TavrinEntity? source, TavrinEntity? target);
+
+    void ExecuteAction(TavrinEntity? source, TavrinEntity? target, Vector3 pos);
+
+    void ExecuteAction(IEnumerable<TavrinEntity> sources, TavrinEntity? target);
+
+    void ExecuteAction(IEnumerable<TavrinEntity> sources, TavrinEntity? target, Vector3 pos);
+
+    DragAction GetActionBetween(TavrinEntity? source, TavrinEntity? target);
+
+    DragAction GetActionBetween(IEnumerable<TavrinEntity> sources, TavrinEntity? target);
 }

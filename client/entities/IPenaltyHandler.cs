@@ -1,8 +1,26 @@
+using Tavrin.Model.Config.Progress;
+using Tavrin.Model.Pcg.Missions;
+
 namespace Tavrin.Client.Entities;
 
-/// <summary>The penalties the player's flagship is under.</summary>
+/// <summary>The penalties of an overburdened inventory: one flag per block, and whether a mission may be travelled to.</summary>
 public interface IPenaltyHandler
 {
-    /// <summary>Fired with the new state when the mining block switches on or off.</summary>
+    event Action<bool>? OnTravelBlockChanged;
+
     event Action<bool>? OnMiningBlockChanged;
+
+    event Action<bool>? OnShopBlockChanged;
+
+    /// <summary>Whether any penalty is active now, computed afresh.</summary>
+    bool IsAnyActive { get; }
+
+    bool IsTravelBlockActive { get; }
+
+    bool IsMiningBlockActive { get; }
+
+    bool IsShopBlockActive { get; }
+
+    /// <summary>Whether no active travel block names the mission's mode, computed afresh.</summary>
+    bool CanTravelToMission(MissionObject? mission);
 }

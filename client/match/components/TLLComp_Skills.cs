@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Simulation.State.Commands;
@@ -57,7 +58,7 @@ public class TLLComp_Skills : TavrinLocalLayerComponent
     public void HandleTargetEnemyWithSkill(MsgTargetEnemyWithSkill msg)
     {
         TriggerMultipleSkills(msg.SkillInfos);
-        _MsgHub?.ShoutMessage(new MsgUnitSetAttackTarget(msg.SourceEntity, msg.TargetEntity));
+        _MsgHub?.ShoutMessage(new MsgUnitSetAttackTarget(msg.SourceEntity!, msg.TargetEntity));
     }
 
     /// <summary>An officer skill of instant effect shows its effect at the player's flagship.</summary>

@@ -11,4 +11,10 @@ public interface IDialogHandler
 
     /// <summary>Plays the dialog sequence, ending a running one first; the callback runs when it ends.</summary>
     void StartSequence(DialogSequenceData data, Action? finishedCallback);
+
+    /// <summary>
+    /// Plays the sequence of the id and type from the game data, ending a running one first; nothing when there is no
+    /// such sequence or it has no text blocks. The callback runs when it ends.
+    /// </summary>
+    void StartSequence(string id, DialogType type, Action? finishedCallback);
 }

@@ -77,6 +77,8 @@ public class QuestEventTests
         }
 
         public void StartSequence(DialogSequenceData data, Action? finishedCallback) => Started.Add(data.Id);
+
+        public void StartSequence(string id, DialogType type, Action? finishedCallback) => Started.Add(id);
     }
 
     private sealed class Fixture : IDisposable

@@ -54,6 +54,8 @@ public class HighlightManagerTests
         public void EndCurrentSequence() => Log?.Add("dialog end");
 
         public void StartSequence(DialogSequenceData data, Action? finishedCallback) => Log?.Add("dialog start " + data.Id);
+
+        public void StartSequence(string id, DialogType type, Action? finishedCallback) => Log?.Add("dialog start " + id);
     }
 
     private sealed class Fixture : IDisposable

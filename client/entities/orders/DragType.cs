@@ -1,4 +1,4 @@
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>What a drag carries; the single types are the members other than <see cref="None"/> and <see cref="All"/>.</summary>
 [Flags]

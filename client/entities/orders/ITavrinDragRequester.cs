@@ -1,0 +1,8 @@
+using Tavrin.Client.World;
+
+namespace Tavrin.Client.Entities;
+
+/// <summary>A requester of the game's drags.</summary>
+public interface ITavrinDragRequester : IDragRequester<TavrinDragable, DragType>
+{
+}
