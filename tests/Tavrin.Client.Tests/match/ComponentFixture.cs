@@ -34,7 +34,10 @@ internal sealed class ComponentFixture : IDisposable
 
     public ComponentFixture(bool game = false)
     {
-        Layer = new SceneObject("LocalLayer").Add<SlotLayer>()!;
+        // Kept inactive, so that the engine never starts the layer's own set-up: the test sets up what it needs.
+        var holder = new SceneObject("LocalLayer");
+        holder.SetActive(false);
+        Layer = holder.Add<SlotLayer>()!;
         Layer.CreatePlayersAndAlliances();
         DIContainer.OverwriteImplementation<ILocalLayerHandler>(Layer);
         if (game)

@@ -136,3 +136,78 @@ public class LocalLayerFlowTests
         DIContainer.UnregisterImplementationForType<ITavrinChat>();
     }
 }
+
+public class StationReloadTests
+{
+    private static (ComponentFixture Fx, TLLComp_GeneralGameFlow Flow, List<string> Log) Start()
+    {
+        var fx = new ComponentFixture();
+        var flow = fx.Add<TLLComp_GeneralGameFlow>();
+        var log = new List<string>();
+        foreach (var id in new[] { "1", "2" })
+        {
+            var unit = fx.Unit(id);
+            unit.Model.EventHandler!.Register<MsgInitiateHyperjump>(log, m => log.Add($"{m.Type} {id}"));
+        }
+        fx.Hub.Register<MsgSimulationLoadStateChanged>(log, m => log.Add(m.Parameter1.ToString()));
+        fx.Hub.Register<MsgLocalLayerReloading>(log, _ => log.Add("reloading"));
+        return (fx, flow, log);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void OwnedShipsJumpInOnceASecondAfterTheJoinThenTheLoadIsFinished(int requests)
+    {
+        var (fx, _, log) = Start();
+        using var _ = fx;
+        for (var i = 0; i < requests; i++)
+            fx.Hub.ShoutMessage(new MsgRequestReloadStationBubble());
+        log.Clear();
+
+        fx.Hub.ShoutMessage(new MsgLocalPlayerJoined());
+        fx.Entities.Fx.Step(54);
+        var early = log.ToList();
+        fx.Entities.Fx.Step(12);
+        fx.Hub.ShoutMessage(new MsgLocalPlayerJoined());
+        fx.Entities.Fx.Step(120);
+
+        Assert.Empty(early);
+        Assert.Equal(["JumpIn 1", "JumpIn 2", "FinishedLoad"], log);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACleanUpBeforeTheJoinOrTheJumpInLeavesTheNextMatchAlone(bool afterJoin)
+    {
+        var (fx, flow, log) = Start();
+        using var _ = fx;
+        fx.Hub.ShoutMessage(new MsgRequestReloadStationBubble());
+        if (afterJoin)
+            fx.Hub.ShoutMessage(new MsgLocalPlayerJoined());
+        flow.Cleanup();
+        log.Clear();
+
+        fx.Hub.ShoutMessage(new MsgLocalPlayerJoined());
+        fx.Entities.Fx.Step(120);
+
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData(PlayerSlot.Player3, "unit True|local 1 True")]
+    [InlineData(PlayerSlot.Player4, "")]
+    public void OnlyTheLocalPlayersViewShowsOrHidesAUnit(PlayerSlot slot, string expected)
+    {
+        var (fx, _, log) = Start();
+        using var _ = fx;
+        var unit = (TavrinEntity)fx.Entities.Ecs.GetEntityWithUniqueId("1")!;
+        unit.Model.EventHandler!.Register<MsgRequestSetVisibility>(log, m => log.Add("unit " + m.NewState));
+        fx.Hub.Register<MsgUnitVisiblityChangedLocal>(log, m => log.Add($"local {m.Target.UniqueId} {m.NewVisState}"));
+
+        fx.Hub.ShoutMessage(new MsgUnitVisiblityChanged(unit, slot, true));
+
+        Assert.Equal(expected == "" ? [] : expected.Split('|'), log);
+    }
+}
