@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.World;
@@ -9,4 +10,7 @@ public interface ICameraSystem
     SceneCamera? ActiveCamera { get; }
 
     void GoToCameraMode(CameraMode mode);
+
+    /// <summary>Moves the active camera mode's focus softly to the ground-plane position (x, z).</summary>
+    void SoftFocusPosition(Vector2 pos);
 }

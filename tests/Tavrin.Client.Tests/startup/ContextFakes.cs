@@ -140,6 +140,10 @@ internal sealed class FakeCameraSystem : ICameraSystem
     public List<CameraMode> Modes { get; } = [];
 
     public void GoToCameraMode(CameraMode mode) => Modes.Add(mode);
+
+    public List<System.Numerics.Vector2> Focused { get; } = [];
+
+    public void SoftFocusPosition(System.Numerics.Vector2 pos) => Focused.Add(pos);
 }
 
 /// <summary>A context object that records its calls under its name.</summary>

@@ -1,0 +1,36 @@
+namespace Tavrin.Client.Match;
+
+/// <summary>The kind of a mission goal or trigger, by the simulation's numbers; 14 has no member.</summary>
+public enum GoalType
+{
+    None = 0,
+    KillTargets = 1,
+    KillWaves = 2,
+    Defend = 3,
+    Harvest = 4,
+    CollectItems = 5,
+    SurviveForTime = 6,
+    RepairUnits = 7,
+    DamageUnits = 8,
+    UseSkill = 9,
+    SquadsLaunched = 10,
+    ReachPosition = 11,
+    FinishGoals = 12,
+    WaveFinished = 13,
+    MissionStart = 15,
+    WaitForTime = 16,
+    CollectPickups = 17,
+    UnitIsBelowHealth = 18,
+    KillDefinedWaves = 19,
+    GeneratedReachPosition = 20,
+    HaveExactAmountOfSquads = 21,
+    HaveShipOfType = 22,
+    OnUnitKilled = 23,
+    KillSpecificWave = 24,
+    OnDialogFinished = 25,
+    OnUnitHasAmountOfArmor = 26,
+    OnPlayerAttackNPC = 27,
+    PMEStart = 28,
+    OnHasGroupOfSize = 29,
+    OnSensorManagerViewHasState = 30,
+}
