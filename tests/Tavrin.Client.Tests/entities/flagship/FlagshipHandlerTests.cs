@@ -23,7 +23,7 @@ public class FlagshipHandlerTests
 
         var dummy = Assert.Single(served);
         Assert.Equal("42", dummy.UniqueId);
-        Assert.Equal(PlayerSlot.Neutral, w.Handler.DummySpawnConfig!.Slot);
+        Assert.Equal(PlayerSlot.Neutral, dummy.Model.PlayersSlotOwning);
         Assert.Equal(UnitWorld.FlagshipType, dummy.Model.Config!.EntityType);
         Assert.Equal(
             [("ws_vkt_turret_01", 0, 2, ItemTag.Weapon), ("engine_vkt_01", 0, 2, ItemTag.Engine)],

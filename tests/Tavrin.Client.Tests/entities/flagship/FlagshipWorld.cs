@@ -30,6 +30,7 @@ internal sealed class FlagshipWorld : IDisposable
     {
         if (simulated)
             _runner = OrdersWorld.StartLocalGame();
+        W.Layer.Add(PlayerSlot.Neutral);
         DIContainer.RegisterImplementation<IGameStartHandler>(Steps);
         DIContainer.OverwriteImplementation<IPlayerData>(Player);
         Items.Types["ws_vkt_turret_01"] = ItemWorld.Type("ws_vkt_turret_01", ItemClass.Module, ItemTag.Weapon);
