@@ -245,16 +245,16 @@ public partial class FlagshipHandler : DIClass, IFlagshipHandler, IInitializable
         var listeners = FlagshipReadyListeners.ToList();
         FlagshipReadyListeners.Clear();
         var skipped = new List<Listener>();
-        var entity = GetFlagship(mode);
         foreach (var listener in listeners)
         {
-            if ((mode == FlagshipMode.Quantum && listener.Mode == FlagshipMode.Dummy) || (mode == FlagshipMode.Dummy && listener.Mode == FlagshipMode.Quantum))
+            // A callback may remove the flagship again: whoever then finds none keeps waiting.
+            var entity = GetFlagship(mode);
+            if (entity == null || (mode == FlagshipMode.Quantum && listener.Mode == FlagshipMode.Dummy) || (mode == FlagshipMode.Dummy && listener.Mode == FlagshipMode.Quantum))
             {
                 skipped.Add(listener);
                 continue;
             }
-            if (entity != null)
-                listener.Callback?.Invoke(entity);
+            listener.Callback?.Invoke(entity);
         }
         FlagshipReadyListeners.InsertRange(0, skipped);
     }
