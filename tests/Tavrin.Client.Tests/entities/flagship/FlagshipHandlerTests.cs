@@ -27,7 +27,7 @@ public class FlagshipHandlerTests
         Assert.Equal(UnitWorld.FlagshipType, dummy.Model.Config!.EntityType);
         Assert.Equal(
             [("ws_vkt_turret_01", 0, 2, ItemTag.Weapon), ("engine_vkt_01", 0, 2, ItemTag.Engine)],
-            w.Handler.DummySpawnConfig.Modules!.Select(m => (m.ItemId, m.SlotIndex, m.Level, m.Tag)));
+            w.Handler.DummySpawnConfig!.Modules!.Select(m => (m.ItemId, m.SlotIndex, m.Level, m.Tag)));
         Assert.True(w.Handler.HasFlagship(FlagshipMode.Dummy));
         Assert.True(w.Handler.HasFlagship(FlagshipMode.PreferQuantum));
         Assert.False(w.Handler.HasFlagship(FlagshipMode.Quantum));
