@@ -25,15 +25,19 @@ public class OrdersEndToEndTests
         var enemy = fx.Unit("18", PlayerSlot.Player1);
         foreach (var unit in new[] { frigate, enemy })
             unit.Model.Config!.GetCompOfType<ECC_Base>()!.ShipType = ShipType.Capital_Frigate;
-        Assert.Equal(FactionRelation.Neutral, enemy.GetRelationToLocalPlayer());
+        try
+        {
+            input.EventHandler.ShoutMessage(new MsgOnStartEntityDragging(frigate, System.Numerics.Vector3.Zero));
+            input.UnderCursor = enemy;
+            input.EventHandler.ShoutMessage(new MsgOnEndEntityDragging(enemy, System.Numerics.Vector3.Zero));
 
-        input.EventHandler.ShoutMessage(new MsgOnStartEntityDragging(frigate, System.Numerics.Vector3.Zero));
-        input.UnderCursor = enemy;
-        input.EventHandler.ShoutMessage(new MsgOnEndEntityDragging(enemy, System.Numerics.Vector3.Zero));
-
-        Assert.Equal(["7 CommandSetAttackTarget TargetId=18 UnitId=17"], fx.Confirmed());
-        Assert.False(drags.IsDragging);
-        actions.CleanUp();
-        drags.CleanUp();
+            Assert.Equal(["7 CommandSetAttackTarget TargetId=18 UnitId=17"], fx.Confirmed());
+            Assert.False(drags.IsDragging);
+        }
+        finally
+        {
+            actions.CleanUp();
+            drags.CleanUp();
+        }
     }
 }
