@@ -1,8 +1,56 @@
+using Tavrin.Client.Startup;
+using Tavrin.Engine;
+
 namespace Tavrin.Client.Match;
 
-/// <summary>The mission's flow as the local layer sees it: whether the match is still in its early game time.</summary>
+/// <summary>The mission's start time, the early game time after it, and the evacuation after a failed mission.</summary>
+[LocalLayerComponentOrder(8)]
 public class TLLComp_MissionFlow : TavrinLocalLayerComponent
 {
-    /// <summary>Other players' units jump in with their visual unless this is set; it stays clear until the mission flow tracks the start time.</summary>
-    public bool IsEarlyInGame { get; protected set; }
+    public const string MissionFailureWarningKey = "missionFailureWarning";
+
+    /// <summary>Seconds after the mission start that still count as its early game time.</summary>
+    public static float IS_EARLY_TIME = 20.0f;
+
+    /// <summary>Real seconds since start-up at the last mission start or bubble load; 0 before the first.</summary>
+    public float MissionStartTime;
+
+    /// <summary>Other players' units appear without their jump-in while this holds: at most 20 seconds since the mission start.</summary>
+    public bool IsEarlyInGame => FrameTime.RealSinceStart - MissionStartTime <= IS_EARLY_TIME;
+
+    public override void ConnectEvents()
+    {
+        base.ConnectEvents();
+        ListenToHub(true);
+    }
+
+    public override void DisconnectEvents()
+    {
+        base.DisconnectEvents();
+        ListenToHub(false);
+    }
+
+    private void ListenToHub(bool connect)
+    {
+        Listen<MsgOnMissionStarted>(connect, HandleMissionStarted);
+        Listen<MsgOnMissionFinished>(connect, HandleMissionFinished);
+        Listen<MsgStartedLoadingBubble>(connect, HandleStartedLoadingBubble);
+    }
+
+    public void HandleMissionStarted(MsgOnMissionStarted msg) => MissionStartTime = FrameTime.RealSinceStart;
+
+    public void HandleStartedLoadingBubble(MsgStartedLoadingBubble msg) => MissionStartTime = FrameTime.RealSinceStart;
+
+    public void HandleMissionFinished(MsgOnMissionFinished msg)
+    {
+        if (!msg.WasSuccess)
+            HandleMissionFailure(msg.MissionId);
+    }
+
+    /// <summary>Warns in the chat's log and asks for the evacuation.</summary>
+    public void HandleMissionFailure(string? missionId)
+    {
+        _Chat?.SendLocalLog(_Localizer?.GetLocalizedString(MissionFailureWarningKey) ?? MissionFailureWarningKey);
+        _MsgHub?.ShoutMessage(new MsgRequestLocalPlayerEvacuate());
+    }
 }

@@ -46,4 +46,16 @@ public abstract class TavrinLocalLayerComponent : DIClass, ITickable
     }
 
     protected static void TrySendCommand(LockstepCommand command) => TavrinMPCommandSender.TrySendCommand(command);
+
+    /// <summary>Registers the handler with the global hub (receiver: this component) when <paramref name="connect"/>, else unregisters it.</summary>
+    protected void Listen<TMsg>(bool connect, Action<TMsg> handler) where TMsg : IMessage
+    {
+        var hub = _MsgHub;
+        if (hub == null)
+            return;
+        if (connect)
+            hub.Register(this, handler);
+        else
+            hub.Unregister(this, handler);
+    }
 }

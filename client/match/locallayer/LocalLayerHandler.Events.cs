@@ -68,6 +68,7 @@ public partial class LocalLayerHandler
             _raidHandleHeard.OnStateChanged -= HandleRaidStateChanged;
         }
         _raidHandleHeard = null;
+        StopAwaitingIntroCinematic();
     }
 
     private void ConnectRaidHandle(IRaidHandle raid)

@@ -217,6 +217,7 @@ public partial class LocalLayerHandler
         if (msg.JoiningSlot == LocalPlayerSlot)
         {
             LocalPlayer?.SetPlayerMods(_PlayerData?.AllActiveMods);
+            SyncCurrentMatchState(msg);
             return;
         }
         var player = GetPlayerForSlot(msg.JoiningSlot);

@@ -90,7 +90,7 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
         MPSessionController = new TavrinMultiplayerSessionController();
         MPSessionController.Setup(new TavrinMPSessionConfig { QuantumConnector = QuantumConnector });
         if (CachedTLLComponentTypes.Count == 0)
-            CachedTLLComponentTypes.AddRange(ReflectionHelper.GetTypesThatInheritFromClass<TavrinLocalLayerComponent>().Where(t => !t.IsAbstract));
+            CachedTLLComponentTypes.AddRange(OrderedComponentTypes(ReflectionHelper.GetTypesThatInheritFromClass<TavrinLocalLayerComponent>()));
         base.Setup();
         Components = [];
         foreach (var type in CachedTLLComponentTypes)
@@ -107,6 +107,16 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
         }
         StartMatch(null);
     }
+
+    /// <summary>The concrete component types, those with a <see cref="LocalLayerComponentOrderAttribute"/> first by their order, then the others as found.</summary>
+    public static List<Type> OrderedComponentTypes(IEnumerable<Type> found) =>
+        found.Where(t => !t.IsAbstract)
+            .Select((type, index) => (type, index, order: type.GetCustomAttributes(typeof(LocalLayerComponentOrderAttribute), false)
+                .OfType<LocalLayerComponentOrderAttribute>().FirstOrDefault()?.Order ?? int.MaxValue))
+            .OrderBy(t => t.order)
+            .ThenBy(t => t.index)
+            .Select(t => t.type)
+            .ToList();
 
     public override void StartMatch(Action? finishedCallback)
     {

@@ -141,7 +141,7 @@ internal sealed class EntityFixture : IDisposable
 
     public void Dispose() => Fx.Dispose();
 
-    private void RegisterTemplate(string type)
+    public void RegisterTemplate(string type)
     {
         TavrinEntity? entity = null;
         var template = ObjectTemplate.Build(type, root =>

@@ -185,7 +185,8 @@ public class LocalLayerSessionTests
             Assert.IsType<TLLComp_MissionFlow>(component);
             Assert.Same(layer, component.LocalLayerHandler);
             Assert.Same(component, layer.MissionFlowComponent);
-            Assert.False(layer.IsEarlyGameTime);
+            // The match just started loading its bubble, which starts the early game time.
+            Assert.True(layer.IsEarlyGameTime);
             Assert.Contains(entities.Fx.Lines(LogKind.Error), l => l.EndsWith("Unable to create local layer component of type UnmakeableComponent; it is left out.", StringComparison.Ordinal));
 
             layer.Cleanup();

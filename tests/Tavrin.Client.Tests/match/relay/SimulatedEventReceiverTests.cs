@@ -14,6 +14,8 @@ internal sealed class RecordingCinematics : ICinematicHandler
 {
     public List<CinematicType> Started { get; } = [];
 
+    public bool IsPlayingCinematic => false;
+
     public void StartCinematic(CinematicType type) => Started.Add(type);
 }
 

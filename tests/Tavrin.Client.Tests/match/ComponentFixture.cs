@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Reflection;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Client.Tests.Entities;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Runner;
+using Tavrin.Model.Config.Units;
+using RuntimeConfig = Tavrin.Simulation.State.RuntimeConfig;
+using TavrinSimulationModule = Tavrin.Simulation.State.TavrinSimulationModule;
+using TavrinPlayer = Tavrin.Client.Match.TavrinPlayer;
+
+namespace Tavrin.Client.Tests.Match;
+
+/// <summary>Keeps every confirmed input of the recorded game.</summary>
+internal sealed class RecordedInputs(int playerCount) : TickInputHistory(playerCount)
+{
+    protected override void InputOutsidePlayers(TickInput input)
+    {
+    }
+}
+
+/// <summary>
+/// A local layer for slot Player3 with the entity fixture's engine, hub and entity control system, the local-layer
+/// components the test sets up, and optionally a Local game of the game's module whose confirmed commands are read back.
+/// </summary>
+internal sealed class ComponentFixture : IDisposable
+{
+    private int _readTick;
+
+    public ComponentFixture(bool game = false)
+    {
+        // Kept inactive, so that the engine never starts the layer's own set-up: the test sets up what it needs.
+        var holder = new SceneObject("LocalLayer");
+        holder.SetActive(false);
+        Layer = holder.Add<SlotLayer>()!;
+        Layer.CreatePlayersAndAlliances();
+        DIContainer.OverwriteImplementation<ILocalLayerHandler>(Layer);
+        if (game)
+        {
+            Runner = LockstepRunner.Start(new RunnerStartArgs
+            {
+                ClientId = "local45",
+                Mode = RunnerMode.Local,
+                Module = new TavrinSimulationModule(),
+                RuntimeConfig = new RuntimeConfig { RoomId = "room-components" },
+                InputProvider = Inputs,
+            });
+            // The first tick carries the local player's empty record; the commands of a test follow it.
+            Runner.StepTicks(1);
+            _readTick = Runner.Game.CurrentFrame.Number;
+        }
+    }
+
+    public EntityFixture Entities { get; } = new();
+
+    public SlotLayer Layer { get; }
+
+    public GlobalMessagesHub Hub => Entities.Hub;
+
+    public LockstepRunner? Runner { get; }
+
+    public RecordedInputs Inputs { get; } = new(new SessionConfig().PlayerCount);
+
+    public TavrinPlayer Local => Layer.GetPlayerForSlot(Layer.LocalSlot)!;
+
+    public T Add<T>() where T : TavrinLocalLayerComponent, new()
+    {
+        var component = new T();
+        component.Setup(Layer);
+        return component;
+    }
+
+    /// <summary>A unit of the slot (the local one by default) with the given base config, tags and squad index, owned by its player.</summary>
+    public TavrinEntity Unit(string id, PlayerSlot? slot = null, EntityTag tags = EntityTag.None, bool flagship = false, bool strikeCraft = false, int? squad = null,
+        string shipLsId = "")
+    {
+        var owner = slot ?? Layer.LocalSlot;
+        var entity = Entities.Spawn(id, slot: owner)!;
+        var config = new TavrinEntityConfig();
+        config.CompHandler.AddComponent(WithId(new ECC_Base { IsFlagship = flagship, IsStrikeCraft = strikeCraft, ShipLSId = shipLsId }, "base"));
+        if (squad is { } index)
+            config.CompHandler.AddComponent(WithId(new ECC_Squad { SquadIndex = index }, "squad"));
+        entity.Model.UpdateConfig(config);
+        if (tags != EntityTag.None)
+            entity.AddTag(tags);
+        var player = Layer.GetPlayerForSlot(owner)!;
+        if (!player.OwnedEntities.Contains(entity))
+            player.RegisterEntity(entity);
+        return entity;
+    }
+
+    /// <summary>Runs one tick and gives the commands it confirmed, each decoded by the game's registry and written field by field.</summary>
+    public List<string> Confirmed(int ticks = 1)
+    {
+        var runner = Runner ?? throw new InvalidOperationException("no game");
+        var result = new List<string>();
+        runner.StepTicks(ticks);
+        for (var tick = _readTick + 1; tick <= runner.Game.CurrentFrame.Number; tick++)
+        {
+            var rpc = Inputs.GetRPCDataForFrame(tick, 0);
+            if (rpc is { Length: > 0 } && (Inputs.GetInputForFrame(tick, 0).Flags & InputFlags.Command) != 0)
+            {
+                var command = runner.Game.Commands.Decode(rpc, out var reason) ?? throw new InvalidOperationException(reason);
+                result.Add(runner.Game.Commands.GetId(command).ToString(CultureInfo.InvariantCulture) + " " + Describe(command));
+            }
+        }
+        _readTick = runner.Game.CurrentFrame.Number;
+        return result;
+    }
+
+    /// <summary>The command's type and id, then its public fields by name: ints, bools, texts, raw fixed-point values and arrays.</summary>
+    public static string Describe(LockstepCommand command)
+    {
+        var fields = command.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.Name, StringComparer.Ordinal)
+            .Select(f => f.Name + "=" + Value(f.GetValue(command)));
+        return string.Join(" ", new[] { command.GetType().Name }.Concat(fields));
+    }
+
+    public void Dispose()
+    {
+        Runner?.Shutdown();
+        Entities.Dispose();
+    }
+
+    private static string Value(object? value) => value switch
+    {
+        null => "null",
+        FPVector2 v => $"({v.X.RawValue}, {v.Y.RawValue})",
+        FP fp => fp.RawValue.ToString(CultureInfo.InvariantCulture),
+        bool b => b ? "true" : "false",
+        int[] list => "[" + string.Join(", ", list) + "]",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
+
+    private static T WithId<T>(T component, string id) where T : EntityConfigCompBase
+    {
+        typeof(EntityConfigCompBase).GetProperty(nameof(EntityConfigCompBase.ComponentUniqueId))!.SetValue(component, id);
+        return component;
+    }
+}
