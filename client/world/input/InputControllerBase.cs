@@ -14,7 +14,7 @@ public abstract class InputControllerBase : TavrinBehaviour
     /// <summary>The registered input handler, looked up on each use.</summary>
     protected IInputHandler? InputHandler => _InputHandler;
 
-    public void Activate()
+    public virtual void Activate()
     {
         if (FirstTimeActivate)
         {
@@ -24,7 +24,7 @@ public abstract class InputControllerBase : TavrinBehaviour
         ConnectEvents();
     }
 
-    public void Deactivate() => DisconnectEvents();
+    public virtual void Deactivate() => DisconnectEvents();
 
     protected virtual void FirstTimeSetup()
     {

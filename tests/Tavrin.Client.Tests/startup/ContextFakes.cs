@@ -129,15 +129,95 @@ internal sealed class FakeFlagshipHandler : IFlagshipHandler
 
 internal sealed class FakeCameraSystem : ICameraSystem
 {
+    public event Action<CameraMode>? OnCameraModeChanged;
+
+    public event Action<TavrinEntity?>? OnFocusedEntityChanged;
+
     public SceneCamera? ActiveCamera { get; set; }
+
+    public SceneCamera? BackgroundCameraProp => null;
+
+    public CameraMode ActiveMode { get; set; }
+
+    public ICameraController? ActiveController => null;
+
+    public TavrinEntity? FocusedEntity { get; set; }
+
+    public bool IsAutoActive { get; set; } = true;
+
+    public float FOVOverride { get; set; }
+
+    public Tavrin.Engine.Rig.ViewBrain? RigBrain => null;
 
     public List<CameraMode> Modes { get; } = [];
 
-    public void GoToCameraMode(CameraMode mode) => Modes.Add(mode);
+    public void GoToCameraMode(CameraMode mode)
+    {
+        Modes.Add(mode);
+        ActiveMode = mode;
+        OnCameraModeChanged?.Invoke(mode);
+    }
 
-    public List<System.Numerics.Vector2> Focused { get; } = [];
+    public void Focus(TavrinEntity? entity)
+    {
+        FocusedEntity = entity;
+        OnFocusedEntityChanged?.Invoke(entity);
+    }
 
-    public void SoftFocusPosition(System.Numerics.Vector2 pos) => Focused.Add(pos);
+    public void SetModeAvailable(CameraMode mode, bool isAvailable)
+    {
+    }
+
+    public bool IsModeAvailable(CameraMode mode) => true;
+
+    public void SetPostProcessMode(PostProcessOverride postProcessMode)
+    {
+    }
+
+    public float GetDistance(System.Numerics.Vector3 point) => ActiveCamera == null ? 0 : System.Numerics.Vector3.Distance(ActiveCamera.Transform.Position, point);
+
+    public void SoftFocusPosition(System.Numerics.Vector2 pos)
+    {
+    }
+
+    public void SetCameraUpdateType(Tavrin.Engine.Rig.ViewUpdateMode updateMethod)
+    {
+    }
+
+    public void ToggleDebugInfo()
+    {
+    }
+
+    public void ToggleFPS()
+    {
+    }
+
+    public void SetFPSText(int fps)
+    {
+    }
+
+    public void GoToCurrentLocalCam() => GoToCameraMode(IsAutoActive ? CameraMode.FleetView : CameraMode.FreeFocusView);
+
+    public void SetBlurActive(bool newState)
+    {
+    }
+
+    public void SetFOVOverrideActive(bool newState)
+    {
+    }
+
+    public void SetInternalViewActive(bool newState)
+    {
+    }
+
+    public System.Collections.IEnumerator Initialize(object[] serializedParameters)
+    {
+        yield return 0;
+    }
+
+    public void CleanUp()
+    {
+    }
 }
 
 /// <summary>A context object that records its calls under its name.</summary>
