@@ -31,6 +31,8 @@ internal sealed class RecordingGame : IDisposable
 
     public RecordingGame()
     {
+        // The components send to the default runner: a runner an earlier test left running would take the commands.
+        LockstepRunner.ShutdownAll();
         Runner = LockstepRunner.Start(new RunnerStartArgs
         {
             ClientId = "local45",
@@ -42,6 +44,7 @@ internal sealed class RecordingGame : IDisposable
         // The first tick carries the local player's empty record; the commands of a test follow it.
         Runner.StepTicks(1);
         _readTick = Runner.Game.CurrentFrame.Number;
+        Assert.Same(Runner, LockstepRunner.Default);
     }
 
     public LockstepRunner Runner { get; }
@@ -85,6 +88,8 @@ internal sealed class ComponentFixture : IDisposable
         DIContainer.OverwriteImplementation<ILocalLayerHandler>(Layer);
         if (game)
             Game = new RecordingGame();
+        else
+            LockstepRunner.ShutdownAll();
     }
 
     public EntityFixture Entities { get; } = new();
