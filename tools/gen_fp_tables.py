@@ -28,7 +28,11 @@ def block(name, values):
     lines = []
     for i in range(0, len(values), 16):
         lines.append("        " + ", ".join(str(v) for v in values[i:i + 16]) + ",")
-    return (f"    internal static ReadOnlySpan<int> {name} =>\n    [\n" + "\n".join(lines) + "\n    ];\n")
+    field = "s_" + name[0].lower() + name[1:]
+    # A static array, not a span over the assembly's constant data: without optimisation every read of such a
+    # span builds a field handle on the heap, and these tables are read inside the simulation's tick.
+    return (f"    internal static ReadOnlySpan<int> {name} => {field};\n\n"
+            f"    private static readonly int[] {field} =\n    [\n" + "\n".join(lines) + "\n    ];\n")
 
 
 out = (

@@ -191,15 +191,6 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Asks for the room of the mission; the callback gets (true, room id) or (false, "OnJoinRoom failed.").</summary>
     void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback);
 
-    // The debug call below has no module yet: it logs that it is not available and fails through its error callback.
-
-    /// <summary>Test aid: marks the tutorial as done ("DEBUGSkipTutorial").</summary>
-    void DEBUG_SkipTutorial(Action? callback) => Unavailable(nameof(DEBUG_SkipTutorial), null);
-
-    private static void Unavailable(string call, Action<string>? errorCallback)
-    {
-        var text = "[PFC] " + call + " is not available";
-        BackendLog.Error(text);
-        errorCallback?.Invoke(text);
-    }
+    /// <summary>Test aid: marks the tutorial as done ("DEBUGSkipTutorial"); the callback follows the processed answer.</summary>
+    void DEBUG_SkipTutorial(Action? callback);
 }

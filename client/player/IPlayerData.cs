@@ -224,5 +224,8 @@ public interface IPlayerData
 
     AutoMiningHandle AutoMiningHandle { get; }
 
+    /// <summary>Test aid: selects a random clan, then leaves the tutorial for the starting system's lobby.</summary>
+    void DEBUG_SkipTutorial();
+
     void RemoveEscortFromFleet(int escortIndex);
 }

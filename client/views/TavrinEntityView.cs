@@ -81,6 +81,7 @@ public partial class TavrinEntityView : EntityView<TavrinEntityModel, TavrinEnti
         SetupSensorRangeIndicator();
         SetupOutline();
         SetLODColors(model);
+        ShipShaderHelper.SetMaterialShader(model, ShipShaderHelper.TavrinShipShaderType.Base);
         SetMapLODColorAgainstLocalPlayer();
         SetOutlineColorAgainstLocalPlayer();
         if (Outline != null)

@@ -16,6 +16,8 @@ public static class GameVersion
 
     private static Tavrin.Engine.Engine? s_engine;
 
+    private static bool s_missingLogged;
+
     /// <summary>The version (major, minor, revision); 0.0.0 without a version asset.</summary>
     public static Version ClientGameVersion
     {
@@ -28,8 +30,8 @@ public static class GameVersion
         }
     }
 
-    /// <summary>The build number text; null without a version asset.</summary>
-    public static string? ClientBuildNumber => Handle?.Build;
+    /// <summary>The build number text; empty without a version asset.</summary>
+    public static string ClientBuildNumber => Handle?.Build ?? "";
 
     private static IGameVersionHandle? Handle
     {
@@ -42,9 +44,18 @@ public static class GameVersion
                 s_engine = engine;
                 s_handle = null;
                 s_version = null;
+                s_missingLogged = false;
             }
             if (s_handle == null && engine != null)
+            {
                 s_handle = Content.Load<ContentAsset>(GameVersionSO) as IGameVersionHandle;
+                if (s_handle == null && !s_missingLogged)
+                {
+                    // Without the asset every query still answers: version 0.0.0 and an empty build number.
+                    s_missingLogged = true;
+                    EngineLog.Write(LogKind.Error, "[GameVersion] Version asset TavrinGameVersion not found; reporting 0.0.0", null);
+                }
+            }
             return s_handle;
         }
     }

@@ -12,7 +12,11 @@ public static class LookupRandomizer
     public const int TableSize = 100;
 
     /// <summary>The table; the first roll of a match reads entry 1.</summary>
-    public static ReadOnlySpan<int> Table =>
+    public static ReadOnlySpan<int> Table => s_table;
+
+    // A static array, not a span over the assembly's constant data: without optimisation every read of such a
+    // span builds a field handle on the heap, and the rolls are read inside the tick.
+    private static readonly int[] s_table =
     [
         26, 72, 50, 64, 28, 73, 93, 47, 64, 97,
         20, 18, 77, 29, 31, 89, 6, 26, 0, 88,

@@ -21,7 +21,10 @@ public sealed partial class UnitSystem
     /// </summary>
     public void OnDamageUnit(Frame f, DamageSourceDef source, DamageTargetType targetType, EntityRefUnit targetUnit, FPVector2 locaTarget, int wpnIndex, int specialEffectId, bool isInternal, FP dmg, FP armDmg, bool isCrit, int weaponEffectId)
     {
-        Record(nameof(OnDamageUnit), source, targetType, targetUnit, locaTarget, wpnIndex, specialEffectId, isInternal, dmg, armDmg, isCrit, weaponEffectId);
+        if (WantsCalls)
+        {
+            RecordArgs(nameof(OnDamageUnit), source, targetType, targetUnit, locaTarget, wpnIndex, specialEffectId, isInternal, dmg, armDmg, isCrit, weaponEffectId);
+        }
         var target = UnitHelper.GetUnitPointer(targetUnit, f);
         var shooter = f.GetUnit(source.SourceRef);
         var effect = AssetDatabase.Current.Get<WeaponEffects>(weaponEffectId);

@@ -63,6 +63,7 @@ public class BundledSystemsTests
         Assert.IsType<Tavrin.Client.Entities.TavrinEntityControlSystem>(DIContainer.GetImplementationFor<IEntityControlSystem>());
         Assert.IsType<Tavrin.Client.Player.PlayerData>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IPlayerData>());
         Assert.IsType<Tavrin.Client.Player.HangarHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IHangarHandler>());
+        Assert.IsType<Tavrin.Client.Match.QuantumMessageReceiver>(DIContainer.GetImplementationFor<Tavrin.Client.Match.ISimulationMessageRelay>());
         Assert.Empty(fx.Lines(LogKind.Error));
 
         var lines = fx.Lines(LogKind.Log);

@@ -62,6 +62,9 @@ public sealed class ClientTestEngine : IDisposable
 
     public void Dispose()
     {
+        // The receiver's hooks are class-wide and outlive the engine: a later test must not hear this one's.
+        foreach (var receiver in SystemsInitializer.InitializedSystems.OfType<Tavrin.Client.Match.QuantumMessageReceiver>().ToList())
+            receiver.UngregisterFromEvents();
         try
         {
             Engine.Shutdown();

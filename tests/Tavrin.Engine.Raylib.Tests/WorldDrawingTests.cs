@@ -149,6 +149,65 @@ public class WorldDrawingTests
         }
     }
 
+    /// <summary>
+    /// Four cubes in the ship shaders, lit by a white ambient only: the plain mask gives the team colour,
+    /// a green mask the stripe colour, a blue mask the flagship's badge, and "_Alpha" 0 leaves the background.
+    /// </summary>
+    [DisplayFact]
+    public void TheShipShadersDrawTeamStripeBadgeAndFade()
+    {
+        var folder = TestPaths.NewTempFolder("tavrin-ship-").FullName;
+        Texture Plain(string name, Raylib_cs.Color color)
+        {
+            var image = RL.GenImageColor(4, 4, color);
+            var path = Path.Combine(folder, name + ".png");
+            RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+            return new Texture(name, 4, 4, path);
+        }
+
+        var shot = Shoot(TestPaths.Content, () =>
+        {
+            var camera = new SceneObject("Camera") { Tag = "Main" };
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            camera.Add<SceneCamera>()!.Background = Rgba.Black;
+            WorldLighting.Ambient = Rgba.White;
+            var template = Content.Load<ObjectTemplate>("World/cube")!.Root;
+            void Cube(float x, string shader, Action<MaterialOverrides> set)
+            {
+                var cube = EngineObject.Clone(template, new Vector3(x, 0, 0), Quaternion.Identity);
+                cube.Transform.LocalScale = new Vector3(2, 2, 2);
+                var view = cube.FindInTree<MeshView>()!;
+                view.Material = new Material(ShaderLibrary.Find(shader));
+                var overrides = view.GetOverrides();
+                overrides.SetColor("_Color_Team", Rgba.Red);
+                overrides.SetColor("_Color_Stripe", Rgba.Blue);
+                set(overrides);
+                view.SetOverrides(overrides);
+            }
+            Cube(-6, "ShipTeamShader", _ => { });
+            Cube(-2, "ShipTeamShader", o => o.SetTexture("_TeamTex", Plain("stripe", new Raylib_cs.Color(0, 255, 0, 255))));
+            Cube(2, "ShipTeamBadgeShader", o =>
+            {
+                o.SetTexture("_TeamTex", Plain("badge", new Raylib_cs.Color(0, 0, 255, 255)));
+                o.SetTexture("_BadgeTex", Plain("yellow", new Raylib_cs.Color(255, 255, 0, 255)));
+            });
+            Cube(6, "ShipTeamShader", o => o.SetFloat("_Alpha", 0));
+        });
+        try
+        {
+            // 62.4 pixels a unit at distance 10, +x to the right.
+            Near((255, 0, 0), Pixel(shot, 640 - 374, 360));
+            Near((0, 0, 255), Pixel(shot, 640 - 125, 360));
+            Near((255, 255, 0), Pixel(shot, 640 + 125, 360));
+            Near((0, 0, 0), Pixel(shot, 640 + 374, 360));
+        }
+        finally
+        {
+            RL.UnloadImage(shot);
+        }
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))

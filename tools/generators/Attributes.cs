@@ -9,6 +9,7 @@ internal static class Attributes
     public const string Entity = Namespace + ".SimEntityAttribute";
     public const string Command = Namespace + ".SimCommandAttribute";
     public const string Frame = Namespace + ".SimFrameAttribute";
+    public const string SlotPointer = Namespace + ".SimSlotPointerAttribute";
 
     public const string Source = Names.Header + @"
 namespace Tavrin.Simulation.State
@@ -66,6 +67,30 @@ namespace Tavrin.Simulation.State
     [global::System.AttributeUsage(global::System.AttributeTargets.Class)]
     internal sealed class SimCommandAttribute : global::System.Attribute
     {
+    }
+
+    /// <summary>
+    /// A pointer to one slot of a fixed buffer that an entity record holds: the generator writes Null, the owner
+    /// and slot fields, the checked constructor, IsNull and Value. Arguments: the owner entity type, the owner
+    /// field's name, the path from the entity record to the component holding the buffer, that component's type
+    /// (whose buffer size constant bounds the slot), the buffer's name, its element type and the slot field's name.
+    /// </summary>
+    [global::System.AttributeUsage(global::System.AttributeTargets.Struct)]
+    internal sealed class SimSlotPointerAttribute(global::System.Type owner, string ownerField, string path, global::System.Type component, string buffer, global::System.Type element, string slotField) : global::System.Attribute
+    {
+        public global::System.Type Owner { get; } = owner;
+
+        public string OwnerField { get; } = ownerField;
+
+        public string Path { get; } = path;
+
+        public global::System.Type Component { get; } = component;
+
+        public string Buffer { get; } = buffer;
+
+        public global::System.Type Element { get; } = element;
+
+        public string SlotField { get; } = slotField;
     }
 
     /// <summary>

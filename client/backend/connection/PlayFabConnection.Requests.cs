@@ -42,6 +42,8 @@ public partial class PlayFabConnection
         MatchmakingModule.JoinRoom(groupId, missionObject, region, callback);
     }
 
+    public void DEBUG_SkipTutorial(Action? callback) => DebugModule?.SkipTutorial(callback);
+
     public void GetTitleDataVersions(Action<Dictionary<string, string>> callback)
     {
         BackendLog.Log("[GDC] GetTitleDataVersions");

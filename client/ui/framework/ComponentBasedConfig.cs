@@ -28,4 +28,16 @@ public class ComponentBasedConfig<TBaseComponent> where TBaseComponent : class
             DebugHelper.PrintFormatted(LogKind.Warning, "[{0}] No config component of type {1} found", GetType().Name, typeof(T).Name);
         return component;
     }
+
+    /// <summary>The first part whose class strictly derives from <typeparamref name="T"/>, or null with a warning.</summary>
+    public T? GetComponentInheriting<T>() where T : class, TBaseComponent
+    {
+        var component = Components.GetInheriting<T>();
+        if (component == null)
+            DebugHelper.PrintFormatted(LogKind.Warning, "[{0}] No config component of type {1} found", GetType().Name, typeof(T).Name);
+        return component;
+    }
+
+    /// <summary>Whether a part of exactly class <typeparamref name="T"/> is present.</summary>
+    public bool HasComponentSpecific<T>() where T : class, TBaseComponent => Components.Has<T>();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
+using Tavrin.Engine.Rig;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.World;
@@ -69,6 +70,7 @@ public class SpotInfoHighlight_CameraController : CameraControllerBase
         if (VirtCamTo != null)
         {
             VirtCamTo.Transform.Position = p;
+            PlaceOrbit(VirtCamTo, spot, distance, dir);
             VirtCamTo.SceneObject.SetActive(true);
             VirtCamTo.SetAxisInputValue(TurnInput, 0);
         }
@@ -110,6 +112,22 @@ public class SpotInfoHighlight_CameraController : CameraControllerBase
             EngineLog.Write(LogKind.Warning, "[SpotInfoHighlight] No local flagship: the highlight ends without the end view.", this);
         }
         Invoker.InvokeAction(() => _MsgHub?.ShoutMessage(new MsgFinishedShowingHighlight()), wait * 0.5f);
+    }
+
+    /// <summary>An orbit camera stands where the rig puts it on its orbit: make that orbit pass through the start point.</summary>
+    private static void PlaceOrbit(TavrinVirtualCamera camera, SceneTransform spot, float distance, Vector2 dir)
+    {
+        if (camera.VirtualCamera is not OrbitViewCamera orbit)
+        {
+            return;
+        }
+        var height = distance - spot.Position.Y;
+        for (var i = 0; i < orbit.Orbits.Length; i++)
+        {
+            orbit.Orbits[i] = new ViewOrbit(height, distance);
+        }
+        // The rig stands an orbit camera at (−r cos x, h, r sin x) from its target.
+        camera.SetAxisValue(MathF.Atan2(dir.Y, -dir.X) * (180f / MathF.PI), 0.5f);
     }
 
     private float NextSigned() => (float)(Random.NextDouble() * 2 - 1);

@@ -149,6 +149,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         gpuMaterial.Maps[0].Texture = texture ?? WhiteTexture;
         var color = material.Color;
         gpuMaterial.Maps[0].Color = new Color(GpuCache.Byte(color.R), GpuCache.Byte(color.G), GpuCache.Byte(color.B), GpuCache.Byte(color.A));
+        SetMaterialUniforms(shader, gpuMaterial, material);
         var blend = material.Blend;
         if (blend == BlendMode.Additive)
             RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);

@@ -156,6 +156,9 @@ internal static class AuthoredJson
             return Ui.Events.EngineEventJson.Read(e, type, context, out value, out problem);
         if (typeof(EngineObject).IsAssignableFrom(type))
             return ReadReference(e, type, context, out value, out problem);
+        // A field of an interface type may name a component of the template that implements it.
+        if (type.IsInterface && e.ValueKind == JsonValueKind.Object && e.TryGetProperty("$comp", out _))
+            return ReadReference(e, type, context, out value, out problem);
         if (type.IsArray)
         {
             var elementType = type.GetElementType()!;

@@ -5,7 +5,9 @@ namespace Tavrin.Lockstep.Math;
 internal static class FPTables
 {
     /// <summary>sin(k pi / 8192) in raw units, k = 0 .. 4096.</summary>
-    internal static ReadOnlySpan<int> SinQuarter =>
+    internal static ReadOnlySpan<int> SinQuarter => s_sinQuarter;
+
+    private static readonly int[] s_sinQuarter =
     [
         0, 25, 50, 75, 101, 126, 151, 176, 201, 226, 251, 276, 302, 327, 352, 377,
         402, 427, 452, 478, 503, 528, 553, 578, 603, 628, 653, 679, 704, 729, 754, 779,
@@ -267,7 +269,9 @@ internal static class FPTables
     ];
 
     /// <summary>atan(k / 4096) in degrees, raw units, k = 0 .. 4096.</summary>
-    internal static ReadOnlySpan<int> AtanDeg =>
+    internal static ReadOnlySpan<int> AtanDeg => s_atanDeg;
+
+    private static readonly int[] s_atanDeg =
     [
         0, 917, 1833, 2750, 3667, 4584, 5500, 6417, 7334, 8251, 9167, 10084, 11001, 11917, 12834, 13751,
         14668, 15584, 16501, 17418, 18335, 19251, 20168, 21085, 22001, 22918, 23835, 24751, 25668, 26585, 27501, 28418,

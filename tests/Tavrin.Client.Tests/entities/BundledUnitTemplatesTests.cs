@@ -46,9 +46,12 @@ public class BundledUnitTemplatesTests
         var root = Content.Load<ObjectTemplate>(TavrinEntityFactory.UnitPrefabFolder + hull)!.Root;
         var entity = root.Get<TavrinEntity>()!;
         Assert.Same(root.Get<TavrinEntityModel>(), entity.Model);
-        Assert.Same(root.Get<TavrinEntityController>(), entity.Controller);
         Assert.Same(root.Get<TavrinEntityView>(), entity.View);
-        Assert.NotNull(root.Get<TECB_PositionInterpolatorSimple>());
+        // The controller's behaviours sit on an object of their own, out of reach of the view's set-up.
+        var controller = root.Transform.Children.Single(c => c.SceneObject.Name == "Controller").SceneObject;
+        Assert.Same(controller.Get<TavrinEntityController>(), entity.Controller);
+        Assert.NotNull(controller.Get<TECB_PositionInterpolatorSimple>());
+        Assert.Null(root.GetComponentWithInterface<IEntityBehaviour>());
         Assert.Same(root, entity.Model.RootObject);
         Assert.Equal("Body", entity.Model.Body!.Name);
 

@@ -23,6 +23,19 @@ public class EntityViewTests
 
     private static float Alpha(TavrinEntity unit) => UnitWorld.Renderers(unit)[0].GetOverrides().GetFloat(ShipShaderHelper.AlphaProperty);
 
+    /// <summary>Flagships, also another player's, draw with the badge shader; every other unit with the team shader.</summary>
+    [Theory]
+    [InlineData("vkt_fs_expe_01_t0", PlayerSlot.Player1, "ShipTeamBadgeShader")]
+    [InlineData("vkt_fs_expe_01_t0", PlayerSlot.Player3, "ShipTeamBadgeShader")]
+    [InlineData("vkt_cf_assa_01_t0", PlayerSlot.Player1, "ShipTeamShader")]
+    [InlineData("vkt_fighter_01", PlayerSlot.Player3, "ShipTeamShader")]
+    public void AUnitsHullShaderFollowsWhetherItIsAFlagship(string type, PlayerSlot slot, string shader)
+    {
+        using var w = new UnitWorld();
+        var unit = w.Spawn("17", type, slot);
+        Assert.Equal(shader, ShipShaderHelper.GetShipShader(unit.Model));
+    }
+
     [Fact]
     public void AHideFadesOutThenSwitchesTheUnitOffAndAShowOfAShownUnitDoesNothing()
     {

@@ -27,12 +27,36 @@ public class LocalLayerFlowTests
 
         public List<int> AllGroupCounts { get; set; } = [];
 
+        public int CreateGroup() => -1;
+
+        public void Add(TavrinEntity entity, int groupIndex) => OnUnitAdded?.Invoke(entity, groupIndex);
+
+        public void RemoveFromAll(TavrinEntity entity) => OnUnitRemoved?.Invoke(entity, 0);
+
+        public void ClearGroup(int index)
+        {
+        }
+
+        public List<TavrinEntity> GetGroupEntities(int groupIndex) => [];
+
+        public bool TryGetGroupIndex(TavrinEntity? entity, out int groupIndex)
+        {
+            groupIndex = -1;
+            return false;
+        }
+
+        public int GetUnitCount(int groupIndex) => groupIndex >= 0 && groupIndex < AllGroupCounts.Count ? AllGroupCounts[groupIndex] : 0;
+
+        public void ClearAllGroups()
+        {
+        }
+
         public void Raise(TavrinEntity unit, bool added)
         {
             if (added)
-                OnUnitAdded?.Invoke(unit, 0);
+                Add(unit, 0);
             else
-                OnUnitRemoved?.Invoke(unit, 0);
+                RemoveFromAll(unit);
         }
     }
 

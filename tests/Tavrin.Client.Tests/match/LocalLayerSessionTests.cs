@@ -115,7 +115,7 @@ public class LocalLayerSessionTests
         var words = trigger.Split(' ');
         if (words[0] == "travel")
         {
-            travel.Hub.ShoutMessage(new MsgTravelStateChanged("x", TravelState.Idle, Enum.Parse<TravelState>(words[1])));
+            travel.Hub.ShoutMessage(new MsgTravelStateChanged(new TravelTargetData { TargetId = "x" }, TravelState.Idle, Enum.Parse<TravelState>(words[1])));
         }
         else
         {

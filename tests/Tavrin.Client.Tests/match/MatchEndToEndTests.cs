@@ -40,7 +40,7 @@ public class MatchEndToEndTests
         // Travel away: the leave command at once, the close a frame later.
         fx.Log.Clear();
         fx.Engine.Clear();
-        fx.Travel.Hub.ShoutMessage(new MsgTravelStateChanged("elsewhere", TravelState.Launching, TravelState.Traveling));
+        fx.Travel.Hub.ShoutMessage(new MsgTravelStateChanged(new TravelTargetData { TargetId = "elsewhere" }, TravelState.Launching, TravelState.Traveling));
         Assert.Empty(fx.Log);
         Assert.Empty(fx.Lines("Unable to send command"));
         fx.Step();

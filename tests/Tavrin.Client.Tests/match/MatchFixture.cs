@@ -21,11 +21,27 @@ internal sealed class FakeTravelHandler : ITravelHandler
         Hub.Setup();
     }
 
-    public GlobalMessagesHub Hub { get; } = new();
+    public TravelMessageHub Hub { get; } = new();
 
     public IMessageDispatcher MsgHub => Hub;
 
     public TravelState CurrentState { get; set; }
+
+    public TravelTarget CurrentLocation => TravelTarget.None;
+
+    public TravelTargetData CurrentTravel => default;
+
+    public void RegisterActor(ITravelActor actor)
+    {
+    }
+
+    public void UnregisterActor(ITravelActor actor)
+    {
+    }
+
+    public TravelTargetData GetTravelData(string targetId) => default;
+
+    public TravelRequestResult TravelToTarget(string targetId) => TravelRequestResult.InvalidTarget;
 }
 
 /// <summary>

@@ -27,7 +27,7 @@ public class PlayerDataHandlerTests
             engine.Start();
             runner = LockstepRunner.Start(new RunnerStartArgs
             {
-                Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 2,
+                Mode = RunnerMode.Local, Module = new TavrinSimulationModule(recordCalls: true), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 2,
             });
             var holder = new SceneObject("PlayerDataHandler");
             holder.Add<Tavrin.Client.Match.PlayerDataHandler>();

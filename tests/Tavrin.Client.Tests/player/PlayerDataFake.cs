@@ -82,6 +82,10 @@ internal abstract class PlayerDataFake : IPlayerData
     {
     }
 
+    public void DEBUG_SkipTutorial()
+    {
+    }
+
     public void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure)
     {
     }

@@ -116,15 +116,21 @@ internal sealed class RecordingTickSystem : ITickSystem
 /// <summary>A flagship handler that keeps the requests until the test makes the flagship ready.</summary>
 internal sealed class FakeFlagshipHandler : IFlagshipHandler
 {
-    public event Action<TavrinEntity> OnFlagshipEntityChanged = _ => { };
+    public event Action<TavrinEntity>? OnFlagshipEntityChanged = _ => { };
+
+#pragma warning disable CS0067 // the fake has no dummy to refresh
+    public event Action<TavrinEntity>? OnDummyUpdated;
+#pragma warning restore CS0067
 
     public List<(Action<TavrinEntity> Action, FlagshipMode Mode)> Requests { get; } = [];
 
-    public int ChangeListeners => OnFlagshipEntityChanged.GetInvocationList().Length - 1;
+    public int ChangeListeners => OnFlagshipEntityChanged!.GetInvocationList().Length - 1;
 
     public void DoWhenFlagshipIsReady(Action<TavrinEntity> action, FlagshipMode mode) => Requests.Add((action, mode));
 
-    public void Exchange(TavrinEntity flagship) => OnFlagshipEntityChanged(flagship);
+    public bool HasFlagship(FlagshipMode mode) => false;
+
+    public void Exchange(TavrinEntity flagship) => OnFlagshipEntityChanged?.Invoke(flagship);
 }
 
 internal sealed class FakeCameraSystem : ICameraSystem

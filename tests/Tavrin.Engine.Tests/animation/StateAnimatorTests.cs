@@ -33,7 +33,9 @@ public class StateAnimatorTests
             Assert.NotNull(machine);
             Assert.NotEmpty(machine!.Layers);
         }
-        Assert.Empty(ui.Log.Texts(LogKind.Error));
+        // Behaviours of the game's own types do not resolve in this engine-only test; the client's tests load them.
+        Assert.DoesNotContain(ui.Log.Texts(LogKind.Error), e => !e.Contains("no type named 'Tavrin.", StringComparison.Ordinal)
+            || e.Contains("no type named 'Tavrin.Engine.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class CollectorBehaviourTests : IDisposable
     private const int SpotId = 11000;
     private const int SpotType = 4;
     private static readonly UtilitySystem s_utility = new() { Guid = "util-collector", MaxCargoSpace = 1000, PickupSpeed = 200, DropoffSpeed = 500, RepairSpeed = 0 };
-    private readonly SignalProbe _probe = new();
+    private readonly SignalProbe _probe = new() { RecordsCalls = true };
     private readonly SimFixture _sim;
     private readonly PlayerUnitResCollectorBehavStateMachine _machine = new();
     private readonly Ptr<TavrinPlayer> _owner;
@@ -30,7 +30,7 @@ public class CollectorBehaviourTests : IDisposable
     public CollectorBehaviourTests()
     {
         var config = new RuntimeConfig { RoomId = "room-c", Seed = 3 };
-        _sim = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null), _probe], s_utility);
+        _sim = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), _probe], s_utility);
         _machine.Setup();
         _owner = _sim.Human(0);
         _flagship = _sim.AddUnit(_owner, 0, 1, _sim.Flagship, FPVector2.FromInt(-50, 0));

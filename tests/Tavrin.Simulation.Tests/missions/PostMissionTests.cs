@@ -3,6 +3,8 @@ using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.Missions.Actions;
+using Tavrin.Simulation.Missions.Steps;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 
@@ -92,5 +94,84 @@ public class PostMissionTests : IDisposable
 
         Assert.False(human.Value.PlayerInfo.IsNPC);
         Assert.Contains("[room-m] : Cannot load NPC data for slot " + slot + ": player is not an NPC!", _bench.Sim.Lines(OrvexLogType.Warning));
+    }
+    /// <summary>A bench whose mission has the given events (none when null), with its own assets.</summary>
+    private static MissionBench Bench(List<PostMissionEvent>? events, params Tavrin.Lockstep.Assets.SimAsset[] assets)
+    {
+        var data = MissionBench.Data(0);
+        data.Events = events;
+        var bench = new MissionBench(data, assets);
+        FrameHelper.GetTavrinLevel(bench.F).Value.Fields.MaxPMEs = events?.Count ?? 0;
+        return bench;
+    }
+
+    private static void Tick(MissionBench bench, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+            bench.Sim.Game.System<PostMissionSystem>().Update(bench.F);
+    }
+
+    [Fact]
+    public void AMissionWithoutEventsActivatesTheSequenceAndNeverStartsOne()
+    {
+        using var bench = Bench(null);
+        bench.Sim.Game.System<PostMissionSystem>().OnMissionFinished(bench.F);
+        Tick(bench, 2000);
+
+        Assert.Equal(PMESequenceState.PMESequenceActive, bench.State.PMESeqState);
+        Assert.False(bench.State.HasActivePME);
+        Assert.Equal(0, FrameHelper.GetTavrinLevel(bench.F).Value.Fields.PMEventIndex);
+        Assert.Empty(bench.Sim.Lines(OrvexLogType.Warning));
+    }
+
+    [Fact]
+    public void AnEventWithoutWaitStartsAtTheFirstTickOfTheWait()
+    {
+        using var bench = Bench([new PostMissionEvent { WaitTime = 0, Data = new MissionEvent() }]);
+        bench.Sim.Game.System<PostMissionSystem>().OnMissionFinished(bench.F);
+        Assert.False(bench.State.HasActivePME);
+
+        Tick(bench);
+
+        Assert.True(bench.State.HasActivePME);
+        Assert.False(FrameHelper.GetTavrinLevel(bench.F).Value.Fields.WaitingForPME);
+    }
+
+    [Fact]
+    public void AnEventWhoseStartStepFinishesItAtOnceMovesOnToTheNextWaitInsideTheStart()
+    {
+        var finish = MissionBench.Action<MissionStepAction_FinishPME>("pme-finish");
+        var start = MissionBench.Step<MissionStep_PMEStart>("pme-start", 40, MissionStepType.Trigger, 0, finish);
+        using var bench = Bench(
+            [new PostMissionEvent { WaitTime = 0, Data = new MissionEvent { StartMissionSteps = ["pme-start"] } }, new PostMissionEvent { WaitTime = 5, Data = new MissionEvent() }],
+            finish, start);
+        bench.Sim.Game.System<PostMissionSystem>().OnMissionFinished(bench.F);
+
+        Tick(bench);
+
+        ref var fields = ref FrameHelper.GetTavrinLevel(bench.F).Value.Fields;
+        Assert.False(bench.State.HasActivePME);
+        Assert.Equal((1, true, FP.Zero), (fields.PMEventIndex, fields.WaitingForPME, fields.TimePassedSinceLastEvent));
+    }
+
+    [Fact]
+    public void StartingAnEventClearsTheIdleFleetsBeforeItsOwnFactionDataIsLoaded()
+    {
+        var faction = new NPCFactionConfig
+        {
+            AIType = Tavrin.Model.Pcg.Missions.NPCAIType.Passive,
+            FleetConfigs = [new NPCFleetConfig { SpawnWave = 3, SpawnPos = new Tavrin.Model.Geometry.Vector2Int(0, 0), UnitTypes = ["frigate"] }],
+        };
+        using var bench = Bench([new PostMissionEvent { WaitTime = 0, Data = new MissionEvent { NPCFactions = [faction] } }]);
+        var npc = bench.Npc(FactionRelation.Hostile, (7, [bench.Sim.Frigate]));
+        Assert.Equal(1, npc.Value.PlayerInfo.PlayerSlot);
+        bench.Sim.Game.System<PostMissionSystem>().OnMissionFinished(bench.F);
+
+        Tick(bench);
+
+        ref var info = ref npc.Value.NPCFactionInfo;
+        Assert.Equal((true, 3), (info.FleetDefinitions(0).IsSet, info.FleetDefinitions(0).SpawnWave));
+        Assert.False(info.FleetDefinitions(1).IsSet);
+        Assert.Equal(Tavrin.Simulation.State.Components.NPCAIType.Passive, info.AIType);
     }
 }

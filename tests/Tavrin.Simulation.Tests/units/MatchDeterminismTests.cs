@@ -71,7 +71,7 @@ public class MatchDeterminismTests
             ClientId = "det",
             Mode = RunnerMode.Local,
             LocalPlayerCount = 2,
-            Module = new TavrinSimulationModule(),
+            Module = new TavrinSimulationModule(recordCalls: true),
             Database = database,
             RuntimeConfig = new RuntimeConfig { Seed = 4242, RoomId = "room-det", MissionName = "Story-01-01" },
             ChecksumEveryTick = true,

@@ -31,7 +31,7 @@ public sealed class CombatFrameFixture
     /// <summary>Frigate escorts per human: with flagship and two squads a fleet of 25, half the pool; the faction holds the other half.</summary>
     public const int Escorts = 22;
     private const string Flagship = "vkt_fs_expe_01_t0";
-    private const string Frigate = "vkt_cf_assa_01_t0";
+    public const string Frigate = "vkt_cf_assa_01_t0";
 
     /// <summary>The bundled start step that triggers wave 1.</summary>
     private const string StartStep = "811412a2-11a0-4384-8a72-08c97d1e1e6b";

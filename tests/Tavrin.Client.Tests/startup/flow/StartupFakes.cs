@@ -131,6 +131,8 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void DEBUGSpeedupAll() => Calls.Add("DEBUGSpeedupAll");
 
+    public void DEBUG_SkipTutorial(Action? callback) => Calls.Add("DEBUG_SkipTutorial");
+
     public void StartUpgrade(ItemInstanceBase itemInstance, Action<string>? failureCallback = null) => Calls.Add("StartUpgrade");
 
     public void SelectDovar(string id, Action<string>? errorCallback) => Calls.Add("SelectDovar");

@@ -58,7 +58,11 @@ internal sealed class ReadyFlagshipHandler : IFlagshipHandler
 {
     public event Action<TavrinEntity> OnFlagshipEntityChanged = _ => { };
 
+    public event Action<TavrinEntity>? OnDummyUpdated;
+
     public TavrinEntity? Flagship { get; set; }
+
+    public bool HasFlagship(FlagshipMode mode) => Flagship != null;
 
     public List<FlagshipMode> Requests { get; } = [];
 
@@ -72,6 +76,8 @@ internal sealed class ReadyFlagshipHandler : IFlagshipHandler
     }
 
     public void Exchange(TavrinEntity flagship) => OnFlagshipEntityChanged(flagship);
+
+    public void UpdateDummy(TavrinEntity dummy) => OnDummyUpdated?.Invoke(dummy);
 }
 
 /// <summary>A controller that records what it is asked and the brain's state at each call; it may throw on activation.</summary>

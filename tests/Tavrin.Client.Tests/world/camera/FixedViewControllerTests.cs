@@ -48,6 +48,11 @@ public class FixedViewControllerTests
         Assert.Equal(20, new Vector2(first.X - spot.Position.X, first.Z - spot.Position.Z).Length(), 3);
         Assert.True(to.SceneObject.IsActive);
         Assert.False(highlight.VirtCamEnd!.SceneObject.IsActive);
+        // The rig keeps the orbit camera there, turning slowly around the spot.
+        to.SetAxisInputValue(0, 0);
+        rig.Fx.Step(1, Frame);
+        Assert.True(Vector3.Distance(first, to.Transform.Position) < 1e-3f, $"{first} vs {to.Transform.Position}");
+        to.SetAxisInputValue(0.09f, 0);
 
         rig.Fx.Step(415, Frame);
         Assert.False(highlight.VirtCamEnd.SceneObject.IsActive);
@@ -60,6 +65,8 @@ public class FixedViewControllerTests
             Assert.Equal(new Vector3(30 - 12 * u.X, 5, -10 - 12 * u.Z), end);
             Assert.Same(flagship.Transform, highlight.VirtCamEnd.LookAtTarget);
             Assert.False(to.SceneObject.IsActive);
+            rig.Fx.Step(1, Frame);
+            Assert.True(Vector3.Distance(end, highlight.VirtCamEnd.Transform.Position) < 1e-3f);
         }
         rig.Fx.Step(200, Frame);
         Assert.Equal(0, finished);

@@ -34,7 +34,7 @@ public class MovementTests
     private static SimFixture WithProbe()
     {
         var config = new RuntimeConfig { RoomId = "room-1", Seed = 7 };
-        return new SimFixture(config, [.. SystemSetup.CreateSystems(config, null), new ReachedProbe()]);
+        return new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), new ReachedProbe { RecordsCalls = true }]);
     }
 
     private static int Reached(SimFixture fx) => fx.Game.System<ReachedProbe>().Calls.Count;

@@ -1,0 +1,8 @@
+using Tavrin.Framework;
+
+namespace Tavrin.Client.Entities;
+
+/// <summary>Root of the messages of the travel hub.</summary>
+public abstract class TravelMessage : MessageBase
+{
+}

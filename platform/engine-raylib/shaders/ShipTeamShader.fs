@@ -1,0 +1,3 @@
+#version 330
+// Units other than flagships: team and stripe colours, fade.
+#include "shipteam.glsl"

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using GpuShader = Raylib_cs.Shader;
+
+namespace Tavrin.Engine.Raylib;
+
+// A material's own properties reach the program as uniforms of the same name: numbers, colours and
+// vectors as they are, extra textures through the material map slots after the main texture.
+internal sealed unsafe partial class WorldRenderer
+{
+    // raylib binds material maps 0..n to the locations of its shader's map slots, the first being the albedo one.
+    private const int FirstExtraTextureSlot = 1;
+    private const int LastExtraTextureSlot = 3;
+
+    private readonly Dictionary<(uint Shader, string Name), int> _locations = new();
+    private readonly Dictionary<(uint Shader, string Name), int> _textureSlots = new();
+    private readonly Dictionary<uint, int> _nextTextureSlot = new();
+
+    private void SetMaterialUniforms(GpuShader shader, Raylib_cs.Material gpuMaterial, MaterialSnapshot material)
+    {
+        for (var slot = FirstExtraTextureSlot; slot <= LastExtraTextureSlot; slot++)
+            gpuMaterial.Maps[slot].Texture = default;
+        foreach (var (name, value) in material.Values)
+        {
+            if (name is Tavrin.Engine.Material.ColorProperty or Tavrin.Engine.Material.MainTextureProperty)
+                continue;
+            var location = LocationOf(shader, name);
+            if (location < 0)
+                continue;
+            switch (value.Kind)
+            {
+                case ShaderPropertyKind.Float:
+                    RL.SetShaderValue(shader, location, value.Float, ShaderUniformDataType.Float);
+                    break;
+                case ShaderPropertyKind.Int:
+                    RL.SetShaderValue(shader, location, value.Int, ShaderUniformDataType.Int);
+                    break;
+                case ShaderPropertyKind.Color:
+                case ShaderPropertyKind.Vector:
+                    RL.SetShaderValue(shader, location, value.Value, ShaderUniformDataType.Vec4);
+                    break;
+                case ShaderPropertyKind.Texture:
+                    if (TextureSlotOf(shader, name, location) is { } slot)
+                    {
+                        var texture = value.Texture != null ? _gpu.TextureOf(value.Texture) : null;
+                        gpuMaterial.Maps[slot].Texture = texture ?? WhiteTexture;
+                    }
+                    break;
+            }
+        }
+    }
+
+    private int LocationOf(GpuShader shader, string name)
+    {
+        if (!_locations.TryGetValue((shader.Id, name), out var location))
+            _locations[(shader.Id, name)] = location = RL.GetShaderLocation(shader, name);
+        return location;
+    }
+
+    /// <summary>The map slot of a texture uniform, given on first use; null once the slots run out.</summary>
+    private int? TextureSlotOf(GpuShader shader, string name, int location)
+    {
+        if (_textureSlots.TryGetValue((shader.Id, name), out var known))
+            return known;
+        _nextTextureSlot.TryGetValue(shader.Id, out var next);
+        var slot = FirstExtraTextureSlot + next;
+        if (slot > LastExtraTextureSlot)
+            return null;
+        _nextTextureSlot[shader.Id] = next + 1;
+        shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = location;
+        return _textureSlots[(shader.Id, name)] = slot;
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.Framework;
+using Tavrin.Client.World;
+using Tavrin.Model.DataCenters;
+using Tavrin.Model.Simulation;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests;
+
+/// <summary>
+/// Two requested units in the window, on the bundled templates, the entity control system and a fake local layer:
+/// their team colours, a frigate faded out, and the flagship gliding after a relayed position.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class UnitSceneDisplayTests
+{
+    // Frames after the spawn, which waits for the entity control system.
+    private const int ColoursShot = 30;
+    private const int HideFrame = 31;
+    private const int HiddenShot = HideFrame + 150;   // 2.5 s later
+    private const int MoveFrame = HiddenShot + 1;
+    private const int MovedShot = MoveFrame + 300;    // 5 s later
+    private const int Frames = MovedShot + 120;
+    private const string ColorSet = "c_display";
+
+    // The camera 25 units behind the origin: 25 pixels a unit, +x to the right.
+    private static readonly Vector2 s_centre = new(640, 360);
+    private static readonly Vector2 s_flagship = new(640 - 250, 360);
+    private static readonly Vector2 s_frigate = new(640 + 250, 360);
+    private static readonly Rgba s_primary = new(1, 0.5f, 0, 1);
+
+    /// <summary>The local layer of the scene: the local player in slot 1 with its colour set, another in slot 3.</summary>
+    private sealed class SceneLocalLayer : ILocalLayerHandler
+    {
+        private readonly Dictionary<PlayerSlot, TavrinPlayer> _players = [];
+        private readonly Dictionary<PlayerSlot, SimPlayer> _data = [];
+
+        public SceneLocalLayer()
+        {
+            foreach (var slot in new[] { PlayerSlot.Player1, PlayerSlot.Player3 })
+            {
+                var player = new TavrinPlayer();
+                player.Setup(new TavrinPlayerConfig { Slot = slot });
+                _players[slot] = player;
+            }
+            _data[PlayerSlot.Player1] = new SimPlayer { VisualOverride = Tuple.Create<string?, string?>(ColorSet, null) };
+        }
+
+        public PlayerSlot LocalPlayerSlot => PlayerSlot.Player1;
+
+        public string? CurrentBubbleMissionName => "display";
+
+        public bool HasIntroSequence => false;
+
+        public bool LocalLayerLoaded => true;
+
+        public bool GameIsRunning => true;
+
+        public T? GetLocalPlayerAs<T>() where T : class => GetPlayerForSlot(LocalPlayerSlot) as T;
+
+        public void RegisterNewAllianceForId(int id)
+        {
+        }
+
+        public TavrinAlliance? GetAllianceForId(int id) => null;
+
+        public TavrinAlliance? GetPlayersAlliance(TavrinPlayer player) => player.MyAlliance;
+
+        public TavrinPlayer? GetPlayerForSlot(PlayerSlot slot) => _players.GetValueOrDefault(slot);
+
+        public SimPlayer? GetPlayerData(PlayerSlot slot) => _data.GetValueOrDefault(slot);
+
+        public void DoForEachPlayer(Action<TavrinPlayer> action)
+        {
+            foreach (var player in _players.Values)
+                action(player);
+        }
+
+        public void Reload(Action? finishedCallback)
+        {
+        }
+
+        public void StartMatch(Action? finishedCallback)
+        {
+        }
+    }
+
+    /// <summary>The bundled unit and module sheets and one colour set, without a login.</summary>
+    private sealed class SceneTitleData : GameDataCenter
+    {
+        public SceneTitleData()
+        {
+            var sheets = Directory.EnumerateFiles(Path.Combine(TestPaths.Content, "title-data"), "*.json")
+                .ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
+            sheets["ColorData"] = $$"""{ "{{ColorSet}}": { "PrimaryColor": "FF8000", "SecondaryColor": "0000FF" } }""";
+            foreach (var center in new DataCenterBase[] { new Tavrin.Model.Config.Units.UnitDataCenter(), new Tavrin.Model.Config.Modules.ModuleDataCenter(), new ColorDataCenter() })
+            {
+                center.Setup(sheets);
+                DataCenters.Add(center);
+            }
+        }
+    }
+
+    /// <summary>The window's backend with the scene's script run at its frames and its screenshots taken.</summary>
+    private sealed class SceneScript(RaylibBackend window, string folder) : IEngineBackend
+    {
+        private int _frame;
+        private TavrinEntity? _flagship;
+        private TavrinEntity? _frigate;
+
+        public DisplayState Display => window.Display;
+
+        public string Shot(int frame) => Path.Combine(folder, $"frame-{frame}.png");
+
+        /// <summary>The faction's primary colour, read from the bundled mapping while the engine runs.</summary>
+        public Rgba FactionColor { get; private set; }
+
+        public void Poll(InputFeed feed)
+        {
+            window.Poll(feed);
+            if (_flagship == null)
+            {
+                if (DIContainer.GetImplementationFor<IEntityControlSystem>() is not { } system)
+                    return;
+                _flagship = Spawn(system, "1", "vkt_fs_expe_01_t0", PlayerSlot.Player1, new Vector3(-10, 0, 0));
+                _frigate = Spawn(system, "2", "vkt_cf_assa_01_t0", PlayerSlot.Player3, new Vector3(10, 0, 0));
+                return;
+            }
+            _frame++;
+            switch (_frame)
+            {
+                case HideFrame:
+                    _frigate!.Model.EventHandler!.ShoutMessage(new MsgRequestSetVisibility(false));
+                    break;
+                case MoveFrame:
+                    var rotation = _flagship!.SceneObject.Transform.Rotation;
+                    _flagship.Model.EventHandler!.ShoutMessage(new MsgOnUpdateSimPos(new SimPosConf(Vector3.Zero, 0, rotation, 2)));
+                    break;
+                case ColoursShot:
+                    FactionColor = FactionColorSchemesMapping.GetMapping()!.GetElementForType(Tavrin.Model.Pcg.Missions.Faction.None)!.PrimaryColor;
+                    window.RequestScreenshot(Shot(_frame));
+                    break;
+                case HiddenShot or MovedShot:
+                    window.RequestScreenshot(Shot(_frame));
+                    break;
+            }
+        }
+
+        public void Present(FrameDraw frame) => window.Present(frame);
+
+        public void Play(SoundFrame sound) => window.Play(sound);
+
+        public void RequestScreenshot(string path) => window.RequestScreenshot(path);
+
+        private static TavrinEntity Spawn(IEntityControlSystem system, string id, string type, PlayerSlot slot, Vector3 position) =>
+            system.RequestEntityAs<TavrinEntity>(id, new TavrinEntitySpawnConf { EntityType = type, UniqueId = id, Slot = slot, SpawnPosition = position })
+            ?? throw new InvalidOperationException("no unit of " + type);
+    }
+
+    private static void SetUpScene()
+    {
+        DIContainer.RegisterImplementation<ILocalLayerHandler>(new SceneLocalLayer());
+        DIContainer.RegisterImplementation<IGameDataCenter>(new SceneTitleData());
+        WorldLighting.Ambient = Rgba.White;
+        var camera = new SceneObject("Main Camera") { Tag = "Main" };
+        camera.Transform.Position = new Vector3(0, 0, -25);
+        camera.Add<SceneCamera>()!.Background = Rgba.Black;
+    }
+
+    [DisplayFact]
+    public void RequestedUnitsShowTheirTeamColoursFadeOutAndGlideToARelayedPosition()
+    {
+        var folder = TestPaths.NewTempFolder();
+        try
+        {
+            SceneScript script;
+            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            {
+                Assert.True(window.IsOpen);
+                script = new SceneScript(window, folder.FullName);
+                var options = new EngineOptions
+                {
+                    ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "TavrinEntityControlSystem"),
+                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
+                    Backend = script,
+                    Clock = new ManualClock(),
+                };
+                options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
+                options.StartHooks.Add(SetUpScene);
+                var result = FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Frames, paceToRealTime: false);
+                Assert.Equal(0, result.ExitCode);
+            }
+            var faction = script.FactionColor;
+
+            AssertNear(s_primary, ReducedContent.Pixel(script.Shot(ColoursShot), s_flagship), "the flagship's colour set");
+            AssertNear(faction, ReducedContent.Pixel(script.Shot(ColoursShot), s_frigate), "the frigate's faction colour");
+            AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(ColoursShot), s_centre), "the empty centre");
+
+            AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(HiddenShot), s_frigate), "the faded frigate's place");
+            AssertNear(s_primary, ReducedContent.Pixel(script.Shot(HiddenShot), s_flagship), "the flagship before its move");
+
+            AssertNear(s_primary, ReducedContent.Pixel(script.Shot(MovedShot), s_centre), "the flagship at the centre");
+            AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(MovedShot), s_flagship), "the flagship's old place");
+        }
+        finally
+        {
+            ForgetMappings();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The mappings the units loaded belong to the stopped engine's content.</summary>
+    private static void ForgetMappings()
+    {
+        FactionColorSchemesMapping.ForgetLoadedMapping();
+        ShipSkinSetMapping.ForgetLoadedMapping();
+        ShipVisualSpriteMapping.ForgetLoadedMapping();
+        UIColorMapping.ForgetLoadedMapping();
+        UnitStuffMapping.ForgetLoadedMapping();
+        FloatingRequestConfigMapping.ForgetLoadedMapping();
+        EngineModelMapping.ForgetLoadedMapping();
+    }
+
+    private static void AssertNear(Rgba expected, Raylib_cs.Color actual, string what)
+    {
+        var e = (R: (int)(expected.R * 255), G: (int)(expected.G * 255), B: (int)(expected.B * 255));
+        var near = Math.Abs(e.R - actual.R) <= 30 && Math.Abs(e.G - actual.G) <= 30 && Math.Abs(e.B - actual.B) <= 30;
+        Assert.True(near, $"{what}: expected {e}, got ({actual.R}, {actual.G}, {actual.B})");
+    }
+}

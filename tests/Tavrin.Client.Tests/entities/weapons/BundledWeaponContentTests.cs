@@ -1,0 +1,190 @@
+using System.Text.Json;
+using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Client.Sound;
+using Tavrin.Client.Startup;
+using Tavrin.Client.Tests.Backend;
+using Tavrin.Client.Tests.Player;
+using Tavrin.Client.Views;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Framework.Visuals;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.Entities;
+
+/// <summary>The bundled weapons: the frigate's turret and built-in gun, the projectile and effect templates and every row naming them.</summary>
+public class BundledWeaponContentTests
+{
+    [Fact]
+    public void TheBundledFrigatePublishesItsTurretAndItsBuiltInGun()
+    {
+        WeaponWorld.ForgetMappings();
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        try
+        {
+            _ = new CoroutineManager(Scenes.Active);
+            new GlobalMessagesHub().Initialize([]).MoveNext();
+            new AssetProvider().Initialize([]).MoveNext();
+            var layer = new FakeLocalLayer();
+            layer.Add(Tavrin.Framework.PlayerSlot.Player1);
+            DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
+            var store = new GameDataCenter();
+            BackendFixture.Run(store.Initialize([]));
+            store.DataCenters.Setup(ItemWorld.BundledTitleData());
+            var ecs = new TavrinEntityControlSystem();
+            ecs.Initialize([]).MoveNext();
+            fx.Clear();
+
+            var frigate = ecs.RequestEntityAs<TavrinEntity>("7", new TavrinEntitySpawnConf
+            {
+                EntityType = "vkt_cf_assa_01_t0", UniqueId = "7", Slot = Tavrin.Framework.PlayerSlot.Player1, Visible = true,
+            })!;
+
+            var handles = WeaponWorld.Handles(frigate)!;
+            Assert.Equal([0, 1], handles.Keys.Order());
+            var turret = Assert.IsType<SeparateAxisWeaponHandler>(handles[0]);
+            var slot = frigate.Model.WeaponSlotConfigs.Single(s => s.Index == 0).Transform!;
+            Assert.Same(slot, turret.Transform.Parent);
+            Assert.True(Rot.Angle(slot.Rotation, turret.Transform.Rotation) < 0.01f);
+            Assert.False(turret.Animator!.Enabled);
+            Assert.Equal(2, turret.Muzzles!.Count);
+            Assert.Same(frigate.Model.IntegratedWeapons[0], handles[1]);
+            Assert.IsType<NotMovingWeaponHandler>(handles[1]);
+            Assert.Equal([(handles[0], 0)], frigate.Model.WeaponModuleList);
+            // The view's complaint about the control behaviours sharing its root object is the template's layout, not the weapons'.
+            Assert.DoesNotContain(fx.Recent, l => l.Kind == LogKind.Error && l.Text.Contains("Weapon", StringComparison.Ordinal)
+                && !l.Text.Contains("type indescrepancy", StringComparison.Ordinal));
+        }
+        finally
+        {
+            WeaponWorld.ForgetMappings();
+        }
+    }
+
+    [Fact]
+    public void EveryBundledWeaponProjectileAndEffectResolves()
+    {
+        WeaponWorld.ForgetMappings();
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        try
+        {
+            var sheet = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(
+                File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "WeaponSystemData.json")))!;
+            var weapons = WeaponFXMapping.GetMapping()!;
+            var projectiles = ProjectileFXMapping.GetMapping()!;
+            var effects = VisEffectPrefabMapping.GetMapping()!;
+
+            // The four weapon ids the bundled units fire: the frigate's turret module and the built-in weapons.
+            foreach (var weapon in new[] { "turret_vkt_kinetic_01_t1", "ws_vkt_flak_01", "ws_vkt_massdriver_01", "ws_vkt_bomb_01" })
+                Assert.NotNull(effects.GetPoolablePrefabForType(weapons.GetElementForType(weapon)!.MuzzleEffect));
+            foreach (var (id, row) in sheet)
+            {
+                Assert.True(int.Parse(row["ProjectileSpeed"], System.Globalization.CultureInfo.InvariantCulture) >= 100, id + " would stand still");
+                var projectile = Assert.IsAssignableFrom<TavrinProjectileBase>(projectiles.GetPrefabForType(row["ProjectileId"]));
+                Assert.Equal(5f, projectile.Lifetime);
+                Assert.NotNull(effects.GetPoolablePrefabForType(projectile.ImpactEffect));
+                Assert.NotNull(effects.GetPoolablePrefabForType(projectile.CritImpactEffect));
+            }
+            Assert.IsType<Bullet>(projectiles.GetPrefabForType("proj_kinetic_m"));
+            Assert.IsType<EngineDrivenProjectile>(projectiles.GetPrefabForType("proj_bomb_m"));
+            var beam = Assert.IsType<ContinuousBeam>(projectiles.GetPrefabForType("Resource_Beam_01"));
+            var machine = beam.Animator!.Machine!;
+            Assert.NotNull(machine.FindParameter(BeamProjectile.FireTrigger));
+            Assert.NotNull(machine.FindParameter(ContinuousBeam.StopTrigger));
+            Assert.Contains(machine.Layers[0].Find("Finished")!.Behaviours, b => b is AnimatorEnteredState { StateId: "Finished" });
+            Assert.Single(beam.LineRenderers);
+            foreach (var size in new[] { ShipSize.S, ShipSize.M, ShipSize.L })
+                Assert.NotNull(effects.GetPoolablePrefabForType(ImpactAddonEffectsMapping.GetMapping()!.GetEffectForInfo(WeaponSpecialEffectType.Energy, size)));
+            foreach (var size in new[] { ProjectileSizes.S, ProjectileSizes.M, ProjectileSizes.L })
+                Assert.NotNull(effects.GetPoolablePrefabForType(ProjectileAddonEffectsMapping.GetMapping()!.GetEffectForInfo(WeaponSpecialEffectType.Energy, size)));
+            Assert.Contains("\"TavrinProjectileSystem\"", File.ReadAllText(Path.Combine(TestPaths.Content, "resources", "SystemsInitializer.asset.json")), StringComparison.Ordinal);
+            Assert.Empty(fx.Lines(LogKind.Error));
+        }
+        finally
+        {
+            WeaponWorld.ForgetMappings();
+        }
+    }
+
+    /// <summary>
+    /// Two bundled frigates of opposed players, 60 apart, exchange relayed shots of every kind for 600 frames; every
+    /// created projectile ends exactly once and none is left 5 seconds after the last shot.
+    /// </summary>
+    [Fact]
+    public void RelayedShotsBetweenTwoBundledFrigatesAllEnd()
+    {
+        WeaponWorld.ForgetMappings();
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        try
+        {
+            _ = new CoroutineManager(Scenes.Active);
+            var hub = new GlobalMessagesHub();
+            hub.Initialize([]).MoveNext();
+            new AssetProvider().Initialize([]).MoveNext();
+            new TavrinEffectProvider().Initialize([]).MoveNext();
+            var layer = new FakeLocalLayer();
+            layer.Add(Tavrin.Framework.PlayerSlot.Player1);
+            layer.Add(Tavrin.Framework.PlayerSlot.Player3);
+            DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
+            var store = new GameDataCenter();
+            BackendFixture.Run(store.Initialize([]));
+            store.DataCenters.Setup(ItemWorld.BundledTitleData());
+            var ecs = new TavrinEntityControlSystem();
+            ecs.Initialize([]).MoveNext();
+            var projectiles = new TavrinProjectileSystem();
+            projectiles.Initialize([]).MoveNext();
+            var relay = new SimulationMessageRelay();
+            relay.Setup();
+            var created = new List<TavrinProjectileBase>();
+            var ended = new List<TavrinProjectileBase>();
+            hub.Register<OnProjectileCreated>(this, m => created.Add(m.Projectile));
+            hub.Register<OnProjectileHitTarget>(this, m => ended.Add(m.Projectile));
+            foreach (var (id, slot, z) in new[] { ("1", Tavrin.Framework.PlayerSlot.Player1, 0f), ("2", Tavrin.Framework.PlayerSlot.Player3, 60f) })
+            {
+                ecs.RequestEntityAs<TavrinEntity>(id, new TavrinEntitySpawnConf
+                {
+                    EntityType = "vkt_cf_assa_01_t0", UniqueId = id, Slot = slot, Visible = true, SpawnPosition = new System.Numerics.Vector3(0, 0, z),
+                });
+            }
+            for (var weapon = 0; weapon < 2; weapon++)
+            {
+                relay.HandleUnitAttackTargetChanged("1", "2", weapon);
+                relay.HandleUnitAttackTargetChanged("2", "1", weapon);
+            }
+            string[] effects = ["None", "Energy", "Alot", "Big"];
+            for (var frame = 0; frame < 600; frame++)
+            {
+                if (frame % 25 == 0 && frame < 540)
+                {
+                    var shot = frame / 25;
+                    relay.HandleUnitShootsWeapon(shot % 2 == 0 ? "1" : "2", shot % 2 == 0 ? "2" : "1", shot % 3 == 0 ? 0 : 1,
+                        isMiss: shot % 4 == 1, isAbility: shot % 5 == 2, isCrit: shot % 7 == 3, effects[shot % 4]);
+                }
+                relay.Tick(ClientTestEngine.Frame);
+                projectiles.Tick(ClientTestEngine.Frame);
+                fx.Step();
+            }
+            for (var frame = 0; frame < 300; frame++)
+            {
+                projectiles.Tick(ClientTestEngine.Frame);
+                fx.Step();
+            }
+
+            Assert.True(created.Count > 25, created.Count + " projectiles");
+            // Pooled projectiles fly again: each instance ends as often as it was created.
+            Assert.Equal(created.Count, ended.Count);
+            Assert.All(created.Distinct(), p => Assert.Equal(created.Count(c => ReferenceEquals(c, p)), ended.Count(e => ReferenceEquals(e, p))));
+            Assert.Empty(projectiles.ActiveProjectiles);
+            Assert.DoesNotContain(fx.Recent, l => l.Kind == LogKind.Error && (l.Text.Contains("rojectile", StringComparison.Ordinal)
+                || l.Text.Contains("effect", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            WeaponWorld.ForgetMappings();
+        }
+    }
+}
