@@ -56,13 +56,15 @@ internal sealed class CameraContexts : IGameContextManager
 /// <summary>A flagship handler that answers every request at once with its flagship, when it has one.</summary>
 internal sealed class ReadyFlagshipHandler : IFlagshipHandler
 {
-    public event Action<TavrinEntity> OnFlagshipEntityChanged = _ => { };
+    public event Action<TavrinEntity>? OnFlagshipEntityChanged;
 
-    public event Action<TavrinEntity>? OnDummyUpdated;
+    public event Action<TavrinEntity>? OnDummyUpdated
+    {
+        add { }
+        remove { }
+    }
 
     public TavrinEntity? Flagship { get; set; }
-
-    public bool HasFlagship(FlagshipMode mode) => Flagship != null;
 
     public List<FlagshipMode> Requests { get; } = [];
 
@@ -75,9 +77,9 @@ internal sealed class ReadyFlagshipHandler : IFlagshipHandler
         }
     }
 
-    public void Exchange(TavrinEntity flagship) => OnFlagshipEntityChanged(flagship);
+    public bool HasFlagship(FlagshipMode mode) => Flagship != null;
 
-    public void UpdateDummy(TavrinEntity dummy) => OnDummyUpdated?.Invoke(dummy);
+    public void Exchange(TavrinEntity flagship) => OnFlagshipEntityChanged?.Invoke(flagship);
 }
 
 /// <summary>A controller that records what it is asked and the brain's state at each call; it may throw on activation.</summary>
