@@ -117,7 +117,14 @@ public class MatchCatchUpTests
 
         public List<string> Log { get; } = [];
 
-        public void Dispose() => Entities.Dispose();
+        /// <summary>The database as it was before the fixture's assets: its content hash is what later games send to their room.</summary>
+        private List<SimAsset?> Installed { get; } = [.. AssetDatabase.Current.Assets];
+
+        public void Dispose()
+        {
+            AssetDatabase.Initialize(Installed);
+            Entities.Dispose();
+        }
 
         private static SimFrame BuildFrame()
         {
@@ -133,7 +140,7 @@ public class MatchCatchUpTests
                 Step(104, MissionStepTargetType.ReachPosition, 50, 50),
             };
             var notAGoal = new MissionStep_CollectItems { Guid = "catchup_step_task", StepId = 105, Type = MissionStepType.Trigger };
-            AssetDatabase.Initialize([.. AssetDatabase.Current.Assets.Where(a => a?.Guid.StartsWith("catchup_", StringComparison.Ordinal) != true), frigate, collector, .. steps, notAGoal]);
+            AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, frigate, collector, .. steps, notAGoal]);
 
             var f = new SimFrame(null);
             var level = f.CreateLevel();
