@@ -18,6 +18,8 @@ M|MsgRequestLocalPlayerEvacuate||The local player is to leave the bubble for the
 M|MsgUnitVisiblityChangedLocal|TavrinEntity Target; bool NewVisState|A unit was shown or hidden for the local player.
 M|MsgLocalPlayerHyperjumpFinished||The local player's hyperjump visual ended.
 M|MsgPlayerDeathStateScreenAnimationStateChanged|bool AnimationIsOn|The death-state screen effect started or stopped.
+M|MsgHightlightSpot|SceneTransform Trans; float Scale|Highlights an info spot at the given camera distance.
+M|MsgFinishedShowingHighlight||The spot highlight's camera move ended.
 M|MsgInMissionSequenceFinished|SequenceIdentifier SequenceName|An in-mission sequence ended.
 M|MsgLocalPlayerJoined||The local player's join was caught up with the running match.
 S|MsgEntityCommand|TavrinEntity? Entity; EntityCommandType CommandType|The context panel gave an order about an entity.

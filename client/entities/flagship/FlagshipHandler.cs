@@ -204,7 +204,7 @@ public partial class FlagshipHandler : DIClass, IFlagshipHandler, IInitializable
         var flagship = _PlayerData?.CurrentFlagship;
         if (flagship == null)
         {
-            EngineLog.Write(LogKind.Error, "[FlagshipHandler] Dummy flagship could not be created", null);
+            EngineLog.Write(LogKind.Error, "[FlagshipHandler] No current flagship; the dummy flagship could not be created", null);
             return null;
         }
         DummySpawnConfig = new TavrinEntitySpawnConf
@@ -245,16 +245,16 @@ public partial class FlagshipHandler : DIClass, IFlagshipHandler, IInitializable
         var listeners = FlagshipReadyListeners.ToList();
         FlagshipReadyListeners.Clear();
         var skipped = new List<Listener>();
-        var entity = GetFlagship(mode);
         foreach (var listener in listeners)
         {
-            if ((mode == FlagshipMode.Quantum && listener.Mode == FlagshipMode.Dummy) || (mode == FlagshipMode.Dummy && listener.Mode == FlagshipMode.Quantum))
+            // A callback may remove the flagship again: whoever then finds none keeps waiting.
+            var entity = GetFlagship(mode);
+            if (entity == null || (mode == FlagshipMode.Quantum && listener.Mode == FlagshipMode.Dummy) || (mode == FlagshipMode.Dummy && listener.Mode == FlagshipMode.Quantum))
             {
                 skipped.Add(listener);
                 continue;
             }
-            if (entity != null)
-                listener.Callback?.Invoke(entity);
+            listener.Callback?.Invoke(entity);
         }
         FlagshipReadyListeners.InsertRange(0, skipped);
     }

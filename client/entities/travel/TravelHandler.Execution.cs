@@ -12,13 +12,9 @@ public partial class TravelHandler
         CurrentTravel = data;
         SetState(TravelState.Launching);
         EngineLog.Write(LogKind.Log, "[TravelHandler] Waiting for actors before travel", null);
-        foreach (var actor in AskActors())
-            actor.OnBeforeTravel(new ActorConfirmAwaiter(actor, ConfirmActor));
-        do
-        {
-            yield return null;
-        }
-        while (_pendingActors.Count > 0);
+        var before = WaitForActors(static (actor, awaiter) => actor.OnBeforeTravel(awaiter));
+        while (before.MoveNext())
+            yield return before.Current;
 
         SetState(TravelState.Traveling);
         foreach (var actor in Actors.ToList())
@@ -35,13 +31,9 @@ public partial class TravelHandler
             actor.OnTravelEnding(CurrentTravel);
         SetState(TravelState.Arriving);
         EngineLog.Write(LogKind.Log, "[TravelHandler] Waiting for actors after travel", null);
-        foreach (var actor in AskActors())
-            actor.OnAfterTravel(new ActorConfirmAwaiter(actor, ConfirmActor));
-        do
-        {
-            yield return null;
-        }
-        while (_pendingActors.Count > 0);
+        var after = WaitForActors(static (actor, awaiter) => actor.OnAfterTravel(awaiter));
+        while (after.MoveNext())
+            yield return after.Current;
 
         CurrentLocation = data.TargetType;
         SetState(TravelState.Idle);
@@ -49,14 +41,23 @@ public partial class TravelHandler
         TravelRoutine = null;
     }
 
-    /// <summary>A fresh pending set of the actors registered now; the snapshot to ask, in registration order.</summary>
-    private List<ITravelActor> AskActors()
+    /// <summary>
+    /// Asks every actor registered now, each with its own awaiter, and waits, testing once per frame, until all of them
+    /// confirmed; an actor registered meanwhile is not waited for.
+    /// </summary>
+    private IEnumerator WaitForActors(Action<ITravelActor, IConfirmAwaiter> ask)
     {
         var snapshot = Actors.ToList();
         _pendingActors = new ReferenceOrderedSet<ITravelActor>();
         foreach (var actor in snapshot)
             _pendingActors.Add(actor);
-        return snapshot;
+        foreach (var actor in snapshot)
+            ask(actor, new ActorConfirmAwaiter(actor, ConfirmActor));
+        do
+        {
+            yield return null;
+        }
+        while (_pendingActors.Count > 0);
     }
 
     private void ConfirmActor(ITravelActor actor) => _pendingActors.Remove(actor);

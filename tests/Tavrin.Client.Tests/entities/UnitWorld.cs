@@ -132,6 +132,10 @@ internal sealed class UnitWorld : IDisposable
                 ["vkt_fighter_01"] = new() { ["ShipType"] = "StrikeCraft_Fighter" },
                 ["vkt_sensor_probe_01"] = new() { ["ShipType"] = "None" },
                 ["vkt_util_01"] = new() { ["ShipType"] = "Utility", ["UnitTags"] = "ResCollector" },
+                ["vkt_rcon_01"] = new() { ["ShipType"] = "Utility", ["UnitTags"] = "ResController" },
+                ["vkt_cc_01"] = new() { ["ShipType"] = "Capital_Command", ["EngineLink"] = "engine_vkt_01" },
+                ["vkt_station_01"] = new() { ["ShipType"] = "DockingStation" },
+                ["Asteroid_ice_01"] = new() { ["ShipType"] = "Asteroid" },
             }));
             Data.DataCenters.Add(Sheet<ModuleDataCenter>(new TitleSheet
             {
@@ -150,7 +154,7 @@ internal sealed class UnitWorld : IDisposable
         {
             Mapping = [new() { _Id = Faction.Oskaran, PrimaryColor = OskaranPrimary, SecondaryColor = OskaranSecondary }],
         });
-        foreach (var type in new[] { "vkt_cf_assa_01_t0", "vkt_fs_expe_01_t0", "vkt_fighter_01", "vkt_sensor_probe_01", "vkt_util_01", "Squad" })
+        foreach (var type in new[] { "vkt_cf_assa_01_t0", "vkt_fs_expe_01_t0", "vkt_fighter_01", "vkt_sensor_probe_01", "vkt_util_01", "vkt_rcon_01", "vkt_cc_01", "vkt_station_01", "Asteroid_ice_01", "Squad" })
             RegisterTemplate(type);
         Ecs.Initialize([]).MoveNext();
         Fx.Clear();

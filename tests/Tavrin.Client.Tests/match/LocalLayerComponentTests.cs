@@ -96,7 +96,7 @@ public class LocalLayerComponentTests
                     hub.ShoutMessage(new SquadLaunchMsg(1));
                 else
                     hub.ShoutMessage(new MsgOfficersUpdated([]));
-                Assert.Empty(fx.Inputs.StoredTicks.Where(t => (fx.Inputs.GetInputForFrame(t, 0).Flags & Tavrin.Lockstep.Commands.InputFlags.Command) != 0));
+                Assert.DoesNotContain(fx.Inputs.StoredTicks, t => (fx.Inputs.GetInputForFrame(t, 0).Flags & Tavrin.Lockstep.Commands.InputFlags.Command) != 0);
                 return;
         }
 

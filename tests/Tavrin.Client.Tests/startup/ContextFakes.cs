@@ -182,9 +182,9 @@ internal sealed class FakeCameraSystem : ICameraSystem
 
     public float GetDistance(System.Numerics.Vector3 point) => ActiveCamera == null ? 0 : System.Numerics.Vector3.Distance(ActiveCamera.Transform.Position, point);
 
-    public void SoftFocusPosition(System.Numerics.Vector2 pos)
-    {
-    }
+    public List<System.Numerics.Vector2> Focused { get; } = [];
+
+    public void SoftFocusPosition(System.Numerics.Vector2 pos) => Focused.Add(pos);
 
     public void SetCameraUpdateType(Tavrin.Engine.Rig.ViewUpdateMode updateMethod)
     {
