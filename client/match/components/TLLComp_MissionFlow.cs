@@ -10,7 +10,7 @@ public class TLLComp_MissionFlow : TavrinLocalLayerComponent
     public const string MissionFailureWarningKey = "missionFailureWarning";
 
     /// <summary>Seconds after the mission start that still count as its early game time.</summary>
-    public static float IS_EARLY_TIME = 20.0f;
+    public const float IS_EARLY_TIME = 20.0f;
 
     /// <summary>Real seconds since start-up at the last mission start or bubble load; 0 before the first.</summary>
     public float MissionStartTime;

@@ -24,14 +24,60 @@ internal sealed class RecordedInputs(int playerCount) : TickInputHistory(playerC
     }
 }
 
+/// <summary>A Local game of the game's module whose confirmed commands are read back, decoded by its registry.</summary>
+internal sealed class RecordingGame : IDisposable
+{
+    private int _readTick;
+
+    public RecordingGame()
+    {
+        // The components send to the default runner: a runner an earlier test left running would take the commands.
+        LockstepRunner.ShutdownAll();
+        Runner = LockstepRunner.Start(new RunnerStartArgs
+        {
+            ClientId = "local45",
+            Mode = RunnerMode.Local,
+            Module = new TavrinSimulationModule(),
+            RuntimeConfig = new RuntimeConfig { RoomId = "room-components" },
+            InputProvider = Inputs,
+        });
+        // The first tick carries the local player's empty record; the commands of a test follow it.
+        Runner.StepTicks(1);
+        _readTick = Runner.Game.CurrentFrame.Number;
+        Assert.Same(Runner, LockstepRunner.Default);
+    }
+
+    public LockstepRunner Runner { get; }
+
+    public RecordedInputs Inputs { get; } = new(new SessionConfig().PlayerCount);
+
+    /// <summary>Runs the ticks and gives the commands they confirmed, each as its id and <see cref="ComponentFixture.Describe"/>.</summary>
+    public List<string> Confirmed(int ticks = 1)
+    {
+        var result = new List<string>();
+        Runner.StepTicks(ticks);
+        for (var tick = _readTick + 1; tick <= Runner.Game.CurrentFrame.Number; tick++)
+        {
+            var rpc = Inputs.GetRPCDataForFrame(tick, 0);
+            if (rpc is { Length: > 0 } && (Inputs.GetInputForFrame(tick, 0).Flags & InputFlags.Command) != 0)
+            {
+                var command = Runner.Game.Commands.Decode(rpc, out var reason) ?? throw new InvalidOperationException(reason);
+                result.Add(Runner.Game.Commands.GetId(command).ToString(CultureInfo.InvariantCulture) + " " + ComponentFixture.Describe(command));
+            }
+        }
+        _readTick = Runner.Game.CurrentFrame.Number;
+        return result;
+    }
+
+    public void Dispose() => Runner.Shutdown();
+}
+
 /// <summary>
 /// A local layer for slot Player3 with the entity fixture's engine, hub and entity control system, the local-layer
 /// components the test sets up, and optionally a Local game of the game's module whose confirmed commands are read back.
 /// </summary>
 internal sealed class ComponentFixture : IDisposable
 {
-    private int _readTick;
-
     public ComponentFixture(bool game = false)
     {
         // Kept inactive, so that the engine never starts the layer's own set-up: the test sets up what it needs.
@@ -41,19 +87,9 @@ internal sealed class ComponentFixture : IDisposable
         Layer.CreatePlayersAndAlliances();
         DIContainer.OverwriteImplementation<ILocalLayerHandler>(Layer);
         if (game)
-        {
-            Runner = LockstepRunner.Start(new RunnerStartArgs
-            {
-                ClientId = "local45",
-                Mode = RunnerMode.Local,
-                Module = new TavrinSimulationModule(),
-                RuntimeConfig = new RuntimeConfig { RoomId = "room-components" },
-                InputProvider = Inputs,
-            });
-            // The first tick carries the local player's empty record; the commands of a test follow it.
-            Runner.StepTicks(1);
-            _readTick = Runner.Game.CurrentFrame.Number;
-        }
+            Game = new RecordingGame();
+        else
+            LockstepRunner.ShutdownAll();
     }
 
     public EntityFixture Entities { get; } = new();
@@ -62,9 +98,11 @@ internal sealed class ComponentFixture : IDisposable
 
     public GlobalMessagesHub Hub => Entities.Hub;
 
-    public LockstepRunner? Runner { get; }
+    public RecordingGame? Game { get; }
 
-    public RecordedInputs Inputs { get; } = new(new SessionConfig().PlayerCount);
+    public LockstepRunner? Runner => Game?.Runner;
+
+    public RecordedInputs Inputs => Game?.Inputs ?? throw new InvalidOperationException("no game");
 
     public TavrinPlayer Local => Layer.GetPlayerForSlot(Layer.LocalSlot)!;
 
@@ -94,24 +132,8 @@ internal sealed class ComponentFixture : IDisposable
         return entity;
     }
 
-    /// <summary>Runs one tick and gives the commands it confirmed, each decoded by the game's registry and written field by field.</summary>
-    public List<string> Confirmed(int ticks = 1)
-    {
-        var runner = Runner ?? throw new InvalidOperationException("no game");
-        var result = new List<string>();
-        runner.StepTicks(ticks);
-        for (var tick = _readTick + 1; tick <= runner.Game.CurrentFrame.Number; tick++)
-        {
-            var rpc = Inputs.GetRPCDataForFrame(tick, 0);
-            if (rpc is { Length: > 0 } && (Inputs.GetInputForFrame(tick, 0).Flags & InputFlags.Command) != 0)
-            {
-                var command = runner.Game.Commands.Decode(rpc, out var reason) ?? throw new InvalidOperationException(reason);
-                result.Add(runner.Game.Commands.GetId(command).ToString(CultureInfo.InvariantCulture) + " " + Describe(command));
-            }
-        }
-        _readTick = runner.Game.CurrentFrame.Number;
-        return result;
-    }
+    /// <summary>Runs the ticks and gives the commands they confirmed.</summary>
+    public List<string> Confirmed(int ticks = 1) => (Game ?? throw new InvalidOperationException("no game")).Confirmed(ticks);
 
     /// <summary>The command's type and id, then its public fields by name: ints, bools, texts, raw fixed-point values and arrays.</summary>
     public static string Describe(LockstepCommand command)
@@ -123,7 +145,7 @@ internal sealed class ComponentFixture : IDisposable
 
     public void Dispose()
     {
-        Runner?.Shutdown();
+        Game?.Dispose();
         Entities.Dispose();
     }
 
@@ -138,7 +160,8 @@ internal sealed class ComponentFixture : IDisposable
         _ => value.ToString() ?? "",
     };
 
-    private static T WithId<T>(T component, string id) where T : EntityConfigCompBase
+    /// <summary>The config component with the unique id the config handler keys it by.</summary>
+    public static T WithId<T>(T component, string id) where T : EntityConfigCompBase
     {
         typeof(EntityConfigCompBase).GetProperty(nameof(EntityConfigCompBase.ComponentUniqueId))!.SetValue(component, id);
         return component;

@@ -29,13 +29,9 @@ public class LocalLayerFlowTests
 
         public int CreateGroup() => -1;
 
-        public void Add(TavrinEntity entity, int groupIndex)
-        {
-        }
+        public void Add(TavrinEntity entity, int groupIndex) => OnUnitAdded?.Invoke(entity, groupIndex);
 
-        public void RemoveFromAll(TavrinEntity entity)
-        {
-        }
+        public void RemoveFromAll(TavrinEntity entity) => OnUnitRemoved?.Invoke(entity, 0);
 
         public void ClearGroup(int index)
         {
@@ -49,7 +45,7 @@ public class LocalLayerFlowTests
             return false;
         }
 
-        public int GetUnitCount(int groupIndex) => 0;
+        public int GetUnitCount(int groupIndex) => groupIndex >= 0 && groupIndex < AllGroupCounts.Count ? AllGroupCounts[groupIndex] : 0;
 
         public void ClearAllGroups()
         {
@@ -58,9 +54,9 @@ public class LocalLayerFlowTests
         public void Raise(TavrinEntity unit, bool added)
         {
             if (added)
-                OnUnitAdded?.Invoke(unit, 0);
+                Add(unit, 0);
             else
-                OnUnitRemoved?.Invoke(unit, 0);
+                RemoveFromAll(unit);
         }
     }
 

@@ -179,7 +179,8 @@ public class LocalLayerOrderTests
         using var fx = new ComponentFixture(game: true);
         var player = new SquadPlayerData { AutoMineActive = true };
         DIContainer.OverwriteImplementation<IPlayerData>(player);
-        AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, new QVInt { Guid = "ship_local45" }]);
+        var installed = AssetDatabase.Current.Assets.ToList();
+        AssetDatabase.Initialize([.. installed, new QVInt { Guid = "ship_local45" }]);
         var shipAsset = AssetDatabase.Current.FindByGuid("ship_local45")!.Id;
         fx.Add<TLLComp_PlayerData>();
         player.SquadList.AddRange([new Squad(0), new Squad(1) { ShipId = "ship_local45", SquadUnit = "s1" }, new Squad(2), new Squad(3) { ShipId = "ship_gone", SquadUnit = "s3" }]);
@@ -195,6 +196,8 @@ public class LocalLayerOrderTests
                 "26 CommandSetAutoMine NewState=false",
             ],
             fx.Confirmed(ticks: 4));
+        // The installed database goes back as it was: its content hash is what later games send to their room.
+        AssetDatabase.Initialize(installed);
         Assert.False(player.AutoMineActive);
         Assert.Contains(fx.Entities.Fx.Lines(LogKind.Warning), l => l.EndsWith("TLLComp_PlayerData: Squad 3 has no simulation asset for ship ship_gone; sent as empty.", StringComparison.Ordinal));
         DIContainer.UnregisterImplementationForType<IPlayerData>();

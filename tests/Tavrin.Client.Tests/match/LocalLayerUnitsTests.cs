@@ -138,8 +138,8 @@ public class LocalLayerUnitsTests
         var entity = fx.Entities.Spawn("u", slot: owner == "3" ? PlayerSlot.Player3 : PlayerSlot.Player4)!;
         var config = new TavrinEntityConfig();
         if (kind.Contains("squad", StringComparison.Ordinal))
-            config.CompHandler.AddComponent(WithId(new ECC_Squad(), "squad"));
-        config.CompHandler.AddComponent(WithId(new ECC_Base { ShipType = kind.StartsWith("utility", StringComparison.Ordinal) ? ShipType.Utility : ShipType.Capital_Frigate }, "base"));
+            config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Squad(), "squad"));
+        config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Base { ShipType = kind.StartsWith("utility", StringComparison.Ordinal) ? ShipType.Utility : ShipType.Capital_Frigate }, "base"));
         entity.Model.UpdateConfig(config);
         entity.Model.GenericData.SetBool("HasHyperjumpVis", jumpVisual);
 
@@ -210,11 +210,11 @@ public class LocalLayerUnitsTests
         var slot = owner == "3" ? PlayerSlot.Player3 : PlayerSlot.Player4;
         var squad = fx.Entities.Spawn("s", slot: slot)!;
         var config = new TavrinEntityConfig();
-        config.CompHandler.AddComponent(WithId(new ECC_Squad(), "squad"));
-        config.CompHandler.AddComponent(WithId(new ECC_Base { ShipType = ShipType.Capital_Frigate }, "base"));
+        config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Squad(), "squad"));
+        config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Base { ShipType = ShipType.Capital_Frigate }, "base"));
         // -1: a unit without a hull has nothing to repair.
         if (health >= 0)
-            config.CompHandler.AddComponent(WithId(new ECC_Hull { MaxHP = 100 }, "hull"));
+            config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Hull { MaxHP = 100 }, "hull"));
         squad.Model.UpdateConfig(config);
         squad.Model.CurrentHealth = health < 0 ? 0 : health;
         var other = fx.Entities.Spawn("f", slot: slot)!;
@@ -226,12 +226,6 @@ public class LocalLayerUnitsTests
         Assert.False(other.Model.GenericData.GetBool(LocalLayerHandler.BubbleLeaveCleanupFlag));
         Assert.Equal(repaired ? ["Your damaged ships were repaired on leaving the area."] : [], chat.Lines);
         Assert.True(squad.Model.IsRemoved && other.Model.IsRemoved);
-    }
-
-    private static T WithId<T>(T component, string id) where T : EntityConfigCompBase
-    {
-        typeof(EntityConfigCompBase).GetProperty(nameof(EntityConfigCompBase.ComponentUniqueId))!.SetValue(component, id);
-        return component;
     }
 
     [Fact]
