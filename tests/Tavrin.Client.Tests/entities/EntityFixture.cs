@@ -98,8 +98,6 @@ internal sealed class EntityFixture : IDisposable
     public EntityFixture()
     {
         Fx = ClientTestEngine.Start();
-        // A mapping loaded by an earlier test holds templates of a finished engine; the views would pool from them.
-        Tavrin.Client.World.UnitStuffMapping.ForgetLoadedMapping();
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();
         Hub.Initialize([]).MoveNext();
