@@ -103,7 +103,6 @@ public class LocalGameShotsTests
             var shots = 0;
             hub.Register<OnProjectileCreated>(this, m => created.Add(m.Projectile));
             hub.Register<OnProjectileHitTarget>(this, m => ended.Add(m.Projectile));
-            int frame;
             var shooters = new HashSet<int>();
             Action<EventEntity_WeaponShooting> counted = e =>
             {
@@ -130,7 +129,7 @@ public class LocalGameShotsTests
             game.SendPlayerData(players[1], new RuntimePlayer { Data = FrigateFleet("bob") });
             try
             {
-                for (frame = 1; frame <= Ticks; frame++)
+                for (var frame = 1; frame <= Ticks; frame++)
                 {
                     if (frame == 5)
                     {
@@ -167,11 +166,7 @@ public class LocalGameShotsTests
             Assert.True(shots > 10, shots + " shots; created: " + string.Join(", ", layer.Created));
             Assert.Equal([1000, 2000], shooters.Order());
             Assert.True(created.Count >= shots, created.Count + " projectiles for " + shots + " shots");
-            Assert.Equal(created.Count, ended.Count);
-            Assert.All(created.Distinct(), p => Assert.Equal(created.Count(c => ReferenceEquals(c, p)), ended.Count(e => ReferenceEquals(e, p))));
-            Assert.Empty(projectiles.ActiveProjectiles);
-            Assert.DoesNotContain(fx.Recent, l => l.Kind == LogKind.Error && (l.Text.Contains("rojectile", StringComparison.Ordinal)
-                || l.Text.Contains("effect", StringComparison.Ordinal) || l.Text.Contains("eapon", StringComparison.Ordinal)));
+            WeaponWorld.AssertEveryProjectileEndedOnce(created, ended, projectiles, fx);
         }
         finally
         {
