@@ -20,6 +20,7 @@ public partial class LocalLayerHandler
         if (hub != null)
         {
             hub.Register<MsgContextChanged>(this, HandleContextChanged);
+            hub.Register<MsgRequestLocalPlayerEvacuate>(this, HandleRequestLocalPlayerEvacuate);
             hub.Register<MsgOnPlayerJoinsBubble>(this, HandlePlayerJoined);
             hub.Register<MsgRequestLocalPlayerLeave>(this, HandleRequestLocalPlayerLeave);
             hub.Register<MsgOnPlayerLeavesBubble>(this, HandlePlayerLeft);
@@ -47,6 +48,7 @@ public partial class LocalLayerHandler
         if (hub != null)
         {
             hub.Unregister<MsgContextChanged>(this, HandleContextChanged);
+            hub.Unregister<MsgRequestLocalPlayerEvacuate>(this, HandleRequestLocalPlayerEvacuate);
             hub.Unregister<MsgOnPlayerJoinsBubble>(this, HandlePlayerJoined);
             hub.Unregister<MsgRequestLocalPlayerLeave>(this, HandleRequestLocalPlayerLeave);
             hub.Unregister<MsgOnPlayerLeavesBubble>(this, HandlePlayerLeft);

@@ -1,9 +1,14 @@
+using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
+using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.UserData;
 
 namespace Tavrin.Client.Tests.Match;
 
@@ -199,5 +204,91 @@ public class LocalLayerSessionTests
             LocalLayerHandler.CachedTLLComponentTypes.Clear();
             LocalLayerHandler.CachedTLLComponentTypes.AddRange(saved);
         }
+    }
+
+    private const string NoLast = "Unable to find last visited station. Trying to get closest station or lobby";
+
+    private const string NoStation = "Cannot travel to last or closest station. Could not find any.";
+
+    /// <summary>A started layer whose player data holds the station history and closest station given, with a star system that knows every id when asked to.</summary>
+    private static (SlotLayer Layer, FakeTravelHandler Travel, FakePlayerData Player) StartEvacuationLayer(EntityFixture entities, string? lastStation, string? closest, bool systemKnowsIds)
+    {
+        var travel = new FakeTravelHandler();
+        DIContainer.RegisterImplementation<ITravelHandler>(travel);
+        var player = new FakePlayerData { StationOrLobby = closest == null ? null : new MissionObject(2, default, default, MissionMode.Station, closest) };
+        if (lastStation != null)
+        {
+            player.CustomData.OnUserDataLoaded(new UserDataLoadedMessage(new() { ["StationHistory"] = UserDataJson.Serialize(new StationHistory { LastStation = lastStation }) }));
+        }
+        DIContainer.RegisterImplementation<IPlayerData>(player);
+        DIContainer.RegisterImplementation<Tavrin.Client.World.ITavrinStarSystemHandler>(systemKnowsIds ? new FakeStarSystems() : new Tavrin.Client.Tests.World.StarSystemHandlerStub());
+        DIContainer.UnregisterImplementationForType<ILocalLayerHandler>();
+        var layer = new SceneObject("LocalLayer").Add<SlotLayer>()!;
+        entities.Fx.Step();
+        entities.Fx.Clear();
+        return (layer, travel, player);
+    }
+
+    [Theory]
+    [InlineData("st_7", "lobby_3", true, "st_7", "", null)]
+    [InlineData(null, "lobby_3", true, "lobby_3", NoLast, false)]
+    [InlineData("", "st_9", true, "st_9", NoLast, false)]
+    [InlineData("st_gone", "lobby_3", false, "lobby_3", NoLast, false)]
+    [InlineData(null, null, true, "", NoLast + "|" + NoStation, false)]
+    [InlineData("st_7", null, true, "st_7", "", null)]
+    public void EvacuationTravelsToTheLastStationElseTheClosestStationOrLobby(string? lastStation, string? closest, bool systemKnowsIds, string target, string warnings, bool? restricted)
+    {
+        using var entities = new EntityFixture();
+        var (_, travel, player) = StartEvacuationLayer(entities, lastStation, closest, systemKnowsIds);
+
+        entities.Hub.ShoutMessage(new MsgRequestLocalPlayerEvacuate());
+
+        Assert.Equal(target.Length == 0 ? [] : [target], travel.Targets);
+        var warned = entities.Fx.Recent.Where(l => l.Kind == LogKind.Warning).Select(l => l.Text).ToList();
+        var expected = warnings.Length == 0 ? [] : warnings.Split('|');
+        Assert.Equal(expected.Length, warned.Count);
+        Assert.All(expected.Zip(warned), pair => Assert.EndsWith(pair.First, pair.Second, StringComparison.Ordinal));
+        // The fallback never limits the distance: an evacuation takes the closest station however far it is.
+        Assert.Equal(restricted, player.RestrictedAsked);
+    }
+
+    [Theory]
+    [InlineData(TravelRequestResult.Success, "close")]
+    [InlineData(TravelRequestResult.AlreadyTraveling, "")]
+    [InlineData(TravelRequestResult.Overburdened, "")]
+    public void AnEvacuationLeavesTheBubbleThroughTheTravelAndAnUnstartedTravelChangesNothing(TravelRequestResult result, string expected)
+    {
+        using var entities = new EntityFixture();
+        var log = new List<string>();
+        var (layer, travel, _) = StartEvacuationLayer(entities, "st_7", null, true);
+        layer.MPSessionController = new RecordingSession(log);
+        travel.Result = result;
+        // A travel that starts goes through its states on the travel hub, as the travel handler does.
+        travel.OnRequest = id =>
+        {
+            if (result == TravelRequestResult.Success)
+            {
+                travel.Hub.ShoutMessage(new MsgTravelStateChanged(new TravelTargetData { TargetId = id }, TravelState.Launching, TravelState.Traveling));
+            }
+        };
+
+        entities.Hub.ShoutMessage(new MsgRequestLocalPlayerEvacuate());
+        entities.Fx.Step();
+
+        Assert.Equal(["st_7"], travel.Targets);
+        Assert.Equal(expected.Length == 0 ? [] : [expected], log);
+        Assert.DoesNotContain(entities.Fx.Recent, l => l.Kind is LogKind.Warning or LogKind.Error);
+    }
+
+    [Fact]
+    public void AfterCleanupAnEvacuationIsNoLongerHeard()
+    {
+        using var entities = new EntityFixture();
+        var (layer, travel, _) = StartEvacuationLayer(entities, "st_7", "lobby_3", true);
+
+        layer.Cleanup();
+        entities.Hub.ShoutMessage(new MsgRequestLocalPlayerEvacuate());
+
+        Assert.Empty(travel.Targets);
     }
 }

@@ -41,7 +41,20 @@ internal sealed class FakeTravelHandler : ITravelHandler
 
     public TravelTargetData GetTravelData(string targetId) => default;
 
-    public TravelRequestResult TravelToTarget(string targetId) => TravelRequestResult.InvalidTarget;
+    /// <summary>Every target asked for, in order.</summary>
+    public List<string> Targets { get; } = [];
+
+    public TravelRequestResult Result { get; set; } = TravelRequestResult.InvalidTarget;
+
+    /// <summary>Run on each request before the result is given, as a travel starting would.</summary>
+    public Action<string>? OnRequest { get; set; }
+
+    public TravelRequestResult TravelToTarget(string targetId)
+    {
+        Targets.Add(targetId);
+        OnRequest?.Invoke(targetId);
+        return Result;
+    }
 }
 
 /// <summary>

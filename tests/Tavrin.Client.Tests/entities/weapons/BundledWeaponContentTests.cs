@@ -146,12 +146,7 @@ public class BundledWeaponContentTests
         }
 
         Assert.True(created.Count > 25, created.Count + " projectiles");
-        // Pooled projectiles fly again: each instance ends as often as it was created.
-        Assert.Equal(created.Count, ended.Count);
-        Assert.All(created.Distinct(), p => Assert.Equal(created.Count(c => ReferenceEquals(c, p)), ended.Count(e => ReferenceEquals(e, p))));
-        Assert.Empty(projectiles.ActiveProjectiles);
-        Assert.DoesNotContain(fx.Recent, l => l.Kind == LogKind.Error && (l.Text.Contains("rojectile", StringComparison.Ordinal)
-            || l.Text.Contains("effect", StringComparison.Ordinal)));
+        WeaponWorld.AssertEveryProjectileEndedOnce(created, ended, projectiles, fx);
     }
 
     /// <summary>The local layer, the bundled title data and a started entity control system.</summary>

@@ -205,6 +205,20 @@ internal sealed class WeaponWorld : IDisposable
         Fx.Dispose();
     }
 
+    /// <summary>
+    /// Every projectile announced as created was announced as ended as often (pooled projectiles fly again), none is
+    /// left active, and no projectile, effect or weapon error was logged.
+    /// </summary>
+    public static void AssertEveryProjectileEndedOnce(List<TavrinProjectileBase> created, List<TavrinProjectileBase> ended, TavrinProjectileSystem system,
+        ClientTestEngine fx)
+    {
+        Assert.Equal(created.Count, ended.Count);
+        Assert.All(created.Distinct(), p => Assert.Equal(created.Count(c => ReferenceEquals(c, p)), ended.Count(e => ReferenceEquals(e, p))));
+        Assert.Empty(system.ActiveProjectiles);
+        Assert.DoesNotContain(fx.Recent, l => l.Kind == LogKind.Error && (l.Text.Contains("rojectile", StringComparison.Ordinal)
+            || l.Text.Contains("effect", StringComparison.Ordinal) || l.Text.Contains("eapon", StringComparison.Ordinal)));
+    }
+
     private static T Sheet<T>(TitleSheet sheet) where T : DataCenterBase, new()
     {
         var dc = new T();
