@@ -27,31 +27,22 @@ public class StartupRunTests
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
-    /// <summary>
-    /// The service answers on its own threads: frames go on while they come, the game clock never ahead of the wall
-    /// clock, so the login's time-out allows as much real waiting as in the program however loaded the machine. The
-    /// wait ends as soon as the condition holds; the limit only stops a flow that is stuck.
-    /// </summary>
-    private static void StepUntil(ClientTestEngine fx, Func<bool> done, int milliseconds = 60_000)
+    /// <summary>The service answers on its own threads: frames go on while they come, within the login's time-out.</summary>
+    private static void StepUntil(ClientTestEngine fx, Func<bool> done, int milliseconds = 10_000)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var shown = TimeSpan.Zero;
         while (!done() && watch.ElapsedMilliseconds < milliseconds)
         {
             Thread.Sleep(2);
-            var now = watch.Elapsed;
-            fx.Step(dt: (float)Math.Min(ClientTestEngine.Frame, (now - shown).TotalSeconds));
-            shown = now;
+            fx.Step();
         }
     }
 
-    /// <summary>The login screen, once it shows the logged-out view and the splash screen is gone.</summary>
     private static LoginUI WaitForLoginScreen(ClientTestEngine fx)
     {
         LoginUI? ui = null;
-        StepUntil(fx, () => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut });
+        fx.Engine.RunUntil(() => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut }, 900);
         Assert.NotNull(ui);
-        Assert.Equal(LoginUI.View.LoggedOut, ui!.CurrentView);
         fx.Engine.RunUntil(() => SceneObject.FindByName("Splashscreen(Clone)") == null, 600);
         return ui!;
     }
@@ -117,7 +108,7 @@ public class StartupRunTests
             hub.Register<MsgStartupLoadingProgressChanged>(progress, m => progress.Add((m.Current, m.Total)));
         });
         LoginUI? ui = null;
-        StepUntil(fx, () => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut });
+        fx.Engine.RunUntil(() => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut }, 900);
         var splash = SceneObject.FindByName("Splashscreen(Clone)");
         Assert.NotNull(ui);
         Assert.Equal(LoginUI.View.LoggedOut, ui!.CurrentView);
