@@ -4,19 +4,7 @@ namespace Tavrin.Client.Match;
 [LocalLayerComponentOrder(9)]
 public class TLLComp_Alliances : TavrinLocalLayerComponent
 {
-    public override void ConnectEvents()
-    {
-        base.ConnectEvents();
-        ListenToHub(true);
-    }
-
-    public override void DisconnectEvents()
-    {
-        base.DisconnectEvents();
-        ListenToHub(false);
-    }
-
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgNewAllianceCreated>(connect, HandleNewAllianceCreated);
         Listen<MsgPlayerJoinedAlliance>(connect, HandlePlayerJoinedAlliance);

@@ -22,23 +22,16 @@ public class TLLComp_GeneralGameFlow : TavrinLocalLayerComponent
     private bool _awaitingReturn;
     private InvokedAction? _pendingJumpIn;
 
-    public override void ConnectEvents()
-    {
-        base.ConnectEvents();
-        ListenToHub(true);
-    }
-
     /// <summary>Also drops a pending return from a station reload and its delayed jump-in, so neither reaches a later match.</summary>
     public override void DisconnectEvents()
     {
         base.DisconnectEvents();
-        ListenToHub(false);
         StopAwaitingReturn();
         _pendingJumpIn?.Stop();
         _pendingJumpIn = null;
     }
 
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgLocalPlayerFlagShipDestroyed>(connect, HandleLocalPlayerLostFlagship);
         Listen<MsgRequestDockForHyperjump>(connect, HandleRequestDockForHyperjump);

@@ -18,19 +18,7 @@ public class TLLComp_MissionFlow : TavrinLocalLayerComponent
     /// <summary>Other players' units appear without their jump-in while this holds: at most 20 seconds since the mission start.</summary>
     public bool IsEarlyInGame => FrameTime.RealSinceStart - MissionStartTime <= IS_EARLY_TIME;
 
-    public override void ConnectEvents()
-    {
-        base.ConnectEvents();
-        ListenToHub(true);
-    }
-
-    public override void DisconnectEvents()
-    {
-        base.DisconnectEvents();
-        ListenToHub(false);
-    }
-
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgOnMissionStarted>(connect, HandleMissionStarted);
         Listen<MsgOnMissionFinished>(connect, HandleMissionFinished);

@@ -29,7 +29,6 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
     public override void ConnectEvents()
     {
         base.ConnectEvents();
-        ListenToHub(true);
         _groupsHeard = _UnitGroupHandler;
         if (_groupsHeard != null)
         {
@@ -41,7 +40,6 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
     public override void DisconnectEvents()
     {
         base.DisconnectEvents();
-        ListenToHub(false);
         if (_groupsHeard != null)
         {
             _groupsHeard.OnUnitAdded -= HandleUnitAddedToGroup;
@@ -50,7 +48,7 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
         _groupsHeard = null;
     }
 
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgInfoPosCreated>(connect, HandleInfoPosCreated);
         Listen<MsgInfoPosReached>(connect, HandleInfoPosReached);

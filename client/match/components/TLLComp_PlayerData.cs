@@ -21,7 +21,6 @@ public class TLLComp_PlayerData : TavrinLocalLayerComponent
     public override void ConnectEvents()
     {
         base.ConnectEvents();
-        ListenToHub(true);
         _penaltyHeard = _PenaltyHandler;
         if (_penaltyHeard != null)
             _penaltyHeard.OnMiningBlockChanged += HandleMiningBlockChanged;
@@ -30,13 +29,12 @@ public class TLLComp_PlayerData : TavrinLocalLayerComponent
     public override void DisconnectEvents()
     {
         base.DisconnectEvents();
-        ListenToHub(false);
         if (_penaltyHeard != null)
             _penaltyHeard.OnMiningBlockChanged -= HandleMiningBlockChanged;
         _penaltyHeard = null;
     }
 
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgSetAutoAttack>(connect, HandleSetAutoAttack);
         Listen<MsgSetAutoMine>(connect, HandleSetAutoMine);

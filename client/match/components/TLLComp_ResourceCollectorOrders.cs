@@ -15,19 +15,7 @@ public class TLLComp_ResourceCollectorOrders : TavrinLocalLayerComponent
 {
     public const string NoCollectorText = "No resource collector deployed.";
 
-    public override void ConnectEvents()
-    {
-        base.ConnectEvents();
-        ListenToHub(true);
-    }
-
-    public override void DisconnectEvents()
-    {
-        base.DisconnectEvents();
-        ListenToHub(false);
-    }
-
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgSetCollectorPickupTarget>(connect, HandleSetCollectorPickupTarget);
         Listen<MsgSetCollectorRepairTarget>(connect, HandleSetCollectorRepairTarget);

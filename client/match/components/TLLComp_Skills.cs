@@ -13,19 +13,7 @@ public class TLLComp_Skills : TavrinLocalLayerComponent
     /// <summary>The skill kind whose effect is shown on the flagship when it triggers.</summary>
     public const string TriggeredInstantEffect = "TriggeredInstantEffect";
 
-    public override void ConnectEvents()
-    {
-        base.ConnectEvents();
-        ListenToHub(true);
-    }
-
-    public override void DisconnectEvents()
-    {
-        base.DisconnectEvents();
-        ListenToHub(false);
-    }
-
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgSkillArmedStateChanged>(connect, HandleSkillTriggered);
         Listen<MsgTargetEnemyWithSkill>(connect, HandleTargetEnemyWithSkill);

@@ -11,19 +11,7 @@ namespace Tavrin.Client.Match;
 [LocalLayerComponentOrder(3)]
 public class TLLComp_SquadOrders : TavrinLocalLayerComponent
 {
-    public override void ConnectEvents()
-    {
-        base.ConnectEvents();
-        ListenToHub(true);
-    }
-
-    public override void DisconnectEvents()
-    {
-        base.DisconnectEvents();
-        ListenToHub(false);
-    }
-
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<SquadLaunchMsg>(connect, HandleSquadLaunch);
         Listen<MsgChangeSquadTactic>(connect, HandleChangedSquadTactics);

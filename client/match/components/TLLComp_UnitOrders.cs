@@ -17,19 +17,7 @@ namespace Tavrin.Client.Match;
 [LocalLayerComponentOrder(1)]
 public class TLLComp_UnitOrders : TavrinLocalLayerComponent
 {
-    public override void ConnectEvents()
-    {
-        base.ConnectEvents();
-        ListenToHub(true);
-    }
-
-    public override void DisconnectEvents()
-    {
-        base.DisconnectEvents();
-        ListenToHub(false);
-    }
-
-    private void ListenToHub(bool connect)
+    protected override void ListenToHub(bool connect)
     {
         Listen<MsgUnitSetMoveTarget>(connect, HandleUnitSetMoveTarget);
         Listen<MsgUnitSetAttackTarget>(connect, HandleUnitSetAttackTarget);

@@ -33,11 +33,12 @@ public abstract class TavrinLocalLayerComponent : DIClass, ITickable
     {
     }
 
-    public virtual void ConnectEvents()
-    {
-    }
+    public virtual void ConnectEvents() => ListenToHub(true);
 
-    public virtual void DisconnectEvents()
+    public virtual void DisconnectEvents() => ListenToHub(false);
+
+    /// <summary>Registers (or, when <paramref name="connect"/> is false, removes) the component's hub handlers.</summary>
+    protected virtual void ListenToHub(bool connect)
     {
     }
 
