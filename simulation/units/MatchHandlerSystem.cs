@@ -60,7 +60,7 @@ public sealed partial class MatchHandlerSystem : SystemBase<Frame>, ISignalOnPla
                 continue;
             }
             if (DEBUG)
-                DebugLogHelper.Info(f, "[SIM] got Command of type " + command.GetType().Name);
+                DebugLogHelper.Info(f, "[SIM] got Command of type {0}", command.GetType().Name);
             command.HandleCommand(player, f);
         }
     }

@@ -71,7 +71,7 @@ public sealed class ThreatSystem : SystemBase<Frame>, ISignalOnTavrinUnitCreated
         var unit = UnitHelper.GetUnitForId(unitId, f);
         if (unit.IsNull)
         {
-            DebugLogHelper.Warning(f, "Unable to update passive threat for unit! Can't find unit with id: " + unitId);
+            DebugLogHelper.Warning(f, "Unable to update passive threat for unit! Can't find unit with id: {0}", unitId);
             return false;
         }
         ThreatHelper.HandleUnitCreatedThreatThisTick(unit, GlobalVariables.ThreatPassiveAmount, f);

@@ -97,7 +97,7 @@ public sealed partial class UnitSystem
             case WeaponEffectType.Damage:
                 return HandleDamage(source, target, wpnIndex, isInternal, effect, hullEffect, armorEffect, isCrit, f);
             default:
-                DebugLogHelper.Warning(f, "Unhandled weapon effect type: " + effect.EffectType);
+                DebugLogHelper.Warning(f, "Unhandled weapon effect type: {0}", effect.EffectType);
                 return (target.Value.UnitData.CurArmor, target.Value.UnitData.CurHealth);
         }
     }

@@ -7,7 +7,16 @@ internal sealed class LogCapture : ILogger, IDisposable
 {
     private readonly List<(OrvexLogType Level, string Text)> _lines = [];
 
-    public LogCapture() => OGLog.SetLogger(this);
+    private readonly Func<OrvexLogType, bool>? _takes;
+
+    /// <summary>Captures every line, or only those of the levels <paramref name="takes"/> accepts (the others are never built).</summary>
+    public LogCapture(Func<OrvexLogType, bool>? takes = null)
+    {
+        _takes = takes;
+        OGLog.SetLogger(this);
+    }
+
+    public bool IsEnabled(OrvexLogType logType) => _takes == null || _takes(logType);
 
     public IReadOnlyList<(OrvexLogType Level, string Text)> Lines => _lines;
 

@@ -46,24 +46,14 @@ public sealed class AssetDatabase
     }
 
     /// <summary>The installed database; before any installation, an empty one.</summary>
-    public static AssetDatabase Current
-    {
-        get
-        {
-            lock (s_gate)
-                return s_current;
-        }
-    }
+    /// <remarks>
+    /// Every asset reference of a tick reads it, so it is a plain volatile read: installations still swap it
+    /// under the lock, and a reader sees either the old or the new database, never a half-built one.
+    /// </remarks>
+    public static AssetDatabase Current => Volatile.Read(ref s_current);
 
     /// <summary>Counts installations, so that caches built from assets know when to rebuild.</summary>
-    public static int Version
-    {
-        get
-        {
-            lock (s_gate)
-                return s_version;
-        }
-    }
+    public static int Version => Volatile.Read(ref s_version);
 
     /// <summary>Position 0 is null.</summary>
     public IReadOnlyList<SimAsset?> Assets => _assets;
@@ -169,8 +159,8 @@ public sealed class AssetDatabase
         lock (s_gate)
         {
             previous = s_current;
-            s_current = database;
-            s_version++;
+            Volatile.Write(ref s_current, database);
+            Volatile.Write(ref s_version, s_version + 1);
         }
         foreach (var asset in database._assets)
             asset?.Loaded(database);
@@ -186,8 +176,8 @@ public sealed class AssetDatabase
         lock (s_gate)
         {
             previous = s_current;
-            s_current = new AssetDatabase([null]);
-            s_version++;
+            Volatile.Write(ref s_current, new AssetDatabase([null]));
+            Volatile.Write(ref s_version, s_version + 1);
             s_builtInLoaded = false;
         }
         previous.DisposeAssets(null);
