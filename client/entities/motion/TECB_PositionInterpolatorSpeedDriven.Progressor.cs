@@ -31,6 +31,9 @@ public partial class TECB_PositionInterpolatorSpeedDriven
 
         public const float DefaultCloseBorder = 1f;
 
+        /// <summary>Fixed steps add up with rounding: fifty steps of 0.02 s count as the one second they stand for.</summary>
+        public const float StepSumTolerance = 1e-4f;
+
         public float CloseBorder = 3f;
 
         public EngineVals? EngineConf;
@@ -97,7 +100,7 @@ public partial class TECB_PositionInterpolatorSpeedDriven
         /// <summary>Starts a roll unless one runs or the last one ended less than ten seconds ago.</summary>
         public void DoBarrelRoll()
         {
-            if (BarrelRolling || TimeSinceLastBarrelRoll < BarrelRollInterval)
+            if (BarrelRolling || TimeSinceLastBarrelRoll < BarrelRollInterval - StepSumTolerance)
                 return;
             BarrelRollProgress = 0f;
             TimeSinceLastBarrelRoll = 0f;
@@ -186,6 +189,8 @@ public partial class TECB_PositionInterpolatorSpeedDriven
                 return rotation;
             }
             BarrelRollProgress = MathF.Min(1f, BarrelRollProgress + dt);
+            if (BarrelRollProgress >= 1f - StepSumTolerance)
+                BarrelRollProgress = 1f;
             var euler = Rot.ToEuler(rotation);
             rotation = Rot.Euler(euler.X, euler.Y, BarrelRollStartZ + EngineConf!.BarrelRollCurve.Evaluate(BarrelRollProgress) * 360f);
             if (BarrelRollProgress >= 1f)
