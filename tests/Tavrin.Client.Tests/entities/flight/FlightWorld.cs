@@ -7,6 +7,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Views;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
@@ -71,6 +72,7 @@ internal sealed class FlightWorld : IDisposable
             {
                 ["engine_big"] = new() { ["ModuleType"] = "Engine", ["Size"] = "L", ["MaxSpeed"] = "4" },
                 ["engine_sc"] = new() { ["ModuleType"] = "Engine", ["Size"] = "S", ["MaxSpeed"] = "1000" },
+                ["hg_01"] = new() { ["ModuleType"] = "Hangar", ["Size"] = "S" },
             }));
             if (globals != null)
                 Data.DataCenters.Add(Sheet<GlobalDataCenter>(globals));
@@ -132,6 +134,16 @@ internal sealed class FlightWorld : IDisposable
             r.IsSquad = true;
             r.SquadIndex = squadIndex;
         });
+
+    /// <summary>Maps the carrier's hangar slot 0 to a small hangar model.</summary>
+    public static void MapHangar()
+    {
+        var hangar = ObjectTemplate.Build("hangar_s", root => root.Add<HangarModuleModel>());
+        Content.Register("ResourceMappings/HangarModelMapping", new HangarModelMapping
+        {
+            Mapping = [new() { Name = Carrier, Slots = [new() { SmallModel = hangar }] }],
+        });
+    }
 
     public TavrinEntity? Find(string id) => Ecs.GetEntityWithUniqueId(id) as TavrinEntity;
 
@@ -207,6 +219,9 @@ internal sealed class FlightWorld : IDisposable
         model.NavLanes = new NavLanesConfig(
             [new LaneConfig(Markers(root, "out", 3, 0f, 0f)), new LaneConfig(Markers(root, "in", 3, 5f, 0f))],
             [new LaneConfig(Markers(root, "res", 5, -5f, 0f))]);
+        var hangarSlot = new SceneObject("hangar_slot_0");
+        hangarSlot.Transform.SetParent(root.Transform, false);
+        model.HangarSlotConfigs.Add(new SlotConfig(SlotSize.S, SlotType.Hangar, 0, hangarSlot.Transform, null, null));
         var guidance = root.Add<TECB_GuidanceControl>()!;
         guidance.HardPathDefs =
         [
