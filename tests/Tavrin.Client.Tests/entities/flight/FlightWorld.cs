@@ -145,6 +145,24 @@ internal sealed class FlightWorld : IDisposable
         });
     }
 
+    /// <summary>Registers the client effect provider with a pooled repair effect.</summary>
+    public static void MapRepairEffect()
+    {
+        var effect = ObjectTemplate.Build("Healing_fx_01", root =>
+        {
+            var emitter = root.Add<ParticleEmitter>()!;
+            emitter.Looping = true;
+            var poolable = root.Add<PoolableParticleEffect>()!;
+            poolable.ObservedSystem = emitter;
+            poolable.Looping = true;
+        });
+        Content.Register("ResourceMappings/VisEffectPrefabMapping", new VisEffectPrefabMapping
+        {
+            Mapping = [new() { Name = "Healing_fx_01", _Type = VisualEffectType.Healing_fx_01, Prefab = effect }],
+        });
+        new TavrinEffectProvider().Initialize([]).MoveNext();
+    }
+
     public TavrinEntity? Find(string id) => Ecs.GetEntityWithUniqueId(id) as TavrinEntity;
 
     public List<T> Heard<T>() where T : MessageBase
