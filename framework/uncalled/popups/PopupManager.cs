@@ -190,8 +190,10 @@ public abstract partial class PopupManager : IInitializable, ITickable, IPopupMa
 
     private IEnumerator Co_HideActivePopups(Action? finishCallback)
     {
+        var hidAny = false;
         while (PopupStack is { Count: > 0 } stack && stack.Peek().Popup is { } popup)
         {
+            hidAny = true;
             var waiting = true;
             // Subscribed after the manager's own handler, so the entry is gone when this runs.
             void Finished(PopupBase hidden, bool wasSucc, List<object> parameters) => waiting = false;
@@ -201,6 +203,10 @@ public abstract partial class PopupManager : IInitializable, ITickable, IPopupMa
                 yield return null;
             popup.OnHideFinished -= Finished;
         }
+        // The last popup's cancel callback comes a frame after its hide: the finish waits for it,
+        // so every opener hears its popup's end before the caller hears that all have ended.
+        if (hidAny)
+            yield return null;
         finishCallback?.Invoke();
     }
 

@@ -10,6 +10,8 @@ namespace Tavrin.Framework.Utilities;
 /// </summary>
 internal sealed class GraphCopier
 {
+    private static readonly Assembly s_baseLibrary = typeof(object).Assembly;
+
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
 
     public object? Copy(object? original)
@@ -18,7 +20,7 @@ internal sealed class GraphCopier
             return null;
         var type = original.GetType();
         // Immutable or identity objects: the same one serves in the copy.
-        if (original is string || original is MemberInfo || original is Assembly || original is Module)
+        if (original is string || original is MemberInfo || original is Assembly || original is Module || IsBaseLibraryComparer(type))
             return original;
         if (type.IsPrimitive || type.IsEnum || type == typeof(decimal))
             return original;
@@ -114,9 +116,28 @@ internal sealed class GraphCopier
         return copy!;
     }
 
+    /// <summary>
+    /// Types must be marked [Serializable]. Arrays are judged by their elements, delegates by their
+    /// targets; a marked type's own parts (a collection's entry struct, the base library's key and value
+    /// views) count as marked.
+    /// </summary>
     private static void RequireSerializable(Type type)
     {
-        if (!type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(type))
-            throw new SerializationException($"Type '{type.FullName}' in Assembly '{type.Assembly.FullName}' is not marked as serializable.");
+        if (type.IsArray || typeof(Delegate).IsAssignableFrom(type) || IsMarked(type))
+            return;
+        if ((type.IsValueType || type.Assembly == s_baseLibrary) && type.DeclaringType is { } owner && IsMarked(owner))
+            return;
+        throw new SerializationException($"Type '{type.FullName}' in Assembly '{type.Assembly.FullName}' is not marked as serializable.");
     }
+
+    private static bool IsMarked(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
+
+    /// <summary>
+    /// The base library's comparers hold no state of the graph (a dictionary's string comparer, say):
+    /// the copy shares them, as a serialiser would recreate the same one.
+    /// </summary>
+    private static bool IsBaseLibraryComparer(Type type) =>
+        type.Assembly == s_baseLibrary
+        && type.GetInterfaces().Any(i => i.IsGenericType
+            && (i.GetGenericTypeDefinition() == typeof(IEqualityComparer<>) || i.GetGenericTypeDefinition() == typeof(IComparer<>)));
 }
