@@ -38,17 +38,11 @@ public class GenericEventHandler
     /// <summary>Appends the observer; the same observer added twice is called twice.</summary>
     public void RegisterObserver(string eventName, Action<List<object>> action)
     {
-        if (EventToFunctionMapping == null)
+        if (TryGetObservers(eventName, "Unable to register function for event {0}. EventToFunctionMapping is null!",
+                "GenericEventHandler: Unable to register function for unknown event: {0}", out var observers))
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to register function for event {0}. EventToFunctionMapping is null!", eventName);
-            return;
+            observers.Add(action);
         }
-        if (!EventToFunctionMapping.ContainsKey(eventName))
-        {
-            DebugHelper.PrintFormatted(LogKind.Error, "GenericEventHandler: Unable to register function for unknown event: {0}", eventName);
-            return;
-        }
-        EventToFunctionMapping[eventName].Add(action);
     }
 
     public void RegisterObserverForAnyEvent(Action<string, List<object>> action)
@@ -66,33 +60,22 @@ public class GenericEventHandler
     /// <summary>Removes the first subscription of the observer.</summary>
     public void UnregisterObserver(string eventName, Action<List<object>> action)
     {
-        if (EventToFunctionMapping == null)
+        if (TryGetObservers(eventName, "Unable to unregister from event {0}. EventToFunctionMapping is null!",
+                "GenericEventHandler: Unable to unregister function for unknown event: {0}", out var observers))
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to unregister from event {0}. EventToFunctionMapping is null!", eventName);
-            return;
+            observers.Remove(action);
         }
-        if (!EventToFunctionMapping.ContainsKey(eventName))
-        {
-            DebugHelper.PrintFormatted(LogKind.Error, "GenericEventHandler: Unable to unregister function for unknown event: {0}", eventName);
-            return;
-        }
-        EventToFunctionMapping[eventName].Remove(action);
     }
 
     /// <summary>Calls the event's observers, then the observers of every event, each by the same snapshot rule.</summary>
     public void FireEvent(string eventName, List<object> parameters)
     {
-        if (EventToFunctionMapping == null)
+        if (!TryGetObservers(eventName, "Unable to fire event {0}. EventToFunctionMapping is null!",
+                "GenericEventHandler: Unable to fire unknown event: {0}", out var observers))
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to fire event {0}. EventToFunctionMapping is null!", eventName);
             return;
         }
-        if (!EventToFunctionMapping.ContainsKey(eventName))
-        {
-            DebugHelper.PrintFormatted(LogKind.Error, "GenericEventHandler: Unable to fire unknown event: {0}", eventName);
-            return;
-        }
-        foreach (var observer in EventToFunctionMapping[eventName].ToList())
+        foreach (var observer in observers.ToList())
         {
             // The event's list is looked up again for each call: an observer may re-register the event or clean up.
             if (observer != null && EventToFunctionMapping?.ContainsKey(eventName) == true && EventToFunctionMapping[eventName].Contains(observer))
@@ -107,6 +90,24 @@ public class GenericEventHandler
 
     /// <summary>The event named by the value's name (an enumeration member's name).</summary>
     public void FireEvent<T>(T eventName, List<object> parameters) => FireEvent(eventName?.ToString() ?? "", parameters);
+
+    /// <summary>The event's observer list; a missing map (logged with this handler as sender) or an unknown event gives false.</summary>
+    private bool TryGetObservers(string eventName, string missingMapError, string unknownEventError, out List<Action<List<object>>> observers)
+    {
+        observers = [];
+        if (EventToFunctionMapping == null)
+        {
+            DebugHelper.PrintFormatted(this, LogKind.Error, missingMapError, eventName);
+            return false;
+        }
+        if (!EventToFunctionMapping.ContainsKey(eventName))
+        {
+            DebugHelper.PrintFormatted(LogKind.Error, unknownEventError, eventName);
+            return false;
+        }
+        observers = EventToFunctionMapping[eventName];
+        return true;
+    }
 
     public void Cleanup()
     {
