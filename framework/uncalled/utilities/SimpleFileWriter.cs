@@ -21,7 +21,7 @@ public class SimpleFileWriter : IFileWriter
         }
         catch (Exception e)
         {
-            EngineLog.Write(LogKind.Error, e.ToString());
+            DebugHelper.PrintFormatted(LogKind.Error, "{0}", e);
             DebugHelper.PrintFormatted(LogKind.Error, "There was an error writing a file to hard disk: {0}", e.Message);
             return false;
         }
