@@ -28,7 +28,8 @@ public partial class AmountSelectionUI : DIBehaviour
     [NotAuthored]
     public Config? MyConfig;
 
-    protected Direction LastDirection;
+    public Direction LastDirection { get; protected set; }
+
     protected int ConsecutiveCount;
     protected bool SkipOnNext5;
     protected bool ApplyDecay;
