@@ -9,9 +9,9 @@ namespace Tavrin.Client.Tests.Entities.Flight;
 
 public class SquadTests
 {
-    private static readonly Vector3 FarAway = new(500, 0, 0);
+    private static readonly Vector3 s_farAway = new(500, 0, 0);
 
-    private static List<string> CraftIds(TavrinEntity squad) => squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts.Select(c => c.UniqueId).ToList();
+    private static List<string> CraftIds(TavrinEntity squad) => squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts.Select(c => c.UniqueId!).ToList();
 
     private static void Hull(TavrinEntity squad, int hp) =>
         squad.Model.EventHandler!.ShoutMessage(new MsgEntityHealthChanged(squad, new HealthInfo(hp, 0, 0, 0, "", "")));
@@ -24,7 +24,7 @@ public class SquadTests
     public void HullPointsDecideTheNumberOfCraft(int maxHp, int[] hullPoints, int[] counts)
     {
         using var w = new FlightWorld();
-        var squad = w.SpawnSquad("17", FarAway);
+        var squad = w.SpawnSquad("17", s_farAway);
         squad.Model.Config!.GetCompOfType<ECC_Hull>()!.MaxHP = maxHp;
         Assert.Equal(["17_0", "17_1", "17_2", "17_3", "17_4", "17_5"], CraftIds(squad));
 
@@ -43,9 +43,9 @@ public class SquadTests
     public void LostCraftGoFromTheEndAndComeBackUnderTheirIds()
     {
         using var w = new FlightWorld();
-        var squad = w.SpawnSquad("17", FarAway);
+        var squad = w.SpawnSquad("17", s_farAway);
         var destroyed = new List<string>();
-        w.Find("17_5")!.Model.EventHandler!.Register<MsgOnDestroyed>(this, m => destroyed.Add(m.Parameter1.UniqueId));
+        w.Find("17_5")!.Model.EventHandler!.Register<MsgOnDestroyed>(this, m => destroyed.Add(m.Parameter1.UniqueId!));
         Hull(squad, 500);
         Assert.Equal(["17_5"], destroyed);
         Assert.Null(w.Find("17_5"));
@@ -73,15 +73,15 @@ public class SquadTests
     {
         using var w = new FlightWorld();
         w.Spawn("7", FlightWorld.Carrier, Vector3.Zero);
-        var squad = w.SpawnSquad("17", FarAway);
+        var squad = w.SpawnSquad("17", s_farAway);
         var handler = squad.SceneObject.Get<TECB_SquadHandler>()!;
         var spots = handler.FormationHandle!.FormationPositions;
         Assert.All(handler.StrikeCrafts.Select((c, i) => (c, i)), p => Assert.Equal(spots[p.i].Position, p.c.CurPosition));
         Assert.Equal(FormationShape.Delta, squad.GetSquadFomation());
         var relayed = new List<Vector3>();
         handler.StrikeCrafts[2].Model.EventHandler!.Register<MsgOnUpdateSimPos>(this, m => relayed.Add(m.Position));
-        squad.Model.EventHandler!.ShoutMessage(new MsgOnUpdateMoveTarget(null, FarAway + new Vector3(0, 0, 8), 0f));
-        handler.StrikeCrafts[0].CurPosition = FarAway + new Vector3(6, 0, 0);
+        squad.Model.EventHandler!.ShoutMessage(new MsgOnUpdateMoveTarget(null, s_farAway + new Vector3(0, 0, 8), 0f));
+        handler.StrikeCrafts[0].CurPosition = s_farAway + new Vector3(6, 0, 0);
 
         handler.HandleUpdate(0.02f);
 
@@ -95,7 +95,7 @@ public class SquadTests
     public void OrdersShotsAndFormationChangesReachEveryCraft()
     {
         using var w = new FlightWorld();
-        var squad = w.SpawnSquad("17", FarAway);
+        var squad = w.SpawnSquad("17", s_farAway);
         var handler = squad.SceneObject.Get<TECB_SquadHandler>()!;
         var heard = new List<string>();
         foreach (var craft in handler.StrikeCrafts)
@@ -129,13 +129,13 @@ public class SquadTests
     {
         using var w = new FlightWorld();
         var carrier = withFlagship ? w.Spawn("7", FlightWorld.Carrier, Vector3.Zero) : null;
-        var squad = w.SpawnSquad("17", FarAway);
+        var squad = w.SpawnSquad("17", s_farAway);
         var removed = w.Heard<MsgSquadRemoved>();
         var guided = new List<(string, GuidanceType)>();
-        carrier?.Model.EventHandler!.Register<MsgOnGuideEntity>(this, m => guided.Add((m.Entity.UniqueId, m.GuidanceType)));
+        carrier?.Model.EventHandler!.Register<MsgOnGuideEntity>(this, m => guided.Add((m.Entity.UniqueId!, m.GuidanceType)));
         var destroyed = new List<string>();
         foreach (var craft in squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts)
-            craft.Model.EventHandler!.Register<MsgOnDestroyed>(this, m => destroyed.Add(m.Parameter1.UniqueId));
+            craft.Model.EventHandler!.Register<MsgOnDestroyed>(this, m => destroyed.Add(m.Parameter1.UniqueId!));
 
         if (docking)
         {
@@ -166,10 +166,10 @@ public class SquadTests
     {
         using var w = new FlightWorld(globals: FlightWorld.Globals(("BarrelRollTryFrequency", frequency)));
         EngineRandom.Seed = 7;
-        var squad = w.SpawnSquad("17", FarAway);
+        var squad = w.SpawnSquad("17", s_farAway);
         var heard = new List<string>();
         foreach (var craft in squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts)
-            craft.Model.EventHandler!.Register<MsgRequestBarrelRoll>(this, _ => heard.Add(craft.UniqueId));
+            craft.Model.EventHandler!.Register<MsgRequestBarrelRoll>(this, _ => heard.Add(craft.UniqueId!));
 
         w.Fx.Step(70);
 
