@@ -3,7 +3,7 @@ namespace Tavrin.Framework;
 public partial class Coins
 {
     /// <summary>One base-1000 digit of <see cref="Coins"/>: three decimal digits, copied on assignment.</summary>
-    public struct DigitTriplet
+    public struct DigitTriplet : IDigitTriplet<DigitTriplet>
     {
         private byte _units;
         private byte _tens;
@@ -21,6 +21,8 @@ public partial class Coins
         public DigitTriplet(int value) => (_hundreds, _tens, _units) = TripletArithmetic.Digits(value);
 
         public static DigitTriplet Zero => new(0, 0, 0);
+
+        static DigitTriplet IDigitTriplet<DigitTriplet>.FromValue(int value) => new(value);
 
         public byte Units
         {
@@ -45,28 +47,8 @@ public partial class Coins
         /// <summary>Index 0 the units, 1 the tens, 2 the hundreds; other indices read 0 and ignore writes.</summary>
         public int this[int index]
         {
-            readonly get => index switch
-            {
-                0 => _units,
-                1 => _tens,
-                2 => _hundreds,
-                _ => 0,
-            };
-            set
-            {
-                switch (index)
-                {
-                    case 0:
-                        Units = (byte)(value % 10);
-                        break;
-                    case 1:
-                        Tens = (byte)(value % 10);
-                        break;
-                    case 2:
-                        Hundreds = (byte)(value % 10);
-                        break;
-                }
-            }
+            readonly get => TripletArithmetic.DigitAt(index, _hundreds, _tens, _units);
+            set => TripletArithmetic.SetDigit(index, value, ref _hundreds, ref _tens, ref _units);
         }
 
         public static implicit operator ushort(DigitTriplet triplet) => triplet.Value;
@@ -110,14 +92,9 @@ public partial class Coins
         }
 
         /// <summary>Three digits, or with <paramref name="removeLeadingZeros"/> without the leading zeros (the units always written).</summary>
-        public readonly string ToString(bool removeLeadingZeros)
-        {
-            var all = string.Concat((char)('0' + _hundreds), (char)('0' + _tens), (char)('0' + _units));
-            return removeLeadingZeros ? all[(3 - DigitCount)..] : all;
-        }
+        public readonly string ToString(bool removeLeadingZeros) =>
+            TripletArithmetic.Text(_hundreds, _tens, _units, removeLeadingZeros);
 
         public override readonly string ToString() => ToString(false);
-
-        private readonly int DigitCount => _hundreds != 0 ? 3 : _tens != 0 ? 2 : 1;
     }
 }

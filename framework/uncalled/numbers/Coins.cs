@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tavrin.Engine;
+using Triplets = Tavrin.Framework.TripletSequence<Tavrin.Framework.Coins.DigitTriplet>;
 
 namespace Tavrin.Framework;
 
@@ -21,26 +22,16 @@ public partial class Coins
     {
         digitTriplets = [DigitTriplet.Zero];
         if (value >= 1)
-            digitTriplets = (this + value).digitTriplets;
+            Triplets.AddWhole(digitTriplets, value);
     }
 
     /// <summary>The whole part; values below 1 give zero, and so does a non-finite value, with an error.</summary>
     public Coins(double value)
     {
-        digitTriplets = [DigitTriplet.Zero];
-        if (!IsFinite(value))
-            return;
-        var sum = Zero;
-        var exponent = 0;
-        while (value >= 1)
-        {
-            value = Math.Floor(value);
-            sum += new Coins((long)(value % 1000)).MultiplyByPowerOf1000(exponent);
-            exponent++;
-            value /= 1000;
-        }
-        digitTriplets = sum.digitTriplets;
+        digitTriplets = IsFinite(value) ? Triplets.FromWholePart(value) : [DigitTriplet.Zero];
     }
+
+    private Coins(List<DigitTriplet> triplets) => digitTriplets = triplets;
 
     public Coins(Coins other)
     {
@@ -63,19 +54,12 @@ public partial class Coins
         get
         {
             ArgumentOutOfRangeException.ThrowIfNegative(tripletIndex);
-            return tripletIndex < digitTriplets.Count ? digitTriplets[tripletIndex] : DigitTriplet.Zero;
+            return Triplets.At(digitTriplets, tripletIndex);
         }
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(tripletIndex);
-            if (tripletIndex < digitTriplets.Count)
-            {
-                digitTriplets[tripletIndex] = value;
-                return;
-            }
-            while (digitTriplets.Count < tripletIndex)
-                digitTriplets.Add(DigitTriplet.Zero);
-            digitTriplets.Add(value);
+            Triplets.Put(digitTriplets, tripletIndex, value);
         }
     }
 
@@ -87,11 +71,7 @@ public partial class Coins
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        var result = Zero;
-        var carry = 0;
-        for (var i = 0; i < a.TripletCount || i < b.TripletCount || carry != 0; i++)
-            result[i] = a[i].Add(carry + b[i].Value, out carry);
-        return result;
+        return new Coins(Triplets.Add(a.digitTriplets, b.digitTriplets, 0));
     }
 
     /// <summary>A copy of <paramref name="a"/> when <paramref name="b"/> is 0 or negative.</summary>
@@ -99,19 +79,8 @@ public partial class Coins
     {
         ArgumentNullException.ThrowIfNull(a);
         var result = new Coins(a);
-        if (b <= 0)
-            return result;
-        var i = 0;
-        var carry = 0;
-        long pass;
-        do
-        {
-            pass = b;
-            result[i] = a[i].Add((int)(b % 1000) + carry, out carry);
-            b /= 1000;
-            i++;
-        }
-        while (pass > 999 || carry != 0);
+        if (b > 0)
+            Triplets.AddWhole(result.digitTriplets, b);
         return result;
     }
 
@@ -122,12 +91,7 @@ public partial class Coins
         ArgumentNullException.ThrowIfNull(b);
         if (b > a)
             return null;
-        var result = Zero;
-        var borrow = 0;
-        for (var i = 0; i < a.TripletCount || i < b.TripletCount || borrow != 0; i++)
-            result[i] = a[i].Sub(b[i].Value - borrow, out borrow);
-        result.RemoveLeadingZeroTriplets();
-        return result;
+        return new Coins(Triplets.Subtract(a.digitTriplets, b.digitTriplets, 0));
     }
 
     /// <summary>Null when <paramref name="b"/> is greater than <paramref name="a"/>; a copy of <paramref name="a"/> for 0 or a negative <paramref name="b"/>.</summary>
@@ -138,20 +102,9 @@ public partial class Coins
             return null;
         var result = new Coins(a);
         if (b > 0)
-        {
-            var i = 0;
-            var borrow = 0;
-            long pass;
-            do
-            {
-                pass = b;
-                result[i] = a[i].Sub((int)(b % 1000) - borrow, out borrow);
-                b /= 1000;
-                i++;
-            }
-            while (pass > 999 || borrow != 0);
-        }
-        result.RemoveLeadingZeroTriplets();
+            Triplets.SubtractWhole(result.digitTriplets, b);
+        else
+            result.RemoveLeadingZeroTriplets();
         return result;
     }
 
@@ -164,14 +117,8 @@ public partial class Coins
             return new Coins((long)m);
         if (m == 1)
             return new Coins(a);
-        var result = Zero;
         var carries = Zero;
-        for (var i = 0; i < a.TripletCount; i++)
-        {
-            result[i] = a[i].Mul(m, out var carry);
-            if (carry >= 1)
-                carries += new Coins((long)carry).MultiplyByPowerOf1000(i + 1);
-        }
+        var result = new Coins(Triplets.MultiplyEach(a.digitTriplets, m, (index, carry) => carries += new Coins((long)carry).MultiplyByPowerOf1000(index)));
         result += carries;
         result.RemoveLeadingZeroTriplets();
         return result;
@@ -239,19 +186,8 @@ public partial class Coins
     public static bool operator <=(Coins a, Coins b) => Compare(a, b) <= 0;
 
     /// <summary>Equal triplet counts and values; null equals only null.</summary>
-    public static bool operator ==(Coins? a, Coins? b)
-    {
-        if (a is null || b is null)
-            return ReferenceEquals(a, b);
-        if (a.TripletCount != b.TripletCount)
-            return false;
-        for (var i = 0; i < a.TripletCount; i++)
-        {
-            if (a[i].Value != b[i].Value)
-                return false;
-        }
-        return true;
-    }
+    public static bool operator ==(Coins? a, Coins? b) =>
+        a is null || b is null ? ReferenceEquals(a, b) : Triplets.SameValues(a.digitTriplets, b.digitTriplets);
 
     public static bool operator !=(Coins? a, Coins? b) => !(a == b);
 
@@ -269,15 +205,7 @@ public partial class Coins
     }
 
     /// <summary>Drops zero triplets from the top down to index 1; index 0 always stays.</summary>
-    public void RemoveLeadingZeroTriplets()
-    {
-        for (var i = digitTriplets.Count - 1; i >= 1; i--)
-        {
-            if (digitTriplets[i].Value != 0)
-                return;
-            digitTriplets.RemoveAt(i);
-        }
-    }
+    public void RemoveLeadingZeroTriplets() => Triplets.RemoveLeadingZeros(digitTriplets);
 
     /// <summary>The digits without separator.</summary>
     public override string ToString() => ToString('\0');
@@ -348,13 +276,7 @@ public partial class Coins
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        for (var i = Math.Max(a.TripletCount, b.TripletCount) - 1; i >= 0; i--)
-        {
-            var difference = a[i].Value - b[i].Value;
-            if (difference != 0)
-                return difference;
-        }
-        return 0;
+        return Triplets.Compare(a.digitTriplets, b.digitTriplets);
     }
 
     private static bool IsFinite(double value)

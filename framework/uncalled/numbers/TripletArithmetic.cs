@@ -69,6 +69,43 @@ internal static class TripletArithmetic
         return ((byte)(magnitude / 100), (byte)(magnitude / 10 % 10), (byte)(magnitude % 10));
     }
 
+    /// <summary>Digit <paramref name="index"/> of a triplet: 0 the units, 1 the tens, 2 the hundreds, any other 0.</summary>
+    public static int DigitAt(int index, byte hundreds, byte tens, byte units) => index switch
+    {
+        0 => units,
+        1 => tens,
+        2 => hundreds,
+        _ => 0,
+    };
+
+    /// <summary>Writes <paramref name="value"/> modulo 10 into digit <paramref name="index"/>; false, writing nothing, for another index.</summary>
+    public static bool SetDigit(int index, int value, ref byte hundreds, ref byte tens, ref byte units)
+    {
+        switch (index)
+        {
+            case 0:
+                units = Digit(value);
+                return true;
+            case 1:
+                tens = Digit(value);
+                return true;
+            case 2:
+                hundreds = Digit(value);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The three digits, or without the leading zeros (the units always written: 7, 47, 0).</summary>
+    public static string Text(byte hundreds, byte tens, byte units, bool removeLeadingZeros)
+    {
+        var all = string.Concat((char)('0' + hundreds), (char)('0' + tens), (char)('0' + units));
+        if (!removeLeadingZeros)
+            return all;
+        return hundreds != 0 ? all : tens != 0 ? all[1..] : all[2..];
+    }
+
     /// <summary>|<paramref name="digit"/>| modulo 10: every digit store keeps 0..9, whatever it is handed.</summary>
     public static byte Digit(long digit) => (byte)Math.Abs(digit % 10);
 

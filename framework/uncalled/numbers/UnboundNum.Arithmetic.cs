@@ -1,4 +1,5 @@
 using Tavrin.Engine;
+using Triplets = Tavrin.Framework.TripletSequence<Tavrin.Framework.UnboundNum.DigitTriplet>;
 
 namespace Tavrin.Framework;
 
@@ -14,11 +15,8 @@ public partial class UnboundNum
             return new UnboundNum(a);
         if (a.IsZero)
             return new UnboundNum(b);
-        var result = Zero;
-        result.fractionalDigits = a.fractionalDigits.Add(b.fractionalDigits, out var carry);
-        for (var i = 0; i < a.TripletCount || i < b.TripletCount || carry != 0; i++)
-            result[i] = a[i].Add(carry + b[i].Value, out carry);
-        return result;
+        var fraction = a.fractionalDigits.Add(b.fractionalDigits, out var carry);
+        return new UnboundNum(Triplets.Add(a.digitTriplets, b.digitTriplets, carry), fraction);
     }
 
     /// <summary>A negative <paramref name="b"/> subtracts its magnitude, and so gives null below zero.</summary>
@@ -38,19 +36,8 @@ public partial class UnboundNum
         if (a.IsZero)
             return new UnboundNum(b);
         var result = new UnboundNum(a);
-        if (b == 0)
-            return result;
-        var i = 0;
-        var carry = 0;
-        long pass;
-        do
-        {
-            pass = b;
-            result[i] = a[i].Add((int)(b % 1000) + carry, out carry);
-            b /= 1000;
-            i++;
-        }
-        while (pass > 999 || carry != 0);
+        if (b != 0)
+            Triplets.AddWhole(result.digitTriplets, b);
         return result;
     }
 
@@ -71,13 +58,8 @@ public partial class UnboundNum
                 "Subtraction Error: UnboundNum {0} is smaller than {1}; negative values are not supported, returning null.", a.ToString(), b.ToString());
             return null;
         }
-        var result = Zero;
-        result.fractionalDigits = a.fractionalDigits.Sub(b.fractionalDigits, out var borrow);
-        // The borrow is zero or negative: subtracting it takes one more from the next triplet.
-        for (var i = 0; i < a.TripletCount || i < b.TripletCount || borrow != 0; i++)
-            result[i] = a[i].Sub(b[i].Value - borrow, out borrow);
-        result.RemoveLeadingZeroTriplets();
-        return result;
+        var fraction = a.fractionalDigits.Sub(b.fractionalDigits, out var borrow);
+        return new UnboundNum(Triplets.Subtract(a.digitTriplets, b.digitTriplets, borrow), fraction);
     }
 
     /// <summary>Below zero the result is null, without a log; 0 gives <paramref name="a"/> itself; a negative <paramref name="b"/> adds.</summary>
@@ -95,18 +77,7 @@ public partial class UnboundNum
         if (new UnboundNum(b) > a)
             return null;
         var result = new UnboundNum(a);
-        var i = 0;
-        var borrow = 0;
-        long pass;
-        do
-        {
-            pass = b;
-            result[i] = a[i].Sub((int)(b % 1000) - borrow, out borrow);
-            b /= 1000;
-            i++;
-        }
-        while (pass > 999 || borrow != 0);
-        result.RemoveLeadingZeroTriplets();
+        Triplets.SubtractWhole(result.digitTriplets, b);
         return result;
     }
 
@@ -122,14 +93,9 @@ public partial class UnboundNum
             return new UnboundNum((long)m);
         if (m == 1)
             return new UnboundNum(a);
-        var result = Zero;
         var carries = Zero;
-        for (var i = 0; i < a.TripletCount; i++)
-        {
-            result[i] = a[i].Mul(m, out var carry);
-            if (carry > 0)
-                carries += new UnboundNum((long)carry).MultiplyByPowerOf1000(i + 1);
-        }
+        var digits = Triplets.MultiplyEach(a.digitTriplets, m, (index, carry) => carries += new UnboundNum((long)carry).MultiplyByPowerOf1000(index));
+        var result = new UnboundNum(digits, DigitTriplet.Zero);
         var fractionShare = new UnboundNum(a.fractionalDigits.Value * m / 1000.0);
         result = result + carries + fractionShare;
         result.RemoveLeadingZeroTriplets();

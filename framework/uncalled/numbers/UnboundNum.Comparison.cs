@@ -1,3 +1,5 @@
+using Triplets = Tavrin.Framework.TripletSequence<Tavrin.Framework.UnboundNum.DigitTriplet>;
+
 namespace Tavrin.Framework;
 
 public partial class UnboundNum
@@ -78,27 +80,13 @@ public partial class UnboundNum
         return !SameTriplets(a, b);
     }
 
-    private static bool SameTriplets(UnboundNum a, UnboundNum b)
-    {
-        if (a.TripletCount != b.TripletCount)
-            return false;
-        for (var i = 0; i < a.TripletCount; i++)
-        {
-            if (a[i].Value != b[i].Value)
-                return false;
-        }
-        return a.fractionalDigits.Value == b.fractionalDigits.Value;
-    }
+    private static bool SameTriplets(UnboundNum a, UnboundNum b) =>
+        Triplets.SameValues(a.digitTriplets, b.digitTriplets) && a.fractionalDigits.Value == b.fractionalDigits.Value;
 
     /// <summary>The sign of a − b for finite numbers, missing triplets reading zero.</summary>
     private static int CompareFinite(UnboundNum a, UnboundNum b)
     {
-        for (var i = Math.Max(a.TripletCount, b.TripletCount) - 1; i >= 0; i--)
-        {
-            var difference = a[i].Value - b[i].Value;
-            if (difference != 0)
-                return difference;
-        }
-        return a.fractionalDigits.Value - b.fractionalDigits.Value;
+        var whole = Triplets.Compare(a.digitTriplets, b.digitTriplets);
+        return whole != 0 ? whole : a.fractionalDigits.Value - b.fractionalDigits.Value;
     }
 }

@@ -6,7 +6,7 @@ public partial class UnboundNum
     /// One base-1000 digit of an <see cref="UnboundNum"/>: three decimal digits and a cached value. A value
     /// type: assigning it copies it, and arithmetic returns a new triplet with the carry beside it.
     /// </summary>
-    public struct DigitTriplet
+    public struct DigitTriplet : IDigitTriplet<DigitTriplet>
     {
         private ushort _value;
         private byte _units;
@@ -34,6 +34,8 @@ public partial class UnboundNum
         public static DigitTriplet Zero => new(0, 0, 0);
 
         public static DigitTriplet One => new(0, 0, 1);
+
+        static DigitTriplet IDigitTriplet<DigitTriplet>.FromValue(int value) => new(value);
 
         /// <summary>The cache no longer matches the digits.</summary>
         public bool IsValueDirty { readonly get; private set; }
@@ -85,27 +87,11 @@ public partial class UnboundNum
         /// <summary>Index 0 the units, 1 the tens, 2 the hundreds; other indices read 0 and ignore writes.</summary>
         public int this[int index]
         {
-            readonly get => index switch
-            {
-                0 => _units,
-                1 => _tens,
-                2 => _hundreds,
-                _ => 0,
-            };
+            readonly get => TripletArithmetic.DigitAt(index, _hundreds, _tens, _units);
             set
             {
-                switch (index)
-                {
-                    case 0:
-                        Units = (byte)(value % 10);
-                        break;
-                    case 1:
-                        Tens = (byte)(value % 10);
-                        break;
-                    case 2:
-                        Hundreds = (byte)(value % 10);
-                        break;
-                }
+                if (TripletArithmetic.SetDigit(index, value, ref _hundreds, ref _tens, ref _units))
+                    IsValueDirty = true;
             }
         }
 
@@ -179,11 +165,8 @@ public partial class UnboundNum
         }
 
         /// <summary>Three digits, or with <paramref name="removeLeadingZeros"/> without the leading zeros (the units always written).</summary>
-        public readonly string ToString(bool removeLeadingZeros)
-        {
-            var all = string.Concat((char)('0' + _hundreds), (char)('0' + _tens), (char)('0' + _units));
-            return removeLeadingZeros ? all[(3 - DigitCount)..] : all;
-        }
+        public readonly string ToString(bool removeLeadingZeros) =>
+            TripletArithmetic.Text(_hundreds, _tens, _units, removeLeadingZeros);
 
         /// <summary>
         /// <see cref="ZeroInStringMode.RemoveTrailing"/> writes from the hundreds down to the last non-zero

@@ -1,3 +1,5 @@
+using Triplets = Tavrin.Framework.TripletSequence<Tavrin.Framework.UnboundNum.DigitTriplet>;
+
 namespace Tavrin.Framework;
 
 /// <summary>
@@ -35,25 +37,10 @@ public partial class UnboundNum
     /// <summary>A whole number; values below 1 give zero.</summary>
     public UnboundNum(long value)
     {
-        digitTriplets = [];
+        digitTriplets = [DigitTriplet.Zero];
         fractionalDigits = DigitTriplet.Zero;
-        if (value < 1)
-        {
-            digitTriplets.Add(DigitTriplet.Zero);
-            return;
-        }
-        var index = 0;
-        int carry;
-        long pass;
-        do
-        {
-            pass = value;
-            digitTriplets.Add(DigitTriplet.Zero);
-            digitTriplets[index] = digitTriplets[index].Add((int)(value % 1000), out carry);
-            value /= 1000;
-            index++;
-        }
-        while (pass > 999 || carry != 0);
+        if (value >= 1)
+            Triplets.AddWhole(digitTriplets, value);
     }
 
     /// <summary>A whole part and a fraction in thousandths (5 is 0.005, 500 is 0.5).</summary>
@@ -88,16 +75,13 @@ public partial class UnboundNum
             return;
         var fraction = Math.Round(value % 1, 3, MidpointRounding.AwayFromZero);
         fractionalDigits = new DigitTriplet((int)(Math.Floor(1000 * fraction) % 1000));
-        var sum = Zero;
-        var exponent = 0;
-        while (value >= 1)
-        {
-            value = Math.Floor(value);
-            sum += new UnboundNum((long)(value % 1000)).MultiplyByPowerOf1000(exponent);
-            exponent++;
-            value /= 1000;
-        }
-        digitTriplets = sum.digitTriplets;
+        digitTriplets = Triplets.FromWholePart(value);
+    }
+
+    private UnboundNum(List<DigitTriplet> triplets, DigitTriplet fraction)
+    {
+        digitTriplets = triplets;
+        fractionalDigits = fraction;
     }
 
     /// <summary>A copy; an infinite one keeps no triplets.</summary>
@@ -161,25 +145,16 @@ public partial class UnboundNum
                 throw new ArgumentOutOfRangeException(nameof(tripletIndex), tripletIndex, "A triplet index is −1 (the fraction) or more.");
             if (tripletIndex == -1)
                 return fractionalDigits;
-            return tripletIndex < digitTriplets.Count ? digitTriplets[tripletIndex] : DigitTriplet.Zero;
+            return Triplets.At(digitTriplets, tripletIndex);
         }
         set
         {
             if (tripletIndex < -1)
                 return;
             if (tripletIndex == -1)
-            {
                 fractionalDigits = value;
-                return;
-            }
-            if (tripletIndex < digitTriplets.Count)
-            {
-                digitTriplets[tripletIndex] = value;
-                return;
-            }
-            while (digitTriplets.Count < tripletIndex)
-                digitTriplets.Add(DigitTriplet.Zero);
-            digitTriplets.Add(value);
+            else
+                Triplets.Put(digitTriplets, tripletIndex, value);
         }
     }
 
@@ -251,15 +226,7 @@ public partial class UnboundNum
     }
 
     /// <summary>Drops zero triplets from the top down to index 1; index 0 always stays.</summary>
-    public void RemoveLeadingZeroTriplets()
-    {
-        for (var i = digitTriplets.Count - 1; i >= 1; i--)
-        {
-            if (digitTriplets[i].Value != 0)
-                return;
-            digitTriplets.RemoveAt(i);
-        }
-    }
+    public void RemoveLeadingZeroTriplets() => Triplets.RemoveLeadingZeros(digitTriplets);
 
     /// <summary>No triplets at all, not infinite, zero fraction: the number reads as zero everywhere.</summary>
     public void Reset()

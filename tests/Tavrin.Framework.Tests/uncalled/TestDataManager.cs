@@ -1,15 +1,17 @@
+using System.Collections;
+
 namespace Tavrin.Framework.Tests;
 
 /// <summary>
-/// A game-data manager for tests: its tables are what the test loads into it, its tuning lists those it
-/// is given; a missing list is reported as such and leaves the caller's list as it was.
+/// A game-data manager for tests: one frame after it starts loading, its tables are the ones it was
+/// given; its tuning lists are those it was given, and a missing one leaves the caller's list as it was.
 /// </summary>
-internal sealed class TestDataManager(Dictionary<string, object>? lists = null, Func<TestDataManager, IEnumerable<(string Table, System.Collections.IDictionary Rows)>>? tables = null)
-    : GameDataManager
+internal sealed class TestDataManager(
+    Dictionary<string, object>? lists = null, Dictionary<string, Dictionary<string, object>>? tables = null) : GameDataManager
 {
-    private readonly Dictionary<string, object> _lists = lists ?? new Dictionary<string, object>();
+    private readonly Dictionary<string, object> _lists = lists ?? [];
 
-    public int LoadRuns { get; private set; }
+    public bool TablesLoaded { get; private set; }
 
     public static TestDataManager WithSuffixes(params string[] suffixes) =>
         new(new Dictionary<string, object> { [DefaultNumberTextFormatter.SuffixListId] = suffixes.ToList() });
@@ -30,17 +32,12 @@ internal sealed class TestDataManager(Dictionary<string, object>? lists = null, 
         return true;
     }
 
-    protected override System.Collections.IEnumerator Co_LoadTablesAsync(Action<bool> callback)
+    protected override IEnumerator Co_LoadTablesAsync(Action<bool> callback)
     {
-        LoadRuns++;
         yield return null;
-        foreach (var (table, rows) in tables?.Invoke(this) ?? [])
-        {
-            var byId = new Dictionary<string, object>(StringComparer.OrdinalIgnoreCase);
-            foreach (System.Collections.DictionaryEntry row in rows)
-                byId.Add((string)row.Key, row.Value!);
-            DataDictionariesByName[table] = byId;
-        }
+        foreach (var (name, rows) in tables ?? [])
+            DataDictionariesByName[name] = rows;
+        TablesLoaded = true;
         callback(true);
     }
 }
