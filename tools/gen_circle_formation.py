@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes simulation/units/CircleFormationTable.cs: the whole-number points of the circle formation.
+"""Writes simulation/units/movement/CircleFormationTable.cs: the whole-number points of the circle formation.
 
 Run once from the repository root; the output is checked in and never computed at run time.
 For n = 1 .. 32 points and a spacing of 15, point i (1 .. n-1) lies at angle a = (step * pi / 180) * i,
@@ -44,6 +44,6 @@ internal static class CircleFormationTable
 }}
 """.format(max=MAX, size=SIZE, row=MAX - 1, body="\n".join(lines))
 
-path = os.path.join("simulation", "units", "CircleFormationTable.cs")
+path = os.path.join("simulation", "units", "movement", "CircleFormationTable.cs")
 with open(path, "w", newline="\n") as out:
     out.write(text)

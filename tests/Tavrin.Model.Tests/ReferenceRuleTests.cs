@@ -10,4 +10,10 @@ public class ReferenceRuleTests
         var assembly = System.Reflection.Assembly.Load("Tavrin.Model");
         Assert.Empty(AssemblyReferenceRule.Violations(assembly));
     }
+
+    [Fact]
+    public void NoFolderHoldsMoreThanFortyFilesFlat()
+    {
+        Assert.Empty(FolderSizeRule.Violations("model"));
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Functions;
 using Tavrin.Services.Client;
 
 namespace Tavrin.Client.Backend;

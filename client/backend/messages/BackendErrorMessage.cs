@@ -1,3 +1,5 @@
+using Tavrin.Model.Functions;
+
 namespace Tavrin.Client.Backend;
 
 /// <summary>A backend failure with its text and code.</summary>

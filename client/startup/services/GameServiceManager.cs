@@ -6,6 +6,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Functions;
 
 namespace Tavrin.Client.Startup;
 

@@ -3,6 +3,7 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Functions;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Backend;

@@ -1,7 +1,7 @@
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Model.Functions;
 
 /// <summary>
-/// The code of a <see cref="BackendErrorMessage"/>. The backend services give only <see cref="ServiceUnavailable"/>
+/// The code of a backend error message. The backend services give only <see cref="ServiceUnavailable"/>
 /// (a login the service refused as unavailable) and <see cref="Unknown"/>.
 /// </summary>
 public enum BackendErrorCode
