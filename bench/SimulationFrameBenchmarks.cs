@@ -64,6 +64,11 @@ public class SimulationFrameBenchmarks
         _combat = CombatFrameFixture.Create(TestPaths.Content);
         _combatStart = (Frame)new TavrinSimulationModule().CreateFrame(null);
         _combatStart.CopyFrom(_combat.Frame);
+        // One whole fight before the first iteration: the combat rows run few invocations, and the tick's code
+        // should be measured compiled as it runs in a match, its pools and lists at their high-water marks.
+        for (var i = 0; i < FightTicks; i++)
+            _combat.Step();
+        _combat.Frame.CopyFrom(_combatStart);
     }
 
     [IterationSetup(Targets = [nameof(FullTickInCombat), nameof(ContinuingFight)])]
