@@ -59,11 +59,7 @@ internal sealed class LayerTable
     {
         var mask = 0;
         foreach (var name in names)
-        {
-            var index = IndexOf(name);
-            if (index >= 0)
-                mask |= 1 << index;
-        }
+            mask |= Bit(name);
         return mask;
     }
 
@@ -71,12 +67,14 @@ internal sealed class LayerTable
     {
         var mask = 0;
         foreach (var name in names)
-        {
-            var index = IndexOf(name);
-            if (index >= 0)
-                mask |= 1 << index;
-        }
+            mask |= Bit(name);
         return mask;
+    }
+
+    private int Bit(string name)
+    {
+        var index = IndexOf(name);
+        return index >= 0 ? 1 << index : 0;
     }
 
     public int DefaultHitMask
