@@ -148,6 +148,19 @@ public class CardComponentTests
         Assert.Equal("Level 3", level.LevelTF.Text);
     }
 
+    [Fact]
+    public void ACardRegistersForHighlightsUnderTheIdAndTheCatalogueIdAndItsClickAreaIsUsableWhileSetUp()
+    {
+        using var world = new CardWorld(s_types);
+        var card = world.Show(world.Item("turret_vkt_kinetic_01_t1"));
+        Assert.Equal(("slot:turret_vkt_kinetic_01_t1", "turret_vkt_kinetic_01_t1", "turret_vkt_kinetic_01_t1"),
+            (card.HighlightSuffix("slot"), card.HighlightSuffix(""), card.HighlightSuffix(null)));
+        Assert.True(card.ClickArea!.IsUsable);
+        card.Release();
+        Assert.False(card.ClickArea.IsUsable);
+        Assert.True(world.Pool.HasElementReady(nameof(ItemDisplay)));
+    }
+
     [Theory]
     [InlineData("1N", "im_refinery_01_t1_Dummy")]
     [InlineData("turret_vkt_kinetic_01_t1", "im_factory_01_t1_Dummy")]
