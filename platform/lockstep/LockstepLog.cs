@@ -6,16 +6,16 @@ namespace Tavrin.Lockstep;
 /// </summary>
 public static class LockstepLog
 {
-    private static LockstepLogSink s_sink = WriteToStandardError;
+    private static LockstepLogSink s_sink = WriteToConsole;
 
     [ThreadStatic]
     private static LockstepLogSink? s_threadSink;
 
-    /// <summary>Where lines go; setting null restores the default (standard error).</summary>
+    /// <summary>Where lines go; setting null restores the default (warnings and errors to standard error, the rest to standard output).</summary>
     public static LockstepLogSink Sink
     {
         get => s_sink;
-        set => s_sink = value ?? WriteToStandardError;
+        set => s_sink = value ?? WriteToConsole;
     }
 
     /// <summary>
@@ -35,8 +35,8 @@ public static class LockstepLog
 
     public static void Write(LockstepLogLevel level, string message) => (s_threadSink ?? s_sink)(level, message);
 
-    private static void WriteToStandardError(LockstepLogLevel level, string message) =>
-        Console.Error.WriteLine($"[{level}] {message}");
+    private static void WriteToConsole(LockstepLogLevel level, string message) =>
+        (level == LockstepLogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
 
     private sealed class Restore(LockstepLogSink? previous) : IDisposable
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Services.Client;
+using Tavrin.Services.Content;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
@@ -53,6 +54,12 @@ internal sealed class PlayerDataHandler(GameServiceCore core)
             if (name.Length > FunctionCall.MaxIdLength)
             {
                 throw ServiceException.InvalidField("CharacterName", name[..16] + "...");
+            }
+
+            // An unnamed character stays allowed; a name others will read must show what it says.
+            if (name.Length > 0 && !PlayerText.IsAcceptable(name))
+            {
+                throw ServiceException.InvalidField("CharacterName", name);
             }
 
             var item = core.Content.Catalog.Find(r.ItemId);
