@@ -214,12 +214,14 @@ public class ReceiverTests
         Assert.Empty(first.Calls);
         Assert.Empty(UnitLookUpFailures(fx));
 
-        // A receiver made after the clean-up, and the cleaned-up one initialized again, each hear every event once.
+        // A receiver made after the clean-up, and the cleaned-up one initialized and given the game again, each hear
+        // every event once.
         var second = fx.Start();
         var routine = first.Initialize([]);
         while (routine.MoveNext())
         {
         }
+        first.Listen(fx.Dispatcher);
         fx.Deliver(RaiseAll);
         Assert.Equal(expected, second.Calls);
         Assert.Equal(expected, first.Calls);
