@@ -21,16 +21,43 @@ public static class AppRunner
             errors.WriteLine($"Tavrin.App: the content folder '{contentRoot}' does not exist");
             return 2;
         }
+        // A window that cannot open ends the run before anything is written to the data folder.
+        RaylibBackend? window = null;
+        if (!options.Headless)
+        {
+            if (DisplayCheck.FindProblem() is { } problem)
+            {
+                errors.WriteLine($"Tavrin.App: the window could not be opened: {problem} (run with --headless, or under a virtual screen)");
+                return 1;
+            }
+            window = new RaylibBackend(WindowWidth, WindowHeight, WindowTitle);
+            if (!window.IsOpen)
+            {
+                window.Dispose();
+                errors.WriteLine("Tavrin.App: the window could not be opened");
+                return 1;
+            }
+        }
+        using var windowOwner = window;
+
         var dataFolder = options.ResolveDataFolder();
+        DataFolderLock? folderLock;
         try
         {
             Directory.CreateDirectory(dataFolder);
+            folderLock = DataFolderLock.TryAcquire(dataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"Tavrin.App: the data folder '{dataFolder}' cannot be created: {e.Message}");
             return 2;
         }
+        if (folderLock == null)
+        {
+            errors.WriteLine($"Tavrin.App: The data folder {dataFolder} is in use by another game");
+            return 1;
+        }
+        using var heldLock = folderLock;
 
         // A client pointed at a standalone service starts none of its own.
         using var service = options.ServiceUrl is null ? LocalService.Start(contentRoot, dataFolder, errors) : null;
@@ -46,7 +73,7 @@ public static class AppRunner
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 
-        if (options.Headless)
+        if (window == null)
         {
             // With a frame limit the run is as fast as it can go, in simulated time; without one it
             // keeps pace with the wall clock until interrupted.
@@ -56,17 +83,6 @@ public static class AppRunner
             return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null).ExitCode;
         }
 
-        if (DisplayCheck.FindProblem() is { } problem)
-        {
-            errors.WriteLine($"Tavrin.App: the window could not be opened: {problem} (run with --headless, or under a virtual screen)");
-            return 1;
-        }
-        using var window = new RaylibBackend(WindowWidth, WindowHeight, WindowTitle);
-        if (!window.IsOpen)
-        {
-            errors.WriteLine("Tavrin.App: the window could not be opened");
-            return 1;
-        }
         engineOptions.Backend = window;
         engineOptions.Clock = new SystemClock();
         // The window paces the frames itself (its target frame rate).

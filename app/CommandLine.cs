@@ -144,12 +144,12 @@ public static class CommandLine
         return options;
     }
 
-    /// <summary>A value that names a file or folder: an empty text is refused here, not by the file system later.</summary>
+    /// <summary>A value that names a file or folder: an empty or blank text is refused here, not by the file system later.</summary>
     private static bool TryPath(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
     {
         if (!TryValue(args, ref i, option, out value, out error))
             return false;
-        if (value.Length > 0)
+        if (!string.IsNullOrWhiteSpace(value))
             return true;
         error = $"{option} needs a path, not an empty text";
         return false;

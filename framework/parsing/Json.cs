@@ -40,11 +40,25 @@ public static class Json
         }
     }
 
-    /// <summary>Compact JSON text of <paramref name="obj"/> (no white space); numbers in the invariant culture.</summary>
+    /// <summary>
+    /// Compact JSON text of <paramref name="obj"/> (no white space); numbers in the invariant culture. A NaN or
+    /// infinity, which JSON cannot hold, is written as null (one error line per call); a value nested deeper
+    /// than <see cref="MaxDepth"/> (a list that holds itself, say) gives "null" as a whole and one error line.
+    /// </summary>
     public static string Serialize(object? obj)
     {
         var serializer = new Serializer();
-        serializer.SerializeValue(obj);
+        try
+        {
+            serializer.SerializeValue(obj);
+        }
+        catch (TooDeepException)
+        {
+            DebugHelper.PrintFormatted(LogKind.Error, "Json: Nesting deeper than {0} levels; writing null.", MaxDepth);
+            return "null";
+        }
+        if (serializer.NonFinite > 0)
+            DebugHelper.PrintFormatted(LogKind.Error, "Json: {0} numbers that are NaN or infinite written as null.", serializer.NonFinite);
         return serializer.ToString();
     }
 
@@ -305,11 +319,23 @@ public static class Json
     private sealed class Serializer
     {
         private readonly StringBuilder _builder = new();
+        private int _depth;
+
+        /// <summary>How many NaN or infinite numbers were written as null.</summary>
+        public int NonFinite { get; private set; }
 
         public override string ToString() => _builder.ToString();
 
         public void SerializeValue(object? value)
         {
+            if (value is IList or IDictionary)
+            {
+                if (++_depth > MaxDepth)
+                    throw new TooDeepException(_builder.Length);
+                SerializeContainer(value);
+                _depth--;
+                return;
+            }
             switch (value)
             {
                 case null:
@@ -321,12 +347,6 @@ public static class Json
                 case bool flag:
                     _builder.Append(flag ? "true" : "false");
                     break;
-                case IList list:
-                    SerializeArray(list);
-                    break;
-                case IDictionary dictionary:
-                    SerializeObject(dictionary);
-                    break;
                 case char c:
                     SerializeString(c.ToString());
                     break;
@@ -334,6 +354,14 @@ public static class Json
                     SerializeOther(value);
                     break;
             }
+        }
+
+        private void SerializeContainer(object value)
+        {
+            if (value is IList list)
+                SerializeArray(list);
+            else
+                SerializeObject((IDictionary)value);
         }
 
         private void SerializeObject(IDictionary obj)
@@ -410,6 +438,11 @@ public static class Json
             var culture = CultureInfo.InvariantCulture;
             switch (value)
             {
+                case double d when !double.IsFinite(d):
+                case float f when !float.IsFinite(f):
+                    NonFinite++;
+                    _builder.Append("null");
+                    break;
                 case sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal:
                     _builder.Append(((IFormattable)value).ToString(null, culture));
                     break;

@@ -107,7 +107,7 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
         try
         {
             Instance = Content.Load<SystemsInitializer>(AssetPath);
-            problem = Instance == null ? null : Instance.FindBrokenEntry();
+            problem = Instance == null ? "the file does not exist" : Instance.FindBrokenEntry();
         }
         catch (ContentLoadException e)
         {
@@ -122,14 +122,8 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
             AppHost.Quit(1);
             return;
         }
-        if (Instance != null)
-        {
-            EngineLog.Write(LogKind.Log, "SystemsInitializer is loaded.", null);
-            Instance.Initialize();
-            return;
-        }
-        EngineLog.Write(LogKind.Error, "SystemsInitializer couldn't be loaded.", null);
-        AppHost.Quit(1);
+        EngineLog.Write(LogKind.Log, "SystemsInitializer is loaded.", null);
+        Instance!.Initialize();
     }
 
     /// <summary>The systems list's file under the content root.</summary>

@@ -6,17 +6,17 @@ namespace Tavrin.Lockstep;
 /// </summary>
 public static class LockstepLog
 {
-    private static LockstepLogSink s_sink = WriteToStandardError;
+    private static LockstepLogSink s_sink = WriteToConsole;
 
     // A flow's own sink follows awaits and reaches no other flow, so games and tests side by side each
     // read only their own lines.
     private static readonly AsyncLocal<LockstepLogSink?> s_scopedSink = new();
 
-    /// <summary>Where lines go; setting null restores the default (standard error).</summary>
+    /// <summary>Where lines go; setting null restores the default (warnings and errors to standard error, the rest to standard output).</summary>
     public static LockstepLogSink Sink
     {
         get => s_sink;
-        set => s_sink = value ?? WriteToStandardError;
+        set => s_sink = value ?? WriteToConsole;
     }
 
     /// <summary>
@@ -36,8 +36,8 @@ public static class LockstepLog
 
     public static void Write(LockstepLogLevel level, string message) => (s_scopedSink.Value ?? s_sink)(level, message);
 
-    private static void WriteToStandardError(LockstepLogLevel level, string message) =>
-        Console.Error.WriteLine($"[{level}] {message}");
+    private static void WriteToConsole(LockstepLogLevel level, string message) =>
+        (level == LockstepLogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
 
     private sealed class Restore(LockstepLogSink? previous) : IDisposable
     {

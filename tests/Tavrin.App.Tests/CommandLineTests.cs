@@ -35,6 +35,8 @@ public class CommandLineTests
     [InlineData(new[] { "--data" }, "--data needs a value")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--data", "" }, "--data needs a path, not an empty text")]
+    [InlineData(new[] { "--data", " " }, "--data needs a path, not an empty text")]
+    [InlineData(new[] { "--content", "\t\n" }, "--content needs a path, not an empty text")]
     [InlineData(new[] { "--content", "" }, "--content needs a path, not an empty text")]
     [InlineData(new[] { "--replay", "" }, "--replay needs a path, not an empty text")]
     [InlineData(new[] { "--screenshot", "", "--frames", "2" }, "--screenshot needs a path, not an empty text")]

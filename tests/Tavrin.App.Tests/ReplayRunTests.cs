@@ -37,10 +37,67 @@ public class ReplayRunTests
     [Fact]
     public void TheCheckedInMissionRecordingReplaysThroughTheSwitch()
     {
-        var golden = Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Simulation.Tests", "fixtures", "mission-golden.replay.json");
-        var (code, output) = StartupRunTests.RunApp("--replay", golden, "--content", TestPaths.Content);
+        var (code, output) = StartupRunTests.RunApp("--replay", s_golden, "--content", TestPaths.Content);
         Assert.True(code == 0, output);
         Assert.Contains("every checksum matched", output);
+    }
+
+    private static readonly string s_golden = Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Simulation.Tests", "fixtures", "mission-golden.replay.json");
+
+    /// <summary>Ways a recording gets damaged, each as a change of the golden replay's text, the exit code and the line that names it.</summary>
+    public static TheoryData<string, int, string> DamagedReplays => new()
+    {
+        { "inputs cut", 1, "the recording is incomplete: the run ended at tick 800, before the last recorded checksum at tick 1600" },
+        { "a tick deleted", 1, "the recording is incomplete: tick 501 has no input" },
+        { "a row deleted", 1, "the recording is incomplete: tick 501 has 5 rows for 6 players" },
+        { "checksums emptied", 1, "the recording is incomplete: tick 32 has no checksum" },
+        { "checksums cut in half", 1, "compared 800 of 800 checksums; the recording is incomplete: tick 832 has no checksum" },
+        { "one checksum deleted", 1, "the recording is incomplete: tick 101 has no checksum" },
+        { "a byte flipped", 1, "replay ran 1 ticks; compared 1 of 1600 checksums; first mismatch at tick 1: expected" },
+        { "truncated", 2, "cannot be read" },
+    };
+
+    private static string Damage(string damage, string text)
+    {
+        if (damage == "truncated")
+            return text[..(text.Length / 2)];
+        var replay = Replay.FromJson(text);
+        switch (damage)
+        {
+            case "inputs cut": replay.Inputs.RemoveRange(800, replay.Inputs.Count - 800); break;
+            case "a tick deleted": replay.Inputs.RemoveAt(500); break;
+            case "a row deleted": replay.Inputs[500].Players.RemoveAt(3); break;
+            case "checksums emptied": replay.Checksums.Clear(); break;
+            case "checksums cut in half": replay.Checksums.RemoveRange(800, replay.Checksums.Count - 800); break;
+            case "one checksum deleted": replay.Checksums.RemoveAt(100); break;
+            case "a byte flipped":
+                var first = replay.Inputs[0].Players[0];
+                var bytes = first.Rpc!;
+                bytes[2] ^= 1;
+                break;
+            default: throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
+        }
+        return replay.ToJson();
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedReplays))]
+    public void ADamagedGoldenReplayIsNeverReportedAsMatched(string damage, int exitCode, string line)
+    {
+        var folder = TestPaths.NewTempFolder("tavrin-damaged-replay-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "damaged.replay.json");
+            File.WriteAllText(path, Damage(damage, File.ReadAllText(s_golden)));
+            var (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
+            Assert.True(code == exitCode, $"{damage}: exit {code}\n{output}");
+            Assert.Contains(line, output);
+            Assert.DoesNotContain("every checksum matched", output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -12,31 +12,47 @@ public class StartupRunTests
     /// <summary>Runs the program with its start information changed first (its environment, say).</summary>
     internal static (int ExitCode, string Output) RunApp(Action<ProcessStartInfo> configure, params string[] arguments)
     {
+        var (code, output, errors) = RunAppStreams(configure, arguments);
+        return (code, output + errors);
+    }
+
+    /// <summary>Runs the program on a fresh data folder and returns its standard output and standard error apart.</summary>
+    internal static (int ExitCode, string Output, string Errors) RunAppStreams(Action<ProcessStartInfo> configure, params string[] arguments)
+    {
         var data = TestPaths.NewTempFolder("tavrin-startup-");
         try
         {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tavrin.App.dll"));
-            foreach (var argument in arguments)
-                start.ArgumentList.Add(argument);
-            start.ArgumentList.Add("--data");
-            start.ArgumentList.Add(data.FullName);
-            configure(start);
-            using var process = Process.Start(start)!;
-            var error = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.ReadToEnd();
-            Assert.True(process.WaitForExit(120_000), "the program did not end");
-            return (process.ExitCode, output + error.Result);
+            return RunProcess(configure, [.. arguments, "--data", data.FullName]);
         }
         finally
         {
             data.Delete(true);
         }
+    }
+
+    /// <summary>Runs the program with exactly these arguments.</summary>
+    internal static (int ExitCode, string Output, string Errors) RunProcess(Action<ProcessStartInfo> configure, params string[] arguments)
+    {
+        using var process = Process.Start(StartInfo(configure, arguments))!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(120_000), "the program did not end");
+        return (process.ExitCode, output, error.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(Action<ProcessStartInfo> configure, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tavrin.App.dll"));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        configure(start);
+        return start;
     }
 
     [Fact]
@@ -71,14 +87,20 @@ public class StartupRunTests
     }
 
     [Fact]
-    public void ContentWithoutTheSystemsListEndsWithExitCodeOne()
+    public void ContentWithoutTheSystemsListEndsWithExitCodeOneAndItsErrorLinesOnlyOnStandardError()
     {
         var content = TestPaths.NewTempFolder("tavrin-empty-content-");
         try
         {
-            var (exitCode, output) = RunApp("--headless", "--frames", "10", "--content", content.FullName);
+            var (exitCode, output, errors) = RunAppStreams(_ => { }, "--headless", "--frames", "10", "--content", content.FullName);
             Assert.Equal(1, exitCode);
-            Assert.Contains("SystemsInitializer couldn't be loaded.", output);
+            Assert.Contains("Error: SystemsInitializer couldn't be loaded from 'resources/SystemsInitializer.asset.json': the file does not exist", errors.Split('\n'));
+            // With standard error thrown away, a bad start shows no error or warning line at all.
+            Assert.Contains("OnBeforeSceneLoad", output);
+            Assert.DoesNotContain(output.Split('\n'), line => line.StartsWith("Error", StringComparison.Ordinal)
+                || line.StartsWith("Warning", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal)
+                || line.StartsWith("[Error]", StringComparison.Ordinal) || line.StartsWith("[Warning]", StringComparison.Ordinal));
+            Assert.DoesNotContain("OnBeforeSceneLoad", errors);
         }
         finally
         {
@@ -86,21 +108,75 @@ public class StartupRunTests
         }
     }
 
+    [Fact]
+    public void ASecondGameOnTheSameDataFolderEndsWithExitCodeOneAndTheFirstRunsOn()
+    {
+        var data = TestPaths.NewTempFolder("tavrin-shared-data-");
+        try
+        {
+            // The first game runs paced to the wall clock until it is ended here.
+            using var first = Process.Start(StartInfo(_ => { }, ["--headless", "--content", TestPaths.Content, "--data", data.FullName]))!;
+            try
+            {
+                var firstErrors = first.StandardError.ReadToEndAsync();
+                string? line;
+                while ((line = first.StandardOutput.ReadLine()) != null && !line.Contains("SystemsInitializer: Finished Initializing", StringComparison.Ordinal))
+                {
+                }
+                Assert.True(line != null, "the first game ended before its start-up finished: " + (first.WaitForExit(10_000) ? firstErrors.Result : ""));
+                var firstOutput = first.StandardOutput.ReadToEndAsync();
+                var settings = Path.Combine(data.FullName, "settings.json");
+                var settingsBefore = File.Exists(settings) ? File.ReadAllText(settings) : null;
+
+                var (code, output, errors) = RunProcess(_ => { }, "--headless", "--frames", "10", "--content", TestPaths.Content, "--data", data.FullName);
+                Assert.Equal(1, code);
+                Assert.Contains($"Tavrin.App: The data folder {data.FullName} is in use by another game", errors.Split('\n'));
+                Assert.DoesNotContain("OnBeforeSceneLoad", output);
+                Assert.Equal(settingsBefore, File.Exists(settings) ? File.ReadAllText(settings) : null);
+                Assert.False(first.HasExited, "the first game ended when the second was refused");
+            }
+            finally
+            {
+                if (!first.HasExited)
+                    first.Kill(entireProcessTree: true);
+                first.WaitForExit();
+            }
+            // Once the first game is gone, the folder is free again.
+            var (again, againOutput, _) = RunProcess(_ => { }, "--headless", "--frames", "1", "--content", TestPaths.Content, "--data", data.FullName);
+            Assert.True(again == 0, againOutput);
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]
-    public void WithoutADisplayTheWindowIsNotTriedAndTheRunEndsWithExitCodeOne(string? display)
+    public void WithoutADisplayTheWindowIsNotTriedAndTheRunEndsWithExitCodeOneWritingNothing(string? display)
     {
-        var (exitCode, output) = RunApp(start =>
+        var root = TestPaths.NewTempFolder("tavrin-no-display-");
+        try
         {
-            if (display == null)
-                start.Environment.Remove("DISPLAY");
-            else
-                start.Environment["DISPLAY"] = display;
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }, "--frames", "5", "--content", TestPaths.Content);
-        Assert.Equal(1, exitCode);
-        Assert.Contains("Tavrin.App: the window could not be opened: no display (run with --headless, or under a virtual screen)", output.Split('\n'));
+            var data = Path.Combine(root.FullName, "data");
+            var (exitCode, _, errors) = RunProcess(start =>
+            {
+                if (display == null)
+                    start.Environment.Remove("DISPLAY");
+                else
+                    start.Environment["DISPLAY"] = display;
+                start.Environment.Remove("WAYLAND_DISPLAY");
+            }, "--frames", "5", "--content", TestPaths.Content, "--data", data);
+            Assert.Equal(1, exitCode);
+            Assert.Contains("Tavrin.App: the window could not be opened: no display (run with --headless, or under a virtual screen)", errors.Split('\n'));
+            // The game service never started, so the data folder was not even made.
+            Assert.False(Directory.Exists(data));
+        }
+        finally
+        {
+            root.Delete(true);
+        }
     }
 
     [Theory]
@@ -108,9 +184,11 @@ public class StartupRunTests
     [InlineData("--content", 2, "Tavrin.App: --content needs a path, not an empty text")]
     [InlineData("--replay", 2, "Tavrin.App: --replay needs a path, not an empty text")]
     [InlineData("--screenshot", 2, "Tavrin.App: --screenshot needs a path, not an empty text")]
-    public void AnEmptyPathOptionIsNamedAndEndsWithExitCodeTwo(string option, int code, string line)
+    [InlineData("--data", 2, "Tavrin.App: --data needs a path, not an empty text", " ")]
+    [InlineData("--replay", 2, "Tavrin.App: --replay needs a path, not an empty text", "\t ")]
+    public void AnEmptyPathOptionIsNamedAndEndsWithExitCodeTwo(string option, int code, string line, string path = "")
     {
-        var (exitCode, output) = RunApp(option, "", "--frames", "1");
+        var (exitCode, output) = RunApp(option, path, "--frames", "1");
         Assert.Equal(code, exitCode);
         Assert.Contains(line, output.Split('\n'));
     }

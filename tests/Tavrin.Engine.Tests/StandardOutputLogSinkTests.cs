@@ -16,4 +16,20 @@ public class StandardOutputLogSinkTests
         Assert.Contains(expected, output.ToString().Split(Environment.NewLine));
         Assert.Contains(memory.Entries, e => e.Text == Line);
     }
+
+    [Fact]
+    public void ErrorsAndWarningsGoToTheErrorStreamAndOtherLinesToStandardOutput()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        using var test = TestEngine.Create(o => o.LogSinks = [new StandardOutputLogSink(output, errors, terminal: false)]);
+        EngineLog.Write(LogKind.Log, "plain", null);
+        EngineLog.Warning("careful");
+        EngineLog.Error("broken");
+        EngineLog.Exception(new InvalidOperationException("thrown"));
+        Assert.Equal(["plain"], output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        var errorLines = errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["Warning: careful", "Error: broken"], errorLines[..2]);
+        Assert.StartsWith("Exception: ", errorLines[2]);
+    }
 }

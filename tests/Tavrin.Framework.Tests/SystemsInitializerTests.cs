@@ -177,7 +177,7 @@ public class SystemsInitializerTests
         using var fx = TestEngine.Start();
         OnBeforeSceneLoad();
         Assert.Equal(["OnBeforeSceneLoad"], fx.Lines(LogKind.Log));
-        Assert.Equal(["SystemsInitializer couldn't be loaded."], fx.Lines(LogKind.Error));
+        Assert.Equal(["SystemsInitializer couldn't be loaded from 'resources/SystemsInitializer.asset.json': the file does not exist"], fx.Lines(LogKind.Error));
         Assert.True(AppHost.QuitRequested);
         Assert.Equal(1, AppHost.ExitCode);
     }

@@ -9,6 +9,7 @@ using Tavrin.Engine.Ui.Controls;
 using Tavrin.Engine.Ui.Layout;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Services.Content;
 
 namespace Tavrin.Client.Startup;
 
@@ -165,6 +166,12 @@ public partial class LoginUI : ManagedUIElement
             _MsgBox?.CreateTextMessage(_Localizer?.GetLocalizedString(BAD_WORD_KEY) ?? BAD_WORD_KEY, false, null, null);
             return;
         }
+        if (!PlayerText.IsAcceptable(NameInput))
+        {
+            // The service refuses such a name too; saying so here spares the round trip.
+            OnNameError("InvalidParams");
+            return;
+        }
         LogHelper.Info("Changing DisplayName...", null);
         _MsgHub?.ShoutMessage(new MsgSetAutoAttack(AutoAttackState.None));
         _MsgHub?.ShoutMessage(new MsgSetAutoMine(AutoMineState.None));
@@ -258,7 +265,7 @@ public partial class LoginUI : ManagedUIElement
     private void UpdateConfirmButton()
     {
         if (ConfirmNameButton != null)
-            ConfirmNameButton.Interactable = NameInput.Length > MIN_NAME_LENGTH - 1;
+            ConfirmNameButton.Interactable = NameInput.Length > MIN_NAME_LENGTH - 1 && PlayerText.IsAcceptable(NameInput);
     }
 
     private void OnInitialLogin()
@@ -302,10 +309,12 @@ public partial class LoginUI : ManagedUIElement
     {
         if (message.Current != message.Total)
         {
-            LoadingFillBar?.SetFill(message.Total == 0 ? 0f : (float)message.Current / message.Total);
+            if (LoadingFillBar != null)
+                LoadingFillBar.CurrentFill = message.Total == 0 ? 0f : (float)message.Current / message.Total;
             return;
         }
-        LoadingFillBar?.SetFill(1f);
+        if (LoadingFillBar != null)
+            LoadingFillBar.CurrentFill = 1f;
         LoadingBarToggle?.Deselect();
     }
 

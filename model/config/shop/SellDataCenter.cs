@@ -10,15 +10,27 @@ public class SellDataCenter : SimpleElementDataCenter<SellData>
 {
     public override DataCenterType DataType => DataCenterType.SellData;
 
-    /// <summary>The smallest factor of the rows that buy the item for the faction; 0 when none does.</summary>
+    /// <summary>
+    /// The smallest factor of the rows that buy the item for the faction; 0 when none does. A currency (an item
+    /// tagged <see cref="ItemTag.Currency"/>, such as "CR" or "RP") is never bought, whatever the rows say:
+    /// the traders would otherwise pay credits for credits.
+    /// </summary>
     public float GetModForFaction(IItemInstance? item, Faction faction)
     {
+        if (!IsSellable(item))
+        {
+            return 0f;
+        }
+
         var factors = CachedElements.Values
             .Where(row => row.CanSellItem(item) && row.CanSellToFaction(faction))
             .Select(row => row.GetPriceModForFaction(faction))
             .ToList();
         return factors.Count == 0 ? 0f : factors.Min();
     }
+
+    /// <summary>False for no item and for a currency; refined resources and everything else go by the rows.</summary>
+    public static bool IsSellable(IItemInstance? item) => item is not null && !item.Tags.Contains(ItemTag.Currency);
 
     public bool CanSellToFaction(IItemInstance? item, Faction faction) => GetModForFaction(item, faction) > 0f;
 

@@ -4,8 +4,9 @@ using Tavrin.Engine.Ui.Text;
 namespace Tavrin.Engine;
 
 /// <summary>
-/// Writes log lines to standard output, one per line, errors and warnings marked. The rich-text tags
-/// of a line show as terminal colours (and bold) when the output is a terminal, and are stripped when
+/// Writes log lines to the console, one per line, errors and warnings marked: errors, assertions,
+/// warnings and exceptions to standard error, every other line to standard output. The rich-text tags
+/// of a line show as terminal colours (and bold) when its stream is a terminal, and are stripped when
 /// it is a file or a pipe; the line itself, as other sinks receive it, is not changed.
 /// </summary>
 public sealed class StandardOutputLogSink : ILogSink
@@ -13,19 +14,30 @@ public sealed class StandardOutputLogSink : ILogSink
     private static readonly object s_gate = new();
 
     private readonly TextWriter? _output;
+    private readonly TextWriter? _errors;
     private readonly bool _terminal;
+    private readonly bool _errorTerminal;
 
-    /// <summary>Writes to <see cref="Console.Out"/>, in colour unless it is redirected.</summary>
+    /// <summary>Writes to <see cref="Console.Out"/> and <see cref="Console.Error"/>, each in colour unless it is redirected.</summary>
     public StandardOutputLogSink()
     {
         _terminal = !Console.IsOutputRedirected;
+        _errorTerminal = !Console.IsErrorRedirected;
     }
 
-    /// <summary>Writes to <paramref name="output"/>; <paramref name="terminal"/> says whether it shows terminal colours.</summary>
+    /// <summary>Writes every line to <paramref name="output"/>; <paramref name="terminal"/> says whether it shows terminal colours.</summary>
     public StandardOutputLogSink(TextWriter output, bool terminal)
+        : this(output, output, terminal)
+    {
+    }
+
+    /// <summary>Writes errors and warnings to <paramref name="errors"/> and the other lines to <paramref name="output"/>.</summary>
+    public StandardOutputLogSink(TextWriter output, TextWriter errors, bool terminal)
     {
         _output = output;
+        _errors = errors;
         _terminal = terminal;
+        _errorTerminal = terminal;
     }
 
     public void Write(LogEntry entry)
@@ -38,10 +50,11 @@ public sealed class StandardOutputLogSink : ILogSink
             LogKind.Exception => "Exception: ",
             _ => "",
         };
-        var text = prefix + (entry.Text.Contains('<') ? Render(entry.Text, _terminal) : entry.Text);
+        var toErrors = entry.Kind != LogKind.Log;
+        var text = prefix + (entry.Text.Contains('<') ? Render(entry.Text, toErrors ? _errorTerminal : _terminal) : entry.Text);
         lock (s_gate)
         {
-            var output = _output ?? Console.Out;
+            var output = toErrors ? _errors ?? Console.Error : _output ?? Console.Out;
             output.WriteLine(text);
             if (entry.Kind == LogKind.Exception && entry.Stack.Length > 0)
                 output.WriteLine(entry.Stack);

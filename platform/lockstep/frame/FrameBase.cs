@@ -200,15 +200,23 @@ public abstract partial class FrameBase
 
     /// <summary>
     /// Releases one queued entity when its slot is still taken (the version is not compared): the
-    /// game's destroy signals with the data intact, then the slot's release in its pool.
+    /// game's destroy signals with the data intact, then the slot's release in its pool. A signal that
+    /// throws still lets the slot go (the exception goes on to the caller's log): a slot left pending would
+    /// be lost to its pool for the rest of the game.
     /// </summary>
     private void ReleaseEntity(EntityRef entity)
     {
         var pool = PoolOf(entity.Type);
         if (pool == null || !pool.IsTaken(entity.Index))
             return;
-        RaiseDestroySignals(entity);
-        pool.Release(entity.Index);
+        try
+        {
+            RaiseDestroySignals(entity);
+        }
+        finally
+        {
+            pool.Release(entity.Index);
+        }
     }
 
     /// <summary>Raises the game's signals for an entity about to be released; its data is still intact.</summary>

@@ -4,8 +4,8 @@ namespace Tavrin.Lockstep.Relay;
 
 /// <summary>
 /// A relay room as its host serves it: the members and their connections, the master (the present member
-/// with the lowest actor number), heartbeats, the room's <see cref="LockstepRoom"/>, the comparison of the
-/// first two checksums of a tick, and late join by snapshot. No socket and no clock: the host hands over
+/// with the lowest actor number), heartbeats, the room's <see cref="LockstepRoom"/>, the comparison of every
+/// member's checksum of a tick with the first one received, and late join by snapshot. No socket and no clock: the host hands over
 /// each admitted member's transport and calls <see cref="Advance"/> with the time that passed, from one
 /// thread at a time. Admission and the rules for properties are the host's.
 /// </summary>
@@ -33,7 +33,7 @@ public sealed class RoomSession
     private readonly List<Member> _members = [];
     private readonly IRoomPlugin? _plugin;
     private readonly Queue<(int Tick, byte[] Frame)> _history = new();
-    private readonly Dictionary<int, (int Actor, ulong Crc)> _checksums = [];
+    private readonly Dictionary<int, TickChecksums> _checksums = [];
     private readonly Queue<int> _checksumTicks = new();
     private int _nextActor = 1;
     private int _snapshotSource;
@@ -263,22 +263,22 @@ public sealed class RoomSession
     {
         if (!_checksums.TryGetValue(tick, out var first))
         {
-            _checksums[tick] = (member.Actor, crc);
+            _checksums[tick] = new TickChecksums(member.Actor, crc);
             _checksumTicks.Enqueue(tick);
             return;
         }
-        // Only the first two from different clients are compared; actor 0 marks a tick already compared.
-        if (first.Actor == 0 || first.Actor == member.Actor)
+        // Each member's checksum of the tick counts once, against the first one the room received.
+        if (!first.Reported.Add(member.Actor) || first.Crc == crc)
             return;
-        _checksums[tick] = (0, first.Crc);
-        if (first.Crc == crc)
-            return;
-        LockstepLog.Error($"[Relay] room {Name}: checksums of tick {tick} differ: actor {first.Actor} {first.Crc:X16}, actor {member.Actor} {crc:X16}");
-        foreach (var m in _members)
-        {
-            if (m.InGame)
-                Send(m, new ChecksumRecord(RelayRecordType.ChecksumMismatch) { Tick = tick });
-        }
+        LockstepLog.Error($"[Relay] room {Name}: actor {member.Actor} ({member.NickName}) differs at tick {tick}: {crc:X16}, first received {first.Crc:X16} from actor {first.Actor}");
+        Send(member, new ChecksumRecord(RelayRecordType.ChecksumMismatch) { Tick = tick });
+    }
+
+    private sealed class TickChecksums(int actor, ulong crc)
+    {
+        public readonly int Actor = actor;
+        public readonly ulong Crc = crc;
+        public readonly HashSet<int> Reported = [actor];
     }
 
     private void Remove(Member member, LeaveCause cause)

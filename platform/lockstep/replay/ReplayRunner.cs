@@ -68,9 +68,11 @@ public static class ReplayRunner
         try
         {
             var ticks = 0;
+            // One tick a step when stopping at a mismatch, so the run ends on the differing tick itself.
+            var step = options.StopAtFirstMismatch ? 1 : 1024;
             while (runner.FirstMismatch == null || !options.StopAtFirstMismatch)
             {
-                var ran = runner.StepTicks(1024);
+                var ran = runner.StepTicks(step);
                 ticks += ran;
                 if (ran == 0)
                     break;
@@ -88,7 +90,7 @@ public static class ReplayRunner
             var endTick = replay.StartTick + ticks;
             var lastInput = LastInputTick(replay);
             // A run that stopped at a mismatch ends early by design; a missing tick or row is named either way.
-            var incomplete = FindGap(replay) ?? (runner.FirstMismatch != null ? null
+            var incomplete = FindGap(replay) ?? FindChecksumGap(replay, lastInput) ?? (runner.FirstMismatch != null ? null
                 : lastInput > endTick ? $"the run ended at tick {endTick}, before the last recorded input at tick {lastInput}"
                 : lastChecksum > endTick ? $"the run ended at tick {endTick}, before the last recorded checksum at tick {lastChecksum}"
                 : runner.ChecksumsCompared == 0 ? "no recorded checksum was compared"
@@ -117,6 +119,44 @@ public static class ReplayRunner
                 last = tick.Tick;
         }
         return last;
+    }
+
+    /// <summary>
+    /// The first tick up to the last recorded input whose checksum the recording should hold and does not:
+    /// every multiple of the interval first, then, for a recording that holds checksums between them (it was
+    /// made with a checksum every tick), every other tick too. Null when none is missing.
+    /// </summary>
+    private static string? FindChecksumGap(Replay replay, int lastInput)
+    {
+        var interval = replay.ChecksumInterval;
+        var recorded = new HashSet<int>();
+        var everyTick = false;
+        foreach (var c in replay.Checksums ?? [])
+        {
+            if (c == null)
+                continue;
+            recorded.Add(c.Tick);
+            if (interval <= 0 || c.Tick % interval != 0)
+                everyTick = true;
+        }
+        var first = replay.StartTick < 0 ? 1 : replay.StartTick + 1;
+        if (interval > 0)
+        {
+            for (var tick = (first + interval - 1) / interval * interval; tick <= lastInput; tick += interval)
+            {
+                if (!recorded.Contains(tick))
+                    return $"tick {tick} has no checksum";
+            }
+        }
+        if (everyTick)
+        {
+            for (var tick = first; tick <= lastInput; tick++)
+            {
+                if (!recorded.Contains(tick))
+                    return $"tick {tick} has no checksum";
+            }
+        }
+        return null;
     }
 
     /// <summary>

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tavrin.Services.Content;
 
 /// <summary>
-/// The display-name rules: trimmed, 3 to 12 UTF-16 code units, no control or surrogate characters, no "&lt;"
-/// or "&gt;", no word of the word list inside it (ignoring case). The stored name carries a suffix "#" and
+/// The display-name rules: trimmed, 3 to 12 UTF-16 code units, no control, format or surrogate characters, at
+/// least one visible character (<see cref="PlayerText"/>), no "&lt;" or "&gt;", no word of the word list inside it (ignoring case). The stored name carries a suffix "#" and
 /// three digits that no other account of the same base name uses.
 /// </summary>
 public sealed class DisplayNames(IReadOnlyList<string> badWords)
@@ -22,13 +22,13 @@ public sealed class DisplayNames(IReadOnlyList<string> badWords)
 
         foreach (var c in trimmed)
         {
-            if (char.IsControl(c) || char.IsSurrogate(c) || c is '<' or '>')
+            if (char.IsSurrogate(c) || c is '<' or '>')
             {
                 return "Invalid parameter(s). DisplayName: " + trimmed;
             }
         }
 
-        return null;
+        return PlayerText.IsAcceptable(trimmed) ? null : "Invalid parameter(s). DisplayName: " + trimmed;
     }
 
     public bool HasBadWord(string name)

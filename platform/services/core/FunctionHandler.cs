@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Timing;
@@ -10,16 +13,24 @@ using Tavrin.Services.Store;
 namespace Tavrin.Services.Core;
 
 /// <summary>
-/// "ExecuteFunction": each cloud function is one transaction on the writer thread. A result with
+/// "ExecuteFunction": each cloud function that writes is one transaction on the writer thread. A result with
 /// <c>Success</c> false, a refusal, an exception or the time limit rolls everything back; a committed answer
-/// is kept under (player, request id) for 10 minutes, so a resend of the same request gets it again.
+/// is kept under (player, request id) with the function and its arguments for 10 minutes, so a resend of the
+/// same request gets it again and the id cannot be taken by another call. A read-only function runs on a
+/// read connection and writes nothing.
 /// </summary>
 internal sealed class FunctionHandler(GameServiceCore core)
 {
     public static readonly TimeSpan RequestLogAge = TimeSpan.FromMinutes(10);
 
+    private readonly RecentReadRequests _reads = new(RequestLogAge);
+
     public void Register() =>
         core.Map<ExecuteFunctionRequest, JsonNode>("ExecuteFunction", true, (c, r, wire) => ExecuteAsync(c!, r, wire.RequestId));
+
+    /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
+    public static string ArgumentsHash(JsonObject? parameter) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(parameter?.ToJsonString() ?? "null")));
 
     private async Task<JsonNode> ExecuteAsync(Caller caller, ExecuteFunctionRequest request, string? requestId)
     {
@@ -44,69 +55,37 @@ internal sealed class FunctionHandler(GameServiceCore core)
             throw ServiceException.InvalidField("X-Request-Id", requestId.Length + " characters");
         }
 
-        var limit = core.Content.Settings.FunctionTimeLimitSeconds;
-        var outcome = await core.Store.WriteAsync(tx =>
+        var hash = ArgumentsHash(request.FunctionParameter);
+        if (requestId is not null && _reads.Find(caller.PlayerId, requestId, core.Clock.GetUtcNow()) is { } read && (read.Function != name || read.ArgumentsHash != hash))
         {
-            var connection = tx.Connection!;
-            var started = core.Clock.GetUtcNow();
-            Sql.Execute(connection, tx, "DELETE FROM request_log WHERE player_id = @player AND created_at < @cutoff;",
-                ("@player", caller.PlayerId), ("@cutoff", Sql.ToMilliseconds(started - RequestLogAge)));
-            if (requestId is not null
-                && Sql.Scalar(connection, tx, "SELECT answer_json FROM request_log WHERE player_id = @player AND request_id = @request;",
-                    ("@player", caller.PlayerId), ("@request", requestId)) is string stored)
-            {
-                return new Outcome(stored, Commit: true, TimedOut: false, []);
-            }
+            throw UsedForAnotherCall(requestId);
+        }
 
-            var watch = Stopwatch.StartNew();
-            var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next());
-            var answer = new ExecuteFunctionResult { FunctionName = name };
-            var commit = false;
-            try
+        var limit = core.Content.Settings.FunctionTimeLimitSeconds;
+        var outcome = function.ReadOnly
+            ? ExecuteReadOnly(caller, request, requestId, function, hash)
+            : await core.Store.WriteAsync(tx =>
             {
-                FunctionCall.CheckListSizes(request.FunctionParameter);
-                FunctionResult result;
-                using (ModelClock.Override(core.Clock))
+                var connection = tx.Connection!;
+                var started = core.Clock.GetUtcNow();
+                Sql.Execute(connection, tx, "DELETE FROM request_log WHERE player_id = @player AND created_at < @cutoff;",
+                    ("@player", caller.PlayerId), ("@cutoff", Sql.ToMilliseconds(started - RequestLogAge)));
+                if (StoredAnswer(connection, tx, caller.PlayerId, requestId, name, hash, started) is { } stored)
                 {
-                    // The model's period and event rules read the service's clock, not the machine's.
-                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core));
+                    return new Outcome(stored, Commit: true, TimedOut: false, []);
                 }
 
-                player.CheckDeadline();
-                if (result.Success)
+                var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
+                var outcome = Run(caller, request, function, player);
+                if (outcome.Commit && requestId is not null && !player.AccountDeleted)
                 {
-                    player.Results.ApplyTo(result);
-                    commit = true;
+                    Sql.Execute(connection, tx,
+                        "INSERT INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
+                        ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", outcome.Answer), ("@now", Sql.ToMilliseconds(started)));
                 }
 
-                answer.FunctionResult = RecordJson.ToNode(result);
-            }
-            catch (FunctionRefusedException e)
-            {
-                answer.FunctionResult = RecordJson.ToNode(function.Refuse(e.Message));
-            }
-            catch (FunctionTimeLimitException)
-            {
-                return new Outcome("", Commit: false, TimedOut: true, []);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                var id = Guid.NewGuid().ToString("N")[..12];
-                core.Log.Error($"function {name} of {caller.PlayerId} threw (correlation {id}): {e.GetType().Name}: {e.Message}");
-                answer.Error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
-            }
-
-            answer.ExecutionTimeMilliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
-            var text = RecordJson.ToNode(answer)!.ToJsonString();
-            if (commit && requestId is not null && !player.AccountDeleted)
-            {
-                Sql.Execute(connection, tx,
-                    "INSERT INTO request_log (player_id, request_id, function, answer_json, created_at) VALUES (@player, @request, @function, @answer, @now);",
-                    ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@answer", text), ("@now", Sql.ToMilliseconds(started)));
-            }
-
-            return new Outcome(text, commit, TimedOut: false, player.QueuedPushes);
-        }, outcome => outcome.Commit, outcome => Send(caller.PlayerId, name, outcome.Pushes)).ConfigureAwait(false);
+                return outcome;
+            }, outcome => outcome.Commit, outcome => Send(caller.PlayerId, name, outcome.Pushes)).ConfigureAwait(false);
 
         if (outcome.TimedOut)
         {
@@ -115,6 +94,107 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
 
         return JsonNode.Parse(outcome.Answer)!;
+    }
+
+    /// <summary>A read-only function on a read connection: its own snapshot of the store, nothing written, nothing pushed.</summary>
+    private Outcome ExecuteReadOnly(Caller caller, ExecuteFunctionRequest request, string? requestId, CloudFunction function, string hash)
+    {
+        var started = core.Clock.GetUtcNow();
+        var outcome = core.Store.Read(connection =>
+        {
+            if (StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, started) is { } stored)
+            {
+                return new Outcome(stored, Commit: false, TimedOut: false, []);
+            }
+
+            using var tx = connection.BeginTransaction(deferred: true);
+            var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock,
+                started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
+            return Run(caller, request, function, player) with { Pushes = [] };
+        });
+        if (requestId is not null && !outcome.TimedOut)
+        {
+            _reads.Remember(caller.PlayerId, requestId, function.Name, hash, started);
+        }
+
+        return outcome;
+    }
+
+    /// <summary>
+    /// The stored answer of a request id that the same call already used within the log's age; null for an id
+    /// not seen; a refusal for an id that another function or other arguments used.
+    /// </summary>
+    private static string? StoredAnswer(SqliteConnection connection, SqliteTransaction? tx, string playerId, string? requestId, string function, string hash, DateTimeOffset now)
+    {
+        if (requestId is null)
+        {
+            return null;
+        }
+
+        var row = Sql.Query(connection, tx,
+            "SELECT function, arguments_sha256, answer_json FROM request_log WHERE player_id = @player AND request_id = @request AND created_at >= @cutoff;",
+            reader => (Function: reader.GetString(0), Hash: reader.GetString(1), Answer: reader.GetString(2)),
+            ("@player", playerId), ("@request", requestId), ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge))).FirstOrDefault();
+        if (row.Answer is null)
+        {
+            return null;
+        }
+
+        // Rows written before the arguments were kept carry no hash: their function alone decides.
+        if (row.Function != function || (row.Hash.Length > 0 && row.Hash != hash))
+        {
+            throw UsedForAnotherCall(requestId);
+        }
+
+        return row.Answer;
+    }
+
+    private static ServiceException UsedForAnotherCall(string requestId) =>
+        new(ServiceErrorCode.InvalidParams, "Request id " + requestId + " was used for another call", new() { ["X-Request-Id"] = ["used for another call"] });
+
+    /// <summary>Runs the handler on the caller's transaction and writes its answer; the transaction's end is the caller's.</summary>
+    private Outcome Run(Caller caller, ExecuteFunctionRequest request, CloudFunction function, PlayerTransaction player)
+    {
+        var name = function.Name;
+        var watch = Stopwatch.StartNew();
+        var answer = new ExecuteFunctionResult { FunctionName = name };
+        var commit = false;
+        try
+        {
+            FunctionCall.CheckListSizes(request.FunctionParameter);
+            FunctionResult result;
+            using (ModelClock.Override(core.Clock))
+            {
+                // The model's period and event rules read the service's clock, not the machine's.
+                result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core));
+            }
+
+            player.CheckDeadline();
+            if (result.Success)
+            {
+                player.Results.ApplyTo(result);
+                commit = true;
+            }
+
+            answer.FunctionResult = RecordJson.ToNode(result);
+        }
+        catch (FunctionRefusedException e)
+        {
+            answer.FunctionResult = RecordJson.ToNode(function.Refuse(e.Message));
+        }
+        catch (FunctionTimeLimitException)
+        {
+            return new Outcome("", Commit: false, TimedOut: true, []);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            var id = Guid.NewGuid().ToString("N")[..12];
+            core.Log.Error($"function {name} of {caller.PlayerId} threw (correlation {id}): {e.GetType().Name}: {e.Message}");
+            answer.Error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
+        }
+
+        answer.ExecutionTimeMilliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
+        return new Outcome(RecordJson.ToNode(answer)!.ToJsonString(), commit, TimedOut: false, player.QueuedPushes);
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>

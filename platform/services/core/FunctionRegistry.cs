@@ -16,6 +16,13 @@ public sealed class FunctionRegistry
         _functions.Add(name, new CloudFunction(name, debug, call => handler(call), message => new T { Success = false, ErrorMessage = message }));
     }
 
+    /// <summary>Registers a function that only reads the store (see <see cref="CloudFunction.ReadOnly"/>).</summary>
+    public void RegisterReadOnly<T>(string name, Func<FunctionCall, T> handler)
+        where T : FunctionResult, new()
+    {
+        _functions.Add(name, new CloudFunction(name, false, call => handler(call), message => new T { Success = false, ErrorMessage = message }, ReadOnly: true));
+    }
+
     public bool TryGet(string? name, out CloudFunction function)
     {
         if (name is not null && _functions.TryGetValue(name, out var found))

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Services.Client;
+using Tavrin.Services.Content;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
@@ -12,7 +13,7 @@ internal sealed class PlayerDataHandler(GameServiceCore core)
     {
         core.Map<GetUserInventoryRequest, GetUserInventoryResult>("GetUserInventory", true, (c, _, _) => Task.FromResult(core.Store.Read(connection =>
         {
-            var (items, currencies) = Inventory(connection, c!.PlayerId, ResultBuilder.PlayerOwner);
+            var (items, currencies) = Inventory(connection, c!.PlayerId, ResultBuilder.PlayerOwner, core.Log.Warning);
             return new GetUserInventoryResult { Inventory = items, VirtualCurrency = currencies };
         })));
         core.Map<GetAllUsersCharactersRequest, List<CharacterInfo>>("GetAllUsersCharacters", true, (c, r, _) =>
@@ -32,7 +33,7 @@ internal sealed class PlayerDataHandler(GameServiceCore core)
                 throw ServiceException.NotFound(id);
             }
 
-            var (items, currencies) = Inventory(connection, c.PlayerId, id);
+            var (items, currencies) = Inventory(connection, c.PlayerId, id, core.Log.Warning);
             return new GetCharacterInventoryResult { CharacterId = id, Inventory = items, VirtualCurrency = currencies };
         })));
         core.Map<GetObjectsRequest, Dictionary<string, EntityObject>>("GetObjects", true, (c, r, _) =>
@@ -55,13 +56,19 @@ internal sealed class PlayerDataHandler(GameServiceCore core)
                 throw ServiceException.InvalidField("CharacterName", name[..16] + "...");
             }
 
+            // An unnamed character stays allowed; a name others will read must show what it says.
+            if (name.Length > 0 && !PlayerText.IsAcceptable(name))
+            {
+                throw ServiceException.InvalidField("CharacterName", name);
+            }
+
             var item = core.Content.Catalog.Find(r.ItemId);
             if (item is not { CanBecomeCharacter: true, CharacterType: not null })
             {
                 throw ServiceException.NotFound(r.ItemId);
             }
 
-            var player = new PlayerTransaction(tx, c!.PlayerId, core.Content.Catalog, core.Clock, DateTimeOffset.MaxValue, 0);
+            var player = new PlayerTransaction(tx, c!.PlayerId, core.Content.Catalog, core.Clock, DateTimeOffset.MaxValue, 0, core.Log.Warning);
             var token = player.GetItems(ResultBuilder.PlayerOwner).FirstOrDefault(held => held.ItemId == item.ItemId)
                 ?? throw ServiceException.NotFound(r.ItemId);
             player.ConsumeItem(token.InstanceId, 1);
@@ -74,7 +81,7 @@ internal sealed class PlayerDataHandler(GameServiceCore core)
         Sql.Query(connection, null, "SELECT character_id, character_type, name FROM characters WHERE player_id = @player ORDER BY created_at, rowid;",
             reader => new CharacterInfo { CharacterId = reader.GetString(0), CharacterType = reader.GetString(1), CharacterName = reader.GetString(2) }, ("@player", player));
 
-    private static (List<ItemInstance> Items, Dictionary<string, int> Currencies) Inventory(SqliteConnection connection, string player, string owner)
+    private static (List<ItemInstance> Items, Dictionary<string, int> Currencies) Inventory(SqliteConnection connection, string player, string owner, Action<string> warn)
     {
         var items = Sql.Query(connection, null,
             "SELECT instance_id, owner, item_id, remaining_uses, custom_data FROM items WHERE player_id = @player AND owner = @owner ORDER BY created_at, rowid;",
@@ -83,7 +90,7 @@ internal sealed class PlayerDataHandler(GameServiceCore core)
             .ToList();
         var currencies = Sql.Query(connection, null,
             "SELECT code, balance FROM currencies WHERE player_id = @player AND owner = @owner ORDER BY code;",
-            reader => (reader.GetString(0), reader.GetInt32(1)), ("@player", player), ("@owner", owner))
+            reader => (reader.GetString(0), Balances.Read(reader.GetInt64(1), player, owner, reader.GetString(0), warn)), ("@player", player), ("@owner", owner))
             .ToDictionary(row => row.Item1, row => row.Item2, StringComparer.Ordinal);
         return (items, currencies);
     }

@@ -120,6 +120,9 @@ public static class Migrations
             created_at INTEGER NOT NULL,
             PRIMARY KEY (player_id, request_id));
         """,
+        """
+        ALTER TABLE request_log ADD COLUMN arguments_sha256 TEXT NOT NULL DEFAULT '';
+        """,
     ];
 
     /// <summary>The schema version a database has after every step ran.</summary>

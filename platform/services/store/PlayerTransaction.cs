@@ -24,9 +24,11 @@ public sealed class PlayerTransaction
     private readonly TimeProvider _clock;
     private readonly DateTimeOffset _deadline;
     private readonly List<TSignalRMessageBase> _pushes = [];
+    private readonly Action<string>? _warn;
 
-    public PlayerTransaction(SqliteTransaction transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed)
+    public PlayerTransaction(SqliteTransaction transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed, Action<string>? warn = null)
     {
+        _warn = warn;
         _transaction = transaction;
         _connection = transaction.Connection!;
         PlayerId = playerId;
@@ -267,7 +269,7 @@ public sealed class PlayerTransaction
         var value = Sql.Scalar(_connection, _transaction,
             "SELECT balance FROM currencies WHERE player_id = @player AND owner = @owner AND code = @code;",
             ("@player", PlayerId), ("@owner", owner), ("@code", code));
-        return value is null ? 0 : Convert.ToInt64(value, CultureInfo.InvariantCulture);
+        return value is null ? 0 : Balances.Read(Convert.ToInt64(value, CultureInfo.InvariantCulture), PlayerId, owner, code, _warn);
     }
 
     /// <summary>The balances that <paramref name="owner"/> holds, by code in ordinal order.</summary>
@@ -276,10 +278,13 @@ public sealed class PlayerTransaction
         CheckDeadline();
         return Sql.Query(_connection, _transaction,
             "SELECT code, balance FROM currencies WHERE player_id = @player AND owner = @owner ORDER BY code;",
-            reader => (reader.GetString(0), reader.GetInt64(1)), ("@player", PlayerId), ("@owner", owner));
+            reader => (reader.GetString(0), (long)Balances.Read(reader.GetInt64(1), PlayerId, owner, reader.GetString(0), _warn)), ("@player", PlayerId), ("@owner", owner));
     }
 
-    /// <summary>Adds <paramref name="delta"/> to a balance; below 0 refuses with "Not enough {code}: needs {n}, has {m}".</summary>
+    /// <summary>
+    /// Adds <paramref name="delta"/> to a balance; below 0 refuses with "Not enough {code}: needs {n}, has {m}",
+    /// above <see cref="Balances.Limit"/> with "Balance limit reached for {code}".
+    /// </summary>
     public long AddCurrency(string owner, string code, int delta)
     {
         if (!Catalog.IsCurrency(code))
@@ -288,15 +293,15 @@ public sealed class PlayerTransaction
         }
 
         var balance = GetBalance(owner, code);
-        var next = checked(balance + delta);
+        var next = balance + delta;
         if (next < 0)
         {
             throw NotEnough(code, -(long)delta, balance);
         }
 
-        if (next > uint.MaxValue)
+        if (next > Balances.Limit)
         {
-            throw FunctionRefusedException.InvalidParameter(code, delta);
+            throw new FunctionRefusedException(Balances.LimitReached(code));
         }
 
         Sql.Execute(_connection, _transaction,
@@ -324,6 +329,14 @@ public sealed class PlayerTransaction
         return Sql.Scalar(_connection, _transaction,
             "SELECT 1 FROM statistics WHERE player_id = @player AND name = @name;",
             ("@player", PlayerId), ("@name", statistic.ToString())) is not null;
+    }
+
+    /// <summary>Adds to a summed statistic, which stops at <see cref="int.MaxValue"/> instead of overflowing.</summary>
+    public int AddStatistic(StatisticEnum statistic, long delta)
+    {
+        var value = (int)Math.Clamp(GetStatistic(statistic) + delta, int.MinValue, int.MaxValue);
+        SetStatistic(statistic, value);
+        return value;
     }
 
     public void SetStatistic(StatisticEnum statistic, int value)

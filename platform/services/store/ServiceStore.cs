@@ -4,27 +4,51 @@ using Microsoft.Data.Sqlite;
 namespace Tavrin.Services.Store;
 
 /// <summary>
-/// The service's SQLite database, <c>game.db</c> in the service data folder. One writer thread runs every
-/// write transaction in arrival order; reads open their own connections and see committed data only.
+/// The service's SQLite database, <c>game.db</c> in the service data folder, held by one process at a time
+/// through <c>game.db.lock</c> beside it. One writer thread runs every write in arrival order: it takes all
+/// writes waiting in its queue, runs each in a savepoint of one transaction (a failing one rolls back alone)
+/// and commits them together, so one fsync covers the batch; each caller hears of its write only after that
+/// commit. Reads run on pooled connections of their own and see committed data only.
 /// </summary>
 public sealed class ServiceStore : IDisposable
 {
     public const string FileName = "game.db";
+    public const string LockFileName = FileName + ".lock";
 
-    private readonly string _connectionString;
-    private readonly BlockingCollection<Action<SqliteConnection>> _writes = new();
+    /// <summary>The most writes one commit takes.</summary>
+    public const int MaxBatch = 256;
+
+    /// <summary>The most idle read connections kept open.</summary>
+    public const int MaxIdleReads = 16;
+
+    private const string Savepoint = "write";
+
+    private readonly string _writeConnectionString;
+    private readonly string _readConnectionString;
+    private readonly BlockingCollection<WriteJob> _writes = new();
+    private readonly ConcurrentBag<SqliteConnection> _idleReads = new();
     private readonly Thread _writer;
     private readonly TaskCompletionSource _writerReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly FileStream _lock;
     private SqliteConnection? _writeConnection;
-    private bool _disposed;
+    private long _commits;
+    private volatile bool _disposed;
 
-    private ServiceStore(string path)
+    private ServiceStore(string path, FileStream lockFile)
     {
         Path = path;
-        _connectionString = new SqliteConnectionStringBuilder
+        _lock = lockFile;
+        _writeConnectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
+            ForeignKeys = true,
+            Pooling = false,
+        }.ToString();
+        _readConnectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
             ForeignKeys = true,
             Pooling = false,
         }.ToString();
@@ -37,14 +61,22 @@ public sealed class ServiceStore : IDisposable
     /// <summary>The schema version the database had when it was opened, before any migration ran.</summary>
     public int OpenedAtVersion { get; private set; }
 
+    /// <summary>How many transactions the writer has committed.</summary>
+    internal long Commits => Interlocked.Read(ref _commits);
+
+    /// <summary>How many read connections wait in the pool.</summary>
+    internal int IdleReadConnections => _idleReads.Count;
+
     /// <summary>
     /// Opens (or creates) <c>game.db</c> in <paramref name="folder"/> and brings its schema to the current
-    /// version in one transaction. A database of a newer schema than this code knows is refused.
+    /// version in one transaction. A database of a newer schema than this code knows is refused; a store that
+    /// another process holds gives <see cref="StoreInUseException"/> before the database is touched.
     /// </summary>
     public static ServiceStore Open(string folder)
     {
         Directory.CreateDirectory(folder);
-        var store = new ServiceStore(System.IO.Path.Combine(folder, FileName));
+        var path = System.IO.Path.Combine(folder, FileName);
+        var store = new ServiceStore(path, TakeLock(path));
         try
         {
             store.Start();
@@ -61,66 +93,46 @@ public sealed class ServiceStore : IDisposable
     public int SchemaVersion() => Read(connection => ReadVersion(connection, null));
 
     /// <summary>
-    /// Runs <paramref name="work"/> in one IMMEDIATE transaction on the writer thread. It commits when the
-    /// work returns and <paramref name="commit"/> (when given) approves the value, else it rolls back; an
-    /// exception rolls back and reaches the caller. <paramref name="committed"/> runs on the writer thread right
-    /// after a commit, so what it sends goes out in commit order.
+    /// Runs <paramref name="work"/> on the writer thread, in a transaction of its own or in a savepoint of a
+    /// batch. Its changes are kept when the work returns and <paramref name="commit"/> (when given) approves
+    /// the value, else they are rolled back; an exception rolls them back and reaches the caller.
+    /// <paramref name="committed"/> runs on the writer thread right after the commit, so what it sends goes out
+    /// in commit order; the returned task completes after it.
     /// </summary>
     public Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, Func<T, bool>? commit = null, Action<T>? committed = null)
     {
-        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        void Run(SqliteConnection connection)
-        {
-            try
-            {
-                using var transaction = connection.BeginTransaction(deferred: false);
-                T value;
-                try
-                {
-                    value = work(transaction);
-                }
-                catch
-                {
-                    transaction.Rollback();
-                    throw;
-                }
-
-                if (commit is null || commit(value))
-                {
-                    transaction.Commit();
-                    committed?.Invoke(value);
-                }
-                else
-                {
-                    transaction.Rollback();
-                }
-
-                done.SetResult(value);
-            }
-            catch (Exception e)
-            {
-                done.SetException(e);
-            }
-        }
-
+        var job = new WriteJob<T>(work, commit, committed);
         try
         {
-            _writes.Add(Run);
+            _writes.Add(job);
         }
         catch (InvalidOperationException)
         {
-            done.SetException(new ObjectDisposedException(nameof(ServiceStore)));
+            job.Abort(new ObjectDisposedException(nameof(ServiceStore)));
         }
 
-        return done.Task;
+        return job.Task;
     }
 
-    /// <summary>Runs <paramref name="read"/> on a read connection of its own.</summary>
+    /// <summary>Runs <paramref name="read"/> on a pooled read-only connection.</summary>
     public T Read<T>(Func<SqliteConnection, T> read)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        using var connection = OpenConnection();
-        return read(connection);
+        var connection = RentRead();
+        T value;
+        try
+        {
+            value = read(connection);
+        }
+        catch
+        {
+            // The connection may be left inside a transaction or a statement: it is not reused.
+            connection.Dispose();
+            throw;
+        }
+
+        ReturnRead(connection);
+        return value;
     }
 
     public void Dispose()
@@ -138,6 +150,25 @@ public sealed class ServiceStore : IDisposable
         }
 
         _writes.Dispose();
+        while (_idleReads.TryTake(out var connection))
+        {
+            connection.Dispose();
+        }
+
+        _lock.Dispose();
+    }
+
+    private static FileStream TakeLock(string path)
+    {
+        var lockPath = path + ".lock";
+        try
+        {
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
+        {
+            throw new StoreInUseException(path, e);
+        }
     }
 
     private void Start()
@@ -147,34 +178,141 @@ public sealed class ServiceStore : IDisposable
         OpenedAtVersion = WriteAsync(Migrate).GetAwaiter().GetResult();
     }
 
-    private SqliteConnection OpenConnection()
+    private SqliteConnection RentRead()
     {
-        var connection = new SqliteConnection(_connectionString);
+        if (_idleReads.TryTake(out var connection))
+        {
+            return connection;
+        }
+
+        connection = new SqliteConnection(_readConnectionString);
         connection.Open();
-        Sql.Execute(connection, null, "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 5000;");
+        Sql.Execute(connection, null, "PRAGMA busy_timeout = 5000;");
         return connection;
+    }
+
+    private void ReturnRead(SqliteConnection connection)
+    {
+        if (_disposed || _idleReads.Count >= MaxIdleReads)
+        {
+            connection.Dispose();
+            return;
+        }
+
+        _idleReads.Add(connection);
+        if (_disposed && _idleReads.TryTake(out var late))
+        {
+            late.Dispose();
+        }
     }
 
     private void WriterLoop()
     {
         try
         {
-            _writeConnection = OpenConnection();
+            _writeConnection = new SqliteConnection(_writeConnectionString);
+            _writeConnection.Open();
+            Sql.Execute(_writeConnection, null, "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 5000;");
             Sql.Scalar(_writeConnection, null, "PRAGMA journal_mode = WAL;");
+            Sql.Execute(_writeConnection, null, "PRAGMA synchronous = FULL;");
             _writerReady.SetResult();
         }
         catch (Exception e)
         {
+            _writeConnection?.Dispose();
             _writerReady.SetException(e);
             return;
         }
 
+        var batch = new List<WriteJob>();
         using (_writeConnection)
         {
-            foreach (var write in _writes.GetConsumingEnumerable())
+            foreach (var first in _writes.GetConsumingEnumerable())
             {
-                write(_writeConnection);
+                batch.Add(first);
+                while (batch.Count < MaxBatch && _writes.TryTake(out var next))
+                {
+                    batch.Add(next);
+                }
+
+                if (batch.Count == 1)
+                {
+                    RunAlone(_writeConnection, first);
+                }
+                else
+                {
+                    RunBatch(_writeConnection, batch);
+                }
+
+                batch.Clear();
             }
+        }
+    }
+
+    /// <summary>One write in a transaction of its own.</summary>
+    private void RunAlone(SqliteConnection connection, WriteJob job)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            job.Run(transaction);
+            if (job.Keep)
+            {
+                transaction.Commit();
+                Interlocked.Increment(ref _commits);
+            }
+            else
+            {
+                transaction.Rollback();
+            }
+        }
+        catch (Exception e)
+        {
+            job.Abort(e);
+            return;
+        }
+
+        job.Finish();
+    }
+
+    /// <summary>
+    /// The writes of a batch, each in a savepoint of one transaction, committed together. Should the batch
+    /// itself fail (its savepoints or its commit), every write of it runs again in a transaction of its own.
+    /// </summary>
+    private void RunBatch(SqliteConnection connection, List<WriteJob> batch)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            foreach (var job in batch)
+            {
+                transaction.Save(Savepoint);
+                job.Run(transaction);
+                if (!job.Keep)
+                {
+                    transaction.Rollback(Savepoint);
+                }
+
+                transaction.Release(Savepoint);
+            }
+
+            transaction.Commit();
+            Interlocked.Increment(ref _commits);
+        }
+        catch (Exception)
+        {
+            foreach (var job in batch)
+            {
+                job.Reset();
+                RunAlone(connection, job);
+            }
+
+            return;
+        }
+
+        foreach (var job in batch)
+        {
+            job.Finish();
         }
     }
 
@@ -208,5 +346,81 @@ public sealed class ServiceStore : IDisposable
 
         var value = Sql.Scalar(connection, transaction, "SELECT max(version) FROM schema_version;");
         return value is null ? 0 : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A queued write: it runs (capturing its outcome), then finishes after the commit or aborts.</summary>
+    private abstract class WriteJob
+    {
+        /// <summary>True when the work returned and its value is to be kept.</summary>
+        public abstract bool Keep { get; }
+
+        public abstract void Run(SqliteTransaction transaction);
+
+        /// <summary>Forgets the outcome of a run whose transaction was lost, before it runs again.</summary>
+        public abstract void Reset();
+
+        /// <summary>After the commit (or the rollback of a refused or failed write): answers the caller.</summary>
+        public abstract void Finish();
+
+        public abstract void Abort(Exception error);
+    }
+
+    private sealed class WriteJob<T>(Func<SqliteTransaction, T> work, Func<T, bool>? commit, Action<T>? committed) : WriteJob
+    {
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _value;
+        private Exception? _error;
+        private bool _keep;
+
+        public Task<T> Task => _done.Task;
+
+        public override bool Keep => _keep;
+
+        public override void Run(SqliteTransaction transaction)
+        {
+            try
+            {
+                _value = work(transaction);
+                _keep = commit is null || commit(_value);
+            }
+            catch (Exception e)
+            {
+                _error = e;
+                _keep = false;
+            }
+        }
+
+        public override void Reset()
+        {
+            _value = default;
+            _error = null;
+            _keep = false;
+        }
+
+        public override void Finish()
+        {
+            if (_error is not null)
+            {
+                _done.TrySetException(_error);
+                return;
+            }
+
+            if (_keep)
+            {
+                try
+                {
+                    committed?.Invoke(_value!);
+                }
+                catch (Exception e)
+                {
+                    _done.TrySetException(e);
+                    return;
+                }
+            }
+
+            _done.TrySetResult(_value!);
+        }
+
+        public override void Abort(Exception error) => _done.TrySetException(error);
     }
 }

@@ -298,4 +298,23 @@ public class RectLayoutTests
         Assert.Equal(2, parent.Transform.ChildCount);
         Assert.Same(first.Get<UiImage>(), image);
     }
+
+    [Theory]
+    [InlineData("sizeDelta", "[1e39, 10]", "not Infinity")]
+    [InlineData("anchoredPosition", "[0, -1000001]", "not -1000001")]
+    [InlineData("pivot", "[2e6, 0.5]", "not 2000000")]
+    [InlineData("scale", "[1, 1, 1e40]", "not Infinity")]
+    public void ATemplateRectValueThatIsNotFiniteOrTooLargeIsRefusedAndTheDefaultKept(string field, string value, string shown)
+    {
+        var template = "{ \"root\": { \"name\": \"Panel\", \"rect\": { \"" + field + "\": " + value + ", \"sizeDelta\": [30, 40] } } }";
+        if (field == "sizeDelta")
+            template = "{ \"root\": { \"name\": \"Panel\", \"rect\": { \"sizeDelta\": " + value + " } } }";
+        using var test = TestEngine.Create(content: t => t.Write("resources/Panel.template.json", template));
+        var rect = Content.Load<SceneObject>("Panel")!.Get<UiRect>()!;
+        var fresh = new SceneObject("Fresh").Add<UiRect>()!;
+        Assert.Equal((fresh.AnchoredPosition, fresh.Pivot, fresh.LocalScale), (rect.AnchoredPosition, rect.Pivot, rect.LocalScale));
+        Assert.Equal(field == "sizeDelta" ? fresh.SizeDelta : new Vector2(30, 40), rect.SizeDelta);
+        var error = Assert.Single(test.Errors);
+        Assert.Equal($"The rect value \"{field}\" of 'Panel' in 'Panel' must be finite and within ±1000000, {shown}", error);
+    }
 }

@@ -101,4 +101,32 @@ public class JsonTests : IDisposable
         Assert.Equal("{\"s\":\"\\u00e9\\\"\\\\\\n\",\"l\":[1,2.5,true,null,\"c\"]}", Json.Serialize(value));
         Assert.Equal(value.Keys, Assert.IsType<Dictionary<string, object?>>(Json.Deserialize(Json.Serialize(value))).Keys);
     }
+
+    [Fact]
+    public void SerializeWritesNaNAndInfinitiesAsNullWithOneErrorLine()
+    {
+        using var log = LogCapture.Start();
+        var text = Json.Serialize(new List<object?> { double.NaN, 1.5, float.PositiveInfinity, double.NegativeInfinity });
+        Assert.Equal("[null,1.5,null,null]", text);
+        Assert.NotNull(Json.Deserialize(text));
+        Assert.Equal(["Json: 3 numbers that are NaN or infinite written as null."], log.Lines.Where(l => l.Kind == LogKind.Error).Select(l => l.Text));
+    }
+
+    [Fact]
+    public void SerializeStopsAtTheReadersDepthLimit()
+    {
+        using var log = LogCapture.Start();
+        object atLimit = new List<object?>();
+        for (var i = 1; i < Json.MaxDepth; i++)
+            atLimit = new List<object?> { atLimit };
+        Assert.Equal(new string('[', Json.MaxDepth) + new string(']', Json.MaxDepth), Json.Serialize(atLimit));
+        Assert.Empty(log.Lines.Where(l => l.Kind == LogKind.Error));
+
+        // A list that holds itself would recurse until the stack ran out.
+        var cycle = new List<object?> { 1 };
+        cycle.Add(cycle);
+        Assert.Equal("null", Json.Serialize(cycle));
+        Assert.Equal("null", Json.Serialize(new List<object?> { atLimit }));
+        Assert.Equal(2, log.Lines.Count(l => l.Kind == LogKind.Error && l.Text == "Json: Nesting deeper than 512 levels; writing null."));
+    }
 }

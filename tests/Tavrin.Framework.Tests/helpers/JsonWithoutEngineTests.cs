@@ -2,16 +2,16 @@ using Tavrin.Framework.Parsing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-/// <summary>The reader's error lines with no engine running: they go to standard output and never throw.</summary>
+/// <summary>The reader's error lines with no engine running: they go to standard error and never throw.</summary>
 public class JsonWithoutEngineTests
 {
     [Fact]
-    public void ABadEscapeWithNoEngineLogsToStandardOutputAndGivesNull()
+    public void ABadEscapeWithNoEngineLogsToStandardErrorAndGivesNull()
     {
         Assert.True(Tavrin.Engine.Engine.CurrentOrNull == null, "a test before this one left an engine running");
-        var previous = Console.Out;
+        var previous = Console.Error;
         var output = new StringWriter();
-        Console.SetOut(output);
+        Console.SetError(output);
         try
         {
             Assert.Null(Json.Deserialize("\"\\u12\""));
@@ -19,7 +19,7 @@ public class JsonWithoutEngineTests
         }
         finally
         {
-            Console.SetOut(previous);
+            Console.SetError(previous);
         }
         Assert.Equal(
             ["Error: Json: Invalid unicode escape '\\u12\"' at position 1; returning null.", "Error: Json: Nesting deeper than 512 levels at position 512; returning null."],

@@ -132,6 +132,10 @@ public class FrameTests
         Assert.Contains(lines, l => l.StartsWith("[Lockstep] the player data of tick 1 failed", StringComparison.Ordinal) && l.Contains("player-data receiver failed"));
         Assert.Equal(2, lines.Count(l => l.StartsWith("[Lockstep] releasing entity", StringComparison.Ordinal) && l.Contains("at tick 2 failed") && l.Contains("destroyed receiver failed")));
         Assert.Equal(3, stepper.Frame.Number);
+        // Both ships went back to their pool though their destroy receiver threw.
+        var frame = (ToyFrame)stepper.Frame;
+        Assert.Equal((-1, false, false), (frame.Ships.Header.UsedPtr, frame.Ships.IsTaken(0), frame.Ships.IsTaken(1)));
+        Assert.Equal(0, frame.PendingDestroyCount);
     }
 
     [Fact]

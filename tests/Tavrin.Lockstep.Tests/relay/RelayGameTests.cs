@@ -140,21 +140,29 @@ public class RelayGameTests
     }
 
     [Fact]
-    public void DifferingChecksumsOfATickReachEveryRunner()
+    public void AMemberWhoseChecksumDiffersFromTheFirstOfItsTickIsToldAndNamedAndTheOthersGoOn()
     {
+        const int tick = 64;
+        var lines = new List<string>();
+        using var capture = LockstepLog.CaptureOnThisThread((level, line) => lines.Add(line));
         var bed = new RelayTestBed(seed: 4, maxDelaySteps: 0);
         var a = bed.Join("a:1");
         var b = bed.Join("b:2");
-        bed.Start(a);
-        bed.Start(b);
-        bed.RunUntil(() => b.Runner!.IsRunning);
-        var tick = a.Runner!.Game.CurrentFrame.Number + 40;
-        tick -= tick % 8;
-        // b claims a checksum for the tick before either runner reaches it.
-        b.Transport.Send(RelayCodec.Encode(new ChecksumRecord(RelayRecordType.Checksum) { Tick = tick, Crc = 12345 }));
-        bed.RunUntil(() => a.ChecksumErrors.Count > 0 && b.ChecksumErrors.Count > 0);
-        Assert.Equal([tick], a.ChecksumErrors);
-        Assert.Equal([tick], b.ChecksumErrors);
+        var c = bed.Join("c:3");
+        c.Transport.Outgoing = frame => RelayCodec.Decode(frame, out _) is ChecksumRecord { Type: RelayRecordType.Checksum, Tick: tick } checksum
+            ? RelayCodec.Encode(new ChecksumRecord(RelayRecordType.Checksum) { Tick = tick, Crc = checksum.Crc ^ 1 })
+            : frame;
+        foreach (var peer in bed.Peers)
+            bed.Start(peer);
+        bed.RunUntil(() => bed.Peers.All(p => p.Runner!.IsRunning));
+        Assert.True(a.Runner!.Game.CurrentFrame.Number < tick, "the game started after the checked tick");
+
+        bed.RunUntil(() => bed.Peers.All(p => p.Runner!.Game.CurrentFrame.Number > tick + 64));
+        Assert.Equal([tick], c.ChecksumErrors);
+        Assert.Empty(a.ChecksumErrors);
+        Assert.Empty(b.ChecksumErrors);
+        Assert.Single(lines, line => line.Contains("differs at tick 64", StringComparison.Ordinal) && line.Contains("actor 3 (c:3)", StringComparison.Ordinal));
+        Assert.All(bed.Peers, p => Assert.True(p.Runner!.IsRunning));
     }
 
     [Fact]

@@ -84,6 +84,8 @@ public class ReplayDeterminismTests
             var mismatch = ReplayRunner.Run(tampered, new ToyModule(), s_database);
             Assert.False(mismatch.Matched);
             Assert.Equal(5000, mismatch.FirstMismatch!.Tick);
+            // The run ends on the differing tick, and counts only the checksums compared up to it.
+            Assert.Equal((5000, 5000), (mismatch.TicksRun, mismatch.ChecksumsCompared));
             Assert.Equal(recorded.Checksums.Single(c => c.Tick == 5000).Crc, mismatch.FirstMismatch.Expected);
             Assert.Contains("Entities", mismatch.FirstMismatch.Dump);
         }
@@ -191,7 +193,9 @@ public class ReplayDeterminismTests
     [InlineData("inputs emptied", "the run ended at tick 0, before the last recorded checksum at tick 40", 0)]
     [InlineData("tick removed", "tick 25 has no input", 24)]
     [InlineData("row removed", "tick 25 has 3 rows for 4 players", 24)]
-    [InlineData("checksums emptied", "no recorded checksum was compared", 0)]
+    [InlineData("checksums emptied", "tick 32 has no checksum", 0)]
+    [InlineData("checksums halved", "tick 32 has no checksum", 20)]
+    [InlineData("checksum removed", "tick 7 has no checksum", 39)]
     public void ADamagedRecordingIsNotAMatchAndSaysWhatIsMissing(string damage, string reason, int compared)
     {
         var replay = Record(40, seed: 5);
@@ -201,6 +205,8 @@ public class ReplayDeterminismTests
             case "inputs emptied": replay.Inputs.Clear(); break;
             case "tick removed": replay.Inputs.RemoveAll(t => t.Tick == 25); break;
             case "row removed": replay.Inputs.Single(t => t.Tick == 25).Players.RemoveAt(1); break;
+            case "checksums halved": replay.Checksums.RemoveRange(20, 20); break;
+            case "checksum removed": replay.Checksums.RemoveAll(c => c.Tick == 7); break;
             default: replay.Checksums.Clear(); break;
         }
         var lines = new List<string>();

@@ -132,4 +132,28 @@ public class ShopTests
         Assert.False(sell.TryGetSellPrice(null, Faction.None, 1f, catalog, out _));
         Assert.Single(sell.FilterForSellable(new[] { ore, new SimpleItem("x", Module(), null, 1u, null) }, Faction.Ulmek));
     }
+
+    [Fact]
+    public void TheBundledTradersNeverBuyACurrencyButBuyRefinedResources()
+    {
+        var container = Tavrin.Model.Tests.Content.BundledTitleDataTests.ModelDataCenters();
+        container.Setup(Tavrin.Model.Tests.Content.BundledTitleDataTests.LoadTitleData());
+        var sell = container.Get<SellDataCenter>()!;
+        var catalog = container.Get<CatalogDataCenter>()!;
+        SimpleItem Held(string id) => new(id, Currency.GetItemType(catalog.GetDataElement(id))!, null, 100u, id);
+        var credits = Held("CR");
+        var research = Held("RP");
+        var refined = Held("1N");
+
+        foreach (var faction in new[] { Faction.None, Faction.Ulmek, Faction.Threx })
+        {
+            Assert.False(sell.CanSellToFaction(credits, faction));
+            Assert.False(sell.TryGetSellPrice(research, faction, 0.25f, catalog, out var none));
+            Assert.Equal(0f, none);
+            Assert.Equal(["1N"], sell.FilterForSellable(new[] { credits, refined, research }, faction).Select(i => i.UniqueId));
+        }
+
+        Assert.True(sell.TryGetSellPrice(refined, Faction.None, 0.25f, catalog, out var price));
+        Assert.Equal(2.5f, price, 4);
+    }
 }

@@ -89,4 +89,117 @@ public class EconomyTests
             ServiceFixture.Args(new SellItemsArgs { Faction = Faction.Oskaran, Items = [new SellItemsArgs.Config { Id = "1N", Amount = 3 }] }));
         Assert.Equal("1N cannot be sold to Oskaran", refused.ErrorMessage);
     }
+
+    private static Task<QuestUpdateResult> Sell(GameServiceClient client, Faction faction, params (string Id, int Amount)[] lines) =>
+        ServiceFixture.CallAsync<QuestUpdateResult>(client, "SellItems",
+            ServiceFixture.Args(new SellItemsArgs { Faction = faction, Items = [.. lines.Select(l => new SellItemsArgs.Config { Id = l.Id, Amount = l.Amount })] }));
+
+    private static async Task<Dictionary<string, int>> Balances(GameServiceClient client) =>
+        (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.VirtualCurrency;
+
+    // "module" stands for the instance id of a sensor the player bought (0.5 × 500 × 0.25 = 62.5 a unit).
+    public static TheoryData<string, Faction, string, string?, int> SellLines => new()
+    {
+        { "credits", Faction.None, "CR,100", "CR cannot be sold to None", 0 },
+        { "research points", Faction.None, "RP,100", "RP cannot be sold to None", 0 },
+        { "credits to a faction", Faction.Threx, "CR,100", "CR cannot be sold to Threx", 0 },
+        { "refined", Faction.None, "1N,5", null, 12 },
+        { "a module", Faction.None, "module,1", null, 62 },
+        { "a faction that buys none", Faction.Oskaran, "1N,5", "1N cannot be sold to Oskaran", 0 },
+        { "a currency beside a sellable line", Faction.None, "1N,5;CR,100", "CR cannot be sold to None", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SellLines))]
+    public async Task SellingRefusesCurrenciesAndFactionsThatBuyNoneAllOrNothing(string label, Faction faction, string lines, string? refusal, int gain)
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("sell-" + label.Replace(' ', '-'));
+        await ServiceFixture.SetBalanceAsync(service, "CR", 1000);
+        Assert.True((await Buy(client, Sensor(1))).Success);
+        var module = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory
+            .Last(i => i.ItemId == "sensor_vkt_01_t1").ItemInstanceId!;
+        await ServiceFixture.SetBalanceAsync(service, "CR", 1000);
+        await ServiceFixture.SetBalanceAsync(service, "RP", 500);
+        await ServiceFixture.SetBalanceAsync(service, "1N", 5);
+        var before = await Balances(client);
+
+        var parsed = lines.Split(';').Select(l => l.Split(',')).Select(l => (l[0] == "module" ? module : l[0], int.Parse(l[1], System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+        var sold = await Sell(client, faction, parsed);
+
+        var after = await Balances(client);
+        var held = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
+        if (refusal is not null)
+        {
+            Assert.Equal((false, refusal), (sold.Success, sold.ErrorMessage));
+            Assert.Equal(before, after);
+            Assert.Contains(held, i => i.ItemInstanceId == module);
+            return;
+        }
+
+        Assert.True(sold.Success, sold.ErrorMessage);
+        Assert.Equal(1000 + gain, after["CR"]);
+        Assert.Equal(500, after["RP"]);
+        Assert.Equal(gain, sold.Statistics[StatisticEnum.IncomeSell]);
+        Assert.Equal(label == "a module", held.All(i => i.ItemInstanceId != module));
+        Assert.Equal(label == "refined" ? 0 : 5, after["1N"]);
+    }
+
+    [Fact]
+    public async Task BalancesStayWithinTheirLimitAndAStoredValueAboveItReadsAsTheLimit()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("limits");
+        await ServiceFixture.SetBalanceAsync(service, "CR", 2_147_480_000);
+        await ServiceFixture.SetBalanceAsync(service, "1N", 2000);
+
+        // 1460 units bring 3650 credits, three above the limit; 1458 bring 3645 and fit.
+        var refused = await Sell(client, Faction.None, ("1N", 1460));
+        Assert.Equal((false, "Balance limit reached for CR"), (refused.Success, refused.ErrorMessage));
+        var unchanged = await Balances(client);
+        Assert.Equal((2_147_480_000, 2000), (unchanged["CR"], unchanged["1N"]));
+        var fits = await Sell(client, Faction.None, ("1N", 1458));
+        Assert.True(fits.Success, fits.ErrorMessage);
+        Assert.Equal(2_147_483_645u, fits.CurrencyBalances["player:CR"]);
+
+        // A balance written above the limit before it held is read as the limit, with one warning.
+        await ServiceFixture.SetBalanceAsync(service, "CR", 2_147_494_998);
+        var warningsBefore = service.Log.Count(l => l.Contains("above the limit", StringComparison.Ordinal));
+        Assert.Equal(int.MaxValue, (await Balances(client))["CR"]);
+        Assert.Equal(warningsBefore + 1, service.Log.Count(l => l.Contains("balance CR of", StringComparison.Ordinal) && l.Contains("above the limit", StringComparison.Ordinal)));
+        var spent = await Buy(client, Sensor(1));
+        Assert.True(spent.Success, spent.ErrorMessage);
+        Assert.Equal((uint)int.MaxValue - 75, spent.CurrencyBalances["player:CR"]);
+    }
+
+    [Fact]
+    public async Task ASummedStatisticStopsAtItsMaximum()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("income");
+        await ServiceFixture.SetBalanceAsync(service, "CR", 0);
+        await ServiceFixture.SetBalanceAsync(service, "1N", 5);
+        Assert.True((await ServiceFixture.CallAsync<FunctionResult>(client, "DEBUGSetStatistic",
+            ServiceFixture.Args(new DEBUGSetStatisticArgs { Statistic = StatisticEnum.IncomeSell, Amount = int.MaxValue - 3 }))).Success);
+
+        var sold = await Sell(client, Faction.None, ("1N", 5));
+        Assert.True(sold.Success, sold.ErrorMessage);
+        Assert.Equal(int.MaxValue, sold.Statistics[StatisticEnum.IncomeSell]);
+        Assert.Equal(12u, sold.CurrencyBalances["player:CR"]);
+    }
+
+    [Theory]
+    [InlineData(false, "Shop not available: shop_debug")]
+    [InlineData(true, null)]
+    public async Task TheDebugShopSellsOnlyWhereDebugFunctionsAreOn(bool debug, string? refusal)
+    {
+        using var service = new ServiceFixture(b => b.Settings = s => s.DebugFunctions = debug);
+        var client = await service.NewPlayerAsync("debug-shop");
+        await ServiceFixture.SetBalanceAsync(service, "CR", 1000);
+
+        var bought = await Buy(client, new BuyItemsArgs.Config { ItemId = "turret_vkt_kinetic_01_t1", ShopId = "shop_debug", Amount = 1 });
+        Assert.Equal(refusal, bought.ErrorMessage);
+        Assert.Equal(refusal is null, bought.Success);
+        Assert.Equal(refusal is null, (await Balances(client))["CR"] < 1000);
+    }
 }

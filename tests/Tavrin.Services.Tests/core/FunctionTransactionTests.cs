@@ -93,6 +93,63 @@ public class FunctionTransactionTests
         Assert.Equal(1020L, Balance(service));
     }
 
+    private static JsonObject BuyLine(int amount) => ServiceFixture.Args(new BuyItemsArgs
+    {
+        Items = [new BuyItemsArgs.Config { ItemId = "sensor_vkt_01_t1", ShopId = "shop_ulmek", Amount = amount }],
+    });
+
+    // What the second call under the first call's request id gets: "same" the stored answer, "refused" the
+    // id's refusal, "runs" a call of its own.
+    public static TheoryData<string, string, string, string, int, string> ReusedIds => new()
+    {
+        { "BuyItems", "1", "BuyItems", "1", 0, "same" },
+        { "GetServerTime", "", "BuyItems", "1", 0, "refused" },
+        { "BuyItems", "1", "BuyItems", "2", 0, "refused" },
+        { "BuyItems", "1", "GetServerTime", "", 0, "refused" },
+        { "BuyItems", "1", "TestGrant", "", 0, "refused" },
+        { "BuyItems", "1", "TestGrant", "", 11, "runs" },
+        { "GetServerTime", "", "BuyItems", "1", 11, "runs" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReusedIds))]
+    public async Task ARequestIdAnswersOnlyTheCallThatFirstUsedIt(string firstFunction, string firstAmount, string secondFunction, string secondAmount, int minutesLater, string expected)
+    {
+        using var service = WithTestFunctions();
+        var client = await service.NewPlayerAsync("request-ids");
+        JsonObject? Parameter(string amount) => amount.Length == 0 ? null : BuyLine(int.Parse(amount, System.Globalization.CultureInfo.InvariantCulture));
+        var first = new ExecuteFunctionRequest { FunctionName = firstFunction, FunctionParameter = Parameter(firstAmount) };
+        var firstAnswer = await Raw(service, client, first);
+        var sensorsBefore = Sensors(service);
+        var balanceBefore = Balance(service);
+        service.Clock.Advance(TimeSpan.FromMinutes(minutesLater));
+
+        var second = new ExecuteFunctionRequest { FunctionName = secondFunction, FunctionParameter = Parameter(secondAmount), RequestId = first.RequestId };
+        var body = JsonSerializer.SerializeToUtf8Bytes(second, WireJson.Envelope);
+        var answer = await service.Core.HandleAsync(new WireRequest("ExecuteFunction", client.CurrentAuth!.SessionTicket, second.RequestId, body));
+        var text = Encoding.UTF8.GetString(answer.Body);
+        switch (expected)
+        {
+            case "same":
+                Assert.Equal(firstAnswer, text);
+                Assert.Equal((sensorsBefore, balanceBefore), (Sensors(service), Balance(service)));
+                break;
+            case "refused":
+                Assert.Equal(400, answer.StatusCode);
+                var error = JsonNode.Parse(text)!["error"]!;
+                Assert.Equal((1000, "Request id " + first.RequestId + " was used for another call"), ((int)error["code"]!, (string?)error["message"]));
+                Assert.Equal((sensorsBefore, balanceBefore), (Sensors(service), Balance(service)));
+                break;
+            default:
+                Assert.Equal(200, answer.StatusCode);
+                Assert.NotEqual((sensorsBefore, balanceBefore), (Sensors(service), Balance(service)));
+                break;
+        }
+    }
+
+    private static long Sensors(ServiceFixture service) =>
+        (long)service.Core.Store.Read(c => Tavrin.Services.Store.Sql.Scalar(c, null, "SELECT count(*) FROM items WHERE item_id = 'sensor_vkt_01_t1';"))!;
+
     private static long Balance(ServiceFixture service) =>
         (long)service.Core.Store.Read(c => Tavrin.Services.Store.Sql.Scalar(c, null, "SELECT balance FROM currencies WHERE owner = 'player' AND code = 'CR';"))!;
 

@@ -3,6 +3,7 @@ using Tavrin.Services.Client;
 using Tavrin.Services.Content;
 using Tavrin.Services.Store;
 using Tavrin.Services.Tests.Store;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Core;
 
@@ -58,6 +59,20 @@ public class InputSafetyTests
         var client = await service.NewPlayerAsync("namer", setUp: false);
         var answer = await client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null);
         Assert.Equal(code, answer.Error!.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(HiddenCharacterNames.All), MemberType = typeof(HiddenCharacterNames))]
+    public async Task NamesWithHiddenOrNoVisibleCharactersAreRefusedForDisplayAndCharacters(string name)
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("hider", setUp: false);
+        var answer = await client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null);
+        Assert.Equal(ServiceErrorCode.InvalidParams, answer.Error!.Error);
+        Assert.Null(service.Core.Store.Read(c => Sql.Scalar(c, null, "SELECT display_name FROM accounts WHERE player_id = @p;", ("@p", client.CurrentAuth!.PlayerId))) as string);
+
+        var character = await client.GrantCharacterToUser(new GrantCharacterToUserRequest { CharacterName = name, ItemId = "any" }, null, null);
+        Assert.Equal(ServiceErrorCode.InvalidParams, character.Error!.Error);
     }
 
     [Fact]

@@ -58,4 +58,73 @@ public class ServiceStoreTests
         var refusal = Assert.Throws<FunctionRefusedException>(() => fixture.Run(StoreFixture.Alice, tx => tx.AddCurrency("player", "CR", -11)));
         Assert.Equal("Not enough CR: needs 11, has 10", refusal.Message);
     }
+
+    [Fact]
+    public async Task WritesWaitingTogetherCommitOnceAndAFailingOneRollsBackAlone()
+    {
+        using var fixture = new StoreFixture();
+        var before = fixture.Snapshot();
+        using var gate = new ManualResetEventSlim();
+        using var holding = new ManualResetEventSlim();
+        var held = fixture.Store.WriteAsync(_ =>
+        {
+            holding.Set();
+            return gate.Wait(TimeSpan.FromSeconds(30));
+        });
+        var commitsBefore = fixture.Store.Commits;
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
+        var committedOrder = new List<int>();
+        var writes = Enumerable.Range(1, 50).Select(n => fixture.Store.WriteAsync(tx =>
+        {
+            var player = new PlayerTransaction(tx, n % 2 == 0 ? StoreFixture.Alice : StoreFixture.Bob, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), n);
+            player.AddCurrency("player", "CR", n);
+            if (n == 7)
+            {
+                player.GrantItem("player", "sensor_vkt_01_t1", 1);
+                throw new InvalidOperationException("the seventh fails");
+            }
+
+            return n;
+        }, committed: n => committedOrder.Add(n))).ToList();
+        gate.Set();
+        Assert.True(await held);
+
+        var outcomes = await Task.WhenAll(writes.Select(async w =>
+        {
+            try
+            {
+                return (await w).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            catch (InvalidOperationException e)
+            {
+                return e.Message;
+            }
+        }));
+
+        // The gate's write was alone in its commit; the fifty that waited behind it share one.
+        Assert.Equal(commitsBefore + 2, fixture.Store.Commits);
+        Assert.Equal("the seventh fails", outcomes[6]);
+        Assert.Equal(Enumerable.Range(1, 50).Where(n => n != 7).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), outcomes.Where((_, i) => i != 6));
+        Assert.Equal(Enumerable.Range(1, 50).Where(n => n != 7), committedOrder);
+        long Balance(string player) => (long)fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT balance FROM currencies WHERE player_id = @p AND code = 'CR';", ("@p", player)))!;
+        Assert.Equal(Enumerable.Range(1, 50).Where(n => n % 2 == 0).Sum(), Balance(StoreFixture.Alice));
+        Assert.Equal(Enumerable.Range(1, 50).Where(n => n % 2 == 1 && n != 7).Sum(), Balance(StoreFixture.Bob));
+        Assert.Equal(0L, fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT count(*) FROM items;")));
+        Assert.NotEqual(before, fixture.Snapshot());
+    }
+
+    [Fact]
+    public void ReadConnectionsGoBackToTheirPoolAndAFailedReadDropsItsOwn()
+    {
+        using var fixture = new StoreFixture();
+        var idle = fixture.Store.IdleReadConnections;
+        Parallel.For(0, 8, _ => fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT count(*) FROM accounts;")));
+        var afterReads = fixture.Store.IdleReadConnections;
+        Assert.InRange(afterReads, Math.Max(idle, 1), ServiceStore.MaxIdleReads);
+
+        fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT 1;"));
+        Assert.Equal(afterReads, fixture.Store.IdleReadConnections);
+        Assert.ThrowsAny<Microsoft.Data.Sqlite.SqliteException>(() => fixture.Store.Read(c => Sql.Execute(c, null, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES ('x', 'y', 0);")));
+        Assert.Equal(afterReads - 1, fixture.Store.IdleReadConnections);
+    }
 }

@@ -14,6 +14,9 @@ public sealed class DelayedTransport(IRelayTransport inner, Random random, int m
 
     public bool Silent { get; set; }
 
+    /// <summary>Rewrites each frame the client sends, when set (a client that lies about its state).</summary>
+    public Func<byte[], byte[]>? Outgoing { get; set; }
+
     public bool IsOpen => inner.IsOpen;
 
     public void Step()
@@ -29,7 +32,7 @@ public sealed class DelayedTransport(IRelayTransport inner, Random random, int m
     public void Send(byte[] frame)
     {
         if (!Silent)
-            inner.Send(frame);
+            inner.Send(Outgoing is null ? frame : Outgoing(frame));
     }
 
     public bool TryReceive(out byte[] frame)

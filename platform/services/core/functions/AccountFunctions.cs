@@ -15,7 +15,7 @@ internal static class AccountFunctions
     public static void Register(FunctionRegistry registry)
     {
         registry.Register("HandleNewPlayer", HandleNewPlayer);
-        registry.Register("GetVersion", call =>
+        registry.RegisterReadOnly("GetVersion", call =>
         {
             var args = call.Args<GetVersionArgs>();
             var parts = call.Settings.RequiredClientVersion.Split('.');
@@ -29,14 +29,14 @@ internal static class AccountFunctions
                 Revision = Part(2),
             };
         });
-        registry.Register("GetServerTime", call => new GetServerTimeResult { Success = true, CurrentServerTime = call.Tx.Now.UtcDateTime });
-        registry.Register("GetMaintenanceStatus", call => new GetMaintenanceStatusResult
+        registry.RegisterReadOnly("GetServerTime", call => new GetServerTimeResult { Success = true, CurrentServerTime = call.Tx.Now.UtcDateTime });
+        registry.RegisterReadOnly("GetMaintenanceStatus", call => new GetMaintenanceStatusResult
         {
             Success = true,
             Status = call.Services.Maintenance.IsOn(call.Tx.Now) ? MaintenanceStatus.Maintenance : MaintenanceStatus.Running,
             ClientVersion = call.Settings.RequiredClientVersion,
         });
-        registry.Register("GetAvailableAvatars", call =>
+        registry.RegisterReadOnly("GetAvailableAvatars", call =>
         {
             var result = new GetAvailableAvatarsResult { Success = true };
             result.AvatarIds.UnionWith(call.Settings.Avatars);

@@ -161,7 +161,7 @@ internal static class BlueprintFunctions
             }
 
             var statistic = StatisticOf(type);
-            call.Tx.SetStatistic(statistic, checked(call.Tx.GetStatistic(statistic) + timer.Amount));
+            call.Tx.AddStatistic(statistic, timer.Amount);
             PlayerState.CheckCapacity(call);
             QuestProgress.Raise(call, CraftEvent(QuestGoalType.Craft, call, blueprint, timer.Amount));
         }

@@ -43,6 +43,11 @@ internal static class EconomyFunctions
             var itemId = FunctionCall.Id("ItemId", line?.ItemId);
             var shopId = FunctionCall.Id("ShopId", line!.ShopId);
             var amount = FunctionCall.Amount("Amount", line.Amount);
+            if (!CanOpenShop(call, shopId))
+            {
+                throw new FunctionRefusedException("Shop not available: " + shopId);
+            }
+
             if (call.Rules.Shops.GetDataElement(itemId) is not { } listing || !listing.TryGetShopEntry(shopId, out var entry) || call.Content.Catalog.Find(itemId) is null && !call.Content.Catalog.IsCurrency(itemId))
             {
                 throw FunctionRefusedException.NotFound(itemId + " in " + shopId);
@@ -88,6 +93,15 @@ internal static class EconomyFunctions
         QuestProgress.Raise(call, [.. events]);
         return new QuestUpdateResult { Success = true };
     }
+
+    /// <summary>
+    /// A debug shop (one whose id has the word "debug" among its parts, as "shop_debug") opens only where the
+    /// service's debug functions are on; every other shop of the title data is open to every player.
+    /// </summary>
+    public static bool CanOpenShop(FunctionCall call, string shopId) => call.Settings.DebugFunctions || !IsDebugShop(shopId);
+
+    public static bool IsDebugShop(string shopId) =>
+        shopId.Split('_', '-', '.').Any(part => part.Equals("debug", StringComparison.OrdinalIgnoreCase));
 
     private static void CheckRequirement(FunctionCall call, ShopEntry entry, DateTime now)
     {
@@ -135,7 +149,12 @@ internal static class EconomyFunctions
         {
             var id = FunctionCall.Id("Id", line.Id);
             var amount = FunctionCall.Amount("Amount", line.Amount);
-            var item = PlayerState.InstanceOf(call, id, (uint)amount);
+
+            // A resource is named by its item id, anything else (a module, an officer) by its instance id.
+            var instance = PlayerState.ItemTypeOf(call, id) is null ? call.Tx.FindItem(id) : null;
+            var item = instance is { Owner: ResultBuilder.PlayerOwner } && !instance.CustomData.ContainsKey(PlayerState.SlotIndexKey)
+                ? PlayerState.InstanceOf(call, instance.ItemId, (uint)amount)
+                : PlayerState.InstanceOf(call, id, (uint)amount);
             if (item is null)
             {
                 throw FunctionRefusedException.NotFound(id);
@@ -146,7 +165,11 @@ internal static class EconomyFunctions
                 throw new FunctionRefusedException(string.Format(CultureInfo.InvariantCulture, "{0} cannot be sold to {1}", id, faction));
             }
 
-            if (call.Content.Catalog.IsCurrency(id))
+            if (instance is not null)
+            {
+                call.Tx.ConsumeItem(instance.InstanceId, amount);
+            }
+            else if (call.Content.Catalog.IsCurrency(id))
             {
                 call.Tx.AddCurrency(ResultBuilder.PlayerOwner, id, -amount);
             }
@@ -160,7 +183,7 @@ internal static class EconomyFunctions
 
         if (gain > int.MaxValue)
         {
-            throw FunctionRefusedException.InvalidParameter("Amount", gain);
+            throw new FunctionRefusedException(Balances.LimitReached(CreditsCode));
         }
 
         if (gain > 0)
@@ -168,7 +191,7 @@ internal static class EconomyFunctions
             call.Tx.AddCurrency(ResultBuilder.PlayerOwner, CreditsCode, (int)gain);
         }
 
-        call.Tx.SetStatistic(StatisticEnum.IncomeSell, checked(call.Tx.GetStatistic(StatisticEnum.IncomeSell) + (int)gain));
+        call.Tx.AddStatistic(StatisticEnum.IncomeSell, gain);
         return new QuestUpdateResult { Success = true };
     }
 

@@ -73,5 +73,5 @@ internal static class MissionFunctions
     }
 
     private static void Add(FunctionCall call, StatisticEnum statistic, int amount) =>
-        call.Tx.SetStatistic(statistic, checked(call.Tx.GetStatistic(statistic) + amount));
+        call.Tx.AddStatistic(statistic, amount);
 }

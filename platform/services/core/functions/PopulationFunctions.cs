@@ -15,7 +15,7 @@ internal static class PopulationFunctions
 
     public static void Register(FunctionRegistry registry)
     {
-        registry.Register("GetGalaxyPopulation", call =>
+        registry.RegisterReadOnly("GetGalaxyPopulation", call =>
         {
             var since = Sql.ToMilliseconds(call.Tx.Now - SeenWithin);
             var infos = Sql.Query(call.Tx.Transaction.Connection!, call.Tx.Transaction,
@@ -54,7 +54,7 @@ internal static class PopulationFunctions
             return result;
         });
 
-        registry.Register("GetHubPopulation", call =>
+        registry.RegisterReadOnly("GetHubPopulation", call =>
         {
             var seed = FunctionCall.Id("SystemSeed", call.Text("SystemSeed"));
             Vector3 system;

@@ -17,6 +17,6 @@ internal static class PushFunctions
         });
 
         // Accepted and dropped: nothing on this machine delivers device notifications.
-        registry.Register("SendPushNotification", _ => new FunctionResult { Success = true });
+        registry.RegisterReadOnly("SendPushNotification", _ => new FunctionResult { Success = true });
     }
 }

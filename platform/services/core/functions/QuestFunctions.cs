@@ -119,7 +119,7 @@ internal static class QuestFunctions
             var xp = (int)Math.Floor(call.Rules.Globals.PlayerXPGainQuests * quest.XPMod);
             if (xp > 0)
             {
-                call.Tx.SetStatistic(StatisticEnum.PlayerXP, checked(call.Tx.GetStatistic(StatisticEnum.PlayerXP) + xp));
+                call.Tx.AddStatistic(StatisticEnum.PlayerXP, xp);
             }
 
             MarkCollected(call, states, quest, questId);

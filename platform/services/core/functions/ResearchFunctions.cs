@@ -42,7 +42,7 @@ internal static class ResearchFunctions
             return result;
         });
 
-        registry.Register("GetResearchPointList", call =>
+        registry.RegisterReadOnly("GetResearchPointList", call =>
         {
             var result = new GetResearchPointResult { Success = true, Id = call.Tx.PlayerId, CreatedAt = call.Tx.Now.UtcDateTime };
             foreach (var (id, _, last) in Modules(call, allowEmpty: true))

@@ -50,7 +50,7 @@ internal static class ScanFunctions
             Save(call, scans);
             timers.LastSystemScan = now;
             call.Tx.SetUserData(timers);
-            call.Tx.SetStatistic(StatisticEnum.Scanned, checked(call.Tx.GetStatistic(StatisticEnum.Scanned) + 1));
+            call.Tx.AddStatistic(StatisticEnum.Scanned, 1);
             QuestProgress.Raise(call, QuestProgress.Event(QuestGoalType.Scan, ("Type", (int)MissionMode.Generated), ("Amount", 1)));
             return new QuestUpdateResult { Success = true };
         });

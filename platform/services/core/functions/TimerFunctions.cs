@@ -9,7 +9,7 @@ internal static class TimerFunctions
 {
     public static void Register(FunctionRegistry registry)
     {
-        registry.Register("GetTimers", call => List(call, call.Tx.GetTimers()));
+        registry.RegisterReadOnly("GetTimers", call => List(call, call.Tx.GetTimers()));
     }
 
     /// <summary>The timers as their records; a row of unknown type is logged and left out.</summary>

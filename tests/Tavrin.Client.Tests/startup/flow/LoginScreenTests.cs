@@ -69,6 +69,20 @@ public class LoginScreenTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(HiddenCharacterNames.All), MemberType = typeof(HiddenCharacterNames))]
+    public void ANameWithHiddenOrNoVisibleCharactersCannotBeConfirmedNorSent(string name)
+    {
+        _ui.OnNameInputChanged(name);
+        Assert.Equal(name, _ui.NameInput);
+        Assert.False(_ui.ConfirmNameButton!.Interactable);
+
+        _ui.OnClickConfirmName();
+        Assert.DoesNotContain(_fx.Backend.Calls, c => c.StartsWith("SetDisplayName", StringComparison.Ordinal));
+        Assert.Equal(["The given name was invalid. Please make sure it has 3 - 12 characters."], _fx.Box.Texts.Select(t => t.Text));
+        Assert.False(_ui.ConfirmNameButton.Interactable);
+    }
+
+    [Theory]
     [InlineData("NameNotAvailable", "This name is unavailable. Please try a different one.")]
     [InlineData("", "An unknown error occured when trying to set a DisplayName. ErroCode: ''")]
     [InlineData("Oops", "An unknown error occured when trying to set a DisplayName. ErroCode: 'Oops'")]
