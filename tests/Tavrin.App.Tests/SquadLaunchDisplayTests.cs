@@ -90,24 +90,7 @@ public class SquadLaunchDisplayTests
         var folder = TestPaths.NewTempFolder();
         try
         {
-            SceneScript script;
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
-            {
-                Assert.True(window.IsOpen);
-                script = new SceneScript(window, folder.FullName);
-                var options = new EngineOptions
-                {
-                    ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "TavrinEntityControlSystem"),
-                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
-                    Backend = script,
-                    Clock = new ManualClock(),
-                };
-                options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
-                options.StartHooks.Add(SetUpScene);
-                var result = FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Frames, paceToRealTime: false);
-                Assert.Equal(0, result.ExitCode);
-            }
-
+            var script = UnitScene.RunInWindow(folder, Frames, SetUpScene, window => new SceneScript(window, folder.FullName));
             Assert.False(HasColourNear(script.Shot(WaitingShot), s_primary), "the asked point before the launch is background");
             Assert.True(HasColourNear(script.Shot(FormedShot), s_primary), "a strike craft's team colour within 2 units of the asked point");
         }

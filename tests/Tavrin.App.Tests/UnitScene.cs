@@ -1,5 +1,7 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
 using Tavrin.Framework;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Simulation;
@@ -76,5 +78,29 @@ internal sealed class UnitSceneTitleData : GameDataCenter
             center.Setup(sheets);
             DataCenters.Add(center);
         }
+    }
+}
+
+/// <summary>The unit scenes' run: the bundled content reduced to the entity systems, in the window, on a manual clock.</summary>
+internal static class UnitScene
+{
+    public static TScript RunInWindow<TScript>(DirectoryInfo folder, int frames, Action setUpScene, Func<RaylibBackend, TScript> makeScript)
+        where TScript : IEngineBackend
+    {
+        using var window = new RaylibBackend(1280, 720, "Tavrin");
+        Assert.True(window.IsOpen);
+        var script = makeScript(window);
+        var options = new EngineOptions
+        {
+            ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "TavrinEntityControlSystem"),
+            UserDataFolder = folder.CreateSubdirectory("data").FullName,
+            Backend = script,
+            Clock = new ManualClock(),
+        };
+        options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
+        options.StartHooks.Add(setUpScene);
+        var result = FrameLoop.Run(Tavrin.Engine.Engine.Create(options), frames, paceToRealTime: false);
+        Assert.Equal(0, result.ExitCode);
+        return script;
     }
 }

@@ -106,23 +106,7 @@ public class UnitSceneDisplayTests
         var folder = TestPaths.NewTempFolder();
         try
         {
-            SceneScript script;
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
-            {
-                Assert.True(window.IsOpen);
-                script = new SceneScript(window, folder.FullName);
-                var options = new EngineOptions
-                {
-                    ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "TavrinEntityControlSystem"),
-                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
-                    Backend = script,
-                    Clock = new ManualClock(),
-                };
-                options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
-                options.StartHooks.Add(SetUpScene);
-                var result = FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Frames, paceToRealTime: false);
-                Assert.Equal(0, result.ExitCode);
-            }
+            var script = UnitScene.RunInWindow(folder, Frames, SetUpScene, window => new SceneScript(window, folder.FullName));
             var faction = script.FactionColor;
 
             AssertNear(s_primary, ReducedContent.Pixel(script.Shot(ColoursShot), s_flagship), "the flagship's colour set");
