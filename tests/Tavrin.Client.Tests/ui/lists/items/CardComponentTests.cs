@@ -53,7 +53,7 @@ public class CardComponentTests
         { "a module's level", "turret_vkt_kinetic_01_t1", 1, "Level", true, "Level 1" },
         { "no module, no level", "1A", 3, "Level", false, "Level 0" },
         { "a bundle's name", "bundle_credits_s", 1, "Name", true, "Bundle" },
-        { "a blueprint named after what it makes", "bp_1N", 1, "Name", true, "1N" },
+        { "a blueprint named after what it makes", "bp_1N", 1, "Name", true, "Nickel" },
     };
 
     [Theory]
@@ -61,7 +61,6 @@ public class CardComponentTests
     public void TheBundledCardShowsEachPartForItsItem(string what, string id, uint amount, string part, bool root, string text)
     {
         using var world = new CardWorld(s_types);
-        world.World.Texts.Texts["1N"] = "1N";
         var card = world.Show(world.Item(id, amount));
         Assert.True((root, text) == Read(world, card, part), $"{what}: {Read(world, card, part)}");
         Assert.Empty(world.Fx.Lines(LogKind.Error));
