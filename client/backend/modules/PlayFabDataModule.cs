@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
+using Tavrin.Framework;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Officers;
@@ -18,9 +19,39 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
 {
     public const string NotANewPlayer = "Not a new player. There's nothing to process.";
 
+    /// <summary>How many times a new-player set-up refused as a repeat is sent again, each after the pause.</summary>
+    public const int NewPlayerResends = 5;
+
+    /// <summary>New-player results that arrived before the item catalogue, in arrival order.</summary>
+    private readonly List<NewPlayerResult> _waitingForCatalogue = [];
+
     /// <summary>Sets up the account of a new player; the backend decides whether it is new.</summary>
-    public void HandleNewPlayer() =>
-        ExecuteCloudcodeFunction("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, null);
+    public void HandleNewPlayer() => HandleNewPlayer(0);
+
+    private void HandleNewPlayer(int resends) =>
+        ExecuteCloudcodeFunction("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, message => OnNewPlayerRefused(message, resends));
+
+    /// <summary>
+    /// A set-up refused as a repeat (another login of this process sent one within the pause) is sent again once the
+    /// pause is over: the service answers a player it set up already with nothing to do, so a second send is harmless,
+    /// and without it a new player would wait for a flagship that never comes. Other failures are logged where they happen.
+    /// </summary>
+    private void OnNewPlayerRefused(string message, int resends)
+    {
+        if (message != RepeatRefusal("HandleNewPlayer"))
+        {
+            return;
+        }
+
+        if (resends >= NewPlayerResends)
+        {
+            BackendLog.Error("[PFC] HandleNewPlayer was refused as a repeat " + (resends + 1) + " times; the new-player set-up was not sent");
+            return;
+        }
+
+        BackendLog.Log("[PFC] HandleNewPlayer is sent again after the pause");
+        Invoker.InvokeAction(() => HandleNewPlayer(resends + 1), (ApiCallPause + 1) / 1000f, Invoker.InvokerFlags.UseUnscaledTime);
+    }
 
     public void GetModuleCollectionTimes(List<ItemInstance<FactoryModuleData>> modules)
     {
@@ -196,6 +227,34 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             return;
         }
 
+        // The grants name catalogue items: read before the catalogue is in, every one of them would be dropped.
+        if (_ItemData is { IsLoaded: false } && _BackendMsgHub is { } hub)
+        {
+            if (_waitingForCatalogue.Count == 0)
+            {
+                hub.Register<ItemDataLoadCompleteMessage>(this, OnCatalogueLoaded);
+            }
+
+            _waitingForCatalogue.Add(result);
+            return;
+        }
+
+        ProcessNewPlayer(result);
+    }
+
+    private void OnCatalogueLoaded(ItemDataLoadCompleteMessage message)
+    {
+        _BackendMsgHub?.Unregister<ItemDataLoadCompleteMessage>(this, OnCatalogueLoaded);
+        var waiting = _waitingForCatalogue.ToList();
+        _waitingForCatalogue.Clear();
+        foreach (var result in waiting)
+        {
+            ProcessNewPlayer(result);
+        }
+    }
+
+    private void ProcessNewPlayer(NewPlayerResult result)
+    {
         foreach (var (id, type) in result.GrantedCharacters)
         {
             OnCharacterGranted(id ?? "", type ?? "", null);
