@@ -28,7 +28,7 @@ public sealed class TestEngine : IDisposable
             ContentRoot = contentRoot,
             UserDataFolder = _userData.FullName,
             Clock = Clock,
-            Backend = new HeadlessBackend(),
+            Backend = Backend,
             LogSinks = [Log],
         };
         options.StartHooks.AddRange(startHooks);
@@ -37,6 +37,9 @@ public sealed class TestEngine : IDisposable
 
     public Tavrin.Engine.Engine Engine { get; }
     public ManualClock Clock { get; } = new();
+
+    /// <summary>The headless backend; its last frame holds what was drawn.</summary>
+    public HeadlessBackend Backend { get; } = new();
     public MemoryLogSink Log { get; } = new();
 
     /// <summary>An engine over an empty content folder, started.</summary>

@@ -309,10 +309,12 @@ public partial class LoginUI : ManagedUIElement
     {
         if (message.Current != message.Total)
         {
-            LoadingFillBar?.SetFill(message.Total == 0 ? 0f : (float)message.Current / message.Total);
+            if (LoadingFillBar != null)
+                LoadingFillBar.CurrentFill = message.Total == 0 ? 0f : (float)message.Current / message.Total;
             return;
         }
-        LoadingFillBar?.SetFill(1f);
+        if (LoadingFillBar != null)
+            LoadingFillBar.CurrentFill = 1f;
         LoadingBarToggle?.Deselect();
     }
 

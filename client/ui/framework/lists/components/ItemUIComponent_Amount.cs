@@ -1,0 +1,24 @@
+using Tavrin.Engine.Ui;
+
+namespace Tavrin.Client.UI;
+
+/// <summary>The item's amount; a single item shows none.</summary>
+public class ItemUIComponent_Amount : ItemUIComponentBase
+{
+    public UiText? AmountTF;
+    public UiText? AmountProTF;
+    public TextHelper.IntFormat Format = TextHelper.IntFormat.Shortened;
+
+    protected override void SetupInternal(ItemUIConfig config)
+    {
+        var amount = config.Data!.Amount;
+        var text = TextHelper.ApplyFormat(amount > int.MaxValue ? int.MaxValue : (int)amount, Format);
+        foreach (var field in new[] { AmountTF, AmountProTF })
+        {
+            if (field == null)
+                continue;
+            field.Text = text;
+            field.Enabled = amount != 1;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Tavrin.Client.Player;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+
+namespace Tavrin.Client.UI;
+
+/// <summary>How full a squad is, coloured full, partial or empty.</summary>
+public class ItemUIComponent_SquadAmount : ItemUIComponentBase
+{
+    public enum Mode
+    {
+        CurrentOfMax = 0,
+        CapacityOnly = 1,
+    }
+
+    public UiText? SquadAmountTF;
+    public Mode DisplayMode = Mode.CurrentOfMax;
+    public Rgba FullColor = new(1f, 1f, 1f);
+    public Rgba PartialColor = new(1f, 1f, 1f);
+    public Rgba EmptyColor = new(1f, 1f, 1f);
+
+    protected override void SetupInternal(ItemUIConfig config)
+    {
+        if (config.Data is not ItemInstance<SquadData> squad)
+        {
+            if (SquadAmountTF != null)
+                SquadAmountTF.Text = string.Empty;
+            SetRootActive(false);
+            return;
+        }
+        var amount = squad.Data.Amount;
+        var capacity = squad.Data.Capacity;
+        if (SquadAmountTF == null)
+            return;
+        SquadAmountTF.Text = DisplayMode switch
+        {
+            Mode.CurrentOfMax => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", amount, capacity),
+            Mode.CapacityOnly => capacity.ToString(CultureInfo.InvariantCulture),
+            _ => string.Empty,
+        };
+        SquadAmountTF.Color = amount == capacity ? FullColor : amount != 0 ? PartialColor : EmptyColor;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Tavrin.Client.UI;
+
+/// <summary>A process display with a cancel button and a speed-up button that is usable only shortly before the end.</summary>
+public class ProcessDisplay : ProcessDisplaySimple
+{
+    /// <summary>The global tuning value's default, in seconds.</summary>
+    public const int DefaultSpeedUpMaxTime = 120;
+
+    public TavrinButton? CancelButton;
+    public TavrinButton? SpeedUpButton;
+
+    /// <summary>True once the time left is at most the tuning value <c>SpeedUpMaxTime</c>.</summary>
+    public bool CanSpeedUp()
+    {
+        if (Data == null)
+            return false;
+        var limit = _GameData?.GlobalData?.SpeedUpMaxTime ?? DefaultSpeedUpMaxTime;
+        return (Data.End - Now).TotalSeconds <= limit;
+    }
+
+    public void UpdateSpeedUp()
+    {
+        if (SpeedUpButton != null)
+            SpeedUpButton.Interactable = CanSpeedUp();
+    }
+
+    protected override void UpdateTexts()
+    {
+        base.UpdateTexts();
+        UpdateSpeedUp();
+    }
+
+    protected override void HandleSpeedUp()
+    {
+        base.HandleSpeedUp();
+        if (SpeedUpButton != null)
+            SpeedUpButton.Interactable = false;
+    }
+}

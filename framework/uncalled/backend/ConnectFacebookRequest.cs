@@ -1,0 +1,6 @@
+namespace Tavrin.Framework.Backend;
+
+public class ConnectFacebookRequest : OrvexRequest
+{
+    public string? accessToken { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Tavrin.Framework.Backend;
+
+public class GuestLoginRequest : OrvexRequest
+{
+    public string? username { get; set; }
+
+    public string? password { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Framework.Backend;
+
+public class LoginWithCustomIDRequest : OrvexRequest
+{
+    public string? customID { get; set; }
+}

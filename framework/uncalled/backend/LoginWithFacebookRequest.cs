@@ -1,0 +1,6 @@
+namespace Tavrin.Framework.Backend;
+
+public class LoginWithFacebookRequest : OrvexRequest
+{
+    public string? accessToken { get; set; }
+}
