@@ -25,8 +25,38 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
     /// <summary>New-player results that arrived before the item catalogue, in arrival order.</summary>
     private readonly List<NewPlayerResult> _waitingForCatalogue = [];
 
+    /// <summary>Reads of the player's state waiting for the set-up's answer, in call order.</summary>
+    private readonly List<Action> _waitingForSetUp = [];
+
+    /// <summary>A new-player set-up was sent and its answer (or failure) is not in yet.</summary>
+    public bool NewPlayerSetUpPending { get; private set; }
+
     /// <summary>Sets up the account of a new player; the backend decides whether it is new.</summary>
-    public void HandleNewPlayer() => HandleNewPlayer(0);
+    public void HandleNewPlayer()
+    {
+        NewPlayerSetUpPending = true;
+        HandleNewPlayer(0);
+    }
+
+    /// <summary>Runs <paramref name="action"/> now, or once the pending new-player set-up is answered.</summary>
+    public void WhenNewPlayerSetUpAnswered(Action action)
+    {
+        if (NewPlayerSetUpPending)
+            _waitingForSetUp.Add(action);
+        else
+            action();
+    }
+
+    private void NewPlayerSetUpAnswered()
+    {
+        NewPlayerSetUpPending = false;
+        var waiting = _waitingForSetUp.ToList();
+        _waitingForSetUp.Clear();
+        foreach (var action in waiting)
+        {
+            action();
+        }
+    }
 
     private void HandleNewPlayer(int resends) =>
         ExecuteCloudcodeFunction("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, message => OnNewPlayerRefused(message, resends));
@@ -40,12 +70,14 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
     {
         if (message != RepeatRefusal("HandleNewPlayer"))
         {
+            NewPlayerSetUpAnswered();
             return;
         }
 
         if (resends >= NewPlayerResends)
         {
             BackendLog.Error("[PFC] HandleNewPlayer was refused as a repeat " + (resends + 1) + " times; the new-player set-up was not sent");
+            NewPlayerSetUpAnswered();
             return;
         }
 
@@ -220,6 +252,8 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
 
     private void OnNewPlayerHandled(ExecuteFunctionResult answer)
     {
+        // The service has written the set-up: the reads that waited for it now see it.
+        NewPlayerSetUpAnswered();
         var result = Read<NewPlayerResult>(answer);
         if (result == null || result.GrantedCharacters == null || result.GrantedCharacters.Count == 0)
         {

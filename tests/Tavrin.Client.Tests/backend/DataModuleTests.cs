@@ -130,4 +130,29 @@ public class DataModuleTests
         Assert.DoesNotContain(fx.Engine.Recent, l => l.Kind == Tavrin.Engine.LogKind.Error && l.Text.Contains("HandleNewPlayer", StringComparison.Ordinal));
         routines.CleanUp();
     }
+
+    [Fact]
+    public void AnInventoryReadRightAfterTheLoginWaitsForTheNewPlayerSetUpAndSeesTheStarterKit()
+    {
+        using var fx = BackendFixture.Start(TestService.Core());
+        var pendingAtLogin = false;
+        var done = false;
+        fx.Connection.LoginFrictionless(true, () =>
+        {
+            done = true;
+            pendingAtLogin = fx.Connection.DataModule!.NewPlayerSetUpPending;
+            fx.Connection.LoadPlayerInventory();
+        }, _ => done = true);
+        fx.StepUntil(() => done);
+        fx.StepUntil(() => fx.Engine.Recent.Any(l => l.Text.StartsWith("[PFC] User Inventory Loaded. ", StringComparison.Ordinal)));
+
+        Assert.True(pendingAtLogin);
+        Assert.False(fx.Connection.DataModule!.NewPlayerSetUpPending);
+        var line = fx.Engine.Recent.First(l => l.Text.StartsWith("[PFC] User Inventory Loaded. ", StringComparison.Ordinal)).Text;
+        Assert.DoesNotContain("Loaded. 0 playfab items", line, StringComparison.Ordinal);
+        // The read went out only after the set-up had answered.
+        var texts = fx.Engine.Recent.Select(l => l.Text).ToList();
+        var answered = texts.FindIndex(t => t.StartsWith("[PFC] HandleNewPlayer triggered Callback", StringComparison.Ordinal));
+        Assert.InRange(answered, 0, texts.IndexOf(line) - 1);
+    }
 }
