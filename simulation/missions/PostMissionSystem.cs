@@ -156,7 +156,7 @@ public sealed class PostMissionSystem : SystemBase<Frame>, ISignalOnMissionFinis
             return;
         foreach (var guid in steps)
         {
-            var config = guid == null ? null : AssetDatabase.Current.FindByGuid<MissionStepAO>(guid);
+            var config = guid == null ? null : f.Database.FindByGuid<MissionStepAO>(guid);
             if (config == null)
             {
                 DebugLogHelper.Warning(f, "Unable to find mission step AO for id: " + guid);

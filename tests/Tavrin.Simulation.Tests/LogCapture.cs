@@ -7,13 +7,17 @@ internal sealed class LogCapture : ILogger, IDisposable
 {
     private readonly List<(OrvexLogType Level, string Text)> _lines = [];
 
+    private readonly IDisposable _scope;
     private readonly Func<OrvexLogType, bool>? _takes;
 
-    /// <summary>Captures every line, or only those of the levels <paramref name="takes"/> accepts (the others are never built).</summary>
+    /// <summary>
+    /// Captures every line, or only those of the levels <paramref name="takes"/> accepts (the others are never
+    /// built); scoped to the test's flow, so tests beside it keep their own lines.
+    /// </summary>
     public LogCapture(Func<OrvexLogType, bool>? takes = null)
     {
         _takes = takes;
-        OGLog.SetLogger(this);
+        _scope = OGLog.Use(this);
     }
 
     public bool IsEnabled(OrvexLogType logType) => _takes == null || _takes(logType);
@@ -31,5 +35,5 @@ internal sealed class LogCapture : ILogger, IDisposable
 
     public void Clear() => _lines.Clear();
 
-    public void Dispose() => OGLog.SetLogger(null);
+    public void Dispose() => _scope.Dispose();
 }

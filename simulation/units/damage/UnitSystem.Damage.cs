@@ -23,7 +23,7 @@ public sealed partial class UnitSystem
     {
         var target = UnitHelper.GetUnitPointer(targetUnit, f);
         var shooter = f.GetUnit(source.SourceRef);
-        var effect = AssetDatabase.Current.Get<WeaponEffects>(weaponEffectId);
+        var effect = f.Database.Get<WeaponEffects>(weaponEffectId);
         if (effect == null)
         {
             OGLog.LogError("Cannot process weapon. Can't find weapon effect!");
@@ -274,7 +274,7 @@ public sealed partial class UnitSystem
     /// <summary>A weapon's special effect on a unit: starts it as a timed effect.</summary>
     public void RequestApplySpecialEffectToUnit(Frame f, Ptr<Unit> unit, int specialEffectId)
     {
-        var effect = AssetDatabase.Current.Get<WeaponSpecialEffects>(specialEffectId);
+        var effect = f.Database.Get<WeaponSpecialEffects>(specialEffectId);
         if (effect == null)
         {
             DebugLogHelper.Warning(f, "Error on applying weapon special effect. Unable to find effect asset!");

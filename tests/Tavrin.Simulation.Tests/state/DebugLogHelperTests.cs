@@ -46,6 +46,8 @@ public class DebugLogHelperTests
         DebugLogHelper.Error(f, "broken {0}", unit);
         Assert.Equal([(OrvexLogType.Error, "- IsVerified: True - [r-1] : broken 5")], log.Lines);
 
+        // Nobody at all: the capture's scope ends, and the process has no logger.
+        log.Dispose();
         OGLog.SetLogger(null);
         before = GC.GetAllocatedBytesForCurrentThread();
         DebugLogHelper.Error(f, "nobody listens {0}", unit);
@@ -73,7 +75,7 @@ public class DebugLogHelperTests
         Assert.Contains(nameof(TracesAndMethodNames), log.Lines[1].Text, StringComparison.Ordinal);
         Assert.Equal("[TracesAndMethodNames]", DebugLogHelper.GetCurrentMethod());
 
-        OGLog.SetLogger(null);
+        log.Dispose();
         DebugLogHelper.Error(new Frame(null), "nobody listens");
     }
 }

@@ -12,6 +12,7 @@ using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 
@@ -51,9 +52,9 @@ internal sealed class SimFixture : IDisposable
     public SimFixture(RuntimeConfig? config, IReadOnlyList<Tavrin.Lockstep.Systems.SystemBase>? systems, params SimAsset[] extra)
     {
         TavrinAssetTypes.Register();
-        Database = AssetDatabase.Initialize([null, Fighter, Corvette, Frigate, Flagship, Collector, Station, Engine, Turret, Normal, Defensive, Aggressive, Range150, Range50, .. extra]);
+        Database = TestDatabase.Use([null, Fighter, Corvette, Frigate, Flagship, Collector, Station, Engine, Turret, Normal, Defensive, Aggressive, Range150, Range50, .. extra]);
         var cfg = config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 };
-        Game = new TestGame(systems ?? RecordedGame.Systems(cfg, new SignalRecorder()), cfg);
+        Game = new TestGame(systems ?? RecordedGame.Systems(cfg, new SignalRecorder()), cfg, database: Database);
         Log.Clear();
     }
 
@@ -65,6 +66,9 @@ internal sealed class SimFixture : IDisposable
     public SignalRecorder Signals => Game.System<SignalRecorder>();
 
     public Frame F => Game.Frame;
+
+    /// <summary>The hooks of this game's events.</summary>
+    public Tavrin.Lockstep.Events.EventDispatcher Events => Game.Events;
 
     public void Dispose() => Log.Dispose();
 

@@ -58,8 +58,7 @@ public sealed class CombatFrameFixture
     public static AssetDatabase BundledDatabase(string contentRoot)
     {
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(contentRoot, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(contentRoot)]);
+        return TestDatabase.Bundled(contentRoot);
     }
 
     /// <summary>A human's record: the flagship (<see cref="FlagshipShip"/> unless given) and frigate escorts.</summary>
