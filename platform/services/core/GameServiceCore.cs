@@ -23,6 +23,7 @@ public sealed class GameServiceCore : IDisposable
         Directory.CreateDirectory(DataFolder);
         Content = ServiceContent.Load(options.ContentRoot, DataFolder, Log.Warning);
         options.ConfigureSettings?.Invoke(Content.Settings);
+        HubTokens = new Hub.HubTokens(Hub.HubKey.Load(options.HubKeyText, DataFolder), Clock, Content.Settings.HubTokenMinutes);
         Store = ServiceStore.Open(DataFolder);
         try
         {
@@ -37,12 +38,13 @@ public sealed class GameServiceCore : IDisposable
         VersionControl = TitleDataVersions.ToVersionControl(Versions);
         Sessions = new Sessions(Store, Clock, Content.Settings.SessionHours, Content.Settings.RequestsPerSecond);
         AuthCodeVerifier = options.AuthCodeVerifier;
-        PushSender = options.PushSender;
+        PushSender = options.PushSender ?? new Hub.PushSender(Log);
         Functions = new FunctionRegistry();
         ServiceFunctions.RegisterAll(Functions);
         options.ConfigureFunctions?.Invoke(Functions);
 
         Relay = new Relay.RelayServer(this);
+        Chat = new Chat.Server.ChatChannels(this);
         new AccountHandler(this).Register();
         new TitleHandler(this).Register();
         new PlayerDataHandler(this).Register();
@@ -73,7 +75,13 @@ public sealed class GameServiceCore : IDisposable
 
     public Hub.IPushSender PushSender { get; }
 
+    /// <summary>The push hub's bearer tokens.</summary>
+    public Hub.HubTokens HubTokens { get; }
+
     public FunctionRegistry Functions { get; }
+
+    /// <summary>The text-chat channels.</summary>
+    public Chat.Server.ChatChannels Chat { get; }
 
     /// <summary>The room relay and its clock.</summary>
     public Relay.RelayServer Relay { get; }
@@ -158,6 +166,8 @@ public sealed class GameServiceCore : IDisposable
     {
         _stopping = true;
         Relay.Dispose();
+        Chat.Dispose();
+        (PushSender as IDisposable)?.Dispose();
         Store.Dispose();
     }
 
