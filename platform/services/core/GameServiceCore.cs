@@ -45,6 +45,7 @@ public sealed class GameServiceCore : IDisposable
 
         Relay = new Relay.RelayServer(this);
         Chat = new Chat.Server.ChatChannels(this);
+        MaintenanceWatch = new MaintenanceWatch(DataFolder, Clock, Log, PushSender);
         new AccountHandler(this).Register();
         new TitleHandler(this).Register();
         new PlayerDataHandler(this).Register();
@@ -86,8 +87,11 @@ public sealed class GameServiceCore : IDisposable
     /// <summary>The room relay and its clock.</summary>
     public Relay.RelayServer Relay { get; }
 
-    /// <summary>The maintenance state, read from its file at each call.</summary>
-    public MaintenanceState Maintenance => MaintenanceState.Read(DataFolder, Log);
+    /// <summary>The maintenance state, as its watch last read it.</summary>
+    public MaintenanceState Maintenance => MaintenanceWatch.Current;
+
+    /// <summary>Watches the maintenance file; a host starts its checks.</summary>
+    public MaintenanceWatch MaintenanceWatch { get; }
 
     /// <summary>Answers one call of the wire.</summary>
     public async Task<WireResponse> HandleAsync(WireRequest request)
@@ -165,6 +169,7 @@ public sealed class GameServiceCore : IDisposable
     public void Dispose()
     {
         _stopping = true;
+        MaintenanceWatch.Dispose();
         Relay.Dispose();
         Chat.Dispose();
         (PushSender as IDisposable)?.Dispose();

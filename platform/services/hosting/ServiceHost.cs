@@ -52,6 +52,8 @@ internal static class ServiceHost
         }
 
         core.Chat.Attach(host.Services.GetRequiredService<IHubContext<ChatHub>>());
+        core.Chat.Start();
+        core.MaintenanceWatch.Start();
         var address = host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return (host, new ServiceEndpoints(new Uri(address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal))));
     }

@@ -101,6 +101,15 @@ public sealed class StandaloneServer : IDisposable
         return written;
     }
 
+    /// <summary>
+    /// Writes the maintenance file of <paramref name="dataFolder"/>/service: a maintenance from
+    /// <paramref name="startsAt"/> with <paramref name="body"/>, or none for null. A running server takes it
+    /// within a second.
+    /// </summary>
+    public static void SetMaintenance(string dataFolder, DateTime? startsAt, string body) =>
+        new MaintenanceState { Active = startsAt is not null, StartsAt = startsAt ?? default, Body = startsAt is null ? "" : body }
+            .Write(Path.Combine(dataFolder, EmbeddedService.DataFolderName));
+
     /// <summary>The bundled build configuration with every build mapped to "DEV".</summary>
     public static string DevBuildConfig(string bundled)
     {

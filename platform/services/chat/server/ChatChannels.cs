@@ -28,6 +28,7 @@ public sealed class ChatChannels : IDisposable
     private readonly Channel<Outgoing> _queue = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _pump;
     private volatile IHubContext<ChatHub>? _hub;
+    private ITimer? _sweep;
 
     private sealed class Account(string playerId, string name)
     {
@@ -47,6 +48,15 @@ public sealed class ChatChannels : IDisposable
     }
 
     public void Attach(IHubContext<ChatHub> hub) => _hub = hub;
+
+    /// <summary>Sweeps once a second from now on.</summary>
+    public void Start()
+    {
+        lock (_gate)
+        {
+            _sweep ??= _core.Clock.CreateTimer(_ => SweepAsync(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        }
+    }
 
     /// <summary>The participants of a channel in join order (tests and the population read it).</summary>
     public IReadOnlyList<string> Participants(string channel)
@@ -262,6 +272,12 @@ public sealed class ChatChannels : IDisposable
 
     public void Dispose()
     {
+        lock (_gate)
+        {
+            _sweep?.Dispose();
+            _sweep = null;
+        }
+
         _queue.Writer.TryComplete();
         _pump.Wait(TimeSpan.FromSeconds(2));
     }
