@@ -43,7 +43,7 @@ public static class ReplayCommand
         Tavrin.Simulation.State.Assets.TavrinAssetTypes.Register();
         var unreadable = new List<string>();
         AssetDatabase database;
-        using (Tavrin.Lockstep.LockstepLog.CaptureOnThisThread((level, line) =>
+        using (Tavrin.Lockstep.LockstepLog.Capture((level, line) =>
         {
             if (level == Tavrin.Lockstep.LockstepLogLevel.Error)
                 unreadable.Add(line);

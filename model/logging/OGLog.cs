@@ -1,30 +1,52 @@
 namespace Tavrin.Model.Logging;
 
 /// <summary>
-/// The model library's logging facade. It forwards to one settable logger and stays silent while
-/// none is set; it never throws on its own and takes no lock (each call reads the logger once).
+/// The model library's logging facade. It forwards to the logger of the current flow of control (see
+/// <see cref="Use"/>), else to the process's logger, and stays silent while there is none; it never throws
+/// on its own and takes no lock (each call reads the logger once).
 /// </summary>
 public static class OGLog
 {
     private static ILogger? s_logger;
 
+    // A game or a test that wants its own lines scopes a logger to its flow; it follows awaits and does not
+    // reach other flows, so games and tests side by side each hear only their own.
+    private static readonly AsyncLocal<ILogger?> s_scoped = new();
+
+    /// <summary>Sets the process's logger, heard where no flow has a logger of its own.</summary>
     public static void SetLogger(ILogger? logger) => s_logger = logger;
 
-    public static void Log(object? message) => s_logger?.Log(OrvexLogType.Info, message);
+    /// <summary>Sends this flow's lines to <paramref name="logger"/> until the scope is disposed.</summary>
+    public static IDisposable Use(ILogger logger)
+    {
+        ArgumentNullException.ThrowIfNull(logger);
+        var previous = s_scoped.Value;
+        s_scoped.Value = logger;
+        return new Restore(previous);
+    }
 
-    public static void LogFormat(string format, params object?[] args) => s_logger?.LogFormat(OrvexLogType.Info, format, args);
+    private static ILogger? Logger => s_scoped.Value ?? s_logger;
 
-    public static void LogDebug(object? message) => s_logger?.Log(OrvexLogType.Debug, message);
+    public static void Log(object? message) => Logger?.Log(OrvexLogType.Info, message);
 
-    public static void LogDebugFormat(string format, params object?[] args) => s_logger?.LogFormat(OrvexLogType.Debug, format, args);
+    public static void LogFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Info, format, args);
 
-    public static void LogWarning(object? message) => s_logger?.Log(OrvexLogType.Warning, message);
+    public static void LogDebug(object? message) => Logger?.Log(OrvexLogType.Debug, message);
 
-    public static void LogWarningFormat(string format, params object?[] args) => s_logger?.LogFormat(OrvexLogType.Warning, format, args);
+    public static void LogDebugFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Debug, format, args);
 
-    public static void LogError(object? message) => s_logger?.Log(OrvexLogType.Error, message);
+    public static void LogWarning(object? message) => Logger?.Log(OrvexLogType.Warning, message);
 
-    public static void LogErrorFormat(string format, params object?[] args) => s_logger?.LogFormat(OrvexLogType.Error, format, args);
+    public static void LogWarningFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Warning, format, args);
 
-    public static void LogException(Exception exception) => s_logger?.LogException(exception);
+    public static void LogError(object? message) => Logger?.Log(OrvexLogType.Error, message);
+
+    public static void LogErrorFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Error, format, args);
+
+    public static void LogException(Exception exception) => Logger?.LogException(exception);
+
+    private sealed class Restore(ILogger? previous) : IDisposable
+    {
+        public void Dispose() => s_scoped.Value = previous;
+    }
 }

@@ -1,15 +1,16 @@
 namespace Tavrin.Lockstep;
 
 /// <summary>
-/// The layer's log: one settable sink for the process. Logging never changes what the simulation
-/// computes, so the sink is not part of any frame.
+/// The layer's log: the sink of the current flow of control (see <see cref="Capture"/>), else the
+/// process's sink. Logging never changes what the simulation computes, so the sink is not part of any frame.
 /// </summary>
 public static class LockstepLog
 {
     private static LockstepLogSink s_sink = WriteToConsole;
 
-    [ThreadStatic]
-    private static LockstepLogSink? s_threadSink;
+    // A flow's own sink follows awaits and reaches no other flow, so games and tests side by side each
+    // read only their own lines.
+    private static readonly AsyncLocal<LockstepLogSink?> s_scopedSink = new();
 
     /// <summary>Where lines go; setting null restores the default (warnings and errors to standard error, the rest to standard output).</summary>
     public static LockstepLogSink Sink
@@ -19,13 +20,13 @@ public static class LockstepLog
     }
 
     /// <summary>
-    /// Sends this thread's lines to <paramref name="sink"/> instead of <see cref="Sink"/> until disposed,
-    /// so that a test reads only its own lines while others run beside it.
+    /// Sends this flow's lines to <paramref name="sink"/> instead of <see cref="Sink"/> until disposed,
+    /// so that a game or a test reads only its own lines while others run beside it.
     /// </summary>
-    public static IDisposable CaptureOnThisThread(LockstepLogSink sink)
+    public static IDisposable Capture(LockstepLogSink sink)
     {
-        var previous = s_threadSink;
-        s_threadSink = sink;
+        var previous = s_scopedSink.Value;
+        s_scopedSink.Value = sink;
         return new Restore(previous);
     }
 
@@ -33,13 +34,13 @@ public static class LockstepLog
     public static void Warning(string message) => Write(LockstepLogLevel.Warning, message);
     public static void Error(string message) => Write(LockstepLogLevel.Error, message);
 
-    public static void Write(LockstepLogLevel level, string message) => (s_threadSink ?? s_sink)(level, message);
+    public static void Write(LockstepLogLevel level, string message) => (s_scopedSink.Value ?? s_sink)(level, message);
 
     private static void WriteToConsole(LockstepLogLevel level, string message) =>
         (level == LockstepLogLevel.Info ? Console.Out : Console.Error).WriteLine($"[{level}] {message}");
 
     private sealed class Restore(LockstepLogSink? previous) : IDisposable
     {
-        public void Dispose() => s_threadSink = previous;
+        public void Dispose() => s_scopedSink.Value = previous;
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class MissionSystem
             var typeId = fleet.UnitTypeIds[i];
             if (typeId == 0)
                 continue;
-            var type = AssetDatabase.Current.Get<UnitBase>(typeId);
+            var type = f.Database.Get<UnitBase>(typeId);
             if (type == null || string.IsNullOrEmpty(type.Guid))
                 continue;
             var pos = fleet.SpawnPos + points[i];

@@ -111,7 +111,7 @@ public sealed partial class MissionSystem : SystemBase<Frame>, ISignalOnTavrinPl
         }
         foreach (var guid in steps)
         {
-            var config = AssetDatabase.Current.FindByGuid<MissionStepAO>(guid);
+            var config = f.Database.FindByGuid<MissionStepAO>(guid);
             if (config == null)
             {
                 DebugLogHelper.Error(f, "MissionGenerator: Unable to get mission step for name: {0}", guid);
@@ -287,7 +287,7 @@ public sealed partial class MissionSystem : SystemBase<Frame>, ISignalOnTavrinPl
     /// <summary>Adds the step asset with that asset id, when there is one.</summary>
     public void OnRequestStartingMissionTrigger(Frame f, int stepId)
     {
-        var config = AssetDatabase.Current.Get<MissionStepAO>(stepId);
+        var config = f.Database.Get<MissionStepAO>(stepId);
         if (config != null)
             AddMissionStep(config, f);
     }

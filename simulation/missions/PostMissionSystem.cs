@@ -161,7 +161,7 @@ public sealed class PostMissionSystem : RecordingSystem, ISignalOnMissionFinishe
             return;
         foreach (var guid in steps)
         {
-            var config = guid == null ? null : AssetDatabase.Current.FindByGuid<MissionStepAO>(guid);
+            var config = guid == null ? null : f.Database.FindByGuid<MissionStepAO>(guid);
             if (config == null)
             {
                 DebugLogHelper.Warning(f, "Unable to find mission step AO for id: " + guid);

@@ -13,8 +13,7 @@ public class ReplayRunTests
     private static Replay Record(int ticks)
     {
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        var database = TestDatabase.Bundled(TestPaths.Content);
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
             Module = new TavrinSimulationModule(),

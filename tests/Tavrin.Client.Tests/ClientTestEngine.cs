@@ -62,9 +62,9 @@ public sealed class ClientTestEngine : IDisposable
 
     public void Dispose()
     {
-        // The receiver's hooks are class-wide and outlive the engine: a later test must not hear this one's.
+        // A receiver still listening to a game of this test stops, so that nothing of it reaches a later test.
         foreach (var receiver in SystemsInitializer.InitializedSystems.OfType<Tavrin.Client.Match.QuantumMessageReceiver>().ToList())
-            receiver.UngregisterFromEvents();
+            receiver.StopListening();
         try
         {
             Engine.Shutdown();

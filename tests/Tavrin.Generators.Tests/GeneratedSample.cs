@@ -59,6 +59,8 @@ internal static class GeneratedSample
             public FrameSignals Signals { get; set; }
 
             public void AddEvent(EventBase e) => Events.Add(e);
+
+            public EventPools EventPools { get; } = new();
         }
 
         public sealed partial class FrameSignals;

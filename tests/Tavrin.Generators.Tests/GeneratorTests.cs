@@ -106,14 +106,21 @@ public class GeneratorTests
 
         var seen = new List<object>();
         var hook = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(hit), seen, typeof(List<object>).GetMethod("Add")!);
-        hit.GetEvent("OnRaised")!.AddEventHandler(null, hook);
-        raised.Raise(null);
+        var dispatcher = new EventDispatcher();
+        var hooks = typeof(EventDispatcher).GetMethod(nameof(EventDispatcher.Of))!.MakeGenericMethod(hit).Invoke(dispatcher, null)!;
+        hooks.GetType().GetEvent("OnRaised")!.AddEventHandler(hooks, hook);
+        raised.Raise(dispatcher, null);
+        // Another game's dispatcher has no hooks of this one's.
+        raised.Raise(new EventDispatcher(), null);
         Assert.Same(raised, Assert.Single(seen));
 
         raised.Release();
         Assert.True(raised.InPool);
+        // Back in its frame's pool, the record is the next one that pool hands out.
+        var pools = (EventPools)frameType.GetProperty("EventPools")!.GetValue(frame)!;
+        var pool = typeof(EventPools).GetMethod(nameof(EventPools.Of))!.MakeGenericMethod(hit).Invoke(pools, [3])!;
         var take = hit.GetMethod("Take", BindingFlags.NonPublic | BindingFlags.Static)!;
-        Assert.Same(raised, take.Invoke(null, [1, null]));
+        Assert.Same(raised, take.Invoke(null, [pool, 1, null]));
         Assert.Null(hit.GetProperty("Name")!.GetValue(raised));
     }
 

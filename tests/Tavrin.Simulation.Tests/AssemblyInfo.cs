@@ -1,2 +1,1 @@
-// The asset database, the model's logger and the event hooks are process-wide: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every game carries its own asset database, event hooks and log scope, so the tests run in parallel.

@@ -7,7 +7,10 @@ internal sealed class LogCapture : ILogger, IDisposable
 {
     private readonly List<(OrvexLogType Level, string Text)> _lines = [];
 
-    public LogCapture() => OGLog.SetLogger(this);
+    private readonly IDisposable _scope;
+
+    // Scoped to the test's flow: tests beside it keep their own lines.
+    public LogCapture() => _scope = OGLog.Use(this);
 
     public IReadOnlyList<(OrvexLogType Level, string Text)> Lines => _lines;
 
@@ -22,5 +25,5 @@ internal sealed class LogCapture : ILogger, IDisposable
 
     public void Clear() => _lines.Clear();
 
-    public void Dispose() => OGLog.SetLogger(null);
+    public void Dispose() => _scope.Dispose();
 }

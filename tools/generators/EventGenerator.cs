@@ -2,7 +2,7 @@ namespace Tavrin.Generators;
 
 /// <summary>
 /// Simulation events from a partial class with its properties and [SimEvent(id, Synced = …)]: the id and
-/// synced flag, a static pool, the two hooks, Take (fills every property), Raise (the hooks in that order),
+/// synced flag, the pool of its game it came from, Take (fills every property), Raise (the type's hooks of the game's dispatcher),
 /// Release (back to the pool) and the content hash seeded with the (id + 12)-th prime. FrameEvents gets one
 /// raiser per event, named after the class without its "Event" prefix, that takes a record and adds it to
 /// the frame's list.
@@ -38,22 +38,20 @@ public sealed class EventGenerator : IIncrementalGenerator
         sb.Append(Names.NamespaceLine(Names.Namespace(type))).Append('\n');
         sb.Append("partial class ").Append(name).Append("\n{\n");
         sb.Append("    public const int ID = ").Append(id).Append(";\n\n");
-        sb.Append("    private static readonly ").Append(lockstep).Append(".Events.EventPool<").Append(name).Append("> s_pool = new();\n\n");
-        sb.Append("    /// <summary>Called on every delivery, in subscription order; the record is reused afterwards.</summary>\n");
-        sb.Append("    public static event global::System.Action<").Append(name).Append(">? OnRaised;\n\n");
-        sb.Append("    /// <summary>Called after <see cref=\"OnRaised\"/> with the running game (null when stepped without a runner).</summary>\n");
-        sb.Append("    public static event global::System.Action<").Append(name).Append(", ").Append(lockstep).Append(".Runner.LockstepGame?>? OnRaisedFromGame;\n\n");
+        sb.Append("    private ").Append(lockstep).Append(".Events.EventPool<").Append(name).Append(">? _pool;\n\n");
         sb.Append("    public override int Id => ID;\n\n");
         sb.Append("    public override bool Synced => ").Append(synced ? "true" : "false").Append(";\n\n");
-        sb.Append("    /// <summary>Takes a record from the pool and writes every field.</summary>\n");
-        sb.Append("    internal static ").Append(name).Append(" Take(").Append(parameters).Append(")\n    {\n");
-        sb.Append("        var e = s_pool.Take();\n");
+        sb.Append("    /// <summary>Takes a record from the game's pool and writes every field.</summary>\n");
+        sb.Append("    internal static ").Append(name).Append(" Take(").Append(lockstep).Append(".Events.EventPool<").Append(name).Append("> pool")
+          .Append(parameters.Length == 0 ? "" : ", ").Append(parameters).Append(")\n    {\n");
+        sb.Append("        var e = pool.Take();\n");
+        sb.Append("        e._pool = pool;\n");
         foreach (var p in properties)
             sb.Append("        e.").Append(p.Name).Append(" = ").Append(Names.Camel(p.Name)).Append(";\n");
         sb.Append("        return e;\n    }\n\n");
-        sb.Append("    public override void Raise(").Append(lockstep).Append(".Runner.LockstepGame? game)\n    {\n");
-        sb.Append("        OnRaised?.Invoke(this);\n        OnRaisedFromGame?.Invoke(this, game);\n    }\n\n");
-        sb.Append("    public override void Release() => s_pool.Return(this);\n\n");
+        sb.Append("    public override void Raise(").Append(lockstep).Append(".Events.EventDispatcher dispatcher, ").Append(lockstep).Append(".Runner.LockstepGame? game) =>\n");
+        sb.Append("        dispatcher.Find<").Append(name).Append(">()?.Invoke(this, game);\n\n");
+        sb.Append("    public override void Release() => _pool?.Return(this);\n\n");
         sb.Append("    public override int GetHashCode()\n    {\n");
         sb.Append("        var h = ").Append(Prime(id + 12)).Append(";\n");
         foreach (var p in properties)
@@ -64,7 +62,7 @@ public sealed class EventGenerator : IIncrementalGenerator
         sb.Append("        return h;\n    }\n}\n");
 
         var raiser = "    public void " + (name.StartsWith("Event", System.StringComparison.Ordinal) ? name.Substring(5) : name)
-            + "(" + parameters + ") => _f.AddEvent(" + name + ".Take(" + arguments + "));\n";
+            + "(" + parameters + ") => _f.AddEvent(" + name + ".Take(_f.EventPools.Of<" + name + ">(" + name + ".ID)" + (arguments.Length == 0 ? "" : ", ") + arguments + "));\n";
         return (Names.Namespace(type), id, type.ToDisplayString() + ".g.cs", sb.ToString(), raiser);
     }
 

@@ -4,6 +4,7 @@ using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Parsing;
@@ -296,10 +297,14 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         TryGetRoomProperty<string>("MAP-GUID", out var mapGuid);
         LogHelper.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "### Starting game using map '{0}'", mapGuid), TAG);
         var runtimeConfig = new RuntimeConfig { Map = new AssetLink<MapAsset>(mapGuid) };
+        // The event receiver hears this game from its first frame on.
+        var events = new EventDispatcher();
+        DIContainer.GetImplementationFor<ISimulationEventReceiver>()?.Listen(events);
         try
         {
             _startedRunner = LockstepRunner.Start(new RunnerStartArgs
             {
+                Events = events,
                 ClientId = Relay.NickName,
                 Mode = RunnerMode.Multiplayer,
                 SessionConfig = new SessionConfig { PlayerCount = Relay.CurrentRoom?.MaxPlayers ?? MaxPlayers },
@@ -324,9 +329,11 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             CurrentState = State.Playing;
             FinishedConnecting = true;
         },
-        GameDestroyed = _ =>
+        GameDestroyed = game =>
         {
             LogHelper.Info("OnGameDestroyed", TAG);
+            if (DIContainer.GetImplementationFor<ISimulationEventReceiver>() is { } receiver && ReferenceEquals(receiver.ListeningTo, game.Events))
+                receiver.StopListening();
             if (!FinishedConnecting)
                 FailConnect();
         },

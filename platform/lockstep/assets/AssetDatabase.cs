@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using Tavrin.Lockstep.Serialization;
@@ -7,7 +8,9 @@ namespace Tavrin.Lockstep.Assets;
 /// <summary>
 /// The installed simulation assets: one array, identical on every participant, whose position is
 /// each asset's id; position 0 holds no asset. Look-ups by id are one array access; GUIDs match
-/// ordinally and case-sensitively.
+/// ordinally and case-sensitively. Each game carries the database it was started with and makes it
+/// <see cref="Current"/> for the code it runs; the installed database is only the default that tools and
+/// a client with one game at a time read outside any game.
 /// </summary>
 public sealed class AssetDatabase
 {
@@ -25,8 +28,18 @@ public sealed class AssetDatabase
     private static int s_version;
     private static bool s_builtInLoaded;
 
+    // The database of the game whose code runs in this flow of control (a tick, its events, a test that
+    // reads the frame); it follows awaits, so games on different threads each see their own.
+    private static readonly AsyncLocal<AssetDatabase?> s_scoped = new();
+
+    // The database of the game whose tick runs on this thread right now. A tick never awaits, so a
+    // thread-static is exact here and costs nothing per tick.
+    [ThreadStatic]
+    private static AssetDatabase? t_running;
+
     private readonly SimAsset?[] _assets;
     private readonly Dictionary<string, SimAsset> _byGuid = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<object, object> _derived = new();
 
     private AssetDatabase(IReadOnlyList<SimAsset?> assets)
     {
@@ -45,8 +58,49 @@ public sealed class AssetDatabase
         ContentHash = Crc64.Compute(Encoding.UTF8.GetBytes(new AssetDatabaseFile { Assets = [.. _assets] }.ToJson()));
     }
 
-    /// <summary>The installed database; before any installation, an empty one.</summary>
+    /// <summary>
+    /// The database of the game whose tick runs on this thread; else the one this flow of control uses (see
+    /// <see cref="Use"/>: a test, a tool); else the installed one, and before any installation an empty one.
+    /// </summary>
     public static AssetDatabase Current
+    {
+        get
+        {
+            var running = t_running;
+            if (running != null)
+                return running;
+            var scoped = s_scoped.Value;
+            if (scoped != null)
+                return scoped;
+            lock (s_gate)
+                return s_current;
+        }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="database"/> the <see cref="Current"/> of this flow of control until the scope is
+    /// disposed; the installed default stays as it is. A scope for the database that is already current
+    /// changes nothing (and allocates nothing), so a game can scope every tick.
+    /// </summary>
+    public static Scope Use(AssetDatabase database)
+    {
+        ArgumentNullException.ThrowIfNull(database);
+        var previous = s_scoped.Value;
+        if (ReferenceEquals(previous ?? Installed, database))
+            return default;
+        s_scoped.Value = database;
+        return new Scope(previous, true);
+    }
+
+    /// <summary>Makes <paramref name="database"/> the <see cref="Current"/> of this thread while a game's code runs (a tick, its events).</summary>
+    internal static RunScope Run(AssetDatabase database)
+    {
+        var previous = t_running;
+        t_running = database;
+        return new RunScope(previous);
+    }
+
+    private static AssetDatabase Installed
     {
         get
         {
@@ -75,6 +129,14 @@ public sealed class AssetDatabase
 
     /// <summary>A database over <paramref name="assets"/> (position 0 ignored) without installing it.</summary>
     public static AssetDatabase Create(IReadOnlyList<SimAsset?> assets) => new(assets);
+
+    /// <summary>
+    /// A value derived from this database's assets (a table, a container list), built by
+    /// <paramref name="build"/> on first use under <paramref name="key"/> and kept as long as the database.
+    /// The database never changes, so the value never goes stale.
+    /// </summary>
+    public T Derived<T>(object key, Func<AssetDatabase, T> build) where T : class =>
+        (T)_derived.GetOrAdd(key, static (_, arg) => arg.Build(arg.Database), (Build: build, Database: this));
 
     public SimAsset? Get(int id) => id > 0 && id < _assets.Length ? _assets[id] : null;
 
@@ -231,5 +293,30 @@ public sealed class AssetDatabase
             }
         }
         return assets;
+    }
+
+    /// <summary>Restores the database of the game that ran on this thread before, when disposed.</summary>
+    internal readonly struct RunScope(AssetDatabase? previous) : IDisposable
+    {
+        public void Dispose() => t_running = previous;
+    }
+
+    /// <summary>Restores the previous <see cref="Current"/> of the flow when disposed.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly AssetDatabase? _previous;
+        private readonly bool _changed;
+
+        internal Scope(AssetDatabase? previous, bool changed)
+        {
+            _previous = previous;
+            _changed = changed;
+        }
+
+        public void Dispose()
+        {
+            if (_changed)
+                s_scoped.Value = _previous;
+        }
     }
 }

@@ -22,8 +22,11 @@ public abstract class EventBase
     /// <summary>True: delivered from verified frames only.</summary>
     public abstract bool Synced { get; }
 
-    /// <summary>Calls the type's hooks; <paramref name="game"/> is null when a frame is stepped without a runner.</summary>
-    public abstract void Raise(LockstepGame? game);
+    /// <summary>
+    /// Calls the type's hooks of <paramref name="dispatcher"/>, the game's; <paramref name="game"/> is null
+    /// when a frame is stepped without a runner.
+    /// </summary>
+    public abstract void Raise(EventDispatcher dispatcher, LockstepGame? game);
 
     /// <summary>Returns the record to its type's pool.</summary>
     public abstract void Release();

@@ -1,10 +1,10 @@
 namespace Tavrin.Lockstep.Events;
 
 /// <summary>
-/// Free records of one event type: the most recently returned is taken first. Pools are shared by
-/// every game in the process (event types keep theirs in a static field), and two games can step on
-/// different threads, so taking and returning hold a lock; which record is handed out never reaches
-/// the simulation's state, so the lock does not touch determinism.
+/// Free records of one event type: the most recently returned is taken first. Each game keeps its own
+/// (see <see cref="EventPools"/>); a pool may still be reached from two threads (a test's own pool, a
+/// game stepped on another thread than its subscriber's), so taking and returning hold a lock; which
+/// record is handed out never reaches the simulation's state, so the lock does not touch determinism.
 /// </summary>
 public sealed class EventPool<T> where T : EventBase, new()
 {

@@ -23,6 +23,7 @@ public abstract partial class FrameBase
     private RuntimePlayerData?[] _players;
     private EventBase? _eventHead;
     private IEntityPool[] _pools = [];
+    private EventPools? _ownEventPools;
 
     private readonly EntityRef[] _destroyQueue = new EntityRef[DestroyQueueCapacity];
     private int _destroyHead;
@@ -65,6 +66,12 @@ public abstract partial class FrameBase
     public bool IsVerified { get; set; }
 
     public FrameContext? Context => _context;
+
+    /// <summary>The free event records of the game this frame belongs to (a frame without a game keeps its own).</summary>
+    public EventPools EventPools => _context?.EventPools ?? (_ownEventPools ??= new EventPools());
+
+    /// <summary>The asset database of the game this frame belongs to (the current one for a frame without a game).</summary>
+    public AssetDatabase Database => _context?.Database ?? AssetDatabase.Current;
 
     public int PlayerCount => _context?.SessionConfig.PlayerCount ?? 0;
 

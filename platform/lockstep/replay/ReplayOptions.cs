@@ -7,4 +7,7 @@ public sealed record ReplayOptions
 
     /// <summary>Stop at the first differing checksum.</summary>
     public bool StopAtFirstMismatch { get; init; } = true;
+
+    /// <summary>The hooks of the replayed game's events; none are called when null.</summary>
+    public Events.EventDispatcher? Events { get; init; }
 }

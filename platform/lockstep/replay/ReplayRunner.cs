@@ -44,6 +44,7 @@ public static class ReplayRunner
                 Mode = RunnerMode.Replay,
                 Module = module,
                 Database = database,
+                Events = options.Events,
                 SessionConfig = new SessionConfig
                 {
                     PlayerCount = replay.PlayerCount,

@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Systems;
 
@@ -35,4 +36,7 @@ public sealed class FrameContext
     public SimulationConfig? SimulationConfig { get; }
     public int SimulationRate { get; }
     public FP DeltaTime { get; }
+
+    /// <summary>The free event records of the game, shared by all of its frames.</summary>
+    public EventPools EventPools { get; } = new();
 }

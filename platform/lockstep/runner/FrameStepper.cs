@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Serialization;
 
@@ -14,20 +15,30 @@ public sealed class FrameStepper
 {
     private readonly SimulationCore _core;
 
-    public FrameStepper(ISimulationModule module, RuntimeConfigBase config, SessionConfig? session = null, AssetDatabase? database = null)
-        : this(module, config.ToByteArray(), session, database)
+    public FrameStepper(ISimulationModule module, RuntimeConfigBase config, SessionConfig? session = null, AssetDatabase? database = null, EventDispatcher? events = null)
+        : this(module, config.ToByteArray(), session, database, events)
     {
     }
 
-    public FrameStepper(ISimulationModule module, byte[] configBytes, SessionConfig? session = null, AssetDatabase? database = null)
+    /// <summary>
+    /// Frame 0 is built on <paramref name="database"/> (the current one when null) and initialised at once;
+    /// give <paramref name="events"/> to hear its events.
+    /// </summary>
+    public FrameStepper(ISimulationModule module, byte[] configBytes, SessionConfig? session = null, AssetDatabase? database = null, EventDispatcher? events = null)
     {
-        _core = new SimulationCore(module, session ?? new SessionConfig(), configBytes, database ?? AssetDatabase.Current);
+        _core = new SimulationCore(module, session ?? new SessionConfig(), configBytes, database ?? AssetDatabase.Current, events);
         _core.InitialiseFrameZero(null);
     }
 
     public FrameBase Frame => _core.Frame;
 
     public CommandRegistry Commands => _core.Commands;
+
+    /// <summary>The hooks of this game's events.</summary>
+    public EventDispatcher Events => _core.Events;
+
+    /// <summary>The asset database the game runs on.</summary>
+    public AssetDatabase Database => _core.Database;
 
     public RuntimeConfigBase Config => _core.Config;
 

@@ -1,4 +1,6 @@
+using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Replay;
@@ -36,6 +38,12 @@ public sealed class LockstepGame
     public ISimulationModule Module => Core.Module;
 
     public CommandRegistry Commands => Core.Commands;
+
+    /// <summary>The hooks of this game's events: a subscriber here hears this game only.</summary>
+    public EventDispatcher Events => Core.Events;
+
+    /// <summary>The asset database the game runs on.</summary>
+    public AssetDatabase Database => Core.Database;
 
     public RuntimeConfigBase RuntimeConfig => Core.Config;
 

@@ -123,7 +123,7 @@ public sealed class LockstepRunner
         }
 
         var runner = new LockstepRunner(args, room, null);
-        runner.Attach(new SimulationCore(module, session, configBytes, database), [.. local]);
+        runner.Attach(new SimulationCore(module, session, configBytes, database, args.Events), [.. local]);
         runner.Begin(args.StartTick, args.StartSnapshot);
         return runner;
     }
@@ -266,7 +266,7 @@ public sealed class LockstepRunner
         }
         try
         {
-            Attach(new SimulationCore(_args.Module, session, started.Config, _link.Database), [PlayerRef.FromIndex(started.PlayerIndex)]);
+            Attach(new SimulationCore(_args.Module, session, started.Config, _link.Database, _args.Events), [PlayerRef.FromIndex(started.PlayerIndex)]);
             Begin(started.StartTick, started.Snapshot);
         }
         catch (Exception e)

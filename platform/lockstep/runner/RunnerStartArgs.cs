@@ -1,5 +1,6 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Replay;
 
@@ -36,6 +37,9 @@ public sealed class RunnerStartArgs
 
     /// <summary>The assets; <see cref="AssetDatabase.Current"/> when null.</summary>
     public AssetDatabase? Database { get; init; }
+
+    /// <summary>The hooks of the game's events; a new dispatcher when null. Subscribe before the start to hear frame 0's events.</summary>
+    public EventDispatcher? Events { get; init; }
 
     /// <summary>Take (and record) a checksum every tick instead of every <see cref="SessionConfig.ChecksumInterval"/>.</summary>
     public bool ChecksumEveryTick { get; init; }

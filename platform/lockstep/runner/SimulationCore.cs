@@ -15,12 +15,16 @@ internal sealed class SimulationCore
     private readonly InputFlags[] _flags = new InputFlags[SessionConfig.MaxPlayers];
     private readonly byte[]?[] _bytes = new byte[]?[SessionConfig.MaxPlayers];
 
-    public SimulationCore(ISimulationModule module, SessionConfig session, byte[] configBytes, AssetDatabase database)
+    public SimulationCore(ISimulationModule module, SessionConfig session, byte[] configBytes, AssetDatabase database, EventDispatcher? events = null)
     {
+        Events = events ?? new EventDispatcher();
         Module = module;
         Session = session;
         ConfigBytes = configBytes;
         Database = database;
+        // Everything the game's code does, from building its systems to delivering its events, reads this
+        // game's database as the current one.
+        using var scope = AssetDatabase.Run(database);
         Config = module.ReadRuntimeConfig(configBytes);
         SimulationConfig = Config.SimulationConfig.Guid is { Length: > 0 } guid ? database.FindByGuid<SimulationConfig>(guid) : null;
         Systems = module.CreateSystems(Config, SimulationConfig);
@@ -41,11 +45,13 @@ internal sealed class SimulationCore
     public CommandRegistry Commands { get; }
     public FrameContext Context { get; }
     public FrameBase Frame { get; }
-    public EventDispatcher Events { get; } = new();
+    /// <summary>The game's event hooks.</summary>
+    public EventDispatcher Events { get; }
 
     /// <summary>Frame 0: every system's initialisation in list order, then its events.</summary>
     public void InitialiseFrameZero(LockstepGame? game)
     {
+        using var scope = AssetDatabase.Run(Database);
         Frame.Number = 0;
         Frame.IsVerified = true;
         Frame.PreSimulatePrepare();
@@ -76,6 +82,7 @@ internal sealed class SimulationCore
     /// <summary>Starts from a snapshot of tick <paramref name="tick"/> instead of frame 0 (no initialisation runs).</summary>
     public void LoadSnapshot(int tick, byte[] snapshot)
     {
+        using var scope = AssetDatabase.Run(Database);
         Frame.Deserialize(snapshot);
         Frame.Number = tick;
         Frame.IsVerified = true;
@@ -87,6 +94,7 @@ internal sealed class SimulationCore
     /// </summary>
     public void RunTick(int tick, ReadOnlySpan<InputFlags> flags, IReadOnlyList<byte[]?> bytes, LockstepGame? game)
     {
+        using var scope = AssetDatabase.Run(Database);
         var frame = Frame;
         var players = Session.PlayerCount;
         for (var p = 0; p < SessionConfig.MaxPlayers; p++)

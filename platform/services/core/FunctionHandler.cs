@@ -23,16 +23,20 @@ internal sealed class FunctionHandler(GameServiceCore core)
 {
     public static readonly TimeSpan RequestLogAge = TimeSpan.FromMinutes(10);
 
+    /// <summary>How often the writer drops answers older than <see cref="RequestLogAge"/>; older ones are ignored meanwhile.</summary>
+    public static readonly TimeSpan PurgeInterval = TimeSpan.FromMinutes(1);
+
     private readonly RecentReadRequests _reads = new(RequestLogAge);
+    private DateTimeOffset _lastPurge = DateTimeOffset.MinValue;
 
     public void Register() =>
-        core.Map<ExecuteFunctionRequest, JsonNode>("ExecuteFunction", true, (c, r, wire) => ExecuteAsync(c!, r, wire.RequestId));
+        core.Map<ExecuteFunctionRequest, RawJsonAnswer>("ExecuteFunction", true, (c, r, wire) => ExecuteAsync(c!, r, wire.RequestId));
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
     public static string ArgumentsHash(JsonObject? parameter) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(parameter?.ToJsonString() ?? "null")));
 
-    private async Task<JsonNode> ExecuteAsync(Caller caller, ExecuteFunctionRequest request, string? requestId)
+    private async Task<RawJsonAnswer> ExecuteAsync(Caller caller, ExecuteFunctionRequest request, string? requestId)
     {
         var name = request.FunctionName ?? "";
         if (request.Entity is { } entity && entity.Id != caller.EntityId)
@@ -68,8 +72,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             {
                 var connection = tx.Connection!;
                 var started = core.Clock.GetUtcNow();
-                Sql.Execute(connection, tx, "DELETE FROM request_log WHERE player_id = @player AND created_at < @cutoff;",
-                    ("@player", caller.PlayerId), ("@cutoff", Sql.ToMilliseconds(started - RequestLogAge)));
+                PurgeRequestLog(connection, tx, started);
                 if (StoredAnswer(connection, tx, caller.PlayerId, requestId, name, hash, started) is { } stored)
                 {
                     return new Outcome(stored, Commit: true, TimedOut: false, []);
@@ -80,7 +83,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 if (outcome.Commit && requestId is not null && !player.AccountDeleted)
                 {
                     Sql.Execute(connection, tx,
-                        "INSERT INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
+                        "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
                         ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", outcome.Answer), ("@now", Sql.ToMilliseconds(started)));
                 }
 
@@ -93,7 +96,19 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 string.Format(CultureInfo.InvariantCulture, ServiceErrors.TimeLimitFormat, name, limit));
         }
 
-        return JsonNode.Parse(outcome.Answer)!;
+        return new RawJsonAnswer(outcome.Answer);
+    }
+
+    /// <summary>Drops the answers past their age, at most once a <see cref="PurgeInterval"/> (on the writer thread only).</summary>
+    private void PurgeRequestLog(SqliteConnection connection, SqliteTransaction tx, DateTimeOffset now)
+    {
+        if (now - _lastPurge < PurgeInterval && now >= _lastPurge)
+        {
+            return;
+        }
+
+        _lastPurge = now;
+        Sql.Execute(connection, tx, "DELETE FROM request_log WHERE created_at < @cutoff;", ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
     }
 
     /// <summary>A read-only function on a read connection: its own snapshot of the store, nothing written, nothing pushed.</summary>
@@ -157,7 +172,8 @@ internal sealed class FunctionHandler(GameServiceCore core)
     {
         var name = function.Name;
         var watch = Stopwatch.StartNew();
-        var answer = new ExecuteFunctionResult { FunctionName = name };
+        string? resultJson = null;
+        FunctionExecutionError? error = null;
         var commit = false;
         try
         {
@@ -176,11 +192,11 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 commit = true;
             }
 
-            answer.FunctionResult = RecordJson.ToNode(result);
+            resultJson = RecordJson.Serialize(result);
         }
         catch (FunctionRefusedException e)
         {
-            answer.FunctionResult = RecordJson.ToNode(function.Refuse(e.Message));
+            resultJson = RecordJson.Serialize(function.Refuse(e.Message));
         }
         catch (FunctionTimeLimitException)
         {
@@ -190,11 +206,52 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             var id = Guid.NewGuid().ToString("N")[..12];
             core.Log.Error($"function {name} of {caller.PlayerId} threw (correlation {id}): {e.GetType().Name}: {e.Message}");
-            answer.Error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
+            error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
         }
 
-        answer.ExecutionTimeMilliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
-        return new Outcome(RecordJson.ToNode(answer)!.ToJsonString(), commit, TimedOut: false, player.QueuedPushes);
+        var milliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
+        return new Outcome(AnswerText(name, resultJson, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
+    }
+
+    /// <summary>
+    /// The <see cref="ExecuteFunctionResult"/> as the records' JSON writes it, around a result that is already
+    /// JSON text (so the result is written once, not once as a tree and again as text).
+    /// </summary>
+    private static string AnswerText(string name, string? resultJson, FunctionExecutionError? error, int milliseconds)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + 128);
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString(nameof(ExecuteFunctionResult.FunctionName), name);
+            writer.WritePropertyName(nameof(ExecuteFunctionResult.FunctionResult));
+            if (resultJson is null)
+            {
+                writer.WriteNullValue();
+            }
+            else
+            {
+                writer.WriteRawValue(resultJson, skipInputValidation: true);
+            }
+
+            writer.WritePropertyName(nameof(ExecuteFunctionResult.Error));
+            if (error is null)
+            {
+                writer.WriteNullValue();
+            }
+            else
+            {
+                writer.WriteStartObject();
+                writer.WriteString(nameof(FunctionExecutionError.Error), error.Error);
+                writer.WriteString(nameof(FunctionExecutionError.Message), error.Message);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteNumber(nameof(ExecuteFunctionResult.ExecutionTimeMilliseconds), milliseconds);
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>

@@ -6,33 +6,27 @@ using Tavrin.Model.Logging;
 
 namespace Tavrin.Simulation.State.Tuning;
 
-// The damage, hit, armour and falloff tables. Each is built on first use and rebuilt when another asset
-// database is installed, so a client that stays up across a title-data update reads the same tables as a
-// participant that started after it.
+// The damage, hit, armour and falloff tables. Each is built on first use from the current asset database and
+// kept with that database, so a client that stays up across a title-data update reads the same tables as a
+// participant that started after it, and two games on different databases never share them.
 public static partial class GlobalVariables
 {
     public const string DamageFalloffPrefix = "WpnDmgFO";
     public const string HitFalloffPrefix = "WpnHitFO";
 
-    private static readonly Lock s_gate = new();
-    private static int s_tablesVersion = -1;
-    private static Dictionary<DamageType, Dictionary<ShipType, FP>>? s_damageMatrix;
-    private static Dictionary<WeaponClass, Dictionary<ShipType, FP>>? s_hitMatrix;
-    private static Dictionary<DamageType, FP>? s_armorDamageMatrix;
-    private static Dictionary<WeaponClass, List<FalloffValue>>? s_weaponDamageFalloffMatrix;
-    private static Dictionary<WeaponClass, List<FalloffValue>>? s_weaponHitFalloffMatrix;
+    private static readonly object s_tablesKey = new();
 
-    public static IReadOnlyDictionary<DamageType, Dictionary<ShipType, FP>> DamageMatrix => Table(ref s_damageMatrix, BuildMatrix<DamageType>);
+    public static IReadOnlyDictionary<DamageType, Dictionary<ShipType, FP>> DamageMatrix => Tables.Damage.Value;
 
-    public static IReadOnlyDictionary<WeaponClass, Dictionary<ShipType, FP>> HitMatrix => Table(ref s_hitMatrix, BuildMatrix<WeaponClass>);
+    public static IReadOnlyDictionary<WeaponClass, Dictionary<ShipType, FP>> HitMatrix => Tables.Hit.Value;
 
-    public static IReadOnlyDictionary<DamageType, FP> ArmorDamageMatrix => Table(ref s_armorDamageMatrix, BuildArmorMatrix);
+    public static IReadOnlyDictionary<DamageType, FP> ArmorDamageMatrix => Tables.Armor.Value;
 
-    public static IReadOnlyDictionary<WeaponClass, List<FalloffValue>> WeaponDamageFalloffMatrix =>
-        Table(ref s_weaponDamageFalloffMatrix, static () => BuildFalloff(DamageFalloffPrefix));
+    public static IReadOnlyDictionary<WeaponClass, List<FalloffValue>> WeaponDamageFalloffMatrix => Tables.DamageFalloff.Value;
 
-    public static IReadOnlyDictionary<WeaponClass, List<FalloffValue>> WeaponHitFalloffMatrix =>
-        Table(ref s_weaponHitFalloffMatrix, static () => BuildFalloff(HitFalloffPrefix));
+    public static IReadOnlyDictionary<WeaponClass, List<FalloffValue>> WeaponHitFalloffMatrix => Tables.HitFalloff.Value;
+
+    private static TuningTables Tables => AssetDatabase.Current.Derived(s_tablesKey, static _ => new TuningTables());
 
     public static FP GetWeaponEffectivenessDamageFactor(DamageType dmgType, ShipType shipType) =>
         DamageMatrix.TryGetValue(dmgType, out var row) && row.TryGetValue(shipType, out var value) ? value : FP.One;
@@ -76,22 +70,14 @@ public static partial class GlobalVariables
         return result;
     }
 
-    private static T Table<T>(ref T? table, Func<T> build) where T : class
+    /// <summary>The tables of one database, each built on its first read (the database is current then).</summary>
+    private sealed class TuningTables
     {
-        lock (s_gate)
-        {
-            var version = AssetDatabase.Version;
-            if (version != s_tablesVersion)
-            {
-                s_tablesVersion = version;
-                s_damageMatrix = null;
-                s_hitMatrix = null;
-                s_armorDamageMatrix = null;
-                s_weaponDamageFalloffMatrix = null;
-                s_weaponHitFalloffMatrix = null;
-            }
-            return table ??= build();
-        }
+        public readonly Lazy<Dictionary<DamageType, Dictionary<ShipType, FP>>> Damage = new(BuildMatrix<DamageType>);
+        public readonly Lazy<Dictionary<WeaponClass, Dictionary<ShipType, FP>>> Hit = new(BuildMatrix<WeaponClass>);
+        public readonly Lazy<Dictionary<DamageType, FP>> Armor = new(BuildArmorMatrix);
+        public readonly Lazy<Dictionary<WeaponClass, List<FalloffValue>>> DamageFalloff = new(static () => BuildFalloff(DamageFalloffPrefix));
+        public readonly Lazy<Dictionary<WeaponClass, List<FalloffValue>>> HitFalloff = new(static () => BuildFalloff(HitFalloffPrefix));
     }
 
     private static bool InMatrix(ShipType type) =>

@@ -138,7 +138,7 @@ public static partial class UnitFactory
 
     public static void SetupEngineStatMods(Ptr<Unit> unit, Tavrin.Model.Simulation.SimModule record, Frame f)
     {
-        var asset = AssetDatabase.Current.FindByGuid<EngineModule>(record.ItemId!);
+        var asset = f.Database.FindByGuid<EngineModule>(record.ItemId!);
         if (asset == null)
             return;
         var mod = GetStatModFromModuleForLevel(LevelIndex(record), asset, f);
@@ -152,7 +152,7 @@ public static partial class UnitFactory
 
     public static void SetupWeaponStatMods(Ptr<Unit> unit, Tavrin.Model.Simulation.SimModule record, Frame f)
     {
-        var asset = AssetDatabase.Current.FindByGuid<WeaponModule>(record.ItemId!);
+        var asset = f.Database.FindByGuid<WeaponModule>(record.ItemId!);
         if (asset == null || record.SlotIndex < 0 || record.SlotIndex >= SlotCount)
             return;
         var mod = GetStatModFromModuleForLevel(LevelIndex(record), asset, f);

@@ -38,7 +38,7 @@ public static partial class UnitFactory
             DebugLogHelper.Warning(f, "GenerateShipForPlayer: Failed creating new Unit! All unit slots are used up!");
             return Ptr<Unit>.Null;
         }
-        var baseData = AssetDatabase.Current.FindByGuid<UnitBase>(unitTypeName);
+        var baseData = f.Database.FindByGuid<UnitBase>(unitTypeName);
         if (baseData == null)
         {
             // Nothing of the unit could be set up without its type: no entity is created.
@@ -142,7 +142,7 @@ public static partial class UnitFactory
         if (sensor != null)
             return sensor;
         DebugLogHelper.Warning(f, "Unable to get sensor for unit: " + unit.Value.UnitData.BaseData?.Guid);
-        return AssetDatabase.Current.FindByGuid<ModuleConfig>(FallbackSensor);
+        return f.Database.FindByGuid<ModuleConfig>(FallbackSensor);
     }
 
     public static ModuleConfig? GetSensorModuleForFlagshipUnit(Ptr<TavrinPlayer> player, Frame f) =>

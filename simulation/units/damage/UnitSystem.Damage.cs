@@ -27,7 +27,7 @@ public sealed partial class UnitSystem
         }
         var target = UnitHelper.GetUnitPointer(targetUnit, f);
         var shooter = f.GetUnit(source.SourceRef);
-        var effect = AssetDatabase.Current.Get<WeaponEffects>(weaponEffectId);
+        var effect = f.Database.Get<WeaponEffects>(weaponEffectId);
         if (effect == null)
         {
             OGLog.LogError("Cannot process weapon. Can't find weapon effect!");
@@ -283,7 +283,7 @@ public sealed partial class UnitSystem
     public void RequestApplySpecialEffectToUnit(Frame f, Ptr<Unit> unit, int specialEffectId)
     {
         Record(nameof(RequestApplySpecialEffectToUnit), unit, specialEffectId);
-        var effect = AssetDatabase.Current.Get<WeaponSpecialEffects>(specialEffectId);
+        var effect = f.Database.Get<WeaponSpecialEffects>(specialEffectId);
         if (effect == null)
         {
             DebugLogHelper.Warning(f, "Error on applying weapon special effect. Unable to find effect asset!");

@@ -124,7 +124,7 @@ public static partial class UnitHelper
     /// <summary>The GUID of the asset with that id; an unknown id logs an error and gives null.</summary>
     public static string? GetUnitTypeNameForId(int id, Frame f)
     {
-        var asset = Tavrin.Lockstep.Assets.AssetDatabase.Current.Get(id);
+        var asset = f.Database.Get(id);
         if (asset == null)
         {
             DebugLogHelper.Error(f, "Unable to get unit type name for id: " + id);

@@ -24,7 +24,7 @@ public static class FlagshipHelper
         {
             if (module.ItemTag != (int)tag || module.ItemId == null)
                 continue;
-            var asset = Tavrin.Lockstep.Assets.AssetDatabase.Current.FindByGuid<T>(module.ItemId);
+            var asset = f.Database.FindByGuid<T>(module.ItemId);
             if (asset != null)
                 result.Add((asset, module.SlotIndex));
         }

@@ -91,7 +91,7 @@ public sealed partial class MatchHandlerSystem
     {
         foreach (var squad in flagship.Squads)
         {
-            var type = squad.ItemId == null ? null : AssetDatabase.Current.FindByGuid<Squad>(squad.ItemId)?.ShipLink.Instance;
+            var type = squad.ItemId == null ? null : f.Database.FindByGuid<Squad>(squad.ItemId)?.ShipLink.Instance;
             if (squad.SquadIndex < 0 || squad.SquadIndex >= FleetData.SquadsSize || type == null)
             {
                 DebugLogHelper.Error(f, "[SIM] Invalid Squad-{0} {1}", squad.SquadIndex, squad.ItemId);
@@ -136,7 +136,7 @@ public sealed partial class MatchHandlerSystem
     /// <summary>The spawn place of a record ship: the next controller or escort place; the origin for an unknown type or without flagship.</summary>
     public static FPVector2 GetFleetPosForShipData(SimShip ship, Ptr<Unit> flagship, Ptr<TavrinPlayer> player, Frame f)
     {
-        var type = ship.TypeId == null ? null : AssetDatabase.Current.FindByGuid<UnitBase>(ship.TypeId);
+        var type = ship.TypeId == null ? null : f.Database.FindByGuid<UnitBase>(ship.TypeId);
         if (type == null || flagship.IsNull)
             return FPVector2.Zero;
         var none = 0;

@@ -14,7 +14,7 @@ public static partial class TavrinPlayerHelper
             return;
         for (var i = 0; i < ids.Count; i++)
         {
-            var mod = Tavrin.Lockstep.Assets.AssetDatabase.Current.FindByGuid<StatMod>(ids[i]);
+            var mod = f.Database.FindByGuid<StatMod>(ids[i]);
             if (mod != null)
                 TryApplyConditionalStatModToPlayer(player, mod, f);
         }

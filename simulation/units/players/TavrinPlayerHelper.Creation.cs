@@ -165,7 +165,7 @@ public static partial class TavrinPlayerHelper
         var stored = 0;
         for (var i = 0; i < types.Count && i < NPCFleetDef.UnitTypeIdsSize; i++)
         {
-            var asset = Tavrin.Lockstep.Assets.AssetDatabase.Current.FindByGuid<UnitBase>(types[i]);
+            var asset = f.Database.FindByGuid<UnitBase>(types[i]);
             if (asset == null)
             {
                 DebugLogHelper.Error(f, "[SIM] Unable to get asset for type: " + types[i]);

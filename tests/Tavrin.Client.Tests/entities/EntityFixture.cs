@@ -23,7 +23,7 @@ internal sealed class FakeLocalLayer : ILocalLayerHandler
 
     public bool GameIsRunning => true;
 
-    public string CurrentBubbleMissionName => "test";
+    public string CurrentBubbleMissionName { get; set; } = "test";
 
     public bool HasIntroSequence => false;
 

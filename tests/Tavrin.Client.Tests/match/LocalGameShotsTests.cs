@@ -12,6 +12,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Replay;
+using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg.Missions;
@@ -66,8 +67,7 @@ public class LocalGameShotsTests
         try
         {
             TavrinAssetTypes.Register();
-            AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-            var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+            var database = TestDatabase.Bundled(TestPaths.Content);
 
             _ = new CoroutineManager(Scenes.Active);
             var hub = new GlobalMessagesHub();
@@ -95,6 +95,8 @@ public class LocalGameShotsTests
 
             receiver = new QuantumMessageReceiver();
             BackendFixture.Run(receiver.Initialize([]));
+            var events = new EventDispatcher();
+            receiver.Listen(events);
             Assert.Contains("register QuantumMessageReceiver default", ticks.Log);
 
             var created = new List<TavrinProjectileBase>();
@@ -108,7 +110,7 @@ public class LocalGameShotsTests
                 shots++;
                 shooters.Add(e.Source);
             };
-            EventEntity_WeaponShooting.OnRaised += counted;
+            events.Of<EventEntity_WeaponShooting>().OnRaised += counted;
             fx.Clear();
 
             LockstepRunner.ShutdownAll();
@@ -119,6 +121,7 @@ public class LocalGameShotsTests
                 LocalPlayerCount = 2,
                 Module = new TavrinSimulationModule(),
                 Database = database,
+                Events = events,
                 RuntimeConfig = Config(),
                 InputProvider = new RecordedInputs(new SessionConfig().PlayerCount),
             });
@@ -143,7 +146,7 @@ public class LocalGameShotsTests
             }
             finally
             {
-                EventEntity_WeaponShooting.OnRaised -= counted;
+                events.Of<EventEntity_WeaponShooting>().OnRaised -= counted;
             }
             runner.Shutdown();
             runner = null;

@@ -168,7 +168,7 @@ public class AssetDatabaseTests
                 File.WriteAllText(Path.Combine(folder, other), FileA);
             var lines = new List<string>();
             List<SimAsset?> assets;
-            using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+            using (LockstepLog.Capture((_, m) => lines.Add(m)))
                 assets = AssetDatabase.LoadBundled(root.FullName);
             Assert.Equal(["statMod_Tactics_Normal", "Third", "Crit_Chance", "Other"], assets.Select(a => a!.Guid));
             var line = Assert.Single(lines);
@@ -187,7 +187,7 @@ public class AssetDatabaseTests
         AssetDatabase db;
         var first = new TestValue { Guid = "Same", Value = 1 };
         var second = new TestValue { Guid = "Same", Value = 2 };
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             db = AssetDatabase.Create([null, first, second]);
         Assert.Equal(2, second.Id);
         Assert.Same(first, db.FindByGuid("Same"));
@@ -198,7 +198,7 @@ public class AssetDatabaseTests
     public void TheBundledBuiltInsLoadWithoutErrors()
     {
         var lines = new List<string>();
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
         Assert.Empty(lines);
         var db = AssetDatabase.Current;

@@ -84,7 +84,7 @@ public class CommandRegistryTests
 
         var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), database: AssetDatabase.Create([null]));
         var lines = new List<string>();
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             stepper.Step([InputFlags.Repeatable | InputFlags.Command], [bytes]);
         Assert.Equal($"[Lockstep] dropped command of player 0 at tick 1: {reason}", Assert.Single(lines));
         Assert.Null(stepper.Frame.GetPlayerCommand(PlayerRef.FromIndex(0)));

@@ -4,24 +4,18 @@ using Tavrin.Lockstep.Tests.Toy;
 
 namespace Tavrin.Lockstep.Tests.Events;
 
-/// <summary>Event hooks are process-wide: these tests use event types of their own and run one at a time.</summary>
-[CollectionDefinition(nameof(EventHooks), DisableParallelization = true)]
-public sealed class EventHooks;
+/// <summary>The pools of these event types are static: the tests that count them run one at a time.</summary>
+[CollectionDefinition(nameof(TestEventPools), DisableParallelization = true)]
+public sealed class TestEventPools;
 
 public sealed class TestSyncedEvent : EventBase
 {
     public static readonly EventPool<TestSyncedEvent> Pool = new();
-    public static event Action<TestSyncedEvent>? OnRaised;
-    public static event Action<TestSyncedEvent, LockstepGame?>? OnRaisedFromGame;
     public string Name { get; private set; } = "";
     public override int Id => 3;
     public override bool Synced => true;
     public static TestSyncedEvent Take(string name) { var e = Pool.Take(); e.Name = name; return e; }
-    public override void Raise(LockstepGame? game)
-    {
-        OnRaised?.Invoke(this);
-        OnRaisedFromGame?.Invoke(this, game);
-    }
+    public override void Raise(EventDispatcher dispatcher, LockstepGame? game) => dispatcher.Find<TestSyncedEvent>()?.Invoke(this, game);
     public override void Release() => Pool.Return(this);
     public override int GetHashCode() => EventHash.Combine(47, EventHash.Of(Name));
 }
@@ -29,17 +23,16 @@ public sealed class TestSyncedEvent : EventBase
 public sealed class TestLooseEvent : EventBase
 {
     public static readonly EventPool<TestLooseEvent> Pool = new();
-    public static event Action<TestLooseEvent>? OnRaised;
     public int Value { get; private set; }
     public override int Id => 4;
     public override bool Synced => false;
     public static TestLooseEvent Take(int value) { var e = Pool.Take(); e.Value = value; return e; }
-    public override void Raise(LockstepGame? game) => OnRaised?.Invoke(this);
+    public override void Raise(EventDispatcher dispatcher, LockstepGame? game) => dispatcher.Find<TestLooseEvent>()?.Invoke(this, game);
     public override void Release() => Pool.Return(this);
     public override int GetHashCode() => EventHash.Combine(53, Value);
 }
 
-[Collection(nameof(EventHooks))]
+[Collection(nameof(TestEventPools))]
 public class EventDispatcherTests
 {
     private static ToyFrame Frame(int tick, bool verified) => new(null) { Number = tick, IsVerified = verified };
@@ -54,25 +47,43 @@ public class EventDispatcherTests
     public void EventsGoOutInRaiseOrderStampedWithTheirTick()
     {
         var got = new List<string>();
-        void Hook(TestSyncedEvent e) => got.Add($"{e.Name}@{e.Tick}");
-        TestSyncedEvent.OnRaised += Hook;
-        try
-        {
-            var frame = Frame(12, verified: true);
-            Raise(frame, TestSyncedEvent.Take("A"), TestSyncedEvent.Take("B"), TestSyncedEvent.Take("C"));
-            new EventDispatcher().Deliver(frame, null);
-            Assert.Equal(["A@12", "B@12", "C@12"], got);
-            frame.Reset();
-            Assert.Null(frame.EventHead);
-            Assert.Equal(3, TestSyncedEvent.Pool.FreeCount);
-            // The list is released newest first, so the first event raised is the most recently returned.
-            Assert.Equal("A", TestSyncedEvent.Pool.Take().Name);
-            Assert.Equal("B", TestSyncedEvent.Pool.Take().Name);
-        }
-        finally
-        {
-            TestSyncedEvent.OnRaised -= Hook;
-        }
+        var dispatcher = new EventDispatcher();
+        dispatcher.Of<TestSyncedEvent>().OnRaised += e => got.Add($"{e.Name}@{e.Tick}");
+        var frame = Frame(12, verified: true);
+        Raise(frame, TestSyncedEvent.Take("A"), TestSyncedEvent.Take("B"), TestSyncedEvent.Take("C"));
+        dispatcher.Deliver(frame, null);
+        Assert.Equal(["A@12", "B@12", "C@12"], got);
+        frame.Reset();
+        Assert.Null(frame.EventHead);
+        Assert.Equal(3, TestSyncedEvent.Pool.FreeCount);
+        // The list is released newest first, so the first event raised is the most recently returned.
+        Assert.Equal("A", TestSyncedEvent.Pool.Take().Name);
+        Assert.Equal("B", TestSyncedEvent.Pool.Take().Name);
+    }
+
+    [Fact]
+    public void EachDispatcherCallsOnlyItsOwnHooks()
+    {
+        var first = new EventDispatcher();
+        var second = new EventDispatcher();
+        var heardFirst = new List<string>();
+        var heardSecond = new List<string>();
+        first.Of<TestSyncedEvent>().OnRaised += e => heardFirst.Add(e.Name);
+        second.Of<TestSyncedEvent>().OnRaised += e => heardSecond.Add(e.Name);
+        Assert.Same(first.Of<TestSyncedEvent>(), first.Find<TestSyncedEvent>());
+        Assert.Null(first.Find<TestLooseEvent>());
+
+        var frame = Frame(3, verified: true);
+        Raise(frame, TestSyncedEvent.Take("only the first"));
+        first.Deliver(frame, null);
+        frame.Reset();
+        // A type nobody subscribed to in a dispatcher goes out to nobody.
+        Raise(frame, TestLooseEvent.Take(1));
+        second.Deliver(frame, null);
+        frame.Reset();
+
+        Assert.Equal(["only the first"], heardFirst);
+        Assert.Empty(heardSecond);
     }
 
     public static TheoryData<string, int[], int[], bool, int> Deliveries => new()
@@ -91,28 +102,18 @@ public class EventDispatcherTests
     public void SyncedAndNonSyncedDeliveryRules(string name, int[] predicted, int[] verified, bool synced, int deliveries)
     {
         var count = 0;
-        void Synced(TestSyncedEvent e) => count++;
-        void Loose(TestLooseEvent e) => count++;
-        TestSyncedEvent.OnRaised += Synced;
-        TestLooseEvent.OnRaised += Loose;
-        try
+        var dispatcher = new EventDispatcher();
+        dispatcher.Of<TestSyncedEvent>().OnRaised += _ => count++;
+        dispatcher.Of<TestLooseEvent>().OnRaised += _ => count++;
+        foreach (var (values, isVerified) in new[] { (predicted, false), (verified, true) })
         {
-            var dispatcher = new EventDispatcher();
-            foreach (var (values, isVerified) in new[] { (predicted, false), (verified, true) })
-            {
-                var frame = Frame(5, isVerified);
-                foreach (var v in values)
-                    frame.AddEvent(synced ? TestSyncedEvent.Take(v.ToString(System.Globalization.CultureInfo.InvariantCulture)) : TestLooseEvent.Take(v));
-                dispatcher.Deliver(frame, null);
-                frame.Reset();
-            }
-            Assert.True(deliveries == count, name);
+            var frame = Frame(5, isVerified);
+            foreach (var v in values)
+                frame.AddEvent(synced ? TestSyncedEvent.Take(v.ToString(System.Globalization.CultureInfo.InvariantCulture)) : TestLooseEvent.Take(v));
+            dispatcher.Deliver(frame, null);
+            frame.Reset();
         }
-        finally
-        {
-            TestSyncedEvent.OnRaised -= Synced;
-            TestLooseEvent.OnRaised -= Loose;
-        }
+        Assert.True(deliveries == count, name);
     }
 
     [Fact]
@@ -125,24 +126,17 @@ public class EventDispatcherTests
                 throw new InvalidOperationException("hook failed");
         }
         void Recording(TestSyncedEvent e, LockstepGame? game) => got.Add(e.Name);
-        TestSyncedEvent.OnRaised += Throwing;
-        TestSyncedEvent.OnRaisedFromGame += Recording;
-        TestSyncedEvent.OnRaisedFromGame += Recording; // twice subscribed runs twice
+        var dispatcher = new EventDispatcher();
+        var hooks = dispatcher.Of<TestSyncedEvent>();
+        hooks.OnRaised += Throwing;
+        hooks.OnRaisedFromGame += Recording;
+        hooks.OnRaisedFromGame += Recording; // twice subscribed runs twice
         var lines = new List<string>();
-        try
-        {
-            var frame = Frame(1, verified: true);
-            Raise(frame, TestSyncedEvent.Take("first"), TestSyncedEvent.Take("bad"), TestSyncedEvent.Take("last"));
-            using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
-                new EventDispatcher().Deliver(frame, null);
-            frame.Reset();
-        }
-        finally
-        {
-            TestSyncedEvent.OnRaised -= Throwing;
-            TestSyncedEvent.OnRaisedFromGame -= Recording;
-            TestSyncedEvent.OnRaisedFromGame -= Recording;
-        }
+        var frame = Frame(1, verified: true);
+        Raise(frame, TestSyncedEvent.Take("first"), TestSyncedEvent.Take("bad"), TestSyncedEvent.Take("last"));
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
+            dispatcher.Deliver(frame, null);
+        frame.Reset();
         Assert.Equal(["first", "first", "last", "last"], got);
         Assert.Contains("hook failed", Assert.Single(lines));
     }

@@ -9,7 +9,7 @@ public class EventPoolTests
     {
         public override int Id => 1;
         public override bool Synced => false;
-        public override void Raise(LockstepGame? game) { }
+        public override void Raise(EventDispatcher dispatcher, LockstepGame? game) { }
         public override int GetHashCode() => 1;
         public override void Release() { }
     }

@@ -122,7 +122,7 @@ public class FrameTests
         } }] };
         var stepper = new FrameStepper(module, ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, s_database);
         var lines = new List<string>();
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
         {
             stepper.Step(null, [PlayerMessage("ann", 1)]);
             stepper.StepEmpty(2);
@@ -161,7 +161,7 @@ public class FrameTests
         stepper.Step(null, [null, PlayerMessage("old", 5), PlayerMessage("old2", 6)]);
         trace.Clear();
         var lines = new List<string>();
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             stepper.Step(null, [PlayerMessage("new", 4), [1, 2, 3], [0, 0xFF, 0xFF, 6, 0, 0, 0], PlayerMessage("fresh", 7)]);
         var frame = stepper.Frame;
         Assert.Equal("new", ((ToyPlayer)frame.GetPlayerData(PlayerRef.FromIndex(0))!).Name);

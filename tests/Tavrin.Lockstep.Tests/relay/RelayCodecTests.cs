@@ -89,7 +89,7 @@ public class RelayCodecTests
     public void AClientDropsMalformedFramesLogsTheFirstOnlyAndKeepsGoing()
     {
         var lines = new List<string>();
-        using var _ = LockstepLog.CaptureOnThisThread((level, line) => lines.Add(line));
+        using var _ = LockstepLog.Capture((level, line) => lines.Add(line));
         var host = new RawHost();
         var client = new RelayClient();
         client.Connect(InProcessRelayTransport.Open(host), "1");

@@ -144,7 +144,7 @@ public class RelayGameTests
     {
         const int tick = 64;
         var lines = new List<string>();
-        using var capture = LockstepLog.CaptureOnThisThread((level, line) => lines.Add(line));
+        using var capture = LockstepLog.Capture((level, line) => lines.Add(line));
         var bed = new RelayTestBed(seed: 4, maxDelaySteps: 0);
         var a = bed.Join("a:1");
         var b = bed.Join("b:2");

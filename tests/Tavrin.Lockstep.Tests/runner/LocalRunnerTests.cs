@@ -112,7 +112,7 @@ public class LocalRunnerTests
         Assert.Equal(1, room.Join("bob", 5)); // a returning nickname gets its index back
 
         var lines = new List<string>();
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
         {
             Assert.True(room.Submit(0, PayloadKind.PlayerData, [7]));
             Assert.True(room.Submit(0, PayloadKind.Command, [1, 0]));

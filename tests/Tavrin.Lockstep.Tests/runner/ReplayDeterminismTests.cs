@@ -157,7 +157,7 @@ public class ReplayDeterminismTests
         }
         var lines = new List<string>();
         ReplayResult result;
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             result = ReplayRunner.Run(replay, new ToyModule(), s_database);
         if (fault == "lists")
         {
@@ -181,7 +181,7 @@ public class ReplayDeterminismTests
         replay.StartSnapshot = Convert.ToBase64String(frame.Serialize());
         var lines = new List<string>();
         ReplayResult result;
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             result = ReplayRunner.Run(replay, new ToyModule(), s_database);
         Assert.False(result.Matched);
         Assert.Contains("the ToyShip pool's count -5 is outside", result.Refused);
@@ -211,7 +211,7 @@ public class ReplayDeterminismTests
         }
         var lines = new List<string>();
         ReplayResult result;
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             result = ReplayRunner.Run(replay, new ToyModule(), s_database);
         Assert.False(result.Matched, result.ToString());
         Assert.Null(result.FirstMismatch);

@@ -45,7 +45,7 @@ public class SignalTests
         var broken = new ScriptedSystem("broken", trace) { Script = _ => throw new InvalidOperationException("rule failed") };
         var stepper = new FrameStepper(new ToyModule { Systems = () => [broken, new ScriptedSystem("next", trace)] }, ToyModule.Config(), database: AssetDatabase.Create([null]));
         var lines = new List<string>();
-        using (LockstepLog.CaptureOnThisThread((_, m) => lines.Add(m)))
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
             stepper.Step();
         Assert.Contains("next.update 1", trace);
         Assert.Contains("broken failed at tick 1", Assert.Single(lines));

@@ -7,7 +7,10 @@ internal sealed class LogCapture : ILogger, IDisposable
 {
     private readonly List<(OrvexLogType Level, string Text)> _lines = [];
 
-    public LogCapture() => OGLog.SetLogger(this);
+    private readonly IDisposable _scope;
+
+    // Scoped to the test's flow: tests beside it keep their own lines.
+    public LogCapture() => _scope = OGLog.Use(this);
 
     public IEnumerable<string> At(OrvexLogType level) => _lines.Where(l => l.Level == level).Select(l => l.Text);
 
@@ -18,7 +21,7 @@ internal sealed class LogCapture : ILogger, IDisposable
 
     public void LogException(Exception exception) => _lines.Add((OrvexLogType.Exception, exception.ToString()));
 
-    public void Dispose() => OGLog.SetLogger(null);
+    public void Dispose() => _scope.Dispose();
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

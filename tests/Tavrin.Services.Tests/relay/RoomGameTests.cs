@@ -62,7 +62,7 @@ public class RoomGameTests
 
         var before = guestPeer.Events.Count;
         var lines = new List<string>();
-        using var capture = Tavrin.Lockstep.LockstepLog.CaptureOnThisThread((_, line) => lines.Add(line));
+        using var capture = Tavrin.Lockstep.LockstepLog.Capture((_, line) => lines.Add(line));
         hostPeer.Relay.SetRoomProperties(new RoomProperties { ["MAP"] = "Other", ["Score"] = 10 });
         kit.Run(10);
         Assert.Equal(before, guestPeer.Events.Count);

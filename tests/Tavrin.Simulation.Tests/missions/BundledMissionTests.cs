@@ -49,8 +49,7 @@ public class BundledMissionTests
         Assert.Contains(missions, m => m.Data.Config?.MissionMode == MissionMode.Generated);
 
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        var database = TestDatabase.Bundled(TestPaths.Content);
         var steps = Sheet(titleData, "MissionSteps");
         var actions = Sheet(titleData, "MissionStepActions");
         using var log = new LogCapture();

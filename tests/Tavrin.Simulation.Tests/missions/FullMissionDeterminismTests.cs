@@ -44,26 +44,30 @@ public class FullMissionDeterminismTests
 
     /// <summary>
     /// The full mission fixture over 10,000 ticks (automatic attack and mining, collectors at work, an aggressive
-    /// and a patrolling faction, post-mission events cycling), run twice and replayed: identical per-tick checksums.
+    /// and a patrolling faction, post-mission events cycling), recorded once with a checksum on every tick, then
+    /// replayed in a fresh game that compares every 32nd (its checksum interval): each comparison covers the whole
+    /// state, so a difference that arises anywhere shows within 32 ticks, at a fraction of the cost.
     /// </summary>
     [Fact]
-    public void TheFullMissionRunTwiceAndReplayedGivesTheSameChecksumOnEveryTick()
+    public void TheFullMissionRecordedAndReplayedGivesTheSameChecksums()
     {
         var database = CombatFrameFixture.BundledDatabase(TestPaths.Content);
         var coverage = new Coverage();
-        var first = FullMissionFixture.Record(database, Ticks, "room-full", coverage.See);
-        var second = FullMissionFixture.Record(database, Ticks, "room-full");
+        var recorded = FullMissionFixture.Record(database, Ticks, "room-full", coverage.See);
 
         Assert.True(coverage.EventStarts >= 3 && coverage.EventsEnded >= 2, coverage.EventStarts + " starts, " + coverage.EventsEnded + " ends");
         Assert.True(coverage.Mined, "no collector mined");
         Assert.True(coverage.Patrolled, "no fleet ship patrolled");
         Assert.True(coverage.AutoAttacked, "no human in automatic mode");
 
-        var checksums = first.Checksums.Select(c => (c.Tick, c.Crc)).ToList();
-        Assert.Equal(Ticks, checksums.Count);
-        Assert.Equal(checksums, second.Checksums.Select(c => (c.Tick, c.Crc)));
-        var replayed = ReplayRunner.Run(Replay.FromJson(first.ToJson()), new TavrinSimulationModule(), database);
+        var checksums = recorded.Checksums.Select(c => (c.Tick, c.Crc)).ToList();
+        Assert.Equal(Enumerable.Range(1, Ticks), checksums.Select(c => c.Tick));
+        var replay = Replay.FromJson(recorded.ToJson());
+        Assert.Equal(32, replay.ChecksumInterval);
+        replay.Checksums = [.. replay.Checksums.Where(c => c.Tick % replay.ChecksumInterval == 0)];
+        var replayed = ReplayRunner.Run(replay, new TavrinSimulationModule(), database, new ReplayOptions { ChecksumEveryTick = false });
         Assert.True(replayed.Matched, replayed.ToString());
-        Assert.Equal(checksums, replayed.Checksums.Select(c => (c.Tick, c.Crc)));
+        Assert.Equal(Ticks / 32, replayed.ChecksumsCompared);
+        Assert.Equal(checksums.Where(c => c.Tick % 32 == 0), replayed.Checksums.Select(c => (c.Tick, c.Crc)));
     }
 }

@@ -80,8 +80,7 @@ public class MissionDeterminismTests
         var add = MissionBench.Action<MissionStepAction_AddMissionSteps>("det-add", 0, goal);
         var start = MissionBench.Step<MissionStep_MissionStart>("det-start", 0, MissionStepType.Trigger, 0, wave, add);
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content), finish, goal, wave, add, start]);
+        return TestDatabase.Bundled(TestPaths.Content, finish, goal, wave, add, start);
     }
 
     private static MissionData Mission()
@@ -112,7 +111,7 @@ public class MissionDeterminismTests
             ChecksumEveryTick = true,
             InputProvider = new WholeInputHistory(new SessionConfig().PlayerCount),
         });
-        EventGame_MissionFinished.OnRaised += OnFinished;
+        runner.Game.Events.Of<EventGame_MissionFinished>().OnRaised += OnFinished;
         try
         {
             var game = runner.Game;
@@ -123,7 +122,7 @@ public class MissionDeterminismTests
         }
         finally
         {
-            EventGame_MissionFinished.OnRaised -= OnFinished;
+            runner.Game.Events.Of<EventGame_MissionFinished>().OnRaised -= OnFinished;
             runner.Shutdown();
         }
     }

@@ -3,6 +3,7 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.State;
 
@@ -13,7 +14,7 @@ public class AssetTests
     {
         var unit = new UnitBase { Guid = "unit-a" };
         var stat = new StatMod { Guid = "stat-a" };
-        AssetDatabase.Initialize([null, unit, stat]);
+        TestDatabase.Use([null, unit, stat]);
 
         AssetRefUnitBase reference = unit;
         Assert.Equal(1, reference.Id);
@@ -38,7 +39,7 @@ public class AssetTests
     public void LinksResolveByGuidOrToNull()
     {
         var unit = new UnitBase { Guid = "unit-a" };
-        AssetDatabase.Initialize([null, unit, new StatMod { Guid = "stat-a" }]);
+        TestDatabase.Use([null, unit, new StatMod { Guid = "stat-a" }]);
 
         Assert.Same(unit, new UnitBaseLink("unit-a").Instance);
         Assert.Same(unit, (UnitBase?)new UnitBaseLink("unit-a"));

@@ -3,6 +3,7 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Assets.Wrappers;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.State;
 
@@ -54,7 +55,7 @@ public class AssetWrapperTests
     {
         var unit = new UnitBase { Guid = "u" };
         var engine = new EngineModule { Guid = "e" };
-        AssetDatabase.Initialize([null, unit, engine]);
+        TestDatabase.Use([null, unit, engine]);
 
         Assert.Same(unit, UnitBaseAssetExts.GetEngineAsset(unit)!.Settings);
         Assert.Same(engine, EngineModuleAssetExts.GetEngineAsset(engine)!.Settings);
@@ -65,7 +66,7 @@ public class AssetWrapperTests
         Assert.Null(SimAssetWrappers.Current[0]);
 
         var replaced = new UnitBase { Guid = "u2" };
-        AssetDatabase.Initialize([null, replaced]);
+        TestDatabase.Use([null, replaced]);
         Assert.Same(replaced, UnitBaseAssetExts.GetEngineAsset(replaced)!.Settings);
     }
 

@@ -13,6 +13,7 @@ using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.State;
 
@@ -20,6 +21,7 @@ public class CommandExecutionTests : IDisposable
 {
     private readonly LogCapture _log = new();
     private readonly TestGame _game;
+    private readonly EventDispatcher _events = new();
     private readonly SignalProbe _probe;
     private readonly Ptr<TavrinPlayer> _alice;
     private readonly Ptr<TavrinPlayer> _bob;
@@ -70,7 +72,7 @@ public class CommandExecutionTests : IDisposable
     {
         var interactions = new List<(int, int, UnitInteractModeType)>();
         Action<EventPlayer_OnPlayerInteractedWithUnit> hook = e => interactions.Add((e.UnitId, e.PlayerSlot, e.Mode));
-        EventPlayer_OnPlayerInteractedWithUnit.OnRaised += hook;
+        _events.Of<EventPlayer_OnPlayerInteractedWithUnit>().OnRaised += hook;
         try
         {
             new CommandSetAttackTarget { UnitId = 2001, TargetId = 1001 }.HandleCommand(_alice, F);
@@ -82,7 +84,7 @@ public class CommandExecutionTests : IDisposable
             new CommandSetSpecificMovePos { UnitId = 1002, Pos = FPVector2.Zero }.HandleCommand(_alice, F);
             new CommandUnitStop { UnitId = 9 }.HandleCommand(_alice, F);
             new CommandTriggerSkill { WeaponIndex = 3 }.HandleCommand(_alice, F);
-            new DeliverEvents(F).Run();
+            new DeliverEvents(F, _events).Run();
 
             Assert.Equal(
                 ["RequestUnitAttackOrder", "RequestUnitMoveOrder", "RequestUnitStopOrder"],
@@ -94,7 +96,7 @@ public class CommandExecutionTests : IDisposable
         }
         finally
         {
-            EventPlayer_OnPlayerInteractedWithUnit.OnRaised -= hook;
+            _events.Of<EventPlayer_OnPlayerInteractedWithUnit>().OnRaised -= hook;
         }
     }
 
@@ -153,7 +155,7 @@ public class CommandExecutionTests : IDisposable
     public void HalfHealthDealsHalfTheHullAndArmourOrTwentyFive()
     {
         // Asset 4 is a flagship type, asset 3 a frigate.
-        AssetDatabase.Initialize([null, null, null,
+        TestDatabase.Use([null, null, null,
             new UnitBase { Guid = "frigate", ShipType = ShipType.Capital_Frigate }, new UnitBase { Guid = "flag", ShipType = ShipType.SuperCapital_Flag }]);
         var units = new[] { UnitHelper.GetUnitForId(1001, F), UnitHelper.GetUnitForId(1002, F) };
         units[0].Value.UnitData.CurHealth = FP.FromRaw(7);
@@ -211,16 +213,16 @@ public class CommandExecutionTests : IDisposable
         Action<EventPlayer_GotCurrency> onCurrency = e => currencies.Add((e.CurrencyCode, e.Amount));
         Action<EventPlayer_QuestLineUpdate> onLine = e => quests.Add("line " + e.LineId);
         Action<EventPlayer_QuestUpdate> onQuest = e => quests.Add("quest " + e.QuestId);
-        EventPlayer_GotItems.OnRaised += onItems;
-        EventPlayer_GotCurrency.OnRaised += onCurrency;
-        EventPlayer_QuestLineUpdate.OnRaised += onLine;
-        EventPlayer_QuestUpdate.OnRaised += onQuest;
+        _events.Of<EventPlayer_GotItems>().OnRaised += onItems;
+        _events.Of<EventPlayer_GotCurrency>().OnRaised += onCurrency;
+        _events.Of<EventPlayer_QuestLineUpdate>().OnRaised += onLine;
+        _events.Of<EventPlayer_QuestUpdate>().OnRaised += onQuest;
         try
         {
             new CommandItemsGained { ItemSourceInternal = 2, ItemInstanceIds = ["i1", null, "i2"] }.HandleCommand(_alice, F);
             new CommandCurrencyGained { CurrencyCodes = ["a", "b", "c"], Amounts = [1, 2] }.HandleCommand(_alice, F);
             new CommandQuestUpdate { QuestLines = { ["l1"] = "s", ["l2"] = "t" }, Quests = { ["q1"] = "u" } }.HandleCommand(_alice, F);
-            new DeliverEvents(F).Run();
+            new DeliverEvents(F, _events).Run();
 
             Assert.Equal(["i1", "i2"], items);
             Assert.Equal([("a", 1), ("b", 2)], currencies);
@@ -233,10 +235,10 @@ public class CommandExecutionTests : IDisposable
         }
         finally
         {
-            EventPlayer_GotItems.OnRaised -= onItems;
-            EventPlayer_GotCurrency.OnRaised -= onCurrency;
-            EventPlayer_QuestLineUpdate.OnRaised -= onLine;
-            EventPlayer_QuestUpdate.OnRaised -= onQuest;
+            _events.Of<EventPlayer_GotItems>().OnRaised -= onItems;
+            _events.Of<EventPlayer_GotCurrency>().OnRaised -= onCurrency;
+            _events.Of<EventPlayer_QuestLineUpdate>().OnRaised -= onLine;
+            _events.Of<EventPlayer_QuestUpdate>().OnRaised -= onQuest;
         }
     }
 
@@ -299,11 +301,11 @@ public class CommandExecutionTests : IDisposable
     }
 
     /// <summary>Delivers the frame's events as a verified tick and releases them.</summary>
-    private sealed class DeliverEvents(Frame f)
+    private sealed class DeliverEvents(Frame f, EventDispatcher events)
     {
         public void Run()
         {
-            new EventDispatcher().Deliver(f, null);
+            events.Deliver(f, null);
             f.Reset();
         }
     }

@@ -47,7 +47,7 @@ public class DebugLogHelperTests
         Assert.Contains(nameof(TracesAndMethodNames), log.Lines[1].Text, StringComparison.Ordinal);
         Assert.Equal("[TracesAndMethodNames]", DebugLogHelper.GetCurrentMethod());
 
-        OGLog.SetLogger(null);
+        log.Dispose();
         DebugLogHelper.Error(new Frame(null), "nobody listens");
     }
 }

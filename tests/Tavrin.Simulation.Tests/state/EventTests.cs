@@ -9,10 +9,13 @@ namespace Tavrin.Simulation.Tests.State;
 
 public class EventTests
 {
-    /// <summary>One simulation of tick 5: a frame of that number, verified or predicted, with the events <paramref name="raise"/> adds.</summary>
-    private static Frame Simulation(bool verified, Action<FrameEvents> raise)
+    /// <summary>
+    /// One simulation of tick 5: a frame of that number (of a new game, or of <paramref name="game"/>), verified or
+    /// predicted, with the events <paramref name="raise"/> adds.
+    /// </summary>
+    private static Frame Simulation(bool verified, Action<FrameEvents> raise, TestGame? game = null)
     {
-        var f = new TestGame([]).Frame;
+        var f = (game ?? new TestGame([])).Frame;
         f.Number = 5;
         f.IsVerified = verified;
         raise(f.Events);
@@ -23,24 +26,17 @@ public class EventTests
     public void EventsArriveInRaiseOrder()
     {
         var seen = new List<int>();
-        Action<EventGame_InfoSpotReached> hook = e => seen.Add(e.SpotId);
-        EventGame_InfoSpotReached.OnRaised += hook;
-        try
+        var dispatcher = new EventDispatcher();
+        dispatcher.Of<EventGame_InfoSpotReached>().OnRaised += e => seen.Add(e.SpotId);
+        var f = Simulation(true, ev =>
         {
-            var f = Simulation(true, ev =>
-            {
-                ev.Game_InfoSpotReached(1);
-                ev.Game_InfoSpotReached(2);
-                ev.Game_InfoSpotReached(3);
-            });
-            new EventDispatcher().Deliver(f, null);
-            Assert.Equal([1, 2, 3], seen);
-            f.Reset();
-        }
-        finally
-        {
-            EventGame_InfoSpotReached.OnRaised -= hook;
-        }
+            ev.Game_InfoSpotReached(1);
+            ev.Game_InfoSpotReached(2);
+            ev.Game_InfoSpotReached(3);
+        });
+        dispatcher.Deliver(f, null);
+        Assert.Equal([1, 2, 3], seen);
+        f.Reset();
     }
 
     [Fact]
@@ -48,15 +44,12 @@ public class EventTests
     {
         var areas = new List<(int, FPVector2, int)>();
         var moves = new List<int>();
-        Action<EventEntity_CollectorSetResorceCollArea> area = e => areas.Add((e.UnitId, e.Location, e.Tick));
-        Action<EventEntity_UpdateCurrentPos> move = e => moves.Add(e.EntityId);
-        EventEntity_CollectorSetResorceCollArea.OnRaised += area;
-        EventEntity_UpdateCurrentPos.OnRaised += move;
-        try
+        var dispatcher = new EventDispatcher();
+        dispatcher.Of<EventEntity_CollectorSetResorceCollArea>().OnRaised += e => areas.Add((e.UnitId, e.Location, e.Tick));
+        dispatcher.Of<EventEntity_UpdateCurrentPos>().OnRaised += e => moves.Add(e.EntityId);
         {
             var here = new FPVector2(FP.FromInt(1), FP.FromInt(2));
             var there = new FPVector2(FP.FromInt(3), FP.FromInt(2));
-            var dispatcher = new EventDispatcher();
 
             dispatcher.Deliver(Simulation(false, ev =>
             {
@@ -76,11 +69,6 @@ public class EventTests
             Assert.Equal([(7, here, 5), (7, there, 5)], areas);
             Assert.Equal([7], moves);
         }
-        finally
-        {
-            EventEntity_CollectorSetResorceCollArea.OnRaised -= area;
-            EventEntity_UpdateCurrentPos.OnRaised -= move;
-        }
     }
 
     [Fact]
@@ -93,31 +81,27 @@ public class EventTests
             calls++;
             first ??= e;
         };
-        EventGame_CoopMissionFull.OnRaised += hook;
-        EventGame_CoopMissionFull.OnRaised += hook;
-        try
-        {
-            var f = Simulation(true, ev => ev.Game_CoopMissionFull());
-            new EventDispatcher().Deliver(f, null);
-            Assert.Equal(2, calls);
-            f.Reset();
+        var dispatcher = new EventDispatcher();
+        var hooks = dispatcher.Of<EventGame_CoopMissionFull>();
+        hooks.OnRaised += hook;
+        hooks.OnRaised += hook;
+        var game = new TestGame([]);
+        var f = Simulation(true, ev => ev.Game_CoopMissionFull(), game);
+        dispatcher.Deliver(f, null);
+        Assert.Equal(2, calls);
+        f.Reset();
 
-            EventGame_CoopMissionFull.OnRaised -= hook;
-            var g = Simulation(true, ev =>
-            {
-                ev.Game_CoopMissionFull();
-                ev.Game_CoopMissionFull();
-            });
-            new EventDispatcher().Deliver(g, null);
-            Assert.Equal(4, calls);
-            Assert.Same(first, g.EventHead!.Next);
-            g.Reset();
-        }
-        finally
+        hooks.OnRaised -= hook;
+        var g = Simulation(true, ev =>
         {
-            EventGame_CoopMissionFull.OnRaised -= hook;
-            EventGame_CoopMissionFull.OnRaised -= hook;
-        }
+            ev.Game_CoopMissionFull();
+            ev.Game_CoopMissionFull();
+        }, game);
+        dispatcher.Deliver(g, null);
+        Assert.Equal(4, calls);
+        // The game's own pool hands the released record out again.
+        Assert.Same(first, g.EventHead!.Next);
+        g.Reset();
     }
 
     [Fact]

@@ -16,16 +16,20 @@ namespace Tavrin.Simulation.Tests.State;
 /// </summary>
 internal sealed class TestGame
 {
-    public TestGame(IReadOnlyList<SystemBase>? systems = null, RuntimeConfig? config = null, int playerCount = 6)
+    /// <summary>A game on <paramref name="database"/>, or on the test's current database when none is given.</summary>
+    public TestGame(IReadOnlyList<SystemBase>? systems = null, RuntimeConfig? config = null, int playerCount = 6, AssetDatabase? database = null)
     {
         TavrinAssetTypes.Register();
         Module = new TestModule(systems);
-        Stepper = new FrameStepper(Module, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 }, new SessionConfig { PlayerCount = playerCount });
+        Stepper = new FrameStepper(Module, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 }, new SessionConfig { PlayerCount = playerCount }, database);
     }
 
     public ISimulationModule Module { get; }
 
     public FrameStepper Stepper { get; }
+
+    /// <summary>The hooks of this game's events.</summary>
+    public Tavrin.Lockstep.Events.EventDispatcher Events => Stepper.Events;
 
     public Frame Frame => (Frame)Stepper.Frame;
 

@@ -18,9 +18,7 @@ public class BundledDatabaseTests
     {
         using var log = new LogCapture();
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        var bundled = AssetDatabase.LoadBundled(TestPaths.Content);
-        var database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. bundled]);
+        var database = TestDatabase.Bundled(TestPaths.Content);
 
         Assert.NotEmpty(database.GetAll<QVInt>());
         Assert.NotNull(database.FindByGuid<MapAsset>("map-bubble-01"));
@@ -42,7 +40,7 @@ public class BundledDatabaseTests
     public void EveryUnitTheSampleEnemySetsNameIsInTheDatabase()
     {
         TavrinAssetTypes.Register();
-        var database = AssetDatabase.Initialize([null, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        var database = TestDatabase.Use([null, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
         using var sets = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "EnemySetData.json")));
         var guids = new List<string>();
         foreach (var row in sets.RootElement.EnumerateObject())

@@ -3,12 +3,13 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Tuning;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Tuning;
 
 public class GlobalVariablesTests
 {
-    private static void Install(params SimAsset[] assets) => AssetDatabase.Initialize([null, .. assets]);
+    private static void Install(params SimAsset[] assets) => TestDatabase.Use([null, .. assets]);
 
     private static object Read(string property) =>
         typeof(GlobalVariables).GetProperty(property, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
@@ -100,7 +101,7 @@ public class GlobalVariablesTests
 
 public class TuningTableTests
 {
-    private static void Install(params SimAsset[] assets) => AssetDatabase.Initialize([null, .. assets]);
+    private static void Install(params SimAsset[] assets) => TestDatabase.Use([null, .. assets]);
 
     private static FP H(int hundredths) => FP.FromHundredths(hundredths);
 

@@ -20,12 +20,11 @@ internal sealed class BundledGame : IDisposable
     public BundledGame(params SimAsset[] extra)
     {
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        Database = AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content), .. extra]);
+        Database = TestDatabase.Bundled(TestPaths.Content, extra);
         var mission = new Tavrin.Model.Pcg.Missions.MissionData();
         for (var i = 0; i < 6; i++)
             mission.StartPositions.Add(new Tavrin.Model.Geometry.Vector2Int(100 * i, 50));
-        Game = new TestGame(config: new RuntimeConfig { RoomId = "room-b", Seed = 3, MissionData = mission });
+        Game = new TestGame(config: new RuntimeConfig { RoomId = "room-b", Seed = 3, MissionData = mission }, database: Database);
         Log.Clear();
     }
 
@@ -34,6 +33,9 @@ internal sealed class BundledGame : IDisposable
     public TestGame Game { get; }
 
     public Frame F => Game.Frame;
+
+    /// <summary>The hooks of this game's events.</summary>
+    public Tavrin.Lockstep.Events.EventDispatcher Events => Game.Events;
 
     public void Dispose() => Log.Dispose();
 

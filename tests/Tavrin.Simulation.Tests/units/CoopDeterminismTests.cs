@@ -63,8 +63,7 @@ public class CoopDeterminismTests
         var addBriefing = MissionBench.Action<MissionStepAction_AddMissionSteps>("coop-add-briefing", 0, briefing);
         var start = MissionBench.Step<MissionStep_MissionStart>("coop-start", 1, MissionStepType.Trigger, 0, dialog, addBriefing);
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content), finish, goal, wave, addGoal, briefing, dialog, addBriefing, start]);
+        return TestDatabase.Bundled(TestPaths.Content, finish, goal, wave, addGoal, briefing, dialog, addBriefing, start);
     }
 
     private static MissionData Mission()
@@ -125,19 +124,22 @@ public class CoopDeterminismTests
         public readonly List<(int Tick, int Id, int Hash)> Events = [];
         public readonly Dictionary<string, int> Seen = [];
 
-        public EventLog()
+        private readonly EventDispatcher _events;
+
+        public EventLog(EventDispatcher events)
         {
-            Hook<EventGame_TriggerDialog>(a => EventGame_TriggerDialog.OnRaised += a, a => EventGame_TriggerDialog.OnRaised -= a);
-            Hook<EventEntity_SkillStateChanged>(a => EventEntity_SkillStateChanged.OnRaised += a, a => EventEntity_SkillStateChanged.OnRaised -= a);
-            Hook<EventPlayer_DeathStateChanged>(a => EventPlayer_DeathStateChanged.OnRaised += a, a => EventPlayer_DeathStateChanged.OnRaised -= a);
-            Hook<EventAlliance_RecoversAmountChanged>(a => EventAlliance_RecoversAmountChanged.OnRaised += a, a => EventAlliance_RecoversAmountChanged.OnRaised -= a);
-            Hook<EventPlayer_HyperjumpPreparationsDone>(a => EventPlayer_HyperjumpPreparationsDone.OnRaised += a, a => EventPlayer_HyperjumpPreparationsDone.OnRaised -= a);
-            Hook<EventGame_MissionFinished>(a => EventGame_MissionFinished.OnRaised += a, a => EventGame_MissionFinished.OnRaised -= a);
-            Hook<EventEntity_HPChanged>(a => EventEntity_HPChanged.OnRaised += a, a => EventEntity_HPChanged.OnRaised -= a);
-            Hook<EventEntity_RemoveFromPlay>(a => EventEntity_RemoveFromPlay.OnRaised += a, a => EventEntity_RemoveFromPlay.OnRaised -= a);
+            _events = events;
+            Hook<EventGame_TriggerDialog>();
+            Hook<EventEntity_SkillStateChanged>();
+            Hook<EventPlayer_DeathStateChanged>();
+            Hook<EventAlliance_RecoversAmountChanged>();
+            Hook<EventPlayer_HyperjumpPreparationsDone>();
+            Hook<EventGame_MissionFinished>();
+            Hook<EventEntity_HPChanged>();
+            Hook<EventEntity_RemoveFromPlay>();
         }
 
-        private void Hook<T>(Action<Action<T>> add, Action<Action<T>> remove) where T : EventBase
+        private void Hook<T>() where T : EventBase
         {
             Action<T> handler = e =>
             {
@@ -145,8 +147,9 @@ public class CoopDeterminismTests
                 var key = typeof(T).Name + (e is EventPlayer_DeathStateChanged d ? ":" + d.NewState : e is EventEntity_SkillStateChanged s ? ":" + s.NewState : "");
                 Seen[key] = Seen.GetValueOrDefault(key) + 1;
             };
-            add(handler);
-            _unhook.Add(() => remove(handler));
+            var hooks = _events.Of<T>();
+            hooks.OnRaised += handler;
+            _unhook.Add(() => hooks.OnRaised -= handler);
         }
 
         public void Dispose() => _unhook.ForEach(u => u());
@@ -154,7 +157,8 @@ public class CoopDeterminismTests
 
     private static Run Play(AssetDatabase database)
     {
-        using var log = new EventLog();
+        var events = new EventDispatcher();
+        using var log = new EventLog(events);
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
             ClientId = "coop",
@@ -162,6 +166,7 @@ public class CoopDeterminismTests
             LocalPlayerCount = 2,
             Module = StrikeModule(),
             Database = database,
+            Events = events,
             RuntimeConfig = new RuntimeConfig { Seed = 41, RoomId = "room-coop", MissionName = "coop-mission", MissionData = Mission() },
             ChecksumEveryTick = true,
             InputProvider = new WholeInputHistory(new SessionConfig().PlayerCount),
@@ -221,8 +226,9 @@ public class CoopDeterminismTests
         Assert.Equal(checksums, second.Replay.Checksums.Select(c => (c.Tick, c.Crc)));
         Assert.Equal(first.Events, second.Events);
 
-        using var replayLog = new EventLog();
-        var replayed = ReplayRunner.Run(Replay.FromJson(first.Replay.ToJson()), StrikeModule(), database);
+        var replayEvents = new EventDispatcher();
+        using var replayLog = new EventLog(replayEvents);
+        var replayed = ReplayRunner.Run(Replay.FromJson(first.Replay.ToJson()), StrikeModule(), database, new ReplayOptions { Events = replayEvents });
         Assert.True(replayed.Matched, replayed.ToString());
         Assert.Equal(checksums, replayed.Checksums.Select(c => (c.Tick, c.Crc)));
         Assert.Equal(first.Events, replayLog.Events);

@@ -23,7 +23,7 @@ public class JoinTests
         using var game = new BundledGame();
         var created = new List<EventEntity_Create>();
         Action<EventEntity_Create> hook = created.Add;
-        EventEntity_Create.OnRaised += hook;
+        game.Events.Of<EventEntity_Create>().OnRaised += hook;
         try
         {
             var player = game.Join(0, Player("ann", (Frigate, false), (Frigate, false), (Frigate, false)));
@@ -50,7 +50,7 @@ public class JoinTests
         }
         finally
         {
-            EventEntity_Create.OnRaised -= hook;
+            game.Events.Of<EventEntity_Create>().OnRaised -= hook;
         }
     }
 
@@ -107,7 +107,7 @@ public class JoinTests
         using var game = new BundledGame();
         var joins = 0;
         Action<EventGame_PlayerJoins> hook = _ => joins++;
-        EventGame_PlayerJoins.OnRaised += hook;
+        game.Events.Of<EventGame_PlayerJoins>().OnRaised += hook;
         try
         {
             var player = game.Join(0, Player("ann", (Frigate, false)));
@@ -118,7 +118,7 @@ public class JoinTests
         }
         finally
         {
-            EventGame_PlayerJoins.OnRaised -= hook;
+            game.Events.Of<EventGame_PlayerJoins>().OnRaised -= hook;
         }
     }
 
@@ -186,16 +186,16 @@ public class JoinTests
         var order = new List<string>();
         Action<EventPlayerLeaveBubble> leave = e => order.Add("leave " + e.Slot + " " + e.Reason);
         Action<EventPlayerShipsInSquadKilled> squads = e => order.Add("squad " + e.Count);
-        EventPlayerLeaveBubble.OnRaised += leave;
-        EventPlayerShipsInSquadKilled.OnRaised += squads;
+        game.Events.Of<EventPlayerLeaveBubble>().OnRaised += leave;
+        game.Events.Of<EventPlayerShipsInSquadKilled>().OnRaised += squads;
         try
         {
             game.Command(1, new CommandLeaveBubble { Reason = LeaveReason.ByChoice });
         }
         finally
         {
-            EventPlayerLeaveBubble.OnRaised -= leave;
-            EventPlayerShipsInSquadKilled.OnRaised -= squads;
+            game.Events.Of<EventPlayerLeaveBubble>().OnRaised -= leave;
+            game.Events.Of<EventPlayerShipsInSquadKilled>().OnRaised -= squads;
         }
         Assert.Equal(["leave 2 ByChoice", "squad 2"], order);
         Assert.Contains(game.Lines(OrvexLogType.Info), l => l.EndsWith("Player 2 left the game. Reason: ByChoice", StringComparison.Ordinal));

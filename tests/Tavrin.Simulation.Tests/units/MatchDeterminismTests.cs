@@ -46,8 +46,7 @@ public class MatchDeterminismTests
     private static AssetDatabase Database()
     {
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content), new QVInt { Guid = "AllowDebugCommands", Value = 1 }]);
+        return TestDatabase.Bundled(TestPaths.Content, new QVInt { Guid = "AllowDebugCommands", Value = 1 });
     }
 
     /// <summary>

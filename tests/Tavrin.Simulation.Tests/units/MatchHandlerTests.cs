@@ -78,7 +78,7 @@ public class MatchHandlerTests
         using var fx = new SimFixture();
         var joins = new List<PlayerRef>();
         Action<Tavrin.Simulation.State.Events.EventGame_PlayerJoins> hook = e => joins.Add(e.Player);
-        Tavrin.Simulation.State.Events.EventGame_PlayerJoins.OnRaised += hook;
+        fx.Events.Of<Tavrin.Simulation.State.Events.EventGame_PlayerJoins>().OnRaised += hook;
         try
         {
             fx.Game.Step((1, InputFlags.Repeatable, TestGameMessages.Player("Ann")));
@@ -86,7 +86,7 @@ public class MatchHandlerTests
         }
         finally
         {
-            Tavrin.Simulation.State.Events.EventGame_PlayerJoins.OnRaised -= hook;
+            fx.Events.Of<Tavrin.Simulation.State.Events.EventGame_PlayerJoins>().OnRaised -= hook;
         }
         var player = TavrinPlayerHelper.GetPlayerForSlot(1, fx.F);
         Assert.Equal(PlayerRef.FromIndex(1), player.Value.PlayerInfo.PlayerRef);

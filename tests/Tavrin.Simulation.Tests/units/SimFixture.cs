@@ -12,6 +12,7 @@ using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 
@@ -51,8 +52,8 @@ internal sealed class SimFixture : IDisposable
     public SimFixture(RuntimeConfig? config, IReadOnlyList<Tavrin.Lockstep.Systems.SystemBase>? systems, params SimAsset[] extra)
     {
         TavrinAssetTypes.Register();
-        Database = AssetDatabase.Initialize([null, Fighter, Corvette, Frigate, Flagship, Collector, Station, Engine, Turret, Normal, Defensive, Aggressive, Range150, Range50, .. extra]);
-        Game = new TestGame(systems, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 });
+        Database = TestDatabase.Use([null, Fighter, Corvette, Frigate, Flagship, Collector, Station, Engine, Turret, Normal, Defensive, Aggressive, Range150, Range50, .. extra]);
+        Game = new TestGame(systems, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 }, database: Database);
         Log.Clear();
     }
 
@@ -61,6 +62,9 @@ internal sealed class SimFixture : IDisposable
     public TestGame Game { get; }
 
     public Frame F => Game.Frame;
+
+    /// <summary>The hooks of this game's events.</summary>
+    public Tavrin.Lockstep.Events.EventDispatcher Events => Game.Events;
 
     public void Dispose() => Log.Dispose();
 

@@ -13,8 +13,7 @@ public class SimulationContentTests
     private static AssetDatabase LoadWholeDatabase()
     {
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        return TestDatabase.Bundled(TestPaths.Content);
     }
 
     /// <summary>Every link a field of an asset holds (single, array or list), with the asset class it must name.</summary>

@@ -5,6 +5,7 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 
@@ -19,7 +20,7 @@ public class UnitHelperTests
     {
         TavrinAssetTypes.Register();
         var file = AssetDatabaseFile.FromJson($$"""{ "Assets": [ { "$type": "UnitBase", "Guid": "u", "ShipType": {{shipType}} } ] }""");
-        AssetDatabase.Initialize([null, .. file.Assets]);
+        TestDatabase.Use([null, .. file.Assets]);
         var game = new TestGame();
         var typed = game.Frame.CreateUnit();
         typed.Value.UnitData._BaseData = new AssetRef<UnitBase>(1);
@@ -33,7 +34,7 @@ public class UnitHelperTests
     [Fact]
     public void TheFlagshipIsTheFirstFleetSlotWhoseUnitIsOfTheFlagshipType()
     {
-        AssetDatabase.Initialize([null, new UnitBase { Guid = "escort", ShipType = ShipType.Capital_Destroyer }, new UnitBase { Guid = "flag", ShipType = ShipType.SuperCapital_Flag }]);
+        TestDatabase.Use([null, new UnitBase { Guid = "escort", ShipType = ShipType.Capital_Destroyer }, new UnitBase { Guid = "flag", ShipType = ShipType.SuperCapital_Flag }]);
         var f = new TestGame().Frame;
         var player = f.CreateTavrinPlayer();
         var units = new[] { (Slot: 0, Asset: 1), (Slot: 3, Asset: 2), (Slot: 7, Asset: 2) }.Select(u =>

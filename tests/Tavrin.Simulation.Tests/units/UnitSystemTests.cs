@@ -35,7 +35,7 @@ public class UnitSystemTests
             A = Fx.Human(0);
             B = Fx.Human(1);
             _hook = e => HpChanges.Add((e.NewHealth, e.NewArmor));
-            EventEntity_HPChanged.OnRaised += _hook;
+            Fx.Events.Of<EventEntity_HPChanged>().OnRaised += _hook;
         }
 
         public Frame F => Fx.F;
@@ -62,7 +62,7 @@ public class UnitSystemTests
 
         public void Dispose()
         {
-            EventEntity_HPChanged.OnRaised -= _hook;
+            Fx.Events.Of<EventEntity_HPChanged>().OnRaised -= _hook;
             Fx.Dispose();
         }
     }
@@ -153,7 +153,7 @@ public class UnitSystemTests
         var target = arena.Target(s_hulk, 0, 50);
         var kills = new List<string?>();
         Action<EventPlayerKilledEnemy> hook = e => kills.Add(e.EnemyId);
-        EventPlayerKilledEnemy.OnRaised += hook;
+        arena.Fx.Events.Of<EventPlayerKilledEnemy>().OnRaised += hook;
         try
         {
             arena.Shoot(shooter, target, s_hit, 100, 0);
@@ -163,7 +163,7 @@ public class UnitSystemTests
         }
         finally
         {
-            EventPlayerKilledEnemy.OnRaised -= hook;
+            arena.Fx.Events.Of<EventPlayerKilledEnemy>().OnRaised -= hook;
         }
         Assert.Equal(["hulk"], kills);
         Assert.True(arena.F.GetUnit(target.Value.EntityRef).IsNull);

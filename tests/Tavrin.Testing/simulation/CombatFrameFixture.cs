@@ -55,8 +55,7 @@ public sealed class CombatFrameFixture
     public static AssetDatabase BundledDatabase(string contentRoot)
     {
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(contentRoot, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(contentRoot)]);
+        return TestDatabase.Bundled(contentRoot);
     }
 
     /// <summary>A human's record: <see cref="FlagshipShip"/> and frigate escorts.</summary>

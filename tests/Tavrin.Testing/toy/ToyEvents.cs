@@ -7,7 +7,6 @@ namespace Tavrin.Lockstep.Tests.Toy;
 public sealed class ToyShipSpawned : EventBase
 {
     public static readonly EventPool<ToyShipSpawned> Pool = new();
-    public static event Action<ToyShipSpawned>? OnRaised;
 
     public int Owner { get; private set; }
 
@@ -21,7 +20,7 @@ public sealed class ToyShipSpawned : EventBase
         return e;
     }
 
-    public override void Raise(LockstepGame? game) => OnRaised?.Invoke(this);
+    public override void Raise(EventDispatcher dispatcher, LockstepGame? game) => dispatcher.Find<ToyShipSpawned>()?.Invoke(this, game);
     public override void Release() => Pool.Return(this);
     public override int GetHashCode() => EventHash.Combine(37, Owner);
 }
@@ -30,7 +29,6 @@ public sealed class ToyShipSpawned : EventBase
 public sealed class ToyShotFired : EventBase
 {
     public static readonly EventPool<ToyShotFired> Pool = new();
-    public static event Action<ToyShotFired>? OnRaised;
 
     public int Ship { get; private set; }
 
@@ -44,7 +42,7 @@ public sealed class ToyShotFired : EventBase
         return e;
     }
 
-    public override void Raise(LockstepGame? game) => OnRaised?.Invoke(this);
+    public override void Raise(EventDispatcher dispatcher, LockstepGame? game) => dispatcher.Find<ToyShotFired>()?.Invoke(this, game);
     public override void Release() => Pool.Return(this);
     public override int GetHashCode() => EventHash.Combine(41, Ship);
 }

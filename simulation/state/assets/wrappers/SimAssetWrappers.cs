@@ -3,34 +3,26 @@ using Tavrin.Lockstep.Assets;
 namespace Tavrin.Simulation.State.Assets.Wrappers;
 
 /// <summary>
-/// The engine-side containers of the current asset database, in id order (position 0 holds none): one container
-/// per asset, rebuilt whenever another database is installed.
+/// The engine-side containers of an asset database, in id order (position 0 holds none): one container per
+/// asset, built once per database and kept with it.
 /// </summary>
 public static partial class SimAssetWrappers
 {
-    private static readonly Lock s_gate = new();
-    private static int s_version = -1;
-    private static SimAssetWrapper?[] s_containers = [null];
+    private static readonly object s_key = new();
 
     /// <summary>The containers of <see cref="AssetDatabase.Current"/>, in id order.</summary>
-    public static IReadOnlyList<SimAssetWrapper?> Current
+    public static IReadOnlyList<SimAssetWrapper?> Current => Of(AssetDatabase.Current);
+
+    /// <summary>The containers of <paramref name="database"/>, in id order.</summary>
+    public static IReadOnlyList<SimAssetWrapper?> Of(AssetDatabase database) => database.Derived(s_key, Build);
+
+    private static SimAssetWrapper?[] Build(AssetDatabase database)
     {
-        get
-        {
-            lock (s_gate)
-            {
-                if (s_version != AssetDatabase.Version)
-                {
-                    var assets = AssetDatabase.Current.Assets;
-                    var containers = new SimAssetWrapper?[assets.Count];
-                    for (var id = 1; id < assets.Count; id++)
-                        containers[id] = Wrap(assets[id]);
-                    s_containers = containers;
-                    s_version = AssetDatabase.Version;
-                }
-                return s_containers;
-            }
-        }
+        var assets = database.Assets;
+        var containers = new SimAssetWrapper?[assets.Count];
+        for (var id = 1; id < assets.Count; id++)
+            containers[id] = Wrap(assets[id]);
+        return containers;
     }
 
     /// <summary>A new container carrying <paramref name="asset"/>, or null for null or a class without a container.</summary>

@@ -56,7 +56,7 @@ internal sealed class ReceiverFixture : IDisposable
 
     public EventDispatcher Dispatcher { get; } = new();
 
-    /// <summary>A new receiver, initialized as the systems initializer does it.</summary>
+    /// <summary>A new receiver, initialized as the systems initializer does it and listening to <see cref="Dispatcher"/>.</summary>
     public RecordingReceiver Start()
     {
         var receiver = new RecordingReceiver();
@@ -64,6 +64,7 @@ internal sealed class ReceiverFixture : IDisposable
         while (routine.MoveNext())
         {
         }
+        receiver.Listen(Dispatcher);
         _receivers.Add(receiver);
         return receiver;
     }

@@ -2,6 +2,7 @@ using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
@@ -9,6 +10,7 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 using SimRelation = Tavrin.Simulation.State.Components.FactionRelation;
 
 namespace Tavrin.Client.Tests.Match.Relay;
@@ -155,6 +157,38 @@ public class ReceiverTests
     }
 
     [Fact]
+    public void TheReceiverHearsOnlyTheGameItListensTo()
+    {
+        using var fx = new ReceiverFixture();
+        var receiver = fx.Start();
+        Assert.Same(receiver, DIContainer.GetImplementationFor<ISimulationEventReceiver>());
+        var other = new EventDispatcher();
+
+        void DeliverTo(EventDispatcher events, int spot)
+        {
+            var frame = (Frame)new TavrinSimulationModule().CreateFrame(null);
+            frame.Number = 5;
+            frame.IsVerified = true;
+            frame.Events.Game_InfoSpotReached(spot);
+            events.Deliver(frame, null);
+            frame.Reset();
+        }
+
+        DeliverTo(fx.Dispatcher, 1);
+        DeliverTo(other, 2);
+        receiver.Listen(other);
+        DeliverTo(fx.Dispatcher, 3);
+        DeliverTo(other, 4);
+        receiver.StopListening();
+        DeliverTo(other, 5);
+
+        Assert.Equal(["HandleInfoSpotReached(1)", "HandleInfoSpotReached(4)"], receiver.Calls);
+        Assert.Null(receiver.ListeningTo);
+        receiver.CleanUp();
+        Assert.Null(DIContainer.GetImplementationFor<ISimulationEventReceiver>());
+    }
+
+    [Fact]
     public void EachHookedClassReachesTheRelayOnceTheOthersNeverAndCleanUpTakesEveryHookAway()
     {
         using var fx = new ReceiverFixture();
@@ -180,12 +214,14 @@ public class ReceiverTests
         Assert.Empty(first.Calls);
         Assert.Empty(UnitLookUpFailures(fx));
 
-        // A receiver made after the clean-up, and the cleaned-up one initialized again, each hear every event once.
+        // A receiver made after the clean-up, and the cleaned-up one initialized and given the game again, each hear
+        // every event once.
         var second = fx.Start();
         var routine = first.Initialize([]);
         while (routine.MoveNext())
         {
         }
+        first.Listen(fx.Dispatcher);
         fx.Deliver(RaiseAll);
         Assert.Equal(expected, second.Calls);
         Assert.Equal(expected, first.Calls);
@@ -196,7 +232,7 @@ public class ReceiverTests
     {
         using var fx = new ReceiverFixture();
         var receiver = fx.Start();
-        AssetDatabase.Initialize([null, new WeaponSpecialEffects { Guid = "fx-energy", EffectType = EffectType.Energy },
+        TestDatabase.Use([null, new WeaponSpecialEffects { Guid = "fx-energy", EffectType = EffectType.Energy },
             new WeaponSpecialEffects { Guid = "fx-fusion", EffectType = EffectType.Fusion }]);
         try
         {
@@ -246,6 +282,7 @@ public class ReceiverTests
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
             Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
+            Events = fx.Dispatcher,
         });
         try
         {

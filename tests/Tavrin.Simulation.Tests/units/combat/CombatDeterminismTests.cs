@@ -31,8 +31,7 @@ public class CombatDeterminismTests
     private static AssetDatabase Database()
     {
         TavrinAssetTypes.Register();
-        AssetDatabase.LoadBuiltIn(TestPaths.Content, forceReload: true);
-        return AssetDatabase.Initialize([.. AssetDatabase.Current.Assets, .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+        return TestDatabase.Bundled(TestPaths.Content);
     }
 
     /// <summary>A flagship with all five weapon kinds of turret, two frigate escorts and three squads (one of kamikaze craft).</summary>
@@ -106,29 +105,33 @@ public class CombatDeterminismTests
 
         public readonly List<int> Removed = [];
 
-        public EventLog()
+        private readonly EventDispatcher _events;
+
+        public EventLog(EventDispatcher events)
         {
-            Hook<EventEntity_WeaponShooting>(a => EventEntity_WeaponShooting.OnRaised += a, a => EventEntity_WeaponShooting.OnRaised -= a);
+            _events = events;
+            Hook<EventEntity_WeaponShooting>();
             Action<EventEntity_WeaponShooting> shot = e => Shots.Add((e.Source, e.WeaponIndex));
-            EventEntity_WeaponShooting.OnRaised += shot;
-            _unhook.Add(() => EventEntity_WeaponShooting.OnRaised -= shot);
+            _events.Of<EventEntity_WeaponShooting>().OnRaised += shot;
+            _unhook.Add(() => _events.Of<EventEntity_WeaponShooting>().OnRaised -= shot);
             Action<EventEntity_RemoveFromPlay> removed = e => Removed.Add(e.UniqueId);
-            EventEntity_RemoveFromPlay.OnRaised += removed;
-            _unhook.Add(() => EventEntity_RemoveFromPlay.OnRaised -= removed);
-            Hook<EventEntity_HPChanged>(a => EventEntity_HPChanged.OnRaised += a, a => EventEntity_HPChanged.OnRaised -= a);
-            Hook<EventEntity_RemoveFromPlay>(a => EventEntity_RemoveFromPlay.OnRaised += a, a => EventEntity_RemoveFromPlay.OnRaised -= a);
-            Hook<EventEntity_UpdateCurrentPos>(a => EventEntity_UpdateCurrentPos.OnRaised += a, a => EventEntity_UpdateCurrentPos.OnRaised -= a);
-            Hook<EventEntity_SetMoveTarget>(a => EventEntity_SetMoveTarget.OnRaised += a, a => EventEntity_SetMoveTarget.OnRaised -= a);
-            Hook<EventEntity_WeaponAttackTargetChanged>(a => EventEntity_WeaponAttackTargetChanged.OnRaised += a, a => EventEntity_WeaponAttackTargetChanged.OnRaised -= a);
-            Hook<EventEntity_StopContinuousShot>(a => EventEntity_StopContinuousShot.OnRaised += a, a => EventEntity_StopContinuousShot.OnRaised -= a);
-            Hook<EventEntity_UpdateVisiblityStateForPlayer>(a => EventEntity_UpdateVisiblityStateForPlayer.OnRaised += a, a => EventEntity_UpdateVisiblityStateForPlayer.OnRaised -= a);
+            _events.Of<EventEntity_RemoveFromPlay>().OnRaised += removed;
+            _unhook.Add(() => _events.Of<EventEntity_RemoveFromPlay>().OnRaised -= removed);
+            Hook<EventEntity_HPChanged>();
+            Hook<EventEntity_RemoveFromPlay>();
+            Hook<EventEntity_UpdateCurrentPos>();
+            Hook<EventEntity_SetMoveTarget>();
+            Hook<EventEntity_WeaponAttackTargetChanged>();
+            Hook<EventEntity_StopContinuousShot>();
+            Hook<EventEntity_UpdateVisiblityStateForPlayer>();
         }
 
-        private void Hook<T>(Action<Action<T>> add, Action<Action<T>> remove) where T : EventBase
+        private void Hook<T>() where T : EventBase
         {
             Action<T> handler = e => Events.Add((e.Tick, e.Id, e.GetHashCode()));
-            add(handler);
-            _unhook.Add(() => remove(handler));
+            var hooks = _events.Of<T>();
+            hooks.OnRaised += handler;
+            _unhook.Add(() => hooks.OnRaised -= handler);
         }
 
         public void Dispose() => _unhook.ForEach(u => u());
@@ -136,7 +139,8 @@ public class CombatDeterminismTests
 
     private static Run Fight(AssetDatabase database)
     {
-        using var log = new EventLog();
+        var events = new EventDispatcher();
+        using var log = new EventLog(events);
         var counts = new Dictionary<string, int>();
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
@@ -145,6 +149,7 @@ public class CombatDeterminismTests
             LocalPlayerCount = 2,
             Module = FieldModule(),
             Database = database,
+            Events = events,
             RuntimeConfig = Config(),
             ChecksumEveryTick = true,
             InputProvider = new WholeInputHistory(new SessionConfig().PlayerCount),
@@ -225,8 +230,9 @@ public class CombatDeterminismTests
         Assert.Equal(checksums, second.Replay.Checksums.Select(c => (c.Tick, c.Crc)));
         Assert.Equal(first.Events, second.Events);
 
-        using var replayLog = new EventLog();
-        var replayed = ReplayRunner.Run(Replay.FromJson(first.Replay.ToJson()), FieldModule(), database);
+        var replayEvents = new EventDispatcher();
+        using var replayLog = new EventLog(replayEvents);
+        var replayed = ReplayRunner.Run(Replay.FromJson(first.Replay.ToJson()), FieldModule(), database, new ReplayOptions { Events = replayEvents });
         Assert.True(replayed.Matched, replayed.ToString());
         Assert.Equal(checksums, replayed.Checksums.Select(c => (c.Tick, c.Crc)));
         Assert.Equal(first.Events, replayLog.Events);

@@ -9,6 +9,7 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.Units;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units.Skills;
 
@@ -159,7 +160,7 @@ public class OfficerTests
     {
         TavrinAssetTypes.Register();
         var officer = new Officer { Guid = "o", Rarity = rarity };
-        AssetDatabase.Initialize([null, officer,
+        TestDatabase.Use([null, officer,
             new QVLInt { Guid = Officer.LevelIncreaseMinKey, ValueList = [1, 2, 3, 4] },
             new QVLInt { Guid = Officer.LevelIncreaseMaxKey, ValueList = [6, 7, 8, 9] }]);
         Assert.Equal((min, max), (officer.GetLevelIncreaseMin(), officer.GetLevelIncreaseMax()));
