@@ -18,8 +18,34 @@ public static class Envelope
     /// <summary>Most entries of one list argument.</summary>
     public const int MaxListEntries = 256;
 
-    public static byte[] Success(object? data) =>
-        JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["data"] = JsonSerializer.SerializeToNode(data, data?.GetType() ?? typeof(object), WireJson.Envelope) }, WireJson.Envelope);
+    public static byte[] Success(object? data)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("data");
+            JsonSerializer.Serialize(writer, data, data?.GetType() ?? typeof(object), WireJson.Envelope);
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>{"data": json} around a result already written as JSON text (a stored or just written answer).</summary>
+    public static byte[] SuccessRaw(string json)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(json.Length + 16);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("data");
+            writer.WriteRawValue(json);
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
 
     public static byte[] Failure(ServiceError error)
     {

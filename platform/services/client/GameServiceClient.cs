@@ -46,16 +46,14 @@ public sealed partial class GameServiceClient : IGameServiceClient
             var body = JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Envelope);
             using var timeout = new CancellationTokenSource(RequestTimeout);
             var sending = _transport.SendAsync(new WireRequest(operation, ticket, request.RequestId, body), timeout.Token);
-            var finished = await Task.WhenAny(sending, Task.Delay(RequestTimeout)).ConfigureAwait(false);
-            response = finished == sending
-                ? Envelope.Read<T>(await sending.ConfigureAwait(false))
-                : Unavailable<T>(operation + " timed out after " + RequestTimeout.TotalSeconds + " seconds");
+            // WaitAsync drops its timer with the answer, so calls leave no 30-second timers behind.
+            response = Envelope.Read<T>(await sending.WaitAsync(RequestTimeout).ConfigureAwait(false));
         }
         catch (ServiceUnavailableException e)
         {
             response = Unavailable<T>(e.Message);
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is OperationCanceledException or TimeoutException)
         {
             response = Unavailable<T>(operation + " timed out after " + RequestTimeout.TotalSeconds + " seconds");
         }

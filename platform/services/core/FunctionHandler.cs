@@ -23,16 +23,20 @@ internal sealed class FunctionHandler(GameServiceCore core)
 {
     public static readonly TimeSpan RequestLogAge = TimeSpan.FromMinutes(10);
 
+    /// <summary>How often the writer drops answers older than <see cref="RequestLogAge"/>; older ones are ignored meanwhile.</summary>
+    public static readonly TimeSpan PurgeInterval = TimeSpan.FromMinutes(1);
+
     private readonly RecentReadRequests _reads = new(RequestLogAge);
+    private DateTimeOffset _lastPurge = DateTimeOffset.MinValue;
 
     public void Register() =>
-        core.Map<ExecuteFunctionRequest, JsonNode>("ExecuteFunction", true, (c, r, wire) => ExecuteAsync(c!, r, wire.RequestId));
+        core.Map<ExecuteFunctionRequest, RawJsonAnswer>("ExecuteFunction", true, (c, r, wire) => ExecuteAsync(c!, r, wire.RequestId));
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
     public static string ArgumentsHash(JsonObject? parameter) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(parameter?.ToJsonString() ?? "null")));
 
-    private async Task<JsonNode> ExecuteAsync(Caller caller, ExecuteFunctionRequest request, string? requestId)
+    private async Task<RawJsonAnswer> ExecuteAsync(Caller caller, ExecuteFunctionRequest request, string? requestId)
     {
         var name = request.FunctionName ?? "";
         if (request.Entity is { } entity && entity.Id != caller.EntityId)
@@ -68,8 +72,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             {
                 var connection = tx.Connection!;
                 var started = core.Clock.GetUtcNow();
-                Sql.Execute(connection, tx, "DELETE FROM request_log WHERE player_id = @player AND created_at < @cutoff;",
-                    ("@player", caller.PlayerId), ("@cutoff", Sql.ToMilliseconds(started - RequestLogAge)));
+                PurgeRequestLog(connection, tx, started);
                 if (StoredAnswer(connection, tx, caller.PlayerId, requestId, name, hash, started) is { } stored)
                 {
                     return new Outcome(stored, Commit: true, TimedOut: false, []);
@@ -80,7 +83,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 if (outcome.Commit && requestId is not null && !player.AccountDeleted)
                 {
                     Sql.Execute(connection, tx,
-                        "INSERT INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
+                        "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
                         ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", outcome.Answer), ("@now", Sql.ToMilliseconds(started)));
                 }
 
@@ -93,7 +96,19 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 string.Format(CultureInfo.InvariantCulture, ServiceErrors.TimeLimitFormat, name, limit));
         }
 
-        return JsonNode.Parse(outcome.Answer)!;
+        return new RawJsonAnswer(outcome.Answer);
+    }
+
+    /// <summary>Drops the answers past their age, at most once a <see cref="PurgeInterval"/> (on the writer thread only).</summary>
+    private void PurgeRequestLog(SqliteConnection connection, SqliteTransaction tx, DateTimeOffset now)
+    {
+        if (now - _lastPurge < PurgeInterval && now >= _lastPurge)
+        {
+            return;
+        }
+
+        _lastPurge = now;
+        Sql.Execute(connection, tx, "DELETE FROM request_log WHERE created_at < @cutoff;", ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
     }
 
     /// <summary>A read-only function on a read connection: its own snapshot of the store, nothing written, nothing pushed.</summary>

@@ -122,6 +122,7 @@ public static class Migrations
         """,
         """
         ALTER TABLE request_log ADD COLUMN arguments_sha256 TEXT NOT NULL DEFAULT '';
+        CREATE INDEX request_log_created ON request_log (created_at);
         """,
     ];
 

@@ -89,6 +89,24 @@ public sealed class PlayerTransaction
             ReadItem, ("@player", PlayerId), ("@owner", owner));
     }
 
+    /// <summary>The oldest instance of an item id that <paramref name="owner"/> holds (the stack a stacking type joins), or null.</summary>
+    public StoredItem? FindStack(string owner, string itemId)
+    {
+        CheckDeadline();
+        return Sql.Query(_connection, _transaction,
+            "SELECT instance_id, owner, item_id, remaining_uses, custom_data FROM items WHERE player_id = @player AND owner = @owner AND item_id = @item ORDER BY created_at, rowid LIMIT 1;",
+            ReadItem, ("@player", PlayerId), ("@owner", owner), ("@item", itemId)).FirstOrDefault();
+    }
+
+    /// <summary>The amount of each instance that <paramref name="owner"/> holds, by item id, without reading custom data.</summary>
+    public List<(string ItemId, int Amount)> GetAmounts(string owner)
+    {
+        CheckDeadline();
+        return Sql.Query(_connection, _transaction,
+            "SELECT item_id, remaining_uses FROM items WHERE player_id = @player AND owner = @owner;",
+            reader => (reader.GetString(0), reader.IsDBNull(1) ? 1 : reader.GetInt32(1)), ("@player", PlayerId), ("@owner", owner));
+    }
+
     /// <summary>The caller's instance of that id, whoever of the caller holds it; null for an unknown or foreign id.</summary>
     public StoredItem? FindItem(string? instanceId)
     {
@@ -154,7 +172,7 @@ public sealed class PlayerTransaction
         var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
         if (ServiceCatalog.IsStacking(item))
         {
-            var stack = joinStack ? GetItems(owner).FirstOrDefault(held => held.ItemId == itemId) : null;
+            var stack = joinStack ? FindStack(owner, itemId) : null;
             if (stack is not null)
             {
                 var total = checked(stack.Amount + amount);
@@ -216,7 +234,7 @@ public sealed class PlayerTransaction
         var catalogItem = Catalog.Find(item.ItemId);
         var stacking = catalogItem is not null && ServiceCatalog.IsStacking(catalogItem);
         var data = customData is null ? item.CustomData : new Dictionary<string, string>(customData, StringComparer.Ordinal);
-        var targetStack = stacking && joinStack ? GetItems(to).FirstOrDefault(held => held.ItemId == item.ItemId) : null;
+        var targetStack = stacking && joinStack ? FindStack(to, item.ItemId) : null;
         if (targetStack is null && amount == item.Amount)
         {
             CheckDeadline();

@@ -35,6 +35,12 @@ public class FunctionTransactionTests
                 call.Tx.AddCurrency("player", "CR", 5);
                 return new ItemResult { Success = false, ErrorMessage = "no" };
             });
+            r.RegisterReadOnly("TestReadThenWrite", call =>
+            {
+                call.Tx.GetBalance("player", "CR");
+                call.Tx.AddCurrency("player", "CR", 5);
+                return new ItemResult { Success = true };
+            });
             r.Register("TestGrant", call =>
             {
                 call.Tx.AddCurrency("player", "CR", 5);
@@ -91,6 +97,39 @@ public class FunctionTransactionTests
         service.Clock.Advance(TimeSpan.FromMinutes(11));
         await Raw(service, client, request);
         Assert.Equal(1020L, Balance(service));
+    }
+
+    [Fact]
+    public async Task ReadOnlyFunctionsCommitNothingAndLeaveNoRequestLogRow()
+    {
+        using var service = WithTestFunctions();
+        var client = await service.NewPlayerAsync("reader");
+        var commits = service.Core.Store.Commits;
+        var before = Rows(service);
+
+        var calls = new (string Name, JsonObject? Parameter)[]
+        {
+            ("GetServerTime", new JsonObject { ["Source"] = "test" }),
+            ("GetVersion", ServiceFixture.Args(new GetVersionArgs { DevicePlatform = DevicePlatform.Windows })),
+            ("GetMaintenanceStatus", null),
+            ("GetAvailableAvatars", null),
+            ("GetTimers", null),
+            ("GetResearchPointList", new JsonObject { ["ModuleIds"] = new JsonArray() }),
+            ("GetGalaxyPopulation", null),
+            ("GetHubPopulation", new JsonObject { ["SystemSeed"] = "[0.00, 0.00, 0.00]" }),
+        };
+        foreach (var (name, parameter) in calls)
+        {
+            var result = await ServiceFixture.CallAsync<FunctionResult>(client, name, parameter);
+            Assert.True(result.Success, name + ": " + result.ErrorMessage);
+        }
+
+        // A read-only function that tries to write anyway runs on a connection that cannot.
+        var writer = await client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "TestReadThenWrite" }, null, null);
+        Assert.StartsWith("SqliteException", writer.Result!.Error!.Message, StringComparison.Ordinal);
+
+        Assert.Equal(commits, service.Core.Store.Commits);
+        Assert.Equal(before, Rows(service));
     }
 
     private static JsonObject BuyLine(int amount) => ServiceFixture.Args(new BuyItemsArgs

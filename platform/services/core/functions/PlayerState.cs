@@ -90,16 +90,19 @@ internal static class PlayerState
     public static void CheckCapacity(FunctionCall call)
     {
         var slots = 0;
-        foreach (var item in call.Tx.GetItems(ResultBuilder.PlayerOwner))
+        var types = new Dictionary<string, ItemType?>(StringComparer.Ordinal);
+        foreach (var (itemId, amount) in call.Tx.GetAmounts(ResultBuilder.PlayerOwner))
         {
-            if (call.Content.Catalog.Find(item.ItemId) is not { } entry)
+            if (!types.TryGetValue(itemId, out var type))
             {
-                continue;
+                type = call.Content.Catalog.Find(itemId) is { } entry
+                    ? call.Rules.Items.ConvertCatalogItem(entry.ItemId, entry.ItemClass, null, entry.CanBecomeCharacter,
+                        entry.Container is not null, entry.Bundle is not null, null, null, null)
+                    : null;
+                types[itemId] = type;
             }
 
-            var type = call.Rules.Items.ConvertCatalogItem(entry.ItemId, entry.ItemClass, null, entry.CanBecomeCharacter,
-                entry.Container is not null, entry.Bundle is not null, null, null, null);
-            slots += type.GetSlotsOccupied(item.Amount);
+            slots += type?.GetSlotsOccupied(amount) ?? 0;
         }
 
         if (slots > Model.Inventories.AbstractStackedInventory<Model.Items.SimpleItem>.DEFAULT_CAPACITY)
