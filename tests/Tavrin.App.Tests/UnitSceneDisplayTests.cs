@@ -34,78 +34,6 @@ public class UnitSceneDisplayTests
     private static readonly Vector2 s_frigate = new(640 + 250, 360);
     private static readonly Rgba s_primary = new(1, 0.5f, 0, 1);
 
-    /// <summary>The local layer of the scene: the local player in slot 1 with its colour set, another in slot 3.</summary>
-    private sealed class SceneLocalLayer : ILocalLayerHandler
-    {
-        private readonly Dictionary<PlayerSlot, TavrinPlayer> _players = [];
-        private readonly Dictionary<PlayerSlot, SimPlayer> _data = [];
-
-        public SceneLocalLayer()
-        {
-            foreach (var slot in new[] { PlayerSlot.Player1, PlayerSlot.Player3 })
-            {
-                var player = new TavrinPlayer();
-                player.Setup(new TavrinPlayerConfig { Slot = slot });
-                _players[slot] = player;
-            }
-            _data[PlayerSlot.Player1] = new SimPlayer { VisualOverride = Tuple.Create<string?, string?>(ColorSet, null) };
-        }
-
-        public PlayerSlot LocalPlayerSlot => PlayerSlot.Player1;
-
-        public string? CurrentBubbleMissionName => "display";
-
-        public bool HasIntroSequence => false;
-
-        public bool LocalLayerLoaded => true;
-
-        public bool GameIsRunning => true;
-
-        public T? GetLocalPlayerAs<T>() where T : class => GetPlayerForSlot(LocalPlayerSlot) as T;
-
-        public void RegisterNewAllianceForId(int id)
-        {
-        }
-
-        public TavrinAlliance? GetAllianceForId(int id) => null;
-
-        public TavrinAlliance? GetPlayersAlliance(TavrinPlayer player) => player.MyAlliance;
-
-        public TavrinPlayer? GetPlayerForSlot(PlayerSlot slot) => _players.GetValueOrDefault(slot);
-
-        public SimPlayer? GetPlayerData(PlayerSlot slot) => _data.GetValueOrDefault(slot);
-
-        public void DoForEachPlayer(Action<TavrinPlayer> action)
-        {
-            foreach (var player in _players.Values)
-                action(player);
-        }
-
-        public void Reload(Action? finishedCallback)
-        {
-        }
-
-        public void StartMatch(Action? finishedCallback)
-        {
-        }
-    }
-
-    /// <summary>The bundled unit and module sheets and one colour set, without a login.</summary>
-    private sealed class SceneTitleData : GameDataCenter
-    {
-        public SceneTitleData()
-        {
-            var sheets = Directory.EnumerateFiles(Path.Combine(TestPaths.Content, "title-data"), "*.json")
-                .ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
-            sheets["ColorData"] = $$"""{ "{{ColorSet}}": { "PrimaryColor": "FF8000", "SecondaryColor": "0000FF" } }""";
-            foreach (var center in new DataCenterBase[] { new Tavrin.Model.Config.Units.UnitDataCenter(), new Tavrin.Model.Config.Modules.ModuleDataCenter(), new ColorDataCenter() })
-            {
-                center.Setup(sheets);
-                DataCenters.Add(center);
-            }
-        }
-    }
-
     /// <summary>The window's backend with the scene's script run at its frames and its screenshots taken.</summary>
     private sealed class SceneScript(RaylibBackend window, string folder) : IEngineBackend
     {
@@ -164,8 +92,8 @@ public class UnitSceneDisplayTests
 
     private static void SetUpScene()
     {
-        DIContainer.RegisterImplementation<ILocalLayerHandler>(new SceneLocalLayer());
-        DIContainer.RegisterImplementation<IGameDataCenter>(new SceneTitleData());
+        DIContainer.RegisterImplementation<ILocalLayerHandler>(new UnitSceneLocalLayer(ColorSet));
+        DIContainer.RegisterImplementation<IGameDataCenter>(new UnitSceneTitleData(ColorSet));
         WorldLighting.Ambient = Rgba.White;
         var camera = new SceneObject("Main Camera") { Tag = "Main" };
         camera.Transform.Position = new Vector3(0, 0, -25);
@@ -178,23 +106,7 @@ public class UnitSceneDisplayTests
         var folder = TestPaths.NewTempFolder();
         try
         {
-            SceneScript script;
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
-            {
-                Assert.True(window.IsOpen);
-                script = new SceneScript(window, folder.FullName);
-                var options = new EngineOptions
-                {
-                    ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "TavrinEntityControlSystem"),
-                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
-                    Backend = script,
-                    Clock = new ManualClock(),
-                };
-                options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
-                options.StartHooks.Add(SetUpScene);
-                var result = FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Frames, paceToRealTime: false);
-                Assert.Equal(0, result.ExitCode);
-            }
+            var script = UnitScene.RunInWindow(folder, Frames, SetUpScene, window => new SceneScript(window, folder.FullName));
             var faction = script.FactionColor;
 
             AssertNear(s_primary, ReducedContent.Pixel(script.Shot(ColoursShot), s_flagship), "the flagship's colour set");

@@ -69,7 +69,7 @@ public class MappingTests
         Assert.NotNull(ButtonConfigMapping.GetConfig(ButtonConfigType.TextBlue)?.BaseProperties);
         Assert.All(s_laterMappings, load => Assert.NotNull(load()));
         Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
-        Assert.Null(AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab());
+        Assert.Equal("asteroid_01", AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab()!.Name);
         Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
         var fleetRequest = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.MainFleet)!;
         Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet),

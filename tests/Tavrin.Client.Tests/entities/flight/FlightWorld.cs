@@ -14,6 +14,7 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
+using Tavrin.Tests.Shared;
 using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;
 
 namespace Tavrin.Client.Tests.Entities.Flight;
@@ -42,9 +43,9 @@ internal sealed class FlightWorld : IDisposable
     public const string Spot = "res_spot_01";
     public const string Station = "vkt_station_01";
 
-    public FlightWorld(Action<string, SceneObject>? extra = null, TitleSheet? globals = null)
+    public FlightWorld(Action<string, SceneObject>? extra = null, TitleSheet? globals = null, bool bundled = false)
     {
-        Fx = ClientTestEngine.Start();
+        Fx = bundled ? ClientTestEngine.Start(TestPaths.Content) : ClientTestEngine.Start();
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();
         Hub.Initialize([]).MoveNext();
@@ -56,6 +57,13 @@ internal sealed class FlightWorld : IDisposable
         Layer.Add(PlayerSlot.Player1);
         Layer.Add(PlayerSlot.Player3);
         DIContainer.RegisterImplementation<IGameDataCenter>(Data);
+        if (bundled)
+        {
+            LoadBundledSheets();
+            Ecs.Initialize([]).MoveNext();
+            Fx.Clear();
+            return;
+        }
         using (ModelConsole.Capture())
         {
             Data.DataCenters.Add(Sheet<UnitDataCenter>(new TitleSheet
@@ -175,6 +183,20 @@ internal sealed class FlightWorld : IDisposable
     public IReadOnlyList<string> Lines(LogKind kind) => Fx.Recent.Where(l => l.Kind == kind).Select(l => l.Text).ToList();
 
     public void Dispose() => Fx.Dispose();
+
+    /// <summary>An engine over the bundled content and its unit, module, global and colour sheets.</summary>
+    public static FlightWorld Bundled() => new(bundled: true);
+
+    private void LoadBundledSheets()
+    {
+        var sheets = Directory.EnumerateFiles(Path.Combine(TestPaths.Content, "title-data"), "*.json")
+            .ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText);
+        foreach (var center in new DataCenterBase[] { new UnitDataCenter(), new ModuleDataCenter(), new GlobalDataCenter(), new ColorDataCenter() })
+        {
+            center.Setup(sheets);
+            Data.DataCenters.Add(center);
+        }
+    }
 
     private static T Sheet<T>(TitleSheet sheet) where T : DataCenterBase, new()
     {
