@@ -5,9 +5,11 @@
 
 Copies the checked-in files into a temporary folder, runs every generator there (from that folder's root, in name
 order) and compares: a file that differs from the checkout, or one that a script writes but the checkout lacks, is
-listed and the exit code is 1. The checkout itself is never written.
+listed and the exit code is 1. JSON files compare by their values, so that indentation alone is no difference. The
+checkout itself is never written.
 """
 import filecmp
+import json
 import os
 import shutil
 import subprocess
@@ -20,6 +22,18 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 def tracked_files():
     result = subprocess.run(["git", "-C", ROOT, "ls-files", "-z"], capture_output=True, check=True)
     return [f for f in result.stdout.decode("utf-8").split("\0") if f and os.path.isfile(os.path.join(ROOT, f))]
+
+
+def same(original, written):
+    if filecmp.cmp(original, written, shallow=False):
+        return True
+    if not original.endswith(".json"):
+        return False
+    try:
+        with open(original, encoding="utf-8") as a, open(written, encoding="utf-8") as b:
+            return json.load(a) == json.load(b)
+    except (ValueError, UnicodeDecodeError):
+        return False
 
 
 def main():
@@ -43,7 +57,7 @@ def main():
                 original = os.path.join(ROOT, relative)
                 if not os.path.exists(original):
                     differing.append(f"written but not checked in: {relative}")
-                elif not filecmp.cmp(original, os.path.join(folder, name), shallow=False):
+                elif not same(original, os.path.join(folder, name)):
                     differing.append(f"differs from its script's output: {relative}")
     finally:
         shutil.rmtree(work, ignore_errors=True)
