@@ -12,7 +12,8 @@ namespace Tavrin.Bench;
 /// <summary>
 /// Cloud calls of the game service on a fresh data folder, through <see cref="GameServiceClient"/> in process
 /// and over HTTP on loopback: a read-only call, a purchase of one line, and eight players buying at once
-/// (reported per purchase, so purchases per second = 1 / mean).
+/// (reported per purchase, so purchases per second = 1 / mean). Each invocation makes a run of calls one after
+/// the other, as a client does, and is reported per call, so the harness's own wait for the task is spread.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,6 +21,7 @@ public class ServiceCallBenchmarks
 {
     public const int Players = 8;
     public const int PurchasesEach = 25;
+    public const int CallsInARow = 20;
 
     /// <summary>Squads take a slot each, so a player's bought squads are cleared after this many, before the 60 slots fill.</summary>
     private const int ClearEvery = 20;
@@ -97,11 +99,23 @@ public class ServiceCallBenchmarks
         _folder?.Delete(recursive: true);
     }
 
-    [Benchmark]
-    public Task<JsonNode> GetServerTime() => Call(_players[0].Client, "GetServerTime", new JsonObject { ["Source"] = "bench" });
+    [Benchmark(OperationsPerInvoke = CallsInARow)]
+    public async Task GetServerTime()
+    {
+        for (var i = 0; i < CallsInARow; i++)
+        {
+            await Call(_players[0].Client, "GetServerTime", new JsonObject { ["Source"] = "bench" }).ConfigureAwait(false);
+        }
+    }
 
-    [Benchmark]
-    public Task<JsonNode> BuyItemsOneLine() => Buy(0);
+    [Benchmark(OperationsPerInvoke = CallsInARow)]
+    public async Task BuyItemsOneLine()
+    {
+        for (var i = 0; i < CallsInARow; i++)
+        {
+            await Buy(0).ConfigureAwait(false);
+        }
+    }
 
     [Benchmark(OperationsPerInvoke = Players * PurchasesEach)]
     public Task EightPlayersBuyingInParallel() => Task.WhenAll(Enumerable.Range(0, Players).Select(async player =>

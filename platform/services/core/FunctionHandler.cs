@@ -172,7 +172,8 @@ internal sealed class FunctionHandler(GameServiceCore core)
     {
         var name = function.Name;
         var watch = Stopwatch.StartNew();
-        var answer = new ExecuteFunctionResult { FunctionName = name };
+        string? resultJson = null;
+        FunctionExecutionError? error = null;
         var commit = false;
         try
         {
@@ -191,11 +192,11 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 commit = true;
             }
 
-            answer.FunctionResult = RecordJson.ToNode(result);
+            resultJson = RecordJson.Serialize(result);
         }
         catch (FunctionRefusedException e)
         {
-            answer.FunctionResult = RecordJson.ToNode(function.Refuse(e.Message));
+            resultJson = RecordJson.Serialize(function.Refuse(e.Message));
         }
         catch (FunctionTimeLimitException)
         {
@@ -205,11 +206,52 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             var id = Guid.NewGuid().ToString("N")[..12];
             core.Log.Error($"function {name} of {caller.PlayerId} threw (correlation {id}): {e.GetType().Name}: {e.Message}");
-            answer.Error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
+            error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
         }
 
-        answer.ExecutionTimeMilliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
-        return new Outcome(RecordJson.ToNode(answer)!.ToJsonString(), commit, TimedOut: false, player.QueuedPushes);
+        var milliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
+        return new Outcome(AnswerText(name, resultJson, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
+    }
+
+    /// <summary>
+    /// The <see cref="ExecuteFunctionResult"/> as the records' JSON writes it, around a result that is already
+    /// JSON text (so the result is written once, not once as a tree and again as text).
+    /// </summary>
+    private static string AnswerText(string name, string? resultJson, FunctionExecutionError? error, int milliseconds)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + 128);
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString(nameof(ExecuteFunctionResult.FunctionName), name);
+            writer.WritePropertyName(nameof(ExecuteFunctionResult.FunctionResult));
+            if (resultJson is null)
+            {
+                writer.WriteNullValue();
+            }
+            else
+            {
+                writer.WriteRawValue(resultJson, skipInputValidation: true);
+            }
+
+            writer.WritePropertyName(nameof(ExecuteFunctionResult.Error));
+            if (error is null)
+            {
+                writer.WriteNullValue();
+            }
+            else
+            {
+                writer.WriteStartObject();
+                writer.WriteString(nameof(FunctionExecutionError.Error), error.Error);
+                writer.WriteString(nameof(FunctionExecutionError.Message), error.Message);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteNumber(nameof(ExecuteFunctionResult.ExecutionTimeMilliseconds), milliseconds);
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>

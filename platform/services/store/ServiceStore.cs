@@ -21,7 +21,6 @@ public sealed class ServiceStore : IDisposable
     /// <summary>The most idle read connections kept open.</summary>
     public const int MaxIdleReads = 16;
 
-    private const string Savepoint = "write";
 
     private readonly string _writeConnectionString;
     private readonly string _readConnectionString;
@@ -286,14 +285,14 @@ public sealed class ServiceStore : IDisposable
             using var transaction = connection.BeginTransaction(deferred: false);
             foreach (var job in batch)
             {
-                transaction.Save(Savepoint);
+                Sql.Execute(connection, transaction, "SAVEPOINT write;");
                 job.Run(transaction);
                 if (!job.Keep)
                 {
-                    transaction.Rollback(Savepoint);
+                    Sql.Execute(connection, transaction, "ROLLBACK TO write;");
                 }
 
-                transaction.Release(Savepoint);
+                Sql.Execute(connection, transaction, "RELEASE write;");
             }
 
             transaction.Commit();

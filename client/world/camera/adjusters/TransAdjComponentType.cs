@@ -1,0 +1,8 @@
+namespace Tavrin.Client.World;
+
+public enum TransAdjComponentType
+{
+    None = 0,
+    Position = 1,
+    Rotation = 2,
+}
