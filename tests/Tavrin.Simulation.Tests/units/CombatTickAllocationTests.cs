@@ -5,6 +5,7 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 
+[Collection(AllocationCounts.Name)]
 public class CombatTickAllocationTests
 {
     /// <summary>Ticks of the fight from the prepared frame: about half the ships are lost, the flagships among them.</summary>
