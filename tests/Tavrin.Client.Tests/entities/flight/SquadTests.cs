@@ -134,7 +134,8 @@ public class SquadTests
         var guided = new List<(string, GuidanceType)>();
         carrier?.Model.EventHandler!.Register<MsgOnGuideEntity>(this, m => guided.Add((m.Entity.UniqueId!, m.GuidanceType)));
         var destroyed = new List<string>();
-        foreach (var craft in squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts)
+        var crafts = squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts.ToList();
+        foreach (var craft in crafts)
             craft.Model.EventHandler!.Register<MsgOnDestroyed>(this, m => destroyed.Add(m.Parameter1.UniqueId!));
 
         if (docking)
@@ -157,21 +158,29 @@ public class SquadTests
             Assert.Contains(w.Lines(LogKind.Warning), l => l.EndsWith("No active flagship to dock 17_3 at; removing it.", StringComparison.Ordinal));
         }
         Assert.Same(squad.Model.RootObject!.Transform, squad.SceneObject.Get<TECB_SquadHandler>()!.FormationRoot!.Transform.Parent);
+        if (!docking)
+        {
+            // The destroyed craft are back in their pool: the next squad flies the same instances.
+            Assert.True(w.Pool.HasElementReady(FlightWorld.Craft));
+            Assert.All(crafts, c => Assert.False(c.IsActive));
+            var next = w.SpawnSquad("18", s_farAway).SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts;
+            Assert.Equal(crafts.Select(c => c.InstanceId).Order(), next.Select(c => c.InstanceId).Order());
+        }
     }
 
     [Theory]
-    [InlineData("1", 1)]
+    [InlineData("1", 2)]
     [InlineData("0", 0)]
     public void OneRandomCraftIsAskedForABarrelRollPerInterval(string frequency, int asked)
     {
         using var w = new FlightWorld(globals: FlightWorld.Globals(("BarrelRollTryFrequency", frequency)));
-        EngineRandom.Seed = 7;
         var squad = w.SpawnSquad("17", s_farAway);
         var heard = new List<string>();
         foreach (var craft in squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts)
             craft.Model.EventHandler!.Register<MsgRequestBarrelRoll>(this, _ => heard.Add(craft.UniqueId!));
 
-        w.Fx.Step(70);
+        // The engine's random stream is seeded by its options, so the picks repeat from run to run.
+        w.Fx.Step(130);
 
         Assert.Equal(asked, heard.Count);
     }
