@@ -49,9 +49,17 @@ public class KilledServerTests
                         enough.Release();
                     }
                 })).ToList();
-                Assert.True(await enough.WaitAsync(s_limit), "the clients got too few answers: " + server.Output);
+                var running = Task.WhenAll(clients);
+                var reached = enough.WaitAsync(s_limit);
+                if (await Task.WhenAny(reached, running) == running)
+                {
+                    await running;
+                    Assert.Fail("the clients stopped before the kill: " + server.Output);
+                }
+
+                Assert.True(await reached, "the clients got too few answers: " + server.Output);
                 server.Kill();
-                await Task.WhenAll(clients).WaitAsync(s_limit);
+                await running.WaitAsync(s_limit);
 
                 CheckStore(serviceFolder, players, start, acknowledged);
             }
