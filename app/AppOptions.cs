@@ -33,6 +33,9 @@ public sealed record AppOptions
     /// <summary>With <see cref="Serve"/>: write this account's security level and exit.</summary>
     public (string Player, string Level)? SetSecurity { get; init; }
 
+    /// <summary>With <see cref="Serve"/>: write the maintenance file and exit; a null start clears it.</summary>
+    public (DateTime? StartsAt, string Body)? Maintenance { get; init; }
+
     /// <summary>The standalone service the game calls over HTTP instead of starting its own.</summary>
     public Uri? ServiceUrl { get; init; }
 

@@ -27,6 +27,11 @@ public static class CommandLine
         "  --set-security PLAYER LEVEL\n" +
         "                    with --serve: set the account's SecurityLevel (NormalPlayer, QA,\n" +
         "                    Admin) and exit\n" +
+        "  --maintenance at TIME TEXT\n" +
+        "                    with --serve: announce a maintenance from TIME (ISO 8601, e.g.\n" +
+        "                    2026-12-01T10:00:00Z) with TEXT, and exit; a running server\n" +
+        "                    takes it within a second\n" +
+        "  --maintenance off with --serve: clear the maintenance and exit\n" +
         "  --service URL     call the game service at URL (one started with --serve) instead\n" +
         "                    of starting one in the game\n" +
         "  --help            print these options\n" +
@@ -106,6 +111,27 @@ public static class CommandLine
                     }
                     options = options with { SetSecurity = (player, level) };
                     break;
+                case "--maintenance":
+                    if (!TryValue(args, ref i, arg, out var mode, out error))
+                        return null;
+                    if (mode == "off")
+                    {
+                        options = options with { Maintenance = (null, "") };
+                        break;
+                    }
+                    if (mode != "at" || !TryValue(args, ref i, arg, out var timeText, out error) || !TryValue(args, ref i, arg, out var body, out error))
+                    {
+                        error = "--maintenance needs 'at TIME TEXT' or 'off'";
+                        return null;
+                    }
+                    if (!DateTimeOffset.TryParse(timeText, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var startsAt)
+                        || !timeText.Contains('T', StringComparison.Ordinal))
+                    {
+                        error = $"--maintenance needs an ISO 8601 time such as 2026-12-01T10:00:00Z, not '{timeText}'";
+                        return null;
+                    }
+                    options = options with { Maintenance = (startsAt.UtcDateTime, body) };
+                    break;
                 case "--service":
                     if (!TryValue(args, ref i, arg, out var url, out error))
                         return null;
@@ -121,9 +147,9 @@ public static class CommandLine
                     return null;
             }
         }
-        if (!options.Serve && (options.Port != null || options.SetSecurity != null))
+        if (!options.Serve && (options.Port != null || options.SetSecurity != null || options.Maintenance != null))
         {
-            error = options.Port != null ? "--port needs --serve" : "--set-security needs --serve";
+            error = options.Port != null ? "--port needs --serve" : options.SetSecurity != null ? "--set-security needs --serve" : "--maintenance needs --serve";
             return null;
         }
         if (options.Serve && (options.ServiceUrl != null || options.Replay != null || options.Scene != null || options.Screenshot != null))

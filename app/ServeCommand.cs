@@ -20,6 +20,21 @@ internal static class ServeCommand
             return written ? 0 : 1;
         }
 
+        if (options.Maintenance is var (startsAt, body))
+        {
+            try
+            {
+                StandaloneServer.SetMaintenance(dataFolder, startsAt, body);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"Tavrin.App: the maintenance could not be written: {e.Message}");
+                return 1;
+            }
+            output.WriteLine(startsAt is { } at ? $"Maintenance announced from {at:yyyy-MM-ddTHH:mm:ssZ}" : "Maintenance cleared");
+            return 0;
+        }
+
         StandaloneServer server;
         try
         {

@@ -53,6 +53,8 @@ public partial class GlobalDataCenter
         var row = GetElement(key);
         if (row is null)
         {
+            // The look-up wrote its own message without a line end: end that line first.
+            ModelConsole.WriteLine(null);
             ModelConsole.WriteLine("Could not find data for id \"" + key + "\"");
         }
         else if (!row.TryGetValue(ValueColumn, out var text))

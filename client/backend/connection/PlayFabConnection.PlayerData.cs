@@ -13,7 +13,21 @@ namespace Tavrin.Client.Backend;
 /// </summary>
 public partial class PlayFabConnection
 {
-    public void LoadPlayerInventory()
+    /// <summary>
+    /// Runs a read of the player's state once the new-player set-up of this login is answered: read before the
+    /// service has written the set-up, the inventory, the characters and the fleet would come back empty.
+    /// </summary>
+    private void AfterNewPlayerSetUp(Action read)
+    {
+        if (DataModule is { } module)
+            module.WhenNewPlayerSetUpAnswered(read);
+        else
+            read();
+    }
+
+    public void LoadPlayerInventory() => AfterNewPlayerSetUp(ReadPlayerInventory);
+
+    private void ReadPlayerInventory()
     {
         if (State.Client is not { } client)
         {
@@ -24,7 +38,9 @@ public partial class PlayFabConnection
         client.GetUserInventory(new GetUserInventoryRequest { Auth = State.AuthenticationContext }, OnUserInventoryLoaded, error => OnError(error, null));
     }
 
-    public void LoadPlayerCharacters()
+    public void LoadPlayerCharacters() => AfterNewPlayerSetUp(ReadPlayerCharacters);
+
+    private void ReadPlayerCharacters()
     {
         if (State.Client is not { } client)
         {
@@ -36,7 +52,9 @@ public partial class PlayFabConnection
             OnGetCharacterList, error => OnError(error, null));
     }
 
-    public void GetFleetData()
+    public void GetFleetData() => AfterNewPlayerSetUp(ReadFleetData);
+
+    private void ReadFleetData()
     {
         var token = State.PlayerToken;
         GetObjects(token == null ? null : new EntityKey { Id = token.Id, Type = token.Type }, OnGetPlayerData);

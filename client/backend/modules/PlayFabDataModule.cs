@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
+using Tavrin.Framework;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Officers;
@@ -18,9 +19,71 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
 {
     public const string NotANewPlayer = "Not a new player. There's nothing to process.";
 
+    /// <summary>How many times a new-player set-up refused as a repeat is sent again, each after the pause.</summary>
+    public const int NewPlayerResends = 5;
+
+    /// <summary>New-player results that arrived before the item catalogue, in arrival order.</summary>
+    private readonly List<NewPlayerResult> _waitingForCatalogue = [];
+
+    /// <summary>Reads of the player's state waiting for the set-up's answer, in call order.</summary>
+    private readonly List<Action> _waitingForSetUp = [];
+
+    /// <summary>A new-player set-up was sent and its answer (or failure) is not in yet.</summary>
+    public bool NewPlayerSetUpPending { get; private set; }
+
     /// <summary>Sets up the account of a new player; the backend decides whether it is new.</summary>
-    public void HandleNewPlayer() =>
-        ExecuteCloudcodeFunction("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, null);
+    public void HandleNewPlayer()
+    {
+        NewPlayerSetUpPending = true;
+        HandleNewPlayer(0);
+    }
+
+    /// <summary>Runs <paramref name="action"/> now, or once the pending new-player set-up is answered.</summary>
+    public void WhenNewPlayerSetUpAnswered(Action action)
+    {
+        if (NewPlayerSetUpPending)
+            _waitingForSetUp.Add(action);
+        else
+            action();
+    }
+
+    private void NewPlayerSetUpAnswered()
+    {
+        NewPlayerSetUpPending = false;
+        var waiting = _waitingForSetUp.ToList();
+        _waitingForSetUp.Clear();
+        foreach (var action in waiting)
+        {
+            action();
+        }
+    }
+
+    private void HandleNewPlayer(int resends) =>
+        ExecuteCloudcodeFunction("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, message => OnNewPlayerRefused(message, resends));
+
+    /// <summary>
+    /// A set-up refused as a repeat (another login of this process sent one within the pause) is sent again once the
+    /// pause is over: the service answers a player it set up already with nothing to do, so a second send is harmless,
+    /// and without it a new player would wait for a flagship that never comes. Other failures are logged where they happen.
+    /// </summary>
+    private void OnNewPlayerRefused(string message, int resends)
+    {
+        if (message != RepeatRefusal("HandleNewPlayer"))
+        {
+            NewPlayerSetUpAnswered();
+            return;
+        }
+
+        if (resends >= NewPlayerResends)
+        {
+            BackendLog.Error("[PFC] HandleNewPlayer was refused as a repeat " + (resends + 1) + " times; the new-player set-up was not sent");
+            NewPlayerSetUpAnswered();
+            return;
+        }
+
+        BackendLog.Log("[PFC] HandleNewPlayer is sent again after the pause");
+        Invoker.InvokeAction(() => HandleNewPlayer(resends + 1), (ApiCallPause + 1) / 1000f, Invoker.InvokerFlags.UseUnscaledTime);
+    }
 
     public void GetModuleCollectionTimes(List<ItemInstance<FactoryModuleData>> modules)
     {
@@ -189,6 +252,8 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
 
     private void OnNewPlayerHandled(ExecuteFunctionResult answer)
     {
+        // The service has written the set-up: the reads that waited for it now see it.
+        NewPlayerSetUpAnswered();
         var result = Read<NewPlayerResult>(answer);
         if (result == null || result.GrantedCharacters == null || result.GrantedCharacters.Count == 0)
         {
@@ -196,6 +261,34 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             return;
         }
 
+        // The grants name catalogue items: read before the catalogue is in, every one of them would be dropped.
+        if (_ItemData is { IsLoaded: false } && _BackendMsgHub is { } hub)
+        {
+            if (_waitingForCatalogue.Count == 0)
+            {
+                hub.Register<ItemDataLoadCompleteMessage>(this, OnCatalogueLoaded);
+            }
+
+            _waitingForCatalogue.Add(result);
+            return;
+        }
+
+        ProcessNewPlayer(result);
+    }
+
+    private void OnCatalogueLoaded(ItemDataLoadCompleteMessage message)
+    {
+        _BackendMsgHub?.Unregister<ItemDataLoadCompleteMessage>(this, OnCatalogueLoaded);
+        var waiting = _waitingForCatalogue.ToList();
+        _waitingForCatalogue.Clear();
+        foreach (var result in waiting)
+        {
+            ProcessNewPlayer(result);
+        }
+    }
+
+    private void ProcessNewPlayer(NewPlayerResult result)
+    {
         foreach (var (id, type) in result.GrantedCharacters)
         {
             OnCharacterGranted(id ?? "", type ?? "", null);

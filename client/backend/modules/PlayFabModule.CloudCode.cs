@@ -9,7 +9,7 @@ using Tavrin.Services.Client;
 namespace Tavrin.Client.Backend;
 
 /// <summary>
-/// The guarded cloud-function call: an identical call within the pause is refused, nothing is sent before login, a
+/// The guarded cloud-function call: an identical call within the pause is refused (and its caller told so), nothing is sent before login, a
 /// call stopped at the service's time limit is sent again a bounded number of times, and every answer's typed result
 /// must say <c>Success</c> before the caller sees it.
 /// </summary>
@@ -44,7 +44,12 @@ public abstract partial class PlayFabModule
     {
         if (CallIsRepeating(functionName, parameters, out var repeatMessage))
         {
-            onFailureCallback?.Invoke(repeatMessage);
+            // A refused call still gets an answer: a caller waiting on it would otherwise wait forever.
+            var refused = RepeatRefusal(functionName);
+            if (onFailureCallback != null)
+                onFailureCallback(refused);
+            else
+                BackendLog.Error(refused + ": " + repeatMessage);
             return;
         }
         if (State.PlayerToken == null)
@@ -68,6 +73,9 @@ public abstract partial class PlayFabModule
         void Answered(ExecuteFunctionResult answer) => OnSuccess(answer, onSuccessCallback, onFailureCallback);
         Send(request, Answered, error => RetryOnTimeout(error, request, Answered, onFailureCallback, 0));
     }
+
+    /// <summary>What the failure callback of a call refused by the repeat guard receives.</summary>
+    public static string RepeatRefusal(string functionName) => "Repeated call of " + functionName + " refused";
 
     /// <summary>
     /// True when the same function was sent within the pause with the very same argument objects (identity, not

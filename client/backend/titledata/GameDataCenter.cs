@@ -99,8 +99,40 @@ public partial class GameDataCenter : DIClass, IGameDataCenter, IInitializable
             return;
         }
 
+        var dropped = DropUnreadableSheets();
         LogHelper.Info("Loaded title data from the settings store:\n" + Versions, "[GDC]");
-        DataCenters.Setup(RawData);
+        DataCenters.Setup(RawData, dropped.Count == 0 ? null : RawData.Keys.ToList());
+        if (dropped.Count > 0)
+            SaveCache();
+    }
+
+    /// <summary>
+    /// Reads every cached sheet of a data centre before it is used: one that no longer reads (a damaged settings
+    /// file, a change of the reader) is dropped with its version, so the version check asks for it again even
+    /// though the backend's version did not change. Without this a single damaged sheet stays broken on every start.
+    /// </summary>
+    private List<string> DropUnreadableSheets()
+    {
+        var dropped = new List<string>();
+        foreach (var dataCenter in DataCenters.DataCenters.Values)
+        {
+            var key = dataCenter.DataKey;
+            if (!RawData.TryGetValue(key, out var text))
+                continue;
+            try
+            {
+                TitleSheetReader.Read(text ?? throw new FormatException("the sheet is null"), key);
+            }
+            catch (FormatException e)
+            {
+                BackendLog.Warning("[GDC] The cached sheet " + key + " cannot be read and is fetched again: " + e.Message);
+                RawData.Remove(key);
+                Versions.GetData().Remove(key);
+                dropped.Add(key);
+            }
+        }
+
+        return dropped;
     }
 
     /// <summary>The login's title data: compares the backend's versions with ours and loads the keys that rose.</summary>

@@ -35,7 +35,12 @@ public partial class TECB_GuidanceControl
     {
         private readonly OrderedDictionary<string, List<(GuidanceType Type, GuidancePathCollection Collection)>> _byHangar = new(StringComparer.Ordinal);
 
+        private readonly List<GuidancePathCollection> _all = [];
+
         public IEnumerable<string> HangarIds => _byHangar.Keys;
+
+        /// <summary>Every collection of every hangar, in order of addition.</summary>
+        public IReadOnlyList<GuidancePathCollection> AllCollections => _all;
 
         /// <summary>Appends the pair; a second pair of the same type is appended too (the first one is found).</summary>
         public void Add(string hangarId, GuidanceType type, GuidancePathCollection collection)
@@ -48,6 +53,7 @@ public partial class TECB_GuidanceControl
             collection.HangarId = hangarId;
             collection.Type = type;
             list.Add((type, collection));
+            _all.Add(collection);
         }
 
         public bool HasHangar(string hangarId) => _byHangar.ContainsKey(hangarId);
@@ -70,7 +76,11 @@ public partial class TECB_GuidanceControl
         public IReadOnlyList<(GuidanceType Type, GuidancePathCollection Collection)> GetCollections(string hangarId) =>
             _byHangar.TryGetValue(hangarId, out var list) ? list : [];
 
-        public void Clear() => _byHangar.Clear();
+        public void Clear()
+        {
+            _byHangar.Clear();
+            _all.Clear();
+        }
     }
 
     /// <summary>A request that waits until the unit's current guidance ends.</summary>

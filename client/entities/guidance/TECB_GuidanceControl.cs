@@ -93,20 +93,22 @@ public partial class TECB_GuidanceControl : TavrinEntityControlBehaviourBase
         SpawnSquadsInvoke = null;
     }
 
+    /// <summary>Ticks every running guider; a guider that finishes meanwhile leaves its collection, not the copy.</summary>
     protected override void UpdateBehaviour(float updateDeltaTime)
     {
         var mappings = GuidancePathMappings;
         if (mappings == null)
             return;
-        foreach (var hangarId in mappings.HangarIds.ToList())
+        var collections = mappings.AllCollections;
+        for (var c = 0; c < collections.Count; c++)
         {
-            foreach (var (_, collection) in mappings.GetCollections(hangarId))
-            {
-                UpdateList.Clear();
-                UpdateList.AddRange(collection.ActiveTransposers);
-                foreach (var guider in UpdateList)
-                    guider.Tick(updateDeltaTime);
-            }
+            var active = collections[c].ActiveTransposers;
+            if (active.Count == 0)
+                continue;
+            UpdateList.Clear();
+            UpdateList.AddRange(active);
+            for (var i = 0; i < UpdateList.Count; i++)
+                UpdateList[i].Tick(updateDeltaTime);
         }
         UpdateList.Clear();
     }
@@ -147,18 +149,15 @@ public partial class TECB_GuidanceControl : TavrinEntityControlBehaviourBase
         var mappings = GuidancePathMappings;
         if (mappings == null)
             return;
-        foreach (var hangarId in mappings.HangarIds)
+        foreach (var collection in mappings.AllCollections)
         {
-            foreach (var (_, collection) in mappings.GetCollections(hangarId))
+            foreach (var guider in collection.ActiveTransposers)
             {
-                foreach (var guider in collection.ActiveTransposers)
-                {
-                    Unsubscribe(guider);
-                    guider.Cleanup();
-                }
-                collection.ActiveTransposers.Clear();
-                collection.EntityQueue.Clear();
+                Unsubscribe(guider);
+                guider.Cleanup();
             }
+            collection.ActiveTransposers.Clear();
+            collection.EntityQueue.Clear();
         }
         EntitiesInGuidance.Clear();
     }

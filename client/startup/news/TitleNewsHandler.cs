@@ -41,7 +41,8 @@ public class TitleNewsHandler : DIClass, IInitializable, ITitleNewsHandler, IMai
 
     public IEnumerator Initialize(object[] serializedParameters)
     {
-        GameStartSteps.DoWhenStepsDone(Setup, InitStep.PlayfabConnection);
+        // The flag key and the interval are title data: read before it is in, they would only log that they are missing.
+        GameStartSteps.DoWhenStepsDone(Setup, InitStep.PlayfabConnection, InitStep.TitleData);
         DIContainer.RegisterImplementation<ITitleNewsHandler>(this);
         DIContainer.RegisterImplementation<IMaintenanceChecker>(this);
         yield return null;

@@ -88,7 +88,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 }
 
                 return outcome;
-            }, outcome => outcome.Commit, outcome => Send(caller.PlayerId, name, outcome.Pushes)).ConfigureAwait(false);
+            }, outcome => outcome.Commit, outcome => Send(name, outcome.Pushes)).ConfigureAwait(false);
 
         if (outcome.TimedOut)
         {
@@ -255,20 +255,20 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>
-    private void Send(string playerId, string function, IReadOnlyList<TSignalRMessageBase> pushes)
+    private void Send(string function, IReadOnlyList<QueuedPush> pushes)
     {
-        foreach (var push in pushes)
+        foreach (var (recipient, push) in pushes)
         {
             try
             {
-                core.PushSender.Send(playerId, push);
+                core.PushSender.Send(recipient, push);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                core.Log.Error($"push {push.Type} of {function} to {playerId} was not sent: {e.GetType().Name}: {e.Message}");
+                core.Log.Error($"push {push.Type} of {function} to {recipient} was not sent: {e.GetType().Name}: {e.Message}");
             }
         }
     }
 
-    private sealed record Outcome(string Answer, bool Commit, bool TimedOut, IReadOnlyList<TSignalRMessageBase> Pushes);
+    private sealed record Outcome(string Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
 }

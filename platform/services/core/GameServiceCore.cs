@@ -23,6 +23,7 @@ public sealed class GameServiceCore : IDisposable
         Directory.CreateDirectory(DataFolder);
         Content = ServiceContent.Load(options.ContentRoot, DataFolder, Log.Warning);
         options.ConfigureSettings?.Invoke(Content.Settings);
+        HubTokens = new Hub.HubTokens(Hub.HubKey.Load(options.HubKeyText, DataFolder), Clock, Content.Settings.HubTokenMinutes);
         Store = ServiceStore.Open(DataFolder);
         try
         {
@@ -37,12 +38,14 @@ public sealed class GameServiceCore : IDisposable
         VersionControl = TitleDataVersions.ToVersionControl(Versions);
         Sessions = new Sessions(Store, Clock, Content.Settings.SessionHours, Content.Settings.RequestsPerSecond);
         AuthCodeVerifier = options.AuthCodeVerifier;
-        PushSender = options.PushSender;
+        PushSender = options.PushSender ?? new Hub.PushSender(Log);
         Functions = new FunctionRegistry();
         ServiceFunctions.RegisterAll(Functions);
         options.ConfigureFunctions?.Invoke(Functions);
 
         Relay = new Relay.RelayServer(this);
+        Chat = new Chat.Server.ChatChannels(this);
+        MaintenanceWatch = new MaintenanceWatch(DataFolder, Clock, Log, PushSender);
         new AccountHandler(this).Register();
         new TitleHandler(this).Register();
         new PlayerDataHandler(this).Register();
@@ -73,13 +76,22 @@ public sealed class GameServiceCore : IDisposable
 
     public Hub.IPushSender PushSender { get; }
 
+    /// <summary>The push hub's bearer tokens.</summary>
+    public Hub.HubTokens HubTokens { get; }
+
     public FunctionRegistry Functions { get; }
+
+    /// <summary>The text-chat channels.</summary>
+    public Chat.Server.ChatChannels Chat { get; }
 
     /// <summary>The room relay and its clock.</summary>
     public Relay.RelayServer Relay { get; }
 
-    /// <summary>The maintenance state, read from its file at each call.</summary>
-    public MaintenanceState Maintenance => MaintenanceState.Read(DataFolder, Log);
+    /// <summary>The maintenance state, as its watch last read it.</summary>
+    public MaintenanceState Maintenance => MaintenanceWatch.Current;
+
+    /// <summary>Watches the maintenance file; a host starts its checks.</summary>
+    public MaintenanceWatch MaintenanceWatch { get; }
 
     /// <summary>Answers one call of the wire.</summary>
     public async Task<WireResponse> HandleAsync(WireRequest request)
@@ -157,7 +169,10 @@ public sealed class GameServiceCore : IDisposable
     public void Dispose()
     {
         _stopping = true;
+        MaintenanceWatch.Dispose();
         Relay.Dispose();
+        Chat.Dispose();
+        (PushSender as IDisposable)?.Dispose();
         Store.Dispose();
     }
 

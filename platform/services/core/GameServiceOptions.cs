@@ -17,8 +17,11 @@ public sealed class GameServiceOptions
 
     public IAuthCodeVerifier AuthCodeVerifier { get; init; } = new RefusingAuthCodeVerifier();
 
-    /// <summary>Where committed functions' pushes go; dropped until a realtime hub sends them.</summary>
-    public Hub.IPushSender PushSender { get; init; } = Hub.NullPushSender.Instance;
+    /// <summary>Where committed functions' pushes go; null gives the push hub's own sender.</summary>
+    public Hub.IPushSender? PushSender { get; init; }
+
+    /// <summary>The hub key's text (base64); null or empty uses <c>hub.key</c> in the data folder.</summary>
+    public string? HubKeyText { get; init; } = Environment.GetEnvironmentVariable(Hub.HubKey.EnvironmentVariable);
 
     /// <summary>Changes applied to the settings after they were read (tests shorten the time limit here).</summary>
     public Action<Content.ServiceSettings>? ConfigureSettings { get; init; }

@@ -8,6 +8,9 @@ public sealed class MaintenanceState
 {
     public const string FileName = "maintenance.json";
 
+    /// <summary>The title of the news entry that announces a maintenance.</summary>
+    public const string MaintenanceFlagKey = "MaintenanceFlag";
+
     public bool Active { get; set; }
 
     public DateTime StartsAt { get; set; }
@@ -18,7 +21,10 @@ public sealed class MaintenanceState
     public bool IsOn(DateTimeOffset now) => Active && now.UtcDateTime >= StartsAt;
 
     /// <summary>The file's state, read now; a missing file is no maintenance, an unreadable one is logged and counts as none.</summary>
-    public static MaintenanceState Read(string dataFolder, ServiceLog log)
+    public static MaintenanceState Read(string dataFolder, ServiceLog log) => TryRead(dataFolder, log) ?? new MaintenanceState();
+
+    /// <summary>The file's state; no maintenance for a missing file, null (logged) for one that does not read.</summary>
+    public static MaintenanceState? TryRead(string dataFolder, ServiceLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
@@ -28,12 +34,25 @@ public sealed class MaintenanceState
 
         try
         {
-            return JsonSerializer.Deserialize<MaintenanceState>(File.ReadAllText(path), ContentJson.Options) ?? new MaintenanceState();
+            var state = JsonSerializer.Deserialize<MaintenanceState>(File.ReadAllText(path), ContentJson.Options) ?? new MaintenanceState();
+            state.StartsAt = DateTime.SpecifyKind(state.StartsAt.Kind == DateTimeKind.Local ? state.StartsAt.ToUniversalTime() : state.StartsAt, DateTimeKind.Utc);
+            state.Body ??= "";
+            return state;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Error(FileName + " could not be read; no maintenance is assumed: " + e.Message);
-            return new MaintenanceState();
+            log.Error(FileName + " could not be read: " + e.Message);
+            return null;
         }
+    }
+
+    /// <summary>Writes the state to the data folder's file, replacing it whole.</summary>
+    public void Write(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var path = Path.Combine(dataFolder, FileName);
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, JsonSerializer.Serialize(this, ContentJson.Options));
+        File.Move(temporary, path, overwrite: true);
     }
 }

@@ -17,6 +17,12 @@ internal sealed class TitleHandler(GameServiceCore core)
             }
 
             var news = core.Content.News;
+            if (core.Maintenance is { Active: true } maintenance)
+            {
+                // The announcement of a maintenance: its start is the entry's time, its text the popup's.
+                news = [new TitleNewsItem { NewsId = "maintenance", Title = MaintenanceState.MaintenanceFlagKey, Body = maintenance.Body, Timestamp = maintenance.StartsAt }, .. news];
+            }
+
             return Task.FromResult(r.Count is { } count ? news.Take(count).ToList() : news.ToList());
         });
         core.Map<GetCatalogItemsRequest, List<CatalogItem>>("GetCatalogItems", true, (_, _, _) => Task.FromResult(core.Content.Catalog.Items));

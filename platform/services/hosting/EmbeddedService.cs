@@ -1,10 +1,4 @@
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 using Tavrin.Services.Client;
 using Tavrin.Services.Core;
 
@@ -12,7 +6,8 @@ namespace Tavrin.Services.Hosting;
 
 /// <summary>
 /// The game service inside the game's process: the core (API calls go to it in process) and a Kestrel host on
-/// 127.0.0.1 at an ephemeral port for what travels over HTTP (the build configuration now). Its data lives in
+/// 127.0.0.1 at an ephemeral port for what travels over HTTP (push hub, chat hub, relay WebSocket, build
+/// configuration). Its data lives in
 /// <c>service/</c> inside the app's data folder.
 /// </summary>
 public sealed class EmbeddedService : IDisposable
@@ -45,13 +40,7 @@ public sealed class EmbeddedService : IDisposable
         });
         try
         {
-            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-            builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
-            var host = builder.Build();
-            host.Run(context => ServiceRoutes.Serve(core, context, api: false, () => BuildConfigEndpoint.Text(core)));
-            host.StartAsync().GetAwaiter().GetResult();
-            var address = host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            var endpoints = new ServiceEndpoints(new Uri(address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
+            var (host, endpoints) = ServiceHost.Start(core, 0, api: false, () => BuildConfigEndpoint.Text(core));
             core.Log.Info("embedded host on " + endpoints.BaseAddress);
             // Single player's bubble goes through the relay in this process.
             Tavrin.Lockstep.Relay.RelayClient.InProcessHost = core.Relay;
@@ -85,9 +74,7 @@ public sealed class EmbeddedService : IDisposable
         Core.Relay.Stop();
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            _host.StopAsync(timeout.Token).GetAwaiter().GetResult();
-            _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            ServiceHost.Stop(_host);
         }
         finally
         {

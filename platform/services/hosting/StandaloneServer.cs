@@ -1,10 +1,5 @@
-using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
 using Tavrin.Services.Content;
 using Tavrin.Services.Core;
 using Tavrin.Services.Store;
@@ -37,8 +32,11 @@ public sealed class StandaloneServer : IDisposable
 
     public ServiceEndpoints Endpoints { get; }
 
-    /// <summary>Starts on <paramref name="dataFolder"/>/service; port null takes the setting <c>Port</c>, 0 an ephemeral one.</summary>
-    public static StandaloneServer Start(string contentRoot, string dataFolder, int? port, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null)
+    /// <summary>
+    /// Starts on <paramref name="dataFolder"/>/service; port null takes the setting <c>Port</c>, 0 an ephemeral
+    /// one. Without <paramref name="relayClock"/> the relay's clock moves only when the caller steps it.
+    /// </summary>
+    public static StandaloneServer Start(string contentRoot, string dataFolder, int? port, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null, bool relayClock = true)
     {
         var serviceFolder = Path.Combine(dataFolder, EmbeddedService.DataFolderName);
         var core = new GameServiceCore(new GameServiceOptions
@@ -57,14 +55,13 @@ public sealed class StandaloneServer : IDisposable
                 throw new ArgumentOutOfRangeException(nameof(port), listen, "a port is 0 to 65535");
             }
 
-            var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-            builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, listen));
-            var host = builder.Build();
             var buildConfig = DevBuildConfig(core.Content.BuildConfig);
-            host.Run(context => ServiceRoutes.Serve(core, context, api: true, () => WithMaintenance(core, buildConfig)));
-            host.StartAsync().GetAwaiter().GetResult();
-            var address = host.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            var endpoints = new ServiceEndpoints(new Uri(address.Replace("[::1]", "127.0.0.1", StringComparison.Ordinal)));
+            var (host, endpoints) = ServiceHost.Start(core, listen, api: true, () => WithMaintenance(core, buildConfig));
+            if (relayClock)
+            {
+                core.Relay.StartClock();
+            }
+
             core.Log.Info("standalone server on " + endpoints.BaseAddress + (core.Content.Settings.DebugFunctions ? " with debug functions" : ""));
             return new StandaloneServer(core, host, endpoints);
         }
@@ -104,6 +101,15 @@ public sealed class StandaloneServer : IDisposable
         return written;
     }
 
+    /// <summary>
+    /// Writes the maintenance file of <paramref name="dataFolder"/>/service: a maintenance from
+    /// <paramref name="startsAt"/> with <paramref name="body"/>, or none for null. A running server takes it
+    /// within a second.
+    /// </summary>
+    public static void SetMaintenance(string dataFolder, DateTime? startsAt, string body) =>
+        new MaintenanceState { Active = startsAt is not null, StartsAt = startsAt ?? default, Body = startsAt is null ? "" : body }
+            .Write(Path.Combine(dataFolder, EmbeddedService.DataFolderName));
+
     /// <summary>The bundled build configuration with every build mapped to "DEV".</summary>
     public static string DevBuildConfig(string bundled)
     {
@@ -133,11 +139,10 @@ public sealed class StandaloneServer : IDisposable
 
         _stopped = true;
         Core.BeginStopping();
+        Core.Relay.Stop();
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            _host.StopAsync(timeout.Token).GetAwaiter().GetResult();
-            _host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            ServiceHost.Stop(_host);
         }
         finally
         {

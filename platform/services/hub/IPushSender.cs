@@ -10,4 +10,7 @@ public interface IPushSender
 {
     /// <summary>Sends <paramref name="push"/> to the player; a result push goes to its type's result method.</summary>
     void Send(string playerId, TSignalRMessageBase push);
+
+    /// <summary>Sends <paramref name="push"/> to every connected player.</summary>
+    void SendToAll(TSignalRMessageBase push);
 }

@@ -10,4 +10,8 @@ public sealed class NullPushSender : IPushSender
     public void Send(string playerId, TSignalRMessageBase push)
     {
     }
+
+    public void SendToAll(TSignalRMessageBase push)
+    {
+    }
 }

@@ -21,7 +21,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
     /// <summary>"PlayerId:EntityId" is far shorter; a longer nickname is refused rather than sent to every member.</summary>
     public const int MaxNickNameLength = 160;
     public static readonly TimeSpan AdmissionLifetime = TimeSpan.FromMinutes(2);
-    public static readonly TimeSpan ClockInterval = TimeSpan.FromMilliseconds(5);
+    public static readonly TimeSpan ClockInterval = TimeSpan.FromMilliseconds(1);
 
     private readonly GameServiceCore _core;
     private readonly Lock _gate = new();

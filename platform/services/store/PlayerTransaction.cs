@@ -23,7 +23,7 @@ public sealed class PlayerTransaction
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _clock;
     private readonly DateTimeOffset _deadline;
-    private readonly List<TSignalRMessageBase> _pushes = [];
+    private readonly List<QueuedPush> _pushes = [];
     private readonly Action<string>? _warn;
 
     public PlayerTransaction(SqliteTransaction transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed, Action<string>? warn = null)
@@ -51,8 +51,8 @@ public sealed class PlayerTransaction
 
     public ResultBuilder Results { get; } = new();
 
-    /// <summary>Pushes to send after the commit, in order; dropped on a rollback.</summary>
-    public IReadOnlyList<TSignalRMessageBase> QueuedPushes => _pushes;
+    /// <summary>Pushes to send after the commit, in order, each with its recipient; dropped on a rollback.</summary>
+    public IReadOnlyList<QueuedPush> QueuedPushes => _pushes;
 
     public SqliteTransaction Transaction => _transaction;
 
@@ -69,13 +69,20 @@ public sealed class PlayerTransaction
     public void QueuePush(TSMessageType type, FunctionResult result)
     {
         CheckDeadline();
-        _pushes.Add(new TSignalRResultMessage
+        _pushes.Add(new QueuedPush(PlayerId, new TSignalRResultMessage
         {
             Id = Guid.NewGuid().ToString("N"),
             Type = type,
             UserId = PlayerId,
             ResultJSON = RecordJson.Serialize(result),
-        });
+        }));
+    }
+
+    /// <summary>Queues <paramref name="push"/> to <paramref name="recipient"/>, another player or the caller.</summary>
+    public void QueuePush(string recipient, TSignalRMessageBase push)
+    {
+        CheckDeadline();
+        _pushes.Add(new QueuedPush(recipient, push));
     }
 
     // ---- items ----

@@ -128,7 +128,11 @@ public class CloudCallTests
         Assert.True(fx.Engine.Has(LogKind.Log, $"[PFC] added APICall GetServerTime at {stamp.ToString(System.Globalization.CultureInfo.InvariantCulture)}\n{{\"Source\":\"client\"}}"));
         clock.Advance(100);
         module.GetServerTime(answers.Ok, answers.Fail);
-        Assert.Equal(["Exact API call to GetServerTime was made 100 Milliseconds ago. Call is blocked for at least 100ms"], answers.Failures);
+        Assert.Equal(["Repeated call of GetServerTime refused"], answers.Failures);
+        // Without a failure callback the refusal is an error line that names the call.
+        module.GetServerTime(answers.Ok, null);
+        Assert.True(fx.Engine.Has(LogKind.Error,
+            "Repeated call of GetServerTime refused: Exact API call to GetServerTime was made 100 Milliseconds ago. Call is blocked for at least 100ms"));
         Assert.Equal(stamp, PlayFabModule.PreviousCalls["GetServerTime"].TimeStamp);
         clock.Advance(1);
         module.GetServerTime(answers.Ok, answers.Fail);

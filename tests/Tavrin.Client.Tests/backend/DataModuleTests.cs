@@ -100,4 +100,59 @@ public class DataModuleTests
         fx.Connection.DataModule!.HandleNewPlayer();
         fx.StepUntil(() => fx.Engine.Has(Tavrin.Engine.LogKind.Log, PlayFabDataModule.NotANewPlayer));
     }
+
+    [Fact]
+    public void ANewPlayerSetUpRefusedAsARepeatIsSentAgainOnceThePauseIsOver()
+    {
+        var clock = new ManualTime();
+        BodyRecorder? recorder = null;
+        using var fx = BackendFixture.Start(TestService.Core(wrap: t => recorder = new BodyRecorder(t)), clock).LoggedIn();
+        int Sent()
+        {
+            lock (recorder!.Calls)
+                return recorder.Calls.Count(c => c.Function == "HandleNewPlayer");
+        }
+
+        // The game's routine runner, which the resend waits on.
+        var routines = new Tavrin.Framework.CoroutineManager(Tavrin.Engine.Scenes.Active);
+        fx.StepUntil(() => Sent() == 1);
+        fx.Connection.DataModule!.HandleNewPlayer();
+        Assert.Equal(1, Sent());
+        Assert.True(fx.Engine.Has(Tavrin.Engine.LogKind.Log, "[PFC] HandleNewPlayer is sent again after the pause"));
+
+        clock.Advance(101);
+        fx.StepUntil(() =>
+        {
+            fx.Engine.Step();
+            return Sent() == 2;
+        });
+        fx.StepUntil(() => fx.Engine.Has(Tavrin.Engine.LogKind.Log, PlayFabDataModule.NotANewPlayer));
+        Assert.DoesNotContain(fx.Engine.Recent, l => l.Kind == Tavrin.Engine.LogKind.Error && l.Text.Contains("HandleNewPlayer", StringComparison.Ordinal));
+        routines.CleanUp();
+    }
+
+    [Fact]
+    public void AnInventoryReadRightAfterTheLoginWaitsForTheNewPlayerSetUpAndSeesTheStarterKit()
+    {
+        using var fx = BackendFixture.Start(TestService.Core());
+        var pendingAtLogin = false;
+        var done = false;
+        fx.Connection.LoginFrictionless(true, () =>
+        {
+            done = true;
+            pendingAtLogin = fx.Connection.DataModule!.NewPlayerSetUpPending;
+            fx.Connection.LoadPlayerInventory();
+        }, _ => done = true);
+        fx.StepUntil(() => done);
+        fx.StepUntil(() => fx.Engine.Recent.Any(l => l.Text.StartsWith("[PFC] User Inventory Loaded. ", StringComparison.Ordinal)));
+
+        Assert.True(pendingAtLogin);
+        Assert.False(fx.Connection.DataModule!.NewPlayerSetUpPending);
+        var line = fx.Engine.Recent.First(l => l.Text.StartsWith("[PFC] User Inventory Loaded. ", StringComparison.Ordinal)).Text;
+        Assert.DoesNotContain("Loaded. 0 playfab items", line, StringComparison.Ordinal);
+        // The read went out only after the set-up had answered.
+        var texts = fx.Engine.Recent.Select(l => l.Text).ToList();
+        var answered = texts.FindIndex(t => t.StartsWith("[PFC] HandleNewPlayer triggered Callback", StringComparison.Ordinal));
+        Assert.InRange(answered, 0, texts.IndexOf(line) - 1);
+    }
 }

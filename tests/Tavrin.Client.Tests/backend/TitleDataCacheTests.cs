@@ -124,6 +124,7 @@ public class TitleDataCacheTests
         NewClientVersion,
         VersionsWithoutSheets,
         CachedTextNotJson,
+        OneSheetDamaged,
     }
 
     [Theory]
@@ -133,6 +134,7 @@ public class TitleDataCacheTests
     [InlineData(CacheCase.NewClientVersion, -1)]
     [InlineData(CacheCase.VersionsWithoutSheets, -1)]
     [InlineData(CacheCase.CachedTextNotJson, -1)]
+    [InlineData(CacheCase.OneSheetDamaged, 1)]
     public void ASecondStartRequestsOnlyWhatTheCacheLacks(CacheCase cacheCase, int keysRequested)
     {
         using var rig = new Rig().Start();
@@ -157,6 +159,12 @@ public class TitleDataCacheTests
             case CacheCase.CachedTextNotJson:
                 SettingsStore.SetString(GameDataCenter.CONFIG_DATA_RAW, "{ not json");
                 break;
+            case CacheCase.OneSheetDamaged:
+                // Its version is unchanged: only reading the sheet shows that it must be fetched again.
+                var sheets = JsonSerializer.Deserialize<Dictionary<string, string>>(SettingsStore.GetString(GameDataCenter.CONFIG_DATA_RAW))!;
+                sheets["MiningData"] = sheets["MiningData"][..10];
+                SettingsStore.SetString(GameDataCenter.CONFIG_DATA_RAW, JsonSerializer.Serialize(sheets));
+                break;
         }
 
         rig.Forget();
@@ -178,6 +186,11 @@ public class TitleDataCacheTests
 
         Assert.Equal(cacheCase == CacheCase.CachedTextNotJson, rig.Fx.Engine.Recent.Any(l => l.Kind == LogKind.Error
             && l.Text.StartsWith("[GDC] The cached title data cannot be read", StringComparison.Ordinal)));
+        Assert.Equal(cacheCase == CacheCase.OneSheetDamaged ? 1 : 0, rig.Fx.Engine.Recent.Count(l => l.Kind == LogKind.Warning
+            && l.Text.StartsWith("[GDC] The cached sheet MiningData cannot be read and is fetched again: ", StringComparison.Ordinal)));
+        Assert.NotNull(rig.Store.MiningData?.Data);
+        var cached = JsonSerializer.Deserialize<Dictionary<string, string>>(SettingsStore.GetString(GameDataCenter.CONFIG_DATA_RAW))!;
+        TitleSheetReader.Read(cached["MiningData"], "MiningData");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Tavrin.Client.Tests.Entities;
 /// <summary>The bundled unit, module and unit-stuff templates and the mappings that name them.</summary>
 public class BundledUnitTemplatesTests
 {
-    private static readonly string[] s_folders = ["Unit Prefabs", "Module Prefabs", "Unit Stuff"];
+    private static readonly string[] s_folders = ["Unit Prefabs", "Module Prefabs", "Unit Stuff", "Effects"];
 
     public static TheoryData<string> Templates()
     {

@@ -242,4 +242,38 @@ public class FlagshipTests
         world.Items.Engine.Step(30, 1f / 30f);
         Assert.Equal(["LoadPlayerInventory", "GetFlagshipData"], world.Backend.Calls.Select(c => c.Member));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFlagshipSegmentArrivesWhicheverOfFleetAndFlagshipInventoryComesFirst(bool fleetFirst)
+    {
+        using var world = new World();
+        var hub = world.Items.Hub;
+        hub.ShoutMessage(new OnShipGrantedMessage(new ShipGrantedConfig(new ShipInstance("fs1", Unit), null)));
+        Assert.False(world.Data.HasInitialized(PlayerData.SegmentKind.Flagship));
+
+        var fleet = new OnPlayerInfoLoaded(new Tavrin.Model.UserData.PlayerInfoObject
+        {
+            Fleet = new Tavrin.Model.Config.Officers.FleetObject { UniqueId = "fs1", Position = "0:0:0", System = "0:0:0" },
+        });
+        var inventory = new OnCharacterInventoryLoadedMessage("fs1",
+            [Item("sensor_vkt_01_t1", "s", "fs1", Slot(0)), Item("engine_vkt_01_t1", "e", "fs1", Slot(0)), Item("hangar_vkt_01_t1", "h", "fs1", Slot(0))], []);
+        if (fleetFirst)
+        {
+            hub.ShoutMessage(fleet);
+            Assert.False(world.Data.HasInitialized(PlayerData.SegmentKind.Flagship));
+            hub.ShoutMessage(inventory);
+        }
+        else
+        {
+            hub.ShoutMessage(inventory);
+            Assert.False(world.Data.HasInitialized(PlayerData.SegmentKind.Flagship));
+            hub.ShoutMessage(fleet);
+        }
+
+        Assert.True(world.Data.HasInitialized(PlayerData.SegmentKind.Fleet));
+        Assert.True(world.Data.HasInitialized(PlayerData.SegmentKind.Flagship));
+        Assert.True(world.Data.CurrentFlagship!.IsLoaded());
+    }
 }

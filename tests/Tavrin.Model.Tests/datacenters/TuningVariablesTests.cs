@@ -25,7 +25,7 @@ public class TuningVariablesTests
 
         Assert.Equal(120, dc.MaintenanceCheckInterval);
         Assert.Equal(
-            ["Could not find Tavrin.Model.DataCenters.GlobalDataCenter element with id: MaintenanceCheckIntervalCould not find data for id \"MaintenanceCheckInterval\""],
+            ["Could not find Tavrin.Model.DataCenters.GlobalDataCenter element with id: MaintenanceCheckInterval", "Could not find data for id \"MaintenanceCheckInterval\""],
             console.Lines);
         console.Clear();
         Assert.Equal(120, dc.MaintenanceCheckInterval);

@@ -39,6 +39,14 @@ public class ServiceContentTests
     }
 
     [Fact]
+    public void TheRaidMissionIsGeneratedForGroupsAndTheStoryMissionForOne()
+    {
+        var missions = s_bundled.Missions;
+        Assert.Equal(Tavrin.Model.Pcg.Missions.MatchMode.MultiCoop, missions.MatchModeOf(missions.Find("RaidMission001")!));
+        Assert.Equal(Tavrin.Model.Pcg.Missions.MatchMode.Single, missions.MatchModeOf(missions.Find("Story-01-01")!));
+    }
+
+    [Fact]
     public void TitleDataIsServedInOrdinalOrderWithTheSimulationAssets()
     {
         Assert.Equal(s_bundled.TitleData.Keys.Order(StringComparer.Ordinal), s_bundled.TitleData.Keys);

@@ -12,5 +12,5 @@ public sealed class GameServiceOptionsBuilder
 
     public Action<FunctionRegistry>? Functions { get; set; }
 
-    public Hub.IPushSender? Pushes { get; set; }
+    public Services.Hub.IPushSender? Pushes { get; set; }
 }

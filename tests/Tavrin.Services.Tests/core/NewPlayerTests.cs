@@ -70,6 +70,7 @@ public class NewPlayerTests
 
         Assert.Equal(MaintenanceStatus.Running, (await ServiceFixture.CallAsync<GetMaintenanceStatusResult>(client, "GetMaintenanceStatus", new JsonObject())).Status);
         File.WriteAllText(Path.Combine(service.DataFolder, "maintenance.json"), """{"Active": true, "StartsAt": "2026-12-01T11:00:00Z", "Body": "Upgrade"}""");
+        service.Core.MaintenanceWatch.Check();
         Assert.Equal(MaintenanceStatus.Maintenance, (await ServiceFixture.CallAsync<GetMaintenanceStatusResult>(client, "GetMaintenanceStatus", new JsonObject())).Status);
 
         var unknown = await client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "DEBUG_TestAPI" }, null, null);

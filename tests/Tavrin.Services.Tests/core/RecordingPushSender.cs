@@ -19,6 +19,9 @@ public sealed class RecordingPushSender : IPushSender
         }
     }
 
+    /// <summary>The player id that stands for "every connected player".</summary>
+    public const string Everyone = "*";
+
     public void Send(string playerId, TSignalRMessageBase push)
     {
         lock (_sent)
@@ -26,4 +29,6 @@ public sealed class RecordingPushSender : IPushSender
             _sent.Add((playerId, push));
         }
     }
+
+    public void SendToAll(TSignalRMessageBase push) => Send(Everyone, push);
 }

@@ -106,7 +106,7 @@ public sealed class ServiceFixture : IDisposable
             AuthCodeVerifier = builder.Verifier ?? new RefusingAuthCodeVerifier(),
             ConfigureSettings = builder.Settings,
             ConfigureFunctions = builder.Functions,
-            PushSender = builder.Pushes ?? Services.Hub.NullPushSender.Instance,
+            PushSender = builder.Pushes,
         });
     }
 }

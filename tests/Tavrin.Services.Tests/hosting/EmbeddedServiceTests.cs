@@ -28,6 +28,7 @@ public class EmbeddedServiceTests
                 Assert.Equal("Normal", (string?)config["Stages"]!["LOCAL"]);
 
                 File.WriteAllText(Path.Combine(folder.FullName, "service", "maintenance.json"), """{"Active": true, "StartsAt": "2026-12-01T11:00:00Z", "Body": "x"}""");
+                service.Core.MaintenanceWatch.Check();
                 config = JsonNode.Parse(await http.GetStringAsync(service.Endpoints.BuildConfig))!;
                 Assert.All(config["Stages"]!.AsObject(), stage => Assert.Equal("Maintenance", (string?)stage.Value));
 

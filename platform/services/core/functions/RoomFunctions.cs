@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Server;
 using Tavrin.Services.Client;
 using Tavrin.Services.Store;
@@ -24,6 +25,14 @@ internal static class RoomFunctions
             var missions = call.Content.Missions;
             var mission = missions.Find(missionId) ?? throw FunctionRefusedException.InvalidParameter("missionId", missionId);
             var mode = missions.MatchModeOf(mission);
+            var tx = call.Tx.Transaction;
+            if (mode == MatchMode.MultiCoop && !string.IsNullOrEmpty(args.groupId) && RaidFunctions.IsGroup(tx.Connection!, tx, args.groupId)
+                && !RaidFunctions.IsMember(tx.Connection!, tx, args.groupId, mission.Id, call.Tx.PlayerId))
+            {
+                // A raid group's room is its members' alone, for its own mission.
+                throw FunctionRefusedException.NotFound(args.groupId);
+            }
+
             var roomId = call.Services.Relay.Admit(call.Tx.PlayerId, mission, mode, args.groupId);
             return new QuantumDBJoinResult { Success = true, RoomId = roomId };
         });

@@ -23,5 +23,7 @@ public static class ServiceFunctions
         DovarFunctions.Register(registry);
         ContainerFunctions.Register(registry);
         MissionFunctions.Register(registry);
+        HubFunctions.Register(registry);
+        RaidFunctions.Register(registry);
     }
 }

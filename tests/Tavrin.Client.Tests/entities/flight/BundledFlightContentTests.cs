@@ -74,6 +74,13 @@ public class BundledFlightContentTests
         var controller = collector.Controller.SceneObject.Get<TECB_ResourceCollectorController>()!;
         Assert.Equal("Healing_fx_01", controller.RepairEffect!.SceneObject.Name);
         Assert.Same(controller.RepairEffectMuzzle, controller.RepairEffect.Transform.Parent);
+        var effect = controller.RepairEffect;
+        w.Fx.Step(30);
+        Assert.True(effect.ObservedSystem!.IsPlaying);
+        collector.Model.EventHandler.ShoutMessage(new MsgOnResCollectorStateChanged(TECB_ResourceCollectorController.CollectorState.MoveToShip));
+        w.Fx.Step(150);
+        Assert.False(effect.IsActive);
+        Assert.True(w.Pool.HasElementReady("Healing_fx_01"));
 
         Assert.True(asteroid.Model.GenericData.GetBool(TavrinEntityModel.IS_RES_SPOT_TAG));
         Assert.False(asteroid.Model.GenericData.GetBool(TavrinEntityModel.IS_STATIC_TAG));

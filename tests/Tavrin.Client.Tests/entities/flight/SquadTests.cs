@@ -134,7 +134,8 @@ public class SquadTests
         var guided = new List<(string, GuidanceType)>();
         carrier?.Model.EventHandler!.Register<MsgOnGuideEntity>(this, m => guided.Add((m.Entity.UniqueId!, m.GuidanceType)));
         var destroyed = new List<string>();
-        foreach (var craft in squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts)
+        var crafts = squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts.ToList();
+        foreach (var craft in crafts)
             craft.Model.EventHandler!.Register<MsgOnDestroyed>(this, m => destroyed.Add(m.Parameter1.UniqueId!));
 
         if (docking)
@@ -157,6 +158,14 @@ public class SquadTests
             Assert.Contains(w.Lines(LogKind.Warning), l => l.EndsWith("No active flagship to dock 17_3 at; removing it.", StringComparison.Ordinal));
         }
         Assert.Same(squad.Model.RootObject!.Transform, squad.SceneObject.Get<TECB_SquadHandler>()!.FormationRoot!.Transform.Parent);
+        if (!docking)
+        {
+            // The destroyed craft are back in their pool: the next squad flies the same instances.
+            Assert.True(w.Pool.HasElementReady(FlightWorld.Craft));
+            Assert.All(crafts, c => Assert.False(c.IsActive));
+            var next = w.SpawnSquad("18", s_farAway).SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts;
+            Assert.Equal(crafts.Select(c => c.InstanceId).Order(), next.Select(c => c.InstanceId).Order());
+        }
     }
 
     [Theory]

@@ -55,6 +55,23 @@ public class NewsSettingsProviderTests : IDisposable
     }
 
     [Fact]
+    public void TheNewsAreFirstAskedForOnceTheTitleDataIsInWithoutReadingAMissingVariable()
+    {
+        var steps = new Tavrin.Client.Tests.Backend.StepHandler();
+        DIContainer.RegisterImplementation<IGameStartHandler>(steps);
+        var news = new TitleNewsHandler();
+        using var console = Tavrin.Model.Logging.ModelConsole.Capture();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(news.Initialize([]));
+
+        steps.Mark(InitStep.PlayfabConnection);
+        Assert.DoesNotContain("GetTitleNews", _fx.Backend.Calls);
+        steps.Mark(InitStep.TitleData);
+        Assert.Equal(2, _fx.Backend.Calls.Count(c => c == "GetTitleNews"));
+        Assert.DoesNotContain("Could not find data", console.Text, StringComparison.Ordinal);
+        news.CleanUp();
+    }
+
+    [Fact]
     public void TheRepeatingCheckReloadsEveryIntervalAndStopsAtCleanUp()
     {
         var news = new TitleNewsHandler();

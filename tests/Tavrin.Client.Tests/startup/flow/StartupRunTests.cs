@@ -50,11 +50,18 @@ public class StartupRunTests
     [Fact]
     public void ANewPlayerAcceptsTheAgreementNamesThePilotAndReachesTheTutorialDock()
     {
+        using var console = Tavrin.Model.Logging.ModelConsole.Capture();
         using var service = Backend.TestService.Embedded();
         using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
         var progress = new List<(int, int)>();
+        (List<string> Items, uint Credits)? atFullBar = null;
         DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
-            hub.Register<MsgStartupLoadingProgressChanged>(progress, m => progress.Add((m.Current, m.Total))));
+            hub.Register<MsgStartupLoadingProgressChanged>(progress, m =>
+            {
+                progress.Add((m.Current, m.Total));
+                if (m.Current == m.Total && atFullBar == null && DIContainer.GetImplementationFor<Tavrin.Client.Player.IPlayerData>() is { } player)
+                    atFullBar = ([.. player.Inventory.Items.Select(i => i.UniqueId)], player.Inventory.GetBalance("CR").Amount);
+            }));
         var ui = WaitForLoginScreen(fx);
         var backend = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>()!;
         var order = new List<string>();
@@ -93,6 +100,14 @@ public class StartupRunTests
         var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
         Assert.DoesNotContain(manager.ManagedElements, e => e.IsActiveInContext(Context.LoginScreen) && e.RootObject.IsAlive() && e.RootObject.IsActive);
         Assert.DoesNotContain(fx.Lines(LogKind.Error), l => l.Contains("TQSH", StringComparison.Ordinal) || l.Contains("UIManager", StringComparison.Ordinal));
+        // A first start is clean: no error line anywhere, the model's console included.
+        Assert.Equal("", string.Join("\n", fx.Lines(LogKind.Error).Concat(fx.Lines(LogKind.Exception))));
+        Assert.DoesNotContain("Could not find data", console.Text, StringComparison.Ordinal);
+        // The starting grants were in the inventory when the loading bar filled.
+        Assert.NotNull(atFullBar);
+        Assert.Contains("vkt_su_rcol_01_t1", atFullBar!.Value.Items);
+        Assert.Contains("factory_vkt_research_01_t1", atFullBar.Value.Items);
+        Assert.Equal(1000u, atFullBar.Value.Credits);
     }
 
     [Fact]

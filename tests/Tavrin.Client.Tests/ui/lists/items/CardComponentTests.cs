@@ -53,7 +53,7 @@ public class CardComponentTests
         { "a module's level", "turret_vkt_kinetic_01_t1", 1, "Level", true, "Level 1" },
         { "no module, no level", "1A", 3, "Level", false, "Level 0" },
         { "a bundle's name", "bundle_credits_s", 1, "Name", true, "Bundle" },
-        { "a blueprint named after what it makes", "bp_1N", 1, "Name", true, "1N" },
+        { "a blueprint named after what it makes", "bp_1N", 1, "Name", true, "Nickel" },
     };
 
     [Theory]
@@ -61,7 +61,6 @@ public class CardComponentTests
     public void TheBundledCardShowsEachPartForItsItem(string what, string id, uint amount, string part, bool root, string text)
     {
         using var world = new CardWorld(s_types);
-        world.World.Texts.Texts["1N"] = "1N";
         var card = world.Show(world.Item(id, amount));
         Assert.True((root, text) == Read(world, card, part), $"{what}: {Read(world, card, part)}");
         Assert.Empty(world.Fx.Lines(LogKind.Error));
@@ -105,6 +104,103 @@ public class CardComponentTests
         var component = (ItemUIComponentBase)new SceneObject("Part").Add(part)!;
         component.Setup(new ItemUIConfig(world.Item(id)));
         Assert.Equal([warning], world.Fx.Lines(LogKind.Warning));
+    }
+
+    /// <summary>A part made on its own object, its root that object, with the text field or toggle it needs.</summary>
+    private static T Loose<T>(Action<T>? fill = null) where T : ItemUIComponentBase
+    {
+        var part = new SceneObject(typeof(T).Name).Add<T>()!;
+        part.Root = part.SceneObject;
+        fill?.Invoke(part);
+        return part;
+    }
+
+    public static TheoryData<string, string, Func<ItemUIConfig, (bool Root, string Shown)>, string> LooseParts => new()
+    {
+        {
+            "a container toggle", "container_t1", config =>
+            {
+                var part = Loose<ItemUIComponent_ContainerToggle>(p => p.IsContainerToggle = new SceneObject("Toggle").Add<Glowing>());
+                part.Setup(config);
+                return (part.Root!.IsActive, part.IsContainerToggle!.IsSelected.ToString());
+            }, "True|True"
+        },
+        {
+            "no container", "1A", config =>
+            {
+                var part = Loose<ItemUIComponent_ContainerToggle>(p => p.IsContainerToggle = new SceneObject("Toggle").Add<Glowing>());
+                part.Setup(config);
+                return (part.Root!.IsActive, part.IsContainerToggle!.IsSelected.ToString());
+            }, "True|False"
+        },
+        {
+            "the in-use icon, hidden at set-up and shown in use", "turret_vkt_kinetic_01_t1", config =>
+            {
+                var part = Loose<ItemUIComponent_InUse>(p => p.InUseIcon = new SceneObject("InUse").Add<UiImage>());
+                part.Setup(config);
+                var atSetUp = part.InUseIcon!.SceneObject.IsActive;
+                part.SetInUse(true);
+                return (part.Root!.IsActive, atSetUp + "/" + part.InUseIcon.SceneObject.IsActive);
+            }, "True|False/True"
+        },
+        {
+            "the type icon, never shown", "turret_vkt_kinetic_01_t1", config =>
+            {
+                var part = Loose<ItemUIComponent_Type>();
+                part.Setup(config);
+                return (part.Root!.IsActive, "");
+            }, "False|"
+        },
+        {
+            "a squad's number counted from 1", "squad_empty", config =>
+            {
+                var part = Loose<ItemUIComponent_SquadIndex>(p => p.SquadIndexTF = new SceneObject("Index").Add<UiText>());
+                part.Setup(config);
+                return (part.Root!.IsActive, part.SquadIndexTF!.Text);
+            }, "True|3"
+        },
+        {
+            "no squad, no number", "1A", config =>
+            {
+                var part = Loose<ItemUIComponent_SquadIndex>(p => p.SquadIndexTF = new SceneObject("Index").Add<UiText>());
+                part.Setup(config);
+                return (part.Root!.IsActive, part.SquadIndexTF!.Text);
+            }, "False|"
+        },
+        {
+            "a description limited to modules, on ore", "1A", config =>
+            {
+                var part = Loose<ItemUIComponent_Description>(p =>
+                {
+                    p.DescriptionTF = new SceneObject("Description").Add<UiText>();
+                    p.ClassRestriction = [ItemClass.Module];
+                });
+                part.Setup(config);
+                return (part.Root!.IsActive, part.DescriptionTF!.Text);
+            }, "False|"
+        },
+        {
+            "a bundle's description", "bundle_credits_s", config =>
+            {
+                var part = Loose<ItemUIComponent_Description>(p => p.DescriptionTF = new SceneObject("Description").Add<UiText>());
+                part.Setup(config);
+                return (part.Root!.IsActive, part.DescriptionTF!.Text);
+            }, "True|A bundle of several items."
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(LooseParts))]
+    public void EachPartShowsItsRootAndTextForItsItem(string what, string id, Func<ItemUIConfig, (bool Root, string Shown)> run, string expected)
+    {
+        using var world = new CardWorld(s_types);
+        var item = id == "squad_empty" ? world.Item(id, custom: new() { ["SquadIndex"] = "2", ["Amount"] = "1" }) : world.Item(id);
+        var (root, shown) = run(new ItemUIConfig(item));
+        Assert.True(expected == root + "|" + shown, $"{what}: {root}|{shown}");
+    }
+
+    private sealed class Glowing : SelectableUIElement
+    {
     }
 
     [Fact]

@@ -25,6 +25,10 @@ public class ItemListTests
         Type("ast_rock", ItemClass.Asteroid, 1),
     ];
 
+    /// <summary>
+    /// The bundled texts, with names for the test's own types only: item names are cached for the process, so a
+    /// bundled id must keep its bundled name.
+    /// </summary>
     private static CardWorld World()
     {
         var world = new CardWorld(s_types);
@@ -35,9 +39,7 @@ public class ItemListTests
         texts["res_iron"] = "Iron";
         texts["res_ironclad"] = "Ironclad";
         texts["ast_rock"] = "Rock";
-        texts["1A"] = "Ore";
-        texts["container_t1"] = "Supply Crate";
-        texts["1N"] = "Alloy";
+
         return world;
     }
 
@@ -56,10 +58,10 @@ public class ItemListTests
         // class priority, tier, name, amount: each int max minus the value
         { "a container", "container_t1", 1, "2147482647" + "2147483646" + "Supply Crate" + "2147483646" },
         { "a tier 2 module", "mod_t2", 1, "2147482687" + "2147483645" + "Heavy Gun" + "2147483646" },
-        { "25 of a resource", "1A", 25, "2147482957" + "2147483646" + "Ore" + "2147483622" },
+        { "25 of a resource", "1A", 25, "2147482957" + "2147483646" + "Ferrite" + "2147483622" },
         // The amount is subtracted in unsigned 32-bit arithmetic: a stack above int max wraps round.
-        { "a stack above int max", "1A", 3_000_000_000, "2147482957" + "2147483646" + "Ore" + "3442450943" },
-        { "a blueprint, by the name of what it makes", "bp_1N", 1, "2147483617" + "2147483646" + "Alloy" + "2147483646" },
+        { "a stack above int max", "1A", 3_000_000_000, "2147482957" + "2147483646" + "Ferrite" + "3442450943" },
+        { "a blueprint, by the name of what it makes", "bp_1N", 1, "2147483617" + "2147483646" + "Nickel" + "2147483646" },
         { "a class without an entry", "ast_rock", 1, "2147483647" + "2147483646" + "Rock" + "2147483646" },
     };
 

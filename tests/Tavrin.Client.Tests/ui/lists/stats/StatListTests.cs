@@ -50,8 +50,9 @@ public class StatListTests
         using var world = new CardWorld();
         var list = List(world);
 
-        var lines = list.Setup(world.Item("turret_vkt_kinetic_01_t1"), 2);
-        Assert.True(lines > 1);
+        var turret = world.Item("turret_vkt_kinetic_01_t1");
+        var lines = list.Setup(turret, 2);
+        Assert.Equal(turret.GetStats(2).Count + 1, lines);
         var first = list.GetElementAt(0)!;
         Assert.Equal(("Level", "Level:", "1 <color=#00FF00FF>+2</color>"), (first.Id, first.StatNameTF!.Text, first.StatValueTF!.Text));
         var names = Enumerable.Range(0, lines).Select(i => list.GetElementAt(i)!.StatNameTF!.Text).ToList();

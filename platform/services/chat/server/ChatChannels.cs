@@ -1,0 +1,284 @@
+using System.Globalization;
+using System.Threading.Channels;
+using Microsoft.AspNetCore.SignalR;
+using Tavrin.Services.Core;
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Chat.Server;
+
+/// <summary>
+/// The chat channels, in memory, keyed by full name; participants in join order. A participant is an account:
+/// a connection that drops keeps its account's channels for 10 seconds, and a connection of that account back
+/// within them takes them over unannounced; after them every channel hears it "about to be removed". All of
+/// it runs under one lock; sends go out in the order they were decided.
+/// </summary>
+public sealed class ChatChannels : IDisposable
+{
+    public const int MaxMessageLength = 500;
+    public static readonly TimeSpan ReturnWindow = TimeSpan.FromSeconds(10);
+    public const string InvalidChannelFormat = "Invalid channel name: {0}";
+    public const string AlreadyInKindFormat = "Already in a {0} channel";
+    public const string InvalidMessageText = "Invalid message";
+
+    private readonly GameServiceCore _core;
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, List<string>> _channels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Account> _accounts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _connections = new(StringComparer.Ordinal);
+    private readonly Channel<Outgoing> _queue = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task _pump;
+    private volatile IHubContext<ChatHub>? _hub;
+    private ITimer? _sweep;
+
+    private sealed class Account(string playerId, string name)
+    {
+        public readonly string PlayerId = playerId;
+        public readonly string Name = name;
+        public readonly HashSet<string> Connections = new(StringComparer.Ordinal);
+        public readonly List<string> Channels = [];
+        public DateTimeOffset? DroppedAt;
+    }
+
+    private readonly record struct Outgoing(IReadOnlyList<string> Connections, string Method, object?[] Arguments);
+
+    public ChatChannels(GameServiceCore core)
+    {
+        _core = core;
+        _pump = Task.Run(PumpAsync);
+    }
+
+    public void Attach(IHubContext<ChatHub> hub) => _hub = hub;
+
+    /// <summary>Sweeps once a second from now on.</summary>
+    public void Start()
+    {
+        lock (_gate)
+        {
+            _sweep ??= _core.Clock.CreateTimer(_ => SweepAsync(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        }
+    }
+
+    /// <summary>The participants of a channel in join order (tests and the population read it).</summary>
+    public IReadOnlyList<string> Participants(string channel)
+    {
+        lock (_gate)
+        {
+            return _channels.TryGetValue(channel, out var list) ? list.ToList() : [];
+        }
+    }
+
+    /// <summary>A connection of <paramref name="playerId"/> signed in: it is told its account and name.</summary>
+    public Task ConnectAsync(string connectionId, string playerId)
+    {
+        var stored = _core.Store.Read(c => Sql.Scalar(c, null, "SELECT display_name FROM accounts WHERE player_id = @player;", ("@player", playerId))) as string;
+        var name = ShortName(stored ?? "");
+        lock (_gate)
+        {
+            if (!_accounts.TryGetValue(playerId, out var account))
+            {
+                _accounts[playerId] = account = new Account(playerId, name);
+            }
+
+            account.Connections.Add(connectionId);
+            account.DroppedAt = null;
+            _connections[connectionId] = playerId;
+            Enqueue([new Outgoing([connectionId], "SignedIn", [playerId, name])]);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A connection ended; its account's channels wait <see cref="ReturnWindow"/> for another one.</summary>
+    public void Disconnect(string connectionId)
+    {
+        lock (_gate)
+        {
+            if (!_connections.Remove(connectionId, out var playerId) || !_accounts.TryGetValue(playerId, out var account))
+            {
+                return;
+            }
+
+            account.Connections.Remove(connectionId);
+            if (account.Connections.Count == 0)
+            {
+                if (account.Channels.Count == 0)
+                {
+                    _accounts.Remove(playerId);
+                }
+                else
+                {
+                    account.DroppedAt = _core.Clock.GetUtcNow();
+                }
+            }
+        }
+    }
+
+    /// <summary>Removes, announced, the accounts gone for longer than <see cref="ReturnWindow"/>; run once a second.</summary>
+    public Task SweepAsync()
+    {
+        var outgoing = new List<Outgoing>();
+        var now = _core.Clock.GetUtcNow();
+        lock (_gate)
+        {
+            foreach (var account in _accounts.Values.Where(a => a.DroppedAt is { } at && now - at >= ReturnWindow).ToList())
+            {
+                foreach (var channel in account.Channels.ToList())
+                {
+                    RemoveFrom(account, channel, outgoing);
+                }
+
+                _accounts.Remove(account.PlayerId);
+            }
+
+            Enqueue(outgoing);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public Task JoinAsync(string connectionId, string? channel)
+    {
+        var outgoing = new List<Outgoing>();
+        lock (_gate)
+        {
+            var account = AccountOf(connectionId);
+            var kind = ChatChannelName.KindOf(channel) ?? throw Refused(InvalidChannelFormat, channel);
+            if (account.Channels.Any(c => ChatChannelName.KindOf(c) == kind))
+            {
+                throw Refused(AlreadyInKindFormat, kind);
+            }
+
+            if (!_channels.TryGetValue(channel!, out var members))
+            {
+                _channels[channel!] = members = [];
+            }
+
+            members.Add(account.PlayerId);
+            account.Channels.Add(channel!);
+            // The joiner hears itself first, then who was there; then the others hear the joiner.
+            foreach (var member in members.Where(m => m != account.PlayerId).Prepend(account.PlayerId))
+            {
+                var participant = _accounts[member];
+                outgoing.Add(new Outgoing(account.Connections.ToList(), "ParticipantAdded", [channel, participant.PlayerId, participant.Name]));
+            }
+
+            var others = members.Where(m => m != account.PlayerId).SelectMany(m => _accounts[m].Connections).ToList();
+            outgoing.Add(new Outgoing(others, "ParticipantAdded", [channel, account.PlayerId, account.Name]));
+            Enqueue(outgoing);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    public Task LeaveAsync(string connectionId, string? channel)
+    {
+        var outgoing = new List<Outgoing>();
+        lock (_gate)
+        {
+            var account = AccountOf(connectionId);
+            if (channel is null || !account.Channels.Contains(channel))
+            {
+                throw Refused(InvalidChannelFormat, channel);
+            }
+
+            RemoveFrom(account, channel, outgoing);
+            Enqueue(outgoing);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A message to every participant, the sender included; trimmed, 1 to 500 characters, no control characters but line breaks.</summary>
+    public Task SendMessageAsync(string connectionId, string? channel, string? text)
+    {
+        var outgoing = new List<Outgoing>();
+        lock (_gate)
+        {
+            var account = AccountOf(connectionId);
+            if (channel is null || !account.Channels.Contains(channel))
+            {
+                throw Refused(InvalidChannelFormat, channel);
+            }
+
+            var message = text?.Trim();
+            if (string.IsNullOrEmpty(message) || message.Length > MaxMessageLength || message.Any(c => char.IsControl(c) && c is not '\n' and not '\r'))
+            {
+                throw new HubException(InvalidMessageText);
+            }
+
+            var time = _core.Clock.GetUtcNow().UtcDateTime;
+            var connections = _channels[channel].SelectMany(m => _accounts[m].Connections).ToList();
+            outgoing.Add(new Outgoing(connections, "MessageAdded", [channel, account.PlayerId, account.Name, message, time]));
+            Enqueue(outgoing);
+        }
+
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The display name without its four-character suffix ("#" and three digits).</summary>
+    public static string ShortName(string displayName) =>
+        displayName.Length > 4 && displayName[^4] == '#' ? displayName[..^4] : displayName;
+
+    private void RemoveFrom(Account account, string channel, List<Outgoing> outgoing)
+    {
+        var members = _channels[channel];
+        var connections = members.SelectMany(m => _accounts[m].Connections).ToList();
+        outgoing.Add(new Outgoing(connections, "ParticipantRemoving", [channel, account.PlayerId, account.Name]));
+        members.Remove(account.PlayerId);
+        account.Channels.Remove(channel);
+        if (members.Count == 0)
+        {
+            _channels.Remove(channel);
+        }
+    }
+
+    private Account AccountOf(string connectionId) =>
+        _connections.TryGetValue(connectionId, out var player) && _accounts.TryGetValue(player, out var account)
+            ? account
+            : throw new HubException("Not signed in");
+
+    private static HubException Refused(string format, string? value) => new(string.Format(CultureInfo.InvariantCulture, format, value));
+
+    private void Enqueue(IEnumerable<Outgoing> outgoing)
+    {
+        foreach (var send in outgoing)
+        {
+            if (send.Connections.Count > 0)
+            {
+                _queue.Writer.TryWrite(send);
+            }
+        }
+    }
+
+    private async Task PumpAsync()
+    {
+        await foreach (var send in _queue.Reader.ReadAllAsync().ConfigureAwait(false))
+        {
+            if (_hub is not { } hub)
+            {
+                continue;
+            }
+
+            try
+            {
+                await hub.Clients.Clients(send.Connections).SendCoreAsync(send.Method, send.Arguments).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _core.Log.Error($"chat: {send.Method} was not delivered: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _sweep?.Dispose();
+            _sweep = null;
+        }
+
+        _queue.Writer.TryComplete();
+        _pump.Wait(TimeSpan.FromSeconds(2));
+    }
+}

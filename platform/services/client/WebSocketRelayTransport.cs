@@ -1,0 +1,173 @@
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Threading.Channels;
+using Tavrin.Lockstep.Relay;
+
+namespace Tavrin.Services.Client;
+
+/// <summary>
+/// A relay connection over a WebSocket, one binary message per record, at most 4 MiB each; a text message or
+/// a larger one closes the connection. Reading runs on its own task and only enqueues; one writer task sends
+/// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's.
+/// </summary>
+public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
+{
+    public const int MaxMessageBytes = 4 * 1024 * 1024;
+
+    private readonly WebSocket _socket;
+    private readonly ConcurrentQueue<byte[]> _inbox = new();
+    private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _reading;
+    private readonly Task _writing;
+    private volatile bool _open = true;
+
+    public WebSocketRelayTransport(WebSocket socket)
+    {
+        _socket = socket;
+        _reading = Task.Run(ReadAsync);
+        _writing = Task.Run(WriteAsync);
+    }
+
+    /// <summary>Why the connection closed, once it did; null while open or after a plain close.</summary>
+    public string? CloseReason { get; private set; }
+
+    /// <summary>Ends when both the reading and the writing task have ended.</summary>
+    public Task Completion => Task.WhenAll(_reading, _writing);
+
+    public bool IsOpen => _open;
+
+    /// <summary>Opens a connection to a relay at <paramref name="address"/> (<c>ws://host:port/relay</c>).</summary>
+    public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
+    {
+        var socket = new ClientWebSocket();
+        try
+        {
+            await socket.ConnectAsync(address, cancellation).ConfigureAwait(false);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+
+        return new WebSocketRelayTransport(socket);
+    }
+
+    public void Send(byte[] frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        if (_open)
+        {
+            _outbox.Writer.TryWrite(frame);
+        }
+    }
+
+    public bool TryReceive(out byte[] frame) => _inbox.TryDequeue(out frame!);
+
+    /// <summary>Sends what is queued, then closes the socket.</summary>
+    public void Close()
+    {
+        _open = false;
+        _outbox.Writer.TryComplete();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _stop.Cancel();
+        _socket.Dispose();
+        _stop.Dispose();
+    }
+
+    private async Task ReadAsync()
+    {
+        var buffer = new byte[64 * 1024];
+        using var message = new MemoryStream();
+        try
+        {
+            while (_open && _socket.State == WebSocketState.Open)
+            {
+                var result = await _socket.ReceiveAsync(buffer, _stop.Token).ConfigureAwait(false);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    break;
+                }
+
+                if (result.MessageType == WebSocketMessageType.Text)
+                {
+                    await Fail(WebSocketCloseStatus.InvalidMessageType, "text messages are refused").ConfigureAwait(false);
+                    return;
+                }
+
+                if (message.Length + result.Count > MaxMessageBytes)
+                {
+                    await Fail(WebSocketCloseStatus.MessageTooBig, "a message is larger than " + MaxMessageBytes + " bytes").ConfigureAwait(false);
+                    return;
+                }
+
+                message.Write(buffer, 0, result.Count);
+                if (result.EndOfMessage)
+                {
+                    _inbox.Enqueue(message.ToArray());
+                    message.SetLength(0);
+                }
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+        {
+            CloseReason ??= e.Message;
+        }
+        finally
+        {
+            _open = false;
+            _outbox.Writer.TryComplete();
+        }
+    }
+
+    private async Task WriteAsync()
+    {
+        try
+        {
+            await foreach (var frame in _outbox.Reader.ReadAllAsync(_stop.Token).ConfigureAwait(false))
+            {
+                if (_socket.State != WebSocketState.Open)
+                {
+                    break;
+                }
+
+                await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+            }
+
+            if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+            {
+                using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+        {
+            CloseReason ??= e.Message;
+        }
+        finally
+        {
+            _open = false;
+            _stop.Cancel();
+        }
+    }
+
+    private async Task Fail(WebSocketCloseStatus status, string reason)
+    {
+        CloseReason = reason;
+        _open = false;
+        _outbox.Writer.TryComplete();
+        try
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+            await _socket.CloseOutputAsync(status, reason, timeout.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+        {
+        }
+    }
+}
