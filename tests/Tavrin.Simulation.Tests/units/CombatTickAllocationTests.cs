@@ -4,6 +4,7 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 
+[Collection(AllocationCounts.Name)]
 public class CombatTickAllocationTests
 {
     /// <summary>Ticks of one run from the prepared frame: the fight goes on, the first ship is lost some 200 ticks later.</summary>
