@@ -24,10 +24,15 @@ public sealed partial class MatchHandlerSystem
     public void OnPlayerDataSet(Frame f, PlayerRef player)
     {
         DebugLogHelper.Info(f, "[SIM] Player with Ref: {0} joined.", player.Index);
+        var known = !TavrinPlayerHelper.FindPlayer(player, f).IsNull;
         var p = TavrinPlayerHelper.CreatePlayer(player, f);
         if (p.IsNull)
             return;
-        f.Events.Game_PlayerJoins(player);
+        // An empty record for a player already in the match (a local game's own record after the runner's empty
+        // one, which carry the same bytes) changes nothing: announcing it again would make the clients take the
+        // player in twice.
+        if (!known || TavrinPlayerHelper.GetPlayerData(p, f)?.Data != null)
+            f.Events.Game_PlayerJoins(player);
         if (!TavrinPlayerHelper.GetFlagship(p, f).IsNull)
         {
             DebugLogHelper.Info(f, "[SIM] Player {0} already in play, keeping its fleet.", player.Index);
