@@ -21,6 +21,8 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     private readonly Task _reading;
     private readonly Task _writing;
     private volatile bool _open = true;
+    private WebSocketCloseStatus _closeStatus = WebSocketCloseStatus.NormalClosure;
+    private string _closeText = "";
 
     public WebSocketRelayTransport(WebSocket socket)
     {
@@ -84,9 +86,10 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         var buffer = new byte[64 * 1024];
         using var message = new MemoryStream();
+        var failed = false;
         try
         {
-            while (_open && _socket.State == WebSocketState.Open)
+            while (_socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
                 var result = await _socket.ReceiveAsync(buffer, _stop.Token).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
@@ -94,16 +97,22 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                     break;
                 }
 
+                if (failed || !_open)
+                {
+                    // Closing: what still comes is read and dropped until the other end's close.
+                    continue;
+                }
+
                 if (result.MessageType == WebSocketMessageType.Text)
                 {
-                    await Fail(WebSocketCloseStatus.InvalidMessageType, "text messages are refused").ConfigureAwait(false);
-                    return;
+                    failed = Fail(WebSocketCloseStatus.InvalidMessageType, "text messages are refused");
+                    continue;
                 }
 
                 if (message.Length + result.Count > MaxMessageBytes)
                 {
-                    await Fail(WebSocketCloseStatus.MessageTooBig, "a message is larger than " + MaxMessageBytes + " bytes").ConfigureAwait(false);
-                    return;
+                    failed = Fail(WebSocketCloseStatus.MessageTooBig, "a message is larger than " + MaxMessageBytes + " bytes");
+                    continue;
                 }
 
                 message.Write(buffer, 0, result.Count);
@@ -129,7 +138,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         try
         {
-            await foreach (var frame in _outbox.Reader.ReadAllAsync(_stop.Token).ConfigureAwait(false))
+            await foreach (var frame in _outbox.Reader.ReadAllAsync().ConfigureAwait(false))
             {
                 if (_socket.State != WebSocketState.Open)
                 {
@@ -142,7 +151,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
             {
                 using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-                await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token).ConfigureAwait(false);
+                await _socket.CloseOutputAsync(_closeStatus, _closeText, timeout.Token).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
@@ -152,22 +161,25 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
         finally
         {
             _open = false;
-            _stop.Cancel();
+            // The other end has two seconds to answer the close before reading stops.
+            try
+            {
+                _stop.CancelAfter(TimeSpan.FromSeconds(2));
+            }
+            catch (ObjectDisposedException)
+            {
+            }
         }
     }
 
-    private async Task Fail(WebSocketCloseStatus status, string reason)
+    /// <summary>Ends the connection for a message it refuses: the close carries the reason.</summary>
+    private bool Fail(WebSocketCloseStatus status, string reason)
     {
         CloseReason = reason;
+        _closeStatus = status;
+        _closeText = reason;
         _open = false;
         _outbox.Writer.TryComplete();
-        try
-        {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-            await _socket.CloseOutputAsync(status, reason, timeout.Token).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
-        {
-        }
+        return true;
     }
 }
