@@ -14,7 +14,8 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 {
     public const int MaxMessageBytes = 4 * 1024 * 1024;
 
-    private readonly WebSocket _socket;
+    private readonly Task<WebSocket> _connecting;
+    private WebSocket _socket = null!;
     private readonly ConcurrentQueue<byte[]> _inbox = new();
     private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource _stop = new();
@@ -24,11 +25,29 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     private WebSocketCloseStatus _closeStatus = WebSocketCloseStatus.NormalClosure;
     private string _closeText = "";
 
+    /// <summary>The end of a socket that is open already (the server's).</summary>
     public WebSocketRelayTransport(WebSocket socket)
+        : this(Task.FromResult(socket))
     {
-        _socket = socket;
-        _reading = Task.Run(ReadAsync);
-        _writing = Task.Run(WriteAsync);
+    }
+
+    private WebSocketRelayTransport(Task<WebSocket> connecting)
+    {
+        _connecting = connecting;
+        _reading = Task.Run(async () =>
+        {
+            if (await ConnectedAsync().ConfigureAwait(false))
+            {
+                await ReadAsync().ConfigureAwait(false);
+            }
+        });
+        _writing = Task.Run(async () =>
+        {
+            if (await ConnectedAsync().ConfigureAwait(false))
+            {
+                await WriteAsync().ConfigureAwait(false);
+            }
+        });
     }
 
     /// <summary>Why the connection closed, once it did; null while open or after a plain close.</summary>
@@ -39,21 +58,50 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     public bool IsOpen => _open;
 
-    /// <summary>Opens a connection to a relay at <paramref name="address"/> (<c>ws://host:port/relay</c>).</summary>
+    /// <summary>
+    /// A connection to the relay at <paramref name="address"/> (<c>ws://host:port/relay</c>), returned at once:
+    /// frames sent before the socket is up wait for it; a socket that cannot be opened closes the transport.
+    /// </summary>
+    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address));
+
+    /// <summary>A connection to the relay at <paramref name="address"/>, once its socket is up.</summary>
     public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
+    {
+        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation));
+        await transport._connecting.ConfigureAwait(false);
+        return transport;
+    }
+
+    private static async Task<WebSocket> OpenSocketAsync(Uri address, CancellationToken cancellation = default)
     {
         var socket = new ClientWebSocket();
         try
         {
             await socket.ConnectAsync(address, cancellation).ConfigureAwait(false);
+            return socket;
         }
         catch
         {
             socket.Dispose();
             throw;
         }
+    }
 
-        return new WebSocketRelayTransport(socket);
+    /// <summary>True once the socket is up; false (the transport closed) when it could not be opened.</summary>
+    private async Task<bool> ConnectedAsync()
+    {
+        try
+        {
+            _socket = await _connecting.ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or HttpRequestException or ObjectDisposedException)
+        {
+            CloseReason ??= e.Message;
+            _open = false;
+            _outbox.Writer.TryComplete();
+            return false;
+        }
     }
 
     public void Send(byte[] frame)
@@ -78,7 +126,11 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         Close();
         _stop.Cancel();
-        _socket.Dispose();
+        if (_connecting.IsCompletedSuccessfully)
+        {
+            _connecting.Result.Dispose();
+        }
+
         _stop.Dispose();
     }
 
