@@ -203,4 +203,87 @@ public sealed class ServeRelayTests : IDisposable
             Assert.DoesNotContain(secrets.Append(key), text.Contains);
         }
     }
+
+    private int Maintenance(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Tavrin.App.dll"), "--serve", "--maintenance" }.Concat(arguments).Concat(["--content", TestPaths.Content, "--data", _data.FullName]))
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        return process.ExitCode;
+    }
+
+    [Fact]
+    public async Task TheOperatorsMaintenanceReachesTheRunningServerItsNewsAndItsConnectedPlayers()
+    {
+        var ann = await NewPlayerAsync("ann");
+        var callbacks = new CallbackQueue();
+        var pushes = new List<Tavrin.Model.Data.TSMessageType>();
+        await using var hub = new PushHubClient(new Uri(_base, "hub"), new TokenInHeader(ann.Token), new NoRetry(), callbacks);
+        var connected = false;
+        hub.Connected += () => connected = true;
+        hub.On<Tavrin.Model.Data.TSignalRMessage>(Tavrin.Model.Data.TSignalRMessageBase.NOTICE_METHOD, push => pushes.Add(push!.Type));
+        await hub.StartAsync();
+        Until(callbacks, () => connected);
+
+        async Task<string> Look()
+        {
+            var status = (string)(await CallAsync(ann.Client, "GetMaintenanceStatus", []))["Status"]!;
+            var flag = (await ann.Client.GetTitleNews(new GetTitleNewsRequest(), null, null)).Result!.SingleOrDefault(n => n.Title == "MaintenanceFlag");
+            using var http = new HttpClient();
+            var stage = (string?)JsonNode.Parse(await http.GetStringAsync(new Uri(_base, "tavrin/BuildConfig.json")))!["Stages"]!["DEV"];
+            return $"{status} {stage} {(flag is null ? "none" : flag.Timestamp.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + flag.Body)}";
+        }
+
+        async Task<string> LookUntil(string expected)
+        {
+            var limit = Stopwatch.StartNew();
+            string seen;
+            while ((seen = await Look()) != expected && limit.Elapsed < TimeSpan.FromSeconds(20))
+                await Task.Delay(100);
+            return seen;
+        }
+
+        var later = DateTime.UtcNow.AddHours(1);
+        var laterText = later.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(0, Maintenance("at", laterText, "Back soon"));
+        var at = DateTime.Parse(laterText, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal).ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("Running Normal " + at + " Back soon", await LookUntil("Running Normal " + at + " Back soon"));
+
+        var past = DateTime.UtcNow.AddMinutes(-1).ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(0, Maintenance("at", past, "Now"));
+        Until(callbacks, () => pushes.Contains(Tavrin.Model.Data.TSMessageType.MaintenanceStarted));
+        Assert.StartsWith("Maintenance Maintenance ", await Look());
+
+        Assert.Equal(0, Maintenance("off"));
+        Until(callbacks, () => pushes.Contains(Tavrin.Model.Data.TSMessageType.MaintenanceStopped));
+        Assert.Equal("Running Normal none", await Look());
+        Assert.Equal([Tavrin.Model.Data.TSMessageType.MaintenanceStarted, Tavrin.Model.Data.TSMessageType.MaintenanceStopped], pushes);
+        Assert.Equal(2, Maintenance("at", "tomorrow", "Back soon"));
+    }
+
+    private static void Until(CallbackQueue callbacks, Func<bool> done)
+    {
+        var limit = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(20), "the condition was not reached in time");
+            callbacks.Drain();
+            Thread.Sleep(10);
+        }
+    }
+
+    private sealed class TokenInHeader(string token) : IPushHubAuthenticator
+    {
+        public void PrepareRequest(HttpRequestMessage request) =>
+            request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+    }
+
+    private sealed class NoRetry : Microsoft.AspNetCore.SignalR.Client.IRetryPolicy
+    {
+        public TimeSpan? NextRetryDelay(Microsoft.AspNetCore.SignalR.Client.RetryContext retryContext) => null;
+    }
 }
