@@ -7,13 +7,10 @@ Outputs (glTF 2.0, one node with one lit mesh each, white so the team colour sho
   content/resources/Unit Prefabs/Hulls/<hull>_LOD0.gltf   a pointed box hull (nose along +z)
   content/resources/Unit Prefabs/Hulls/<hull>_LOD1.gltf   the same hull as a plain box (fewer faces)
   content/resources/Module Prefabs/Engines/engine_vkt_01_mesh.gltf   a small box engine block
-  content/resources/Unit Prefabs/<hull>.template.json     the unit template: model and view, a
-      "Controller" child with the controller, position interpolation, weapon set-up and shoot handling,
-      a medium engine slot at the stern, a medium weapon slot 0 on the back, the hull's built-in weapon
-      mounts (each with a muzzle at its front), the two levels of detail and a hit sphere on "Entity"
-      relaying hits to the unit
   content/resources/Module Prefabs/Engines/engine_vkt_01.template.json   the engine with two nozzles
   content/resources/Unit Stuff/SensorRangeIndicator.template.json        the pooled range ring
+The unit templates (content/resources/Unit Prefabs/<hull>.template.json: model, view, controller, slots, built-in
+weapon mounts, lanes, levels of detail and hit sphere) are content kept by hand.
 """
 import json
 import math
@@ -29,11 +26,6 @@ HULLS = {
     "vkt_cf_assa_01": (1.5, 0.75, 2.5),
 }
 
-# name: the built-in weapons of the hull (mount name, handle type) in the order of its integrated weapon ids.
-INTEGRATED_WEAPONS = {
-    "vkt_fs_expe_01": [],
-    "vkt_cf_assa_01": [("flak_mount", "Tavrin.Client.Views.NotMovingWeaponHandler")],
-}
 
 
 def box(hx, hy, hz):
@@ -69,53 +61,6 @@ def comp(path, type_name=None):
     if type_name:
         ref["type"] = type_name
     return ref
-
-
-def weapon_mount(name, handle, position):
-    """A built-in weapon: its handle over the mount, with one muzzle ahead of it."""
-    return {"name": name, "transform": {"position": position}, "components": [
-        {"type": handle, "fields": {"_Root": {"$obj": f"Body/{name}"}, "Muzzles": [{"$obj": f"Body/{name}/muzzle"}]}},
-    ], "children": [{"name": "muzzle", "transform": {"position": [0, 0, 0.5]}}]}
-
-
-def unit_template(hull, size):
-    hx, hy, hz = size
-    lods = [{"LODElements": [{"LODRenderer": comp(f"Body/hull_LOD{i}", "Tavrin.Engine.MeshView")}]} for i in range(2)]
-    mounts = INTEGRATED_WEAPONS[hull]
-    mount_objects = [weapon_mount(name, handle, [0, -hy, hz * 0.5 - i]) for i, (name, handle) in enumerate(mounts)]
-    return {"root": {
-        "name": hull,
-        "components": [
-            {"type": "Tavrin.Client.Entities.TavrinEntity", "fields": {
-                "_poolId": hull,
-                "Model": comp(""), "Controller": comp("Controller"), "View": comp("")}},
-            {"type": "Tavrin.Client.Entities.TavrinEntityModel", "fields": {
-                "Body": {"$obj": "Body"},
-                "RootObject": {"$obj": ""},
-                "MaterialToLODs": lods,
-                "EngineSlotConfigs": [{"Size": "M", "Type": "Engine", "Index": 0, "Transform": {"$obj": "Body/engine_slot"}}],
-                "WeaponSlotConfigs": [{"Size": "M", "Type": "Weapon", "Index": 0, "Transform": {"$obj": "Body/weapon_slot_0"}}],
-                "IntegratedWeapons": [comp(f"Body/{name}", handle) for name, handle in mounts]}},
-            {"type": "Tavrin.Client.Views.TavrinEntityView"},
-        ],
-        # The controller and the view each set up the behaviours of their own object: the controller's sit apart.
-        "children": [
-            {"name": "Controller", "components": [
-                {"type": "Tavrin.Client.Entities.TavrinEntityController"},
-                {"type": "Tavrin.Client.Entities.TECB_PositionInterpolatorSimple"},
-                {"type": "Tavrin.Client.Entities.TECB_WeaponSetupHandle"},
-                {"type": "Tavrin.Client.Entities.TECB_WeaponShootHandle"},
-            ]},
-            {"name": "Body", "children": [
-                {"name": f"hull_LOD{i}", "instanceOf": f"Unit Prefabs/Hulls/{hull}_LOD{i}", "active": i == 0} for i in range(2)
-            ] + [{"name": "engine_slot", "transform": {"position": [0, 0, -hz]}},
-                 {"name": "weapon_slot_0", "transform": {"position": [0, hy, 0]}}] + mount_objects},
-            {"name": "Entity", "components": [
-                {"type": "Tavrin.Engine.HitSphere", "fields": {"Radius": max(hx, hy, hz)}},
-                {"type": "Tavrin.Client.Entities.BodyColliderRelay", "fields": {"_Target": comp("", "Tavrin.Client.Entities.TavrinEntity")}},
-            ]},
-        ],
-    }}
 
 
 def engine_template():
@@ -178,7 +123,6 @@ def main():
     for hull, size in HULLS.items():
         write(f"Unit Prefabs/Hulls/{hull}_LOD0.gltf", hull + "_LOD0", pointed(*size))
         write(f"Unit Prefabs/Hulls/{hull}_LOD1.gltf", hull + "_LOD1", box(*size))
-        write_json(f"Unit Prefabs/{hull}.template.json", unit_template(hull, size))
     write_json("Module Prefabs/Engines/engine_vkt_01.template.json", engine_template())
     write("Unit Stuff/SensorRangeRing.gltf", "SensorRangeRing", ring())
     write_json("Unit Stuff/SensorRangeIndicator.template.json", ring_template())

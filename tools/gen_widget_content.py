@@ -5,7 +5,9 @@
 Outputs under content/resources/:
   UI/Flat/<Colour>.png                 16x16 flat-colour sprites
   UI/Buttons/*.asset.json              image looks and the blue, green and grey button property assets
-  ResourceMappings/<Mapping>.asset.json one asset per mapping; the item sprites follow title-data/ItemData.json
+  ResourceMappings/<Mapping>.asset.json one asset per mapping (its rows merged into an existing asset by key)
+The item sprite mapping (ResourceMappings/ItemSpriteMapping.asset.json) is content kept by hand: its rows pick a
+sprite per item.
 """
 import json
 import os
@@ -84,7 +86,6 @@ def main():
         mapping("TierSpriteMapping", sprite_rows(list(tiers), tiers.get)),
         mapping("IconSpriteMapping", sprite_rows([f"Currency_{c}" for c in currencies] + ["GearScore", "Duration"],
                                                  lambda k: "Gold" if k.startswith("Currency_") else "White")),
-        mapping("ItemSpriteMapping", sprite_rows(list(items) + ["rewardBox_default"], lambda k: "Purple")),
         mapping("SkillSpriteMapping", []),
         mapping("ShipClassIconMapping", []),
         mapping("ShipClassIconPanelMapping", []),
@@ -107,7 +108,28 @@ def main():
                  "VisEffectPrefabMapping", "EngineEffectsMapping"]:
         mappings.append(mapping(name, []))
     for name, data in mappings:
-        dump(f"ResourceMappings/{name}.asset.json", data)
+        merge(f"ResourceMappings/{name}.asset.json", data)
+
+
+def merge(path, data):
+    """Writes the mapping's rows into its asset: a row of a key already there replaces it in its place, a new key
+    is appended, and rows that other tools or hands added keep theirs. A missing asset is written whole."""
+    full = os.path.join(RES, path)
+    if not os.path.exists(full):
+        dump(path, data)
+        return
+    with open(full, encoding="utf-8") as f:
+        asset = json.load(f)
+    existing = asset.setdefault("Mapping", [])
+    for row in data["Mapping"]:
+        key = "_Id" if "_Id" in row else "_Type"
+        for i, old in enumerate(existing):
+            if old.get(key) == row[key]:
+                existing[i] = row
+                break
+        else:
+            existing.append(row)
+    dump(path, asset)
 
 
 if __name__ == "__main__":

@@ -5,6 +5,7 @@ using Tavrin.Engine.Ui;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class AssetProviderTests
 {
     public class Marker : PoolableObject

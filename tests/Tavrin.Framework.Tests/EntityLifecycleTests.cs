@@ -3,6 +3,7 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class EntityLifecycleTests
 {
     private sealed class GlobalRecorder

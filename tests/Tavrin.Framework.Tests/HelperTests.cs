@@ -3,6 +3,7 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class HelperTests
 {
     [Theory]

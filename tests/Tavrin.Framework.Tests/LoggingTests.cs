@@ -2,6 +2,7 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class LoggingTests
 {
     public static TheoryData<string, object?, string?, LogKind, string> TaggedLines => new()

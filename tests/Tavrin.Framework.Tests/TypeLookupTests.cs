@@ -2,6 +2,7 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests
 {
+    [Collection(ProcessWideState.Name)]
     public class TypeLookupTests
     {
         public class LookupBase;

@@ -92,13 +92,24 @@ public class DataModuleTests
     public void AnExistingAccountIsNotSetUpAgain()
     {
         var clock = new ManualTime();
-        using var fx = BackendFixture.Start(TestService.Core(), clock).LoggedIn();
+        BodyRecorder? recorder = null;
+        using var fx = BackendFixture.Start(TestService.Core(wrap: t => recorder = new BodyRecorder(t)), clock).LoggedIn();
         fx.StepUntil(() => PlayFabModule.PreviousCalls.ContainsKey("GetResearchPointList"));
+        var setUp = PlayFabModule.PreviousCalls["GetResearchPointList"];
         clock.Advance(1000);
         fx.Engine.Clear();
+        int before;
+        lock (recorder!.Calls)
+            before = recorder.Calls.Count;
 
         fx.Connection.DataModule!.HandleNewPlayer();
         fx.StepUntil(() => fx.Engine.Has(Tavrin.Engine.LogKind.Log, PlayFabDataModule.NotANewPlayer));
+
+        // The answer granted nothing, so the new player's set-up (the research-module read among it) was not made again.
+        Assert.Same(setUp, PlayFabModule.PreviousCalls["GetResearchPointList"]);
+        lock (recorder.Calls)
+            Assert.DoesNotContain(recorder.Calls.Skip(before), c => c.Function == "GetResearchPointList");
+        Assert.DoesNotContain(fx.Engine.Recent, l => l.Kind == Tavrin.Engine.LogKind.Error);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
+[Collection(ProcessWideState.Name)]
 public class LineRendererHelperTests
 {
     [Fact]

@@ -22,17 +22,28 @@ public class CommandWireTests
         return s.BitPosition;
     }
 
+    /// <summary>The wire id of every command: every participant must agree on it, so the list is golden.</summary>
+    private static readonly string[] s_idTable =
+    [
+        "1 CommandLeaveBubble", "2 CommandSetSpecificMovePos", "3 CommandSetManualAttackTarget", "4 CommandSpawnSquad",
+        "5 CommandSetSquadInfo", "6 CommandSpawnCollector", "7 CommandSetAttackTarget", "8 CommandSetGuardTarget",
+        "9 CommandTriggerSkill", "10 CommandDockSquad", "11 CommandSetResCollectorTargetPosition", "12 CommandSetSquadTactics",
+        "13 CommandItemsGained", "14 CommandCurrencyGained", "15 CommandInitiateHyperjump", "16 CommandCollectorPickupTarget",
+        "17 CommandCollectorRepairTarget", "18 CommandQuestUpdate", "19 CommandDockAtStarbase", "20 CommandUndockFromStation",
+        "21 CommandExternalStartMission", "22 CommandSetAutoAttack", "23 CommandActivateOfficerSkill", "24 CommandUpdateOfficers",
+        "25 CommandDialogFinished", "26 CommandSetAutoMine", "27 CommandStopAllUnitsForPlayer", "28 CommandSetGodMode",
+        "29 CommandUpdateGroupSizes", "30 CommandUpdateUIVisState", "31 CommandSetUnitsToHalfHealth",
+        "32 CommandPlayerRecoverFlagshipFromDeathState", "33 CommandDebugDestroyPlayerFlagship", "34 CommandDebugRecoverFromDeathState",
+        "35 CommandDebugSetFlagshipThreat", "36 CommandPlayerSetMiningBlockState", "37 CommandSetUnitIdleMiningState", "38 CommandUnitStop",
+    ];
+
     [Fact]
-    public void IdsFollowTheSetUpOrder()
+    public void EveryCommandTravelsUnderItsGoldenId()
     {
         var registry = Registry();
         var prototypes = CommandSetup.CreateCommands(null, null);
         Assert.Equal(CommandSetup.CommandCount, prototypes.Length);
-        Assert.Equal(38, prototypes.Select(p => p.GetType()).Distinct().Count());
-        Assert.Equal(1, registry.GetId(new CommandLeaveBubble()));
-        Assert.Equal(6, registry.GetId(new CommandSpawnCollector()));
-        Assert.Equal(31, registry.GetId(new CommandSetUnitsToHalfHealth()));
-        Assert.Equal(38, registry.GetId(new CommandUnitStop()));
+        Assert.Equal(s_idTable, prototypes.Select(p => registry.GetId(p) + " " + p.GetType().Name));
     }
 
     // Bit lengths from the wire encodings: a 16-bit id, then int 32, bool 1, fixed 64, vector 128, string

@@ -7,6 +7,7 @@ using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.Units;
 
+[Collection(AllocationCounts.Name)]
 public class MatchAllocationTests
 {
     /// <summary>

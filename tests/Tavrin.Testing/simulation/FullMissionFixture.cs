@@ -86,7 +86,7 @@ public static class FullMissionFixture
     /// Runs the script for <paramref name="ticks"/> ticks in a local game with a checksum every tick and returns its
     /// recording; <paramref name="afterTick"/> sees the frame after each tick.
     /// </summary>
-    public static Replay Record(AssetDatabase database, int ticks, string roomId, Action<Frame, int>? afterTick = null)
+    public static Replay Record(AssetDatabase database, int ticks, string roomId, Action<Frame, int>? afterTick = null, int seed = 36)
     {
         var runner = LockstepRunner.Start(new RunnerStartArgs
         {
@@ -95,7 +95,7 @@ public static class FullMissionFixture
             LocalPlayerCount = Players,
             Module = new TavrinSimulationModule(),
             Database = database,
-            RuntimeConfig = new RuntimeConfig { Seed = 36, RoomId = roomId, MissionName = "full-mission-fixture", MissionData = Mission() },
+            RuntimeConfig = new RuntimeConfig { Seed = seed, RoomId = roomId, MissionName = "full-mission-fixture", MissionData = Mission() },
             ChecksumEveryTick = true,
             InputProvider = new ReplayInputStore(new SessionConfig().PlayerCount),
         });

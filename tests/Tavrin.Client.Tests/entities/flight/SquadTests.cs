@@ -169,18 +169,18 @@ public class SquadTests
     }
 
     [Theory]
-    [InlineData("1", 1)]
+    [InlineData("1", 2)]
     [InlineData("0", 0)]
     public void OneRandomCraftIsAskedForABarrelRollPerInterval(string frequency, int asked)
     {
         using var w = new FlightWorld(globals: FlightWorld.Globals(("BarrelRollTryFrequency", frequency)));
-        EngineRandom.Seed = 7;
         var squad = w.SpawnSquad("17", s_farAway);
         var heard = new List<string>();
         foreach (var craft in squad.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts)
             craft.Model.EventHandler!.Register<MsgRequestBarrelRoll>(this, _ => heard.Add(craft.UniqueId!));
 
-        w.Fx.Step(70);
+        // The engine's random stream is seeded by its options, so the picks repeat from run to run.
+        w.Fx.Step(130);
 
         Assert.Equal(asked, heard.Count);
     }

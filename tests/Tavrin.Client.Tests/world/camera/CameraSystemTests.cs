@@ -179,8 +179,13 @@ public class CameraSystemTests
         Assert.Equal([flagship], rig.Focused);
         // The focus asked for the free-focus view (auto camera off) inside the switch: dropped.
         Assert.Equal([CameraMode.FleetView], rig.Modes);
-        Assert.Equal([FlagshipMode.Quantum], handler.Requests);
+        // The camera system's focus request, then the fleet zoom's for its target group.
+        Assert.Equal([FlagshipMode.Quantum, FlagshipMode.Quantum], handler.Requests);
     }
+
+    /// <summary>The requests the camera system made, without those of the mode's controllers.</summary>
+    private static List<(Action<TavrinEntity> Action, FlagshipMode Mode)> Focus(FakeFlagshipHandler handler) =>
+        handler.Requests.Where(r => r.Action.Target is CameraSystem).ToList();
 
     [Fact]
     public void AFlagshipReadyLaterIsFocusedWithItsModeAndRemovalsGoBackToTheFlagshipUnlessItWasTheFlagship()
@@ -191,10 +196,10 @@ public class CameraSystemTests
         rig.Camera.IsAutoActive = false;
         rig.Camera.GoToCameraMode(CameraMode.FleetView);
         Assert.Null(rig.Camera.FocusedEntity);
-        Assert.Single(handler.Requests);
+        Assert.Single(Focus(handler));
 
         var flagship = CameraRig.Entity("7", flagship: true);
-        handler.Requests[0].Action(flagship);
+        Focus(handler)[0].Action(flagship);
         Assert.Same(flagship, rig.Camera.FocusedEntity);
         Assert.Equal([CameraMode.FleetView, CameraMode.FreeFocusView], rig.Modes);
         Assert.Equal([flagship], rig.Focused);
@@ -204,13 +209,13 @@ public class CameraSystemTests
         Assert.Same(escort, rig.Camera.FocusedEntity);
         escort.Model.EventHandler!.ShoutMessage(new MsgOnRemoved(escort));
         Assert.Null(rig.Camera.FocusedEntity);
-        Assert.Equal(FlagshipMode.Quantum, handler.Requests[^1].Mode);
-        Assert.Equal(2, handler.Requests.Count);
+        Assert.Equal(FlagshipMode.Quantum, Focus(handler)[^1].Mode);
+        Assert.Equal(2, Focus(handler).Count);
 
-        handler.Requests[^1].Action(flagship);
+        Focus(handler)[^1].Action(flagship);
         flagship.Model.EventHandler!.ShoutMessage(new MsgOnRemoved(flagship));
         Assert.Null(rig.Camera.FocusedEntity);
-        Assert.Equal(2, handler.Requests.Count);
+        Assert.Equal(2, Focus(handler).Count);
         Assert.Equal([flagship, escort, flagship], rig.Focused);
 
         rig.Camera.SetFollowEntity(null);

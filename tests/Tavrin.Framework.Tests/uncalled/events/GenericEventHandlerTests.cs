@@ -3,6 +3,7 @@ using Tavrin.Framework.Events;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
+[Collection(ProcessWideState.Name)]
 public class GenericEventHandlerTests
 {
     private const string Sender = "Tavrin.Framework.Events.GenericEventHandler: ";

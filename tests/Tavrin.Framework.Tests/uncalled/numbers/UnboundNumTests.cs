@@ -4,6 +4,7 @@ using static Tavrin.Framework.Tests.Numbers;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class UnboundNumTests
 {
     private static UnboundNum N(long value) => new(value);

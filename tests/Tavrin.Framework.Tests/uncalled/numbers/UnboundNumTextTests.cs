@@ -4,6 +4,7 @@ using static Tavrin.Framework.Tests.Numbers;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class UnboundNumTextTests
 {
     private static readonly TestDataManager s_liveList = TestDataManager.WithSuffixes("K", "M", "B", "T", "Q");

@@ -3,6 +3,7 @@ using Tavrin.Framework.Popups;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
+[Collection(ProcessWideState.Name)]
 public class PopupManagerTests : IDisposable
 {
     private const string Sender = "Tavrin.Framework.Tests.Uncalled.RecordingPopupManager: ";

@@ -4,6 +4,7 @@ using Tavrin.Framework.Tests.Helpers;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class FillRuleTests : IDisposable
 {
     private readonly LogCapture _log = LogCapture.Start();

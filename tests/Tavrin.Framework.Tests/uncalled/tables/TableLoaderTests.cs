@@ -4,6 +4,7 @@ using static Tavrin.Framework.Tests.TableRuns;
 
 namespace Tavrin.Framework.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class TableLoaderTests
 {
     private const string Ships = """

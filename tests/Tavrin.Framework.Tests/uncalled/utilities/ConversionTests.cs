@@ -4,6 +4,7 @@ using Tavrin.Framework.Utilities;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
+[Collection(ProcessWideState.Name)]
 public class ConversionTests
 {
     [Theory]

@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Numerics;
+using Tavrin.Client.Entities;
+using Tavrin.Engine;
+using Tavrin.Engine.Rig;
+using Tavrin.Framework;
+
+namespace Tavrin.Client.World;
+
+/// <summary>
+/// The fleet view's zoom: the focus free zoom plus an automatic zoom that keeps the player's fleet and the enemies in
+/// view once the player has stopped dragging for a while.
+/// </summary>
+public class FleetZoomController : FocusFreeZoomController
+{
+    public class ZoomConfig
+    {
+        public float ZoomOutSpeed;
+
+        public float ZoomInSpeed;
+
+        public float StopAtZoomIn;
+
+        public float StopTimeAfterInput;
+
+        public float SmoothTimeAfterInput;
+
+        public Vector2 ZoomOutScreenSpaceTreshold;
+
+        public Vector2 ZoomInScreenSpaceTreshold;
+    }
+
+    public enum ProjectionAxis
+    {
+        X = 0,
+        Y = 1,
+    }
+
+    /// <summary>The client-only dummy flagship never counts for the automatic zoom.</summary>
+    public const string DummyFlagshipId = "42";
+
+    public ViewTargetGroup? TargetGroup;
+
+    public ZoomConfig AutoZoomConfig = new();
+
+    [NotAuthored]
+    public float LastDragInputTime;
+
+    private readonly List<TavrinEntity> _members = [];
+    private IMessageDispatcher? _hub;
+    private InputMessageDispatcher? _input;
+
+    public override void Activate()
+    {
+        base.Activate();
+        ClearTargetGroup();
+        _FlagshipHandler?.DoWhenFlagshipIsReady(AddEntityToTargetGroup, FlagshipMode.Quantum);
+    }
+
+    protected override void ConnectEvents()
+    {
+        base.ConnectEvents();
+        _hub = _MsgHub;
+        _hub?.Register<MsgEntityCreated>(this, HandleEntityCreated);
+        _input = InputHandler?.EventHandler;
+        _input?.Register<MsgOnCamDragging>(this, HandleCamDragging);
+    }
+
+    protected override void DisconnectEvents()
+    {
+        base.DisconnectEvents();
+        _hub?.Unregister<MsgEntityCreated>(this, HandleEntityCreated);
+        _hub = null;
+        _input?.Unregister<MsgOnCamDragging>(this, HandleCamDragging);
+        _input = null;
+    }
+
+    private void HandleCamDragging(MsgOnCamDragging msg) => LastDragInputTime = FrameTime.RealSinceStart;
+
+    public bool IsTracked(TavrinEntity entity) =>
+        (entity.BelongsToLocalPlayer(true) || entity.IsEnemy())
+        && entity.UniqueId != DummyFlagshipId
+        && (IsFlagship(entity) || entity.IsSquad() || entity.IsEscort())
+        && !entity.IsResourceCollector();
+
+    public List<TavrinEntity> GetRelevantEntities()
+    {
+        var result = new List<TavrinEntity>();
+        if (_ECS is { } ecs)
+        {
+            foreach (var entity in ecs.RegisteredEntities)
+            {
+                if (entity is TavrinEntity t && t.Model != null && IsTracked(t))
+                {
+                    result.Add(t);
+                }
+            }
+        }
+        return result;
+    }
+
+    private void HandleEntityCreated(MsgEntityCreated msg)
+    {
+        if (msg.CreatedEntity is not TavrinEntity entity || entity.Model == null)
+        {
+            return;
+        }
+        var center = BodyCenter(entity);
+        if (IsTracked(entity) && IsFlagship(entity) && entity.BelongsToLocalPlayer(true)
+            && center != null && TargetGroup != null && TargetGroup.IndexOf(center) < 0)
+        {
+            AddEntityToTargetGroup(entity);
+        }
+    }
+
+    public void AddEntityToTargetGroup(TavrinEntity entity)
+    {
+        var center = BodyCenter(entity);
+        if (TargetGroup == null || center == null)
+        {
+            return;
+        }
+        var weight = entity.IsEscort() ? 5f : IsFlagship(entity) ? 20f : 1f;
+        TargetGroup.Add(center, weight, 1);
+        if (!_members.Contains(entity))
+        {
+            _members.Add(entity);
+            entity.Model?.EventHandler?.Register<MsgOnRemoved>(this, HandleEntityRemoved);
+        }
+    }
+
+    public void HandleEntityRemoved(MsgOnRemoved msg)
+    {
+        if (msg.RemovedEntity is not TavrinEntity entity)
+        {
+            return;
+        }
+        entity.Model?.EventHandler?.Unregister<MsgOnRemoved>(this, HandleEntityRemoved);
+        _members.Remove(entity);
+        if (BodyCenter(entity) is { } center)
+        {
+            TargetGroup?.Remove(center);
+        }
+    }
+
+    // Emptying the group also stops listening for the removal of its former members.
+    private void ClearTargetGroup()
+    {
+        foreach (var entity in _members)
+        {
+            entity.Model?.EventHandler?.Unregister<MsgOnRemoved>(this, HandleEntityRemoved);
+        }
+        _members.Clear();
+        TargetGroup?.Clear();
+    }
+
+    public override void Tick(float deltaTickTime)
+    {
+        if (FrameTime.RealSinceStart - LastDragInputTime > AutoZoomConfig.StopTimeAfterInput)
+        {
+            UpdateTargetZoom(deltaTickTime);
+        }
+        else
+        {
+            TargetZoomVal = Math.Clamp(TargetZoomVal, MinZoom, MaxZoom);
+        }
+        base.Tick(deltaTickTime);
+    }
+
+    public void UpdateTargetZoom(float dt)
+    {
+        var camera = _CameraSystem?.ActiveCamera;
+        if (!camera.IsAlive())
+        {
+            return;
+        }
+        var config = AutoZoomConfig;
+        var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
+        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, out var minX, out var maxX);
+        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.Y, out var minY, out var maxY);
+        var s = config.SmoothTimeAfterInput > 0
+            ? Math.Clamp((FrameTime.RealSinceStart - LastDragInputTime - config.StopTimeAfterInput) / config.SmoothTimeAfterInput, 0f, 1f)
+            : 1f;
+        var v = GetVerticalFOV(camera!);
+        var h = GetHorizontalFOV(camera!);
+        var outT = config.ZoomOutScreenSpaceTreshold;
+        var inT = config.ZoomInScreenSpaceTreshold;
+        if (minX < -h * outT.X || maxX > h * outT.X || minY < -v * outT.Y || maxY > v * outT.Y)
+        {
+            TargetZoomVal += s * config.ZoomOutSpeed * dt;
+        }
+        else if (TargetZoomVal > config.StopAtZoomIn
+            && maxY < v * inT.Y && minX > -h * inT.X && maxX < h * inT.X && minY > -v * inT.Y)
+        {
+            TargetZoomVal -= s * config.ZoomInSpeed * dt;
+        }
+        else
+        {
+            return;
+        }
+        TargetZoomVal = Math.Clamp(TargetZoomVal, MinZoom, MaxZoom);
+    }
+
+    /// <summary>The smallest and largest signed angle in degrees from the camera's forward to the positions about one axis; both start at 0.</summary>
+    public static void FillAngleLimitsForPositions(SceneCamera camera, IEnumerable<Vector3> positions, ProjectionAxis axis, out float min, out float max)
+    {
+        min = 0;
+        max = 0;
+        var t = camera.Transform;
+        var normal = axis == ProjectionAxis.X ? t.Up : t.Right;
+        foreach (var p in positions)
+        {
+            var projected = VecMath.ProjectOnPlane(p - t.Position, normal);
+            var angle = VecMath.SignedAngle(t.Forward, projected, normal);
+            min = MathF.Min(min, angle);
+            max = MathF.Max(max, angle);
+        }
+    }
+
+    /// <summary>Half the vertical field of view, in degrees.</summary>
+    public static float GetVerticalFOV(SceneCamera camera) => camera.FieldOfView / 2;
+
+    /// <summary>Half the horizontal field of view, in degrees.</summary>
+    public static float GetHorizontalFOV(SceneCamera camera) =>
+        MathF.Atan(MathF.Tan(GetVerticalFOV(camera) * Rot.DegToRad) * camera.Aspect) * Rot.RadToDeg;
+
+    public override string CreateDebugInfo()
+    {
+        var camera = _CameraSystem?.ActiveCamera;
+        var fov = camera.IsAlive()
+            ? string.Format(CultureInfo.InvariantCulture, "{0} x {1}", 2 * GetHorizontalFOV(camera!), 2 * GetVerticalFOV(camera!))
+            : "None";
+        return base.CreateDebugInfo() + CameraControllerBase.CreateInfoRow("FOV", fov);
+    }
+
+    private static SceneTransform? BodyCenter(TavrinEntity entity) => entity.Model?.BodyCenter?.Transform;
+
+    private static bool IsFlagship(TavrinEntity entity) => entity.Model?.Config != null && entity.IsFlagShip();
+}
