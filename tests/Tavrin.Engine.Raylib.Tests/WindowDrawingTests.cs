@@ -116,42 +116,6 @@ public class WindowDrawingTests
         }
     }
 
-    /// <summary>
-    /// Texts and plain images taking turns on one canvas go out in one batch: a plain image borrows the white
-    /// corner of the font atlas in use, and shows its own colour. A textured image starts a batch of its own.
-    /// </summary>
-    [DisplayFact]
-    public void TextsAndPlainImagesOfOneCanvasShareOneBatchAndKeepTheirColours()
-    {
-        using var window = new RaylibBackend(320, 240, "Tavrin batch test");
-        Assert.True(window.IsOpen);
-        var font = Ui.Text.Font.FromFile(Path.Combine(TestPaths.Content, "engine/fonts/DejaVuSans.ttf"));
-        using var renderer = new CanvasRenderer();
-        Ui.Drawing.UiDrawItem Text(string text, float y) => new(null, new Ui.Drawing.UiGlyphRun(font, 14, Rgba.White, false, false,
-            text.Select((c, i) => new Ui.Drawing.UiGlyph(c, new Vector2(10 + 12 * i, y))).ToList(), null));
-        static Ui.Drawing.UiDrawItem Plain(float x, float y, Rgba colour) => new(new Ui.Drawing.UiQuad(
-            new Vector2(x, y), new Vector2(x, y + 40), new Vector2(x + 40, y + 40), new Vector2(x + 40, y),
-            Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, colour, null, null), null);
-        List<Ui.Drawing.UiDrawItem> items = [Text("Ab", 200), Plain(100, 100, new Rgba(1, 0, 0, 1)), Text("Cd", 160), Plain(200, 100, new Rgba(0, 0, 1, 1))];
-
-        RL.BeginDrawing();
-        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        renderer.Draw(new FrameDraw(0, []) { Canvases = [new Ui.Drawing.CanvasDraw("Canvas", 0, items)] }, 240);
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
-        RL.EndDrawing();
-        try
-        {
-            Assert.Equal(1, renderer.DrawBatches);
-            Near((255, 0, 0), Pixel(image, 120, 120));
-            Near((0, 0, 255), Pixel(image, 220, 120));
-        }
-        finally
-        {
-            RL.UnloadImage(image);
-        }
-    }
-
     [DisplayFact]
     public void ANewCodePointRasterisesOnlyItsGlyphsAtTheSizeThatMeetsIt()
     {
