@@ -50,6 +50,7 @@ public class MappingTests
         VisEffectPrefabMapping.GetMapping,
         EngineEffectsMapping.GetMapping,
         SpecialHitEffectFXMapping.GetMapping,
+        InMissionSequenceMapping.GetMapping,
     ];
 
     [Fact]
