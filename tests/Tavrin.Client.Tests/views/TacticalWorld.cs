@@ -66,7 +66,7 @@ internal sealed class TacticalWorld : IDisposable
     /// <summary>The pool id of the template mapped to the type.</summary>
     public string PoolIdOf(TacticalInfoRendererType type) => Asset.GetRendererPrefabForType(type)!.Root.Get<PoolableObject>()!.PoolId;
 
-    public void Frame(int frames = 1) => W.Fx.Step(frames);
+    public void Frame(int frames = 1, float dt = ClientTestEngine.Frame) => W.Fx.Step(frames, dt);
 
     /// <summary>True when a recent line of the kind ends with the text (senders prefix their type's full name).</summary>
     public bool Logged(LogKind kind, string text) => W.Lines(kind).Any(l => l.EndsWith(text, StringComparison.Ordinal));
