@@ -14,11 +14,19 @@ namespace Tavrin.Bench;
 /// The snapshot, checksum and copy of the game's frame with every pool full (1 level, 10 players,
 /// 1 routine handler, 100 units, 100 projectiles) and every slot's components filled with varied values;
 /// with or without the ten participants' player records (a fleet of five ships each) that a match carries;
-/// and one whole tick of a match in combat (<see cref="CombatFrameFixture"/>).
+/// and whole ticks of the ten-player match in combat (<see cref="CombatFrameFixture"/>): a short run from the
+/// prepared frame, and a fight of 3,000 ticks that goes on without restore. Both restore the prepared frame
+/// outside the measured part; their figures are per tick.
 /// </summary>
 [MemoryDiagnoser]
 public class SimulationFrameBenchmarks
 {
+    /// <summary>Ticks of one <see cref="FullTickInCombat"/> run: about a second of the fight, the pools still full.</summary>
+    public const int CombatTicks = 32;
+
+    /// <summary>Ticks of one <see cref="ContinuingFight"/> run: ships are lost, flagships among them.</summary>
+    public const int FightTicks = 3000;
+
     private Frame _frame = null!;
     private Frame _target = null!;
     private byte[] _snapshot = [];
@@ -56,22 +64,43 @@ public class SimulationFrameBenchmarks
         _combat = CombatFrameFixture.Create(TestPaths.Content);
         _combatStart = (Frame)new TavrinSimulationModule().CreateFrame(null);
         _combatStart.CopyFrom(_combat.Frame);
+        // One whole fight before the first iteration: the combat rows run few invocations, and the tick's code
+        // should be measured compiled as it runs in a match, its pools and lists at their high-water marks.
+        for (var i = 0; i < FightTicks; i++)
+            _combat.Step();
+        _combat.Frame.CopyFrom(_combatStart);
     }
 
+    [IterationSetup(Targets = [nameof(FullTickInCombat), nameof(ContinuingFight)])]
+    public void RestoreCombat() => _combat.Frame.CopyFrom(_combatStart);
+
     /// <summary>
-    /// One tick of every game system on a match in combat (two human fleets and a computer faction filling the
-    /// unit pool, a full projectile pool), the frame first restored to the prepared one.
+    /// Ticks of every game system on the match in combat (ten players: four human fleets and six computer
+    /// factions filling the unit pool, a full projectile pool of shells, missiles and beams), from the prepared
+    /// frame; figures per tick.
     /// </summary>
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = CombatTicks)]
     public void FullTickInCombat()
     {
-        _combat.Frame.CopyFrom(_combatStart);
-        _combat.Step();
+        for (var i = 0; i < CombatTicks; i++)
+            _combat.Step();
+    }
+
+    /// <summary>The fight going on for 3,000 ticks from the prepared frame, through its losses; figures per tick.</summary>
+    [Benchmark(OperationsPerInvoke = FightTicks)]
+    public void ContinuingFight()
+    {
+        for (var i = 0; i < FightTicks; i++)
+            _combat.Step();
     }
 
     /// <summary>The snapshot a late joiner or a replay check takes: every block written and joined.</summary>
     [Benchmark]
     public byte[] Serialize() => _frame.Serialize();
+
+    /// <summary>The same snapshot into the buffer the frame keeps.</summary>
+    [Benchmark]
+    public int SerializeToBuffer() => _frame.SerializeToBuffer().Length;
 
     /// <summary>A checksum tick: the blocks written into the frame's reused streams, then their CRC-64.</summary>
     [Benchmark]

@@ -17,6 +17,8 @@ public sealed class EngineLogger : ILogger
 
     public void LogException(Exception exception) => EngineLog.Exception(exception);
 
+    public bool IsEnabled(OrvexLogType logType) => logType is OrvexLogType.Error or OrvexLogType.Warning or OrvexLogType.Info;
+
     private static void Write(OrvexLogType logType, string text)
     {
         switch (logType)

@@ -5,7 +5,8 @@ namespace Tavrin.Framework;
 
 /// <summary>
 /// A pooled particle effect: once its observed emitter has stopped and its particles have died it
-/// releases itself, and so returns to its pool. Every reset applies the authored loop setting.
+/// releases itself, and so returns to its pool (a looping one once <see cref="Stop"/> has ended its cycle).
+/// Every reset applies the authored loop setting.
 /// </summary>
 public class PoolableParticleEffect : PoolableObject
 {
@@ -29,6 +30,9 @@ public class PoolableParticleEffect : PoolableObject
             DebugHelper.PrintFormatted(this, LogKind.Error, "Can't find particle system to handle!");
             return;
         }
+        // The effect goes back to its pool only through the stop notice, so it asks for it whatever the template
+        // says: with any other stop action the emitter would finish silently and the effect stay out for good.
+        ObservedSystem.StopAction = ParticleStopAction.Notify;
         var host = ObservedSystem.SceneObject;
         Relay = host.TryGet<PartilcleSystemEventRelay>(out var relay) ? relay : host.Add<PartilcleSystemEventRelay>();
         if (Relay != null)

@@ -8,4 +8,7 @@ public interface ILogger
     void LogFormat(OrvexLogType logType, string format, params object?[] args);
 
     void LogException(Exception exception);
+
+    /// <summary>Whether a line of the level would be written; callers test it before they build a line.</summary>
+    bool IsEnabled(OrvexLogType logType) => true;
 }

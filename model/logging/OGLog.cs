@@ -27,23 +27,44 @@ public static class OGLog
 
     private static ILogger? Logger => s_scoped.Value ?? s_logger;
 
-    public static void Log(object? message) => Logger?.Log(OrvexLogType.Info, message);
+    /// <summary>Whether a logger is heard and takes lines of the level: false means a line would go nowhere.</summary>
+    public static bool IsEnabled(OrvexLogType logType)
+    {
+        var logger = Logger;
+        return logger != null && logger.IsEnabled(logType);
+    }
 
-    public static void LogFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Info, format, args);
+    public static void Log(object? message) => Write(OrvexLogType.Info, message);
 
-    public static void LogDebug(object? message) => Logger?.Log(OrvexLogType.Debug, message);
+    public static void LogFormat(string format, params object?[] args) => WriteFormat(OrvexLogType.Info, format, args);
 
-    public static void LogDebugFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Debug, format, args);
+    public static void LogDebug(object? message) => Write(OrvexLogType.Debug, message);
 
-    public static void LogWarning(object? message) => Logger?.Log(OrvexLogType.Warning, message);
+    public static void LogDebugFormat(string format, params object?[] args) => WriteFormat(OrvexLogType.Debug, format, args);
 
-    public static void LogWarningFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Warning, format, args);
+    public static void LogWarning(object? message) => Write(OrvexLogType.Warning, message);
 
-    public static void LogError(object? message) => Logger?.Log(OrvexLogType.Error, message);
+    public static void LogWarningFormat(string format, params object?[] args) => WriteFormat(OrvexLogType.Warning, format, args);
 
-    public static void LogErrorFormat(string format, params object?[] args) => Logger?.LogFormat(OrvexLogType.Error, format, args);
+    public static void LogError(object? message) => Write(OrvexLogType.Error, message);
+
+    public static void LogErrorFormat(string format, params object?[] args) => WriteFormat(OrvexLogType.Error, format, args);
 
     public static void LogException(Exception exception) => Logger?.LogException(exception);
+
+    private static void Write(OrvexLogType logType, object? message)
+    {
+        var logger = Logger;
+        if (logger != null && logger.IsEnabled(logType))
+            logger.Log(logType, message);
+    }
+
+    private static void WriteFormat(OrvexLogType logType, string format, object?[] args)
+    {
+        var logger = Logger;
+        if (logger != null && logger.IsEnabled(logType))
+            logger.LogFormat(logType, format, args);
+    }
 
     private sealed class Restore(ILogger? previous) : IDisposable
     {

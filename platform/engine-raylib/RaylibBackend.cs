@@ -23,8 +23,15 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     private readonly WorldRenderer _world = new(Path.Combine(AppContext.BaseDirectory, "shaders"));
     private readonly RaylibAudioDevice _audio = new();
     private readonly VoiceTable _voices;
+    private static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly List<KeyboardKey> _keysPressed = new();
+    private readonly System.Text.StringBuilder _typed = new();
     private int _targetFps = 60;
     private bool _open;
+
+    /// <summary>Where the window reads the mouse and keyboard: Raylib's device unless a test stands in for it.</summary>
+    internal IDeviceInput DeviceInput { get; set; } = new RaylibDeviceInput();
 
     public RaylibBackend(int width, int height, string title)
     {
@@ -85,29 +92,77 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         if (!_open)
             return;
         Display = ReadDisplay();
-        var mouse = RL.GetMousePosition();
+        ReadInput(DeviceInput, Display.Height, feed, _keysPressed, _typed);
+    }
+
+    /// <summary>
+    /// The device's state and the frame's transitions into the feed: buttons and keys held, and each press and
+    /// release since the last poll in order, so that one that came and went between two polls still arrives.
+    /// </summary>
+    internal static void ReadInput(IDeviceInput device, int screenHeight, InputFeed feed, List<KeyboardKey> keysPressed, System.Text.StringBuilder typed)
+    {
+        var mouse = device.MousePosition;
         // The device's y grows downwards; the engine's screen y grows upwards.
-        feed.PointerPosition = new Vector2(mouse.X, Display.Height - mouse.Y);
-        feed.PointerPresent = RL.IsCursorOnScreen();
+        feed.PointerPosition = new Vector2(mouse.X, screenHeight - mouse.Y);
+        feed.PointerPresent = device.CursorOnScreen;
         var buttons = 0;
-        if (RL.IsMouseButtonDown(MouseButton.Left))
-            buttons |= 1;
-        if (RL.IsMouseButtonDown(MouseButton.Right))
-            buttons |= 2;
-        if (RL.IsMouseButtonDown(MouseButton.Middle))
-            buttons |= 4;
+        for (var b = 0; b < s_buttons.Length; b++)
+        {
+            var button = s_buttons[b];
+            var down = device.IsButtonDown(button);
+            if (down)
+                buttons |= 1 << b;
+            var pressed = device.IsButtonPressed(button);
+            var released = device.IsButtonReleased(button);
+            // Both in one frame: a click that is over (not held), or a release and a new press (held).
+            if (pressed && released && !down)
+            {
+                feed.Transitions.Add(InputTransition.OfButton(b, true));
+                feed.Transitions.Add(InputTransition.OfButton(b, false));
+            }
+            else if (pressed && released)
+            {
+                feed.Transitions.Add(InputTransition.OfButton(b, false));
+                feed.Transitions.Add(InputTransition.OfButton(b, true));
+            }
+            else if (pressed || released)
+            {
+                feed.Transitions.Add(InputTransition.OfButton(b, pressed));
+            }
+        }
         feed.ButtonsDown = buttons;
-        feed.WheelNotches = RL.GetMouseWheelMove();
+        feed.WheelNotches = device.WheelMove;
+
         feed.KeysDown.Clear();
         foreach (var (key, name) in RaylibKeys.Map)
         {
-            if (RL.IsKeyDown(key))
+            if (device.IsKeyDown(key))
                 feed.KeysDown.Add(name);
         }
-        var typed = new System.Text.StringBuilder();
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        // The pressed queue keeps every press in order, even one whose key is up again: each but a still held
+        // last one is followed by its release.
+        keysPressed.Clear();
+        for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
+            keysPressed.Add(key);
+        for (var i = 0; i < keysPressed.Count; i++)
+        {
+            var key = keysPressed[i];
+            if (RaylibKeys.NameOf(key) is not { } name)
+                continue;
+            feed.Transitions.Add(InputTransition.OfKey(name, true));
+            if (keysPressed.LastIndexOf(key) != i || !device.IsKeyDown(key))
+                feed.Transitions.Add(InputTransition.OfKey(name, false));
+        }
+        foreach (var (key, name) in RaylibKeys.Map)
+        {
+            if (device.IsKeyReleased(key) && !keysPressed.Contains(key))
+                feed.Transitions.Add(InputTransition.OfKey(name, false));
+        }
+
+        typed.Clear();
+        for (var c = device.NextCharPressed(); c != 0; c = device.NextCharPressed())
             typed.Append(char.ConvertFromUtf32(c));
-        feed.TypedText = typed.ToString();
+        feed.TypedText = typed.Length == 0 ? "" : typed.ToString();
     }
 
     public void Present(FrameDraw frame)

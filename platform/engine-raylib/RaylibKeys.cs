@@ -8,6 +8,11 @@ internal static class RaylibKeys
 {
     public static readonly (KeyboardKey Key, string Name)[] Map = Build();
 
+    private static readonly Dictionary<KeyboardKey, string> s_names = Map.ToDictionary(p => p.Key, p => p.Name);
+
+    /// <summary>The engine's name of a device key, or null for a key the engine does not know.</summary>
+    public static string? NameOf(KeyboardKey key) => s_names.GetValueOrDefault(key);
+
     private static (KeyboardKey, string)[] Build()
     {
         var map = new List<(KeyboardKey, string)>();

@@ -108,7 +108,7 @@ public sealed partial class MissionSystem
     /// </summary>
     public void OnSpawnSingleGroupForWave(Frame f, int waveIndex, int playerSlot)
     {
-        DebugLogHelper.Info(f, "Trying to spawn single group for wave: " + waveIndex);
+        DebugLogHelper.Info(f, "Trying to spawn single group for wave: {0}", waveIndex);
         var found = NPCFleetDefPtr.Null;
         if (playerSlot == -1)
         {
@@ -132,7 +132,7 @@ public sealed partial class MissionSystem
         }
         if (found.IsNull)
             return;
-        DebugLogHelper.Info(f, "Found fleet for spawnwave: " + waveIndex);
+        DebugLogHelper.Info(f, "Found fleet for spawnwave: {0}", waveIndex);
         SpawnUnitsForFleetDef(found.Player, found, f);
     }
 

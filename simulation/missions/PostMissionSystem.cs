@@ -9,16 +9,16 @@ using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Units;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Missions;
 
 /// <summary>
 /// Plays the mission's post-mission events once the mission has ended (or a step asked for them): each waits
 /// its own time, replaces the computer fleets with its own factions, starts its steps and runs until one of them
-/// finishes it; then the next one's wait begins, and after the last the first comes again. The calls it gets are
-/// also recorded (see <see cref="RecordingSystem"/>).
+/// finishes it; then the next one's wait begins, and after the last the first comes again.
 /// </summary>
-public sealed class PostMissionSystem : RecordingSystem, ISignalOnMissionFinished, ISignalOnPostMissionEventFinished, ISignalOnRequestManualPMESequenceStart
+public sealed class PostMissionSystem : SystemBase<Frame>, ISignalOnMissionFinished, ISignalOnPostMissionEventFinished, ISignalOnRequestManualPMESequenceStart
 {
     /// <summary>Set by the constructor: the initialisation logs the number of post-mission events.</summary>
     public bool DEBUG;
@@ -30,7 +30,6 @@ public sealed class PostMissionSystem : RecordingSystem, ISignalOnMissionFinishe
 
     public override void OnInit(Frame f)
     {
-        base.OnInit(f);
         if (!DEBUG)
             return;
         var data = FrameHelper.GetMissionData(f);
@@ -49,7 +48,6 @@ public sealed class PostMissionSystem : RecordingSystem, ISignalOnMissionFinishe
 
     public override void Update(Frame f)
     {
-        base.Update(f);
         var level = FrameHelper.GetTavrinLevel(f);
         if (level.IsNull)
             return;
@@ -64,20 +62,17 @@ public sealed class PostMissionSystem : RecordingSystem, ISignalOnMissionFinishe
 
     public void OnMissionFinished(Frame f)
     {
-        Record(nameof(OnMissionFinished));
         StartPMESequence(f);
     }
 
     public void OnRequestManualPMESequenceStart(Frame f)
     {
-        Record(nameof(OnRequestManualPMESequenceStart));
         StartPMESequence(f);
     }
 
     /// <summary>The running event is over: its steps and idle fleets go, and the next event's wait begins.</summary>
     public void OnPostMissionEventFinished(Frame f)
     {
-        Record(nameof(OnPostMissionEventFinished));
         var level = FrameHelper.GetTavrinLevel(f);
         if (level.IsNull)
             return;

@@ -9,25 +9,88 @@ namespace Tavrin.Simulation.State;
 /// </summary>
 public static class DebugLogHelper
 {
-    public static void Info(Frame f, string message, params object?[] args)
+    // Test first, format after: a line that no logger takes (no sink, its level off, or a predicted frame for
+    // information and warnings) costs a check and no allocation. The generic overloads keep value arguments
+    // unboxed until the line is really written.
+
+    public static void Info(Frame f, string message)
     {
-        // Test first, format after: informational calls on predicted frames cost nearly nothing.
-        if (f.IsVerified)
-            OGLog.Log(GetRoomId(f) + " : " + Format(message, args));
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Info))
+            OGLog.Log(GetRoomId(f) + " : " + message);
     }
 
-    public static void Warning(Frame f, string message, params object?[] args)
+    public static void Info<T1>(Frame f, string format, T1 a1)
     {
-        if (f.IsVerified)
-            OGLog.LogWarning(GetRoomId(f) + " : " + Format(message, args));
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Info))
+            OGLog.Log(GetRoomId(f) + " : " + Format(format, [a1]));
     }
 
-    public static void Error(Frame f, string message, params object?[] args) =>
-        OGLog.LogError("- IsVerified: " + (f.IsVerified ? "True" : "False") + " - " + GetRoomId(f) + " : " + Format(message, args));
+    public static void Info<T1, T2>(Frame f, string format, T1 a1, T2 a2)
+    {
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Info))
+            OGLog.Log(GetRoomId(f) + " : " + Format(format, [a1, a2]));
+    }
+
+    public static void Info(Frame f, string format, params object?[] args)
+    {
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Info))
+            OGLog.Log(GetRoomId(f) + " : " + Format(format, args));
+    }
+
+    public static void Warning(Frame f, string message)
+    {
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Warning))
+            OGLog.LogWarning(GetRoomId(f) + " : " + message);
+    }
+
+    public static void Warning<T1>(Frame f, string format, T1 a1)
+    {
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Warning))
+            OGLog.LogWarning(GetRoomId(f) + " : " + Format(format, [a1]));
+    }
+
+    public static void Warning<T1, T2>(Frame f, string format, T1 a1, T2 a2)
+    {
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Warning))
+            OGLog.LogWarning(GetRoomId(f) + " : " + Format(format, [a1, a2]));
+    }
+
+    public static void Warning(Frame f, string format, params object?[] args)
+    {
+        if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Warning))
+            OGLog.LogWarning(GetRoomId(f) + " : " + Format(format, args));
+    }
+
+    public static void Error(Frame f, string message)
+    {
+        if (OGLog.IsEnabled(OrvexLogType.Error))
+            OGLog.LogError(ErrorPrefix(f) + message);
+    }
+
+    public static void Error<T1>(Frame f, string format, T1 a1)
+    {
+        if (OGLog.IsEnabled(OrvexLogType.Error))
+            OGLog.LogError(ErrorPrefix(f) + Format(format, [a1]));
+    }
+
+    public static void Error<T1, T2>(Frame f, string format, T1 a1, T2 a2)
+    {
+        if (OGLog.IsEnabled(OrvexLogType.Error))
+            OGLog.LogError(ErrorPrefix(f) + Format(format, [a1, a2]));
+    }
+
+    public static void Error(Frame f, string format, params object?[] args)
+    {
+        if (OGLog.IsEnabled(OrvexLogType.Error))
+            OGLog.LogError(ErrorPrefix(f) + Format(format, args));
+    }
 
     /// <summary>Writes the text as an error, with the stack listing appended when asked; no frame, no room tag.</summary>
-    public static void ErrorWithTrace(string errorLog, bool addStackTrace) =>
-        OGLog.LogError(addStackTrace ? errorLog + GetStackTraceLog() : errorLog);
+    public static void ErrorWithTrace(string errorLog, bool addStackTrace)
+    {
+        if (OGLog.IsEnabled(OrvexLogType.Error))
+            OGLog.LogError(addStackTrace ? errorLog + GetStackTraceLog() : errorLog);
+    }
 
     /// <summary>One line " at {method} {file} line:{line}" per caller, from the caller of this operation outward.</summary>
     public static string GetStackTraceLog()
@@ -54,6 +117,8 @@ public static class DebugLogHelper
         var roomId = f.RuntimeConfig?.RoomId;
         return string.IsNullOrEmpty(roomId) ? "[MISSING ROOMID]" : "[" + roomId + "]";
     }
+
+    private static string ErrorPrefix(Frame f) => "- IsVerified: " + (f.IsVerified ? "True" : "False") + " - " + GetRoomId(f) + " : ";
 
     private static string Format(string message, object?[] args) =>
         args is null || args.Length == 0 ? message : string.Format(System.Globalization.CultureInfo.InvariantCulture, message, args);

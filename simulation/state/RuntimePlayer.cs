@@ -25,7 +25,7 @@ public sealed class RuntimePlayer : RuntimePlayerBase
     {
         if (s.Writing)
         {
-            string? json = SimPlayer.Serialize(Data);
+            string? json = Json();
             s.Serialize(ref json);
             return;
         }
@@ -38,6 +38,21 @@ public sealed class RuntimePlayer : RuntimePlayerBase
     }
 
     public override string Dump() => "";
+
+    // Every checksum tick writes each player's record; its JSON is made once per record object. A stored record
+    // is never changed in place (a new message brings a new object), so the text stays the record's own.
+    private SimPlayer? _jsonOf;
+    private string? _json;
+
+    private string? Json()
+    {
+        if (_json == null || !ReferenceEquals(_jsonOf, Data))
+        {
+            _json = SimPlayer.Serialize(Data);
+            _jsonOf = Data;
+        }
+        return _json;
+    }
 
     public static byte[] ToByteArray(RuntimePlayer player) => player.ToByteArray(MAX_SIZE);
 

@@ -11,10 +11,9 @@ using Tavrin.Simulation.State.Systems;
 namespace Tavrin.Simulation.State;
 
 /// <summary>
-/// The game's simulation as the lockstep layer runs it: its records, systems and frames. Built with
-/// <paramref name="recordCalls"/> (tests only), its systems keep the calls they receive.
+/// The game's simulation as the lockstep layer runs it: its records, systems and frames.
 /// </summary>
-public sealed class TavrinSimulationModule(bool recordCalls = false) : ISimulationModule
+public sealed class TavrinSimulationModule : ISimulationModule
 {
     /// <summary>The version of the simulation's rules; a change invalidates recorded replays.</summary>
     public const int Version = 2;
@@ -30,7 +29,7 @@ public sealed class TavrinSimulationModule(bool recordCalls = false) : ISimulati
     public RuntimePlayerBase CreateLocalPlayerData(PlayerRef player) => new RuntimePlayer();
 
     public IReadOnlyList<SystemBase> CreateSystems(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
-        SystemSetup.CreateSystems((RuntimeConfig)config, simulationConfig, recordCalls);
+        SystemSetup.CreateSystems((RuntimeConfig)config, simulationConfig);
 
     public IReadOnlyList<LockstepCommand> CreateCommands(RuntimeConfigBase config, SimulationConfig? simulationConfig) =>
         CommandSetup.CreateCommands(config as RuntimeConfig, simulationConfig);

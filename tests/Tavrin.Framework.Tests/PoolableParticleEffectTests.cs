@@ -20,7 +20,7 @@ public class PoolableParticleEffectTests
     }
 
     /// <summary>An effect template: the effect on the root, an emitter on a child (and one below it), a scale object.</summary>
-    private static Effect Template(bool looping, bool withEmitter = true)
+    private static Effect Template(bool looping, bool withEmitter = true, ParticleStopAction stopAction = ParticleStopAction.Notify)
     {
         Effect? effect = null;
         ObjectTemplate.Build("Spark", root =>
@@ -38,7 +38,7 @@ public class PoolableParticleEffectTests
             emitter.Duration = 1;
             emitter.Looping = looping; // authored like the effect: the first reset comes before the effect knows its emitter
             emitter.StartLifetime = new FloatRange(0.5f);
-            emitter.StopAction = ParticleStopAction.Notify;
+            emitter.StopAction = stopAction;
             var grandchild = new SceneObject("Sparks");
             grandchild.Transform.SetParent(child.Transform);
             var sparks = grandchild.Add<ParticleEmitter>()!;
@@ -48,12 +48,16 @@ public class PoolableParticleEffectTests
         return effect!;
     }
 
-    [Fact]
-    public void AnEffectReturnsToItsPoolOnceItsParticlesStop()
+    [Theory]
+    [InlineData(ParticleStopAction.Notify)]
+    [InlineData(ParticleStopAction.None)]
+    [InlineData(ParticleStopAction.Disable)]
+    [InlineData(ParticleStopAction.Destroy)]
+    public void AnEffectReturnsToItsPoolOnceItsParticlesStopWhateverItsTemplatesStopAction(ParticleStopAction authored)
     {
         using var fx = TestEngine.Start();
         var pool = StartProvider();
-        var effect = (Effect)pool.GetAsset(Template(looping: false), Vector3.Zero, null);
+        var effect = (Effect)pool.GetAsset(Template(looping: false, stopAction: authored), Vector3.Zero, null);
         Assert.True(effect.IsActive && effect.SceneObject.IsActive);
         fx.Step(2);
         Assert.NotNull(effect.Relay);
@@ -66,18 +70,20 @@ public class PoolableParticleEffectTests
         Assert.False(effect.SceneObject.IsActive);
 
         // Handed out again, it plays from the start and returns once more.
-        Assert.Same(effect, pool.GetAsset(Template(looping: false), Vector3.Zero, null));
+        Assert.Same(effect, pool.GetAsset(Template(looping: false, stopAction: authored), Vector3.Zero, null));
         Assert.True(effect.ObservedSystem.IsPlaying);
         fx.Step(100);
         Assert.True(pool.HasElementReady("spark"));
     }
 
-    [Fact]
-    public void StopEndsALoopingEffectAfterItsCycleAndResetsApplyScaleAndLoop()
+    [Theory]
+    [InlineData(ParticleStopAction.Notify)]
+    [InlineData(ParticleStopAction.None)]
+    public void StopEndsALoopingEffectAfterItsCycleAndResetsApplyScaleAndLoop(ParticleStopAction authored)
     {
         using var fx = TestEngine.Start();
         var pool = StartProvider();
-        var effect = (Effect)pool.GetAsset(Template(looping: true), Vector3.Zero, null);
+        var effect = (Effect)pool.GetAsset(Template(looping: true, stopAction: authored), Vector3.Zero, null);
         fx.Step(200);
         Assert.False(pool.HasElementReady("spark"));
         effect.SetScale(3);
@@ -87,7 +93,7 @@ public class PoolableParticleEffectTests
         fx.Step(100);
         Assert.True(pool.HasElementReady("spark"));
 
-        var again = (Effect)pool.GetAsset(Template(looping: true), Vector3.Zero, null);
+        var again = (Effect)pool.GetAsset(Template(looping: true, stopAction: authored), Vector3.Zero, null);
         Assert.Same(effect, again);
         Assert.Equal(Vector3.One, again.ScaleObject!.Transform.LocalScale);
         Assert.All(again.SceneObject.FindAllInTree<ParticleEmitter>(), e => Assert.True(e.Looping));

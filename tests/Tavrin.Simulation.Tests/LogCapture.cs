@@ -8,9 +8,19 @@ internal sealed class LogCapture : ILogger, IDisposable
     private readonly List<(OrvexLogType Level, string Text)> _lines = [];
 
     private readonly IDisposable _scope;
+    private readonly Func<OrvexLogType, bool>? _takes;
 
-    // Scoped to the test's flow: tests beside it keep their own lines.
-    public LogCapture() => _scope = OGLog.Use(this);
+    /// <summary>
+    /// Captures every line, or only those of the levels <paramref name="takes"/> accepts (the others are never
+    /// built); scoped to the test's flow, so tests beside it keep their own lines.
+    /// </summary>
+    public LogCapture(Func<OrvexLogType, bool>? takes = null)
+    {
+        _takes = takes;
+        _scope = OGLog.Use(this);
+    }
+
+    public bool IsEnabled(OrvexLogType logType) => _takes == null || _takes(logType);
 
     public IReadOnlyList<(OrvexLogType Level, string Text)> Lines => _lines;
 

@@ -23,7 +23,7 @@ public class CombinedInventoryChanges
 
     public void AddItemGrant(string owner, ItemInstanceBase item) => GetChangesForOwner(owner).NewItems.Add(item);
 
-    /// <summary>Adds each amount to the change of its instance id.</summary>
+    /// <summary>Adds each amount to the change of its instance id; the sums are kept in 64 bits, so they never wrap.</summary>
     public void AddItemAmountChanges(string owner, List<(string? Item1, int Item2)> changes)
     {
         var amounts = GetChangesForOwner(owner).ItemAmountChanges;
@@ -37,7 +37,7 @@ public class CombinedInventoryChanges
     /// <summary>Sets the balance to reach; the last value wins.</summary>
     public void AddNewBalance(string owner, string code, uint value) => GetChangesForOwner(owner).NewBalances[code] = value;
 
-    public void AddBalanceChange(string owner, string code, int amount)
+    public void AddBalanceChange(string owner, string code, long amount)
     {
         var changes = GetChangesForOwner(owner).BalanceChanges;
         changes[code] = changes.GetValueOrDefault(code) + amount;

@@ -7,9 +7,9 @@ public class InventoryChanges
 
     public Dictionary<string, uint> NewBalances = new(StringComparer.Ordinal);
 
-    public Dictionary<string, int> BalanceChanges = new(StringComparer.Ordinal);
+    public Dictionary<string, long> BalanceChanges = new(StringComparer.Ordinal);
 
-    public Dictionary<string, int> ItemAmountChanges = new(StringComparer.Ordinal);
+    public Dictionary<string, long> ItemAmountChanges = new(StringComparer.Ordinal);
 
     public List<ItemInstanceBase> NewItems = [];
 

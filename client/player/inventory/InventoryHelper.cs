@@ -35,16 +35,22 @@ public static partial class InventoryHelper
             inventory.TryAddItems(changes.NewItems);
             foreach (var item in changes.NewItems)
             {
-                processed.Items.Add((item, (int)item.Amount));
+                processed.Items.Add((item, ClampToInt(item.Amount)));
             }
         }
 
         foreach (var (instanceId, amount) in changes.ItemAmountChanges)
         {
-            inventory.TryUpdate(instanceId, (long)amount, false);
+            var current = inventory.GetItem(instanceId);
+            if (LeavesThirtyTwoBits(instanceId, amount, (long)(current?.Amount ?? 0) + amount))
+            {
+                continue;
+            }
+
+            inventory.TryUpdate(instanceId, amount, false);
             if (inventory.GetItem(instanceId) is { } item)
             {
-                processed.Items.Add((item, amount));
+                processed.Items.Add((item, (int)amount));
             }
         }
 
@@ -52,7 +58,7 @@ public static partial class InventoryHelper
         {
             if (inventory.GetItem(instanceId) is { } item)
             {
-                processed.Items.Add((item, -(int)item.Amount));
+                processed.Items.Add((item, -ClampToInt(item.Amount)));
             }
 
             inventory.RemoveItem(instanceId);
@@ -77,6 +83,13 @@ public static partial class InventoryHelper
     /// </summary>
     public static void TryAddCurrencyChange(AbstractInventory<ItemInstanceBase> inventory, string code, long value, bool set, ProcessedInventoryChanges processed)
     {
+        var held = (long)inventory.GetAmount(code);
+        var change = set ? value - held : value;
+        if (LeavesThirtyTwoBits(code, change, set ? value : held + value))
+        {
+            return;
+        }
+
         var currency = GameData?.CatalogData?.GetCurrency(code, (uint)Math.Min(Math.Abs(value), uint.MaxValue));
         if (currency == null)
         {
@@ -84,7 +97,6 @@ public static partial class InventoryHelper
             return;
         }
 
-        var held = (long)inventory.GetAmount(code);
         var isHeld = inventory.SafeGetBalance(code) != null || inventory.Items.Any(item => item.UniqueId == code);
         if (isHeld)
         {
@@ -100,7 +112,6 @@ public static partial class InventoryHelper
             inventory.TryAdd(currency);
         }
 
-        var change = set ? value - held : value;
         if (currency.ItemType.TreatAsItem)
         {
             if (CreateItemForCurrency(currency) is { } item)
@@ -113,6 +124,24 @@ public static partial class InventoryHelper
             processed.Balances[code] = (int)change;
         }
     }
+
+    /// <summary>
+    /// True, with an error line, when a change does not fit in 32 bits or would take the amount past what an inventory
+    /// counts (0 to <see cref="uint.MaxValue"/> upwards): such a change is refused as a whole instead of wrapping round.
+    /// </summary>
+    private static bool LeavesThirtyTwoBits(string id, long change, long result)
+    {
+        if (change is >= int.MinValue and <= int.MaxValue && result <= uint.MaxValue)
+        {
+            return false;
+        }
+
+        EngineLog.Write(LogKind.Error, string.Format(CultureInfo.InvariantCulture,
+            "[Inventory] The change of {0} to {1} leaves 32 bits and is refused", change, id), null);
+        return true;
+    }
+
+    private static int ClampToInt(uint amount) => amount > int.MaxValue ? int.MaxValue : (int)amount;
 
     /// <summary>One line per processed item, then one per balance (through a dummy item of the currency).</summary>
     public static void SendChangesInChat(ProcessedInventoryChanges processed, string gainKey, string lossKey)

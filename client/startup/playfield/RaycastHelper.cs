@@ -89,7 +89,10 @@ public static class RaycastHelper
         var direction = targetEntity.CurPosition - start;
         if (maxDist < 0f)
             maxDist = direction.Length() + 1f;
-        foreach (var hit in HitTest.RayAll(new Ray(start, direction), maxDist, Layers.Mask(EntityLayerName)))
+        // Every flying projectile asks this every frame: the hits go into a list this thread keeps.
+        var hits = t_entityHits ??= new List<RayHit>();
+        HitTest.RayAll(new Ray(start, direction), maxDist, Layers.Mask(s_entityLayer), hits);
+        foreach (var hit in hits)
         {
             var relay = hit.SceneObject?.Get<BodyColliderRelay>();
             if (relay != null && ReferenceEquals(relay.Target, targetEntity))
@@ -97,6 +100,11 @@ public static class RaycastHelper
         }
         return null;
     }
+
+    private static readonly string[] s_entityLayer = [EntityLayerName];
+
+    [ThreadStatic]
+    private static List<RayHit>? t_entityHits;
 
     public static bool TryGetHitPositionOnEntity(Vector3 start, TavrinEntity targetEntity, out Vector3 result) =>
         TryGetHitPositionOnEntity(start, targetEntity, -1f, out result);

@@ -16,6 +16,10 @@ public static class HitTest
     public static RayHit[] RayAll(Ray ray, float maxDistance = float.PositiveInfinity, int? mask = null) =>
         Engine.Current.World.RayAll(ray, maxDistance, mask ?? Layers.DefaultHitMask);
 
+    /// <summary>The same hits into <paramref name="results"/> (emptied first), for callers that ask every frame.</summary>
+    public static void RayAll(Ray ray, float maxDistance, int? mask, List<RayHit> results) =>
+        Engine.Current.World.RayAll(ray, maxDistance, mask ?? Layers.DefaultHitMask, results);
+
     /// <summary>The shapes reaching into the sphere, oldest first.</summary>
     public static HitShape[] InSphere(Vector3 center, float radius, int? mask = null) =>
         Engine.Current.World.InSphere(center, radius, mask ?? Layers.DefaultHitMask);

@@ -6,6 +6,11 @@ namespace Tavrin.Engine;
 // answers the next query as it is now.
 internal sealed partial class WorldSystem
 {
+    // The shapes of one query, read into a list the world keeps: queries run every frame for every projectile, and
+    // the copy keeps a shape that a cast's side effect adds or removes from disturbing the walk.
+    private readonly List<HitShape> _queryShapes = new();
+    private readonly List<RayHit> _queryHits = new();
+
     public bool Ray(Ray ray, out RayHit hit, float maxDistance, int mask)
     {
         hit = default;
@@ -26,14 +31,33 @@ internal sealed partial class WorldSystem
 
     public RayHit[] RayAll(Ray ray, float maxDistance, int mask)
     {
-        var hits = new List<RayHit>();
+        RayAll(ray, maxDistance, mask, _queryHits);
+        var hits = _queryHits.ToArray();
+        _queryHits.Clear();
+        return hits;
+    }
+
+    /// <summary>Every hit into <paramref name="into"/> (emptied first), nearest first; equal distances: the older shape first.</summary>
+    public void RayAll(Ray ray, float maxDistance, int mask, List<RayHit> into)
+    {
+        into.Clear();
         foreach (var shape in ShapesOn(mask))
         {
             if (TryCast(shape, ray, maxDistance, out var candidate))
-                hits.Add(candidate);
+                into.Add(candidate);
         }
-        // A stable sort keeps the age order (the order of ShapesOn) among equal distances.
-        return hits.OrderBy(h => h.Distance).ToArray();
+        // An insertion sort is stable: equal distances keep the age order of the shapes.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var item = into[i];
+            var j = i - 1;
+            while (j >= 0 && into[j].Distance > item.Distance)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = item;
+        }
     }
 
     public HitShape[] InSphere(Vector3 center, float radius, int mask)
@@ -54,15 +78,20 @@ internal sealed partial class WorldSystem
         return result.ToArray();
     }
 
-    private IEnumerable<HitShape> ShapesOn(int mask)
+    /// <summary>The live shapes on the mask's layers, oldest first, in the world's query list (valid until the next query).</summary>
+    private List<HitShape> ShapesOn(int mask)
     {
-        foreach (var shape in Shapes.Live())
+        Shapes.LiveInto(_queryShapes);
+        var kept = 0;
+        for (var i = 0; i < _queryShapes.Count; i++)
         {
+            var shape = _queryShapes[i];
             var owner = shape.OwnerOrNull!;
-            if (owner.IsDormant || (mask & (1 << owner.Layer)) == 0)
-                continue;
-            yield return shape;
+            if (!owner.IsDormant && (mask & (1 << owner.Layer)) != 0)
+                _queryShapes[kept++] = shape;
         }
+        _queryShapes.RemoveRange(kept, _queryShapes.Count - kept);
+        return _queryShapes;
     }
 
     private bool TryCast(HitShape shape, Ray ray, float maxDistance, out RayHit hit)

@@ -45,6 +45,7 @@ public sealed class HeadlessBackend : IEngineBackend
         feed.TypedText = PendingInput.TypedText;
         feed.KeysDown.Clear();
         feed.KeysDown.UnionWith(PendingInput.KeysDown);
+        feed.Transitions.AddRange(PendingInput.Transitions);
         PendingInput.Clear();
     }
 

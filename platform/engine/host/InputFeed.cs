@@ -22,9 +22,17 @@ public sealed class InputFeed
     /// <summary>Text typed since the last frame.</summary>
     public string TypedText { get; set; } = "";
 
+    /// <summary>
+    /// The presses and releases since the last frame, in order, beside the held state. A press and its release
+    /// inside one frame both appear here though neither is held; the engine shows them in consecutive frames.
+    /// A backend that reports none leaves the held state alone to decide.
+    /// </summary>
+    public List<InputTransition> Transitions { get; } = new();
+
     public void Clear()
     {
         WheelNotches = 0;
         TypedText = "";
+        Transitions.Clear();
     }
 }

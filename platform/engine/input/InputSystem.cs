@@ -8,9 +8,18 @@ namespace Tavrin.Engine.Input;
 /// </summary>
 internal sealed class InputSystem
 {
+    private const int ButtonCount = 3;
+
     private static readonly Key[] s_allKeys = Enum.GetValues<Key>();
+    private static readonly string[] s_keyNames = Array.ConvertAll(s_allKeys, k => k.ToString());
+    private static readonly Dictionary<string, int> s_keyIndex = BuildKeyIndex();
 
     private readonly TouchMapper _mapper = new();
+
+    // Transitions not shown yet, per button and per key (by index in s_allKeys): at most one is shown per frame,
+    // so a press and its release that came within one frame reach the game one frame apart, in their order.
+    private readonly Queue<bool>[] _buttonTransitions = NewQueues(ButtonCount);
+    private readonly Queue<bool>[] _keyTransitions = NewQueues(s_allKeys.Length);
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
@@ -46,15 +55,28 @@ internal sealed class InputSystem
         PointerPosition = feed.PointerPosition;
         PointerPresent = feed.PointerPresent;
         _buttonsBefore = _buttons;
-        _buttons = _enabled ? feed.ButtonsDown : 0;
         Wheel = _enabled ? feed.WheelNotches : 0;
         TypedText = _enabled ? feed.TypedText ?? "" : "";
+        if (_enabled)
+            QueueTransitions(feed.Transitions);
+        else
+            ForgetTransitions();
+
+        var buttons = 0;
+        for (var b = 0; b < ButtonCount; b++)
+        {
+            var was = (_buttonsBefore & (1 << b)) != 0;
+            if (_enabled && Next(_buttonTransitions[b], was, (feed.ButtonsDown & (1 << b)) != 0))
+                buttons |= 1 << b;
+        }
+        _buttons = buttons;
 
         _pressed.Clear();
         _released.Clear();
-        foreach (var key in s_allKeys)
+        for (var i = 0; i < s_allKeys.Length; i++)
         {
-            var down = _enabled && feed.KeysDown.Contains(key.ToString());
+            var key = s_allKeys[i];
+            var down = _enabled && Next(_keyTransitions[i], _held.Contains(key), feed.KeysDown.Contains(s_keyNames[i]));
             if (down && _held.Add(key))
                 _pressed.Add(key);
             else if (!down && _held.Remove(key))
@@ -65,6 +87,61 @@ internal sealed class InputSystem
             return;
         var scrolls = Wheel != 0 && (IsOverScrollReceiver?.Invoke(PointerPosition) ?? false);
         _mapper.Update(PointerPosition, IsHeld(MouseButton.Left), IsHeld(MouseButton.Right), Wheel, scrolls);
+    }
+
+    /// <summary>
+    /// The state shown this frame: the next queued transition that changes it, or, with none waiting, the
+    /// backend's held state.
+    /// </summary>
+    private static bool Next(Queue<bool> waiting, bool shown, bool held)
+    {
+        while (waiting.Count > 0)
+        {
+            var down = waiting.Dequeue();
+            if (down != shown)
+                return down;
+        }
+        return held;
+    }
+
+    private void QueueTransitions(List<InputTransition> transitions)
+    {
+        foreach (var t in transitions)
+        {
+            if (t.Key == null)
+            {
+                if ((uint)t.Button < ButtonCount)
+                    _buttonTransitions[t.Button].Enqueue(t.Down);
+            }
+            else if (s_keyIndex.TryGetValue(t.Key, out var index))
+            {
+                _keyTransitions[index].Enqueue(t.Down);
+            }
+        }
+    }
+
+    private void ForgetTransitions()
+    {
+        foreach (var q in _buttonTransitions)
+            q.Clear();
+        foreach (var q in _keyTransitions)
+            q.Clear();
+    }
+
+    private static Queue<bool>[] NewQueues(int count)
+    {
+        var queues = new Queue<bool>[count];
+        for (var i = 0; i < count; i++)
+            queues[i] = new Queue<bool>();
+        return queues;
+    }
+
+    private static Dictionary<string, int> BuildKeyIndex()
+    {
+        var index = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < s_allKeys.Length; i++)
+            index[s_allKeys[i].ToString()] = i;
+        return index;
     }
 
     public bool IsHeld(MouseButton b) => (_buttons & (1 << (int)b)) != 0;

@@ -81,9 +81,21 @@ public sealed class LineStrip : SceneBehaviour
 
     protected internal override void OnDisabled() => SceneObject.Engine.World.Lines.Remove(this);
 
+    // The straight width line this strip made itself: beams set their widths every frame, so the line is
+    // reshaped in place while it is still the strip's curve (an assigned curve may be shared, and is replaced).
+    private Curve? _ownWidths;
+
     private void SetWidths(float start, float end)
     {
         WidthScale = 1f;
-        WidthCurve = Curve.Linear(0, start, 1, end);
+        if (_ownWidths == null || !ReferenceEquals(WidthCurve, _ownWidths) || _ownWidths.Keys.Count != 2)
+        {
+            _ownWidths = Curve.Linear(0, start, 1, end);
+            WidthCurve = _ownWidths;
+            return;
+        }
+        var slope = end - start;
+        _ownWidths.AddKey(new CurveKey(0, start, slope, slope));
+        _ownWidths.AddKey(new CurveKey(1, end, slope, slope));
     }
 }

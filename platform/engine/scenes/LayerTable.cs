@@ -54,16 +54,27 @@ internal sealed class LayerTable
 
     public string NameOf(int index) => index is >= 0 and < 32 ? _names[index] ?? "" : "";
 
+    /// <summary>The mask of the named layers (unknown names add nothing); an array is read without an enumerator.</summary>
+    public int Mask(string[] names)
+    {
+        var mask = 0;
+        foreach (var name in names)
+            mask |= Bit(name);
+        return mask;
+    }
+
     public int Mask(IEnumerable<string> names)
     {
         var mask = 0;
         foreach (var name in names)
-        {
-            var index = IndexOf(name);
-            if (index >= 0)
-                mask |= 1 << index;
-        }
+            mask |= Bit(name);
         return mask;
+    }
+
+    private int Bit(string name)
+    {
+        var index = IndexOf(name);
+        return index >= 0 ? 1 << index : 0;
     }
 
     public int DefaultHitMask

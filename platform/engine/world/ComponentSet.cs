@@ -38,6 +38,17 @@ internal sealed class ComponentSet<T> where T : Component
         return result;
     }
 
+    /// <summary>The same members into <paramref name="into"/> (emptied first), for readers that call every frame.</summary>
+    public void LiveInto(List<T> into)
+    {
+        into.Clear();
+        foreach (var item in _items)
+        {
+            if (item.IsAlive() && !item.Freed && item.EnabledInTree)
+                into.Add(item);
+        }
+    }
+
     private sealed class ByAge : IComparer<T>
     {
         public static readonly ByAge Instance = new();

@@ -72,8 +72,7 @@ public sealed class AssetDatabase
             var scoped = s_scoped.Value;
             if (scoped != null)
                 return scoped;
-            lock (s_gate)
-                return s_current;
+            return Installed;
         }
     }
 
@@ -100,24 +99,12 @@ public sealed class AssetDatabase
         return new RunScope(previous);
     }
 
-    private static AssetDatabase Installed
-    {
-        get
-        {
-            lock (s_gate)
-                return s_current;
-        }
-    }
+    // Installations swap the database under the lock; readers take it with a volatile read, so they see the old
+    // or the new one, never a half-built one, and a tick's many asset look-ups take no lock.
+    private static AssetDatabase Installed => Volatile.Read(ref s_current);
 
     /// <summary>Counts installations, so that caches built from assets know when to rebuild.</summary>
-    public static int Version
-    {
-        get
-        {
-            lock (s_gate)
-                return s_version;
-        }
-    }
+    public static int Version => Volatile.Read(ref s_version);
 
     /// <summary>Position 0 is null.</summary>
     public IReadOnlyList<SimAsset?> Assets => _assets;
@@ -231,8 +218,8 @@ public sealed class AssetDatabase
         lock (s_gate)
         {
             previous = s_current;
-            s_current = database;
-            s_version++;
+            Volatile.Write(ref s_current, database);
+            Volatile.Write(ref s_version, s_version + 1);
         }
         foreach (var asset in database._assets)
             asset?.Loaded(database);
@@ -248,8 +235,8 @@ public sealed class AssetDatabase
         lock (s_gate)
         {
             previous = s_current;
-            s_current = new AssetDatabase([null]);
-            s_version++;
+            Volatile.Write(ref s_current, new AssetDatabase([null]));
+            Volatile.Write(ref s_version, s_version + 1);
             s_builtInLoaded = false;
         }
         previous.DisposeAssets(null);

@@ -15,6 +15,7 @@ public abstract partial class FrameBase
     private BitStream? _playersStream;
     private BitStream? _globalsStream;
     private BitStream? _entitiesStream;
+    private byte[] _snapshotBuffer = [];
 
     /// <summary>Bytes of the entity block's stream; a game sizes it to hold every slot of every pool.</summary>
     protected virtual int EntityBlockCapacity => 971200;
@@ -53,10 +54,23 @@ public abstract partial class FrameBase
     }
 
     /// <summary>The snapshot: runtime players, globals and entities, joined by <see cref="BlockPacker"/>.</summary>
-    public byte[] Serialize()
+    public byte[] Serialize() => SerializeToBuffer().ToArray();
+
+    /// <summary>
+    /// The snapshot of <see cref="Serialize"/> written into a buffer the frame keeps: no allocation once the
+    /// buffer has grown to the snapshot's size. The bytes stay valid until the frame serialises again.
+    /// </summary>
+    public ReadOnlySpan<byte> SerializeToBuffer()
     {
         WriteBlocks();
-        return BlockPacker.Pack(_playersStream!.AsSpan(), _globalsStream!.AsSpan(), _entitiesStream!.AsSpan());
+        var players = _playersStream!.AsSpan();
+        var globals = _globalsStream!.AsSpan();
+        var entities = _entitiesStream!.AsSpan();
+        var length = BlockPacker.PackedLength(players, globals, entities);
+        if (_snapshotBuffer.Length < length)
+            _snapshotBuffer = new byte[length];
+        BlockPacker.PackInto(_snapshotBuffer, players, globals, entities);
+        return _snapshotBuffer.AsSpan(0, length);
     }
 
     /// <summary>CRC-64 of <see cref="Serialize"/>'s bytes, computed over the reused streams without joining them.</summary>

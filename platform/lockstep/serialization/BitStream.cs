@@ -293,28 +293,61 @@ public sealed partial class BitStream
 
     // ----- fixed widths -----
 
-    public void Serialize(ref bool value) => value = Bits(value ? 1UL : 0UL, 1) != 0;
+    // Writing leaves the value alone: only a read stores into it, so a snapshot writes without touching the frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Serialize(ref bool value)
+    {
+        if (Writing)
+            WriteBits(value ? 1UL : 0UL, 1);
+        else
+            value = ReadBits(1) != 0;
+    }
     public void Serialize(ref byte value) => value = (byte)Bits(value, 8);
     public void Serialize(ref short value) => value = (short)Bits((ushort)value, 16);
     public void Serialize(ref ushort value) => value = (ushort)Bits(value, 16);
-    public void Serialize(ref int value) => value = (int)Bits((uint)value, 32);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Serialize(ref int value)
+    {
+        if (Writing)
+            WriteBits((uint)value, 32);
+        else
+            value = (int)ReadBits(32);
+    }
     public void Serialize(ref uint value) => value = (uint)Bits(value, 32);
 
     /// <summary>64 bits, least significant first: the low 32-bit half, then the high half.</summary>
-    public void Serialize(ref long value) => value = (long)Bits((ulong)value, 64);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Serialize(ref long value)
+    {
+        if (Writing)
+            WriteBits((ulong)value, 64);
+        else
+            value = (long)ReadBits(64);
+    }
 
     public void Serialize(ref ulong value) => value = Bits(value, 64);
 
     /// <summary>The raw value, 64 bits.</summary>
-    public void Serialize(ref FP value) => value = FP.FromRaw((long)Bits((ulong)value.RawValue, 64));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Serialize(ref FP value)
+    {
+        if (Writing)
+            WriteBits((ulong)value.RawValue, 64);
+        else
+            value = FP.FromRaw((long)ReadBits(64));
+    }
 
     /// <summary>X then Y, 128 bits.</summary>
     public void Serialize(ref FPVector2 value)
     {
-        var x = value.X;
-        var y = value.Y;
-        Serialize(ref x);
-        Serialize(ref y);
+        if (Writing)
+        {
+            WriteBits((ulong)value.X.RawValue, 64);
+            WriteBits((ulong)value.Y.RawValue, 64);
+            return;
+        }
+        var x = FP.FromRaw((long)ReadBits(64));
+        var y = FP.FromRaw((long)ReadBits(64));
         value = new FPVector2(x, y);
     }
 
@@ -325,8 +358,14 @@ public sealed partial class BitStream
     public void SerializeEnum8<T>(ref T value) where T : unmanaged, Enum =>
         value = FromBits<T>(Bits(ToBits(value) & 0xFF, 8));
 
-    public void SerializeEnum32<T>(ref T value) where T : unmanaged, Enum =>
-        value = FromBits<T>(SignExtend32(Bits(ToBits(value) & 0xFFFF_FFFF, 32)));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void SerializeEnum32<T>(ref T value) where T : unmanaged, Enum
+    {
+        if (Writing)
+            WriteBits(ToBits(value) & 0xFFFF_FFFF, 32);
+        else
+            value = FromBits<T>(SignExtend32(ReadBits(32)));
+    }
 
     public void SerializeEnum64<T>(ref T value) where T : unmanaged, Enum => value = FromBits<T>(Bits(ToBits(value), 64));
 

@@ -22,13 +22,23 @@ public static class BlockPacker
     /// <summary>Three blocks given in place (a frame snapshot's), copied once into the result.</summary>
     public static byte[] Pack(ReadOnlySpan<byte> first, ReadOnlySpan<byte> second, ReadOnlySpan<byte> third)
     {
-        var result = new byte[checked(16 + first.Length + second.Length + third.Length)];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(result, 3);
-        var pos = 4;
-        Put(result, ref pos, first);
-        Put(result, ref pos, second);
-        Put(result, ref pos, third);
+        var result = new byte[PackedLength(first, second, third)];
+        PackInto(result, first, second, third);
         return result;
+    }
+
+    /// <summary>The length of the pack of three blocks.</summary>
+    public static int PackedLength(ReadOnlySpan<byte> first, ReadOnlySpan<byte> second, ReadOnlySpan<byte> third) =>
+        checked(16 + first.Length + second.Length + third.Length);
+
+    /// <summary>Writes the pack of three blocks at the start of <paramref name="destination"/>, which holds at least <see cref="PackedLength"/> bytes.</summary>
+    public static void PackInto(Span<byte> destination, ReadOnlySpan<byte> first, ReadOnlySpan<byte> second, ReadOnlySpan<byte> third)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(destination, 3);
+        var pos = 4;
+        Put(destination, ref pos, first);
+        Put(destination, ref pos, second);
+        Put(destination, ref pos, third);
     }
 
     private static void Put(Span<byte> result, ref int pos, ReadOnlySpan<byte> block)

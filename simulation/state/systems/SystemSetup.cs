@@ -15,32 +15,31 @@ public static class SystemSetup
     public const int SystemCount = 17;
 
     /// <summary>
-    /// Builds the list once per game; the simulation configuration is not used. <paramref name="recordCalls"/>
-    /// makes the systems keep the calls they receive (see <see cref="RecordingSystem.RecordsCalls"/>), for tests.
+    /// Builds the list once per game; the simulation configuration is not used.
     /// </summary>
-    public static SystemBase[] CreateSystems(RuntimeConfig gameConfig, SimulationConfig? simulationConfig, bool recordCalls = false)
+    public static SystemBase[] CreateSystems(RuntimeConfig gameConfig, SimulationConfig? simulationConfig)
     {
         OGLog.LogFormat("[{0}] : Current Simulation Version {1}", gameConfig.RoomId, TavrinSimulationModule.Version);
 
-        var lineOfSight = new LineOfSightUpdater { RecordsCalls = recordCalls };
-        var threat = new ThreatSystem { RecordsCalls = recordCalls };
+        var lineOfSight = new LineOfSightUpdater();
+        var threat = new ThreatSystem();
         return
         [
             new PlaceholderSystem("physics pre-step"),
             new PlaceholderSystem("navigation agents"),
             new TavrinSystems(lineOfSight, threat),
-            new MatchHandlerSystem { RecordsCalls = recordCalls },
-            new UnitSystem { RecordsCalls = recordCalls },
-            new UnitMoveSystem { RecordsCalls = recordCalls },
-            new AttackSystem { RecordsCalls = recordCalls },
+            new MatchHandlerSystem(),
+            new UnitSystem(),
+            new UnitMoveSystem(),
+            new AttackSystem(),
             new AISMSystem(),
             new MissionSystem(LineOfSightUpdater.UpdateLineOfSightForAllPlayers),
-            new PostMissionSystem { RecordsCalls = recordCalls },
-            new SkillSystem { RecordsCalls = recordCalls },
-            new ProjectileSystem { RecordsCalls = recordCalls },
-            new TimedEffectsSystem { RecordsCalls = recordCalls },
+            new PostMissionSystem(),
+            new SkillSystem(),
+            new ProjectileSystem(),
+            new TimedEffectsSystem(),
             lineOfSight,
-            new AllianceSystem { RecordsCalls = recordCalls },
+            new AllianceSystem(),
             threat,
             new PlaceholderSystem("animator"),
         ];

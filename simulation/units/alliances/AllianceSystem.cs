@@ -3,15 +3,15 @@ using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>Runs each alliance's recovery cooldown down, telling the clients every change.</summary>
-public sealed class AllianceSystem : RecordingSystem
+public sealed class AllianceSystem : SystemBase<Frame>
 {
     public override void Update(Frame f)
     {
-        base.Update(f);
         for (var i = 0; i < LevelFields.AlliancesSize; i++)
         {
             var alliance = AllianceHelper.GetAllianceForIndex(i, f);

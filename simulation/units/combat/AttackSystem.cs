@@ -2,20 +2,20 @@ using Tavrin.Lockstep.Frame;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Weapon targeting and firing: every tick each enabled unit that is not jumping lets its weapons, module by
-/// module, pick a target, track range and arc, count down and fire. Updates are counted (see <see cref="RecordingSystem"/>).
+/// module, pick a target, track range and arc, count down and fire.
 /// </summary>
-public sealed class AttackSystem : RecordingSystem
+public sealed class AttackSystem : SystemBase<Frame>
 {
     private static readonly ActionTavrinModule<Frame> s_updateModule = UpdateModule;
 
     public override void Update(Frame f)
     {
-        base.Update(f);
         UpdateAttacks(f);
     }
 

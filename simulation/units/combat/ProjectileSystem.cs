@@ -4,26 +4,25 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Projectile flight and effects: every tick each projectile waits, runs down and hands its effect to the unit
 /// system, continuously or on impact; a projectile whose target is gone ends without effect unless it is aimed at
-/// a location. Signal calls are recorded as well (see <see cref="RecordingSystem"/>).
+/// a location.
 /// </summary>
-public sealed class ProjectileSystem : RecordingSystem, ISignalOnRequestProjectileStop
+public sealed class ProjectileSystem : SystemBase<Frame>, ISignalOnRequestProjectileStop
 {
     public override void Update(Frame f)
     {
-        base.Update(f);
         UpdateProjectiles(f);
     }
 
     /// <summary>Ends a beam; a projectile that no longer exists is logged.</summary>
     public void OnRequestProjectileStop(Frame f, EntityRefProjectile projectile)
     {
-        Record(nameof(OnRequestProjectileStop), projectile);
         var p = f.GetProjectile(projectile);
         if (p.IsNull)
         {

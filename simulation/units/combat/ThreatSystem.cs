@@ -5,20 +5,20 @@ using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.State.Tuning;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Threat values of units: every second each active unit's threat decays by "ThreatWeight" and gains the largest
 /// threat it created since; units that create passive threat pulse it at their own interval. The work runs in
-/// routines of the frame's scheduler; the routine and signal calls are recorded as well (see <see cref="RecordingSystem"/>).
+/// routines of the frame's scheduler.
 /// </summary>
-public sealed class ThreatSystem : RecordingSystem, ISignalOnTavrinUnitCreated
+public sealed class ThreatSystem : SystemBase<Frame>, ISignalOnTavrinUnitCreated
 {
     /// <summary>Starts the passive-threat routine of a unit that creates passive threat, with its id as argument.</summary>
     public void OnTavrinUnitCreated(Frame f, Ptr<Unit> unit)
     {
-        Record(nameof(OnTavrinUnitCreated), unit);
         if (unit.IsNull || unit.Value.UnitData.BaseData is not { CreatesPassiveThreat: true })
             return;
         f.Signals.RequestRunCoroutine_2(RoutineType.PassiveThreatPulse, GlobalVariables.ThreatPassivePulseTime, FP.FromInt(unit.Value.UnitData.UnitId));
@@ -27,14 +27,12 @@ public sealed class ThreatSystem : RecordingSystem, ISignalOnTavrinUnitCreated
     /// <summary>Starts the match's threat routine: every second.</summary>
     public override void OnInit(Frame f)
     {
-        base.OnInit(f);
         f.Signals.RequestRunCoroutine_1(RoutineType.EvaluateThreat, FP.One);
     }
 
     /// <summary>The threat routine's handler; it runs for the whole match.</summary>
     public bool HandleUpdateRequestedFromCoroutine(Frame f, CoroutineParameterPackage package)
     {
-        Record(nameof(HandleUpdateRequestedFromCoroutine), package.Value2);
         UpdateThreat(f);
         return true;
     }
@@ -64,7 +62,6 @@ public sealed class ThreatSystem : RecordingSystem, ISignalOnTavrinUnitCreated
     /// </summary>
     public bool HandleRequestPassiveThreatPulseForUnit(Frame f, CoroutineParameterPackage package)
     {
-        Record(nameof(HandleRequestPassiveThreatPulseForUnit), package.Value2);
         return UpdatePassiveThreatPulseForUnit(package.Value2.FloorToInt(), f);
     }
 
@@ -74,7 +71,7 @@ public sealed class ThreatSystem : RecordingSystem, ISignalOnTavrinUnitCreated
         var unit = UnitHelper.GetUnitForId(unitId, f);
         if (unit.IsNull)
         {
-            DebugLogHelper.Warning(f, "Unable to update passive threat for unit! Can't find unit with id: " + unitId);
+            DebugLogHelper.Warning(f, "Unable to update passive threat for unit! Can't find unit with id: {0}", unitId);
             return false;
         }
         ThreatHelper.HandleUnitCreatedThreatThisTick(unit, GlobalVariables.ThreatPassiveAmount, f);

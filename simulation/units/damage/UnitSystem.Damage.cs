@@ -21,10 +21,6 @@ public sealed partial class UnitSystem
     /// </summary>
     public void OnDamageUnit(Frame f, DamageSourceDef source, DamageTargetType targetType, EntityRefUnit targetUnit, FPVector2 locaTarget, int wpnIndex, int specialEffectId, bool isInternal, FP dmg, FP armDmg, bool isCrit, int weaponEffectId)
     {
-        if (WantsCalls)
-        {
-            RecordArgs(nameof(OnDamageUnit), source, targetType, targetUnit, locaTarget, wpnIndex, specialEffectId, isInternal, dmg, armDmg, isCrit, weaponEffectId);
-        }
         var target = UnitHelper.GetUnitPointer(targetUnit, f);
         var shooter = f.GetUnit(source.SourceRef);
         var effect = f.Database.Get<WeaponEffects>(weaponEffectId);
@@ -101,7 +97,7 @@ public sealed partial class UnitSystem
             case WeaponEffectType.Damage:
                 return HandleDamage(source, target, wpnIndex, isInternal, effect, hullEffect, armorEffect, isCrit, f);
             default:
-                DebugLogHelper.Warning(f, "Unhandled weapon effect type: " + effect.EffectType);
+                DebugLogHelper.Warning(f, "Unhandled weapon effect type: {0}", effect.EffectType);
                 return (target.Value.UnitData.CurArmor, target.Value.UnitData.CurHealth);
         }
     }
@@ -251,7 +247,6 @@ public sealed partial class UnitSystem
 
     public void RequestUnitSetArmor(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal)
     {
-        Record(nameof(RequestUnitSetArmor), source, target, newVal);
         if (!target.IsNull)
             SetArmorAndHP(source, target, newVal, target.Value.UnitData.CurHealth, false, f);
     }
@@ -259,7 +254,6 @@ public sealed partial class UnitSystem
     /// <summary>Armour to a fraction (0 to 1) of its maximum, hull unchanged.</summary>
     public void RequestUnitSetArmorNormalized(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal)
     {
-        Record(nameof(RequestUnitSetArmorNormalized), source, target, newVal);
         if (!target.IsNull)
             SetArmorAndHP(source, target, FPMath.Clamp01(newVal) * UnitHelper.GetMaxArmor(target, f), target.Value.UnitData.CurHealth, false, f);
     }
@@ -267,14 +261,12 @@ public sealed partial class UnitSystem
     /// <summary>Hull to a fraction (0 to 1) of its maximum, armour unchanged.</summary>
     public void RequestUnitSetHealthNormalized(Frame f, Ptr<Unit> source, Ptr<Unit> target, FP newVal)
     {
-        Record(nameof(RequestUnitSetHealthNormalized), source, target, newVal);
         if (!target.IsNull)
             SetArmorAndHP(source, target, target.Value.UnitData.CurArmor, FPMath.Clamp01(newVal) * UnitHelper.GetMaxHealth(target, f), false, f);
     }
 
     public void RequestUnitSetHealthArmor(Frame f, Ptr<Unit> unit, FP hull, FP armor)
     {
-        Record(nameof(RequestUnitSetHealthArmor), unit, hull, armor);
         if (!unit.IsNull)
             SetArmorAndHP(unit, armor, hull, false, f);
     }
@@ -282,7 +274,6 @@ public sealed partial class UnitSystem
     /// <summary>A weapon's special effect on a unit: starts it as a timed effect.</summary>
     public void RequestApplySpecialEffectToUnit(Frame f, Ptr<Unit> unit, int specialEffectId)
     {
-        Record(nameof(RequestApplySpecialEffectToUnit), unit, specialEffectId);
         var effect = f.Database.Get<WeaponSpecialEffects>(specialEffectId);
         if (effect == null)
         {

@@ -11,13 +11,11 @@ public sealed partial class UnitSystem
 {
     public void OnPlayerStartFlagshipDockAtStarbase(Frame f, EntityRefTavrinPlayer player)
     {
-        Record(nameof(OnPlayerStartFlagshipDockAtStarbase), player);
         HandleStartDockFlagship(TavrinPlayerHelper.GetPointer(player, f), f);
     }
 
     public void OnPlayerLeftStarDock(Frame f, EntityRefTavrinPlayer player)
     {
-        Record(nameof(OnPlayerLeftStarDock), player);
         HandlePlayerFlagshipLeaveStardock(TavrinPlayerHelper.GetPointer(player, f), f);
     }
 

@@ -4,19 +4,18 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Damage and repair, the death state of flagships, removal from play, docking at the star base and unit orders.
-/// It has no per-tick work: everything answers a signal raised during the tick. Every signal it receives is also
-/// recorded (see <see cref="RecordingSystem"/>).
+/// It has no per-tick work: everything answers a signal raised during the tick.
 /// </summary>
-public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFlagshipDockAtStarbase, ISignalOnPlayerLeftStarDock, ISignalOnDamageUnit, ISignalOnUnitDocked, ISignalRequestUnitSetHealthNormalized, ISignalRequestUnitSetArmorNormalized, ISignalRequestUnitSetArmor, ISignalRequestUnitSetHealthArmor, ISignalOnRemoveUnit, ISignalOnUnitSetActivateState, ISignalRequestApplySpecialEffectToUnit, ISignalRequestUnitMoveOrder, ISignalRequestUnitAttackOrder, ISignalRequestUnitGuardOrder, ISignalRequestUnitCollectAtLocationOrder, ISignalRequestUnitPickupObject, ISignalRequestCollectorRepairTarget, ISignalRequestUnitStopOrder
+public sealed partial class UnitSystem : SystemBase<Frame>, ISignalOnPlayerStartFlagshipDockAtStarbase, ISignalOnPlayerLeftStarDock, ISignalOnDamageUnit, ISignalOnUnitDocked, ISignalRequestUnitSetHealthNormalized, ISignalRequestUnitSetArmorNormalized, ISignalRequestUnitSetArmor, ISignalRequestUnitSetHealthArmor, ISignalOnRemoveUnit, ISignalOnUnitSetActivateState, ISignalRequestApplySpecialEffectToUnit, ISignalRequestUnitMoveOrder, ISignalRequestUnitAttackOrder, ISignalRequestUnitGuardOrder, ISignalRequestUnitCollectAtLocationOrder, ISignalRequestUnitPickupObject, ISignalRequestCollectorRepairTarget, ISignalRequestUnitStopOrder
 {
     public void OnRemoveUnit(Frame f, Ptr<Unit> unit, RemoveReasonType reason)
     {
-        Record(nameof(OnRemoveUnit), unit, reason);
         if (!unit.IsNull)
             RemoveUnitFromPlay(unit, reason, f);
     }
@@ -24,7 +23,6 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
     /// <summary>A docked unit leaves play; a reference that no longer resolves is ignored.</summary>
     public void OnUnitDocked(Frame f, EntityRefUnit target)
     {
-        Record(nameof(OnUnitDocked), target);
         var unit = f.GetUnit(target);
         if (!unit.IsNull)
             RemoveUnitFromPlay(unit, RemoveReasonType.Docked, f);
@@ -33,7 +31,6 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
     /// <summary>Sets whether the unit is active and tells the clients; a reference that no longer resolves is ignored.</summary>
     public void OnUnitSetActivateState(Frame f, EntityRefUnit unit, bool newState)
     {
-        Record(nameof(OnUnitSetActivateState), unit, newState);
         var u = f.GetUnit(unit);
         if (u.IsNull)
             return;
@@ -47,14 +44,12 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
     /// </summary>
     public void RequestUnitMoveOrder(Frame f, Ptr<Unit> unit, FPVector2 pos)
     {
-        Record(nameof(RequestUnitMoveOrder), unit, pos);
         MoveOrder(unit, pos, f);
     }
 
     /// <summary>A move to the unit's own position.</summary>
     public void RequestUnitStopOrder(Frame f, Ptr<Unit> unit)
     {
-        Record(nameof(RequestUnitStopOrder), unit);
         if (!unit.IsNull)
             MoveOrder(unit, unit.Value.UnitData.CurPosition, f);
     }
@@ -76,7 +71,6 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
     /// <summary>As a move order, with the manual attack target as the movement; ignored without unit or target.</summary>
     public void RequestUnitAttackOrder(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
     {
-        Record(nameof(RequestUnitAttackOrder), unit, target);
         if (unit.IsNull || target.IsNull)
             return;
         if (UnitHelper.CanCollectResources(unit))
@@ -92,7 +86,6 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
     /// <summary>Follow and guard the target; ignored for collectors and controllers and without unit or target.</summary>
     public void RequestUnitGuardOrder(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
     {
-        Record(nameof(RequestUnitGuardOrder), unit, target);
         if (unit.IsNull || target.IsNull || UnitHelper.CanCollectResources(unit))
             return;
         if (UnitHelper.IsFlagship(unit, f))
@@ -103,7 +96,6 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
     /// <summary>A collecting unit is sent to the resource spot nearest the position, unless mining is blocked or it already goes there.</summary>
     public void RequestUnitCollectAtLocationOrder(Frame f, Ptr<Unit> unit, FPVector2 pos)
     {
-        Record(nameof(RequestUnitCollectAtLocationOrder), unit, pos);
         if (unit.IsNull || !UnitHelper.CanCollectResources(unit))
             return;
         var owner = UnitHelper.GetOwningPlayer(unit, f);
@@ -119,7 +111,6 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
 
     public void RequestUnitPickupObject(Frame f, Ptr<Unit> unit, CollectableEntityPtr pickup)
     {
-        Record(nameof(RequestUnitPickupObject), unit, pickup);
         if (unit.IsNull || pickup.IsNull || !UnitHelper.IsResCollector(unit))
             return;
         var id = pickup.Value.UniqueId;
@@ -129,7 +120,6 @@ public sealed partial class UnitSystem : RecordingSystem, ISignalOnPlayerStartFl
 
     public void RequestCollectorRepairTarget(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
     {
-        Record(nameof(RequestCollectorRepairTarget), unit, target);
         if (unit.IsNull || target.IsNull || !UnitHelper.IsResCollector(unit))
             return;
         if (UnitHelper.HasArmorDamage(target, f) && unit.Value.UnitData.CurRepairTarget != target.Value.EntityRef)

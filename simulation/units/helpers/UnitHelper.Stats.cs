@@ -69,7 +69,7 @@ public static partial class UnitHelper
         var destroyed = (Base(unit)?.SquadSize ?? 0) - UnitsLeftInSquad(unit, f);
         if (destroyed < 1)
         {
-            DebugLogHelper.Info(f, "[SIM] Not sending event for squad death, destroyed units: " + destroyed);
+            DebugLogHelper.Info(f, "[SIM] Not sending event for squad death, destroyed units: {0}", destroyed);
             return;
         }
         var owner = GetOwningPlayer(unit, f);
@@ -79,7 +79,7 @@ public static partial class UnitHelper
             return;
         }
         var playerRef = owner.Value.PlayerInfo.PlayerRef;
-        DebugLogHelper.Info(f, "[SIM] Sending event for squad death: " + playerRef);
+        DebugLogHelper.Info(f, "[SIM] Sending event for squad death: {0}", playerRef);
         var data = f.GetPlayerData(playerRef);
         if (data == null)
         {

@@ -6,23 +6,22 @@ using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.State.Tuning;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Which units each player sees: with line of sight on, a unit is visible to a player when it is the player's own,
 /// a large object, or seen by a friendly observer (in sensor range and arc, with a clear ray). Each player's
-/// visibility is evaluated in a routine every "LineOfSightUpdateIntervals" seconds; the routine and signal calls
-/// are recorded as well (see <see cref="RecordingSystem"/>).
+/// visibility is evaluated in a routine every "LineOfSightUpdateIntervals" seconds.
 /// </summary>
-public sealed class LineOfSightUpdater : RecordingSystem, ISignalOnTavrinPlayerFinishedSetup
+public sealed class LineOfSightUpdater : SystemBase<Frame>, ISignalOnTavrinPlayerFinishedSetup
 {
     private const string SlotWarning = "Unable to check IsVisibleByPlayer for player with slot: {0}";
 
     /// <summary>Starts the player's visibility routine, with the player's slot as its argument.</summary>
     public void OnTavrinPlayerFinishedSetup(Frame f, Ptr<TavrinPlayer> player)
     {
-        Record(nameof(OnTavrinPlayerFinishedSetup), player);
         if (player.IsNull)
             return;
         f.Signals.RequestRunCoroutine_2(RoutineType.EvaluateVisibility, GlobalVariables.LineOfSightUpdateIntervals, FP.FromInt(player.Value.PlayerInfo.PlayerSlot));
@@ -31,7 +30,6 @@ public sealed class LineOfSightUpdater : RecordingSystem, ISignalOnTavrinPlayerF
     /// <summary>The visibility routine's handler; it runs for the whole match.</summary>
     public bool HandleUpdateRequestedFromCoroutine(Frame f, CoroutineParameterPackage package)
     {
-        Record(nameof(HandleUpdateRequestedFromCoroutine), package.Value2);
         UpdateLoSForPlayer(f, package.Value2.FloorToInt());
         return true;
     }

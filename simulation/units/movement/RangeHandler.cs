@@ -81,17 +81,18 @@ public static class RangeHandler
             var unit = units.Current;
             if (unit == source)
                 continue;
+            // The distance first: a unit no nearer than the best so far could not be taken whatever the tests
+            // say, so they run only for nearer ones. The pick is the same, unit for unit.
+            var d = UnitHelper.GetDistanceSQRToUnit(source, unit);
+            if (d >= result.DistanceSQR)
+                continue;
             if (visibleOnly && (sourcePlayer.IsNull || !UnitHelper.IsVisibileByPlayer(unit, sourcePlayer, f)))
                 continue;
             if (!condition(unit, ref state))
                 continue;
-            var d = UnitHelper.GetDistanceSQRToUnit(source, unit);
-            if (d < result.DistanceSQR)
-            {
-                result.Success = true;
-                result.DistanceSQR = d;
-                result.TargetUnit = unit;
-            }
+            result.Success = true;
+            result.DistanceSQR = d;
+            result.TargetUnit = unit;
         }
         return result;
     }

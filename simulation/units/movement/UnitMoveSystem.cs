@@ -4,6 +4,7 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
@@ -11,9 +12,8 @@ namespace Tavrin.Simulation.Units;
 /// Unit movement: once per tick every enabled unit with an engine turns and flies toward the steering point of its
 /// move definition, and the clients hear where it is and where it heads. Between ticks it answers the movement
 /// signals: fly to a point (around static obstacles), attack, guard or follow a unit, and fly home to dock.
-/// The signal calls are recorded as well (see <see cref="RecordingSystem"/>).
 /// </summary>
-public sealed class UnitMoveSystem : RecordingSystem, ISignalOnUnitAttackTarget, ISignalOnUnitSetManualAttackTarget, ISignalOnUnitFollowTarget, ISignalOnSetUnitMoveTarget, ISignalOnStartDockUnit
+public sealed class UnitMoveSystem : SystemBase<Frame>, ISignalOnUnitAttackTarget, ISignalOnUnitSetManualAttackTarget, ISignalOnUnitFollowTarget, ISignalOnSetUnitMoveTarget, ISignalOnStartDockUnit
 {
     private const int GuardDistance = 10;
     private const int DockDistanceAhead = 15;
@@ -21,19 +21,16 @@ public sealed class UnitMoveSystem : RecordingSystem, ISignalOnUnitAttackTarget,
 
     public override void Update(Frame f)
     {
-        base.Update(f);
         UpdateUnitMovement(f);
     }
 
     public void OnUnitAttackTarget(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
     {
-        Record(nameof(OnUnitAttackTarget), unit, target);
         HandleAttackMove(unit, target, f);
     }
 
     public void OnUnitSetManualAttackTarget(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
     {
-        Record(nameof(OnUnitSetManualAttackTarget), unit, target);
         if (unit.IsNull)
             return;
         unit.Value.UnitData.ManualAggroTargetRef = target.IsNull ? default : target.Value.EntityRef;
@@ -41,19 +38,16 @@ public sealed class UnitMoveSystem : RecordingSystem, ISignalOnUnitAttackTarget,
 
     public void OnUnitFollowTarget(Frame f, Ptr<Unit> unit, Ptr<Unit> target)
     {
-        Record(nameof(OnUnitFollowTarget), unit, target);
         HandleGuardMove(unit, target, f);
     }
 
     public void OnSetUnitMoveTarget(Frame f, Ptr<Unit> unit, FPVector2 targetPos, bool resetDocking)
     {
-        Record(nameof(OnSetUnitMoveTarget), unit, targetPos, resetDocking);
         HandleSetSpecificUnitMovePosition(unit, targetPos, resetDocking, f);
     }
 
     public void OnStartDockUnit(Frame f, EntityRefUnit target)
     {
-        Record(nameof(OnStartDockUnit), target);
         var unit = f.GetUnit(target);
         if (!unit.IsNull)
             DockSquad(unit, f);

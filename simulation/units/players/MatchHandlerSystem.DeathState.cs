@@ -38,7 +38,6 @@ public sealed partial class MatchHandlerSystem
     /// <summary>An ally asks to recover the player: close enough it starts at once, otherwise the helper's flagship is sent to the wreck.</summary>
     public void OnPlayerRequestsPlayerRecover(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered)
     {
-        Record(nameof(OnPlayerRequestsPlayerRecover), player_activator, player_recovered);
         if (!TestIfRecoverIsPossibleBetweenPlayers(f, player_activator, player_recovered))
             return;
         var helper = TavrinPlayerHelper.GetFlagship(player_activator, f);
@@ -107,7 +106,6 @@ public sealed partial class MatchHandlerSystem
     /// <summary>Sends the helping flagship to the wreck; the player's behaviour flies it there and starts the recovery.</summary>
     public void RequestFlagshipMoveToRecoverPlayer(Frame f, Ptr<Unit> srcFlag, Ptr<Unit> tarFlag)
     {
-        Record(nameof(RequestFlagshipMoveToRecoverPlayer), srcFlag, tarFlag);
         if (srcFlag.IsNull || tarFlag.IsNull)
             return;
         srcFlag.Value.UnitData.CurOrder = OrderType.RevivePlayerFlagship;
@@ -117,7 +115,6 @@ public sealed partial class MatchHandlerSystem
     /// <summary>Starts the recovery when the rules still allow it; allowance and cooldown are taken at its completion.</summary>
     public void OnPlayerRecoverPlayerDeathState(Frame f, Ptr<TavrinPlayer> player_activator, Ptr<TavrinPlayer> player_recovered)
     {
-        Record(nameof(OnPlayerRecoverPlayerDeathState), player_activator, player_recovered);
         if (!TestIfRecoverIsPossibleBetweenPlayers(f, player_activator, player_recovered))
             return;
         ref var info = ref player_recovered.Value.PlayerInfo;

@@ -10,7 +10,6 @@ public sealed partial class MatchHandlerSystem
 {
     public void OnPlayerInitiateHyperjum(Frame f, EntityRefTavrinPlayer player)
     {
-        Record(nameof(OnPlayerInitiateHyperjum), player);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (!p.IsNull)
             HandlePlayerInitiatingHyperjump(p, f);

@@ -23,12 +23,16 @@ public sealed partial class MatchHandlerSystem
     /// </summary>
     public void OnPlayerDataSet(Frame f, PlayerRef player)
     {
-        Record(nameof(OnPlayerDataSet), player);
         DebugLogHelper.Info(f, "[SIM] Player with Ref: {0} joined.", player.Index);
+        var known = !TavrinPlayerHelper.FindPlayer(player, f).IsNull;
         var p = TavrinPlayerHelper.CreatePlayer(player, f);
         if (p.IsNull)
             return;
-        f.Events.Game_PlayerJoins(player);
+        // An empty record for a player already in the match (a local game's own record after the runner's empty
+        // one, which carry the same bytes) changes nothing: announcing it again would make the clients take the
+        // player in twice.
+        if (!known || TavrinPlayerHelper.GetPlayerData(p, f)?.Data != null)
+            f.Events.Game_PlayerJoins(player);
         if (!TavrinPlayerHelper.GetFlagship(p, f).IsNull)
         {
             DebugLogHelper.Info(f, "[SIM] Player {0} already in play, keeping its fleet.", player.Index);
@@ -205,7 +209,6 @@ public sealed partial class MatchHandlerSystem
     /// <summary>Spawns the squad of a slot at the flagship and sends it to its formation place; a slot in play is left alone.</summary>
     public void OnPlayerSpawnSquad(Frame f, EntityRefTavrinPlayer player, int squadIndex)
     {
-        Record(nameof(OnPlayerSpawnSquad), player, squadIndex);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull || squadIndex < 0 || squadIndex >= FleetData.SquadsSize)
             return;
@@ -244,7 +247,6 @@ public sealed partial class MatchHandlerSystem
     /// </summary>
     public void OnPlayerSpawnCollector(Frame f, EntityRefTavrinPlayer player)
     {
-        Record(nameof(OnPlayerSpawnCollector), player);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         var flagship = TavrinPlayerHelper.GetFlagship(p, f);
         if (flagship.IsNull)
@@ -263,7 +265,6 @@ public sealed partial class MatchHandlerSystem
     /// <summary>An escort jumps out (true) or comes back from the record (false); an escort already in play is not created twice.</summary>
     public void RequestEscortSetAwayState(Frame f, Ptr<TavrinPlayer> player, int escortId, bool mewState)
     {
-        Record(nameof(RequestEscortSetAwayState), player, escortId, mewState);
         if (player.IsNull)
             return;
         var escort = TavrinPlayerHelper.GetEscortForIndex(player, escortId, f);
@@ -287,7 +288,6 @@ public sealed partial class MatchHandlerSystem
     /// <summary>The player leaves: reported, its squads reported lost, its units destroyed and the player removed.</summary>
     public void OnPlayerLeaveBubble(Frame f, EntityRefTavrinPlayer player, LeaveReason reason)
     {
-        Record(nameof(OnPlayerLeaveBubble), player, reason);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull)
             return;

@@ -10,16 +10,16 @@ using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.State.Tuning;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Runs the match: the clock, each human player's disconnection time-out and command of the tick, the join's
 /// join and leave of fleets, squad, collector and escort spawns, and the per-player switches, squad types and squad
-/// tactics, the flagships' death state and recovery, and hyperjumps. Every signal it receives is also recorded
-/// (see <see cref="RecordingSystem"/>).
+/// tactics, the flagships' death state and recovery, and hyperjumps.
 /// </summary>
-public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlayerLeaveBubble, ISignalOnPlayerSpawnSquad, ISignalOnSetPlayerSquadInfo, ISignalOnPlayerSpawnCollector, ISignalOnPlayerSetSquadTactics, ISignalOnPlayerInitiateHyperjum, ISignalOnSetAutoAttackForPlayer, ISignalOnSetAutoMineForPlayer, ISignalOnRequestStopAllUnitsForPlayer, ISignalOnRequestSetGodMode, ISignalOnPlayerRequestsPlayerRecover, ISignalOnPlayerRecoverPlayerDeathState, ISignalRequestSetPlayerMiningBlockState, ISignalRequestEscortSetAwayState, ISignalRequestFlagshipMoveToRecoverPlayer, ISignalOnPlayerDataSet, ISignalOnClientGroupSizesUpdated
+public sealed partial class MatchHandlerSystem : SystemBase<Frame>, ISignalOnPlayerLeaveBubble, ISignalOnPlayerSpawnSquad, ISignalOnSetPlayerSquadInfo, ISignalOnPlayerSpawnCollector, ISignalOnPlayerSetSquadTactics, ISignalOnPlayerInitiateHyperjum, ISignalOnSetAutoAttackForPlayer, ISignalOnSetAutoMineForPlayer, ISignalOnRequestStopAllUnitsForPlayer, ISignalOnRequestSetGodMode, ISignalOnPlayerRequestsPlayerRecover, ISignalOnPlayerRecoverPlayerDeathState, ISignalRequestSetPlayerMiningBlockState, ISignalRequestEscortSetAwayState, ISignalRequestFlagshipMoveToRecoverPlayer, ISignalOnPlayerDataSet, ISignalOnClientGroupSizesUpdated
 {
     /// <summary>Logs each command the system runs.</summary>
     public bool DEBUG;
@@ -30,7 +30,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
     /// <summary>Generates the level before any player joins.</summary>
     public override void OnInit(Frame f)
     {
-        base.OnInit(f);
         MissionGenerator.GenerateLevel(f);
     }
 
@@ -40,7 +39,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
     /// </summary>
     public override void Update(Frame f)
     {
-        base.Update(f);
         PrintedDBInfo = true;
         f.Global.Time += f.Global.DeltaTime;
         f.Global.Tick++;
@@ -62,7 +60,7 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
                 continue;
             }
             if (DEBUG)
-                DebugLogHelper.Info(f, "[SIM] got Command of type " + command.GetType().Name);
+                DebugLogHelper.Info(f, "[SIM] got Command of type {0}", command.GetType().Name);
             command.HandleCommand(player, f);
         }
     }
@@ -90,7 +88,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
 
     public void OnSetAutoAttackForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState)
     {
-        Record(nameof(OnSetAutoAttackForPlayer), player, newState);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (!p.IsNull)
             p.Value.PlayerInfo.UseAutoAttack = newState;
@@ -98,7 +95,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
 
     public void OnSetAutoMineForPlayer(Frame f, EntityRefTavrinPlayer player, bool newState)
     {
-        Record(nameof(OnSetAutoMineForPlayer), player, newState);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (!p.IsNull)
             p.Value.PlayerInfo.UseAutoMine = newState;
@@ -106,7 +102,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
 
     public void OnRequestSetGodMode(Frame f, EntityRefTavrinPlayer player, bool newState)
     {
-        Record(nameof(OnRequestSetGodMode), player, newState);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull)
             return;
@@ -117,7 +112,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
     /// <summary>Every unit of the player but its resource collectors is ordered to stop where it is.</summary>
     public void OnRequestStopAllUnitsForPlayer(Frame f, EntityRefTavrinPlayer player)
     {
-        Record(nameof(OnRequestStopAllUnitsForPlayer), player);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull)
             return;
@@ -131,7 +125,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
     /// <summary>Sets the mining block; setting it stops the units that are mining.</summary>
     public void RequestSetPlayerMiningBlockState(Frame f, Ptr<TavrinPlayer> player, bool newState)
     {
-        Record(nameof(RequestSetPlayerMiningBlockState), player, newState);
         if (player.IsNull)
             return;
         player.Value.PlayerInfo.MiningBlockActive = newState;
@@ -150,7 +143,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
     /// </summary>
     public void OnSetPlayerSquadInfo(Frame f, EntityRefTavrinPlayer player, int index, int unitTypeId)
     {
-        Record(nameof(OnSetPlayerSquadInfo), player, index, unitTypeId);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull || index < 0 || index >= FleetData.SquadsSize)
             return;
@@ -168,7 +160,6 @@ public sealed partial class MatchHandlerSystem : RecordingSystem, ISignalOnPlaye
     /// <summary>Moves the squad's unit from its current tactic's modifier to the new one's, on every module.</summary>
     public void OnPlayerSetSquadTactics(Frame f, EntityRefTavrinPlayer player, int index, SquadTacticsType tactType)
     {
-        Record(nameof(OnPlayerSetSquadTactics), player, index, tactType);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull)
             return;

@@ -15,6 +15,19 @@ public static partial class TavrinPlayerHelper
     /// <summary>The alliance of every human player.</summary>
     public const int LivePlayerAlliance = 2;
 
+    /// <summary>The player entity of the reference in the match, or null.</summary>
+    public static Ptr<TavrinPlayer> FindPlayer(PlayerRef playerRef, Frame f)
+    {
+        var players = f.GetAllTavrinPlayers();
+        while (players.Next())
+        {
+            if (players.Current.Value.PlayerInfo.PlayerRef == playerRef)
+                return players.Current;
+        }
+
+        return Ptr<TavrinPlayer>.Null;
+    }
+
     /// <summary>
     /// The player of a participant: the existing one with that reference, else a new one in the next slot, or
     /// null when the match has created its ten players.
@@ -22,12 +35,9 @@ public static partial class TavrinPlayerHelper
     public static Ptr<TavrinPlayer> CreatePlayer(PlayerRef playerRef, Frame f)
     {
         DebugLogHelper.Info(f, "[SIM] Checking existing players...");
-        var players = f.GetAllTavrinPlayers();
-        while (players.Next())
-        {
-            if (players.Current.Value.PlayerInfo.PlayerRef == playerRef)
-                return players.Current;
-        }
+        var existing = FindPlayer(playerRef, f);
+        if (!existing.IsNull)
+            return existing;
 
         var level = FrameHelper.GetTavrinLevel(f);
         var slot = PlayerCount(level) + 1;

@@ -4,22 +4,21 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>
 /// Player officer skills: runs every human player's skill timers each tick, uses a skill on the player's command
-/// and starts a skill's cooldown when its skill attack fires. Signal calls are recorded as well (see
-/// <see cref="RecordingSystem"/>).
+/// and starts a skill's cooldown when its skill attack fires.
 /// </summary>
-public sealed class SkillSystem : RecordingSystem, ISignalOnPlayerTriggeredSkill, ISignalOnPlayerUsedOfficerSkill, ISignalOnSkillWeaponTriggered
+public sealed class SkillSystem : SystemBase<Frame>, ISignalOnPlayerTriggeredSkill, ISignalOnPlayerUsedOfficerSkill, ISignalOnSkillWeaponTriggered
 {
     public const int SkillSlots = 5;
 
     /// <summary>For every human player with a flagship, the update of each filled slot whose asset id is 0 or more.</summary>
     public override void Update(Frame f)
     {
-        base.Update(f);
         TavrinPlayerHelper.IterateOverLivePlayers(static (Ptr<TavrinPlayer> player, ref Frame frame) =>
         {
             var flagship = TavrinPlayerHelper.GetFlagship(player, frame);
@@ -34,12 +33,14 @@ public sealed class SkillSystem : RecordingSystem, ISignalOnPlayerTriggeredSkill
         }, ref f, f);
     }
 
-    public void OnPlayerTriggeredSkill(Frame f, EntityRefTavrinPlayer player, int weaponIndex) => Record(nameof(OnPlayerTriggeredSkill), player, weaponIndex);
+    /// <summary>A triggered skill weapon needs nothing of this system: its cooldown starts with <see cref="OnSkillWeaponTriggered"/>.</summary>
+    public void OnPlayerTriggeredSkill(Frame f, EntityRefTavrinPlayer player, int weaponIndex)
+    {
+    }
 
     /// <summary>Uses the skill of the slot; each kind decides whether its cooldown allows it.</summary>
     public void OnPlayerUsedOfficerSkill(Frame f, EntityRefTavrinPlayer player, int skillIndex)
     {
-        Record(nameof(OnPlayerUsedOfficerSkill), player, skillIndex);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull)
             return;
@@ -62,7 +63,6 @@ public sealed class SkillSystem : RecordingSystem, ISignalOnPlayerTriggeredSkill
     /// <summary>A fired skill attack starts the slot's cooldown (unless it already runs) and reports 2.</summary>
     public void OnSkillWeaponTriggered(Frame f, EntityRefTavrinPlayer player, int skillIndex)
     {
-        Record(nameof(OnSkillWeaponTriggered), player, skillIndex);
         var p = TavrinPlayerHelper.GetPointer(player, f);
         if (p.IsNull || skillIndex < 0 || skillIndex >= SkillSlots)
             return;

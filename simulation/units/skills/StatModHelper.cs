@@ -26,6 +26,9 @@ public static class StatModHelper
         var v = baseVal;
         for (var s = 0; s < modCnt && s < MaxModCount; s++)
         {
+            // An empty slot (id 0) holds no modifier; skipping it spares the asset look-up.
+            if (slots[s].Id <= 0)
+                continue;
             var mod = slots[s].Asset;
             var stats = mod?.StatisticsList;
             if (stats == null)
@@ -44,6 +47,8 @@ public static class StatModHelper
     {
         for (var s = 0; s < maxModCnt && s < MaxModCount; s++)
         {
+            if (slots[s].Id <= 0)
+                continue;
             var stats = slots[s].Asset?.StatisticsList;
             if (stats != null && Array.IndexOf(stats, targetType) >= 0)
                 return true;

@@ -3,15 +3,15 @@ using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 
 /// <summary>Counts every unit's running timed effects down and ends them, taking their modifiers back off.</summary>
-public sealed class TimedEffectsSystem : RecordingSystem
+public sealed class TimedEffectsSystem : SystemBase<Frame>
 {
     public override void Update(Frame f)
     {
-        base.Update(f);
         var units = f.GetAllUnits();
         while (units.Next())
             UpdateUnitTimedEffects(units.Current, f);

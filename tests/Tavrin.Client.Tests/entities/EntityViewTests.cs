@@ -169,7 +169,7 @@ public class EntityViewTests
         var own = w.Spawn("17");
         var other = w.Spawn("18", slot: PlayerSlot.Player3);
 
-        w.Hub.ShoutMessage(new Tavrin.Client.Startup.MsgColorSetChanged("c_red"));
+        w.Hub.ShoutMessage(new Tavrin.Client.Core.MsgColorSetChanged("c_red"));
 
         Assert.Equal(UnitWorld.RedPrimary, UnitWorld.Renderers(own)[1].GetOverrides().GetColor(TavrinEntityModel.TeamColorProperty));
         Assert.Equal(UnitWorld.OskaranPrimary, UnitWorld.Renderers(other)[1].GetOverrides().GetColor(TavrinEntityModel.TeamColorProperty));

@@ -1,7 +1,6 @@
 using Tavrin.Engine;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.Units;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Match;
@@ -27,7 +26,7 @@ public class PlayerDataHandlerTests
             engine.Start();
             runner = LockstepRunner.Start(new RunnerStartArgs
             {
-                Mode = RunnerMode.Local, Module = new TavrinSimulationModule(recordCalls: true), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 2,
+                Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 2,
             });
             var holder = new SceneObject("PlayerDataHandler");
             holder.Add<Tavrin.Client.Match.PlayerDataHandler>();
@@ -45,10 +44,11 @@ public class PlayerDataHandlerTests
                 ["CustomCallbacks - sending player first time: 0", "CustomCallbacks - sending player first time: 1"],
                 log.Texts(LogKind.Log).Where(t => t.StartsWith("CustomCallbacks", StringComparison.Ordinal)));
 
-            var match = ((Frame)runner.Game.CurrentFrame).Systems.OfType<MatchHandlerSystem>().Single();
-            var before = match.Calls.Count(c => c.Name == "OnPlayerDataSet");
+            // Both records reach the simulation within the next ticks: each player's stored entry is a new one.
+            var players = runner.Game.GetLocalPlayers();
+            var before = players.Select(p => runner.Game.CurrentFrame.GetPlayerEntry(p)).ToList();
             runner.StepTicks(3);
-            Assert.Equal(before + 2, match.Calls.Count(c => c.Name == "OnPlayerDataSet"));
+            Assert.All(players.Select((p, i) => (Before: before[i], After: runner.Game.CurrentFrame.GetPlayerEntry(p))), e => Assert.NotSame(e.Before, e.After));
         }
         finally
         {

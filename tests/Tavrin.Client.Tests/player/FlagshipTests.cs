@@ -33,7 +33,7 @@ public class FlagshipTests
             Hub.Register<OnModuleMoved>(this, Heard.Add);
             Hub.Register<SkillsUpdateMessage>(this, Heard.Add);
             Hub.Register<FlagshipsUpdatedMessage>(this, Heard.Add);
-            Hub.Register<Tavrin.Client.Startup.SquadsUpdatedMessage>(this, Heard.Add);
+            Hub.Register<Tavrin.Client.Core.SquadsUpdatedMessage>(this, Heard.Add);
         }
 
         public Flagship AddFlagship(string id)

@@ -22,7 +22,7 @@ public class InventoryChangeTests
         combined.SetWasDestroyed("ship", true);
 
         var ship = combined.ChangesByOwner["ship"];
-        Assert.Equal(new Dictionary<string, int> { ["i1"] = 5, ["i2"] = -1 }, ship.ItemAmountChanges);
+        Assert.Equal(new Dictionary<string, long> { ["i1"] = 5, ["i2"] = -1 }, ship.ItemAmountChanges);
         Assert.Equal(4u, ship.NewBalances["CR"]);
         Assert.Equal(3, ship.BalanceChanges["RP"]);
         Assert.Equal(["c"], ship.RemovedItems);

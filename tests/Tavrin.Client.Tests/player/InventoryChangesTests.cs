@@ -87,6 +87,48 @@ public class InventoryChangesTests
         Assert.Equal(line == null, world.Items.Engine.Recent.Any(l => l.Kind == LogKind.Warning && l.Text.Contains("of CR", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(10L, false, 5_000_000_000L)]
+    [InlineData(10L, false, -5_000_000_000L)]
+    [InlineData(4_000_000_000L, false, 400_000_000L)]
+    [InlineData(0L, true, 4_294_967_295L)]
+    public void ABalanceChangeThatLeavesThirtyTwoBitsIsRefusedWithALine(long held, bool set, long value)
+    {
+        using var world = new World();
+        world.Data.Inventory.TryAdd(CurrencyHelper.Create("CR", (uint)held));
+
+        var changes = new InventoryChanges(Profile.DEFAULT_OWNER);
+        if (set)
+        {
+            changes.NewBalances["CR"] = (uint)value;
+        }
+        else
+        {
+            changes.BalanceChanges["CR"] = value;
+        }
+
+        world.Send(changes);
+
+        Assert.Equal((uint)held, world.Data.Inventory.GetAmount("CR"));
+        Assert.Empty(world.Chat.Lines);
+        var change = set ? value - held : value;
+        Assert.True(world.Items.Engine.Has(LogKind.Error, $"[Inventory] The change of {change} to CR leaves 32 bits and is refused"));
+    }
+
+    [Fact]
+    public void ItemAmountChangesAddUpInSixtyFourBitsAndASumBeyondThirtyTwoIsRefused()
+    {
+        var combined = new CombinedInventoryChanges();
+        combined.AddItemAmountChanges(Profile.DEFAULT_OWNER, [("e1", int.MaxValue), ("e1", int.MaxValue)]);
+        Assert.Equal(2L * int.MaxValue, combined.GetChangesForOwner(Profile.DEFAULT_OWNER).ItemAmountChanges["e1"]);
+
+        using var world = new World();
+        world.Data.Inventory.TryAddItems([ItemInstanceBase.CreateItemInstance("engine_vkt_01_t1", "e1", 3, null, null, null)!]);
+        world.Send(combined.GetChangesForOwner(Profile.DEFAULT_OWNER));
+        Assert.Equal(3u, world.Data.Inventory.GetItem("e1")!.Amount);
+        Assert.True(world.Items.Engine.Has(LogKind.Error, $"[Inventory] The change of {2L * int.MaxValue} to e1 leaves 32 bits and is refused"));
+    }
+
     [Fact]
     public void BlockedLinesAnotherOwnerAndUnknownCodesWriteNothingButTheInventoryStillChanges()
     {

@@ -49,9 +49,17 @@ public class KilledServerTests
                         enough.Release();
                     }
                 })).ToList();
-                Assert.True(await enough.WaitAsync(s_limit), "the clients got too few answers: " + server.Output);
+                var running = Task.WhenAll(clients);
+                var reached = enough.WaitAsync(s_limit);
+                if (await Task.WhenAny(reached, running) == running)
+                {
+                    await running;
+                    Assert.Fail("the clients stopped before the kill: " + server.Output);
+                }
+
+                Assert.True(await reached, "the clients got too few answers: " + server.Output);
                 server.Kill();
-                await Task.WhenAll(clients).WaitAsync(s_limit);
+                await running.WaitAsync(s_limit);
 
                 CheckStore(serviceFolder, players, start, acknowledged);
             }
@@ -90,67 +98,101 @@ public class KilledServerTests
         return ids;
     }
 
-    /// <summary>One player's client: buy, craft, cancel, over and over, until the service is gone.</summary>
+    /// <summary>
+    /// One player's client: first cancels the jobs an earlier kill left running, then buys, crafts, cancels and
+    /// removes what it bought (so the 60 slots never fill), over and over, until the service is gone.
+    /// </summary>
     private static async Task RunClientAsync(HttpTransport transport, string customId, List<Acknowledged> acknowledged, Action onAnswer)
     {
         await Task.Yield();
         var client = new GameServiceClient(transport, new CallbackQueue());
         var login = await client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = customId }, null, null);
-        if (!login.IsSuccess)
+        if (Gone(login.Error))
         {
             return;
         }
 
         var player = login.Result!.PlayerId;
         var inventory = await client.GetUserInventory(new GetUserInventoryRequest(), null, null);
-        if (!inventory.IsSuccess)
+        if (Gone(inventory.Error))
         {
             return;
         }
 
         var factory = inventory.Result!.Inventory.First(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!;
-        string? timer = null;
+        var timers = await client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "GetTimers" }, null, null);
+        if (Gone(timers.Error))
+        {
+            return;
+        }
+        var pending = new Queue<ExecuteFunctionRequest>(((JsonArray)timers.Result!.FunctionResult!["CraftingTimers"]!)
+            .Select(t => new ExecuteFunctionRequest { FunctionName = "CancelTimer", FunctionParameter = new JsonObject { ["TimerId"] = (string?)t!["id"] } }));
         for (var step = 0; ; step++)
         {
-            var request = (step % 3) switch
+            if (pending.Count == 0)
             {
-                0 => new ExecuteFunctionRequest
+                pending.Enqueue(new ExecuteFunctionRequest
                 {
                     FunctionName = "BuyItems",
                     FunctionParameter = RecordJson.WrapArguments(new BuyItemsArgs { Items = [new BuyItemsArgs.Config { ItemId = "vkt_sf_intc_01_t1", ShopId = "shop_market", Amount = 1 }] }),
-                },
-                1 => new ExecuteFunctionRequest
+                });
+                pending.Enqueue(new ExecuteFunctionRequest
                 {
                     FunctionName = "ExecuteBlueprint",
                     FunctionParameter = RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "bp_vkt_sf_intc_01_t1", Amount = 1, ModuleInstanceId = factory }),
-                },
-                _ => new ExecuteFunctionRequest { FunctionName = "CancelTimer", FunctionParameter = new JsonObject { ["TimerId"] = timer ?? "none" } },
-            };
+                });
+            }
+
+            var request = pending.Dequeue();
             var answer = await client.ExecuteFunction(request, null, null);
-            if (!answer.IsSuccess)
+            if (Gone(answer.Error))
             {
-                // 503 once the process is gone; nothing else may happen.
-                Assert.Equal(ServiceErrorCode.ServiceUnavailable, answer.Error!.Error);
                 return;
             }
 
             var result = answer.Result!.FunctionResult as JsonObject;
             Assert.Null(answer.Result.Error);
-            if ((bool?)result?["Success"] == true)
+            Assert.True((bool?)result?["Success"] == true, request.FunctionName + " was refused: " + result?.ToJsonString());
+            lock (acknowledged)
             {
-                if (request.FunctionName == "ExecuteBlueprint")
-                {
-                    timer = (string?)result!["Id"];
-                }
+                acknowledged.Add(new Acknowledged(player, request.RequestId, request.FunctionName!, RecordJson.ToNode(answer.Result)!.ToJsonString()));
+            }
 
-                lock (acknowledged)
-                {
-                    acknowledged.Add(new Acknowledged(player, request.RequestId, request.FunctionName!, RecordJson.ToNode(answer.Result)!.ToJsonString()));
-                }
+            onAnswer();
+            switch (request.FunctionName)
+            {
+                case "ExecuteBlueprint":
+                    pending.Enqueue(new ExecuteFunctionRequest { FunctionName = "CancelTimer", FunctionParameter = new JsonObject { ["TimerId"] = (string?)result!["Id"] } });
+                    break;
+                case "BuyItems":
+                    // A new instance, or one more in the stack the player holds.
+                    var bought = result!["GrantedItems"] is JsonArray { Count: > 0 } granted
+                        ? (string?)granted[0]!["ItemInstanceId"]
+                        : (string?)result["ModifiedItemCounts"]?["player"]?[0]?["Item1"];
+                    if (bought is not null)
+                    {
+                        pending.Enqueue(new ExecuteFunctionRequest
+                        {
+                            FunctionName = "RemoveFromStorage",
+                            FunctionParameter = RecordJson.WrapArguments(new StashMoveArgs { Items = new() { [bought] = 1 } }),
+                        });
+                    }
 
-                onAnswer();
+                    break;
             }
         }
+    }
+
+    /// <summary>True once the service is gone (503, the only error this run may see); false without an error.</summary>
+    private static bool Gone(ServiceError? error)
+    {
+        if (error is null)
+        {
+            return false;
+        }
+
+        Assert.Equal(ServiceErrorCode.ServiceUnavailable, error.Error);
+        return true;
     }
 
     private static Dictionary<string, long> StoredCredits(string serviceFolder, List<string> players)

@@ -20,7 +20,7 @@ public class CollectorBehaviourTests : IDisposable
     private const int SpotId = 11000;
     private const int SpotType = 4;
     private static readonly UtilitySystem s_utility = new() { Guid = "util-collector", MaxCargoSpace = 1000, PickupSpeed = 200, DropoffSpeed = 500, RepairSpeed = 0 };
-    private readonly SignalProbe _probe = new() { RecordsCalls = true };
+    private readonly SignalRecorder _probe = new();
     private readonly SimFixture _sim;
     private readonly PlayerUnitResCollectorBehavStateMachine _machine = new();
     private readonly Ptr<TavrinPlayer> _owner;
@@ -30,7 +30,7 @@ public class CollectorBehaviourTests : IDisposable
     public CollectorBehaviourTests()
     {
         var config = new RuntimeConfig { RoomId = "room-c", Seed = 3 };
-        _sim = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), _probe], s_utility);
+        _sim = new SimFixture(config, RecordedGame.Systems(config, _probe), s_utility);
         _machine.Setup();
         _owner = _sim.Human(0);
         _flagship = _sim.AddUnit(_owner, 0, 1, _sim.Flagship, FPVector2.FromInt(-50, 0));
@@ -89,7 +89,7 @@ public class CollectorBehaviourTests : IDisposable
 
     private List<string> StateEvents() => Events("Entity_CollectorStateChanged");
 
-    private int MoveSignals => _sim.Game.System<UnitMoveSystem>().Calls.Count(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget));
+    private int MoveSignals => _sim.Signals.To<UnitMoveSystem>().Count(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget));
 
     [Theory]
     [InlineData(0, true)]
@@ -144,7 +144,7 @@ public class CollectorBehaviourTests : IDisposable
         Assert.Equal(1, Data.TimesCollected);
         Assert.Equal(SpotId, Data.ResSpotTarget);
         Assert.Equal(["PlayerMineAsteroid(" + _owner.Value.PlayerInfo.PlayerRef + ", 0, 3, 4)"], Events("PlayerMineAsteroid"));
-        Assert.Equal(1, _probe.Calls.Count(c => c.Name == nameof(SignalProbe.OnUnitCollectedResources)));
+        Assert.Equal(1, _probe.Calls.Count(c => c.Name == nameof(SignalRecorder.OnUnitCollectedResources)));
         Assert.Equal(["Entity_CollectorStateChanged(2, MoveToResource)"], StateEvents());
     }
 
@@ -250,7 +250,7 @@ public class CollectorBehaviourTests : IDisposable
         Assert.Equal(MoveType.RelativeToUnit, Data.MoveDefinition.Type);
 
         _machine.HandleUnitEvent(_collector.Value.EntityRef, StateProgressorEvent.OnUnitReachedMoveTarget, F);
-        Assert.Equal(1, _sim.Game.System<UnitSystem>().Calls.Count(c => c.Name == nameof(UnitSystem.OnUnitDocked)));
+        Assert.Equal(1, _sim.Signals.To<UnitSystem>().Count(c => c.Name == nameof(UnitSystem.OnUnitDocked)));
     }
 
     [Fact]

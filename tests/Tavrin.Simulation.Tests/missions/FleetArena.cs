@@ -12,7 +12,7 @@ namespace Tavrin.Simulation.Tests.Missions;
 
 /// <summary>
 /// A human player (slot 1) and a hostile computer player (slot 2) whose fleets are filled by hand, on the small
-/// unit database; the game's systems record their calls and a probe after them records the patrol-point signal.
+/// unit database; a recorder after the game's systems keeps every signal.
 /// The machines are the game's own (<see cref="Ai"/>), so signals reach the instances a test progresses.
 /// </summary>
 internal sealed class FleetArena : IDisposable
@@ -20,12 +20,12 @@ internal sealed class FleetArena : IDisposable
     public readonly Bullet Gun = new() { Guid = "arena-gun", EffectiveRange = 40 };
     /// <summary>The unit type attack-base fleets look for.</summary>
     public readonly UnitBase Base = new() { Guid = NPCFleetOrders.BaseTargetAsset, ShipType = Tavrin.Model.Config.Units.ShipType.DockingStation, IsStatic = true };
-    public readonly SignalProbe Probe = new() { RecordsCalls = true };
+    public readonly SignalRecorder Probe = new();
 
     public FleetArena()
     {
         var config = new RuntimeConfig { RoomId = "room-fleet", Seed = 3 };
-        Sim = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), Probe], Gun, Base);
+        Sim = new SimFixture(config, RecordedGame.Systems(config, Probe), Gun, Base);
         Human = Sim.Human(0);
         var level = FrameHelper.GetTavrinLevel(F);
         Npc = F.CreateTavrinPlayer();
@@ -89,11 +89,11 @@ internal sealed class FleetArena : IDisposable
         return unit;
     }
 
-    /// <summary>The names of the calls a recording system received that concern <paramref name="unit"/> as first argument.</summary>
-    public static List<string> CallsFor(RecordingSystem system, Ptr<Unit> unit, params string[] names) =>
-        system.Calls.Where(c => names.Contains(c.Name) && c.Args.Count > 0 && Same(c.Args[0], unit)).Select(c => c.Name).ToList();
+    /// <summary>The names of the signals raised that concern <paramref name="unit"/> as first argument.</summary>
+    public List<string> CallsFor(Ptr<Unit> unit, params string[] names) =>
+        Probe.Calls.Where(c => names.Contains(c.Name) && c.Args.Count > 0 && Same(c.Args[0], unit)).Select(c => c.Name).ToList();
 
-    public int PatrolSignals(Ptr<Unit> unit) => Probe.Calls.Count(c => c.Name == nameof(SignalProbe.OnPatrolPointChanged) && c.Args[0] is EntityRefUnit r && r.Equals(unit.Value.EntityRef));
+    public int PatrolSignals(Ptr<Unit> unit) => Probe.Calls.Count(c => c.Name == nameof(SignalRecorder.OnPatrolPointChanged) && c.Args[0] is EntityRefUnit r && r.Equals(unit.Value.EntityRef));
 
     private static bool Same(object? arg, Ptr<Unit> unit) =>
         arg is Ptr<Unit> p ? p == unit : arg is EntityRefUnit r && r.Equals(unit.Value.EntityRef);

@@ -25,7 +25,7 @@ public class PatrolBehaviourTests : IDisposable
 
     private (MoveType, FPVector2) Move(Ptr<Unit> unit) => (unit.Value.UnitData.MoveDefinition.Type, UnitHelper.GetMoveTargetPosition(unit, F));
 
-    private List<string> AttackMoves(Ptr<Unit> unit) => FleetArena.CallsFor(_arena.Moves, unit, nameof(UnitMoveSystem.OnUnitAttackTarget));
+    private List<string> AttackMoves(Ptr<Unit> unit) => _arena.CallsFor(unit, nameof(UnitMoveSystem.OnUnitAttackTarget));
 
     [Fact]
     public void ANewShipWaitsTwentySecondsSpendsOneProgressionIdleThenTheLeadFliesToItsPoint()
@@ -123,8 +123,8 @@ public class PatrolBehaviourTests : IDisposable
 
         Assert.Equal(FPVector2.FromInt(5, 5), UnitHelper.GetMoveTargetPosition(lead, F));
         Assert.Equal(target.Value.EntityRef, lead.Value.UnitData.ManualAggroTargetRef);
-        Assert.Empty(FleetArena.CallsFor(_arena.Units, lead, nameof(UnitSystem.RequestUnitGuardOrder)));
-        Assert.Single(FleetArena.CallsFor(_arena.Units, follower, nameof(UnitSystem.RequestUnitGuardOrder)));
+        Assert.Empty(_arena.CallsFor(lead, nameof(UnitSystem.RequestUnitGuardOrder)));
+        Assert.Single(_arena.CallsFor(follower, nameof(UnitSystem.RequestUnitGuardOrder)));
         Assert.Equal(default, follower.Value.UnitData.ManualAggroTargetRef);
         Assert.Equal((MoveType.RelativeToUnit, lead.Value.EntityRef), (follower.Value.UnitData.MoveDefinition.Type, follower.Value.UnitData.MoveDefinition.TargetUnit));
 

@@ -72,7 +72,7 @@ public class PlayerBehaviourTests : IDisposable
         rescuer.Value.UnitData.CurOrder = laterOrder;
         machine.HandleProgression(rescuer.Value.EntityRef, _sim.F);
         Assert.Equal(expected, rescuer.Value.UnitData.PlayerAIUnitState);
-        Assert.Equal(signals, _sim.Game.System<MatchHandlerSystem>().Calls.Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerRecoverPlayerDeathState)));
+        Assert.Equal(signals, _sim.Signals.To<MatchHandlerSystem>().Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerRecoverPlayerDeathState)));
     }
 
     [Fact]
@@ -86,25 +86,23 @@ public class PlayerBehaviourTests : IDisposable
         machine.Setup();
         rescuer.Value.UnitData.CurOrder = OrderType.RevivePlayerFlagship;
         rescuer.Value.UnitData.OrderUnitTarget = ally.Value.EntityRef;
-        var moves = _sim.Game.System<UnitMoveSystem>();
-        var handler = _sim.Game.System<MatchHandlerSystem>();
 
         machine.HandleProgression(rescuer.Value.EntityRef, _sim.F);
         machine.HandleProgression(rescuer.Value.EntityRef, _sim.F);
 
-        var steer = moves.Calls.Last(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget));
+        var steer = _sim.Signals.To<UnitMoveSystem>().Last(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget));
         var point = (FPVector2)steer.Args[1]!;
         Assert.InRange((ally.Value.UnitData.CurPosition - point).Magnitude.RawValue, FP.FromInt(15).RawValue - 16, FP.FromInt(15).RawValue + 16);
         Assert.True(point.X < ally.Value.UnitData.CurPosition.X);
         Assert.Equal(true, steer.Args[2]);
         Assert.Equal(PlayerAIUnitState.RecoverPlayerFlagship, rescuer.Value.UnitData.PlayerAIUnitState);
-        Assert.DoesNotContain(handler.Calls, c => c.Name == nameof(MatchHandlerSystem.OnPlayerRecoverPlayerDeathState));
+        Assert.DoesNotContain(_sim.Signals.To<MatchHandlerSystem>(), c => c.Name == nameof(MatchHandlerSystem.OnPlayerRecoverPlayerDeathState));
 
         rescuer.Value.UnitData.CurPosition = FPVector2.FromInt(80, 0);
         machine.HandleProgression(rescuer.Value.EntityRef, _sim.F);
 
         Assert.Equal(PlayerAIUnitState.Idle, rescuer.Value.UnitData.PlayerAIUnitState);
-        var signal = Assert.Single(handler.Calls, c => c.Name == nameof(MatchHandlerSystem.OnPlayerRecoverPlayerDeathState));
+        var signal = Assert.Single(_sim.Signals.To<MatchHandlerSystem>(), c => c.Name == nameof(MatchHandlerSystem.OnPlayerRecoverPlayerDeathState));
         Assert.Equal([owner, allyOwner], signal.Args.Cast<Ptr<TavrinPlayer>>());
     }
 
@@ -125,7 +123,7 @@ public class PlayerBehaviourTests : IDisposable
         human.Value.PlayerInfo.UseAutoAttack = true;
         f.Global.Time = FP.FromRaw(FP.FromInt(30).RawValue + 1);
         var machine = arena.Ai.PlayerAIAutoBehavStateMachine!;
-        List<string> Requests() => arena.Units.Calls.Where(c => c.Name == nameof(UnitSystem.RequestUnitAttackOrder))
+        List<string> Requests() => arena.Probe.Calls.Where(c => c.Name == nameof(UnitSystem.RequestUnitAttackOrder))
             .Select(c => ((Ptr<Unit>)c.Args[0]!).Value.UnitData.UnitId + ">" + ((Ptr<Unit>)c.Args[1]!).Value.UnitData.UnitId).ToList();
 
         machine.HandleProgression(human.Value.EntityRef, f);
@@ -158,7 +156,7 @@ public class PlayerBehaviourTests : IDisposable
 
         machine.HandleProgression(player.Value.EntityRef, _sim.F);
 
-        var orders = _sim.Game.System<UnitSystem>().Calls.Where(c => c.Name == nameof(UnitSystem.RequestUnitCollectAtLocationOrder)).ToList();
+        var orders = _sim.Signals.To<UnitSystem>().Where(c => c.Name == nameof(UnitSystem.RequestUnitCollectAtLocationOrder)).ToList();
         var order = Assert.Single(orders);
         Assert.Equal((idle, FPVector2.FromInt(0, 90)), ((Ptr<Unit>)order.Args[0]!, (FPVector2)order.Args[1]!));
     }

@@ -18,7 +18,7 @@ public class ResControllerBehaviourTests : IDisposable
     private const int SpotId = 11000;
     private static readonly UtilitySystem s_utility = new() { Guid = "util-controller", MaxCargoSpace = 10000, PickupSpeed = 1000 };
     private static readonly UnitBase s_controller = new() { Guid = "controller", ShipType = ShipType.Capital_Frigate, UnitTags = UnitTags.ResController, SquadSize = 1 };
-    private readonly SignalProbe _probe = new() { RecordsCalls = true };
+    private readonly SignalRecorder _probe = new();
     private readonly SimFixture _sim;
     private readonly PlayerUnitResControllerBSM _machine = new();
     private readonly Ptr<TavrinPlayer> _owner;
@@ -27,7 +27,7 @@ public class ResControllerBehaviourTests : IDisposable
     public ResControllerBehaviourTests()
     {
         var config = new RuntimeConfig { RoomId = "room-r", Seed = 3 };
-        _sim = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), _probe], s_utility, s_controller);
+        _sim = new SimFixture(config, RecordedGame.Systems(config, _probe), s_utility, s_controller);
         _machine.Setup();
         _owner = _sim.Human(0);
         _unit = _sim.AddUnit(_owner, 1, 5, s_controller);
@@ -64,7 +64,7 @@ public class ResControllerBehaviourTests : IDisposable
         Data.OrderPos = pos;
     }
 
-    private int MoveSignals() => _sim.Game.System<UnitMoveSystem>().Calls.Count(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget));
+    private int MoveSignals() => _sim.Signals.To<UnitMoveSystem>().Count(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget));
 
     [Fact]
     public void ACollectOrderSendsItSevenShortOfTheSpotAndOnArrivalItReportsALoadEveryTenSeconds()
@@ -92,7 +92,7 @@ public class ResControllerBehaviourTests : IDisposable
         var elapsed = F.DeltaTime * ticks;
         Assert.True(elapsed >= FP.FromInt(10) - F.DeltaTime && elapsed <= FP.FromInt(10) + F.DeltaTime, elapsed.ToString());
         Assert.Equal(["PlayerMineAsteroid(" + _owner.Value.PlayerInfo.PlayerRef + ", 2, 8, 6)"], Events("PlayerMineAsteroid"));
-        Assert.Single(_probe.Calls, c => c.Name == nameof(SignalProbe.OnUnitCollectedResources));
+        Assert.Single(_probe.Calls, c => c.Name == nameof(SignalRecorder.OnUnitCollectedResources));
         Assert.Equal(FP.Zero, Data.CollectedResources);
     }
 

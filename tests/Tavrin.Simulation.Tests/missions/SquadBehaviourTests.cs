@@ -48,12 +48,11 @@ public class SquadBehaviourTests : IDisposable
 
     private void Progress() => _machine.HandleProgression(_squad.Value.EntityRef, _sim.F);
 
-    private int Calls<T>(string name) where T : Tavrin.Simulation.State.Systems.RecordingSystem =>
-        _sim.Game.System<T>().Calls.Count(c => c.Name == name);
+    private int Calls(string name) => _sim.Signals.Count(name);
 
-    private int GuardRequests => Calls<UnitSystem>(nameof(UnitSystem.RequestUnitGuardOrder));
+    private int GuardRequests => Calls(nameof(UnitSystem.RequestUnitGuardOrder));
 
-    private int AttackMoves => Calls<UnitMoveSystem>(nameof(UnitMoveSystem.OnUnitAttackTarget));
+    private int AttackMoves => Calls(nameof(UnitMoveSystem.OnUnitAttackTarget));
 
     [Theory]
     [InlineData(PlayerAIUnitState.Neutral, 158, true)]
@@ -95,7 +94,7 @@ public class SquadBehaviourTests : IDisposable
         Assert.Equal(drops ? default : enemy.Value.EntityRef, Data.AggroTargetRef);
         Assert.Equal(drops ? 1 : 0, GuardRequests);
         if (drops)
-            Assert.Equal([_squad, _flagship], _sim.Game.System<UnitSystem>().Calls.Single(c => c.Name == nameof(UnitSystem.RequestUnitGuardOrder)).Args);
+            Assert.Equal([_squad, _flagship], _sim.Signals.To<UnitSystem>().Single(c => c.Name == nameof(UnitSystem.RequestUnitGuardOrder)).Args);
     }
 
     [Fact]
@@ -156,9 +155,9 @@ public class SquadBehaviourTests : IDisposable
         Progress();
 
         _machine.HandleUnitEvent(_squad.Value.EntityRef, StateProgressorEvent.OnPatrolPointReached, _sim.F);
-        Assert.Equal(0, Calls<UnitSystem>(nameof(UnitSystem.OnUnitDocked)));
+        Assert.Equal(0, Calls(nameof(UnitSystem.OnUnitDocked)));
         _machine.HandleUnitEvent(_squad.Value.EntityRef, StateProgressorEvent.OnUnitReachedMoveTarget, _sim.F);
-        Assert.Equal(1, Calls<UnitSystem>(nameof(UnitSystem.OnUnitDocked)));
+        Assert.Equal(1, Calls(nameof(UnitSystem.OnUnitDocked)));
     }
 
     [Fact]
@@ -174,7 +173,7 @@ public class SquadBehaviourTests : IDisposable
 
         Assert.Equal(PlayerAIUnitState.AttackManualTarget, Data.PlayerAIUnitState);
         Assert.Equal((target.Value.EntityRef, default(EntityRefUnit)), (Data.AggroTargetRef, Data.ManualAggroTargetRef));
-        Assert.Equal([_squad, target], _sim.Game.System<UnitMoveSystem>().Calls.Single(c => c.Name == nameof(UnitMoveSystem.OnUnitAttackTarget)).Args);
+        Assert.Equal([_squad, target], _sim.Signals.To<UnitMoveSystem>().Single(c => c.Name == nameof(UnitMoveSystem.OnUnitAttackTarget)).Args);
 
         // A new manual target in this state is taken over at the next progression.
         var second = Enemy(2100, 11);

@@ -44,12 +44,11 @@ public class StepActionTests : IDisposable
         return action;
     }
 
-    /// <summary>The calls recorded by the systems that handle the actions' signals.</summary>
+    /// <summary>The signals the systems that handle the actions' signals received, system by system.</summary>
     private List<string> Calls()
     {
-        var game = _bench.Sim.Game;
-        return new RecordingSystem[] { game.System<UnitSystem>(), game.System<MatchHandlerSystem>(), game.System<PostMissionSystem>() }
-            .SelectMany(s => s.Calls).Where(c => c.Name != "OnInit").Select(c => c.Name + "(" + string.Join(", ", c.Args.Select(Describe)) + ")").ToList();
+        var signals = _bench.Sim.Signals;
+        return signals.To<UnitSystem>().Concat(signals.To<MatchHandlerSystem>()).Concat(signals.To<PostMissionSystem>()).Select(c => c.Name + "(" + string.Join(", ", c.Args.Select(Describe)) + ")").ToList();
     }
 
     private string Describe(object? arg) => arg switch

@@ -22,13 +22,13 @@ public class CommandExecutionTests : IDisposable
     private readonly LogCapture _log = new();
     private readonly TestGame _game;
     private readonly EventDispatcher _events = new();
-    private readonly SignalProbe _probe;
+    private readonly SignalRecorder _probe;
     private readonly Ptr<TavrinPlayer> _alice;
     private readonly Ptr<TavrinPlayer> _bob;
 
     public CommandExecutionTests()
     {
-        _game = SignalProbe.Game(out _probe);
+        _game = RecordedGame.Create(out _probe);
         var f = _game.Frame;
         f.CreateLevel();
         _alice = AddPlayer(1);
@@ -63,7 +63,7 @@ public class CommandExecutionTests : IDisposable
         return u;
     }
 
-    private IEnumerable<string> Calls<T>() where T : RecordingSystem => _game.System<T>().Calls.Select(c => c.ToString());
+    private IEnumerable<string> Calls<T>() where T : Tavrin.Lockstep.Systems.SystemBase => _probe.To<T>().Select(c => c.ToString());
 
     private List<string> Lines(OrvexLogType level) => _log.At(level).ToList();
 
@@ -88,8 +88,8 @@ public class CommandExecutionTests : IDisposable
 
             Assert.Equal(
                 ["RequestUnitAttackOrder", "RequestUnitMoveOrder", "RequestUnitStopOrder"],
-                _game.System<UnitSystem>().Calls.Where(c => c.Name.StartsWith("Request", StringComparison.Ordinal)).Select(c => c.Name));
-            Assert.Equal(Ptr<Unit>.Null, _game.System<UnitSystem>().Calls[^1].Args[0]);
+                _probe.To<UnitSystem>().Where(c => c.Name.StartsWith("Request", StringComparison.Ordinal)).Select(c => c.Name));
+            Assert.Equal(Ptr<Unit>.Null, _probe.To<UnitSystem>()[^1].Args[0]);
             Assert.Contains($"OnPlayerTriggeredSkill({_alice.Value.EntityRef}, 3)", Calls<SkillSystem>());
             Assert.Equal([(1001, 1, UnitInteractModeType.SetAttackTarget), (1002, 1, UnitInteractModeType.SetMovePos)], interactions);
             Assert.DoesNotContain(_log.Lines, l => l.Level is OrvexLogType.Warning or OrvexLogType.Error);
@@ -146,7 +146,7 @@ public class CommandExecutionTests : IDisposable
     {
         FrameHelper.GetTavrinLevel(F).Value.Fields.CollectableEntities(3).UniqueId = 12003;
         new CommandCollectorPickupTarget { CollectorId = 1001, TargetId = 12003 }.HandleCommand(_alice, F);
-        var call = _game.System<UnitSystem>().Calls[^1];
+        var call = _probe.To<UnitSystem>()[^1];
         Assert.Equal("RequestUnitPickupObject", call.Name);
         Assert.Equal(3, ((CollectableEntityPtr)call.Args[1]!).Place);
     }
@@ -166,7 +166,7 @@ public class CommandExecutionTests : IDisposable
 
         new CommandSetUnitsToHalfHealth().HandleCommand(_alice, F);
 
-        var hits = _game.System<UnitSystem>().Calls.Where(c => c.Name == "OnDamageUnit").ToList();
+        var hits = _probe.To<UnitSystem>().Where(c => c.Name == "OnDamageUnit").ToList();
         Assert.Equal(2, hits.Count);
         Assert.Equal((FP.FromRaw(3), FP.FromInt(25)), ((FP)hits[0].Args[7]!, (FP)hits[0].Args[8]!));
         Assert.Equal((FP.FromInt(50), FP.FromInt(15)), ((FP)hits[1].Args[7]!, (FP)hits[1].Args[8]!));
@@ -177,7 +177,7 @@ public class CommandExecutionTests : IDisposable
 
         units[0].Value.UnitData._BaseData = new AssetRef<UnitBase>(3);
         new CommandSetUnitsToHalfHealth().HandleCommand(_alice, F);
-        Assert.Equal(2, _game.System<UnitSystem>().Calls.Count(c => c.Name == "OnDamageUnit"));
+        Assert.Equal(2, _probe.To<UnitSystem>().Count(c => c.Name == "OnDamageUnit"));
     }
 
     [Fact]
@@ -266,12 +266,12 @@ public class CommandExecutionTests : IDisposable
              $"OnRequestStopAllUnitsForPlayer({me})", $"OnRequestSetGodMode({me}, True)",
              $"OnPlayerRequestsPlayerRecover({_alice}, {_bob})", $"OnPlayerRequestsPlayerRecover({_alice}, {Ptr<TavrinPlayer>.Null})",
              $"RequestSetPlayerMiningBlockState({_alice}, True)", $"RequestEscortSetAwayState({_alice}, 1, True)"],
-            Calls<MatchHandlerSystem>().Where(c => c != "OnInit()"));
+            Calls<MatchHandlerSystem>());
 
         new CommandDialogFinished { DialogId = "d1" }.HandleCommand(_alice, F);
         new CommandExternalStartMission().HandleCommand(_alice, F);
         // The external start runs the mission, which without mission data is finished at once (inside the start).
-        Assert.Equal(["OnDialogFinished(d1)", "OnMissionFinished()", "OnStartMissionExternal()"], _probe.Calls.Select(c => c.ToString()).Where(c => c != "OnInit()" && !c.StartsWith("OnUnitCreated", StringComparison.Ordinal)));
+        Assert.Equal(["OnDialogFinished(d1)", "OnMissionFinished()", "OnStartMissionExternal()"], _probe.Of("OnDialogFinished", "OnMissionFinished", "OnStartMissionExternal").Select(c => c.ToString()));
 
         // Without the officer rules re-applying officers changes nothing.
         var before = F.CalculateChecksum();

@@ -28,6 +28,34 @@ public class DebugLogHelperTests
     }
 
     [Fact]
+    public void ALineNoLoggerTakesIsNeitherWrittenNorBuilt()
+    {
+        var f = new TestGame([], new RuntimeConfig { RoomId = "r-1" }).Frame;
+        f.IsVerified = true;
+        using var log = new LogCapture(level => level == OrvexLogType.Error);
+        log.Clear();
+        var unit = 5;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            DebugLogHelper.Info(f, "unit {0} at {1}", unit, FP.One);
+            DebugLogHelper.Warning(f, "warn {0}", unit);
+            DebugLogHelper.Info(f, "plain");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        DebugLogHelper.Error(f, "broken {0}", unit);
+        Assert.Equal([(OrvexLogType.Error, "- IsVerified: True - [r-1] : broken 5")], log.Lines);
+
+        // Nobody at all: the capture's scope ends, and the process has no logger.
+        log.Dispose();
+        OGLog.SetLogger(null);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        DebugLogHelper.Error(f, "nobody listens {0}", unit);
+        DebugLogHelper.ErrorWithTrace("nobody listens", true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void RoomTagsForMissingRoomsAndFrames()
     {
         Assert.Equal("[MISSING ROOMID]", DebugLogHelper.GetRoomId(new TestGame([], new RuntimeConfig { RoomId = "" }).Frame));

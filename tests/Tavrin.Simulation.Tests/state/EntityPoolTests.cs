@@ -59,17 +59,17 @@ public class EntityPoolTests
     [Fact]
     public void DestroyingAThenBReleasesInThatOrderAndHandsOutBFirst()
     {
-        var game = SignalProbe.Game(out var mission);
+        var game = RecordedGame.Create(out var recorder);
         var f = game.Frame;
         var a = f.CreateUnit();
         var b = f.CreateUnit();
         a.Value.UnitData.UnitId = 1;
         b.Value.UnitData.UnitId = 2;
         var released = new List<int>();
-        mission.Observer = (_, call) =>
+        recorder.Observer = call =>
         {
-            if (call == nameof(ISignalOnUnitDestroy.OnUnitDestroy))
-                released.Add(((Ptr<Unit>)mission.Calls[^1].Args[0]!).Value.UnitData.UnitId);
+            if (call.Name == nameof(ISignalOnUnitDestroy.OnUnitDestroy))
+                released.Add(((Ptr<Unit>)call.Args[0]!).Value.UnitData.UnitId);
         };
 
         f.DestroyUnit(a);
@@ -170,11 +170,11 @@ public class EntityPoolTests
     [Fact]
     public void CreationRaisesTheGenericSignalThenTheTypesOwn()
     {
-        var game = SignalProbe.Game(out var aism);
-        var before = aism.Calls.Count;
+        var game = RecordedGame.Create(out var recorder);
+        var before = recorder.Calls.Count;
         var p = game.Frame.CreateUnit();
-        Assert.Equal(nameof(ISignalOnUnitCreated.OnUnitCreated), aism.Calls[before].Name);
-        Assert.Equal(p, aism.Calls[before].Args[0]);
+        Assert.Equal([nameof(ISignalOnEntityCreated.OnEntityCreated), nameof(ISignalOnUnitCreated.OnUnitCreated)], recorder.Calls.Skip(before).Take(2).Select(c => c.Name));
+        Assert.Equal(p, recorder.Calls[before + 1].Args[0]);
     }
 }
 

@@ -9,14 +9,14 @@ namespace Tavrin.Simulation.Tests.State;
 public class PlayerDataTests
 {
     private static List<int> DataSetCalls(TestGame game) =>
-        game.System<MatchHandlerSystem>().Calls
+        game.System<SignalRecorder>().Calls
             .Where(c => c.Name == nameof(ISignalOnPlayerDataSet.OnPlayerDataSet))
             .Select(c => ((PlayerRef)c.Args[0]!).Raw).ToList();
 
     [Fact]
     public void RecordsOfOneTickRaiseTheSignalInAscendingPlayerOrder()
     {
-        var game = new TestGame();
+        var game = RecordedGame.Create(out _);
         game.Step(
             (2, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "two" } }, 12)),
             (0, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer(), 10)));
@@ -40,7 +40,7 @@ public class PlayerDataTests
     [MemberData(nameof(BadMessages))]
     public void AMessageThatCannotBeDecodedKeepsTheEarlierRecord(string what, byte[] message)
     {
-        var game = new TestGame();
+        var game = RecordedGame.Create(out _);
         game.Step((1, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "first" } }, 5)));
 
         game.Step(
@@ -54,7 +54,7 @@ public class PlayerDataTests
     [Fact]
     public void ACommandInputIsNoPlayerRecord()
     {
-        var game = new TestGame();
+        var game = RecordedGame.Create(out _);
         game.Step((0, InputFlags.Repeatable | InputFlags.Command, TestGame.PlayerMessage(new RuntimePlayer(), 1)));
         Assert.Empty(DataSetCalls(game));
         Assert.Null(game.Frame.GetPlayerData(PlayerRef.FromIndex(0)));

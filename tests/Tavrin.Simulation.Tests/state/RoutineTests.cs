@@ -11,16 +11,40 @@ public class RoutineTests
 {
     private static ref CoroutineHandlerFields Routines(Frame f) => ref f.GetAllCoroutineHandlers().First().Value.Fields;
 
-    /// <summary>The ticks (frame numbers) on which the visibility handler ran, with the slot argument.</summary>
-    private static List<(int Tick, int Slot)> WatchVisibility(TestGame game)
+    /// <summary>
+    /// Steps the game tick by tick and gives the ticks (frame numbers) on which a visibility routine ran, with its
+    /// slot argument. The slots have no player when the routines run (players made by hand, without a participant,
+    /// time out after 30 ticks), so each run warns with its slot.
+    /// </summary>
+    private static List<(int Tick, int Slot)> StepWatchingVisibility(TestGame game, int ticks)
     {
+        const string Prefix = "[room-1] : Unable to process LoS for player with slot: ";
+        using var log = new LogCapture();
         var runs = new List<(int, int)>();
-        var los = game.System<LineOfSightUpdater>();
-        los.Observer = (_, call) =>
+        for (var t = 0; t < ticks; t++)
         {
-            if (call == nameof(LineOfSightUpdater.HandleUpdateRequestedFromCoroutine))
-                runs.Add((game.Frame.Number, ((FP)los.Calls[^1].Args[0]!).FloorToInt()));
-        };
+            var seen = log.Lines.Count;
+            game.Step(1);
+            foreach (var (_, text) in log.Lines.Skip(seen))
+            {
+                if (text.StartsWith(Prefix, StringComparison.Ordinal))
+                    runs.Add((game.Frame.Number, int.Parse(text[Prefix.Length..text.IndexOf('!', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture)));
+            }
+        }
+        return runs;
+    }
+
+    /// <summary>Steps the game tick by tick and gives the ticks on which the unit's threat was evaluated (its threat since the last evaluation taken back to zero).</summary>
+    private static List<int> StepWatchingThreatEvaluation(TestGame game, int ticks, Ptr<Unit> unit)
+    {
+        var runs = new List<int>();
+        for (var t = 0; t < ticks; t++)
+        {
+            unit.Value.UnitData.MaxThreatSinceLastUpdate = FP.One;
+            game.Step(1);
+            if (unit.Value.UnitData.MaxThreatSinceLastUpdate == FP.Zero)
+                runs.Add(game.Frame.Number);
+        }
         return runs;
     }
 
@@ -34,10 +58,9 @@ public class RoutineTests
     public void ARoutineRunsOnTheTickAfterItsIntervalThenEveryIntervalPlusOne(long intervalRaw, int[] expected)
     {
         var game = new TestGame();
-        var runs = WatchVisibility(game);
         game.Frame.Signals.RequestRunCoroutine_2(RoutineType.EvaluateVisibility, FP.FromRaw(intervalRaw), FP.FromInt(3));
 
-        game.Step(expected[^1]);
+        var runs = StepWatchingVisibility(game, expected[^1]);
 
         Assert.Equal(expected, runs.Select(r => r.Tick));
         Assert.All(runs, r => Assert.Equal(3, r.Slot));
@@ -47,27 +70,19 @@ public class RoutineTests
     public void TheThreatRoutineStartsWithTheMatchAndRunsEverySecondPlusATick()
     {
         var game = new TestGame();
-        var threat = game.System<ThreatSystem>();
-        var runs = new List<int>();
-        threat.Observer = (_, call) =>
-        {
-            if (call == nameof(ThreatSystem.HandleUpdateRequestedFromCoroutine))
-                runs.Add(game.Frame.Number);
-        };
+        var unit = game.Frame.CreateUnit();
+        unit.Value.UnitData.IsActiveState = true;
         ref var slot0 = ref Routines(game.Frame).ActiveRoutines(0);
         Assert.Equal(RoutineType.EvaluateThreat, slot0.Type);
         Assert.Equal(FP.One, slot0.Parameter1);
 
-        game.Step(66);
-
-        Assert.Equal([33, 66], runs);
+        Assert.Equal([33, 66], StepWatchingThreatEvaluation(game, 66, unit));
     }
 
     [Fact]
     public void TwoPlayersTakeTheLowestFreeSlotsAndTheLowerRunsFirst()
     {
         var game = new TestGame();
-        var runs = WatchVisibility(game);
         var f = game.Frame;
         for (var slot = 1; slot <= 2; slot++)
         {
@@ -82,8 +97,7 @@ public class RoutineTests
         Assert.Equal(FP.FromInt(10), Routines(f).ActiveRoutines(1).Parameter1);
         Assert.Equal(RoutineType.None, Routines(f).ActiveRoutines(3).Type);
 
-        game.Step(32 * 10 + 1);
-        Assert.Equal([(321, 1), (321, 2)], runs);
+        Assert.Equal([(321, 1), (321, 2)], StepWatchingVisibility(game, 32 * 10 + 1));
     }
 
     [Fact]
@@ -116,17 +130,24 @@ public class RoutineTests
         // The behaviour machines' set-up warnings are not what these tests watch.
         log.Clear();
         var f = game.Frame;
-        var threat = game.System<ThreatSystem>();
         var unit = f.CreateUnit();
         unit.Value.UnitData.UnitId = 1005;
         f.Signals.RequestRunCoroutine_2(RoutineType.PassiveThreatPulse, FP.Zero, FP.FromInt(1005));
         Assert.Equal(RoutineType.PassiveThreatPulse, Routines(f).ActiveRoutines(1).Type);
 
-        game.Step(4);
+        // Each pulse raises the unit's threat since the last evaluation, taken back to zero before every tick.
+        var pulses = new List<int>();
+        for (var t = 0; t < 4; t++)
+        {
+            unit.Value.UnitData.MaxThreatSinceLastUpdate = FP.Zero;
+            game.Step(1);
+            if (unit.Value.UnitData.MaxThreatSinceLastUpdate > FP.Zero)
+                pulses.Add(f.Number);
+        }
+        Assert.Equal([2, 4], pulses);
         f.DestroyUnit(unit);
         game.Step(4);
 
-        Assert.Equal(3, threat.Calls.Count(c => c.Name == nameof(ThreatSystem.HandleRequestPassiveThreatPulseForUnit)));
         Assert.Equal(["[room-1] : Unable to update passive threat for unit! Can't find unit with id: 1005"], log.At(OrvexLogType.Warning));
         Assert.Equal(RoutineType.None, Routines(f).ActiveRoutines(1).Type);
 

@@ -29,35 +29,27 @@ public class SystemAndSignalTests
             Assert.True(game.Frame.Global.Systems.IsSet(i));
         Assert.False(game.Frame.Global.Systems.IsSet(SystemSetup.SystemCount));
         Assert.True(game.System<PostMissionSystem>().DEBUG);
-        Assert.Equal([nameof(RecordingSystem.OnInit)], game.System<UnitSystem>().Calls.Select(c => c.Name));
     }
 
     [Fact]
     public void SignalsWithTwoReceiversReachThemInSystemOrder()
     {
-        var game = SignalProbe.Game(out _);
-        var order = new List<string>();
-        foreach (var system in game.Systems.OfType<RecordingSystem>())
-        {
-            system.Observer = (s, call) =>
-            {
-                if (call != nameof(RecordingSystem.Update))
-                    order.Add(s.Name + "." + call);
-            };
-        }
+        var game = RecordedGame.Create(out var recorder);
+        string[] Receivers<T>() where T : class, ISignal => [.. SignalTable.Build<T>(game.Systems).Select(r => ((SystemBase)(object)r).Name)];
+        Assert.Equal(["UnitSystem", "MissionSystem", "SignalRecorder"], Receivers<ISignalOnDamageUnit>());
+        Assert.Equal(["MissionSystem", "PostMissionSystem", "SignalRecorder"], Receivers<ISignalOnMissionFinished>());
+        Assert.Equal(["UnitSystem", "SignalRecorder"], Receivers<ISignalRequestUnitStopOrder>());
+        Assert.Equal(["SignalRecorder"], Receivers<ISignalOnSquadSpawned>());
 
         var f = game.Frame;
-
         f.Signals.OnDamageUnit(default, DamageTargetType.Unit, new EntityRefUnit(1, 2), FPVector2.Zero, 0, 0, false, FP.One, FP.One, false, 0);
         f.Signals.OnMissionFinished();
         f.Signals.RequestUnitStopOrder(Ptr<Unit>.Null);
         f.Signals.OnSquadSpawned();
 
-        Assert.Equal(
-            ["UnitSystem.OnDamageUnit", "SignalProbe.OnDamageUnit", "PostMissionSystem.OnMissionFinished",
-             "SignalProbe.OnMissionFinished", "UnitSystem.RequestUnitStopOrder"],
-            order);
-        Assert.Equal(Ptr<Unit>.Null, game.System<UnitSystem>().Calls[^1].Args[0]);
+        var names = new[] { "OnDamageUnit", "OnMissionFinished", "RequestUnitStopOrder", "OnSquadSpawned" };
+        Assert.Equal(names, recorder.Of(names).Select(c => c.Name));
+        Assert.Equal(Ptr<Unit>.Null, recorder.Of("RequestUnitStopOrder")[0].Args[0]);
     }
 
     [Fact]

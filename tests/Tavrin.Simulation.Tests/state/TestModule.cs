@@ -9,12 +9,12 @@ using Tavrin.Simulation.State;
 namespace Tavrin.Simulation.Tests.State;
 
 /// <summary>
-/// The game's module with its systems recording their calls, with a test's own system list when one is given, or the game's list changed by
+/// The game's module with a test's own system list when one is given, or the game's list changed by
 /// <paramref name="extend"/>.
 /// </summary>
 internal sealed class TestModule(IReadOnlyList<SystemBase>? systems, Func<IReadOnlyList<SystemBase>, IReadOnlyList<SystemBase>>? extend = null) : ISimulationModule
 {
-    private readonly TavrinSimulationModule _game = new(recordCalls: true);
+    private readonly TavrinSimulationModule _game = new();
 
     public int SimulationVersion => _game.SimulationVersion;
 

@@ -1,3 +1,4 @@
+using Tavrin.Model.Logging;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
@@ -7,38 +8,39 @@ namespace Tavrin.Simulation.Tests.Units;
 [Collection(AllocationCounts.Name)]
 public class CombatTickAllocationTests
 {
-    /// <summary>Ticks of one run from the prepared frame: the fight goes on, the first ship is lost some 200 ticks later.</summary>
-    private const int RunTicks = 500;
+    /// <summary>Ticks of the fight from the prepared frame: about half the ships are lost, the flagships among them.</summary>
+    private const int FightTicks = 3000;
 
     /// <summary>
-    /// The whole tick (every game system) of the benchmark's match in combat: a full unit pool of two human fleets
-    /// and a computer faction, a full projectile pool. One run from the prepared frame fills the pools and lists
-    /// to their high-water marks; then 1,000 ticks, in runs that each start again from the prepared frame by
-    /// <c>CopyFrom</c> as the benchmark does, allocate nothing. Losses (their log lines) stay outside the runs.
+    /// The whole tick (every game system) of the benchmarks' match: ten players, a full unit pool, a full projectile
+    /// pool of shells, missiles and beams, and a fight that goes on without restore through its losses and kills.
+    /// A first run fills the pools and lists to their high-water marks for this fight; the same fight again from
+    /// the prepared frame then allocates nothing. The log takes only errors, as a release build's would, and
+    /// there are none: information and warnings that no logger takes are never built.
     /// </summary>
     [Fact]
-    public void AThousandTicksOfAFullMatchInCombatAllocateNothing()
+    public void AContinuingFightThroughItsLossesAllocatesNothing()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(level => level == OrvexLogType.Error);
         var fixture = CombatFrameFixture.Create(TestPaths.Content);
-        Assert.Equal(Unit.MAX_COUNT, fixture.CountUnits());
-        Assert.Equal(Projectile.MAX_COUNT, fixture.CountProjectiles());
+        Assert.Equal((10, Unit.MAX_COUNT, Projectile.MAX_COUNT), (fixture.CountPlayers(), fixture.CountUnits(), fixture.CountProjectiles()));
         var prepared = (Frame)new TavrinSimulationModule().CreateFrame(null);
         prepared.CopyFrom(fixture.Frame);
-        Run();
-        Assert.Equal(Unit.MAX_COUNT, fixture.CountUnits());
+        Fight();
+        var lost = Unit.MAX_COUNT - fixture.CountUnits();
+        Assert.InRange(lost, 20, Unit.MAX_COUNT - 1);
 
-        var logged = log.Lines.Count;
+        fixture.Frame.CopyFrom(prepared);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var run = 0; run < 1000 / RunTicks; run++)
-            Run();
+        Fight();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, allocated + " bytes; logged meanwhile: " + string.Join(" | ", log.Lines.Skip(logged).Take(3)));
+        Assert.True(allocated == 0, allocated + " bytes");
+        Assert.Equal(Unit.MAX_COUNT - lost, fixture.CountUnits());
+        Assert.Empty(log.Lines);
 
-        void Run()
+        void Fight()
         {
-            fixture.Frame.CopyFrom(prepared);
-            for (var i = 0; i < RunTicks; i++)
+            for (var i = 0; i < FightTicks; i++)
                 fixture.Step();
         }
     }

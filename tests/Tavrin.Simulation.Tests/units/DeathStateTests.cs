@@ -28,7 +28,7 @@ public class DeathStateTests
         public Rig()
         {
             var config = new RuntimeConfig { RoomId = "room-1", Seed = 7 };
-            Fx = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), Probe]);
+            Fx = new SimFixture(config, [.. SystemSetup.CreateSystems(config, null), Probe]);
             var level = FrameHelper.GetTavrinLevel(Fx.F);
             for (var i = 0; i < LevelFields.AlliancesSize; i++)
                 AllianceHelper.SetupAlliance(ref level.Value.Fields.Alliances(i), i, Fx.F);

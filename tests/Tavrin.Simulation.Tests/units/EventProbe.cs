@@ -1,17 +1,16 @@
 using Tavrin.Lockstep.Events;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Systems;
+using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Tests.Units;
 
 /// <summary>Placed after the game's systems, keeps every event each tick raised, with the tick's number.</summary>
-internal sealed class EventProbe : RecordingSystem
+internal sealed class EventProbe : SystemBase<Frame>
 {
     public readonly List<(int Tick, EventBase Event)> Events = [];
 
     public override void Update(Frame f)
     {
-        base.Update(f);
         var tick = new List<EventBase>();
         for (var e = f.EventHead; e != null; e = e.Next)
             tick.Add(e);

@@ -102,6 +102,26 @@ public class JoinTests
     }
 
     [Fact]
+    public void AnEmptyRecordForAPlayerAlreadyInTheMatchAnnouncesNoSecondJoin()
+    {
+        using var game = new BundledGame();
+        var joins = 0;
+        Action<EventGame_PlayerJoins> hook = _ => joins++;
+        game.Events.Of<EventGame_PlayerJoins>().OnRaised += hook;
+        try
+        {
+            // A local game: the runner's empty record, then the game's own, just as empty.
+            Assert.False(game.Join(0, null).IsNull);
+            game.Join(0, null);
+            Assert.Equal(1, joins);
+        }
+        finally
+        {
+            game.Events.Of<EventGame_PlayerJoins>().OnRaised -= hook;
+        }
+    }
+
+    [Fact]
     public void ASecondRecordForAPlayerInPlayKeepsItsFleet()
     {
         using var game = new BundledGame();

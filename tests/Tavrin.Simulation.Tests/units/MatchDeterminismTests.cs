@@ -70,20 +70,23 @@ public class MatchDeterminismTests
             ClientId = "det",
             Mode = RunnerMode.Local,
             LocalPlayerCount = 2,
-            Module = new TavrinSimulationModule(recordCalls: true),
+            Module = new TavrinSimulationModule(),
             Database = database,
             RuntimeConfig = new RuntimeConfig { Seed = 4242, RoomId = "room-det", MissionName = "Story-01-01" },
             ChecksumEveryTick = true,
             InputProvider = new WholeHistory(new SessionConfig().PlayerCount),
         });
         var timeouts = new List<int>();
+        // A time-out is read from the match's own line: the player's slot and the reason.
+        using var log = new LogCapture();
+        static bool IsTimeout((Tavrin.Model.Logging.OrvexLogType Level, string Text) line) =>
+            line.Text.EndsWith("left the game. Reason: " + nameof(LeaveReason.Timeout), StringComparison.Ordinal);
         try
         {
             var game = runner.Game;
             var players = game.GetLocalPlayers();
             game.SendPlayerData(players[0], new RuntimePlayer { Data = BundledRecords.Player("ann", (BundledRecords.Frigate, false), (BundledRecords.Frigate, false)) });
             game.SendPlayerData(players[1], new RuntimePlayer { Data = BundledRecords.Player("bob", (BundledRecords.Frigate, false)) });
-            var handler = ((Frame)game.CurrentFrame).Systems.OfType<MatchHandlerSystem>().Single();
             for (var tick = 1; tick <= Ticks; tick++)
             {
                 foreach (var (at, player, command) in s_script)
@@ -99,9 +102,9 @@ public class MatchDeterminismTests
                     Room(runner).Join("det#1", 2);
                 if (tick == 320)
                     CheckFleets((Frame)game.CurrentFrame, fighter, database);
-                var before = handler.Calls.Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble) && Equals(c.Args[1], LeaveReason.Timeout));
+                var before = log.Lines.Count(IsTimeout);
                 runner.StepTicks(1);
-                if (handler.Calls.Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble) && Equals(c.Args[1], LeaveReason.Timeout)) > before)
+                if (log.Lines.Count(IsTimeout) > before)
                     timeouts.Add(tick);
             }
             var frame = (Frame)game.CurrentFrame;

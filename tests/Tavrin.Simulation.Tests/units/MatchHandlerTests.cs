@@ -50,20 +50,19 @@ public class MatchHandlerTests
     {
         using var fx = new SimFixture();
         var player = fx.Human(0);
-        var handler = fx.Game.System<MatchHandlerSystem>();
         var left = new List<int>();
         for (var tick = 1; tick <= absent; tick++)
         {
-            var before = handler.Calls.Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble));
+            var before = fx.Signals.To<MatchHandlerSystem>().Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble));
             var command = tick == 30 ? fx.Game.Stepper.Commands.Encode(new CommandSetAutoAttack { NewState = true }) : null;
             fx.Game.Step((0, InputFlags.NotPresent | (command != null ? InputFlags.Command : 0), command));
-            if (handler.Calls.Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble)) > before)
+            if (fx.Signals.To<MatchHandlerSystem>().Count(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble)) > before)
                 left.Add(tick);
         }
         Assert.Equal(leaveTicks, left);
-        Assert.All(handler.Calls.Where(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble)), c => Assert.Equal(LeaveReason.Timeout, c.Args[1]));
+        Assert.All(fx.Signals.To<MatchHandlerSystem>().Where(c => c.Name == nameof(MatchHandlerSystem.OnPlayerLeaveBubble)), c => Assert.Equal(LeaveReason.Timeout, c.Args[1]));
         // The command of the tick that timed the player out still ran.
-        Assert.Equal(absent >= 30, handler.Calls.Any(c => c.Name == nameof(MatchHandlerSystem.OnSetAutoAttackForPlayer)));
+        Assert.Equal(absent >= 30, fx.Signals.To<MatchHandlerSystem>().Any(c => c.Name == nameof(MatchHandlerSystem.OnSetAutoAttackForPlayer)));
         Assert.Equal(absent >= 30, TavrinPlayerHelper.GetPlayerForSlot(1, fx.F).IsNull);
         if (absent >= 30)
             return;
@@ -206,17 +205,16 @@ public class MatchHandlerTests
         var idle = fx.AddUnit(player, 2, 1002, fx.Collector);
         collector.Value.UnitData.CurCollectorState = CollectorState.Collecting;
         idle.Value.UnitData.CurCollectorState = CollectorState.Idle;
-        var unitSystem = fx.Game.System<UnitSystem>();
 
         fx.F.Signals.OnRequestStopAllUnitsForPlayer(player.Value.EntityRef);
-        var stops = unitSystem.Calls.Where(c => c.Name == "RequestUnitMoveOrder").Select(c => c.Args[1]).ToList();
+        var stops = fx.Signals.To<UnitSystem>().Where(c => c.Name == "RequestUnitMoveOrder").Select(c => c.Args[1]).ToList();
         Assert.Equal([FPVector2.FromInt(1, 2)], stops);
 
         fx.F.Signals.RequestSetPlayerMiningBlockState(player, true);
-        stops = unitSystem.Calls.Where(c => c.Name == "RequestUnitMoveOrder").Select(c => c.Args[1]).ToList();
+        stops = fx.Signals.To<UnitSystem>().Where(c => c.Name == "RequestUnitMoveOrder").Select(c => c.Args[1]).ToList();
         Assert.Equal([FPVector2.FromInt(1, 2), FPVector2.FromInt(3, 4)], stops);
         Assert.True(player.Value.PlayerInfo.MiningBlockActive);
         fx.F.Signals.RequestSetPlayerMiningBlockState(player, false);
-        Assert.Equal(2, unitSystem.Calls.Count(c => c.Name == "RequestUnitMoveOrder"));
+        Assert.Equal(2, fx.Signals.To<UnitSystem>().Count(c => c.Name == "RequestUnitMoveOrder"));
     }
 }

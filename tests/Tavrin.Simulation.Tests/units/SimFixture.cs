@@ -48,18 +48,22 @@ internal sealed class SimFixture : IDisposable
     {
     }
 
-    /// <summary>A fixture whose game runs <paramref name="systems"/> in place of the game's list.</summary>
+    /// <summary>A fixture whose game runs <paramref name="systems"/>, by default the game's list followed by a <see cref="SignalRecorder"/>.</summary>
     public SimFixture(RuntimeConfig? config, IReadOnlyList<Tavrin.Lockstep.Systems.SystemBase>? systems, params SimAsset[] extra)
     {
         TavrinAssetTypes.Register();
         Database = TestDatabase.Use([null, Fighter, Corvette, Frigate, Flagship, Collector, Station, Engine, Turret, Normal, Defensive, Aggressive, Range150, Range50, .. extra]);
-        Game = new TestGame(systems, config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 }, database: Database);
+        var cfg = config ?? new RuntimeConfig { RoomId = "room-1", Seed = 7 };
+        Game = new TestGame(systems ?? RecordedGame.Systems(cfg, new SignalRecorder()), cfg, database: Database);
         Log.Clear();
     }
 
     public AssetDatabase Database { get; }
 
     public TestGame Game { get; }
+
+    /// <summary>The recorder after the game's systems (a fixture with its own system list may have none).</summary>
+    public SignalRecorder Signals => Game.System<SignalRecorder>();
 
     public Frame F => Game.Frame;
 

@@ -176,7 +176,6 @@ public class UnitSystemTests
         var flagship = arena.Target(arena.Fx.Flagship, 0, 1000);
         var collector = arena.Fx.AddUnit(arena.B, 2, 2002, arena.Fx.Collector);
         var frigate = arena.Fx.AddUnit(arena.B, 3, 2003, arena.Fx.Frigate);
-        var moves = arena.Fx.Game.System<UnitMoveSystem>();
         var pos = FPVector2.FromInt(7, 8);
 
         arena.System.RequestUnitMoveOrder(arena.F, collector, pos);
@@ -184,23 +183,23 @@ public class UnitSystemTests
         arena.System.RequestUnitMoveOrder(arena.F, frigate, pos);
         Assert.Equal((OrderType.Move, OrderType.Move), (collector.Value.UnitData.CurOrder, flagship.Value.UnitData.CurOrder));
         Assert.NotEqual(OrderType.Move, frigate.Value.UnitData.CurOrder);
-        Assert.Equal([flagship, frigate], moves.Calls.Where(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget)).Select(c => (Ptr<Unit>)c.Args[0]!));
+        Assert.Equal([flagship, frigate], arena.Fx.Signals.To<UnitMoveSystem>().Where(c => c.Name == nameof(UnitMoveSystem.OnSetUnitMoveTarget)).Select(c => (Ptr<Unit>)c.Args[0]!));
 
         arena.System.RequestUnitGuardOrder(arena.F, collector, flagship);
         arena.System.RequestUnitGuardOrder(arena.F, frigate, Ptr<Unit>.Null);
         arena.System.RequestUnitAttackOrder(arena.F, frigate, Ptr<Unit>.Null);
         arena.System.RequestUnitAttackOrder(arena.F, Ptr<Unit>.Null, frigate);
         arena.System.RequestUnitMoveOrder(arena.F, Ptr<Unit>.Null, pos);
-        Assert.DoesNotContain(moves.Calls, c => c.Name is nameof(UnitMoveSystem.OnUnitFollowTarget) or nameof(UnitMoveSystem.OnUnitSetManualAttackTarget));
+        Assert.DoesNotContain(arena.Fx.Signals.To<UnitMoveSystem>(), c => c.Name is nameof(UnitMoveSystem.OnUnitFollowTarget) or nameof(UnitMoveSystem.OnUnitSetManualAttackTarget));
 
         arena.System.RequestUnitGuardOrder(arena.F, frigate, flagship);
-        Assert.Single(moves.Calls, c => c.Name == nameof(UnitMoveSystem.OnUnitFollowTarget));
+        Assert.Single(arena.Fx.Signals.To<UnitMoveSystem>(), c => c.Name == nameof(UnitMoveSystem.OnUnitFollowTarget));
 
         // A stop is a move to the unit's own position, with docking reset.
         flagship.Value.UnitData.CurPosition = FPVector2.FromInt(3, 4);
         arena.System.RequestUnitStopOrder(arena.F, flagship);
         Assert.Equal(FPVector2.FromInt(3, 4), flagship.Value.UnitData.OrderPos);
-        Assert.Equal((nameof(UnitMoveSystem.OnSetUnitMoveTarget), (object)FPVector2.FromInt(3, 4), (object)true), (moves.Calls[^1].Name, moves.Calls[^1].Args[1], moves.Calls[^1].Args[2]));
+        Assert.Equal((nameof(UnitMoveSystem.OnSetUnitMoveTarget), (object)FPVector2.FromInt(3, 4), (object)true), (arena.Fx.Signals.To<UnitMoveSystem>()[^1].Name, arena.Fx.Signals.To<UnitMoveSystem>()[^1].Args[1], arena.Fx.Signals.To<UnitMoveSystem>()[^1].Args[2]));
     }
 
     [Fact]

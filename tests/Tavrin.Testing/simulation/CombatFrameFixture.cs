@@ -15,29 +15,32 @@ using Tavrin.Simulation.Units;
 namespace Tavrin.Tests.Shared;
 
 /// <summary>
-/// A full match on the bundled content, shared by the tick benchmark and the allocation test: two human fleets
-/// (flagship, escorts, both hangar squads, automatic attack) and an aggressive computer faction whose fleets
-/// spawn around them, until the unit pool is full; the fight is under way and the projectile pool is topped up
-/// to full with shots between live enemies. <see cref="Frame"/> is the prepared frame; <see cref="Step"/> runs
-/// one tick of every game system on it.
+/// A full match on the bundled content, shared by the tick benchmarks and the allocation test: ten players, four
+/// human fleets (a flagship with kinetic turret, missile launcher and ion cannon, frigate escorts, both hangar
+/// squads, automatic attack) and six aggressive computer factions of ten frigates each that spawn around them,
+/// filling the unit pool; the fight is under way and the projectile pool is topped up to full with shells, missiles
+/// and ion beams between live enemies. <see cref="Frame"/> is the prepared frame; <see cref="Step"/> runs one tick
+/// of every game system on it.
 /// </summary>
 public sealed class CombatFrameFixture
 {
-    public const int Players = 2;
+    public const int Humans = 4;
+
+    public const int Factions = 6;
 
     /// <summary>Ticks of fighting before the projectile pool is topped up: the first shots are out, no ship is lost yet.</summary>
     private const int FightTicks = 10;
 
-    /// <summary>Frigate escorts per human: with flagship and two squads a fleet of 25, half the pool; the faction holds the other half.</summary>
-    public const int Escorts = 22;
+    /// <summary>Frigate escorts per human: with flagship and two squads a fleet of ten; the six factions hold the other sixty units.</summary>
+    public const int Escorts = 7;
     private const string Flagship = "vkt_fs_expe_01_t0";
     public const string Frigate = "vkt_cf_assa_01_t0";
 
     /// <summary>The bundled start step that triggers wave 1.</summary>
     private const string StartStep = "811412a2-11a0-4384-8a72-08c97d1e1e6b";
 
-    private readonly InputFlags[] _flags = [InputFlags.Repeatable, InputFlags.Repeatable];
-    private readonly byte[]?[] _bytes = new byte[]?[Players];
+    private readonly InputFlags[] _flags = [.. Enumerable.Repeat(InputFlags.Repeatable, Humans)];
+    private readonly byte[]?[] _bytes = new byte[]?[Humans];
 
     private CombatFrameFixture(FrameStepper stepper, AssetDatabase database)
     {
@@ -58,11 +61,11 @@ public sealed class CombatFrameFixture
         return TestDatabase.Bundled(contentRoot);
     }
 
-    /// <summary>A human's record: <see cref="FlagshipShip"/> and frigate escorts.</summary>
-    public static SimPlayer Record(string name, int escorts)
+    /// <summary>A human's record: the flagship (<see cref="FlagshipShip"/> unless given) and frigate escorts.</summary>
+    public static SimPlayer Record(string name, int escorts, SimShip? flagship = null)
     {
         var player = new SimPlayer { DisplayName = name, Fleet = new SimFleet { FlagshipId = "flag" } };
-        player.Ships["flag"] = FlagshipShip();
+        player.Ships["flag"] = flagship ?? FlagshipShip();
         for (var i = 0; i < escorts; i++)
             player.Ships["escort" + i] = new SimShip { TypeId = Frigate, Index = i };
         return player;
@@ -86,26 +89,39 @@ public sealed class CombatFrameFixture
         ],
     };
 
-    /// <summary>The mission: the bundled start step, and an aggressive faction of <paramref name="ships"/> frigates in fleets of ten on wave 1.</summary>
+    /// <summary>The bundled flagship of <see cref="FlagshipShip"/> armed with a missile launcher and an ion cannon beside its turret.</summary>
+    public static SimShip ArmedFlagshipShip()
+    {
+        var ship = FlagshipShip();
+        ship.Modules.Add(new SimModule { ItemId = "launcher_vkt_missile_01_t1", ItemTag = (int)ItemTag.Weapon, SlotIndex = 1, Level = 2 });
+        ship.Modules.Add(new SimModule { ItemId = "cannon_vkt_ion_01_t1", ItemTag = (int)ItemTag.Weapon, SlotIndex = 2, Level = 2 });
+        return ship;
+    }
+
+    /// <summary>
+    /// The mission: the bundled start step, four start positions in a square, and six aggressive factions whose
+    /// <paramref name="ships"/> frigates (shared out in turn) spawn on wave 1 in a ring around them.
+    /// </summary>
     public static MissionData Mission(int ships)
     {
         var data = new MissionData { Config = new GeneralMissionConfig { MatchMode = MatchMode.Single, JoinWaitTime = 0, TemplateId = "combat-fixture" } };
         data.MainEvent.StartMissionSteps.Add(StartStep);
         data.StartPositions.Add(new Vector2Int(0, 0));
         data.StartPositions.Add(new Vector2Int(60, 0));
-        var faction = new NPCFactionConfig { AlliedWithPlayer = false, AIType = Tavrin.Model.Pcg.Missions.NPCAIType.Aggressive, FleetConfigs = [] };
-        for (var fleet = 0; ships > 0; fleet++)
+        data.StartPositions.Add(new Vector2Int(0, 60));
+        data.StartPositions.Add(new Vector2Int(60, 60));
+        Vector2Int[] spawns = [new(-90, 30), new(150, 30), new(30, -90), new(30, 150), new(-70, -70), new(130, 130)];
+        for (var faction = 0; faction < Factions && ships > 0; faction++)
         {
-            var count = ships < 10 ? ships : 10;
+            var count = ships / (Factions - faction);
             ships -= count;
-            faction.FleetConfigs.Add(new NPCFleetConfig
+            data.MainEvent.NPCFactions.Add(new NPCFactionConfig
             {
-                SpawnWave = 1,
-                SpawnPos = new Vector2Int(40 * (fleet % 3) - 40, 120 + 40 * (fleet / 3)),
-                UnitTypes = [.. Enumerable.Repeat(Frigate, count)],
+                AlliedWithPlayer = false,
+                AIType = Tavrin.Model.Pcg.Missions.NPCAIType.Aggressive,
+                FleetConfigs = [new NPCFleetConfig { SpawnWave = 1, SpawnPos = spawns[faction], UnitTypes = [.. Enumerable.Repeat(Frigate, count)] }],
             });
         }
-        data.MainEvent.NPCFactions.Add(faction);
         return data;
     }
 
@@ -119,7 +135,7 @@ public sealed class CombatFrameFixture
         return fixture;
     }
 
-    /// <summary>One tick of every system with both humans' empty repeatable input.</summary>
+    /// <summary>One tick of every system with the humans' empty repeatable input.</summary>
     public void Step() => Stepper.Step(_flags, _bytes);
 
     public int CountUnits()
@@ -140,34 +156,56 @@ public sealed class CombatFrameFixture
         return n;
     }
 
+    public int CountPlayers()
+    {
+        var n = 0;
+        var players = Frame.GetAllTavrinPlayers();
+        while (players.Next())
+            n++;
+        return n;
+    }
+
     private static CombatFrameFixture Build(AssetDatabase database, int npcShips, int fightTicks)
     {
         var config = new RuntimeConfig { RoomId = "room-combat", Seed = 36, MissionName = "combat-fixture", MissionData = Mission(npcShips) };
-        var fixture = new CombatFrameFixture(new FrameStepper(new TavrinSimulationModule(), config, new SessionConfig { PlayerCount = Players }, database), database);
-        var join = new byte[]?[] { PlayerMessage(Record("ann", Escorts), 1), PlayerMessage(Record("bob", Escorts), 2) };
+        var fixture = new CombatFrameFixture(new FrameStepper(new TavrinSimulationModule(), config, new SessionConfig { PlayerCount = Humans }, database), database);
+        var join = new byte[]?[Humans];
+        for (var h = 0; h < Humans; h++)
+            join[h] = PlayerMessage(Record("human" + h, Escorts, ArmedFlagshipShip()), h + 1);
         fixture.Stepper.Step(fixture._flags, join);
-        fixture.Stepper.Step([InputFlags.Repeatable | InputFlags.Command, InputFlags.Repeatable | InputFlags.Command], [
-            fixture.Stepper.Commands.Encode(new Tavrin.Simulation.State.Commands.CommandSetAutoAttack { NewState = true }),
-            fixture.Stepper.Commands.Encode(new Tavrin.Simulation.State.Commands.CommandSetAutoAttack { NewState = true }),
-        ]);
+        fixture.StepAll(new Tavrin.Simulation.State.Commands.CommandSetAutoAttack { NewState = true });
         for (var squad = 0; squad < 2; squad++)
-        {
-            fixture.Stepper.Step([InputFlags.Repeatable | InputFlags.Command, InputFlags.Repeatable | InputFlags.Command], [
-                fixture.Stepper.Commands.Encode(new Tavrin.Simulation.State.Commands.CommandSpawnSquad { SquadIndex = squad }),
-                fixture.Stepper.Commands.Encode(new Tavrin.Simulation.State.Commands.CommandSpawnSquad { SquadIndex = squad }),
-            ]);
-        }
+            fixture.StepAll(new Tavrin.Simulation.State.Commands.CommandSpawnSquad { SquadIndex = squad });
         for (var t = 0; t < fightTicks; t++)
             fixture.Step();
         return fixture;
     }
 
-    /// <summary>Shots from each live unit at a live unit of another owner, round robin, until the pool is full.</summary>
+    /// <summary>One tick in which every human sends the command.</summary>
+    private void StepAll(Tavrin.Simulation.State.Commands.TavrinCommandBase command)
+    {
+        var flags = new InputFlags[Humans];
+        var bytes = new byte[]?[Humans];
+        for (var h = 0; h < Humans; h++)
+        {
+            flags[h] = InputFlags.Repeatable | InputFlags.Command;
+            bytes[h] = Stepper.Commands.Encode(command);
+        }
+        Stepper.Step(flags, bytes);
+    }
+
+    /// <summary>
+    /// Shots from each live unit at a live unit of another owner, round robin, until the pool is full: in turn a
+    /// kinetic shell and a missile in flight (their effect on impact) and an ion beam hurting every tick while it lasts.
+    /// </summary>
     private void FillProjectiles()
     {
         var f = Frame;
-        var kinetic = Database.FindByGuid<Tavrin.Simulation.Units.WeaponEffects>("we_vkt_kinetic_01")
-            ?? throw new InvalidOperationException("The bundled content has no kinetic weapon effect.");
+        WeaponEffects Effect(string guid) => Database.FindByGuid<WeaponEffects>(guid)
+            ?? throw new InvalidOperationException("The bundled content has no weapon effect " + guid + ".");
+        var kinetic = Effect("we_vkt_kinetic_01");
+        var missile = Effect("we_vkt_missile_01");
+        var ion = Effect("we_vkt_ion_01");
         var units = new List<Tavrin.Lockstep.Frame.Ptr<Unit>>();
         var all = f.GetAllUnits();
         while (all.Next())
@@ -183,15 +221,29 @@ public sealed class CombatFrameFixture
                 break;
             ref var p = ref projectile.Value.Fields;
             p.EffectType = ProjectileEffectType.Damage;
-            // Half are beams hurting a little every tick, half shells still in flight.
-            p.ProjectileFlags = (i & 1) == 0 ? ProjectileFlags.ContinuousEffect | ProjectileFlags.Timed : ProjectileFlags.EffectOnImpact | ProjectileFlags.Timed;
-            p.HullEOT = FP.FromRaw(FP.One.RawValue / 100);
             p.Target = target.Value.EntityRef;
             p.Source = UnitHelper.GetSourceDef(source);
-            p.WeaponEffect = kinetic;
             p.WpnIndex = 0;
-            p.RunTime = FP.FromInt(1000);
             p.TotalHullEffect = FP.One;
+            switch (i % 3)
+            {
+                case 0:
+                    p.ProjectileFlags = ProjectileFlags.EffectOnImpact | ProjectileFlags.Timed;
+                    p.WeaponEffect = kinetic;
+                    p.RunTime = FP.FromInt(1 + i % 2);
+                    break;
+                case 1:
+                    p.ProjectileFlags = ProjectileFlags.EffectOnImpact | ProjectileFlags.Timed;
+                    p.WeaponEffect = missile;
+                    p.RunTime = FP.FromInt(2 + i % 3);
+                    break;
+                default:
+                    p.ProjectileFlags = ProjectileFlags.ContinuousEffect | ProjectileFlags.Timed;
+                    p.WeaponEffect = ion;
+                    p.HullEOT = FP.FromRaw(FP.One.RawValue / 100);
+                    p.RunTime = FP.FromInt(3);
+                    break;
+            }
         }
     }
 

@@ -153,7 +153,7 @@ public sealed partial class NPCUnitPatrolBehavStateMachine : QuantumStateMachine
             var enemy = RangeHandler.GetClosestVisibleEnemy(unit, f);
             if (!enemy.Success)
                 return;
-            DebugLogHelper.Info(f, "Setting aggro target to: " + enemy.TargetUnit.Value.UnitData._BaseData.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            DebugLogHelper.Info(f, "Setting aggro target to: {0}", enemy.TargetUnit.Value.UnitData._BaseData.Id);
             data.AggroTargetRef = enemy.TargetUnit.Value.EntityRef;
             f.Signals.OnUnitAttackTarget(unit, enemy.TargetUnit);
         }

@@ -120,7 +120,7 @@ public class TravelHandlerTests
         Assert.Equal((Vector3.Zero, new Vector3(30, 0, 40), 50f), (data.StartPosition, data.TargetPosition, data.TravelTime));
         Assert.Equal((TravelWorld.Far, new Vector3(7, -2, 0)), (data.TargetSystemSeed, data.EndPosition));
         Assert.Equal((Vector3.Zero, 0f), (unknownSystem.TargetPosition, unknownSystem.TravelTime));
-        Assert.True(data.CheckMatch(new Tavrin.Client.Startup.FleetMovementConfig { targetId = "belt" }));
+        Assert.True(data.CheckMatch(new Tavrin.Client.Core.FleetMovementConfig { targetId = "belt" }));
         Assert.False(data.CheckMatch(unknownSystem));
         w.Handler.TravelToTarget("belt");
         w.StepUntilIdle();

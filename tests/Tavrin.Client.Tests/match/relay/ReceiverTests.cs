@@ -288,6 +288,9 @@ public class ReceiverTests
         {
             runner.StepTicks(40);
             var calls = receiver.Calls.ToList();
+            // The game's own record after the runner's, as the bubble sends it: no second join.
+            foreach (var player in runner.Game.GetLocalPlayers())
+                runner.Game.SendPlayerData(player, new RuntimePlayer());
             runner.StepTicks(40);
 
             Assert.Contains("HandlePlayerJoined(Player1)", calls);

@@ -1,8 +1,9 @@
+using Tavrin.Client.Core;
 using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
-using Tavrin.Engine;
+using Tavrin.Client.UI;
 using Tavrin.Engine.Ui;
+using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.UI.Framework;
 

@@ -6,6 +6,7 @@ using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.Units.Combat;
@@ -25,19 +26,13 @@ public class MovementTests
         return unit;
     }
 
-    /// <summary>Counts the arrivals, placed after the game's systems.</summary>
-    private sealed class ReachedProbe : RecordingSystem, ISignalOnReachedMoveTarget
-    {
-        public void OnReachedMoveTarget(Frame f, EntityRefUnit target) => Record(nameof(OnReachedMoveTarget), target);
-    }
-
     private static SimFixture WithProbe()
     {
         var config = new RuntimeConfig { RoomId = "room-1", Seed = 7 };
-        return new SimFixture(config, [.. SystemSetup.CreateSystems(config, null, recordCalls: true), new ReachedProbe { RecordsCalls = true }]);
+        return new SimFixture(config, RecordedGame.Systems(config, new SignalRecorder()));
     }
 
-    private static int Reached(SimFixture fx) => fx.Game.System<ReachedProbe>().Calls.Count;
+    private static int Reached(SimFixture fx) => fx.Game.System<SignalRecorder>().Count(nameof(SignalRecorder.OnReachedMoveTarget));
 
     [Fact]
     public void AUnitOrderedAwayAcceleratesAndOnArrivalRaisesReachedOnceAndCoasts()

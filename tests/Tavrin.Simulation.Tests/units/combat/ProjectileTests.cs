@@ -174,7 +174,7 @@ public class ProjectileTests
         weapon.TargetRef = target.Value.EntityRef;
         weapon.TargetIsInRange = true;
         s_crash.UpdateWeapon(unit, ref WeaponRig.Module(unit), rig.F);
-        var calls = rig.Units.Calls.Where(c => c.Name is nameof(UnitSystem.OnDamageUnit) or nameof(UnitSystem.OnRemoveUnit)).ToList();
+        var calls = rig.Fx.Signals.Calls.Where(c => c.Name is nameof(UnitSystem.OnDamageUnit) or nameof(UnitSystem.OnRemoveUnit)).ToList();
         Assert.Equal([nameof(UnitSystem.OnDamageUnit), nameof(UnitSystem.OnRemoveUnit)], calls.Select(c => c.Name).Take(2));
         Assert.Equal((DamageTargetType.Location, FPVector2.FromInt(3, 4), FP.FromInt(10), FP.FromInt(4)), ((DamageTargetType)calls[0].Args[1]!, (FPVector2)calls[0].Args[3]!, (FP)calls[0].Args[7]!, (FP)calls[0].Args[8]!));
         Assert.Equal((unit, RemoveReasonType.Killed), ((Ptr<Unit>)calls[1].Args[0]!, (RemoveReasonType)calls[1].Args[1]!));

@@ -73,9 +73,9 @@ internal sealed class WeaponRig : IDisposable
     public static ref UnitModule Module(Ptr<Unit> unit, int index = 0, bool isInternal = false) =>
         ref isInternal ? ref unit.Value.UnitData.InternalWeaponModules(index) : ref unit.Value.UnitData.ExternalWeaponModules(index);
 
-    /// <summary>The damage signals the unit system received: (target id, location, hull, armour, crit).</summary>
+    /// <summary>The damage signals raised: (target id, location, hull, armour, crit).</summary>
     public List<(int Target, FPVector2 Location, FP Hull, FP Armor, bool Crit)> Hits() =>
-        Units.Calls.Where(c => c.Name == nameof(UnitSystem.OnDamageUnit))
+        Fx.Signals.Calls.Where(c => c.Name == nameof(UnitSystem.OnDamageUnit))
             .Select(c => (F.GetUnit((EntityRefUnit)c.Args[2]!).IsNull ? -1 : F.GetUnit((EntityRefUnit)c.Args[2]!).Value.UnitData.UnitId,
                 (FPVector2)c.Args[3]!, (FP)c.Args[7]!, (FP)c.Args[8]!, (bool)c.Args[9]!))
             .ToList();

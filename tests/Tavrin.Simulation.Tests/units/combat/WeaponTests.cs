@@ -158,7 +158,7 @@ public class WeaponTests
         weapon.TargetRef = target.Value.EntityRef;
         rig.NextRollAt(45);
         s_gun.TriggerWeaponEffect(ref module, unit, rig.F);
-        Assert.Equal(0, (int)rig.Units.Calls.Where(c => c.Name == nameof(UnitSystem.OnDamageUnit)).Select(c => (int)c.Args[5]!).Single());
+        Assert.Equal(0, (int)rig.Fx.Signals.Calls.Where(c => c.Name == nameof(UnitSystem.OnDamageUnit)).Select(c => (int)c.Args[5]!).Single());
     }
 
     [Fact]

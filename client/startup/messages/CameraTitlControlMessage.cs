@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The tilt of the map camera.</summary>
-public class CameraTitlControlMessage(float angle) : GlobalMessage<float>(angle)
-{
-    public float angle => Parameter1;
-}

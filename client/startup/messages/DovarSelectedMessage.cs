@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The player's clan was selected.</summary>
-public class DovarSelectedMessage : GlobalMessage
-{
-}

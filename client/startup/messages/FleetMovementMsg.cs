@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>A fleet moves, or its move was confirmed.</summary>
-public class FleetMovementMsg(FleetMovementConfig config) : GlobalMessage<FleetMovementConfig>(config)
-{
-    public FleetMovementConfig config => Parameter1;
-}

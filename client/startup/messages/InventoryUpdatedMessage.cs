@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The player's inventory changed.</summary>
-public class InventoryUpdatedMessage : GlobalMessage
-{
-}

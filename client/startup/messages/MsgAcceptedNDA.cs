@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The player accepted the agreement.</summary>
-public class MsgAcceptedNDA : GlobalMessage
-{
-}

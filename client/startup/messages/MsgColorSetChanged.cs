@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The player's colour set changed.</summary>
-public class MsgColorSetChanged(string colorSetId) : GlobalMessage<string>(colorSetId)
-{
-    public string colorSetId => Parameter1;
-}

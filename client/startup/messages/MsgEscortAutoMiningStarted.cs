@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>An escort started mining on its own.</summary>
-public class MsgEscortAutoMiningStarted(int index) : GlobalMessage<int>(index)
-{
-    public int Index => Parameter1;
-}

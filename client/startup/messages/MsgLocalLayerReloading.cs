@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The local layer reloads its bubble.</summary>
-public class MsgLocalLayerReloading(bool hasIntroSequence) : GlobalMessage<bool>(hasIntroSequence)
-{
-    public bool HasIntroSequence => Parameter1;
-}

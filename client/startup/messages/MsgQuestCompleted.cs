@@ -1,6 +1,0 @@
-using Tavrin.Model.Pcg.Quests;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>A quest was completed. A listener of <see cref="MsgQuestStarted"/> does not hear it.</summary>
-public class MsgQuestCompleted(Quest quest) : MsgQuestStarted(quest);

@@ -1,7 +1,0 @@
-using Tavrin.Framework;
-using Tavrin.Model.Pcg.Quests;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>A step of a quest was completed.</summary>
-public class MsgQuestStepCompleted(Quest parameter1, int parameter2) : GlobalMessage<Quest, int>(parameter1, parameter2);

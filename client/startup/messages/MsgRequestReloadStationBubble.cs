@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>Asks for the station bubble to be loaded again.</summary>
-public class MsgRequestReloadStationBubble : GlobalMessage
-{
-}

@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The flagship selection is to be shown.</summary>
-public class MsgShowFlagshipSelection : GlobalMessage
-{
-}

@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>A bubble starts loading, and whether it opens with an intro sequence.</summary>
-public class MsgStartedLoadingBubble(bool hasIntroSequence) : GlobalMessage<bool>(hasIntroSequence)
-{
-    public bool HasIntroSequence => Parameter1;
-}

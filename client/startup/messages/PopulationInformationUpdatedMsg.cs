@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>A system's or the galaxy's population was loaded.</summary>
-public class PopulationInformationUpdatedMsg : GlobalMessage
-{
-}

@@ -1,6 +1,0 @@
-namespace Tavrin.Client.Startup;
-
-/// <summary>The restricted purchases were loaded or received.</summary>
-public class PurchasesUpdated : UserDataUpdatedMsg
-{
-}

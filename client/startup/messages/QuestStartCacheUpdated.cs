@@ -1,6 +1,0 @@
-namespace Tavrin.Client.Startup;
-
-/// <summary>The quest start cache was loaded or received.</summary>
-public class QuestStartCacheUpdated : UserDataUpdatedMsg
-{
-}

@@ -1,6 +1,0 @@
-namespace Tavrin.Client.Startup;
-
-/// <summary>The quest logs were loaded, or quest data arrived.</summary>
-public class QuestsUpdated : UserDataUpdatedMsg
-{
-}

@@ -1,6 +1,0 @@
-namespace Tavrin.Client.Startup;
-
-/// <summary>The player's scan data was loaded or received.</summary>
-public class ScanDataUpdated : UserDataUpdatedMsg
-{
-}

@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>A scene was unloaded.</summary>
-public class SceneUnloadedMessage(int unloadedScene) : GlobalMessage<int>(unloadedScene)
-{
-    public int unloadedScene => Parameter1;
-}

@@ -1,6 +1,0 @@
-namespace Tavrin.Client.Startup;
-
-/// <summary>The station history was loaded or received.</summary>
-public class StationHistoryUpdated : UserDataUpdatedMsg
-{
-}

@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The current star system's visuals are to be rebuilt.</summary>
-public class UpdateSystemVisualizationMsg : GlobalMessage
-{
-}
