@@ -5,4 +5,9 @@ public interface IRaidHandle
 {
     /// <summary>Fired after every state update, with the new state.</summary>
     event Action<RaidState>? OnStateChanged;
+
+    RaidState State { get; }
+
+    /// <summary>The mission the raid plays.</summary>
+    string? RaidMissionId { get; }
 }

@@ -59,7 +59,7 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
     }
 
     private void HandleNewPlayer(int resends) =>
-        ExecuteCloudcodeFunction("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, message => OnNewPlayerRefused(message, resends));
+        ExecuteCloudcodeFunction<NewPlayerResult>("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, message => OnNewPlayerRefused(message, resends));
 
     /// <summary>
     /// A set-up refused as a repeat (another login of this process sent one within the pause) is sent again once the
@@ -93,8 +93,8 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             ids.Add(module.InstanceId);
         }
 
-        ExecuteCloudcodeFunction("GetResearchPointList", new JsonObject { ["ModuleIds"] = ids },
-            answer => ProcessModuleTimes(Read<GetResearchPointResult>(answer)), null);
+        ExecuteCloudcodeFunction<GetResearchPointResult>("GetResearchPointList", new JsonObject { ["ModuleIds"] = ids },
+            read => ProcessModuleTimes(read), null);
     }
 
     /// <summary>The maintenance status; <c>Running</c> whenever the answer fails its check or reads as nothing.</summary>
@@ -136,26 +136,26 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
     }
 
     public void EquipItem(ItemInstanceBase item, string characterId, int index, OfficerLocation location, Action<string>? onFailure) =>
-        ExecuteCloudcodeFunction("EquipItem", new EquipItemArgs { CharacterId = characterId, ItemInstanceId = item.ParentId, Index = index, Location = location },
+        ExecuteCloudcodeFunction<QuestUpdateResult>("EquipItem", new EquipItemArgs { CharacterId = characterId, ItemInstanceId = item.ParentId, Index = index, Location = location },
             OnItemEquipChanged, onFailure);
 
     public void EquipSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex) =>
-        ExecuteCloudcodeFunction("EquipSquad", new EquipSquadArgs { CharacterId = flagship.UniqueId, ItemInstanceId = ships.ParentId, Amount = squadSize, Index = squadIndex },
-            answer =>
+        ExecuteCloudcodeFunction<QuestUpdateResult>("EquipSquad", new EquipSquadArgs { CharacterId = flagship.UniqueId, ItemInstanceId = ships.ParentId, Amount = squadSize, Index = squadIndex },
+            read =>
             {
-                ProcessQuestUpdate(answer, null, true, false);
+                ProcessQuestUpdateResult(read, null, true, false);
                 _BackendMsgHub?.ShoutMessage(new MsgSquadEquipped(squadIndex));
             }, null);
 
     public void UnequipItem(ItemInstanceBase item, string characterId, Action<string>? onFailure) =>
-        ExecuteCloudcodeFunction("UnequipItem", new UnequipItemArgs { CharacterId = characterId, ItemInstanceId = item.InstanceId },
+        ExecuteCloudcodeFunction<QuestUpdateResult>("UnequipItem", new UnequipItemArgs { CharacterId = characterId, ItemInstanceId = item.InstanceId },
             OnItemEquipChanged, onFailure);
 
     public void UnequipSquad(Flagship flagship, int squadIndex) =>
-        ExecuteCloudcodeFunction("UnequipSquad", new UnequipSquadArgs { CharacterId = flagship.UniqueId, Index = squadIndex },
-            answer =>
+        ExecuteCloudcodeFunction<ItemResult>("UnequipSquad", new UnequipSquadArgs { CharacterId = flagship.UniqueId, Index = squadIndex },
+            read =>
             {
-                if (Read<ItemResult>(answer) is { } result)
+                if (read is { } result)
                 {
                     ProcessItemResult(result, null, true, false);
                 }
@@ -164,19 +164,19 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             }, null);
 
     public void ChangeFlagship(string id, Action<string>? errorCallback) =>
-        ExecuteCloudcodeFunction("EquipFlagship", new EquipFlagshipArgs { CharacterId = id }, answer =>
+        ExecuteCloudcodeFunction<QuestUpdateResult>("EquipFlagship", new EquipFlagshipArgs { CharacterId = id }, read =>
         {
-            ProcessQuestUpdate(answer, null, false, false);
+            ProcessQuestUpdateResult(read, null, false, false);
             _BackendMsgHub?.ShoutMessage(new MsgFleetCommandChanged());
         }, errorCallback);
 
     public void EquipEscort(ShipInstance escort, int index) =>
-        ExecuteCloudcodeFunction("EquipEscort", new EquipEscortArgs { CharacterId = escort.CharacterId, EscortIndex = index },
-            answer => ProcessQuestUpdate(answer, null, false, false), null);
+        ExecuteCloudcodeFunction<QuestUpdateResult>("EquipEscort", new EquipEscortArgs { CharacterId = escort.CharacterId, EscortIndex = index },
+            read => ProcessQuestUpdateResult(read, null, false, false), null);
 
     public void UnequipEscort(int index) =>
-        ExecuteCloudcodeFunction("UnequipEscort", new UnequipEscortArgs { EscortIndex = index },
-            answer => ProcessQuestUpdate(answer, null, false, false), null);
+        ExecuteCloudcodeFunction<QuestUpdateResult>("UnequipEscort", new UnequipEscortArgs { EscortIndex = index },
+            read => ProcessQuestUpdateResult(read, null, false, false), null);
 
     public void MoveFleet(Fleet fleet, EngineVector3 targetSystem, EngineVector3 targetPosition, string targetId)
     {
@@ -187,56 +187,44 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             TargetPosition = [targetPosition.X, targetPosition.Y, targetPosition.Z],
             TargetObject = targetId,
         };
-        ExecuteCloudcodeFunction("MoveFleetToSystem", arguments, OnFleetMoved, null);
+        ExecuteCloudcodeFunction<FleetMoveResult>("MoveFleetToSystem", arguments, OnFleetMoved, null);
     }
 
     public void CollectLevelUpRewards(Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback) =>
-        ExecuteCloudcodeFunction("CollectLevelUpRewards", new JsonObject(),
-            answer => ProcessQuestUpdate(answer, successCallback, false, false), errorCallback);
+        ExecuteCloudcodeFunction<QuestUpdateResult>("CollectLevelUpRewards", new JsonObject(),
+            read => ProcessQuestUpdateResult(read, successCallback, false, false), errorCallback);
 
     public void CollectQuestReward(string questId) =>
-        ExecuteCloudcodeFunction("CollectQuestReward", new JsonObject { ["questId"] = questId },
-            answer => ProcessQuestUpdate(answer, null, false, false), null);
+        ExecuteCloudcodeFunction<QuestUpdateResult>("CollectQuestReward", new JsonObject { ["questId"] = questId },
+            read => ProcessQuestUpdateResult(read, null, false, false), null);
 
     public void StartQuestLine(string lineId) =>
-        ExecuteCloudcodeFunction("StartQuestLine", new JsonObject { ["LineId"] = lineId },
-            answer => ProcessQuestUpdate(answer, null, false, false), null);
+        ExecuteCloudcodeFunction<QuestUpdateResult>("StartQuestLine", new JsonObject { ["LineId"] = lineId },
+            read => ProcessQuestUpdateResult(read, null, false, false), null);
 
     public void StartGeneratedQuest(string questId) =>
-        ExecuteCloudcodeFunction("StartGeneratedQuest", new JsonObject { ["questId"] = questId },
-            answer => ProcessQuestUpdate(answer, null, false, false), null);
+        ExecuteCloudcodeFunction<QuestUpdateResult>("StartGeneratedQuest", new JsonObject { ["questId"] = questId },
+            read => ProcessQuestUpdateResult(read, null, false, false), null);
 
     public void AdvanceQuest(string questId) =>
-        ExecuteCloudcodeFunction("AdvanceQuest", new AdvanceQuestArgs { QuestId = questId },
-            answer => ProcessQuestUpdate(answer, null, false, false), null);
+        ExecuteCloudcodeFunction<QuestUpdateResult>("AdvanceQuest", new AdvanceQuestArgs { QuestId = questId },
+            read => ProcessQuestUpdateResult(read, null, false, false), null);
 
     public void ScanInSystem(List<Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback) =>
-        ExecuteCloudcodeFunction("ScanInSystem", new ScanInSystemArgs { ProbePositions = probePositions }, answer =>
+        ExecuteCloudcodeFunction<QuestUpdateResult>("ScanInSystem", new ScanInSystemArgs { ProbePositions = probePositions }, read =>
         {
-            ProcessQuestUpdate(answer, null, false, false);
+            ProcessQuestUpdateResult(read, null, false, false);
             successCallback?.Invoke();
         }, errorCallback);
 
-    private void OnItemEquipChanged(ExecuteFunctionResult answer)
+    private void OnItemEquipChanged(QuestUpdateResult result)
     {
-        var result = Read<QuestUpdateResult>(answer);
-        if (result == null)
-        {
-            return;
-        }
-
         ProcessQuestUpdateResult(result, null, true, false);
         GetModuleCollectionTimes(GetEquipResearchModules(result));
     }
 
-    private void OnFleetMoved(ExecuteFunctionResult answer)
+    private void OnFleetMoved(FleetMoveResult result)
     {
-        var result = Read<FleetMoveResult>(answer);
-        if (result == null)
-        {
-            return;
-        }
-
         var config = new FleetMovementConfig
         {
             fleetId = result.FleetId ?? "",
@@ -250,12 +238,11 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
         BackendLog.Log("OnFleetMovedToSystem was Successful");
     }
 
-    private void OnNewPlayerHandled(ExecuteFunctionResult answer)
+    private void OnNewPlayerHandled(NewPlayerResult result)
     {
         // The service has written the set-up: the reads that waited for it now see it.
         NewPlayerSetUpAnswered();
-        var result = Read<NewPlayerResult>(answer);
-        if (result == null || result.GrantedCharacters == null || result.GrantedCharacters.Count == 0)
+        if (result.GrantedCharacters == null || result.GrantedCharacters.Count == 0)
         {
             BackendLog.Log(NotANewPlayer);
             return;

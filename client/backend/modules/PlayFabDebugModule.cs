@@ -13,9 +13,9 @@ public class PlayFabDebugModule(PlayFabState state) : PlayFabModule(state)
     /// player's, then the callback runs. A refusal is logged and the callback does not run.
     /// </summary>
     public void SkipTutorial(Action? callback) =>
-        ExecuteCloudcodeFunction(SkipTutorialFunction, new JsonObject(), answer =>
+        ExecuteCloudcodeFunction<NewPlayerResult>(SkipTutorialFunction, new JsonObject(), read =>
         {
-            if (Read<NewPlayerResult>(answer) is not { } result)
+            if (read is not { } result)
             {
                 return;
             }

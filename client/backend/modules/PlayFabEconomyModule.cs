@@ -30,9 +30,9 @@ public partial class PlayFabEconomyModule : PlayFabModule
     }
 
     public void StartAutoMining(List<string> escortIds) =>
-        ExecuteCloudcodeFunction("StartAutoMining", new StartAutoMiningArgs { EscortIds = escortIds }, answer =>
+        ExecuteCloudcodeFunction<QuestUpdateResult>("StartAutoMining", new StartAutoMiningArgs { EscortIds = escortIds }, read =>
         {
-            ProcessQuestUpdate(answer, null, false, false);
+            ProcessQuestUpdateResult(read, null, false, false);
             RefreshTimers();
         }, null);
 
@@ -53,9 +53,8 @@ public partial class PlayFabEconomyModule : PlayFabModule
             ids.Add(module.InstanceId);
         }
 
-        ExecuteCloudcodeFunction("CollectStoredRP", new JsonObject { ["ModuleIds"] = ids }, answer =>
+        ExecuteCloudcodeFunction<ResearchModsQuestResult>("CollectStoredRP", new JsonObject { ["ModuleIds"] = ids }, result =>
         {
-            var result = Read<ResearchModsQuestResult>(answer);
             if (result != null)
             {
                 ProcessQuestUpdateResult(result, null, false, false);
@@ -69,11 +68,8 @@ public partial class PlayFabEconomyModule : PlayFabModule
     public void PurchaseItems(List<BuyItemsArgs.Config> configs, Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback)
     {
         _DataEventHandler?.HandleTransactionStarted(configs);
-        ExecuteCloudcodeFunction("BuyItems", new BuyItemsArgs { Items = configs }, answer =>
+        ExecuteCloudcodeFunction<QuestUpdateResult>("BuyItems", new BuyItemsArgs { Items = configs }, result =>
         {
-            var result = Read<QuestUpdateResult>(answer);
-            if (result == null)
-                return;
             _DataEventHandler?.HandleTransactionFinished(configs, BalanceChange(result, true));
             ProcessQuestUpdateResult(result, successCallback, false, true);
         }, errorCallback);
@@ -82,9 +78,8 @@ public partial class PlayFabEconomyModule : PlayFabModule
     public void SellItems(Faction faction, List<SellItemsArgs.Config> configs, Action? successCallback, Action<string>? errorCallback)
     {
         _DataEventHandler?.HandleTransactionStarted(faction, configs);
-        ExecuteCloudcodeFunction("SellItems", new SellItemsArgs { Faction = faction, Items = configs }, answer =>
+        ExecuteCloudcodeFunction<QuestUpdateResult>("SellItems", new SellItemsArgs { Faction = faction, Items = configs }, result =>
         {
-            var result = Read<QuestUpdateResult>(answer);
             if (result != null)
             {
                 _DataEventHandler?.HandleTransactionFinished(faction, configs, BalanceChange(result, false));
@@ -96,9 +91,9 @@ public partial class PlayFabEconomyModule : PlayFabModule
     }
 
     public void SelectDovar(string id, Action<string>? errorCallback) =>
-        ExecuteCloudcodeFunction("SelectDovar", new JsonObject { ["DovarId"] = id }, answer =>
+        ExecuteCloudcodeFunction<QuestUpdateResult>("SelectDovar", new JsonObject { ["DovarId"] = id }, read =>
         {
-            if (Read<QuestUpdateResult>(answer) is { } result)
+            if (read is { } result)
             {
                 ProcessItemResult(result, null, false, false);
             }
@@ -107,9 +102,9 @@ public partial class PlayFabEconomyModule : PlayFabModule
         }, errorCallback);
 
     public void OpenContainerStack(ItemInstanceBase itemInstance, Action<ProcessedInventoryChanges>? callback) =>
-        ExecuteCloudcodeFunction("OpenContainerStack", new JsonObject { ["InstanceId"] = itemInstance.ParentId }, answer =>
+        ExecuteCloudcodeFunction<ItemResult>("OpenContainerStack", new JsonObject { ["InstanceId"] = itemInstance.ParentId }, read =>
         {
-            if (Read<ItemResult>(answer) is { } result)
+            if (read is { } result)
             {
                 ProcessItemResult(result, callback, false, false);
             }
@@ -132,9 +127,9 @@ public partial class PlayFabEconomyModule : PlayFabModule
         }
 
         var arguments = new BlueprintArgs { BlueprintId = blueprint.UniqueId, Amount = amount > int.MaxValue ? int.MaxValue : (int)amount, ModuleInstanceId = factoryModule.InstanceId };
-        ExecuteCloudcodeFunction("ExecuteBlueprint", arguments, answer =>
+        ExecuteCloudcodeFunction<ExecuteBlueprintResult>("ExecuteBlueprint", arguments, read =>
         {
-            if (Read<ExecuteBlueprintResult>(answer) is { } result)
+            if (read is { } result)
             {
                 ProcessQuestUpdateResult(result, null, false, false);
             }
@@ -147,10 +142,10 @@ public partial class PlayFabEconomyModule : PlayFabModule
 
     /// <param name="failureCallback">called with the failure text when the speed-up was refused or failed</param>
     public void Speedup(string timerId, List<string> consumedItemInstanceIds, bool isCashConsumed, Action<string>? failureCallback = null) =>
-        ExecuteCloudcodeFunction("Speedup", new SpeedupArgs { TimerId = timerId, ConsumedItemInstanceIds = consumedItemInstanceIds, IsCashConsumed = isCashConsumed },
-            answer =>
+        ExecuteCloudcodeFunction<GetTimersResult>("Speedup", new SpeedupArgs { TimerId = timerId, ConsumedItemInstanceIds = consumedItemInstanceIds, IsCashConsumed = isCashConsumed },
+            read =>
             {
-                var timers = Read<GetTimersResult>(answer)?.Timers ?? [];
+                var timers = read?.Timers ?? [];
                 foreach (var timer in timers)
                 {
                     _BackendMsgHub?.ShoutMessage(new MsgTimerSpeedUp(timer));
@@ -160,19 +155,18 @@ public partial class PlayFabEconomyModule : PlayFabModule
             }, failureCallback);
 
     public void DEBUGSpeedupAll() =>
-        ExecuteCloudcodeFunction("DEBUGSpeedupAll", new JsonObject(), OnTimersRead, null);
+        ExecuteCloudcodeFunction<GetTimersResult>("DEBUGSpeedupAll", new JsonObject(), OnTimersRead, null);
 
     public void GetTimers(Action<string>? errorCallback) =>
-        ExecuteCloudcodeFunction("GetTimers", new JsonObject(), OnTimersRead, errorCallback);
+        ExecuteCloudcodeFunction<GetTimersResult>("GetTimers", new JsonObject(), OnTimersRead, errorCallback);
 
     /// <param name="failureCallback">called with the failure text when the upgrade was refused or failed</param>
     public void StartUpgrade(ItemInstanceBase itemInstance, Action<string>? failureCallback = null)
     {
         _DataEventHandler?.HandleUpgradingStarted(itemInstance);
         var characterId = itemInstance.Owner == Profile.DEFAULT_OWNER ? "" : itemInstance.Owner;
-        ExecuteCloudcodeFunction("ExecuteUpgrade", new UpgradeItemArgs { CharacterId = characterId, ItemInstanceId = itemInstance.ParentId }, answer =>
+        ExecuteCloudcodeFunction<ExecuteBlueprintResult>("ExecuteUpgrade", new UpgradeItemArgs { CharacterId = characterId, ItemInstanceId = itemInstance.ParentId }, result =>
         {
-            var result = Read<ExecuteBlueprintResult>(answer);
             if (result != null)
             {
                 ProcessQuestUpdateResult(result, null, false, false);
@@ -189,11 +183,8 @@ public partial class PlayFabEconomyModule : PlayFabModule
     }
 
     public void FinishTimer(string id, Action<string>? errorCallback) =>
-        ExecuteCloudcodeFunction("DispatchTimer", new JsonObject { ["TimerId"] = id }, answer =>
+        ExecuteCloudcodeFunction<DispatchTimerResult>("DispatchTimer", new JsonObject { ["TimerId"] = id }, result =>
         {
-            var result = Read<DispatchTimerResult>(answer);
-            if (result == null)
-                return;
             ProcessQuestUpdateResult(result, null, false, true);
             var timer = _PlayerData?.GetTimer(result.FinishedTimerId);
             _PlayerData?.RemoveTimer(result.FinishedTimerId);
@@ -208,9 +199,9 @@ public partial class PlayFabEconomyModule : PlayFabModule
         }, errorCallback);
 
     public void CancelTimer(string id, Action<string>? errorCallback) =>
-        ExecuteCloudcodeFunction("CancelTimer", new JsonObject { ["TimerId"] = id }, answer =>
+        ExecuteCloudcodeFunction<GetTimersResult>("CancelTimer", new JsonObject { ["TimerId"] = id }, read =>
         {
-            var timers = Read<GetTimersResult>(answer)?.Timers ?? [];
+            var timers = read?.Timers ?? [];
             BackendLog.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[PFC] OnTimerCanceled was called. Count: {0}", timers.Count));
             foreach (var timer in timers)
             {
@@ -247,9 +238,9 @@ public partial class PlayFabEconomyModule : PlayFabModule
     private void MoveItems(string function, Dictionary<string, int>? items, Dictionary<string, int>? currencies, MsgItemsMoved.MoveType type, Action<string>? failureCallback)
     {
         var arguments = new StashMoveArgs { Items = items, Currencies = currencies };
-        ExecuteCloudcodeFunction(function, arguments, answer =>
+        ExecuteCloudcodeFunction<ItemResult>(function, arguments, read =>
         {
-            if (Read<ItemResult>(answer) is { } result)
+            if (read is { } result)
             {
                 ProcessItemResult(result, null, true, false);
             }
@@ -258,9 +249,9 @@ public partial class PlayFabEconomyModule : PlayFabModule
         }, failureCallback);
     }
 
-    private void OnTimersRead(ExecuteFunctionResult answer)
+    private void OnTimersRead(GetTimersResult result)
     {
-        var timers = Read<GetTimersResult>(answer)?.Timers;
+        var timers = result.Timers;
         if (timers == null)
             return;
         _PlayerData?.SetTimers(timers);

@@ -40,6 +40,37 @@ public abstract partial class PlayFabModule
         ExecuteCloudcodeFunction(functionName, parameters, onSuccessCallback, onFailureCallback);
     }
 
+    /// <summary>
+    /// A call whose answer the caller reads as <typeparamref name="TResult"/>: an answer that says <c>Success</c> but does
+    /// not read as that record goes to the failure path ("The answer of {name} cannot be read"), never to the success callback.
+    /// </summary>
+    public void ExecuteCloudcodeFunction<TResult>(string functionName, JsonObject? parameters, Action<TResult> onSuccessCallback, Action<string>? onFailureCallback)
+        where TResult : class =>
+        ExecuteCloudcodeFunction(functionName, parameters, answer => DeliverRead(answer, onSuccessCallback, onFailureCallback), onFailureCallback);
+
+    public void ExecuteCloudcodeFunction<TResult>(string functionName, FunctionArguments arguments, Action<TResult> onSuccessCallback, Action<string>? onFailureCallback)
+        where TResult : class =>
+        ExecuteCloudcodeFunction(functionName, RecordJson.WrapArguments(arguments), onSuccessCallback, onFailureCallback);
+
+    /// <summary>The text the failure callback gets for an answer that says Success but cannot be read as its record.</summary>
+    public static string UnreadableAnswer(string? functionName) => "The answer of " + functionName + " cannot be read";
+
+    private void DeliverRead<TResult>(ExecuteFunctionResult answer, Action<TResult> onSuccess, Action<string>? onFailure)
+        where TResult : class
+    {
+        if (Read<TResult>(answer) is { } result)
+        {
+            onSuccess(result);
+            return;
+        }
+
+        var text = UnreadableAnswer(answer.FunctionName);
+        if (onFailure != null)
+            onFailure(text);
+        else
+            OnError(text);
+    }
+
     public void ExecuteCloudcodeFunction(string functionName, JsonObject? parameters, Action<ExecuteFunctionResult> onSuccessCallback, Action<string>? onFailureCallback)
     {
         if (CallIsRepeating(functionName, parameters, out var repeatMessage))

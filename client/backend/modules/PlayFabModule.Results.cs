@@ -303,7 +303,6 @@ public abstract partial class PlayFabModule
         _MsgBox?.CreateTextMessage(msg, false, null, null);
     }
 
-
     /// <summary>The function result read as a record; null, logged, when it cannot be read.</summary>
     protected static T? Read<T>(ExecuteFunctionResult answer)
         where T : class
@@ -316,14 +315,6 @@ public abstract partial class PlayFabModule
         {
             BackendLog.Error("[PFC] The answer of " + answer.FunctionName + " cannot be read: " + e.Message);
             return null;
-        }
-    }
-
-    protected void ProcessQuestUpdate(ExecuteFunctionResult answer, Action<ProcessedInventoryChanges>? callback, bool blockMain, bool blockSecondary)
-    {
-        if (Read<QuestUpdateResult>(answer) is { } result)
-        {
-            ProcessQuestUpdateResult(result, callback, blockMain, blockSecondary);
         }
     }
 }

@@ -5,4 +5,7 @@ public interface IContextInfoManager
 {
     /// <summary>Hides the info panel shown, if any.</summary>
     void HideCurrentInfo();
+
+    /// <summary>Whether tapped objects may open their info panel.</summary>
+    void SetShowEnabled(bool newState);
 }

@@ -5,10 +5,12 @@ namespace Tavrin.Services.Store;
 
 /// <summary>
 /// The service's SQLite database, <c>game.db</c> in the service data folder, held by one process at a time
-/// through <c>game.db.lock</c> beside it. One writer thread runs every write in arrival order: it takes all
-/// writes waiting in its queue, runs each in a savepoint of one transaction (a failing one rolls back alone)
-/// and commits them together, so one fsync covers the batch; each caller hears of its write only after that
-/// commit. Reads run on pooled connections of their own and see committed data only.
+/// through <c>game.db.lock</c> beside it. Writes run one batch at a time, in arrival order, on the one write
+/// connection: a caller that finds no batch running runs the writes waiting in the queue itself (so a lone
+/// write costs no hand-over to another thread), each in a savepoint of one transaction (a failing one rolls
+/// back alone), and commits them together, so one fsync covers the batch; each caller hears of its write only
+/// after that commit. Once its own write is answered it hands whatever still waits to a pool thread. Reads run
+/// on pooled connections of their own and see committed data only.
 /// </summary>
 public sealed class ServiceStore : IDisposable
 {
@@ -24,12 +26,13 @@ public sealed class ServiceStore : IDisposable
 
     private readonly string _writeConnectionString;
     private readonly string _readConnectionString;
-    private readonly BlockingCollection<WriteJob> _writes = new();
+    private readonly ConcurrentQueue<WriteJob> _writes = new();
+    private readonly object _writerGate = new();
     private readonly ConcurrentBag<SqliteConnection> _idleReads = new();
-    private readonly Thread _writer;
-    private readonly TaskCompletionSource _writerReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly FileStream _lock;
     private SqliteConnection? _writeConnection;
+    private bool _writing;
+    private bool _closed;
     private long _commits;
     private volatile bool _disposed;
 
@@ -51,7 +54,6 @@ public sealed class ServiceStore : IDisposable
             ForeignKeys = true,
             Pooling = false,
         }.ToString();
-        _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Service store writer" };
     }
 
     /// <summary>The database file.</summary>
@@ -101,15 +103,24 @@ public sealed class ServiceStore : IDisposable
     public Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, Func<T, bool>? commit = null, Action<T>? committed = null)
     {
         var job = new WriteJob<T>(work, commit, committed);
-        try
+        lock (_writerGate)
         {
-            _writes.Add(job);
-        }
-        catch (InvalidOperationException)
-        {
-            job.Abort(new ObjectDisposedException(nameof(ServiceStore)));
+            if (_closed)
+            {
+                job.Abort(new ObjectDisposedException(nameof(ServiceStore)));
+                return job.Task;
+            }
+
+            _writes.Enqueue(job);
+            if (_writing)
+            {
+                return job.Task;
+            }
+
+            _writing = true;
         }
 
+        Drain(job);
         return job.Task;
     }
 
@@ -142,13 +153,31 @@ public sealed class ServiceStore : IDisposable
         }
 
         _disposed = true;
-        _writes.CompleteAdding();
-        if (_writer.IsAlive)
+        var drain = false;
+        lock (_writerGate)
         {
-            _writer.Join();
+            _closed = true;
+            if (!_writing && !_writes.IsEmpty)
+            {
+                _writing = drain = true;
+            }
         }
 
-        _writes.Dispose();
+        // Writes already queued still run; then the connection closes.
+        if (drain)
+        {
+            Drain(null);
+        }
+
+        lock (_writerGate)
+        {
+            while (_writing)
+            {
+                Monitor.Wait(_writerGate);
+            }
+        }
+
+        _writeConnection?.Dispose();
         while (_idleReads.TryTake(out var connection))
         {
             connection.Dispose();
@@ -172,8 +201,11 @@ public sealed class ServiceStore : IDisposable
 
     private void Start()
     {
-        _writer.Start();
-        _writerReady.Task.GetAwaiter().GetResult();
+        _writeConnection = new SqliteConnection(_writeConnectionString);
+        _writeConnection.Open();
+        Sql.Execute(_writeConnection, null, "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 5000;");
+        Sql.Scalar(_writeConnection, null, "PRAGMA journal_mode = WAL;");
+        Sql.Execute(_writeConnection, null, "PRAGMA synchronous = FULL;");
         OpenedAtVersion = WriteAsync(Migrate).GetAwaiter().GetResult();
     }
 
@@ -205,45 +237,52 @@ public sealed class ServiceStore : IDisposable
         }
     }
 
-    private void WriterLoop()
+    /// <summary>
+    /// Runs the queued writes, batch by batch, while this thread holds the writer's turn. Once the batch that
+    /// held <paramref name="own"/> is done, writes still waiting go on on a pool thread, so the caller is
+    /// answered without waiting for the others.
+    /// </summary>
+    private void Drain(WriteJob? own)
     {
-        try
-        {
-            _writeConnection = new SqliteConnection(_writeConnectionString);
-            _writeConnection.Open();
-            Sql.Execute(_writeConnection, null, "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 5000;");
-            Sql.Scalar(_writeConnection, null, "PRAGMA journal_mode = WAL;");
-            Sql.Execute(_writeConnection, null, "PRAGMA synchronous = FULL;");
-            _writerReady.SetResult();
-        }
-        catch (Exception e)
-        {
-            _writeConnection?.Dispose();
-            _writerReady.SetException(e);
-            return;
-        }
-
         var batch = new List<WriteJob>();
-        using (_writeConnection)
+        var connection = _writeConnection!;
+        while (true)
         {
-            foreach (var first in _writes.GetConsumingEnumerable())
+            while (batch.Count < MaxBatch && _writes.TryDequeue(out var next))
             {
-                batch.Add(first);
-                while (batch.Count < MaxBatch && _writes.TryTake(out var next))
+                batch.Add(next);
+            }
+
+            if (batch.Count == 0)
+            {
+                lock (_writerGate)
                 {
-                    batch.Add(next);
+                    if (_writes.IsEmpty)
+                    {
+                        _writing = false;
+                        Monitor.PulseAll(_writerGate);
+                        return;
+                    }
                 }
 
-                if (batch.Count == 1)
-                {
-                    RunAlone(_writeConnection, first);
-                }
-                else
-                {
-                    RunBatch(_writeConnection, batch);
-                }
+                continue;
+            }
 
-                batch.Clear();
+            var ownDone = own is not null && batch.Contains(own);
+            if (batch.Count == 1)
+            {
+                RunAlone(connection, batch[0]);
+            }
+            else
+            {
+                RunBatch(connection, batch);
+            }
+
+            batch.Clear();
+            if (ownDone && !_writes.IsEmpty)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(static store => store.Drain(null), this, preferLocal: false);
+                return;
             }
         }
     }

@@ -42,6 +42,13 @@ public class CloudCallTests
         registry.Register<FunctionResult>("AlwaysTooSlow", _ => throw new FunctionTimeLimitException());
         registry.Register("SaysNo", _ => new FunctionResult { Success = false, ErrorMessage = "Not enough CR" });
         registry.Register<FunctionResult>("Throws", _ => throw new InvalidOperationException("boom"));
+        registry.Register("TimersAsText", _ => new TimersAsText { Success = true });
+    }
+
+    /// <summary>An answer that says Success but whose timer list is a text.</summary>
+    public sealed class TimersAsText : FunctionResult
+    {
+        public string CraftingTimers = "soon";
     }
 
     public enum GuardCase
@@ -187,6 +194,30 @@ public class CloudCallTests
         var error = Assert.IsType<BackendErrorMessage>(Assert.Single(fx.Messages));
         Assert.Equal(hubText, error.errorMessage);
         Assert.Equal(BackendErrorCode.Unknown, error.errorCode);
+    }
+
+    [Fact]
+    public void ASuccessWhoseContentCannotBeReadGoesToTheFailurePathNeverToTheSuccessCallback()
+    {
+        var clock = new ManualTime();
+        using var fx = BackendFixture.Start(TestService.Core(functions: TestFunctions), clock).Record<BackendErrorMessage>().LoggedIn();
+        var module = new TestModule(fx.Connection.State);
+        var read = new List<Tavrin.Model.Functions.GetTimersResult>();
+        var failures = new List<string>();
+
+        module.CallRead<Tavrin.Model.Functions.GetTimersResult>("TimersAsText", null, read.Add, failures.Add);
+        fx.StepUntil(() => failures.Count + read.Count == 1);
+        Assert.Empty(read);
+        Assert.Equal(["The answer of TimersAsText cannot be read"], failures);
+        Assert.Contains(fx.Engine.Recent, l => l.Kind == LogKind.Error && l.Text.StartsWith("[PFC] The answer of TimersAsText cannot be read: ", StringComparison.Ordinal));
+        Assert.Empty(fx.Messages);
+
+        // Without a failure callback the hub hears it.
+        clock.Advance(1000);
+        module.CallRead<Tavrin.Model.Functions.GetTimersResult>("TimersAsText", new JsonObject(), read.Add, null);
+        fx.StepUntil(() => fx.Messages.Count == 1);
+        Assert.Equal("The answer of TimersAsText cannot be read", Assert.IsType<BackendErrorMessage>(fx.Messages[0]).errorMessage);
+        Assert.Empty(read);
     }
 
     [Fact]

@@ -18,4 +18,7 @@ public sealed class TestModule(PlayFabState state) : PlayFabModule(state)
 
     public void Call(string name, JsonObject? parameters, Action<ExecuteFunctionResult> onSuccess, Action<string>? onFailure) =>
         ExecuteCloudcodeFunction(name, parameters, onSuccess, onFailure);
+
+    public void CallRead<T>(string name, JsonObject? parameters, Action<T> onSuccess, Action<string>? onFailure)
+        where T : class => ExecuteCloudcodeFunction(name, parameters, onSuccess, onFailure);
 }

@@ -138,7 +138,15 @@ public class LocalLayerSessionTests
     {
         public event Action<RaidState>? OnStateChanged;
 
-        public void Enter(RaidState state) => OnStateChanged?.Invoke(state);
+        public RaidState State { get; private set; }
+
+        public string? RaidMissionId => null;
+
+        public void Enter(RaidState state)
+        {
+            State = state;
+            OnStateChanged?.Invoke(state);
+        }
     }
 
     [Fact]

@@ -66,11 +66,12 @@ public class ServiceStoreTests
         var before = fixture.Snapshot();
         using var gate = new ManualResetEventSlim();
         using var holding = new ManualResetEventSlim();
-        var held = fixture.Store.WriteAsync(_ =>
+        // The gate's write runs on a thread of its own and holds the writer's turn while the fifty queue up.
+        var held = Task.Run(() => fixture.Store.WriteAsync(_ =>
         {
             holding.Set();
             return gate.Wait(TimeSpan.FromSeconds(30));
-        });
+        }));
         var commitsBefore = fixture.Store.Commits;
         Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
         var committedOrder = new List<int>();
