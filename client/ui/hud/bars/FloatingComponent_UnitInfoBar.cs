@@ -17,7 +17,7 @@ public class FloatingComponent_UnitInfoBar : FloatingElementComponent
         var payload = config.Components.Get<FloatingElementConfig_UnitInfoBar>();
         if (payload == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Warning, "No Healthbar FloatingElementConfigComponent found for {0}", config.Name);
+            DebugHelper.PrintFormatted(LogKind.Warning, "No Healthbar FloatingElementConfigComponent found for {0}", config.Name);
             return;
         }
         if (InfoBarHandler == null)

@@ -54,7 +54,7 @@ public class Healthbar : DIBehaviour
         var hull = model?.Config?.GetCompOfType<ECC_Hull>();
         if (model == null || hull == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Tried setting up healthbar for entity without ECC_Hull: {0}", Entity?.UniqueId);
+            DebugHelper.PrintFormatted(LogKind.Error, "Tried setting up healthbar for entity without ECC_Hull: {0}", Entity?.UniqueId);
             return;
         }
         HealthFillbar?.Setup(hull.MaxHP, hull.MaxHP);
@@ -79,7 +79,7 @@ public class Healthbar : DIBehaviour
                 SetVisible(false);
                 break;
             default:
-                DebugHelper.PrintFormatted(this, LogKind.Warning, "Unhandled InfoBarMode: {0}", VisibilityMode);
+                DebugHelper.PrintFormatted(LogKind.Warning, "Unhandled InfoBarMode: {0}", VisibilityMode);
                 break;
         }
     }

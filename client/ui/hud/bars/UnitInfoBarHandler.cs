@@ -40,7 +40,7 @@ public partial class UnitInfoBarHandler : DIBehaviour
     {
         if (entity == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Tried setting up a healthbar for a null entity!");
+            DebugHelper.PrintFormatted(LogKind.Error, "Tried setting up a healthbar for a null entity!");
             return;
         }
         Bars = [];
@@ -63,7 +63,7 @@ public partial class UnitInfoBarHandler : DIBehaviour
         var bar = CreateNewBar(id, config);
         if (bar == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to create InfoBar of type: {0}", config.Type);
+            DebugHelper.PrintFormatted(LogKind.Error, "Unable to create InfoBar of type: {0}", config.Type);
             return;
         }
         Bars.Add(bar);
@@ -75,7 +75,7 @@ public partial class UnitInfoBarHandler : DIBehaviour
         var bar = Bars.FirstOrDefault(b => b.ElementId == id);
         if (bar?.Bar == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Warning, "Cannot set info bar value for id: {0}. Info Bar could not be found.", id);
+            DebugHelper.PrintFormatted(LogKind.Warning, "Cannot set info bar value for id: {0}. Info Bar could not be found.", id);
             return;
         }
         bar.Bar.CurrentValue = newValue;
@@ -101,19 +101,19 @@ public partial class UnitInfoBarHandler : DIBehaviour
         var template = TemplateMapping?.GetPrefabForName("InfoBar_" + config.Type);
         if (template == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to get info bar prefab for bar-type: {0}!", config.Type);
+            DebugHelper.PrintFormatted(LogKind.Error, "Unable to get info bar prefab for bar-type: {0}!", config.Type);
             return null;
         }
         var instance = EngineObject.Clone(template.Root, BarsRoot != null ? BarsRoot : Transform);
         if (instance == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to create instance of info bar prefab for bar-type: {0}!", config.Type);
+            DebugHelper.PrintFormatted(LogKind.Error, "Unable to create instance of info bar prefab for bar-type: {0}!", config.Type);
             return null;
         }
         var fillBar = instance.FindInTree<TavrinFillBar>(true);
         if (fillBar == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to get fill bar from info bar instance for bar-type: {0}!", config.Type);
+            DebugHelper.PrintFormatted(LogKind.Error, "Unable to get fill bar from info bar instance for bar-type: {0}!", config.Type);
             return null;
         }
         fillBar.Setup(TargetEntity!, config.Type, config.StartVal, config.MaxVal);

@@ -48,7 +48,7 @@ public class FloatingElementManager : DIClass, IFloatingElementManager, IInitial
         var layers = _UILayerManager;
         if (layers == null)
         {
-            DebugHelper.PrintFormatted(this, LogKind.Error, "No layer manager to create floating element {0} in.", config.ObjectType);
+            DebugHelper.PrintFormatted(LogKind.Error, "No layer manager to create floating element {0} in.", config.ObjectType);
             return null;
         }
         var template = FloatingElementMapping.GetMapping()?.GetFloatingElementForType(config.ObjectType);
@@ -96,7 +96,7 @@ public class FloatingElementManager : DIClass, IFloatingElementManager, IInitial
             element.Release();
             return;
         }
-        DebugHelper.PrintFormatted(this, LogKind.Log, "Can not release FloatingElement {0}, was already released.",
+        DebugHelper.PrintFormatted(LogKind.Log, "Can not release FloatingElement {0}, was already released.",
             element.IsAlive() ? element.SceneObject.Name : element.Name);
     }
 
