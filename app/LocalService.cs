@@ -32,7 +32,8 @@ internal static class LocalService
     /// <summary>
     /// Hands the client layer the service's client through the registry the systems initializer set up (over
     /// HTTP to <paramref name="serviceUrl"/> when one is given, else in process) and points the
-    /// build-configuration download at that service's host. Runs as a start hook after the initializer's.
+    /// build-configuration download at that service's host, and the stage's hub (and, for a standalone service,
+    /// its relay) at it. Runs as a start hook after the initializer's.
     /// </summary>
     public static void Register(EmbeddedService? service, Uri? serviceUrl = null)
     {
@@ -53,7 +54,17 @@ internal static class LocalService
         {
             return;
         }
-        if (ServerSelection.GetServerSelection() is { } selection)
-            selection.BuildConfigHost = host;
+        if (ServerSelection.GetServerSelection() is not { } selection)
+            return;
+        selection.BuildConfigHost = host;
+        if (serviceUrl is not null)
+        {
+            // A standalone service is the stage DEV: its hub and its relay at the same address and port.
+            selection.DEV_ServerConfig?.PointAt(new Uri(serviceUrl.ToString().TrimEnd('/') + ServiceEndpoints.HubPath), serviceUrl.Host, serviceUrl.Port);
+        }
+        else if (service is not null)
+        {
+            selection.LOCAL_ServerConfig?.PointAt(service.Endpoints.Hub);
+        }
     }
 }

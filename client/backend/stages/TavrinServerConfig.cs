@@ -39,4 +39,16 @@ public class TavrinServerConfig : ContentAsset
     public string PhotonAppID => _photonAppID;
 
     public string PlayFabTitleId => _playFabTitleId;
+
+    /// <summary>Points the stage at a service host found at start: its hub and, when given, its relay's master server.</summary>
+    public void PointAt(Uri hub, string? masterServerIP = null, int masterServerPort = 0)
+    {
+        ArgumentNullException.ThrowIfNull(hub);
+        SignalRAPIURL = hub.ToString();
+        if (!string.IsNullOrEmpty(masterServerIP))
+        {
+            _masterServerIP = masterServerIP;
+            _masterServerPort = masterServerPort;
+        }
+    }
 }

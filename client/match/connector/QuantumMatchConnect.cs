@@ -254,21 +254,25 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             return;
         }
         var version = GameVersionText();
-        if (!config.UsePhotonCloud)
-        {
-            // The direct connection to a relay server over the network is not available in this build.
-            OnConnectFailed("NoTransport");
-            return;
-        }
         try
         {
-            Relay.Connect(InProcessRelayTransport.Open(RelayClient.InProcessHost), version);
+            // The cloud branch is the relay in this process; the direct one the master server's WebSocket.
+            Relay.Connect(config.UsePhotonCloud ? InProcessRelayTransport.Open(RelayClient.InProcessHost) : OpenDirect(config), version);
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or UriFormatException)
         {
             EngineLog.Error(e.Message);
             OnConnectFailed("NoTransport");
         }
+    }
+
+    /// <summary>The relay socket of the master server, <c>ws://{MasterServerIP}:{MasterServerPort}/relay</c>.</summary>
+    private static IRelayTransport OpenDirect(TavrinServerConfig config)
+    {
+        if (string.IsNullOrWhiteSpace(config.MasterServerIP) || config.MasterServerPort is <= 0 or > 65535)
+            throw new InvalidOperationException("The server configuration names no master server.");
+        var address = new UriBuilder("ws", config.MasterServerIP, config.MasterServerPort, Tavrin.Services.Hosting.ServiceEndpoints.RelayPath).Uri;
+        return Tavrin.Services.Client.WebSocketRelayTransport.Open(address);
     }
 
     private static string GameVersionText()

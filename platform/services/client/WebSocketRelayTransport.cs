@@ -14,19 +14,40 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 {
     public const int MaxMessageBytes = 4 * 1024 * 1024;
 
-    private readonly WebSocket _socket;
+    private readonly Task<WebSocket> _connecting;
+    private WebSocket _socket = null!;
     private readonly ConcurrentQueue<byte[]> _inbox = new();
     private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _reading;
     private readonly Task _writing;
     private volatile bool _open = true;
+    private WebSocketCloseStatus _closeStatus = WebSocketCloseStatus.NormalClosure;
+    private string _closeText = "";
 
+    /// <summary>The end of a socket that is open already (the server's).</summary>
     public WebSocketRelayTransport(WebSocket socket)
+        : this(Task.FromResult(socket))
     {
-        _socket = socket;
-        _reading = Task.Run(ReadAsync);
-        _writing = Task.Run(WriteAsync);
+    }
+
+    private WebSocketRelayTransport(Task<WebSocket> connecting)
+    {
+        _connecting = connecting;
+        _reading = Task.Run(async () =>
+        {
+            if (await ConnectedAsync().ConfigureAwait(false))
+            {
+                await ReadAsync().ConfigureAwait(false);
+            }
+        });
+        _writing = Task.Run(async () =>
+        {
+            if (await ConnectedAsync().ConfigureAwait(false))
+            {
+                await WriteAsync().ConfigureAwait(false);
+            }
+        });
     }
 
     /// <summary>Why the connection closed, once it did; null while open or after a plain close.</summary>
@@ -37,21 +58,50 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     public bool IsOpen => _open;
 
-    /// <summary>Opens a connection to a relay at <paramref name="address"/> (<c>ws://host:port/relay</c>).</summary>
+    /// <summary>
+    /// A connection to the relay at <paramref name="address"/> (<c>ws://host:port/relay</c>), returned at once:
+    /// frames sent before the socket is up wait for it; a socket that cannot be opened closes the transport.
+    /// </summary>
+    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address));
+
+    /// <summary>A connection to the relay at <paramref name="address"/>, once its socket is up.</summary>
     public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
+    {
+        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation));
+        await transport._connecting.ConfigureAwait(false);
+        return transport;
+    }
+
+    private static async Task<WebSocket> OpenSocketAsync(Uri address, CancellationToken cancellation = default)
     {
         var socket = new ClientWebSocket();
         try
         {
             await socket.ConnectAsync(address, cancellation).ConfigureAwait(false);
+            return socket;
         }
         catch
         {
             socket.Dispose();
             throw;
         }
+    }
 
-        return new WebSocketRelayTransport(socket);
+    /// <summary>True once the socket is up; false (the transport closed) when it could not be opened.</summary>
+    private async Task<bool> ConnectedAsync()
+    {
+        try
+        {
+            _socket = await _connecting.ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or HttpRequestException or ObjectDisposedException)
+        {
+            CloseReason ??= e.Message;
+            _open = false;
+            _outbox.Writer.TryComplete();
+            return false;
+        }
     }
 
     public void Send(byte[] frame)
@@ -76,7 +126,11 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         Close();
         _stop.Cancel();
-        _socket.Dispose();
+        if (_connecting.IsCompletedSuccessfully)
+        {
+            _connecting.Result.Dispose();
+        }
+
         _stop.Dispose();
     }
 
@@ -84,9 +138,10 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         var buffer = new byte[64 * 1024];
         using var message = new MemoryStream();
+        var failed = false;
         try
         {
-            while (_open && _socket.State == WebSocketState.Open)
+            while (_socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
                 var result = await _socket.ReceiveAsync(buffer, _stop.Token).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
@@ -94,16 +149,22 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                     break;
                 }
 
+                if (failed || !_open)
+                {
+                    // Closing: what still comes is read and dropped until the other end's close.
+                    continue;
+                }
+
                 if (result.MessageType == WebSocketMessageType.Text)
                 {
-                    await Fail(WebSocketCloseStatus.InvalidMessageType, "text messages are refused").ConfigureAwait(false);
-                    return;
+                    failed = Fail(WebSocketCloseStatus.InvalidMessageType, "text messages are refused");
+                    continue;
                 }
 
                 if (message.Length + result.Count > MaxMessageBytes)
                 {
-                    await Fail(WebSocketCloseStatus.MessageTooBig, "a message is larger than " + MaxMessageBytes + " bytes").ConfigureAwait(false);
-                    return;
+                    failed = Fail(WebSocketCloseStatus.MessageTooBig, "a message is larger than " + MaxMessageBytes + " bytes");
+                    continue;
                 }
 
                 message.Write(buffer, 0, result.Count);
@@ -129,7 +190,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         try
         {
-            await foreach (var frame in _outbox.Reader.ReadAllAsync(_stop.Token).ConfigureAwait(false))
+            await foreach (var frame in _outbox.Reader.ReadAllAsync().ConfigureAwait(false))
             {
                 if (_socket.State != WebSocketState.Open)
                 {
@@ -142,7 +203,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
             {
                 using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-                await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token).ConfigureAwait(false);
+                await _socket.CloseOutputAsync(_closeStatus, _closeText, timeout.Token).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
@@ -152,22 +213,25 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
         finally
         {
             _open = false;
-            _stop.Cancel();
+            // The other end has two seconds to answer the close before reading stops.
+            try
+            {
+                _stop.CancelAfter(TimeSpan.FromSeconds(2));
+            }
+            catch (ObjectDisposedException)
+            {
+            }
         }
     }
 
-    private async Task Fail(WebSocketCloseStatus status, string reason)
+    /// <summary>Ends the connection for a message it refuses: the close carries the reason.</summary>
+    private bool Fail(WebSocketCloseStatus status, string reason)
     {
         CloseReason = reason;
+        _closeStatus = status;
+        _closeText = reason;
         _open = false;
         _outbox.Writer.TryComplete();
-        try
-        {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-            await _socket.CloseOutputAsync(status, reason, timeout.Token).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
-        {
-        }
+        return true;
     }
 }

@@ -21,6 +21,9 @@ internal sealed class RelayKit(ServiceFixture service)
 
     public ServiceFixture Service { get; } = service;
 
+    /// <summary>Opens a relay connection; null uses the in-process transport. A socket's frames travel on their own tasks.</summary>
+    public Func<IRelayTransport>? OpenTransport { get; init; }
+
     public List<RelayPeer> Peers { get; } = [];
 
     public sealed record Player(GameServiceClient Client, string PlayerId, string EntityId, string Ticket)
@@ -64,7 +67,7 @@ internal sealed class RelayKit(ServiceFixture service)
     {
         var peer = new RelayPeer(nick, ticket);
         Peers.Add(peer);
-        peer.Relay.Connect(InProcessRelayTransport.Open(Service.Core.Relay), version);
+        peer.Relay.Connect(OpenTransport?.Invoke() ?? InProcessRelayTransport.Open(Service.Core.Relay), version);
         RunUntil(() => peer.Events.Count > 0);
         return peer;
     }
@@ -99,7 +102,7 @@ internal sealed class RelayKit(ServiceFixture service)
     }
 
     public LockstepRunner StartToy(RelayPeer peer, string map = "map-bubble-01", SessionConfig? session = null, AssetDatabase? database = null,
-        Tavrin.Lockstep.Replay.IReplayInputProvider? provider = null)
+        Tavrin.Lockstep.Replay.IReplayInputProvider? provider = null, bool checksumEveryTick = false)
     {
         peer.Runner = LockstepRunner.Start(new RunnerStartArgs
         {
@@ -111,6 +114,7 @@ internal sealed class RelayKit(ServiceFixture service)
             SessionConfig = session ?? new SessionConfig(),
             RuntimeConfig = new ToyConfig { Map = new AssetLink<MapAsset>(map) },
             InputProvider = provider,
+            ChecksumEveryTick = checksumEveryTick,
             Callbacks = new RunnerCallbacks { ChecksumError = (_, tick) => peer.ChecksumErrors.Add(tick) },
         });
         RunUntil(() => !peer.Runner.IsStarting);
@@ -119,6 +123,12 @@ internal sealed class RelayKit(ServiceFixture service)
 
     public void StepOnce()
     {
+        if (OpenTransport is not null)
+        {
+            // Frames on sockets need a moment to arrive.
+            Thread.Sleep(1);
+        }
+
         Service.Core.Relay.Step(Step);
         foreach (var peer in Peers.ToArray())
             peer.Step(Step);

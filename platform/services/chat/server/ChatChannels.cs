@@ -143,6 +143,13 @@ public sealed class ChatChannels : IDisposable
         {
             var account = AccountOf(connectionId);
             var kind = ChatChannelName.KindOf(channel) ?? throw Refused(InvalidChannelFormat, channel);
+            if (account.Channels.Contains(channel!))
+            {
+                // Back after a drop: the account never left, so only the joiner hears who is there.
+                Enqueue(ParticipantsFor(account, channel!));
+                return Task.CompletedTask;
+            }
+
             if (account.Channels.Any(c => ChatChannelName.KindOf(c) == kind))
             {
                 throw Refused(AlreadyInKindFormat, kind);
@@ -156,12 +163,7 @@ public sealed class ChatChannels : IDisposable
             members.Add(account.PlayerId);
             account.Channels.Add(channel!);
             // The joiner hears itself first, then who was there; then the others hear the joiner.
-            foreach (var member in members.Where(m => m != account.PlayerId).Prepend(account.PlayerId))
-            {
-                var participant = _accounts[member];
-                outgoing.Add(new Outgoing(account.Connections.ToList(), "ParticipantAdded", [channel, participant.PlayerId, participant.Name]));
-            }
-
+            outgoing.AddRange(ParticipantsFor(account, channel!));
             var others = members.Where(m => m != account.PlayerId).SelectMany(m => _accounts[m].Connections).ToList();
             outgoing.Add(new Outgoing(others, "ParticipantAdded", [channel, account.PlayerId, account.Name]));
             Enqueue(outgoing);
@@ -218,6 +220,12 @@ public sealed class ChatChannels : IDisposable
     /// <summary>The display name without its four-character suffix ("#" and three digits).</summary>
     public static string ShortName(string displayName) =>
         displayName.Length > 4 && displayName[^4] == '#' ? displayName[..^4] : displayName;
+
+    /// <summary>"ParticipantAdded" of every participant to the account's connections, the account itself first.</summary>
+    private List<Outgoing> ParticipantsFor(Account account, string channel) =>
+        _channels[channel].Where(m => m != account.PlayerId).Prepend(account.PlayerId)
+            .Select(m => new Outgoing(account.Connections.ToList(), "ParticipantAdded", [channel, m, _accounts[m].Name]))
+            .ToList();
 
     private void RemoveFrom(Account account, string channel, List<Outgoing> outgoing)
     {

@@ -1,0 +1,168 @@
+using Tavrin.Services.Chat.Client;
+using Tavrin.Services.Client;
+using Tavrin.Services.Tests.Hub;
+
+namespace Tavrin.Services.Tests.Chat;
+
+[Collection("InProcessRelayHost")]
+public sealed class ChatHubTests : IAsyncDisposable
+{
+    private const string Global = "dev_global";
+    private readonly HostedService _hosted = new();
+    private readonly List<TextChatClient> _clients = [];
+    private readonly List<string> _heard = [];
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var client in _clients)
+        {
+            await client.DisposeAsync();
+        }
+
+        _hosted.Dispose();
+    }
+
+    private async Task<(string Ticket, string Id)> AccountAsync(string name)
+    {
+        var client = await _hosted.Service.NewPlayerAsync("chat-" + name, setUp: false);
+        await client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null);
+        return (client.CurrentAuth!.SessionTicket, client.CurrentAuth.PlayerId);
+    }
+
+    /// <summary>A logged-in chat client whose events of every channel are written to the shared record, prefixed with <paramref name="who"/>.</summary>
+    private TextChatClient Login(string who, string ticket)
+    {
+        var client = new TextChatClient(_hosted.Endpoints.Chat, () => ticket);
+        _clients.Add(client);
+        string? error = "pending";
+        client.Login(e => error = e);
+        Until(() => error != "pending");
+        Assert.Null(error);
+        Assert.Equal(ChatLoginState.LoggedIn, client.State);
+        return client;
+    }
+
+    private ChatChannelSession Join(string who, TextChatClient client, string channel)
+    {
+        string? error = "pending";
+        var session = client.Join(channel, e => error = e);
+        session.ParticipantAdded += p => _heard.Add($"{who}: {p.DisplayName}{(p.IsSelf ? "*" : "")} added");
+        session.ParticipantRemoving += p => _heard.Add($"{who}: {p.DisplayName} removing");
+        session.MessageAdded += m => _heard.Add($"{who}: {m.SenderDisplayName}{(m.FromSelf ? "*" : "")} says {m.Text.Replace("\n", "\\n", StringComparison.Ordinal)}");
+        Until(() => error != "pending");
+        Assert.Null(error);
+        return session;
+    }
+
+    private string? Refusal(Action<Action<string?>> call)
+    {
+        string? error = "pending";
+        call(e => error = e);
+        Until(() => error != "pending");
+        return error;
+    }
+
+    private void Until(Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(10);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < limit, "the condition did not come true in time");
+            foreach (var client in _clients.ToList())
+            {
+                client.Tick();
+            }
+
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>What was heard since the last look, once <paramref name="last"/> arrived (everything before it is in).</summary>
+    private List<string> Heard(params string[] last)
+    {
+        Until(() => last.All(_heard.Contains));
+        var heard = _heard.ToList();
+        _heard.Clear();
+        return heard;
+    }
+
+    private static List<string> Of(string who, IEnumerable<string> heard) => heard.Where(h => h.StartsWith(who + ":", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public async Task ChannelsAnnounceTheirParticipantsEchoMessagesAndForgetADroppedAccountAfterTenSeconds()
+    {
+        var (ticketA, _) = await AccountAsync("Alpha");
+        var (ticketB, _) = await AccountAsync("Bravo");
+        var (ticketC, _) = await AccountAsync("Charlie");
+
+        var stranger = new TextChatClient(_hosted.Endpoints.Chat, () => "not-a-ticket");
+        _clients.Add(stranger);
+        Assert.Contains("401", Refusal(stranger.Login));
+
+        var a = Login("A", ticketA);
+        Assert.Equal("Alpha", a.DisplayName);
+        var globalA = Join("A", a, Global);
+        Assert.Equal(["A: Alpha* added"], Heard("A: Alpha* added"));
+        var b = Login("B", ticketB);
+        var globalB = Join("B", b, Global);
+        var joined = Heard("A: Bravo added", "B: Alpha added");
+        Assert.Equal(["B: Bravo* added", "B: Alpha added"], Of("B", joined));
+        Assert.Equal(["A: Bravo added"], Of("A", joined));
+
+        // Names: a stage prefix and a kind, 200 characters at most of the allowed ones; one channel per kind.
+        var c = Login("C", ticketC);
+        foreach (var bad in new[] { "dev_global;x", "global", "prod_global", "dev_", "dev_system_", "dev_group_" + new string('g', 191), "dev_bubble_a b" })
+        {
+            Assert.Equal("Invalid channel name: " + bad, Refusal(done => c.Join(bad, done)));
+        }
+
+        Join("C", c, "qa_global");
+        Assert.Equal("Already in a global channel", Refusal(done => c.Join("live_global", done)));
+        foreach (var prefix in new[] { "approval_", "external_", "live_" })
+        {
+            Assert.Equal("Already in a global channel", Refusal(done => c.Join(prefix + "global", done)));
+        }
+
+        Join("C", c, "dev_group_" + new string('g', 190));
+        Assert.Equal("Already in a group channel", Refusal(done => c.Join("dev_group_other", done)));
+        Join("C", c, "dev_system_(12.00.-3.50.7.00)");
+        Join("C", c, "dev_bubble_room:1~!");
+        _heard.Clear();
+
+        // Messages come back to everyone, the sender too, trimmed, line breaks kept.
+        globalA.Send("hello");
+        Assert.Equal(["A: Alpha* says hello", "B: Alpha says hello"], Heard("A: Alpha* says hello", "B: Alpha says hello").Order().ToList());
+        foreach (var bad in new[] { "", "   ", new string('x', 501), "bell\u0007" })
+        {
+            Assert.Equal("Invalid message", Refusal(done => globalB.Send(bad, done)));
+        }
+
+        globalB.Send("  " + new string('y', 500) + "  ");
+        globalB.Send("z");
+        globalB.Send(" two\nlines ");
+        Assert.Equal(["A: Bravo says " + new string('y', 500), "A: Bravo says z", "A: Bravo says two\\nlines"],
+            Of("A", Heard("A: Bravo says two\\nlines")));
+
+        // A drops and is back within ten seconds: nobody hears anything.
+        Refusal(a.Logout);
+        _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(5));
+        await _hosted.Service.Core.Chat.SweepAsync();
+        var back = Login("A2", ticketA);
+        Join("A2", back, Global);
+        _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(11));
+        await _hosted.Service.Core.Chat.SweepAsync();
+        globalB.Send("still here");
+        Assert.DoesNotContain(Heard("B: Bravo* says still here"), h => h.StartsWith("B:", StringComparison.Ordinal) && h.Contains("Alpha", StringComparison.Ordinal));
+
+        // Gone for ten seconds: the channel hears A about to be removed.
+        Refusal(back.Logout);
+        _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(9));
+        await _hosted.Service.Core.Chat.SweepAsync();
+        globalB.Send("ping");
+        Assert.DoesNotContain("B: Alpha removing", Heard("B: Bravo* says ping"));
+        _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(1));
+        await _hosted.Service.Core.Chat.SweepAsync();
+        Assert.Equal(["B: Alpha removing"], Heard("B: Alpha removing"));
+        Assert.Equal(["Bravo"], globalB.Participants.Select(p => p.DisplayName));
+    }
+}

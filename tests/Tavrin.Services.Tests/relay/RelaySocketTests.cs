@@ -1,0 +1,91 @@
+using System.Net.WebSockets;
+using Tavrin.Lockstep.Relay;
+using Tavrin.Services.Client;
+using Tavrin.Services.Tests.Hub;
+
+namespace Tavrin.Services.Tests.Relay;
+
+[Collection("InProcessRelayHost")]
+public sealed class RelaySocketTests : IDisposable
+{
+    private readonly HostedService _hosted = new();
+    private readonly RelayKit _kit;
+
+    public RelaySocketTests() =>
+        _kit = new RelayKit(_hosted.Service) { OpenTransport = () => WebSocketRelayTransport.ConnectAsync(_hosted.Endpoints.Relay).GetAwaiter().GetResult() };
+
+    public void Dispose()
+    {
+        foreach (var peer in _kit.Peers)
+        {
+            peer.Runner?.Shutdown();
+        }
+
+        _hosted.Dispose();
+    }
+
+    [Fact]
+    public async Task RoomsOverSocketsAgreeOnEveryTickAndALateJoinerCatchesUpBySnapshot()
+    {
+        var (_, a, room) = await _kit.InRoomAsync("socket-a", groupId: "g");
+        var (_, b, _) = await _kit.InRoomAsync("socket-b", room, "g");
+        Assert.Contains("member joined 2", a.Events);
+        _kit.SetMap(a);
+        var runnerA = _kit.StartToy(a, checksumEveryTick: true);
+        var runnerB = _kit.StartToy(b, checksumEveryTick: true);
+        _kit.RunUntil(() => runnerA.Game!.Frames.Verified.Number >= 200 && runnerB.Game!.Frames.Verified.Number >= 200);
+
+        var (_, c, _) = await _kit.InRoomAsync("socket-c", room, "g");
+        var runnerC = _kit.StartToy(c, checksumEveryTick: true);
+        var joinedAt = runnerC.Game!.Frames.Verified.Number;
+        Assert.True(joinedAt > 100, "the late joiner starts from a snapshot, not from tick 0");
+        _kit.RunUntil(() => runnerC.Game!.Frames.Verified.Number >= joinedAt + 100 && runnerA.Game!.Frames.Verified.Number >= joinedAt + 100);
+
+        var ofA = runnerA.Game!.Checksums.ToDictionary(x => x.Tick, x => x.Crc);
+        Assert.All(runnerB.Game!.Checksums.Concat(runnerC.Game!.Checksums).Where(x => ofA.ContainsKey(x.Tick)), x => Assert.Equal(ofA[x.Tick], x.Crc));
+        Assert.True(runnerC.Game.Checksums.Count(x => ofA.ContainsKey(x.Tick)) >= 90);
+        Assert.Empty(a.ChecksumErrors.Concat(b.ChecksumErrors).Concat(c.ChecksumErrors));
+    }
+
+    [Theory]
+    [InlineData("text", WebSocketCloseStatus.InvalidMessageType)]
+    [InlineData("over-size", WebSocketCloseStatus.MessageTooBig)]
+    [InlineData("largest", null)]
+    public async Task ATextOrOverSizeMessageClosesTheSocketAndTheLargestBinaryOneIsTaken(string kind, WebSocketCloseStatus? closed)
+    {
+        using var socket = new ClientWebSocket();
+        await socket.ConnectAsync(_hosted.Endpoints.Relay, CancellationToken.None);
+        var size = kind == "over-size" ? WebSocketRelayTransport.MaxMessageBytes + 1 : kind == "largest" ? WebSocketRelayTransport.MaxMessageBytes : 5;
+        await socket.SendAsync(new byte[size], kind == "text" ? WebSocketMessageType.Text : WebSocketMessageType.Binary, true, CancellationToken.None);
+        // A Hello without a ticket is refused: the answer shows the socket still reads.
+        await socket.SendAsync(RelayCodec.Encode(new HelloRecord { Ticket = "", NickName = "x:y", GameVersion = "1" }), WebSocketMessageType.Binary, true, CancellationToken.None);
+
+        var buffer = new byte[1024];
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var answer = await Task.Run(async () =>
+        {
+            while (true)
+            {
+                _hosted.Service.Core.Relay.Step(TimeSpan.FromMilliseconds(10));
+                var receiving = socket.ReceiveAsync(buffer, timeout.Token);
+                while (!receiving.IsCompleted)
+                {
+                    _hosted.Service.Core.Relay.Step(TimeSpan.FromMilliseconds(10));
+                    await Task.Delay(5);
+                }
+
+                return await receiving;
+            }
+        });
+        if (closed is { } status)
+        {
+            Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
+            Assert.Equal(status, socket.CloseStatus);
+        }
+        else
+        {
+            Assert.Equal(WebSocketMessageType.Binary, answer.MessageType);
+            Assert.Equal(RelayRecordType.Refused, (RelayRecordType)buffer[0]);
+        }
+    }
+}
