@@ -20,6 +20,8 @@ public sealed class ClientTestEngine : IDisposable
         DIContainer.Setup();
         LogHelper.logLevel = LogHelper.LogLevel.Debug;
         SystemsInitializer.ResetStaticState();
+        // Each test is a fresh start of the program: the cloud calls of the test before are no repeats of its own.
+        Tavrin.Client.Backend.PlayFabModule.PreviousCalls.Clear();
         var options = new EngineOptions
         {
             ContentRoot = contentRoot ?? _folder.CreateSubdirectory("content").FullName,

@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
-using Tavrin.Framework;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Officers;
@@ -19,9 +18,6 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
 {
     public const string NotANewPlayer = "Not a new player. There's nothing to process.";
 
-    /// <summary>How many times a new-player set-up refused as a repeat is sent again, each after the pause.</summary>
-    public const int NewPlayerResends = 5;
-
     /// <summary>New-player results that arrived before the item catalogue, in arrival order.</summary>
     private readonly List<NewPlayerResult> _waitingForCatalogue = [];
 
@@ -35,7 +31,7 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
     public void HandleNewPlayer()
     {
         NewPlayerSetUpPending = true;
-        HandleNewPlayer(0);
+        ExecuteCloudcodeFunction<NewPlayerResult>("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, OnNewPlayerFailed);
     }
 
     /// <summary>Runs <paramref name="action"/> now, or once the pending new-player set-up is answered.</summary>
@@ -58,31 +54,23 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
         }
     }
 
-    private void HandleNewPlayer(int resends) =>
-        ExecuteCloudcodeFunction<NewPlayerResult>("HandleNewPlayer", new JsonObject(), OnNewPlayerHandled, message => OnNewPlayerRefused(message, resends));
-
     /// <summary>
-    /// A set-up refused as a repeat (another login of this process sent one within the pause) is sent again once the
-    /// pause is over: the service answers a player it set up already with nothing to do, so a second send is harmless,
-    /// and without it a new player would wait for a flagship that never comes. Other failures are logged where they happen.
+    /// A set-up refused as a repeat (the table of calls is shared by every login of the process, so another login's
+    /// call within the pause counts) is sent again at once without an argument object, which the guard never refuses:
+    /// the service answers a player it has set up already with nothing to do, so a second send is harmless, and
+    /// without it a new player would wait for a flagship that never comes. Other failures are logged where they
+    /// happen; either way the reads that waited for the set-up go out.
     /// </summary>
-    private void OnNewPlayerRefused(string message, int resends)
+    private void OnNewPlayerFailed(string message)
     {
-        if (message != RepeatRefusal("HandleNewPlayer"))
+        if (message == RepeatRefusal("HandleNewPlayer"))
         {
-            NewPlayerSetUpAnswered();
+            BackendLog.Log("[PFC] HandleNewPlayer was refused as a repeat; it is sent again");
+            ExecuteCloudcodeFunction<NewPlayerResult>("HandleNewPlayer", (JsonObject?)null, OnNewPlayerHandled, _ => NewPlayerSetUpAnswered());
             return;
         }
 
-        if (resends >= NewPlayerResends)
-        {
-            BackendLog.Error("[PFC] HandleNewPlayer was refused as a repeat " + (resends + 1) + " times; the new-player set-up was not sent");
-            NewPlayerSetUpAnswered();
-            return;
-        }
-
-        BackendLog.Log("[PFC] HandleNewPlayer is sent again after the pause");
-        Invoker.InvokeAction(() => HandleNewPlayer(resends + 1), (ApiCallPause + 1) / 1000f, Invoker.InvokerFlags.UseUnscaledTime);
+        NewPlayerSetUpAnswered();
     }
 
     public void GetModuleCollectionTimes(List<ItemInstance<FactoryModuleData>> modules)

@@ -113,7 +113,7 @@ public class DataModuleTests
     }
 
     [Fact]
-    public void ANewPlayerSetUpRefusedAsARepeatIsSentAgainOnceThePauseIsOver()
+    public void ANewPlayerSetUpRefusedAsARepeatIsToldSoAndSentAgain()
     {
         var clock = new ManualTime();
         BodyRecorder? recorder = null;
@@ -124,22 +124,15 @@ public class DataModuleTests
                 return recorder.Calls.Count(c => c.Function == "HandleNewPlayer");
         }
 
-        // The game's routine runner, which the resend waits on.
-        var routines = new Tavrin.Framework.CoroutineManager(Tavrin.Engine.Scenes.Active);
-        fx.StepUntil(() => Sent() == 1);
+        fx.StepUntil(() => Sent() == 1 && !fx.Connection.DataModule!.NewPlayerSetUpPending);
+        fx.Engine.Clear();
+        // Within the pause (the clock stands still): the guard refuses it, the failure path sends it again.
         fx.Connection.DataModule!.HandleNewPlayer();
-        Assert.Equal(1, Sent());
-        Assert.True(fx.Engine.Has(Tavrin.Engine.LogKind.Log, "[PFC] HandleNewPlayer is sent again after the pause"));
-
-        clock.Advance(101);
-        fx.StepUntil(() =>
-        {
-            fx.Engine.Step();
-            return Sent() == 2;
-        });
+        Assert.True(fx.Engine.Has(Tavrin.Engine.LogKind.Log, "[PFC] HandleNewPlayer was refused as a repeat; it is sent again"));
+        fx.StepUntil(() => Sent() == 2);
         fx.StepUntil(() => fx.Engine.Has(Tavrin.Engine.LogKind.Log, PlayFabDataModule.NotANewPlayer));
+        Assert.False(fx.Connection.DataModule.NewPlayerSetUpPending);
         Assert.DoesNotContain(fx.Engine.Recent, l => l.Kind == Tavrin.Engine.LogKind.Error && l.Text.Contains("HandleNewPlayer", StringComparison.Ordinal));
-        routines.CleanUp();
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public class ServerStageTests : IDisposable
         Assert.Equal(Enum.GetValues<ServerSelection.Stage>(), stages.Select(s => s!.Stage));
         Assert.All(stages, s => Assert.Equal("QuantumPlugin", s!.PhotonPluginName));
         Assert.True(Selection.LOCAL_ServerConfig!.UsePhotonCloud);
-        Assert.Equal("http://127.0.0.1:47800", Selection.DEV_ServerConfig!.SignalRAPIURL);
+        Assert.Equal("http://127.0.0.1:47800/hub", Selection.DEV_ServerConfig!.SignalRAPIURL);
         Assert.All(stages.Skip(2), s => Assert.Contains("example.invalid", s!.SignalRAPIURL, StringComparison.Ordinal));
 
         Assert.Equal(new Version(0, 1, 0), GameVersion.ClientGameVersion);

@@ -171,8 +171,13 @@ public class MappingTests
         Assert.Empty(new PopupMapping().GetPoolables());
     }
 
-    private sealed class TestPopup : PopupBase
+    private sealed class TestPopup : PopupBehaviour<MessageSetupData, MessageCallbackData>
     {
+        protected override void SetupInternal(MessageSetupData data)
+        {
+        }
+
+        protected override MessageCallbackData GetCloseCallbackData() => new();
     }
 
     [Fact]
@@ -192,9 +197,9 @@ public class MappingTests
         var element = With<FloatingElement>("element");
         var panel = With<ViewPanel>("panel");
         var popups = new PopupMapping { Mapping = [new() { _Id = PopupType.Shop, Prefab = popup }, new() { _Id = PopupType.Stash, Prefab = layer }] };
-        Assert.Same(Of<PopupBase>(popup), popups.GetPopupPrefab(PopupType.Shop));
-        Assert.Null(popups.GetPopupPrefab(PopupType.Stash));
-        Assert.Null(popups.GetPopupPrefab(PopupType.RaidLobby));
+        Assert.Same(Of<TestPopup>(popup), popups.GetPopupPrefab<MessageSetupData, MessageCallbackData>(PopupType.Shop));
+        Assert.Null(popups.GetPopupPrefab<MessageSetupData, MessageCallbackData>(PopupType.Stash));
+        Assert.Null(popups.GetPopupPrefab<MessageSetupData, MessageCallbackData>(PopupType.RaidLobby));
         var layers = new LayerRootMapping { Mapping = [new() { _Id = LayerType.Popup, Prefab = layer }, new() { _Id = LayerType.Overlay, Prefab = onChild }] };
         Assert.Same(Of<LayerRoot>(layer), layers.GetLayerRootPrefabForType(LayerType.Popup));
         Assert.Null(layers.GetLayerRootPrefabForType(LayerType.Overlay));

@@ -1,11 +1,12 @@
 using Tavrin.Client.UI;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Startup.Flow;
 
-/// <summary>The popup manager's one major popup and the message box's order, on the bundled templates.</summary>
+/// <summary>The message popup and the message box's order, on the bundled templates.</summary>
 public class PopupAndMessageBoxTests : IDisposable
 {
     private readonly ClientTestEngine _fx = ClientTestEngine.Start(TestPaths.Content);
@@ -24,29 +25,43 @@ public class PopupAndMessageBoxTests : IDisposable
         _fx.Dispose();
     }
 
-    [Fact]
-    public void ANewMajorPopupReplacesTheShownOneOnThePopupLayer()
+    [Theory]
+    [InlineData(true, true, UiAlignment.UpperCenter, LayerType.Popup)]
+    [InlineData(false, false, UiAlignment.UpperLeft, LayerType.CriticalInfo)]
+    public void TheMessagePopupShowsItsTextsBannerAndStyledButtons(bool centred, bool banner, UiAlignment alignment, LayerType layer)
     {
         var popups = new TavrinPopupManager();
-        var clicked = 0;
-        popups.ShowMajorPopup(new MessageSetupData { TitleText = "First" }.AddButton("OK", () => clicked++), null);
-        var first = popups.MajorPopup!;
-        popups.ShowMajorPopup(new MessageSetupData { TitleText = "Second", MessageText = "Body" }.AddButton("A", null).AddButton("B", () => clicked++), null);
-        _fx.Step();
+        var clicked = new List<string>();
+        var data = new MessageSetupData { TitleText = "Title", MessageText = "Body", IsCenterAligned = centred, ShowBannerImage = banner, IsCritical = !centred }
+            .AddButton("A", () => clicked.Add("A"))
+            .AddButton("B", ButtonStyle.Green, () => clicked.Add("B"))
+            .AddButton("C", (ButtonStyle)7, null);
+        popups.ShowMajorPopup(data, null);
+        var popup = SceneObject.FindFirst<MessagePopup>()!;
 
-        Assert.False(first.IsAlive());
-        var second = popups.MajorPopup!;
-        Assert.Equal(("Second", "Body"), (second.Title!.Text, second.Body!.Text));
-        Assert.Equal(["A", "B"], second.Buttons.Select(b => b.Text));
-        Assert.Same(_ui.GetLayer(LayerType.Popup).LayerObject!.Transform, second.Transform.Parent);
-        Assert.Equal((int)LayerType.Popup, _ui.GetLayer(LayerType.Popup).LayerObject!.Canvas!.SortingOrder);
+        Assert.Equal(("Title", "Body", alignment), (popup.TitleTF!.Text, popup.MessageTF!.Text, popup.MessageTF.Alignment));
+        Assert.Equal(banner, popup.BannerImage!.IsActive);
+        Assert.Equal(["A", "B", "C"], popup.Buttons.Select(b => b.Text));
+        Assert.Equal(new[] { popup.ButtonStyleBlue, popup.ButtonStyleGreen, null }, popup.Buttons.Select(b => b.Config.BaseProperties));
+        Assert.Same(_ui.GetLayer(layer).LayerObject!.Transform, popup.Transform.Parent);
+        popup.Buttons[1].SimulateClick(false);
+        Assert.Equal(["B"], clicked);
+        Assert.Equal(PopupType.Message, popups.TopLevelPopupType);
 
-        popups.ShowMajorPopup(new MessageSetupData { TitleText = "Critical", IsCritical = true }, null);
-        Assert.Same(_ui.GetLayer(LayerType.CriticalInfo).LayerObject!.Transform, popups.MajorPopup!.Transform.Parent);
-
+        var buttons = popup.Buttons.ToList();
         popups.ClosePopup(PopupType.Message);
-        Assert.Null(popups.MajorPopup);
-        Assert.Equal(0, clicked);
+        Assert.Empty(popup.Buttons);
+        _fx.Step();
+        Assert.All(buttons, b => Assert.False(b.IsAlive()));
+    }
+
+    [Fact]
+    public void AMessagePopupWithoutButtonsFailsItsSetUp()
+    {
+        var popups = new TavrinPopupManager();
+        popups.ShowMajorPopup(new MessageSetupData { TitleText = "Empty" }, null);
+        Assert.True(_fx.Has(LogKind.Error, "[TavrinPopupManager] Error on popup Message setup:\n A message popup needs at least one button"));
+        Assert.Equal(PopupType.None, popups.TopLevelPopupType);
     }
 
     [Fact]

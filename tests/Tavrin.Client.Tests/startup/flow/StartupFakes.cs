@@ -288,13 +288,46 @@ internal sealed class RecordingMessageBox : IMessageBox
 
 internal sealed class RecordingPopups : IPopupManager
 {
+    public event Action<PopupType>? OnPopupOpened;
+
+    public event Action<PopupType>? OnPopupClosed;
+
+    public event Action? OnAllPopupsClosed;
+
     public List<MessageSetupData> Shown { get; } = [];
 
     public List<string> Closed { get; } = [];
 
-    public void ShowMajorPopup(MessageSetupData data, Action? callback) => Shown.Add(data);
+    public PopupType MajorPopupType => PopupType.None;
+
+    public PopupType TopLevelPopupType => PopupType.None;
+
+    public void ShowMajorPopup(PopupSetupData data, Action<PopupCallbackData>? callback) => Record(data);
+
+    public void ShowMajorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData => Record(data);
+
+    public void ShowMinorPopup(PopupSetupData data, Action<PopupCallbackData>? callback) => Record(data);
+
+    public void ShowMinorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData => Record(data);
+
+    public void QueuePopup(PopupSetupData data, Action<PopupCallbackData>? callback) => Record(data);
 
     public void CloseMajorPopup() => Closed.Add("major");
 
     public void ClosePopup(PopupType type) => Closed.Add(type.ToString());
+
+    public void CloseAllMinorPopups() => Closed.Add("minors");
+
+    public void CloseAllPopups() => Closed.Add("all");
+
+    public bool IsPopupOfTypeOpen(PopupType type) => false;
+
+    /// <summary>Keeps the events referenced; the fake never raises them.</summary>
+    public bool HasListeners => OnPopupOpened != null || OnPopupClosed != null || OnAllPopupsClosed != null;
+
+    private void Record(PopupSetupData data)
+    {
+        if (data is MessageSetupData message)
+            Shown.Add(message);
+    }
 }
