@@ -84,14 +84,7 @@ public class LocalGameShotsTests
             var projectiles = new TavrinProjectileSystem();
             BackendFixture.Run(projectiles.Initialize([]));
 
-            // The local layer as the tests of its units run it: kept inactive, so the engine starts no session of its own.
-            var holder = new SceneObject("LocalLayer");
-            holder.SetActive(false);
-            var layer = holder.Add<SlotLayer>()!;
-            layer.LocalSlot = PlayerSlot.Player1;
-            layer.CreatePlayersAndAlliances();
-            DIContainer.OverwriteImplementation<ILocalLayerHandler>(layer);
-            layer.ConnectEvents();
+            var layer = SlotLayer.Install(PlayerSlot.Player1);
 
             receiver = new QuantumMessageReceiver();
             BackendFixture.Run(receiver.Initialize([]));
