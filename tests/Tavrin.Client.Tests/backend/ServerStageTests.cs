@@ -106,9 +106,11 @@ public class ServerStageTests : IDisposable
         Assert.Equal("DEV", connection.State.Client.TitleId);
         string? failure = null;
         connection.LoginFrictionless(true, null, report => failure = report);
-        for (var i = 0; i < 5000 && failure == null; i++)
+        // The refused connection comes back on the transport's thread; the limit only catches a hang.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (failure == null && watch.Elapsed < ServiceRequests.HangLimit)
         {
-            Thread.Sleep(1);
+            Thread.Yield();
             connection.Tick(0);
         }
 
