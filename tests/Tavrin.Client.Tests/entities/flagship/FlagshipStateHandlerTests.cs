@@ -16,13 +16,25 @@ public class FlagshipStateHandlerTests
 {
     private sealed class RecordingContextInfo : IContextInfoManager
     {
+#pragma warning disable CS0067 // the popups of this fake are never opened for real
+        public event Action<TavrinEntity>? OnEntityInfoOpen;
+#pragma warning restore CS0067
+
         public List<TavrinEntity> Shown { get; } = [];
 
         public void HideCurrentInfo()
         {
         }
 
-        public void ShowEntity(TavrinEntity entity, Action? callback) => Shown.Add(entity);
+        public void ShowEntity(TavrinEntity? entity, Action? closeCallback) => Shown.Add(entity!);
+
+        public void ShowLocation(ContextDisplay_LocationConfig? locationConfig, Action? closeCallback)
+        {
+        }
+
+        public void ShowSlot(SlotConfig? slotConfig, Action? closeCallback)
+        {
+        }
 
         public void SetShowEnabled(bool newState)
         {
