@@ -8,6 +8,7 @@ using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Simulation.State.Commands;
+using MissionMarker = Tavrin.Client.Chat.MissionMarker;
 
 namespace Tavrin.Client.Match;
 
