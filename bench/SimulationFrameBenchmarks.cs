@@ -19,6 +19,7 @@ namespace Tavrin.Bench;
 /// outside the measured part; their figures are per tick.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SimulationFrameBenchmarks
 {
     /// <summary>Ticks of one <see cref="FullTickInCombat"/> run: about a second of the fight, the pools still full.</summary>

@@ -29,7 +29,7 @@ E|MsgUnitDealsAreaEffect|float Radius|The unit deals area damage in the given ra
 E|MsgOnSetResourceTarget|TavrinEntity? ResTarget|The collector's or controller's resource target (or none).
 E|MsgCollectorUnloadTargetChanged|TavrinEntity? NewTarget|The collector's new unload target.
 E|MsgCollectorRepairTargetChanged|TavrinEntity? Target|The collector's new repair target.
-E|MsgOnResCollectorStateChanged|TECB_ResourceCollectorController.CollectorState State|The collector's simulated state changed.
+E|MsgOnResCollectorStateChanged|CollectorState State|The collector's simulated state changed.
 E|MsgResourceCollTargetAreaSet|Vector2 NewTargetArea|The collector's new target area on the plane.
 E|MsgUpdateCollectorCargoFill|float NewFillAmount|The collector's cargo fill, 0 to 1.
 E|MsgStartCarryEntity|TavrinEntity Target|The collector starts carrying a pick-up.
@@ -59,8 +59,8 @@ G|MsgSetCollectorPickupTarget|TavrinEntity Collector, TavrinEntity? PickupTarget
 G|MsgSetCollectorRepairTarget|TavrinEntity Collector, TavrinEntity? RepairTarget|Orders the collector to repair the target.
 G|MsgTargetEnemyWithSkill|IEnumerable<Tavrin.Client.Player.SkillInfoBase> SkillInfos, TavrinEntity? SourceEntity, TavrinEntity TargetEntity|Uses the source's skills on the enemy target.
 S|MsgStatusMsgConfirmation|TavrinEntity Target, StatusMsgType MsgType|Asks for the spoken status line of the type about the unit.
-S|MsgUnitDyingConfirmation|TavrinEntity Entity|A unit is left below 1 health.
-S|MsgUnitLowHealthConfirmation|TavrinEntity Entity|A damaged unit is at or below its low-health border.
+S|MsgUnitDyingConfirmation|TavrinEntity Target|A unit is left below 1 health.
+S|MsgUnitLowHealthConfirmation|TavrinEntity Target|A damaged unit is at or below its low-health border.
 S|MsgDockConfirmation|TavrinEntity Target|A unit docks.
 S|MsgUndockConfirmation|TavrinEntity Target|A unit undocks.
 S|MsgSetResourceCollectTargetConfirmation|TavrinEntity Target|A collect order was given to the collector.
@@ -78,6 +78,10 @@ FOLDERS = {"S": SOUND_OUT, "V": VIEWS_OUT}
 
 KEYWORDS = {"object", "string", "event", "base", "class", "params", "ref", "out"}
 
+# The sound's confirmations about one unit share their base (client/sound/UnitConfirmationMessage.cs).
+CONFIRMATION_BASE = "UnitConfirmationMessage"
+CONFIRMATION_PAYLOAD = "TavrinEntity Target"
+
 
 def arg(name):
     lowered = name[0].lower() + name[1:]
@@ -94,6 +98,9 @@ def render(hub, name, payload, summary, extra):
     lines += ["", f"namespace {namespace};", "", f"/// <summary>{summary}</summary>"]
     if not params:
         lines += [f"public class {name} : {base}", "{", "}"]
+        return "\n".join(lines) + "\n"
+    if hub == "S" and payload == CONFIRMATION_PAYLOAD:
+        lines += [f"public class {name}(TavrinEntity target) : {CONFIRMATION_BASE}(target);"]
         return "\n".join(lines) + "\n"
     types = ", ".join(t for t, _ in params)
     args = ", ".join(f"{t} {arg(n)}" for t, n in params)

@@ -3,6 +3,7 @@ using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
+using CollectorState = Tavrin.Simulation.State.Components.CollectorState;
 
 namespace Tavrin.Client.Entities;
 
@@ -73,9 +74,9 @@ public static class TavrinEntityExtension
     {
         if (entity.IsResourceCollector())
         {
-            var state = entity!.Model.GenericData.GetFieldValue<TECB_ResourceCollectorController.CollectorState>(TavrinEntityModel.COLLECTOR_STATE_TAG);
-            return state is TECB_ResourceCollectorController.CollectorState.MoveToResource or TECB_ResourceCollectorController.CollectorState.Collecting
-                or TECB_ResourceCollectorController.CollectorState.MoveToShip or TECB_ResourceCollectorController.CollectorState.UnloadResources;
+            var state = entity!.Model.GenericData.GetFieldValue<CollectorState>(TavrinEntityModel.COLLECTOR_STATE_TAG);
+            return state is CollectorState.MoveToResource or CollectorState.Collecting
+                or CollectorState.MoveToShip or CollectorState.UnloadResources;
         }
         if (entity.IsResourceController())
         {

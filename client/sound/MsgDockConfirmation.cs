@@ -9,7 +9,4 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Client.Sound;
 
 /// <summary>A unit docks.</summary>
-public class MsgDockConfirmation(TavrinEntity target) : GlobalMessage<TavrinEntity>(target)
-{
-    public TavrinEntity Target => Parameter1;
-}
+public class MsgDockConfirmation(TavrinEntity target) : UnitConfirmationMessage(target);

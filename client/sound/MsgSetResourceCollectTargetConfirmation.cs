@@ -9,7 +9,4 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Client.Sound;
 
 /// <summary>A collect order was given to the collector.</summary>
-public class MsgSetResourceCollectTargetConfirmation(TavrinEntity target) : GlobalMessage<TavrinEntity>(target)
-{
-    public TavrinEntity Target => Parameter1;
-}
+public class MsgSetResourceCollectTargetConfirmation(TavrinEntity target) : UnitConfirmationMessage(target);

@@ -9,7 +9,4 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Client.Sound;
 
 /// <summary>A unit undocks.</summary>
-public class MsgUndockConfirmation(TavrinEntity target) : GlobalMessage<TavrinEntity>(target)
-{
-    public TavrinEntity Target => Parameter1;
-}
+public class MsgUndockConfirmation(TavrinEntity target) : UnitConfirmationMessage(target);

@@ -9,7 +9,4 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Client.Sound;
 
 /// <summary>A unit is left below 1 health.</summary>
-public class MsgUnitDyingConfirmation(TavrinEntity entity) : GlobalMessage<TavrinEntity>(entity)
-{
-    public TavrinEntity Entity => Parameter1;
-}
+public class MsgUnitDyingConfirmation(TavrinEntity target) : UnitConfirmationMessage(target);

@@ -9,7 +9,4 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Client.Sound;
 
 /// <summary>A damaged unit is at or below its low-health border.</summary>
-public class MsgUnitLowHealthConfirmation(TavrinEntity entity) : GlobalMessage<TavrinEntity>(entity)
-{
-    public TavrinEntity Entity => Parameter1;
-}
+public class MsgUnitLowHealthConfirmation(TavrinEntity target) : UnitConfirmationMessage(target);

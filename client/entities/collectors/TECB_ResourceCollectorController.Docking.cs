@@ -2,6 +2,7 @@ using Tavrin.Client.Sound;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.Entities;
 

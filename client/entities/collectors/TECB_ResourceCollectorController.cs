@@ -3,6 +3,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.Entities;
 

@@ -8,7 +8,7 @@ using Tavrin.Simulation.State.Components;
 namespace Tavrin.Client.Entities;
 
 /// <summary>The collector's simulated state changed.</summary>
-public class MsgOnResCollectorStateChanged(TECB_ResourceCollectorController.CollectorState state) : EntityMessage<TECB_ResourceCollectorController.CollectorState>(state)
+public class MsgOnResCollectorStateChanged(CollectorState state) : EntityMessage<CollectorState>(state)
 {
-    public TECB_ResourceCollectorController.CollectorState State => Parameter1;
+    public CollectorState State => Parameter1;
 }

@@ -7,6 +7,7 @@ using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State.Commands;
 using MissionMarker = Tavrin.Client.Chat.MissionMarker;
 
@@ -139,7 +140,7 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
     /// <summary>A reach-position trigger that went off removes its spot's entity.</summary>
     public void HandleTriggerDeactivated(MsgTriggerDeactivated msg)
     {
-        if (msg.Type != GoalType.ReachPosition)
+        if (msg.Type != MissionStepTargetType.ReachPosition)
             return;
         if (_ECS?.GetEntityWithUniqueId(msg.TriggerId) is TavrinEntity entity)
             entity.RequestRemove();

@@ -194,7 +194,7 @@ public partial class LocalLayerHandler
                 var target = ecs?.GetEntityWithUniqueId(unit.Value.UnitData.ResSpotTarget.ToString(CultureInfo.InvariantCulture)) as TavrinEntity;
                 var hub = entity.Model.EventHandler;
                 hub?.ShoutMessage(new MsgOnSetResourceTarget(target));
-                if (Enum.TryParse<TECB_ResourceCollectorController.CollectorState>(unit.Value.UnitData.CurCollectorState.ToString(), out var state))
+                if (Enum.TryParse<CollectorState>(unit.Value.UnitData.CurCollectorState.ToString(), out var state))
                     hub?.ShoutMessage(new MsgOnResCollectorStateChanged(state));
             }
         }

@@ -1,4 +1,5 @@
 using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Match;
 
@@ -13,7 +14,7 @@ public class MsgGoalAdded(string goalId, int type, float currentVal, float targe
 
     public float TargetVal => Parameter4;
 
-    public GoalType TypeEnum => (GoalType)Type;
+    public MissionStepTargetType TypeEnum => (MissionStepTargetType)Type;
 
     public float ProgressNormalized => TargetVal == 0f ? 0f : CurrentVal / TargetVal;
 }

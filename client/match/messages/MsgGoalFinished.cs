@@ -1,4 +1,5 @@
 using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Match;
 
@@ -11,5 +12,5 @@ public class MsgGoalFinished(string goalId, int type, bool wasSuccess) : GlobalM
 
     public bool WasSuccess => Parameter3;
 
-    public GoalType TypeEnum => (GoalType)Type;
+    public MissionStepTargetType TypeEnum => (MissionStepTargetType)Type;
 }

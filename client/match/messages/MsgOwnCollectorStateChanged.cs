@@ -1,12 +1,13 @@
 using Tavrin.Client.Entities;
 using Tavrin.Framework;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.Match;
 
 /// <summary>A collector of the local player changed its state.</summary>
-public class MsgOwnCollectorStateChanged(TavrinEntity entity, TECB_ResourceCollectorController.CollectorState state) : GlobalMessage<TavrinEntity, TECB_ResourceCollectorController.CollectorState>(entity, state)
+public class MsgOwnCollectorStateChanged(TavrinEntity entity, CollectorState state) : GlobalMessage<TavrinEntity, CollectorState>(entity, state)
 {
     public TavrinEntity Entity => Parameter1;
 
-    public TECB_ResourceCollectorController.CollectorState State => Parameter2;
+    public CollectorState State => Parameter2;
 }

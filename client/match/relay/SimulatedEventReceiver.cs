@@ -5,7 +5,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using CollectorState = Tavrin.Client.Entities.TECB_ResourceCollectorController.CollectorState;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.Match;
 

@@ -4,6 +4,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;
@@ -120,7 +121,7 @@ public partial class SimulationMessageRelay
 
     public virtual void RequestUIHighlight(string? highlightId) => Shout(new MsgRequestUIHighlight(highlightId ?? ""));
 
-    public virtual void HandleTriggerDeactivated(int type, string triggerId) => Shout(new MsgTriggerDeactivated((GoalType)type, triggerId));
+    public virtual void HandleTriggerDeactivated(int type, string triggerId) => Shout(new MsgTriggerDeactivated((MissionStepTargetType)type, triggerId));
 
     public virtual void RequestMarkUnit(int markerMode, int viewMode, string id) =>
         AddEventWithPriority(Priority.NoPriority, () => Shout(new MsgRequestMarkUnit(markerMode, viewMode, id)));

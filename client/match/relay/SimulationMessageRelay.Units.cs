@@ -4,7 +4,7 @@ using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;
-using CollectorState = Tavrin.Client.Entities.TECB_ResourceCollectorController.CollectorState;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.Match;
 

@@ -90,7 +90,7 @@ public static class RaycastHelper
         if (maxDist < 0f)
             maxDist = direction.Length() + 1f;
         // Every flying projectile asks this every frame: the hits go into a list this thread keeps.
-        var hits = t_entityHits ??= new List<RayHit>();
+        var hits = s_entityHits ??= new List<RayHit>();
         HitTest.RayAll(new Ray(start, direction), maxDist, Layers.Mask(s_entityLayer), hits);
         foreach (var hit in hits)
         {
@@ -104,7 +104,7 @@ public static class RaycastHelper
     private static readonly string[] s_entityLayer = [EntityLayerName];
 
     [ThreadStatic]
-    private static List<RayHit>? t_entityHits;
+    private static List<RayHit>? s_entityHits;
 
     public static bool TryGetHitPositionOnEntity(Vector3 start, TavrinEntity targetEntity, out Vector3 result) =>
         TryGetHitPositionOnEntity(start, targetEntity, -1f, out result);

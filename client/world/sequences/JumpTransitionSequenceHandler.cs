@@ -70,6 +70,13 @@ public partial class JumpTransitionSequenceHandler : DIClass, IInitializable, IT
         _hub?.Unregister<MsgCinematicStateChanged>(this, HandleCinematicStateChanged);
         _hub?.Unregister<MsgClientLeaveBubble>(this, HandleClientLeaveBubble);
         _hub = null;
+        // A handler of a restarted start-up must not keep answering the new raid handle.
+        DIContainer.UnregisterExecuteOnImplementationChanged<IRaidHandle>(ConnectRaid);
+        if (_raid != null)
+        {
+            _raid.OnStateChanged -= HandleRaidStateChanged;
+            _raid = null;
+        }
     }
 
     private void ConnectRaid(IRaidHandle raid)

@@ -16,6 +16,7 @@ internal sealed unsafe partial class WorldRenderer
         {
             var shader = _shaders.Get(strip.Material.ShaderName.Length > 0 ? strip.Material.ShaderName : "line");
             RL.BeginShaderMode(shader);
+            SetValueUniforms(shader, strip.Material);
             BlendFor(strip.Material.Blend);
             var texture = strip.Material.MainTexture != null ? _gpu.TextureOf(strip.Material.MainTexture) : null;
             Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());

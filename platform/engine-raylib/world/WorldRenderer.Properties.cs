@@ -29,16 +29,6 @@ internal sealed unsafe partial class WorldRenderer
                 continue;
             switch (value.Kind)
             {
-                case ShaderPropertyKind.Float:
-                    RL.SetShaderValue(shader, location, value.Float, ShaderUniformDataType.Float);
-                    break;
-                case ShaderPropertyKind.Int:
-                    RL.SetShaderValue(shader, location, value.Int, ShaderUniformDataType.Int);
-                    break;
-                case ShaderPropertyKind.Color:
-                case ShaderPropertyKind.Vector:
-                    RL.SetShaderValue(shader, location, value.Value, ShaderUniformDataType.Vec4);
-                    break;
                 case ShaderPropertyKind.Texture:
                     if (TextureSlotOf(shader, name, location) is { } slot)
                     {
@@ -46,7 +36,40 @@ internal sealed unsafe partial class WorldRenderer
                         gpuMaterial.Maps[slot].Texture = texture ?? WhiteTexture;
                     }
                     break;
+                default:
+                    SetValueUniform(shader, location, value);
+                    break;
             }
+        }
+    }
+
+    /// <summary>A strip's material numbers, colours and vectors as uniforms of the same name (strips take no extra textures).</summary>
+    private void SetValueUniforms(GpuShader shader, MaterialSnapshot material)
+    {
+        foreach (var (name, value) in material.Values)
+        {
+            if (name is Tavrin.Engine.Material.ColorProperty or Tavrin.Engine.Material.MainTextureProperty)
+                continue;
+            var location = LocationOf(shader, name);
+            if (location >= 0 && value.Kind != ShaderPropertyKind.Texture)
+                SetValueUniform(shader, location, value);
+        }
+    }
+
+    private static void SetValueUniform(GpuShader shader, int location, MaterialValue value)
+    {
+        switch (value.Kind)
+        {
+            case ShaderPropertyKind.Float:
+                RL.SetShaderValue(shader, location, value.Float, ShaderUniformDataType.Float);
+                break;
+            case ShaderPropertyKind.Int:
+                RL.SetShaderValue(shader, location, value.Int, ShaderUniformDataType.Int);
+                break;
+            case ShaderPropertyKind.Color:
+            case ShaderPropertyKind.Vector:
+                RL.SetShaderValue(shader, location, value.Value, ShaderUniformDataType.Vec4);
+                break;
         }
     }
 

@@ -24,6 +24,11 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private readonly GpuCache _gpu = new();
     private readonly Dictionary<uint, Raylib_cs.Material> _materials = new();
     private readonly Dictionary<int, RenderTexture2D> _published = new();
+    private readonly int[] _lightKinds = new int[MaxLights];
+    private readonly Vector3[] _lightPositions = new Vector3[MaxLights];
+    private readonly Vector3[] _lightDirections = new Vector3[MaxLights];
+    private readonly Vector3[] _lightColors = new Vector3[MaxLights];
+    private readonly float[] _lightRanges = new float[MaxLights];
     private RenderTexture2D _scene;
     private RenderTexture2D _layer;
     private RenderTexture2D _blurA;
@@ -188,11 +193,17 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_ambient"), ambient, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_eye"), camera.Position, ShaderUniformDataType.Vec3);
         var count = Math.Min(MaxLights, camera.Lights.Count);
-        var kinds = new int[MaxLights];
-        var positions = new Vector3[MaxLights];
-        var directions = new Vector3[MaxLights];
-        var colors = new Vector3[MaxLights];
-        var ranges = new float[MaxLights];
+        // The light arrays are the renderer's, emptied for each draw: a draw allocates nothing.
+        var kinds = _lightKinds;
+        var positions = _lightPositions;
+        var directions = _lightDirections;
+        var colors = _lightColors;
+        var ranges = _lightRanges;
+        Array.Clear(kinds);
+        Array.Clear(positions);
+        Array.Clear(directions);
+        Array.Clear(colors);
+        Array.Clear(ranges);
         for (var i = 0; i < count; i++)
         {
             var l = camera.Lights[i];

@@ -296,6 +296,13 @@ internal sealed class GltfReader
         {
             Name = element.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : $"Material {index}",
         };
+        // A material may name one of the program's shaders in its extras; an unknown name keeps the default one.
+        if (element.TryGetProperty("extras", out var extras) && extras.ValueKind == JsonValueKind.Object
+            && extras.TryGetProperty("shader", out var shaderName) && shaderName.ValueKind == JsonValueKind.String
+            && _engine.World.Shaders.Find(shaderName.GetString()!) is { } named)
+        {
+            material.Shader = named;
+        }
         if (element.TryGetProperty("pbrMetallicRoughness", out var pbr) && pbr.ValueKind == JsonValueKind.Object)
         {
             if (pbr.TryGetProperty("baseColorFactor", out var factor) && AuthoredJson.Floats(factor, 4, 4, out var c))

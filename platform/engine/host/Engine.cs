@@ -12,6 +12,9 @@ public sealed partial class Engine
     private static volatile Engine? s_last;
 
     private SynchronizationContext? _previousContext;
+
+    // Phase 10's immediate-draw hooks, made once: the frame loop builds no delegate per frame.
+    private Action? _runImmediateDraws;
     private bool _contextInstalled;
     private int _mainThreadId;
     private bool _inFrame;
@@ -287,7 +290,7 @@ public sealed partial class Engine
         Phase = FramePhase.LateUpdate;
         Lifecycle.RunUpdate(BehaviourHooks.LateFrame, static b => b.OnLateFrame());
         Rig.Update(Tavrin.Engine.Rig.ViewUpdateMode.Late, Time.Delta, this);
-        World.RunImmediateDraw(() => Lifecycle.RunUpdate(BehaviourHooks.ImmediateDraw, static b => b.OnImmediateDraw()));
+        World.RunImmediateDraw(_runImmediateDraws ??= () => Lifecycle.RunUpdate(BehaviourHooks.ImmediateDraw, static b => b.OnImmediateDraw()));
 
         Phase = FramePhase.CanvasUpdate;
         Ui.CanvasUpdate();
@@ -302,7 +305,7 @@ public sealed partial class Engine
             Movie = Movies.BuildCard(),
         };
         DebugLines.Clear();
-        CallBackend(() => Backend.Present(frame));
+        CallBackend(static (b, a) => b.Present(a), frame);
 
         Phase = FramePhase.EndOfFrame;
         Routines.ResumeEndOfFrame();
@@ -316,7 +319,7 @@ public sealed partial class Engine
 
         Phase = FramePhase.SoundSync;
         var sound = Sound.BuildFrame();
-        CallBackend(() => Backend.Play(sound));
+        CallBackend(static (b, a) => b.Play(a), sound);
     }
 
     private void RunFixedSteps()
@@ -345,7 +348,7 @@ public sealed partial class Engine
     private void PollBackend()
     {
         Input.Clear();
-        CallBackend(() => Backend.Poll(Input));
+        CallBackend(static (b, a) => b.Poll(a), Input);
         DisplayState display;
         try
         {
@@ -366,11 +369,12 @@ public sealed partial class Engine
             App.Quit(0);
     }
 
-    private void CallBackend(Action call)
+    // A static call and its argument, so that the frame's calls into the backend make no closure.
+    private void CallBackend<T>(Action<IEngineBackend, T> call, T argument)
     {
         try
         {
-            call();
+            call(Backend, argument);
         }
         catch (Exception e)
         {

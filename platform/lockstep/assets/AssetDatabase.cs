@@ -35,7 +35,7 @@ public sealed class AssetDatabase
     // The database of the game whose tick runs on this thread right now. A tick never awaits, so a
     // thread-static is exact here and costs nothing per tick.
     [ThreadStatic]
-    private static AssetDatabase? t_running;
+    private static AssetDatabase? s_running;
 
     private readonly SimAsset?[] _assets;
     private readonly Dictionary<string, SimAsset> _byGuid = new(StringComparer.Ordinal);
@@ -66,7 +66,7 @@ public sealed class AssetDatabase
     {
         get
         {
-            var running = t_running;
+            var running = s_running;
             if (running != null)
                 return running;
             var scoped = s_scoped.Value;
@@ -94,8 +94,8 @@ public sealed class AssetDatabase
     /// <summary>Makes <paramref name="database"/> the <see cref="Current"/> of this thread while a game's code runs (a tick, its events).</summary>
     internal static RunScope Run(AssetDatabase database)
     {
-        var previous = t_running;
-        t_running = database;
+        var previous = s_running;
+        s_running = database;
         return new RunScope(previous);
     }
 
@@ -285,7 +285,7 @@ public sealed class AssetDatabase
     /// <summary>Restores the database of the game that ran on this thread before, when disposed.</summary>
     internal readonly struct RunScope(AssetDatabase? previous) : IDisposable
     {
-        public void Dispose() => t_running = previous;
+        public void Dispose() => s_running = previous;
     }
 
     /// <summary>Restores the previous <see cref="Current"/> of the flow when disposed.</summary>

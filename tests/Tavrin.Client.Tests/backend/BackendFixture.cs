@@ -73,14 +73,18 @@ public sealed class BackendFixture : IDisposable
         return this;
     }
 
-    /// <summary>Runs the service's answers as the connection's tick does, until the condition holds.</summary>
-    public void StepUntil(Func<bool> done, int timeoutMs = 10000)
+    /// <summary>
+    /// Runs the service's answers as the connection's tick does, until the condition holds: each tick waits until
+    /// the service owes no answer, so the connection's time never runs ahead of a slow service. The limit only
+    /// catches a hang.
+    /// </summary>
+    public void StepUntil(Func<bool> done)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.ElapsedMilliseconds < timeoutMs, "timed out waiting for the service");
-            Thread.Sleep(1);
+            Assert.True(watch.Elapsed < ServiceRequests.HangLimit, "the service hung");
+            Assert.True(Service.Requests.WaitUntilIdle(ServiceRequests.HangLimit - watch.Elapsed), "the service hung");
             Connection.Tick(ClientTestEngine.Frame);
         }
     }

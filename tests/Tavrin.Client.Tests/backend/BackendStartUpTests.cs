@@ -23,10 +23,11 @@ public class BackendStartUpTests
         string? failure = null;
 
         backend.LoginFrictionless(true, () => loggedIn = true, report => failure = report);
-        var frames = 0;
-        while (!loggedIn && failure == null && frames++ < 2000)
+        // A frame runs only once the service owes no answer; the limit only catches a hang.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!loggedIn && failure == null && watch.Elapsed < ServiceRequests.HangLimit)
         {
-            Thread.Sleep(1);
+            service.Requests.WaitUntilIdle(ServiceRequests.HangLimit - watch.Elapsed);
             fx.Step();
         }
 

@@ -33,7 +33,7 @@ public sealed class DatabasePreloadTests : IDisposable
     }
 
     /// <summary>Waits for the worker without blocking on the task itself.</summary>
-    private static void Finish(Task preload) => Assert.True(SpinWait.SpinUntil(() => preload.IsCompleted, 10000));
+    private static void Finish(Task preload) => Assert.True(SpinWait.SpinUntil(() => preload.IsCompleted, ServiceRequests.HangLimit));
 
     private int BuiltIns => AssetDatabase.ReadBuiltInFiles(TestPaths.Content).Count;
 

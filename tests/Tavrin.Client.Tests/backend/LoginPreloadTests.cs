@@ -19,7 +19,7 @@ public class LoginPreloadTests
         Assert.Null(connection.CachedQDB);
 
         backend.Steps.Mark(Tavrin.Client.Startup.InitStep.TitleData);
-        Assert.True(SpinWait.SpinUntil(() => connection.CachedQDB != null, 10000));
+        Assert.True(SpinWait.SpinUntil(() => connection.CachedQDB != null, ServiceRequests.HangLimit));
         connection.InitializeDatabase();
 
         var bundled = AssetDatabase.LoadBundled(TestPaths.Content);

@@ -106,9 +106,11 @@ public class ServerStageTests : IDisposable
         Assert.Equal("DEV", connection.State.Client.TitleId);
         string? failure = null;
         connection.LoginFrictionless(true, null, report => failure = report);
-        for (var i = 0; i < 5000 && failure == null; i++)
+        // The refused connection comes back on the transport's thread; the limit only catches a hang.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (failure == null && watch.Elapsed < ServiceRequests.HangLimit)
         {
-            Thread.Sleep(1);
+            Thread.Yield();
             connection.Tick(0);
         }
 
@@ -129,7 +131,7 @@ public class ServerStageTests : IDisposable
         Assert.Equal(Enum.GetValues<ServerSelection.Stage>(), stages.Select(s => s!.Stage));
         Assert.All(stages, s => Assert.Equal("QuantumPlugin", s!.PhotonPluginName));
         Assert.True(Selection.LOCAL_ServerConfig!.UsePhotonCloud);
-        Assert.Equal("http://127.0.0.1:47800", Selection.DEV_ServerConfig!.SignalRAPIURL);
+        Assert.Equal("http://127.0.0.1:47800/hub", Selection.DEV_ServerConfig!.SignalRAPIURL);
         Assert.All(stages.Skip(2), s => Assert.Contains("example.invalid", s!.SignalRAPIURL, StringComparison.Ordinal));
 
         Assert.Equal(new Version(0, 1, 0), GameVersion.ClientGameVersion);

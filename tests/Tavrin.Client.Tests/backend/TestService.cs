@@ -22,7 +22,8 @@ public sealed class TestService : IDisposable
         if (embedded)
         {
             _embedded = EmbeddedService.Start(TestPaths.Content, _folder.FullName);
-            Client = _embedded.CreateClient(new CallbackQueue());
+            Requests = new ServiceRequests(_embedded.Core.HandleAsync);
+            Client = new GameServiceClient(Requests, new CallbackQueue(), GameServiceClient.EmbeddedEndpoint);
             return;
         }
         _core = new GameServiceCore(new GameServiceOptions
@@ -32,11 +33,14 @@ public sealed class TestService : IDisposable
             AuthCodeVerifier = verifier ?? new RefusingAuthCodeVerifier(),
             ConfigureFunctions = functions,
         });
-        IServiceTransport transport = new InProcessTransport(_core.HandleAsync);
-        Client = new GameServiceClient(wrap?.Invoke(transport) ?? transport, new CallbackQueue());
+        Requests = new ServiceRequests(_core.HandleAsync);
+        Client = new GameServiceClient(wrap?.Invoke(Requests) ?? Requests, new CallbackQueue());
     }
 
     public GameServiceClient Client { get; }
+
+    /// <summary>The client's in-process transport: its requests in flight.</summary>
+    public ServiceRequests Requests { get; }
 
     public ServiceEndpoints? Endpoints => _embedded?.Endpoints;
 

@@ -63,7 +63,7 @@ public class TitleDataCacheTests
         {
             try
             {
-                Fx.StepUntil(() => Fx.Messages.Any(m => m is ConfigDataLoadCompleteMessage or TitleDataVersionMismatch), 3000);
+                Fx.StepUntil(() => Fx.Messages.Any(m => m is ConfigDataLoadCompleteMessage or TitleDataVersionMismatch));
             }
             catch (Exception e)
             {

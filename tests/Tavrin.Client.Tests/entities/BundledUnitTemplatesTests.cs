@@ -51,7 +51,10 @@ public class BundledUnitTemplatesTests
         var controller = root.Transform.Children.Single(c => c.SceneObject.Name == "Controller").SceneObject;
         Assert.Same(controller.Get<TavrinEntityController>(), entity.Controller);
         Assert.NotNull(controller.Get<TECB_PositionInterpolatorSimple>());
-        Assert.Null(root.GetComponentWithInterface<IEntityBehaviour>());
+        // The root holds only the view's own behaviours.
+        var viewBehaviours = root.GetComponentsWithInterface<IEntityBehaviour>();
+        Assert.All(viewBehaviours, b => Assert.IsAssignableFrom<TavrinEntityViewBehaviourBase>(b));
+        Assert.Equal(["TEVB_WeaponView", "TEVB_DragMoveView", "TEVB_TacticalMoveInfoView"], viewBehaviours.Select(b => b.GetType().Name));
         Assert.Same(root, entity.Model.RootObject);
         Assert.Equal("Body", entity.Model.Body!.Name);
 

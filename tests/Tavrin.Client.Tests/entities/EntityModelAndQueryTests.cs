@@ -4,6 +4,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Simulation;
+using Tavrin.Simulation.State.Components;
 using FactionRelation = Tavrin.Client.Match.FactionRelation;
 
 namespace Tavrin.Client.Tests.Entities;
@@ -112,8 +113,8 @@ public class EntityModelAndQueryTests
     }
 
     [Theory]
-    [InlineData(true, "CollectorState", (int)TECB_ResourceCollectorController.CollectorState.Collecting, true)]
-    [InlineData(true, "CollectorState", (int)TECB_ResourceCollectorController.CollectorState.CollectPickupTarget, false)]
+    [InlineData(true, "CollectorState", (int)CollectorState.Collecting, true)]
+    [InlineData(true, "CollectorState", (int)CollectorState.CollectPickupTarget, false)]
     [InlineData(false, "ResControllerState", 9, true)]
     [InlineData(false, "ResControllerState", 4, false)]
     public void MiningCountsOnlyTheWorkingStates(bool collector, string key, int state, bool mining)
@@ -123,7 +124,7 @@ public class EntityModelAndQueryTests
         if (!collector)
             unit.Tags = EntityTag.IsResController;
         if (collector)
-            unit.Model.GenericData.SetField(key, (TECB_ResourceCollectorController.CollectorState)state);
+            unit.Model.GenericData.SetField(key, (CollectorState)state);
         else
             unit.Model.GenericData.SetField(key, (Tavrin.Client.Views.TEVB_ResControllerView.ControllerState)state);
 

@@ -28,7 +28,9 @@ internal sealed class FakeFloatingManager : IFloatingElementManager
 
     public List<FloatingElementConfig> Requests { get; } = [];
 
-    public FloatingElement? RequestElementWithId(FloatingElementConfig config, string id)
+    public FloatingElement? RequestElement(FloatingElementConfig config) => RequestElementWithId(config, null);
+
+    public FloatingElement? RequestElementWithId(FloatingElementConfig config, string? id)
     {
         Log.Add($"request {config.Name} @{id}");
         Requests.Add(config);
@@ -36,6 +38,8 @@ internal sealed class FakeFloatingManager : IFloatingElementManager
     }
 
     public void ReleaseElementsWithId(string id) => Log.Add("release " + id);
+
+    public void ReleaseElement(FloatingElement? element) => Log.Add("release " + element?.Name);
 }
 
 /// <summary>An effect provider that logs every spawn and hands out a poolable the test can release.</summary>

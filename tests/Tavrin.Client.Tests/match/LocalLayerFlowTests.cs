@@ -6,6 +6,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
 using TavrinPlayer = Tavrin.Client.Match.TavrinPlayer;
 
 namespace Tavrin.Client.Tests.Match;
@@ -86,7 +87,7 @@ public class LocalLayerFlowTests
         var ship = fx.Unit("9");
         fx.Hub.ShoutMessage(new MsgInfoPosReached(9));
         fx.Hub.ShoutMessage(new MsgInfoPosReached(77));
-        fx.Hub.ShoutMessage(new MsgTriggerDeactivated(GoalType.KillTargets, "p1"));
+        fx.Hub.ShoutMessage(new MsgTriggerDeactivated(MissionStepTargetType.KillTargets, "p1"));
         var spot = (TavrinEntity)fx.Entities.Ecs.GetEntityWithUniqueId("3")!;
         Assert.Equal(new Vector3(2.5f, 2.5f, 2.5f), spot.SceneObject.Transform.LocalScale);
         fx.Hub.ShoutMessage(new MsgInfoPosReached(3));

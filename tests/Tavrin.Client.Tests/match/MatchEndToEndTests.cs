@@ -61,7 +61,7 @@ public class MatchEndToEndTests
         Assert.Equal(["leave request"], fx.Log);
         fx.Step();
         Assert.Equal(["leave request", "start closing runners=1", "finished closing runners=0", "left"], fx.Log);
-        fx.StepUntil(() => reloaded || fx.Lines("OnJoinRoomFailed").Count > 0, 60000);
+        fx.StepUntil(() => reloaded || fx.Lines("OnJoinRoomFailed").Count > 0);
         AssertInOrder(fx, ["Finishing leaving quantum match", "Sent JoinRequest()", "Finishing leaving quantum match", "Sent JoinRequest()", "Join State left."]);
         // The service never admits the rejoin to the room the old connection is still closing, so it completes.
         Assert.Empty(fx.Lines("OnJoinRoomFailed"));

@@ -136,13 +136,14 @@ internal sealed class MatchFixture : IDisposable
         }
     }
 
-    public void StepUntil(Func<bool> done, int timeoutMs = 20000)
+    /// <summary>Frames until the condition holds; a frame runs only once the service owes no answer. The limit only catches a hang.</summary>
+    public void StepUntil(Func<bool> done)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.ElapsedMilliseconds < timeoutMs, "timed out; recent lines:\n" + string.Join("\n", Engine.Log.Entries.Select(e => e.Text).Where(t => !t.StartsWith("[PFC]", StringComparison.Ordinal)).TakeLast(30)));
-            Thread.Sleep(2);
+            Assert.True(watch.Elapsed < ServiceRequests.HangLimit, "hung; recent lines:\n" + string.Join("\n", Engine.Log.Entries.Select(e => e.Text).Where(t => !t.StartsWith("[PFC]", StringComparison.Ordinal)).TakeLast(30)));
+            Assert.True(Backend.Service.Requests.WaitUntilIdle(ServiceRequests.HangLimit - watch.Elapsed), "the service hung");
             Step();
         }
     }

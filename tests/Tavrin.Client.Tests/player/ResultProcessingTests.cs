@@ -194,5 +194,8 @@ public class ResultProcessingTests
 
         public void CreateTextMessage(string msgTxt, bool showTalkingHead, MessageSettings? settings, Action? finishedCallback) =>
             Lines.Add("box " + msgTxt + (showTalkingHead || settings != null || finishedCallback != null ? " with extras" : ""));
+
+        public void CreateItemMessage(ItemInstanceBase? item, string msgTxt, MessageSettings? settings, Action? finishedCallback) =>
+            Lines.Add("box item " + msgTxt);
     }
 }

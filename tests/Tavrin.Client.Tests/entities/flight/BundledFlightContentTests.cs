@@ -3,6 +3,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.Tests.Entities.Flight;
 
@@ -70,14 +71,14 @@ public class BundledFlightContentTests
         var collector = w.Spawn("50", "vkt_su_rcol_01_t1", Vector3.Zero, fill: r => r.LateSpawn = true);
         var asteroid = w.Spawn("60", "Asteroids/asteroid_01", new Vector3(0, 0, 30), PlayerSlot.Neutral);
 
-        collector.Model.EventHandler!.ShoutMessage(new MsgOnResCollectorStateChanged(TECB_ResourceCollectorController.CollectorState.RepairCurrentTarget));
+        collector.Model.EventHandler!.ShoutMessage(new MsgOnResCollectorStateChanged(CollectorState.RepairCurrentTarget));
         var controller = collector.Controller.SceneObject.Get<TECB_ResourceCollectorController>()!;
         Assert.Equal("Healing_fx_01", controller.RepairEffect!.SceneObject.Name);
         Assert.Same(controller.RepairEffectMuzzle, controller.RepairEffect.Transform.Parent);
         var effect = controller.RepairEffect;
         w.Fx.Step(30);
         Assert.True(effect.ObservedSystem!.IsPlaying);
-        collector.Model.EventHandler.ShoutMessage(new MsgOnResCollectorStateChanged(TECB_ResourceCollectorController.CollectorState.MoveToShip));
+        collector.Model.EventHandler.ShoutMessage(new MsgOnResCollectorStateChanged(CollectorState.MoveToShip));
         w.Fx.Step(150);
         Assert.False(effect.IsActive);
         Assert.True(w.Pool.HasElementReady("Healing_fx_01"));

@@ -4,6 +4,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Sound;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Simulation.State.Components;
 using static Tavrin.Client.Entities.TECB_ResourceCollectorController;
 
 namespace Tavrin.Client.Tests.Entities.Flight;

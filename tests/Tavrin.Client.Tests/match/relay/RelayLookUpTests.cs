@@ -3,6 +3,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Tests.Match.Relay;
 
@@ -103,7 +104,7 @@ public class RelayLookUpTests
         w.Tick();
 
         var added = w.Last<MsgGoalAdded>();
-        Assert.Equal((0.75f, (GoalType)14), (added.ProgressNormalized, added.TypeEnum));
+        Assert.Equal((0.75f, (MissionStepTargetType)14), (added.ProgressNormalized, added.TypeEnum));
         Assert.Equal("14", added.TypeEnum.ToString());
         Assert.Equal(0f, w.Last<MsgGoalUpdated>().ProgressNormalized);
         Assert.Equal(new Vector3(5, 7, 0), w.Last<MsgDecalCreated>().Position);

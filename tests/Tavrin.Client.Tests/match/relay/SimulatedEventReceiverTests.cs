@@ -4,7 +4,7 @@ using Tavrin.Client.Match;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using CollectorState = Tavrin.Client.Entities.TECB_ResourceCollectorController.CollectorState;
+using Tavrin.Simulation.State.Components;
 using EventType = Tavrin.Client.Match.SimulatedEventReceiver.EventType;
 
 namespace Tavrin.Client.Tests.Match.Relay;

@@ -284,6 +284,9 @@ internal sealed class RecordingMessageBox : IMessageBox
     public List<(string Text, MessageSettings? Settings)> Texts { get; } = [];
 
     public void CreateTextMessage(string msgTxt, bool showTalkingHead, MessageSettings? settings, Action? finishedCallback) => Texts.Add((msgTxt, settings));
+
+    public void CreateItemMessage(Tavrin.Client.Player.ItemInstanceBase? item, string msgTxt, MessageSettings? settings, Action? finishedCallback) =>
+        Texts.Add((msgTxt, settings));
 }
 
 internal sealed class RecordingPopups : IPopupManager

@@ -27,23 +27,26 @@ public class StartupRunTests
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
-    /// <summary>The service answers on its own threads: frames go on while they come, within the login's time-out.</summary>
-    private static void StepUntil(ClientTestEngine fx, Func<bool> done, int milliseconds = 10_000)
+    /// <summary>
+    /// The service answers on its own threads: a frame (and with it the game clock) runs only once the service owes
+    /// no answer, so no game-time limit of the start-up fires because the machine was slow. The limit only catches a hang.
+    /// </summary>
+    private static void StepUntil(ClientTestEngine fx, Backend.TestService service, Func<bool> done)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && watch.ElapsedMilliseconds < milliseconds)
+        while (!done() && watch.Elapsed < Backend.ServiceRequests.HangLimit)
         {
-            Thread.Sleep(2);
+            service.Requests.WaitUntilIdle(Backend.ServiceRequests.HangLimit - watch.Elapsed);
             fx.Step();
         }
     }
 
-    private static LoginUI WaitForLoginScreen(ClientTestEngine fx)
+    private static LoginUI WaitForLoginScreen(ClientTestEngine fx, Backend.TestService service)
     {
         LoginUI? ui = null;
-        fx.Engine.RunUntil(() => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut }, 900);
+        StepUntil(fx, service, () => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut });
         Assert.NotNull(ui);
-        fx.Engine.RunUntil(() => SceneObject.FindByName("Splashscreen(Clone)") == null, 600);
+        StepUntil(fx, service, () => SceneObject.FindByName("Splashscreen(Clone)") == null);
         return ui!;
     }
 
@@ -62,7 +65,7 @@ public class StartupRunTests
                 if (m.Current == m.Total && atFullBar == null && DIContainer.GetImplementationFor<Tavrin.Client.Player.IPlayerData>() is { } player)
                     atFullBar = ([.. player.Inventory.Items.Select(i => i.UniqueId)], player.Inventory.GetBalance("CR").Amount);
             }));
-        var ui = WaitForLoginScreen(fx);
+        var ui = WaitForLoginScreen(fx, service);
         var backend = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>()!;
         var order = new List<string>();
         // The backend hub registers before its own set-up, so the listeners join once the screen is up.
@@ -75,7 +78,7 @@ public class StartupRunTests
 
         Tap(fx, CentreOf(ui.LoginDeviceButton!));
         Tavrin.Client.UI.MessagePopup? popup = null;
-        StepUntil(fx, () => (popup = SceneObject.FindFirst<Tavrin.Client.UI.MessagePopup>()) != null);
+        StepUntil(fx, service, () => (popup = SceneObject.FindFirst<Tavrin.Client.UI.MessagePopup>()) != null);
         Assert.True(popup != null, handler.CompletedSteps + " " + string.Join(" ", progress));
         Assert.True(handler.IsCompleted(InitStep.PCG));
         Assert.Single(order, o => o.StartsWith("pcg", StringComparison.Ordinal));
@@ -84,7 +87,7 @@ public class StartupRunTests
         Assert.Equal("CriticalInfo", popup!.Transform.Parent!.SceneObject.Name);
         Tap(fx, CentreOf(popup.Buttons.Single(b => b.SceneObject.FindInTree<UiText>()?.Text == "Accept")));
 
-        StepUntil(fx, () => ui.CurrentView == LoginUI.View.SelectName);
+        StepUntil(fx, service, () => ui.CurrentView == LoginUI.View.SelectName);
         Assert.Equal(LoginUI.View.SelectName, ui.CurrentView);
         Tap(fx, CentreOf(ui.NameIF!));
         fx.Backend.PendingInput.TypedText = "Pilot";
@@ -94,7 +97,7 @@ public class StartupRunTests
         Tap(fx, CentreOf(ui.ConfirmNameButton!));
 
         var contexts = DIContainer.GetImplementationFor<IGameContextManager>()!;
-        StepUntil(fx, () => contexts.ActiveContext == Context.TutorialDock);
+        StepUntil(fx, service, () => contexts.ActiveContext == Context.TutorialDock);
         Assert.True(contexts.ActiveContext == Context.TutorialDock, handler.CompletedSteps + " " + contexts.ActiveContext + " " + string.Join(", ", order));
         Assert.Contains("player data", order);
         var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
@@ -123,7 +126,7 @@ public class StartupRunTests
             hub.Register<MsgStartupLoadingProgressChanged>(progress, m => progress.Add((m.Current, m.Total)));
         });
         LoginUI? ui = null;
-        fx.Engine.RunUntil(() => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut }, 900);
+        StepUntil(fx, service, () => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut });
         var splash = SceneObject.FindByName("Splashscreen(Clone)");
         Assert.NotNull(ui);
         Assert.Equal(LoginUI.View.LoggedOut, ui!.CurrentView);
@@ -146,7 +149,7 @@ public class StartupRunTests
         Assert.False(ui.LoginSocialButton!.Interactable);
         Assert.True(ui.LoginInProgressToggle!.IsSelected);
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
-        StepUntil(fx, () => handler.IsCompleted(InitStep.InitialLogin));
+        StepUntil(fx, service, () => handler.IsCompleted(InitStep.InitialLogin));
         Assert.True(handler.IsCompleted(InitStep.InitialLogin));
         Assert.Equal("Device", SettingsStore.GetString(GameStartHandler.PREF_LOGIN_KEY));
         Assert.NotEmpty(progress);

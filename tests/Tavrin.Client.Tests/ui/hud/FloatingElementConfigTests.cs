@@ -66,4 +66,40 @@ public class FloatingElementConfigTests
         Assert.Equal(["[FloatingElementConfig] Config already has a component of type FloatingElementConfig_Icon",
             "[FloatingElementConfig] No config component of type FloatingElementConfig_Template found"], fx.Lines(LogKind.Warning));
     }
+
+    [Fact]
+    public void FadeRangesFillTheirMissingEndAndASecondRangeKeepsTheFirst()
+    {
+        using var fx = ClientTestEngine.Start();
+        var fade = new FloatingElementConfig_DistanceFade();
+        fade.AddFadeDistanceMin(DistanceFadeType.StarSystem_Name, 3);
+        Assert.Equal(new Vector2(3, float.PositiveInfinity), fade.Data[DistanceFadeType.StarSystem_Name]);
+        fade.AddFadeDistanceMax(DistanceFadeType.StarSystem_Name, 14);
+        fade.AddFadeDistanceMax(DistanceFadeType.Galaxy_Icon, 9);
+        fade.AddFadeDistanceUnlimited(DistanceFadeType.Galaxy_Name);
+        fade.AddFadeDistanceRange(DistanceFadeType.Galaxy_Name, 1, 2);
+
+        Assert.Equal((3f, 14f), (fade.GetFadeDistanceMin(DistanceFadeType.StarSystem_Name), fade.GetFadeDistanceMax(DistanceFadeType.StarSystem_Name)));
+        Assert.Equal(new Vector2(0, 9), fade.Data[DistanceFadeType.Galaxy_Icon]);
+        Assert.Equal(new Vector2(0, float.PositiveInfinity), fade.Data[DistanceFadeType.Galaxy_Name]);
+        Assert.Equal((0f, 0f), (fade.GetFadeDistanceMin(DistanceFadeType.Galaxy_MissionMarker), fade.GetFadeDistanceMax(DistanceFadeType.Galaxy_MissionMarker)));
+        Assert.Equal(["[DistanceFade] Range for Galaxy_Name already set"], fx.Lines(LogKind.Warning));
+    }
+
+    [Fact]
+    public void EveryKindOfRequestIsAFreshRecord()
+    {
+        using var fx = ClientTestEngine.Start();
+        Content.Register("ResourceMappings/FloatingRequestConfigMapping", new FloatingRequestConfigMapping
+        {
+            Mapping = [new FloatingRequestConfigMappingElement { _Id = FloatingElementType.MainFleet, Config = new FloatingElementRequestConfig { ElementType = FloatingElementObjectType.Icon } }],
+        });
+
+        var first = FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet)!;
+        var second = FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet)!;
+
+        Assert.NotSame(first, second);
+        Assert.NotSame(first.GetComponentSpecific<FloatingElementConfig_Icon>(), second.GetComponentSpecific<FloatingElementConfig_Icon>());
+        Assert.Null(FloatingElementHelper.GetConfigForType(FloatingElementType.Planet));
+    }
 }

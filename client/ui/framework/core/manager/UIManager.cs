@@ -50,6 +50,9 @@ public partial class UIManager : DIClass, IInitializable, IUIManager, IUILayerMa
 
     public UIHintManager? HintManager { get; private set; }
 
+    /// <summary>The UI start-up carried by the object handed in as parameter 1; null without one.</summary>
+    public UIInitializer? Initializer { get; private set; }
+
     public IEnumerator Initialize(object[] serializedParameters)
     {
         DIContainer.RegisterImplementation<IUIManager>(this);
@@ -70,6 +73,10 @@ public partial class UIManager : DIClass, IInitializable, IUIManager, IUILayerMa
         {
             DefaultLayerPrefab = LayerRootOf(serializedParameters[0]);
         }
+        if (serializedParameters is { Length: > 1 })
+        {
+            Initializer = InitializerOf(serializedParameters[1]);
+        }
         if (DefaultLayerPrefab == null)
         {
             EngineLog.Write(LogKind.Warning, "[UIManager] No default layer prefab found.");
@@ -81,6 +88,7 @@ public partial class UIManager : DIClass, IInitializable, IUIManager, IUILayerMa
         EventHandler.Setup();
         SettingsStack.AddSettings(new UIRegionSettings(DEFAULT_REGIONS, InteractState.Enabled, 0), DEFAULT_ID);
         SettingsStack.OnRegionSettingsChanged += HandleUIRegionSettingsChanged;
+        Initializer?.Setup();
         yield return 0;
     }
 
@@ -161,6 +169,14 @@ public partial class UIManager : DIClass, IInitializable, IUIManager, IUILayerMa
         LayerRoot root => root,
         SceneObject obj => obj.Get<LayerRoot>(),
         ObjectTemplate template => template.Root.Get<LayerRoot>(),
+        _ => null,
+    };
+
+    private static UIInitializer? InitializerOf(object? parameter) => parameter switch
+    {
+        UIInitializer initializer => initializer,
+        SceneObject obj => obj.Get<UIInitializer>(),
+        ObjectTemplate template => template.Root.Get<UIInitializer>(),
         _ => null,
     };
 

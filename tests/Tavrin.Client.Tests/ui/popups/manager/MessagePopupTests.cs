@@ -4,15 +4,15 @@ using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
-namespace Tavrin.Client.Tests.Startup.Flow;
+namespace Tavrin.Client.Tests.UI.Popups.Manager;
 
-/// <summary>The message popup and the message box's order, on the bundled templates.</summary>
-public class PopupAndMessageBoxTests : IDisposable
+/// <summary>The message popup on its bundled template.</summary>
+public class MessagePopupTests : IDisposable
 {
     private readonly ClientTestEngine _fx = ClientTestEngine.Start(TestPaths.Content);
     private readonly UIManager _ui = new();
 
-    public PopupAndMessageBoxTests()
+    public MessagePopupTests()
     {
         DIContainer.Setup();
         _ = new CoroutineManager(Scenes.Active);
@@ -62,26 +62,5 @@ public class PopupAndMessageBoxTests : IDisposable
         popups.ShowMajorPopup(new MessageSetupData { TitleText = "Empty" }, null);
         Assert.True(_fx.Has(LogKind.Error, "[TavrinPopupManager] Error on popup Message setup:\n A message popup needs at least one button"));
         Assert.Equal(PopupType.None, popups.TopLevelPopupType);
-    }
-
-    [Fact]
-    public void TheMessageBoxShowsOneTextAtATimeHighestPriorityFirst()
-    {
-        var box = new MessageBox();
-        var done = new List<string>();
-        box.CreateTextMessage("first", false, null, () => done.Add("first"));
-        box.CreateTextMessage("low", false, new MessageSettings { Priority = 1 }, () => done.Add("low"));
-        box.CreateTextMessage("high", false, new MessageSettings { Priority = 100 }, () => done.Add("high"));
-        Assert.Equal("first", box.CurrentText);
-        Assert.Equal("first", SceneObject.FindByName("MessageBox(Clone)")!.FindInTree<Tavrin.Engine.Ui.UiText>()!.Text);
-
-        _fx.Step((int)(4.2f * 60));
-        Assert.Equal(["first"], done);
-        Assert.Equal("high", box.CurrentText);
-        _fx.Step((int)(8.4f * 60));
-
-        Assert.Equal(["first", "high", "low"], done);
-        Assert.Null(box.CurrentText);
-        box.CleanUp();
     }
 }

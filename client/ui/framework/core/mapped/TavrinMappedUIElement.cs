@@ -1,0 +1,157 @@
+using System.Numerics;
+using Tavrin.Client.Startup;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Framework;
+
+namespace Tavrin.Client.UI;
+
+/// <summary>A UI element that stays over a point of the 3D world, optionally hidden while that point is off screen.</summary>
+public class TavrinMappedUIElement : TavrinBehaviour, ITickable
+{
+    public event Action<bool>? OnEnabledStateChanged;
+
+    public bool DisableWhileOffscreen = true;
+
+    [NotAuthored]
+    public bool? _DisableOffscreenOrig;
+
+    [NotAuthored]
+    public UiRect? _ThisRect;
+
+    [NotAuthored]
+    public bool IsActive;
+
+    [NotAuthored]
+    public bool IsTicking;
+
+    [NotAuthored]
+    public WorldToScreenMapper ScreenPosMapper = new();
+
+    [NotAuthored]
+    public I3DPositionProvider? PosProvider;
+
+    private ITickSystem? _ticks;
+
+    private UiRect? ThisRect => _ThisRect ??= Transform as UiRect;
+
+    protected override void OnAwake() => _DisableOffscreenOrig ??= DisableWhileOffscreen;
+
+    public void Setup(SceneTransform? target, OffscreenMode mode, UiRect? canvasRect) => Setup(target, Vector2.Zero, mode, canvasRect);
+
+    public void Setup(SceneTransform? target, Vector2 offset, OffscreenMode mode, UiRect? canvasRect) =>
+        Setup(target == null ? null : new TransformPosition(target), offset, mode, canvasRect);
+
+    public void Setup(I3DPositionProvider? target, OffscreenMode mode, UiRect? canvasRect) => Setup(target, Vector2.Zero, mode, canvasRect);
+
+    public void Setup(I3DPositionProvider? target, Vector2 offset, OffscreenMode mode, UiRect? canvasRect)
+    {
+        if (target == null)
+        {
+            DebugHelper.PrintFormatted(LogKind.Warning, "{0}({1}) not setup correctly: missing position provider", GetType().Name, SceneObject.Name);
+            return;
+        }
+        if (IsActive)
+        {
+            CleanUp();
+        }
+        PosProvider = target;
+        _DisableOffscreenOrig ??= DisableWhileOffscreen;
+        DisableWhileOffscreen = mode switch
+        {
+            OffscreenMode.AlwaysActive => false,
+            OffscreenMode.DisableWhileOffscreen => true,
+            _ => _DisableOffscreenOrig.Value,
+        };
+        ScreenPosMapper.Setup(new WorldToScreenMapper.Config
+        {
+            Target = target,
+            CanvasRect = canvasRect ?? Transform.Parent as UiRect,
+            RefCam = _CameraSystem?.ActiveCamera,
+            Offset = offset,
+            UpdateOffscreen = !DisableWhileOffscreen,
+        });
+        ScreenPosMapper.OnOnScreenStateChanged += HandleOnScreenStateChanged;
+        UpdatePosition();
+        StartTicking();
+        IsActive = true;
+    }
+
+    public void CleanUp()
+    {
+        ScreenPosMapper.OnOnScreenStateChanged -= HandleOnScreenStateChanged;
+        ScreenPosMapper.Reset();
+        StopTicking();
+        if (_DisableOffscreenOrig is { } original)
+        {
+            DisableWhileOffscreen = original;
+        }
+        IsActive = false;
+    }
+
+    public void SetTarget(I3DPositionProvider? target)
+    {
+        PosProvider = target;
+        ScreenPosMapper.SetTarget(target);
+        UpdatePosition();
+    }
+
+    public void Suspend() => StopTicking();
+
+    public void Resume()
+    {
+        ScreenPosMapper.Reset();
+        StartTicking();
+    }
+
+    public void Tick(float deltaTickTime) => UpdatePosition();
+
+    public void UpdatePosition()
+    {
+        if (!ScreenPosMapper.RecalculatePosition())
+        {
+            return;
+        }
+        if (ThisRect is not { } rect || !rect.IsAlive())
+        {
+            DebugHelper.PrintFormatted(LogKind.Warning, "Unable to update mapped UI element. Maybe asset has been removed?");
+            return;
+        }
+        rect.AnchoredPosition = ScreenPosMapper.LatestScreenPos;
+    }
+
+    private void HandleOnScreenStateChanged(bool isOnScreen, bool isBehindCamera)
+    {
+        if (DisableWhileOffscreen)
+        {
+            OnEnabledStateChanged?.Invoke(!isBehindCamera);
+        }
+    }
+
+    private void StartTicking()
+    {
+        if (IsTicking)
+        {
+            return;
+        }
+        _ticks = _TickSystem;
+        if (_ticks != null)
+        {
+            _ticks.RegisterTickable(this, "default");
+            IsTicking = true;
+        }
+    }
+
+    private void StopTicking()
+    {
+        if (!IsTicking)
+        {
+            return;
+        }
+        _ticks?.UnregisterTickable(this);
+        _ticks = null;
+        IsTicking = false;
+    }
+
+    protected override void OnDestroyTavrin() => StopTicking();
+}

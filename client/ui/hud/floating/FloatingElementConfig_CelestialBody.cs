@@ -1,0 +1,8 @@
+
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>The mission at a celestial body's marker.</summary>
+public class FloatingElementConfig_CelestialBody : FloatingElementConfigComponent
+{
+    public string MissionId = "";
+}

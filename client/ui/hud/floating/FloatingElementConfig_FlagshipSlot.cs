@@ -1,0 +1,9 @@
+using Tavrin.Client.Entities;
+
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>The flagship module slot a slot marker stands for.</summary>
+public class FloatingElementConfig_FlagshipSlot : FloatingElementConfigComponent
+{
+    public SlotConfig SlotConfig;
+}

@@ -1,0 +1,8 @@
+
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>The mission a mission marker stands for.</summary>
+public class FloatingElementConfig_MissionMarker : FloatingElementConfigComponent
+{
+    public string MissionId = "";
+}

@@ -1,0 +1,9 @@
+using Tavrin.Client.Entities;
+
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>The unit whose info bars the element shows.</summary>
+public class FloatingElementConfig_UnitInfoBar : FloatingElementConfigComponent
+{
+    public TavrinEntity? Entity;
+}

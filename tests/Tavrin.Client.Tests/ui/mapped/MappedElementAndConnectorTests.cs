@@ -1,0 +1,142 @@
+using System.Numerics;
+using Tavrin.Client.Tests.World.Camera;
+using Tavrin.Client.UI;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Framework;
+
+namespace Tavrin.Client.Tests.UI.Mapped;
+
+public class MappedElementAndConnectorTests
+{
+    private static UiRect Rect(string name, SceneTransform? parent = null)
+    {
+        var obj = new SceneObject(name);
+        obj.Add<UiImage>();
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent, false);
+        }
+        return (UiRect)obj.Transform;
+    }
+
+    [Theory]
+    [InlineData(1f, 404f, 584f, 404f, 604f)]
+    [InlineData(2f, 204f, 294f, 204f, 304f)]
+    public void TheCornerLineCutsItsFrameIntoACornerBetweenSourceAndTarget(float scale, float maskW, float maskH, float frameW, float frameH)
+    {
+        using var fx = ClientTestEngine.Start();
+        var root = Rect("Root");
+        root.LocalScale = new Vector3(scale);
+        var connector = new SceneObject("Connector").Add<CornerLineConnector>()!;
+        connector.FrameRect = Rect("Frame", root);
+        connector.MaskRect = Rect("Mask", root);
+        connector.IconRect = Rect("Icon", root);
+        connector.LineWidth = 4;
+        connector.MarginY = 10;
+
+        connector.Draw(new Vector2(100, 100), new Vector2(300, 400));
+
+        Assert.Equal(new Vector2(maskW, maskH), connector.MaskRect.SizeDelta);
+        Assert.Equal(new Vector2(frameW, frameH), connector.FrameRect.SizeDelta);
+        Assert.Equal(new Vector2(100, 400), new Vector2(connector.MaskRect.Position.X, connector.MaskRect.Position.Y));
+        Assert.Equal(new Vector2(300, 100), new Vector2(connector.FrameRect.Position.X, connector.FrameRect.Position.Y));
+        Assert.Equal(new Vector2(300, 400), new Vector2(connector.IconRect.Position.X, connector.IconRect.Position.Y));
+    }
+
+    [Fact]
+    public void APooledCornerLineTicksUntilReleasedAndGoesBackToItsPool()
+    {
+        using var rig = new CameraRig();
+        var ticks = new TickSystem();
+        ticks.Initialize([]).MoveNext();
+        var pool = new CountingPool();
+        pool.Initialize([]).MoveNext();
+        var template = ObjectTemplate.Build("CornerLine", root => root.Add<CornerLineConnector>()!.LineWidth = 4);
+        var poolable = template.Root.Get<IPoolable>()!;
+        var connector = (CornerLineConnector)pool.GetAsset(poolable, null);
+        var source = Rect("Source");
+
+        connector.Setup(source, new WorldPosition(Vector3.Zero), 10);
+        rig.Fx.Step(2);
+        connector.Release();
+
+        Assert.Equal(1, pool.Parked(poolable.PoolId));
+        Assert.False(connector.SceneObject.ActiveInTree);
+        Assert.Same(connector, pool.GetAsset(poolable, null));
+        Assert.Equal(0, pool.Parked(poolable.PoolId));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 10f, 50f, 0f, 0f)]
+    [InlineData(30f, 40f, 5f, 5f, 10f, 40f, 3f, 4f)]
+    public void TheStraightLineRunsBetweenItsEndsLeavingItsGaps(float ex, float ey, float startGap, float endGap, float width, float length, float px, float py)
+    {
+        using var fx = ClientTestEngine.Start();
+        var owner = Rect("Line");
+        var line = owner.SceneObject.Add<UIConnectorLine>()!;
+        line.LineImage = Rect("Image", owner).SceneObject.Get<UiImage>();
+        var start = Rect("Start");
+        var end = Rect("End");
+        end.Position = ex == 0 && ey == 0 ? new Vector3(0, 50, 0) : new Vector3(ex, ey, 0);
+        line.SetStartTransform(start);
+        line.SetEndTransform(end);
+        line.StartOffset = startGap;
+        line.EndOffset = endGap;
+
+        line.Show();
+
+        Assert.Equal(new Vector2(width, length), line.LineRect!.SizeDelta);
+        Assert.Equal(new Vector3(px, py, 0), line.LineRect.Position);
+        var up = Vector3.Transform(Vector3.UnitY, line.LineRect.Rotation);
+        Assert.True(Vector3.Distance(Vector3.Normalize(end.Position - start.Position), up) < 1e-4f, up.ToString());
+        line.Hide();
+        end.Position = new Vector3(500, 0, 0);
+        line.UpdateLine();
+        Assert.Equal(new Vector2(width, length), line.LineRect.SizeDelta);
+    }
+
+    [Theory]
+    [InlineData(true, OffscreenMode.UseTemplateValue, true)]
+    [InlineData(false, OffscreenMode.UseTemplateValue, false)]
+    [InlineData(true, OffscreenMode.AlwaysActive, false)]
+    [InlineData(false, OffscreenMode.DisableWhileOffscreen, true)]
+    public void AMappedElementReportsLeavingTheViewOnlyWhenItHidesOffscreenAndCleansUpToItsOwnSetting(bool own, OffscreenMode mode, bool hides)
+    {
+        using var rig = new CameraRig();
+        new TickSystem().Initialize([]).MoveNext();
+        rig.Fx.Step();
+        var canvas = Rect("Canvas");
+        canvas.SizeDelta = new Vector2(1280, 720);
+        var element = Rect("Element", canvas).SceneObject.Add<TavrinMappedUIElement>()!;
+        element.DisableWhileOffscreen = own;
+        element._DisableOffscreenOrig = null;
+        var reports = new List<bool>();
+        element.OnEnabledStateChanged += reports.Add;
+        var camera = rig.Main.Transform;
+        var target = new WorldPosition(camera.Position + camera.Forward * 20);
+
+        element.Setup(new WorldPosition(camera.Position + camera.Forward * 30), OffscreenMode.AlwaysActive, canvas);
+        element.Setup(target, mode, canvas);
+        target.Position = camera.Position - camera.Forward * 20;
+        rig.Fx.Step(2);
+
+        Assert.Equal(hides, element.DisableWhileOffscreen);
+        Assert.Equal(hides ? [true, false] : [], reports);
+        element.CleanUp();
+        Assert.Equal(own, element.DisableWhileOffscreen);
+        Assert.False(element.IsTicking);
+    }
+
+    [Fact]
+    public void AMappedElementWithoutTargetWarnsAndStaysInactive()
+    {
+        using var fx = ClientTestEngine.Start();
+        var element = Rect("Marker").SceneObject.Add<TavrinMappedUIElement>()!;
+
+        element.Setup((I3DPositionProvider?)null, OffscreenMode.AlwaysActive, null);
+
+        Assert.False(element.IsActive);
+        Assert.Equal(["TavrinMappedUIElement(Marker) not setup correctly: missing position provider"], fx.Lines(LogKind.Warning));
+    }
+}
