@@ -111,8 +111,8 @@ public class ClientFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _p95s.Sort();
-        Console.WriteLine($"// ClientFrame p95 per frame (ms) by iteration: {string.Join(", ", _p95s.Select(p => p.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}; "
+        // In the order run: BenchmarkDotNet's jitting, warm-up and measured iterations, then the memory diagnoser's.
+        Console.WriteLine($"// ClientFrame p95 per frame (ms) by iteration, in order: {string.Join(", ", _p95s.Select(p => p.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}; "
             + $"live effect roots now {LiveEffectRoots()}; log: {_log}");
         _engine.Shutdown();
         try
