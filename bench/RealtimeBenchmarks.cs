@@ -96,15 +96,37 @@ public class RealtimeBenchmarks
         var group = (string)Call(owner, "CreateGroup", new JsonObject { ["MissionId"] = "RaidMission001" })["FunctionResult"]!["id"]!;
         Call(guest, "JoinGroup", new JsonObject { ["GroupId"] = group, ["MissionId"] = "RaidMission001" });
         Call(owner, "StartRaid", []);
-        var peers = new[] { owner, guest }.Select(client => Enter(client, group)).ToList();
+        var peers = new List<RelayPeer>();
+        foreach (var client in new[] { owner, guest })
+        {
+            peers.Add(Enter(client, group, peers));
+        }
+
         try
         {
+            var room = _server!.Core.Relay.Rooms.Single(r => r.GroupId == group);
             while (peers.Any(p => p.Runner!.Game.CurrentFrame.Number < Ticks))
             {
-                _server!.Core.Relay.Step(s_tick);
+                // The relay clock moves on only once both clients ran what it confirmed, so no socket delay reads as silence.
+                _server.Core.Relay.Step(s_tick);
                 foreach (var peer in peers)
                 {
                     peer.Step(s_tick);
+                }
+
+                var confirmed = room.Session.Game.ConfirmedTick;
+                while (peers.Any(p => p.Runner!.Game.CurrentFrame.Number < confirmed))
+                {
+                    if (peers.Any(p => !p.Runner!.IsRunning))
+                    {
+                        throw new InvalidOperationException("a client left the room");
+                    }
+
+                    Thread.Yield();
+                    foreach (var peer in peers)
+                    {
+                        peer.Step(TimeSpan.Zero);
+                    }
                 }
             }
 
@@ -120,17 +142,18 @@ public class RealtimeBenchmarks
         }
     }
 
-    private RelayPeer Enter(GameServiceClient client, string group)
+    private RelayPeer Enter(GameServiceClient client, string group, List<RelayPeer> others)
     {
         var room = (string)Call(client, "JoinRoom", new JsonObject { ["Arguments"] = new JsonObject { ["missionId"] = "RaidMission001", ["groupId"] = group } })["RoomId"]!;
         var auth = client.CurrentAuth!;
         var peer = new RelayPeer(auth.PlayerId + ":" + auth.Entity.Id, auth.SessionTicket);
+        var everyone = others.Append(peer).ToList();
         peer.Relay.Connect(WebSocketRelayTransport.Open(_server!.Endpoints.Relay), "1.0.0");
-        Until(peer, () => peer.Relay.IsConnected);
+        Until(everyone, () => peer.Relay.IsConnected);
         peer.Relay.JoinOrCreateRoom(room, new RoomOptions { MaxPlayers = 6 });
-        Until(peer, () => peer.Relay.CurrentRoom != null);
+        Until(everyone, () => peer.Relay.CurrentRoom != null);
         peer.Relay.SetRoomProperties(new RoomProperties { ["MAP"] = "Bubble", ["MAP-GUID"] = "map-bubble-01", ["START"] = true });
-        Until(peer, () => peer.Relay.CurrentRoom!.Properties.ContainsKey("MAP-GUID"));
+        Until(everyone, () => peer.Relay.CurrentRoom!.Properties.ContainsKey("MAP-GUID"));
         peer.Runner = LockstepRunner.Start(new RunnerStartArgs
         {
             ClientId = peer.NickName,
@@ -140,11 +163,11 @@ public class RealtimeBenchmarks
             Database = _database!,
             RuntimeConfig = new RuntimeConfig { Map = new AssetLink<MapAsset>("map-bubble-01") },
         });
-        Until(peer, () => !peer.Runner.IsStarting);
+        Until(everyone, () => !peer.Runner.IsStarting);
         return peer;
     }
 
-    private void Until(RelayPeer peer, Func<bool> done)
+    private void Until(List<RelayPeer> peers, Func<bool> done)
     {
         var limit = DateTime.UtcNow.AddSeconds(30);
         while (!done())
@@ -155,7 +178,11 @@ public class RealtimeBenchmarks
             }
 
             _server!.Core.Relay.Step(s_tick);
-            peer.Step(s_tick);
+            foreach (var peer in peers)
+            {
+                peer.Step(s_tick);
+            }
+
             Thread.Sleep(1);
         }
     }

@@ -27,8 +27,19 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>The backend's image of a render-target texture (such as the published background blur).</summary>
     public Func<Texture, Texture2D?>? RenderTargetOf { get; set; }
 
+    // The texture of the batch being filled: quads without a texture of their own borrow the white corner of the
+    // font atlas in use (Raylib puts a white 3×3 block at the bottom right of every atlas), so images and texts of
+    // a canvas go out in one batch per atlas instead of one each time they alternate.
+    private uint _batchTexture;
+    private Vector2 _whiteTexel;
+
+    /// <summary>The draw batches of the last frame's canvases: one per change of texture or clip.</summary>
+    public int DrawBatches { get; private set; }
+
     public void Draw(FrameDraw frame, int screenHeight)
     {
+        DrawBatches = 0;
+        _batchTexture = 0;
         Rlgl.DisableDepthTest();
         foreach (var canvas in frame.Canvases)
         {
@@ -56,6 +67,8 @@ internal sealed class CanvasRenderer : IDisposable
         if (_scissor != null)
             RL.EndScissorMode();
         _scissor = clip;
+        // A scissor change ends the batch.
+        _batchTexture = 0;
         if (clip is { } c)
         {
             // The scissor takes the device's top-left origin.
@@ -66,16 +79,48 @@ internal sealed class CanvasRenderer : IDisposable
     private void DrawQuad(UiQuad q, int screenHeight)
     {
         var texture = q.Texture != null ? TextureOf(q.Texture) : null;
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // An untextured quad: the white texel of the atlas in use, else the default white texture.
+        var plain = texture == null;
+        // (The white texel is kept only while the batch is a font atlas's: a sprite's texture has no white corner.)
+        var onAtlas = plain && _batchTexture != 0 && !_whiteTexel.Equals(default);
+        UseTexture(texture?.Id ?? (onAtlas ? _batchTexture : Rlgl.GetTextureIdDefault()), onAtlas ? _whiteTexel : default);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(Byte(q.Color.R), Byte(q.Color.G), Byte(q.Color.B), Byte(q.Color.A));
         // Counter-clockwise on the device: top-left, bottom-left, bottom-right, top-right.
-        Vertex(q.TopLeft, q.UvTopLeft, screenHeight);
-        Vertex(q.BottomLeft, q.UvBottomLeft, screenHeight);
-        Vertex(q.BottomRight, q.UvBottomRight, screenHeight);
-        Vertex(q.TopRight, q.UvTopRight, screenHeight);
+        if (onAtlas)
+        {
+            WhiteVertex(q.TopLeft, screenHeight);
+            WhiteVertex(q.BottomLeft, screenHeight);
+            WhiteVertex(q.BottomRight, screenHeight);
+            WhiteVertex(q.TopRight, screenHeight);
+        }
+        else
+        {
+            Vertex(q.TopLeft, q.UvTopLeft, screenHeight);
+            Vertex(q.BottomLeft, q.UvBottomLeft, screenHeight);
+            Vertex(q.BottomRight, q.UvBottomRight, screenHeight);
+            Vertex(q.TopRight, q.UvTopRight, screenHeight);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Draws with <paramref name="id"/> from now on, counting a new batch when it differs from the batch's.</summary>
+    private void UseTexture(uint id, Vector2 whiteTexel)
+    {
+        if (id != _batchTexture)
+        {
+            DrawBatches++;
+            _batchTexture = id;
+            _whiteTexel = whiteTexel;
+        }
+        Rlgl.SetTexture(id);
+    }
+
+    private void WhiteVertex(Vector2 p, int screenHeight)
+    {
+        Rlgl.TexCoord2f(_whiteTexel.X, _whiteTexel.Y);
+        Rlgl.Vertex2f(p.X, screenHeight - p.Y);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv, int screenHeight)
@@ -113,7 +158,7 @@ internal sealed class CanvasRenderer : IDisposable
     /// One glyph from the font's atlas with its top at <paramref name="ascent"/> above the baseline
     /// (device coordinates, y down), slanted by <paramref name="skew"/> (x shift per pixel above the baseline).
     /// </summary>
-    private static void DrawGlyph(Raylib_cs.Font font, int codePoint, Vector2 baseline, float ascent, float drawSize, float skew, Color color)
+    private void DrawGlyph(Raylib_cs.Font font, int codePoint, Vector2 baseline, float ascent, float drawSize, float skew, Color color)
     {
         var info = RL.GetGlyphInfo(font, codePoint);
         var rec = RL.GetGlyphAtlasRec(font, codePoint);
@@ -130,7 +175,8 @@ internal sealed class CanvasRenderer : IDisposable
         float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
         var shiftTop = (baseline.Y - top) * skew;
         var shiftBottom = (baseline.Y - bottom) * skew;
-        Rlgl.SetTexture(font.Texture.Id);
+        // The centre of the atlas's white corner block, for the untextured quads that follow.
+        UseTexture(font.Texture.Id, new Vector2((tw - 1.5f) / tw, (th - 1.5f) / th));
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0);

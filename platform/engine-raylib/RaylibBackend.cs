@@ -82,6 +82,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         return false;
     }
 
+    /// <summary>The draw batches the UI canvases of the last presented frame took.</summary>
+    public int CanvasBatches => _canvases.DrawBatches;
+
     /// <summary>False when the window could not be opened (no display).</summary>
     public bool IsOpen => _open;
 

@@ -116,6 +116,55 @@ public class WindowDrawingTests
         }
     }
 
+    /// <summary>
+    /// Texts and plain images taking turns on one canvas go out in one batch: a plain image borrows the white
+    /// corner of the font atlas in use, and shows its own colour. An image with a sprite starts a batch of its own,
+    /// and a plain image after it draws with the white texture again.
+    /// </summary>
+    [DisplayFact]
+    public void TextsAndPlainImagesOfOneCanvasShareOneBatchAndKeepTheirColours()
+    {
+        using var window = new RaylibBackend(320, 240, "Tavrin batch test");
+        Assert.True(window.IsOpen);
+        var font = Ui.Text.Font.FromFile(Path.Combine(TestPaths.Content, "engine/fonts/DejaVuSans.ttf"));
+        using var renderer = new CanvasRenderer();
+        Ui.Drawing.UiDrawItem Text(string text, float y) => new(null, new Ui.Drawing.UiGlyphRun(font, 14, Rgba.White, false, false,
+            text.Select((c, i) => new Ui.Drawing.UiGlyph(c, new Vector2(10 + 12 * i, y))).ToList(), null));
+        static Ui.Drawing.UiDrawItem Plain(float x, float y, Rgba colour) => new(new Ui.Drawing.UiQuad(
+            new Vector2(x, y), new Vector2(x, y + 40), new Vector2(x + 40, y + 40), new Vector2(x + 40, y),
+            Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, colour, null, null), null);
+        List<Ui.Drawing.UiDrawItem> items = [Text("Ab", 200), Plain(100, 100, new Rgba(1, 0, 0, 1)), Text("Cd", 160), Plain(200, 100, new Rgba(0, 0, 1, 1))];
+        // After an image with a sprite of its own, a plain image takes the white texture again, not the sprite's corner.
+        var greenPath = Path.Combine(TestPaths.NewTempFolder().FullName, "dim.png");
+        var dim = RL.GenImageColor(8, 8, new Raylib_cs.Color(40, 40, 40, 255));
+        RL.ExportImage(dim, greenPath);
+        RL.UnloadImage(dim);
+        var sprite = new Texture("dim", 8, 8, greenPath);
+        items.Add(new(new Ui.Drawing.UiQuad(new Vector2(10, 10), new Vector2(10, 50), new Vector2(50, 50), new Vector2(50, 10),
+            Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, Rgba.White, sprite, null), null));
+        items.Add(Plain(100, 10, new Rgba(0, 1, 0, 1)));
+
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        renderer.Draw(new FrameDraw(0, []) { Canvases = [new Ui.Drawing.CanvasDraw("Canvas", 0, items)] }, 240);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        RL.EndDrawing();
+        try
+        {
+            // The texts and their plain images, then the sprite, then the white texture.
+            Assert.Equal(3, renderer.DrawBatches);
+            Near((255, 0, 0), Pixel(image, 120, 120));
+            Near((0, 0, 255), Pixel(image, 220, 120));
+            Near((40, 40, 40), Pixel(image, 30, 30));
+            Near((0, 255, 0), Pixel(image, 120, 30));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     [DisplayFact]
     public void ANewCodePointRasterisesOnlyItsGlyphsAtTheSizeThatMeetsIt()
     {

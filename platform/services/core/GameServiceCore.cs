@@ -13,6 +13,7 @@ namespace Tavrin.Services.Core;
 public sealed class GameServiceCore : IDisposable
 {
     private readonly Dictionary<string, Operation> _operations = new(StringComparer.Ordinal);
+    private readonly Hub.PushSender? _ownPushSender;
     private volatile bool _stopping;
 
     public GameServiceCore(GameServiceOptions options)
@@ -38,7 +39,8 @@ public sealed class GameServiceCore : IDisposable
         VersionControl = TitleDataVersions.ToVersionControl(Versions);
         Sessions = new Sessions(Store, Clock, Content.Settings.SessionHours, Content.Settings.RequestsPerSecond);
         AuthCodeVerifier = options.AuthCodeVerifier;
-        PushSender = options.PushSender ?? new Hub.PushSender(Log);
+        _ownPushSender = options.PushSender is null ? new Hub.PushSender(Log) : null;
+        PushSender = options.PushSender ?? _ownPushSender!;
         Functions = new FunctionRegistry();
         ServiceFunctions.RegisterAll(Functions);
         options.ConfigureFunctions?.Invoke(Functions);
@@ -172,7 +174,7 @@ public sealed class GameServiceCore : IDisposable
         MaintenanceWatch.Dispose();
         Relay.Dispose();
         Chat.Dispose();
-        (PushSender as IDisposable)?.Dispose();
+        _ownPushSender?.Dispose();
         Store.Dispose();
     }
 

@@ -91,7 +91,7 @@ public sealed class ChatHubTests : IAsyncDisposable
     [Fact]
     public async Task ChannelsAnnounceTheirParticipantsEchoMessagesAndForgetADroppedAccountAfterTenSeconds()
     {
-        var (ticketA, _) = await AccountAsync("Alpha");
+        var (ticketA, idA) = await AccountAsync("Alpha");
         var (ticketB, _) = await AccountAsync("Bravo");
         var (ticketC, _) = await AccountAsync("Charlie");
 
@@ -145,6 +145,7 @@ public sealed class ChatHubTests : IAsyncDisposable
 
         // A drops and is back within ten seconds: nobody hears anything.
         Refusal(a.Logout);
+        Until(() => !_hosted.Service.Core.Chat.IsConnected(idA));
         _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(5));
         await _hosted.Service.Core.Chat.SweepAsync();
         var back = Login("A2", ticketA);
@@ -156,6 +157,7 @@ public sealed class ChatHubTests : IAsyncDisposable
 
         // Gone for ten seconds: the channel hears A about to be removed.
         Refusal(back.Logout);
+        Until(() => !_hosted.Service.Core.Chat.IsConnected(idA));
         _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(9));
         await _hosted.Service.Core.Chat.SweepAsync();
         globalB.Send("ping");

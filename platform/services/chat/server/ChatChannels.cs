@@ -67,6 +67,15 @@ public sealed class ChatChannels : IDisposable
         }
     }
 
+    /// <summary>True while the account has a connection (tests wait on a drop reaching the hub).</summary>
+    internal bool IsConnected(string playerId)
+    {
+        lock (_gate)
+        {
+            return _accounts.TryGetValue(playerId, out var account) && account.Connections.Count > 0;
+        }
+    }
+
     /// <summary>A connection of <paramref name="playerId"/> signed in: it is told its account and name.</summary>
     public Task ConnectAsync(string connectionId, string playerId)
     {
