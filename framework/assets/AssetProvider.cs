@@ -20,6 +20,9 @@ public class AssetProvider : IAssetProvider, IInitializable
 
     protected SceneObject? PoolRoot;
     protected MultiValueDictionary<string, IPoolable> PooledElements = new();
+
+    // The pool's release handler, made once: effects are handed out every frame of a fight.
+    private Action<IPoolable>? _handleRelease;
     protected Routine? PreloadElementsRoutine;
     protected Queue<PreloadPoolableQueueEntry>? PreloadPoolablesQueue;
     private bool _preloading;
@@ -89,7 +92,7 @@ public class AssetProvider : IAssetProvider, IInitializable
         }
 
         instance.ResetObject();
-        instance.OnRelease += HandleRelease;
+        instance.OnRelease += _handleRelease ??= HandleRelease;
         if (fromPool && parent != null && instance is SceneBehaviour behaviour)
         {
             behaviour.Transform.SetParent(parent, true);
@@ -178,7 +181,7 @@ public class AssetProvider : IAssetProvider, IInitializable
     {
         if (poolable == null)
             return;
-        poolable.OnRelease -= HandleRelease;
+        poolable.OnRelease -= _handleRelease ??= HandleRelease;
         var poolId = poolable.PoolId;
         var count = PooledElements.ContainsKey(poolId) ? PooledElements[poolId].Count : 0;
         if (count > poolable.MaxElementsInPool)
