@@ -86,7 +86,7 @@ internal abstract class PlayerDataFake : IPlayerData
     {
     }
 
-    public void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure)
+    public virtual void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure)
     {
     }
 

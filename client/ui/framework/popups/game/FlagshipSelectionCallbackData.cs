@@ -1,0 +1,5 @@
+using Tavrin.Client.Player;
+
+namespace Tavrin.Client.UI;
+
+public record FlagshipSelectionCallbackData(bool HasConfirmedSelection, Flagship? SelectedFlagship) : PopupCallbackData;
