@@ -9,6 +9,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State.Commands;
+using MissionMarker = Tavrin.Client.Chat.MissionMarker;
 
 namespace Tavrin.Client.Match;
 

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Engine;
+using Tavrin.Model.Pcg.StarSystems;
+
+namespace Tavrin.Client.World;
+
+/// <summary>A star, planet or moon of the star-system map.</summary>
+public class CelestialBody : StarSystemObject
+{
+    public float modelScale = 1f;
+
+    /// <summary>Orbits attached to the body.</summary>
+    public List<Orbit> orbits = [];
+
+    public CelestialObjectConfig? MyConfig;
+
+    public float Scale => modelScale;
+
+    public static StarSystemPrefab GetPrefab(AstronomicalType type) => type switch
+    {
+        AstronomicalType.AsteroidBelt => StarSystemPrefab.AsteroidCollection,
+        AstronomicalType.Dwarf => StarSystemPrefab.Dwarf,
+        AstronomicalType.Terrestrial => StarSystemPrefab.Terrestrial,
+        AstronomicalType.Jovian => StarSystemPrefab.Jovian,
+        AstronomicalType.Station => StarSystemPrefab.Station,
+        AstronomicalType.Star => StarSystemPrefab.Star,
+        _ => StarSystemPrefab.CelestialBody,
+    };
+
+    /// <summary>A pooled body of the type's template under the root; null (logged) when there is none.</summary>
+    public static CelestialBody? GetNewCelestialBody(SceneTransform? root, AstronomicalType type, string name) =>
+        GetNew<CelestialBody>(GetPrefab(type), name, "SVG", root?.Position ?? Vector3.Zero, root);
+
+    public virtual void Setup(CelestialObjectConfig config)
+    {
+        MyConfig = config;
+        SceneObject.Name = config.name;
+        SetModelSize(config.size);
+        switch (config.AstronomicalType)
+        {
+            case AstronomicalType.AsteroidBelt:
+                break;
+            default:
+                CreateFloatingElement(config);
+                break;
+        }
+    }
+
+    public void SetModelSize(float size)
+    {
+        modelScale = size;
+        ModelTransform.LocalScale = new Vector3(size, size, size);
+    }
+
+    public void AddOrbit(Orbit orbit)
+    {
+        if (!orbits.Contains(orbit))
+            orbits.Add(orbit);
+    }
+
+    public override void Release()
+    {
+        base.Release();
+        MyConfig = null;
+    }
+
+    public override string ToString() =>
+        (SceneObject.IsAlive() ? SceneObject.Name : "") + " [" + (MyConfig?.AstronomicalType.ToString() ?? "") + "] at " + (Transform.IsAlive() ? Transform.Position : Vector3.Zero);
+
+    public static FloatingElementType GetFloatingElementType(AstronomicalType type) => type switch
+    {
+        AstronomicalType.AsteroidBelt => FloatingElementType.Asteroid,
+        AstronomicalType.Dwarf or AstronomicalType.Terrestrial or AstronomicalType.Jovian => FloatingElementType.Planet,
+        AstronomicalType.Moon => FloatingElementType.Moon,
+        AstronomicalType.Station => FloatingElementType.Station,
+        AstronomicalType.Comet => FloatingElementType.Comet,
+        _ => FloatingElementType.None,
+    };
+
+    /// <summary>The icon's fade range (min, max) of the floating type.</summary>
+    public static Vector2 GetFadeDistIcon(FloatingElementType floatingType) => floatingType switch
+    {
+        FloatingElementType.Asteroid => new Vector2(0f, 40f),
+        FloatingElementType.Station => new Vector2(0f, 25f),
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>The name's fade range (min, max) of the floating type.</summary>
+    public static Vector2 GetFadeDistText(FloatingElementType floatingType) => floatingType switch
+    {
+        FloatingElementType.Asteroid => new Vector2(0f, 14f),
+        FloatingElementType.Planet => new Vector2(0f, 6f),
+        FloatingElementType.Moon => new Vector2(0f, 4f),
+        FloatingElementType.Station => new Vector2(0f, 14f),
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>The popup location of a body: tier 1 at the body's world position.</summary>
+    public ContextDisplay_LocationConfig GetLocationConfig(AstronomicalType type) => new()
+    {
+        Name = MyConfig?.name ?? "",
+        MapPosition = Transform.Position,
+        Tier = 1,
+    };
+
+    private void CreateFloatingElement(CelestialObjectConfig config)
+    {
+        var floatingType = GetFloatingElementType(config.AstronomicalType);
+        if (floatingType == FloatingElementType.None || FloatingElementManager == null)
+            return;
+        var request = FloatingElementHelper.GetConfigForType(floatingType);
+        if (request == null)
+            return;
+        request.Target = new TransformPosition(ModelTransform);
+        request.Name = config.name;
+        if (config is PlanetConfig planet && floatingType == FloatingElementType.Planet && !FillPlanetIcon(request, planet))
+            return;
+        if (request.GetComponentInheriting<FloatingElementConfig_LocationIndicator>() is { } indicator)
+        {
+            indicator.LocationConfig = GetLocationConfig(config.AstronomicalType);
+            indicator.IsClickable = config.AstronomicalType == AstronomicalType.AsteroidBelt;
+        }
+        RequestFloatingElement(request);
+    }
+
+    /// <summary>Fills the icon from the type's icon row, coloured by the temperature; false (logged) when a piece is missing.</summary>
+    private bool FillPlanetIcon(FloatingElementConfig request, PlanetConfig planet)
+    {
+        var iconRow = StarSystemIconMapping.GetMapping()?.GetElementForType(planet.AstronomicalType);
+        var temperatureRow = PlanetTemperatureMapping.GetMapping()?.GetElementForType(planet.temperature);
+        var icon = request.GetComponentInheriting<FloatingElementConfig_Icon>();
+        if (iconRow == null || temperatureRow == null || icon == null)
+        {
+            var missing = icon == null ? "icon component" : iconRow == null ? "icon row " + planet.AstronomicalType : "temperature row " + planet.temperature;
+            EngineLog.Error(string.Format("[SVG] No template {0} for {1}; it is not shown.", missing, planet.name));
+            return false;
+        }
+        icon.Icon = iconRow.Icon;
+        icon.Size = iconRow.Size;
+        icon.Color = temperatureRow.Color;
+        return true;
+    }
+}

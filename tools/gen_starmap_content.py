@@ -1,0 +1,165 @@
+#!/usr/bin/env python3
+"""Writes the bundled star-map content: unlit body spheres, their templates and materials, and the mappings that
+name them.
+
+    python3 tools/gen_starmap_content.py
+
+Outputs below content/resources/:
+  StarMap/*.gltf               unlit spheres of radius 0.3 (star, dwarf, terrestrial, jovian, moon)
+  StarMap/*.mat.json           the star materials of each spectral class and the orbit line materials
+  StarMap/*.template.json      the pooled map objects (star, bodies, orbit, mission marker, star-system marker)
+  ResourceMappings/StarSystemPrefabMapping, OrbitVisualConfigMapping, StarTypeVisualsMapping,
+  PlanetTemperatureMapping, StarSystemIconMapping (.asset.json)
+"""
+import json
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_gltf_fixtures import build, sphere, write_gltf  # noqa: E402
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+RES = os.path.join(ROOT, "content", "resources")
+MAP = os.path.join(RES, "StarMap")
+
+BODY_COLOURS = {
+    "Star": "#FFD36B",
+    "Dwarf": "#8C8C8C",
+    "Terrestrial": "#3C78D8",
+    "Jovian": "#D89A3C",
+    "Moon": "#B0B0B0",
+}
+
+# Star colour and sky tone of each spectral class.
+CLASSES = [
+    ("O", "#9BB0FF", "#141E50"),
+    ("B", "#AABFFF", "#18264F"),
+    ("A", "#CAD7FF", "#1E2A4A"),
+    ("F", "#F8F7FF", "#262A3C"),
+    ("G", "#FFD36B", "#2E2618"),
+    ("K", "#FFB56C", "#30200F"),
+    ("M", "#FF8F5A", "#2A120C"),
+]
+
+
+def rgba(hex_text):
+    h = hex_text.lstrip("#")
+    return [round(int(h[i:i + 2], 16) / 255.0, 6) for i in (0, 2, 4)] + [1.0]
+
+
+def write_json(path, data):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=1)
+        f.write("\n")
+
+
+def ref(path):
+    return {"$ref": path}
+
+
+def write_spheres():
+    os.makedirs(MAP, exist_ok=True)
+    positions, normals, indices = sphere()
+    # unit diameter -> radius 0.3
+    positions = [p * 0.6 for p in positions]
+    for name, colour in BODY_COLOURS.items():
+        material = {"name": name, "pbrMetallicRoughness": {"baseColorFactor": rgba(colour)}, "extensions": {"KHR_materials_unlit": {}}}
+        gltf, binary = build(name + "Sphere", positions, normals, indices, material)
+        write_gltf(os.path.join(MAP, name + "Sphere.gltf"), gltf, binary)
+
+
+def write_materials():
+    for cls, colour, _ in CLASSES:
+        write_json(os.path.join(MAP, "Star_" + cls + ".mat.json"), {"shader": "unlit", "properties": {"_Color": colour + "FF"}})
+    write_json(os.path.join(MAP, "OrbitLine.mat.json"), {"shader": "unlit", "properties": {"_Color": "#6E7C96FF"}})
+    write_json(os.path.join(MAP, "BeltLine.mat.json"), {"shader": "unlit", "properties": {"_Color": "#8C7A5AFF"}})
+
+
+def model_child(sphere_name):
+    return {"name": "Model", "instanceOf": "StarMap/" + sphere_name + "Sphere"}
+
+
+def body_template(name, component, sphere_name, extra=None):
+    fields = {"_poolId": "StarMap_" + name, "model": {"$obj": "Model"}}
+    if extra:
+        fields.update(extra)
+    return {"root": {"name": name, "layer": "Map", "components": [{"type": component, "fields": fields}],
+                     "children": [model_child(sphere_name)]}}
+
+
+def ring_points(count, radius):
+    return [[round(radius * math.cos(2 * math.pi * i / count), 6), round(radius * math.sin(2 * math.pi * i / count), 6), 0.0]
+            for i in range(count)]
+
+
+def write_templates():
+    write_json(os.path.join(MAP, "Star.template.json"),
+               body_template("Star", "Tavrin.Client.World.Star", "Star", {"MeshRenderer": {"$comp": "Model", "type": "MeshView"}}))
+    for kind in ("Dwarf", "Terrestrial", "Jovian"):
+        write_json(os.path.join(MAP, kind + ".template.json"), body_template(kind, "Tavrin.Client.World.CelestialBody", kind))
+    write_json(os.path.join(MAP, "Body.template.json"), body_template("Body", "Tavrin.Client.World.CelestialBody", "Moon"))
+    write_json(os.path.join(MAP, "Orbit.template.json"), {"root": {
+        "name": "Orbit", "layer": "Map",
+        "components": [
+            {"type": "Tavrin.Client.World.Orbit", "fields": {
+                "_poolId": "StarMap_Orbit", "LineRenderer": {"$comp": "Line", "type": "LineStrip"},
+                "objectAnchor": {"$obj": "ObjectAnchor"}}}],
+        "children": [
+            {"name": "Line", "components": [{"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True}}]},
+            {"name": "ObjectAnchor", "transform": {"rotation": [90, 0, 0]}}]}})
+    write_json(os.path.join(MAP, "MissionMarker.template.json"), {"root": {
+        "name": "MissionMarker", "layer": "Map",
+        "components": [{"type": "Tavrin.Client.World.MissionMarker", "fields": {
+            "_poolId": "StarMap_MissionMarker", "BaseScale": 0.25, "model": {"$obj": "Area"}, "MissionAreaVisual": {"$obj": "Area"}}}],
+        "children": [{"name": "Area", "components": [
+            {"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True, "_points": ring_points(24, 1.0)}}]}]}})
+    write_json(os.path.join(MAP, "StarSystem.template.json"), {"root": {
+        "name": "StarSystem", "layer": "Map",
+        "components": [
+            {"type": "Tavrin.Client.World.StarSystemMarker", "fields": {
+                "_poolId": "StarMap_StarSystem", "LineRenderer": {"$comp": "", "type": "LineStrip"}}},
+            {"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True, "_points": ring_points(24, 1.0)}}]}})
+
+
+def write_mappings():
+    maps = os.path.join(RES, "ResourceMappings")
+    prefabs = [
+        ("CelestialBody", "Body"), ("AsteroidCollection", "MissionMarker"), ("MainMission", "MissionMarker"),
+        ("Station", "MissionMarker"), ("Star", "Star"), ("StarSystem", "StarSystem"), ("Orbit", "Orbit"),
+        ("Mission", "MissionMarker"), ("Dwarf", "Dwarf"), ("Terrestrial", "Terrestrial"), ("Jovian", "Jovian"),
+        ("Moon", "Body"), ("Lobby", "MissionMarker"),
+    ]
+    write_json(os.path.join(maps, "StarSystemPrefabMapping.asset.json"), {
+        "$type": "Tavrin.Client.World.StarSystemPrefabMapping",
+        "Mapping": [{"name": i, "_Id": i, "Prefab": ref("StarMap/" + t)} for i, t in prefabs]})
+    orbits = [("Dwarf", 0.05, 64, "OrbitLine"), ("Terrestrial", 0.05, 64, "OrbitLine"), ("Jovian", 0.05, 64, "OrbitLine"),
+              ("Moon", 0.02, 32, "OrbitLine"), ("Station", 0.02, 32, "OrbitLine"), ("AsteroidBelt", 0.3, 64, "BeltLine")]
+    write_json(os.path.join(maps, "OrbitVisualConfigMapping.asset.json"), {
+        "$type": "Tavrin.Client.World.OrbitVisualConfigMapping",
+        "Mapping": [{"name": t, "_Id": t, "VisualConfig": {"lineWidth": w, "numberOfPoints": n, "lineMaterial": ref("StarMap/" + m)}}
+                    for t, w, n, m in orbits]})
+    write_json(os.path.join(maps, "StarTypeVisualsMapping.asset.json"), {
+        "$type": "Tavrin.Client.World.StarTypeVisualsMapping",
+        "Mapping": [{"name": c, "_Id": c, "StarMapObjectMaterial": ref("StarMap/Star_" + c), "ToneColor": tone + "FF",
+                     "LightColor": "#FFFFFFFF", "AmbientColor": "#202020FF", "UseFog": False}
+                    for c, _, tone in CLASSES]})
+    temperatures = [("Inferno", "#FF4A2A"), ("Hot", "#FF9A3C"), ("Habitable", "#5AD25A"), ("Cold", "#6AB4FF"), ("Icy", "#D0F0FF")]
+    write_json(os.path.join(maps, "PlanetTemperatureMapping.asset.json"), {
+        "$type": "Tavrin.Client.World.PlanetTemperatureMapping",
+        "Mapping": [{"Name": t, "_Id": t, "Color": c + "FF"} for t, c in temperatures]})
+    write_json(os.path.join(maps, "StarSystemIconMapping.asset.json"), {
+        "$type": "Tavrin.Client.World.StarSystemIconMapping",
+        "Mapping": [{"Name": t, "_Id": t, "Size": [s, s]} for t, s in (("Dwarf", 32), ("Terrestrial", 40), ("Jovian", 48))]})
+
+
+def main():
+    write_spheres()
+    write_materials()
+    write_templates()
+    write_mappings()
+
+
+if __name__ == "__main__":
+    main()
