@@ -5,14 +5,14 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Entities;
 
-/// <summary>The order, flagship, travel, penalty and group systems in the bundled systems list and at start-up.</summary>
+/// <summary>The order, flagship, travel, penalty, group, death-state and fleet-state systems in the bundled systems list and at start-up.</summary>
 public class BundledEntitySystemsTests
 {
     private static readonly string[] s_systems =
-        ["TavrinDragManager", "EntityActionHandler", "FlagshipHandler", "PenaltyHandler", "TravelHandler", "FixedUnitGroupHandler"];
+        ["TavrinDragManager", "EntityActionHandler", "FlagshipHandler", "PenaltyHandler", "TravelHandler", "FixedUnitGroupHandler", "FlagshipStateHandler", "FleetStateHandler"];
 
     [Fact]
-    public void TheSystemsListCreatesTheSixAfterTheInputHandlerInTheirOrder()
+    public void TheSystemsListCreatesTheEntitySystemsAfterTheInputHandlerInTheirOrder()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
         var names = Content.Load<SystemsInitializer>(SystemsInitializer.AssetPath)!.SystemsToCreate.Select(e => e.SystemBehaviour!.Name).ToList();
@@ -24,7 +24,7 @@ public class BundledEntitySystemsTests
     }
 
     [Fact]
-    public void StartUpRegistersTheSixServicesWithoutErrors()
+    public void StartUpRegistersTheEntityServicesWithoutErrors()
     {
         using var service = Backend.TestService.Embedded();
         using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
@@ -37,6 +37,8 @@ public class BundledEntitySystemsTests
         Assert.IsType<FlagshipHandler>(DIContainer.GetImplementationFor<IFlagshipHandler>());
         Assert.IsType<PenaltyHandler>(DIContainer.GetImplementationFor<IPenaltyHandler>());
         Assert.IsType<TravelHandler>(DIContainer.GetImplementationFor<ITravelHandler>());
+        Assert.IsType<FlagshipStateHandler>(DIContainer.GetImplementationFor<IFlagshipStateHandler>());
+        Assert.IsType<FleetStateHandler>(DIContainer.GetImplementationFor<IFleetStateHandler>());
         Assert.Equal([0, 0, 0, 0], Assert.IsType<FixedUnitGroupHandler>(DIContainer.GetImplementationFor<IUnitGroupHandler>()).AllGroupCounts);
         Assert.Empty(fx.Lines(LogKind.Error));
         Assert.DoesNotContain(fx.Lines(LogKind.Warning), l => l.StartsWith("[EntityActionHandler]", StringComparison.Ordinal));

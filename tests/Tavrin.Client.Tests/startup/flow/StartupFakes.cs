@@ -272,9 +272,9 @@ internal sealed class FakeContexts : IGameContextManager
     {
     }
 
-    public void SwitchToCurrentLocalContext()
-    {
-    }
+    public int LocalSwitches { get; private set; }
+
+    public void SwitchToCurrentLocalContext() => LocalSwitches++;
 
     public bool WasAlreadyLoaded(Context context) => LoadedBefore.Contains(context);
 }
