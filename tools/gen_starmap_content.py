@@ -8,6 +8,8 @@ Outputs below content/resources/:
   StarMap/*.gltf               unlit spheres of radius 0.3 (star, dwarf, terrestrial, jovian, moon)
   StarMap/*.mat.json           the star materials of each spectral class and the orbit line materials
   StarMap/*.template.json      the pooled map objects (star, bodies, orbit, mission marker, star-system marker)
+  Skybox/SkySphere.glb        the inward unit sphere of the sky
+  ../addressed/Assets/Art/3d/VertexSkybox/Addressable/skybox_{x}_{y}_{z}.glb   the sky of each sheet system
   ResourceMappings/StarSystemPrefabMapping, OrbitVisualConfigMapping, StarTypeVisualsMapping,
   PlanetTemperatureMapping, StarSystemIconMapping (.asset.json)
 """
@@ -17,7 +19,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_gltf_fixtures import build, sphere, write_gltf  # noqa: E402
+from gen_gltf_fixtures import build, sphere, write_glb, write_gltf  # noqa: E402
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
@@ -99,6 +101,9 @@ def write_templates():
                body_template("Star", "Tavrin.Client.World.Star", "Star", {"MeshRenderer": {"$comp": "Model", "type": "MeshView"}}))
     for kind in ("Dwarf", "Terrestrial", "Jovian"):
         write_json(os.path.join(MAP, kind + ".template.json"), body_template(kind, "Tavrin.Client.World.CelestialBody", kind))
+    write_json(os.path.join(MAP, "DomeStar.template.json"), {"root": {
+        "name": "DomeStar", "layer": "Map", "components": [{"type": "Tavrin.Client.World.StarBillboardHandler"}],
+        "children": [{"name": "Model", "instanceOf": "StarMap/StarSphere", "transform": {"scale": [0.1, 0.1, 0.1]}}]}})
     write_json(os.path.join(MAP, "Body.template.json"), body_template("Body", "Tavrin.Client.World.CelestialBody", "Moon"))
     write_json(os.path.join(MAP, "Orbit.template.json"), {"root": {
         "name": "Orbit", "layer": "Map",
@@ -125,6 +130,9 @@ def write_templates():
 
 def write_mappings():
     maps = os.path.join(RES, "ResourceMappings")
+    write_json(os.path.join(maps, "StarDomePrefabMapping.asset.json"), {
+        "$type": "Tavrin.Client.World.StarDomePrefabMapping",
+        "Mapping": [{"name": size, "_Id": size, "Prefabs": [ref("StarMap/DomeStar")]} for size in ("Small", "Middle", "Big")]})
     prefabs = [
         ("CelestialBody", "Body"), ("AsteroidCollection", "MissionMarker"), ("MainMission", "MissionMarker"),
         ("Station", "MissionMarker"), ("Star", "Star"), ("StarSystem", "StarSystem"), ("Orbit", "Orbit"),
@@ -154,7 +162,40 @@ def write_mappings():
         "Mapping": [{"Name": t, "_Id": t, "Size": [s, s]} for t, s in (("Dwarf", 32), ("Terrestrial", 40), ("Jovian", 48))]})
 
 
+SKY_SYSTEMS = [(12, 0, -4.5), (-30, 0, 18), (45, 0, 60), (-80, 0, -25), (-1543, 0, -626)]
+
+
+def number(value):
+    return str(int(value)) if float(value).is_integer() else repr(float(value))
+
+
+def inward_sphere():
+    """A unit sphere seen from inside: normals inward, winding reversed."""
+    positions, normals, indices = sphere()
+    positions = [p * 2.0 for p in positions]
+    normals = [-n for n in normals]
+    flipped = []
+    for i in range(0, len(indices), 3):
+        flipped += [indices[i], indices[i + 2], indices[i + 1]]
+    return positions, normals, flipped
+
+
+def write_skies():
+    positions, normals, indices = inward_sphere()
+    white = {"name": "Sky", "pbrMetallicRoughness": {"baseColorFactor": [1.0, 1.0, 1.0, 1.0]}, "extensions": {"KHR_materials_unlit": {}}}
+    gltf, binary = build("SkySphere", positions, normals, indices, white)
+    sky = os.path.join(RES, "Skybox")
+    os.makedirs(sky, exist_ok=True)
+    write_glb(os.path.join(sky, "SkySphere.glb"), gltf, binary)
+    folder = os.path.join(ROOT, "content", "addressed", "Assets", "Art", "3d", "VertexSkybox", "Addressable")
+    os.makedirs(folder, exist_ok=True)
+    for x, y, z in SKY_SYSTEMS:
+        gltf, binary = build("skybox_%s_%s_%s" % (number(x), number(y), number(z)), positions, normals, indices, white)
+        write_glb(os.path.join(folder, "skybox_%s_%s_%s.glb" % (number(x), number(y), number(z))), gltf, binary)
+
+
 def main():
+    write_skies()
     write_spheres()
     write_materials()
     write_templates()

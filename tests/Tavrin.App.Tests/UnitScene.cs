@@ -84,7 +84,8 @@ internal sealed class UnitSceneTitleData : GameDataCenter
 /// <summary>The unit scenes' run: the bundled content reduced to the entity systems, in the window, on a manual clock.</summary>
 internal static class UnitScene
 {
-    public static TScript RunInWindow<TScript>(DirectoryInfo folder, int frames, Action setUpScene, Func<RaylibBackend, TScript> makeScript)
+    public static TScript RunInWindow<TScript>(DirectoryInfo folder, int frames, Action setUpScene, Func<RaylibBackend, TScript> makeScript,
+        params string[] clientSystems)
         where TScript : IEngineBackend
     {
         using var window = new RaylibBackend(1280, 720, "Tavrin");
@@ -92,7 +93,7 @@ internal static class UnitScene
         var script = makeScript(window);
         var options = new EngineOptions
         {
-            ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "TavrinEntityControlSystem"),
+            ContentRoot = ReducedContent.Copy(folder, clientSystems.Length > 0 ? clientSystems : ["TavrinAssetProvider", "TavrinEntityControlSystem"]),
             UserDataFolder = folder.CreateSubdirectory("data").FullName,
             Backend = script,
             Clock = new ManualClock(),

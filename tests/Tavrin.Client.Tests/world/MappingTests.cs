@@ -73,14 +73,14 @@ public class MappingTests
         Assert.Equal("asteroid_01", AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab()!.Name);
         Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
         var fleetRequest = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.MainFleet)!;
-        Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet),
+        Assert.Equal((FloatingElementObjectType.Icon, OffscreenMode.DisableWhileOffscreen, VisualFilterFlags.Fleet),
             (fleetRequest.ElementType, fleetRequest.OffscreenMode, fleetRequest.Flags));
-        Assert.Null(FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.Planet));
+        Assert.Null(FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.None));
         var fleetConfig = FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet)!;
         Assert.NotSame(fleetConfig, FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet));
-        Assert.Equal((FloatingElementObjectType.ShipIndicator, OffscreenMode.AlwaysActive, VisualFilterFlags.Fleet, LayerType.FloatingMarker),
+        Assert.Equal((FloatingElementObjectType.Icon, OffscreenMode.DisableWhileOffscreen, VisualFilterFlags.Fleet, LayerType.FloatingMarker),
             (fleetConfig.ObjectType, fleetConfig.OffscreenBehavior, fleetConfig.Flags, fleetConfig.LayerType));
-        Assert.Null(FloatingElementHelper.GetConfigForType(FloatingElementType.Planet));
+        Assert.Null(FloatingElementHelper.GetConfigForType(FloatingElementType.None));
         var hit = SpecialHitEffectFXMapping.GetMapping()!.GetAudioInfoForType(WeaponSpecialEffectType.Energy)!;
         Assert.Equal((SoundId.Projectile_SpecialFX_Impact_EMPBlast, "SpecialHit", true, 1f, 240),
             (hit.SoundId, hit.ObjectOrigin, hit.Spatialize, hit.Volume, hit.Priority));

@@ -128,5 +128,14 @@ public sealed class RaidGroupTests : IDisposable
         Assert.Empty((JsonObject)group["memberList"]!);
         Assert.Equal((1L, 1L), (Rows("raid_groups"), Rows("raid_members")));
         await RefusedAsync(c, "LeaveGroup", new JsonObject { ["GroupId"] = id }, "Not found: " + id);
+
+        // A deleted account leaves its groups as a leave would.
+        var last = (string)(await GroupAsync(e, "CreateGroup", Create()))["id"]!;
+        await GroupAsync(d, "JoinGroup", Join(last));
+        TakePushes(ref seen);
+        await CallAsync(e, "DEBUGDeletePlayer", []);
+        Assert.Equal([$"{e.Id} 102 {e.Id} {e.Name}", $"{d.Id} 102 {e.Id} {e.Name}", $"{e.Id} 212 {d.Id} {d.Name}", $"{d.Id} 212 {d.Id} {d.Name}"], TakePushes(ref seen));
+        Assert.Equal(d.Id, _service.Core.Store.Read(conn => (string)Sql.Scalar(conn, null, "SELECT owner_id FROM raid_groups WHERE group_id = @g;", ("@g", last))!));
+        Assert.Equal((2L, 2L), (Rows("raid_groups"), Rows("raid_members")));
     }
 }

@@ -26,6 +26,9 @@ internal sealed class RelayKit(ServiceFixture service)
 
     public List<RelayPeer> Peers { get; } = [];
 
+    private readonly System.Diagnostics.Stopwatch _socketTime = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan _lastSocketStep;
+
     public sealed record Player(GameServiceClient Client, string PlayerId, string EntityId, string Ticket)
     {
         public string NickName => PlayerId + ":" + EntityId;
@@ -125,11 +128,18 @@ internal sealed class RelayKit(ServiceFixture service)
     {
         if (OpenTransport is not null)
         {
-            // Frames on sockets need a moment to arrive.
+            // Frames on sockets take real time to arrive, so the relay's clock follows real time there:
+            // a busy machine's slow delivery never reads as two seconds of silence.
             Thread.Sleep(1);
+            var now = _socketTime.Elapsed;
+            Service.Core.Relay.Step(now - _lastSocketStep);
+            _lastSocketStep = now;
+        }
+        else
+        {
+            Service.Core.Relay.Step(Step);
         }
 
-        Service.Core.Relay.Step(Step);
         foreach (var peer in Peers.ToArray())
             peer.Step(Step);
     }

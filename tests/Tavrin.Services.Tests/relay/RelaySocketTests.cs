@@ -33,13 +33,13 @@ public sealed class RelaySocketTests : IDisposable
         _kit.SetMap(a);
         var runnerA = _kit.StartToy(a, checksumEveryTick: true);
         var runnerB = _kit.StartToy(b, checksumEveryTick: true);
-        _kit.RunUntil(() => runnerA.Game!.Frames.Verified.Number >= 200 && runnerB.Game!.Frames.Verified.Number >= 200);
+        _kit.RunUntil(() => runnerA.Game!.Frames.Verified.Number >= 200 && runnerB.Game!.Frames.Verified.Number >= 200, 40_000);
 
         var (_, c, _) = await _kit.InRoomAsync("socket-c", room, "g");
         var runnerC = _kit.StartToy(c, checksumEveryTick: true);
         var joinedAt = runnerC.Game!.Frames.Verified.Number;
         Assert.True(joinedAt > 100, "the late joiner starts from a snapshot, not from tick 0");
-        _kit.RunUntil(() => runnerC.Game!.Frames.Verified.Number >= joinedAt + 100 && runnerA.Game!.Frames.Verified.Number >= joinedAt + 100);
+        _kit.RunUntil(() => runnerC.Game!.Frames.Verified.Number >= joinedAt + 100 && runnerA.Game!.Frames.Verified.Number >= joinedAt + 100, 40_000);
 
         var ofA = runnerA.Game!.Checksums.ToDictionary(x => x.Tick, x => x.Crc);
         Assert.All(runnerB.Game!.Checksums.Concat(runnerC.Game!.Checksums).Where(x => ofA.ContainsKey(x.Tick)), x => Assert.Equal(ofA[x.Tick], x.Crc));

@@ -34,6 +34,9 @@ public class TavrinSkybox : CurrentSystemVisualizer
     public SceneObject? ActiveFlare;
 
     private ContentRequest<ObjectTemplate>? _pendingLoad;
+
+    /// <summary>The load in flight, if any; a completion of any other request is stale.</summary>
+    public ContentRequest<ObjectTemplate>? PendingLoad => _pendingLoad;
     private IMessageDispatcher? _hub;
 
     private MeshView? SkyMesh => meshFilter.IsAlive() ? meshFilter : meshRenderer.IsAlive() ? meshRenderer : null;

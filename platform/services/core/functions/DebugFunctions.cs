@@ -17,6 +17,7 @@ internal static class DebugFunctions
     {
         registry.Register("DEBUGDeletePlayer", call =>
         {
+            RaidFunctions.LeaveAllGroups(call.Tx);
             call.Tx.DeleteAccount();
             return new FunctionResult { Success = true };
         }, debug: true);

@@ -76,25 +76,7 @@ internal static class RaidFunctions
                 throw FunctionRefusedException.NotFound(groupId);
             }
 
-            var before = group.Members;
-            RemoveMember(tx, groupId, player);
-            Push(call.Tx, group, before, TSMessageType.GroupLeft, player);
-            var rest = before.Where(m => m.PlayerId != player).ToList();
-            if (rest.Count == 0)
-            {
-                Sql.Execute(tx.Connection!, tx, "DELETE FROM raid_groups WHERE group_id = @group;", ("@group", groupId));
-                return Answer(group with { Status = TSGroupStatus.Deleted, Members = [] });
-            }
-
-            if (group.OwnerId == player)
-            {
-                var heir = rest[0].PlayerId;
-                Sql.Execute(tx.Connection!, tx, "UPDATE raid_groups SET owner_id = @heir WHERE group_id = @group;", ("@heir", heir), ("@group", groupId));
-                group = Read(tx, groupId)!;
-                Push(call.Tx, group, before, TSMessageType.LobbyRaidOwnerChanged, heir);
-            }
-
-            return Answer(tx, groupId);
+            return Leave(call.Tx, group);
         });
 
         registry.Register("KickPlayerFromGroup", call =>
@@ -129,6 +111,20 @@ internal static class RaidFunctions
             Push(call.Tx, group, group.Members, TSMessageType.LobbyRaidRoomCreated, call.Tx.PlayerId);
             return Answer(group);
         });
+    }
+
+    /// <summary>
+    /// Takes the caller out of every group, as a leave does: the members hear it, an owner hands over to the
+    /// oldest member and an emptied group goes. Run before an account is deleted.
+    /// </summary>
+    public static void LeaveAllGroups(PlayerTransaction player)
+    {
+        var tx = player.Transaction;
+        var groups = Sql.Query(tx.Connection!, tx, "SELECT group_id FROM raid_members WHERE player_id = @player;", reader => reader.GetString(0), ("@player", player.PlayerId));
+        foreach (var groupId in groups)
+        {
+            Leave(player, Read(tx, groupId)!);
+        }
     }
 
     /// <summary>True when <paramref name="playerId"/> is a member of the raid group <paramref name="groupId"/> of that mission.</summary>
@@ -189,6 +185,31 @@ internal static class RaidFunctions
                     ("@heir", rest[0].PlayerId), ("@group", groupId), ("@player", player));
             }
         }
+    }
+
+    /// <summary>The caller leaves <paramref name="group"/>: 102 to its members, then 212 on a handover; the last one deletes it.</summary>
+    private static WrappedResult Leave(PlayerTransaction call, Group group)
+    {
+        var tx = call.Transaction;
+        var player = call.PlayerId;
+        var before = group.Members;
+        RemoveMember(tx, group.Id, player);
+        Push(call, group, before, TSMessageType.GroupLeft, player);
+        var rest = before.Where(m => m.PlayerId != player).ToList();
+        if (rest.Count == 0)
+        {
+            Sql.Execute(tx.Connection!, tx, "DELETE FROM raid_groups WHERE group_id = @group;", ("@group", group.Id));
+            return Answer(group with { Status = TSGroupStatus.Deleted, Members = [] });
+        }
+
+        if (group.OwnerId == player)
+        {
+            var heir = rest[0].PlayerId;
+            Sql.Execute(tx.Connection!, tx, "UPDATE raid_groups SET owner_id = @heir WHERE group_id = @group;", ("@heir", heir), ("@group", group.Id));
+            Push(call, Read(tx, group.Id)!, before, TSMessageType.LobbyRaidOwnerChanged, heir);
+        }
+
+        return Answer(tx, group.Id);
     }
 
     private static Group? OwnedWaitingGroup(SqliteTransaction tx, string player)

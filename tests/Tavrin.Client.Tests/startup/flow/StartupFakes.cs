@@ -121,7 +121,14 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void SellItems(Faction faction, List<Tavrin.Model.Functions.SellItemsArgs.Config> configs, Action? successCallback, Action<string>? errorCallback) => Calls.Add("SellItems");
 
-    public void OpenContainerStack(ItemInstanceBase itemInstance, Action<ProcessedInventoryChanges>? callback) => Calls.Add("OpenContainerStack");
+    /// <summary>The answer of the last container opening; the test calls it.</summary>
+    public Action<ProcessedInventoryChanges>? ContainerCallback { get; private set; }
+
+    public void OpenContainerStack(ItemInstanceBase itemInstance, Action<ProcessedInventoryChanges>? callback)
+    {
+        Calls.Add("OpenContainerStack");
+        ContainerCallback = callback;
+    }
 
     public void CollectStoredResearchPoints(List<ItemInstance<FactoryModuleData>> modules, Action? successCallback, Action<string>? failureCallback) => Calls.Add("CollectStoredResearchPoints");
 

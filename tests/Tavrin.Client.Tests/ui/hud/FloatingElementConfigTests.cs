@@ -102,4 +102,32 @@ public class FloatingElementConfigTests
         Assert.NotSame(first.GetComponentSpecific<FloatingElementConfig_Icon>(), second.GetComponentSpecific<FloatingElementConfig_Icon>());
         Assert.Null(FloatingElementHelper.GetConfigForType(FloatingElementType.Planet));
     }
+
+    [Fact]
+    public void EveryBundledFloatingTemplateAndInfoBarBuilds()
+    {
+        using var fx = ClientTestEngine.Start(Tavrin.Tests.Shared.TestPaths.Content);
+        var mapping = FloatingElementMapping.GetMapping()!;
+        Assert.Equal(["Icon", "Text", "Template", "UnitInfoBar", "CombatInfo"], mapping.Mapping!.Select(e => e.Type.ToString()));
+        foreach (var entry in mapping.Mapping!)
+        {
+            var element = EngineObject.Clone(entry.Element!.Root)!.Get<FloatingElement>()!;
+            Assert.NotNull(element.FollowElement);
+            Assert.NotNull(element.RootGroup);
+            Assert.NotEqual(0, (int)element.ActiveContext);
+        }
+        var bars = EngineObject.Clone(mapping.GetElementForType(FloatingElementObjectType.UnitInfoBar)!.Element!.Root)!.Get<FloatingElement>()!;
+        var part = Assert.IsType<FloatingComponent_UnitInfoBar>(Assert.Single(bars.ManagedComponents));
+        Assert.NotNull(part.InfoBarHandler!.BarsRoot);
+        foreach (var type in new[] { "Health", "Armor", "Resources" })
+        {
+            var bar = EngineObject.Clone(UnitStuffMapping.GetMapping()!.GetPrefabForName("InfoBar_" + type)!.Root)!.FindInTree<TavrinFillBar>()!;
+            Assert.NotNull(bar.ImgFillbar);
+            Assert.NotEqual(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor(type));
+        }
+        foreach (var kind in Enum.GetValues<FloatingElementType>().Where(k => k != FloatingElementType.None))
+            Assert.NotNull(FloatingElementHelper.GetConfigForType(kind));
+        Assert.Empty(fx.Lines(LogKind.Error));
+        Assert.Empty(fx.Lines(LogKind.Warning));
+    }
 }
