@@ -92,9 +92,7 @@ def main():
         mapping("UnitStuffMapping", []),
         mapping("UISoundEventMapping", [click]),
         mapping("ButtonConfigMapping", configs, "Tavrin.Client.UI"),
-        mapping("FloatingRequestConfigMapping", [{"Name": "MainFleet", "_Id": "MainFleet", "Config": {
-            "ElementType": "ShipIndicator", "OffscreenMode": "AlwaysActive",
-            "FlagContainer": {"FlagList": ["Fleet", "Star"], "ExceptWith": ["Star"]}}}]),
+        # The floating request configurations are kept by hand beside the HUD's floating element templates.
         mapping("SpecialHitEffectFXMapping", [{"_Type": "Energy", "AudioInfo": {
             "SoundId": "Projectile_SpecialFX_Impact_EMPBlast", "ObjectOrigin": "SpecialHit", "Spatialize": True}}]),
     ]
