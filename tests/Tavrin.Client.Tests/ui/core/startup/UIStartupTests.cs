@@ -58,11 +58,12 @@ public class UIStartupTests : IDisposable
         _steps.Mark(InitStep.LoadingBar);
 
         var spawned = _ui.Initializer.Spawned;
-        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)"], spawned.Select(s => s.Name));
-        Assert.Equal(["Global", "Overlay", "Overlay", "Global"], spawned.Select(s => s.Transform.Parent!.SceneObject.Name));
+        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)"], spawned.Select(s => s.Name));
+        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global"], spawned.Select(s => s.Transform.Parent!.SceneObject.Name));
+        Assert.True(spawned[2].SceneObject.Get<Tavrin.Client.UI.Station.FlagshipViewUI>()!.IsSetup);
         Assert.NotNull(DIContainer.GetImplementationFor<IMessageBox>());
         Assert.False(spawned[1].SceneObject.IsActive);
-        Assert.False(spawned[2].SceneObject.IsActive);
+        Assert.False(spawned[3].SceneObject.IsActive);
         var hud = (GlobalUI)spawned[0];
         Assert.Equal(0f, hud.CanvasGroup!.Alpha);
         Assert.Equal(InteractState.Disabled, _ui.GetSettingsForRegion(UIRegion.Scanner).State);

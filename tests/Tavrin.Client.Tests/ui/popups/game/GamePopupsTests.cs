@@ -3,6 +3,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Player;
+using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
@@ -243,5 +244,56 @@ public class GamePopupsTests : IDisposable
         Assert.Equal(0, screen.BreadCrumbGroup.SelectedValue);
         Assert.Equal(2, screen.BreadCrumbGroup.Buttons.Count);
         NoErrorLine();
+    }
+
+    private sealed class Settings : ISettingsManager
+    {
+        public float VolumeMusic { get; set; } = 0.5f;
+
+        public float VolumeSFX { get; set; } = 0.257f;
+
+        public GraphicsSetting GraphicsSetting { get; set; } = GraphicsSetting.Medium;
+    }
+
+    [Fact]
+    public void TheProfileShowsTheSettingsAndStoresTheVolumesItIsGiven()
+    {
+        var settings = new Settings();
+        var camera = new FakeCameraSystem();
+        DIContainer.RegisterImplementation<ISettingsManager>(settings);
+        DIContainer.RegisterImplementation<ICameraSystem>(camera);
+        try
+        {
+            _world.Player.Profile.DisplayName = "Pilot";
+            var popup = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
+            Assert.Equal(("Pilot", "0", "50%", "25%"), (popup.NameTF!.Text, popup.GearScoreTF!.Text, popup.MusicTF!.Text, popup.SoundTF!.Text));
+            Assert.Equal((0.5f, 0.257f), (popup.MusicSlider!.Value, popup.SoundSlider!.Value));
+            Assert.Equal(nameof(GraphicsSetting.Medium), popup.GraphicsDropdown!.Dropdown!.Caption!.Text);
+            Assert.True(popup.ProfileDisplay!.IsSetup && popup.LevelRewardTrack!.IsSetup);
+
+            popup.SoundSlider.SetValue(0.999f, true);
+            popup.MusicSlider.SetValue(0f, true);
+            Assert.Equal((0f, 0.999f, "0%", "99%"), (settings.VolumeMusic, settings.VolumeSFX, popup.MusicTF.Text, popup.SoundTF.Text));
+
+            popup.OnClickToggleFPS();
+            Assert.Equal((true, 1), (popup.FpsToggle!.IsSelected, camera.FpsToggles));
+            popup.OnClickToggleFPS();
+            Assert.Equal((false, 2), (popup.FpsToggle.IsSelected, camera.FpsToggles));
+
+            // Opened again, the sliders report each change once.
+            popup.ClosePopup();
+            FinishClose();
+            Assert.False(popup.ProfileDisplay.IsSetup);
+            Assert.Same(popup, Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData()));
+            Assert.Equal("0%", popup.MusicTF.Text);
+            popup.MusicSlider.SetValue(0.42f, true);
+            Assert.Equal((0.42f, "42%"), (settings.VolumeMusic, popup.MusicTF.Text));
+            NoErrorLine();
+        }
+        finally
+        {
+            DIContainer.UnregisterImplementationForType<ISettingsManager>();
+            DIContainer.UnregisterImplementationForType<ICameraSystem>();
+        }
     }
 }
