@@ -106,4 +106,14 @@ public class UIStartupTests : IDisposable
         Assert.True(_fx.Has(LogKind.Error, "No popup prefab found for type Notification"));
         Assert.All(s_disclaimerLayers, l => Assert.Equal(1f, Alpha(l)));
     }
+
+    [Fact]
+    public void TheBundledStringsHoldTheHintsTheDisclaimerAndThePopupTexts()
+    {
+        var localizer = DIContainer.GetImplementationFor<ILocalizer>()!;
+        string[] keys = [.. LocalLayerLoadingOverlay.HINT_MSG_TAGS, "disclaimer_text", "confirmFlagshipSelection", "expl_HUD_fleet", "expl_HUD_map"];
+        Assert.All(keys, key => Assert.False(string.IsNullOrWhiteSpace(localizer.GetLocalizedString(key)) || localizer.GetLocalizedString(key) == key, key));
+        // One hint breaks its line with the written "\n" that the overlay turns into a line break.
+        Assert.Single(LocalLayerLoadingOverlay.HINT_MSG_TAGS, key => localizer.GetLocalizedString(key).Contains("\\n", StringComparison.Ordinal));
+    }
 }
