@@ -268,4 +268,47 @@ public class ResourceViewTests
         Assert.Contains("[TEVB_AsteroidTinter] asteroid with incorrect type spawned: Asteroid_unknown", string.Join("\n", w.Lines(LogKind.Error)));
         Assert.StartsWith("rock", unknown.SharedMaterial!.Name, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheFlagshipsSensorModelIsPlacedAgainOnEveryConfigChangeAndTheOldOneLeavesTheModuleListFirst()
+    {
+        using var w = new UnitWorld();
+        var sensor = ObjectTemplate.Build("sensor_a", root => root.Add<ExternalModuleBase>());
+        Content.Register(TavrinPrefabProvider.SENSOR_PATH + "sensor_a", sensor);
+        var template = w.Templates[UnitWorld.FlagshipType];
+        template.Model.SensorSlotConfigs = [new SlotConfig(SlotSize.M, SlotType.Sensor, 0, template.Model.Body!.Transform, null, null)];
+        template.SceneObject.Add<TEVB_SensorModuleView>();
+        // Escorts have no sensor model, and no complaint about it.
+        w.Templates["vkt_cf_assa_01_t0"].SceneObject.Add<TEVB_SensorModuleView>();
+        var flagship = w.Spawn("1", UnitWorld.FlagshipType);
+        var escort = w.Spawn("2");
+        var view = flagship.SceneObject.Get<TEVB_SensorModuleView>()!;
+        var first = view.ModuleModel!;
+        Assert.Same(flagship.Model.Body!.Transform, first.Transform.Parent);
+        Assert.Null(escort.SceneObject.Get<TEVB_SensorModuleView>()!.ModuleModel);
+
+        flagship.Model.EventHandler!.ShoutMessage(new MsgConfigChanged());
+        w.Fx.Step();
+
+        var second = view.ModuleModel!;
+        Assert.NotSame(first, second);
+        Assert.False(first.IsAlive());
+        Assert.Equal([(IExternalModuleBase)second], flagship.Model.ExternalModules.Where(m => m.Type == ExternalModuleBase.ModuleType.Sensor).Select(m => m.Module));
+        Assert.DoesNotContain(w.Lines(LogKind.Error), l => l.Contains("sensors on ship", StringComparison.Ordinal) || l.Contains("No sensor prefab", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFlagshipWithoutASensorSlotOrSensorTemplateNamesWhatIsMissing()
+    {
+        using var w = new UnitWorld();
+        w.Templates[UnitWorld.FlagshipType].SceneObject.Add<TEVB_SensorModuleView>();
+        var flagship = w.Spawn("1", UnitWorld.FlagshipType);
+        Assert.Contains("No Slot setup for sensors on ship: vkt_fs_expe_01_t0", string.Join("\n", w.Lines(LogKind.Error)));
+
+        var template = w.Templates[UnitWorld.FlagshipType];
+        flagship.Model.SensorSlotConfigs = [new SlotConfig(SlotSize.M, SlotType.Sensor, 0, flagship.Model.Body!.Transform, null, null)];
+        flagship.Model.EventHandler!.ShoutMessage(new MsgConfigChanged());
+        Assert.Contains("No sensor prefab for sensor sensor_a on ship vkt_fs_expe_01_t0", string.Join("\n", w.Lines(LogKind.Error)));
+        Assert.Null(flagship.SceneObject.Get<TEVB_SensorModuleView>()!.ModuleModel);
+    }
 }
