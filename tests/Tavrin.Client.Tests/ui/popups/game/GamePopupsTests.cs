@@ -255,6 +255,13 @@ public class GamePopupsTests : IDisposable
         public GraphicsSetting GraphicsSetting { get; set; } = GraphicsSetting.Medium;
     }
 
+    private sealed class ClanPlayer : PlayerDataFake
+    {
+        public ItemInstanceBase? Dovar;
+
+        public override ItemInstanceBase? GetSelectedDovar() => Dovar;
+    }
+
     [Fact]
     public void TheProfileShowsTheSettingsAndStoresTheVolumesItIsGiven()
     {
@@ -264,12 +271,15 @@ public class GamePopupsTests : IDisposable
         DIContainer.RegisterImplementation<ICameraSystem>(camera);
         try
         {
-            _world.Player.Profile.DisplayName = "Pilot";
+            var player = new ClanPlayer { Dovar = ItemInstanceBase.CreateDummy("engine_vkt_01_t1", 1, null, null, null) };
+            player.Profile.DisplayName = "Pilot";
+            DIContainer.OverwriteImplementation<IPlayerData>(player);
             var popup = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
             Assert.Equal(("Pilot", "0", "50%", "25%"), (popup.NameTF!.Text, popup.GearScoreTF!.Text, popup.MusicTF!.Text, popup.SoundTF!.Text));
             Assert.Equal((0.5f, 0.257f), (popup.MusicSlider!.Value, popup.SoundSlider!.Value));
             Assert.Equal(nameof(GraphicsSetting.Medium), popup.GraphicsDropdown!.Dropdown!.Caption!.Text);
             Assert.True(popup.ProfileDisplay!.IsSetup && popup.LevelRewardTrack!.IsSetup);
+            Assert.Equal((true, "engine_vkt_01_t1"), (popup.DovarDisplay!.SceneObject.IsActive, popup.DovarDisplay.DisplayedItem?.UniqueId));
 
             popup.SoundSlider.SetValue(0.999f, true);
             popup.MusicSlider.SetValue(0f, true);
@@ -284,7 +294,9 @@ public class GamePopupsTests : IDisposable
             popup.ClosePopup();
             FinishClose();
             Assert.False(popup.ProfileDisplay.IsSetup);
+            player.Dovar = null;
             Assert.Same(popup, Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData()));
+            Assert.Equal((false, null), (popup.DovarDisplay.SceneObject.IsActive, popup.DovarDisplay.DisplayedItem));
             Assert.Equal("0%", popup.MusicTF.Text);
             popup.MusicSlider.SetValue(0.42f, true);
             Assert.Equal((0.42f, "42%"), (settings.VolumeMusic, popup.MusicTF.Text));
