@@ -255,11 +255,35 @@ public class GamePopupsTests : IDisposable
         public GraphicsSetting GraphicsSetting { get; set; } = GraphicsSetting.Medium;
     }
 
-    private sealed class ClanPlayer : PlayerDataFake
+    private sealed class TestPlayer : PlayerDataFake
     {
         public ItemInstanceBase? Dovar;
+        public Flagship? Current;
 
         public override ItemInstanceBase? GetSelectedDovar() => Dovar;
+
+        public override Flagship? CurrentFlagship => Current;
+    }
+
+    [Fact]
+    public void TheBundledFlagshipListOffersThePlayersShipsForConfirmation()
+    {
+        var player = new TestPlayer { Current = new Flagship(new ShipInstance("fs1", "vkt_fs_expe_01_t0")) };
+        player.Flagships.Add(player.Current);
+        player.Flagships.Add(new Flagship(new ShipInstance("fs2", "vkt_fs_expe_01_t0")));
+        DIContainer.OverwriteImplementation<IPlayerData>(player);
+        var popup = Open<FlagshipSelectionPopup, FlagshipSelectionCallbackData>(new FlagshipSelectionSetupData());
+        var list = popup.SelectionPanel!.List!;
+        _world.Engine.Step(10);
+        Assert.Equal(2, list.ElementCount);
+        Assert.NotNull(popup.SelectedFlagship);
+        Assert.True(list.ConfirmButton!.Interactable);
+        list.SelectElementForData(player.Current.GetItemDummy());
+        Assert.Same(player.Current, popup.SelectedFlagship);
+        list.ConfirmButton.SimulateClick(false);
+        Assert.False(_popups.IsPopupOfTypeOpen(PopupType.FlagshipSelection));
+        Assert.Equal([new FlagshipSelectionCallbackData(false, player.Current)], _results);
+        NoErrorLine();
     }
 
     [Fact]
@@ -271,7 +295,7 @@ public class GamePopupsTests : IDisposable
         DIContainer.RegisterImplementation<ICameraSystem>(camera);
         try
         {
-            var player = new ClanPlayer { Dovar = ItemInstanceBase.CreateDummy("engine_vkt_01_t1", 1, null, null, null) };
+            var player = new TestPlayer { Dovar = ItemInstanceBase.CreateDummy("engine_vkt_01_t1", 1, null, null, null) };
             player.Profile.DisplayName = "Pilot";
             DIContainer.OverwriteImplementation<IPlayerData>(player);
             var popup = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
