@@ -30,7 +30,8 @@ public sealed partial class SceneObject : EngineObject
             engine.SceneRegistry.AddRoot(engine.SceneRegistry.ActiveScene, this);
     }
 
-    internal Engine Engine { get; }
+    /// <summary>The engine this object lives in.</summary>
+    public Engine Engine { get; }
 
     /// <summary>In no scene and never updated: part of an object template.</summary>
     public bool IsDormant { get; internal set; }

@@ -26,7 +26,7 @@ internal sealed partial class WorldSystem
     public ComponentSet<OutlineEffect> Outlines { get; } = new();
 
     public ShaderTable Shaders { get; }
-    public LightingState Lighting { get; } = new();
+    public WorldLighting Lighting { get; } = new();
     public BlurSettings Blur { get; } = new();
 
     /// <summary>Overlay draws made in this frame's OnImmediateDraw hooks.</summary>
