@@ -134,19 +134,8 @@ public class LocalLayerSessionTests
         Assert.Equal(expected, expected.Length == 0 ? atOnce + closed : atOnce + "|" + closed);
     }
 
-    private sealed class FakeRaidHandle : IRaidHandle
+    private sealed class FakeRaidHandle : RaidHandleStub
     {
-        public event Action<RaidState>? OnStateChanged;
-
-        public RaidState State { get; private set; }
-
-        public string? RaidMissionId => null;
-
-        public void Enter(RaidState state)
-        {
-            State = state;
-            OnStateChanged?.Invoke(state);
-        }
     }
 
     [Fact]

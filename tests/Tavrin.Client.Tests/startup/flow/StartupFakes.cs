@@ -101,7 +101,21 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void UpdateStash(PlayerStash stash) => Calls.Add("UpdateStash");
 
-    public void MoveFleet(Fleet fleet, System.Numerics.Vector3 targetSystem, System.Numerics.Vector3 targetObject, string targetId) => Calls.Add("MoveFleet");
+    public void MoveFleet(Fleet fleet, System.Numerics.Vector3 targetSystem, System.Numerics.Vector3 targetObject, string targetId, Action<string>? failureCallback = null) => Calls.Add("MoveFleet");
+
+    public void LoadGalaxyPopulation() => Calls.Add("LoadGalaxyPopulation");
+
+    public void LoadSystemPopulation(System.Numerics.Vector3 systemId) => Calls.Add("LoadSystemPopulation");
+
+    public void CreateRaidGroup(string missionId, Action<bool, RaidInfo?>? callback) => Calls.Add("CreateRaidGroup");
+
+    public void JoinRaidGroup(string? groupId, string missionId, Action<bool, RaidInfo?>? callback) => Calls.Add("JoinRaidGroup");
+
+    public void LeaveRaidGroup(string raidGroupId, Action<bool, RaidInfo?>? callback) => Calls.Add("LeaveRaidGroup");
+
+    public void StartRaid(Action<bool, RaidInfo?>? callback) => Calls.Add("StartRaid");
+
+    public RaidSystem Raids { get; } = new();
 
     public void ScanInSystem(List<Tavrin.Model.Geometry.Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback) => Calls.Add("ScanInSystem");
 

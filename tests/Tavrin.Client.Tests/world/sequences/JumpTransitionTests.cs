@@ -85,19 +85,8 @@ internal sealed class JumpTravel : ITravelHandler
     public TravelRequestResult TravelToTarget(string targetId) => TravelRequestResult.InvalidTarget;
 }
 
-internal sealed class JumpRaid : IRaidHandle
+internal sealed class JumpRaid : Tavrin.Client.Tests.Match.RaidHandleStub
 {
-    public event Action<RaidState>? OnStateChanged;
-
-    public RaidState State { get; private set; }
-
-    public string? RaidMissionId { get; set; }
-
-    public void Enter(RaidState state)
-    {
-        State = state;
-        OnStateChanged?.Invoke(state);
-    }
 }
 
 internal sealed class KnownMissions : StarSystemHandlerStub
