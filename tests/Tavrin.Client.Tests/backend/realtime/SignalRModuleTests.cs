@@ -12,7 +12,7 @@ using Tavrin.Services.Client;
 namespace Tavrin.Client.Tests.Backend.Realtime;
 
 /// <summary>The push hub's module on a scripted hub connection, logged in to the real service for its access tokens.</summary>
-public sealed class SignalRModuleTests : IDisposable
+public sealed partial class SignalRModuleTests : IDisposable
 {
     private readonly ManualTime _clock = new();
     private readonly SwitchableTransport.Holder _transport = new();
