@@ -107,13 +107,22 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void LoadSystemPopulation(System.Numerics.Vector3 systemId) => Calls.Add("LoadSystemPopulation");
 
-    public void CreateRaidGroup(string missionId, Action<bool, RaidInfo?>? callback) => Calls.Add("CreateRaidGroup");
+    /// <summary>The raid calls with their arguments and callbacks, answered by the test.</summary>
+    public List<(string Call, string? Argument, Action<bool, RaidInfo?>? Callback)> RaidCalls { get; } = [];
 
-    public void JoinRaidGroup(string? groupId, string missionId, Action<bool, RaidInfo?>? callback) => Calls.Add("JoinRaidGroup");
+    public void CreateRaidGroup(string missionId, Action<bool, RaidInfo?>? callback) => RaidCall("CreateRaidGroup", missionId, callback);
 
-    public void LeaveRaidGroup(string raidGroupId, Action<bool, RaidInfo?>? callback) => Calls.Add("LeaveRaidGroup");
+    public void JoinRaidGroup(string? groupId, string missionId, Action<bool, RaidInfo?>? callback) => RaidCall("JoinRaidGroup", groupId, callback);
 
-    public void StartRaid(Action<bool, RaidInfo?>? callback) => Calls.Add("StartRaid");
+    public void LeaveRaidGroup(string raidGroupId, Action<bool, RaidInfo?>? callback) => RaidCall("LeaveRaidGroup", raidGroupId, callback);
+
+    public void StartRaid(Action<bool, RaidInfo?>? callback) => RaidCall("StartRaid", null, callback);
+
+    private void RaidCall(string name, string? argument, Action<bool, RaidInfo?>? callback)
+    {
+        Calls.Add(name);
+        RaidCalls.Add((name, argument, callback));
+    }
 
     public RaidSystem Raids { get; } = new();
 
