@@ -134,10 +134,6 @@ public class LocalLayerSessionTests
         Assert.Equal(expected, expected.Length == 0 ? atOnce + closed : atOnce + "|" + closed);
     }
 
-    private sealed class FakeRaidHandle : RaidHandleStub
-    {
-    }
-
     [Fact]
     public void ARaidHandleRegisteredLaterEndsTheSessionOnLeavingTheBubbleUntilCleanup()
     {
@@ -148,7 +144,7 @@ public class LocalLayerSessionTests
         var layer = new SceneObject("LocalLayer").Add<SlotLayer>()!;
         entities.Fx.Step();
         layer.MPSessionController = new RecordingSession(log);
-        var raid = new FakeRaidHandle();
+        var raid = new RaidHandleFake();
         DIContainer.RegisterImplementation<IRaidHandle>(raid);
 
         foreach (var state in new[] { RaidState.InLobby, RaidState.RequestStartMission, RaidState.LoadingMission })

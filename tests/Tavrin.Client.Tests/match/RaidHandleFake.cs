@@ -2,12 +2,28 @@ using Tavrin.Client.Match;
 
 namespace Tavrin.Client.Tests.Match;
 
-/// <summary>A raid handle that only moves its state when the test says so; its lobby is always empty.</summary>
-internal class RaidHandleStub : IRaidHandle
+/// <summary>
+/// A raid handle whose state the test enters; it records leave requests and counts its listeners. Its lobby is
+/// always empty and its other operations do nothing.
+/// </summary>
+internal sealed class RaidHandleFake : IRaidHandle
 {
-    public event Action<RaidState>? OnStateChanged;
+    private Action<RaidState>? _stateChanged;
+    private Action? _selfLeft;
 
-#pragma warning disable CS0067 // a stub's lobby events are never raised
+    public event Action<RaidState>? OnStateChanged
+    {
+        add => _stateChanged += value;
+        remove => _stateChanged -= value;
+    }
+
+    public event Action? OnSelfLeft
+    {
+        add => _selfLeft += value;
+        remove => _selfLeft -= value;
+    }
+
+#pragma warning disable CS0067 // the fake's lobby events are never raised
     public event Action<RaidSlot>? OnPlayerJoined;
 
     public event Action<PlayerInfo>? OnPlayerLeft;
@@ -15,8 +31,6 @@ internal class RaidHandleStub : IRaidHandle
     public event Action<RaidSlot>? OnOwnerChanged;
 
     public event Action? OnSelfJoined;
-
-    public event Action? OnSelfLeft;
 #pragma warning restore CS0067
 
     public RaidState State { get; private set; }
@@ -24,6 +38,10 @@ internal class RaidHandleStub : IRaidHandle
     public string RaidMissionId { get; set; } = "";
 
     public string RaidGroupId { get; set; } = "";
+
+    public int LeaveRequests { get; private set; }
+
+    public int Listeners => (_stateChanged?.GetInvocationList().Length ?? 0) + (_selfLeft?.GetInvocationList().Length ?? 0);
 
     public bool IsWaitingInLobby => State is RaidState.SearchingLobby or RaidState.InLobby or RaidState.RequestStartMission or RaidState.LoadingMission;
 
@@ -44,18 +62,18 @@ internal class RaidHandleStub : IRaidHandle
     public void Enter(RaidState state)
     {
         State = state;
-        OnStateChanged?.Invoke(state);
+        _stateChanged?.Invoke(state);
     }
+
+    public void LeaveSelf() => _selfLeft?.Invoke();
+
+    public void LeaveCurrentGroup(Action<bool>? callback) => LeaveRequests++;
 
     public void CreateNewGroup(string raidId, Action<bool>? succCallback)
     {
     }
 
     public void JoinAnyGroup(string raidId, Action<bool>? succCallback)
-    {
-    }
-
-    public void LeaveCurrentGroup(Action<bool>? succCallback)
     {
     }
 
