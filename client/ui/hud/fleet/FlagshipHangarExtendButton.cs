@@ -107,15 +107,15 @@ public class FlagshipHangarExtendButton : FlagshipVMenuExtendButton<HangarButton
     }
 
     /// <summary>
-    /// Entries destroyed with the menu are cleaned up here, before their own hooks run; an entry that is gone already
-    /// is skipped, and the others are still cleaned up.
+    /// Every entry is cleaned up, also one whose object is gone already: entries kept under a closed menu never ran
+    /// their own destruction hooks. A missing entry is skipped and the others are still cleaned up.
     /// </summary>
     protected override void OnDestroying()
     {
         DisconnectEvents();
         foreach (var button in ExtendElements)
         {
-            if (button is null || button.HasBeenDestroyed)
+            if (button is null)
                 continue;
             button.CleanUp();
             button.OnClickCallback -= HandleButtonClicked;
@@ -125,11 +125,10 @@ public class FlagshipHangarExtendButton : FlagshipVMenuExtendButton<HangarButton
 
     private void RemoveEntry(HangarButton button)
     {
-        if (!button.IsAlive())
-            return;
         button.CleanUp();
         button.OnClickCallback -= HandleButtonClicked;
-        EngineObject.Destroy(button.SceneObject);
+        if (button.IsAlive())
+            EngineObject.Destroy(button.SceneObject);
     }
 
     private void HandleButtonClicked(HangarButton clicked)

@@ -58,6 +58,7 @@ public class FlagshipWeaponExtendButton : FlagshipVMenuExtendButton<FlagshipSkil
         }
         foreach (var entry in ExtendElements)
         {
+            entry.CleanUp();
             if (entry.IsAlive())
                 EngineObject.Destroy(entry.SceneObject);
         }
@@ -81,6 +82,8 @@ public class FlagshipWeaponExtendButton : FlagshipVMenuExtendButton<FlagshipSkil
     protected override void OnDestroying()
     {
         DisconnectEvents();
+        foreach (var entry in ExtendElements)
+            entry.CleanUp();
         base.OnDestroying();
     }
 

@@ -43,9 +43,6 @@ public class HangarButton : FlagshipUI_SelectableElement
 
     public event Action<HangarButton>? OnClickCallback;
 
-    /// <summary>True once the button's object reached its destruction point; such a button is cleaned up already.</summary>
-    public bool HasBeenDestroyed { get; private set; }
-
     public override float AutoDeselectTime => 6f;
 
     public override void HandleMenuAction(FlagshipMenuAction action)
@@ -138,7 +135,6 @@ public class HangarButton : FlagshipUI_SelectableElement
     protected override void OnDestroying()
     {
         CleanUp();
-        HasBeenDestroyed = true;
         base.OnDestroying();
     }
 

@@ -74,6 +74,9 @@ public abstract class FlagshipSkillButton : FlagShipContextButtonBase, ITavrinDr
             SkillNameTF.Text = _Localizer?.GetLocalizedString(MainSkillId) ?? MainSkillId;
     }
 
+    /// <summary>Leaves every message; run before the button is destroyed, since a button under a hidden bar gets no destruction hook.</summary>
+    public virtual void CleanUp() => DisconnectEvents();
+
     public virtual void ConnectEvents()
     {
     }
@@ -97,7 +100,7 @@ public abstract class FlagshipSkillButton : FlagShipContextButtonBase, ITavrinDr
 
     protected override void OnDestroying()
     {
-        DisconnectEvents();
+        CleanUp();
         base.OnDestroying();
     }
 }

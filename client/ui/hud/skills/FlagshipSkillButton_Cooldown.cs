@@ -190,11 +190,11 @@ public class FlagshipSkillButton_Cooldown : FlagshipSkillButton, ITickable
             _DragManager?.Drop();
     }
 
-    protected override void OnDestroying()
+    public override void CleanUp()
     {
         CooldownInvoke?.StopAndCleanup();
         StopTicking();
-        base.OnDestroying();
+        base.CleanUp();
     }
 
     private void HandleContextChanged(MsgContextChanged message)

@@ -83,6 +83,7 @@ public class FlagshipSkillDisplay : FlagshipUIElement
             if (button.IsAlive() && present.Contains(button.MainSkillId))
                 continue;
             SkillButtons.Remove(button);
+            button.CleanUp();
             if (button.IsAlive())
                 EngineObject.Destroy(button.SceneObject);
         }
@@ -100,6 +101,8 @@ public class FlagshipSkillDisplay : FlagshipUIElement
     protected override void OnDestroying()
     {
         DisconnectEvents();
+        foreach (var button in SkillButtons)
+            button.CleanUp();
         base.OnDestroying();
     }
 
