@@ -90,6 +90,11 @@ public sealed partial class Engine
     internal SynchronizationContext SyncContext { get; }
     internal InputFeed Input { get; } = new();
     internal List<DebugLine> DebugLines { get; } = new();
+
+    // The frame description handed to the backend, and the lists it shows, refilled every frame.
+    private readonly FrameDraw _frameDraw = new(0, Array.Empty<DebugLine>());
+    private readonly List<DebugLine> _drawnLines = new();
+    private readonly List<Ui.Drawing.UiDrawItem> _drawnImmediate = new();
     internal DisplayState Display { get; private set; } = new();
 
     /// <summary>Above 0 while a template is being built: new scene objects are dormant.</summary>
@@ -302,16 +307,15 @@ public sealed partial class Engine
         Ui.CanvasUpdate();
 
         Phase = FramePhase.Draw;
-        var frame = new FrameDraw(Time.FrameCount, DebugLines.ToArray())
-        {
-            Cameras = World.BuildCameraDraws(),
-            Blur = World.BuildBlurDraw(),
-            Canvases = Ui.BuildCanvasDraws(),
-            Immediate = World.Immediate.ToArray(),
-            Movie = Movies.BuildCard(),
-        };
+        // One description, refilled: lines drawn after the hand-over (end of frame) belong to the next frame.
+        _drawnLines.Clear();
+        _drawnLines.AddRange(DebugLines);
         DebugLines.Clear();
-        CallBackend(static (b, a) => b.Present(a), frame);
+        _drawnImmediate.Clear();
+        _drawnImmediate.AddRange(World.Immediate);
+        _frameDraw.Refill(Time.FrameCount, _drawnLines, World.BuildCameraDraws(), World.BuildBlurDraw(), Ui.BuildCanvasDraws(), _drawnImmediate,
+            Movies.BuildCard());
+        CallBackend(static (b, a) => b.Present(a), _frameDraw);
 
         Phase = FramePhase.EndOfFrame;
         Routines.ResumeEndOfFrame();
