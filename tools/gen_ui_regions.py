@@ -39,7 +39,7 @@ CONTROLLERS = [
 # Controllers with behaviour of their own are partial; their other half is written by hand.
 PARTIAL = {"Cinematic", "Scanner"}
 
-BUILT = set()
+BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI"}
 
 
 def write(path, text):

@@ -1,0 +1,247 @@
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Threading.Channels;
+using Tavrin.Lockstep.Relay;
+
+namespace Tavrin.Services.Client;
+
+/// <summary>
+/// A relay connection over a WebSocket, one binary message per record, at most 4 MiB each; a text message or
+/// a larger one closes the connection. Reading runs on its own task and only enqueues; one writer task sends
+/// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's.
+/// </summary>
+public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
+{
+    public const int MaxMessageBytes = 4 * 1024 * 1024;
+
+    private readonly Task<WebSocket> _connecting;
+    private WebSocket _socket = null!;
+    private readonly ConcurrentQueue<byte[]> _inbox = new();
+    private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _reading;
+    private readonly Task _writing;
+    private volatile bool _open = true;
+    private WebSocketCloseStatus _closeStatus = WebSocketCloseStatus.NormalClosure;
+    private string _closeText = "";
+
+    /// <summary>The end of a socket that is open already (the server's).</summary>
+    public WebSocketRelayTransport(WebSocket socket)
+        : this(Task.FromResult(socket))
+    {
+    }
+
+    private WebSocketRelayTransport(Task<WebSocket> connecting)
+    {
+        _connecting = connecting;
+        _reading = Task.Run(async () =>
+        {
+            if (await ConnectedAsync().ConfigureAwait(false))
+            {
+                await ReadAsync().ConfigureAwait(false);
+            }
+        });
+        _writing = Task.Run(async () =>
+        {
+            if (await ConnectedAsync().ConfigureAwait(false))
+            {
+                await WriteAsync().ConfigureAwait(false);
+            }
+        });
+    }
+
+    /// <summary>Why the connection closed, once it did; null while open or after a plain close.</summary>
+    public string? CloseReason { get; private set; }
+
+    /// <summary>
+    /// Raised on the reading task after each frame is queued, and once when the connection can no longer
+    /// receive, so that a loop which waits for traffic can wake on it instead of polling. Handlers must be
+    /// quick and safe to call from any thread.
+    /// </summary>
+    public event Action? Received;
+
+    /// <summary>Ends when both the reading and the writing task have ended.</summary>
+    public Task Completion => Task.WhenAll(_reading, _writing);
+
+    public bool IsOpen => _open;
+
+    /// <summary>
+    /// A connection to the relay at <paramref name="address"/> (<c>ws://host:port/relay</c>), returned at once:
+    /// frames sent before the socket is up wait for it; a socket that cannot be opened closes the transport.
+    /// </summary>
+    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address));
+
+    /// <summary>A connection to the relay at <paramref name="address"/>, once its socket is up.</summary>
+    public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
+    {
+        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation));
+        await transport._connecting.ConfigureAwait(false);
+        return transport;
+    }
+
+    private static async Task<WebSocket> OpenSocketAsync(Uri address, CancellationToken cancellation = default)
+    {
+        var socket = new ClientWebSocket();
+        try
+        {
+            await socket.ConnectAsync(address, cancellation).ConfigureAwait(false);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True once the socket is up; false (the transport closed) when it could not be opened.</summary>
+    private async Task<bool> ConnectedAsync()
+    {
+        try
+        {
+            _socket = await _connecting.ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or HttpRequestException or ObjectDisposedException)
+        {
+            CloseReason ??= e.Message;
+            _open = false;
+            _outbox.Writer.TryComplete();
+            Received?.Invoke();
+            return false;
+        }
+    }
+
+    public void Send(byte[] frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        if (_open)
+        {
+            _outbox.Writer.TryWrite(frame);
+        }
+    }
+
+    public bool TryReceive(out byte[] frame) => _inbox.TryDequeue(out frame!);
+
+    /// <summary>Sends what is queued, then closes the socket.</summary>
+    public void Close()
+    {
+        _open = false;
+        _outbox.Writer.TryComplete();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _stop.Cancel();
+        if (_connecting.IsCompletedSuccessfully)
+        {
+            _connecting.Result.Dispose();
+        }
+
+        _stop.Dispose();
+    }
+
+    private async Task ReadAsync()
+    {
+        var buffer = new byte[64 * 1024];
+        using var message = new MemoryStream();
+        var failed = false;
+        try
+        {
+            while (_socket.State is WebSocketState.Open or WebSocketState.CloseSent)
+            {
+                var result = await _socket.ReceiveAsync(buffer, _stop.Token).ConfigureAwait(false);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    break;
+                }
+
+                if (failed || !_open)
+                {
+                    // Closing: what still comes is read and dropped until the other end's close.
+                    continue;
+                }
+
+                if (result.MessageType == WebSocketMessageType.Text)
+                {
+                    failed = Fail(WebSocketCloseStatus.InvalidMessageType, "text messages are refused");
+                    continue;
+                }
+
+                if (message.Length + result.Count > MaxMessageBytes)
+                {
+                    failed = Fail(WebSocketCloseStatus.MessageTooBig, "a message is larger than " + MaxMessageBytes + " bytes");
+                    continue;
+                }
+
+                message.Write(buffer, 0, result.Count);
+                if (result.EndOfMessage)
+                {
+                    _inbox.Enqueue(message.ToArray());
+                    message.SetLength(0);
+                    Received?.Invoke();
+                }
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+        {
+            CloseReason ??= e.Message;
+        }
+        finally
+        {
+            _open = false;
+            _outbox.Writer.TryComplete();
+            Received?.Invoke();
+        }
+    }
+
+    private async Task WriteAsync()
+    {
+        try
+        {
+            await foreach (var frame in _outbox.Reader.ReadAllAsync().ConfigureAwait(false))
+            {
+                if (_socket.State != WebSocketState.Open)
+                {
+                    break;
+                }
+
+                await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+            }
+
+            if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+            {
+                using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                await _socket.CloseOutputAsync(_closeStatus, _closeText, timeout.Token).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+        {
+            CloseReason ??= e.Message;
+        }
+        finally
+        {
+            _open = false;
+            // The other end has two seconds to answer the close before reading stops.
+            try
+            {
+                _stop.CancelAfter(TimeSpan.FromSeconds(2));
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Ends the connection for a message it refuses: the close carries the reason.</summary>
+    private bool Fail(WebSocketCloseStatus status, string reason)
+    {
+        CloseReason = reason;
+        _closeStatus = status;
+        _closeText = reason;
+        _open = false;
+        _outbox.Writer.TryComplete();
+        return true;
+    }
+}
