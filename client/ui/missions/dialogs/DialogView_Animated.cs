@@ -47,8 +47,17 @@ public class DialogView_Animated : DialogView_Default
             (MsgHub ?? _MsgHub)?.ShoutMessage(new MsgUISound(UISound.Extra_Dialogue_Notice));
     }
 
-    /// <summary>Plays the hide animation; the view hides when it has left its selected state.</summary>
-    public override void HandleHide() => ShowAnimation?.Deselect();
+    /// <summary>
+    /// Plays the hide animation; the view hides when it has left its selected state, or at once when the animation
+    /// never reached that state (ended in the frame it showed), since no exit would follow.
+    /// </summary>
+    public override void HandleHide()
+    {
+        var playing = ShowAnimation != null && ShowAnimation.IsInSelectState;
+        ShowAnimation?.Deselect();
+        if (!playing)
+            HandleHideFinished();
+    }
 
     public virtual void HandleHideFinished()
     {

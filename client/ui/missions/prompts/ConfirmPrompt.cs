@@ -57,7 +57,7 @@ public class ConfirmPrompt : SelectableUIElement, IConfirmPrompt
     protected override void OnDeselected()
     {
         // Without a running show animation there is nothing to wait for.
-        if (SelectAnim == null || !SelectAnim.IsSelected || !SceneObject.ActiveInTree)
+        if (SelectAnim == null || !SelectAnim.IsInSelectState)
         {
             SelectAnim?.Deselect();
             SceneObject.SetActive(false);

@@ -155,7 +155,7 @@ public class ConfirmPromptHandler : DIClass, IConfirmPromptHandler, IInitializab
             Pairs.Clear();
             foreach (var (copy, template) in pairs)
             {
-                if (!copy.IsAlive() || copy.Animator == null || !copy.SceneObject.ActiveInTree)
+                if (!copy.IsAlive() || !copy.IsInSelectState)
                 {
                     Restore(copy, template);
                     continue;

@@ -1,5 +1,7 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
+using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
@@ -40,15 +42,19 @@ public sealed class DialogRig : IDisposable
 
     public DialogRig()
     {
-        Fx = ClientTestEngine.Start();
+        Fx = ClientTestEngine.Start(TestPaths.Content);
         _ = new CoroutineManager(Scenes.Active);
         Hub.Setup();
         DIContainer.RegisterImplementation<IMessageDispatcher>(Hub);
         var table = new DialogSequenceDataCenter();
         table.Setup(new Dictionary<string, string> { ["DialogSequenceData"] = TestDialog });
-        var data = FakeGameDataCenter.WithSheet("{}");
+        var data = FakeGameDataCenter.WithSheet(FakeGameDataCenter.BundledSheet);
         data.DataCenters.Add(table);
         DIContainer.RegisterImplementation<IGameDataCenter>(data);
+        var start = new FakeStartHandler();
+        DIContainer.RegisterImplementation<IGameStartHandler>(start);
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(new TavrinLocalizer().Initialize([]));
+        start.CompleteTitleData();
         Tavrin.Client.Tests.Backend.BackendFixture.Run(Handler.Initialize([]));
         Hub.Register<MsgDialogFinished>(this, m => Log.Add("finished " + m.Id));
         Fx.Clear();
@@ -56,11 +62,24 @@ public sealed class DialogRig : IDisposable
 
     public ClientTestEngine Fx { get; }
 
+    /// <summary>The UI manager once <see cref="WithUI"/> has started it.</summary>
+    public UIManager? Ui { get; private set; }
+
     public GlobalMessagesHub Hub { get; } = new();
 
     public DialogHandler Handler { get; } = new();
 
     public List<string> Log { get; } = [];
+
+    /// <summary>Starts a UI manager on the bundled layer template, with no context loaded.</summary>
+    public UIManager WithUI()
+    {
+        DIContainer.RegisterImplementation<IGameContextManager>(new Tavrin.Client.Tests.Startup.Flow.FakeContexts());
+        Ui = new UIManager();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(Ui.Initialize([Content.Load<ObjectTemplate>("UI/LayerRoot")!.Root]));
+        Fx.Clear();
+        return Ui;
+    }
 
     public RecordingDialogView View(string name, DialogType type)
     {
@@ -87,6 +106,7 @@ public sealed class DialogRig : IDisposable
     public void Dispose()
     {
         FrameTime.Scale = 1f;
+        Ui?.CleanUp();
         Fx.Dispose();
     }
 }
