@@ -37,26 +37,6 @@ public class DialogViewTests
         return child;
     }
 
-    /// <summary>A select animation whose select and deselect states tell their exits, as the bundled show animations do.</summary>
-    private static SelectAnimation ShowAnimation(SceneObject on)
-    {
-        var wasActive = on.IsActive;
-        on.SetActive(false);
-        on.Add<UiImage>();
-        var animator = on.Add<StateAnimator>()!;
-        var machine = Content.Load<StateMachine>("UI/SelectGlow")!;
-        foreach (var state in machine.Layers[0].States)
-        {
-            if (!state.Behaviours.OfType<AnimatorExitedState>().Any())
-                state.Behaviours.Add(new AnimatorExitedState { StateId = state.Name });
-        }
-        animator.Machine = machine;
-        var select = on.Add<SelectAnimation>()!;
-        select.Animator = animator;
-        on.SetActive(wasActive);
-        return select;
-    }
-
     private static DialogSequenceData Dialog(string id, DialogType type, params (string Speaker, bool Skip)[] blocks) => new()
     {
         Id = id,
@@ -117,7 +97,7 @@ public class DialogViewTests
         var sounds = new List<UISound>();
         rig.Hub.Register<MsgUISound>(sounds, m => sounds.Add(m.SoundId));
         var view = Build<DialogView_Animated>(DialogView_Animated.MissionDialogRootName);
-        view.ShowAnimation = ShowAnimation(view.Root!);
+        view.ShowAnimation = ShowAnimations.Make(view.Root!);
         rig.Fx.Step();
         view.Setup();
 
@@ -193,7 +173,7 @@ public class DialogViewTests
         var view = Build<DialogView_Popup>(types: DialogType.Explanation);
         view.CanvasGroup = view.SceneObject.Add<TavrinCanvasGroup>()!;
         view.CanvasGroup.CanvasGroup = view.SceneObject.Add<UiGroup>()!;
-        view.ShowAnimation = ShowAnimation(Child(view.SceneObject, "Anim"));
+        view.ShowAnimation = ShowAnimations.Make(Child(view.SceneObject, "Anim"));
         // The view sets itself up in its start, once the systems are ready.
         rig.Fx.Step(2);
         var steps = new List<(string, float, bool)>();
