@@ -125,7 +125,9 @@ public class CinematicHandler : TavrinBehaviour, ICinematicHandler
     {
         CurrentState = CinematicState.Inactive;
         DIContainer.RegisterImplementation<ICinematicHandler>(this);
-        VideoPlayer?.SceneObject.SetActive(false);
+        // A cinematic started before the systems were ready keeps its video.
+        if (!isPlayingCinematic)
+            VideoPlayer?.SceneObject.SetActive(false);
         _hub = _MsgHub;
         _hub?.Register<MsgInMissionSequenceStarted>(this, HandleInMissionSequenceStarted);
         _hub?.Register<MsgLocalPlayerJoined>(this, HandleLocalPlayerJoined);
