@@ -34,7 +34,7 @@ public static class LogHelper
         Write(LogLevel.Error, "[E]", c_ErrorColor, LogKind.Error, message, tag);
 
     /// <summary>From now on only error and assertion lines reach the engine log.</summary>
-    public static void DisableLogs() => EngineLog.Filter = LogKind.Assert;
+    public static void DisableLogs() => Tavrin.Engine.Engine.Current.Log.Filter = LogKind.Assert;
 
     private static void Write(LogLevel limit, string letter, string color, LogKind kind, object? message, string? tag)
     {

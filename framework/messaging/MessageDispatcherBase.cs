@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using Tavrin.Engine;
 
@@ -32,11 +33,15 @@ public abstract class MessageDispatcherBase<TMsgBase> : IMessageDispatcher where
         if (!table.ContainsKey(typeof(TMsg)))
             return false;
         var list = table[typeof(TMsg)];
-        var index = list.FindIndex(r => ReferenceEquals(r.Receiver, receiver) && Equals(r.Delegate, callback));
-        if (index < 0)
-            return false;
-        list.RemoveAt(index);
-        return true;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i].Receiver, receiver) && Equals(list[i].Delegate, callback))
+            {
+                list.RemoveAt(i);
+                return true;
+            }
+        }
+        return false;
     }
 
     public virtual bool UnregisterAll<TMsg>(object receiver) where TMsg : IMessage
@@ -78,29 +83,46 @@ public abstract class MessageDispatcherBase<TMsgBase> : IMessageDispatcher where
     private void ShoutMessage_Internal<TMsg>(TMsg message) where TMsg : IMessage
     {
         var table = Table();
-        var key = message.GetType();
-        if (!table.ContainsKey(key))
+        if (!table.ContentDictionary.TryGetValue(message.GetType(), out var registrations))
             return;
 
-        var kept = new List<MessageReceiverCallback>(table[key].Count);
-        foreach (var registration in table[key])
+        var missing = 0;
+        foreach (var registration in registrations)
         {
-            if (IsMissing(registration.Receiver) || registration.Delegate == null)
-            {
-                EngineLog.Write(LogKind.Error, "MessengerHub: A registered Callback Receiver is null! Removing from callback list.", null);
-                continue;
-            }
-            kept.Add(registration);
+            if (IsGone(registration))
+                missing++;
         }
-        table.SetMultiValue(key, kept);
-
-        var snapshot = kept.ToArray();
-        foreach (var registration in snapshot)
+        if (missing > 0)
         {
-            if (registration.Delegate is Action<TMsg> callback)
-                callback(message);
+            for (var i = 0; i < missing; i++)
+                EngineLog.Write(LogKind.Error, "MessengerHub: A registered Callback Receiver is null! Removing from callback list.", null);
+            registrations.RemoveAll(s_isGone);
+        }
+
+        // The receivers of the shout's start, in a rented array: who registers or unregisters meanwhile
+        // changes the stored list only.
+        var count = registrations.Count;
+        if (count == 0)
+            return;
+        var snapshot = ArrayPool<MessageReceiverCallback>.Shared.Rent(count);
+        registrations.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (snapshot[i].Delegate is Action<TMsg> callback)
+                    callback(message);
+            }
+        }
+        finally
+        {
+            ArrayPool<MessageReceiverCallback>.Shared.Return(snapshot, clearArray: true);
         }
     }
+
+    private static readonly Predicate<MessageReceiverCallback> s_isGone = IsGone;
+
+    private static bool IsGone(MessageReceiverCallback registration) => IsMissing(registration.Receiver) || registration.Delegate == null;
 
     /// <summary>A receiver is gone when it is null or an engine object that was destroyed.</summary>
     private static bool IsMissing(object? receiver) => receiver == null || (receiver is EngineObject engineObject && !engineObject.IsAlive());

@@ -21,6 +21,8 @@ public class PoolableParticleEffect : PoolableObject
     [NotAuthored]
     public PartilcleSystemEventRelay? Relay;
 
+    private readonly List<ParticleEmitter> _emitters = [];
+
     protected override void Start_Internal()
     {
         if (ObservedSystem == null)
@@ -65,8 +67,10 @@ public class PoolableParticleEffect : PoolableObject
         if (ObservedSystem == null)
             return;
         ObservedSystem.Looping = newState;
-        foreach (var emitter in SceneObject.FindAllInTree<ParticleEmitter>(includeInactive: true))
+        SceneObject.FindAllInTree(_emitters, includeInactive: true);
+        foreach (var emitter in _emitters)
             emitter.Looping = newState;
+        _emitters.Clear();
     }
 
     /// <summary>Ends the looping: the effect finishes its cycle, its emitter stops and the effect releases itself.</summary>

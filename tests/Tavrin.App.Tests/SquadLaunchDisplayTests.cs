@@ -77,8 +77,8 @@ public class SquadLaunchDisplayTests
     {
         DIContainer.RegisterImplementation<ILocalLayerHandler>(new UnitSceneLocalLayer(ColorSet));
         DIContainer.RegisterImplementation<IGameDataCenter>(new UnitSceneTitleData(ColorSet));
-        WorldLighting.Ambient = Rgba.White;
         var camera = new SceneObject("Main Camera") { Tag = "Main" };
+        camera.Engine.Lighting.Ambient = Rgba.White;
         camera.Transform.Position = new Vector3(0, 100, 0);
         camera.Transform.Rotation = Rot.Euler(90, 0, 0);
         camera.Add<SceneCamera>()!.Background = Rgba.Black;

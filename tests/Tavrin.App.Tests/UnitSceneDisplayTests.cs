@@ -94,8 +94,8 @@ public class UnitSceneDisplayTests
     {
         DIContainer.RegisterImplementation<ILocalLayerHandler>(new UnitSceneLocalLayer(ColorSet));
         DIContainer.RegisterImplementation<IGameDataCenter>(new UnitSceneTitleData(ColorSet));
-        WorldLighting.Ambient = Rgba.White;
         var camera = new SceneObject("Main Camera") { Tag = "Main" };
+        camera.Engine.Lighting.Ambient = Rgba.White;
         camera.Transform.Position = new Vector3(0, 0, -25);
         camera.Add<SceneCamera>()!.Background = Rgba.Black;
     }

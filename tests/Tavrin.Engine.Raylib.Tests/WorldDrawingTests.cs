@@ -171,7 +171,7 @@ public class WorldDrawingTests
             var camera = new SceneObject("Camera") { Tag = "Main" };
             camera.Transform.Position = new Vector3(0, 0, -10);
             camera.Add<SceneCamera>()!.Background = Rgba.Black;
-            WorldLighting.Ambient = Rgba.White;
+            camera.Engine.Lighting.Ambient = Rgba.White;
             var template = Content.Load<ObjectTemplate>("World/cube")!.Root;
             void Cube(float x, string shader, Action<MaterialOverrides> set)
             {

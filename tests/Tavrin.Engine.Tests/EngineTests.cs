@@ -52,7 +52,7 @@ public class EngineTests
         using var test = TestEngine.Create();
         var raised = new List<LogKind>();
         EngineLog.MessageLogged += (_, _, kind) => raised.Add(kind);
-        EngineLog.Filter = LogKind.Assert;
+        test.Engine.Log.Filter = LogKind.Assert;
         EngineLog.Info("plain");
         EngineLog.Warning("warned");
         EngineLog.Write(LogKind.Assert, "asserted");
@@ -123,7 +123,7 @@ public class EngineTests
     {
         using var test = TestEngine.Create(o => o.RandomSeed = 42);
         var first = Enumerable.Range(0, 20).Select(_ => EngineRandom.Int(0, 1000)).ToArray();
-        EngineRandom.Seed = 42;
+        test.Engine.Random.Seed = 42;
         Assert.Equal(first, Enumerable.Range(0, 20).Select(_ => EngineRandom.Int(0, 1000)));
         Assert.Equal(5, EngineRandom.Int(5, 5));
         for (var i = 0; i < 1000; i++)

@@ -110,12 +110,12 @@ public class FrameOrderTests
         test.Engine.Step(1f);
         Assert.Equal(0.25f, FrameTime.UnscaledDelta);
         Assert.Equal(1f, FrameTime.RealSinceStart);
-        FrameTime.Scale = 0.5f;
+        test.Engine.Time.Scale = 0.5f;
         test.Engine.Step(0.1f);
         Assert.Equal(0.05f, FrameTime.Delta, 6);
         Assert.Equal(0.3, FrameTime.Elapsed, 6);
         Assert.Equal(2, FrameTime.FrameCount);
-        FrameTime.Scale = -1;
+        test.Engine.Time.Scale = -1;
         Assert.Equal(0.5f, FrameTime.Scale);
         Assert.Single(test.Errors);
     }
@@ -135,7 +135,7 @@ public class FrameOrderTests
         test.Engine.StepFrames(60);
         Assert.Equal(50, probe.Deltas.Count);
         Assert.All(probe.Deltas, d => Assert.Equal(0.02f, d));
-        FrameTime.Scale = 0;
+        test.Engine.Time.Scale = 0;
         test.Engine.StepFrames(10);
         Assert.Equal(50, probe.Deltas.Count);
     }

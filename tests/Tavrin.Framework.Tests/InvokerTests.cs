@@ -122,7 +122,7 @@ public class InvokerTests
         fx.StartCoroutineManager();
         var scaled = false;
         var unscaled = false;
-        FrameTime.Scale = 0f;
+        fx.Engine.Time.Scale = 0f;
         Invoker.InvokeAction(() => scaled = true, 1f);
         Invoker.InvokeAction(() => unscaled = true, 1f, Invoker.InvokerFlags.UseUnscaledTime);
 
@@ -140,7 +140,7 @@ public class InvokerTests
         var done = false;
         Invoker.InvokeAction(() => done = true, 4f);
         fx.Step(60);
-        FrameTime.Scale = 2f;
+        fx.Engine.Time.Scale = 2f;
         var waited = 1f + RealTimeUntil(fx, () => done);
         Assert.InRange(waited, 2f, 2.1f);
     }

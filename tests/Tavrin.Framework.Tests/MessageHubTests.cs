@@ -92,6 +92,32 @@ public class MessageHubTests
         Assert.Equal(["A", "D"], calls);
     }
 
+    /// <summary>Shouts, also one from inside a receiver, allocate nothing: the hub lends the receivers' snapshot, it does not copy it.</summary>
+    [Fact]
+    public void ShoutsAndAShoutFromInsideAReceiverAllocateNothing()
+    {
+        using var fx = TestEngine.Start();
+        var hub = NewHub();
+        var outer = new MsgX();
+        var inner = new MsgY();
+        var xs = 0;
+        var ys = 0;
+        Action<MsgX> count = _ => xs++;
+        Action<MsgX> shoutInside = _ => hub.ShoutMessage(inner);
+        Action<MsgY> countY = _ => ys++;
+        hub.Register(this, count);
+        hub.Register(this, shoutInside);
+        hub.Register(this, count);
+        hub.Register(this, countY);
+        hub.ShoutMessage(outer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            hub.ShoutMessage(outer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((202, 101), (xs, ys));
+    }
+
     [Fact]
     public void AMissingReceiverIsPurgedWithAnErrorLine()
     {

@@ -123,7 +123,7 @@ public class StopwatchTests
         using var fx = TestEngine.Start();
         var watch = new UnscaledTimeStopWatch();
         watch.Setup(new StopWatchConfigBase { RunTime = 5f });
-        FrameTime.Scale = 0f;
+        fx.Engine.Time.Scale = 0f;
         watch.Start(0f);
         fx.Step(60);
         watch.Tick(123f);

@@ -144,7 +144,7 @@ public class TickSystemTests
         var interval = new Recorder("interval");
         tickSystem.RegisterTickable(perFrame, "default");
         tickSystem.RegisterTickable(interval, "interval");
-        FrameTime.Scale = 0f;
+        fx.Engine.Time.Scale = 0f;
         tickSystem.SetRegionScale("default", 0f);
 
         fx.Step(30, 1f / 60f);

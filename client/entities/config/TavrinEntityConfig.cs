@@ -50,6 +50,16 @@ public class TavrinEntityConfig : EntityConfigBase<TavrinEntityData>
     public List<T> GetAllCompsOfType<T>() where T : EntityConfigCompBase =>
         CompHandler.TryGetComponentsOfType<T>(out var comps) ? comps! : [];
 
+    /// <summary>The same components added to <paramref name="into"/>, for callers that ask on every shot.</summary>
+    public void GetAllCompsOfType<T>(List<T> into) where T : EntityConfigCompBase
+    {
+        foreach (var component in CompHandler.GetComponentsOfType<T>())
+        {
+            if (component is T typed)
+                into.Add(typed);
+        }
+    }
+
     public bool TryGetAllCompsOfType<T>(out List<T> comps) where T : EntityConfigCompBase
     {
         comps = GetAllCompsOfType<T>();

@@ -24,13 +24,13 @@ public class FleetStateHandler : IInitializable, ITickable, IFleetStateHandler
 
     public FleetStateMachine? MyStateMachine;
 
-    private readonly IGameStartHandler? _GameStartHandler = DIContainer.GetImplementationFor<IGameStartHandler>();
+    private readonly IGameStartHandler? _gameStartHandler = DIContainer.GetImplementationFor<IGameStartHandler>();
 
     public IEnumerator Initialize(object[] serializedParameters)
     {
         DIContainer.RegisterImplementation<IFleetStateHandler>(this);
         yield return 0;
-        _GameStartHandler?.DoWhenStepsDone(SetUp, InitStep.PlayerData, InitStep.PCG);
+        _gameStartHandler?.DoWhenStepsDone(SetUp, InitStep.PlayerData, InitStep.PCG);
     }
 
     public void CleanUp() => DIContainer.GetImplementationFor<ITickSystem>()?.UnregisterTickable(this);

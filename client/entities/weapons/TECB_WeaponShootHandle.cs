@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Sound;
+using Tavrin.Client.Startup;
 using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -27,6 +28,8 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
     private WeaponFXMapping? _fxMapping;
     private EntityMessagesHub? _hub;
     private DataCollection? _watchedData;
+    private List<ECC_Weapon>? _weapons;
+    private List<SceneObject>? _muzzles;
 
     public WeaponFXMapping? FxMapping => _fxMapping ??= WeaponFXMapping.GetMapping();
 
@@ -102,11 +105,17 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
 
     private void HandleShooting(MsgOnEntityShooting msg)
     {
-        foreach (var weapon in Model.Config?.GetAllCompsOfType<ECC_Weapon>() ?? [])
+        // Borrowed for the shot (a shot fired from inside it gets a list of its own), so shooting makes no garbage.
+        var weapons = _weapons ?? [];
+        _weapons = null;
+        Model.Config?.GetAllCompsOfType(weapons);
+        foreach (var weapon in weapons)
         {
             if (weapon.Index == msg.WeaponIndex)
                 FireWeapon(weapon, msg);
         }
+        weapons.Clear();
+        _weapons = weapons;
     }
 
     private void FireWeapon(ECC_Weapon weapon, MsgOnEntityShooting msg)
@@ -136,7 +145,10 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
     /// <summary>One salvo: every muzzle fires after a delay of its own, drawn from 0 to spread × 0.25 s.</summary>
     private void CreateShootIntents(Shot shot, int spread)
     {
-        foreach (var muzzle in shot.Handle.Muzzles!.ToList())
+        var muzzles = _muzzles ?? [];
+        _muzzles = null;
+        muzzles.AddRange(shot.Handle.Muzzles!);
+        foreach (var muzzle in muzzles)
         {
             var slot = FreeIntentSlot();
             if (slot < 0)
@@ -148,6 +160,8 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
             var delay = EngineRandom.Float(0f, spread * DelayPerSpread);
             WeaponShootIntents![slot] = Invoker.InvokeAction(() => RunIntent(slot, shot, muzzle), delay);
         }
+        muzzles.Clear();
+        _muzzles = muzzles;
     }
 
     private int FreeIntentSlot()
@@ -205,7 +219,7 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
             DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to get prefab for muzzle effect for type: " + type);
             return null;
         }
-        var effect = _EffectProvider?.SpawnEffectAtPosition(row.MuzzleEffect.ToString(), muzzle.Transform.Position, Vector3.Zero, null);
+        var effect = _EffectProvider?.SpawnEffectAtPosition(row.MuzzleEffect.Name(), muzzle.Transform.Position, Vector3.Zero, null);
         if (effect == null)
         {
             DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to get muzzle effect for type: " + type);

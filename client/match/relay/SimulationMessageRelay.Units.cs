@@ -31,16 +31,18 @@ public partial class SimulationMessageRelay
         });
 
     public virtual void HandleUnitPositionUpdate(string uniqueId, Vector2 pos, float rot, float spd) =>
-        AddEventWithPriority(Priority.MediumPriority, () =>
+        BatchedEvents.Add(QueuedEvent.PositionUpdate(Priority.MediumPriority, uniqueId, pos, rot, spd));
+
+    private void DeliverPositionUpdate(string uniqueId, Vector2 pos, float rot, float spd)
+    {
+        var unit = FindEntity(uniqueId);
+        if (unit == null)
         {
-            var unit = FindEntity(uniqueId);
-            if (unit == null)
-            {
-                Warn("Received unit position update for non existing entity with id '{0}'", uniqueId);
-                return;
-            }
-            ShoutOn(unit, new MsgOnUpdateSimPos(new SimPosConf(Ground(pos), rot, Rot.Euler(0f, rot, 0f), spd)));
-        });
+            Warn("Received unit position update for non existing entity with id '{0}'", uniqueId);
+            return;
+        }
+        ShoutOn(unit, new MsgOnUpdateSimPos(new SimPosConf(Ground(pos), rot, Rot.Euler(0f, rot, 0f), spd)));
+    }
 
     public virtual void HandleStartCarryEntity(string sourceId, string targetId)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
@@ -23,22 +24,49 @@ public partial class SimulationMessageRelay : DIClass, ISimulationMessageRelay, 
         NoPriority = 4,
     }
 
-    /// <summary>A queued body and the pass that runs it.</summary>
-    public class EventWithPriority(Priority priority, Action eventBody)
+    /// <summary>
+    /// A queued call and the pass that runs it: a body, or a unit's position update carried by value. Position
+    /// updates come for every unit every few ticks, so they are queued without a closure.
+    /// </summary>
+    protected readonly struct QueuedEvent
     {
-        public Priority Priority { get; } = priority;
+        private QueuedEvent(Priority priority, Action? body, string? unitId, Vector2 position, float rotation, float speed)
+        {
+            Priority = priority;
+            Body = body;
+            UnitId = unitId;
+            Position = position;
+            Rotation = rotation;
+            Speed = speed;
+        }
 
-        public Action Event { get; } = eventBody;
+        public Priority Priority { get; }
+
+        /// <summary>The body to run; none for a position update.</summary>
+        public Action? Body { get; }
+
+        public string? UnitId { get; }
+
+        public Vector2 Position { get; }
+
+        public float Rotation { get; }
+
+        public float Speed { get; }
+
+        public static QueuedEvent Of(Priority priority, Action body) => new(priority, body, null, default, 0f, 0f);
+
+        public static QueuedEvent PositionUpdate(Priority priority, string unitId, Vector2 position, float rotation, float speed) =>
+            new(priority, null, unitId, position, rotation, speed);
     }
 
     private const int PRIORITY_COUNT = (int)Priority.NoPriority + 1;
 
     /// <summary>Calls queued since the tick began; they go out at the next tick.</summary>
-    protected List<EventWithPriority> BatchedEvents = [];
+    protected List<QueuedEvent> BatchedEvents = [];
 
     // The list being delivered: swapped with the queue when a tick starts, so a body that queues does not change
     // the walk, and cleared once the tick is through, so nothing goes out twice.
-    private List<EventWithPriority> _delivering = [];
+    private List<QueuedEvent> _delivering = [];
 
     public virtual void Setup()
     {
@@ -68,7 +96,7 @@ public partial class SimulationMessageRelay : DIClass, ISimulationMessageRelay, 
         }
     }
 
-    public void AddEventWithPriority(Priority prio, Action eventBody) => BatchedEvents.Add(new EventWithPriority(prio, eventBody));
+    public void AddEventWithPriority(Priority prio, Action eventBody) => BatchedEvents.Add(QueuedEvent.Of(prio, eventBody));
 
     /// <summary>One pass over the list being delivered: every body of the priority, in arrival order, each on its own.</summary>
     protected void TickElement(Priority p)
@@ -79,7 +107,10 @@ public partial class SimulationMessageRelay : DIClass, ISimulationMessageRelay, 
                 continue;
             try
             {
-                queued.Event();
+                if (queued.Body != null)
+                    queued.Body();
+                else
+                    DeliverPositionUpdate(queued.UnitId!, queued.Position, queued.Rotation, queued.Speed);
             }
             catch (Exception e)
             {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Framework.Enums;
 
 namespace Tavrin.Client.Startup;
 
@@ -27,9 +26,9 @@ public class TavrinEffectProvider : EffectProvider
 
     protected override IPoolable? GetEffect(string type)
     {
-        if (!Enum.GetNames<VisualEffectType>().Contains(type, StringComparer.Ordinal))
+        if (!VisualEffectNames.TryParse(type, out var effect))
             return null;
-        return FXMapping?.GetPoolablePrefabForType(EnumHelper.ParseValue<VisualEffectType>(type));
+        return FXMapping?.GetPoolablePrefabForType(effect);
     }
 
     /// <summary>The effect under the parent at its origin, unrotated; nothing without a particle template.</summary>
@@ -54,7 +53,7 @@ public class TavrinEffectProvider : EffectProvider
 
     private PoolableParticleEffect? Spawn(VisualEffectType type, Vector3 position, SceneTransform? parent)
     {
-        var spawned = SpawnEffectAtPosition(type.ToString(), position, Vector3.Zero, parent);
+        var spawned = SpawnEffectAtPosition(type.Name(), position, Vector3.Zero, parent);
         if (spawned is PoolableParticleEffect effect)
             return effect;
         DebugHelper.PrintFormatted(this, LogKind.Warning, "Unable create poolable particle effect for: {0}", type);

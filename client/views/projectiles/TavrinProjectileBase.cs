@@ -101,18 +101,18 @@ public abstract class TavrinProjectileBase : ProjectileBase<TavrinProjectileBase
         if (MyConfig.Effect == WeaponSpecialEffectType.Energy)
         {
             var addon = ImpactAddonEffects?.GetEffectForInfo(WeaponSpecialEffectType.Energy, GetSizeForEntity(target)) ?? VisualEffectType.None;
-            provider?.SpawnEffectAtPosition(addon.ToString(), impactPos, Vector3.Zero, null);
+            provider?.SpawnEffectAtPosition(addon.Name(), impactPos, Vector3.Zero, null);
         }
         if (MyConfig.IsCrit)
         {
             if (CritImpactEffect == VisualEffectType.None)
                 DebugHelper.PrintFormatted(this, LogKind.Warning, "Cannot create crit impact effect. No effect defined.");
             else
-                provider?.SpawnEffectAtPosition(CritImpactEffect.ToString(), impactPos, Rot.ToEuler(Transform.Rotation), null);
+                provider?.SpawnEffectAtPosition(CritImpactEffect.Name(), impactPos, Rot.ToEuler(Transform.Rotation), null);
         }
         if (ImpactEffect == VisualEffectType.None)
             return null;
-        var impact = provider?.SpawnEffectAtPosition(ImpactEffect.ToString(), GetHitPosition(), Vector3.Zero, null);
+        var impact = provider?.SpawnEffectAtPosition(ImpactEffect.Name(), GetHitPosition(), Vector3.Zero, null);
         if (impact == null)
         {
             DebugHelper.PrintFormatted(this, LogKind.Error, "Couldn't spawn effect for type: {0}", ImpactEffect);
@@ -153,6 +153,6 @@ public abstract class TavrinProjectileBase : ProjectileBase<TavrinProjectileBase
             return;
         var size = MyConfig.WeaponDef?.Size ?? default;
         var addon = AddonEffects?.GetEffectForInfo(WeaponSpecialEffectType.Energy, size) ?? VisualEffectType.None;
-        SpecialEffect = EffectProvider?.SpawnEffectAtPosition(addon.ToString(), Transform.Position, Vector3.Zero, null);
+        SpecialEffect = EffectProvider?.SpawnEffectAtPosition(addon.Name(), Transform.Position, Vector3.Zero, null);
     }
 }

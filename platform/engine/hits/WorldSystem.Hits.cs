@@ -46,18 +46,8 @@ internal sealed partial class WorldSystem
             if (TryCast(shape, ray, maxDistance, out var candidate))
                 into.Add(candidate);
         }
-        // An insertion sort is stable: equal distances keep the age order of the shapes.
-        for (var i = 1; i < into.Count; i++)
-        {
-            var item = into[i];
-            var j = i - 1;
-            while (j >= 0 && into[j].Distance > item.Distance)
-            {
-                into[j + 1] = into[j];
-                j--;
-            }
-            into[j + 1] = item;
-        }
+        // Stable: equal distances keep the age order of the shapes.
+        StableSort.ByKey(into, static hit => hit.Distance);
     }
 
     public HitShape[] InSphere(Vector3 center, float radius, int mask)

@@ -14,7 +14,7 @@ public sealed partial class Engine
     internal UiSystem Ui => _ui ??= new UiSystem(this);
 
     /// <summary>The raw input of the frame mapped onto touches, keys and buttons (phase 2).</summary>
-    internal InputSystem PlayerInput => _playerInput ??= CreateInput();
+    public InputSystem PlayerInput => _playerInput ??= CreateInput();
 
     internal AnimatorSystem Animators => _animators ??= new AnimatorSystem(this);
 

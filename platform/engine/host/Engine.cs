@@ -4,7 +4,9 @@ namespace Tavrin.Engine;
 /// One engine: clock, frame loop, scenes, content, settings, log. The static facades
 /// (<see cref="FrameTime"/>, <see cref="Scenes"/>, <see cref="Content"/>, ...) forward to
 /// <see cref="Current"/>, which <see cref="Create"/> sets for the calling flow, so parallel tests
-/// each have their own engine.
+/// each have their own engine. The facades only read: time scale, seed, log filter, input switch and
+/// lighting are set on the instance (<see cref="Time"/>, <see cref="Random"/>, <see cref="Log"/>,
+/// <see cref="PlayerInput"/>, <see cref="Lighting"/>).
 /// </summary>
 public sealed partial class Engine
 {
@@ -68,8 +70,11 @@ public sealed partial class Engine
     /// <summary>The phase that is running, or None between frames.</summary>
     public FramePhase Phase { get; private set; }
 
-    internal EngineLogState Log { get; }
-    internal EngineTime Time { get; }
+    /// <summary>This engine's log: filter, sinks and the line event.</summary>
+    public EngineLogState Log { get; }
+
+    /// <summary>This engine's frame timing, with the time scale and the fixed delta.</summary>
+    public EngineTime Time { get; }
     internal Lifecycle Lifecycle { get; }
     internal Destruction Destroyer { get; }
     internal RoutineScheduler Routines { get; }
@@ -78,12 +83,18 @@ public sealed partial class Engine
     internal SettingsData Settings { get; }
     internal AppState App { get; }
     internal LayerTable LayerTable { get; }
-    internal RandomStream Random { get; }
+    /// <summary>This engine's seeded random numbers; effects draw from a stream of their own.</summary>
+    public RandomStream Random { get; }
     internal RandomStream EffectRandom { get; }
     internal MainThreadQueue MainQueue { get; }
     internal SynchronizationContext SyncContext { get; }
     internal InputFeed Input { get; } = new();
     internal List<DebugLine> DebugLines { get; } = new();
+
+    // The frame description handed to the backend, and the lists it shows, refilled every frame.
+    private readonly FrameDraw _frameDraw = new(0, Array.Empty<DebugLine>());
+    private readonly List<DebugLine> _drawnLines = new();
+    private readonly List<Ui.Drawing.UiDrawItem> _drawnImmediate = new();
     internal DisplayState Display { get; private set; } = new();
 
     /// <summary>Above 0 while a template is being built: new scene objects are dormant.</summary>
@@ -296,16 +307,15 @@ public sealed partial class Engine
         Ui.CanvasUpdate();
 
         Phase = FramePhase.Draw;
-        var frame = new FrameDraw(Time.FrameCount, DebugLines.ToArray())
-        {
-            Cameras = World.BuildCameraDraws(),
-            Blur = World.BuildBlurDraw(),
-            Canvases = Ui.BuildCanvasDraws(),
-            Immediate = World.Immediate.ToArray(),
-            Movie = Movies.BuildCard(),
-        };
+        // One description, refilled: lines drawn after the hand-over (end of frame) belong to the next frame.
+        _drawnLines.Clear();
+        _drawnLines.AddRange(DebugLines);
         DebugLines.Clear();
-        CallBackend(static (b, a) => b.Present(a), frame);
+        _drawnImmediate.Clear();
+        _drawnImmediate.AddRange(World.Immediate);
+        _frameDraw.Refill(Time.FrameCount, _drawnLines, World.BuildCameraDraws(), World.BuildBlurDraw(), Ui.BuildCanvasDraws(), _drawnImmediate,
+            Movies.BuildCard());
+        CallBackend(static (b, a) => b.Present(a), _frameDraw);
 
         Phase = FramePhase.EndOfFrame;
         Routines.ResumeEndOfFrame();

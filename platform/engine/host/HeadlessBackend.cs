@@ -16,7 +16,10 @@ public sealed class HeadlessBackend : IEngineBackend
 
     public DisplayState Display { get; private set; }
 
-    /// <summary>The last frame presented, or null before the first.</summary>
+    /// <summary>
+    /// The last frame presented, or null before the first: the engine's own description, which it refills at the next
+    /// frame (<see cref="FrameDraw.Snapshot"/> keeps one).
+    /// </summary>
     public FrameDraw? LastFrame { get; private set; }
 
     /// <summary>The last voices handed over, or null before the first.</summary>

@@ -22,11 +22,8 @@ public static class InputState
 
     public static string TypedText => Input.TypedText;
 
-    public static bool Enabled
-    {
-        get => Input.Enabled;
-        set => Input.Enabled = value;
-    }
+    /// <summary>Set it on the engine (<see cref="InputSystem.Enabled"/> of <see cref="Engine.PlayerInput"/>).</summary>
+    public static bool Enabled => Input.Enabled;
 
     public static bool IsHeld(MouseButton button) => Input.IsHeld(button);
     public static bool PressedThisFrame(MouseButton button) => Input.PressedThisFrame(button);

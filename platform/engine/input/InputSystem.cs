@@ -6,7 +6,7 @@ namespace Tavrin.Engine.Input;
 /// The input of one engine: phase 2 turns the backend's raw state into touches (see
 /// <see cref="TouchMapper"/>), held, pressed and released buttons and keys, wheel notches and typed text.
 /// </summary>
-internal sealed class InputSystem
+public sealed class InputSystem
 {
     private const int ButtonCount = 3;
 
@@ -27,8 +27,12 @@ internal sealed class InputSystem
     private int _buttonsBefore;
     private bool _enabled = true;
 
+    internal InputSystem()
+    {
+    }
+
     /// <summary>Whether a screen point lies over a UI scroll receiver (the wheel then scrolls instead of pinching).</summary>
-    public Func<Vector2, bool>? IsOverScrollReceiver { get; set; }
+    internal Func<Vector2, bool>? IsOverScrollReceiver { get; set; }
 
     public IReadOnlyList<Touch> Touches => _enabled ? _mapper.Touches : Array.Empty<Touch>();
     public Vector2 PointerPosition { get; private set; }
@@ -50,7 +54,7 @@ internal sealed class InputSystem
         }
     }
 
-    public void Update(InputFeed feed)
+    internal void Update(InputFeed feed)
     {
         PointerPosition = feed.PointerPosition;
         PointerPresent = feed.PointerPresent;

@@ -8,12 +8,8 @@ namespace Tavrin.Engine;
 /// </summary>
 public static class EngineLog
 {
-    /// <summary>Lines of this kind or a more severe one pass; exceptions always pass.</summary>
-    public static LogKind Filter
-    {
-        get => Engine.Current.Log.Filter;
-        set => Engine.Current.Log.Filter = value;
-    }
+    /// <summary>Lines of this kind or a more severe one pass; set it on the engine (<see cref="EngineLogState.Filter"/>).</summary>
+    public static LogKind Filter => Engine.Current.Log.Filter;
 
     /// <summary>Raised for every line that passes the filter: text, stack, kind.</summary>
     public static event Action<string, string, LogKind>? MessageLogged
@@ -40,16 +36,18 @@ public static class EngineLog
     public static void RemoveSink(ILogSink sink) => Engine.Current.Log.RemoveSink(sink);
 }
 
-/// <summary>The log state of one engine.</summary>
-internal sealed class EngineLogState
+/// <summary>The log of one engine (<see cref="Engine.Log"/>): its filter, sinks and event.</summary>
+public sealed class EngineLogState
 {
     private readonly object _gate = new();
     private ILogSink[] _sinks;
 
-    public EngineLogState(IEnumerable<ILogSink> sinks) => _sinks = sinks.ToArray();
+    internal EngineLogState(IEnumerable<ILogSink> sinks) => _sinks = sinks.ToArray();
 
+    /// <summary>Lines of this kind or a more severe one pass; exceptions always pass.</summary>
     public LogKind Filter { get; set; } = LogKind.Log;
 
+    /// <summary>Raised for every line that passes the filter: text, stack, kind.</summary>
     public event Action<string, string, LogKind>? MessageLogged;
 
     public void AddSink(ILogSink sink)
@@ -62,7 +60,7 @@ internal sealed class EngineLogState
         lock (_gate) _sinks = _sinks.Where(s => s != sink).ToArray();
     }
 
-    public bool Passes(LogKind kind) => kind == LogKind.Exception || (int)kind <= (int)Filter;
+    internal bool Passes(LogKind kind) => kind == LogKind.Exception || (int)kind <= (int)Filter;
 
     public void Write(LogKind kind, string text, object? context)
     {

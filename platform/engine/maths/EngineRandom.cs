@@ -5,12 +5,8 @@ namespace Tavrin.Engine;
 /// <summary>The current engine's seeded random numbers (effects draw from a stream of their own).</summary>
 public static class EngineRandom
 {
-    /// <summary>Setting the seed restarts the sequence.</summary>
-    public static int Seed
-    {
-        get => Engine.Current.Random.Seed;
-        set => Engine.Current.Random.Reset(value);
-    }
+    /// <summary>The seed; set it on the engine (<see cref="RandomStream.Seed"/> of <see cref="Engine.Random"/>).</summary>
+    public static int Seed => Engine.Current.Random.Seed;
 
     /// <summary>[min, maxExclusive); equal bounds give min.</summary>
     public static int Int(int min, int maxExclusive) => Engine.Current.Random.Int(min, maxExclusive);

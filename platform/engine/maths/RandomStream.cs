@@ -1,17 +1,24 @@
 namespace Tavrin.Engine;
 
 /// <summary>A seeded xoshiro128** stream: the same seed gives the same numbers in every run.</summary>
-internal sealed class RandomStream
+public sealed class RandomStream
 {
     private uint _s0, _s1, _s2, _s3;
 
-    public RandomStream(int seed) => Reset(seed);
+    internal RandomStream(int seed) => Reset(seed);
 
-    public int Seed { get; private set; }
-
-    public void Reset(int seed)
+    /// <summary>Setting the seed restarts the sequence.</summary>
+    public int Seed
     {
-        Seed = seed;
+        get => _seed;
+        set => Reset(value);
+    }
+
+    private int _seed;
+
+    internal void Reset(int seed)
+    {
+        _seed = seed;
         // SplitMix32 spreads the seed over the four words; an all-zero state never comes out.
         var x = (uint)seed;
         _s0 = Mix(ref x);
@@ -31,7 +38,7 @@ internal sealed class RandomStream
         }
     }
 
-    public uint NextUInt()
+    internal uint NextUInt()
     {
         var result = RotateLeft(_s1 * 5, 7) * 9;
         var t = _s1 << 9;

@@ -15,7 +15,8 @@ internal sealed class MovieSystem
     public void Step()
     {
         var dt = _engine.Time.UnscaledDelta;
-        foreach (var player in Players.Live())
+        var players = Players.RentLive();
+        foreach (var player in players)
         {
             if (player.OwnerOrNull!.IsDormant)
                 continue;
@@ -28,19 +29,22 @@ internal sealed class MovieSystem
                 _engine.Log.Exception(e, player);
             }
         }
+        Players.Return(players);
     }
 
     /// <summary>The card of the full-screen player that started last, or null when none plays.</summary>
     public MovieCard? BuildCard()
     {
         MoviePlayer? shown = null;
-        foreach (var player in Players.Live())
+        var players = Players.RentLive();
+        foreach (var player in players)
         {
             if (player.OwnerOrNull!.IsDormant || !player.IsPlaying || player.Target != null)
                 continue;
             if (shown == null || player.PlayOrder > shown.PlayOrder)
                 shown = player;
         }
+        Players.Return(players);
         return shown == null ? null : new MovieCard(shown.Clip?.Poster);
     }
 }

@@ -94,6 +94,8 @@ public sealed partial class ParticleEmitter
         Emit(count);
     }
 
+    private List<IParticleStopReceiver>? _stopReceivers;
+
     private void RunStopAction()
     {
         switch (StopAction)
@@ -105,7 +107,11 @@ public sealed partial class ParticleEmitter
                 Destroy(SceneObject);
                 break;
             case ParticleStopAction.Notify:
-                foreach (var receiver in SceneObject.GetAll<IParticleStopReceiver>())
+                // The list is borrowed for the notice (a notice inside a receiver gets a new one), so stops make no garbage.
+                var receivers = _stopReceivers ?? [];
+                _stopReceivers = null;
+                SceneObject.GetAll(receivers);
+                foreach (var receiver in receivers)
                 {
                     if (receiver is Component component && (!component.IsAlive() || !component.EnabledInTree))
                         continue;
@@ -118,6 +124,8 @@ public sealed partial class ParticleEmitter
                         SceneObject.Engine.Log.Exception(e, receiver as EngineObject);
                     }
                 }
+                receivers.Clear();
+                _stopReceivers = receivers;
                 break;
         }
     }

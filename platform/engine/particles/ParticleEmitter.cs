@@ -69,12 +69,18 @@ public sealed partial class ParticleEmitter : SceneBehaviour
     /// <summary>Whether this emitter (and, when asked, any below it) has live particles.</summary>
     public bool HasLiveParticles(bool withChildren = true)
     {
-        foreach (var emitter in Tree(withChildren))
+        var tree = BorrowTree(withChildren);
+        var any = false;
+        foreach (var emitter in tree)
         {
             if (emitter._particles.Count > 0)
-                return true;
+            {
+                any = true;
+                break;
+            }
         }
-        return false;
+        ReturnTree(tree);
+        return any;
     }
 
     /// <summary>The live particles, as they are now.</summary>
@@ -89,26 +95,32 @@ public sealed partial class ParticleEmitter : SceneBehaviour
     /// <summary>Starts emitting from the beginning of a cycle (a playing emitter goes on).</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var emitter in Tree(withChildren))
+        var tree = BorrowTree(withChildren);
+        foreach (var emitter in tree)
             emitter.StartPlaying();
+        ReturnTree(tree);
     }
 
     /// <summary>Stops emitting; live particles run out, then the stop action follows.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (var emitter in Tree(withChildren))
+        var tree = BorrowTree(withChildren);
+        foreach (var emitter in tree)
         {
             emitter._playing = false;
             if (clear)
                 emitter._particles.Clear();
         }
+        ReturnTree(tree);
     }
 
     /// <summary>Removes every live particle, of the emitters below too unless asked otherwise.</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (var emitter in Tree(withChildren))
+        var tree = BorrowTree(withChildren);
+        foreach (var emitter in tree)
             emitter._particles.Clear();
+        ReturnTree(tree);
     }
 
     /// <summary>Makes <paramref name="count"/> particles now (up to <see cref="MaxParticles"/>), playing or not.</summary>
@@ -141,11 +153,25 @@ public sealed partial class ParticleEmitter : SceneBehaviour
         _rateCarry = 0;
     }
 
-    private IEnumerable<ParticleEmitter> Tree(bool withChildren)
+    // This emitter, or it and the emitters below it, in a list borrowed for the walk (a walk inside it gets its own),
+    // so playing, stopping and the per-frame particle checks make no garbage.
+    private List<ParticleEmitter>? _tree;
+
+    private List<ParticleEmitter> BorrowTree(bool withChildren)
     {
-        if (!withChildren)
-            return new[] { this };
-        return SceneObject.FindAllInTree<ParticleEmitter>(includeInactive: true);
+        var tree = _tree ?? [];
+        _tree = null;
+        if (withChildren)
+            SceneObject.FindAllInTree(tree, includeInactive: true);
+        else
+            tree.Add(this);
+        return tree;
+    }
+
+    private void ReturnTree(List<ParticleEmitter> tree)
+    {
+        tree.Clear();
+        _tree = tree;
     }
 
     private RandomStream Random => _random ??= new RandomStream(SceneObject.Engine.EffectRandom.Int(int.MinValue, int.MaxValue));

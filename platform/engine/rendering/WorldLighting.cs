@@ -1,24 +1,29 @@
 namespace Tavrin.Engine;
 
-/// <summary>Ambient light, fog and sky of the current engine, fed to the lit shader.</summary>
-public static class WorldLighting
+/// <summary>Ambient light, fog and sky of one engine (<see cref="Engine.Lighting"/>), fed to the lit shader.</summary>
+public sealed class WorldLighting
 {
-    private static LightingState State => Engine.Current.World.Lighting;
+    private float _fogDensity = 0.01f;
 
-    public static Rgba Ambient { get => State.Ambient; set => State.Ambient = value; }
+    internal WorldLighting()
+    {
+    }
 
-    public static bool Fog { get => State.Fog; set => State.Fog = value; }
+    public Rgba Ambient { get; set; } = new(0.2f, 0.2f, 0.2f, 1f);
 
-    public static Rgba FogColor { get => State.FogColor; set => State.FogColor = value; }
+    public bool Fog { get; set; }
 
-    public static float FogDensity { get => State.FogDensity; set => State.FogDensity = MathF.Max(0, value); }
+    public Rgba FogColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
 
-    public static FogMode FogMode { get => State.FogMode; set => State.FogMode = value; }
+    /// <summary>At least 0; a negative density counts as 0.</summary>
+    public float FogDensity { get => _fogDensity; set => _fogDensity = MathF.Max(0, value); }
 
-    public static float FogStart { get => State.FogStart; set => State.FogStart = value; }
+    public FogMode FogMode { get; set; } = FogMode.ExponentialSquared;
 
-    public static float FogEnd { get => State.FogEnd; set => State.FogEnd = value; }
+    public float FogStart { get; set; }
+
+    public float FogEnd { get; set; } = 300f;
 
     /// <summary>Drawn behind everything by cameras that clear to the sky; null: the background colour.</summary>
-    public static Material? SkyMaterial { get => State.SkyMaterial; set => State.SkyMaterial = value; }
+    public Material? SkyMaterial { get; set; }
 }

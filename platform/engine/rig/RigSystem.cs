@@ -17,16 +17,29 @@ internal sealed class RigSystem
     /// </summary>
     public void Update(ViewUpdateMode mode, float dt, Engine engine)
     {
-        var brains = Brains.Live().Where(b => !b.OwnerOrNull!.IsDormant && b.UpdateMode == mode).ToList();
-        if (brains.Count == 0)
-            return;
-        foreach (var group in Groups.Live())
+        var brains = Brains.RentLive();
+        for (var i = brains.Count - 1; i >= 0; i--)
+        {
+            if (brains[i].OwnerOrNull!.IsDormant || brains[i].UpdateMode != mode)
+                brains.RemoveAt(i);
+        }
+        if (brains.Count > 0)
+            UpdateBrains(brains, dt, engine);
+        Brains.Return(brains);
+    }
+
+    private void UpdateBrains(List<ViewBrain> brains, float dt, Engine engine)
+    {
+        var groups = Groups.RentLive();
+        foreach (var group in groups)
         {
             if (!group.OwnerOrNull!.IsDormant)
                 Guard(engine, group, () => group.Refresh());
         }
+        Groups.Return(groups);
         ViewCamera? live = null;
-        foreach (var camera in Cameras.Live())
+        var cameras = Cameras.RentLive();
+        foreach (var camera in cameras)
         {
             if (camera.OwnerOrNull!.IsDormant)
                 continue;
@@ -34,6 +47,7 @@ internal sealed class RigSystem
             if (live == null || camera.Priority > live.Priority || (camera.Priority == live.Priority && camera.Stamp > live.Stamp))
                 live = camera;
         }
+        Cameras.Return(cameras);
         foreach (var brain in brains)
             Guard(engine, brain, () => brain.UpdateView(live, dt));
     }

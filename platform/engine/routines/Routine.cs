@@ -47,9 +47,10 @@ public sealed class Routine
     {
         if (!IsRunning)
             return;
-        var waiters = new List<Routine>();
+        var waiters = _scheduler.WaiterLists.Rent();
         Terminate(RoutineState.Stopped, waiters);
         ResumeWaiters(waiters);
+        _scheduler.WaiterLists.Return(waiters);
     }
 
     /// <summary>Runs steps until the routine yields something it must wait for, or ends.</summary>
@@ -198,9 +199,10 @@ public sealed class Routine
 
     private void Finish()
     {
-        var waiters = new List<Routine>();
+        var waiters = _scheduler.WaiterLists.Rent();
         Terminate(RoutineState.Done, waiters);
         ResumeWaiters(waiters);
+        _scheduler.WaiterLists.Return(waiters);
     }
 
     private void Fail(Exception e)

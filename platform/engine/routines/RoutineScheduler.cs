@@ -11,6 +11,7 @@ internal sealed class RoutineScheduler
     private List<(Routine Routine, int Serial)> _frame = new();
     private List<(Routine Routine, int Serial)> _endOfFrame = new();
     private List<(Routine Routine, int Serial)> _fixedStep = new();
+    private readonly ScratchLists<(Routine Routine, int Serial)> _passLists = new();
 
     public RoutineScheduler(Engine engine) => Engine = engine;
 
@@ -43,42 +44,41 @@ internal sealed class RoutineScheduler
     }
 
     /// <summary>Phase 8: routines waiting for the next frame, for seconds or for a condition.</summary>
-    public void ResumeFramePass()
+    public void ResumeFramePass() => Pass(ref _frame, static (scheduler, routine) =>
     {
-        var time = Engine.Time;
-        Pass(ref _frame, routine => routine.Kind switch
+        var time = scheduler.Engine.Time;
+        return routine.Kind switch
         {
             WaitKind.NextFrame => time.FrameCount > routine.WaitFrame,
             WaitKind.Seconds => time.FrameCount > routine.WaitFrame
                 && (routine.Seconds!.RealTime ? time.RealSinceStart : time.Elapsed) - routine.WaitStart >= routine.Seconds.Duration,
             WaitKind.Condition => routine.Awaitable != null ? routine.Awaitable.IsDone : routine.TestCondition(routine.Condition!),
             _ => false,
-        });
-    }
+        };
+    });
 
     /// <summary>Phase 13: routines waiting for the end of the frame.</summary>
-    public void ResumeEndOfFrame() => Pass(ref _endOfFrame, _ => true);
+    public void ResumeEndOfFrame() => Pass(ref _endOfFrame, static (_, _) => true);
 
     /// <summary>After OnFixedStep: routines waiting for a fixed step that has now run.</summary>
-    public void ResumeFixedStep()
-    {
-        var count = Engine.Time.FixedStepCount;
-        Pass(ref _fixedStep, routine => count > routine.WaitFixedCount);
-    }
+    public void ResumeFixedStep() => Pass(ref _fixedStep, static (scheduler, routine) => scheduler.Engine.Time.FixedStepCount > routine.WaitFixedCount);
 
-    private static void Pass(ref List<(Routine Routine, int Serial)> list, Func<Routine, bool> ready)
+    /// <summary>Lists for the routines a routine's end resumes, lent for that end and given back emptied.</summary>
+    internal ScratchLists<Routine> WaiterLists { get; } = new();
+
+    private void Pass(ref List<(Routine Routine, int Serial)> list, Func<RoutineScheduler, Routine, bool> ready)
     {
         if (list.Count == 0)
             return;
         var pending = list;
-        list = new List<(Routine, int)>();
-        var kept = new List<(Routine, int)>();
+        list = _passLists.Rent();
+        var kept = _passLists.Rent();
         var added = list;
         foreach (var (routine, serial) in pending)
         {
             if (!routine.IsRunning || routine.WaitSerial != serial)
                 continue;
-            if (!ready(routine))
+            if (!ready(this, routine))
             {
                 if (routine.IsRunning && routine.WaitSerial == serial)
                     kept.Add((routine, serial));
@@ -88,6 +88,8 @@ internal sealed class RoutineScheduler
         }
         kept.AddRange(added);
         list = kept;
+        _passLists.Return(added);
+        _passLists.Return(pending);
     }
 
     /// <summary>Stops every routine of a host; waiters elsewhere resume once all have stopped.</summary>

@@ -191,7 +191,7 @@ internal static class Cloning
     }
 
     /// <summary>Plain objects of the program are copied deeply; library objects are shared.</summary>
-    private static bool IsProgramType(Type type) => type.Assembly.GetName().Name?.StartsWith("Tavrin", StringComparison.Ordinal) == true;
+    private static bool IsProgramType(Type type) => type.Assembly.FullName?.StartsWith("Tavrin", StringComparison.Ordinal) == true;
 
     private static bool IsCopiedCollection(Type type)
     {

@@ -9,6 +9,9 @@ internal sealed class Lifecycle
     private readonly Engine _engine;
     private readonly LinkedList<SceneBehaviour> _enabled = new();
     private List<SceneBehaviour> _pendingStarts = new();
+    private readonly ScratchLists<SceneBehaviour> _behaviourLists = new();
+    private readonly ScratchLists<SceneObject> _objectLists = new();
+    private readonly ScratchLists<Component> _componentLists = new();
     private long _stamp;
 
     public Lifecycle(Engine engine) => _engine = engine;
@@ -31,11 +34,18 @@ internal sealed class Lifecycle
             return;
         if (root.TransformRef is Ui.UiRect)
             UiTreeVersion++;
-        foreach (var obj in root.Subtree())
+        var objects = _objectLists.Rent();
+        var components = _componentLists.Rent();
+        root.SubtreeInto(objects);
+        foreach (var obj in objects)
         {
-            foreach (var component in obj.ComponentList.ToArray())
+            components.Clear();
+            components.AddRange(obj.ComponentList);
+            foreach (var component in components)
                 Refresh(component);
         }
+        _componentLists.Return(components);
+        _objectLists.Return(objects);
     }
 
     /// <summary>Runs the hooks one component is owed: OnAwake then OnEnabled, or OnDisabled.</summary>
@@ -75,7 +85,10 @@ internal sealed class Lifecycle
         if (component is not SceneBehaviour behaviour)
             return;
         behaviour.EnableStamp = ++_stamp;
-        behaviour.EnabledNode = _enabled.AddLast(behaviour);
+        // The behaviour keeps its node between enablings, so a pooled object taken and parked again makes no garbage.
+        var node = behaviour.EnabledNode ??= new LinkedListNode<SceneBehaviour>(behaviour);
+        if (node.List == null)
+            _enabled.AddLast(node);
         if (behaviour.StartState == StartState.None)
         {
             behaviour.StartState = StartState.Pending;
@@ -91,11 +104,8 @@ internal sealed class Lifecycle
         component.EnabledActive = false;
         if (component is not SceneBehaviour behaviour)
             return;
-        if (behaviour.EnabledNode != null)
-        {
-            _enabled.Remove(behaviour.EnabledNode);
-            behaviour.EnabledNode = null;
-        }
+        if (behaviour.EnabledNode is { List: not null } node)
+            _enabled.Remove(node);
         if (stopRoutines)
             _engine.StopAllRoutinesOf(behaviour);
         if (behaviour.Hooks.Has(BehaviourHooks.Disabled))
@@ -108,8 +118,8 @@ internal sealed class Lifecycle
         if (_pendingStarts.Count == 0)
             return;
         var pending = _pendingStarts;
-        _pendingStarts = new List<SceneBehaviour>();
-        var waiting = new List<SceneBehaviour>();
+        _pendingStarts = _behaviourLists.Rent();
+        var waiting = _behaviourLists.Rent();
         foreach (var behaviour in pending)
         {
             if (behaviour.DestroyRequested || behaviour.Freed)
@@ -124,6 +134,8 @@ internal sealed class Lifecycle
                 Call(behaviour, static b => b.OnStart());
         }
         waiting.AddRange(_pendingStarts);
+        _behaviourLists.Return(_pendingStarts);
+        _behaviourLists.Return(pending);
         _pendingStarts = waiting;
     }
 
@@ -137,11 +149,15 @@ internal sealed class Lifecycle
         if (_enabled.Count == 0)
             return;
         var phaseStamp = _stamp;
-        var snapshot = new SceneBehaviour[_enabled.Count];
-        _enabled.CopyTo(snapshot, 0);
+        var snapshot = _behaviourLists.Rent();
+        foreach (var behaviour in _enabled)
+        {
+            if (behaviour.Hooks.Has(hook))
+                snapshot.Add(behaviour);
+        }
         foreach (var behaviour in snapshot)
         {
-            if (!behaviour.Hooks.Has(hook) || !behaviour.EnabledActive || behaviour.DestroyRequested
+            if (!behaviour.EnabledActive || behaviour.DestroyRequested
                 || behaviour.EnableStamp > phaseStamp || behaviour.StartState == StartState.Pending)
             {
                 continue;
@@ -149,6 +165,7 @@ internal sealed class Lifecycle
 
             Call(behaviour, call);
         }
+        _behaviourLists.Return(snapshot);
     }
 
     /// <summary>Calls a notice hook on the awoken, enabled behaviours of an object (and its subtree).</summary>
@@ -156,10 +173,17 @@ internal sealed class Lifecycle
     {
         if (obj.IsDormant)
             return;
-        var objects = includeChildren ? obj.Subtree() : new List<SceneObject> { obj };
+        var objects = _objectLists.Rent();
+        var components = _componentLists.Rent();
+        if (includeChildren)
+            obj.SubtreeInto(objects);
+        else
+            objects.Add(obj);
         foreach (var o in objects)
         {
-            foreach (var component in o.ComponentList.ToArray())
+            components.Clear();
+            components.AddRange(o.ComponentList);
+            foreach (var component in components)
             {
                 if (component is SceneBehaviour b && b.EnabledActive && !b.DestroyRequested && b.Hooks.Has(hook))
                 {
@@ -174,6 +198,8 @@ internal sealed class Lifecycle
                 }
             }
         }
+        _componentLists.Return(components);
+        _objectLists.Return(objects);
     }
 
     /// <summary>Every enabled behaviour, in enabling order (for application-wide notices).</summary>

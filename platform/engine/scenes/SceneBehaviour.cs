@@ -19,7 +19,7 @@ public abstract class SceneBehaviour : Component
 
     internal StartState StartState { get; set; }
 
-    /// <summary>The node in the engine's list of enabled behaviours, in enabling order.</summary>
+    /// <summary>Its node in the engine's list of enabled behaviours (in enabling order); kept, out of the list, while disabled.</summary>
     internal LinkedListNode<SceneBehaviour>? EnabledNode { get; set; }
 
     /// <summary>When it was last enabled; a behaviour enabled during a phase waits for the next one.</summary>

@@ -30,7 +30,8 @@ public sealed partial class SceneObject : EngineObject
             engine.SceneRegistry.AddRoot(engine.SceneRegistry.ActiveScene, this);
     }
 
-    internal Engine Engine { get; }
+    /// <summary>The engine this object lives in.</summary>
+    public Engine Engine { get; }
 
     /// <summary>In no scene and never updated: part of an object template.</summary>
     public bool IsDormant { get; internal set; }
@@ -238,14 +239,21 @@ public sealed partial class SceneObject : EngineObject
 
     public List<T> GetAll<T>() where T : class
     {
-        ThrowIfFreed();
         var result = new List<T>();
+        GetAll(result);
+        return result;
+    }
+
+    /// <summary>Adds the live components of type <typeparamref name="T"/> to <paramref name="into"/>, in order.</summary>
+    public void GetAll<T>(List<T> into) where T : class
+    {
+        ThrowIfFreed();
+        ArgumentNullException.ThrowIfNull(into);
         foreach (var c in _components)
         {
             if (c is T match && !c.DestroyRequested)
-                result.Add(match);
+                into.Add(match);
         }
-        return result;
     }
 
     internal Component? GetByType(Type type, int index)
@@ -274,11 +282,36 @@ public sealed partial class SceneObject : EngineObject
 
     public List<T> FindAllInTree<T>(bool includeInactive = false) where T : class
     {
-        ThrowIfFreed();
         var result = new List<T>();
-        foreach (var obj in Walk(includeInactive))
-            result.AddRange(obj.GetAll<T>());
+        FindAllInTree(result, includeInactive);
         return result;
+    }
+
+    /// <summary>
+    /// Adds the live components of type <typeparamref name="T"/> of itself and its descendants to
+    /// <paramref name="into"/>, in the order of <see cref="FindAllInTree{T}(bool)"/>; makes no garbage.
+    /// </summary>
+    public void FindAllInTree<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ThrowIfFreed();
+        ArgumentNullException.ThrowIfNull(into);
+        if (includeInactive || ActiveInTree)
+            Collect(this, into, includeInactive);
+
+        static void Collect(SceneObject obj, List<T> into, bool includeInactive)
+        {
+            foreach (var c in obj._components)
+            {
+                if (c is T match && !c.DestroyRequested)
+                    into.Add(match);
+            }
+            foreach (var child in obj.TransformRef.ChildList)
+            {
+                var childObject = child.OwnerObject;
+                if (includeInactive || childObject._activeSelf)
+                    Collect(childObject, into, includeInactive);
+            }
+        }
     }
 
     /// <summary>Itself, then its ancestors.</summary>
@@ -319,14 +352,15 @@ public sealed partial class SceneObject : EngineObject
     internal List<SceneObject> Subtree()
     {
         var list = new List<SceneObject>();
-        Collect(this, list);
+        SubtreeInto(list);
         return list;
+    }
 
-        static void Collect(SceneObject obj, List<SceneObject> into)
-        {
-            into.Add(obj);
-            foreach (var child in obj.TransformRef.ChildList)
-                Collect(child.OwnerObject, into);
-        }
+    /// <summary>Adds the subtree to <paramref name="into"/>, depth first, inactive objects included.</summary>
+    internal void SubtreeInto(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var child in TransformRef.ChildList)
+            child.OwnerObject.SubtreeInto(into);
     }
 }

@@ -16,7 +16,11 @@ public sealed class SoundSystem
     private readonly List<int> _unloaded = new();
     private long _lastVoiceId;
     private bool _warnedNoListener;
+    private static readonly Comparison<SoundSource> s_byPriorityThenStart =
+        static (a, b) => a.Priority != b.Priority ? a.Priority.CompareTo(b.Priority) : a.StartOrder.CompareTo(b.StartOrder);
+
     private IReadOnlyList<SoundVoice> _voices = Array.Empty<SoundVoice>();
+    private readonly List<SoundSource> _candidates = new();
 
     internal SoundSystem(Engine engine) => _engine = engine;
 
@@ -46,7 +50,8 @@ public sealed class SoundSystem
     {
         var dt = _engine.Time.UnscaledDelta;
         var now = _engine.Time.SoundClock;
-        foreach (var source in Sources.Live())
+        var sources = Sources.RentLive();
+        foreach (var source in sources)
         {
             if (source.OwnerOrNull!.IsDormant)
                 continue;
@@ -59,6 +64,7 @@ public sealed class SoundSystem
                 _engine.Log.Exception(e, source);
             }
         }
+        Sources.Return(sources);
         for (var i = _movingMixers.Count - 1; i >= 0; i--)
         {
             _movingMixers[i].Step(dt);
@@ -70,14 +76,23 @@ public sealed class SoundSystem
     /// <summary>Phase 16: the audible voices of this frame.</summary>
     internal SoundFrame BuildFrame()
     {
-        var candidates = new List<SoundSource>();
-        foreach (var source in Sources.Live())
+        var candidates = _candidates;
+        candidates.Clear();
+        var sources = Sources.RentLive();
+        foreach (var source in sources)
         {
             if (!source.OwnerOrNull!.IsDormant && source.Started && source.VoiceId != 0 && source.Clip is { LoadState: SoundLoadState.Loaded })
                 candidates.Add(source);
         }
+        Sources.Return(sources);
+        if (candidates.Count == 0 && _unloaded.Count == 0)
+        {
+            // Nothing audible and nothing unloaded: the shared silent frame.
+            _voices = Array.Empty<SoundVoice>();
+            return SoundFrame.Silent;
+        }
         // Stable: equal priorities keep start order.
-        candidates.Sort((a, b) => a.Priority != b.Priority ? a.Priority.CompareTo(b.Priority) : a.StartOrder.CompareTo(b.StartOrder));
+        candidates.Sort(s_byPriorityThenStart);
         var listener = Listener(candidates.Count > 0);
         var voices = new List<SoundVoice>(Math.Min(MaxVoices, candidates.Count));
         foreach (var source in candidates.Take(MaxVoices))
@@ -89,6 +104,7 @@ public sealed class SoundSystem
             voices.Add(new SoundVoice(source.VoiceId, clip.Id, clip.FilePath, gain, source.Pitch, pan, source.Time, source.Loop));
         }
         _voices = voices;
+        candidates.Clear();
         var frame = new SoundFrame(voices, _unloaded.Count > 0 ? _unloaded.ToArray() : null);
         _unloaded.Clear();
         return frame;
@@ -96,7 +112,17 @@ public sealed class SoundSystem
 
     private SoundListener? Listener(bool needed)
     {
-        var listener = Listeners.Live().FirstOrDefault(l => !l.OwnerOrNull!.IsDormant);
+        SoundListener? listener = null;
+        var listeners = Listeners.RentLive();
+        foreach (var candidate in listeners)
+        {
+            if (!candidate.OwnerOrNull!.IsDormant)
+            {
+                listener = candidate;
+                break;
+            }
+        }
+        Listeners.Return(listeners);
         if (listener == null && needed && !_warnedNoListener)
         {
             _warnedNoListener = true;

@@ -11,7 +11,8 @@ internal sealed class TimelineSystem
 
     public void Step()
     {
-        foreach (var player in Players.Live())
+        var players = Players.RentLive();
+        foreach (var player in players)
         {
             if (player.OwnerOrNull!.IsDormant || !player.IsAlive())
                 continue;
@@ -24,5 +25,6 @@ internal sealed class TimelineSystem
                 _engine.Log.Exception(e, player);
             }
         }
+        Players.Return(players);
     }
 }

@@ -1,6 +1,6 @@
 namespace Tavrin.Engine;
 
-/// <summary>The current engine's frame timing.</summary>
+/// <summary>The current engine's frame timing, read only: <see cref="Engine.Time"/> is where it is set.</summary>
 public static class FrameTime
 {
     /// <summary>The scaled frame delta; the fixed delta inside a fixed step.</summary>
@@ -9,18 +9,10 @@ public static class FrameTime
     /// <summary>The frame's real length, clamped to the engine's maximum delta.</summary>
     public static float UnscaledDelta => Engine.Current.Time.UnscaledDelta;
 
-    public static float FixedDelta
-    {
-        get => Engine.Current.Time.FixedDelta;
-        set => Engine.Current.Time.SetFixedDelta(value);
-    }
+    public static float FixedDelta => Engine.Current.Time.FixedDelta;
 
-    /// <summary>The time scale, at least 0; a negative value is logged and ignored.</summary>
-    public static float Scale
-    {
-        get => Engine.Current.Time.Scale;
-        set => Engine.Current.Time.SetScale(value);
-    }
+    /// <summary>The time scale; set it on the engine (<see cref="EngineTime.Scale"/>).</summary>
+    public static float Scale => Engine.Current.Time.Scale;
 
     /// <summary>Frames run so far; 0 during start.</summary>
     public static int FrameCount => Engine.Current.Time.FrameCount;

@@ -8,6 +8,7 @@ namespace Tavrin.Engine;
 internal sealed class ComponentSet<T> where T : Component
 {
     private readonly List<T> _items = new();
+    private readonly ScratchLists<T> _scratch = new();
 
     public int Count => _items.Count;
 
@@ -48,6 +49,19 @@ internal sealed class ComponentSet<T> where T : Component
                 into.Add(item);
         }
     }
+
+    /// <summary>
+    /// The same members in a lent list, for walks that run every frame and may change the set meanwhile;
+    /// hand it back with <see cref="Return"/> once read.
+    /// </summary>
+    public List<T> RentLive()
+    {
+        var list = _scratch.Rent();
+        LiveInto(list);
+        return list;
+    }
+
+    public void Return(List<T> list) => _scratch.Return(list);
 
     private sealed class ByAge : IComparer<T>
     {

@@ -6,4 +6,7 @@ public sealed partial class Engine
     private WorldSystem? _world;
 
     internal WorldSystem World => _world ??= new WorldSystem(this);
+
+    /// <summary>This engine's ambient light, fog and sky.</summary>
+    public WorldLighting Lighting => World.Lighting;
 }

@@ -26,7 +26,7 @@ internal sealed partial class WorldSystem
     public ComponentSet<OutlineEffect> Outlines { get; } = new();
 
     public ShaderTable Shaders { get; }
-    public LightingState Lighting { get; } = new();
+    public WorldLighting Lighting { get; } = new();
     public BlurSettings Blur { get; } = new();
 
     /// <summary>Overlay draws made in this frame's OnImmediateDraw hooks.</summary>
@@ -61,7 +61,8 @@ internal sealed partial class WorldSystem
     public void Step()
     {
         var delta = _engine.Time.Delta;
-        foreach (var emitter in Emitters.Live())
+        var emitters = Emitters.RentLive();
+        foreach (var emitter in emitters)
         {
             if (emitter.OwnerOrNull!.IsDormant || !emitter.IsAlive())
                 continue;
@@ -74,7 +75,9 @@ internal sealed partial class WorldSystem
                 _engine.Log.Exception(e, emitter);
             }
         }
-        foreach (var trail in Trails.Live())
+        Emitters.Return(emitters);
+        var trails = Trails.RentLive();
+        foreach (var trail in trails)
         {
             try
             {
@@ -85,6 +88,7 @@ internal sealed partial class WorldSystem
                 _engine.Log.Exception(e, trail);
             }
         }
+        Trails.Return(trails);
     }
 
     /// <summary>Enabled volumes in ascending priority (ties: older first) move each value their profile sets by their weight.</summary>

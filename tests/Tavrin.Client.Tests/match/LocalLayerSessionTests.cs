@@ -134,21 +134,6 @@ public class LocalLayerSessionTests
         Assert.Equal(expected, expected.Length == 0 ? atOnce + closed : atOnce + "|" + closed);
     }
 
-    private sealed class FakeRaidHandle : IRaidHandle
-    {
-        public event Action<RaidState>? OnStateChanged;
-
-        public RaidState State { get; private set; }
-
-        public string? RaidMissionId => null;
-
-        public void Enter(RaidState state)
-        {
-            State = state;
-            OnStateChanged?.Invoke(state);
-        }
-    }
-
     [Fact]
     public void ARaidHandleRegisteredLaterEndsTheSessionOnLeavingTheBubbleUntilCleanup()
     {
@@ -159,7 +144,7 @@ public class LocalLayerSessionTests
         var layer = new SceneObject("LocalLayer").Add<SlotLayer>()!;
         entities.Fx.Step();
         layer.MPSessionController = new RecordingSession(log);
-        var raid = new FakeRaidHandle();
+        var raid = new RaidHandleFake();
         DIContainer.RegisterImplementation<IRaidHandle>(raid);
 
         foreach (var state in new[] { RaidState.InLobby, RaidState.RequestStartMission, RaidState.LoadingMission })

@@ -194,9 +194,9 @@ internal sealed class FakeCameraSystem : ICameraSystem
     {
     }
 
-    public void ToggleFPS()
-    {
-    }
+    public int FpsToggles { get; private set; }
+
+    public void ToggleFPS() => FpsToggles++;
 
     public void SetFPSText(int fps)
     {

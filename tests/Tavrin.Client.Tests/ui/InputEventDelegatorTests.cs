@@ -138,7 +138,7 @@ public class InputEventDelegatorTests
         using var f = new Fixture();
         f.Delegator.Register(f.First, Condition.Default);
         f.Delegator.Register(f.Second, Condition.Default);
-        FrameTime.Scale = 0f;
+        f.Fx.Engine.Time.Scale = 0f;
         f.Delegator.OnPointerClick(Fixture.At(Fixture.OverFirst));
         f.Delegator.OnPointerClick(Fixture.At(Fixture.OverSecond));
         f.Fx.Step();
@@ -147,6 +147,6 @@ public class InputEventDelegatorTests
 
         // Two forwards in one frame share the first one's stack; the next frame sees the new position.
         Assert.Equal(["First click", "First click", "Second click"], f.Log);
-        FrameTime.Scale = 1f;
+        f.Fx.Engine.Time.Scale = 1f;
     }
 }

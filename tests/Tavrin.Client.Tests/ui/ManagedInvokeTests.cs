@@ -38,7 +38,7 @@ public class ManagedInvokeTests
 
         public void Dispose()
         {
-            FrameTime.Scale = 1f;
+            Fx.Engine.Time.Scale = 1f;
             Fx.Dispose();
         }
     }
@@ -91,10 +91,10 @@ public class ManagedInvokeTests
             f =>
             {
                 var invoke = ManagedInvoke.Invoke(f.Run, 1f, startImmediately: true);
-                FrameTime.Scale = 0f;
+                f.Fx.Engine.Time.Scale = 0f;
                 f.Wait(2f);
                 f.Note($"remaining below 0 {invoke.TimeRemaining < 0f}");
-                FrameTime.Scale = 1f;
+                f.Fx.Engine.Time.Scale = 1f;
                 f.Fx.Step();
                 f.Note("first frame");
                 f.Fx.Step();

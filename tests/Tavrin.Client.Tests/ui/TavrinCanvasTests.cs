@@ -23,7 +23,7 @@ public class TavrinCanvasTests
             "a touch whose end never arrives", r =>
             {
                 r.Press(InputRig.OverUi);
-                InputState.Enabled = false;
+                r.Fx.Engine.PlayerInput.Enabled = false;
                 r.Hold(InputRig.OverUi);
             },
             false, 0

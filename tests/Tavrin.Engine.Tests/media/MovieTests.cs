@@ -20,7 +20,7 @@ public class MovieTests
     public void AFullScreenMovieShowsItsCardUntilFinishedOnUnscaledTime(float scale)
     {
         using var test = Create();
-        FrameTime.Scale = scale;
+        test.Engine.Time.Scale = scale;
         var clip = Content.Load<MovieClip>("Movies/Intro")!;
         Assert.Equal(3f, clip.Length);
         var obj = new SceneObject("Movie");

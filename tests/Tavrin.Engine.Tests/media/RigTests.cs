@@ -136,12 +136,12 @@ public class RigTests
     public void AtScaleZeroALateBrainStillCutsAndAFixedOneDoesNotMove(ViewUpdateMode mode, bool moves)
     {
         using var test = TestEngine.Create();
-        FrameTime.Scale = 0;
+        test.Engine.Time.Scale = 0;
         Camera("A", new Vector3(3, 0, 0), 10, 40);
         var brain = Brain(mode);
         test.Engine.StepFrames(10);
         Assert.Equal(moves ? 3f : 0f, brain.Transform.Position.X, 3);
-        FrameTime.Scale = 1;
+        test.Engine.Time.Scale = 1;
         test.Engine.StepFrames(2);
         Near(new Vector3(3, 0, 0), brain.Transform.Position);
     }

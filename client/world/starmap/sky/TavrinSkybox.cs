@@ -102,11 +102,12 @@ public class TavrinSkybox : CurrentSystemVisualizer
             DirectionalLight.Intensity = skyboxSettings.LightIntensity;
             DirectionalLight.Color = visuals.LightColor;
         }
-        WorldLighting.Ambient = visuals.AmbientColor;
-        WorldLighting.Fog = visuals.UseFog;
-        WorldLighting.FogDensity = visuals.FogDensity;
-        WorldLighting.FogColor = visuals.FogColor;
-        WorldLighting.FogMode = visuals.FogMode;
+        var lighting = SceneObject.Engine.Lighting;
+        lighting.Ambient = visuals.AmbientColor;
+        lighting.Fog = visuals.UseFog;
+        lighting.FogDensity = visuals.FogDensity;
+        lighting.FogColor = visuals.FogColor;
+        lighting.FogMode = visuals.FogMode;
         if (FlareRoot.IsAlive())
         {
             if (ActiveFlare.IsAlive())
@@ -207,7 +208,8 @@ public class TavrinSkybox : CurrentSystemVisualizer
     public virtual void ApplyConfiguration(ContextConfig config)
     {
         EngineLog.Info("[TQS] applying Context config");
-        WorldLighting.Ambient = config.AmbientLightColor;
+        var lighting = SceneObject.Engine.Lighting;
+        lighting.Ambient = config.AmbientLightColor;
         if (DirectionalLight.IsAlive())
         {
             DirectionalLight!.Transform.LocalRotation = Rot.Euler(config.Lighting.DirectionalLightRotation);
@@ -219,12 +221,12 @@ public class TavrinSkybox : CurrentSystemVisualizer
             renderer.Enabled = !config.Skybox.UseEngineSkybox;
         if (config.Skybox.UseEngineSkybox)
         {
-            WorldLighting.SkyMaterial = config.Skybox.SkyboxMaterial;
+            lighting.SkyMaterial = config.Skybox.SkyboxMaterial;
             return;
         }
         EngineLog.Info("[TQS] triggering VisualizeSystem");
         VisualizeSystem();
-        WorldLighting.SkyMaterial = null;
+        lighting.SkyMaterial = null;
         if (renderer != null)
         {
             renderer.SharedMaterial = config.Skybox.SkyboxMaterial;

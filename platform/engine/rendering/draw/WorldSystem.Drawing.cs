@@ -6,10 +6,12 @@ namespace Tavrin.Engine;
 internal sealed partial class WorldSystem
 {
     private Texture? _blurTarget;
+    private readonly List<SceneCamera> _drawCameras = new();
 
     public IReadOnlyList<CameraDraw> BuildCameraDraws()
     {
-        var cameras = CamerasByDepth();
+        var cameras = _drawCameras;
+        CamerasByDepth(cameras);
         if (cameras.Count == 0)
             return Array.Empty<CameraDraw>();
         var meshes = CollectMeshes();

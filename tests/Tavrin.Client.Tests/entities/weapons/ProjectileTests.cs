@@ -166,7 +166,7 @@ public class ProjectileTests
         var shifts = new HashSet<float>();
         for (var seed = 1; seed <= 40; seed++)
         {
-            EngineRandom.Seed = seed;
+            world.Fx.Engine.Random.Seed = seed;
             var miss = world.Fire("proj_bullet", shooter, target, speed: 10f, miss: true, crit: true);
             var point = miss._SpecificTargetPosition;
             Assert.Equal(ProjectileTargetMode.FixedPosition, miss.TargetMode);

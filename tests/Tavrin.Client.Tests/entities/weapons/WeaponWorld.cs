@@ -55,7 +55,7 @@ internal sealed class WeaponWorld : IDisposable
     public WeaponWorld()
     {
         Fx = ClientTestEngine.Start();
-        EngineRandom.Seed = 17;
+        Fx.Engine.Random.Seed = 17;
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();
         Hub.Initialize([]).MoveNext();

@@ -113,6 +113,73 @@ public class StartupRunTests
         Assert.Equal(1000u, atFullBar.Value.Credits);
     }
 
+    private static readonly Tavrin.Client.UI.LayerType[] s_disclaimerLayers =
+    [
+        Tavrin.Client.UI.LayerType.FloatingMarker, Tavrin.Client.UI.LayerType.ContextSpecific,
+        Tavrin.Client.UI.LayerType.Global, Tavrin.Client.UI.LayerType.Blocker,
+    ];
+
+    /// <summary>Every glyph the last frame drew, in draw order, white space left out.</summary>
+    private static string DrawnGlyphs(ClientTestEngine fx) => string.Concat(fx.Backend.LastFrame!.Canvases
+        .SelectMany(canvas => canvas.Items).Where(item => item.Glyphs != null)
+        .SelectMany(item => item.Glyphs!.Glyphs).Select(glyph => char.ConvertFromUtf32(glyph.CodePoint)).Where(c => !string.IsNullOrWhiteSpace(c)));
+
+    [Fact]
+    public void ANewPlayerSeesTheDisclaimerOverHiddenLayersAndTheHudWaitsForTheFirstBubble()
+    {
+        using var service = Backend.TestService.Embedded();
+        using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
+        var ui = WaitForLoginScreen(fx, service);
+        var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
+        var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
+        float Alpha(Tavrin.Client.UI.LayerType layer) => manager.GetLayer(layer).LayerObject!.CanvasGroup!.Alpha;
+        Tavrin.Client.UI.InteractState Hud() => manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.Scanner).State;
+
+        Assert.NotNull(SceneObject.FindByName("WatermarkCanvas(Clone)"));
+        var spawned = manager.Initializer!.Spawned;
+        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)"], spawned.Select(e => e.Name));
+        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global"], spawned.Select(e => e.Transform.Parent!.SceneObject.Name));
+        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
+
+        Tap(fx, CentreOf(ui.LoginDeviceButton!));
+        Tavrin.Client.UI.MessagePopup? agreement = null;
+        StepUntil(fx, service, () => (agreement = SceneObject.FindFirst<Tavrin.Client.UI.MessagePopup>()) != null);
+        Tap(fx, CentreOf(agreement!.Buttons.Single(b => b.SceneObject.FindInTree<UiText>()?.Text == "Accept")));
+        StepUntil(fx, service, () => ui.CurrentView == LoginUI.View.SelectName);
+        Tap(fx, CentreOf(ui.NameIF!));
+        fx.Backend.PendingInput.TypedText = "Pilot";
+        fx.Step();
+        fx.Backend.PendingInput.TypedText = "";
+        Assert.Null(SceneObject.FindFirst<Tavrin.Client.UI.NotificationPopup>());
+        Tap(fx, CentreOf(ui.ConfirmNameButton!));
+
+        Tavrin.Client.UI.NotificationPopup? popup = null;
+        StepUntil(fx, service, () => (popup = SceneObject.FindFirst<Tavrin.Client.UI.NotificationPopup>()) != null);
+        Assert.True(popup != null, handler.CompletedSteps.ToString());
+        Assert.True(handler.IsCompleted(InitStep.CompleteLogin));
+        // The opening fades in; then its text is drawn.
+        fx.Engine.Step(30);
+        var disclaimer = popup!.Displays.Single(d => d.Type == Tavrin.Client.UI.Notification.Disclaimer);
+        Assert.True(disclaimer.Display!.IsActive);
+        Assert.All(popup.Displays.Where(d => d != disclaimer), d => Assert.False(d.Display!.IsActive));
+        const string text = "This is an early version of the game. Progress may be reset and features may change.";
+        Assert.Equal(text, disclaimer.TextField!.Text);
+        Assert.Contains(string.Concat(text.Where(c => !char.IsWhiteSpace(c))), DrawnGlyphs(fx), StringComparison.Ordinal);
+        Assert.All(s_disclaimerLayers, layer => Assert.Equal(0f, Alpha(layer)));
+        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
+
+        var close = popup.SceneObject.FindAllInTree<Tavrin.Client.UI.TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close");
+        Tap(fx, CentreOf(close));
+        Assert.All(s_disclaimerLayers, layer => Assert.Equal(1f, Alpha(layer)));
+
+        // The first bubble's load lets the HUD in.
+        DIContainer.GetImplementationFor<IMessageDispatcher>()!.ShoutMessage(new MsgSimulationLoadStateChanged(LoadingPhase.FinishedEnter));
+        fx.Step();
+        Assert.Equal(Tavrin.Client.UI.InteractState.Enabled, Hud());
+        Assert.Equal(1f, ((Tavrin.Client.UI.Hud.GlobalUI)spawned[0]).CanvasGroup!.Alpha);
+        Assert.Equal("", string.Join("\n", fx.Lines(LogKind.Error).Concat(fx.Lines(LogKind.Exception))));
+    }
+
     [Fact]
     public void ATapOnTheDeviceButtonLogsInCreatesTheAccountAndStoresTheMethod()
     {

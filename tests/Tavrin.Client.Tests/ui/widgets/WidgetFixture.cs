@@ -107,7 +107,7 @@ public sealed class WidgetFixture : IDisposable
 
     public void Dispose()
     {
-        FrameTime.Scale = 1f;
+        Fx.Engine.Time.Scale = 1f;
         Fx.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
+using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.World.Camera;
@@ -83,21 +84,6 @@ internal sealed class JumpTravel : ITravelHandler
     public TravelTargetData GetTravelData(string targetId) => default;
 
     public TravelRequestResult TravelToTarget(string targetId) => TravelRequestResult.InvalidTarget;
-}
-
-internal sealed class JumpRaid : IRaidHandle
-{
-    public event Action<RaidState>? OnStateChanged;
-
-    public RaidState State { get; private set; }
-
-    public string? RaidMissionId { get; set; }
-
-    public void Enter(RaidState state)
-    {
-        State = state;
-        OnStateChanged?.Invoke(state);
-    }
 }
 
 internal sealed class KnownMissions : StarSystemHandlerStub
@@ -216,7 +202,7 @@ public class JumpTransitionTests
     {
         using var fx = new JumpRig();
         var awaiter = new Awaiter();
-        var raid = new JumpRaid { RaidMissionId = "Raid1" };
+        var raid = new RaidHandleFake { RaidMissionId = "Raid1" };
         DIContainer.RegisterImplementation<IRaidHandle>(raid);
         Assert.Equal([fx.Handler], fx.Travel.Actors);
 

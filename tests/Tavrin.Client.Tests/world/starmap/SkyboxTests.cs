@@ -115,7 +115,7 @@ public class SkyboxTests
         var root = new SceneObject("Dome").Transform;
         for (var seed = 1; seed <= 12; seed++)
         {
-            EngineRandom.Seed = seed;
+            w.Fx.Engine.Random.Seed = seed;
             var dome = new EngineStarDome();
             dome.Setup(new StarDome.StarDomeConfig
             {

@@ -72,12 +72,12 @@ public class InterpolatorTests
         var watch = new ScaledTimeStopWatch();
         watch.Setup(new StopWatchConfigBase { RunTime = 1f });
         watch.Start(0f);
-        FrameTime.Scale = 0f;
+        fx.Engine.Time.Scale = 0f;
         fx.Step();
         watch.Tick(0.5f);
         Assert.Equal(0f, watch.TimePassed);
 
-        FrameTime.Scale = 1f;
+        fx.Engine.Time.Scale = 1f;
         fx.Step(1, 0.25f);
         watch.Tick(5f);
         Assert.Equal(0.25f, watch.TimePassed);

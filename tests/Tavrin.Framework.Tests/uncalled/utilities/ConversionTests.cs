@@ -73,7 +73,7 @@ public class ConversionTests
         Assert.Equal(10f - 10f * MathF.Exp(-1f), moved.X, 4);
 
         Assert.Equal(p, OrvexUtility.SmoothApproach(p, Vector3.Zero, Vector3.One, 0f));
-        FrameTime.Scale = 0f;
+        fx.Engine.Time.Scale = 0f;
         fx.Step();
         Assert.Equal(p, OrvexUtility.SmoothApproach(p, Vector3.Zero, Vector3.One, 5f));
     }

@@ -1,6 +1,7 @@
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -68,6 +69,10 @@ public class UIInitializer : DIBehaviour
         else if (element is LocalLayerLoadingOverlay overlay)
         {
             overlay.Setup();
+        }
+        else if (element.SceneObject.Get<FlagshipViewUI>() is { } flagshipView)
+        {
+            flagshipView.Setup();
         }
         else if (element.SceneObject.Get<ConfirmPrompt>() is { } prompt)
         {

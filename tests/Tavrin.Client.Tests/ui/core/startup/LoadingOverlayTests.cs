@@ -21,7 +21,7 @@ public class LoadingOverlayTests : IDisposable
         DIContainer.Setup();
         _ = new CoroutineManager(Scenes.Active);
         _hub.Initialize([]).MoveNext();
-        EngineRandom.Seed = 5;
+        _fx.Engine.Random.Seed = 5;
         var texts = new EditorLocalizer();
         for (var i = 0; i < 5; i++)
             texts.StringTable["hint_msg_" + i] = i == 2 ? "hint two\\nsecond line" : "hint " + i;

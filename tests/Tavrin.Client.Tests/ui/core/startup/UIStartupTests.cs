@@ -58,11 +58,12 @@ public class UIStartupTests : IDisposable
         _steps.Mark(InitStep.LoadingBar);
 
         var spawned = _ui.Initializer.Spawned;
-        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)", "Cinematics(Clone)"], spawned.Select(s => s.Name));
-        Assert.Equal(["Global", "Overlay", "Overlay", "Global", "Cinematic"], spawned.Select(s => s.Transform.Parent!.SceneObject.Name));
+        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)", "Cinematics(Clone)"], spawned.Select(s => s.Name));
+        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global", "Cinematic"], spawned.Select(s => s.Transform.Parent!.SceneObject.Name));
+        Assert.True(spawned[2].SceneObject.Get<Tavrin.Client.UI.Station.FlagshipViewUI>()!.IsSetup);
         Assert.NotNull(DIContainer.GetImplementationFor<IMessageBox>());
         Assert.False(spawned[1].SceneObject.IsActive);
-        Assert.False(spawned[2].SceneObject.IsActive);
+        Assert.False(spawned[3].SceneObject.IsActive);
         var hud = (GlobalUI)spawned[0];
         Assert.Equal(0f, hud.CanvasGroup!.Alpha);
         Assert.Equal(InteractState.Disabled, _ui.GetSettingsForRegion(UIRegion.Scanner).State);
@@ -104,5 +105,15 @@ public class UIStartupTests : IDisposable
         _steps.Mark(InitStep.CompleteLogin);
         Assert.True(_fx.Has(LogKind.Error, "No popup prefab found for type Notification"));
         Assert.All(s_disclaimerLayers, l => Assert.Equal(1f, Alpha(l)));
+    }
+
+    [Fact]
+    public void TheBundledStringsHoldTheHintsTheDisclaimerAndThePopupTexts()
+    {
+        var localizer = DIContainer.GetImplementationFor<ILocalizer>()!;
+        string[] keys = [.. LocalLayerLoadingOverlay.HINT_MSG_TAGS, "disclaimer_text", "confirmFlagshipSelection", "expl_HUD_fleet", "expl_HUD_map"];
+        Assert.All(keys, key => Assert.False(string.IsNullOrWhiteSpace(localizer.GetLocalizedString(key)) || localizer.GetLocalizedString(key) == key, key));
+        // One hint breaks its line with the written "\n" that the overlay turns into a line break.
+        Assert.Single(LocalLayerLoadingOverlay.HINT_MSG_TAGS, key => localizer.GetLocalizedString(key).Contains("\\n", StringComparison.Ordinal));
     }
 }

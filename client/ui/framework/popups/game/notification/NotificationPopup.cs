@@ -25,9 +25,5 @@ public class NotificationPopup : PopupBehaviour<NotificationSetupData, Notificat
     protected override NotificationCallbackData GetCloseCallbackData() => _callbackData;
 
     /// <summary>Bound to the feedback button.</summary>
-    public void OnClickFeedback()
-    {
-        if (_GameData?.GlobalData?.FeedbackURL is { Length: > 0 } url)
-            AppHost.OpenUrl(url);
-    }
+    public void OnClickFeedback() => PlayerProfilePopup.OpenLink(_GameData?.GlobalData?.FeedbackURL);
 }

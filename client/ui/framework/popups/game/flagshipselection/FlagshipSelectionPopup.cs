@@ -80,7 +80,7 @@ public class FlagshipSelectionPopup : PopupBehaviour<FlagshipSelectionSetupData,
         if (LoadingOverlay.IsAlive())
         {
             _UILayerManager?.MoveToLayer(LoadingOverlay!.Transform, LayerType.Blocker, 0);
-            LoadingOverlay.SetActive(true);
+            LoadingOverlay!.SetActive(true);
         }
         // One listener however often the change is tried; the clean-up lets it go.
         if (!_listening && _BackendMsgHub is { } hub)
@@ -111,7 +111,7 @@ public class FlagshipSelectionPopup : PopupBehaviour<FlagshipSelectionSetupData,
         if (!LoadingOverlay.IsAlive())
             return;
         _UILayerManager?.MoveToLayer(LoadingOverlay!.Transform, LayerType.Popup, 0);
-        LoadingOverlay.Transform.SetParent(Transform, false);
+        LoadingOverlay!.Transform.SetParent(Transform, false);
         LoadingOverlay.SetActive(false);
     }
 

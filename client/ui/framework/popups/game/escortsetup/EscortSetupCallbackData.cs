@@ -1,0 +1,3 @@
+namespace Tavrin.Client.UI;
+
+public record EscortSetupCallbackData : PopupCallbackData;

@@ -1,0 +1,6 @@
+namespace Tavrin.Client.UI;
+
+public record HangarEditSetupData : PopupSetupData
+{
+    public override PopupType Type => PopupType.HangarEdit;
+}

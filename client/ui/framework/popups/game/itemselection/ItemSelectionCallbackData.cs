@@ -1,0 +1,5 @@
+using Tavrin.Client.Player;
+
+namespace Tavrin.Client.UI;
+
+public record ItemSelectionCallbackData(bool HasConfirmedSelection, ItemInstanceBase? SelectedItem) : PopupCallbackData;

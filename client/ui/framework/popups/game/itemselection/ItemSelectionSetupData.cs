@@ -1,0 +1,17 @@
+using Tavrin.Client.Player;
+
+namespace Tavrin.Client.UI;
+
+public record ItemSelectionSetupData : PopupSetupData
+{
+    public override PopupType Type => PopupType.ItemSelection;
+
+    /// <summary>Which of the player's items are listed; by default none.</summary>
+    public Func<ItemInstanceBase, bool> Condition { get; init; } = _ => false;
+
+    /// <summary>The verdict on the selected item: the text shown and whether it may be confirmed.</summary>
+    public Func<ItemInstanceBase?, (string Text, bool Allowed)> SelectFunction { get; init; } = _ => (string.Empty, true);
+
+    /// <summary>Items listed besides the player's matching ones.</summary>
+    public IReadOnlyList<ItemInstanceBase> AdditionalItems { get; init; } = [];
+}

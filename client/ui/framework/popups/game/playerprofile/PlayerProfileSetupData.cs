@@ -1,0 +1,6 @@
+namespace Tavrin.Client.UI;
+
+public record PlayerProfileSetupData : PopupSetupData
+{
+    public override PopupType Type => PopupType.PlayerProfile;
+}

@@ -1,0 +1,6 @@
+namespace Tavrin.Client.UI;
+
+public record StashSetupData : PopupSetupData
+{
+    public override PopupType Type => PopupType.Stash;
+}

@@ -1,0 +1,299 @@
+using Tavrin.Client.Match;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
+using Tavrin.Client.Tests.Match;
+using Tavrin.Client.Tests.Player;
+using Tavrin.Client.Tests.Startup;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Station;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Model.Officers;
+using Tavrin.Model.Pcg.Missions;
+
+namespace Tavrin.Client.Tests.UI.Popups.Game;
+
+/// <summary>The game popups from their bundled templates, under a popup manager on the bundled popup mapping.</summary>
+public class GamePopupsTests : IDisposable
+{
+    private readonly ItemWorld _world = new();
+    private readonly UIManager _ui = new();
+    private readonly TavrinAssetProvider _pool = new();
+    private readonly GlobalMessagesHub _hub = new();
+    private readonly TavrinPopupManager _popups;
+    private readonly List<PopupCallbackData?> _results = [];
+
+    public GamePopupsTests()
+    {
+        _ = new CoroutineManager(Scenes.Active);
+        _hub.Initialize([]).MoveNext();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(_ui.Initialize([Content.Load<ObjectTemplate>("UI/LayerRoot")!.Root]));
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(_pool.Initialize([]));
+        _popups = new TavrinPopupManager(PopupMapping.GetMapping()!);
+        DIContainer.RegisterImplementation<IPopupManager>(_popups);
+        _world.Engine.Clear();
+    }
+
+    public void Dispose()
+    {
+        DIContainer.UnregisterImplementationForType<IPopupManager>();
+        DIContainer.UnregisterImplementationForType<IRaidHandle>();
+        _ui.CleanUp();
+        _world.Dispose();
+    }
+
+    private T Open<T, TCallback>(PopupSetupData data, bool major = true) where T : PopupBase where TCallback : PopupCallbackData
+    {
+        Action<TCallback?> callback = _results.Add;
+        if (major)
+            _popups.ShowMajorPopup(data, callback);
+        else
+            _popups.ShowMinorPopup(data, callback);
+        var popup = major ? _popups.CurrentMajorPopup.Popup : _popups.MinorPopups[data.Type].Popup;
+        return Assert.IsAssignableFrom<T>(popup);
+    }
+
+    /// <summary>Runs the close animation to its end, so the popup is back in its pool.</summary>
+    private void FinishClose() => _world.Engine.Step(30);
+
+    private static IEnumerable<string> Ancestors(SceneTransform transform)
+    {
+        for (var parent = transform.Parent; parent != null; parent = parent.Parent)
+            yield return parent.SceneObject.Name;
+    }
+
+    private void NoErrorLine() => Assert.Equal("", string.Join("\n", _world.Engine.Lines(LogKind.Error).Concat(_world.Engine.Lines(LogKind.Exception))));
+
+    public static TheoryData<PopupSetupData> EverySetup() =>
+    [
+        new ItemSelectionSetupData(), new HangarEditSetupData(), new EscortSetupSetupData(), new PlayerProfileSetupData(),
+        new OfficerSelectionSetupData(), new BoxOpeningSetupData(), new NotificationSetupData(), new RaidLobbySetupData(),
+        new MessageSetupData { TitleText = "t" }.AddButton("OK", ButtonStyle.Blue, null), new ShopSetupData { ShopId = "shop_1" }, new FlagshipSelectionSetupData(),
+        new StashSetupData(), new SkillDetailsSetupData(),
+    ];
+
+    [Theory]
+    [MemberData(nameof(EverySetup))]
+    public void EveryPopupOpensFromItsBundledTemplateAndGoesBackToItsPool(PopupSetupData data)
+    {
+        var popup = Open<PopupBase, PopupCallbackData>(data);
+        Assert.Equal(data.Type + "Popup", popup.GetType().Name);
+        Assert.Equal(data.Type, _popups.TopLevelPopupType);
+        Assert.Equal("Popup", popup.Transform.Parent!.SceneObject.Name);
+        popup.ClosePopup();
+        FinishClose();
+        Assert.False(_popups.IsPopupOfTypeOpen(data.Type));
+        Assert.Single(_results);
+        // The pooled copy is handed out again.
+        Assert.Same(popup, Open<PopupBase, PopupCallbackData>(data));
+        NoErrorLine();
+    }
+
+    [Fact]
+    public void EveryPopupTypeIsMappedToItsOwnTemplate()
+    {
+        var mapping = PopupMapping.GetMapping()!;
+        foreach (var type in Enum.GetValues<PopupType>().Where(t => t != PopupType.None))
+        {
+            var template = mapping.GetElementForType(type)?.Prefab;
+            Assert.True(template != null, type.ToString());
+            Assert.Equal("Popup_" + type, template!.Root.Name);
+            Assert.Equal(type + "Popup", template.Root.Get<PopupBase>()!.GetType().Name);
+        }
+    }
+
+    [Fact]
+    public void TheOfficerPopupHandsARecordOnlyForAConfirmedEquipOrUnequip()
+    {
+        var flagship = new Flagship(new ShipInstance("fs1", "vkt_fs_expe_01_t0"));
+        var officer = ItemInstanceBase.CreateDummy("engine_vkt_01_t1", 1, null, null, null)!;
+        var setup = new OfficerSelectionSetupData { Flagship = flagship, Location = OfficerLocation.Weapon, LocationIndex = 2 };
+        var popup = Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup);
+        var panel = popup.SelectionPanel!;
+        Assert.Equal((flagship, OfficerLocation.Weapon, 2, true), (panel.Flagship, panel.Location, panel.LocationIndex, panel.IsSetup));
+
+        // Closed by its overlay: no record, and the panel is cleaned up.
+        popup.OnClickClose();
+        FinishClose();
+        Assert.Equal([null], _results);
+        Assert.Equal((null, false), (panel.Flagship, panel.IsSetup));
+
+        Assert.Same(popup, Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup));
+        panel.ConfirmEquip(officer);
+        Assert.False(_popups.IsPopupOfTypeOpen(PopupType.OfficerSelection));
+        FinishClose();
+        Assert.Equal(new OfficerSelectionCallbackData(setup, officer, true), _results[^1]);
+
+        // The closed popup no longer listens; opened again it hears the panel once.
+        panel.ConfirmUnequip(officer);
+        Assert.Equal(2, _results.Count);
+        Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup);
+        panel.ConfirmUnequip(officer);
+        panel.ConfirmUnequip(officer);
+        Assert.Equal([null, new OfficerSelectionCallbackData(setup, officer, true), new OfficerSelectionCallbackData(setup, officer, false)], _results);
+        NoErrorLine();
+    }
+
+    [Fact]
+    public void TheItemSelectionPopupReportsAConfirmationOnlyFromItsConfirmButton()
+    {
+        var item = ItemInstanceBase.CreateDummy("engine_vkt_01_t1", 1, null, null, null)!;
+        var popup = Open<ItemSelectionPopup, ItemSelectionCallbackData>(new ItemSelectionSetupData { AdditionalItems = [item] });
+        Assert.Same(item, popup.SelectionUI!.SelectedData);
+        popup.OnClickClose();
+        popup.OnClickConfirm();
+        FinishClose();
+        Assert.Equal([new ItemSelectionCallbackData(false, item)], _results);
+
+        popup = Open<ItemSelectionPopup, ItemSelectionCallbackData>(new ItemSelectionSetupData { AdditionalItems = [item] });
+        popup.SelectionUI!.ConfirmButton!.SimulateClick(false);
+        Assert.Equal(new ItemSelectionCallbackData(true, item), _results[^1]);
+        NoErrorLine();
+    }
+
+    [Fact]
+    public void TheShopTabsSwitchTheToggleAndAnUnknownTabIsAnError()
+    {
+        var popup = Open<ShopPopup, ShopCallbackData>(new ShopSetupData { ShopId = "shop_1" });
+        Assert.True(popup.ShopSellToggle!.IsSelected);
+        Assert.Equal(("shop_1", Faction.None, true), (popup.ShopPanel!.ShopId, popup.SellPanel!.Faction, popup.SellPanel.IsSetup));
+        var (buy, sell) = (popup.TabButtons.Single(b => b.Value == ShopTab.Buy), popup.TabButtons.Single(b => b.Value == ShopTab.Sell));
+
+        sell.SimulateClick(false);
+        Assert.False(popup.ShopSellToggle.IsSelected);
+        Assert.False(popup.ShopPanel.SceneObject.IsActive);
+        buy.SimulateClick(false);
+        Assert.True(popup.ShopSellToggle.IsSelected);
+        NoErrorLine();
+
+        popup.HandleTabClicked((ShopTab)7);
+        Assert.Equal(["Unhandled shop tab type"], _world.Engine.Lines(LogKind.Error));
+
+        // Closed, the tabs no longer reach it; opened again, they do, once.
+        popup.ClosePopup();
+        FinishClose();
+        Assert.False(popup.ShopPanel.IsSetup);
+        sell.SimulateClick(false);
+        Assert.True(popup.ShopSellToggle.IsSelected);
+        Assert.Same(popup, Open<ShopPopup, ShopCallbackData>(new ShopSetupData { ShopId = "shop_2" }));
+        Assert.Equal("shop_2", popup.ShopPanel.ShopId);
+        sell.SimulateClick(false);
+        Assert.False(popup.ShopSellToggle.IsSelected);
+        Assert.Single(_world.Engine.Lines(LogKind.Error));
+    }
+
+    [Fact]
+    public void TheRaidLobbyClosesWhenTheMissionLoadsOrThePlayerLeftAndKeepsTheRaidServiceWhenDestroyed()
+    {
+        var raid = new RaidHandleFake();
+        DIContainer.RegisterImplementation<IRaidHandle>(raid);
+        var popup = Open<RaidLobbyPopup, RaidLobbyCallbackData>(new RaidLobbySetupData());
+        Assert.True(popup.LobbyPanel!.IsSetup);
+        Assert.Equal(2, raid.Listeners);
+
+        raid.Enter(RaidState.InLobby);
+        raid.Enter(RaidState.RequestStartMission);
+        Assert.True(_popups.IsPopupOfTypeOpen(PopupType.RaidLobby));
+        raid.Enter(RaidState.LoadingMission);
+        Assert.False(_popups.IsPopupOfTypeOpen(PopupType.RaidLobby));
+        Assert.Equal((1, 0, false), (raid.LeaveRequests, raid.Listeners, popup.LobbyPanel.IsSetup));
+        FinishClose();
+
+        Assert.Same(popup, Open<RaidLobbyPopup, RaidLobbyCallbackData>(new RaidLobbySetupData()));
+        raid.LeaveSelf();
+        Assert.False(_popups.IsPopupOfTypeOpen(PopupType.RaidLobby));
+        Assert.Equal(2, raid.LeaveRequests);
+        FinishClose();
+
+        // Destroyed while open: it lets go of its own listeners, and the raid handle stays the registered service.
+        popup = Open<RaidLobbyPopup, RaidLobbyCallbackData>(new RaidLobbySetupData());
+        EngineObject.Destroy(popup.SceneObject);
+        _world.Engine.Step();
+        Assert.Equal(0, raid.Listeners);
+        Assert.Same(raid, DIContainer.GetImplementationFor<IRaidHandle>());
+        Assert.Equal(2, _results.Count);
+        NoErrorLine();
+    }
+
+    [Fact]
+    public void TheProfileExplanationOpensOnItsFirstPageEveryTime()
+    {
+        var profile = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
+        var button = Assert.IsType<ExplanationButton>(profile.ExplanationButton);
+        button.SimulateClick(false);
+        var screen = button.DisplayedExplanation!;
+        Assert.Contains(Ancestors(screen.Transform), name => name == "Explanation");
+        Assert.Equal(2, screen.IndexToPage.Count);
+        Assert.Equal(2, screen.BreadCrumbGroup.Buttons.Count);
+        var boxes = screen.SceneObject.FindAllInTree<ExplanationBox>(true);
+        Assert.Equal([_world.Texts.Texts["expl_HUD_fleet"], _world.Texts.Texts["expl_HUD_map"]], boxes.Select(b => b.ExplanationTF!.Text));
+        (bool, bool, bool, bool) Shown() => (screen.IndexToPage[0].IsSelected, screen.IndexToPage[1].IsSelected,
+            screen.IndexToScreenshot[0]!.IsActive, screen.IndexToScreenshot[1]!.IsActive);
+        Assert.Equal((true, false, true, false), Shown());
+
+        screen.BreadCrumbGroup.Buttons[1].SimulateClick(false);
+        Assert.Equal((false, true, false, true), Shown());
+        Assert.Equal(1, screen.BreadCrumbGroup.SelectedValue);
+        screen.OnClickClose();
+        Assert.False(screen.IsActive);
+
+        button.SimulateClick(false);
+        Assert.Same(screen, button.DisplayedExplanation);
+        Assert.Equal((true, false, true, false), Shown());
+        Assert.Equal(0, screen.BreadCrumbGroup.SelectedValue);
+        Assert.Equal(2, screen.BreadCrumbGroup.Buttons.Count);
+        NoErrorLine();
+    }
+
+    private sealed class Settings : ISettingsManager
+    {
+        public float VolumeMusic { get; set; } = 0.5f;
+
+        public float VolumeSFX { get; set; } = 0.257f;
+
+        public GraphicsSetting GraphicsSetting { get; set; } = GraphicsSetting.Medium;
+    }
+
+    [Fact]
+    public void TheProfileShowsTheSettingsAndStoresTheVolumesItIsGiven()
+    {
+        var settings = new Settings();
+        var camera = new FakeCameraSystem();
+        DIContainer.RegisterImplementation<ISettingsManager>(settings);
+        DIContainer.RegisterImplementation<ICameraSystem>(camera);
+        try
+        {
+            _world.Player.Profile.DisplayName = "Pilot";
+            var popup = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
+            Assert.Equal(("Pilot", "0", "50%", "25%"), (popup.NameTF!.Text, popup.GearScoreTF!.Text, popup.MusicTF!.Text, popup.SoundTF!.Text));
+            Assert.Equal((0.5f, 0.257f), (popup.MusicSlider!.Value, popup.SoundSlider!.Value));
+            Assert.Equal(nameof(GraphicsSetting.Medium), popup.GraphicsDropdown!.Dropdown!.Caption!.Text);
+            Assert.True(popup.ProfileDisplay!.IsSetup && popup.LevelRewardTrack!.IsSetup);
+
+            popup.SoundSlider.SetValue(0.999f, true);
+            popup.MusicSlider.SetValue(0f, true);
+            Assert.Equal((0f, 0.999f, "0%", "99%"), (settings.VolumeMusic, settings.VolumeSFX, popup.MusicTF.Text, popup.SoundTF.Text));
+
+            popup.OnClickToggleFPS();
+            Assert.Equal((true, 1), (popup.FpsToggle!.IsSelected, camera.FpsToggles));
+            popup.OnClickToggleFPS();
+            Assert.Equal((false, 2), (popup.FpsToggle.IsSelected, camera.FpsToggles));
+
+            // Opened again, the sliders report each change once.
+            popup.ClosePopup();
+            FinishClose();
+            Assert.False(popup.ProfileDisplay.IsSetup);
+            Assert.Same(popup, Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData()));
+            Assert.Equal("0%", popup.MusicTF.Text);
+            popup.MusicSlider.SetValue(0.42f, true);
+            Assert.Equal((0.42f, "42%"), (settings.VolumeMusic, popup.MusicTF.Text));
+            NoErrorLine();
+        }
+        finally
+        {
+            DIContainer.UnregisterImplementationForType<ISettingsManager>();
+            DIContainer.UnregisterImplementationForType<ICameraSystem>();
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Tavrin.Engine.Tests;
+
+public class FrameAllocationTests
+{
+    /// <summary>Every per-frame hook, a debug line and an immediate quad each frame, and routines on every wait a frame has.</summary>
+    private sealed class Busy : SceneBehaviour
+    {
+        private static readonly Vector2[] s_corners = [new(0, 0), new(0, 4), new(4, 4), new(4, 0)];
+
+        public int Frames;
+        public int FixedSteps;
+        public int Resumed;
+
+        protected override void OnStart()
+        {
+            StartRoutine(EveryFrame());
+            StartRoutine(EveryEndOfFrame());
+            StartRoutine(EveryFixedStep());
+        }
+
+        protected override void OnFixedStep() => FixedSteps++;
+
+        protected override void OnFrame()
+        {
+            Frames++;
+            DebugDraw.Line(Vector3.Zero, Vector3.UnitX, Rgba.Red);
+        }
+
+        protected override void OnLateFrame() => Frames++;
+
+        protected override void OnImmediateDraw() => ImmediateDraw.Quads(null, s_corners, Rgba.White);
+
+        private IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                Resumed++;
+                yield return null;
+            }
+        }
+
+        private IEnumerator EveryEndOfFrame()
+        {
+            while (true)
+            {
+                Resumed++;
+                yield return Wait.EndOfFrame;
+            }
+        }
+
+        private IEnumerator EveryFixedStep()
+        {
+            while (true)
+            {
+                Resumed++;
+                yield return Wait.FixedStep;
+            }
+        }
+    }
+
+    /// <summary>Parks its object when its emitter has finished, the way a pooled effect goes back to its pool.</summary>
+    private sealed class Parker : SceneBehaviour, IParticleStopReceiver
+    {
+        public SceneTransform? Park;
+        public int Stops;
+        public int ParentChanges;
+
+        public void OnParticlesStopped()
+        {
+            Stops++;
+            Transform.SetParent(Park, true);
+            SceneObject.SetActive(false);
+        }
+
+        protected override void OnParentChanged() => ParentChanges++;
+    }
+
+    /// <summary>
+    /// A busy frame allocates nothing once the scene has run a while: a hundred behaviours with every update hook and
+    /// routines resuming each frame, at end of frame and after fixed steps, debug lines and immediate draws, and
+    /// ten effects whose emitters finish and whose objects are parked and taken out again, the way a pool does it.
+    /// </summary>
+    [Fact]
+    public void ABusyFrameWithPooledEffectsGoingOutAndBackAllocatesNothing()
+    {
+        using var test = WorldTestEngine.Create();
+        var busy = Enumerable.Range(0, 100).Select(i => new SceneObject("Busy" + i).Add<Busy>()!).ToList();
+        var park = new SceneObject("Park");
+        var effects = new List<Parker>();
+        for (var i = 0; i < 10; i++)
+        {
+            var effect = new SceneObject("Effect" + i);
+            var emitter = effect.Add<ParticleEmitter>()!;
+            emitter.Duration = 0.1f + i * 0.02f;
+            emitter.Looping = false;
+            emitter.StartLifetime = new FloatRange(0.1f);
+            emitter.Rate = 30;
+            emitter.MaxParticles = 16;
+            emitter.StopAction = ParticleStopAction.Notify;
+            var parker = effect.Add<Parker>()!;
+            parker.Park = park.Transform;
+            new SceneObject("Trail" + i).Transform.SetParent(effect.Transform);
+            effects.Add(parker);
+        }
+
+        void Frames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                // Parked effects go out again, as a pool hands them out: to the top level, active, playing.
+                foreach (var parker in effects)
+                {
+                    if (parker.SceneObject.IsActive)
+                        continue;
+                    parker.Transform.SetParent(null, true);
+                    parker.SceneObject.SetActive(true);
+                    parker.SceneObject.Get<ParticleEmitter>()!.Play();
+                }
+                test.Engine.Step();
+            }
+        }
+
+        Frames(300);
+        var stops = effects.Sum(e => e.Stops);
+        var resumed = busy.Sum(b => b.Resumed);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // The frames did what they are there for: effects went back and out again, routines resumed, hooks ran.
+        Assert.True(effects.Sum(e => e.Stops) - stops >= 50, "the effects finished, were parked and went out again");
+        Assert.All(effects, e => Assert.True(e.ParentChanges > 0));
+        Assert.True(busy.Sum(b => b.Resumed) - resumed >= 100 * 240 * 2);
+        Assert.All(busy, b => Assert.True(b.FixedSteps > 0 && b.Frames == 2 * 540));
+        Assert.Equal(100, test.Backend.LastFrame!.Immediate.Count);
+        Assert.Equal(100, test.Backend.LastFrame.DebugLines.Count);
+        Assert.Empty(test.Errors);
+    }
+}

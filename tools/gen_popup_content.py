@@ -1,0 +1,390 @@
+"""Writes the bundled game popup templates, the HUD explanation screen and the popup mapping rows.
+
+    python3 tools/gen_popup_content.py
+
+Outputs under content/resources/:
+  UI/Popups/Popup_<Type>.template.json  one template per game popup on the "UI/Popup" machine
+  UI/ExplanationScreen_HUD.template.json the HUD explanation: two pages of boxes, each with a screenshot
+  UI/ExplanationPage.states.json          the page fade of explanation screens
+  UI/BreadCrumbButton.template.json       the page buttons of explanation screens
+  ResourceMappings/PopupMapping.asset.json one row per popup type (rows merged by key)
+The message and notification popups (Popup_Message, Popup_Notification) are content kept by hand; this script only
+maps them.
+"""
+import json
+import os
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+RES = os.path.join(ROOT, "content", "resources")
+UI = "Tavrin.Client.UI."
+
+POPUP_TYPES = ["ItemSelection", "HangarEdit", "EscortSetup", "PlayerProfile", "OfficerSelection", "BoxOpening",
+               "Notification", "RaidLobby", "Message", "Shop", "FlagshipSelection", "Stash", "SkillDetails"]
+
+
+def dump(path, data, indent=1):
+    full = os.path.join(RES, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w", encoding="utf-8", newline="\n") as f:
+        f.write(json.dumps(data, indent=indent, ensure_ascii=False) + "\n")
+
+
+def ref(path):
+    return {"$ref": path}
+
+
+def obj(path):
+    return {"$obj": path}
+
+
+def comp(path, type_name):
+    return {"$comp": path, "type": type_name}
+
+
+def component(type_name, **fields):
+    c = {"type": type_name}
+    if fields:
+        c["fields"] = fields
+    return c
+
+
+def rect(anchor_min=(0, 0), anchor_max=(1, 1), size=(0, 0), position=None):
+    r = {"anchorMin": list(anchor_min), "anchorMax": list(anchor_max), "sizeDelta": list(size)}
+    if position is not None:
+        r["anchoredPosition"] = list(position)
+    return r
+
+
+def centred(width, height, x=0, y=0, anchor=(0.5, 0.5)):
+    return rect(anchor, anchor, (width, height), (x, y))
+
+
+def node(name, r=None, components=(), children=(), active=True):
+    n = {"name": name, "rect": r or rect()}
+    if components:
+        n["components"] = list(components)
+    if children:
+        n["children"] = list(children)
+    if not active:
+        n["active"] = False
+    return n
+
+
+def text(name, value, r=None, size=22, alignment="MiddleCenter", extra=()):
+    return node(name, r, [component("UiText", Text=value, FontSize=size, Alignment=alignment, HitTarget=False), *extra])
+
+
+def click(target_path, target_type, method):
+    return [{"target": comp(target_path, target_type), "method": method}]
+
+
+def button(path, label, target_type, method, r, style="Blue", kind="TavrinButton", target_path="", **fields):
+    """A styled button at the template path; its tap calls method on the component at target_path."""
+    name = path.rsplit("/", 1)[-1]
+    if method is not None:
+        fields["OnPointerClickEvent"] = click(target_path, target_type, method)
+    return node(name, r, [
+        component("UiImage", Color="#2060E0FF" if style == "Blue" else "#20B040FF", HitTarget=True),
+        component(UI + "ButtonComponent_Image"),
+        component(UI + kind, Config={"BaseProperties": ref(f"UI/Buttons/{style}Button")},
+                  _BG=comp(path, UI + "ButtonComponent_Image"), _Text=comp(path + "/Label", UI + "ButtonComponent_Text"),
+                  **fields),
+    ], [text("Label", label, extra=[component(UI + "ButtonComponent_Text")])])
+
+
+def loading_overlay(path):
+    name = path.rsplit("/", 1)[-1]
+    return node(name, rect(), [component("UiImage", Color="#000000B0", HitTarget=True)],
+                [text("Label", "Loading...", centred(400, 60), 28)], active=False)
+
+
+def popup(kind, fields, window, size=(900, 600)):
+    """The popup root: fade group, the popup machine, the popup component, a close overlay and the window."""
+    popup_type = UI + kind + "Popup"
+    root = node("Popup_" + kind, rect(), [
+        component("UiGroup", Alpha=0),
+        component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Popup")),
+        component(popup_type, PopupAnimator=comp("", "Tavrin.Engine.Animation.StateAnimator"), CloseOverlay=obj("CloseOverlay"),
+                  **fields),
+    ], [
+        node("CloseOverlay", rect(), [component("UiImage", Color="#000000A0", HitTarget=True),
+                                      component(UI + "TavrinClickable", OnPointerClickEvent=click("", popup_type, "OnClickClose"))]),
+        node("Window", centred(*size), [component("UiImage", Color="#1C2C44FF", HitTarget=True)], [
+            *window,
+            button("Window/Close", "Close", popup_type, "OnClickClose", centred(160, 56, -100, -50, (1, 1)), "Green"),
+        ]),
+    ])
+    return {"root": root}
+
+
+def title(value):
+    return text("Title", value, rect((0, 1), (1, 1), (0, 60), (0, -40)), 30)
+
+
+def panel(kind, panel_type, label, fields=None):
+    """A popup that frames one panel under Window/Panel."""
+    return popup(kind, {"Panel": comp("Window/Panel", panel_type), **(fields or {})}, [
+        title(label),
+        node("Panel", rect((0, 0), (1, 1), (-60, -180)), [component(panel_type)]),
+    ])
+
+
+def item_list(path, list_type, extra_fields, children=()):
+    """An item list whose cards are made from the bundled item card under path/Content."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, rect((0, 0), (1, 1), (-60, -220), (0, 10)), [
+        component(list_type, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj(path + "/Content"), **extra_fields),
+    ], [node("Content", rect()), *children])
+
+
+def selection_list(path, confirm_target, confirm_method):
+    """An item picker with its verdict text and a confirm button bound to the popup."""
+    return item_list(path, UI + "ItemSelectionUI", {
+        "SelectionTF": comp(path + "/Verdict", "UiText"),
+        "ConfirmButton": comp(path + "/Confirm", UI + "TavrinButton"),
+    }, [
+        text("Verdict", "", rect((0, 0), (1, 0), (-200, 40), (-100, -40)), 20, "MiddleLeft"),
+        button(path + "/Confirm", "Confirm", confirm_target, confirm_method, centred(200, 56, -120, -40, (1, 0))),
+    ])
+
+
+def slider(name, path):
+    return node(name, rect((0, 1), (1, 1), (-300, 40), (-100, 0)), [
+        component("UiImage", Color="#10203AFF", HitTarget=True),
+        component("UiSlider", FillRect=obj(path + "/Fill"), HandleRect=obj(path + "/Handle")),
+    ], [
+        node("Fill", rect((0, 0), (0, 1)), [component("UiImage", Color="#2060E0FF", HitTarget=False)]),
+        node("Handle", rect((0, 0), (0, 1), (20, 0)), [component("UiImage", Color="#FFFFFFFF", HitTarget=False)]),
+    ])
+
+
+def profile():
+    kind = UI + "PlayerProfilePopup"
+    rows = []
+    for i, (label, path) in enumerate([("Music", "Window/Settings/Music"), ("Sound", "Window/Settings/Sound")]):
+        rows.append(node(label, rect((0, 1), (1, 1), (0, 40), (0, -40 - 60 * i)), [], [
+            text("Name", label, rect((0, 0), (0, 1), (160, 0), (80, 0)), 20, "MiddleLeft"),
+            slider("Slider", path + "/Slider"),
+            text("Value", "", rect((1, 0), (1, 1), (100, 0), (-50, 0)), 20, "MiddleRight"),
+        ]))
+    return popup("PlayerProfile", {
+        "ExplanationButton": comp("Window/Explain", UI + "ExplanationButton"),
+        "GearScoreTF": comp("Window/GearScore", "UiText"),
+        "NameTF": comp("Window/Name", "UiText"),
+        "ProfileDisplay": comp("Window/Profile", UI + "Hud.OwnProfileDisplay"),
+        "LevelRewardTrack": comp("Window/LevelTrack", UI + "Hud.LevelRewardTrackUI"),
+        "MusicSlider": comp("Window/Settings/Music/Slider", "UiSlider"),
+        "MusicTF": comp("Window/Settings/Music/Value", "UiText"),
+        "SoundSlider": comp("Window/Settings/Sound/Slider", "UiSlider"),
+        "SoundTF": comp("Window/Settings/Sound/Value", "UiText"),
+        "DovarDisplay": comp("Window/Dovar", UI + "ItemDisplay"),
+        "GraphicsDropdown": comp("Window/Settings/Graphics", "Tavrin.Client.Startup.GraphicsDropdown"),
+        "FpsToggle": comp("Window/Settings/Fps/Check", UI + "SelectableObject"),
+    }, [
+        title("Profile"),
+        text("Name", "", rect((0, 1), (0.5, 1), (0, 40), (0, -100)), 26, "MiddleLeft"),
+        text("GearScore", "", rect((0.5, 1), (1, 1), (0, 40), (0, -100)), 26, "MiddleRight"),
+        node("Profile", rect((0, 0.5), (0.5, 1), (-40, -160), (0, -60)), [component(UI + "Hud.OwnProfileDisplay")]),
+        node("LevelTrack", rect((0, 0), (1, 0), (-40, 80), (0, 140)), [component(UI + "Hud.LevelRewardTrackUI")]),
+        node("Dovar", centred(120, 160, 90, -200, (0, 1)), [component(UI + "ItemDisplay")]),
+        node("Settings", rect((0.5, 0.35), (1, 0.85), (-40, 0)), [], [
+            *rows,
+            node("Graphics", rect((0, 1), (1, 1), (-300, 40), (-100, -160)), [
+                component("UiImage", Color="#10203AFF", HitTarget=True),
+                component("UiDropdown", Caption=comp("Window/Settings/Graphics/Caption", "UiText"),
+                          List=obj("Window/Settings/Graphics/List"), ItemTemplate=obj("Window/Settings/Graphics/List/Item")),
+                component("Tavrin.Client.Startup.GraphicsDropdown", Dropdown=comp("Window/Settings/Graphics", "UiDropdown")),
+            ], [
+                text("Caption", "", rect(), 20),
+                node("List", rect((0, 0), (1, 0), (0, 160), (0, -80)), [component("UiImage", Color="#10203AFF", HitTarget=True)], [
+                    node("Item", rect((0, 1), (1, 1), (0, 40), (0, -20)), [component("UiImage", Color="#1C2C44FF", HitTarget=True)],
+                         [text("Label", "", rect(), 20)], active=False),
+                ], active=False),
+            ]),
+            node("Fps", rect((0, 1), (1, 1), (-300, 40), (-100, -220)), [
+                component("UiImage", Color="#10203AFF", HitTarget=True),
+                component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleFPS")),
+            ], [
+                text("Label", "Show frame rate", rect(), 20, "MiddleLeft"),
+                node("Check", centred(30, 30, -20, 0, (1, 0.5)), [
+                    component("UiImage", Color="#20B040FF", HitTarget=False),
+                    component(UI + "SelectableObject"),
+                ], active=False),
+            ]),
+        ]),
+        button("Window/Discord", "Community", kind, "OnClickDiscord", centred(180, 50, 110, 50, (0, 0))),
+        button("Window/Terms", "Terms of Service", kind, "OnClickTermsOfService", centred(220, 50, 330, 50, (0, 0))),
+        button("Window/Feedback", "Feedback", kind, "OnClickFeedback", centred(180, 50, 550, 50, (0, 0))),
+        # The button opens its explanation by itself.
+        button("Window/Explain", "?", None, None, centred(56, 56, 50, -50, (0, 1)), kind="ExplanationButton",
+               ExplanationScreenPrefab=ref("UI/ExplanationScreen_HUD")),
+    ], (1000, 700))
+
+
+def shop():
+    kind = UI + "ShopPopup"
+    tab = UI + "Station.ShopTabButton"
+    tabs = []
+    for i, (value, label) in enumerate([("Buy", "Buy"), ("Sell", "Sell")]):
+        path = "Window/Tabs/" + value
+        b = button(path, label, tab, "OnClick", centred(160, 50, 100 + 180 * i, 0, (0, 0.5)), kind="Station.ShopTabButton",
+                   target_path=path, _Value=value)
+        tabs.append(b)
+    return popup("Shop", {
+        "ShopSellToggle": comp("Window/Shop", UI + "SelectableObject"),
+        "TabButtons": [comp("Window/Tabs/Buy", tab), comp("Window/Tabs/Sell", tab)],
+        "ShopPanel": comp("Window/Shop", UI + "Station.ShopUI"),
+        "SellPanel": comp("Window/Sell", UI + "Station.SellUI"),
+    }, [
+        title("Shop"),
+        node("Tabs", rect((0, 1), (1, 1), (0, 60), (0, -100)), [], tabs),
+        # Selected, the toggle shows the shop (over the sell panel); deselected it hides it.
+        node("Sell", rect((0, 0), (1, 1), (-60, -240), (0, -40)), [component(UI + "Station.SellUI")]),
+        node("Shop", rect((0, 0), (1, 1), (-60, -240), (0, -40)), [
+            component("UiImage", Color="#1C2C44FF", HitTarget=True),
+            component(UI + "Station.ShopUI"),
+            component(UI + "SelectableObject"),
+        ]),
+    ])
+
+
+def popups():
+    item = UI + "ItemSelectionPopup"
+    flagship = UI + "FlagshipSelectionPopup"
+    return {
+        "ItemSelection": popup("ItemSelection", {"SelectionUI": comp("Window/Selection", UI + "ItemSelectionUI")}, [
+            title("Select an item"), selection_list("Window/Selection", item, "OnClickConfirm")]),
+        "HangarEdit": panel("HangarEdit", UI + "Station.HangarEditUI", "Hangar"),
+        "EscortSetup": panel("EscortSetup", UI + "Station.EscortSetupUI", "Escorts"),
+        "Stash": panel("Stash", UI + "Station.StashUI", "Stash"),
+        "PlayerProfile": profile(),
+        "OfficerSelection": popup("OfficerSelection", {"SelectionPanel": comp("Window/Panel", UI + "Station.OfficerSelectionUI")}, [
+            title("Officers"), node("Panel", rect((0, 0), (1, 1), (-60, -180)), [component(UI + "Station.OfficerSelectionUI")])]),
+        "BoxOpening": popup("BoxOpening", {
+            "BoxItemDisplay": comp("Window/Box", UI + "ItemDisplay"),
+            "BoxContentRoot": obj("Window/Contents"),
+            "ContentPrefab": ref("UI/ItemCard"),
+            "LoadingOverlay": obj("Window/Loading"),
+            "InitialDelay": 0.5,
+        }, [
+            title("Opening"),
+            node("Box", centred(140, 180, 0, -190, (0.5, 1)), [component(UI + "ItemDisplay")]),
+            node("Contents", rect((0, 0), (1, 0.6), (-60, -40), (0, 40))),
+            loading_overlay("Window/Loading"),
+        ]),
+        "RaidLobby": popup("RaidLobby", {"LobbyPanel": comp("Window/Panel", UI + "Hud.RaidLobbyUI")}, [
+            title("Raid lobby"), node("Panel", rect((0, 0), (1, 1), (-60, -180)), [component(UI + "Hud.RaidLobbyUI")])]),
+        "Shop": shop(),
+        "FlagshipSelection": popup("FlagshipSelection", {
+            "SelectionPanel": comp("Window/Panel", UI + "Station.FlagshipSelectionUI"),
+            "LoadingOverlay": obj("Window/Loading"),
+        }, [
+            title("Select the command ship"),
+            node("Panel", rect((0, 0), (1, 1), (-60, -180)), [
+                component(UI + "Station.FlagshipSelectionUI", List=comp("Window/Panel/List", UI + "ItemSelectionUI"))], [
+                selection_list("Window/Panel/List", flagship, "OnClickConfirm")]),
+            loading_overlay("Window/Loading"),
+        ]),
+        "SkillDetails": popup("SkillDetails", {"Tooltip": comp("Window/Tooltip", UI + "Hud.SkillTooltipUI")}, [
+            title("Skill"), node("Tooltip", rect((0, 0), (1, 1), (-60, -180)), [component(UI + "Hud.SkillTooltipUI")])],
+            (600, 400)),
+    }
+
+
+def page_machine():
+    return {
+        "parameters": [{"name": "IsSelected", "kind": "Bool"}],
+        "clips": {
+            "PageIn": {"length": 0.2, "curves": [{"path": "", "type": "UiGroup", "member": "Alpha",
+                                                  "keys": [[0, 0, 5, 5], [0.2, 1, 5, 5]]}]},
+            "PageOut": {"length": 0.2, "curves": [{"path": "", "type": "UiGroup", "member": "Alpha",
+                                                   "keys": [[0, 1, -5, -5], [0.2, 0, -5, -5]]}]},
+        },
+        "layers": [{"name": "Base", "default": "Deselect", "states": [
+            {"name": "Deselect", "clip": "PageOut",
+             "transitions": [{"to": "Select", "conditions": [{"parameter": "IsSelected", "mode": "If"}]}]},
+            {"name": "Select", "clip": "PageIn",
+             "transitions": [{"to": "Deselect", "conditions": [{"parameter": "IsSelected", "mode": "IfNot"}]}]},
+        ]}],
+    }
+
+
+def bread_crumb():
+    kind = UI + "BreadCrumbButton"
+    return {"root": node("BreadCrumbButton", centred(40, 40, 0, 0, (0, 0.5)), [
+        component("UiImage", Color="#808080FF", HitTarget=True),
+        component(UI + "ButtonComponent_Image"),
+        component(kind, Config={"BaseProperties": ref("UI/Buttons/GreyButton")}, _BG=comp("", UI + "ButtonComponent_Image"),
+                  SelectedIndicator=comp("Selected", UI + "SelectableObject"), OnPointerClickEvent=click("", kind, "OnClick")),
+    ], [node("Selected", centred(24, 24), [component("UiImage", Color="#F0C828FF", HitTarget=False),
+                                            component(UI + "SelectableObject")], active=False)])}
+
+
+def explanation_box(path, text_id, direction, alignment, r):
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component(UI + "ExplanationBox", TextId=text_id, Direction=direction, Alignment=alignment,
+                  BoxPanel=obj(path + "/Panel"), PointerRect=obj(path + "/Pointer"),
+                  ExplanationTF=comp(path + "/Panel/Text", "UiText")),
+    ], [
+        node("Pointer", centred(30, 30), [component("UiImage", Color="#F0C828FF", HitTarget=False)]),
+        node("Panel", centred(400, 120), [component("UiImage", Color="#1C2C44F0", HitTarget=False)],
+             [text("Text", "", rect((0, 0), (1, 1), (-20, -20)), 20, "UpperLeft")]),
+    ])
+
+
+def explanation_hud():
+    screen = UI + "ExplanationScreen"
+    pages = []
+    for i, (text_id, direction, alignment, r) in enumerate([
+            ("fleet", "Top", 0.5, centred(600, 80, 0, 60, (0.5, 0))),
+            ("map", "Left", 0.5, centred(240, 240, -140, -140, (1, 1)))]):
+        path = f"Pages/Page{i}"
+        pages.append(node(f"Page{i}", rect(), [
+            component("UiGroup", Alpha=0),
+            component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/ExplanationPage")),
+            component(UI + "SelectAnimation", Animator=comp(path, "Tavrin.Engine.Animation.StateAnimator"), StartState="Deselected"),
+        ], [explanation_box(path + "/Box", text_id, direction, alignment, r)]))
+    screenshots = [node(f"Screenshot{i}", centred(480, 270), [component("UiImage", Color="#304060FF", HitTarget=False)],
+                        active=False) for i in range(len(pages))]
+    return {"root": node("ExplanationScreen_HUD", rect(), [
+        component("UiImage", Color="#000000C0", HitTarget=True),
+        component(screen, Area="HUD", BreadCrumbPrefab=ref("UI/BreadCrumbButton"), BreadCrumbRoot=obj("BreadCrumbs"),
+                  PageRoot=obj("Pages"), ScreenshotRoot=obj("Screenshots")),
+    ], [
+        node("Screenshots", rect(), [], screenshots),
+        node("Pages", rect(), [], pages),
+        node("BreadCrumbs", rect((0.5, 0), (0.5, 0), (200, 50), (-40, 60))),
+        button("Close", "Close", screen, "OnClickClose", centred(160, 56, -100, -50, (1, 1)), "Green"),
+    ])}
+
+
+def merge_mapping(rows):
+    """A row of a key already there replaces it in its place, a new key is appended, other rows stay."""
+    path = os.path.join(RES, "ResourceMappings", "PopupMapping.asset.json")
+    asset = {"$type": "Tavrin.Client.World.PopupMapping", "Mapping": []}
+    if os.path.exists(path):
+        with open(path, encoding="utf-8") as f:
+            asset = json.load(f)
+    existing = asset.setdefault("Mapping", [])
+    for row in rows:
+        for i, old in enumerate(existing):
+            if old.get("_Id") == row["_Id"]:
+                existing[i] = row
+                break
+        else:
+            existing.append(row)
+    dump("ResourceMappings/PopupMapping.asset.json", asset, 2)
+
+
+def main():
+    for kind, template in popups().items():
+        dump(f"UI/Popups/Popup_{kind}.template.json", template)
+    dump("UI/ExplanationPage.states.json", page_machine())
+    dump("UI/BreadCrumbButton.template.json", bread_crumb())
+    dump("UI/ExplanationScreen_HUD.template.json", explanation_hud())
+    merge_mapping([{"_Id": kind, "Prefab": ref(f"UI/Popups/Popup_{kind}")} for kind in POPUP_TYPES])
+
+
+if __name__ == "__main__":
+    main()
