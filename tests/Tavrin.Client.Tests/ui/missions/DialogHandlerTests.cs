@@ -29,7 +29,7 @@ public class DialogHandlerTests
             r =>
             {
                 r.View("A", DialogType.Mission);
-                FrameTime.Scale = 0.5f;
+                r.Fx.Engine.Time.Scale = 0.5f;
                 r.Start("test_dialog");
                 r.At(7.9f, "7.9 s");
                 r.At(8.1f, "8.1 s");

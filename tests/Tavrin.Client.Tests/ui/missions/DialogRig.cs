@@ -105,7 +105,7 @@ public sealed class DialogRig : IDisposable
 
     public void Dispose()
     {
-        FrameTime.Scale = 1f;
+        Fx.Engine.Time.Scale = 1f;
         Ui?.CleanUp();
         Fx.Dispose();
     }
