@@ -7,8 +7,10 @@ name them.
 Outputs below content/resources/:
   StarMap/*.gltf               unlit spheres of radius 0.3 (star, dwarf, terrestrial, jovian, moon)
   StarMap/*.mat.json           the star materials of each spectral class and the orbit line materials
-  StarMap/*.template.json      the pooled map objects (star, bodies, orbit, mission marker, star-system marker)
+  StarMap/*.template.json      the pooled map objects (star, bodies, orbit, mission marker, star-system marker) and
+                               the views of the two map contexts (SystemView, GalaxyView)
   Skybox/SkySphere.glb        the inward unit sphere of the sky
+  Skybox/Sky.mat.json         the sky material of the contexts that show the player's system ("Skybox" shader)
   ../addressed/Assets/Art/3d/VertexSkybox/Addressable/skybox_{x}_{y}_{z}.glb   the sky of each sheet system
   ResourceMappings/StarSystemPrefabMapping, OrbitVisualConfigMapping, StarTypeVisualsMapping,
   PlanetTemperatureMapping, StarSystemIconMapping (.asset.json)
@@ -50,6 +52,18 @@ def rgba(hex_text):
     return [round(int(h[i:i + 2], 16) / 255.0, 6) for i in (0, 2, 4)] + [1.0]
 
 
+def on_map_layer(node):
+    """Every object of a map template on the layer "Map", which only the map cameras draw."""
+    node["layer"] = "Map"
+    for child in node.get("children", []):
+        on_map_layer(child)
+
+
+def write_template(path, data):
+    on_map_layer(data["root"])
+    write_json(path, data)
+
+
 def write_json(path, data):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
@@ -69,6 +83,8 @@ def write_spheres():
     for name, colour in BODY_COLOURS.items():
         material = {"name": name, "pbrMetallicRoughness": {"baseColorFactor": rgba(colour)}, "extensions": {"KHR_materials_unlit": {}}}
         gltf, binary = build(name + "Sphere", positions, normals, indices, material)
+        # The sphere sits at its object's origin.
+        gltf["nodes"][0].pop("translation", None)
         write_gltf(os.path.join(MAP, name + "Sphere.gltf"), gltf, binary)
 
 
@@ -97,35 +113,58 @@ def ring_points(count, radius):
 
 
 def write_templates():
-    write_json(os.path.join(MAP, "Star.template.json"),
+    write_template(os.path.join(MAP, "Star.template.json"),
                body_template("Star", "Tavrin.Client.World.Star", "Star", {"MeshRenderer": {"$comp": "Model", "type": "MeshView"}}))
     for kind in ("Dwarf", "Terrestrial", "Jovian"):
-        write_json(os.path.join(MAP, kind + ".template.json"), body_template(kind, "Tavrin.Client.World.CelestialBody", kind))
-    write_json(os.path.join(MAP, "DomeStar.template.json"), {"root": {
+        write_template(os.path.join(MAP, kind + ".template.json"), body_template(kind, "Tavrin.Client.World.CelestialBody", kind))
+    write_template(os.path.join(MAP, "DomeStar.template.json"), {"root": {
         "name": "DomeStar", "layer": "Map", "components": [{"type": "Tavrin.Client.World.StarBillboardHandler"}],
         "children": [{"name": "Model", "instanceOf": "StarMap/StarSphere", "transform": {"scale": [0.1, 0.1, 0.1]}}]}})
-    write_json(os.path.join(MAP, "Body.template.json"), body_template("Body", "Tavrin.Client.World.CelestialBody", "Moon"))
-    write_json(os.path.join(MAP, "Orbit.template.json"), {"root": {
+    write_template(os.path.join(MAP, "Body.template.json"), body_template("Body", "Tavrin.Client.World.CelestialBody", "Moon"))
+    write_template(os.path.join(MAP, "Orbit.template.json"), {"root": {
         "name": "Orbit", "layer": "Map",
         "components": [
             {"type": "Tavrin.Client.World.Orbit", "fields": {
                 "_poolId": "StarMap_Orbit", "LineRenderer": {"$comp": "Line", "type": "LineStrip"},
                 "objectAnchor": {"$obj": "ObjectAnchor"}}}],
         "children": [
-            {"name": "Line", "components": [{"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True}}]},
+            # The line's points and the bodies are laid out in the local x-y plane; both are turned into the map's x-z plane.
+            {"name": "Line", "transform": {"rotation": [90, 0, 0]},
+             "components": [{"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True}}]},
             {"name": "ObjectAnchor", "transform": {"rotation": [90, 0, 0]}}]}})
-    write_json(os.path.join(MAP, "MissionMarker.template.json"), {"root": {
+    write_template(os.path.join(MAP, "MissionMarker.template.json"), {"root": {
         "name": "MissionMarker", "layer": "Map",
         "components": [{"type": "Tavrin.Client.World.MissionMarker", "fields": {
             "_poolId": "StarMap_MissionMarker", "BaseScale": 0.25, "model": {"$obj": "Area"}, "MissionAreaVisual": {"$obj": "Area"}}}],
         "children": [{"name": "Area", "components": [
             {"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True, "_points": ring_points(24, 1.0)}}]}]}})
-    write_json(os.path.join(MAP, "StarSystem.template.json"), {"root": {
+    write_template(os.path.join(MAP, "StarSystem.template.json"), {"root": {
         "name": "StarSystem", "layer": "Map",
         "components": [
             {"type": "Tavrin.Client.World.StarSystemMarker", "fields": {
                 "_poolId": "StarMap_StarSystem", "LineRenderer": {"$comp": "", "type": "LineStrip"}}},
             {"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True, "_points": ring_points(24, 1.0)}}]}})
+
+
+def write_views():
+    """The controllers the StarSystem and Galaxy contexts instantiate: the system generator, the galaxy spawner and dome."""
+    controller = {"type": "Tavrin.Client.Startup.ContextController", "fields": {"ContextObjects": [{"$obj": ""}]}}
+    write_template(os.path.join(MAP, "SystemView.template.json"), {"root": {
+        "name": "SystemView", "layer": "Map",
+        "components": [controller, {"type": "Tavrin.Client.World.SystemVisualGenerator"}]}})
+    stars = [("Small", [40, 60], [8, 14]), ("Middle", [10, 20], [14, 22]), ("Big", [3, 6], [22, 32])]
+    write_template(os.path.join(MAP, "GalaxyView.template.json"), {"root": {
+        "name": "GalaxyView", "layer": "Map",
+        "components": [controller, {"type": "Tavrin.Client.World.StarSystemPostitionSpawner"},
+                       {"type": "Tavrin.Client.World.TavrinStarDome", "fields": {
+                           "Root": {"$obj": "Dome"}, "SphereRadius": 400,
+                           "StarDefs": [{"Size": n, "Occurance": o, "ScaleRange": r} for n, o, r in stars]}}],
+        "children": [{"name": "Dome", "layer": "Map"}]}})
+
+
+def write_sky_material():
+    write_json(os.path.join(RES, "Skybox", "Sky.mat.json"),
+               {"shader": "Skybox", "properties": {"_Color": "#FFFFFFFF", "_ToneColor": "#FFFFFFFF"}})
 
 
 def write_mappings():
@@ -199,6 +238,8 @@ def main():
     write_spheres()
     write_materials()
     write_templates()
+    write_views()
+    write_sky_material()
     write_mappings()
 
 

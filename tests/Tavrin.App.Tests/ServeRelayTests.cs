@@ -18,7 +18,7 @@ namespace Tavrin.App.Tests;
 /// <summary>Clients of a `--serve` process: their raid shares one room over the relay's WebSocket, in step.</summary>
 public sealed class ServeRelayTests : IDisposable
 {
-    private static readonly TimeSpan s_step = TimeSpan.FromSeconds(1.0 / 64);
+    private static readonly TimeSpan s_hangLimit = TimeSpan.FromMinutes(1);
 
     private readonly DirectoryInfo _data = TestPaths.NewTempFolder("tavrin-serve-relay-");
     private readonly StringBuilder _log = new();
@@ -26,6 +26,12 @@ public sealed class ServeRelayTests : IDisposable
     private readonly Uri _base;
     private readonly AssetDatabase _database;
     private readonly List<RelayPeer> _peers = [];
+
+    // Set whenever a frame reaches a client's socket: the clients are stepped as their traffic comes. Never
+    // disposed: a socket's reading task may still signal while the test ends.
+    private readonly AutoResetEvent _arrived = new(false);
+    private readonly Stopwatch _clientTime = Stopwatch.StartNew();
+    private TimeSpan _lastStep;
 
     public ServeRelayTests()
     {
@@ -69,7 +75,24 @@ public sealed class ServeRelayTests : IDisposable
         if (line is null)
             return;
         lock (_log)
+        {
             _log.AppendLine(line);
+            Monitor.PulseAll(_log);
+        }
+    }
+
+    /// <summary>Waits until the server has written <paramref name="text"/> to its output.</summary>
+    private void UntilLogged(string text)
+    {
+        var limit = Stopwatch.StartNew();
+        lock (_log)
+        {
+            while (!_log.ToString().Contains(text, StringComparison.Ordinal))
+            {
+                var left = s_hangLimit - limit.Elapsed;
+                Assert.True(left > TimeSpan.Zero && Monitor.Wait(_log, left), "the server did not write \"" + text + "\" in time");
+            }
+        }
     }
 
     private sealed record Player(GameServiceClient Client, string PlayerId, string NickName, string Ticket, string Token);
@@ -98,7 +121,9 @@ public sealed class ServeRelayTests : IDisposable
     {
         var peer = new RelayPeer(player.NickName, player.Ticket);
         _peers.Add(peer);
-        peer.Relay.Connect(WebSocketRelayTransport.Open(new Uri(new Uri(_base.ToString().Replace("http", "ws", StringComparison.Ordinal)), "relay")), "1.0.0");
+        var socket = WebSocketRelayTransport.Open(new Uri(new Uri(_base.ToString().Replace("http", "ws", StringComparison.Ordinal)), "relay"));
+        socket.Received += () => _arrived.Set();
+        peer.Relay.Connect(socket, "1.0.0");
         RunUntil(() => peer.Relay.IsConnected);
         peer.Relay.JoinOrCreateRoom(roomId, new RoomOptions { MaxPlayers = 6 });
         RunUntil(() => peer.Relay.CurrentRoom != null);
@@ -120,17 +145,23 @@ public sealed class ServeRelayTests : IDisposable
         return peer;
     }
 
-    /// <summary>Steps every peer (the test's own clock for the clients) until the condition holds; the server's relay keeps real time.</summary>
-    private void RunUntil(Func<bool> done, IReadOnlyCollection<RelayPeer>? only = null, Action? each = null, int seconds = 60)
+    /// <summary>
+    /// Steps every peer by the real time since the last step until the condition holds, waiting for the next
+    /// frame between steps: the server's relay keeps real time, so the clients do too.
+    /// </summary>
+    private void RunUntil(Func<bool> done, IReadOnlyCollection<RelayPeer>? only = null, Action? each = null)
     {
         var limit = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(seconds), "the condition was not reached in time");
+            Assert.True(limit.Elapsed < s_hangLimit, "the condition was not reached in time");
+            var now = _clientTime.Elapsed;
             foreach (var peer in (only ?? _peers).ToArray())
-                peer.Step(s_step);
+                peer.Step(now - _lastStep);
+            _lastStep = now;
             each?.Invoke();
-            Thread.Sleep(1);
+            if (!done())
+                Assert.True(_arrived.WaitOne(s_hangLimit), "no frame reached a client in time");
         }
     }
 
@@ -238,20 +269,13 @@ public sealed class ServeRelayTests : IDisposable
             return $"{status} {stage} {(flag is null ? "none" : flag.Timestamp.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + flag.Body)}";
         }
 
-        async Task<string> LookUntil(string expected)
-        {
-            var limit = Stopwatch.StartNew();
-            string seen;
-            while ((seen = await Look()) != expected && limit.Elapsed < TimeSpan.FromSeconds(20))
-                await Task.Delay(100);
-            return seen;
-        }
-
         var later = DateTime.UtcNow.AddHours(1);
         var laterText = later.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(0, Maintenance("at", laterText, "Back soon"));
         var at = DateTime.Parse(laterText, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal).ToString("O", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal("Running Normal " + at + " Back soon", await LookUntil("Running Normal " + at + " Back soon"));
+        // The running server reads the file on its next check and says so.
+        UntilLogged("maintenance set for ");
+        Assert.Equal("Running Normal " + at + " Back soon", await Look());
 
         var past = DateTime.UtcNow.AddMinutes(-1).ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(0, Maintenance("at", past, "Now"));
@@ -265,14 +289,25 @@ public sealed class ServeRelayTests : IDisposable
         Assert.Equal(2, Maintenance("at", "tomorrow", "Back soon"));
     }
 
+    /// <summary>Runs the callbacks as they are posted until the condition holds.</summary>
     private static void Until(CallbackQueue callbacks, Func<bool> done)
     {
-        var limit = Stopwatch.StartNew();
-        while (!done())
+        // Not disposed: a post on another thread may still signal it after the wait.
+        var posted = new AutoResetEvent(false);
+        Action wake = () => posted.Set();
+        callbacks.Posted += wake;
+        try
         {
-            Assert.True(limit.Elapsed < TimeSpan.FromSeconds(20), "the condition was not reached in time");
             callbacks.Drain();
-            Thread.Sleep(10);
+            while (!done())
+            {
+                Assert.True(posted.WaitOne(s_hangLimit), "the condition was not reached in time");
+                callbacks.Drain();
+            }
+        }
+        finally
+        {
+            callbacks.Posted -= wake;
         }
     }
 

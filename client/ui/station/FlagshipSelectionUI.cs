@@ -14,7 +14,8 @@ public class FlagshipSelectionUI : TavrinBehaviour
     public void Setup()
     {
         var ships = _PlayerData?.Flagships.Select(f => (ItemInstanceBase?)f.GetItemDummy()).OfType<ItemInstanceBase>().ToList() ?? [];
-        List?.Setup(_ => false, null, ships);
+        // Any listed ship may be confirmed; the popup decides what a confirmation does.
+        List?.Setup(_ => false, ship => (string.Empty, ship != null), ships);
     }
 
     public void CleanUp() => List?.CleanUp();

@@ -15,7 +15,17 @@ public sealed class CallbackQueue
 
     public int Count => _callbacks.Count;
 
-    public void Post(Action callback) => _callbacks.Enqueue(callback);
+    /// <summary>
+    /// Raised on the posting thread after each post, so that a loop which waits between drains can wake on it
+    /// instead of polling. Handlers must be quick and safe to call from any thread.
+    /// </summary>
+    public event Action? Posted;
+
+    public void Post(Action callback)
+    {
+        _callbacks.Enqueue(callback);
+        Posted?.Invoke();
+    }
 
     /// <summary>Runs the callbacks posted before this call; those they post run at the next drain. Returns how many ran.</summary>
     public int Drain()

@@ -53,6 +53,13 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>Why the connection closed, once it did; null while open or after a plain close.</summary>
     public string? CloseReason { get; private set; }
 
+    /// <summary>
+    /// Raised on the reading task after each frame is queued, and once when the connection can no longer
+    /// receive, so that a loop which waits for traffic can wake on it instead of polling. Handlers must be
+    /// quick and safe to call from any thread.
+    /// </summary>
+    public event Action? Received;
+
     /// <summary>Ends when both the reading and the writing task have ended.</summary>
     public Task Completion => Task.WhenAll(_reading, _writing);
 
@@ -100,6 +107,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             CloseReason ??= e.Message;
             _open = false;
             _outbox.Writer.TryComplete();
+            Received?.Invoke();
             return false;
         }
     }
@@ -172,6 +180,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                 {
                     _inbox.Enqueue(message.ToArray());
                     message.SetLength(0);
+                    Received?.Invoke();
                 }
             }
         }
@@ -183,6 +192,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
         {
             _open = false;
             _outbox.Writer.TryComplete();
+            Received?.Invoke();
         }
     }
 

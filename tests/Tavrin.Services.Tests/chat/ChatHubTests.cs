@@ -8,9 +8,17 @@ namespace Tavrin.Services.Tests.Chat;
 public sealed class ChatHubTests : IAsyncDisposable
 {
     private const string Global = "dev_global";
+    private static readonly TimeSpan s_hangLimit = TimeSpan.FromMinutes(1);
     private readonly HostedService _hosted = new();
     private readonly List<TextChatClient> _clients = [];
     private readonly List<string> _heard = [];
+
+    // Every client queues the hub's callbacks here; a post wakes the waiting test (the signal is never disposed:
+    // a closing connection may still post).
+    private readonly CallbackQueue _events = new();
+    private readonly AutoResetEvent _posted = new(false);
+
+    public ChatHubTests() => _events.Posted += () => _posted.Set();
 
     public async ValueTask DisposeAsync()
     {
@@ -32,7 +40,7 @@ public sealed class ChatHubTests : IAsyncDisposable
     /// <summary>A logged-in chat client whose events of every channel are written to the shared record, prefixed with <paramref name="who"/>.</summary>
     private TextChatClient Login(string who, string ticket)
     {
-        var client = new TextChatClient(_hosted.Endpoints.Chat, () => ticket);
+        var client = new TextChatClient(_hosted.Endpoints.Chat, () => ticket, events: _events);
         _clients.Add(client);
         string? error = "pending";
         client.Login(e => error = e);
@@ -51,6 +59,8 @@ public sealed class ChatHubTests : IAsyncDisposable
         session.MessageAdded += m => _heard.Add($"{who}: {m.SenderDisplayName}{(m.FromSelf ? "*" : "")} says {m.Text.Replace("\n", "\\n", StringComparison.Ordinal)}");
         Until(() => error != "pending");
         Assert.Null(error);
+        // The join's answer may come before the channel's list, which starts with the joiner itself.
+        Until(() => session.Participants.Any(p => p.IsSelf));
         return session;
     }
 
@@ -62,20 +72,20 @@ public sealed class ChatHubTests : IAsyncDisposable
         return error;
     }
 
+    /// <summary>Delivers the hub's callbacks as they come until <paramref name="done"/> holds; a minute only catches a hang.</summary>
     private void Until(Func<bool> done)
     {
-        var limit = DateTime.UtcNow.AddSeconds(10);
+        _events.Drain();
         while (!done())
         {
-            Assert.True(DateTime.UtcNow < limit, "the condition did not come true in time");
-            foreach (var client in _clients.ToList())
-            {
-                client.Tick();
-            }
-
-            Thread.Sleep(1);
+            Assert.True(_posted.WaitOne(s_hangLimit), "the condition did not come true in time");
+            _events.Drain();
         }
     }
+
+    /// <summary>Waits for the hub to have seen the account's last connection end.</summary>
+    private void UntilDropped(string playerId) =>
+        Assert.True(_hosted.Service.Core.Chat.Dropped(playerId).Wait(s_hangLimit), "the drop did not reach the hub in time");
 
     /// <summary>What was heard since the last look, once <paramref name="last"/> arrived (everything before it is in).</summary>
     private List<string> Heard(params string[] last)
@@ -95,7 +105,7 @@ public sealed class ChatHubTests : IAsyncDisposable
         var (ticketB, _) = await AccountAsync("Bravo");
         var (ticketC, _) = await AccountAsync("Charlie");
 
-        var stranger = new TextChatClient(_hosted.Endpoints.Chat, () => "not-a-ticket");
+        var stranger = new TextChatClient(_hosted.Endpoints.Chat, () => "not-a-ticket", events: _events);
         _clients.Add(stranger);
         Assert.Contains("401", Refusal(stranger.Login));
 
@@ -145,7 +155,7 @@ public sealed class ChatHubTests : IAsyncDisposable
 
         // A drops and is back within ten seconds: nobody hears anything.
         Refusal(a.Logout);
-        Until(() => !_hosted.Service.Core.Chat.IsConnected(idA));
+        UntilDropped(idA);
         _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(5));
         await _hosted.Service.Core.Chat.SweepAsync();
         var back = Login("A2", ticketA);
@@ -157,7 +167,7 @@ public sealed class ChatHubTests : IAsyncDisposable
 
         // Gone for ten seconds: the channel hears A about to be removed.
         Refusal(back.Logout);
-        Until(() => !_hosted.Service.Core.Chat.IsConnected(idA));
+        UntilDropped(idA);
         _hosted.Service.Clock.Advance(TimeSpan.FromSeconds(9));
         await _hosted.Service.Core.Chat.SweepAsync();
         globalB.Send("ping");

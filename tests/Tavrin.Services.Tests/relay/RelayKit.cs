@@ -21,12 +21,19 @@ internal sealed class RelayKit(ServiceFixture service)
 
     public ServiceFixture Service { get; } = service;
 
-    /// <summary>Opens a relay connection; null uses the in-process transport. A socket's frames travel on their own tasks.</summary>
-    public Func<IRelayTransport>? OpenTransport { get; init; }
+    /// <summary>
+    /// Opens a relay connection; null uses the in-process transport. A socket's frames travel on their own tasks,
+    /// so with sockets the relay runs its own clock in real time and the peers follow real time too.
+    /// </summary>
+    public Func<WebSocketRelayTransport>? OpenTransport { get; init; }
 
     public List<RelayPeer> Peers { get; } = [];
 
+    /// <summary>A minute: a wait for traffic that takes longer has hung.</summary>
+    public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(1);
+
     private readonly System.Diagnostics.Stopwatch _socketTime = System.Diagnostics.Stopwatch.StartNew();
+    private readonly AutoResetEvent _arrived = new(false);
     private TimeSpan _lastSocketStep;
 
     public sealed record Player(GameServiceClient Client, string PlayerId, string EntityId, string Ticket)
@@ -70,9 +77,19 @@ internal sealed class RelayKit(ServiceFixture service)
     {
         var peer = new RelayPeer(nick, ticket);
         Peers.Add(peer);
-        peer.Relay.Connect(OpenTransport?.Invoke() ?? InProcessRelayTransport.Open(Service.Core.Relay), version);
+        peer.Relay.Connect(OpenTransportOf(), version);
         RunUntil(() => peer.Events.Count > 0);
         return peer;
+    }
+
+    private IRelayTransport OpenTransportOf()
+    {
+        if (OpenTransport is null)
+            return InProcessRelayTransport.Open(Service.Core.Relay);
+        Service.Core.Relay.StartClock();
+        var socket = OpenTransport();
+        socket.Received += () => _arrived.Set();
+        return socket;
     }
 
     public RelayPeer Connect(Player player, string version = "1.0.0") => Connect(player.NickName, player.Ticket, version);
@@ -124,36 +141,52 @@ internal sealed class RelayKit(ServiceFixture service)
         return peer.Runner;
     }
 
+    /// <summary>
+    /// In-process: one step of fake time for the relay and every peer. With sockets: the peers step by the real
+    /// time since the last step (frames take real time to arrive, and a busy machine's slow delivery must never
+    /// read as seconds of silence).
+    /// </summary>
     public void StepOnce()
     {
-        if (OpenTransport is not null)
-        {
-            // Frames on sockets take real time to arrive, so the relay's clock follows real time there:
-            // a busy machine's slow delivery never reads as two seconds of silence.
-            Thread.Sleep(1);
-            var now = _socketTime.Elapsed;
-            Service.Core.Relay.Step(now - _lastSocketStep);
-            _lastSocketStep = now;
-        }
-        else
+        if (OpenTransport is null)
         {
             Service.Core.Relay.Step(Step);
+            foreach (var peer in Peers.ToArray())
+                peer.Step(Step);
+            return;
         }
 
+        var now = _socketTime.Elapsed;
         foreach (var peer in Peers.ToArray())
-            peer.Step(Step);
+            peer.Step(now - _lastSocketStep);
+        _lastSocketStep = now;
     }
 
     public void Run(int steps)
     {
         for (var i = 0; i < steps; i++)
+        {
             StepOnce();
+            WaitForTraffic();
+        }
     }
 
     public void RunUntil(Func<bool> done, int maxSteps = 3000)
     {
         for (var i = 0; i < maxSteps && !done(); i++)
+        {
             StepOnce();
+            if (!done())
+                WaitForTraffic();
+        }
+
         Assert.True(done(), "the condition was not reached in time");
+    }
+
+    /// <summary>With sockets: until a frame reached a peer (or one that came since the last wait). In-process: nothing to wait for.</summary>
+    private void WaitForTraffic()
+    {
+        if (OpenTransport is not null)
+            Assert.True(_arrived.WaitOne(HangLimit), "no frame reached a peer in time");
     }
 }

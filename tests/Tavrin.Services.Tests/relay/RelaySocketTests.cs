@@ -29,7 +29,8 @@ public sealed class RelaySocketTests : IDisposable
     {
         var (_, a, room) = await _kit.InRoomAsync("socket-a", groupId: "g");
         var (_, b, _) = await _kit.InRoomAsync("socket-b", room, "g");
-        Assert.Contains("member joined 2", a.Events);
+        // Over sockets the first member may hear of the second one after the second one's join is answered.
+        _kit.RunUntil(() => a.Events.Contains("member joined 2"));
         _kit.SetMap(a);
         var runnerA = _kit.StartToy(a, checksumEveryTick: true);
         var runnerB = _kit.StartToy(b, checksumEveryTick: true);
@@ -61,22 +62,9 @@ public sealed class RelaySocketTests : IDisposable
         await socket.SendAsync(RelayCodec.Encode(new HelloRecord { Ticket = "", NickName = "x:y", GameVersion = "1" }), WebSocketMessageType.Binary, true, CancellationToken.None);
 
         var buffer = new byte[1024];
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        var answer = await Task.Run(async () =>
-        {
-            while (true)
-            {
-                _hosted.Service.Core.Relay.Step(TimeSpan.FromMilliseconds(10));
-                var receiving = socket.ReceiveAsync(buffer, timeout.Token);
-                while (!receiving.IsCompleted)
-                {
-                    _hosted.Service.Core.Relay.Step(TimeSpan.FromMilliseconds(10));
-                    await Task.Delay(5);
-                }
-
-                return await receiving;
-            }
-        });
+        _hosted.Service.Core.Relay.StartClock();
+        using var hang = new CancellationTokenSource(RelayKit.HangLimit);
+        var answer = await socket.ReceiveAsync(buffer, hang.Token);
         if (closed is { } status)
         {
             Assert.Equal(WebSocketMessageType.Close, answer.MessageType);

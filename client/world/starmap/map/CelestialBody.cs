@@ -97,13 +97,18 @@ public class CelestialBody : StarSystemObject
         _ => Vector2.Zero,
     };
 
-    /// <summary>The popup location of a body: tier 1 at the body's world position.</summary>
-    public ContextDisplay_LocationConfig GetLocationConfig(AstronomicalType type) => new()
+    /// <summary>
+    /// The popup location of a body, tier 1 at the body's world position: a belt configuration without mission for an
+    /// asteroid belt, a plain location for every other body.
+    /// </summary>
+    public ContextDisplay_LocationConfig GetLocationConfig(AstronomicalType type)
     {
-        Name = MyConfig?.name ?? "",
-        MapPosition = Transform.Position,
-        Tier = 1,
-    };
+        var location = type == AstronomicalType.AsteroidBelt ? new ContextDisplay_BeltConfig() : new ContextDisplay_LocationConfig();
+        location.Name = MyConfig?.name ?? "";
+        location.MapPosition = Transform.Position;
+        location.Tier = 1;
+        return location;
+    }
 
     private void CreateFloatingElement(CelestialObjectConfig config)
     {
@@ -115,12 +120,19 @@ public class CelestialBody : StarSystemObject
             return;
         request.Target = new TransformPosition(ModelTransform);
         request.Name = config.name;
+        request.AddComponent(new FloatingElementConfig_CelestialBody());
         if (config is PlanetConfig planet && floatingType == FloatingElementType.Planet && !FillPlanetIcon(request, planet))
             return;
-        if (request.GetComponentInheriting<FloatingElementConfig_LocationIndicator>() is { } indicator)
+        var fade = new FloatingElementConfig_DistanceFade();
+        fade.AddFadeDistanceRange(DistanceFadeType.StarSystem_Icon, GetFadeDistIcon(floatingType));
+        fade.AddFadeDistanceRange(DistanceFadeType.StarSystem_Name, GetFadeDistText(floatingType));
+        request.AddComponent(fade);
+        if (request.Components.Get<FloatingElementConfig_LocationIndicator>() is { } indicator)
         {
-            indicator.LocationConfig = GetLocationConfig(config.AstronomicalType);
-            indicator.IsClickable = config.AstronomicalType == AstronomicalType.AsteroidBelt;
+            var location = GetLocationConfig(config.AstronomicalType);
+            indicator.LocationConfig = location;
+            // Only a location more specific than the plain one has a popup to open.
+            indicator.IsClickable = location.GetType() != typeof(ContextDisplay_LocationConfig);
         }
         RequestFloatingElement(request);
     }
@@ -130,7 +142,7 @@ public class CelestialBody : StarSystemObject
     {
         var iconRow = StarSystemIconMapping.GetMapping()?.GetElementForType(planet.AstronomicalType);
         var temperatureRow = PlanetTemperatureMapping.GetMapping()?.GetElementForType(planet.temperature);
-        var icon = request.GetComponentInheriting<FloatingElementConfig_Icon>();
+        var icon = request.Components.Get<FloatingElementConfig_Icon>();
         if (iconRow == null || temperatureRow == null || icon == null)
         {
             var missing = icon == null ? "icon component" : iconRow == null ? "icon row " + planet.AstronomicalType : "temperature row " + planet.temperature;

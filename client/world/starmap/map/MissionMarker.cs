@@ -16,6 +16,10 @@ public class MissionMarker : StarSystemObject
 {
     public const string NotFound = "NOT FOUND";
 
+    /// <summary>The camera heights up to which the marker's icon and name show.</summary>
+    public const float IconFadeDistance = 25f;
+    public const float NameFadeDistance = 14f;
+
     public float BaseScale = 1f;
     public SceneTransform? MissionAreaVisual;
     public Vector3 systemSeed;
@@ -103,13 +107,24 @@ public class MissionMarker : StarSystemObject
         _hub = null;
     }
 
-    /// <summary>The popup location of the mission: its display name, tier and the marker's world position.</summary>
-    public ContextDisplay_LocationConfig GetLocationConfig(MissionMode mode) => new()
+    /// <summary>
+    /// The popup location of the mission by its mode: a belt or a station configuration, else a mission configuration
+    /// with the system's seed; each with the mission, its display name, tier and the marker's world position.
+    /// </summary>
+    public ContextDisplay_MissionConfigBase GetLocationConfig(MissionMode mode)
     {
-        Name = missionObject != null ? LocalizerHelper.GetName(missionObject) : "",
-        MapPosition = Transform.Position,
-        Tier = MissionData?.Config?.Tier ?? 1,
-    };
+        ContextDisplay_MissionConfigBase location = mode switch
+        {
+            MissionMode.Belt => new ContextDisplay_BeltConfig(),
+            MissionMode.Station => new ContextDisplay_StationConfig(),
+            _ => new ContextDisplay_MissionConfig { SystemId = systemSeed },
+        };
+        location.MissionObject = missionObject;
+        location.Name = missionObject != null ? LocalizerHelper.GetName(missionObject) : "";
+        location.MapPosition = Transform.Position;
+        location.Tier = MissionData?.Config?.Tier ?? 1;
+        return location;
+    }
 
     protected override void OnEnabled()
     {
@@ -128,10 +143,11 @@ public class MissionMarker : StarSystemObject
             return;
         request.Target = new TransformPosition(ModelTransform);
         request.Name = SceneObject.Name;
+        request.AddComponent(new FloatingElementConfig_MissionMarker { MissionId = mission.Id });
         var iconRow = MissionIconMapping.GetMapping()?.GetElementForType(mission.MissionMode);
         if (iconRow != null)
         {
-            if (request.GetComponentInheriting<FloatingElementConfig_Icon>() is not { } icon)
+            if (request.Components.Get<FloatingElementConfig_Icon>() is not { } icon)
             {
                 EngineLog.Error(string.Format("[MM] No template {0} for {1}; it is not shown.", "icon component", mission.Id));
                 return;
@@ -139,7 +155,11 @@ public class MissionMarker : StarSystemObject
             icon.Icon = iconRow.Icon;
             icon.Color = iconRow.Color;
         }
-        if (request.GetComponentInheriting<FloatingElementConfig_LocationIndicator>() is { } indicator)
+        var fade = new FloatingElementConfig_DistanceFade();
+        fade.AddFadeDistanceRange(DistanceFadeType.StarSystem_Icon, 0f, IconFadeDistance);
+        fade.AddFadeDistanceRange(DistanceFadeType.StarSystem_Name, 0f, NameFadeDistance);
+        request.AddComponent(fade);
+        if (request.Components.Get<FloatingElementConfig_LocationIndicator>() is { } indicator)
             indicator.LocationConfig = GetLocationConfig(mission.MissionMode);
         RequestFloatingElement(request);
     }

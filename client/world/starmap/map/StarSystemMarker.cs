@@ -4,12 +4,16 @@ using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.StarSystems;
 
 namespace Tavrin.Client.World;
 
 /// <summary>The marker of one star system on the galaxy map, with its ring line of constant screen width.</summary>
 public class StarSystemMarker : StarSystemObject
 {
+    /// <summary>The camera height up to which the system's name shows.</summary>
+    public const float NameFadeDistance = 7f;
+
     public float CamDistanceFactor = 0.1f;
     public float LineWidth = 0.1f;
     public LineStrip? LineRenderer;
@@ -21,11 +25,11 @@ public class StarSystemMarker : StarSystemObject
     public static StarSystemMarker? GetNewSystem(SceneTransform? root, Vector3 position, string name) =>
         GetNew<StarSystemMarker>(StarSystemPrefab.StarSystem, name, "SVG", position, root);
 
-    public static bool HasMainMission(Vector3 systemId)
-    {
-        var system = DIContainer.GetImplementationFor<ITavrinStarSystemHandler>()?.GetStarSystem(systemId, false);
-        return system != null && system.Missions.Exists(m => m.MissionMode == MissionMode.Main);
-    }
+    public static bool HasMainMission(Vector3 systemId) =>
+        HasMainMission(DIContainer.GetImplementationFor<ITavrinStarSystemHandler>()?.GetStarSystem(systemId, false));
+
+    /// <summary>Whether some mission of the system is a main mission; false without a system.</summary>
+    public static bool HasMainMission(StarSystemData? system) => system != null && system.Missions.Exists(m => m.MissionMode == MissionMode.Main);
 
     public void Setup(Vector3 id)
     {
@@ -58,13 +62,20 @@ public class StarSystemMarker : StarSystemObject
             return;
         request.Target = new TransformPosition(ModelTransform);
         request.Name = "SystemMarker_" + systemId;
+        request.AddComponent(new FloatingElementConfig_StarSystem { systemId = systemId });
         var system = DIContainer.GetImplementationFor<ITavrinStarSystemHandler>()?.GetStarSystem(systemId, false);
-        if (request.GetComponentInheriting<FloatingElementConfig_LocationIndicator>() is { } indicator)
+        var fade = new FloatingElementConfig_DistanceFade();
+        fade.AddFadeDistanceUnlimited(DistanceFadeType.Galaxy_Icon);
+        fade.AddFadeDistanceRange(DistanceFadeType.Galaxy_MissionMarker, 0f, MissionMarkerFadeDistance(HasMainMission(system)));
+        fade.AddFadeDistanceRange(DistanceFadeType.Galaxy_Name, 0f, NameFadeDistance);
+        request.AddComponent(fade);
+        if (request.Components.Get<FloatingElementConfig_LocationIndicator>() is { } indicator)
         {
-            indicator.LocationConfig = new ContextDisplay_LocationConfig
+            indicator.LocationConfig = new ContextDisplay_StarSystemConfig
             {
                 Name = systemName,
                 MapPosition = Transform.Position,
+                SystemId = systemId,
                 Tier = system?.Tier ?? 0,
             };
         }

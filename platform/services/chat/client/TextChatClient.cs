@@ -16,15 +16,17 @@ namespace Tavrin.Services.Chat.Client;
 public sealed class TextChatClient : IAsyncDisposable
 {
     private readonly HubConnection _connection;
-    private readonly CallbackQueue _events = new();
+    private readonly CallbackQueue _events;
     private readonly Dictionary<string, ChatChannelSession> _channels = new(StringComparer.Ordinal);
     private Action<string?>? _loginCompleted;
     private bool _rejoin;
 
     /// <param name="url">The chat hub, <c>{base}/chat</c>.</param>
     /// <param name="ticket">The game service's current session ticket, read at every connect.</param>
-    public TextChatClient(Uri url, Func<string?> ticket, IRetryPolicy? retryPolicy = null)
+    /// <param name="events">Where the hub's callbacks are queued; by default a queue of this client's own.</param>
+    public TextChatClient(Uri url, Func<string?> ticket, IRetryPolicy? retryPolicy = null, CallbackQueue? events = null)
     {
+        _events = events ?? new CallbackQueue();
         var builder = new HubConnectionBuilder()
             .WithUrl(url, HttpTransportType.WebSockets, options => options.AccessTokenProvider = () => Task.FromResult(ticket()))
             .AddJsonProtocol(options => options.PayloadSerializerOptions = WireJson.Records);
@@ -136,7 +138,7 @@ public sealed class TextChatClient : IAsyncDisposable
         _ = RunAsync(() => _connection.StopAsync(), completed);
     }
 
-    /// <summary>Delivers what the hub sent since the last tick, on the calling (main) thread.</summary>
+    /// <summary>Delivers what the hub sent since the last tick (everything in the queue), on the calling (main) thread.</summary>
     public void Tick() => _events.Drain();
 
     public ValueTask DisposeAsync() => _connection.DisposeAsync();

@@ -25,6 +25,7 @@ public sealed class ChatChannels : IDisposable
     private readonly Dictionary<string, List<string>> _channels = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Account> _accounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _connections = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TaskCompletionSource> _dropWaits = new(StringComparer.Ordinal);
     private readonly Channel<Outgoing> _queue = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task _pump;
     private volatile IHubContext<ChatHub>? _hub;
@@ -67,12 +68,22 @@ public sealed class ChatChannels : IDisposable
         }
     }
 
-    /// <summary>True while the account has a connection (tests wait on a drop reaching the hub).</summary>
-    internal bool IsConnected(string playerId)
+    /// <summary>Completes once the account has no connection left (tests wait on a drop reaching the hub).</summary>
+    internal Task Dropped(string playerId)
     {
         lock (_gate)
         {
-            return _accounts.TryGetValue(playerId, out var account) && account.Connections.Count > 0;
+            if (!_accounts.TryGetValue(playerId, out var account) || account.Connections.Count == 0)
+            {
+                return Task.CompletedTask;
+            }
+
+            if (!_dropWaits.TryGetValue(playerId, out var wait))
+            {
+                _dropWaits[playerId] = wait = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            }
+
+            return wait.Task;
         }
     }
 
@@ -117,6 +128,12 @@ public sealed class ChatChannels : IDisposable
                 else
                 {
                     account.DroppedAt = _core.Clock.GetUtcNow();
+                }
+
+                // Only now: a waiter may move the clock at once, and the drop's time is taken.
+                if (_dropWaits.Remove(playerId, out var wait))
+                {
+                    wait.TrySetResult();
                 }
             }
         }

@@ -255,6 +255,37 @@ public class GamePopupsTests : IDisposable
         public GraphicsSetting GraphicsSetting { get; set; } = GraphicsSetting.Medium;
     }
 
+    private sealed class TestPlayer : PlayerDataFake
+    {
+        public ItemInstanceBase? Dovar;
+        public Flagship? Current;
+
+        public override ItemInstanceBase? GetSelectedDovar() => Dovar;
+
+        public override Flagship? CurrentFlagship => Current;
+    }
+
+    [Fact]
+    public void TheBundledFlagshipListOffersThePlayersShipsForConfirmation()
+    {
+        var player = new TestPlayer { Current = new Flagship(new ShipInstance("fs1", "vkt_fs_expe_01_t0")) };
+        player.Flagships.Add(player.Current);
+        player.Flagships.Add(new Flagship(new ShipInstance("fs2", "vkt_fs_expe_01_t0")));
+        DIContainer.OverwriteImplementation<IPlayerData>(player);
+        var popup = Open<FlagshipSelectionPopup, FlagshipSelectionCallbackData>(new FlagshipSelectionSetupData());
+        var list = popup.SelectionPanel!.List!;
+        _world.Engine.Step(10);
+        Assert.Equal(2, list.ElementCount);
+        Assert.NotNull(popup.SelectedFlagship);
+        Assert.True(list.ConfirmButton!.Interactable);
+        list.SelectElementForData(player.Current.GetItemDummy());
+        Assert.Same(player.Current, popup.SelectedFlagship);
+        list.ConfirmButton.SimulateClick(false);
+        Assert.False(_popups.IsPopupOfTypeOpen(PopupType.FlagshipSelection));
+        Assert.Equal([new FlagshipSelectionCallbackData(false, player.Current)], _results);
+        NoErrorLine();
+    }
+
     [Fact]
     public void TheProfileShowsTheSettingsAndStoresTheVolumesItIsGiven()
     {
@@ -264,12 +295,15 @@ public class GamePopupsTests : IDisposable
         DIContainer.RegisterImplementation<ICameraSystem>(camera);
         try
         {
-            _world.Player.Profile.DisplayName = "Pilot";
+            var player = new TestPlayer { Dovar = ItemInstanceBase.CreateDummy("engine_vkt_01_t1", 1, null, null, null) };
+            player.Profile.DisplayName = "Pilot";
+            DIContainer.OverwriteImplementation<IPlayerData>(player);
             var popup = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
             Assert.Equal(("Pilot", "0", "50%", "25%"), (popup.NameTF!.Text, popup.GearScoreTF!.Text, popup.MusicTF!.Text, popup.SoundTF!.Text));
             Assert.Equal((0.5f, 0.257f), (popup.MusicSlider!.Value, popup.SoundSlider!.Value));
             Assert.Equal(nameof(GraphicsSetting.Medium), popup.GraphicsDropdown!.Dropdown!.Caption!.Text);
             Assert.True(popup.ProfileDisplay!.IsSetup && popup.LevelRewardTrack!.IsSetup);
+            Assert.Equal((true, "engine_vkt_01_t1"), (popup.DovarDisplay!.SceneObject.IsActive, popup.DovarDisplay.DisplayedItem?.UniqueId));
 
             popup.SoundSlider.SetValue(0.999f, true);
             popup.MusicSlider.SetValue(0f, true);
@@ -284,7 +318,9 @@ public class GamePopupsTests : IDisposable
             popup.ClosePopup();
             FinishClose();
             Assert.False(popup.ProfileDisplay.IsSetup);
+            player.Dovar = null;
             Assert.Same(popup, Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData()));
+            Assert.Equal((false, null), (popup.DovarDisplay.SceneObject.IsActive, popup.DovarDisplay.DisplayedItem));
             Assert.Equal("0%", popup.MusicTF.Text);
             popup.MusicSlider.SetValue(0.42f, true);
             Assert.Equal((0.42f, "42%"), (settings.VolumeMusic, popup.MusicTF.Text));

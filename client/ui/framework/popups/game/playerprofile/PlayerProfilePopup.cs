@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
@@ -48,8 +49,7 @@ public class PlayerProfilePopup : PopupBehaviour<PlayerProfileSetupData, PlayerP
             MusicSlider?.OnValueChanged.Subscribe(OnMusicVolumeChanged);
             SoundSlider?.OnValueChanged.Subscribe(OnSoundVolumeChanged);
         }
-        if (DovarDisplay != null && player?.GetSelectedDovar() is { } dovar)
-            DovarDisplay.Setup(new ItemUIConfig(dovar));
+        ShowDovar(player?.GetSelectedDovar());
         GraphicsDropdown?.Setup();
     }
 
@@ -96,6 +96,18 @@ public class PlayerProfilePopup : PopupBehaviour<PlayerProfileSetupData, PlayerP
     {
         if (!string.IsNullOrEmpty(url))
             AppHost.OpenUrl(url);
+    }
+
+    // Without a selected clan item the card is hidden, so a reused popup shows no earlier one.
+    private void ShowDovar(ItemInstanceBase? dovar)
+    {
+        if (DovarDisplay == null)
+            return;
+        DovarDisplay.SceneObject.SetActive(dovar != null);
+        if (dovar != null)
+            DovarDisplay.Setup(new ItemUIConfig(dovar));
+        else
+            DovarDisplay.CleanUp();
     }
 
     private static void ShowVolume(UiSlider? slider, UiText? label, float value)
