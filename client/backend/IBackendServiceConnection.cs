@@ -102,6 +102,12 @@ public interface IBackendServiceConnection : IInitializable
 
     void CollectQuestReward(string questId);
 
+    /// <summary>Asks for the player count of every star system; the answer is <c>OnGalaxyPopulationLoaded</c>.</summary>
+    void LoadGalaxyPopulation();
+
+    /// <summary>Asks for the player count of every mission of the system; the answer is <c>OnSystemPopulationLoaded</c>.</summary>
+    void LoadSystemPopulation(Vector3 systemId);
+
     /// <summary>Turns the item into a backend character named after its type; nothing for an item that creates none.</summary>
     void AddCharacterToPlayer(ItemInstanceBase item);
 
@@ -136,7 +142,8 @@ public interface IBackendServiceConnection : IInitializable
     void UpdateStash(PlayerStash stash);
 
     /// <summary>Moves the fleet to a position in a star system; the answer starts with <c>FleetMovementMsg</c>.</summary>
-    void MoveFleet(Fleet fleet, Vector3 targetSystem, Vector3 targetObject, string targetId);
+    /// <param name="failureCallback">called with the failure text when the move was refused or failed</param>
+    void MoveFleet(Fleet fleet, Vector3 targetSystem, Vector3 targetObject, string targetId, Action<string>? failureCallback = null);
 
     void ScanInSystem(List<Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback);
 
@@ -156,6 +163,17 @@ public interface IBackendServiceConnection : IInitializable
 
     /// <summary>Chooses the clan; the answer ends with <c>DovarSelectedMessage</c>.</summary>
     void SelectDovar(string id, Action<string>? errorCallback);
+
+    /// <summary>Creates a raid group for the mission; the callback gets (true, the group) or (false, null).</summary>
+    void CreateRaidGroup(string missionId, Action<bool, RaidInfo?>? callback);
+
+    /// <summary>Joins the group, or with no group id any open group of the mission; the callback gets (true, the group) or (false, null).</summary>
+    void JoinRaidGroup(string? groupId, string missionId, Action<bool, RaidInfo?>? callback);
+
+    void LeaveRaidGroup(string raidGroupId, Action<bool, RaidInfo?>? callback);
+
+    /// <summary>The owner starts the raid of its group.</summary>
+    void StartRaid(Action<bool, RaidInfo?>? callback);
 
     /// <summary>Adds a friend by player id; the answer is <c>MsgFriendAdded</c> when a friendship was created.</summary>
     void AddFriend(string uniqueId, Action<string>? errorCallback);
@@ -190,6 +208,9 @@ public interface IBackendServiceConnection : IInitializable
 
     /// <summary>Asks for the room of the mission; the callback gets (true, room id) or (false, "OnJoinRoom failed.").</summary>
     void JoinRoom(string groupId, MissionObject missionObject, string region, Action<bool, string>? callback);
+
+    /// <summary>The current raid group, kept in step by the push hub.</summary>
+    RaidSystem Raids { get; }
 
     /// <summary>Test aid: marks the tutorial as done ("DEBUGSkipTutorial"); the callback follows the processed answer.</summary>
     void DEBUG_SkipTutorial(Action? callback);

@@ -44,6 +44,9 @@ public interface IDataEventHandler
     /// <summary>Records nothing.</summary>
     void HandlePlayerQuestGoalCompleted(Quest quest, int step, int goal);
 
+    /// <summary>Records the event "enterSystem": the fleet arrived at the travel's target.</summary>
+    void HandleFleetMoved(Tavrin.Client.Entities.TravelTargetData data);
+
     /// <summary>Records the level-up from the old to the new level.</summary>
     void HandlePlayerLevelUp(int oldLevel, int newLevel);
 }

@@ -40,8 +40,17 @@ public partial class PlayFabConnection
 
     public void UpdateStash(PlayerStash stash) => GetCharacterInventory(stash.UniqueId ?? "");
 
-    public void MoveFleet(Fleet fleet, Vector3 targetSystem, Vector3 targetObject, string targetId) =>
-        DataModule?.MoveFleet(fleet, targetSystem, targetObject, targetId);
+    public void MoveFleet(Fleet fleet, Vector3 targetSystem, Vector3 targetObject, string targetId, Action<string>? failureCallback = null)
+    {
+        if (DataModule == null)
+            failureCallback?.Invoke(NotInitialized);
+        else
+            DataModule.MoveFleet(fleet, targetSystem, targetObject, targetId, failureCallback);
+    }
+
+    public void LoadGalaxyPopulation() => PopulationModule?.LoadGalaxyPopulation();
+
+    public void LoadSystemPopulation(Vector3 systemId) => PopulationModule?.LoadSystemPopulation(systemId);
 
     public void ScanInSystem(List<Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback) =>
         DataModule?.ScanInSystem(probePositions, successCallback, errorCallback);

@@ -38,6 +38,9 @@ public partial class PlayFabConnection : DIClass, IBackendServiceConnection, ITi
 
     public PlayFabLoginBase? LoginManager;
 
+    /// <summary>The not-yet-initialised connection's answer to a call that expects one.</summary>
+    public const string NotInitialized = "The backend connection is not initialised";
+
     public PlayFabTimingModule? TimingModule;
 
     public PlayFabServiceModule? ServiceModule;
@@ -72,7 +75,7 @@ public partial class PlayFabConnection : DIClass, IBackendServiceConnection, ITi
         DataModule = new PlayFabDataModule(State);
         DebugModule = new PlayFabDebugModule(State);
         MatchmakingModule = new PlayFabMatchmakingModule(State);
-        SignalRModule = new SignalRModule(State);
+        SignalRModule = new SignalRModule(State, Raids);
         TimingModule = new PlayFabTimingModule(State);
         ServiceModule = new PlayFabServiceModule(State);
         DIContainer.RegisterImplementation<IBackendServiceConnection>(this);
@@ -96,8 +99,15 @@ public partial class PlayFabConnection : DIClass, IBackendServiceConnection, ITi
         ServiceModule?.CleanUp();
     }
 
-    /// <summary>Runs the answers the service client has queued since the last frame.</summary>
-    public void Tick(float deltaTickTime) => State.Client?.Callbacks.Drain();
+    /// <summary>The current raid group, shared by the push hub's module and the raid handle.</summary>
+    public RaidSystem Raids { get; } = new();
+
+    /// <summary>Runs the answers of the service client and the push hub's events queued since the last frame.</summary>
+    public void Tick(float deltaTickTime)
+    {
+        State.Client?.Callbacks.Drain();
+        SignalRModule?.Callbacks.Drain();
+    }
 
     /// <summary>A failed direct request of the connection, told on the backend hub.</summary>
     public void OnError(string errorMessage) =>

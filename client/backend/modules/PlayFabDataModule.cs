@@ -166,7 +166,7 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
         ExecuteCloudcodeFunction<QuestUpdateResult>("UnequipEscort", new UnequipEscortArgs { EscortIndex = index },
             read => ProcessQuestUpdateResult(read, null, false, false), null);
 
-    public void MoveFleet(Fleet fleet, EngineVector3 targetSystem, EngineVector3 targetPosition, string targetId)
+    public void MoveFleet(Fleet fleet, EngineVector3 targetSystem, EngineVector3 targetPosition, string targetId, Action<string>? failureCallback = null)
     {
         var arguments = new MoveFleetArgs
         {
@@ -175,7 +175,7 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             TargetPosition = [targetPosition.X, targetPosition.Y, targetPosition.Z],
             TargetObject = targetId,
         };
-        ExecuteCloudcodeFunction<FleetMoveResult>("MoveFleetToSystem", arguments, OnFleetMoved, null);
+        ExecuteCloudcodeFunction<FleetMoveResult>("MoveFleetToSystem", arguments, OnFleetMoved, failureCallback);
     }
 
     public void CollectLevelUpRewards(Action<ProcessedInventoryChanges>? successCallback, Action<string>? errorCallback) =>

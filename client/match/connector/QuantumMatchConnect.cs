@@ -211,8 +211,8 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         LogHelper.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Playing Mission with id: {0} in system: {1}",
             MatchMission.Id, ToStringExtension.ToVectorString(MatchMission.SystemSeed)), TAG);
 
-        // Without a raid lobby or a chat group the room is asked for without a group.
-        var groupId = "";
+        // A raid lobby's members meet in the room of their group; without one the room is asked for without a group.
+        var groupId = _RaidHandle is { IsWaitingInLobby: true } raid ? raid.RaidGroupId : "";
         var backend = BackendServiceConnection;
         if (backend == null)
         {

@@ -65,6 +65,9 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
 
     public Fleet CurrentFleet { get; private set; } = new();
 
+    /// <summary>Makes the backend follow the fleet's travels.</summary>
+    public FleetMovementModule FleetMovementModule { get; private set; } = new();
+
     public bool IsDockedAtStation { get; set; }
 
     public IEnumerable<IStatModInstance>? AllActiveMods => _GlobalStatMods;
@@ -106,6 +109,8 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         CustomData = new CustomUserData();
         InitializedSegments.Clear();
         ConnectEvents();
+        FleetMovementModule = new FleetMovementModule();
+        FleetMovementModule.Setup();
         ModuleCollectionTimes = new Dictionary<string, DateTime>(StringComparer.Ordinal);
         AutoMiningHandle.Setup();
         _autoBattleActive = ReadSwitch(AutoBattleKey);
@@ -121,6 +126,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         AutoMiningHandle.CleanUp();
         Stash.DisconnectEvents();
         CustomData.DisconnectEvents();
+        FleetMovementModule.Cleanup();
         foreach (var flagship in Flagships)
         {
             flagship.Inventory.CleanUp();

@@ -11,10 +11,15 @@ namespace Tavrin.Services.Client;
 /// own reconnects follow the retry policy. Connection events and hub methods are posted to the callback
 /// queue, so handlers run only in its <see cref="CallbackQueue.Drain"/>.
 /// </summary>
-public sealed class PushHubClient : IAsyncDisposable
+public sealed class PushHubClient : IPushHubConnection
 {
     private readonly HubConnection _connection;
     private readonly CallbackQueue _callbacks;
+
+    /// <summary>The connector of real connections.</summary>
+    public static readonly PushHubConnector Connector = (url, authenticator, retryPolicy, callbacks) => new PushHubClient(url, authenticator, retryPolicy, callbacks);
+
+    private volatile bool _hasNegotiated;
 
     public PushHubClient(Uri url, IPushHubAuthenticator authenticator, IRetryPolicy retryPolicy, CallbackQueue callbacks)
     {
@@ -23,7 +28,7 @@ public sealed class PushHubClient : IAsyncDisposable
         _connection = new HubConnectionBuilder()
             .WithUrl(url, HttpTransportType.WebSockets, options =>
             {
-                options.HttpMessageHandlerFactory = inner => new PreparingHandler(authenticator, inner);
+                options.HttpMessageHandlerFactory = inner => new PreparingHandler(authenticator, inner, () => _hasNegotiated = true);
                 options.WebSocketFactory = (context, cancellation) => ConnectSocketAsync(authenticator, context.Uri, cancellation);
             })
             .AddJsonProtocol(options => options.PayloadSerializerOptions = WireJson.Records)
@@ -66,6 +71,8 @@ public sealed class PushHubClient : IAsyncDisposable
     public Uri Url { get; }
 
     public HubConnectionState State => _connection.State;
+
+    public bool HasNegotiated => _hasNegotiated;
 
     /// <summary>Calls <paramref name="handler"/> (from the queue's drain) for each call of the hub method.</summary>
     public void On<T>(string method, Action<T?> handler) => _connection.On<T?>(method, argument => Post(() => handler(argument)));
@@ -118,12 +125,15 @@ public sealed class PushHubClient : IAsyncDisposable
         }
     }
 
-    private sealed class PreparingHandler(IPushHubAuthenticator authenticator, HttpMessageHandler inner) : DelegatingHandler(inner)
+    private sealed class PreparingHandler(IPushHubAuthenticator authenticator, HttpMessageHandler inner, Action negotiated) : DelegatingHandler(inner)
     {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             authenticator.PrepareRequest(request);
-            return base.SendAsync(request, cancellationToken);
+            var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode && request.RequestUri?.AbsolutePath.EndsWith("/negotiate", StringComparison.Ordinal) == true)
+                negotiated();
+            return response;
         }
     }
 }

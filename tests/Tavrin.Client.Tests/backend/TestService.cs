@@ -55,14 +55,17 @@ public sealed class TestService : IDisposable
         new(false, verifier, functions, wrap);
 
     /// <summary>
-    /// The program's start hook: registers the client and points the build-configuration download at the loopback
-    /// host. Runs after the systems initializer's hook.
+    /// The program's start hook: registers the client and points the build-configuration download and the local
+    /// stage's push hub at the loopback host. Runs after the systems initializer's hook.
     /// </summary>
     public void Register()
     {
         DIContainer.RegisterImplementation<IGameServiceClient>(Client);
         if (Endpoints != null && ServerSelection.GetServerSelection() is { } selection)
+        {
             selection.BuildConfigHost = Endpoints.BaseAddress.ToString();
+            selection.LOCAL_ServerConfig?.PointAt(Endpoints.Hub);
+        }
     }
 
     /// <summary>

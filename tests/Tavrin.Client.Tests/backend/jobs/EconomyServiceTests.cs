@@ -55,6 +55,10 @@ public class EconomyServiceTests
         {
         }
 
+        public void HandleFleetMoved(Tavrin.Client.Entities.TravelTargetData data)
+        {
+        }
+
         public void HandlePlayerLevelUp(int oldLevel, int newLevel)
         {
         }

@@ -101,7 +101,30 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void UpdateStash(PlayerStash stash) => Calls.Add("UpdateStash");
 
-    public void MoveFleet(Fleet fleet, System.Numerics.Vector3 targetSystem, System.Numerics.Vector3 targetObject, string targetId) => Calls.Add("MoveFleet");
+    public void MoveFleet(Fleet fleet, System.Numerics.Vector3 targetSystem, System.Numerics.Vector3 targetObject, string targetId, Action<string>? failureCallback = null) => Calls.Add("MoveFleet");
+
+    public void LoadGalaxyPopulation() => Calls.Add("LoadGalaxyPopulation");
+
+    public void LoadSystemPopulation(System.Numerics.Vector3 systemId) => Calls.Add("LoadSystemPopulation");
+
+    /// <summary>The raid calls with their arguments and callbacks, answered by the test.</summary>
+    public List<(string Call, string? Argument, Action<bool, RaidInfo?>? Callback)> RaidCalls { get; } = [];
+
+    public void CreateRaidGroup(string missionId, Action<bool, RaidInfo?>? callback) => RaidCall("CreateRaidGroup", missionId, callback);
+
+    public void JoinRaidGroup(string? groupId, string missionId, Action<bool, RaidInfo?>? callback) => RaidCall("JoinRaidGroup", groupId, callback);
+
+    public void LeaveRaidGroup(string raidGroupId, Action<bool, RaidInfo?>? callback) => RaidCall("LeaveRaidGroup", raidGroupId, callback);
+
+    public void StartRaid(Action<bool, RaidInfo?>? callback) => RaidCall("StartRaid", null, callback);
+
+    private void RaidCall(string name, string? argument, Action<bool, RaidInfo?>? callback)
+    {
+        Calls.Add(name);
+        RaidCalls.Add((name, argument, callback));
+    }
+
+    public RaidSystem Raids { get; } = new();
 
     public void ScanInSystem(List<Tavrin.Model.Geometry.Vector2Int> probePositions, Action? successCallback, Action<string>? errorCallback) => Calls.Add("ScanInSystem");
 
