@@ -40,7 +40,7 @@ CONTROLLERS = [
 PARTIAL = {"Cinematic", "Scanner"}
 
 # Screens written by hand in their own feature folders.
-BUILT = {"CinematicBars", "DialogViewManager"}
+BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI", "CinematicBars", "DialogViewManager"}
 
 
 def write(path, text):

@@ -34,7 +34,7 @@ public class StoryContentTests
         Assert.Same(cinematics.Get<CinematicBars>(), cinematics.Get<UIRegionController_Cinematic>()!.Region);
 
         var global = Content.Load<ObjectTemplate>("UI/GlobalUI")!.Root;
-        var dialogRegion = global.Get<GlobalUI>()!.RegionControllers.OfType<UIRegionController_Dialog>().Single();
+        var dialogRegion = global.Get<GlobalUI>()!.UIRegionControllers.OfType<UIRegionController_Dialog>().Single();
         var views = dialogRegion.Region!.Views;
         Assert.Equal([typeof(DialogView_Animated), typeof(DialogView_Default)], views.Select(v => v.GetType()));
         Assert.Equal(DialogView_Animated.MissionDialogRootName, views[0].Root!.Name);

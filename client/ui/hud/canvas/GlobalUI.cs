@@ -7,7 +7,7 @@ namespace Tavrin.Client.UI.Hud;
 /// <summary>The always-on HUD canvas: its region controllers are set up once the loading bar is up.</summary>
 public class GlobalUI : ManagedUIElement
 {
-    public List<UIRegionController> RegionControllers = [];
+    public List<UIRegionController> UIRegionControllers = [];
     public UiGroup? CanvasGroup;
 
     public void Setup() => GameStartSteps.DoWhenStepsDone(SetupRegions, InitStep.LoadingBar);
@@ -18,7 +18,7 @@ public class GlobalUI : ManagedUIElement
 
     private void SetupRegions()
     {
-        foreach (var controller in RegionControllers)
+        foreach (var controller in UIRegionControllers)
         {
             if (controller.IsAlive())
                 controller.Setup();
