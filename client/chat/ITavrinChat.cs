@@ -13,4 +13,9 @@ public interface ITavrinChat
 
     /// <summary>Adds a ship line to the local chat, with the ship attached.</summary>
     void SendLocalShip(string text, IShip ship);
+
+    /// <summary>Adds a view that receives the new messages.</summary>
+    void ConnectChatView(IChatView view);
+
+    void DisconnectChatView(IChatView view);
 }

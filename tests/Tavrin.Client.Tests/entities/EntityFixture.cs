@@ -95,9 +95,9 @@ public sealed class RecordingView : TavrinEntityView
 /// </summary>
 internal sealed class EntityFixture : IDisposable
 {
-    public EntityFixture()
+    public EntityFixture(string? contentRoot = null)
     {
-        Fx = ClientTestEngine.Start();
+        Fx = ClientTestEngine.Start(contentRoot);
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();
         Hub.Initialize([]).MoveNext();

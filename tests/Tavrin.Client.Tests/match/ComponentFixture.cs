@@ -78,8 +78,9 @@ internal sealed class RecordingGame : IDisposable
 /// </summary>
 internal sealed class ComponentFixture : IDisposable
 {
-    public ComponentFixture(bool game = false)
+    public ComponentFixture(bool game = false, string? contentRoot = null)
     {
+        Entities = new EntityFixture(contentRoot);
         // Kept inactive, so that the engine never starts the layer's own set-up: the test sets up what it needs.
         var holder = new SceneObject("LocalLayer");
         holder.SetActive(false);
@@ -92,7 +93,7 @@ internal sealed class ComponentFixture : IDisposable
             LockstepRunner.ShutdownAll();
     }
 
-    public EntityFixture Entities { get; } = new();
+    public EntityFixture Entities { get; }
 
     public SlotLayer Layer { get; }
 

@@ -68,6 +68,14 @@ public class LocalLayerFlowTests
         public void SendLocalItem(string text, Tavrin.Client.Player.ItemInstanceBase item) => log.Add("item " + text);
 
         public void SendLocalShip(string text, Tavrin.Client.Player.IShip ship) => log.Add("ship " + text);
+
+        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
+
+        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
     }
 
     [Fact]

@@ -20,6 +20,14 @@ public class InventoryChangesTests
         public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
 
         public void SendLocalShip(string text, IShip ship) => Lines.Add(text);
+
+        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
+
+        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
     }
 
     private sealed class World : IDisposable

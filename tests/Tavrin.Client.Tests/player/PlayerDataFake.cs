@@ -36,7 +36,7 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
 
-    public bool HasFinishedTutorial => false;
+    public virtual bool HasFinishedTutorial => false;
 
     public virtual IEnumerable<IStatModInstance>? AllActiveMods => null;
 

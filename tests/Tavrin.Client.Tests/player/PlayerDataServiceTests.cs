@@ -20,6 +20,14 @@ public class PlayerDataServiceTests
         public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add((text, item));
 
         public void SendLocalShip(string text, IShip ship) => Lines.Add((text, null));
+
+        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
+
+        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
     }
 
     internal sealed class NewPlayer : IDisposable

@@ -192,6 +192,14 @@ public class ResultProcessingTests
 
         public void SendLocalShip(string text, IShip ship) => Lines.Add("ship " + text);
 
+        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
+
+        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
+
         public void CreateTextMessage(string msgTxt, bool showTalkingHead, MessageSettings? settings, Action? finishedCallback) =>
             Lines.Add("box " + msgTxt + (showTalkingHead || settings != null || finishedCallback != null ? " with extras" : ""));
 

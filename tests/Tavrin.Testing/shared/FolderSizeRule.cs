@@ -12,16 +12,6 @@ public static class FolderSizeRule
 
     private static readonly HashSet<string> s_declarationFolders = ["signals", "events", "commands", "components", "messages"];
 
-    // Folders that were already larger than the rule before it was written; each is to be sorted when its
-    // subsystem is next worked on, and the list only ever shrinks.
-    private static readonly HashSet<string> s_notYetSorted =
-    [
-        "platform/services/client",
-        "model/pcg/missions",
-        "model/stats",
-        "client/world/input",
-    ];
-
     /// <summary>
     /// "folder: N files" for each folder under <paramref name="projectFolder"/> (relative to the checkout's
     /// root, e.g. "simulation") that holds more C# files flat than the rule allows.
@@ -36,7 +26,7 @@ public static class FolderSizeRule
         foreach (var folder in Folders(start))
         {
             var relative = Path.GetRelativePath(root, folder).Replace('\\', '/');
-            if (s_declarationFolders.Contains(Path.GetFileName(folder)) || s_notYetSorted.Contains(relative))
+            if (s_declarationFolders.Contains(Path.GetFileName(folder)))
                 continue;
             var count = Directory.GetFiles(folder, "*.cs").Length;
             if (count > MaxFlatFiles)

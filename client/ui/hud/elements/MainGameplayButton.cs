@@ -5,7 +5,7 @@ public abstract class MainGameplayButton : FlagshipUI_SelectableElement
 {
     protected Action? OnClickCallback;
 
-    public void Setup(Action? onClickCallback) => OnClickCallback = onClickCallback;
+    public virtual void Setup(Action? onClickCallback) => OnClickCallback = onClickCallback;
 
-    public void OnClicked() => OnClickCallback?.Invoke();
+    public virtual void OnClicked() => OnClickCallback?.Invoke();
 }

@@ -66,6 +66,14 @@ public sealed partial class SignalRModuleTests : IDisposable
         public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
 
         public void SendLocalShip(string text, IShip ship) => Lines.Add(text);
+
+        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
+
+        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        {
+        }
     }
 
     private SwitchableTransport Transport => _transport.Transport!;

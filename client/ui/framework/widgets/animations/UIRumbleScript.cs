@@ -26,6 +26,9 @@ public class UIRumbleScript : SceneBehaviour
     [NotAuthored]
     public UiRect? OwnRect;
 
+    /// <summary>True from a start until the shake ends or is stopped.</summary>
+    public bool IsRumbling => _routine is { IsRunning: true };
+
     protected override void OnAwake()
     {
         OwnRect = Transform as UiRect;

@@ -22,7 +22,7 @@ public class MessageBoxTests : IDisposable
         _ = new CoroutineManager(Scenes.Active);
         Tavrin.Client.Tests.Backend.BackendFixture.Run(_ui.Initialize([Content.Load<ObjectTemplate>("UI/LayerRoot")!.Root]));
         var hud = _ui.CreateInLayer(Content.Load<ObjectTemplate>("UI/GlobalUI")!.Root.Get<GlobalUI>(), LayerType.Global, 0)!;
-        var controller = hud.RegionControllers.OfType<UIRegionController_MessageBox>().Single();
+        var controller = hud.UIRegionControllers.OfType<UIRegionController_MessageBox>().Single();
         controller.Setup();
         _box = (MessageBox)controller.Region!;
     }

@@ -1,0 +1,7 @@
+namespace Tavrin.Client.Chat;
+
+/// <summary>A view of the chat that the chat service hands new messages to; it shows the tab of its type.</summary>
+public interface IChatView
+{
+    ChatType ViewType { get; }
+}

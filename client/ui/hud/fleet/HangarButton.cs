@@ -1,0 +1,224 @@
+using Tavrin.Client.Core;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
+using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Station;
+using Tavrin.Engine;
+using Tavrin.Framework;
+
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>
+/// One hangar slot of the hangar menu: shows its squad and whether it is docked or out, and turns a click into the
+/// action of the slot's state (launch, dock, or the squads screen for an empty slot). Locked during the tutorial until
+/// the tutorial points at its squad.
+/// </summary>
+public class HangarButton : FlagshipUI_SelectableElement
+{
+    public ItemDisplay? ShipItemDisplay;
+    public ToggleGroup? FilledToggle;
+    public ToggleGroup? LaunchedToggle;
+    public TavrinClickable? ClickArea;
+
+    [NotAuthored]
+    public int HangarIndex;
+
+    [NotAuthored]
+    public Squad? Squad;
+
+    [NotAuthored]
+    public TavrinEntity? LaunchedEntity;
+
+    [NotAuthored]
+    public SquadData? SquadItemData;
+
+    [NotAuthored]
+    private IHangarHandler? _hangars;
+
+    [NotAuthored]
+    private bool _hearsStepFinished;
+
+    [NotAuthored]
+    private bool _hearsHighlight;
+
+    public event Action<HangarButton>? OnClickCallback;
+
+    public override float AutoDeselectTime => 6f;
+
+    public override void HandleMenuAction(FlagshipMenuAction action)
+    {
+        // The hangar menu opens and closes its buttons itself.
+    }
+
+    public void SetupForIndex(int hangarIndex)
+    {
+        HangarIndex = hangarIndex;
+        UpdateForState(_HangarHandler?.GetHangarState(hangarIndex) ?? HangarState.None);
+        DisconnectEvents();
+        ConnectEvents();
+    }
+
+    public void CleanUp()
+    {
+        Squad = null;
+        LaunchedEntity = null;
+        DisconnectEvents();
+        SetHearsHighlight(false);
+    }
+
+    public override void ConnectEvents()
+    {
+        base.ConnectEvents();
+        _hangars = _HangarHandler;
+        _hangars?.AddStateChangedHandler(HandleHangarStateChanged);
+        if (_PlayerData is { HasFinishedTutorial: false } && !_hearsStepFinished)
+        {
+            _MsgHub?.Register<MsgTutorialStep_Finished>(this, HandleStepFinished);
+            _hearsStepFinished = true;
+        }
+    }
+
+    /// <summary>The highlight subscription of the tutorial lock survives a re-binding; only <see cref="CleanUp"/> drops it.</summary>
+    public override void DisconnectEvents()
+    {
+        base.DisconnectEvents();
+        _hangars?.RemoveStateChangedHandler(HandleHangarStateChanged);
+        _hangars = null;
+        if (_hearsStepFinished)
+        {
+            _MsgHub?.Unregister<MsgTutorialStep_Finished>(this, HandleStepFinished);
+            _hearsStepFinished = false;
+        }
+    }
+
+    /// <summary>Asks the hangar service for the state now and acts on it; the click callback is raised in every state.</summary>
+    public void OnClick()
+    {
+        switch (_HangarHandler?.GetHangarState(HangarIndex) ?? HangarState.None)
+        {
+            case HangarState.Launched:
+                _FlagshipHandler?.DoWhenFlagshipIsReady(Dock, FlagshipMode.Quantum);
+                break;
+            case HangarState.Docked:
+                if (SquadItemData != null)
+                    _MsgHub?.ShoutMessage(new SquadLaunchMsg(HangarIndex));
+                break;
+            case HangarState.Empty:
+                if (_PlayerData is { HasFinishedTutorial: true })
+                    _UINavigation?.EnterInternalModuleView(InternalMenuType.Squads, "");
+                break;
+        }
+        OnClickCallback?.Invoke(this);
+    }
+
+    public void UpdateForState(HangarState state)
+    {
+        switch (state)
+        {
+            case HangarState.Launched:
+                ShowSquad(CurrentSquad());
+                LaunchedToggle?.Select();
+                break;
+            case HangarState.Docked:
+                ShowSquad(CurrentSquad());
+                FilledToggle?.Select();
+                LaunchedToggle?.Deselect();
+                break;
+            case HangarState.Empty:
+                ShowSquad(null);
+                FilledToggle?.Deselect();
+                LaunchedToggle?.Deselect();
+                break;
+        }
+    }
+
+    protected override void OnDestroying()
+    {
+        CleanUp();
+        base.OnDestroying();
+    }
+
+    private Squad? CurrentSquad()
+    {
+        var squads = _PlayerData?.Squads;
+        return squads != null && HangarIndex >= 0 && HangarIndex < squads.Count ? squads[HangarIndex] : null;
+    }
+
+    /// <summary>Without a squad the card keeps what it showed; only the item data goes.</summary>
+    private void ShowSquad(Squad? squad)
+    {
+        if (ReferenceEquals(squad, Squad))
+            return;
+        Squad = squad;
+        if (squad == null)
+        {
+            SquadItemData = null;
+            return;
+        }
+        var item = squad.Item;
+        SquadItemData = item?.Data;
+        ShipItemDisplay?.Setup(new ItemUIConfig(item));
+    }
+
+    private void Dock(TavrinEntity flagship)
+    {
+        var launched = LaunchedEntity;
+        if (launched == null || !launched.IsValid())
+            return;
+        _EntityActionHandler?.ExecuteAction(launched, flagship);
+        _MsgHub?.ShoutMessage(new MsgTutorialHighlight(TutorialHighlightArea.SquadButton, HighlightState.Off, launched.EntityType ?? ""));
+    }
+
+    private void HandleHangarStateChanged(Hangar hangar)
+    {
+        if (hangar.Index != HangarIndex)
+            return;
+        LaunchedEntity = hangar.LaunchedEntity;
+        UpdateForState(hangar.State);
+    }
+
+    private void HandleStepFinished(MsgTutorialStep_Finished message)
+    {
+        switch (message.Step)
+        {
+            case TutorialStep.StartMission:
+                SetInteractable(false);
+                SetHearsHighlight(true);
+                break;
+            case TutorialStep.MoveToBrannicGate:
+                SetHearsHighlight(false);
+                if (_hearsStepFinished)
+                {
+                    _MsgHub?.Unregister<MsgTutorialStep_Finished>(this, HandleStepFinished);
+                    _hearsStepFinished = false;
+                }
+                SetInteractable(true);
+                break;
+        }
+    }
+
+    private void HandleHighlight(MsgTutorialHighlight message)
+    {
+        if (Squad == null || message.Area != TutorialHighlightArea.SquadButton || message.State != HighlightState.On || message.Id != Squad.ShipId)
+            return;
+        SetHearsHighlight(false);
+        SetInteractable(true);
+    }
+
+    private void SetHearsHighlight(bool hears)
+    {
+        if (hears == _hearsHighlight)
+            return;
+        _hearsHighlight = hears;
+        if (hears)
+            _MsgHub?.Register<MsgTutorialHighlight>(this, HandleHighlight);
+        else
+            _MsgHub?.Unregister<MsgTutorialHighlight>(this, HandleHighlight);
+    }
+
+    private void SetInteractable(bool interactable)
+    {
+        if (ClickArea != null)
+            ClickArea.Interactable = interactable;
+    }
+}

@@ -1,0 +1,104 @@
+using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
+using Tavrin.Engine;
+
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>A launched squad's button, with pickers for the squad's formation and combat tactic.</summary>
+public class SquadShipDisplay : LaunchedShipDisplayBase
+{
+    public SceneObject? TacticDisplay;
+    public SelectableUIElement? TacticHighlightAggressive;
+    public SelectableUIElement? TacticHighlightNormal;
+    public SelectableUIElement? TacticHighlightEvasive;
+    public SceneObject? FormationDisplay;
+    public SelectableUIElement? FormHighlightClaw;
+    public SelectableUIElement? FormHighlightDelta;
+    public SelectableUIElement? FormHighlightGuard;
+    public SelectableUIElement? FormHighlightLine;
+    public SelectableUIElement? FormHighlightWall;
+    public SelectableUIElement? FormHighlightX;
+
+    public override float AutoDeselectTime => 10f;
+
+    public override void Setup(TavrinEntityModel? model, ItemInstanceBase? item)
+    {
+        base.Setup(model, item);
+        HighlightTactic(DisplayedEntity.GetSquadTactics());
+        HighlightFormation(DisplayedEntity.GetSquadFomation());
+    }
+
+    public void OnClickShowFormation()
+    {
+        Deselect();
+        SetShown(FormationDisplay, true);
+    }
+
+    public void OnClickShowTactic()
+    {
+        Deselect();
+        SetShown(TacticDisplay, true);
+    }
+
+    /// <summary>The template passes its button's index through as the formation.</summary>
+    public void ClickSelectFormation(int index)
+    {
+        var entity = DisplayedEntity;
+        if (entity?.Model?.EventHandler is not { } hub)
+            return;
+        hub.ShoutMessage(new MsgSquadSetFormation((FormationShape)index));
+        // What the squad reports is shown, not what was clicked.
+        HighlightFormation(entity.GetSquadFomation());
+    }
+
+    public void ClickSelectTactic(int index)
+    {
+        var entity = DisplayedEntity;
+        if (entity == null)
+            return;
+        _MsgHub?.ShoutMessage(new MsgChangeSquadTactic(entity, (TacticType)index));
+        HighlightTactic(entity.GetSquadTactics());
+    }
+
+    public void HighlightTactic(TacticType tactic)
+    {
+        TacticHighlightAggressive?.SetSelected(tactic == TacticType.Aggressive);
+        TacticHighlightNormal?.SetSelected(tactic == TacticType.Default);
+        TacticHighlightEvasive?.SetSelected(tactic == TacticType.Defensive);
+    }
+
+    public void HighlightFormation(FormationShape formation)
+    {
+        FormHighlightClaw?.SetSelected(formation == FormationShape.Claw);
+        FormHighlightDelta?.SetSelected(formation == FormationShape.Delta);
+        FormHighlightLine?.SetSelected(formation == FormationShape.Line);
+        FormHighlightWall?.SetSelected(formation == FormationShape.Wall);
+        FormHighlightX?.SetSelected(formation == FormationShape.X);
+        FormHighlightGuard?.Deselect();
+    }
+
+    protected override void OnSelected()
+    {
+        base.OnSelected();
+        HidePickers();
+    }
+
+    protected override void OnDeselected()
+    {
+        base.OnDeselected();
+        HidePickers();
+    }
+
+    private void HidePickers()
+    {
+        SetShown(TacticDisplay, false);
+        SetShown(FormationDisplay, false);
+    }
+
+    private static void SetShown(SceneObject? obj, bool shown)
+    {
+        if (obj.IsAlive())
+            obj!.SetActive(shown);
+    }
+}

@@ -1,0 +1,48 @@
+using Tavrin.Client.Player;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.Tests.Player;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Model.Items;
+
+namespace Tavrin.Client.Tests.UI.Hud.Fleet;
+
+/// <summary>The bundled fleet-bar content: its templates load whole, and the skill, officer, text and sprite rows it reads exist.</summary>
+public class FleetContentTests
+{
+    [Fact]
+    public void TheFleetBarAndHangarButtonTemplatesLoadWithEveryPartWired()
+    {
+        using var w = new FleetWorld();
+        var bar = w.Bar(setUp: false);
+        Assert.Empty(w.Engine.Recent.Where(l => l.Kind is LogKind.Error or LogKind.Warning));
+        Assert.All(new object?[]
+        {
+            bar.FlagShipButton?.DamageIndicator?.HealthGradient, bar.FlagShipButton?.Healthbar?.HealthFillbar, bar.HangarExtendButton?.ElementTemplate,
+            bar.HangarExtendButton?.AmountTF, bar.WeaponExtendButton?.ElementTemplate, bar.SkillDisplay?.CooldownButtonTemplate?.ArmedIndicator,
+            bar.SkillDisplay?.DurationButtonTemplate?.DurationFillbar, bar.SkillDisplay?.ToggleButtonTemplate?.ToggleGroup,
+            bar.SkillDisplay?.SkillButtonRoot, bar.LaunchedShipsDisplay?.EscortTemplate?.Display, bar.LaunchedShipsDisplay?.SquadTemplate?.Display,
+            bar.ExtendHMenuButton, bar.HMenuExtend, bar.VMenuExtend, bar.HangarExtendButton?.ElementTemplate?.ShipItemDisplay,
+        }, Assert.NotNull);
+        Assert.IsType<SquadShipDisplay>(bar.LaunchedShipsDisplay!.SquadTemplate!.Display);
+        Assert.NotEqual(bar.LaunchedShipsDisplay.SquadTemplate.PoolId, bar.LaunchedShipsDisplay.EscortTemplate!.PoolId);
+    }
+
+    [Fact]
+    public void TheSkillOfficerTextAndSpriteRowsOfTheBarAreBundled()
+    {
+        using var w = new FleetWorld();
+        var skills = w.Data.SkillDataCenter!;
+        Assert.Equal("30", skills.GetElement("skill_rally")!["Cooldown"]);
+        Assert.Equal("0", skills.GetElement("skill_overcharge")!["Cooldown"]);
+        var officers = ItemWorld.BundledTitleData()["OfficerData"];
+        Assert.Contains("\"SkillLink\": \"skill_rally\"", officers, StringComparison.Ordinal);
+        Assert.Contains("\"SkillLink\": \"skill_overcharge\"", officers, StringComparison.Ordinal);
+        var texts = new ItemWorld.EnglishTexts();
+        foreach (var key in new[] { FlagShipControlUI.MiningStopWarningKey, "skill_rally", "skill_overcharge" })
+            Assert.NotEqual(key, texts.GetLocalizedString(key));
+        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_rally"));
+        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_overcharge"));
+        Assert.Empty(w.Engine.Recent.Where(l => l.Kind is LogKind.Error));
+    }
+}
