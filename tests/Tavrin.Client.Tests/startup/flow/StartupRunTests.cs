@@ -137,8 +137,8 @@ public class StartupRunTests
 
         Assert.NotNull(SceneObject.FindByName("WatermarkCanvas(Clone)"));
         var spawned = manager.Initializer!.Spawned;
-        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)"], spawned.Select(e => e.Name));
-        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global"], spawned.Select(e => e.Transform.Parent!.SceneObject.Name));
+        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)", "Cinematics(Clone)"], spawned.Select(e => e.Name));
+        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global", "Cinematic"], spawned.Select(e => e.Transform.Parent!.SceneObject.Name));
         Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
 
         Tap(fx, CentreOf(ui.LoginDeviceButton!));
@@ -157,6 +157,12 @@ public class StartupRunTests
         StepUntil(fx, service, () => (popup = SceneObject.FindFirst<Tavrin.Client.UI.NotificationPopup>()) != null);
         Assert.True(popup != null, handler.CompletedSteps.ToString());
         Assert.True(handler.IsCompleted(InitStep.CompleteLogin));
+        // A player who chose a name sees the intro first, with the popups hidden; its skip button ends it.
+        var intro = SceneObject.FindFirst<Tavrin.Client.UI.Missions.CinematicHandler>()!;
+        StepUntil(fx, service, () => intro.SkipButtonRoot!.ActiveInTree);
+        Assert.Equal("M01", intro.PlayingCinematcId);
+        Tap(fx, CentreOf(intro.SkipButtonRoot!.Get<Tavrin.Client.UI.TavrinClickable>()!));
+        Assert.False(intro.IsPlayingCinematic);
         // The opening fades in; then its text is drawn.
         fx.Engine.Step(30);
         var disclaimer = popup!.Displays.Single(d => d.Type == Tavrin.Client.UI.Notification.Disclaimer);

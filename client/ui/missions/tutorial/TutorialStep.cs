@@ -1,8 +1,8 @@
 namespace Tavrin.Client.UI.Missions;
 
 /// <summary>
-/// The steps of the tutorial. The values are not in declaration order and two members share 18, so steps are
-/// compared by value.
+/// The tutorial's steps, in the order they are declared; the values are not in that order, and
+/// <see cref="DockFighters_TapHangarButton"/> and <see cref="DestroyFrigate"/> share 18, so steps compare by value.
 /// </summary>
 public enum TutorialStep
 {
@@ -22,7 +22,9 @@ public enum TutorialStep
     LaunchBombers_TapHangarButton = 15,
     LaunchBombers_TapLaunchButton = 16,
     DamageEnemy = 17,
+#pragma warning disable CA1069 // two steps of the tutorial share one value on purpose
     DestroyFrigate = 18,
+#pragma warning restore CA1069
     DockBombers_TapHangarButton = 20,
     DockBombers_TapDockButton = 21,
     UseSkill_TapFlagshipButton = 9,

@@ -1,6 +1,6 @@
 namespace Tavrin.Client.UI.Missions;
 
-/// <summary>A tutorial highlight switched on or off.</summary>
+/// <summary>Whether a tutorial highlight goes on or off.</summary>
 public enum HighlightState
 {
     On = 0,
