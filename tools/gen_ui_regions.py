@@ -39,7 +39,8 @@ CONTROLLERS = [
 # Controllers with behaviour of their own are partial; their other half is written by hand.
 PARTIAL = {"Cinematic", "Scanner"}
 
-BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI"}
+BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI", "NavigationBar", "AutoConsoleUI",
+         "ScannerUI", "SensorManager", "ProfileDisplay_HUD"}
 
 
 def write(path, text):
