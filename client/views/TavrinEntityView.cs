@@ -81,7 +81,7 @@ public partial class TavrinEntityView : EntityView<TavrinEntityModel, TavrinEnti
         SetupSensorRangeIndicator();
         SetupOutline();
         SetLODColors(model);
-        ShipShaderHelper.SetMaterialShader(model, ShipShaderHelper.TavrinShipShaderType.Base);
+        ShipShaderHelper.SetMaterialShader(OwnEntity, ShipShaderHelper.TavrinShipShaderType.Base, null);
         SetMapLODColorAgainstLocalPlayer();
         SetOutlineColorAgainstLocalPlayer();
         if (Outline != null)
@@ -198,9 +198,13 @@ public partial class TavrinEntityView : EntityView<TavrinEntityModel, TavrinEnti
         FadeRoutine = null;
         if (!routine.IsDone)
             CoroutineManager.Instance?.StopCoroutine(routine);
-        ShipShaderHelper.SetMaterialShader(Model, ShipShaderHelper.TavrinShipShaderType.Base);
+        EndFadeShaders();
         Model.GenericData.RemoveField(TavrinEntityModel.FADING_MATERIAL_TAG);
     }
+
+    /// <summary>Back to the base shaders with the fade value whole, so a reused or re-faded unit starts opaque.</summary>
+    private void EndFadeShaders() =>
+        ShipShaderHelper.SetMaterialShader(OwnEntity, ShipShaderHelper.TavrinShipShaderType.Base, ShipShaderHelper.SetFloat(ShipShaderHelper.AlphaProperty, 1f));
 
     private IEnumerator Co_FadeVisibility(int direction)
     {
@@ -210,15 +214,15 @@ public partial class TavrinEntityView : EntityView<TavrinEntityModel, TavrinEnti
         Model.GenericData.SetBool(TavrinEntityModel.FADING_MATERIAL_TAG, true);
         if (fadingIn)
             SetActiveState(true);
-        ShipShaderHelper.SetMaterialShader(Model, ShipShaderHelper.TavrinShipShaderType.Fade, alpha);
+        ShipShaderHelper.SetMaterialShader(OwnEntity, ShipShaderHelper.TavrinShipShaderType.Fade, ShipShaderHelper.SetFloat(ShipShaderHelper.AlphaProperty, alpha));
         while (progress < 1f)
         {
             progress += FrameTime.Delta / FadeLength;
             alpha = fadingIn ? progress : 1f - progress;
-            ShipShaderHelper.SetMaterialInfoForAllShaders(Model, alpha);
+            ShipShaderHelper.SetMaterialInfoForAllShaders(OwnEntity, ShipShaderHelper.SetFloat(ShipShaderHelper.AlphaProperty, alpha));
             yield return null;
         }
-        ShipShaderHelper.SetMaterialShader(Model, ShipShaderHelper.TavrinShipShaderType.Base);
+        EndFadeShaders();
         if (!fadingIn)
             SetActiveState(false);
         Model.GenericData.RemoveField(TavrinEntityModel.FADING_MATERIAL_TAG);

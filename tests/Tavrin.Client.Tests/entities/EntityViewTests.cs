@@ -21,7 +21,7 @@ public class EntityViewTests
         }
     }
 
-    private static float Alpha(TavrinEntity unit) => UnitWorld.Renderers(unit)[0].GetOverrides().GetFloat(ShipShaderHelper.AlphaProperty);
+    private static float Alpha(TavrinEntity unit) => UnitWorld.Renderers(unit)[0].Material!.GetFloat(ShipShaderHelper.AlphaProperty);
 
     /// <summary>Flagships, also another player's, draw with the badge shader; every other unit with the team shader.</summary>
     [Theory]
@@ -33,7 +33,7 @@ public class EntityViewTests
     {
         using var w = new UnitWorld();
         var unit = w.Spawn("17", type, slot);
-        Assert.Equal(shader, ShipShaderHelper.GetShipShader(unit.Model));
+        Assert.Equal(shader, ShipShaderHelper.GetShipShader(unit, ShipShaderHelper.TavrinShipShaderType.Base));
     }
 
     [Fact]

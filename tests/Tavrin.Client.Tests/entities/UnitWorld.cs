@@ -105,9 +105,10 @@ internal sealed class UnitWorld : IDisposable
     public static readonly Rgba OskaranSecondary = new(0, 0, 1, 1);
     public static readonly Rgba RedPrimary = new(0, 1, 0, 1);
 
-    public UnitWorld()
+    /// <param name="bundledContent">Start the engine over the bundled content (its shaders and templates by path).</param>
+    public UnitWorld(bool bundledContent = false)
     {
-        Fx = ClientTestEngine.Start();
+        Fx = bundledContent ? ClientTestEngine.Start(Tavrin.Tests.Shared.TestPaths.Content) : ClientTestEngine.Start();
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();
         Hub.Initialize([]).MoveNext();
@@ -265,7 +266,9 @@ internal sealed class UnitWorld : IDisposable
             {
                 var lod = new SceneObject(level);
                 lod.Transform.SetParent(body.Transform, false);
-                model.MaterialToLODs.Add(new LODLevel([new MaterialToLOD(lod.Add<MeshView>(), null)]));
+                var renderer = lod.Add<MeshView>()!;
+                renderer.SharedMaterial = new Material(ShaderLibrary.Find("ShipTeamShader")) { Name = level };
+                model.MaterialToLODs.Add(new LODLevel([new MaterialToLOD(renderer, null)]));
             }
         });
         Templates[type] = entity!;

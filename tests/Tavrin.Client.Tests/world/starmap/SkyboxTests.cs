@@ -92,6 +92,20 @@ public class SkyboxTests
     }
 
     [Fact]
+    public void TheQaClassShowsItsVisualsUnderTheCurrentSystemsKey()
+    {
+        using var w = new StarMapWorld();
+        var skybox = Skybox(w);
+        w.Player.System = StarMapWorld.System(new Vector3(12, -3, 40), "SG12-3", SpectralClass.G);
+        w.Fx.Step(2);
+
+        w.Hub.ShoutMessage(new Tavrin.Client.Core.DEBUG_ShowSkybox(SpectralClass.K));
+
+        Assert.Equal(SpectralClass.K, skybox.settings!.Visuals!._Id);
+        Assert.Equal("Assets/Art/3d/VertexSkybox/Addressable/skybox_12_-3_40.glb", skybox.key);
+    }
+
+    [Fact]
     public void AnUnknownKeyOrNoCurrentSystemKeepsTheMesh()
     {
         using var w = new StarMapWorld();
