@@ -96,9 +96,11 @@ def placeholder(panel_type, menu):
     ], [text("Title", panel_type, centred(600, 60), 36)])}
 
 
-def currency(name, r):
-    return node(name, r, [component(UI + "OwnedCurrencyDisplay", Icon=comp(name + "/Icon", "UiImage"),
-                                    ValueTF=comp(name + "/Value", "UiText"))], [
+def currency(name, r, prefix=""):
+    """An owned-currency display; <prefix> is the path of its parent from the template's root."""
+    path = prefix + name
+    return node(name, r, [component(UI + "OwnedCurrencyDisplay", Icon=comp(path + "/Icon", "UiImage"),
+                                    ValueTF=comp(path + "/Value", "UiText"))], [
         node("Icon", rect((0, 0.5), (0, 0.5), (36, 36), (18, 0)), [component("UiImage", HitTarget=False)]),
         text("Value", "0", rect((0, 0), (1, 1), (-44, 0), (22, 0)), 22, "MiddleLeft"),
     ])
@@ -112,7 +114,7 @@ def currencies_header(path=""):
         component(HUD + "InfoHeader_Currencies", CanvasGroup=comp(path, UI + "TavrinCanvasGroup"),
                   CreditsDisplay=comp(prefix + "Credits", UI + "OwnedCurrencyDisplay"),
                   ResourcePointsDisplay=comp(prefix + "RP", UI + "OwnedCurrencyDisplay")),
-    ], [currency("Credits", rect((0, 0), (0.5, 1))), currency("RP", rect((0.5, 0), (1, 1)))])
+    ], [currency("Credits", rect((0, 0), (0.5, 1)), prefix), currency("RP", rect((0.5, 0), (1, 1)), prefix)])
 
 
 def module_button(path, menu, index):
@@ -188,8 +190,13 @@ def side_view():
 
 
 def station_menu_button():
-    return {"root": button("StationMenuButton", "", HUD + "StationMenuButton", "OnClick", rect((0, 0), (0, 0), (180, 50)),
-                           kind="Hud.StationMenuButton", target_path="")}
+    root = button("StationMenuButton", "", HUD + "StationMenuButton", "OnClick", rect((0, 0), (0, 0), (180, 50)),
+                  kind="Hud.StationMenuButton", target_path="")
+    # The button is the template's root: its parts are found from there.
+    fields = root["components"][2]["fields"]
+    fields["_BG"] = comp("", UI + "ButtonComponent_Image")
+    fields["_Text"] = comp("Label", UI + "ButtonComponent_Text")
+    return {"root": root}
 
 
 def station_header():

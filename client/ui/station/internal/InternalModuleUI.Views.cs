@@ -42,6 +42,9 @@ public partial class InternalModuleUI
             var blueprint = _GameData?.BlueprintData?.GetBlueprintObject(id);
             if (blueprint != null && blueprint.BlueprintType == BlueprintType.Refining)
                 record = new InternalPanelData_RefineryDetails { BlueprintToShow = blueprint };
+            // The refinery's id names a blueprint: read as a module id by the default's fallback it would name none
+            // and close the view, so it is spent before the default is shown.
+            _UIHints?.SetInternalMenuId(menu, null);
         }
         base.HandleClickButton(menu);
         DisplayView(record, fallback);

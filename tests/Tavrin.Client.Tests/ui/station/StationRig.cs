@@ -125,7 +125,7 @@ internal sealed class StationRig : IDisposable
 {
     public StationRig()
     {
-        World = new ItemWorld();
+        World = new ItemWorld(new Tavrin.Model.Items.ItemType("crate", Tavrin.Model.Items.ItemClass.Product, 1, Tavrin.Model.Items.Rarity.Common) { StackSize = 1 });
         _ = new CoroutineManager(Scenes.Active);
         Hub.Initialize([]).MoveNext();
         DIContainer.UnregisterImplementationForType<IPlayerData>();
