@@ -39,7 +39,8 @@ CONTROLLERS = [
 # Controllers with behaviour of their own are partial; their other half is written by hand.
 PARTIAL = {"Cinematic", "Scanner"}
 
-BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI"}
+# Screens written by hand in their own feature folders.
+BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI", "CinematicBars", "DialogViewManager"}
 
 
 def write(path, text):

@@ -269,7 +269,7 @@ public class CardComponentTests
 
         part.Setup(new ItemUIConfig(world.Item(id)));
 
-        Assert.Equal((factory, 1), (part.CostDisplay!.Factory?.InstanceId, part.CostDisplay.Runs));
+        Assert.Equal((factory, 1), (part.CostDisplay!.Factory?.InstanceId, part.CostDisplay.BlueprintAmount));
         Assert.Empty(world.Fx.Lines(LogKind.Error));
     }
 
@@ -285,7 +285,7 @@ public class CardComponentTests
         part.Setup(new ItemUIConfig(item));
 
         Assert.Contains("[IUIComp_BPCost] No Factory loaded for " + item, world.Fx.Lines(LogKind.Error));
-        Assert.Null(part.CostDisplay!.Blueprint);
+        Assert.Null(part.CostDisplay!.DisplayedBlueprint);
     }
 
     private sealed class Escort(string id) : IShip
