@@ -14,6 +14,8 @@ Outputs:
   tests/Tavrin.Engine.Tests/fixtures/sound/opus.ogg          an Ogg stream of another codec
   content/resources/Media/tone.wav                           a 1.0 s 440 Hz tone, 22050 Hz, mono, 16-bit
   content/resources/Media/green.png                          a 64x64 green poster
+  content/resources/Cinematics/<id>.wav                      the sound tracks of the cinematics "tutorial", "M01" and
+                                                             "M04": 2.0 s quiet tones, 8000 Hz, mono, 16-bit
 """
 import math
 import os
@@ -23,6 +25,7 @@ import zlib
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 SOUND = os.path.join(ROOT, "tests", "Tavrin.Engine.Tests", "fixtures", "sound")
 MEDIA = os.path.join(ROOT, "content", "resources", "Media")
+CINEMATICS = os.path.join(ROOT, "content", "resources", "Cinematics")
 
 
 def write(path, data):
@@ -107,6 +110,8 @@ def main():
 
     write(os.path.join(MEDIA, "tone.wav"), wav(pcm_format(1, 1, 22050, 16), tone16(22050, 1.0)))
     write(os.path.join(MEDIA, "green.png"), png(64, 64, (0, 200, 0)))
+    for cinematic, freq in (("tutorial", 330.0), ("M01", 392.0), ("M04", 262.0)):
+        write(os.path.join(CINEMATICS, cinematic + ".wav"), wav(pcm_format(1, 1, 8000, 16), tone16(8000, 2.0, freq, 0.1)))
 
 
 if __name__ == "__main__":

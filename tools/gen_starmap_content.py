@@ -99,12 +99,16 @@ def model_child(sphere_name):
     return {"name": "Model", "instanceOf": "StarMap/" + sphere_name + "Sphere"}
 
 
-def body_template(name, component, sphere_name, extra=None):
+def body_template(name, component, sphere_name, extra=None, outlined=False):
     fields = {"_poolId": "StarMap_" + name, "model": {"$obj": "Model"}}
     if extra:
         fields.update(extra)
-    return {"root": {"name": name, "layer": "Map", "components": [{"type": component, "fields": fields}],
-                     "children": [model_child(sphere_name)]}}
+    components = [{"type": component, "fields": fields}]
+    if outlined:
+        # The planet's outline, coloured by its temperature at set-up.
+        fields["outline"] = {"$comp": "", "type": "OutlineEffect"}
+        components.append({"type": "OutlineEffect", "fields": {"Width": 1.5}})
+    return {"root": {"name": name, "layer": "Map", "components": components, "children": [model_child(sphere_name)]}}
 
 
 def ring_points(count, radius):
@@ -116,7 +120,7 @@ def write_templates():
     write_template(os.path.join(MAP, "Star.template.json"),
                body_template("Star", "Tavrin.Client.World.Star", "Star", {"MeshRenderer": {"$comp": "Model", "type": "MeshView"}}))
     for kind in ("Dwarf", "Terrestrial", "Jovian"):
-        write_template(os.path.join(MAP, kind + ".template.json"), body_template(kind, "Tavrin.Client.World.CelestialBody", kind))
+        write_template(os.path.join(MAP, kind + ".template.json"), body_template(kind, "Tavrin.Client.World.CelestialBody", kind, outlined=True))
     write_template(os.path.join(MAP, "DomeStar.template.json"), {"root": {
         "name": "DomeStar", "layer": "Map", "components": [{"type": "Tavrin.Client.World.StarBillboardHandler"}],
         "children": [{"name": "Model", "instanceOf": "StarMap/StarSphere", "transform": {"scale": [0.1, 0.1, 0.1]}}]}})

@@ -39,7 +39,9 @@ CONTROLLERS = [
 # Controllers with behaviour of their own are partial; their other half is written by hand.
 PARTIAL = {"Cinematic", "Scanner"}
 
-BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI"}
+# Screens written by hand in their own feature folders.
+BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI", "CinematicBars", "DialogViewManager",
+         "NavigationBar", "AutoConsoleUI", "ScannerUI", "SensorManager", "ProfileDisplay_HUD"}
 
 
 def write(path, text):

@@ -58,7 +58,7 @@ public class StartupRunTests
     [Fact]
     public void TheBundledSystemsStartInOrderWithoutErrors()
     {
-        var (exitCode, output) = RunApp("--headless", "--frames", "120", "--content", TestPaths.Content);
+        var (exitCode, output) = RunApp("--headless", "--frames", "200", "--content", TestPaths.Content);
         Assert.Equal(0, exitCode);
         // Standard output is a pipe here, so the console shows the lines without their colour tags.
         const string prefix = "SystemsInitializer: ";

@@ -36,6 +36,16 @@ public class BundledSystemsTests
     }
 
     [Fact]
+    public void TheRaidHandleAndThePopulationProviderFollowThePlayerData()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var names = Content.Load<SystemsInitializer>(SystemsInitializer.AssetPath)!.SystemsToCreate.Select(e => e.SystemBehaviour!.Name).ToList();
+        var player = names.IndexOf("PlayerData");
+        Assert.True(player >= 0);
+        Assert.Equal(["RaidHandle", "PopulationProvider"], names.Skip(player + 1).Take(2));
+    }
+
+    [Fact]
     public void StartUpRegistersTheCoreServicesAndAnnouncesItselfOnce()
     {
         using var service = Backend.TestService.Embedded();

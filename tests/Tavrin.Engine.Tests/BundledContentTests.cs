@@ -40,7 +40,7 @@ public class BundledContentTests
         Assert.DoesNotContain(test.Log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Warning);
     }
 
-    /// <summary>Every material, post profile, glTF model, sound, mixer, timeline and movie under resources/, by content path and the type it loads as.</summary>
+    /// <summary>Every material, post profile, glTF model, sound, mixer, timeline (but those with the game's markers) and movie under resources/, by content path and the type it loads as.</summary>
     private static IEnumerable<(string Path, Type Type)> WorldFiles()
     {
         var resources = Path.Combine(TestPaths.Content, "resources");
@@ -49,6 +49,10 @@ public class BundledContentTests
         foreach (var file in Directory.EnumerateFiles(resources, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(resources, file).Replace('\\', '/');
+            // A timeline whose markers are the game's own types loads only with the game's assembly: the client's
+            // content tests load those.
+            if (relative.EndsWith(".timeline.json", StringComparison.Ordinal) && File.ReadAllText(file).Contains("\"Tavrin.Client.", StringComparison.Ordinal))
+                continue;
             foreach (var (extension, type) in kinds)
             {
                 if (relative.EndsWith(extension, StringComparison.Ordinal))

@@ -127,7 +127,7 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
             _HighlightManager?.StartSequence(sequence);
     }
 
-    public void HandleRequestCinematic(MsgRequestCinematic msg) => _CinematicHandler?.StartCinematic(msg.Type);
+    public void HandleRequestCinematic(MsgRequestCinematic msg) => _CinematicHandler?.StartCinematic(msg.Type.ToString());
 
     public void HandleRequestCameraLookAt(MsgRequestCameraLookAt msg) => _CameraSystem?.SoftFocusPosition(msg.Position);
 

@@ -61,6 +61,10 @@ public class MatchCatchUpTests
     {
         public bool IsPlayingCinematic { get; set; }
 
+        public void StartCinematic(string cinematicId)
+        {
+        }
+
         public void StartCinematic(CinematicType type)
         {
         }

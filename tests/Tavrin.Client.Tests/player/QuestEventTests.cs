@@ -78,6 +78,10 @@ public class QuestEventTests
         {
         }
 
+        public void RegisterView(IDialogView view, DialogType dialogType)
+        {
+        }
+
         public void StartSequence(DialogSequenceData data, Action? finishedCallback) => Started.Add(data.Id);
 
         public void StartSequence(string id, DialogType type, Action? finishedCallback) => Started.Add(id);

@@ -14,6 +14,9 @@ public class CelestialBody : StarSystemObject
     /// <summary>Orbits attached to the body.</summary>
     public List<Orbit> orbits = [];
 
+    /// <summary>The outline of a planet, coloured by its temperature.</summary>
+    public OutlineEffect? outline;
+
     public CelestialObjectConfig? MyConfig;
 
     public float Scale => modelScale;
@@ -40,6 +43,10 @@ public class CelestialBody : StarSystemObject
         SetModelSize(config.size);
         switch (config.AstronomicalType)
         {
+            case AstronomicalType.Dwarf or AstronomicalType.Terrestrial or AstronomicalType.Jovian:
+                ColorOutline(config);
+                CreateFloatingElement(config);
+                break;
             case AstronomicalType.AsteroidBelt:
                 break;
             default:
@@ -52,6 +59,19 @@ public class CelestialBody : StarSystemObject
     {
         modelScale = size;
         ModelTransform.LocalScale = new Vector3(size, size, size);
+    }
+
+    /// <summary>A planet's outline takes its temperature's colour; nothing without outline, planet or temperature row.</summary>
+    public void ColorOutline(CelestialObjectConfig config)
+    {
+        if (!outline.IsAlive() || config is not PlanetConfig planet)
+            return;
+        var row = PlanetTemperatureMapping.GetMapping()?.GetElementForType(planet.temperature);
+        if (row == null)
+            return;
+        outline!.Enabled = false;
+        outline.Color = row.Color;
+        outline.Enabled = true;
     }
 
     public void AddOrbit(Orbit orbit)

@@ -68,6 +68,10 @@ internal sealed class RecordingDialogs : IDialogHandler
     {
     }
 
+    public void RegisterView(IDialogView view, DialogType dialogType)
+    {
+    }
+
     public void StartSequence(DialogSequenceData data, Action? finishedCallback) => Started.Add(data.Id);
 
     public void StartSequence(string id, DialogType type, Action? finishedCallback) => Started.Add($"{id} {type} {(finishedCallback == null ? "no callback" : "callback")}");

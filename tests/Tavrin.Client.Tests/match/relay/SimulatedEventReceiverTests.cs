@@ -16,6 +16,8 @@ internal sealed class RecordingCinematics : ICinematicHandler
 
     public bool IsPlayingCinematic => false;
 
+    public void StartCinematic(string cinematicId) => Started.Add(Enum.Parse<CinematicType>(cinematicId));
+
     public void StartCinematic(CinematicType type) => Started.Add(type);
 }
 

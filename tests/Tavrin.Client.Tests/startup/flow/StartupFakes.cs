@@ -101,7 +101,14 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void UpdateStash(PlayerStash stash) => Calls.Add("UpdateStash");
 
-    public void MoveFleet(Fleet fleet, System.Numerics.Vector3 targetSystem, System.Numerics.Vector3 targetObject, string targetId, Action<string>? failureCallback = null) => Calls.Add("MoveFleet");
+    /// <summary>The fleet moves asked for, with their failure callbacks.</summary>
+    public List<(string? FleetId, System.Numerics.Vector3 System, System.Numerics.Vector3 Position, string TargetId, Action<string>? Failure)> Moves { get; } = [];
+
+    public void MoveFleet(Fleet fleet, System.Numerics.Vector3 targetSystem, System.Numerics.Vector3 targetObject, string targetId, Action<string>? failureCallback = null)
+    {
+        Calls.Add("MoveFleet");
+        Moves.Add((fleet.FleetId, targetSystem, targetObject, targetId, failureCallback));
+    }
 
     public void LoadGalaxyPopulation() => Calls.Add("LoadGalaxyPopulation");
 
@@ -218,6 +225,8 @@ internal sealed class FakePlayerData : Tavrin.Client.Tests.Player.PlayerDataFake
     public new Profile Profile { get; set; } = new();
 
     public new Fleet CurrentFleet { get; set; } = new();
+
+    public override Fleet? GetFleet(string fleetId) => CurrentFleet.FleetId == fleetId ? CurrentFleet : null;
 
     public new MissionObject? CurrentMission { get; private set; }
 

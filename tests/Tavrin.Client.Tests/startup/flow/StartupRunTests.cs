@@ -111,6 +111,11 @@ public class StartupRunTests
         Assert.Contains("vkt_su_rcol_01_t1", atFullBar!.Value.Items);
         Assert.Contains("factory_vkt_research_01_t1", atFullBar.Value.Items);
         Assert.Equal(1000u, atFullBar.Value.Credits);
+        // After the login the push hub of the embedded service is connected (the log is cut down to errors by now).
+        var signalR = ((Tavrin.Client.Backend.PlayFabConnection)DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>()!).SignalRModule!;
+        StepUntil(fx, service, () => signalR.Connection?.State == Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected && signalR.reconnectCount == 0);
+        Assert.Equal(Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected, signalR.Connection?.State);
+        Assert.Empty(fx.Lines(LogKind.Error));
     }
 
     private static readonly Tavrin.Client.UI.LayerType[] s_disclaimerLayers =
@@ -137,8 +142,8 @@ public class StartupRunTests
 
         Assert.NotNull(SceneObject.FindByName("WatermarkCanvas(Clone)"));
         var spawned = manager.Initializer!.Spawned;
-        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)"], spawned.Select(e => e.Name));
-        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global"], spawned.Select(e => e.Transform.Parent!.SceneObject.Name));
+        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)", "Cinematics(Clone)"], spawned.Select(e => e.Name));
+        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global", "Cinematic"], spawned.Select(e => e.Transform.Parent!.SceneObject.Name));
         Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
 
         Tap(fx, CentreOf(ui.LoginDeviceButton!));
@@ -157,6 +162,12 @@ public class StartupRunTests
         StepUntil(fx, service, () => (popup = SceneObject.FindFirst<Tavrin.Client.UI.NotificationPopup>()) != null);
         Assert.True(popup != null, handler.CompletedSteps.ToString());
         Assert.True(handler.IsCompleted(InitStep.CompleteLogin));
+        // A player who chose a name sees the intro first, with the popups hidden; its skip button ends it.
+        var intro = SceneObject.FindFirst<Tavrin.Client.UI.Missions.CinematicHandler>()!;
+        StepUntil(fx, service, () => intro.SkipButtonRoot!.ActiveInTree);
+        Assert.Equal("M01", intro.PlayingCinematcId);
+        Tap(fx, CentreOf(intro.SkipButtonRoot!.Get<Tavrin.Client.UI.TavrinClickable>()!));
+        Assert.False(intro.IsPlayingCinematic);
         // The opening fades in; then its text is drawn.
         fx.Engine.Step(30);
         var disclaimer = popup!.Displays.Single(d => d.Type == Tavrin.Client.UI.Notification.Disclaimer);

@@ -53,6 +53,10 @@ public class HighlightManagerTests
 
         public void EndCurrentSequence() => Log?.Add("dialog end");
 
+        public void RegisterView(IDialogView view, DialogType dialogType)
+        {
+        }
+
         public void StartSequence(DialogSequenceData data, Action? finishedCallback) => Log?.Add("dialog start " + data.Id);
 
         public void StartSequence(string id, DialogType type, Action? finishedCallback) => Log?.Add("dialog start " + id);

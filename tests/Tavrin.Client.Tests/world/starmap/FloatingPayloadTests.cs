@@ -48,7 +48,7 @@ public class FloatingPayloadTests
     }
 
     [Fact]
-    public void APlanetGetsABodyPayloadItsFadesAndAPlainUntappableLocation()
+    public void APlanetGetsItsTemperatureOutlineABodyPayloadItsFadesAndAPlainUntappableLocation()
     {
         using var w = new StarMapWorld();
         var floating = new FakeFloatingManager();
@@ -74,6 +74,9 @@ public class FloatingPayloadTests
         Assert.Equal(new Vector2(0, 4), moonFade.Data[DistanceFadeType.StarSystem_Name]);
 
         var body = generator.Star!.SceneObject.FindAllInTree<CelestialBody>().First(b => b.SceneObject.Name == "SG12-4 A");
+        var hot = ((PlanetConfig)body.MyConfig!).temperature;
+        Assert.Equal(PlanetTemperatureMapping.GetMapping()!.GetElementForType(hot)!.Color, body.outline!.Color);
+        Assert.True(body.outline.Enabled);
         Assert.IsType<ContextDisplay_BeltConfig>(body.GetLocationConfig(AstronomicalType.AsteroidBelt));
         Assert.Null(((ContextDisplay_BeltConfig)body.GetLocationConfig(AstronomicalType.AsteroidBelt)).MissionObject);
     }

@@ -20,6 +20,12 @@ public class SelectAnimation : SelectableUIElement
 
     public bool AnimatorBool => Animator != null && Animator.GetBool(SelectBool);
 
+    /// <summary>
+    /// True while the animator plays its select state on an active object: only then does a deselect end in
+    /// <see cref="OnExitSelectState"/>.
+    /// </summary>
+    public bool IsInSelectState => Animator != null && Animator.EnabledInTree && Animator.CurrentState().Is(SelectStateName);
+
     public override void Select()
     {
         if ((IsSelected && AnimatorBool) || (OnlyTriggerOnChange && IsSelected))

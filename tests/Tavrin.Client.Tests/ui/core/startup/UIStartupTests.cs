@@ -58,8 +58,8 @@ public class UIStartupTests : IDisposable
         _steps.Mark(InitStep.LoadingBar);
 
         var spawned = _ui.Initializer.Spawned;
-        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)"], spawned.Select(s => s.Name));
-        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global"], spawned.Select(s => s.Transform.Parent!.SceneObject.Name));
+        Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)", "Cinematics(Clone)"], spawned.Select(s => s.Name));
+        Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global", "Cinematic"], spawned.Select(s => s.Transform.Parent!.SceneObject.Name));
         Assert.True(spawned[2].SceneObject.Get<Tavrin.Client.UI.Station.FlagshipViewUI>()!.IsSetup);
         Assert.NotNull(DIContainer.GetImplementationFor<IMessageBox>());
         Assert.False(spawned[1].SceneObject.IsActive);

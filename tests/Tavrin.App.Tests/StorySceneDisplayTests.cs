@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.Framework;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests;
+
+/// <summary>The StoryTest scene in the window: its timeline marker starts "M01", whose poster fills the screen under the skip button.</summary>
+[Collection(WindowCollection.Name)]
+public class StorySceneDisplayTests
+{
+    // 2.5 s: the marker at 0.5 s starts the cinematic, its skip button shows one second later.
+    private const int Frames = 150;
+
+    // The skip button sits 150 px left of the right edge and 60 px above the bottom, 220 x 72.
+    private static readonly Vector2 s_skip = new(1280 - 150 - 90, 60);
+
+    [DisplayFact]
+    public void TheTimelineMarkerStartsM01WithItsPosterAndSkipButton()
+    {
+        var folder = TestPaths.NewTempFolder();
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "story.png");
+            var log = new MemoryLogSink();
+            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            {
+                Assert.True(window.IsOpen);
+                var options = new EngineOptions
+                {
+                    ContentRoot = ReducedContent.Copy(folder),
+                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
+                    Backend = window,
+                    Clock = new ManualClock(),
+                    LogSinks = [log],
+                };
+                options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
+                options.StartHooks.Add(() => Scenes.LoadAsync("StoryTest", SceneLoadMode.Additive));
+                var result = FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Frames, paceToRealTime: false, screenshot: shot);
+                Assert.Equal(0, result.ExitCode);
+            }
+            Assert.Empty(log.Texts(LogKind.Error));
+            var centre = ReducedContent.Pixel(shot, new Vector2(640, 360));
+            Assert.True(centre.G > 150 && centre.R < 60 && centre.B < 60, $"expected the green poster, got {centre.R},{centre.G},{centre.B}");
+            var skip = ReducedContent.Pixel(shot, s_skip);
+            Assert.True(skip.B > 180 && skip.R < 80 && skip.G is > 60 and < 130, $"expected the blue skip button, got {skip.R},{skip.G},{skip.B}");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Tavrin.Client.UI;
+
+namespace Tavrin.Client.Tests.UI.Missions;
+
+/// <summary>A popup manager whose popups open and close only when the test says so.</summary>
+internal sealed class FakePopups : IPopupManager
+{
+    public event Action<PopupType>? OnPopupOpened;
+
+    public event Action<PopupType>? OnPopupClosed;
+
+    public event Action? OnAllPopupsClosed;
+
+    public PopupType MajorPopupType => PopupType.None;
+
+    public PopupType TopLevelPopupType => PopupType.None;
+
+    public int OpenedListeners => OnPopupOpened?.GetInvocationList().Length ?? 0;
+
+    public void Open(PopupType type) => OnPopupOpened?.Invoke(type);
+
+    public void CloseAll()
+    {
+        OnPopupClosed?.Invoke(PopupType.None);
+        OnAllPopupsClosed?.Invoke();
+    }
+
+    public void ShowMajorPopup(PopupSetupData data, Action<PopupCallbackData>? callback)
+    {
+    }
+
+    public void ShowMajorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData
+    {
+    }
+
+    public void ShowMinorPopup(PopupSetupData data, Action<PopupCallbackData>? callback)
+    {
+    }
+
+    public void ShowMinorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData
+    {
+    }
+
+    public void ClosePopup(PopupType type)
+    {
+    }
+
+    public void CloseMajorPopup()
+    {
+    }
+
+    public void CloseAllMinorPopups()
+    {
+    }
+
+    public void QueuePopup(PopupSetupData data, Action<PopupCallbackData>? callback)
+    {
+    }
+
+    public bool IsPopupOfTypeOpen(PopupType type) => false;
+
+    public void CloseAllPopups() => CloseAll();
+}
