@@ -15,7 +15,7 @@ namespace Tavrin.Bench;
 
 /// <summary>
 /// One client frame of a fight: 100 bundled frigates (50 local, 50 hostile) with their views and interpolation,
-/// the relay, the entity control system and the projectile system on the headless engine. Every third frame each
+/// the relay, the entity control system and the projectile system on the headless engine, seen by a camera. Every third frame each
 /// unit gets a position update; every unit fires at its opposite once every 0.5 s (30 frames, spread over the
 /// frames). Figures are per frame over 1,200 frames after warm-up; the 95th percentile of the frames and the live
 /// effect roots after 1,500 frames are written to the log.
@@ -60,6 +60,11 @@ public class ClientFrameBenchmarks
         });
         _engine.Start();
 
+        // The fight seen from above, as the game's camera would see it: the world part of the frame is described too.
+        var camera = new SceneObject("Camera").Add<SceneCamera>()!;
+        camera.Transform.Position = new Vector3(0, 90, -70);
+        camera.Transform.LookAt(Vector3.Zero);
+
         _ = new CoroutineManager(Scenes.Active);
         var hub = new GlobalMessagesHub();
         Run(hub.Initialize([]));
@@ -96,8 +101,9 @@ public class ClientFrameBenchmarks
             _relay.HandleUnitAttackTargetChanged(_ids[i], _ids[(i + Units / 2) % Units], 0);
         for (var i = 10; i < WarmUpFrames; i++)
             Step();
+        var view = ((HeadlessBackend)_engine.Backend).LastFrame!.Cameras.Single();
         Console.WriteLine($"// ClientFrame: {layer.Created.Count} units created, {_shots} shots, {_projectilesCreated} projectiles, {LiveEffectRoots()} live effect roots after {WarmUpFrames} frames, "
-            + $"log after warm-up: {_log}");
+            + $"the camera draws {view.Meshes.Count} meshes and {view.Billboards.Count} particle emitters; log after warm-up: {_log}");
     }
 
     [IterationCleanup]

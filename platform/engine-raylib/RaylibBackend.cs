@@ -82,8 +82,8 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         return false;
     }
 
-    /// <summary>The draw batches the UI canvases of the last presented frame took.</summary>
-    public int CanvasBatches => _canvases.DrawBatches;
+    /// <summary>The draw batches the canvases of the last presented frame took: its canvases, the movie card and the immediate draws.</summary>
+    public int DrawBatches { get; private set; }
 
     /// <summary>False when the window could not be opened (no display).</summary>
     public bool IsOpen => _open;
@@ -182,9 +182,14 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         RL.BeginDrawing();
         if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight()))
             RL.ClearBackground(s_background);
+        var batches = 0;
         if (frame.Movie is { } movie)
+        {
             DrawMovieCard(movie, frame.FrameCount, RL.GetScreenWidth(), RL.GetScreenHeight());
+            batches += _canvases.DrawBatches;
+        }
         _canvases.Draw(frame, RL.GetScreenHeight());
+        batches += _canvases.DrawBatches;
         if (frame.Immediate.Count > 0)
         {
             var overlay = new FrameDraw(frame.FrameCount, Array.Empty<DebugLine>())
@@ -192,7 +197,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
                 Canvases = new[] { new Ui.Drawing.CanvasDraw("ImmediateDraw", int.MaxValue, frame.Immediate) },
             };
             _canvases.Draw(overlay, RL.GetScreenHeight());
+            batches += _canvases.DrawBatches;
         }
+        DrawBatches = batches;
         if (_screenshots.Count > 0)
         {
             // Read back before the swap, so the picture is the frame just drawn; the batch is

@@ -192,4 +192,37 @@ public class WindowDrawingTests
         Assert.Equal(4, renderer.Rasterisations);
         Assert.Equal(2, renderer.LastRasterisedCount);
     }
+
+    /// <summary>
+    /// The UI benchmark's 2,500-object layout (500 rows of an image and three texts) goes out in at most ten draw
+    /// batches a frame, and the count reaches the engine's frame readings.
+    /// </summary>
+    [DisplayFact]
+    public void TheUiBenchmarksLayoutOf2500ObjectsDrawsInAtMostTenBatches()
+    {
+        var data = TestPaths.NewTempFolder();
+        using var window = new RaylibBackend(1280, 720, "Tavrin batch test");
+        Assert.True(window.IsOpen);
+        var engine = Engine.Create(new EngineOptions
+        {
+            ContentRoot = TestPaths.Content,
+            UserDataFolder = data.FullName,
+            Clock = new ManualClock(),
+            Backend = window,
+            InstallSynchronizationContext = false,
+        });
+        try
+        {
+            engine.Start();
+            UiRowsLayout.Build(2500);
+            engine.StepFrames(3);
+            Assert.InRange(window.DrawBatches, 1, 10);
+            Assert.Equal(window.DrawBatches, FrameTime.DrawBatches);
+        }
+        finally
+        {
+            engine.Shutdown();
+            data.Delete(recursive: true);
+        }
+    }
 }

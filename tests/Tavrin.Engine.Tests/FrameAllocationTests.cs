@@ -80,14 +80,32 @@ public class FrameAllocationTests
 
     /// <summary>
     /// A busy frame allocates nothing once the scene has run a while: a hundred behaviours with every update hook and
-    /// routines resuming each frame, at end of frame and after fixed steps, debug lines and immediate draws, and
-    /// ten effects whose emitters finish and whose objects are parked and taken out again, the way a pool does it.
+    /// routines resuming each frame, at end of frame and after fixed steps, debug lines and immediate draws, ten
+    /// effects whose emitters finish and whose objects are parked and taken out again, the way a pool does it, and a
+    /// camera that sees fifty meshes, a light and the effects' particles.
     /// </summary>
     [Fact]
     public void ABusyFrameWithPooledEffectsGoingOutAndBackAllocatesNothing()
     {
         using var test = WorldTestEngine.Create();
         var busy = Enumerable.Range(0, 100).Select(i => new SceneObject("Busy" + i).Add<Busy>()!).ToList();
+        // A camera on fifty meshes (every fifth with values of its own on top of the shared material) and a light.
+        var camera = new SceneObject("Camera").Add<SceneCamera>()!;
+        camera.Transform.Position = new Vector3(0, 0, -30);
+        var mesh = new Mesh("Tri") { Vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX], Triangles = [0, 1, 2] };
+        var shared = new Material((Shader?)null) { Color = Rgba.Green };
+        var tinted = new MaterialOverrides();
+        tinted.SetColor(Material.ColorProperty, Rgba.Red);
+        for (var i = 0; i < 50; i++)
+        {
+            var view = new SceneObject("Mesh" + i).Add<MeshView>()!;
+            view.Transform.Position = new Vector3(i % 10 - 5, i / 10 - 2, 0);
+            view.Mesh = mesh;
+            view.SharedMaterial = shared;
+            if (i % 5 == 0)
+                view.SetOverrides(tinted);
+        }
+        new SceneObject("Sun").Add<SceneLight>();
         var park = new SceneObject("Park");
         var effects = new List<Parker>();
         for (var i = 0; i < 10; i++)
@@ -136,6 +154,11 @@ public class FrameAllocationTests
         Assert.All(effects, e => Assert.True(e.ParentChanges > 0));
         Assert.True(busy.Sum(b => b.Resumed) - resumed >= 100 * 240 * 2);
         Assert.All(busy, b => Assert.True(b.FixedSteps > 0 && b.Frames == 2 * 540));
+        var seen = Assert.Single(test.Backend.LastFrame!.Cameras);
+        Assert.Equal(50, seen.Meshes.Count);
+        Assert.Equal(10, seen.Meshes.Count(m => m.Material.Color == Rgba.Red));
+        Assert.NotEmpty(seen.Billboards);
+        Assert.Single(seen.Lights);
         Assert.Equal(100, test.Backend.LastFrame!.Immediate.Count);
         Assert.Equal(100, test.Backend.LastFrame.DebugLines.Count);
         Assert.Empty(test.Errors);

@@ -243,6 +243,7 @@ public partial class CameraSystem : ContextBehaviour, ICameraSystem, IDebugInfoP
         {
             DebugTF.Text = CreateDebugInfo();
         }
+        UpdateFPSReadout();
     }
 
     private void RegisterNavigation(IUINavigation navigation)

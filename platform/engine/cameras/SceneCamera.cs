@@ -8,6 +8,9 @@ namespace Tavrin.Engine;
 /// </summary>
 public sealed class SceneCamera : SceneBehaviour
 {
+    /// <summary>The lists of this camera's part of the frame description, refilled every frame.</summary>
+    internal CameraDrawBuffers DrawBuffers { get; } = new();
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;
 

@@ -44,7 +44,14 @@ public sealed class FrameDraw
     public FrameDraw Snapshot() => new(_frameCount, _debugLines.ToArray())
     {
         Canvases = _canvases.ToArray(),
-        Cameras = _cameras.ToArray(),
+        Cameras = _cameras.Select(static c => c with
+        {
+            Meshes = c.Meshes.ToArray(),
+            Strips = c.Strips.ToArray(),
+            Billboards = c.Billboards.Select(static b => b with { Particles = b.Particles.ToArray() }).ToArray(),
+            Outlines = c.Outlines.ToArray(),
+            Lights = c.Lights.ToArray(),
+        }).ToArray(),
         Blur = _blur,
         Movie = _movie,
         Immediate = _immediate.ToArray(),

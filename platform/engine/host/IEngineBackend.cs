@@ -15,4 +15,7 @@ public interface IEngineBackend
 
     /// <summary>Asks for the next presented frame to be written to this path as PNG.</summary>
     void RequestScreenshot(string path);
+
+    /// <summary>The draw batches the last presented frame's canvases took; 0 for a backend that does not draw them.</summary>
+    int DrawBatches => 0;
 }

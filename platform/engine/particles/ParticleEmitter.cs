@@ -196,6 +196,36 @@ public sealed partial class ParticleEmitter : SceneBehaviour
         });
     }
 
+    // The draw of this emitter's particles, refilled each frame it is drawn (the frame description holds until the next).
+    private readonly List<Billboard> _billboards = [];
+    private Material? _billboardMaterial;
+    private Texture? _billboardTexture;
+    private BillboardDraw? _billboardDraw;
+
+    /// <summary>The live particles as camera-facing squares in world space, with the particle material of this frame.</summary>
+    internal BillboardDraw BillboardDraw(Shader? shader)
+    {
+        if (_billboardMaterial == null || !ReferenceEquals(_billboardMaterial.Shader, shader) || !ReferenceEquals(_billboardTexture, Texture))
+        {
+            _billboardMaterial = new Material(shader);
+            if (Texture != null)
+                _billboardMaterial.MainTexture = Texture;
+            _billboardTexture = Texture;
+        }
+        _billboards.Clear();
+        var matrix = SceneObject.TransformRef.LocalToWorld;
+        foreach (ref readonly var live in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_particles))
+        {
+            var p = Current(live);
+            var center = WorldSpace ? p.Position : Vector3.Transform(p.Position, matrix);
+            _billboards.Add(new Billboard(center, p.Size, p.Color));
+        }
+        var snapshot = _billboardMaterial.Snapshot();
+        if (_billboardDraw == null || !ReferenceEquals(_billboardDraw.Material, snapshot))
+            _billboardDraw = new BillboardDraw(_billboards, snapshot);
+        return _billboardDraw;
+    }
+
     private Particle Current(in Live p)
     {
         var t = p.Lifetime > 0 ? (float)Math.Clamp(p.Age / p.Lifetime, 0, 1) : 1f;

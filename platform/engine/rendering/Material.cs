@@ -93,8 +93,28 @@ public sealed class Material : EngineObject
         Write(name, MaterialValue.OfTexture(old.Texture, old.Offset, scale));
     }
 
-    /// <summary>Every value the material holds: the shader's defaults overlaid with its own, then with the overrides.</summary>
+    /// <summary>
+    /// Every value the material holds: the shader's defaults overlaid with its own, then with the overrides. Without
+    /// overrides the snapshot is made once per change of the material (snapshots are immutable, so frames share it).
+    /// </summary>
     public MaterialSnapshot Snapshot(MaterialOverrides? overrides = null)
+    {
+        if (overrides != null && !overrides.IsEmpty)
+            return Build(overrides);
+        if (_snapshot == null || _snapshotVersion != Version || !ReferenceEquals(_snapshotShader, Shader))
+        {
+            _snapshot = Build(null);
+            _snapshotVersion = Version;
+            _snapshotShader = Shader;
+        }
+        return _snapshot;
+    }
+
+    private MaterialSnapshot? _snapshot;
+    private int _snapshotVersion;
+    private Shader? _snapshotShader;
+
+    private MaterialSnapshot Build(MaterialOverrides? overrides)
     {
         var values = new Dictionary<string, MaterialValue>(StringComparer.Ordinal);
         if (Shader != null)

@@ -71,8 +71,33 @@ public sealed class MeshView : SceneBehaviour
     public MaterialOverrides GetOverrides() => new(_overrides);
 
     /// <summary>Draws with these values on top of the materials; null or empty clears them.</summary>
-    public void SetOverrides(MaterialOverrides? overrides) =>
+    public void SetOverrides(MaterialOverrides? overrides)
+    {
         _overrides = overrides == null || overrides.IsEmpty ? null : new MaterialOverrides(overrides);
+        _snapshot = null;
+    }
+
+    // The values this view draws with, made again only when its material, the material's values or the overrides change.
+    private MaterialSnapshot? _snapshot;
+    private Material? _snapshotMaterial;
+    private int _snapshotVersion;
+    private Shader? _snapshotShader;
+
+    /// <summary>The material's snapshot with this view's overrides on top (the overrides are this view's own copy).</summary>
+    internal MaterialSnapshot SnapshotOf(Material material)
+    {
+        if (_overrides == null)
+            return material.Snapshot();
+        if (_snapshot == null || !ReferenceEquals(_snapshotMaterial, material) || _snapshotVersion != material.Version
+            || !ReferenceEquals(_snapshotShader, material.Shader))
+        {
+            _snapshot = material.Snapshot(_overrides);
+            _snapshotMaterial = material;
+            _snapshotVersion = material.Version;
+            _snapshotShader = material.Shader;
+        }
+        return _snapshot;
+    }
 
     internal MaterialOverrides? OverridesRef => _overrides;
 

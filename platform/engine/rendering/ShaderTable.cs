@@ -19,8 +19,11 @@ internal sealed class ShaderTable
 
     public Shader? Find(string name)
     {
-        foreach (var shader in All)
+        // Indexed, not enumerated through the interface: the draw looks shaders up every frame.
+        var all = _shaders ??= Load();
+        for (var i = 0; i < all.Count; i++)
         {
+            var shader = all[i];
             if (shader.Name == name)
                 return shader;
         }

@@ -26,4 +26,7 @@ public static class FrameTime
     public static float RealSinceStart => (float)Engine.Current.Time.RealSinceStart;
 
     public static double RealSinceStartPrecise => Engine.Current.Time.RealSinceStart;
+
+    /// <summary>The draw batches the last presented frame's canvases took (0 without a drawing backend).</summary>
+    public static int DrawBatches => Engine.Current.Backend.DrawBatches;
 }

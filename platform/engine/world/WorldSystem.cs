@@ -94,9 +94,14 @@ internal sealed partial class WorldSystem
     /// <summary>Enabled volumes in ascending priority (ties: older first) move each value their profile sets by their weight.</summary>
     public PostValues BlendPost()
     {
-        var volumes = Volumes.Live().Where(v => !v.OwnerOrNull!.IsDormant && v.Profile != null).OrderBy(v => v.Priority).ToList();
+        var volumes = Volumes.RentLive();
+        volumes.RemoveAll(s_noPost);
         if (volumes.Count == 0)
+        {
+            Volumes.Return(volumes);
             return PostValues.Neutral;
+        }
+        StableSort.ByKey(volumes, static v => v.Priority);
         var n = PostValues.Neutral;
         float saturation = n.Saturation, contrast = n.Contrast, exposure = n.Exposure, vignette = n.Vignette;
         var tint = n.Tint;
@@ -115,8 +120,11 @@ internal sealed partial class WorldSystem
             if (p.Tint is { } t)
                 tint = Rgba.Lerp(tint, t, w);
         }
+        Volumes.Return(volumes);
         return new PostValues(saturation, contrast, exposure, tint, vignette);
     }
+
+    private static readonly Predicate<PostVolume> s_noPost = static v => v.OwnerOrNull!.IsDormant || v.Profile == null;
 
     /// <summary>Logs a backend-independent message once per key.</summary>
     public void LogOnce(string key, LogKind kind, string text)

@@ -9,23 +9,23 @@ namespace Tavrin.Engine;
 /// </summary>
 public sealed record CameraDraw
 {
-    public string Name { get; init; } = "";
-    public Rect2 PixelRect { get; init; }
-    public Matrix4x4 View { get; init; } = Matrix4x4.Identity;
-    public Matrix4x4 Projection { get; init; } = Matrix4x4.Identity;
-    public Vector3 Position { get; init; }
-    public Vector3 Right { get; init; } = Vector3.UnitX;
-    public Vector3 Up { get; init; } = Vector3.UnitY;
-    public CameraClear Clear { get; init; }
-    public Rgba Background { get; init; }
-    public CameraRenderRole Role { get; init; }
-    public MaterialSnapshot? Sky { get; init; }
-    public IReadOnlyList<MeshDraw> Meshes { get; init; } = Array.Empty<MeshDraw>();
-    public IReadOnlyList<StripDraw> Strips { get; init; } = Array.Empty<StripDraw>();
-    public IReadOnlyList<BillboardDraw> Billboards { get; init; } = Array.Empty<BillboardDraw>();
-    public IReadOnlyList<OutlineDraw> Outlines { get; init; } = Array.Empty<OutlineDraw>();
-    public IReadOnlyList<LightDraw> Lights { get; init; } = Array.Empty<LightDraw>();
-    public Rgba Ambient { get; init; }
-    public FogSettings Fog { get; init; } = new(false, Rgba.Black, FogMode.Linear, 0, 0, 0);
-    public PostValues Post { get; init; } = PostValues.Neutral;
+    public string Name { get; internal set; } = "";
+    public Rect2 PixelRect { get; internal set; }
+    public Matrix4x4 View { get; internal set; } = Matrix4x4.Identity;
+    public Matrix4x4 Projection { get; internal set; } = Matrix4x4.Identity;
+    public Vector3 Position { get; internal set; }
+    public Vector3 Right { get; internal set; } = Vector3.UnitX;
+    public Vector3 Up { get; internal set; } = Vector3.UnitY;
+    public CameraClear Clear { get; internal set; }
+    public Rgba Background { get; internal set; }
+    public CameraRenderRole Role { get; internal set; }
+    public MaterialSnapshot? Sky { get; internal set; }
+    public IReadOnlyList<MeshDraw> Meshes { get; internal set; } = Array.Empty<MeshDraw>();
+    public IReadOnlyList<StripDraw> Strips { get; internal set; } = Array.Empty<StripDraw>();
+    public IReadOnlyList<BillboardDraw> Billboards { get; internal set; } = Array.Empty<BillboardDraw>();
+    public IReadOnlyList<OutlineDraw> Outlines { get; internal set; } = Array.Empty<OutlineDraw>();
+    public IReadOnlyList<LightDraw> Lights { get; internal set; } = Array.Empty<LightDraw>();
+    public Rgba Ambient { get; internal set; }
+    public FogSettings Fog { get; internal set; } = new(false, Rgba.Black, FogMode.Linear, 0, 0, 0);
+    public PostValues Post { get; internal set; } = PostValues.Neutral;
 }

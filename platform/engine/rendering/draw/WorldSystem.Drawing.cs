@@ -7,7 +7,16 @@ internal sealed partial class WorldSystem
 {
     private Texture? _blurTarget;
     private readonly List<SceneCamera> _drawCameras = new();
+    private readonly List<CameraDraw> _cameraDraws = new();
+    private readonly List<(MeshView, MeshDraw)> _meshes = new();
+    private readonly List<(SceneLight, LightDraw)> _lights = new();
+    private Material? _litFallback;
+    private Material? _lineFallback;
 
+    /// <summary>
+    /// Per camera by depth, its world image. The lists of the description are the world's own and refilled every
+    /// frame (as the frame description is); material snapshots are shared while their materials do not change.
+    /// </summary>
     public IReadOnlyList<CameraDraw> BuildCameraDraws()
     {
         var cameras = _drawCameras;
@@ -20,7 +29,8 @@ internal sealed partial class WorldSystem
         var l = Lighting;
         var fog = new FogSettings(l.Fog, l.FogColor, l.FogMode, l.FogDensity, l.FogStart, l.FogEnd);
         var sky = l.SkyMaterial?.Snapshot();
-        var result = new List<CameraDraw>(cameras.Count);
+        var result = _cameraDraws;
+        result.Clear();
         foreach (var camera in cameras)
         {
             try
@@ -65,16 +75,57 @@ internal sealed partial class WorldSystem
         var position = transform.Position;
         var right = transform.Right;
         var up = transform.Up;
-        var drawn = new List<MeshDraw>();
-        var drawnViews = new HashSet<MeshView>();
+        var buffers = camera.DrawBuffers;
+        var drawn = buffers.Meshes;
+        drawn.Clear();
+        var outlines = buffers.Outlines;
+        outlines.Clear();
+        var anyOutline = Outlines.Count > 0;
+        HashSet<MeshView>? drawnViews = anyOutline ? new HashSet<MeshView>() : null;
         foreach (var (meshView, draw) in meshes)
         {
             if ((mask & (1 << draw.Layer)) == 0 || !InFrustum(draw.Mesh.Bounds.Transformed(draw.World), viewProjection))
                 continue;
             drawn.Add(draw);
-            drawnViews.Add(meshView);
+            drawnViews?.Add(meshView);
         }
-        var outlines = new List<OutlineDraw>();
+        if (anyOutline)
+            BuildOutlines(mask, meshes, drawnViews!, outlines);
+        var cameraLights = buffers.Lights;
+        cameraLights.Clear();
+        foreach (var (light, draw) in lights)
+        {
+            if ((light.CullingMask & mask) != 0)
+                cameraLights.Add(draw);
+        }
+        BuildStrips(mask, position, buffers.Strips);
+        BuildBillboards(mask, buffers.Billboards);
+        var result = buffers.Draw;
+        result.Name = camera.Name;
+        result.PixelRect = camera.PixelRect;
+        result.View = view;
+        result.Projection = projection;
+        result.Position = position;
+        result.Right = right;
+        result.Up = up;
+        result.Clear = camera.Clear;
+        result.Background = camera.Background;
+        result.Role = camera.RenderRole;
+        result.Sky = camera.Clear == CameraClear.Skybox ? sky : null;
+        result.Meshes = drawn;
+        result.Strips = buffers.Strips;
+        result.Billboards = buffers.Billboards;
+        result.Outlines = outlines;
+        result.Lights = cameraLights;
+        result.Ambient = Lighting.Ambient;
+        result.Fog = fog;
+        result.Post = post;
+        return result;
+    }
+
+    /// <summary>Per enabled outline its drawn meshes, by sort layer (ties: older first).</summary>
+    private void BuildOutlines(int mask, List<(MeshView View, MeshDraw Draw)> meshes, HashSet<MeshView> drawnViews, List<OutlineDraw> outlines)
+    {
         foreach (var outline in Outlines.Live())
         {
             if (outline.OwnerOrNull!.IsDormant || (mask & (1 << outline.OwnerOrNull.Layer)) == 0)
@@ -83,64 +134,57 @@ internal sealed partial class WorldSystem
             if (own.Count > 0)
                 outlines.Add(new OutlineDraw(outline.Color, outline.Width, outline.SortLayer, own));
         }
-        return new CameraDraw
-        {
-            Name = camera.Name,
-            PixelRect = camera.PixelRect,
-            View = view,
-            Projection = projection,
-            Position = position,
-            Right = right,
-            Up = up,
-            Clear = camera.Clear,
-            Background = camera.Background,
-            Role = camera.RenderRole,
-            Sky = camera.Clear == CameraClear.Skybox ? sky : null,
-            Meshes = drawn,
-            Strips = BuildStrips(mask, position),
-            Billboards = BuildBillboards(mask),
-            Outlines = outlines.OrderBy(o => o.SortLayer).ToList(),
-            Lights = lights.Where(x => (x.Light.CullingMask & mask) != 0).Select(x => x.Draw).ToList(),
-            Ambient = Lighting.Ambient,
-            Fog = fog,
-            Post = post,
-        };
+        StableSort.ByKey(outlines, static o => o.SortLayer);
     }
 
     private List<(MeshView, MeshDraw)> CollectMeshes()
     {
-        var result = new List<(MeshView, MeshDraw)>();
-        var fallback = Shaders.Find("lit");
-        foreach (var view in MeshViews.Live())
+        var result = _meshes;
+        result.Clear();
+        var views = MeshViews.RentLive();
+        foreach (var view in views)
         {
             var owner = view.OwnerOrNull!;
             if (owner.IsDormant || view.Mesh is not { VertexCount: > 0 } mesh)
                 continue;
             var material = view.MaterialsRef.Length > 0 ? view.MaterialsRef[0] : null;
-            var snapshot = material?.Snapshot(view.OverridesRef) ?? new Material(fallback).Snapshot(view.OverridesRef);
+            var snapshot = view.SnapshotOf(material ?? FallbackMaterial(ref _litFallback, "lit"));
             result.Add((view, new MeshDraw(mesh, owner.TransformRef.LocalToWorld, snapshot, owner.Layer)));
         }
+        MeshViews.Return(views);
         return result;
     }
 
     private List<(SceneLight, LightDraw)> CollectLights()
     {
-        var result = new List<(SceneLight, LightDraw)>();
-        foreach (var light in Lights.Live())
+        var result = _lights;
+        result.Clear();
+        var lights = Lights.RentLive();
+        foreach (var light in lights)
         {
             var t = light.OwnerOrNull!.TransformRef;
             if (light.OwnerOrNull.IsDormant)
                 continue;
             result.Add((light, new LightDraw(light.Kind, t.Position, t.Forward, light.Color, light.Intensity, light.Range)));
         }
+        Lights.Return(lights);
         return result;
     }
 
-    private List<StripDraw> BuildStrips(int mask, Vector3 eye)
+    /// <summary>The plain material of a shader, for draws that name none; made again only when the shader set changes.</summary>
+    private Material FallbackMaterial(ref Material? kept, string shader)
     {
-        var result = new List<StripDraw>();
-        var lineShader = Shaders.Find("line");
-        foreach (var line in Lines.Live())
+        var found = Shaders.Find(shader);
+        if (kept == null || !ReferenceEquals(kept.Shader, found))
+            kept = new Material(found);
+        return kept;
+    }
+
+    private void BuildStrips(int mask, Vector3 eye, List<StripDraw> result)
+    {
+        result.Clear();
+        var lines = Lines.RentLive();
+        foreach (var line in lines)
         {
             var owner = line.OwnerOrNull!;
             if (owner.IsDormant || (mask & (1 << owner.Layer)) == 0 || line.PointList.Count < 2)
@@ -154,9 +198,11 @@ internal sealed partial class WorldSystem
             }
             var widths = shares.Select(line.WidthAt).ToList();
             var colors = shares.Select(s => line.Colors?.Evaluate(s) ?? Rgba.White).ToList();
-            result.Add(Strip(points, widths, colors, eye, (line.Material ?? new Material(lineShader)).Snapshot()));
+            result.Add(Strip(points, widths, colors, eye, (line.Material ?? FallbackMaterial(ref _lineFallback, "line")).Snapshot()));
         }
-        foreach (var trail in Trails.Live())
+        Lines.Return(lines);
+        var trails = Trails.RentLive();
+        foreach (var trail in trails)
         {
             var owner = trail.OwnerOrNull!;
             if (owner.IsDormant || (mask & (1 << owner.Layer)) == 0 || trail.PointCount == 0)
@@ -174,9 +220,9 @@ internal sealed partial class WorldSystem
             var shares = ages.Select(a => Math.Clamp(a / life, 0f, 1f)).ToList();
             var widths = shares.Select(trail.WidthAt).ToList();
             var colors = shares.Select(s => trail.Colors?.Evaluate(s) ?? Rgba.White).ToList();
-            result.Add(Strip(points, widths, colors, eye, (trail.Material ?? new Material(lineShader)).Snapshot()));
+            result.Add(Strip(points, widths, colors, eye, (trail.Material ?? FallbackMaterial(ref _lineFallback, "line")).Snapshot()));
         }
-        return result;
+        Trails.Return(trails);
     }
 
     /// <summary>Two vertices per point, half the width to each side across the line and the view direction.</summary>
@@ -200,30 +246,19 @@ internal sealed partial class WorldSystem
         return new StripDraw(vertices, vertexColors, material);
     }
 
-    private List<BillboardDraw> BuildBillboards(int mask)
+    private void BuildBillboards(int mask, List<BillboardDraw> result)
     {
-        var result = new List<BillboardDraw>();
+        result.Clear();
         var shader = Shaders.Find("particle");
-        foreach (var emitter in Emitters.Live())
+        var emitters = Emitters.RentLive();
+        foreach (var emitter in emitters)
         {
             var owner = emitter.OwnerOrNull!;
             if (owner.IsDormant || (mask & (1 << owner.Layer)) == 0 || emitter.Count == 0)
                 continue;
-            var matrix = owner.TransformRef.LocalToWorld;
-            var particles = emitter.GetParticles();
-            var billboards = new Billboard[particles.Length];
-            for (var i = 0; i < particles.Length; i++)
-            {
-                var p = particles[i];
-                var center = emitter.WorldSpace ? p.Position : Vector3.Transform(p.Position, matrix);
-                billboards[i] = new Billboard(center, p.Size, p.Color);
-            }
-            var material = new Material(shader);
-            if (emitter.Texture != null)
-                material.MainTexture = emitter.Texture;
-            result.Add(new BillboardDraw(billboards, material.Snapshot()));
+            result.Add(emitter.BillboardDraw(shader));
         }
-        return result;
+        Emitters.Return(emitters);
     }
 
     /// <summary>False only when the box lies wholly outside one clip plane.</summary>

@@ -258,4 +258,30 @@ public class CameraSystemTests
         Assert.True(rig.Fx.Has(LogKind.Error, "No post process profile defined for mode InternalView"));
         Assert.Same(Content.Load<PostProfile>("Camera/Default"), rig.Camera.PrimaryPostProcessVolume.Profile);
     }
+
+    /// <summary>
+    /// While the frame-rate readout is shown it is written once a second with the frames counted over real time
+    /// ("FPS: {0}"; the headless backend draws no canvases, so no batch line); hidden, it is left as it was.
+    /// </summary>
+    [Fact]
+    public void TheShownFrameRateReadoutIsWrittenOnceASecondAndLeftAloneWhenHidden()
+    {
+        using var rig = new CameraRig();
+        var readout = rig.Camera.FPSTF!;
+        readout.Text = "";
+        rig.Fx.Step(120);
+        Assert.Equal("", readout.Text);
+
+        rig.Camera.ToggleFPS();
+        rig.Fx.Step(25, 1f / 30f);
+        Assert.Equal("", readout.Text);
+        rig.Fx.Step(20, 1f / 30f);
+        Assert.Equal("FPS: 30", readout.Text);
+        rig.Fx.Step(150);
+        Assert.Equal("FPS: 60", readout.Text);
+
+        rig.Camera.ToggleFPS();
+        rig.Fx.Step(120, 1f / 30f);
+        Assert.Equal("FPS: 60", readout.Text);
+    }
 }
