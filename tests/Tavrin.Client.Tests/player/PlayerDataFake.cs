@@ -181,7 +181,7 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public virtual bool RestrictionIsMet(Tavrin.Model.Config.Shop.ShopEntry entry) => true;
 
-    public DateTime LastScanDate => default;
+    public virtual DateTime LastScanDate => default;
 
     public int ScanBufferSize => 6;
 
@@ -193,9 +193,9 @@ internal abstract class PlayerDataFake : IPlayerData
         return false;
     }
 
-    public bool CanScan => true;
+    public virtual bool CanScan => true;
 
-    public int GetScanningCooldown() => -1;
+    public virtual int GetScanningCooldown() => -1;
 
     public virtual bool HasCompletedQuest(string? questId) => false;
 

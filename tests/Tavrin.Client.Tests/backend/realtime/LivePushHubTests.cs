@@ -70,4 +70,100 @@ public class LivePushHubTests
             module.CleanUp();
         }
     }
+
+    [Fact]
+    public void TheOwnersRaidHandleFollowsAGuestJoiningAndTheRaidStartOverTheRealHub()
+    {
+        var service = TestService.Embedded();
+        using var fx = BackendFixture.Start(service).LoggedIn();
+        var me = fx.Connection.State.PlayFabId!;
+        var player = new Tavrin.Client.Tests.Startup.Flow.FakePlayerData { Profile = new Tavrin.Client.Player.Profile { UniqueId = me, DisplayName = "A" } };
+        Tavrin.Framework.DIContainer.RegisterImplementation<Tavrin.Client.Player.IPlayerData>(player);
+        var module = fx.Connection.SignalRModule!;
+        module.apiURL = service.Endpoints!.Hub.ToString();
+        var raid = new Tavrin.Client.Match.RaidHandle();
+        BackendFixture.Run(raid.Initialize([]));
+        var states = new List<Tavrin.Client.Match.RaidState>();
+        raid.OnStateChanged += states.Add;
+        try
+        {
+            // A lobby shows members by their display names: both players have one, as after the name choice.
+            string? named = null;
+            fx.Connection.SetDisplayName("Alpha", e => Assert.Fail(e));
+            fx.Hub.Register<DisplayNameChangedMessage>(this, m => named = m.playerName);
+            Pump(fx, module, () => named != null);
+            module.StartConnect();
+            Pump(fx, module, () => module.Connection?.State == Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected);
+            bool? created = null;
+            raid.CreateNewGroup("RaidMission001", ok => created = ok);
+            Pump(fx, module, () => created != null);
+            Assert.True(created);
+            Assert.True(fx.Engine.Has(LogKind.Log, "[RaidHandle] Created callback: Group: " + raid.RaidGroupId + ", Owner: " + me));
+
+            var other = SecondPlayer(service, "live-raid-b");
+            var guest = other.CurrentAuth!.PlayerId;
+            Task.Run(() => other.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = "Bravo" }, null, null)).GetAwaiter().GetResult();
+            Call(other, "JoinGroup", new JsonObject { ["GroupId"] = "", ["MissionId"] = "RaidMission001", ["DisplayName"] = "B" });
+            Pump(fx, module, () => raid.JoinedPlayerCount == 2);
+            Assert.Equal(guest, raid.Slots[1].Player.PlayerId);
+            Assert.Contains(fx.Engine.Recent, l => l.Text.StartsWith("[RaidHandle] Player joined: ", StringComparison.Ordinal) && l.Text.EndsWith(" (" + guest + ")", StringComparison.Ordinal));
+
+            raid.StartRaid();
+            Pump(fx, module, () => raid.State == Tavrin.Client.Match.RaidState.LeavingBubble);
+            Assert.True(fx.Engine.Has(LogKind.Log, "[RaidHandle] Joining Raid as owner " + raid.RaidGroupId));
+            Assert.Equal([Tavrin.Client.Match.RaidState.SearchingLobby, Tavrin.Client.Match.RaidState.InLobby,
+                Tavrin.Client.Match.RaidState.RequestStartMission, Tavrin.Client.Match.RaidState.LeavingBubble], states);
+        }
+        finally
+        {
+            raid.CleanUp();
+        }
+    }
+
+    [Fact]
+    public void AGuestsRaidHandleJoinsAnyGroupAndTakesOverFromALeavingOwner()
+    {
+        var service = TestService.Embedded();
+        using var fx = BackendFixture.Start(service).LoggedIn();
+        var me = fx.Connection.State.PlayFabId!;
+        Tavrin.Framework.DIContainer.RegisterImplementation<Tavrin.Client.Player.IPlayerData>(
+            new Tavrin.Client.Tests.Startup.Flow.FakePlayerData { Profile = new Tavrin.Client.Player.Profile { UniqueId = me, DisplayName = "A" } });
+        var module = fx.Connection.SignalRModule!;
+        module.apiURL = service.Endpoints!.Hub.ToString();
+        var raid = new Tavrin.Client.Match.RaidHandle();
+        BackendFixture.Run(raid.Initialize([]));
+        var events = new List<string>();
+        raid.OnOwnerChanged += slot => events.Add("owner " + slot.Index);
+        raid.OnPlayerLeft += _ => events.Add("left");
+        try
+        {
+            string? named = null;
+            fx.Hub.Register<DisplayNameChangedMessage>(this, m => named = m.playerName);
+            fx.Connection.SetDisplayName("Alpha", e => Assert.Fail(e));
+            Pump(fx, module, () => named != null);
+            module.StartConnect();
+            Pump(fx, module, () => module.Connection?.State == Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected);
+
+            var owner = SecondPlayer(service, "live-raid-owner");
+            Task.Run(() => owner.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = "Bravo" }, null, null)).GetAwaiter().GetResult();
+            var group = (string)Call(owner, "CreateGroup", new JsonObject { ["MissionId"] = "RaidMission001", ["DisplayName"] = "B" })["FunctionResult"]!["id"]!;
+            bool? joined = null;
+            raid.JoinAnyGroup("RaidMission001", ok => joined = ok);
+            Pump(fx, module, () => joined != null);
+            Assert.True(joined);
+            Assert.True(fx.Engine.Has(LogKind.Log, "[RaidHandle] Self joined callback: Group: " + group + ", Owner: " + owner.CurrentAuth!.PlayerId));
+            Assert.Equal(1, raid.Slots.Single(s => s.Player.PlayerId == me).Index);
+
+            // The owner leaves: its slot frees and the guest owns the group.
+            Call(owner, "LeaveGroup", new JsonObject { ["GroupId"] = group });
+            Pump(fx, module, () => events.Count == 2);
+            Assert.Equal(["left", "owner 1"], events);
+            Assert.True(raid.IsOwnerSelf);
+            Assert.Equal(Tavrin.Client.Match.RaidState.InLobby, raid.State);
+        }
+        finally
+        {
+            raid.CleanUp();
+        }
+    }
 }
