@@ -15,7 +15,7 @@ namespace Tavrin.Client.Tests.Backend.Population;
 /// <summary>The population module's answers and the provider's counts, on a fake backend and player data.</summary>
 public sealed class PopulationTests : IDisposable
 {
-    private static readonly ModelVector3 SystemSeed = new(5, 0, 5);
+    private static readonly ModelVector3 s_systemSeed = new(5, 0, 5);
     private readonly StartupFixture _fx = new();
     private readonly PlayFabPopulationModule _module = new(new PlayFabState());
     private readonly PopulationProvider _provider = new();
@@ -40,21 +40,21 @@ public sealed class PopulationTests : IDisposable
     [Fact]
     public void MissionCountsLeaveOutThePlayerAtItsOwnMissionAndTwoAnswersMerge()
     {
-        _fx.Player.SetCurrentMission(Mission("M1", SystemSeed));
+        _fx.Player.SetCurrentMission(Mission("M1", s_systemSeed));
         _module.HandleSystemPopulationLoaded(Answer("""{"Success":true,"HubPopulations":[{"MissionId":"M1","Count":1},{"MissionId":"M2","Count":1}]}"""));
         _module.HandleSystemPopulationLoaded(Answer("""{"Success":true,"HubPopulations":[{"MissionId":"M3","Count":4},{"MissionId":"M2","Count":2}]}"""));
 
         Assert.Equal(2, _updates);
-        Assert.Equal((0, 2, 4, -1), (_provider.GetPopulation(Mission("M1", SystemSeed)), _provider.GetPopulation(Mission("M2", SystemSeed)),
-            _provider.GetPopulation(Mission("M3", SystemSeed)), _provider.GetPopulation(Mission("M9", SystemSeed))));
+        Assert.Equal((0, 2, 4, -1), (_provider.GetPopulation(Mission("M1", s_systemSeed)), _provider.GetPopulation(Mission("M2", s_systemSeed)),
+            _provider.GetPopulation(Mission("M3", s_systemSeed)), _provider.GetPopulation(Mission("M9", s_systemSeed))));
     }
 
     [Fact]
     public void SystemCountsAreReplacedByEachGalaxyAnswerAndABadSeedCountsAtTheOrigin()
     {
-        _fx.Player.SetCurrentMission(Mission("M1", SystemSeed));
-        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[7, 0, 7]","Count":3}]}"""));
-        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[5.00, 0.00, 5.00]","Count":2},{"SystemSeed":"north","Count":6},{"SystemSeed":"[1,2]","Count":8}]}"""));
+        _fx.Player.SetCurrentMission(Mission("M1", s_systemSeed));
+        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"s_systemSeed":"[7, 0, 7]","Count":3}]}"""));
+        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"s_systemSeed":"[5.00, 0.00, 5.00]","Count":2},{"s_systemSeed":"north","Count":6},{"s_systemSeed":"[1,2]","Count":8}]}"""));
 
         Assert.Equal(2, _updates);
         Assert.Equal(1, _provider.GetPopulation(new Vector3(5, 0, 5)));
@@ -69,7 +69,7 @@ public sealed class PopulationTests : IDisposable
     [InlineData("""[1,2]""", PlayFabPopulationModule.InvalidGalaxyResult)]
     public void AnEmptyOrInvalidGalaxyAnswerChangesNothing(string json, string error)
     {
-        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[7, 0, 7]","Count":3}]}"""));
+        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"s_systemSeed":"[7, 0, 7]","Count":3}]}"""));
         _fx.Engine.Clear();
         _module.HandleGalaxyPopulationLoaded(Answer(json));
 
