@@ -53,8 +53,8 @@ public sealed class PopulationTests : IDisposable
     public void SystemCountsAreReplacedByEachGalaxyAnswerAndABadSeedCountsAtTheOrigin()
     {
         _fx.Player.SetCurrentMission(Mission("M1", s_systemSeed));
-        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"s_systemSeed":"[7, 0, 7]","Count":3}]}"""));
-        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"s_systemSeed":"[5.00, 0.00, 5.00]","Count":2},{"s_systemSeed":"north","Count":6},{"s_systemSeed":"[1,2]","Count":8}]}"""));
+        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[7, 0, 7]","Count":3}]}"""));
+        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[5.00, 0.00, 5.00]","Count":2},{"SystemSeed":"north","Count":6},{"SystemSeed":"[1,2]","Count":8}]}"""));
 
         Assert.Equal(2, _updates);
         Assert.Equal(1, _provider.GetPopulation(new Vector3(5, 0, 5)));
@@ -69,7 +69,7 @@ public sealed class PopulationTests : IDisposable
     [InlineData("""[1,2]""", PlayFabPopulationModule.InvalidGalaxyResult)]
     public void AnEmptyOrInvalidGalaxyAnswerChangesNothing(string json, string error)
     {
-        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"s_systemSeed":"[7, 0, 7]","Count":3}]}"""));
+        _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[7, 0, 7]","Count":3}]}"""));
         _fx.Engine.Clear();
         _module.HandleGalaxyPopulationLoaded(Answer(json));
 
