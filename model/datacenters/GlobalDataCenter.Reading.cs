@@ -5,14 +5,23 @@ namespace Tavrin.Model.DataCenters;
 public partial class GlobalDataCenter
 {
     private const string ValueColumn = "Value";
+    private const int DefaultXPLevelAmount = 1000;
+    private const string DefaultXPLevelAmountText = "1000";
 
     private readonly Dictionary<string, object> _slots = new(StringComparer.Ordinal);
+
+    // A bad level amount is reported once per loaded sheet, not at every read.
+    private bool _warnedXPLevelAmount;
 
     private delegate bool Parser<T>(string? text, out T value);
 
     public override DataCenterType DataType => DataCenterType.GlobalVariables;
 
-    protected override void OnDataLoaded() => _slots.Clear();
+    protected override void OnDataLoaded()
+    {
+        _slots.Clear();
+        _warnedXPLevelAmount = false;
+    }
 
     private int Int(string key, string defaultText) => Read<int>(key, defaultText, "int", TryParseValue) is int v ? v : default;
 

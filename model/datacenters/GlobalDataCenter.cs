@@ -1,3 +1,5 @@
+using Tavrin.Model.Logging;
+
 namespace Tavrin.Model.DataCenters;
 
 /// <summary>
@@ -104,7 +106,22 @@ public partial class GlobalDataCenter : DataCenterBase
 
     public float PlayerXPGainOfficers => Float("PlayerXPGainOfficers", "10");
 
-    public int PlayerXPLevelAmount => Int("PlayerXPLevelAmount", "1000");
+    /// <summary>The experience of one level; a sheet value of 0 or less would divide by zero, so 1000 stands in for it.</summary>
+    public int PlayerXPLevelAmount
+    {
+        get
+        {
+            var amount = Int("PlayerXPLevelAmount", DefaultXPLevelAmountText);
+            if (amount > 0)
+                return amount;
+            if (!_warnedXPLevelAmount)
+            {
+                _warnedXPLevelAmount = true;
+                OGLog.LogWarningFormat("PlayerXPLevelAmount {0} is not positive; using 1000", amount);
+            }
+            return DefaultXPLevelAmount;
+        }
+    }
 
     public IReadOnlyList<Tuple<string, float>>? RepBaseAmounts => PairsOfFloat("RepBaseAmounts", "RepTr1,100:RepUlmek,100:RepSarvek,100:RepThrex,100");
 

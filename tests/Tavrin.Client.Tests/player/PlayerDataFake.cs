@@ -34,7 +34,7 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission { get; private set; }
 
-    public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
+    public virtual IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
 
     public virtual bool HasFinishedTutorial => false;
 
@@ -181,7 +181,7 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public virtual bool RestrictionIsMet(Tavrin.Model.Config.Shop.ShopEntry entry) => true;
 
-    public DateTime LastScanDate => default;
+    public virtual DateTime LastScanDate => default;
 
     public int ScanBufferSize => 6;
 
@@ -193,19 +193,19 @@ internal abstract class PlayerDataFake : IPlayerData
         return false;
     }
 
-    public bool CanScan => true;
+    public virtual bool CanScan => true;
 
-    public int GetScanningCooldown() => -1;
+    public virtual int GetScanningCooldown() => -1;
 
     public virtual bool HasCompletedQuest(string? questId) => false;
 
-    public bool HaveDailyQuestsExpired() => false;
+    public virtual bool HaveDailyQuestsExpired() => false;
 
-    public bool HaveWeeklyQuestsExpired() => false;
+    public virtual bool HaveWeeklyQuestsExpired() => false;
 
     public List<Tavrin.Model.Pcg.Quests.QuestLine> QuestLines => [];
 
-    public Tavrin.Model.Pcg.Quests.Quest? GetPrimaryQuest() => null;
+    public virtual Tavrin.Model.Pcg.Quests.Quest? GetPrimaryQuest() => null;
 
     public PlayerInfo GetPlayerInfo() => default;
 

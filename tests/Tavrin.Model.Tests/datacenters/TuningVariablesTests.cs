@@ -84,6 +84,26 @@ public class TuningVariablesTests
         Assert.Equal(100, dc.APICallPause);
     }
 
+    [Theory]
+    [InlineData("0", 1000, true)]
+    [InlineData("-5", 1000, true)]
+    [InlineData("250", 250, false)]
+    public void ALevelAmountOfZeroOrLessReadsAs1000WithOneWarningPerSheet(string cell, int amount, bool warns)
+    {
+        using var log = new Tavrin.Model.Tests.Records.LogCapture();
+        var sheet = "{\"PlayerXPLevelAmount\": {\"Value\": \"" + cell + "\"}}";
+        var dc = Globals(sheet);
+        Assert.Equal(amount, dc.PlayerXPLevelAmount);
+        Assert.Equal(amount, dc.PlayerXPLevelAmount);
+        var warning = $"PlayerXPLevelAmount {cell} is not positive; using 1000";
+        Assert.Equal(warns ? [warning] : [], log.At(OrvexLogType.Warning));
+
+        // A newly read sheet may be as bad again: it is reported again.
+        dc.Setup(new Dictionary<string, string> { ["GlobalVariables"] = sheet });
+        Assert.Equal(amount, dc.PlayerXPLevelAmount);
+        Assert.Equal(warns ? 2 : 0, log.At(OrvexLogType.Warning).Count());
+    }
+
     [Fact]
     public void AReadBeforeSetupDoesNotPinTheDefault()
     {

@@ -166,6 +166,36 @@ public class FleetBarTests : IDisposable
     }
 
     [Fact]
+    public void AShipClickOpensItsPopupAndClosesTheMenusAndAClickOnTheSelectedOneClosesIt()
+    {
+        var (bar, _) = Launched();
+        var list = bar.LaunchedShipsDisplay!;
+        var squad = list.GetElementForId("sq0")!;
+        bar.HangarExtendButton!.Select();
+        _w.Heard.Clear();
+        squad.TriggerClickCallback();
+        Assert.True(squad.Display!.IsSelected);
+        Assert.False(bar.HangarExtendButton.IsSelected);
+        Assert.Equal("MenuAction OpenHMenuOptions", _w.Heard[0]);
+        Assert.Equal("ShowEntity 21", _w.Log[^1]);
+
+        squad.TriggerClickCallback();
+        Assert.False(squad.Display.IsSelected);
+        Assert.Null(list.SelectedElement);
+        Assert.Equal("MenuAction CloseHMenuOptions", _w.Heard[^1]);
+        Assert.Equal("HideCurrentInfo", _w.Log[^1]);
+
+        // An escort selected after the squad takes the selection; opening a menu deselects it.
+        var escort = list.GetElementForId("e1")!;
+        escort.TriggerClickCallback();
+        Assert.Equal("ShowEntity 11", _w.Log[^1]);
+        bar.WeaponExtendButton!.OnClick();
+        Assert.False(escort.Display!.IsSelected);
+        bar.OnClicked();
+        Assert.Equal("ShowEntity " + FleetWorld.FlagshipId, _w.Log[^1]);
+    }
+
+    [Fact]
     public void LeavingTheBubbleEmptiesTheListAndHidesTheMenuControl()
     {
         var (bar, _) = Launched();

@@ -237,7 +237,7 @@ internal sealed class FlagNavigation(List<string> log) : IUINavigation
 
     public event Action<UIStateFlag, bool>? OnStateChanged;
 
-    public UIState State => default;
+    public UIState State { get; set; }
 
     public UIState PrevState => default;
 

@@ -163,12 +163,20 @@ public class ShipButtonTests : IDisposable
         display.Select();
         Assert.False(display.FormationDisplay.IsActive || display.TacticDisplay!.IsActive);
 
+        Assert.True(display.FormHighlightWall!.IsSelected);
+        Assert.True(display.TacticHighlightNormal!.IsSelected);
+
         // The squad keeps its formation whatever was clicked; the highlight shows what it reports.
         var heard = new List<FormationShape>();
         squad.Model.EventHandler!.Register<MsgSquadSetFormation>(this, m => heard.Add(m.NewFormationType));
         display.ClickSelectFormation((int)FormationShape.Delta);
         Assert.Equal([FormationShape.Delta], heard);
+        Assert.True(display.FormHighlightWall.IsSelected);
+        Assert.False(display.FormHighlightDelta!.IsSelected || display.FormHighlightGuard!.IsSelected);
+        squad.Model.GenericData.SetField(TavrinEntityModel.CUR_TACTICS_TAG, TacticType.Defensive);
         display.ClickSelectTactic((int)TacticType.Aggressive);
         Assert.Contains("MsgChangeSquadTactic 21 Aggressive", _w.Heard);
+        Assert.True(display.TacticHighlightEvasive!.IsSelected);
+        Assert.False(display.TacticHighlightAggressive!.IsSelected || display.TacticHighlightNormal.IsSelected);
     }
 }

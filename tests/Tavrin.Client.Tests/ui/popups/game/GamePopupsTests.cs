@@ -189,15 +189,16 @@ public class GamePopupsTests : IDisposable
         var raid = new RaidHandleFake();
         DIContainer.RegisterImplementation<IRaidHandle>(raid);
         var popup = Open<RaidLobbyPopup, RaidLobbyCallbackData>(new RaidLobbySetupData());
-        Assert.True(popup.LobbyPanel!.IsSetup);
-        Assert.Equal(2, raid.Listeners);
+        // The popup hears the state and the leaving, its panel the state.
+        Assert.NotNull(popup.LobbyPanel!.JoinBlockInvoke);
+        Assert.Equal(3, raid.Listeners);
 
         raid.Enter(RaidState.InLobby);
         raid.Enter(RaidState.RequestStartMission);
         Assert.True(_popups.IsPopupOfTypeOpen(PopupType.RaidLobby));
         raid.Enter(RaidState.LoadingMission);
         Assert.False(_popups.IsPopupOfTypeOpen(PopupType.RaidLobby));
-        Assert.Equal((1, 0, false), (raid.LeaveRequests, raid.Listeners, popup.LobbyPanel.IsSetup));
+        Assert.Equal((1, 0, null), (raid.LeaveRequests, raid.Listeners, popup.LobbyPanel.JoinBlockInvoke));
         FinishClose();
 
         Assert.Same(popup, Open<RaidLobbyPopup, RaidLobbyCallbackData>(new RaidLobbySetupData()));
@@ -302,7 +303,7 @@ public class GamePopupsTests : IDisposable
             Assert.Equal(("Pilot", "0", "50%", "25%"), (popup.NameTF!.Text, popup.GearScoreTF!.Text, popup.MusicTF!.Text, popup.SoundTF!.Text));
             Assert.Equal((0.5f, 0.257f), (popup.MusicSlider!.Value, popup.SoundSlider!.Value));
             Assert.Equal(nameof(GraphicsSetting.Medium), popup.GraphicsDropdown!.Dropdown!.Caption!.Text);
-            Assert.True(popup.ProfileDisplay!.IsSetup && popup.LevelRewardTrack!.IsSetup);
+            Assert.True(popup.LevelRewardTrack!.SceneObject.IsActive);
             Assert.Equal((true, "engine_vkt_01_t1"), (popup.DovarDisplay!.SceneObject.IsActive, popup.DovarDisplay.DisplayedItem?.UniqueId));
 
             popup.SoundSlider.SetValue(0.999f, true);
@@ -317,7 +318,7 @@ public class GamePopupsTests : IDisposable
             // Opened again, the sliders report each change once.
             popup.ClosePopup();
             FinishClose();
-            Assert.False(popup.ProfileDisplay.IsSetup);
+            Assert.False(popup.LevelRewardTrack.SceneObject.IsActive);
             player.Dovar = null;
             Assert.Same(popup, Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData()));
             Assert.Equal((false, null), (popup.DovarDisplay.SceneObject.IsActive, popup.DovarDisplay.DisplayedItem));
