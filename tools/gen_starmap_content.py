@@ -140,8 +140,10 @@ def write_templates():
         "name": "MissionMarker", "layer": "Map",
         "components": [{"type": "Tavrin.Client.World.MissionMarker", "fields": {
             "_poolId": "StarMap_MissionMarker", "BaseScale": 0.25, "model": {"$obj": "Area"}, "MissionAreaVisual": {"$obj": "Area"}}}],
-        "children": [{"name": "Area", "components": [
-            {"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True, "_points": ring_points(24, 1.0)}}]}]}})
+        # The ring is authored in the x-y plane and laid into the map"s x-z plane.
+        "children": [{"name": "Area", "transform": {"rotation": [90, 0, 0]}, "components": [
+            # A thin ring: its width is in world units, not scaled with the area.
+            {"type": "LineStrip", "fields": {"WorldSpace": False, "Loop": True, "WidthScale": 0.04, "_points": ring_points(24, 1.0)}}]}]}})
     write_template(os.path.join(MAP, "StarSystem.template.json"), {"root": {
         "name": "StarSystem", "layer": "Map",
         "components": [

@@ -1,6 +1,10 @@
+using Tavrin.Model.Pcg.Quests;
+
 namespace Tavrin.Client.Chat;
 
 /// <summary>Follows the hyperlinks of chat texts and UI.</summary>
 public interface IHyperLinkCenter
 {
+    /// <summary>Runs the quest link of the quest's current step: leads the player to the goal, or delivers a payable goal's goods.</summary>
+    void ExecuteForQuest(Quest quest);
 }

@@ -151,7 +151,7 @@ public class WorldDrawingTests
 
     /// <summary>
     /// Four cubes in the ship shaders, lit by a white ambient only: the plain mask gives the team colour,
-    /// a green mask the stripe colour, a blue mask the flagship's badge, and "_Alpha" 0 leaves the background.
+    /// a green mask the stripe colour, a blue mask the flagship's badge, and the fade shader at "_Alpha" 0 leaves the background.
     /// </summary>
     [DisplayFact]
     public void TheShipShadersDrawTeamStripeBadgeAndFade()
@@ -192,7 +192,7 @@ public class WorldDrawingTests
                 o.SetTexture("_TeamTex", Plain("badge", new Raylib_cs.Color(0, 0, 255, 255)));
                 o.SetTexture("_BadgeTex", Plain("yellow", new Raylib_cs.Color(255, 255, 0, 255)));
             });
-            Cube(6, "ShipTeamShader", o => o.SetFloat("_Alpha", 0));
+            Cube(6, "ShipTeamBadgeFadeShader", o => o.SetFloat("_Alpha", 0));
         });
         try
         {

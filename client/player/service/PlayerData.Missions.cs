@@ -57,10 +57,10 @@ public partial class PlayerData
     }
 
     public bool HaveDailyQuestsExpired() =>
-        CustomData.PlayerTimers.DailyQuestsStarted.AddDays(1) < TurnOvers.NextDailyTurnOver(_GameData?.GlobalData, ServerNow);
+        CustomData.PlayerTimers.DailyQuestsStarted.AddDays(1) < TurnOvers.NextDailyTurnOverAt(_GameData?.GlobalData, ServerNow);
 
     public bool HaveWeeklyQuestsExpired() =>
-        CustomData.PlayerTimers.WeeklyQuestsStarted.AddDays(7) < TurnOvers.NextWeeklyTurnOver(_GameData?.GlobalData, ServerNow);
+        CustomData.PlayerTimers.WeeklyQuestsStarted.AddDays(7) < TurnOvers.NextWeeklyTurnOverAt(_GameData?.GlobalData, ServerNow);
 
     /// <summary>False when the system is buffered already; else whether the buffer is full, with the system that drops out.</summary>
     public bool WillScanBufferOverflow(string systemId, out string droppedSystemId)

@@ -1,3 +1,3 @@
 #version 330
-// Units other than flagships: team and stripe colours, fade.
+// Units other than flagships: team and stripe colours.
 #include "shipteam.glsl"

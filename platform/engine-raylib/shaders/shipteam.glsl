@@ -1,7 +1,11 @@
 // The hull of a unit in its team colours. The team mask "_TeamTex" marks, by channel, where the hull
 // takes the team colour (red), the stripe colour (green, where red is absent) and, with BADGE
 // defined, the badge "_BadgeTex" (blue, where red and green are absent, by the badge's own alpha).
-// The plain white mask gives a hull wholly in the team colour. "_Alpha" fades the whole unit.
+// The plain white mask gives a hull wholly in the team colour.
+// With FADE defined, "_Alpha" fades the whole unit. With HYPER defined the part of the object a jump has
+// taken is cut away: along the object's z axis, of length HYPER_LENGTH, a jump out ("_HyperJumpDirection"
+// 0) keeps z < L (0.5 - "_JumpProgress") and a jump in keeps the rest, so the window runs from the bow
+// (+z) to the stern. Without a length the object is whole for the first half of the progress.
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
@@ -12,7 +16,15 @@ uniform vec4 colDiffuse;
 uniform sampler2D _TeamTex;
 uniform vec4 _Color_Team;
 uniform vec4 _Color_Stripe;
+#ifdef FADE
 uniform float _Alpha;
+#endif
+#ifdef HYPER
+in vec3 fragObject;
+uniform float _JumpProgress;
+uniform int _HyperJumpDirection;
+uniform float HYPER_LENGTH;
+#endif
 #ifdef BADGE
 uniform sampler2D _BadgeTex;
 #endif
@@ -23,6 +35,12 @@ out vec4 finalColor;
 
 void main()
 {
+#ifdef HYPER
+    float cut = HYPER_LENGTH * (0.5 - _JumpProgress);
+    bool front = HYPER_LENGTH > 0.0 ? fragObject.z < cut : _JumpProgress < 0.5;
+    if (front != (_HyperJumpDirection == 0))
+        discard;
+#endif
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     vec4 mask = texture(_TeamTex, fragTexCoord);
     float team = mask.r;
@@ -34,6 +52,10 @@ void main()
     float badgeWeight = mask.b * (1.0 - mask.r) * (1.0 - mask.g) * badge.a;
     color = mix(color, badge.rgb, badgeWeight);
 #endif
+#ifdef FADE
     float alpha = clamp(base.a * _Alpha, 0.0, 1.0);
+#else
+    float alpha = clamp(base.a, 0.0, 1.0);
+#endif
     finalColor = vec4(applyFog(color * lightAt(fragWorld, fragNormal), fragWorld), alpha);
 }

@@ -37,6 +37,30 @@ public class BundledUnitTemplatesTests
         Assert.Empty(fx.Lines(LogKind.Warning));
     }
 
+    /// <summary>The jump gate, the asteroid materials and the unit visuals the bundled templates carry.</summary>
+    [Fact]
+    public void TheUnitVisualsContentIsWired()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        Template("vkt_fs_expe_01", out var flagship);
+        Assert.Equal(new System.Numerics.Vector3(40, 20, 80), flagship.Get<TavrinEntityModel>()!.HyperGateExtent);
+        Template("vkt_su_rcol_01", out var collector);
+        Assert.NotNull(collector.Get<TEVB_CargoView>());
+        Assert.NotNull(collector.Get<TEVB_ResourceCollectorView>());
+        Assert.NotNull(collector.Transform.Children.Single(c => c.SceneObject.Name == "Controller").SceneObject.Get<TECB_CarryEntityHandler>());
+        Template("Asteroids/asteroid_01", out var asteroid);
+        Assert.NotNull(asteroid.Get<TEVB_AsteroidTinter>()!.BaseRenderer);
+
+        var gate = UnitStuffMapping.GetMapping()!.GetPrefabForType(UnitStuff.HyperJumpGateBlue)!.Root;
+        var animator = gate.FindInTree<Tavrin.Engine.Animation.StateAnimator>(true)!;
+        Assert.Contains(animator.FindBehaviours<Tavrin.Framework.Visuals.AnimatorEnteredState>(), b => b.StateId == "Finished");
+        foreach (var type in new[] { AsteroidResourceType.A, AsteroidResourceType.B, AsteroidResourceType.C, AsteroidResourceType.D })
+            Assert.Equal("AsteroidShader", MaterialMapping.GetAsteroidTypeMaterial(type)?.Shader?.Name);
+        Assert.Empty(fx.Lines(LogKind.Error));
+
+        static void Template(string name, out SceneObject root) => root = Content.Load<ObjectTemplate>(TavrinEntityFactory.UnitPrefabFolder + name)!.Root;
+    }
+
     [Theory]
     [InlineData("vkt_fs_expe_01")]
     [InlineData("vkt_cf_assa_01")]
@@ -54,7 +78,7 @@ public class BundledUnitTemplatesTests
         // The root holds only the view's own behaviours.
         var viewBehaviours = root.GetComponentsWithInterface<IEntityBehaviour>();
         Assert.All(viewBehaviours, b => Assert.IsAssignableFrom<TavrinEntityViewBehaviourBase>(b));
-        Assert.Equal(["TEVB_WeaponView", "TEVB_DragMoveView", "TEVB_TacticalMoveInfoView"], viewBehaviours.Select(b => b.GetType().Name));
+        Assert.Equal(["TEVB_WeaponView", "TEVB_DragMoveView", "TEVB_TacticalMoveInfoView", "TEVB_HyperJumpVis", "TEVB_HyperjumpMaterialView", "TEVB_HealthbarView"], viewBehaviours.Select(b => b.GetType().Name));
         Assert.Same(root, entity.Model.RootObject);
         Assert.Equal("Body", entity.Model.Body!.Name);
 

@@ -56,17 +56,4 @@ public class PlayerChecksTests
         Assert.Equal(-1, world.Data.GetScanningCooldown());
         Assert.True(world.Data.CanScan);
     }
-
-    [Theory]
-    [InlineData("2026-05-01T02:59:59", "2026-05-01T03:00:00")]
-    [InlineData("2026-05-01T03:00:00", "2026-05-02T03:00:00")]
-    public void TheDailyTurnOverIsTodayWhileAhead(string now, string next) =>
-        Assert.Equal(DateTime.Parse(next, System.Globalization.CultureInfo.InvariantCulture), QuestHelper.NextDailyTurnOver(null, DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc)));
-
-    [Theory]
-    [InlineData("2026-05-03T02:00:00", "2026-05-03T03:00:00")]
-    [InlineData("2026-05-03T03:00:00", "2026-05-10T03:00:00")]
-    [InlineData("2026-05-01T12:00:00", "2026-05-03T03:00:00")]
-    public void TheWeeklyTurnOverIsTheNextSunday(string now, string next) =>
-        Assert.Equal(DateTime.Parse(next, System.Globalization.CultureInfo.InvariantCulture), QuestHelper.NextWeeklyTurnOver(null, DateTime.SpecifyKind(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc)));
 }

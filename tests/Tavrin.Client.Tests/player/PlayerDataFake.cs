@@ -34,7 +34,7 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public Tavrin.Model.Pcg.Missions.MissionObject? CurrentMission { get; private set; }
 
-    public IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
+    public virtual IReadOnlyList<Tavrin.Model.Pcg.Quests.Quest> Quests => [];
 
     public virtual bool HasFinishedTutorial => false;
 
@@ -199,13 +199,13 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public virtual bool HasCompletedQuest(string? questId) => false;
 
-    public bool HaveDailyQuestsExpired() => false;
+    public virtual bool HaveDailyQuestsExpired() => false;
 
-    public bool HaveWeeklyQuestsExpired() => false;
+    public virtual bool HaveWeeklyQuestsExpired() => false;
 
     public List<Tavrin.Model.Pcg.Quests.QuestLine> QuestLines => [];
 
-    public Tavrin.Model.Pcg.Quests.Quest? GetPrimaryQuest() => null;
+    public virtual Tavrin.Model.Pcg.Quests.Quest? GetPrimaryQuest() => null;
 
     public PlayerInfo GetPlayerInfo() => default;
 

@@ -71,7 +71,8 @@ public class MappingTests
         Assert.All(s_laterMappings, load => Assert.NotNull(load()));
         Assert.False(AsteroidPrefabMapping.GetMapping()!.IsAsteroid("1A"));
         Assert.Equal("asteroid_01", AsteroidPrefabMapping.GetMapping()!.GetRandomPrefab()!.Name);
-        Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A));
+        Assert.Equal("AsteroidShader", MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.A)?.Shader?.Name);
+        Assert.Null(MaterialMapping.GetAsteroidTypeMaterial(AsteroidResourceType.None));
         var fleetRequest = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.MainFleet)!;
         Assert.Equal((FloatingElementObjectType.Icon, OffscreenMode.DisableWhileOffscreen, VisualFilterFlags.Fleet),
             (fleetRequest.ElementType, fleetRequest.OffscreenMode, fleetRequest.Flags));

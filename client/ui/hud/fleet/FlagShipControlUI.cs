@@ -170,7 +170,9 @@ public class FlagShipControlUI : MainGameplayButton, IUIRegion
 
     private void HandleEntityCreated(MsgEntityCreated message)
     {
-        if (message.CreatedEntity is not TavrinEntity entity || entity.IsFakeFlagShip() || !entity.IsFlagShip() || !entity.BelongsToLocalPlayer(true))
+        // An entity without a configuration yet is no flagship; asking would only log the extension's error.
+        if (message.CreatedEntity is not TavrinEntity entity || entity.Model?.Config == null || entity.IsFakeFlagShip() || !entity.IsFlagShip()
+            || !entity.BelongsToLocalPlayer(true))
             return;
         SetupForFlagship(entity);
         if (IsConnectedToUpdateEvents)

@@ -87,6 +87,8 @@ public class BundledFlightContentTests
         Assert.False(asteroid.Model.GenericData.GetBool(TavrinEntityModel.IS_STATIC_TAG));
         var guidance = asteroid.Controller.SceneObject.Get<TECB_GuidanceControl>()!;
         AllMarkersAreWaypoints(guidance, asteroid.Model.GenericData.GetString(TavrinEntityModel.HARD_HANGAR_ID_TAG)!, GuidanceType.Surface_Dock, GuidanceType.Surface_Undock);
-        Assert.Equal([], w.Lines(LogKind.Error).Where(l => !l.Contains("No engines defined in entity-config", StringComparison.Ordinal)));
+        // Spawned by its template's name, the asteroid has no mining row to take its tint from.
+        Assert.Equal([], w.Lines(LogKind.Error).Where(l => !l.Contains("No engines defined in entity-config", StringComparison.Ordinal)
+            && !l.EndsWith("[TEVB_AsteroidTinter] asteroid with incorrect type spawned: Asteroids/asteroid_01", StringComparison.Ordinal)));
     }
 }

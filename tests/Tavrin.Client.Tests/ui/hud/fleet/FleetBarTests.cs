@@ -72,6 +72,8 @@ public class FleetBarTests : IDisposable
         Assert.Equal(3, bar.LaunchedShipsDisplay.ElementCount);
         _w.Hub.ShoutMessage(new MsgSquadCreated(_w.Unit("24", squad: 4), 4));
         Assert.Contains("No squad found for index 4", _w.Lines(LogKind.Error));
+        // Units announced before their configuration is in are passed over quietly.
+        Assert.DoesNotContain("Can't handle IsFlagShip() with null", _w.Lines(LogKind.Error));
     }
 
     [Fact]
