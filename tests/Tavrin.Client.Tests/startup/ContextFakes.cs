@@ -176,9 +176,10 @@ internal sealed class FakeCameraSystem : ICameraSystem
 
     public bool IsModeAvailable(CameraMode mode) => true;
 
-    public void SetPostProcessMode(PostProcessOverride postProcessMode)
-    {
-    }
+    /// <summary>The interior-view and post-processing switches, in order.</summary>
+    public List<string> Switches { get; } = [];
+
+    public void SetPostProcessMode(PostProcessOverride postProcessMode) => Switches.Add("post " + postProcessMode);
 
     public float GetDistance(System.Numerics.Vector3 point) => ActiveCamera == null ? 0 : System.Numerics.Vector3.Distance(ActiveCamera.Transform.Position, point);
 
@@ -212,9 +213,7 @@ internal sealed class FakeCameraSystem : ICameraSystem
     {
     }
 
-    public void SetInternalViewActive(bool newState)
-    {
-    }
+    public void SetInternalViewActive(bool newState) => Switches.Add("interior " + newState);
 
     public System.Collections.IEnumerator Initialize(object[] serializedParameters)
     {
