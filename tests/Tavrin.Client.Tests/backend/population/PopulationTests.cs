@@ -15,7 +15,7 @@ namespace Tavrin.Client.Tests.Backend.Population;
 /// <summary>The population module's answers and the provider's counts, on a fake backend and player data.</summary>
 public sealed class PopulationTests : IDisposable
 {
-    private static readonly ModelVector3 SystemSeed = new(5, 0, 5);
+    private static readonly ModelVector3 s_systemSeed = new(5, 0, 5);
     private readonly StartupFixture _fx = new();
     private readonly PlayFabPopulationModule _module = new(new PlayFabState());
     private readonly PopulationProvider _provider = new();
@@ -40,19 +40,19 @@ public sealed class PopulationTests : IDisposable
     [Fact]
     public void MissionCountsLeaveOutThePlayerAtItsOwnMissionAndTwoAnswersMerge()
     {
-        _fx.Player.SetCurrentMission(Mission("M1", SystemSeed));
+        _fx.Player.SetCurrentMission(Mission("M1", s_systemSeed));
         _module.HandleSystemPopulationLoaded(Answer("""{"Success":true,"HubPopulations":[{"MissionId":"M1","Count":1},{"MissionId":"M2","Count":1}]}"""));
         _module.HandleSystemPopulationLoaded(Answer("""{"Success":true,"HubPopulations":[{"MissionId":"M3","Count":4},{"MissionId":"M2","Count":2}]}"""));
 
         Assert.Equal(2, _updates);
-        Assert.Equal((0, 2, 4, -1), (_provider.GetPopulation(Mission("M1", SystemSeed)), _provider.GetPopulation(Mission("M2", SystemSeed)),
-            _provider.GetPopulation(Mission("M3", SystemSeed)), _provider.GetPopulation(Mission("M9", SystemSeed))));
+        Assert.Equal((0, 2, 4, -1), (_provider.GetPopulation(Mission("M1", s_systemSeed)), _provider.GetPopulation(Mission("M2", s_systemSeed)),
+            _provider.GetPopulation(Mission("M3", s_systemSeed)), _provider.GetPopulation(Mission("M9", s_systemSeed))));
     }
 
     [Fact]
     public void SystemCountsAreReplacedByEachGalaxyAnswerAndABadSeedCountsAtTheOrigin()
     {
-        _fx.Player.SetCurrentMission(Mission("M1", SystemSeed));
+        _fx.Player.SetCurrentMission(Mission("M1", s_systemSeed));
         _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[7, 0, 7]","Count":3}]}"""));
         _module.HandleGalaxyPopulationLoaded(Answer("""{"Success":true,"GalaxyPopulations":[{"SystemSeed":"[5.00, 0.00, 5.00]","Count":2},{"SystemSeed":"north","Count":6},{"SystemSeed":"[1,2]","Count":8}]}"""));
 

@@ -22,6 +22,11 @@ public class LivePushHubTests
         return client;
     }
 
+    private static void Rename(GameServiceClient client, string name) =>
+        Task.Run(() => client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null)).GetAwaiter().GetResult();
+
+    private static void OnAnotherThread(Action action) => Task.Run(action).GetAwaiter().GetResult();
+
     private static JsonObject Call(GameServiceClient client, string function, JsonObject parameter)
     {
         var answer = Task.Run(() => client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = parameter }, null, null)).GetAwaiter().GetResult();
@@ -102,7 +107,7 @@ public class LivePushHubTests
 
             var other = SecondPlayer(service, "live-raid-b");
             var guest = other.CurrentAuth!.PlayerId;
-            Task.Run(() => other.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = "Bravo" }, null, null)).GetAwaiter().GetResult();
+            Rename(other, "Bravo");
             Call(other, "JoinGroup", new JsonObject { ["GroupId"] = "", ["MissionId"] = "RaidMission001", ["DisplayName"] = "B" });
             Pump(fx, module, () => raid.JoinedPlayerCount == 2);
             Assert.Equal(guest, raid.Slots[1].Player.PlayerId);
@@ -145,7 +150,7 @@ public class LivePushHubTests
             Pump(fx, module, () => module.Connection?.State == Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected);
 
             var owner = SecondPlayer(service, "live-raid-owner");
-            Task.Run(() => owner.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = "Bravo" }, null, null)).GetAwaiter().GetResult();
+            Rename(owner, "Bravo");
             var group = (string)Call(owner, "CreateGroup", new JsonObject { ["MissionId"] = "RaidMission001", ["DisplayName"] = "B" })["FunctionResult"]!["id"]!;
             bool? joined = null;
             raid.JoinAnyGroup("RaidMission001", ok => joined = ok);
@@ -165,5 +170,18 @@ public class LivePushHubTests
         {
             raid.CleanUp();
         }
+    }
+
+    [Fact]
+    public void TheHubsEventsRunOnlyInTheConnectionsTickOnItsThread()
+    {
+        using var fx = BackendFixture.Start(TestService.Core());
+        var module = fx.Connection.SignalRModule!;
+        int? ranOn = null;
+        OnAnotherThread(() => module.Callbacks.Post(() => ranOn = Environment.CurrentManagedThreadId));
+
+        Assert.Null(ranOn);
+        fx.Connection.Tick(ClientTestEngine.Frame);
+        Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
     }
 }

@@ -12,8 +12,8 @@ namespace Tavrin.Client.Tests.Player.Travel;
 /// <summary>The fleet movement actor on a travel handler whose travel the test sets.</summary>
 public sealed class FleetMovementTests : IDisposable
 {
-    private static readonly Vector3 Here = new(1, 0, 1);
-    private static readonly Vector3 System = new(5, 0, 5);
+    private static readonly Vector3 s_here = new(1, 0, 1);
+    private static readonly Vector3 s_system = new(5, 0, 5);
     private readonly StartupFixture _fx = new();
     private readonly JumpTravel _travel = new();
     private readonly FleetMovementModule _module = new();
@@ -22,7 +22,7 @@ public sealed class FleetMovementTests : IDisposable
     public FleetMovementTests()
     {
         DIContainer.RegisterImplementation<ITravelHandler>(_travel);
-        _fx.Player.CurrentFleet = new Fleet { CommandUnit = new ShipInstance("f1", "Flagship_01"), PositionInSystem = Here, CurrentSystemId = System };
+        _fx.Player.CurrentFleet = new Fleet { CommandUnit = new ShipInstance("f1", "Flagship_01"), PositionInSystem = s_here, CurrentSystemId = s_system };
         _fx.Global.Register<FleetMovementMsg>(this, m => _shouted.Add(m.config));
         _module.Setup();
     }
@@ -44,7 +44,7 @@ public sealed class FleetMovementTests : IDisposable
     {
         TargetId = target,
         TargetType = TravelTarget.Mission,
-        StartPosition = Here,
+        StartPosition = s_here,
         TargetPosition = position,
         TargetSystemSeed = system,
         EndPosition = position + new Vector3(0, 0, 10),
@@ -87,7 +87,7 @@ public sealed class FleetMovementTests : IDisposable
     [Fact]
     public void ATravelToTheFleetsOwnPlaceSendsNothingAndArrivesAtOnce()
     {
-        Launch(Travel("M0", Here + new Vector3(1e-6f, 0, 0), System));
+        Launch(Travel("M0", s_here + new Vector3(1e-6f, 0, 0), s_system));
 
         Assert.Empty(_fx.Backend.Moves);
         var started = Assert.Single(_shouted);
@@ -124,7 +124,7 @@ public sealed class FleetMovementTests : IDisposable
     [Fact]
     public void AConfirmationBeforeTheArrivalLetsItCompleteInTheSameCall()
     {
-        Launch(Travel("M2", new Vector3(9, 0, 9), System));
+        Launch(Travel("M2", new Vector3(9, 0, 9), s_system));
         Finished("M2");
         Assert.Equal(1, Arrive().Confirms);
     }
@@ -132,7 +132,7 @@ public sealed class FleetMovementTests : IDisposable
     [Fact]
     public void ARefusedMoveConfirmsTheTravelAndReloadsThePlayerInfo()
     {
-        Launch(Travel("M2", new Vector3(9, 0, 9), System));
+        Launch(Travel("M2", new Vector3(9, 0, 9), s_system));
         _fx.Backend.Moves[0].Failure!("Not found: f1");
 
         Assert.True(_fx.Engine.Has(LogKind.Error, "[TravelHandler] Travel of f1 to M2 was refused: Not found: f1"));
@@ -143,8 +143,8 @@ public sealed class FleetMovementTests : IDisposable
     [Fact]
     public void ALaterTravelOfTheFleetReplacesTheEarlierOne()
     {
-        Launch(Travel("M2", new Vector3(9, 0, 9), System));
-        Launch(Travel("M3", new Vector3(8, 0, 8), System));
+        Launch(Travel("M2", new Vector3(9, 0, 9), s_system));
+        Launch(Travel("M3", new Vector3(8, 0, 8), s_system));
         Finished("M2");
         Assert.Equal("M3", _module.StartedTravels["f1"].TargetId);
         Finished("M3");

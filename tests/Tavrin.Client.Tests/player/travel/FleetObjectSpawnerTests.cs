@@ -15,8 +15,8 @@ namespace Tavrin.Client.Tests.Player.Travel;
 /// <summary>The bundled fleet spawner of the maps, on player data and contexts the test sets.</summary>
 public sealed class FleetObjectSpawnerTests : IDisposable
 {
-    private static readonly Vector3 Here = new(3, 0, 4);
-    private static readonly Vector3 System = new(5, 0, 5);
+    private static readonly Vector3 s_here = new(3, 0, 4);
+    private static readonly Vector3 s_system = new(5, 0, 5);
     private readonly StartupFixture _fx = new(TestPaths.Content);
     private readonly Floating _floating = new();
     private readonly Tavrin.Client.Tests.World.Sequences.JumpTravel _travel = new();
@@ -57,7 +57,7 @@ public sealed class FleetObjectSpawnerTests : IDisposable
         }
     }
 
-    private static Fleet Fleet(string id) => new() { CommandUnit = new ShipInstance(id, "Flagship_01"), PositionInSystem = Here, CurrentSystemId = System };
+    private static Fleet Fleet(string id) => new() { CommandUnit = new ShipInstance(id, "Flagship_01"), PositionInSystem = s_here, CurrentSystemId = s_system };
 
     private SceneObject? Marker(string id) => _spawner.FleetToGODict.GetValueOrDefault(id);
 
@@ -84,7 +84,7 @@ public sealed class FleetObjectSpawnerTests : IDisposable
 
         var marker = Marker("f1")!;
         Assert.Equal("Fleet_f1", marker.Name);
-        Assert.Equal(Here, marker.Transform.Position);
+        Assert.Equal(s_here, marker.Transform.Position);
         Assert.Same(_spawner.Transform, marker.Transform.Parent);
         Assert.False(RouteShown);
         Assert.False(_spawner.DestinationMarker!.IsActive);
@@ -94,7 +94,7 @@ public sealed class FleetObjectSpawnerTests : IDisposable
         Assert.Equal(["StarSystem_f1", "StarSystem_f2"], _floating.Requests.Select(r => r.Id));
         var main = _floating.Requests[0].Config;
         Assert.Equal(("Fleet_f1", -1000), (main.Name, main.LayerPriority));
-        Assert.Equal(Here, main.Target!.Position);
+        Assert.Equal(s_here, main.Target!.Position);
         Assert.NotNull(FloatingElementHelper.GetConfigForType(FloatingElementType.MainFleet));
         Assert.NotNull(FloatingElementHelper.GetConfigForType(FloatingElementType.SecondFleet));
 
@@ -121,13 +121,13 @@ public sealed class FleetObjectSpawnerTests : IDisposable
     {
         _spawner.OnLoaded();
         var target = new Vector3(10, 0, 0);
-        var data = new TravelTargetData { TargetId = "M2", StartPosition = Here, TargetPosition = target, TravelTime = 7 };
+        var data = new TravelTargetData { TargetId = "M2", StartPosition = s_here, TargetPosition = target, TravelTime = 7 };
         _travel.CurrentTravel = data;
 
         _spawner.OnTravelStarting(data);
         Assert.True(RouteShown);
-        Assert.Equal([target, Here], _spawner.RouteRenderer!.Positions.ToArray());
-        Assert.Equal([(Here, 7f)], _follows);
+        Assert.Equal([target, s_here], _spawner.RouteRenderer!.Positions.ToArray());
+        Assert.Equal([(s_here, 7f)], _follows);
 
         _spawner.OnTravelTick(new TravelUpdateData { CurrentPosition = new Vector3(6, 0, 2) });
         Assert.Equal([target, new Vector3(6, 0, 2)], _spawner.RouteRenderer.Positions.ToArray());
@@ -152,16 +152,16 @@ public sealed class FleetObjectSpawnerTests : IDisposable
         Assert.Equal(["StarSystem_f1"], _floating.Released);
 
         // Without its marker a travel draws the route and the destination only.
-        var data = new TravelTargetData { TargetId = "M2", StartPosition = Here, TargetPosition = Vector3.One, TravelTime = 2 };
+        var data = new TravelTargetData { TargetId = "M2", StartPosition = s_here, TargetPosition = Vector3.One, TravelTime = 2 };
         _spawner.OnTravelStarting(data);
         Assert.Empty(_follows);
-        Assert.Equal([Vector3.One, Here], _spawner.RouteRenderer!.Positions.ToArray());
+        Assert.Equal([Vector3.One, s_here], _spawner.RouteRenderer!.Positions.ToArray());
 
         _spawner.OnSuspended();
         _fx.Global.ShoutMessage(new FleetsUpdatedMessage([_fx.Player.CurrentFleet]));
         Assert.Null(Marker("f1"));
         _spawner.OnResumed();
-        Assert.Equal(Here, Marker("f1")!.Transform.Position);
+        Assert.Equal(s_here, Marker("f1")!.Transform.Position);
     }
 
     [Fact]
