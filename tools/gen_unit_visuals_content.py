@@ -5,7 +5,7 @@
 
 Outputs under content/resources/:
   Effects/<effect>.template.json       one pooled particle effect per visual effect of EFFECTS
-  Effects/<trail>.template.json        one pooled trail per trail kind of TRAILS
+  Unit Stuff/Trails/<trail>.template.json   one pooled trail per trail kind of TRAILS
 and merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
 """
@@ -45,13 +45,13 @@ def main():
     for name, spec in EFFECTS.items():
         write_json(f"Effects/{name}.template.json", effect_template(name, *spec))
     for kind, (name, lifetime, width) in TRAILS.items():
-        write_json(f"Effects/{name}.template.json", trail_template(name, lifetime, width))
+        write_json(f"Unit Stuff/Trails/{name}.template.json", trail_template(name, lifetime, width))
     merge_rows("VisEffectPrefabMapping", "Tavrin.Client.World.VisEffectPrefabMapping", "_Type",
                [{"Name": e, "_Type": e, "Prefab": {"$ref": f"Effects/{e}"}} for e in EFFECTS])
     merge_rows("EngineEffectsMapping", "Tavrin.Client.World.EngineEffectsMapping", "_Type",
                [{"Name": k, "_Type": k, "EffectRef": e} for k, e in ENGINES.items()])
     merge_rows("TrailPrefabsMapping", "Tavrin.Client.World.TrailPrefabsMapping", "_Type",
-               [{"_Type": k, "PoolablePrefab": {"$ref": f"Effects/{name}"}} for k, (name, _, _) in TRAILS.items()])
+               [{"_Type": k, "PoolablePrefab": {"$ref": f"Unit Stuff/Trails/{name}"}} for k, (name, _, _) in TRAILS.items()])
 
 
 if __name__ == "__main__":
