@@ -184,21 +184,26 @@ def raid_slot(i):
     ])
 
 
+RAID_REWARD_CARDS = 4
+
+
 def raid_lobby():
     kind = HUD + "RaidLobbyUI"
     return {"root": node("RaidLobbyPanel", rect(), [
         component(kind, RaidNameTF=comp("Name", "UiText"), PlayerAmountTF=comp("Amount", "UiText"),
                   PlayerSlots=[comp(f"Places/Place{i}", HUD + "RaidLobbySlotUI") for i in range(4)],
-                  RaidRewardsDisplay=comp("Rewards", UI + "Missions.RewardDisplay"),
+                  RaidRewardsDisplay=comp("Rewards", UI + "Missions.Quests.RewardDisplay"),
                   MakePublicButton=comp("MakePublic", UI + "TavrinButton"), ConfirmReadyButton=comp("ConfirmReady", UI + "TavrinButton"),
                   StartRaidButton=comp("StartRaid", UI + "TavrinButton")),
     ], [
         text("Name", "", rect((0, 1), (1, 1), (0, 50), (0, -25)), 28),
         text("Amount", "", centred(100, 40, -60, -25, (1, 1)), 24),
         node("Places", rect((0, 0.35), (1, 0.85)), [], [raid_slot(i) for i in range(4)]),
-        node("Rewards", rect((0, 0.12), (0.6, 0.32)), [component(UI + "Missions.RewardDisplay", Container=obj("Rewards"),
-                                                                 ElementRoot=obj("Rewards/Content"), ElementPrefab=ref("UI/ItemCard"))],
-             [node("Content", rect(), [component("UiStack", Axis="Horizontal", Spacing=10)])]),
+        node("Rewards", rect((0, 0.12), (0.6, 0.32)), [component(UI + "Missions.Quests.RewardDisplay", ItemsContainer=obj("Rewards/Content"),
+                                                                 ItemDisplays=[comp(f"Rewards/Content/Card{i}", UI + "ItemDisplay")
+                                                                               for i in range(RAID_REWARD_CARDS)])],
+             [node("Content", rect(), [component("UiStack", Axis="Horizontal", Spacing=10)],
+                   [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(90, 90)} for i in range(RAID_REWARD_CARDS)])]),
         button("MakePublic", "Make public", kind, "OnClickMakePublic", centred(180, 50, 100, 35, (0, 0)), "Blue"),
         button("ConfirmReady", "Ready", kind, "OnClickConfirmReady", centred(180, 50, 0, 35, (0.5, 0)), "Blue"),
         button("StartRaid", "Start", kind, "OnClickStartRaid", centred(180, 50, -100, 35, (1, 0)), "Green"),
