@@ -184,8 +184,9 @@ def profile():
         title("Profile"),
         text("Name", "", rect((0, 1), (0.5, 1), (0, 40), (0, -100)), 26, "MiddleLeft"),
         text("GearScore", "", rect((0.5, 1), (1, 1), (0, 40), (0, -100)), 26, "MiddleRight"),
-        node("Profile", rect((0, 0.5), (0.5, 1), (-40, -160), (0, -60)), [component(UI + "Hud.OwnProfileDisplay")]),
-        node("LevelTrack", rect((0, 0), (1, 0), (-40, 80), (0, 140)), [component(UI + "Hud.LevelRewardTrackUI")]),
+        # The profile and the level track are the HUD's own templates.
+        {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 250, -190, (0, 1))},
+        {"instanceOf": "UI/HUD/LevelRewardTrack", "name": "LevelTrack", "rect": rect((0, 0), (1, 0), (-40, 330), (0, 265))},
         node("Dovar", centred(120, 160, 90, -200, (0, 1)), [component(UI + "ItemDisplay")]),
         node("Settings", rect((0.5, 0.35), (1, 0.85), (-40, 0)), [], [
             *rows,
@@ -273,7 +274,7 @@ def popups():
             loading_overlay("Window/Loading"),
         ]),
         "RaidLobby": popup("RaidLobby", {"LobbyPanel": comp("Window/Panel", UI + "Hud.RaidLobbyUI")}, [
-            title("Raid lobby"), node("Panel", rect((0, 0), (1, 1), (-60, -180)), [component(UI + "Hud.RaidLobbyUI")])]),
+            title("Raid lobby"), {"instanceOf": "UI/HUD/RaidLobbyPanel", "name": "Panel", "rect": rect((0, 0), (1, 1), (-60, -180))}]),
         "Shop": shop(),
         "FlagshipSelection": popup("FlagshipSelection", {
             "SelectionPanel": comp("Window/Panel", UI + "Station.FlagshipSelectionUI"),
@@ -286,7 +287,7 @@ def popups():
             loading_overlay("Window/Loading"),
         ]),
         "SkillDetails": popup("SkillDetails", {"Tooltip": comp("Window/Tooltip", UI + "Hud.SkillTooltipUI")}, [
-            title("Skill"), node("Tooltip", rect((0, 0), (1, 1), (-60, -180)), [component(UI + "Hud.SkillTooltipUI")])],
+            title("Skill"), {"instanceOf": "UI/HUD/SkillTooltip", "name": "Tooltip", "rect": rect((0, 0), (1, 1), (-60, -180))}],
             (600, 400)),
     }
 

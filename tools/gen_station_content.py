@@ -151,7 +151,7 @@ def module_view():
             component("UiImage", Color="#101C30FF", HitTarget=False),
             component("UiClip"),
         ], [node("ViewRoot", rect())]),
-        text("Capacity", "", rect((1, 1), (1, 1), (360, 40), (-200, -30)), 22, "MiddleRight"),
+        text("Capacity", "", rect((1, 1), (1, 1), (360, 40), (-200, -100)), 22, "MiddleRight"),
         node("BridgeToggle", rect((0, 0), (0, 0), (0, 0)), [component(UI + "ToggleGroup",
                                                                         ActivatedConfig={"Objects": [obj("BridgeTabs")]},
                                                                         DeactivatedConfig={"Objects": []})]),

@@ -207,8 +207,9 @@ public partial class LocalLayerHandler
             entity.RequestRemove();
             return;
         }
-        hub.ShoutMessage(new MsgInitiateHyperjump(JumpType.JumpOut));
+        // Heard before the trigger: a unit nobody sees finishes its jump inside it.
         hub.Register<MsgHyperjumpFinished>(entity, _ => entity.RequestRemove());
+        hub.ShoutMessage(new MsgInitiateHyperjump(JumpType.JumpOut));
     }
 
     private void HandlePlayerJoined(MsgOnPlayerJoinsBubble msg)

@@ -139,6 +139,22 @@ public class LocalLayerUnitsTests
             fx.Entities.Fx.Lines(LogKind.Warning).Where(l => l.Contains("dock", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void AUnitWhoseJumpOutFinishesInsideItsTriggerIsStillRemoved()
+    {
+        using var fx = new Fixture();
+        var entity = fx.Entities.Spawn("u", slot: PlayerSlot.Player3)!;
+        entity.Model.GenericData.SetBool("HasHyperjumpVis", true);
+        // The jump visual of a unit nobody sees finishes at once, within the trigger.
+        var hub = entity.Model.EventHandler!;
+        hub.Register<MsgInitiateHyperjump>(this, m => hub.ShoutMessage(new MsgHyperjumpFinished(m.Parameter1, entity.SceneObject)));
+
+        fx.Entities.Hub.ShoutMessage(new MsgRequestUnitRemove(entity, EntityRemoveReason.JumpedOut));
+        fx.Entities.Fx.Step(2);
+
+        Assert.True(entity.Model.IsRemoved);
+    }
+
     /// <summary>A session whose close runs at once.</summary>
     private sealed class ClosingSession : IMultiplayerSessionController
     {

@@ -3,8 +3,8 @@ using Tavrin.Client.Match;
 namespace Tavrin.Client.Tests.Match;
 
 /// <summary>
-/// A raid handle whose state the test enters; it records leave requests and counts its listeners. Its lobby is
-/// always empty and its other operations do nothing.
+/// A raid handle whose state, lobby places and owner the test sets; it raises the lobby's events when told, records
+/// leave and start requests and counts its listeners. Its other operations do nothing.
 /// </summary>
 internal sealed class RaidHandleFake : IRaidHandle
 {
@@ -23,7 +23,6 @@ internal sealed class RaidHandleFake : IRaidHandle
         remove => _selfLeft -= value;
     }
 
-#pragma warning disable CS0067 // the fake's lobby events are never raised
     public event Action<RaidSlot>? OnPlayerJoined;
 
     public event Action<PlayerInfo>? OnPlayerLeft;
@@ -31,7 +30,6 @@ internal sealed class RaidHandleFake : IRaidHandle
     public event Action<RaidSlot>? OnOwnerChanged;
 
     public event Action? OnSelfJoined;
-#pragma warning restore CS0067
 
     public RaidState State { get; private set; }
 
@@ -41,21 +39,43 @@ internal sealed class RaidHandleFake : IRaidHandle
 
     public int LeaveRequests { get; private set; }
 
+    public int StartRequests { get; private set; }
+
+    public bool OwnerSelf { get; set; }
+
+    /// <summary>The player whom <see cref="IsOwner"/> names as the group's owner.</summary>
+    public string OwnerId { get; set; } = "";
+
+    /// <summary>The listeners of the state and of the player's own leaving.</summary>
     public int Listeners => (_stateChanged?.GetInvocationList().Length ?? 0) + (_selfLeft?.GetInvocationList().Length ?? 0);
+
+    /// <summary>The listeners of the lobby's joins, leaves, own joining and owner changes.</summary>
+    public int LobbyListeners => (OnPlayerJoined?.GetInvocationList().Length ?? 0) + (OnPlayerLeft?.GetInvocationList().Length ?? 0)
+        + (OnOwnerChanged?.GetInvocationList().Length ?? 0) + (OnSelfJoined?.GetInvocationList().Length ?? 0);
 
     public bool IsWaitingInLobby => State is RaidState.SearchingLobby or RaidState.InLobby or RaidState.RequestStartMission or RaidState.LoadingMission;
 
     public bool CanJoinNewLobby => State is RaidState.None or RaidState.MissionFinished;
 
-    public bool IsOwnerSelf => false;
+    public bool IsOwnerSelf => OwnerSelf;
 
     public bool IsLobbyFull => false;
 
     public int MaxPlayerAmount => 4;
 
-    public int JoinedPlayerCount => 0;
+    public int JoinedPlayerCount { get; private set; }
 
-    public RaidSlot[] Slots { get; } = [];
+    public RaidSlot[] Slots { get; private set; } = [];
+
+    public void SetSlots(RaidSlot[] slots, int joined)
+    {
+        Slots = slots;
+        JoinedPlayerCount = joined;
+    }
+
+    public void Join(RaidSlot slot) => OnPlayerJoined?.Invoke(slot);
+
+    public void ChangeOwner(RaidSlot slot) => OnOwnerChanged?.Invoke(slot);
 
     public bool IsRaidActive => State is RaidState.MissionActive or RaidState.MissionFinished;
 
@@ -77,11 +97,9 @@ internal sealed class RaidHandleFake : IRaidHandle
     {
     }
 
-    public void StartRaid()
-    {
-    }
+    public void StartRaid() => StartRequests++;
 
-    public bool IsOwner(string? playerId) => false;
+    public bool IsOwner(string? playerId) => playerId != null && playerId == OwnerId;
 
     public void CleanUp()
     {

@@ -206,6 +206,7 @@ public class QuestEventTests
     [Theory]
     [InlineData(0, 1000, 1, 0)]
     [InlineData(2500, 1000, 3, 500)]
+    // A level amount of 0 reads as 1000.
     [InlineData(2500, 0, 3, 500)]
     public void LevelsFollowTheExperiencePerLevel(int xp, int perLevel, int level, int within)
     {

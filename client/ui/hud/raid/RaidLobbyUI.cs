@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Tavrin.Client.World;
 using Tavrin.Engine.Animation;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Framework.Visuals;
 
@@ -39,6 +41,9 @@ public class ViewPanel : TavrinPoolable
     public override void Activate()
     {
         base.Activate();
+        // The pool places a copy by world position; a panel fills its view root, and its slides move it from there.
+        if (SceneObject.Transform is UiRect rect)
+            rect.AnchoredPosition = Vector2.Zero;
         HookAnimator();
         Component = SceneObject.Get<IViewPanelComponent>();
     }

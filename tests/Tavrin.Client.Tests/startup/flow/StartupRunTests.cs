@@ -138,7 +138,8 @@ public class StartupRunTests
         var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
         float Alpha(Tavrin.Client.UI.LayerType layer) => manager.GetLayer(layer).LayerObject!.CanvasGroup!.Alpha;
-        Tavrin.Client.UI.InteractState Hud() => manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.Scanner).State;
+        // The navigation bar stands for the HUD: the scanner's own controller keeps it hidden outside the star-system map.
+        Tavrin.Client.UI.InteractState Hud() => manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.NavBar).State;
 
         Assert.NotNull(SceneObject.FindByName("WatermarkCanvas(Clone)"));
         var spawned = manager.Initializer!.Spawned;

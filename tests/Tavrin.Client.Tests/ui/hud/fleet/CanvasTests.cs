@@ -48,7 +48,8 @@ public class CanvasTests : IDisposable
         Assert.Empty(_w.Chat.Views);
         Assert.False(Region<FlagShipControlUI>().IsSelected);
         _steps.Mark(InitStep.LoadingBar);
-        Assert.Equal(["MessageBox", "FlagshipUI", "Chat", "Warnings", "MaintenanceInfo", "Dialog"], _hud.UIRegionControllers.Select(c => c.MyRegion.ToString()));
+        Assert.Equal(["MessageBox", "FlagshipUI", "Chat", "Warnings", "MaintenanceInfo", "Dialog", "NavBar", "AutoConsole", "Scanner", "SensorManager", "Profile"],
+            _hud.UIRegionControllers.Select(c => c.MyRegion.ToString()));
         Assert.True(Region<FlagShipControlUI>().IsSelected);
         Assert.Equal([Chat.ChatReduced, Chat.ChatExtended], _w.Chat.Views);
         Assert.Empty(_w.Engine.Recent.Where(l => l.Kind is LogKind.Error or LogKind.Warning));

@@ -255,3 +255,17 @@ internal sealed class TravelHub : ITravelHandler
 
     public TravelRequestResult TravelToTarget(string targetId) => default;
 }
+
+/// <summary>A popup manager that only notes each call.</summary>
+internal sealed class RecordingPopups
+{
+    public RecordingPopups()
+    {
+        Manager = System.Reflection.DispatchProxy.Create<IPopupManager, RecordingBackend>();
+        Recorder = (RecordingBackend)(object)Manager;
+    }
+
+    public IPopupManager Manager { get; }
+
+    public RecordingBackend Recorder { get; }
+}
