@@ -4,4 +4,8 @@ namespace Tavrin.Client.Chat;
 public interface IChatView
 {
     ChatType ViewType { get; }
+
+    void AppendMessage(IChatMessage message);
+
+    void ShowMessages(IEnumerable<IChatMessage> messages);
 }

@@ -42,6 +42,34 @@ public sealed class BadWordFilter
         return normalized.Length > 0 && _words.Any(w => normalized.Contains(w, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The text with every whole word that is a listed word (ignoring case) written as as many "*" as it has letters;
+    /// a listed word inside a longer word stays.
+    /// </summary>
+    public string Replace(string? text)
+    {
+        if (string.IsNullOrEmpty(text) || _words.Count == 0)
+            return text ?? "";
+        var chars = text.ToCharArray();
+        var start = 0;
+        while (start < chars.Length)
+        {
+            if (!char.IsLetterOrDigit(chars[start]))
+            {
+                start++;
+                continue;
+            }
+            var end = start;
+            while (end < chars.Length && char.IsLetterOrDigit(chars[end]))
+                end++;
+            var word = text.Substring(start, end - start).ToLowerInvariant();
+            if (_words.Contains(word))
+                Array.Fill(chars, '*', start, end - start);
+            start = end;
+        }
+        return new string(chars);
+    }
+
     private static string Normalize(string? text) =>
         new string((text ?? "").Where(c => !char.IsWhiteSpace(c)).ToArray()).ToLowerInvariant();
 }

@@ -61,19 +61,19 @@ public class LocalLayerFlowTests
         }
     }
 
-    private sealed class ChatLog(List<string> log) : ITavrinChat
+    private sealed class ChatLog(List<string> log) : Tavrin.Client.Tests.Chat.ChatFakeBase
     {
-        public void SendLocalLog(string text) => log.Add("log " + text);
+        public override void SendLocalLog(string text) => log.Add("log " + text);
 
-        public void SendLocalItem(string text, Tavrin.Client.Player.ItemInstanceBase item) => log.Add("item " + text);
+        public override void SendLocalItem(string text, Tavrin.Client.Player.ItemInstanceBase item) => log.Add("item " + text);
 
-        public void SendLocalShip(string text, Tavrin.Client.Player.IShip ship) => log.Add("ship " + text);
+        public override void SendLocalShip(string text, Tavrin.Client.Player.IShip ship) => log.Add("ship " + text);
 
-        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
 
-        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
     }

@@ -11,21 +11,21 @@ namespace Tavrin.Client.Tests.Player;
 /// <summary>Backend changes applied to the player's inventory and the stash, with their chat lines.</summary>
 public class InventoryChangesTests
 {
-    internal sealed class Chat : ITavrinChat
+    internal sealed class Chat : Tavrin.Client.Tests.Chat.ChatFakeBase
     {
         public readonly List<string> Lines = [];
 
-        public void SendLocalLog(string text) => Lines.Add(text);
+        public override void SendLocalLog(string text) => Lines.Add(text);
 
-        public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
+        public override void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
 
-        public void SendLocalShip(string text, IShip ship) => Lines.Add(text);
+        public override void SendLocalShip(string text, IShip ship) => Lines.Add(text);
 
-        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
 
-        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
     }

@@ -11,21 +11,21 @@ namespace Tavrin.Client.Tests.Player;
 /// <summary>The player data of a new player, loaded from the embedded service with the bundled starter kit.</summary>
 public class PlayerDataServiceTests
 {
-    internal sealed class Chat : Tavrin.Client.Chat.ITavrinChat
+    internal sealed class Chat : Tavrin.Client.Tests.Chat.ChatFakeBase
     {
         public readonly List<(string Text, ItemInstanceBase? Item)> Lines = [];
 
-        public void SendLocalLog(string text) => Lines.Add((text, null));
+        public override void SendLocalLog(string text) => Lines.Add((text, null));
 
-        public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add((text, item));
+        public override void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add((text, item));
 
-        public void SendLocalShip(string text, IShip ship) => Lines.Add((text, null));
+        public override void SendLocalShip(string text, IShip ship) => Lines.Add((text, null));
 
-        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
 
-        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
     }

@@ -182,21 +182,21 @@ public class ResultProcessingTests
         return string.Join(" ", parts);
     }
 
-    private sealed class Texts : ITavrinChat, IMessageBox
+    private sealed class Texts : Tavrin.Client.Tests.Chat.ChatFakeBase, IMessageBox
     {
         public List<string> Lines { get; } = [];
 
-        public void SendLocalLog(string text) => Lines.Add("log " + text);
+        public override void SendLocalLog(string text) => Lines.Add("log " + text);
 
-        public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add("item " + text);
+        public override void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add("item " + text);
 
-        public void SendLocalShip(string text, IShip ship) => Lines.Add("ship " + text);
+        public override void SendLocalShip(string text, IShip ship) => Lines.Add("ship " + text);
 
-        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
 
-        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
 

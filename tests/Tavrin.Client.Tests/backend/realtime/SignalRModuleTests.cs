@@ -57,21 +57,21 @@ public sealed partial class SignalRModuleTests : IDisposable
         }
     }
 
-    private sealed class ChatLog : ITavrinChat
+    private sealed class ChatLog : Tavrin.Client.Tests.Chat.ChatFakeBase
     {
         public readonly List<string> Lines = [];
 
-        public void SendLocalLog(string text) => Lines.Add(text);
+        public override void SendLocalLog(string text) => Lines.Add(text);
 
-        public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
+        public override void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
 
-        public void SendLocalShip(string text, IShip ship) => Lines.Add(text);
+        public override void SendLocalShip(string text, IShip ship) => Lines.Add(text);
 
-        public void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
 
-        public void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
         {
         }
     }

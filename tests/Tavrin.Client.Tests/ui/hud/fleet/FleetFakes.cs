@@ -267,19 +267,19 @@ internal sealed class FlagNavigation(List<string> log) : IUINavigation
     public void LeaveExternalModuleView() => log.Add("LeaveExternalModuleView");
 }
 
-internal sealed class ChatLines : ITavrinChat
+internal sealed class ChatLines : Tavrin.Client.Tests.Chat.ChatFakeBase
 {
     public List<string> Lines { get; } = [];
 
     public List<IChatView> Views { get; } = [];
 
-    public void SendLocalLog(string text) => Lines.Add(text);
+    public override void SendLocalLog(string text) => Lines.Add(text);
 
-    public void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
+    public override void SendLocalItem(string text, ItemInstanceBase item) => Lines.Add(text);
 
-    public void SendLocalShip(string text, IShip ship) => Lines.Add(text);
+    public override void SendLocalShip(string text, IShip ship) => Lines.Add(text);
 
-    public void ConnectChatView(IChatView view) => Views.Add(view);
+    public override void ConnectChatView(IChatView view) => Views.Add(view);
 
-    public void DisconnectChatView(IChatView view) => Views.Remove(view);
+    public override void DisconnectChatView(IChatView view) => Views.Remove(view);
 }

@@ -1,0 +1,39 @@
+namespace Tavrin.Client.Chat;
+
+/// <summary>The connection to the text chat: login, the four channel kinds, sending, and the users of the channels.</summary>
+public interface IChatServer
+{
+    event Action<ChatUser, ChatType>? OnUserJoined;
+
+    event Action<ChatUser, ChatType>? OnUserLeft;
+
+    bool JoinedGlobalChannel { get; }
+
+    bool IsConnected { get; }
+
+    void JoinChannelGlobal();
+
+    void JoinChannelStarSystem(string systemId);
+
+    void JoinChannelBubble(string bubbleId);
+
+    /// <summary>Starts joining the group's channel; false when no session started (not logged in, or a group channel is held).</summary>
+    bool JoinChannelGroup(string groupId);
+
+    void LeaveChannelStarSystem();
+
+    void LeaveChannelBubble();
+
+    void LeaveChannelGroup();
+
+    void SendMessageGlobal(string text);
+
+    void SendMessageStarSystem(string text);
+
+    void SendMessageBubble(string text);
+
+    void SendMessageGroup(string text);
+
+    /// <summary>The users of the global channel other than the local player; empty while it is not joined.</summary>
+    IReadOnlyList<ChatUser> GetConnectedUsers();
+}
