@@ -20,6 +20,7 @@ public struct AssetRef<T> : IEquatable<AssetRef<T>> where T : SimAsset
 
     public static implicit operator T?(AssetRef<T> reference) => reference.Asset;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void Serialize(Serialization.BitStream s) => s.Serialize(ref _id);
 
     public static bool operator ==(AssetRef<T> a, AssetRef<T> b) => a._id == b._id;

@@ -30,15 +30,30 @@ public sealed partial class BitStream
     // position back by hand drops the promise until the next reset.
     private bool _zeroAbove = true;
 
-    // Bytes from the start that may hold non-zero bits.
+    // Bytes from the start that may hold non-zero bits, besides those up to the position: a write leaves
+    // every bit after its field zero (or as it was), so only a move back needs to remember how far it had come.
     private int _dirtyBytes;
+
+    // The last bit position at which a field of up to 64 bits fits both the limit and nine bytes of the
+    // buffer, so the common case checks one bound; -1 once the stream overflowed.
+    private int _fastEnd = -1;
+    private bool _overflow;
 
     private BitStream(byte[] buffer, int limitBits, bool writing)
     {
         _buffer = buffer;
         _limitBits = limitBits;
         Writing = writing;
+        UpdateFastEnd();
     }
+
+    private void UpdateFastEnd()
+    {
+        var bufferEnd = (_buffer.Length - 9) * 8;
+        _fastEnd = _overflow ? -1 : _limitBits - 64 < bufferEnd ? _limitBits - 64 : bufferEnd;
+    }
+
+    private int DirtyBytes => _dirtyBytes > BytesUsed ? _dirtyBytes : BytesUsed;
 
     /// <summary>A stream that writes into a new buffer of <paramref name="capacityBytes"/>.</summary>
     public static BitStream ForWriting(int capacityBytes)
@@ -62,7 +77,7 @@ public sealed partial class BitStream
     {
         if (!Writing)
             throw new InvalidOperationException("A reading stream has no buffer of its own to write into.");
-        Array.Clear(_buffer, 0, _dirtyBytes);
+        Array.Clear(_buffer, 0, DirtyBytes);
         _dirtyBytes = 0;
         _zeroAbove = true;
         _position = 0;
@@ -77,15 +92,23 @@ public sealed partial class BitStream
         _buffer = data;
         _limitBits = checked(length * 8);
         _position = 0;
-        Overflow = false;
         Writing = false;
+        Overflow = false;
     }
 
     public bool Writing { get; private set; }
     public bool Reading => !Writing;
 
     /// <summary>Set once a write did not fit, a read ran past the end or a count was refused.</summary>
-    public bool Overflow { get; private set; }
+    public bool Overflow
+    {
+        get => _overflow;
+        private set
+        {
+            _overflow = value;
+            UpdateFastEnd();
+        }
+    }
 
     /// <summary>Bytes the stream can hold (writing) or holds (reading).</summary>
     public int CapacityBytes => _limitBits / 8;
@@ -98,7 +121,10 @@ public sealed partial class BitStream
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, _limitBits);
             if (Writing && value < _position)
+            {
+                _dirtyBytes = DirtyBytes;
                 _zeroAbove = false;
+            }
             _position = value;
         }
     }
@@ -115,6 +141,8 @@ public sealed partial class BitStream
     {
         ArgumentOutOfRangeException.ThrowIfNegative(bitPosition);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(bitPosition, _limitBits);
+        if (Writing && bitPosition < _position)
+            _dirtyBytes = DirtyBytes;
         if (Writing && _zeroAbove && bitPosition < _position)
         {
             // Clear what was written after the restored position, keeping everything at or after it zero.
@@ -155,7 +183,7 @@ public sealed partial class BitStream
         var pos = _position;
         var index = pos >> 3;
         var buffer = _buffer;
-        if (!Overflow && count <= 56 && count <= _limitBits - pos && index + 8 <= buffer.Length)
+        if (count <= 56 && pos <= _fastEnd || !Overflow && count <= 56 && count <= _limitBits - pos && index + 8 <= buffer.Length)
         {
             // One read-modify-write of the eight bytes that hold the field, little-endian on every machine.
             ref var at = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), index);
@@ -167,12 +195,10 @@ public sealed partial class BitStream
             else
                 word = (LittleEndian(Unsafe.ReadUnaligned<ulong>(ref at)) & ~mask) | ((value << offset) & mask);
             Unsafe.WriteUnaligned(ref at, LittleEndian(word));
-            if (index + 8 > _dirtyBytes)
-                _dirtyBytes = index + 8;
             _position = pos + count;
             return;
         }
-        if (!Overflow && _zeroAbove && count <= 64 && count <= _limitBits - pos && index + 9 <= buffer.Length)
+        if (_zeroAbove && (pos <= _fastEnd || !Overflow && count <= _limitBits - pos && index + 9 <= buffer.Length))
         {
             // A 57 … 64-bit field (every FP): the low word, then the spill of at most seven bits into
             // the ninth byte, which is still zero.
@@ -182,8 +208,6 @@ public sealed partial class BitStream
             Unsafe.WriteUnaligned(ref at, LittleEndian(((ulong)at & ((1UL << offset) - 1)) | (bits << offset)));
             if (offset + count > 64)
                 Unsafe.Add(ref at, 8) = (byte)(bits >> (64 - offset));
-            if (index + 9 > _dirtyBytes)
-                _dirtyBytes = index + 9;
             _position = pos + count;
             return;
         }
@@ -218,8 +242,6 @@ public sealed partial class BitStream
             var n = 8 - offset < count ? 8 - offset : count;
             var mask = (1 << n) - 1;
             buffer[index] = (byte)((buffer[index] & ~(mask << offset)) | (((int)value & mask) << offset));
-            if (index + 1 > _dirtyBytes)
-                _dirtyBytes = index + 1;
             value >>= n;
             pos += n;
             count -= n;
@@ -236,7 +258,7 @@ public sealed partial class BitStream
         var pos = _position;
         var index = pos >> 3;
         var buffer = _buffer;
-        if (!Overflow && count <= 56 && count <= _limitBits - pos && index + 8 <= buffer.Length)
+        if (count <= 56 && pos <= _fastEnd || !Overflow && count <= 56 && count <= _limitBits - pos && index + 8 <= buffer.Length)
         {
             var word = LittleEndian(Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), index)));
             _position = pos + count;
@@ -325,7 +347,14 @@ public sealed partial class BitStream
             value = (long)ReadBits(64);
     }
 
-    public void Serialize(ref ulong value) => value = Bits(value, 64);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Serialize(ref ulong value)
+    {
+        if (Writing)
+            WriteBits(value, 64);
+        else
+            value = ReadBits(64);
+    }
 
     /// <summary>The raw value, 64 bits.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -367,7 +396,14 @@ public sealed partial class BitStream
             value = FromBits<T>(SignExtend32(ReadBits(32)));
     }
 
-    public void SerializeEnum64<T>(ref T value) where T : unmanaged, Enum => value = FromBits<T>(Bits(ToBits(value), 64));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void SerializeEnum64<T>(ref T value) where T : unmanaged, Enum
+    {
+        if (Writing)
+            WriteBits(ToBits(value), 64);
+        else
+            value = FromBits<T>(ReadBits(64));
+    }
 
     private static ulong SignExtend32(ulong v) => (ulong)(long)(int)(uint)v;
 
@@ -407,8 +443,6 @@ public sealed partial class BitStream
         {
             bytes.CopyTo(_buffer.AsSpan(_position >> 3));
             _position += bytes.Length * 8;
-            if (_position >> 3 > _dirtyBytes)
-                _dirtyBytes = _position >> 3;
             return;
         }
         // Off a byte boundary: eight bytes at a time as one little-endian field, then the rest one by one.
