@@ -21,5 +21,8 @@ public enum VisualEffectType
     Impact_Addon_Energy_S = 2100,
     Impact_Addon_Energy_M = 2101,
     Impact_Addon_Energy_L = 2102,
+    Engine_Glow_01 = 3000,
     Healing_fx_01 = 4000,
+    Damage_Smoke_01 = 4001,
+    Damage_Sparks_01 = 4002,
 }

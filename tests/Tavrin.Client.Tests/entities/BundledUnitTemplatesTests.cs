@@ -1,4 +1,6 @@
+using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
@@ -54,11 +56,86 @@ public class BundledUnitTemplatesTests
         var gate = UnitStuffMapping.GetMapping()!.GetPrefabForType(UnitStuff.HyperJumpGateBlue)!.Root;
         var animator = gate.FindInTree<Tavrin.Engine.Animation.StateAnimator>(true)!;
         Assert.Contains(animator.FindBehaviours<Tavrin.Framework.Visuals.AnimatorEnteredState>(), b => b.StateId == "Finished");
+        foreach (var kind in new[] { EngineEffectTypes.vkt_flagship, EngineEffectTypes.vkt_frigate, EngineEffectTypes.vkt_strikecraft_t1 })
+            Assert.NotNull(VisEffectPrefabMapping.GetMapping()!.GetPoolablePrefabForType(EngineEffectsMapping.GetMapping()!.GetElementForType(kind)!.EffectRef));
+        foreach (var trail in new[] { TrailType.Fighter, TrailType.Corvette })
+            Assert.NotNull(TrailPrefabsMapping.GetMapping()!.GetElementForType(trail)!.PoolablePrefab!.Root.Get<TrailPoolableObject>());
         foreach (var type in new[] { AsteroidResourceType.A, AsteroidResourceType.B, AsteroidResourceType.C, AsteroidResourceType.D })
             Assert.Equal("AsteroidShader", MaterialMapping.GetAsteroidTypeMaterial(type)?.Shader?.Name);
         Assert.Empty(fx.Lines(LogKind.Error));
 
         static void Template(string name, out SceneObject root) => root = Content.Load<ObjectTemplate>(TavrinEntityFactory.UnitPrefabFolder + name)!.Root;
+    }
+
+    /// <summary>
+    /// The bundled flagship, frigate and fighter spawned through the entity system: an engine glow on every nozzle,
+    /// the fighter's two trails, and no complaint about a missing row or template of their visuals.
+    /// </summary>
+    [Fact]
+    public void SpawnedBundledUnitsShowTheirEnginesAndTrails()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var ecs = StartUnits();
+        fx.Clear();
+
+        var flagship = Spawn(ecs, "1", "vkt_fs_expe_01_t0");
+        var frigate = Spawn(ecs, "2", "vkt_cf_assa_01_t0");
+        var fighter = Spawn(ecs, "3", "vkt_sf_intc_01_t1");
+        fx.Step();
+
+        foreach (var (unit, nozzles) in new[] { (flagship, 2), (frigate, 2), (fighter, 1) })
+        {
+            Assert.Equal(nozzles, unit.Model.EngineNozzles.Count);
+            var engines = unit.SceneObject.Get<TEVB_EngineView>()!.EngineEffects;
+            Assert.Equal(nozzles, engines.Count);
+            Assert.All(engines, e => Assert.Equal("Engine_Glow_01", e.RootObject!.Name));
+        }
+        var trails = fighter.SceneObject.Get<TEVB_TrailHandler>()!.TrailRenderers;
+        Assert.Equal(2, trails.Count);
+        Assert.Equal(fighter.Model.EngineTrails, trails.Select(t => t.Transform.Parent!));
+        AssertNoComplaint(fx);
+    }
+
+    // The complaints of the unit visuals about a row or template the content lacks.
+    private static readonly string[] s_missing =
+    [
+        "Cannot create engine effect", "Cannot get engine effect", "Unable to get Trail Prefab", "Unable to take a pooled trail",
+        "Can't spawn effect", "No Slot setup for sensors", "No sensor prefab", "Unable to get sensor model", "Unable to spawn damage effect",
+        "Unable to get effect for type", "Could not load prefab", "Unable to get prefab for EntityId",
+    ];
+
+    private static void AssertNoComplaint(ClientTestEngine fx)
+    {
+        var complaints = fx.Recent.Where(l => l.Kind is LogKind.Error or LogKind.Warning)
+            .Where(l => s_missing.Any(m => l.Text.Contains(m, StringComparison.OrdinalIgnoreCase))).Select(l => l.Text);
+        Assert.Empty(complaints);
+    }
+
+    /// <summary>A unit as a match spawns it: capital ships bring their loadout's engine.</summary>
+    private static TavrinEntity Spawn(TavrinEntityControlSystem ecs, string id, string type)
+    {
+        List<Tavrin.Model.Simulation.SimModule>? modules = type.StartsWith("vkt_sf_", StringComparison.Ordinal) ? null :
+            [new Tavrin.Model.Simulation.SimModule { ItemId = "engine_vkt_01_t1", InstanceId = "e" + id, Level = 1, SlotIndex = 0 }];
+        return ecs.RequestEntityAs<TavrinEntity>(id, new TavrinEntitySpawnConf { EntityType = type, UniqueId = id, Slot = Tavrin.Framework.PlayerSlot.Player1, Visible = true, Modules = modules })
+            ?? throw new InvalidOperationException("no unit of " + type);
+    }
+
+    /// <summary>The pools, the effects, the local layer, the bundled title data and a started entity control system.</summary>
+    private static TavrinEntityControlSystem StartUnits()
+    {
+        _ = new CoroutineManager(Scenes.Active);
+        new GlobalMessagesHub().Initialize([]).MoveNext();
+        new AssetProvider().Initialize([]).MoveNext();
+        new Tavrin.Client.Startup.TavrinEffectProvider().Initialize([]).MoveNext();
+        var layer = new FakeLocalLayer();
+        layer.Add(Tavrin.Framework.PlayerSlot.Player1);
+        DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
+        var store = new GameDataCenter();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(store.Initialize([]));
+        store.DataCenters.Setup(Tavrin.Client.Tests.Player.ItemWorld.BundledTitleData());
+        var ecs = new TavrinEntityControlSystem();
+        ecs.Initialize([]).MoveNext();
+        return ecs;
     }
 
     [Theory]
@@ -78,7 +155,7 @@ public class BundledUnitTemplatesTests
         // The root holds only the view's own behaviours.
         var viewBehaviours = root.GetComponentsWithInterface<IEntityBehaviour>();
         Assert.All(viewBehaviours, b => Assert.IsAssignableFrom<TavrinEntityViewBehaviourBase>(b));
-        Assert.Equal(["TEVB_WeaponView", "TEVB_DragMoveView", "TEVB_TacticalMoveInfoView", "TEVB_HyperJumpVis", "TEVB_HyperjumpMaterialView", "TEVB_HealthbarView"], viewBehaviours.Select(b => b.GetType().Name));
+        Assert.Equal(["TEVB_WeaponView", "TEVB_DragMoveView", "TEVB_TacticalMoveInfoView", "TEVB_HyperJumpVis", "TEVB_HyperjumpMaterialView", "TEVB_HealthbarView", "TEVB_EngineView"], viewBehaviours.Select(b => b.GetType().Name));
         Assert.Same(root, entity.Model.RootObject);
         Assert.Equal("Body", entity.Model.Body!.Name);
 

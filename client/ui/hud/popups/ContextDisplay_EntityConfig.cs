@@ -14,3 +14,9 @@ public class ContextDisplay_EntityItemConfig : ContextDisplay_EntityConfig
 {
     public ItemInstanceBase? Item;
 }
+
+/// <summary>A tapped asteroid with the asteroid kind it stands for.</summary>
+public class ContextDisplay_AsteroidConfig : ContextDisplay_EntityConfig
+{
+    public ItemInstance<AsteroidData>? Item;
+}

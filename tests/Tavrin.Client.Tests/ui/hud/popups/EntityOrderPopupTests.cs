@@ -175,6 +175,19 @@ public class EntityOrderPopupTests : IDisposable
     }
 
     [Fact]
+    public void UnderTheMiningBlockTheAsteroidsMineIsDisabledUntilCleanUp()
+    {
+        _penalties.IsMiningBlockActive = true;
+        var display = new SceneObject("Asteroid").Add<ContextDisplay_Asteroid>()!;
+        display.ActionButtons.Add(new SceneObject("Button0").Add<TavrinButton>()!);
+        display.Setup(new ContextDisplay_AsteroidConfig { Entity = Asteroid("40") }, null);
+
+        Assert.False(display.GetButton(EntityCommandType.Mine)!.Interactable);
+        display.CleanUp();
+        Assert.True(display.ActionButtons[0].Interactable);
+    }
+
+    [Fact]
     public void AttackOnAnEnemyPopupSetsEveryOwnFightingUnitOnIt()
     {
         _fx.Add<TLLComp_UnitOrders>();
