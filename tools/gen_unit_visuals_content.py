@@ -1,4 +1,3 @@
-#!/usr/bin/env python3
 """Writes the bundled content the unit views read: engine glows, damage effects, trails and their rows.
 
     python3 tools/gen_unit_visuals_content.py
@@ -6,11 +5,16 @@
 Outputs under content/resources/:
   Effects/<effect>.template.json       one pooled particle effect per visual effect of EFFECTS
   Unit Stuff/Trails/<trail>.template.json   one pooled trail per trail kind of TRAILS
+  Module Prefabs/Sensors/sensor_vkt_01.template.json   the flagship's sensor model (and its _mesh.gltf)
+  Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf)
 and merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
 """
-from gen_ship_hulls import write_json
-from gen_weapon_content import effect_template, merge_rows
+import json
+import os
+
+from gen_ship_hulls import box, comp, write, write_json
+from gen_weapon_content import RESOURCES, effect_template, merge_rows
 
 # visual effect: (looping, particles, duration)
 EFFECTS = {
@@ -41,17 +45,67 @@ def trail_template(name, lifetime, width):
     }}
 
 
+SENSOR = "sensor_vkt_01"
+DEBRIS = "vkt_debris_01"
+
+
+def sensor_template():
+    return {"root": {
+        "name": SENSOR,
+        "components": [
+            {"type": "Tavrin.Client.Entities.ExternalModuleBase", "fields": {
+                "_Root": {"$obj": ""},
+                "_ModelRoot": {"$obj": "Model"},
+                "_MaterialToLODs": [{"LODRenderer": comp("Model", "Tavrin.Engine.MeshView")}]}},
+        ],
+        "children": [{"name": "Model", "instanceOf": f"Module Prefabs/Sensors/{SENSOR}_mesh"}],
+    }}
+
+
+def debris_template():
+    """A wreck without controls: an entity with its body, drawn like any unit and tumbling slowly."""
+    return {"root": {
+        "name": DEBRIS,
+        "components": [
+            {"type": "Tavrin.Client.Entities.TavrinEntity", "fields": {
+                "_poolId": DEBRIS, "Model": {"$comp": ""}, "Controller": {"$comp": "Controller"}, "View": {"$comp": ""}}},
+            {"type": "Tavrin.Client.Entities.TavrinEntityModel", "fields": {
+                "Body": {"$obj": "Body"}, "RootObject": {"$obj": ""},
+                "MaterialToLODs": [{"LODElements": [{"LODRenderer": comp("Body/wreck", "Tavrin.Engine.MeshView")}]},
+                                   {"LODElements": []}]}},
+            {"type": "Tavrin.Client.Views.TavrinEntityView"},
+        ],
+        "children": [
+            {"name": "Controller", "components": [{"type": "Tavrin.Client.Entities.TavrinEntityController"}]},
+            {"name": "Body", "children": [{"name": "wreck", "instanceOf": f"Unit Prefabs/Hulls/{DEBRIS}"}]},
+        ],
+    }}
+
+
 def main():
     for name, spec in EFFECTS.items():
         write_json(f"Effects/{name}.template.json", effect_template(name, *spec))
     for kind, (name, lifetime, width) in TRAILS.items():
         write_json(f"Unit Stuff/Trails/{name}.template.json", trail_template(name, lifetime, width))
+    write(f"Module Prefabs/Sensors/{SENSOR}_mesh.gltf", SENSOR + "_mesh", box(0.3, 0.3, 0.3))
+    write_json(f"Module Prefabs/Sensors/{SENSOR}.template.json", sensor_template())
+    write(f"Unit Prefabs/Hulls/{DEBRIS}.gltf", DEBRIS, box(1.5, 0.4, 2.0))
+    write_json(f"Unit Prefabs/{DEBRIS}.template.json", debris_template())
     merge_rows("VisEffectPrefabMapping", "Tavrin.Client.World.VisEffectPrefabMapping", "_Type",
                [{"Name": e, "_Type": e, "Prefab": {"$ref": f"Effects/{e}"}} for e in EFFECTS])
     merge_rows("EngineEffectsMapping", "Tavrin.Client.World.EngineEffectsMapping", "_Type",
                [{"Name": k, "_Type": k, "EffectRef": e} for k, e in ENGINES.items()])
     merge_rows("TrailPrefabsMapping", "Tavrin.Client.World.TrailPrefabsMapping", "_Type",
                [{"_Type": k, "PoolablePrefab": {"$ref": f"Unit Stuff/Trails/{name}"}} for k, (name, _, _) in TRAILS.items()])
+
+    # The mapping assets keep the one-space indentation of the tools that also write them.
+    for mapping in ("VisEffectPrefabMapping", "EngineEffectsMapping", "TrailPrefabsMapping"):
+        path = os.path.join(RESOURCES, "ResourceMappings", mapping + ".asset.json")
+        with open(path, encoding="utf-8") as f:
+            asset = json.load(f)
+        with open(path, "w", encoding="utf-8") as f:
+            json.dump(asset, f, indent=1)
+            f.write("\n")
 
 
 if __name__ == "__main__":

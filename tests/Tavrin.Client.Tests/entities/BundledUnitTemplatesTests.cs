@@ -58,6 +58,15 @@ public class BundledUnitTemplatesTests
         Assert.Contains(animator.FindBehaviours<Tavrin.Framework.Visuals.AnimatorEnteredState>(), b => b.StateId == "Finished");
         foreach (var kind in new[] { EngineEffectTypes.vkt_flagship, EngineEffectTypes.vkt_frigate, EngineEffectTypes.vkt_strikecraft_t1 })
             Assert.NotNull(VisEffectPrefabMapping.GetMapping()!.GetPoolablePrefabForType(EngineEffectsMapping.GetMapping()!.GetElementForType(kind)!.EffectRef));
+        foreach (var ship in new[] { flagship, Content.Load<ObjectTemplate>(TavrinEntityFactory.UnitPrefabFolder + "vkt_cf_assa_01")!.Root })
+        {
+            var borders = ship.Get<TEVB_DamageVis>()!.Borders;
+            Assert.Equal([0.5f, 0.25f], borders.Select(b => b.Value));
+            Assert.All(borders, b => Assert.NotNull(VisEffectPrefabMapping.GetMapping()!.GetPoolablePrefabForType(b.EffectType)));
+            Assert.All(borders, b => Assert.NotNull(b.SpawnPos));
+            var debris = ship.Transform.Children.Single(c => c.SceneObject.Name == "Controller").SceneObject.Get<TECB_OnDeathSpawnDebris>()!;
+            Assert.Equal("vkt_debris_01", debris.DebrisEntityId);
+        }
         foreach (var trail in new[] { TrailType.Fighter, TrailType.Corvette })
             Assert.NotNull(TrailPrefabsMapping.GetMapping()!.GetElementForType(trail)!.PoolablePrefab!.Root.Get<TrailPoolableObject>());
         foreach (var type in new[] { AsteroidResourceType.A, AsteroidResourceType.B, AsteroidResourceType.C, AsteroidResourceType.D })
@@ -93,6 +102,14 @@ public class BundledUnitTemplatesTests
         var trails = fighter.SceneObject.Get<TEVB_TrailHandler>()!.TrailRenderers;
         Assert.Equal(2, trails.Count);
         Assert.Equal(fighter.Model.EngineTrails, trails.Select(t => t.Transform.Parent!));
+
+        // The flagship's sensor model sits in its sensor slot; a destroyed ship's wreck is a unit of its own.
+        var sensor = flagship.SceneObject.Get<TEVB_SensorModuleView>()!.ModuleModel!;
+        Assert.Same(flagship.Model.SensorSlotConfigs[0].Transform, sensor.Transform.Parent);
+        Assert.Contains(flagship.Model.ExternalModules, m => m.Module == sensor);
+        var wreck = Spawn(ecs, "1_debris", "vkt_debris_01");
+        Assert.NotNull(wreck.Model.MaterialToLODs[0].LODElements[0].LODRenderer?.Mesh);
+        fx.Step();
         AssertNoComplaint(fx);
     }
 
@@ -114,7 +131,7 @@ public class BundledUnitTemplatesTests
     /// <summary>A unit as a match spawns it: capital ships bring their loadout's engine.</summary>
     private static TavrinEntity Spawn(TavrinEntityControlSystem ecs, string id, string type)
     {
-        List<Tavrin.Model.Simulation.SimModule>? modules = type.StartsWith("vkt_sf_", StringComparison.Ordinal) ? null :
+        List<Tavrin.Model.Simulation.SimModule>? modules = !type.EndsWith("_t0", StringComparison.Ordinal) ? null :
             [new Tavrin.Model.Simulation.SimModule { ItemId = "engine_vkt_01_t1", InstanceId = "e" + id, Level = 1, SlotIndex = 0 }];
         return ecs.RequestEntityAs<TavrinEntity>(id, new TavrinEntitySpawnConf { EntityType = type, UniqueId = id, Slot = Tavrin.Framework.PlayerSlot.Player1, Visible = true, Modules = modules })
             ?? throw new InvalidOperationException("no unit of " + type);
@@ -139,9 +156,9 @@ public class BundledUnitTemplatesTests
     }
 
     [Theory]
-    [InlineData("vkt_fs_expe_01")]
-    [InlineData("vkt_cf_assa_01")]
-    public void AUnitTemplateHasItsPartsWired(string hull)
+    [InlineData("vkt_fs_expe_01", "TEVB_DamageVis", "TEVB_SensorModuleView")]
+    [InlineData("vkt_cf_assa_01", "TEVB_DamageVis")]
+    public void AUnitTemplateHasItsPartsWired(string hull, params string[] ownViews)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
         var root = Content.Load<ObjectTemplate>(TavrinEntityFactory.UnitPrefabFolder + hull)!.Root;
@@ -155,7 +172,7 @@ public class BundledUnitTemplatesTests
         // The root holds only the view's own behaviours.
         var viewBehaviours = root.GetComponentsWithInterface<IEntityBehaviour>();
         Assert.All(viewBehaviours, b => Assert.IsAssignableFrom<TavrinEntityViewBehaviourBase>(b));
-        Assert.Equal(["TEVB_WeaponView", "TEVB_DragMoveView", "TEVB_TacticalMoveInfoView", "TEVB_HyperJumpVis", "TEVB_HyperjumpMaterialView", "TEVB_HealthbarView", "TEVB_EngineView"], viewBehaviours.Select(b => b.GetType().Name));
+        Assert.Equal(["TEVB_WeaponView", "TEVB_DragMoveView", "TEVB_TacticalMoveInfoView", "TEVB_HyperJumpVis", "TEVB_HyperjumpMaterialView", "TEVB_HealthbarView", "TEVB_EngineView", .. ownViews], viewBehaviours.Select(b => b.GetType().Name));
         Assert.Same(root, entity.Model.RootObject);
         Assert.Equal("Body", entity.Model.Body!.Name);
 

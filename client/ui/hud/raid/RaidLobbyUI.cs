@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 
