@@ -9,6 +9,9 @@ public interface IChatServer
 
     bool JoinedGlobalChannel { get; }
 
+    /// <summary>The chat service that gets the received texts.</summary>
+    void Attach(ITavrinChat chat);
+
     bool IsConnected { get; }
 
     void JoinChannelGlobal();

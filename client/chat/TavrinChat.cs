@@ -38,6 +38,7 @@ public sealed partial class TavrinChat : ITavrinChat
         GroupId = NewGroupId();
         foreach (var type in s_historyTypes)
             _histories[type] = new ChatHistory(CHAT_HISTORY_SIZE);
+        _server.Attach(this);
         _server.OnUserJoined += RaiseUserJoined;
         _server.OnUserLeft += RaiseUserLeft;
     }

@@ -23,6 +23,10 @@ internal sealed class FakeChatServer : IChatServer
 
     public void RaiseLeft(ChatUser user, ChatType type) => OnUserLeft?.Invoke(user, type);
 
+    public ITavrinChat? Chat { get; private set; }
+
+    public void Attach(ITavrinChat chat) => Chat = chat;
+
     public void JoinChannelGlobal() => Calls.Add("JoinGlobal");
 
     public void JoinChannelStarSystem(string systemId) => Calls.Add("JoinStarSystem " + systemId);
