@@ -148,6 +148,21 @@ def selection_list(path, confirm_target, confirm_method):
     ])
 
 
+def officer_selection(path):
+    """The officer list of one officer place: the title above, select and remove buttons and the loading overlay."""
+    panel_type = UI + "Station.OfficerSelectionUI"
+    return item_list(path, panel_type, {
+        "TitleTF": comp("Window/Title", "UiText"),
+        "SelectButton": comp(path + "/Select", UI + "TavrinButton"),
+        "RemoveButton": comp(path + "/Remove", UI + "TavrinButton"),
+        "LoadingOverlay": obj(path + "/Loading"),
+    }, [
+        button(path + "/Select", "Select", panel_type, "OnUseClicked", centred(200, 56, -120, -40, (1, 0)), target_path=path),
+        button(path + "/Remove", "Remove", panel_type, "OnRemoveClicked", centred(200, 56, -340, -40, (1, 0)), target_path=path),
+        loading_overlay(path + "/Loading"),
+    ])
+
+
 def slider(name, path):
     return node(name, rect((0, 1), (1, 1), (-300, 40), (-100, 0)), [
         component("UiImage", Color="#10203AFF", HitTarget=True),
@@ -260,7 +275,7 @@ def popups():
         "Stash": panel("Stash", UI + "Station.StashUI", "Stash"),
         "PlayerProfile": profile(),
         "OfficerSelection": popup("OfficerSelection", {"SelectionPanel": comp("Window/Panel", UI + "Station.OfficerSelectionUI")}, [
-            title("Officers"), node("Panel", rect((0, 0), (1, 1), (-60, -180)), [component(UI + "Station.OfficerSelectionUI")])]),
+            text("Title", "", rect((0, 1), (1, 1), (0, 60), (0, -40)), 30), officer_selection("Window/Panel")]),
         "BoxOpening": popup("BoxOpening", {
             "BoxItemDisplay": comp("Window/Box", UI + "ItemDisplay"),
             "BoxContentRoot": obj("Window/Contents"),

@@ -53,6 +53,10 @@ public sealed class ClientTestEngine : IDisposable
 
     public IReadOnlyList<string> Lines(LogKind kind) => Log.Texts(kind);
 
+    /// <summary>The warnings other than the three that the log file's start writes when it makes its folders and file.</summary>
+    public IReadOnlyList<string> WarningsBesideTheLogFile =>
+        Log.Texts(LogKind.Warning).Where(l => !l.Contains("StreamingAssets", StringComparison.Ordinal)).ToList();
+
     /// <summary>The lines written since the start or the last <see cref="Clear"/>, as (kind, text).</summary>
     public IReadOnlyList<(LogKind Kind, string Text)> Recent => Log.Entries.Skip(_start).Select(e => (e.Kind, e.Text)).ToList();
 

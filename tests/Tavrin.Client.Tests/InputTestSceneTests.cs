@@ -52,6 +52,6 @@ public class InputTestSceneTests
 
         Assert.Equal(shown, marker.IsActive);
         Assert.Empty(fx.Lines(LogKind.Error));
-        Assert.Empty(fx.Lines(LogKind.Warning));
+        Assert.Empty(fx.WarningsBesideTheLogFile);
     }
 }

@@ -42,6 +42,6 @@ public class WidgetTestSceneTests
         Assert.Equal([UIEventType.ButtonPress, UIEventType.ButtonRelease], events);
         Assert.Equal((false, true), (ok.IsHighlightActive, toggle.IsHighlightActive));
         Assert.Empty(fx.Lines(LogKind.Error));
-        Assert.Empty(fx.Lines(LogKind.Warning));
+        Assert.Empty(fx.WarningsBesideTheLogFile);
     }
 }

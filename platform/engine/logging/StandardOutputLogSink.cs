@@ -13,14 +13,23 @@ public sealed class StandardOutputLogSink : ILogSink
 {
     private static readonly object s_gate = new();
 
-    private readonly TextWriter? _output;
-    private readonly TextWriter? _errors;
+    private readonly TextWriter _output;
+    private readonly TextWriter _errors;
     private readonly bool _terminal;
     private readonly bool _errorTerminal;
 
-    /// <summary>Writes to <see cref="Console.Out"/> and <see cref="Console.Error"/>, each in colour unless it is redirected.</summary>
+    // Set while this thread writes a line: a console writer that feeds the log back into this sink adds nothing.
+    [ThreadStatic]
+    private static bool s_writing;
+
+    /// <summary>
+    /// Writes to the <see cref="Console.Out"/> and <see cref="Console.Error"/> of the moment it is made, each in colour
+    /// unless it is redirected. Taking them now keeps a later console redirection into the log from writing back here.
+    /// </summary>
     public StandardOutputLogSink()
     {
+        _output = Console.Out;
+        _errors = Console.Error;
         _terminal = !Console.IsOutputRedirected;
         _errorTerminal = !Console.IsErrorRedirected;
     }
@@ -52,12 +61,22 @@ public sealed class StandardOutputLogSink : ILogSink
         };
         var toErrors = entry.Kind != LogKind.Log;
         var text = prefix + (entry.Text.Contains('<') ? Render(entry.Text, toErrors ? _errorTerminal : _terminal) : entry.Text);
+        if (s_writing)
+            return;
         lock (s_gate)
         {
-            var output = toErrors ? _errors ?? Console.Error : _output ?? Console.Out;
-            output.WriteLine(text);
-            if (entry.Kind == LogKind.Exception && entry.Stack.Length > 0)
-                output.WriteLine(entry.Stack);
+            s_writing = true;
+            try
+            {
+                var output = toErrors ? _errors : _output;
+                output.WriteLine(text);
+                if (entry.Kind == LogKind.Exception && entry.Stack.Length > 0)
+                    output.WriteLine(entry.Stack);
+            }
+            finally
+            {
+                s_writing = false;
+            }
         }
     }
 

@@ -39,6 +39,8 @@ public class GamePopupsTests : IDisposable
     {
         DIContainer.UnregisterImplementationForType<IPopupManager>();
         DIContainer.UnregisterImplementationForType<IRaidHandle>();
+        DIContainer.UnregisterImplementationForType<IMessageBox>();
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.Backend.IBackendServiceConnection>();
         _ui.CleanUp();
         _world.Dispose();
     }
@@ -103,36 +105,134 @@ public class GamePopupsTests : IDisposable
         }
     }
 
-    [Fact]
-    public void TheOfficerPopupHandsARecordOnlyForAConfirmedEquipOrUnequip()
+    private static ItemInstanceBase Officer(string instanceId, string owner, OfficerLocation location, int index) =>
+        ItemInstanceBase.CreateItemInstance("officer_firstOfficer", instanceId, 1, null, owner,
+            new Dictionary<string, string> { ["Location"] = location.ToString(), ["LocationIndex"] = index.ToString(System.Globalization.CultureInfo.InvariantCulture) })!;
+
+    /// <summary>A player with two free officers and a current flagship with an officer on bridge station 1 (index 0).</summary>
+    private (TestPlayer Player, Flagship Flagship, RecordingBackend Backend, Tavrin.Client.Tests.Startup.Flow.RecordingMessageBox Box) OfficerWorld()
     {
         var flagship = new Flagship(new ShipInstance("fs1", "vkt_fs_expe_01_t0"));
-        var officer = ItemInstanceBase.CreateDummy("engine_vkt_01_t1", 1, null, null, null)!;
-        var setup = new OfficerSelectionSetupData { Flagship = flagship, Location = OfficerLocation.Weapon, LocationIndex = 2 };
-        var popup = Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup);
-        var panel = popup.SelectionPanel!;
-        Assert.Equal((flagship, OfficerLocation.Weapon, 2, true), (panel.Flagship, panel.Location, panel.LocationIndex, panel.IsSetup));
+        flagship.SetItems([Officer("seated", "fs1", OfficerLocation.Bridge, 0)]);
+        var player = new TestPlayer { Current = flagship };
+        player.Inventory.TryAdd(Officer("free_a", Profile.DEFAULT_OWNER, OfficerLocation.None, 0), false);
+        player.Inventory.TryAdd(Officer("free_b", Profile.DEFAULT_OWNER, OfficerLocation.None, 0), false);
+        DIContainer.OverwriteImplementation<IPlayerData>(player);
+        var (backend, recorder) = RecordingBackend.Create();
+        DIContainer.OverwriteImplementation<Tavrin.Client.Backend.IBackendServiceConnection>(backend);
+        var box = new Tavrin.Client.Tests.Startup.Flow.RecordingMessageBox();
+        DIContainer.OverwriteImplementation<IMessageBox>(box);
+        return (player, flagship, recorder, box);
+    }
 
-        // Closed by its overlay: no record, and the panel is cleaned up.
-        popup.OnClickClose();
+    private OfficerSelectionUI OpenOfficers(Flagship flagship, OfficerLocation location, int index, out OfficerSelectionSetupData setup)
+    {
+        setup = new OfficerSelectionSetupData { Flagship = flagship, Location = location, LocationIndex = index };
+        var panel = Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup).SelectionPanel!;
+        _world.Engine.Step(5);
+        return panel;
+    }
+
+    private static bool Shown(TavrinButton? button) => button!.SceneObject.IsActive;
+
+    [Fact]
+    public void AnEmptyPlaceSelectsTheFirstFreeOfficerAndSeatsItWhenTheUpdateShowsItThere()
+    {
+        var (player, flagship, backend, _) = OfficerWorld();
+        var panel = OpenOfficers(flagship, OfficerLocation.Bridge, 1, out var setup);
+        Assert.Equal("OfficerSelection // Bridge // BridgeStation2", panel.TitleTF!.Text);
+        Assert.Equal(3, panel.ElementCount);
+        Assert.True(panel.SelectedData!.InPlayerInventory);
+        Assert.Equal((true, false), (Shown(panel.SelectButton), Shown(panel.RemoveButton)));
+
+        // An update while nothing is pending raises nothing.
+        _hub.ShoutMessage(new MsgOfficersUpdated([Officer("x", "fs1", OfficerLocation.Bridge, 1)]));
+        Assert.True(_popups.IsPopupOfTypeOpen(PopupType.OfficerSelection));
+
+        var chosen = panel.SelectedData;
+        panel.OnUseClicked();
+        Assert.Equal(("AddItemToFlagship", true, true), (backend.Calls.Single().Member, panel.IsEquippingItem, panel.LoadingOverlay!.IsActive));
+        Assert.Equal([flagship, chosen, 1, OfficerLocation.Bridge], backend.Calls[0].Arguments.Take(4));
+
+        // Still free in the update: not yet seated.
+        _hub.ShoutMessage(new MsgOfficersUpdated([Officer("seated", "fs1", OfficerLocation.Bridge, 0)]));
+        Assert.True(_popups.IsPopupOfTypeOpen(PopupType.OfficerSelection));
+        var seatedNow = Officer("free_a", "fs1", OfficerLocation.Bridge, 1);
+        _hub.ShoutMessage(new MsgOfficersUpdated([seatedNow]));
         FinishClose();
-        Assert.Equal([null], _results);
-        Assert.Equal((null, false), (panel.Flagship, panel.IsSetup));
+        Assert.Equal([new OfficerSelectionCallbackData(setup, seatedNow, true)], _results);
 
-        Assert.Same(popup, Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup));
-        panel.ConfirmEquip(officer);
-        Assert.False(_popups.IsPopupOfTypeOpen(PopupType.OfficerSelection));
+        // Closed, the panel hears no update.
+        Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup).OnClickClose();
         FinishClose();
-        Assert.Equal(new OfficerSelectionCallbackData(setup, officer, true), _results[^1]);
-
-        // The closed popup no longer listens; opened again it hears the panel once.
-        panel.ConfirmUnequip(officer);
+        _hub.ShoutMessage(new MsgOfficersUpdated([seatedNow]));
         Assert.Equal(2, _results.Count);
-        Open<OfficerSelectionPopup, OfficerSelectionCallbackData>(setup);
-        panel.ConfirmUnequip(officer);
-        panel.ConfirmUnequip(officer);
-        Assert.Equal([null, new OfficerSelectionCallbackData(setup, officer, true), new OfficerSelectionCallbackData(setup, officer, false)], _results);
         NoErrorLine();
+    }
+
+    [Fact]
+    public void ATakenPlaceOffersOnlyRemovalAndTheEmptyUpdateConfirmsIt()
+    {
+        var (_, flagship, backend, _) = OfficerWorld();
+        var panel = OpenOfficers(flagship, OfficerLocation.Bridge, 0, out var setup);
+        Assert.Equal("seated", panel.SelectedData!.InstanceId);
+        Assert.Equal((false, true), (Shown(panel.SelectButton), Shown(panel.RemoveButton)));
+
+        panel.OnRemoveClicked();
+        Assert.Equal(("RemoveItemFromFlagship", true), (backend.Calls.Single().Member, panel.IsUnequippingItem));
+        _hub.ShoutMessage(new MsgOfficersUpdated([]));
+        FinishClose();
+        Assert.Equal([new OfficerSelectionCallbackData(setup, null, false)], _results);
+        NoErrorLine();
+    }
+
+    /// <summary>A backend that answers the seat request inside the call, as an embedded service may.</summary>
+    public class AnsweringBackend : RecordingBackend
+    {
+        public Action<string>? OnCall;
+
+        protected override object? Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args)
+        {
+            var result = base.Invoke(targetMethod, args);
+            OnCall?.Invoke(targetMethod!.Name);
+            return result;
+        }
+    }
+
+    [Fact]
+    public void AnAnswerInsideTheSeatRequestStillConfirmsTheEquip()
+    {
+        var (_, flagship, _, _) = OfficerWorld();
+        var backend = System.Reflection.DispatchProxy.Create<Tavrin.Client.Backend.IBackendServiceConnection, AnsweringBackend>();
+        DIContainer.OverwriteImplementation<Tavrin.Client.Backend.IBackendServiceConnection>(backend);
+        var seated = Officer("free_a", "fs1", OfficerLocation.Squad, 2);
+        ((AnsweringBackend)(object)backend).OnCall = _ => _hub.ShoutMessage(new MsgOfficersUpdated([seated]));
+        var panel = OpenOfficers(flagship, OfficerLocation.Squad, 2, out var setup);
+        panel.OnUseClicked();
+        FinishClose();
+        Assert.Equal([new OfficerSelectionCallbackData(setup, seated, true)], _results);
+    }
+
+    [Fact]
+    public void AnOfficerSeatedElsewhereShowsNoButtonAndNothingIsSentForIt()
+    {
+        var (_, flagship, backend, box) = OfficerWorld();
+        var panel = OpenOfficers(flagship, OfficerLocation.Weapon, 2, out _);
+        panel.SelectElementForId("seated");
+        Assert.Equal("seated", panel.SelectedData!.InstanceId);
+        Assert.Equal((false, false), (Shown(panel.SelectButton), Shown(panel.RemoveButton)));
+
+        // Nothing to seat: no request, no overlay left behind.
+        panel.OnUseClicked();
+        Assert.Empty(backend.Calls);
+        Assert.Equal((false, false), (panel.IsEquippingItem, panel.LoadingOverlay!.IsActive));
+
+        // Nobody at the place: the failure ends the removal at once.
+        panel.OnRemoveClicked();
+        Assert.Empty(backend.Calls);
+        Assert.Equal(["Officer not found"], box.Texts.Select(t => t.Text));
+        Assert.Equal((false, false), (panel.IsUnequippingItem, panel.LoadingOverlay.IsActive));
+        Assert.True(_popups.IsPopupOfTypeOpen(PopupType.OfficerSelection));
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public class OfficerSelectionPopup : PopupBehaviour<OfficerSelectionSetupData, O
         if (SelectionPanel == null)
             return;
         SelectionPanel.SetupForOfficerLocation(data.Flagship, data.Location, data.LocationIndex);
-        SelectionPanel.OnEquipConfirmed += HandleEquipConfirmed;
-        SelectionPanel.OnUnequipConfirmed += HandleUnequipConfirmed;
+        SelectionPanel.OnEquipOfficerConfirmed += HandleEquipConfirmed;
+        SelectionPanel.OnUnequipOfficerConfirmed += HandleUnequipConfirmed;
         _listened = SelectionPanel;
     }
 
@@ -39,9 +39,9 @@ public class OfficerSelectionPopup : PopupBehaviour<OfficerSelectionSetupData, O
 
     private void HandleEquipConfirmed(ItemInstanceBase officer) => Finish(officer, true);
 
-    private void HandleUnequipConfirmed(ItemInstanceBase officer) => Finish(officer, false);
+    private void HandleUnequipConfirmed(ItemInstanceBase? officer) => Finish(officer, false);
 
-    private void Finish(ItemInstanceBase officer, bool equipped)
+    private void Finish(ItemInstanceBase? officer, bool equipped)
     {
         if (IsClosing)
             return;
@@ -53,8 +53,8 @@ public class OfficerSelectionPopup : PopupBehaviour<OfficerSelectionSetupData, O
     {
         if (_listened == null)
             return;
-        _listened.OnEquipConfirmed -= HandleEquipConfirmed;
-        _listened.OnUnequipConfirmed -= HandleUnequipConfirmed;
+        _listened.OnEquipOfficerConfirmed -= HandleEquipConfirmed;
+        _listened.OnUnequipOfficerConfirmed -= HandleUnequipConfirmed;
         _listened = null;
     }
 }

@@ -1,0 +1,24 @@
+using Tavrin.Client.Core;
+using Tavrin.Client.Startup;
+using Tavrin.Framework;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+
+namespace Tavrin.Client.Tools;
+
+/// <summary>Shows the player's backend id once the login is through.</summary>
+public class PlayFabIdDisplay : TavrinBehaviour
+{
+    public UiText? PlayFabIdDisplayTF;
+    public string Prefix = "";
+    public string Postfix = "";
+
+    protected override void StartTavrin() =>
+        GameStartSteps.DoWhenStepsDone(() => Setup(DIContainer.GetImplementationFor<IGameStartHandler>()?.LoadedProfile?.UniqueId ?? ""), InitStep.PlayfabConnection);
+
+    public void Setup(string id)
+    {
+        if (PlayFabIdDisplayTF != null)
+            PlayFabIdDisplayTF.Text = Prefix + id;
+    }
+}
