@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tavrin.Client.UI.Station;
+using Tavrin.Client.Player;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Quests;
 

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI.Station;
+namespace Tavrin.Client.Player;
 
 /// <summary>The officer stations of the bridge; a member's name is its label's key.</summary>
 public enum BridgeStation
