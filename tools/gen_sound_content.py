@@ -11,6 +11,8 @@ Outputs (under content/resources/):
   AudioObject.template.json              the pooled positional audio object (source, both filters), pool "AudioObject"
   AudioObject_NonSpatializedPrefab.template.json, SoundManagerRoot.template.json
   ResourceMappings/TavrinSoundMapping.asset.json   a row per sound id (all but "none" and "DroneTrackExample")
+  ResourceMappings/StatusMsgToSFXMapping.asset.json each voiced status line: losses rank 1, battle 2, orders 3, chatter 5
+  ResourceMappings/SkillToSFXMapping.asset.json     the confirmation sound of each flagship skill
 """
 import json
 import os
@@ -159,12 +161,92 @@ def table():
                {"$type": "Tavrin.Client.Sound.TavrinSoundMapping", "Mapping": rows})
 
 
+# status line -> (sound id, rank); "Single_UnitDying" and the unvoiced lines have no row.
+STATUS_LINES = {
+    "EnterMission": ("StatusMsg_EnterMission", 3),
+    "HyperSpaceJump_Out_Launch": ("StatusMsg_HyperSpaceJump_Launch", 3),
+    "HyperSpaceJump_In_Complete": ("StatusMsg_HyperSpaceJump_Complete", 3),
+    "FlagshipDockAtStarbase": ("StatusMsg_DockWithStation", 3),
+    "Skill_MissileBarageTriggered": ("StatusMsg_Skill_MissileBarageTriggered", 3),
+    "Fleet_StrikeGroup_Lost": ("StatusMsg_Group_Lost", 1),
+    "Fleet_Destroyer_Lost": ("StatusMsg_Destroyer_Lost", 1),
+    "Fleet_Frigate_Lost": ("StatusMsg_Frigate_Lost", 1),
+    "Fleet_RC_Lost": ("StatusMsg_Single_RC_Lost", 1),
+    "Fleet_Rcon_Lost": ("StatusMsg_Single_Rcon_Lost", 1),
+    "Fleet_Available_RC": ("StatusMsgFleet_Available_RC", 3),
+    "FS_Move": ("StatusMsg_FS_Move", 3),
+    "FS_MoveAttack": ("StatusMsg_FS_MoveAttacK", 3),
+    "FS_Guard": ("StatusMsg_FS_Guard", 3),
+    "Group_Move": ("StatusMsg_Group_Move", 3),
+    "Group_Attack": ("StatusMsg_Group_Attack", 3),
+    "Group_Dock": ("StatusMsg_Group_Dock", 3),
+    "Group_Tactical_Passive": ("StatusMsg_Group_Tactical_Passive", 3),
+    "Group_Tactical_Defensive": ("StatusMsg_Group_Tactical_Defensive", 3),
+    "Group_Tactical_Offensive": ("StatusMsg_Group_Tactical_Offensive", 3),
+    "Group_UnderAttack": ("StatusMsg_Group_UnderAttack", 2),
+    "Group_FormationChanged": ("StatusMsg_Group_FormationChanged", 3),
+    "Group_TakingDamge_chatter": ("StatusMsg_Group_DamageChatter", 5),
+    "Group_BattleState_Positive_Early": ("StatusMsg_Group_BattleState_Positive_Early", 2),
+    "Group_BattleState_Neutral": ("StatusMsg_Group_BattleState_Neutral", 2),
+    "Group_BattleState_Negative_Early": ("StatusMsg_Group_BattleState_Negative_Early", 2),
+    "Group_BattleState_Positive_Late": ("StatusMsg_Group_BattleState_Positive_Late", 2),
+    "Group_BattleState_Negative_Late": ("StatusMsg_Group_BattleState_Negative_Late", 2),
+    "Group_Battle_LosingMenTooFast": ("StatusMsg_Group_Battle_LosingMenTooFast", 2),
+    "Group_Battle_EnemyIncoming": ("StatusMsg_Group_Battle_EnemyIncoming", 2),
+    "Group_Battle_EnemiesGone": ("StatusMsg_Group_Battle_EnemiesGone", 2),
+    "Single_Move": ("StatusMsg_Single_Move", 3),
+    "Single_Attack": ("StatusMsg_Single_Attack", 3),
+    "Single_Dock": ("StatusMsg_Single_Dock", 3),
+    "Single_Undock": ("StatusMsg_Single_Undock", 3),
+    "Single_LowHealth": ("StatusMsg_Singel_LowHealth", 2),
+    "Single_ResourceCollected": ("StatusMsg_Single_ResourceCollected", 3),
+    "Single_ResourceDropped": ("StatusMsg_Single_ResourceDropped", 3),
+    "Single_Guard": ("StatusMsg_Single_Guard", 3),
+    "Single_Tactical_Passive": ("StatusMsg_Single_Tactical_Passive", 3),
+    "Single_Tactical_Defensive": ("StatusMsg_Single_Tactical_Defensive", 3),
+    "Single_Tactical_Offensive": ("StatusMsg_Single_Tactical_Offensive", 3),
+    "Single_RC_ReturningFull": ("StatusMsg_Single_RC_CollectTarget", 3),
+    "Single_RC_CargoTransfered": ("StatusMsg_Single_RC_Delievered", 3),
+    "Single_RC_SalvageTarget": ("StatusMsg_Single_RC_SalvageTarget", 3),
+    "Single_RC_RepairShip": ("StatusMsg_Single_RC_RepairTarget", 3),
+    "Single_RC_HarvestTarget": ("StatusMsg_Single_RC_HarvestTarget", 3),
+    "Single_Rcol_TakingDmg": ("StatusMsg_SingleRcol_TakingDmg", 5),
+    "Single_Rcon_TakingDmg": ("StatusMsg_SingleRcon_TakingDmg", 5),
+    **{f"Grouping_{n}_Assigned": (f"StatusMsg_Grouping_AssignedTo{n}", 3) for n in range(1, 5)},
+    **{f"Grouping_{n}_Reinforced": (f"StatusMsg_Grouping_Reinforced{n}", 3) for n in range(1, 5)},
+    "Grouping_FleetRemovedFromGroup": ("StatusMsg_Grouping_FleetRemovedFromGroup", 3),
+    **{f"StatusMsg_InternalTasks_{t}": (f"StatusMsg_InternalTasks_{t}", 3)
+       for t in ("Canceled", "RefiningComplete", "ResearchComplete", "UpgradeComplete", "ConstructionComplete")},
+}
+
+SKILLS = {
+    "skill_repairBurst": "UI_Ability_Repair", "skill_fusionMissile": "UI_Ability_Generic",
+    "skill_ionCannonTriggering": "UI_Ability_Generic", "skill_EMP": "UI_Ability_Generic",
+    "skill_missileBarrage": "UI_Button_Skill_MissileBarage", "skill_kineticBurstAttack": "UI_Button_Skill_BurstFire",
+}
+
+
+def status_tables():
+    ids = set(sound_ids())
+    rows = []
+    for line, (sound, rank) in STATUS_LINES.items():
+        if sound not in ids:
+            raise SystemExit("no sound id " + sound)
+        rows.append({"StatusMsgSFXType": line, "AudioInfo": {"SoundId": sound, "ObjectOrigin": "StatusMsg"}, "MsgPriorityLevel": rank})
+    write_json(os.path.join("ResourceMappings", "StatusMsgToSFXMapping.asset.json"),
+               {"$type": "Tavrin.Client.Sound.StatusMsgToSFXMapping", "Mapping": rows})
+    write_json(os.path.join("ResourceMappings", "SkillToSFXMapping.asset.json"), {
+        "$type": "Tavrin.Client.Sound.SkillToSFXMapping",
+        "Mapping": [{"SkillSoundType": k, "AudioInfo": {"SoundId": v, "ObjectOrigin": "Skill"}} for k, v in SKILLS.items()]})
+
+
 def main():
     for name, (seconds, freq) in CLIPS.items():
         write(os.path.join(RES, "Sound", name + ".wav"), wav(pcm_format(1, 1, RATE, 16), tone16(RATE, seconds, freq, 0.2)))
     mixers()
     templates()
     table()
+    status_tables()
 
 
 if __name__ == "__main__":
