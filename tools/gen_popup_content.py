@@ -375,10 +375,10 @@ def explanation_hud():
     ])}
 
 
-def merge_mapping(rows):
+def merge_rows(mapping, type_name, rows):
     """A row of a key already there replaces it in its place, a new key is appended, other rows stay."""
-    path = os.path.join(RES, "ResourceMappings", "PopupMapping.asset.json")
-    asset = {"$type": "Tavrin.Client.World.PopupMapping", "Mapping": []}
+    path = os.path.join(RES, "ResourceMappings", mapping + ".asset.json")
+    asset = {"$type": type_name, "Mapping": []}
     if os.path.exists(path):
         with open(path, encoding="utf-8") as f:
             asset = json.load(f)
@@ -390,7 +390,7 @@ def merge_mapping(rows):
                 break
         else:
             existing.append(row)
-    dump("ResourceMappings/PopupMapping.asset.json", asset, 2)
+    dump(f"ResourceMappings/{mapping}.asset.json", asset, 2)
 
 
 def main():
@@ -399,7 +399,7 @@ def main():
     dump("UI/ExplanationPage.states.json", page_machine())
     dump("UI/BreadCrumbButton.template.json", bread_crumb())
     dump("UI/ExplanationScreen_HUD.template.json", explanation_hud())
-    merge_mapping([{"_Id": kind, "Prefab": ref(f"UI/Popups/Popup_{kind}")} for kind in POPUP_TYPES])
+    merge_rows("PopupMapping", "Tavrin.Client.World.PopupMapping", [{"_Id": kind, "Prefab": ref(f"UI/Popups/Popup_{kind}")} for kind in POPUP_TYPES])
 
 
 if __name__ == "__main__":

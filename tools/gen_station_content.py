@@ -20,7 +20,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_popup_content import RES, UI, button, centred, comp, component, dump, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import RES, UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
 HUD = UI + "Hud."
@@ -212,24 +212,6 @@ def station_header():
         node("Buttons", rect((0, 0), (0.7, 1), (0, -10)), [component("UiStack", Axis="Horizontal", Spacing=10)]),
         currency("Credits", rect((0.75, 0), (1, 1), (-20, 0))),
     ])}
-
-
-def merge_rows(mapping, type_name, rows):
-    """A row of a key already there replaces it in its place, a new key is appended, other rows stay."""
-    path = os.path.join(RES, "ResourceMappings", mapping + ".asset.json")
-    asset = {"$type": type_name, "Mapping": []}
-    if os.path.exists(path):
-        with open(path, encoding="utf-8") as f:
-            asset = json.load(f)
-    existing = asset.setdefault("Mapping", [])
-    for row in rows:
-        for i, old in enumerate(existing):
-            if old.get("_Id") == row["_Id"]:
-                existing[i] = row
-                break
-        else:
-            existing.append(row)
-    dump(f"ResourceMappings/{mapping}.asset.json", asset, 2)
 
 
 def merge_station_context():
