@@ -22,8 +22,14 @@ public class StationContentTests : IDisposable
         {
             var panel = ViewPanelMapping.GetInternalPanel(type);
             Assert.True(panel != null, type.ToString());
-            Assert.Equal("PlaceholderPanel_" + type, panel!.PoolId);
-            Assert.NotNull(panel.Animator?.Machine);
+            Assert.NotNull(panel!.Animator?.Machine);
+            // The bridge's log has its own panel; the others are still stand-ins.
+            if (type == InternalPanelType.BridgeLog)
+            {
+                Assert.NotNull(panel.SceneObject.Get<Tavrin.Client.UI.Missions.Quests.QuestLogUI>());
+                continue;
+            }
+            Assert.Equal("PlaceholderPanel_" + type, panel.PoolId);
             Assert.NotNull(panel.SceneObject.Get<PlaceholderInternalPanel>()?.TitleTF);
         }
         var machine = Content.Load<StateMachine>("UI/Station/ViewPanel")!;
