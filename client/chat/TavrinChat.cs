@@ -81,6 +81,8 @@ public sealed partial class TavrinChat : ITavrinChat
             view.AppendMessage(message);
     }
 
+    public void SendLocalHyperLink(ChatType chatType, IHyperLink hyperLink) => SendLocalText(chatType, hyperLink.Serialize());
+
     public void SendLocalText(ChatType chatType, string text) => SendLocal(chatType, new ChatMessage_Text(text, _utcNow()));
 
     public void SendLocalLog(string text) => SendLocalText(ChatType.Log, text);
@@ -113,6 +115,9 @@ public sealed partial class TavrinChat : ITavrinChat
                 break;
         }
     }
+
+    public void SendServerHyperLink(ChatType chatType, IHyperLink hyperLink) =>
+        SendServer(chatType, new ChatMessage_Text(hyperLink.Serialize(), _utcNow()));
 
     public bool JoinGroup(string groupId)
     {
