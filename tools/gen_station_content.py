@@ -32,7 +32,7 @@ MENU_SPRITES = {"Storage": "Blue", "Factory": "Gold", "Bridge": "Green", "Refine
                 "Research": "Grey"}
 PANELS = [("Storage", "Storage"), ("StorageDetails", "Storage"), ("Manufacture", "Factory"),
           ("ManufactureDetails", "Factory"), ("BridgeMain", "Bridge"), ("BridgeBookmarks", "Bridge"),
-          ("BridgeLog", "Bridge"), ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"), ("Squads", "Squads"),
+          ("BridgeLog", "Bridge"), ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"),
           ("HangarDetails", "Squads"), ("Research", "Research"), ("ResearchDetails", "Research"),
           ("ResearchModule", "Research")]
 TABS = ["Main", "Bookmarks", "Log"]
