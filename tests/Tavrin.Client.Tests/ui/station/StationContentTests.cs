@@ -23,6 +23,12 @@ public class StationContentTests : IDisposable
             var panel = ViewPanelMapping.GetInternalPanel(type);
             Assert.True(panel != null, type.ToString());
             Assert.NotNull(panel!.Animator?.Machine);
+            if (type == InternalPanelType.Squads)
+            {
+                Assert.Equal("SquadsPanel", panel.PoolId);
+                Assert.NotNull(panel.SceneObject.Get<SquadsPanel>()?.HangarEditUI);
+                continue;
+            }
             if (panel.PoolId.StartsWith("Panel_", StringComparison.Ordinal))
             {
                 // The factory menus have their screens.
