@@ -1,0 +1,9 @@
+namespace Tavrin.Client.Tools;
+
+/// <summary>The in-game debug console's switch.</summary>
+public interface ILogViewer
+{
+    bool State { get; }
+
+    void SetActive(bool state);
+}
