@@ -72,7 +72,7 @@ public partial class PlayerData
         }
 
         var defaultState = missionData.DefaultState;
-        if (DIContainer.GetImplementationFor<DebugVariables>()?.ShowInactiveMissions.Value == true || defaultState == ScanState.Visible)
+        if (DIContainer.GetImplementationFor<ILogViewer>()?.Variables.ShowInactiveMissions.Value == true || defaultState == ScanState.Visible)
         {
             return ScanState.Visible;
         }

@@ -6,4 +6,7 @@ public interface ILogViewer
     bool State { get; }
 
     void SetActive(bool state);
+
+    /// <summary>The console's variables, which the game reads for its debug switches.</summary>
+    DebugVariables Variables { get; }
 }

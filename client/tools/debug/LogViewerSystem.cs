@@ -53,7 +53,6 @@ public class LogViewerSystem : IInitializable, ILogViewer
         SystemConsoleRedirector.Redirect();
         SetActive(false);
         DIContainer.RegisterImplementation<ILogViewer>(this);
-        DIContainer.RegisterImplementation<DebugVariables>(Variables);
         actions.Initialize();
         _initializer = DIContainer.GetImplementationFor<ISystemsInitializer>();
         if (_initializer != null)
@@ -97,8 +96,6 @@ public class LogViewerSystem : IInitializable, ILogViewer
             _initializer.OnAllSystemsReady -= HandleAllSystemsReady;
         if (ReferenceEquals(DIContainer.GetImplementationFor<ILogViewer>(), this))
             DIContainer.UnregisterImplementationForType<ILogViewer>();
-        if (ReferenceEquals(DIContainer.GetImplementationFor<DebugVariables>(), Variables))
-            DIContainer.UnregisterImplementationForType<DebugVariables>();
         actions.Cleanup();
         SetActive(false);
     }

@@ -4,7 +4,7 @@ namespace Tavrin.Client.Tools.Services;
 /// The deployment's keys of the outside services. Their values belong to the deployment; the bundled asset leaves
 /// them empty. They are never written to a log.
 /// </summary>
-public class OnlineServicesSettings
+public class OnlineServicesSettings : Tavrin.Engine.ContentAsset
 {
     public const string AssetName = "OnlineServicesSettings";
 
