@@ -196,9 +196,9 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void GetFriendsList() => Calls.Add("GetFriendsList");
 
-    public void RegisterOneSignalPushId(string pushId) => Calls.Add("RegisterOneSignalPushId");
+    public void RegisterOneSignalPushId(string pushId) => Calls.Add("RegisterOneSignalPushId " + pushId);
 
-    public void SchedulePushNotification(string msg, uint inSeconds) => Calls.Add("SchedulePushNotification");
+    public void SchedulePushNotification(string msg, uint inSeconds) => Calls.Add("SchedulePushNotification " + msg + " " + inSeconds);
 
     public void StartAutoMining(List<string> escortIds) => Calls.Add("StartAutoMining");
 
