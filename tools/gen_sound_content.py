@@ -1,10 +1,13 @@
 #!/usr/bin/env python3
 """Writes the game's bundled sound content: the tone clips, the five mixers, the audio object templates and the sound table.
 
-    python3 tools/gen_sound_content.py
+    python3 tools/gen_sound_content.py            tones, mixers, templates and tables
+    python3 tools/gen_sound_content.py --voices   also speaks the crew lines again (needs Debian's espeak-ng and sox)
 
 Outputs (under content/resources/):
   Sound/<name>.wav                       short tones, 22050 Hz, mono, 16-bit, one per kind of sound (weapons: three)
+  Sound/voice/<sound id>.wav             the crew's status lines, spoken by espeak-ng over a radio band (sox), under
+                                         3 s; only with --voices, as they depend on the installed voices: checked in
   AudioMixer_Sum.mixer.json              "Master/SFX", "/Music", "/Cinematic" with the exposed volumes, their ".../Mix"
                                          children moved by the overall snapshots
   AudioMixer_SFX/_UI/_Speak/_MUSIC       the feeding mixers and their snapshots
@@ -17,7 +20,10 @@ Outputs (under content/resources/):
 import json
 import os
 import re
+import shutil
+import subprocess
 import sys
+import tempfile
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_media_fixtures import pcm_format, tone16, wav, write  # noqa: E402
@@ -156,6 +162,9 @@ def table():
             row["RandomClips"] = [ref("Sound/weapon_" + k) for k in "abc"]
         if category == "Music":
             row["DefaultVolumeValue"] = 0.6
+        if name in VOICE_LINES:
+            row["Clip"] = ref("Sound/voice/" + name)
+            row["DefaultVolumeValue"] = 1.0
         rows.append(row)
     write_json(os.path.join("ResourceMappings", "TavrinSoundMapping.asset.json"),
                {"$type": "Tavrin.Client.Sound.TavrinSoundMapping", "Mapping": rows})
@@ -219,6 +228,84 @@ STATUS_LINES = {
        for t in ("Canceled", "RefiningComplete", "ResearchComplete", "UpgradeComplete", "ConstructionComplete")},
 }
 
+# sound id of a status line -> what the crew says
+VOICE_LINES = {
+    "StatusMsg_EnterMission": "Entering the mission area.",
+    "StatusMsg_HyperSpaceJump_Launch": "Jump drive spooling up.",
+    "StatusMsg_HyperSpaceJump_Complete": "Jump complete.",
+    "StatusMsg_DockWithStation": "Docking with the station.",
+    "StatusMsg_Skill_MissileBarageTriggered": "Missile barrage away!",
+    "StatusMsg_Group_Lost": "We lost a strike group.",
+    "StatusMsg_Destroyer_Lost": "Destroyer lost.",
+    "StatusMsg_Frigate_Lost": "Frigate lost.",
+    "StatusMsg_Single_RC_Lost": "Collector lost.",
+    "StatusMsg_Single_Rcon_Lost": "Controller lost.",
+    "StatusMsgFleet_Available_RC": "We need a collector for that.",
+    "StatusMsg_FS_Move": "Flagship under way.",
+    "StatusMsg_FS_MoveAttacK": "Flagship engaging.",
+    "StatusMsg_FS_Guard": "Flagship on guard.",
+    "StatusMsg_Group_Move": "Group moving out.",
+    "StatusMsg_Group_Attack": "Group attacking.",
+    "StatusMsg_Group_Dock": "Group docking.",
+    "StatusMsg_Group_Tactical_Passive": "Holding fire.",
+    "StatusMsg_Group_Tactical_Defensive": "Defensive stance.",
+    "StatusMsg_Group_Tactical_Offensive": "Going aggressive.",
+    "StatusMsg_Group_UnderAttack": "We are under attack!",
+    "StatusMsg_Group_FormationChanged": "Changing formation.",
+    "StatusMsg_Group_DamageChatter": "Taking hits!",
+    "StatusMsg_Group_BattleState_Positive_Early": "We have the upper hand.",
+    "StatusMsg_Group_BattleState_Neutral": "It's an even fight.",
+    "StatusMsg_Group_BattleState_Negative_Early": "They outgun us.",
+    "StatusMsg_Group_BattleState_Positive_Late": "They are breaking!",
+    "StatusMsg_Group_BattleState_Negative_Late": "We can't hold them!",
+    "StatusMsg_Group_Battle_LosingMenTooFast": "We are losing ships too fast!",
+    "StatusMsg_Group_Battle_EnemyIncoming": "Enemy contacts incoming.",
+    "StatusMsg_Group_Battle_EnemiesGone": "Area clear.",
+    "StatusMsg_Single_Move": "Moving.",
+    "StatusMsg_Single_Attack": "Attacking.",
+    "StatusMsg_Single_Dock": "Docking.",
+    "StatusMsg_Single_Undock": "Undocking.",
+    "StatusMsg_Singel_LowHealth": "Hull critical!",
+    "StatusMsg_Single_ResourceCollected": "Resources collected.",
+    "StatusMsg_Single_ResourceDropped": "Cargo dropped.",
+    "StatusMsg_Single_Guard": "Guarding.",
+    "StatusMsg_Single_Tactical_Passive": "Passive.",
+    "StatusMsg_Single_Tactical_Defensive": "Defensive.",
+    "StatusMsg_Single_Tactical_Offensive": "Offensive.",
+    "StatusMsg_Single_RC_CollectTarget": "Cargo full, returning.",
+    "StatusMsg_Single_RC_Delievered": "Cargo delivered.",
+    "StatusMsg_Single_RC_SalvageTarget": "Salvaging.",
+    "StatusMsg_Single_RC_RepairTarget": "Repairing.",
+    "StatusMsg_Single_RC_HarvestTarget": "Mining.",
+    "StatusMsg_SingleRcol_TakingDmg": "Collector under fire!",
+    "StatusMsg_SingleRcon_TakingDmg": "Controller under fire!",
+    **{f"StatusMsg_Grouping_AssignedTo{n}": f"Assigned to group {n}." for n in range(1, 5)},
+    **{f"StatusMsg_Grouping_Reinforced{n}": f"Group {n} reinforced." for n in range(1, 5)},
+    "StatusMsg_Grouping_FleetRemovedFromGroup": "Leaving the group.",
+    "StatusMsg_InternalTasks_Canceled": "Job cancelled.",
+    "StatusMsg_InternalTasks_RefiningComplete": "Refining complete.",
+    "StatusMsg_InternalTasks_ResearchComplete": "Research complete.",
+    "StatusMsg_InternalTasks_UpgradeComplete": "Upgrade complete.",
+    "StatusMsg_InternalTasks_ConstructionComplete": "Construction complete.",
+}
+
+
+def voices():
+    """Speaks every crew line to Sound/voice/<sound id>.wav: espeak-ng, then sox for the radio band and the format."""
+    for tool in ("espeak-ng", "sox"):
+        if shutil.which(tool) is None:
+            raise SystemExit(tool + " is missing: apt-get install espeak-ng sox")
+    out = os.path.join(RES, "Sound", "voice")
+    os.makedirs(out, exist_ok=True)
+    with tempfile.TemporaryDirectory() as tmp:
+        for name, text in VOICE_LINES.items():
+            raw = os.path.join(tmp, name + ".wav")
+            subprocess.run(["espeak-ng", "-v", "en-gb", "-s", "175", "-p", "38", "-w", raw, text], check=True)
+            subprocess.run(["sox", "-V1", raw, "-r", str(RATE), "-c", "1", "-b", "16", os.path.join(out, name + ".wav"),
+                            "silence", "1", "0.02", "0.5%", "reverse", "silence", "1", "0.02", "0.5%", "reverse",
+                            "gain", "-3", "highpass", "300", "lowpass", "3400", "norm", "-3", "trim", "0", "2.9"], check=True)
+
+
 SKILLS = {
     "skill_repairBurst": "UI_Ability_Repair", "skill_fusionMissile": "UI_Ability_Generic",
     "skill_ionCannonTriggering": "UI_Ability_Generic", "skill_EMP": "UI_Ability_Generic",
@@ -230,8 +317,8 @@ def status_tables():
     ids = set(sound_ids())
     rows = []
     for line, (sound, rank) in STATUS_LINES.items():
-        if sound not in ids:
-            raise SystemExit("no sound id " + sound)
+        if sound not in ids or sound not in VOICE_LINES:
+            raise SystemExit("no sound id or no crew line for " + sound)
         rows.append({"StatusMsgSFXType": line, "AudioInfo": {"SoundId": sound, "ObjectOrigin": "StatusMsg"}, "MsgPriorityLevel": rank})
     write_json(os.path.join("ResourceMappings", "StatusMsgToSFXMapping.asset.json"),
                {"$type": "Tavrin.Client.Sound.StatusMsgToSFXMapping", "Mapping": rows})
@@ -247,6 +334,8 @@ def main():
     templates()
     table()
     status_tables()
+    if "--voices" in sys.argv[1:]:
+        voices()
 
 
 if __name__ == "__main__":

@@ -21,6 +21,9 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>The service was reachable at the last login.</summary>
     bool PlayerIsOnline { get; }
 
+    /// <summary>The game service's client of the stage (its session ticket signs the chat in); null without one.</summary>
+    Tavrin.Services.Client.IGameServiceClient? ServiceClient { get; }
+
     /// <summary>The games-service login with the device login as fallback; the callback runs when both failed.</summary>
     void LoginInitial(Action? failedCallback);
 

@@ -60,4 +60,6 @@ public partial class PlayFabConnection
     public void StartGeneratedQuest(string id) => DataModule?.StartGeneratedQuest(id);
 
     public void AdvanceQuest(string id) => DataModule?.AdvanceQuest(id);
+
+    public Tavrin.Services.Client.IGameServiceClient? ServiceClient => State.Client;
 }

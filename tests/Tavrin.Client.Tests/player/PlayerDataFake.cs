@@ -8,11 +8,11 @@ internal abstract class PlayerDataFake : IPlayerData
 {
     public virtual bool IsComplete => false;
 
-    public bool VerifyInventoryChanges(IEnumerable<IClientChange>? changes) => true;
+    public virtual bool VerifyInventoryChanges(IEnumerable<IClientChange>? changes) => true;
 
-    public bool VerifyInventoryChanges(IClientChange[]? changes) => true;
+    public bool VerifyInventoryChanges(IClientChange[]? changes) => VerifyInventoryChanges((IEnumerable<IClientChange>?)changes);
 
-    public bool VerifyInventoryChanges(IEnumerable<ClientItemAddChange>? changes) => true;
+    public bool VerifyInventoryChanges(IEnumerable<ClientItemAddChange>? changes) => VerifyInventoryChanges(changes?.Cast<IClientChange>());
 
     public virtual Inventory Inventory { get; } = new(60, true);
 

@@ -21,6 +21,8 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public bool PlayerIsOnline { get; set; }
 
+    public Tavrin.Services.Client.IGameServiceClient? ServiceClient => null;
+
     public System.Collections.IEnumerator Initialize(object[] serializedParameters)
     {
         yield break;
