@@ -78,6 +78,8 @@ public sealed class RecordingLinks : IHyperLinkCenter
     public List<string> Followed { get; } = [];
 
     public void ExecuteForQuest(Quest quest) => Followed.Add(quest.UniqueId);
+
+    public IHyperLink? GetForMission(Tavrin.Model.Pcg.Missions.MissionObject mission) => null;
 }
 
 /// <summary>A time the test moves by hand.</summary>
