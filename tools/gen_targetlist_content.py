@@ -39,7 +39,8 @@ ROWS = [("TargetListHandler_Entities", "TargetListElement_Entity", "EntityRow"),
 
 ROW_HEIGHT = 56
 PANEL = (360, 520)
-CONTENT = "Panel/Scroll/Viewport/Content"
+BODY = "Panel/Body"
+CONTENT = BODY + "/Scroll/Viewport/Content"
 
 
 def image(colour, hit=False, sprite="UI/Flat/White"):
@@ -56,8 +57,10 @@ def selectable(path):
 
 
 def extend_machine():
+    # The body is inactive while retracted, so that the hidden panel takes no taps from the playfield.
     def clip(alpha):
-        return {"length": 0.2, "curves": [{"path": "", "type": "UiGroup", "member": "Alpha", "keys": [[0, alpha, 0, 0]]}]}
+        return {"length": 0.2, "curves": [{"path": "", "type": "UiGroup", "member": "Alpha", "keys": [[0, alpha, 0, 0]]},
+                                          {"path": "Body", "type": "UiRect", "member": "Active", "keys": [[0, alpha, 0, 0]]}]}
 
     def state(name, clip_name, to, mode):
         return {"name": name, "clip": clip_name, "behaviours": [{"$type": EXITED, "StateId": name}],
@@ -74,7 +77,7 @@ def extend_machine():
 
 
 def filter_button(kind, label):
-    path = "Panel/Filters/" + kind
+    path = BODY + "/Filters/" + kind
     button = HUD + "TargetListFilterButton"
     return node(kind, centred(86, 48), [
         image("#1C2C44FF", True),
@@ -155,7 +158,7 @@ def handlers():
     nodes = []
     for handler, kind, name in ROWS:
         nodes.append(node(handler, rect(), [component(HUD + handler, RowTemplate=comp("Templates/" + name, HUD + kind),
-                                                      ScrollArea=comp("Panel/Scroll", UI + "TavrinScrollView"))]))
+                                                      ScrollArea=comp(BODY + "/Scroll", UI + "TavrinScrollView"))]))
     return nodes
 
 
@@ -163,8 +166,8 @@ def target_list():
     kind = HUD + "TargetList"
     anim = UI + "SelectAnimation"
     scroll = node("Scroll", rect((0, 0), (1, 1), (-20, -90), (0, -35)), [
-        component("UiScrollView", Content=comp(CONTENT, "UiRect"), Viewport=comp("Panel/Scroll/Viewport", "UiRect"), Horizontal=False),
-        component(UI + "TavrinScrollView", _ScrollRect=comp("Panel/Scroll", "UiScrollView"), _LayoutGroup=comp(CONTENT, "UiStack")),
+        component("UiScrollView", Content=comp(CONTENT, "UiRect"), Viewport=comp(BODY + "/Scroll/Viewport", "UiRect"), Horizontal=False),
+        component(UI + "TavrinScrollView", _ScrollRect=comp(BODY + "/Scroll", "UiScrollView"), _LayoutGroup=comp(CONTENT, "UiStack")),
     ], [
         node("Viewport", rect(), [image("#00000000", True), component("UiClip")], [
             node("Content", {"anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "sizeDelta": [0, 0], "anchoredPosition": [0, 0]}, [
@@ -179,14 +182,14 @@ def target_list():
         image("#10141880"),
         component(ANIMATOR, Machine=ref("UI/TargetListExtend")),
         component(anim, Animator=comp("Panel", ANIMATOR)),
-    ], [
+    ], [node("Body", rect(), [], [
         node("Filters", rect((0, 1), (1, 1), (-20, 56), (0, -34)), [
             component("UiStack", Axis="Horizontal", Spacing=4, ControlChildWidth=False, ControlChildHeight=False, ForceExpandWidth=False,
                       ForceExpandHeight=False, ChildAlignment="MiddleLeft"),
         ], [filter_button(k, label) for k, label in FILTERS]),
         scroll,
         text("NoTarget", "NO TARGETS", centred(300, 40), 20),
-    ])
+    ])])
     handle = node("Handle", centred(44, 120, -22, 0, (0, 0.5)), [
         image("#1C2C44FF", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleExtend")),
@@ -194,8 +197,8 @@ def target_list():
     templates = node("Templates", rect(), [], rows(), active=False)
     root = node("TargetList", {"anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "sizeDelta": list(PANEL),
                                "anchoredPosition": [-20, 40]}, [
-        component(kind, TargetListRoot=comp(CONTENT, "UiRect"), FilterButtonRoot=obj("Panel/Filters"), HandlerRoot=obj("Handlers"),
-                  NoTargetDisplay=obj("Panel/NoTarget"), SelectAnim=comp("Panel", anim), ToggleObjects=[comp("Panel", anim)],
+        component(kind, TargetListRoot=comp(CONTENT, "UiRect"), FilterButtonRoot=obj(BODY + "/Filters"), HandlerRoot=obj("Handlers"),
+                  NoTargetDisplay=obj(BODY + "/NoTarget"), SelectAnim=comp("Panel", anim), ToggleObjects=[comp("Panel", anim)],
                   StartState="Deselected"),
     ], [panel, handle, node("Handlers", rect(), [], handlers()), templates])
     return {"root": root}
