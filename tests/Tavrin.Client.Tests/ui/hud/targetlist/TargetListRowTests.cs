@@ -179,11 +179,24 @@ public class TargetListRowTests : IDisposable
         var row = handler.TargetElementList[0];
         row.OnClick();
         Assert.Equal(0, Subscriptions<MsgContextInfoClosed>(_w.Hub, row));
-        _ = new SceneObject("FE_SystemMarker_[12.00, 0.00, -4.50]");
+        var clicks = new List<string>();
+        Marker("FE_SystemMarker_[12.00, 0.00, -4.50]", clicks);
         row.OnClick();
+        Assert.Equal(["FE_SystemMarker_[12.00, 0.00, -4.50]"], clicks);
         Assert.Equal(1, Subscriptions<MsgContextInfoClosed>(_w.Hub, row));
         _w.Hub.ShoutMessage(new MsgContextInfoClosed(ContextInfoMode.Location));
         Assert.False(row.IsSelected);
+    }
+
+    /// <summary>A floating marker named like the floating-element manager names its elements, whose click area notes its clicks.</summary>
+    private static void Marker(string name, List<string> clicks)
+    {
+        var marker = new SceneObject(name);
+        marker.Add<UiRect>();
+        var area = new SceneObject("ClickArea");
+        area.Transform.SetParent(marker.Transform, false);
+        area.Add<UiRect>();
+        area.Add<TavrinClickable>()!.OnPointerClickEvent.Subscribe(() => clicks.Add(name));
     }
 
     [Fact]
@@ -201,10 +214,17 @@ public class TargetListRowTests : IDisposable
         var order = _panel.TargetListRoot!.SceneObject.FindAllInTree<TargetListElement_Base>(includeInactive: true).Select(r => r.Id).ToList();
         Assert.Equal(["31", "32", "41", "51", "Sol"], order.Where(id => !id.StartsWith("Station_", StringComparison.Ordinal)));
 
+        var clicks = new List<string>();
+        star.OnClick();
+        Marker("FE_Sol", clicks);
         hostile.OnClick();
         star.OnClick();
+        Assert.Equal(["FE_Sol"], clicks);
         Assert.True(hostile.IsSelected);
         Assert.True(star.IsSelected);
+        _w.Hub.ShoutMessage(new MsgContextInfoClosed(ContextInfoMode.Location));
+        Assert.True(star.IsSelected);
+        hostile.OnClick();
         ally.OnClick();
         Assert.False(hostile.IsSelected);
         Assert.True(star.IsSelected);
