@@ -121,11 +121,11 @@ def title(value):
     return text("Title", value, rect((0, 1), (1, 1), (0, 60), (0, -40)), 30)
 
 
-def panel(kind, panel_type, label, fields=None):
-    """A popup that frames one panel under Window/Panel."""
-    return popup(kind, {"Panel": comp("Window/Panel", panel_type), **(fields or {})}, [
+def framed(kind, panel_type, label, template):
+    """A popup that frames the station panel of the template, placed as Window/Panel."""
+    return popup(kind, {"Panel": comp("Window/Panel", panel_type)}, [
         title(label),
-        node("Panel", rect((0, 0), (1, 1), (-60, -180)), [component(panel_type)]),
+        {"instanceOf": template, "name": "Panel", "rect": rect((0, 0), (1, 1), (-60, -180))},
     ])
 
 
@@ -255,12 +255,8 @@ def shop():
         title("Shop"),
         node("Tabs", rect((0, 1), (1, 1), (0, 60), (0, -100)), [], tabs),
         # Selected, the toggle shows the shop (over the sell panel); deselected it hides it.
-        node("Sell", rect((0, 0), (1, 1), (-60, -240), (0, -40)), [component(UI + "Station.SellUI")]),
-        node("Shop", rect((0, 0), (1, 1), (-60, -240), (0, -40)), [
-            component("UiImage", Color="#1C2C44FF", HitTarget=True),
-            component(UI + "Station.ShopUI"),
-            component(UI + "SelectableObject"),
-        ]),
+        {"instanceOf": "UI/Station/SellPanel", "name": "Sell", "rect": rect((0, 0), (1, 1), (-60, -240), (0, -40))},
+        {"instanceOf": "UI/Station/ShopPanel", "name": "Shop", "rect": rect((0, 0), (1, 1), (-60, -240), (0, -40))},
     ])
 
 
@@ -270,9 +266,9 @@ def popups():
     return {
         "ItemSelection": popup("ItemSelection", {"SelectionUI": comp("Window/Selection", UI + "ItemSelectionUI")}, [
             title("Select an item"), selection_list("Window/Selection", item, "OnClickConfirm")]),
-        "HangarEdit": panel("HangarEdit", UI + "Station.HangarEditUI", "Hangar"),
-        "EscortSetup": panel("EscortSetup", UI + "Station.EscortSetupUI", "Escorts"),
-        "Stash": panel("Stash", UI + "Station.StashUI", "Stash"),
+        "HangarEdit": framed("HangarEdit", UI + "Station.HangarEditUI", "Hangar", "UI/Station/HangarEditPanel"),
+        "EscortSetup": framed("EscortSetup", UI + "Station.EscortSetupUI", "Escorts", "UI/Station/EscortSetupPanel"),
+        "Stash": framed("Stash", UI + "Station.StashUI", "Stash", "UI/Station/StashPanel"),
         "PlayerProfile": profile(),
         "OfficerSelection": popup("OfficerSelection", {"SelectionPanel": comp("Window/Panel", UI + "Station.OfficerSelectionUI")}, [
             text("Title", "", rect((0, 1), (1, 1), (0, 60), (0, -40)), 30), officer_selection("Window/Panel")]),

@@ -1,5 +1,6 @@
 """Writes the bundled frame of the station screens: the view-panel machine, the internal module view, the internal
-side view, the info headers, the placeholder panels and their mapping rows.
+side view, the info headers, the placeholder panels of the menus without screens and their mapping rows (the
+bridge's log has its own panel, written by gen_quest_content.py).
 
     python3 tools/gen_station_content.py
 
@@ -32,9 +33,12 @@ MENU_SPRITES = {"Storage": "Blue", "Factory": "Gold", "Bridge": "Green", "Refine
                 "Research": "Grey"}
 PANELS = [("Storage", "Storage"), ("StorageDetails", "Storage"), ("Manufacture", "Factory"),
           ("ManufactureDetails", "Factory"), ("BridgeMain", "Bridge"), ("BridgeBookmarks", "Bridge"),
-          ("BridgeLog", "Bridge"), ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"), ("Squads", "Squads"),
+          ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"),
           ("HangarDetails", "Squads"), ("Research", "Research"), ("ResearchDetails", "Research"),
           ("ResearchModule", "Research")]
+# The factory menus' panels are written by gen_crafting_content.py.
+CRAFTING_PANELS = {"Manufacture", "ManufactureDetails", "Refinery", "RefineryDetails", "Research", "ResearchDetails", "ResearchModule"}
+PLACEHOLDERS = [(p, m) for p, m in PANELS if p not in CRAFTING_PANELS]
 TABS = ["Main", "Bookmarks", "Log"]
 SLIDE = 0.25
 SLIDE_DISTANCE = 400
@@ -231,7 +235,7 @@ def merge_station_context():
 
 def main():
     dump("UI/Station/ViewPanel.states.json", panel_machine(), 2)
-    for panel_type, menu in PANELS:
+    for panel_type, menu in PLACEHOLDERS:
         dump(f"UI/Station/PlaceholderPanel_{panel_type}.template.json", placeholder(panel_type, menu))
     dump("UI/Station/InternalModuleView.template.json", module_view())
     dump("UI/Station/ConnectorLine.template.json", connector_line())
@@ -240,7 +244,7 @@ def main():
     dump("UI/Station/StationMenuButton.template.json", station_menu_button())
     dump("UI/Station/InfoHeader_Station.template.json", station_header())
     merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
-               [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"UI/Station/PlaceholderPanel_{p}")} for p, _ in PANELS])
+               [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"UI/Station/PlaceholderPanel_{p}")} for p, _ in PLACEHOLDERS])
     merge_rows("FlagshipMenuMapping", "Tavrin.Client.World.FlagshipMenuMapping",
                [{"Name": m, "_Id": m, "Sprite": ref("UI/Flat/" + MENU_SPRITES[m])} for m in MENUS])
     merge_rows("UIColorMapping", "Tavrin.Client.World.UIColorMapping",

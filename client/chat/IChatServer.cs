@@ -14,6 +14,15 @@ public interface IChatServer
 
     bool IsConnected { get; }
 
+    /// <summary>Logs in to the chat; once, there is no retry.</summary>
+    void LoginUser();
+
+    /// <summary>Once per frame: lets the chat client deliver its events, on the main thread.</summary>
+    void Tick();
+
+    /// <summary>Leaves every channel.</summary>
+    void CleanUp();
+
     void JoinChannelGlobal();
 
     void JoinChannelStarSystem(string systemId);

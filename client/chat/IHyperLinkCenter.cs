@@ -3,12 +3,26 @@ using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Client.Chat;
 
-/// <summary>Follows the hyperlinks of chat texts and UI.</summary>
+/// <summary>Builds hyperlinks for the rest of the client, parses them out of chat text and executes them.</summary>
 public interface IHyperLinkCenter
 {
     /// <summary>Runs the quest link of the quest's current step: leads the player to the goal, or delivers a payable goal's goods.</summary>
     void ExecuteForQuest(Quest quest);
 
-    /// <summary>The link of a mission; null when none can be made for it.</summary>
-    IHyperLink? GetForMission(MissionObject mission);
+    void ExecuteForMission(MissionObject missionObj);
+
+    /// <summary>Runs the link's steps in order; a step that throws stops the rest and the error reaches the caller.</summary>
+    void ExecuteHyperLink(IHyperLink hyperLink);
+
+    MissionHyperLink GetForMission(MissionObject missionObj);
+
+    GroupInviteHyperLink GetForGroupInvite(string groupId);
+
+    /// <summary>A link to the station nearest the player; null when the galaxy has no station.</summary>
+    MoveToHyperLink? GetForClosestStation();
+
+    /// <summary>Reads a group or mission invite back from chat text; false and no link for anything else.</summary>
+    bool TryParseHyperLink(string serializedLink, out IHyperLink? hyperLink);
+
+    MissionInviteHyperLink GetForMissionInvite(string missionId);
 }

@@ -29,6 +29,9 @@ public interface ITavrinChat
     /// <summary>Shows a message locally: filtered (unless a log line), kept in the histories of its type, handed to the views.</summary>
     void SendLocal(ChatType chatType, IChatMessage message);
 
+    /// <summary>Shows the link's chat text locally.</summary>
+    void SendLocalHyperLink(ChatType chatType, IHyperLink hyperLink);
+
     void SendLocalText(ChatType chatType, string text);
 
     /// <summary>Adds a line to the chat's local event log.</summary>
@@ -42,6 +45,9 @@ public interface ITavrinChat
 
     /// <summary>Sends the text into the channel of the type; it shows once the channel delivers it back.</summary>
     void SendServer(ChatType chatType, IChatMessage message);
+
+    /// <summary>Sends the link's chat text into the channel of the type.</summary>
+    void SendServerHyperLink(ChatType chatType, IHyperLink hyperLink);
 
     /// <summary>Joins the group's channel; false (and a line in the group tab) when the id is refused or no session started.</summary>
     bool JoinGroup(string groupId);

@@ -3,7 +3,7 @@ using Tavrin.Services.Chat.Client;
 namespace Tavrin.Client.Chat;
 
 /// <summary>The wrapper's connection over the game service's chat hub (<see cref="TextChatClient"/>).</summary>
-public sealed class TextChatSdk(TextChatClient client) : IChatSdk
+public sealed class TextChatSdk(TextChatClient client) : IChatSdk, IAsyncDisposable
 {
     public ChatLoginState State => client.State;
 
@@ -20,6 +20,8 @@ public sealed class TextChatSdk(TextChatClient client) : IChatSdk
     public IChatSdkChannel Join(string channel, Action<string?> completed) => new Channel(client.Join(channel, completed));
 
     public void Tick() => client.Tick();
+
+    public ValueTask DisposeAsync() => client.DisposeAsync();
 
     private sealed class Channel(ChatChannelSession session) : IChatSdkChannel
     {

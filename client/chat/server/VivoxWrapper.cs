@@ -18,12 +18,13 @@ public sealed class VivoxWrapper : IChatServer
 
     private const string Tag = "[VivoxWrapper] ";
 
-    private readonly IChatSdk _sdk;
+    private readonly IChatSdk? _sdk;
     private readonly ServerSelection.Stage? _stage;
     private ITavrinChat? _chat;
     private bool _loggedIn;
 
-    public VivoxWrapper(IChatSdk sdk, ServerSelection.Stage? stage)
+    /// <param name="sdk">the chat client; null when it could not be made, and then nothing ever logs in</param>
+    public VivoxWrapper(IChatSdk? sdk, ServerSelection.Stage? stage)
     {
         _sdk = sdk;
         _stage = stage;
@@ -49,7 +50,7 @@ public sealed class VivoxWrapper : IChatServer
 
     public bool JoinedGroupChannel => Joined(GroupChannel);
 
-    public bool IsConnected => _loggedIn && _sdk.State == ChatLoginState.LoggedIn;
+    public bool IsConnected => _loggedIn && _sdk?.State == ChatLoginState.LoggedIn;
 
     /// <summary>The chat service the received texts go to and whose group the size rule leaves.</summary>
     public void Attach(ITavrinChat chat) => _chat = chat;
@@ -64,6 +65,11 @@ public sealed class VivoxWrapper : IChatServer
     public void LoginUser()
     {
         EngineLog.Info(Tag + "Try login user");
+        if (_sdk == null)
+        {
+            EngineLog.Error(Tag + "Login failed: the chat client could not be created.");
+            return;
+        }
         _sdk.StateChanged += LogLoginState;
         _sdk.Login(error =>
         {
@@ -79,7 +85,7 @@ public sealed class VivoxWrapper : IChatServer
         });
     }
 
-    public void Tick() => _sdk.Tick();
+    public void Tick() => _sdk?.Tick();
 
     public void JoinChannelGlobal()
     {
@@ -139,7 +145,11 @@ public sealed class VivoxWrapper : IChatServer
         LeaveChannelStarSystem();
         LeaveChannelBubble();
         LeaveChannelGroup();
-        _sdk.StateChanged -= LogLoginState;
+        if (_sdk != null)
+            _sdk.StateChanged -= LogLoginState;
+        // The hub connection closes in the background; nothing waits for it.
+        if (_sdk is IAsyncDisposable disposable)
+            _ = disposable.DisposeAsync().AsTask();
     }
 
     private void LogLoginState(ChatLoginState state)
@@ -151,7 +161,7 @@ public sealed class VivoxWrapper : IChatServer
             ChatLoginState.LoggingIn => "Logging in ",
             _ => "Logging out ",
         };
-        EngineLog.Info(Tag + word + _sdk.Account);
+        EngineLog.Info(Tag + word + _sdk?.Account);
     }
 
     private static bool Joined(IChatSdkChannel? channel) => channel is { TextState: ChatTextState.Connected };
@@ -174,13 +184,13 @@ public sealed class VivoxWrapper : IChatServer
             EngineLog.Error(Tag + "Can not join channel " + name + "; no vivox login session exists.");
             return null;
         }
-        if (_sdk.State != ChatLoginState.LoggedIn)
+        if (_sdk?.State != ChatLoginState.LoggedIn)
         {
             EngineLog.Error(Tag + "Can not join channel " + name + "; you are not logged in to vivox.");
             return null;
         }
         IChatSdkChannel? session = null;
-        session = _sdk.Join(name, error =>
+        session = _sdk!.Join(name, error =>
         {
             if (error != null)
                 EngineLog.Error(Tag + "Join channel " + name + " failed:\n Error: " + error);
@@ -224,7 +234,7 @@ public sealed class VivoxWrapper : IChatServer
             EngineLog.Error(Tag + "Can not send message; no vivox login session exists.");
             return;
         }
-        if (_sdk.State != ChatLoginState.LoggedIn)
+        if (_sdk?.State != ChatLoginState.LoggedIn)
         {
             EngineLog.Error(Tag + "Can not send message; you are not logged in to vivox.");
             return;
@@ -273,7 +283,7 @@ public sealed class VivoxWrapper : IChatServer
         var type = TypeOf(channel);
         if (type == ChatType.Group)
         {
-            var selfIn = channel.Participants.Any(p => p.Account == _sdk.Account);
+            var selfIn = channel.Participants.Any(p => p.Account == _sdk?.Account);
             if (!selfIn)
                 return;
             // The size rule goes before the own-join rule: a player who joins a full group leaves it.

@@ -73,5 +73,9 @@ public class PlayerStash : DIClass
         StashUpdated();
     }
 
+    /// <summary>Asks the backend to move the items (by backend id) and balances (by code) into the ship inventory.</summary>
+    public void RetrieveFromStash(Dictionary<string, int>? retrievals, Dictionary<string, int>? currencies, Action<string>? onFailure = null) =>
+        _BackendService?.RetrieveFromStash(retrievals, currencies, onFailure);
+
     public void StashUpdated() => _MsgHub?.ShoutMessage(new StashUpdatedMsg());
 }

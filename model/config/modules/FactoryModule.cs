@@ -1,5 +1,6 @@
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Items;
+using Tavrin.Model.Officers;
 using Tavrin.Model.Stats;
 
 namespace Tavrin.Model.Config.Modules;
@@ -24,6 +25,9 @@ public class FactoryModule : InternalModule
     public float CraftingYield { get; private set; } = 1f;
 
     public float CraftingPrice { get; private set; } = 1f;
+
+    /// <summary>Where the module's officer sits: every factory seats it among the internal places.</summary>
+    public OfficerLocation OfficerLocation => OfficerLocation.Internal;
 
     public override IEnumerable<IStatValue> BaseStats =>
     [

@@ -34,6 +34,12 @@ internal abstract class ChatFakeBase : ITavrinChat
 
     public void SendLocalText(ChatType chatType, string text) => SendLocalLog(text);
 
+    public void SendLocalHyperLink(ChatType chatType, IHyperLink hyperLink) => SendLocalLog(hyperLink.Serialize());
+
+    public void SendServerHyperLink(ChatType chatType, IHyperLink hyperLink)
+    {
+    }
+
     public void SendServer(ChatType chatType, IChatMessage message)
     {
     }

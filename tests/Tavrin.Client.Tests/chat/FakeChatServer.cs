@@ -27,6 +27,14 @@ internal sealed class FakeChatServer : IChatServer
 
     public void Attach(ITavrinChat chat) => Chat = chat;
 
+    public void LoginUser() => Calls.Add("Login");
+
+    public void Tick()
+    {
+    }
+
+    public void CleanUp() => Calls.Add("CleanUp");
+
     public void JoinChannelGlobal() => Calls.Add("JoinGlobal");
 
     public void JoinChannelStarSystem(string systemId) => Calls.Add("JoinStarSystem " + systemId);

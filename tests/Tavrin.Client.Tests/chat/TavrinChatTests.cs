@@ -108,19 +108,52 @@ public class TavrinChatTests
         _chat.JoinGlobalChannel();
         _chat.JoinGlobalChannel();
 
-        _chat.Tick();
+        _chat.Tick(0f);
         Assert.Empty(_server.Calls);
         _server.IsConnected = true;
-        _chat.Tick();
-        _chat.Tick();
+        _chat.Tick(0f);
+        _chat.Tick(0f);
         Assert.Equal(["JoinGlobal"], _server.Calls);
         Assert.Equal(0, finished);
         _server.JoinedGlobalChannel = true;
-        _chat.Tick();
-        _chat.Tick();
+        _chat.Tick(0f);
+        _chat.Tick(0f);
 
         Assert.Equal(1, finished);
         Assert.True(_chat.HasConnection);
+    }
+
+    [Fact]
+    public void TheStarSystemChannelFollowsTravelBetweenSystemsAndTheBubbleWaitsForTheLogin()
+    {
+        static Tavrin.Client.Entities.MsgTravelStateChanged Travel(bool inSystem, Tavrin.Client.Entities.TravelState state) =>
+            new(new Tavrin.Client.Entities.TravelTargetData { IsInCurrentSystem = inSystem, TargetSystemSeed = new(12, -3.5f, 7) },
+                Tavrin.Client.Entities.TravelState.Idle, state);
+
+        _chat.OnTravelStateChanged(Travel(true, Tavrin.Client.Entities.TravelState.Launching));
+        _chat.OnTravelStateChanged(Travel(true, Tavrin.Client.Entities.TravelState.Arriving));
+        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Entities.TravelState.Launching));
+        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Entities.TravelState.Traveling));
+        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Entities.TravelState.Arriving));
+        Assert.Equal(["LeaveStarSystem", "JoinStarSystem (12.00,-3.50,7.00)"], _server.Calls);
+
+        _server.Calls.Clear();
+        _chat.OnBubbleJoined(new Tavrin.Client.Core.MsgBubbleJoined("room-1", new Tavrin.Model.Pcg.Missions.MissionObject()));
+        _chat.Tick(0f);
+        Assert.Empty(_server.Calls);
+        _server.IsConnected = true;
+        _chat.Tick(0f);
+        _chat.Tick(0f);
+        _chat.OnLeaveBubble(new Tavrin.Client.Match.MsgClientLeaveBubble());
+        Assert.Equal(["JoinBubble room-1", "LeaveBubble"], _server.Calls);
+    }
+
+    [Fact]
+    public void ABackendErrorBecomesALogLine()
+    {
+        _chat.OnBackendError(new BackendErrorMessage("Service down", Tavrin.Model.Functions.BackendErrorCode.Unknown));
+
+        Assert.Equal(["Service down"], _chat.GetHistory(ChatType.Log).Select(m => m.MsgText));
     }
 
     [Fact]

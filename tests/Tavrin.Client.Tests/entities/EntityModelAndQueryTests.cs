@@ -1,11 +1,12 @@
+using FactionRelation = Tavrin.Client.Match.FactionRelation;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State.Components;
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
 
 namespace Tavrin.Client.Tests.Entities;
 

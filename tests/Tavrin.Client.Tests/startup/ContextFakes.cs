@@ -205,9 +205,9 @@ internal sealed class FakeCameraSystem : ICameraSystem
 
     public void GoToCurrentLocalCam() => GoToCameraMode(IsAutoActive ? CameraMode.FleetView : CameraMode.FreeFocusView);
 
-    public void SetBlurActive(bool newState)
-    {
-    }
+    public bool BlurActive { get; private set; }
+
+    public void SetBlurActive(bool newState) => BlurActive = newState;
 
     public void SetFOVOverrideActive(bool newState)
     {

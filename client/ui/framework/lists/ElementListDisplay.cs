@@ -66,6 +66,15 @@ public abstract partial class ElementListDisplay<TConf, TData, TElement> : Tavri
 
     public virtual int GetIndex(TData data) => IdToIndex.TryGetValue(GetId(data), out var index) ? index : -1;
 
+    /// <summary>The lowest index from 0 upward that no shown element holds: a list of it keeps its elements in the order they came.</summary>
+    protected int LowestFreeIndex()
+    {
+        var index = 0;
+        while (IndexToElement.ContainsKey(index))
+            index++;
+        return index;
+    }
+
     public virtual SceneTransform? GetRoot(TData data) => ElementRoot;
 
     public virtual TElement? GetPrefab(TData data) => ElementPrefab;

@@ -14,9 +14,9 @@ public class InfoHeader_Station : InfoHeader_NavigationBase<StationMenuType, Sta
 {
     public const string SETTINGS_ID = "info_header";
     public const string MARKET_SHOP_ID = "shop_market";
-    public const string RELOAD_TITLE = "Reload Required";
+    public const string RELOAD_TITLE = ReloadPrompt.TITLE;
     public const string RELOAD_TEXT_KEY = "acceptEscortReload";
-    public const string RELOAD_BUTTON = "Accept";
+    public const string RELOAD_BUTTON = ReloadPrompt.BUTTON;
     public const int SETTINGS_PRIORITY = 100;
 
     private static readonly PopupType[] s_ownPopups = [PopupType.EscortSetup, PopupType.Shop, PopupType.FlagshipSelection, PopupType.Stash];
@@ -124,24 +124,10 @@ public class InfoHeader_Station : InfoHeader_NavigationBase<StationMenuType, Sta
 
     private void ShowReloadPrompt()
     {
-        var popups = _PopupManager;
-        if (popups == null)
+        if (_PopupManager == null)
             return;
         ReloadForEscorts = false;
-        var prompt = new MessageSetupData
-        {
-            TitleText = RELOAD_TITLE,
-            MessageText = _Localizer?.GetLocalizedString(RELOAD_TEXT_KEY) ?? RELOAD_TEXT_KEY,
-            IsCenterAligned = true,
-            ShowBannerImage = false,
-            IsCritical = false,
-        };
-        prompt.AddButton(RELOAD_BUTTON, () =>
-        {
-            popups.CloseAllPopups();
-            _MsgHub?.ShoutMessage(new MsgRequestReloadStationBubble());
-        });
-        popups.ShowMinorPopup(prompt, null);
+        ReloadPrompt.Show(_PopupManager, _Localizer, _MsgHub, RELOAD_TEXT_KEY, null);
     }
 
     private void HandleInventoryUpdated(InventoryUpdatedMessage msg) => CreditsDisplay?.Refresh();

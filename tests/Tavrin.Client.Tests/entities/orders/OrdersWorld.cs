@@ -94,7 +94,7 @@ internal sealed class SwitchedPenalties : IPenaltyHandler
 
     public bool IsMiningBlockActive { get; set; }
 
-    public bool IsShopBlockActive => false;
+    public bool IsShopBlockActive { get; set; }
 
     public bool CanTravelToMission(Tavrin.Model.Pcg.Missions.MissionObject? mission) => !IsTravelBlockActive;
 }

@@ -55,7 +55,8 @@ public class InternalModuleViewTests : IDisposable
         Assert.Equal(InternalMenuType.None, _view.ActiveButtonId);
 
         Enter<InternalPanelData_BridgeLog>(InternalMenuType.Bridge, "Log");
-        Assert.Equal((BridgeTab.Log, "BridgeLog"), (_view.BridgeTabs.SelectedValue, Title));
+        Assert.Equal(BridgeTab.Log, _view.BridgeTabs.SelectedValue);
+        Assert.NotNull(_view.ActivePanel!.SceneObject.Get<Tavrin.Client.UI.Missions.Quests.QuestLogUI>());
         Assert.False(_rig.Hints.TryGetInternalId(InternalMenuType.Bridge, out _));
         // The tab row shows only on the bridge.
         Assert.True(_view.BridgeTabButtons[0].SceneObject.ActiveInTree);
@@ -77,16 +78,17 @@ public class InternalModuleViewTests : IDisposable
         _rig.Timers.States["f1"] = TimerState.None;
         Assert.Equal("f1", Enter<InternalPanelData_Manufacture>(InternalMenuType.Factory, "f1").ModuleToSelect!.InstanceId);
         var manufacture = _view.ActivePanel!;
-        var placeholder = manufacture.SceneObject.Get<PlaceholderInternalPanel>()!;
-        Assert.Same(_view, placeholder.Handler);
+        var screen = manufacture.SceneObject.Get<ManufactureUI>()!;
+        Assert.Same(_view, screen.ViewHandler);
+        Assert.Equal("f1", screen.SelectedData!.InstanceId);
         Leave();
-        Assert.Null(placeholder.Handler);
+        Assert.Null(screen.ViewHandler);
 
         // The next entry takes the pooled panel again and sets it up afresh.
         Enter<InternalPanelData_Manufacture>(InternalMenuType.Factory, null);
         Assert.Same(manufacture, _view.ActivePanel);
-        Assert.Same(_view, placeholder.Handler);
-        Assert.Equal("f0", ((InternalPanelData_Manufacture)placeholder.Data!).ModuleToSelect!.InstanceId);
+        Assert.Same(_view, screen.ViewHandler);
+        Assert.Equal("f0", screen.SelectedData!.InstanceId);
     }
 
     [Theory]

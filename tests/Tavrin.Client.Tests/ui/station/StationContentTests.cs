@@ -22,8 +22,26 @@ public class StationContentTests : IDisposable
         {
             var panel = ViewPanelMapping.GetInternalPanel(type);
             Assert.True(panel != null, type.ToString());
-            Assert.Equal("PlaceholderPanel_" + type, panel!.PoolId);
-            Assert.NotNull(panel.Animator?.Machine);
+            Assert.NotNull(panel!.Animator?.Machine);
+            // The bridge's log, the squads and the factory menus have their screens; the others are still stand-ins.
+            if (type == InternalPanelType.BridgeLog)
+            {
+                Assert.NotNull(panel.SceneObject.Get<Tavrin.Client.UI.Missions.Quests.QuestLogUI>());
+                continue;
+            }
+            if (type == InternalPanelType.Squads)
+            {
+                Assert.Equal("SquadsPanel", panel.PoolId);
+                Assert.NotNull(panel.SceneObject.Get<SquadsPanel>()?.HangarEditUI);
+                continue;
+            }
+            if (panel.PoolId.StartsWith("Panel_", StringComparison.Ordinal))
+            {
+                Assert.Equal("Panel_" + type, panel.PoolId);
+                Assert.NotNull(panel.SceneObject.Get<IInternalPanelComponent>());
+                continue;
+            }
+            Assert.Equal("PlaceholderPanel_" + type, panel.PoolId);
             Assert.NotNull(panel.SceneObject.Get<PlaceholderInternalPanel>()?.TitleTF);
         }
         var machine = Content.Load<StateMachine>("UI/Station/ViewPanel")!;
@@ -56,6 +74,7 @@ public class StationContentTests : IDisposable
         var station = Content.Load<ContextConfig>("Contexts/StationConfig")!;
         var header = Assert.Single(station.UIConfigList, c => c.Prefab?.Root.Get<InfoHeader_Station>() != null);
         Assert.Equal((LayerType.Popup, 1000), (header.Layer, header.OrderInLayer));
-        Assert.Equal("", string.Join("\n", _rig.Fx.Recent.Where(l => l.Kind is LogKind.Warning or LogKind.Error or LogKind.Exception).Select(l => l.Text)));
+        var problems = string.Join("\n", _rig.Fx.Recent.Where(l => l.Kind is LogKind.Warning or LogKind.Error or LogKind.Exception).Select(l => l.Text));
+        Assert.True(problems.Length == 0, problems);
     }
 }

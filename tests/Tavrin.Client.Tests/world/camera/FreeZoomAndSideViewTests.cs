@@ -24,9 +24,39 @@ internal sealed class SlotSelection : IExternalInfoHandler
 
     public event Action? OnDeselected;
 
+#pragma warning disable CS0067 // the camera does not follow slot list rebuilds
+    public event Action? OnSlotConfigsChanged;
+#pragma warning restore CS0067
+
+    public SlotType SelectedType => SlotType.None;
+
+    public int SelectedIndex => 0;
+
+    public bool HasChanges => false;
+
     public void Select(SlotType type, int index) => OnSelectedChanged?.Invoke(new SlotConfig(SlotSize.S, type, index, null, null, null));
 
     public void Deselect() => OnDeselected?.Invoke();
+
+    public void ShiftSelectedIndex(int shift)
+    {
+    }
+
+    public List<SlotConfig> GetAllConfigs() => [];
+
+    public List<SlotConfig> GetConfigsForType(SlotType type) => [];
+
+    public int GetSlotAmountForType(SlotType type) => 0;
+
+    public void SelectSlot(SlotType type, int index) => Select(type, index);
+
+    public void SetSelectedIndex(int index)
+    {
+    }
+
+    public void SetSelectedType(SlotType type)
+    {
+    }
 }
 
 public class FreeZoomAndSideViewTests

@@ -4,7 +4,7 @@ namespace Tavrin.Client.UI;
 public abstract class FramedPanelPopup<TData, TCallback, TPanel> : PopupBehaviour<TData, TCallback>
     where TData : PopupSetupData
     where TCallback : PopupCallbackData, new()
-    where TPanel : FramedPanelUI
+    where TPanel : TavrinBehaviour, IFramedPanel
 {
     public TPanel? Panel;
 

@@ -75,11 +75,25 @@ internal sealed class QuestPlayer : PlayerDataFake
 /// <summary>Notes every quest handed to the hyperlinks.</summary>
 public sealed class RecordingLinks : IHyperLinkCenter
 {
+    private readonly HyperLinkCenter _links = new();
+
     public List<string> Followed { get; } = [];
 
     public void ExecuteForQuest(Quest quest) => Followed.Add(quest.UniqueId);
 
-    public IHyperLink? GetForMission(Tavrin.Model.Pcg.Missions.MissionObject mission) => null;
+    public void ExecuteForMission(Tavrin.Model.Pcg.Missions.MissionObject missionObj) => Followed.Add(missionObj.Id);
+
+    public void ExecuteHyperLink(IHyperLink hyperLink) => Followed.Add(hyperLink.Serialize());
+
+    public MissionHyperLink GetForMission(Tavrin.Model.Pcg.Missions.MissionObject missionObj) => _links.GetForMission(missionObj);
+
+    public GroupInviteHyperLink GetForGroupInvite(string groupId) => _links.GetForGroupInvite(groupId);
+
+    public MoveToHyperLink? GetForClosestStation() => _links.GetForClosestStation();
+
+    public bool TryParseHyperLink(string serializedLink, out IHyperLink? hyperLink) => _links.TryParseHyperLink(serializedLink, out hyperLink);
+
+    public MissionInviteHyperLink GetForMissionInvite(string missionId) => _links.GetForMissionInvite(missionId);
 }
 
 /// <summary>A time the test moves by hand.</summary>

@@ -257,7 +257,7 @@ public class GamePopupsTests : IDisposable
     {
         var popup = Open<ShopPopup, ShopCallbackData>(new ShopSetupData { ShopId = "shop_1" });
         Assert.True(popup.ShopSellToggle!.IsSelected);
-        Assert.Equal(("shop_1", Faction.None, true), (popup.ShopPanel!.ShopId, popup.SellPanel!.Faction, popup.SellPanel.IsSetup));
+        Assert.Equal(("shop_1", Faction.None, true), (popup.ShopPanel!.ShopId, popup.SellPanel!.SellFaction, popup.ShopPanel.ShoppingCart != null));
         var (buy, sell) = (popup.TabButtons.Single(b => b.Value == ShopTab.Buy), popup.TabButtons.Single(b => b.Value == ShopTab.Sell));
 
         sell.SimulateClick(false);
@@ -273,7 +273,7 @@ public class GamePopupsTests : IDisposable
         // Closed, the tabs no longer reach it; opened again, they do, once.
         popup.ClosePopup();
         FinishClose();
-        Assert.False(popup.ShopPanel.IsSetup);
+        Assert.True(popup.ShopPanel.ShoppingCart!.IsEmpty);
         sell.SimulateClick(false);
         Assert.True(popup.ShopSellToggle.IsSelected);
         Assert.Same(popup, Open<ShopPopup, ShopCallbackData>(new ShopSetupData { ShopId = "shop_2" }));

@@ -1,0 +1,14 @@
+using Tavrin.Client.Core;
+using Tavrin.Client.UI.Station;
+
+namespace Tavrin.Client.Chat;
+
+/// <summary>Enters a menu of the flagship's internal view, with a hint of what to show there.</summary>
+public sealed class HyperLinkStep_EnterInternalView(InternalMenuType menu, string? id) : DIClass, IHyperLinkStep
+{
+    public InternalMenuType Menu { get; } = menu;
+
+    public string? Id { get; } = id;
+
+    public void Execute() => _UINavigation?.EnterInternalModuleView(Menu, Id);
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Startup;
+using Tavrin.Client.Tests.Entities;
+using Tavrin.Client.Tests.Match;
+using Tavrin.Client.Tests.Player;
+using Tavrin.Client.Tests.UI.Hud.Frame;
+using Tavrin.Client.Tests.World;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Framework;
+using Tavrin.Model.Items;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.StarSystems;
+
+namespace Tavrin.Client.Tests.UI.Hud.Popups;
+
+/// <summary>The location popups on the bundled title data and fake star-system, travel and context services.</summary>
+public class LocationPopupTests : IDisposable
+{
+    private readonly ItemWorld _world = new(
+        ItemWorld.Type("mining_iron", ItemClass.Asteroid), ItemWorld.Type("mining_copper", ItemClass.Asteroid), ItemWorld.Type("mining_gold", ItemClass.Asteroid));
+    private readonly Systems _systems = new();
+    private readonly FakeTravelHandler _travel = new();
+    private readonly NavContexts _contexts = new();
+    private readonly SwitchedPenalties _penalties = new();
+
+    public LocationPopupTests()
+    {
+        DIContainer.OverwriteImplementation<IGameDataCenter>(_world.Store);
+        DIContainer.OverwriteImplementation<ITavrinStarSystemHandler>(_systems);
+        DIContainer.OverwriteImplementation<ITravelHandler>(_travel);
+        DIContainer.OverwriteImplementation<IGameContextManager>(_contexts);
+        DIContainer.OverwriteImplementation<IPenaltyHandler>(_penalties);
+        var templates = _world.Store.MissionTemplateDataCenter!.Data!;
+        templates["tmpl_popup_belt"] = new OrderedDictionary<string, string> { ["AsteroidTypes"] = "mining_iron,5:mining_copper,9:mining_gold,9" };
+        templates["tmpl_popup_bare"] = new OrderedDictionary<string, string>();
+    }
+
+    public void Dispose()
+    {
+        DIContainer.UnregisterImplementationForType<IGameDataCenter>();
+        DIContainer.UnregisterImplementationForType<ITavrinStarSystemHandler>();
+        DIContainer.UnregisterImplementationForType<ITravelHandler>();
+        DIContainer.UnregisterImplementationForType<IGameContextManager>();
+        DIContainer.UnregisterImplementationForType<IPenaltyHandler>();
+        _world.Dispose();
+    }
+
+    private static MissionObject Mission(string id, MissionMode mode = MissionMode.Belt) => new(7, default, default, mode, id);
+
+    private static T Display<T>() where T : ContextDisplayBase
+    {
+        var display = new SceneObject(typeof(T).Name).Add<T>()!;
+        display.Root = display.SceneObject;
+        return display;
+    }
+
+    private MissionData Generated(string missionId, string templateId, int tier = 2, int subTier = 1)
+    {
+        var data = new MissionData { Config = new GeneralMissionConfig { TemplateId = templateId, Tier = tier, SubTier = subTier } };
+        _systems.Data[missionId] = data;
+        return data;
+    }
+
+    [Theory]
+    [InlineData("weights 5, 9, 9", "1B", "")]
+    [InlineData("no mission data", "", "[ContextDisplay_Belt] No asteroid types for mission B1")]
+    [InlineData("no template row", "", "[ContextDisplay_Belt] No asteroid types for mission B1")]
+    [InlineData("no asteroid types", "", "[ContextDisplay_Belt] No asteroid types for mission B1")]
+    public void ABeltShowsTheResourceOfItsHeaviestAsteroidTypeAndWarnsWithoutOne(string row, string resource, string warning)
+    {
+        if (row != "no mission data")
+            Generated("B1", row switch { "no template row" => "tmpl_absent", "no asteroid types" => "tmpl_popup_bare", _ => "tmpl_popup_belt" });
+        var belt = Display<ContextDisplay_Belt>();
+        belt.ResourceItemDisplay = new SceneObject("Resource").Add<ItemDisplay>();
+
+        belt.Setup(new ContextDisplay_BeltConfig { Name = "Belt", MissionObject = Mission("B1") }, null);
+
+        Assert.Equal(resource, belt.ResourceItemDisplay!.Config?.Data?.ItemType?.UniqueId ?? "");
+        Assert.Equal(warning == "" ? [] : [warning], _world.Engine.Lines(LogKind.Warning).Where(l => l.StartsWith("[ContextDisplay_Belt]", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("belt", TravelRequestResult.AlreadyAtLocation, "LoadLocalContext LocalLevel")]
+    [InlineData("belt", TravelRequestResult.Success, "")]
+    [InlineData("mission", TravelRequestResult.AlreadyAtLocation, "LoadLocalContext LocalLevel")]
+    [InlineData("mission", TravelRequestResult.AlreadyTraveling, "")]
+    [InlineData("station", TravelRequestResult.AlreadyAtLocation, "SwitchToCurrentLocalContext")]
+    [InlineData("station", TravelRequestResult.Overburdened, "")]
+    [InlineData("map belt", TravelRequestResult.AlreadyAtLocation, "")]
+    public void TravelGoesToTheMissionOrIntoTheLocalContextWhenAlreadyThere(string kind, TravelRequestResult result, string context)
+    {
+        _travel.Result = result;
+        Action travel;
+        switch (kind)
+        {
+            case "belt" or "map belt":
+                var belt = Display<ContextDisplay_Belt>();
+                belt.Setup(new ContextDisplay_BeltConfig { MissionObject = kind == "belt" ? Mission("B1") : null }, null);
+                travel = belt.OnTravelToClicked;
+                break;
+            case "mission":
+                var mission = Display<ContextDisplay_Mission>();
+                mission.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("B1", MissionMode.Side) }, null);
+                travel = mission.OnTravelToClicked;
+                break;
+            default:
+                var station = Display<ContextDisplay_Station>();
+                station.Setup(new ContextDisplay_StationConfig { MissionObject = Mission("B1", MissionMode.Station) }, null);
+                travel = station.OnTravelToClicked;
+                break;
+        }
+
+        travel();
+
+        Assert.Equal(kind == "map belt" ? [] : ["B1"], _travel.Targets);
+        Assert.Equal(context == "" ? [] : [context], _contexts.Log);
+    }
+
+    [Fact]
+    public void TheTravelButtonFollowsTheTravelBlock()
+    {
+        var station = Display<ContextDisplay_Station>();
+        station.TravelButton = new SceneObject("Travel").Add<TavrinButton>();
+        _penalties.IsTravelBlockActive = true;
+
+        station.Setup(new ContextDisplay_StationConfig { MissionObject = Mission("S1", MissionMode.Station) }, null);
+
+        Assert.False(station.TravelButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(Faction.Sarvek, true, "Vela (Sarvek)|Spectral Class: G|Planets: 3")]
+    [InlineData(Faction.None, true, "Vela|Spectral Class: G|Planets: 3")]
+    [InlineData(Faction.Sarvek, false, "Vela||")]
+    public void AStarSystemShowsItsNameFactionStarAndPlanets(Faction faction, bool generated, string texts)
+    {
+        if (generated)
+        {
+            var system = new StarSystemData { Faction = faction };
+            system.StarConfig.SpectralClass = SpectralClass.G;
+            system.ZoneObjects.AddRange([Body(AstronomicalType.Terrestrial), Body(AstronomicalType.Jovian), Body(AstronomicalType.Dwarf), Body(AstronomicalType.AsteroidBelt)]);
+            _systems.System = system;
+        }
+        var display = Display<ContextDisplay_StarSystem>();
+        display.NameTF = new SceneObject("Name").Add<UiText>();
+        display.SpectralClassTF = new SceneObject("Spectral").Add<UiText>();
+        display.PlanetsTF = new SceneObject("Planets").Add<UiText>();
+
+        display.Setup(new ContextDisplay_StarSystemConfig { Name = "from the marker", SystemId = new Vector3(1, 2, 3) }, null);
+        display.OnTravelToClicked();
+
+        Assert.Equal(texts, $"{display.NameTF!.Text}|{display.SpectralClassTF!.Text}|{display.PlanetsTF!.Text}");
+        Assert.Equal(["ShowSystem <1, 2, 3>"], _systems.Calls);
+    }
+
+    [Fact]
+    public void AGeneratedMissionShowsItsTypeAndTierAndAPremadeOneWithoutRowWarns()
+    {
+        var display = Display<ContextDisplay_Mission>();
+        display.SubtierTF = new SceneObject("Subtier").Add<UiText>();
+        display.MissionTypeTF = new SceneObject("Type").Add<UiText>();
+        display.GenericToggle = new SceneObject("Generic").Add<SelectableObject>();
+        display.RaidToggle = new SceneObject("Raid").Add<SelectableObject>();
+        Generated("G1", "tmpl_generated", tier: 3, subTier: 2);
+
+        display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("G1", MissionMode.Strike) }, null);
+        var generated = (display.SubtierTF!.Text, display.MissionTypeTF!.Text, display.GenericToggle!.IsSelected, display.RaidToggle!.IsSelected);
+        display.CleanUp();
+        display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("P_absent", MissionMode.Side) }, null);
+
+        Assert.Equal(("3.2", _world.Texts.GetLocalizedString("tmpl_generated_type"), true, true), generated);
+        Assert.False(display.GenericToggle.IsSelected);
+        Assert.False(display.RaidToggle.IsSelected);
+        Assert.Contains("No Mission found for id: P_absent", _world.Engine.Lines(LogKind.Warning));
+    }
+
+    private static ZoneObjectConfig Body(AstronomicalType type) => new OrbitalObjectConfig(0, type);
+
+    /// <summary>A star-system service with one system and the generated mission data the test gives by mission id.</summary>
+    private sealed class Systems : StarSystemHandlerStub
+    {
+        public StarSystemData? System { get; set; }
+
+        public Dictionary<string, MissionData> Data { get; } = [];
+
+        public override StarSystemData? GetStarSystem(Vector3 seed, bool forceGeneration) => System;
+
+        public override string GetSystemName(Vector3 seed) => "Vela";
+
+        public override MissionData? GetGeneratedMission(MissionObject missionObject) => Data.GetValueOrDefault(missionObject.Id);
+
+        public override MissionData? GetMissionData(MissionObject missionObject) => Data.GetValueOrDefault(missionObject.Id);
+    }
+}

@@ -1,0 +1,265 @@
+"""Writes the bundled factory screens of the station: the manufacture, refinery and research panels, their module
+tiles, the officer seat widget and their mapping rows.
+
+    python3 tools/gen_crafting_content.py
+
+Outputs under content/resources/:
+  UI/Station/Crafting/Panel_<Type>.template.json      the seven factory panels of the internal module view
+  UI/Station/Crafting/ModuleTile_<Kind>.template.json the module tiles (simple, detailed, research, research module, shipyard)
+  UI/Station/Crafting/OfficerDisplay.template.json    the officer seat card
+  ResourceMappings/ViewPanelMapping rows "Internal<Type>" of the seven panels (merged by key)
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+
+ST = UI + "Station."
+CR = "UI/Station/Crafting/"
+# The factory panels: (panel type, screen class).
+PANELS = [("Manufacture", "ManufactureUI"), ("ManufactureDetails", "ManufactureDetailsUI"), ("Refinery", "RefineryUI"),
+          ("RefineryDetails", "RefineryDetailsUI"), ("Research", "ResearchUI"), ("ResearchDetails", "ResearchDetailsUI"),
+          ("ResearchModule", "ResearchModuleUI")]
+# The tile of each panel's module list.
+PANEL_TILES = {"Manufacture": "Detailed", "ManufactureDetails": "Simple", "Refinery": "Detailed", "RefineryDetails": "Simple",
+               "Research": "Research", "ResearchDetails": "Simple", "ResearchModule": "ResearchModule"}
+TILE_TYPES = {"Simple": "FactoryModuleDisplay_Simple", "Detailed": "FactoryModuleDisplay_Detailed",
+              "Research": "FactoryModuleDisplay_Research", "ResearchModule": "ResearchModuleDisplay",
+              "Shipyard": "FactoryModuleDisplay_Simple"}
+
+
+def toggle(name, shown, r=None):
+    """A toggle group that shows the objects at the paths while selected."""
+    return node(name, r or rect((0, 0), (0, 0), (0, 0)), [
+        component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj(p) for p in shown]}, DeactivatedConfig={"Objects": []}),
+    ])
+
+
+def card(path, r, pool_id):
+    """An inline item card with icon, name and amount."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component("UiImage", Color="#303848FF", HitTarget=True),
+        component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp(path, UI + "ItemDisplay"), "method": "OnClick"}]),
+        component(UI + "ItemDisplay", _PoolId=pool_id, ClickArea=comp(path, UI + "TavrinClickable"), ManagedComponents=[
+            comp(path + "/Icon", UI + "ItemUIComponent_Icon"), comp(path + "/Name", UI + "ItemUIComponent_Name"),
+            comp(path + "/Amount", UI + "ItemUIComponent_Amount")]),
+    ], [
+        node("Icon", rect((0, 0.5), (0, 0.5), (44, 44), (26, 0)), [
+            component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+            component(UI + "ItemUIComponent_Icon", Root=obj(path + "/Icon"), ItemIcon=comp(path + "/Icon", "UiImage"))]),
+        node("Name", rect((0, 0.5), (1, 1), (-60, 0), (30, 0)), [
+            component("UiText", FontSize=16, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Name", "UiText"))]),
+        node("Amount", rect((0, 0), (1, 0.5), (-60, 0), (30, 0)), [
+            component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Amount", AmountTF=comp(path + "/Amount", "UiText"))]),
+    ])
+
+
+def fill_bar(path, r):
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component("UiImage", Sprite=ref("UI/Flat/White"), Color="#10203AFF", HitTarget=False),
+        component(UI + "SimpleFillbar", ImgBackground=comp(path, "UiImage"), ImgFillbar=comp(path + "/Bar", "UiImage")),
+    ], [node("Bar", rect(), [component("UiImage", Sprite=ref("UI/Flat/White"), Color="#40C060FF", HitTarget=False,
+                                       Kind="Filled", FillDirection="Horizontal", FillAmount=0)])])
+
+
+def process(path, r, kind="ProcessDisplaySimple", buttons=()):
+    """A process display: time left, percentage and fill bar, shown while a job is set."""
+    name = path.rsplit("/", 1)[-1]
+    fields = dict(RemainingTimeTF=comp(path + "/Shown/Time", "UiText"), PercentageTF=comp(path + "/Shown/Percent", "UiText"),
+                  RemainingTimeFillbar=comp(path + "/Bar", UI + "SimpleFillbar"),
+                  VisibleToggle=comp(path + "/Visible", UI + "ToggleGroup"), FinishedToggle=comp(path + "/FinishedToggle", UI + "ToggleGroup"))
+    children = [
+        node("Shown", rect(), [], [
+            text("Time", "", rect((0, 0.5), (0.6, 1)), 16, "MiddleLeft"),
+            text("Percent", "", rect((0.6, 0.5), (1, 1)), 16, "MiddleRight"),
+        ], active=False),
+        fill_bar(path + "/Bar", rect((0, 0.2), (1, 0.45))),
+        toggle("Visible", [path + "/Shown"]),
+        toggle("FinishedToggle", [path + "/Finished"]),
+        text("Finished", "Finished", rect((0, 0.5), (1, 1)), 16, extra=[], ) | {"active": False},
+    ]
+    for label, field, method, x in buttons:
+        fields[field] = comp(path + "/" + label, UI + "TavrinButton")
+        children.append(button(path + "/" + label, label, method[0], method[1], centred(120, 40, x, 25, (0, 0)), target_path=method[2]))
+    return node(name, r, [component(UI + kind, **fields)], children)
+
+
+def officer_display(path, r):
+    """The officer seat at the path ("" for a template's root)."""
+    name = path.rsplit("/", 1)[-1] or "OfficerDisplay"
+    inner = path + "/Card" if path else "Card"
+    return node(name, r, [
+        component("UiGroup"),
+        component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")),
+        component(ST + "OfficerDisplay", ItemDisplay=comp(inner, UI + "ItemDisplay"), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
+    ], [card(inner, rect(), "OfficerCard")])
+
+
+def tile(kind):
+    tile_type = ST + TILE_TYPES[kind]
+    name = "ModuleTile_" + kind
+    fields = dict(_PoolId=name, ModuleItemDisplay=comp("Module", UI + "ItemDisplay"), SlotTF=comp("Slot", "UiText"),
+                  CraftedItemDisplay=comp("Job/Product", UI + "ItemDisplay"), ProcessUI=comp("Job/Process", UI + "ProcessDisplaySimple"),
+                  IdleToggle=comp("IdleToggle", UI + "ToggleGroup"), LoadingToggle=comp("LoadingToggle", UI + "ToggleGroup"),
+                  SelectToggle=comp("SelectToggle", UI + "ToggleGroup"))
+    children = [
+        node("Selected", rect(), [component("UiImage", Color="#FFFFFF30", HitTarget=False)], active=False),
+        card("Module", rect((0, 0.5), (0.5, 1), (-40, -4), (20, 0)), "ModuleTileCard"),
+        text("Slot", "", rect((0, 0.5), (0, 1), (40, 0), (20, 0)), 18),
+        node("Job", rect((0, 0), (1, 0.5)), [], [
+            card("Job/Product", rect((0, 0), (0.4, 1), (0, -4)), "ModuleTileProduct"),
+            process("Job/Process", rect((0.4, 0), (1, 1))),
+        ]),
+        text("Idle", "Idle", rect((0, 0), (1, 0.5)), 18) | {"active": False},
+        node("Loading", rect(), [component("UiImage", Color="#00000080", HitTarget=False)], [text("Label", "...", centred(100, 40), 24)], active=False),
+        toggle("IdleToggle", ["Idle"]),
+        toggle("LoadingToggle", ["Loading"]),
+        toggle("SelectToggle", ["Selected"]),
+    ]
+    height = 120
+    if kind in ("Detailed", "Research", "ResearchModule"):
+        fields["OfficerDisplay"] = comp("Officer", ST + "OfficerDisplay")
+        children.append(officer_display("Officer", rect((0.5, 0.5), (1, 1), (-8, -4), (0, 0))))
+    if kind == "Research":
+        fields["RPInfoTF"] = comp("RP", "UiText")
+        children.append(text("RP", "", rect((0, 0), (1, 0), (0, 24), (0, -12)), 16))
+        height = 144
+    if kind == "ResearchModule":
+        fields["ResearchPointsTF"] = comp("RP", "UiText")
+        children.append(text("RP", "", rect((0, 0), (1, 0), (0, 24), (0, -12)), 16))
+        height = 144
+    return {"root": node(name, rect((0, 1), (0, 1), (420, height)), [
+        component("UiImage", Color="#1C2C44FF", HitTarget=True),
+        component("UiLayoutHints", MinHeight=height, PreferredHeight=height),
+        component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", tile_type), "method": "OnClick"}]),
+        component(tile_type, **fields),
+    ], children)}
+
+
+def module_list(path):
+    return node(path, rect((0, 0), (0.4, 1), (-20, -20)), [component("UiStack", Axis="Vertical", Spacing=8)])
+
+
+def blueprint_list(list_type):
+    return node("Blueprints", rect((0.42, 0.25), (1, 1), (-20, -20)), [
+        component(ST + list_type, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("Blueprints/Content"), SegmentPrefab=ref("UI/ListSegment")),
+    ], [node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=6)])])
+
+
+def craft_ui(craft_type, panel_type, slider):
+    """The craft UI of a details panel: product, amount, needs, confirm, and the job page with its buttons."""
+    p = "Craft"
+    fields = dict(ResultItemDisplay=comp(p + "/Idle/Result", UI + "ItemDisplay"), AmountSelection=comp(p + "/Idle/Amount", UI + "AmountSelectionUI"),
+                  NeedsDisplay=comp(p + "/Idle/Needs", ST + "BlueprintNeedsDisplay"), ConfirmButton=comp(p + "/Idle/Confirm", UI + "TavrinButton"),
+                  ProcessUI=comp(p + "/Job/Process", UI + "CraftProcessDisplay"), IdleToggle=comp(p + "/IdleToggle", UI + "ToggleGroup"),
+                  LoadingToggle=comp(p + "/LoadingToggle", UI + "ToggleGroup"), CancelInfoTemplate=comp(p + "/CancelInfo", UI + "SelectAnimation"))
+    idle = [
+        card(p + "/Idle/Result", rect((0, 1), (1, 1), (-40, 70), (0, -50)), "CraftResultCard"),
+        node("Amount", rect((0, 1), (1, 1), (-40, 50), (0, -130)), [
+            component(UI + "AmountSelectionUI", AmountTF=comp(p + "/Idle/Amount/Value", "UiText"),
+                      PlusButton=comp(p + "/Idle/Amount/Plus", UI + "TavrinButton"), MinusButton=comp(p + "/Idle/Amount/Minus", UI + "TavrinButton")),
+        ], [
+            button(p + "/Idle/Amount/Minus", "-", UI + "AmountSelectionUI", "OnClickMinus", centred(50, 50, -120, 0), target_path=p + "/Idle/Amount"),
+            text("Value", "1", centred(120, 50), 24),
+            button(p + "/Idle/Amount/Plus", "+", UI + "AmountSelectionUI", "OnClickPlus", centred(50, 50, 120, 0), target_path=p + "/Idle/Amount"),
+        ]),
+        node("Needs", rect((0, 0.25), (1, 0.6)), [component(ST + "BlueprintNeedsDisplay")]),
+        button(p + "/Idle/Confirm", "Craft", ST + craft_type, "OnClickConfirm", centred(200, 56, 0, 50, (0.5, 0)), target_path=p),
+    ]
+    if slider:
+        fields["SelectionSlider"] = comp(p + "/Idle/Slider", UI + "AmountSelectionSlider")
+        idle.append(node("Slider", rect((0, 1), (1, 1), (-80, 30), (0, -180)), [
+            component("UiGroup"),
+            component(UI + "TavrinCanvasGroup", CanvasGroup=comp(p + "/Idle/Slider", "UiGroup")),
+            component("UiImage", Color="#10203AFF", HitTarget=True),
+            component("UiSlider", FillRect=obj(p + "/Idle/Slider/Fill"), HandleRect=obj(p + "/Idle/Slider/Handle")),
+            component(UI + "AmountSelectionSlider", Slider=comp(p + "/Idle/Slider", "UiSlider"),
+                      CanvasGroup=comp(p + "/Idle/Slider", UI + "TavrinCanvasGroup")),
+        ], [
+            node("Fill", rect((0, 0), (0, 1)), [component("UiImage", Color="#2060E0FF", HitTarget=False)]),
+            node("Handle", rect((0, 0), (0, 1), (20, 0)), [component("UiImage", Color="#FFFFFFFF", HitTarget=False)]),
+        ]))
+    target = ST + panel_type
+    return node(p, rect((0.42, 0), (1, 1), (-20, -20)), [component(ST + craft_type, **fields)], [
+        node("Idle", rect(), [], idle, active=False),
+        node("Job", rect(), [], [
+            process(p + "/Job/Process", rect((0, 0.4), (1, 0.7)), "CraftProcessDisplay", [
+                ("Cancel", "CancelButton", (target, "OnClickCancel", ""), 80),
+                ("SpeedUp", "SpeedUpButton", (target, "OnClickSpeedUp", ""), 220),
+                ("Collect", "CollectButton", (target, "OnClickCollect", ""), 360),
+            ]),
+        ]),
+        node("Loading", rect(), [component("UiImage", Color="#00000080", HitTarget=False)], [text("Label", "...", centred(100, 40), 28)], active=False),
+        node("CancelInfo", rect((0, 0), (1, 0), (0, 80)), [component(UI + "SelectAnimation")],
+             [text("Label", "", rect(), 18)], active=False),
+        toggle("IdleToggle", [p + "/Idle"]),
+        toggle("LoadingToggle", [p + "/Loading"]),
+    ])
+
+
+def panel(panel_type, screen):
+    name = "Panel_" + panel_type
+    fields = dict(ElementPrefab=ref(CR + "ModuleTile_" + PANEL_TILES[panel_type]), ElementRoot=obj("Modules"))
+    children = [module_list("Modules")]
+    if panel_type in ("Manufacture", "Refinery", "ManufactureDetails", "RefineryDetails", "Research", "ResearchDetails"):
+        fields["OfficerBox"] = comp("Officer", ST + "OfficerDisplay")
+        children.append(officer_display("Officer", rect((0.42, 0), (0.7, 0.2), (0, -10))))
+    if panel_type == "Manufacture":
+        fields["ShipyardElementTemplate"] = ref(CR + "ModuleTile_Shipyard")
+    if not panel_type.endswith("Details") and panel_type != "ResearchModule":
+        list_type = "BlueprintSelectionUI_" + panel_type
+        fields["BlueprintSelectionUI"] = comp("Blueprints", ST + list_type)
+        children.append(blueprint_list(list_type))
+    if panel_type.endswith("Details"):
+        kind = panel_type[:-len("Details")]
+        fields["BlueprintCraftUI"] = comp("Craft", ST + "BlueprintCraftUI_" + kind)
+        children.append(craft_ui("BlueprintCraftUI_" + kind, screen, kind != "Research"))
+    if panel_type == "Research":
+        fields.update(LoadingOverlay=obj("Collecting"), ResearchPointsTF=comp("TotalRP", "UiText"), CollectAllButton=comp("CollectAll", UI + "TavrinButton"))
+        children += [
+            text("TotalRP", "", rect((0.7, 0), (1, 0.1)), 18),
+            button("CollectAll", "Collect all", ST + screen, "OnClickCollectAll", centred(200, 56, -120, 40, (1, 0))),
+            node("Collecting", rect(), [component("UiImage", Color="#000000B0", HitTarget=True)],
+                 [text("Label", "Collecting...", centred(400, 60), 28)], active=False),
+        ]
+    if panel_type == "ResearchModule":
+        fields.update(ModuleDetails=comp("Details", UI + "ItemDisplay"), UpgradeCostDisplay=comp("UpgradeCost", ST + "BlueprintNeedsDisplay"),
+                      UpgradeButton=comp("Upgrade", UI + "TavrinButton"), CollectButton=comp("Collect", UI + "TavrinButton"),
+                      IsCollectingToggle=comp("CollectingToggle", UI + "ToggleGroup"))
+        children += [
+            card("Details", rect((0.42, 0.7), (1, 1), (-20, -20)), "ResearchModuleCard"),
+            node("UpgradeCost", rect((0.42, 0.35), (1, 0.65)), [component("UiGroup"),
+                                                                 component(UI + "TavrinCanvasGroup", CanvasGroup=comp("UpgradeCost", "UiGroup")),
+                                                                 component(ST + "BlueprintNeedsDisplay", CanvasGroup=comp("UpgradeCost", UI + "TavrinCanvasGroup"))]),
+            button("Upgrade", "Upgrade", ST + screen, "OnUpgradeClicked", centred(200, 56, -340, 40, (1, 0))),
+            button("Collect", "Collect RP", ST + screen, "OnClickCollectRP", centred(240, 56, -120, 40, (1, 0))),
+            node("Collecting", rect(), [component("UiImage", Color="#00000080", HitTarget=False)],
+                 [text("Label", "Collecting...", centred(400, 60), 28)], active=False),
+            toggle("CollectingToggle", ["Collecting"]),
+        ]
+    return {"root": node(name, rect(), [
+        component("UiGroup", Alpha=0),
+        component("UiImage", Color="#101C30FF", HitTarget=False),
+        component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Station/ViewPanel")),
+        component(ST + "ViewPanel", _poolId=name, Animator=comp("", "Tavrin.Engine.Animation.StateAnimator")),
+        component(ST + screen, **fields),
+    ], children)}
+
+
+def main():
+    for kind in TILE_TYPES:
+        dump(f"{CR}ModuleTile_{kind}.template.json", tile(kind))
+    dump(f"{CR}OfficerDisplay.template.json", {"root": officer_display("", centred(280, 60))})
+    for panel_type, screen in PANELS:
+        dump(f"{CR}Panel_{panel_type}.template.json", panel(panel_type, screen))
+    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+               [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"{CR}Panel_{p}")} for p, _ in PANELS])
+
+
+if __name__ == "__main__":
+    main()

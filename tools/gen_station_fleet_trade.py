@@ -1,0 +1,269 @@
+"""Writes the bundled station panels of fleet set-up and trade, their line templates and the squads panel's mapping row.
+
+    python3 tools/gen_station_fleet_trade.py
+
+Outputs under content/resources/:
+  UI/Station/ShopPanel.template.json        the shop listing, details line with limit and restock time, cart, overlay
+  UI/Station/ShopEntryLine.template.json    a line of the shop listing (card, price, held, limit, requirement, add)
+  UI/Station/ShopCartLine.template.json     a line of the cart (card, units, total)
+  UI/Station/SellPanel.template.json        the sell list with amount selector, slider, gain and sell button
+  UI/Station/StashPanel.template.json       the stash list with amount selector, slider and retrieve button
+  UI/Station/HangarSlot.template.json       a numbered slot of the escort set-up and the squad editor (ship card)
+  UI/Station/EscortSetupPanel.template.json the escort slots, disband button, mining mark and blocking overlay
+  UI/Station/HangarEditPanel.template.json  the squad slots with assign and disband buttons
+  UI/Station/SquadsPanel.template.json      the internal-view panel around the squad editor
+  ResourceMappings/ViewPanelMapping row "InternalSquads" (merged by key)
+The popup templates place these panels (tools/gen_popup_content.py); this script runs after tools/gen_station_content.py,
+so its mapping rows win.
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
+
+ST = UI + "Station."
+LINE_HEIGHT = 70
+
+
+def card(name, r):
+    """The bundled item card placed under the name."""
+    return {"instanceOf": "UI/ItemCard", "name": name, "rect": r}
+
+
+def stack(name, r, spacing=6):
+    return node(name, r, [component("UiStack", Axis="Vertical", Spacing=spacing, ControlChildHeight=False, ForceExpandHeight=False)])
+
+
+def mark(name, r, colour, path=None, active=False):
+    """A flat-colour look shown while its selectable is selected."""
+    return node(name, r, [component("UiImage", Color=colour, HitTarget=False), component(UI + "SelectableObject")], active=active)
+
+
+def shop_entry_line():
+    kind = ST + "ShopEntryDisplay"
+    return {"root": node("ShopEntryLine", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
+        component("UiImage", Color="#243450FF", HitTarget=True),
+        component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
+        component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
+        component(kind, ItemDisplay=comp("Card", UI + "ItemDisplay"), CostTF=comp("Cost", "UiText"),
+                  AmountTF=comp("Amount", "UiText"), HeldTF=comp("Held", "UiText"), RequirementTF=comp("Blocked/Requirement", "UiText"),
+                  BlockedToggle=comp("Blocked", UI + "SelectableObject"), SelectToggle=comp("Selected", UI + "SelectableObject")),
+    ], [
+        mark("Selected", rect(), "#3A5A90FF"),
+        card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0))),
+        text("Cost", "", rect((0, 0.5), (0, 1), (120, 0), (350, 0)), 20, "MiddleRight"),
+        text("Held", "", rect((0, 0), (0, 0.5), (120, 0), (350, 0)), 16, "MiddleRight"),
+        text("Amount", "", rect((0, 0), (0, 1), (100, 0), (470, 0)), 20),
+        node("Blocked", rect((0, 0), (1, 1)), [component("UiImage", Color="#00000080", HitTarget=False),
+                                               component(UI + "SelectableObject")],
+             [text("Requirement", "", rect((0, 0), (1, 1), (-300, 0), (150, 0)), 18, "MiddleRight")], active=False),
+        button("Add", "+", kind, "OnClickAdd", centred(56, 56, -34, 0, (1, 0.5)), target_path=""),
+    ])}
+
+
+def shop_cart_line():
+    kind = ST + "ShopCartEntryDisplay"
+    return {"root": node("ShopCartLine", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
+        component("UiImage", Color="#243450FF", HitTarget=True),
+        component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
+        component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
+        component(kind, ItemDisplay=comp("Card", UI + "ItemDisplay"), AmountTF=comp("Amount", "UiText"),
+                  TotalCostTF=comp("Total", "UiText")),
+    ], [
+        card("Card", rect((0, 0), (0, 1), (200, -10), (105, 0))),
+        text("Amount", "", rect((0, 0), (0, 1), (60, 0), (240, 0)), 20),
+        text("Total", "", rect((0, 0), (1, 1), (-280, 0), (140, 0)), 20, "MiddleRight"),
+    ])}
+
+
+def shop_panel():
+    kind = ST + "ShopUI"
+    cart = ST + "ShopCartUI"
+    details_line = {"instanceOf": "UI/Station/ShopEntryLine", "name": "Line", "rect": rect((0, 1), (1, 1), (0, LINE_HEIGHT), (0, -35))}
+    return {"root": node("ShopPanel", rect(), [
+        component("UiImage", Color="#1C2C44FF", HitTarget=True),
+        component(kind, ElementPrefab=ref("UI/Station/ShopEntryLine"), ElementRoot=obj("List/Content"),
+                  DetailsDisplay=comp("Details/Line", ST + "ShopEntryDisplay"), LoadingOverlay=obj("Loading"),
+                  CartDisplay=comp("Cart", cart), IsLimitedToggle=comp("Details/Limited", UI + "SelectableObject"),
+                  RestockTimerTF=comp("Details/Limited/Restock", "UiText")),
+        component(UI + "SelectableObject"),
+    ], [
+        node("List", rect((0, 0), (0.58, 1), (-10, 0), (-5, 0)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
+             [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
+        node("Details", rect((0.58, 0.62), (1, 1), (-10, 0), (5, 0)), [component("UiImage", Color="#14223AFF", HitTarget=False)], [
+            details_line,
+            node("Limited", rect((0, 0), (1, 1), (0, -LINE_HEIGHT - 10), (0, -(LINE_HEIGHT + 10) / 2)),
+                 [component(UI + "SelectableObject")],
+                 [text("Restock", "", rect((0, 0), (1, 1), (-20, 0)), 20, "MiddleLeft")], active=False),
+        ], active=False),
+        node("Cart", rect((0.58, 0), (1, 0.6), (-10, 0), (5, 0)), [
+            component("UiImage", Color="#14223AFF", HitTarget=True),
+            component(cart, ElementPrefab=ref("UI/Station/ShopCartLine"), ElementRoot=obj("Cart/Content"),
+                      TotalCostTF=comp("Cart/Total", "UiText"), HasContentToggle=comp("Cart/HasContent", UI + "SelectableObject"),
+                      PurchaseButton=comp("Cart/Purchase", UI + "TavrinButton")),
+        ], [
+            stack("Content", rect((0, 0), (1, 1), (-10, -130), (0, 30))),
+            mark("HasContent", rect((0, 1), (1, 1), (0, 8), (0, -4)), "#F0C828FF"),
+            text("Total", "0", rect((0, 0), (0.5, 0), (0, 50), (0, 80)), 24, "MiddleRight"),
+            button("Cart/Purchase", "Buy", kind, "OnClickPurchase", centred(200, 56, -120, 35, (1, 0)), "Green", target_path="",
+                   OnDisabledClickEvent=[{"target": comp("", kind), "method": "OnClickDisabledPurchase"}],
+                   InteractableToggles=[comp("Cart/Purchase/Usable", UI + "SelectableObject")]),
+        ]),
+        loading_overlay("Loading"),
+    ])}
+
+
+def usable_look(shop):
+    """The purchase button's interactable look: a bright rim shown while it may be tapped."""
+    purchase = shop["root"]["children"][2]["children"][3]
+    purchase.setdefault("children", []).insert(0, mark("Usable", rect((0, 0), (1, 1), (8, 8)), "#F0F0F0FF"))
+    return shop
+
+
+def amount_controls(path):
+    """The amount selector (minus, amount, plus, max) and the slider of a panel, at its foot."""
+    selector = UI + "AmountSelectionUI"
+    return [
+        node("Amount", rect((0, 0), (0.5, 0), (0, 56), (0, 100)), [
+            component(selector, AmountTF=comp(path + "Amount/Value", "UiText"), PlusButton=comp(path + "Amount/Plus", UI + "TavrinButton"),
+                      MinusButton=comp(path + "Amount/Minus", UI + "TavrinButton")),
+        ], [
+            button(path + "Amount/Minus", "-", selector, "OnClickMinus", centred(56, 56, 30, 0, (0, 0.5)), target_path=path + "Amount"),
+            text("Value", "1", centred(120, 56, 130, 0, (0, 0.5)), 24),
+            button(path + "Amount/Plus", "+", selector, "OnClickPlus", centred(56, 56, 230, 0, (0, 0.5)), target_path=path + "Amount"),
+            button(path + "Amount/Max", "Max", selector, "OnClickMax", centred(80, 56, 320, 0, (0, 0.5)), target_path=path + "Amount"),
+        ]),
+        node("Slider", rect((0, 0), (0.5, 0), (0, 40), (0, 40)), [
+            component(UI + "AmountSelectionSlider", Slider=comp(path + "Slider/Bar", "UiSlider")),
+        ], [bar(path + "Slider")]),
+    ]
+
+
+def bar(path):
+    """The slider control of an amount slider, reporting its moves to the amount slider at path."""
+    control = {**slider("Bar", path + "/Bar"), "rect": rect((0, 0), (1, 1), (-20, 0))}
+    for c in control["components"]:
+        if c["type"] == "UiSlider":
+            c["fields"]["WholeNumbers"] = True
+            c["fields"]["OnValueChanged"] = [{"target": comp(path, UI + "AmountSelectionSlider"), "method": "OnSliderValueChanged"}]
+    return control
+
+
+def sell_panel():
+    kind = ST + "SellUI"
+    return {"root": node("SellPanel", rect(), [
+        component("UiImage", Color="#1C2C44FF", HitTarget=True),
+        component(kind, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), LoadingOverlay=obj("Loading"),
+                  AmountSelection=comp("Amount", UI + "AmountSelectionUI"), AmountSlider=comp("Slider", UI + "AmountSelectionSlider"),
+                  GainDisplay=comp("Gain", UI + "CurrencyDisplay")),
+    ], [
+        node("List", rect((0, 0), (1, 1), (-20, -150), (0, 65)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
+             [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
+        *amount_controls(""),
+        node("Gain", centred(200, 50, -330, 100, (1, 0)), [
+            component(UI + "CurrencyDisplay", Icon=comp("Gain/Icon", "UiImage"), ValueTF=comp("Gain/Value", "UiText")),
+        ], [
+            node("Icon", rect((0, 0.5), (0, 0.5), (36, 36), (18, 0)), [component("UiImage", HitTarget=False)]),
+            text("Value", "0", rect((0, 0), (1, 1), (-44, 0), (22, 0)), 22, "MiddleLeft"),
+        ]),
+        button("Sell", "Sell", kind, "OnClickSell", centred(200, 56, -120, 100, (1, 0)), "Green", target_path=""),
+        loading_overlay("Loading"),
+    ])}
+
+
+def stash_panel():
+    kind = ST + "StashUI"
+    return {"root": node("StashPanel", rect(), [
+        component(kind, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), LoadingOverlay=obj("Loading"),
+                  AmountSelection=comp("Amount", UI + "AmountSelectionUI"), AmountSlider=comp("Slider", UI + "AmountSelectionSlider"),
+                  RetrieveButton=comp("Retrieve", UI + "TavrinButton")),
+    ], [
+        node("List", rect((0, 0), (1, 1), (-20, -150), (0, 65)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
+             [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
+        *amount_controls(""),
+        button("Retrieve", "Retrieve", kind, "OnClickRetrieve", centred(200, 56, -120, 100, (1, 0)), "Green", target_path=""),
+        loading_overlay("Loading"),
+    ])}
+
+
+def hangar_slot():
+    kind = ST + "HangarDisplay"
+    return {"root": node("HangarSlot", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
+        component("UiImage", Color="#243450FF", HitTarget=True),
+        component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
+        component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
+        component(kind, ShipDisplay=comp("Card", UI + "ItemDisplay"), SelectToggle=comp("Selected", UI + "SelectableObject")),
+    ], [
+        mark("Selected", rect(), "#3A5A90FF"),
+        card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0))),
+    ])}
+
+
+def slot_list(kind, fields, children):
+    return [component("UiImage", Color="#1C2C44FF", HitTarget=True),
+            component(kind, ElementPrefab=ref("UI/Station/HangarSlot"), ElementRoot=obj("List/Content"), **fields)], [
+        node("List", rect((0, 0), (1, 1), (-20, -100), (0, 40)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
+             [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
+        *children,
+    ]
+
+
+def escort_setup_panel():
+    kind = ST + "EscortSetupUI"
+    components, children = slot_list(kind, {
+        "DisbandButton": comp("Disband", UI + "TavrinButton"),
+        "IdleMiningToggle": comp("Mining", UI + "ToggleGroup"),
+        "LoadingOverlay": obj("Loading"),
+    }, [
+        button("Disband", "Disband", kind, "OnClickDisband", centred(200, 56, -120, 40, (1, 0)), target_path=""),
+        node("Mining", centred(200, 40, 120, 40, (0, 0)), [
+            component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Mining/Mark")]}, DeactivatedConfig={"Objects": []}),
+        ], [node("Mark", rect(), [component("UiImage", Color="#E0A020FF", HitTarget=False)],
+                 [text("Label", "Mining", rect(), 20)], active=False)]),
+        loading_overlay("Loading"),
+    ])
+    return {"root": node("EscortSetupPanel", rect(), components, children)}
+
+
+def hangar_edit_panel(name="HangarEditPanel"):
+    kind = ST + "HangarEditUI"
+    components, children = slot_list(kind, {
+        "AssignButton": comp("Assign", UI + "TavrinButton"),
+        "DisbandButton": comp("Disband", UI + "TavrinButton"),
+    }, [
+        button("Assign", "Assign", kind, "OnClickAddSquad", centred(200, 56, -340, 40, (1, 0)), target_path=""),
+        button("Disband", "Disband", kind, "OnClickDisband", centred(200, 56, -120, 40, (1, 0)), target_path=""),
+    ])
+    return {"root": node(name, rect(), components, children)}
+
+
+def squads_panel():
+    kind = ST + "SquadsPanel"
+    return {"root": node("SquadsPanel", rect(), [
+        component("UiGroup", Alpha=0),
+        component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Station/ViewPanel")),
+        component(ST + "ViewPanel", _poolId="SquadsPanel", Animator=comp("", "Tavrin.Engine.Animation.StateAnimator")),
+        component(kind, HangarEditUI=comp("Editor", ST + "HangarEditUI")),
+    ], [
+        {"instanceOf": "UI/Station/HangarEditPanel", "name": "Editor", "rect": rect((0, 0), (1, 1), (-40, -120), (0, -20))},
+        button("Back", "Back", kind, "HandleClickBack", centred(160, 56, 100, -40, (0, 1)), "Green", target_path=""),
+    ])}
+
+
+def main():
+    dump("UI/Station/ShopEntryLine.template.json", shop_entry_line())
+    dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
+    dump("UI/Station/ShopPanel.template.json", usable_look(shop_panel()))
+    dump("UI/Station/SellPanel.template.json", sell_panel())
+    dump("UI/Station/StashPanel.template.json", stash_panel())
+    dump("UI/Station/HangarSlot.template.json", hangar_slot())
+    dump("UI/Station/EscortSetupPanel.template.json", escort_setup_panel())
+    dump("UI/Station/HangarEditPanel.template.json", hangar_edit_panel())
+    dump("UI/Station/SquadsPanel.template.json", squads_panel())
+    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+               [{"Name": "InternalSquads", "_Id": "InternalSquads", "ViewPanel": ref("UI/Station/SquadsPanel")}])
+
+
+if __name__ == "__main__":
+    main()
