@@ -117,20 +117,20 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Makes another flagship command the fleet; the answer is <c>MsgFleetCommandChanged</c> and a new player info.</summary>
     void ChangeFlagship(string id, Action<string>? errorCallback);
 
-    /// <summary>Puts the ship into escort slot <paramref name="index"/> of the fleet.</summary>
-    void AddEscort(ShipInstance ship, int index);
+    /// <summary>Puts the ship into escort slot <paramref name="index"/> of the fleet; a refusal reaches <paramref name="onFailure"/>.</summary>
+    void AddEscort(ShipInstance ship, int index, Action<string>? onFailure = null);
 
-    /// <summary>Empties escort slot <paramref name="index"/> of the fleet.</summary>
-    void RemoveEscort(int index);
+    /// <summary>Empties escort slot <paramref name="index"/> of the fleet; a refusal reaches <paramref name="onFailure"/>.</summary>
+    void RemoveEscort(int index, Action<string>? onFailure = null);
 
     /// <summary>Reads the player entity's stored objects: quests, purchases, scan progress and player info.</summary>
     void GetFleetData();
 
     /// <summary>Fills squad slot <paramref name="squadIndex"/> of the flagship with ships; the answer ends with <c>MsgSquadEquipped</c>.</summary>
-    void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex);
+    void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null);
 
     /// <summary>Empties squad slot <paramref name="squadIndex"/> of the flagship; the answer ends with <c>MsgSquadUnequipped</c>.</summary>
-    void RemoveShipsFromSquad(Flagship flagship, int squadIndex);
+    void RemoveShipsFromSquad(Flagship flagship, int squadIndex, Action<string>? onFailure = null);
 
     /// <summary>Fits an item of the player's inventory to the flagship at the index (officers also at the location).</summary>
     void AddItemToFlagship(Flagship flagship, ItemInstanceBase itemInstance, int index, OfficerLocation location, Action<string>? onFailure);

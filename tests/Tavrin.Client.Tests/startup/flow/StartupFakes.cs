@@ -86,13 +86,13 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void ChangeFlagship(string id, Action<string>? errorCallback) => Calls.Add("ChangeFlagship");
 
-    public void AddEscort(ShipInstance ship, int index) => Calls.Add("AddEscort");
+    public void AddEscort(ShipInstance ship, int index, Action<string>? onFailure = null) => Calls.Add("AddEscort");
 
-    public void RemoveEscort(int index) => Calls.Add("RemoveEscort");
+    public void RemoveEscort(int index, Action<string>? onFailure = null) => Calls.Add("RemoveEscort");
 
-    public void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex) => Calls.Add("AddShipsToSquad");
+    public void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null) => Calls.Add("AddShipsToSquad");
 
-    public void RemoveShipsFromSquad(Flagship flagship, int squadIndex) => Calls.Add("RemoveShipsFromSquad");
+    public void RemoveShipsFromSquad(Flagship flagship, int squadIndex, Action<string>? onFailure = null) => Calls.Add("RemoveShipsFromSquad");
 
     public void AddItemToFlagship(Flagship flagship, ItemInstanceBase itemInstance, int index, Tavrin.Model.Officers.OfficerLocation location, Action<string>? onFailure) =>
         Calls.Add("AddItemToFlagship");
