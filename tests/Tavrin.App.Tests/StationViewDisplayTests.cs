@@ -39,6 +39,8 @@ public class StationViewDisplayTests
 
         public string CapacityText { get; private set; } = "";
 
+        public bool FactoryScreen { get; private set; }
+
         public Exception? Failure { get; private set; }
 
         public DisplayState Display => window.Display;
@@ -72,7 +74,12 @@ public class StationViewDisplayTests
                 window.RequestScreenshot(Path.Combine(folder, "storage.png"));
             }
             if (_frame == FactoryShot)
+            {
+                // Without crafting timers (no player logged in) the menu shows its job page.
+                FactoryScreen = View?.ActivePanel?.SceneObject is { } panel
+                                && (panel.Get<ManufactureUI>() != null || panel.Get<ManufactureDetailsUI>() != null);
                 window.RequestScreenshot(Path.Combine(folder, "factory.png"));
+            }
         }
 
         public void Present(FrameDraw frame) => window.Present(frame);
@@ -114,7 +121,7 @@ public class StationViewDisplayTests
     }
 
     [DisplayFact]
-    public void TheViewOpensOnTheStoragePlaceholderAndAClickOnFactorySlidesInTheManufactureScreen()
+    public void TheViewOpensOnTheStoragePlaceholderAndAClickOnFactorySlidesInAManufactureScreen()
     {
         var folder = TestPaths.NewTempFolder();
         try
@@ -153,7 +160,7 @@ public class StationViewDisplayTests
                 AssertColour(Path.Combine(folder.FullName, "factory.png"), at, Hex("#101C30"), "the manufacture screen's background");
             }
             Assert.Equal(InternalMenuType.Factory, driver.View!.ActiveButtonId);
-            Assert.NotNull(driver.View.ActivePanel!.SceneObject.Get<ManufactureUI>());
+            Assert.True(driver.FactoryScreen, "no manufacture screen was the active panel");
         }
         finally
         {
