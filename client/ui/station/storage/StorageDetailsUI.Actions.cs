@@ -95,7 +95,7 @@ public partial class StorageDetailsUI
                 if (slot == SlotType.None)
                     _UINavigation?.EnterExternalView();
                 else
-                    _UINavigation?.EnterExternalModuleView(ExternalModuleUI.FirstSlotId(slot));
+                    _UINavigation?.EnterExternalModuleView(FirstSlotOf(slot));
                 break;
             case ActionCategory.CharacterToken:
                 if (_pendingCharacterToken == item.InstanceId)
@@ -112,6 +112,13 @@ public partial class StorageDetailsUI
                 EngineLog.Write(LogKind.Error, string.Format(CultureInfo.InvariantCulture, "Unhandled category action: {0}", category));
                 break;
         }
+    }
+
+    /// <summary>The flagship's first slot of the type, whatever its size; the made-up first id without slot data.</summary>
+    private SlotId FirstSlotOf(SlotType type)
+    {
+        var slots = _ExternalInfo?.GetConfigsForType(type);
+        return slots is { Count: > 0 } ? slots[0].GetId() : ExternalModuleUI.FirstSlotId(type);
     }
 
     /// <summary>The slot type of an external module by its data class; none for another class.</summary>

@@ -140,7 +140,8 @@ public class GamePopupsTests : IDisposable
     {
         var (player, flagship, backend, _) = OfficerWorld();
         var panel = OpenOfficers(flagship, OfficerLocation.Bridge, 1, out var setup);
-        Assert.Equal("OfficerSelection // Bridge // BridgeStation2", panel.TitleTF!.Text);
+        // The station name is localised ("BridgeStation2").
+        Assert.Equal("OfficerSelection // Bridge // Tactical", panel.TitleTF!.Text);
         Assert.Equal(3, panel.ElementCount);
         Assert.True(panel.SelectedData!.InPlayerInventory);
         Assert.Equal((true, false), (Shown(panel.SelectButton), Shown(panel.RemoveButton)));
