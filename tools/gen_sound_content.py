@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""Writes the game's bundled sound content: the tone clips, the five mixers, the audio object templates and the sound table.
+"""Writes the game's bundled sound content: the clips, the five mixers, the audio object templates and the sound table.
 
-    python3 tools/gen_sound_content.py            tones, mixers, templates and tables
+    python3 tools/gen_sound_content.py            clips, mixers, templates and tables
     python3 tools/gen_sound_content.py --voices   also speaks the crew lines again (needs Debian's espeak-ng and sox)
 
 Outputs (under content/resources/):
-  Sound/<name>.wav                       short tones, 22050 Hz, mono, 16-bit, one per kind of sound (weapons: three)
+  Sound/<name>.wav                       clicks, chimes, bursts, hums, sweeps and 8 s music loops (tools/sound_synth.py),
+                                         22050 Hz, mono, 16-bit, one per kind of sound (weapons: three)
   Sound/voice/<sound id>.wav             the crew's status lines, spoken by espeak-ng over a radio band (sox), under
                                          3 s; only with --voices, as they depend on the installed voices: checked in
   AudioMixer_Sum.mixer.json              "Master/SFX", "/Music", "/Cinematic" with the exposed volumes, their ".../Mix"
@@ -16,6 +17,8 @@ Outputs (under content/resources/):
   ResourceMappings/TavrinSoundMapping.asset.json   a row per sound id (all but "none" and "DroneTrackExample")
   ResourceMappings/StatusMsgToSFXMapping.asset.json each voiced status line: losses rank 1, battle 2, orders 3, chatter 5
   ResourceMappings/SkillToSFXMapping.asset.json     the confirmation sound of each flagship skill
+  ResourceMappings/ActionToMusicMapping, ActionToAmbienceMapping, ContextOverlayToAudioMapping, UIElementToSoundMapping,
+    InputHandlingToFXMapping, EngineToFXMapping, MiscSFXToFXMapping, AditionalSFXtoSoundMapping   the game's sound tables
 """
 import json
 import os
@@ -26,18 +29,88 @@ import sys
 import tempfile
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_media_fixtures import pcm_format, tone16, wav, write  # noqa: E402
+from gen_media_fixtures import pcm_format, wav, write  # noqa: E402
+import sound_synth as synth  # noqa: E402
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
 RATE = 22050
 
-# clip name -> (seconds, frequency)
+# clip name -> its samples (tools/sound_synth.py); loops end where they start
 CLIPS = {
-    "explosion_big": (1.2, 90), "explosion_small": (0.6, 140), "hyperspace": (1.5, 220), "music": (2.5, 330),
-    "ambience": (2.5, 110), "engine": (1.0, 70), "weapon_a": (0.3, 600), "weapon_b": (0.3, 680), "weapon_c": (0.3, 760),
-    "impact_big": (0.4, 180), "impact_small": (0.3, 260), "projectile": (0.8, 520), "ui": (0.15, 1200),
-    "input": (0.15, 900), "status": (0.8, 440), "misc": (0.6, 300), "utility": (0.8, 380), "additional": (1.0, 500),
+    "explosion_big": lambda: synth.burst(1.6, 11, low=0.05, decay=5.0, tone=0.8),
+    "explosion_small": lambda: synth.burst(0.8, 12, low=0.1, decay=5.0, tone=0.4),
+    "hyperspace": lambda: synth.sweep(1.5, 120, 900, seed=13),
+    "hyperspace_close": lambda: synth.sweep(1.2, 900, 150, seed=14),
+    "music_roaming": lambda: synth.music(8.0, [("A3", "C4", "E4"), ("F3", "A3", "C4"), ("C3", "E3", "G3"), ("G3", "B3", "D4")], 4, False, 21),
+    "music_prebattle": lambda: synth.music(8.0, [("D3", "F3", "A3"), ("D3", "F3", "A3"), ("A2", "C3", "E3"), ("B3", "D4", "F4")], 8, True, 22),
+    "music_battle": lambda: synth.music(8.0, [("E3", "G3", "B3"), ("C3", "E3", "G3"), ("D3", "F3", "A3"), ("B3", "D4", "F4")], 8, True, 23),
+    "music_tutorial": lambda: synth.music(8.0, [("C4", "E4", "G4"), ("A3", "C4", "E4"), ("F3", "A3", "C4"), ("G3", "B3", "D4")], 4, False, 24),
+    "ambience": lambda: synth.pad(8.0, [55.0, 82.5, 110.0, 164.8], seed=31, shimmer=0.4),
+    "overlay_space": lambda: synth.pad(4.0, [73.4, 110.0, 146.8], seed=32),
+    "overlay_dock": lambda: synth.pad(4.0, [98.0, 146.8, 196.0], seed=33),
+    "overlay_login": lambda: synth.pad(4.0, [130.8, 196.0, 261.6], seed=34),
+    "overlay_sensor": lambda: synth.pad(4.0, [220.0, 330.0, 440.0], seed=35, shimmer=0.6),
+    "engine": lambda: synth.hum(1.0, 55.0, partials=5, seed=41, noise=0.3),
+    "engine_small": lambda: synth.hum(1.0, 90.0, partials=3, seed=42, noise=0.4),
+    "launch": lambda: synth.sweep(0.6, 200, 1200, seed=43, noise=0.6),
+    "weapon_a": lambda: synth.burst(0.3, 51, low=0.3, decay=6.0, tone=0.3),
+    "weapon_b": lambda: synth.burst(0.3, 52, low=0.25, decay=6.0, tone=0.3),
+    "weapon_c": lambda: synth.burst(0.3, 53, low=0.35, decay=6.0, tone=0.3),
+    "impact_big": lambda: synth.burst(0.5, 61, low=0.12, decay=5.0, tone=0.5),
+    "impact_small": lambda: synth.burst(0.3, 62, low=0.25, decay=6.0),
+    "projectile": lambda: synth.hum(1.0, 260.0, partials=2, seed=63, noise=0.3),
+    "Repair_BeamLoop": lambda: synth.hum(1.0, 330.0, partials=3, wobble=4, seed=64),
+    "RCON_BeamLoop": lambda: synth.hum(1.0, 220.0, partials=3, wobble=3, seed=65),
+    "beam_off": lambda: synth.sweep(0.4, 600, 150, seed=66, noise=0.1),
+    "ui": lambda: synth.click(0.06, 2000.0),
+    "ui_chime": lambda: synth.chime(0.7, (880.0, 1320.0)),
+    "input": lambda: synth.click(0.08, 1200.0),
+    "input_drag": lambda: synth.hum(1.0, 440.0, partials=2, wobble=2, seed=71),
+    "status": lambda: synth.chime(0.4, (660.0,)),
+    "misc": lambda: synth.burst(0.6, 81, low=0.2, decay=3.0),
+    "probe": lambda: synth.pad(2.0, [523.0, 784.0], seed=82, shimmer=0.8),
+    "chatter": lambda: synth.burst(1.2, 83, low=0.5, decay=1.5),
+    "utility": lambda: synth.hum(1.0, 180.0, partials=4, wobble=5, seed=84),
+    "deathstate_on": lambda: synth.sweep(0.8, 300, 80, seed=91),
+    "deathstate_off": lambda: synth.sweep(0.8, 80, 300, seed=92),
+    "additional": lambda: synth.burst(1.0, 93, low=0.1, decay=3.0, tone=0.5),
+}
+
+# sound id -> clip, where the kind's clip of row_kind is not the one
+CLIP_FOR_ID = {
+    "Hyperspace_Stop": "hyperspace_close",
+    "Music_PreBattle": "music_prebattle",
+    "Music_UnderAttack": "music_battle",
+    **{f"Music_Battle_{f}": "music_battle" for f in ("P1", "Threx", "Sarvek", "Ulmek", "Vethari")},
+    "TutorialMusic": "music_tutorial",
+    "Music_TutorialDock": "music_tutorial",
+    "Ambience": "overlay_login",
+    "AmbienceTrack2": "overlay_space",
+    "AmbienceTrack3": "overlay_dock",
+    "UI_Overlay_Starsystem": "overlay_space",
+    "UI_Overlay_GalaxyMap": "overlay_space",
+    "UI_Overlay_Stardock": "overlay_dock",
+    "UI_Overlay_Ambience": "ambience",
+    "UI_Overlay_LoginScreen": "overlay_login",
+    "UI_Overlay_SensorManager": "overlay_sensor",
+    "UI_Extra_GoalUpdate": "ui_chime",
+    "UI_Extra_DialogueNotice": "ui_chime",
+    "UI_Extra_ResearchComplete": "ui_chime",
+    "ENG_UndockingStrikeCraft": "launch",
+    "ENG_Vkt_fighter_01_t1": "engine_small",
+    "ENG_P1_fighter_01_t1": "engine_small",
+    "ENG_Vkt_corvette_01_t1": "engine_small",
+    "IH_StarDragEntity": "input_drag",
+    "Projectile_RepairBeamLoop": "Repair_BeamLoop",
+    "Projectile_RconBeamLoop": "RCON_BeamLoop",
+    "Projectile_RepairBeam_off": "beam_off",
+    "Projectile_RconBeamOff": "beam_off",
+    "MiscSFX_ProbeAmb": "probe",
+    "MiscSFX_PirateChatter": "chatter",
+    "AdditionalFX_DeathStateAniOn": "deathstate_on",
+    "AdditionalFX_DeathStateAniOff": "deathstate_off",
+    "AdditionalFX_FS_Repairing": "utility",
 }
 
 
@@ -62,7 +135,7 @@ def row_kind(name):
     if name.startswith("Hyperspace"):
         return ("VIP_SFX", "AudioMixer_SFX#Master", "hyperspace")
     if name.startswith(("Music", "EmptyTrack", "TutorialMusic", "Drone", "AO_")):
-        return ("Music", "AudioMixer_MUSIC#Master", "music")
+        return ("Music", "AudioMixer_MUSIC#Master", "music_roaming")
     if name.startswith("Ambience"):
         return ("Ambience", "AudioMixer_SFX#Master", "ambience")
     if name.startswith("ENG_"):
@@ -155,6 +228,7 @@ def table():
         if name in ("none", "DroneTrackExample"):
             continue
         category, group, clip = row_kind(name)
+        clip = CLIP_FOR_ID.get(name, clip)
         row = {"Id": name, "AvoidPlayingLastAmount": 1, "DefaultVolumeValue": 0.8, "Clip": ref("Sound/" + clip),
                "RandomClips": [], "MixGroup": ref(group), "SoundCategory": category}
         if category == "OrdinaryWpn":
@@ -327,13 +401,113 @@ def status_tables():
         "Mapping": [{"SkillSoundType": k, "AudioInfo": {"SoundId": v, "ObjectOrigin": "Skill"}} for k, v in SKILLS.items()]})
 
 
+MUSIC = {
+    "Roaming": "Music_Roaminglight", "Pre_Battle": "Music_PreBattle", "InBattle": "Music_UnderAttack", "Tutorial": "TutorialMusic",
+    "InBattle_Ulmek": "Music_Battle_Ulmek", "InBattle_Vethari": "Music_Battle_Vethari", "InBattle_P1": "Music_Battle_P1",
+    "InBattle_Threx": "Music_Battle_Threx", "InBattle_Sarvek": "Music_Battle_Sarvek",
+}
+
+OVERLAYS = {
+    "Starsystem": "UI_Overlay_Starsystem", "Stardock": "UI_Overlay_Stardock", "LoginScreen": "UI_Overlay_LoginScreen",
+    "SensorManager": "UI_Overlay_SensorManager", "GalaxyMap": "UI_Overlay_GalaxyMap",
+}
+
+# UI sound -> sound id
+UI_SOUNDS = {
+    "Default": "UI_Button_Default", "Close": "UI_Button_Close", "Cancel": "UI_Button_Close", "Add": "UI_Button_Add",
+    "Remove": "UI_Button_Remove", "Build": "UI_Button_Build", "Plus": "UI_Button_Plus", "Minus": "UI_Button_Minus",
+    "SensorManager": "UI_Button_SensorManager", "SkillCooldown": "UI_Button_SkillCooldown", "DeployUnit": "UI_Button_DeployUnit",
+    "OpenFoldout": "UI_Button_OpenFoldout", "SkillToggle": "UI_Button_SkillToggle", "SubMenu_Default": "UI_Button_SubMenu_Click",
+    "ToggleButton": "UI_Button_FSToggle", "FS_Button": "UI_Button_FSToggle", "FloatingElement_Standard": "UI_Button_FloatingElement_Standard",
+    "CloseFoldout": "UI_Button_CloseFoldout", "Skip": "UI_Button_SkipVelisa",
+    **{f"TargetList_{k}": f"UI_Button_TargetList_{k}" for k in (
+        "FoldOut", "FoldIn", "Sub_Enemy", "Sub_Friendly", "Sub_Beacons", "SS_Missions", "SS_Celestials", "SS_Asteroids", "SS_Stations",
+        "GS_Starsystems", "GS_SavedStarsystems", "IV_Modules", "IV_Menus", "StandardClick", "IV_InternalMenu", "TargetListMenu")},
+    "TargetList_Close": "UI_Button_TargetList_StandardClose",
+    "Topbar_CameraToggle": "UI_Button_Topbar_CameraToggle", "Topbar_StarSystem": "UI_Button_TopBar_Starsystem",
+    "Topbar_GalaxyMap": "UI_Button_Topbar_GalaxyMap", "ScanFeature": "UI_Button_ScanFeature", "Std_Confirm": "UI_Button_StdConfirmation",
+    "STD_Sub_OpenFoldOut": "UI_Button_FSMENU_SUB_Open", "STD_Sub_CloseFoldOut": "UI_Button_FSMENU_SUB_Close",
+    "STD_Main_OpenFoldOut": "UI_Button_OpenFoldout", "STD_Main_CloseFoldOut": "UI_Button_CloseFoldout",
+    "Skill_MissileBarage": "UI_Button_Skill_MissileBarage", "Skill_BurstFire": "UI_Button_Skill_BurstFire",
+    "Extra_Dialogue_Notice": "UI_Extra_DialogueNotice", "Extra_GoalUpdate": "UI_Extra_GoalUpdate",
+    "Extra_RefiningComplete": "UI_Extra_ResearchComplete",
+}
+
+INPUT_SOUNDS = {
+    "StartEntityDrag": "IH_StarDragEntity", "StopEntityDrag_Attack": "IH_StopDragEntity_Attack",
+    "StopEntityDrag_Guard": "IH_StopDragEntity_Guard", "StopEntityDrag_Move": "IH_StopDragEntity_Move",
+    "StopEntityDrag_Dock": "IH_StopDragEntity_Dock", "StopEntityDrag_Collect": "IH_StopDragEntity_Collect",
+    "StopEntityDrag_Pickup": "IH_StopDragEntity_Pickup", "StopEntityDrag_Repair": "IH_StopDragEntity_Repair",
+    "StopEntityDrag_DockStation": "IH_StopDragEntity_DockStation",
+}
+
+# engine type id of the bundled units -> its hum
+ENGINES = {
+    "vkt_flagship": "ENG_Vkt_battlecruiser_ion_01_t1", "vkt_frigate": "ENG_Vkt_frigate_01_t1",
+    "vkt_strikecraft_t1": "ENG_Vkt_fighter_01_t1", "vkt_strikecraft_t2": "ENG_Vkt_corvette_01_t1",
+}
+
+MISC = {
+    "ExplodingShip_Small": ("ExplodingShipSmall", False), "ExplodingShip_Medium": ("ExplodingShipMedium", False),
+    "ExplodingShip_Large": ("ExplodingShipLarge", False), "ExplodingShip_Flagship": ("ExplodingShipFlagship", False),
+    "Hyperspace_launched": ("HyperspaceJump", False), "Hyperspace_close": ("Hyperspace_Stop", False),
+    "Probe_Amb": ("MiscSFX_ProbeAmb", True), "PirateChatter": ("MiscSFX_PirateChatter", False),
+    "Utility_RepairFX": ("MiscSFX_Utility_RepairFX", True),
+}
+
+ADDITIONAL = {
+    "FlagshipExploding": ("ExplodingShipFlagship", False), "AnimationFilterOn": ("AdditionalFX_DeathStateAniOn", False),
+    "AnimationFilterOoff": ("AdditionalFX_DeathStateAniOff", False), "FlagshipRepairing": ("AdditionalFX_FS_Repairing", True),
+}
+
+
+def info(sound, origin, loop=False, spatial=False):
+    row = {"SoundId": sound, "ObjectOrigin": origin}
+    if loop:
+        row["Loop"] = True
+    if spatial:
+        row["Spatialize"] = True
+    return row
+
+
+def game_tables():
+    ids = set(sound_ids())
+    used = [*MUSIC.values(), *OVERLAYS.values(), *UI_SOUNDS.values(), *INPUT_SOUNDS.values(), *ENGINES.values(),
+            "ENG_UndockingStrikeCraft", "AmbienceTrack1", *(v for v, _ in MISC.values()), *(v for v, _ in ADDITIONAL.values())]
+    for sound in used:
+        if sound not in ids:
+            raise SystemExit("no sound id " + sound)
+
+    def asset(name, rows, **extra):
+        write_json(os.path.join("ResourceMappings", name + ".asset.json"), {"$type": "Tavrin.Client.Sound." + name, **extra, "Mapping": rows})
+
+    asset("ActionToMusicMapping", [{"ActionState": k, "MusicAudioInfo": info(v, "Music", loop=True), "BPM": 120} for k, v in MUSIC.items()],
+          MoldMusicInfo=info("none", "Music", loop=True))
+    asset("ActionToAmbienceMapping", [{"AmbienceState": "test", "AmbienceId": "AmbienceTrack1"}],
+          MoldAmbienceInfo={**info("none", "Ambience", loop=True), "Volume": 0.5})
+    asset("ContextOverlayToAudioMapping", [{"ContextOverlayAudioType": k, "AudioInfo": info(v, "Overlay", loop=True)} for k, v in OVERLAYS.items()],
+          MoldAudioInfo=info("none", "Overlay", loop=True))
+    asset("UIElementToSoundMapping", [{"UISound": k, "AudioInfo": info(v, "UI")} for k, v in UI_SOUNDS.items()], MoldAudioInfo=info("none", "UI"))
+    asset("InputHandlingToFXMapping",
+          [{"InputHandlingSFXType": k, "AudioInfo": info(v, "Input", loop=k == "StartEntityDrag")} for k, v in INPUT_SOUNDS.items()],
+          MoldAudioInfo=info("none", "Input"))
+    engines = [{"Name": k, "Sounds": [{"EngineSFXType": "Moving", "AudioInfo": info(v, "Engine", loop=True, spatial=True)}]} for k, v in ENGINES.items()]
+    engines.append({"Name": "StrikeCraft_Launch", "Sounds": [{"EngineSFXType": "Launch", "AudioInfo": info("ENG_UndockingStrikeCraft", "Engine", spatial=True)}]})
+    asset("EngineToFXMapping", engines)
+    asset("MiscSFXToFXMapping", [{"MiscSFXType": k, "AudioInfo": info(v, "Misc", loop=loop, spatial=True)} for k, (v, loop) in MISC.items()])
+    asset("AditionalSFXtoSoundMapping",
+          [{"AditionalSFXType": k, "AudioInfo": info(v, "Additional", loop=loop, spatial=k != "AnimationFilterOn" and k != "AnimationFilterOoff")}
+           for k, (v, loop) in ADDITIONAL.items()])
+
+
 def main():
-    for name, (seconds, freq) in CLIPS.items():
-        write(os.path.join(RES, "Sound", name + ".wav"), wav(pcm_format(1, 1, RATE, 16), tone16(RATE, seconds, freq, 0.2)))
+    for name, make in CLIPS.items():
+        write(os.path.join(RES, "Sound", name + ".wav"), wav(pcm_format(1, 1, RATE, 16), synth.pcm16(make())))
     mixers()
     templates()
     table()
     status_tables()
+    game_tables()
     if "--voices" in sys.argv[1:]:
         voices()
 

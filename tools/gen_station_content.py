@@ -1,5 +1,6 @@
 """Writes the bundled frame of the station screens: the view-panel machine, the internal module view, the internal
-side view, the info headers, the placeholder panels of the menus without screens and their mapping rows.
+side view, the info headers, the placeholder panels of the menus without screens and their mapping rows (the
+bridge's log has its own panel, written by gen_quest_content.py).
 
     python3 tools/gen_station_content.py
 
@@ -32,7 +33,7 @@ MENU_SPRITES = {"Storage": "Blue", "Factory": "Gold", "Bridge": "Green", "Refine
                 "Research": "Grey"}
 PANELS = [("Storage", "Storage"), ("StorageDetails", "Storage"), ("Manufacture", "Factory"),
           ("ManufactureDetails", "Factory"), ("BridgeMain", "Bridge"), ("BridgeBookmarks", "Bridge"),
-          ("BridgeLog", "Bridge"), ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"), ("Squads", "Squads"),
+          ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"), ("Squads", "Squads"),
           ("HangarDetails", "Squads"), ("Research", "Research"), ("ResearchDetails", "Research"),
           ("ResearchModule", "Research")]
 # The factory menus' panels are written by gen_crafting_content.py.

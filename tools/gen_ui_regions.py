@@ -41,7 +41,7 @@ PARTIAL = {"Cinematic", "Scanner"}
 
 # Screens written by hand in their own feature folders.
 BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI", "CinematicBars", "DialogViewManager",
-         "NavigationBar", "AutoConsoleUI", "ScannerUI", "SensorManager", "ProfileDisplay_HUD"}
+         "NavigationBar", "AutoConsoleUI", "ScannerUI", "SensorManager", "ProfileDisplay_HUD", "MissionFlowUIHandler"}
 
 
 def write(path, text):

@@ -44,6 +44,33 @@ WEAPONS = {
     "ws_vkt_bomb_01": "Muzzle_Bomb_01",
 }
 
+# weapon type id: its firing sound (a random pick of the row's clips)
+WEAPON_SOUNDS = {
+    "turret_vkt_kinetic_01_t1": "WPN_KineticCannon_Medium",
+    "ws_vkt_flak_01": "WPN_KineticCannon_Vulcan_1",
+    "ws_vkt_massdriver_01": "WPN_KineticCannon_Large",
+    "ws_vkt_bomb_01": "WPN_TorpedoLaunch_1",
+}
+
+# projectile type: (hit sound, loop while it flies or "none"); the beam rows' hit sound is their switch-off sound
+PROJECTILE_SOUNDS = {
+    "proj_kinetic_m": ("Projectile_Impact_Kinetic_S_1", "none"),
+    "proj_flak_s": ("Projectile_ImpactSmall", "none"),
+    "proj_md_s": ("Projectile_ImpactBig", "none"),
+    "proj_bomb_m": ("Projectile_FusionImpact", "Projectile_Torpedo_Moving"),
+    "Resource_Beam_01": ("Projectile_RconBeamOff", "Projectile_RconBeamLoop"),
+}
+
+
+def sound(sound_id, origin, loop=False, random=False):
+    info = {"SoundId": sound_id, "ObjectOrigin": origin, "Spatialize": True}
+    if loop:
+        info["Loop"] = True
+    if random:
+        info["RandomContainer"] = True
+    return info
+
+
 # visual effect: (looping, particles, duration)
 EFFECTS = {
     **{m: (False, 8, 0.2) for m in WEAPONS.values()},
@@ -172,9 +199,11 @@ def main():
     for name, spec in EFFECTS.items():
         write_json(f"Effects/{name}.template.json", effect_template(name, *spec))
     merge_rows("WeaponFXMapping", "Tavrin.Client.Sound.WeaponFXMapping", "WeaponTypeName",
-               [{"WeaponTypeName": w, "MuzzleEffect": m, "RotateMuzzleEffectTowardsTarget": True} for w, m in WEAPONS.items()])
+               [{"WeaponTypeName": w, "MuzzleEffect": m, "RotateMuzzleEffectTowardsTarget": True,
+                 "AudioInfo": sound(WEAPON_SOUNDS[w], "Weapon", random=True)} for w, m in WEAPONS.items()])
     merge_rows("ProjectileFXMapping", "Tavrin.Client.Sound.ProjectileFXMapping", "ProjectileType",
-               [{"ProjectileType": p, "Prefab": {"$ref": f"Projectiles/{p}"}} for p in PROJECTILES])
+               [{"ProjectileType": p, "Prefab": {"$ref": f"Projectiles/{p}"}, "AudioInfo": sound(PROJECTILE_SOUNDS[p][0], "ProjectileHit"),
+                 "LoopAudioInfo": sound(PROJECTILE_SOUNDS[p][1], "ProjectileLoop", loop=True)} for p in PROJECTILES])
     merge_rows("VisEffectPrefabMapping", "Tavrin.Client.World.VisEffectPrefabMapping", "_Type",
                [{"Name": e, "_Type": e, "Prefab": {"$ref": f"Effects/{e}"}} for e in EFFECTS])
     for mapping, prefix in (("ImpactAddonEffectsMapping", "Impact"), ("ProjectileAddonEffectsMapping", "Projectile")):

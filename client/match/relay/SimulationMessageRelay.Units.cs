@@ -83,7 +83,7 @@ public partial class SimulationMessageRelay
             return;
         }
         var model = unit.Model;
-        var info = new HealthInfo(newHealth, model.CurrentHealth, newArmor, model.CurrentArmor, SourceId ?? "", model.Config?.TavrinEntityType ?? "");
+        var info = new HealthInfo(newHealth, model.CurrentHealth, newArmor, model.CurrentArmor, SourceId ?? "", model.Config?.TavrinEntityType ?? "", uniqueId);
         ShoutOn(unit, new MsgEntityHealthChanged(unit, info));
     }
 

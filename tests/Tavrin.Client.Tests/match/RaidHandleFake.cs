@@ -93,8 +93,17 @@ internal sealed class RaidHandleFake : IRaidHandle
     {
     }
 
+    /// <summary>The raid ids of every join asked for.</summary>
+    public List<string> Joins { get; } = [];
+
+    /// <summary>The answer a join gets at once; null leaves it unanswered.</summary>
+    public bool? JoinAnswer { get; set; }
+
     public void JoinAnyGroup(string raidId, Action<bool>? succCallback)
     {
+        Joins.Add(raidId);
+        if (JoinAnswer is { } answer)
+            succCallback?.Invoke(answer);
     }
 
     public void StartRaid() => StartRequests++;

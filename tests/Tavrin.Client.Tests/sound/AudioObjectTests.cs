@@ -131,7 +131,7 @@ public class AudioObjectTests
     public void ARandomStartOnAClipUnderHalfASecondIsItsBeginning()
     {
         using var fx = new SoundFixture();
-        var info = SoundFixture.Info(SoundId.UI_Extra_GoalUpdate);
+        var info = SoundFixture.Info(SoundId.UI_Button_Default);
         info.StartAtRandomPoint = true;
         var audioObject = fx.Sound.PlaySound(info, null)!;
         Assert.Equal(0f, audioObject.MyAudioObjectConfig!.StartPoint);

@@ -72,7 +72,7 @@ public class SoundManagerTests
     public void APlayNotStartedImmediatelyIsSetUpButSilent()
     {
         using var fx = new SoundFixture();
-        var audioObject = fx.Sound.PlaySound(SoundFixture.Info(SoundId.UI_Extra_GoalUpdate), null, playImmediately: false)!;
+        var audioObject = fx.Sound.PlaySound(SoundFixture.Info(SoundId.UI_Button_Default), null, playImmediately: false)!;
         fx.Seconds(0.1f);
         Assert.False(audioObject.IsRunning);
         Assert.Empty(fx.Voices);

@@ -138,16 +138,21 @@ internal sealed class VoiceWorld : IDisposable
 
     public static string VoiceClip(SoundId id) => "Sound/voice/" + id;
 
-    /// <summary>A unit of the slot (the local one by default) with base, hull and optionally squad components.</summary>
+    /// <summary>A unit of the slot (the local one by default) with base, hull and optionally squad, engine and weapon components.</summary>
     public TavrinEntity Unit(string id, PlayerSlot? slot = null, ShipType type = ShipType.Capital_Frigate, bool flagship = false, bool squad = false,
-        EntityTag tags = EntityTag.None, string shipLsId = "", string entityType = "", int maxHp = 100)
+        EntityTag tags = EntityTag.None, string shipLsId = "", string entityType = "", int maxHp = 100, string engine = "", string[]? weapons = null,
+        bool strikeCraft = false, Tavrin.Model.Pcg.Missions.Faction faction = Tavrin.Model.Pcg.Missions.Faction.None)
     {
         var owner = slot ?? Fx.Layer.LocalSlot;
         var entity = Fx.Entities.Spawn(id, slot: owner)!;
         var config = new TavrinEntityConfig();
         if (entityType != "")
             config.GetType().BaseType!.GetProperty(nameof(TavrinEntityConfig.EntityType))!.SetValue(config, entityType);
-        config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Base { ShipType = type, IsFlagship = flagship, ShipLSId = shipLsId }, "base"));
+        config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Base { ShipType = type, IsFlagship = flagship, ShipLSId = shipLsId, IsStrikeCraft = strikeCraft, Faction = faction }, "base"));
+        if (engine != "")
+            config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Engine { Type = engine }, "engine"));
+        for (var i = 0; i < (weapons?.Length ?? 0); i++)
+            config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Weapon { Index = i, WeaponId = weapons![i] }, "weapon" + i));
         config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Hull { MaxHP = maxHp }, "hull"));
         if (squad)
             config.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Squad { SquadIndex = 0 }, "squad"));

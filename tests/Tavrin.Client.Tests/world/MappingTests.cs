@@ -97,8 +97,8 @@ public class MappingTests
         Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(1), TierSpriteMapping.GetTierIcon(0));
         Assert.Equal(TierSpriteMapping.GetMapping()!.GetSprite(5), TierSpriteMapping.GetTierIcon(9));
         Assert.Equal(new Rgba(0, 0, 0, 0), UIColorMapping.GetColor("Nope"));
-        Assert.Null(IconSpriteMapping.GetSlotTypeIcon(SlotType.Internal));
-        Assert.Equal(["Unable to get color for id: Nope", "[IconSpriteMapping] Missing sprite for \"Slot_Internal\""], fx.Lines(LogKind.Warning));
+        Assert.Null(IconSpriteMapping.GetSlotTypeIcon(SlotType.None));
+        Assert.Equal(["Unable to get color for id: Nope", "[IconSpriteMapping] Missing sprite for \"Slot_None\""], fx.Lines(LogKind.Warning));
         Assert.Empty(fx.Lines(LogKind.Error));
     }
 

@@ -119,7 +119,7 @@ public class RelayUnitTests
         w.World.Fx.Clear();
         w.Relay.HandleEntityHPChanged("ship-a", "8", 5, 60);
         Assert.Equal(["Tavrin.Client.Tests.Match.Relay.CountingRelay: Source for new hp is null! Source-Entity: 8"], w.Lines(LogKind.Error));
-        Assert.Equal(new HealthInfo(60, 80, 5, 20, "ship-a", "vkt_cf_assa_01_t0"), change.Info);
+        Assert.Equal(new HealthInfo(60, 80, 5, 20, "ship-a", "vkt_cf_assa_01_t0", "1"), change.Info);
     }
 
     [Fact]

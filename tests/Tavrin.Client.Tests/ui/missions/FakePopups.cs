@@ -25,13 +25,12 @@ internal sealed class FakePopups : IPopupManager
         OnAllPopupsClosed?.Invoke();
     }
 
-    public void ShowMajorPopup(PopupSetupData data, Action<PopupCallbackData>? callback)
-    {
-    }
+    /// <summary>Every major popup asked for.</summary>
+    public List<PopupSetupData> Majors { get; } = [];
 
-    public void ShowMajorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData
-    {
-    }
+    public void ShowMajorPopup(PopupSetupData data, Action<PopupCallbackData>? callback) => Majors.Add(data);
+
+    public void ShowMajorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData => Majors.Add(data);
 
     public void ShowMinorPopup(PopupSetupData data, Action<PopupCallbackData>? callback)
     {

@@ -56,7 +56,8 @@ public class InternalModuleViewTests : IDisposable
         Assert.Equal(InternalMenuType.None, _view.ActiveButtonId);
 
         Enter<InternalPanelData_BridgeLog>(InternalMenuType.Bridge, "Log");
-        Assert.Equal((BridgeTab.Log, "BridgeLog"), (_view.BridgeTabs.SelectedValue, Title));
+        Assert.Equal(BridgeTab.Log, _view.BridgeTabs.SelectedValue);
+        Assert.NotNull(_view.ActivePanel!.SceneObject.Get<Tavrin.Client.UI.Missions.Quests.QuestLogUI>());
         Assert.False(_rig.Hints.TryGetInternalId(InternalMenuType.Bridge, out _));
         // The tab row shows only on the bridge.
         Assert.True(_view.BridgeTabButtons[0].SceneObject.ActiveInTree);

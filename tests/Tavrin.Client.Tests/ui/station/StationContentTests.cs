@@ -30,9 +30,14 @@ public class StationContentTests : IDisposable
             var panel = ViewPanelMapping.GetInternalPanel(type);
             Assert.True(panel != null, type.ToString());
             Assert.NotNull(panel!.Animator?.Machine);
+            // The bridge's log and the factory menus have their screens; the others are still stand-ins.
+            if (type == InternalPanelType.BridgeLog)
+            {
+                Assert.NotNull(panel.SceneObject.Get<Tavrin.Client.UI.Missions.Quests.QuestLogUI>());
+                continue;
+            }
             if (panel.PoolId.StartsWith("Panel_", StringComparison.Ordinal))
             {
-                // The factory menus have their screens.
                 Assert.Equal("Panel_" + type, panel.PoolId);
                 Assert.NotNull(panel.SceneObject.Get<IInternalPanelComponent>());
                 continue;

@@ -64,7 +64,7 @@ public class HudFrameContentTests : IDisposable
         }
     }
 
-    private static void Collect(JsonElement element, List<(string, string)> bound)
+    internal static void Collect(JsonElement element, List<(string, string)> bound)
     {
         if (element.ValueKind == JsonValueKind.Object)
         {

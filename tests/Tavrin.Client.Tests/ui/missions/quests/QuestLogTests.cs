@@ -1,8 +1,11 @@
 using Tavrin.Client.Core;
 using Tavrin.Client.Match;
+using Tavrin.Client.Tests.Match;
+using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions.Quests;
+using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -67,6 +70,91 @@ public sealed class QuestLogTests : IDisposable
         var other = TabButton();
         other.Setup(QuestTab.Main, null);
         Assert.Equal(("!mainQuestLbl!", false, false), (other.QuestTypeTF!.Text, other.IsTicking, other.TimerTF!.SceneObject.IsActive));
+    }
+
+    private (QuestLogUI Log, UILocationHandler Location, RaidHandleFake Raids, FakePopups Popups, List<string> Nav) OpenLog()
+    {
+        var hub = new GlobalMessagesHub();
+        hub.Setup();
+        DIContainer.RegisterImplementation<IMessageDispatcher>(hub);
+        var location = new UILocationHandler();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(location.Initialize([]));
+        var raids = new RaidHandleFake();
+        DIContainer.RegisterImplementation<IRaidHandle>(raids);
+        var popups = new FakePopups();
+        DIContainer.RegisterImplementation<IPopupManager>(popups);
+        var nav = new List<string>();
+        DIContainer.RegisterImplementation<IUINavigation>(new FlagNavigation(nav));
+        _rig.Player.QuestList.AddRange([
+            QuestRig.Quest("qm_main", QuestState.Active, MissionMode.Main, [(QuestGoalType.Goto, ["Target", "1,2,3"], 0f)]),
+            QuestRig.Quest("qs_pay", QuestState.Active, MissionMode.Side, [(QuestGoalType.Pay, ["Id", "CR", "Amount", "100"], 0f)]),
+            QuestRig.Quest("qd_done", QuestState.Completed, MissionMode.Daily, [(QuestGoalType.Scan, [], 1f)]),
+            QuestRig.Quest("qr_raid", QuestState.Active, MissionMode.Strike, [(QuestGoalType.CompleteMission, ["Id", "raid_1"], 0f)]),
+            QuestRig.Quest("qm_old", QuestState.Collected, MissionMode.Main, [(QuestGoalType.Scan, [], 1f)]),
+        ]);
+        var canvas = new SceneObject("Canvas");
+        canvas.Add<UiRect>();
+        canvas.Add<UiCanvas>();
+        var log = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Station/QuestLog")!.Root.Get<QuestLogUI>()!, canvas.Transform)!;
+        log.Setup();
+        log.UpdateData(new InternalPanelData_BridgeLog());
+        return (log, location, raids, popups, nav);
+    }
+
+    private static Dictionary<string, QuestElement_Default> Shown(QuestLogUI log) =>
+        log.ElementRoot!.Children.Where(t => t.SceneObject.IsActive).Select(t => t.SceneObject.Get<QuestElement_Default>()!)
+            .ToDictionary(e => e.DisplayedQuest!.UniqueId);
+
+    [Fact]
+    public void TheLogOpensOnTheActiveTabWithAnActionPerQuestState()
+    {
+        var (log, location, _, _, _) = OpenLog();
+        Assert.Equal(QuestTab.Active, log.QuestTabGroup.SelectedValue);
+        Assert.Equal(6, log.QuestTabGroup.Buttons.Count);
+        Assert.Equal("!locationBridgeLog!", location.LevelToName[LocationLevel.BridgeTab]);
+        var shown = Shown(log);
+        Assert.Equal(["qd_done", "qm_main", "qr_raid", "qs_pay"], shown.Keys.Order());
+        var labels = shown.ToDictionary(e => e.Key, e => (e.Value.ActionButton!.Text, e.Value.ActionButton.Interactable));
+        Assert.Equal(("!act!", true), labels["qm_main"]);
+        Assert.Equal(("!send!", false), labels["qs_pay"]);
+        Assert.Equal(("!collect!", true), labels["qd_done"]);
+        Assert.Equal(("!join!", true), labels["qr_raid"]);
+        Assert.Equal("1-4", ((QuestElement_Raid)shown["qr_raid"]).PlayerAmountTF!.Text);
+        Assert.Equal("COLLECT REWARD", shown["qd_done"].GoalTF!.Text);
+
+        // The Main tab lists the collected main quest too; the Active tab's elements of other quests are hidden.
+        log.HandleTabClicked(QuestTab.Main);
+        Assert.Equal(["qm_main", "qm_old"], Shown(log).Keys.Order());
+        Assert.False(Shown(log)["qm_old"].ActionButton!.Visible);
+
+        // A click on the selected element collapses it.
+        var main = Shown(log)["qm_main"];
+        main.OnClick();
+        Assert.True(main.IsSelected);
+        main.OnClick();
+        Assert.False(main.IsSelected);
+    }
+
+    [Fact]
+    public void RaidsAreJoinedFromTheLogAndTheStrikeTabOpensAWaitingLobby()
+    {
+        var (log, _, raids, popups, nav) = OpenLog();
+        _rig.Systems.GoalMissions[_rig.Player.QuestList[3].Steps[0].Goals[0]] = new MissionObject { IdOverride = "raid_1", MissionMode = MissionMode.Strike };
+        var raid = (QuestElement_Raid)Shown(log)["qr_raid"];
+        raids.JoinAnswer = false;
+        raid.OnClickAction();
+        Assert.Equal(["raid_1"], raids.Joins);
+        Assert.Equal((0, 0), (nav.Count, popups.Majors.Count));
+        raids.JoinAnswer = true;
+        raid.OnClickAction();
+        Assert.Equal(["LeaveFlagshipView"], nav);
+        Assert.IsType<RaidLobbySetupData>(Assert.Single(popups.Majors));
+
+        raids.Enter(RaidState.InLobby);
+        log.HandleTabClicked(QuestTab.Strike);
+        Assert.Equal(2, popups.Majors.Count);
+        Assert.Equal(["LeaveFlagshipView", "LeaveFlagshipView"], nav);
+        Assert.Equal(["qd_done", "qm_main", "qr_raid", "qs_pay"], Shown(log).Keys.Order());
     }
 
     [Theory]

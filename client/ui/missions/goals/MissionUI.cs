@@ -1,0 +1,289 @@
+using Tavrin.Client.Core;
+using Tavrin.Client.Match;
+using Tavrin.Client.UI.Missions.Quests;
+using Tavrin.Client.UI.Station;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Engine.Ui.Layout;
+using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
+
+namespace Tavrin.Client.UI.Missions;
+
+/// <summary>
+/// The mission panel of the HUD: one pooled line per goal of the running mission (finished goals above the open
+/// ones), or, between missions and in belt, lobby and station missions, the player's primary quest.
+/// </summary>
+public class MissionUI : TavrinBehaviour
+{
+    public const string NoMissionSettingsId = "no_mission_active";
+    public const int NoMissionSettingsPriority = 10;
+    public const string DummyQuestTextId = "dummy";
+    public const string FirstQuestId = "qm_001";
+
+    public TavrinScrollView? ScrollView;
+    public GoalUIElement? GoalTemplate;
+    public SceneTransform? ElementRoot;
+    public UiText? MissionNameTF;
+    public SceneObject? MissionFinishedDisplay;
+    public SceneObject? NoGoalDisplay;
+    public SceneObject? GoToDisplay;
+    public QuestElement_Default? ActiveQuestElement;
+    public TavrinClickable? QuestOverviewButton;
+    public SelectableUIElement? FinishedToggle;
+
+    public Dictionary<string, GoalUIElement> IdToElement { get; } = new(StringComparer.Ordinal);
+
+    public List<string> OpenIds { get; } = [];
+
+    public List<string> ClosedIds { get; } = [];
+
+    /// <summary>Unset until the first <see cref="SetVisible"/>.</summary>
+    public bool? IsVisible { get; private set; }
+
+    public void Setup()
+    {
+        var hub = _MsgHub;
+        if (hub != null)
+        {
+            hub.Register<MsgOnMissionStarted>(this, OnMissionStarted);
+            hub.Register<MsgOnMissionFinished>(this, OnMissionFinished);
+            hub.Register<QuestsUpdated>(this, OnQuestsUpdated);
+            hub.Register<MsgGoalAdded>(this, OnGoalAdded);
+            hub.Register<MsgGoalUpdated>(this, OnGoalUpdated);
+            hub.Register<MsgGoalFinished>(this, OnGoalFinished);
+            hub.Register<MsgClientLeaveBubble>(this, OnLeftBubble);
+            hub.Register<FleetMovementMsg>(this, OnFleetMovement);
+        }
+        else
+        {
+            EngineLog.Write(LogKind.Warning, "[MissionUI] No message hub; the goal list does not follow the mission", null);
+        }
+        Clear();
+        if (QuestOverviewButton.IsAlive())
+        {
+            QuestOverviewButton!.IsUsable = true;
+            _HighlightManager?.Register(QuestOverviewButton, string.Empty);
+        }
+    }
+
+    public void CleanUp()
+    {
+        var hub = _MsgHub;
+        if (hub != null)
+        {
+            hub.Unregister<MsgOnMissionStarted>(this, OnMissionStarted);
+            hub.Unregister<MsgOnMissionFinished>(this, OnMissionFinished);
+            hub.Unregister<QuestsUpdated>(this, OnQuestsUpdated);
+            hub.Unregister<MsgGoalAdded>(this, OnGoalAdded);
+            hub.Unregister<MsgGoalUpdated>(this, OnGoalUpdated);
+            hub.Unregister<MsgGoalFinished>(this, OnGoalFinished);
+            hub.Unregister<MsgClientLeaveBubble>(this, OnLeftBubble);
+            hub.Unregister<FleetMovementMsg>(this, OnFleetMovement);
+        }
+        if (QuestOverviewButton.IsAlive())
+        {
+            QuestOverviewButton!.IsUsable = false;
+            _HighlightManager?.Unregister(QuestOverviewButton, string.Empty);
+        }
+    }
+
+    /// <summary>Releases every goal line to the pool and shows the quest display.</summary>
+    public void Clear()
+    {
+        MissionFinishedDisplay?.SetActive(false);
+        foreach (var element in IdToElement.Values)
+            element.Release();
+        IdToElement.Clear();
+        OpenIds.Clear();
+        ClosedIds.Clear();
+        ShowQuestElement(true);
+    }
+
+    /// <summary>True shows the primary quest (or the no-goal display without one); false hides all three.</summary>
+    public void ShowQuestElement(bool state)
+    {
+        FinishedToggle?.Deselect();
+        if (!state)
+        {
+            SetShown(false, false, false);
+            return;
+        }
+        var quest = _PlayerData?.GetPrimaryQuest();
+        if (quest == null)
+        {
+            SetShown(false, false, true);
+            return;
+        }
+        if (ActiveQuestElement.IsAlive())
+        {
+            ActiveQuestElement!.CleanUp();
+            ActiveQuestElement.Setup(quest, DummyQuestTextId);
+        }
+        if (quest.UniqueId != FirstQuestId)
+            FinishedToggle?.SetSelected(quest.State == QuestState.Completed);
+        SetShown(true, true, false);
+    }
+
+    /// <summary>Closed goals first, in the order they finished, then the open ones in the order they were added.</summary>
+    public void RefreshOrder()
+    {
+        try
+        {
+            foreach (var id in ClosedIds)
+                IdToElement[id].Transform.SetLastSibling();
+            foreach (var id in OpenIds)
+                IdToElement[id].Transform.SetLastSibling();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Write(LogKind.Error, "There was an error on sorting goals. \n" + e, null);
+        }
+    }
+
+    /// <summary>Lays the panel out at once, so that a new line has its size in this frame.</summary>
+    public void RefreshLayout()
+    {
+        if (!this.IsAlive())
+            return;
+        UiLayout.RebuildNow(Transform as UiRect);
+        UiCanvas.UpdateAll();
+    }
+
+    public void SetVisible(bool newState)
+    {
+        if (IsVisible == newState)
+            return;
+        if (newState)
+            _UIManager?.RemoveSettingsWithId(NoMissionSettingsId);
+        else
+            _UIManager?.AddSettings(new UIRegionSettings(UIRegion.Mission, InteractState.Disabled, NoMissionSettingsPriority), NoMissionSettingsId);
+        IsVisible = newState;
+    }
+
+    /// <summary>Bound to the overview button: the bridge's log.</summary>
+    public void OnClick()
+    {
+        if (_PlayerData?.HasFinishedTutorial != true)
+            return;
+        _PopupManager?.CloseAllPopups();
+        _GameManager?.SwitchToCurrentLocalContext();
+        _UINavigation?.EnterInternalModuleView(InternalMenuType.Bridge, nameof(BridgeTab.Log));
+    }
+
+    /// <summary>Bound to the go-to button of the quest display: the primary quest's action.</summary>
+    public void OnClickGoTo()
+    {
+        if (_PlayerData?.HasFinishedTutorial != true)
+            return;
+        var quest = _PlayerData.GetPrimaryQuest();
+        if (quest != null && QuestHelper.CanExecuteOnClickAction(quest))
+            QuestHelper.ExecuteOnClickAction(quest);
+    }
+
+    private void SetShown(bool quest, bool goTo, bool noGoal)
+    {
+        ActiveQuestElement?.SceneObject.SetActive(quest);
+        GoToDisplay?.SetActive(goTo);
+        NoGoalDisplay?.SetActive(noGoal);
+    }
+
+    private void OnGoalAdded(MsgGoalAdded msg)
+    {
+        if (msg.GoalId == null)
+        {
+            DebugHelper.PrintFormatted(LogKind.Error, "Error an adding goal. Goal id is null for goal-type: {0}", msg.Type);
+            return;
+        }
+        if (IdToElement.ContainsKey(msg.GoalId))
+        {
+            EngineLog.Write(LogKind.Error, "[MissionUI] GoalAdded: Already contains goal with id " + msg.GoalId, null);
+            return;
+        }
+        var config = new GoalElementConfig(msg.GoalId, msg.TypeEnum, GoalState.Open, msg.CurrentVal, msg.TargetVal);
+        var element = GoalTemplate != null ? _AssetProvider?.GetAsset<GoalUIElement>(GoalTemplate, ElementRoot) : null;
+        if (element == null)
+        {
+            EngineLog.Write(LogKind.Error, "[MissionUI] GoalAdded: No goal line for goal with id " + msg.GoalId, null);
+            return;
+        }
+        element.Setup(config);
+        IdToElement[msg.GoalId] = element;
+        OpenIds.Add(msg.GoalId);
+        ShowQuestElement(false);
+        RefreshOrder();
+        RefreshLayout();
+        // The newest line is at the bottom: scroll there once the layout has settled.
+        Invoker.InvokeActionInFrames(ScrollToBottom, 2);
+    }
+
+    private void ScrollToBottom()
+    {
+        if (ScrollView.IsAlive() && ScrollView!.ScrollRect is { } scroll)
+            scroll.NormalizedPosition = scroll.NormalizedPosition with { Y = 0f };
+    }
+
+    private void OnGoalUpdated(MsgGoalUpdated msg)
+    {
+        if (msg.GoalId != null && IdToElement.TryGetValue(msg.GoalId, out var element))
+            element.UpdateProgress(msg.CurrentVal, msg.TargetVal);
+        else
+            EngineLog.Write(LogKind.Warning, "[MissionUI] GoalUpdated: Does not contain goal with id " + msg.GoalId, null);
+    }
+
+    private void OnGoalFinished(MsgGoalFinished msg)
+    {
+        if (msg.GoalId == null)
+        {
+            DebugHelper.PrintFormatted(LogKind.Error, "Error on finishing goal. Goal id is null for goal-type: {0}", msg.Type);
+            return;
+        }
+        if (!IdToElement.TryGetValue(msg.GoalId, out var element))
+        {
+            EngineLog.Write(LogKind.Error, "[MissionUI] GoalFinished: Does not contain goal with id " + msg.GoalId, null);
+            return;
+        }
+        OpenIds.Remove(msg.GoalId);
+        if (!ClosedIds.Contains(msg.GoalId))
+            ClosedIds.Add(msg.GoalId);
+        if (msg.WasSuccess)
+            element.ShowSuccess();
+        else
+            element.ShowFail();
+        RefreshOrder();
+    }
+
+    private void OnMissionStarted(MsgOnMissionStarted msg)
+    {
+        Clear();
+        // A mission the star-system handler does not know counts as an ordinary one: goal list and name.
+        var mode = _StarSystemHandler?.GetMissionObject(msg.MissionId ?? string.Empty)?.MissionMode;
+        if (mode is MissionMode.Belt or MissionMode.Lobby or MissionMode.Station)
+        {
+            ShowQuestElement(true);
+            return;
+        }
+        ShowQuestElement(false);
+        if (MissionNameTF == null)
+            return;
+        var name = string.IsNullOrEmpty(msg.MissionId) ? null : _Localizer?.GetLocalizedString(msg.MissionId);
+        MissionNameTF.Text = string.IsNullOrEmpty(name) || name.StartsWith('!') ? "Mission" : name;
+    }
+
+    private void OnMissionFinished(MsgOnMissionFinished msg)
+    {
+        Clear();
+        ShowQuestElement(true);
+    }
+
+    private void OnQuestsUpdated(QuestsUpdated msg)
+    {
+        if (ActiveQuestElement.IsAlive() && ActiveQuestElement!.SceneObject.ActiveInTree)
+            ShowQuestElement(true);
+    }
+
+    private void OnLeftBubble(MsgClientLeaveBubble msg) => Clear();
+
+    private void OnFleetMovement(FleetMovementMsg msg) => Clear();
+}

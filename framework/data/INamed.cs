@@ -1,0 +1,7 @@
+namespace Tavrin.Framework;
+
+/// <summary>Something that names itself.</summary>
+public interface INamed
+{
+    string GetName();
+}

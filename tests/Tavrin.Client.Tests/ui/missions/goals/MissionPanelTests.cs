@@ -1,0 +1,149 @@
+using Tavrin.Client.Core;
+using Tavrin.Client.Match;
+using Tavrin.Client.Startup;
+using Tavrin.Client.Tests.UI.Hud.Fleet;
+using Tavrin.Client.Tests.UI.Missions.Quests;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Missions.Quests;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.UI.Missions.Goals;
+
+/// <summary>The bundled mission panel fed the match's goal messages, over a player with a primary quest.</summary>
+public sealed class MissionPanelTests : IDisposable
+{
+    private readonly QuestRig _rig = new(TestPaths.Content);
+    private readonly GlobalMessagesHub _hub = new();
+    private readonly TavrinAssetProvider _pool = new();
+    private readonly List<string> _nav = [];
+    private readonly MissionUI _panel;
+
+    public MissionPanelTests()
+    {
+        _hub.Setup();
+        DIContainer.RegisterImplementation<IMessageDispatcher>(_hub);
+        DIContainer.RegisterImplementation<IUINavigation>(new FlagNavigation(_nav));
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(_pool.Initialize([]));
+        _rig.Player.Primary = QuestRig.Quest("qm_002", QuestState.Active, MissionMode.Main, [(QuestGoalType.Scan, [], 0f)]);
+        _rig.Systems.Missions["m1"] = new MissionObject { IdOverride = "m1", MissionMode = MissionMode.Side };
+        var canvas = new SceneObject("Canvas");
+        canvas.Add<UiRect>();
+        canvas.Add<UiCanvas>();
+        var handler = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/HUD/MissionPanel")!.Root.Get<MissionFlowUIHandler>()!, canvas.Transform)!;
+        handler.Setup();
+        _panel = handler.MissionUI!;
+    }
+
+    public void Dispose()
+    {
+        _panel.CleanUp();
+        _pool.CleanUp();
+        _rig.Dispose();
+    }
+
+    private GoalUIElement[] Lines() =>
+        _panel.ElementRoot!.Children.Where(t => t.SceneObject.IsActive).Select(t => t.SceneObject.Get<GoalUIElement>()!).ToArray();
+
+    private (bool Quest, bool GoTo, bool NoGoal) Shown() =>
+        (_panel.ActiveQuestElement!.SceneObject.IsActive, _panel.GoToDisplay!.IsActive, _panel.NoGoalDisplay!.IsActive);
+
+    [Fact]
+    public void GoalsListClosedFirstThenOpenWithTheirProgressAndIcons()
+    {
+        Assert.Equal((true, true, false), Shown());
+        Assert.Equal("!qm_002!", _panel.ActiveQuestElement!.QuestNameTF!.Text);
+
+        _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
+        Assert.Equal((false, false, false), Shown());
+        Assert.Equal("Mission", _panel.MissionNameTF!.Text);
+        _hub.ShoutMessage(new MsgGoalAdded("A", (int)MissionStepTargetType.Harvest, 0f, 10f));
+        _hub.ShoutMessage(new MsgGoalAdded("B", (int)MissionStepTargetType.SurviveForTime, 10.2f, 60f));
+        _hub.ShoutMessage(new MsgGoalAdded("C", (int)MissionStepTargetType.RepairUnits, 0.333f, 1f));
+        _hub.ShoutMessage(new MsgGoalFinished("B", (int)MissionStepTargetType.SurviveForTime, true));
+        var (a, b, c) = (_panel.IdToElement["A"], _panel.IdToElement["B"], _panel.IdToElement["C"]);
+        Assert.Equal([b, a, c], Lines());
+        Assert.Equal(["00:50", "0/10", "33%"], Lines().Select(l => l.ProgressTF!.Text));
+        Assert.Equal(["Green", "Grey", "Grey"], Lines().Select(l => l.StateIcon!.Sprite?.Name));
+
+        // Finishing A keeps B above it: closed goals stand in the order they finished.
+        _hub.ShoutMessage(new MsgGoalFinished("A", (int)MissionStepTargetType.Harvest, false));
+        Assert.Equal([b, a, c], Lines());
+        Assert.Equal(["C"], _panel.OpenIds);
+        Assert.Equal(["B", "A"], _panel.ClosedIds);
+        Assert.Equal("Red", a.StateIcon!.Sprite?.Name);
+
+        // Messages for goals it does not hold, and a second add, are logged and change nothing.
+        _rig.Fx.Clear();
+        _hub.ShoutMessage(new MsgGoalUpdated("Z", 1f, 2f));
+        _hub.ShoutMessage(new MsgGoalFinished("Z", 4, true));
+        _hub.ShoutMessage(new MsgGoalAdded("C", 4, 5f, 9f));
+        Assert.Equal("33%", c.ProgressTF!.Text);
+        Assert.Equal(3, _panel.IdToElement.Count);
+        Assert.Contains(_rig.Fx.Recent, l => l.Kind == LogKind.Warning && l.Text.Contains("GoalUpdated: Does not contain goal with id Z"));
+        Assert.Contains(_rig.Fx.Recent, l => l.Kind == LogKind.Error && l.Text.Contains("GoalFinished: Does not contain goal with id Z"));
+        Assert.Contains(_rig.Fx.Recent, l => l.Kind == LogKind.Error && l.Text.Contains("GoalAdded: Already contains goal with id C"));
+
+        // Any fleet movement clears the list; its lines go back to the pool and the next mission reuses them.
+        _hub.ShoutMessage(new FleetMovementMsg(new FleetMovementConfig { state = FleetMovementConfig.State.Aborted }));
+        Assert.Empty(Lines());
+        Assert.Equal((true, true, false), Shown());
+        Assert.True(_pool.HasElementReady("GoalLine"));
+        _hub.ShoutMessage(new MsgGoalAdded("D", (int)MissionStepTargetType.Harvest, 1f, 4f));
+        Assert.Contains(_panel.IdToElement["D"], new[] { a, b, c });
+        Assert.Equal("1/4", _panel.IdToElement["D"].ProgressTF!.Text);
+    }
+
+    [Theory]
+    [InlineData(MissionMode.Belt, true)]
+    [InlineData(MissionMode.Lobby, true)]
+    [InlineData(MissionMode.Station, true)]
+    [InlineData(MissionMode.Side, false)]
+    [InlineData(null, false)]
+    public void BeltLobbyAndStationMissionsShowThePrimaryQuestAndAnUnknownMissionIsAnOrdinaryOne(MissionMode? mode, bool quest)
+    {
+        _rig.Texts.Rows["m2"] = "Rescue";
+        if (mode is { } known)
+            _rig.Systems.Missions["m2"] = new MissionObject { IdOverride = "m2", MissionMode = known };
+        _panel.MissionNameTF!.Text = "";
+        _hub.ShoutMessage(new MsgOnMissionStarted("m2"));
+        Assert.Equal((quest, quest, false), Shown());
+        Assert.Equal(quest ? "" : "Rescue", _panel.MissionNameTF.Text);
+    }
+
+    [Theory]
+    [InlineData("qm_002", QuestState.Completed, true)]
+    [InlineData("qm_002", QuestState.Active, false)]
+    [InlineData("qm_001", QuestState.Completed, false)]
+    public void TheFinishedMarkFollowsACompletedPrimaryQuestExceptTheFirst(string id, QuestState state, bool marked)
+    {
+        _rig.Player.Primary = QuestRig.Quest(id, state, MissionMode.Main, [(QuestGoalType.Scan, [], 0f)]);
+        _hub.ShoutMessage(new QuestsUpdated());
+        Assert.Equal(marked, _panel.FinishedToggle!.IsSelected);
+    }
+
+    [Fact]
+    public void WithoutAPrimaryQuestTheNoGoalDisplayShowsAndTheButtonsWaitForTheTutorial()
+    {
+        _rig.Player.Primary = null;
+        _hub.ShoutMessage(new MsgOnMissionFinished("m1", true));
+        Assert.Equal((false, false, true), Shown());
+
+        _rig.Player.FinishedTutorial = false;
+        _panel.OnClick();
+        Assert.Empty(_nav);
+        _rig.Player.FinishedTutorial = true;
+        _panel.OnClick();
+        Assert.Equal(["EnterInternalModuleView Bridge \"Log\""], _nav);
+
+        _rig.Player.Primary = QuestRig.Quest("qm_002", QuestState.Active, MissionMode.Main, [(QuestGoalType.Goto, [], 0f)]);
+        _panel.OnClickGoTo();
+        Assert.Equal(["qm_002"], _rig.Links.Followed);
+    }
+}

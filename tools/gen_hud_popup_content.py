@@ -1,0 +1,247 @@
+"""Writes the action popup and drag feedback templates and their mapping rows.
+
+    python3 tools/gen_hud_popup_content.py
+
+Outputs under content/resources/:
+  UI/Floating/CombatInfo.template.json      the action popup: its part, the ten displays, four order buttons each
+  UI/Floating/DragActionIcon.template.json  the drag feedback: the action icon and the three skill marks
+  ResourceMappings/FloatingElementMapping   rows of the element kinds above (merged by key)
+  ResourceMappings/IconSpriteMapping        "Command_", "Drag_" and "Slot_" rows (merged by key)
+and the popup's texts into content/title-data/StringData.json (rows merged by key).
+"""
+import json
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_popup_content import RES, UI, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+
+ROOT = os.path.dirname(RES)
+HUD = UI + "Hud."
+FLOATING = "Tavrin.Client.UI.Hud."
+BUTTONS = 4
+HIGHLIGHT = "ContextButton"
+
+ENTITY_COMMANDS = {"Attack": "Red", "Guard": "Blue", "Mine": "Gold", "Repair": "Green", "PickUp": "Purple", "MoveTo": "White"}
+DRAG_ACTIONS = {"None": "Grey", "Move": "White", "Attack": "Red", "Guard": "Blue", "CollectTarget": "Gold", "Dock": "DarkBlue",
+                "Pickup": "Purple", "Repair": "Green"}
+SLOT_TYPES = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold", "Internal": "Grey"}
+
+STRINGS = {
+    "noCollectorsWarning": ("No resource collector deployed to mine this asteroid.", "Kein Rohstoffsammler im Einsatz, der diesen Asteroiden abbauen kann."),
+    "populationEmpty": ("Nobody here", "Niemand hier"),
+    "populationLow": ("Few pilots", "Wenige Piloten"),
+    "populationMedium": ("Some pilots", "Einige Piloten"),
+    "populationHigh": ("Many pilots", "Viele Piloten"),
+}
+
+
+def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station")):
+    """A floating element root: display group, screen mapper, the element with its parts, then the parts."""
+    return {"root": {
+        "name": name, "layer": "UI", "rect": {**centred(*size, anchor=(0, 0)), "pivot": [0.5, 0.5]},
+        "components": [
+            component("UiGroup"),
+            *components,
+            component(UI + "TavrinMappedUIElement", DisableWhileOffscreen=False),
+            component(FLOATING + "FloatingElement", _poolId=name, Root=obj(""), RootGroup=comp("", "UiGroup"),
+                      FollowElement=comp("", UI + "TavrinMappedUIElement"), ActiveContexts={"FlagList": list(contexts)},
+                      ManagedComponents=managed),
+        ],
+        "children": children,
+    }}
+
+
+def order_button(display_path, display_type, index):
+    """An order button of a display: its tap and its disabled tap give the display its position in the row."""
+    path = f"{display_path}/Buttons/Button{index}"
+    target = comp(display_path, display_type)
+    return node(f"Button{index}", rect((index / BUTTONS, 0), ((index + 1) / BUTTONS, 1), (-6, 0)), [
+        component("UiImage", Color="#2060E0FF", HitTarget=True),
+        component(UI + "ButtonComponent_Image"),
+        component(UI + "TavrinButton", Config={"BaseProperties": ref("UI/Buttons/BlueButton")},
+                  _BG=comp(path, UI + "ButtonComponent_Image"), _Icon=comp(path + "/Icon", UI + "ButtonComponent_Image"),
+                  _Text=comp(path + "/Label", UI + "ButtonComponent_Text"),
+                  OnPointerClickEvent=[{"target": target, "method": "OnClickActionButton", "arg": index}],
+                  OnDisabledClickEvent=[{"target": target, "method": "OnClickDisabledButton", "arg": index}]),
+    ], [
+        node("Icon", centred(24, 24, 0, 10), [component("UiImage", HitTarget=False), component(UI + "ButtonComponent_Image")]),
+        text("Label", "", rect((0, 0), (1, 0.5)), 14, extra=[component(UI + "ButtonComponent_Text")]),
+    ])
+
+
+def item_card(name, r):
+    """A small item card: icon and name."""
+    return node(name, r, [
+        component("UiImage", Color="#303848FF", HitTarget=False),
+        component(UI + "ItemDisplay", ManagedComponents=[comp(f"{{path}}/Icon", UI + "ItemUIComponent_Icon"),
+                                                         comp(f"{{path}}/Name", UI + "ItemUIComponent_Name")]),
+    ], [
+        node("Icon", rect((0, 0.5), (0, 0.5), (40, 40), (25, 0)), [
+            component("UiImage", HitTarget=False),
+            component(UI + "ItemUIComponent_Icon", Root=obj("{path}/Icon"), ItemIcon=comp("{path}/Icon", "UiImage")),
+        ]),
+        node("Name", rect((0, 0), (1, 1), (-60, 0), (30, 0)), [
+            component("UiText", FontSize=16, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Name", NameTF=comp("{path}/Name", "UiText")),
+        ]),
+    ])
+
+
+def placed(tree, path):
+    """The tree with every "{path}" in its references filled with the node's template path."""
+    return json.loads(json.dumps(tree).replace("{path}", path))
+
+
+def label(name, r, size=16, alignment="MiddleLeft"):
+    return node(name, r, [component("UiText", FontSize=size, Alignment=alignment, Color="#E8ECF0FF", HitTarget=False)])
+
+
+UPPER = rect((0, 0.75), (1, 1), (-16, 0))
+MIDDLE = rect((0, 0.5), (1, 0.75), (-16, 0))
+LOWER = rect((0, 0.25), (1, 0.5), (-16, 0))
+ROW = rect((0, 0), (1, 0.25), (-8, -4))
+
+
+def display(name, type_name, fields, children, buttons=True):
+    """A display under Displays/: its root is itself; entity and wreck displays carry a row of order buttons."""
+    path = "Displays/" + name
+    full = HUD + type_name if type_name != "ContextDisplayBase" else HUD + "ContextDisplayBase"
+    own = {"Root": obj(path)}
+    kids = [placed(child, f"{path}/{child['name']}") for child in children]
+    if buttons:
+        own["HighlightName"] = HIGHLIGHT
+        own["ActionButtons"] = [comp(f"{path}/Buttons/Button{i}", UI + "TavrinButton") for i in range(BUTTONS)]
+        kids.append(node("Buttons", ROW, [], [order_button(path, full, i) for i in range(BUTTONS)]))
+    resolved = {key: placed(value, path) for key, value in fields.items()}
+    return node(name, rect(), [component(full, **own, **resolved)], kids, active=False)
+
+
+def location_fields(extra):
+    return {"NameTF": comp("{path}/Name", "UiText"), "TierIcon": comp("{path}/Tier", "UiImage"),
+            "TravelButton": comp("{path}/Travel", UI + "TavrinButton"), **extra}
+
+
+def location_children(kind, extra):
+    target = comp(f"Displays/{kind}Display", HUD + "ContextDisplay_" + kind)
+    return [
+        label("Name", rect((0, 0.8), (1, 1), (-60, 0), (-20, 0)), 18),
+        node("Tier", rect((1, 0.8), (1, 1), (32, 0), (-20, 0)), [component("UiImage", HitTarget=False)]),
+        *extra,
+        node("Travel", rect((0.5, 0), (1, 0.2), (-8, -4)), [
+            component("UiImage", Color="#20B040FF", HitTarget=True),
+            component(UI + "ButtonComponent_Image"),
+            component(UI + "TavrinButton", Config={"BaseProperties": ref("UI/Buttons/GreenButton")},
+                      _BG=comp("{path}", UI + "ButtonComponent_Image"), _Text=comp("{path}/Label", UI + "ButtonComponent_Text"),
+                      OnPointerClickEvent=[{"target": target, "method": "OnTravelToClicked"}]),
+        ], [text("Label", "Travel", rect(), 16, extra=[component(UI + "ButtonComponent_Text")])]),
+    ]
+
+
+def combat_info():
+    displays = [
+        display("EntityDisplayItem", "ContextDisplay_EntityItem", {"EntityItemView": comp("{path}/Card", UI + "ItemDisplay")},
+                [item_card("Card", UPPER)]),
+        display("EntityDisplayNonItem", "ContextDisplay_EntityNonItem", {
+            "NameTF": comp("{path}/Name", "UiText"), "EntityIcon": comp("{path}/Icon", "UiImage"), "NoIconDisplay": obj("{path}/NoIcon"),
+        }, [
+            label("Name", rect((0, 0.75), (1, 1), (-70, 0), (25, 0)), 18),
+            node("Icon", rect((0, 0.75), (0, 1), (44, 0), (30, 0)), [component("UiImage", HitTarget=False)]),
+            node("NoIcon", rect((0, 0.75), (0, 1), (44, 0), (30, 0)), [component("UiImage", Color="#FFFFFF40", HitTarget=False)], active=False),
+        ]),
+        display("AsteroidDisplay", "ContextDisplay_Asteroid", {
+            "ResourceItemView": comp("{path}/Resource", UI + "ItemDisplay"), "PurityTF": comp("{path}/Purity", "UiText"),
+        }, [item_card("Resource", UPPER), label("Purity", MIDDLE)]),
+        display("BeltDisplay", "ContextDisplay_Belt", location_fields({"ResourceItemDisplay": comp("{path}/Resource", UI + "ItemDisplay")}),
+                location_children("Belt", [item_card("Resource", MIDDLE)]), buttons=False),
+        display("MissionDisplay", "ContextDisplay_Mission", location_fields({
+            "MissionTypeTF": comp("{path}/Type", "UiText"), "DescTF": comp("{path}/Desc", "UiText"),
+            "SubtierTF": comp("{path}/Subtier", "UiText"),
+            "GenericToggle": comp("{path}/Generic", UI + "SelectableObject"), "RaidToggle": comp("{path}/Raid", UI + "SelectableObject"),
+        }), location_children("Mission", [
+            label("Type", MIDDLE), label("Desc", LOWER, 14), label("Subtier", rect((0, 0), (0.5, 0.2), (-8, 0)), 14),
+            node("Generic", rect((0.9, 0.55), (1, 0.7)), [component("UiImage", Color="#30C040FF", HitTarget=False), component(UI + "SelectableObject")]),
+            node("Raid", rect((0.9, 0.3), (1, 0.45)), [component("UiImage", Color="#E04040FF", HitTarget=False), component(UI + "SelectableObject")]),
+        ]), buttons=False),
+        display("StarSystemDisplay", "ContextDisplay_StarSystem", location_fields({
+            "FactionIcon": comp("{path}/Faction", "UiImage"), "SpectralClassTF": comp("{path}/Spectral", "UiText"),
+            "PlanetsTF": comp("{path}/Planets", "UiText"),
+        }), location_children("StarSystem", [
+            node("Faction", rect((0, 0.55), (0, 0.75), (32, 0), (24, 0)), [component("UiImage", HitTarget=False)]),
+            label("Spectral", MIDDLE), label("Planets", LOWER),
+        ]), buttons=False),
+        display("StationDisplay", "ContextDisplay_Station", location_fields({
+            "FactionIcon": comp("{path}/Faction", "UiImage"), "DescTF": comp("{path}/Desc", "UiText"),
+        }), location_children("Station", [
+            node("Faction", rect((0, 0.55), (0, 0.75), (32, 0), (24, 0)), [component("UiImage", HitTarget=False)]),
+            label("Desc", MIDDLE, 14),
+        ]), buttons=False),
+        display("SlotDisplay", "ContextDisplay_Slot", {"ModuleDisplay": comp("{path}/Module", UI + "ItemDisplay")},
+                [item_card("Module", UPPER)], buttons=False),
+        display("PartialScannedDisplay", "ContextDisplayBase", {}, [label("Text", UPPER, 16, "MiddleCenter")], buttons=False),
+        display("DestroyedFlagshipDisplay", "ContextDisplay_DestroyedFlagship", {
+            "ItemDisplay": comp("{path}/Card", UI + "ItemDisplay"), "TimeLeftTF": comp("{path}/TimeLeft", "UiText"),
+            "AllianceRecoverCDTF": comp("{path}/Cooldown", "UiText"), "AllianceRecoverAmountTF": comp("{path}/Recovers", "UiText"),
+        }, [
+            item_card("Card", UPPER), label("TimeLeft", MIDDLE),
+            label("Recovers", rect((0, 0.25), (0.5, 0.5), (-16, 0))), label("Cooldown", rect((0.5, 0.25), (1, 0.5), (-16, 0))),
+        ]),
+    ]
+    # The partly scanned display has a fixed text of its own.
+    partial = displays[8]
+    partial["children"][0]["components"][0]["fields"]["Text"] = "Partially scanned"
+    popup_fields = {d["name"]: comp("Displays/" + d["name"], d["components"][0]["type"]) for d in displays}
+    part = component(HUD + "FloatingComponent_ContextInfo", **popup_fields)
+    return element_root("FE_CombatInfo", (300, 220), [component("UiImage", Sprite=ref("UI/Flat/DarkBlue"), Color="#FFFFFFE0"), part],
+                        [comp("", HUD + "FloatingComponent_ContextInfo")], [node("Displays", rect((0, 0), (1, 1), (-8, -8)), [], displays)])
+
+
+def drag_action_icon():
+    """The drag feedback: the order icon of unit drags and the valid, invalid and idle marks of skill drags."""
+    icon = HUD + "FloatingComponent_DragActionIcon"
+    skill = HUD + "FloatingComponent_SkillDragIcon"
+    mark = lambda name, colour, active=True: node(name, centred(48, 48), [component("UiImage", Sprite=ref("UI/Flat/White"), Color=colour, HitTarget=False)], active=active)
+    return element_root("FE_DragActionIcon", (64, 64), [
+        component(icon, IconImage=comp("Icon", "UiImage")),
+        component(skill, DisableGO=obj("Skill/Idle"), ValidDisplayGO=obj("Skill/Valid"), InvalidDisplayGO=obj("Skill/Invalid")),
+    ], [comp("", icon), comp("", skill)], [
+        node("Icon", centred(48, 48), [component("UiImage", HitTarget=False)], active=False),
+        node("Skill", rect(), [], [mark("Idle", "#FFFFFF60"), mark("Valid", "#30C040FF", False), mark("Invalid", "#E04040FF", False)]),
+    ], contexts=("LocalLevel",))
+
+
+def merge_strings(rows):
+    """Writes the rows into the string sheet, one row a line as the sheet keeps them: a key already there is
+    replaced on its line, a new key is appended; every other line stays as it is."""
+    path = os.path.join(ROOT, "title-data", "StringData.json")
+    with open(path, encoding="utf-8") as f:
+        lines = f.read().rstrip("\n").split("\n")
+    body = [line.rstrip(",") for line in lines[1:-1]]
+    for key, (en, de) in rows.items():
+        row = f"  {json.dumps(key)}: " + json.dumps({"datatype": "string", "EN": en, "DE": de}, ensure_ascii=False).replace('{"', '{ "').replace('"}', '" }')
+        for i, line in enumerate(body):
+            if line.startswith(f"  {json.dumps(key)}:"):
+                body[i] = row
+                break
+        else:
+            body.append(row)
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write("\n".join([lines[0], ",\n".join(body), lines[-1]]) + "\n")
+
+
+def sprite_rows(prefix, colours):
+    return [{"Name": prefix + key, "_Id": prefix + key, "Sprite": ref("UI/Flat/" + colour)} for key, colour in colours.items()]
+
+
+def main():
+    dump("UI/Floating/CombatInfo.template.json", combat_info(), 2)
+    dump("UI/Floating/DragActionIcon.template.json", drag_action_icon(), 2)
+    merge_rows("FloatingElementMapping", "Tavrin.Client.World.FloatingElementMapping", [
+        {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in ["CombatInfo", "DragActionIcon"]])
+    merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
+               sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
+    merge_strings(STRINGS)
+
+
+if __name__ == "__main__":
+    main()

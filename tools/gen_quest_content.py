@@ -1,0 +1,229 @@
+"""Writes the bundled quest log of the bridge, the HUD's mission panel and their mapping rows.
+
+    python3 tools/gen_quest_content.py
+
+Outputs under content/resources/:
+  UI/HUD/GoalLine.template.json           one pooled goal line: state icon, name, progress
+  UI/HUD/MissionPanel.template.json       the Mission region's screen: mission name, goal list, primary quest display
+  UI/Station/QuestLineNode.template.json  a pooled node of a quest's step line
+  UI/Station/QuestLineConnector.template.json a pooled connector of a quest's step line
+  UI/Station/QuestElement.template.json   a quest of the log: name, type icon, goal, action, details (description,
+                                          step line, four reward cards)
+  UI/Station/QuestElement_Raid.template.json the same for raid quests, with the group size
+  UI/Station/QuestTabButton.template.json a filter tab with its countdown
+  UI/Station/QuestLog.template.json       the bridge's log panel with its six tabs
+  UI/GlobalUI.template.json               the region Mission with its controller (merged by name)
+  ResourceMappings/MissionIconMapping, ViewPanelMapping rows (merged by key)
+"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_hud_frame_content import image, merge_canvas  # noqa: E402
+from gen_popup_content import UI, button, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+
+MIS = UI + "Missions."
+Q = MIS + "Quests."
+ST = UI + "Station."
+REWARD_CARDS = 4
+ELEMENT_HEIGHT = 220
+# Each tab's mission mode and its colour; the icon is the flat sprite in that colour.
+MODES = [("Active", "#E0E0E0FF"), ("Main", "#F0C828FF"), ("Side", "#2060E0FF"),
+         ("Daily", "#40C040FF"), ("Weekly", "#9040C8FF"), ("Strike", "#E04040FF")]
+# Each tab and what it lists: (tab, modes, states); an empty list admits all.
+TABS = [("Active", [], ["Active", "Completed"]), ("Main", ["Main"], []), ("Side", ["Side"], []),
+        ("Daily", ["Daily"], []), ("Weekly", ["Weekly"], []), ("Strike", ["Strike"], [])]
+
+
+def goal_line():
+    return {"root": node("GoalLine", rect((0, 1), (1, 1), (0, 36)), [
+        component("UiLayoutHints", MinHeight=36, PreferredHeight=36),
+        component(MIS + "GoalUIElement", _poolId="GoalLine", _maxElementsInPool=20, DescTF=comp("Desc", "UiText"),
+                  ProgressTF=comp("Progress", "UiText"), StateIcon=comp("Icon", "UiImage")),
+    ], [
+        node("Icon", centred(24, 24, 20, 0, (0, 0.5)), [image("#FFFFFFFF")]),
+        text("Desc", "", rect((0, 0), (1, 1), (-130, 0), (-25, 0)), 18, "MiddleLeft"),
+        text("Progress", "", centred(80, 36, -45, 0, (1, 0.5)), 18, "MiddleRight"),
+    ])}
+
+
+def line_node():
+    return {"root": node("QuestLineNode", centred(50, 24), [
+        component("UiLayoutHints", PreferredWidth=50, PreferredHeight=24),
+        component(Q + "QuestLineNode", _poolId="QuestLineNode", StepIcon=comp("Icon", "UiImage"), IconRect=comp("Icon", "UiRect"),
+                  LayoutHandle=comp("", "UiLayoutHints")),
+    ], [node("Icon", centred(18, 18), [image("#FFFFFFFF")])])}
+
+
+def line_connector():
+    return {"root": node("QuestLineConnector", centred(30, 24), [
+        component("UiLayoutHints", PreferredWidth=30, PreferredHeight=24),
+        component(Q + "QuestLineConnector", _poolId="QuestLineConnector", ConnectorLine=comp("Line", "UiImage"),
+                  LineRect=comp("Line", "UiRect")),
+    ], [node("Line", {"anchorMin": [0, 0.5], "anchorMax": [1, 0.5], "sizeDelta": [0, 2]}, [image("#FFFFFFFF")])])}
+
+
+def rewards(path):
+    cards = [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(90, 90)} for i in range(REWARD_CARDS)]
+    return node(path.rsplit("/", 1)[-1], rect((0.55, 0), (1, 0.62), (-20, -10)), [
+        component(Q + "QuestRewardDisplay", ItemsContainer=obj(path + "/Content"),
+                  ItemDisplays=[comp(f"{path}/Content/Card{i}", UI + "ItemDisplay") for i in range(REWARD_CARDS)],
+                  CollectedToggle=comp(path + "/Collected", UI + "ToggleGroup")),
+    ], [
+        node("Content", rect(), [component("UiStack", Axis="Horizontal", Spacing=10, ControlChildWidth=False, ForceExpandWidth=False)],
+             cards),
+        node("Collected", rect(), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj(path + "/Collected/Look")]},
+                                             DeactivatedConfig={"Objects": []})],
+             [node("Look", rect(), [image("#000000A0")], [text("Label", "Collected", rect(), 22)], active=False)]),
+    ])
+
+
+def quest_element(raid=False):
+    """A quest element; the details (description, step line, rewards) show while it is selected."""
+    name = "QuestElement_Raid" if raid else "QuestElement"
+    kind = Q + ("QuestElement_Raid" if raid else "QuestElement_Default")
+    fields = {
+        "Root": obj(""),
+        "SelectToggle": comp("Select", UI + "SelectableObject"),
+        "QuestTypeIcon": comp("TypeIcon", "UiImage"),
+        "QuestNameTF": comp("Name", "UiText"),
+        "RewardsDisplay": comp("Details/Rewards", Q + "QuestRewardDisplay"),
+        "DescriptionTF": comp("Details/Description", "UiText"),
+        "GoalTF": comp("Goal", "UiText"),
+        "ProgressDisplay": comp("Details/Progress", Q + "QuestProgressUI"),
+        "ActionButton": comp("Action", UI + "TavrinButton"),
+        "CollapsedPrimaryToggle": comp("Primary", UI + "ToggleGroup"),
+    }
+    extra = []
+    if raid:
+        fields["PlayerAmountTF"] = comp("Players", "UiText")
+        fields["PreviewHeader"] = comp("Preview", "UiImage")
+        extra = [node("Preview", rect((0, 1), (1, 1), (0, 6), (0, -3)), [image("#E04040FF")]),
+                 text("Players", "", centred(80, 40, -230, -30, (1, 1)), 20)]
+    return {"root": node(name, rect((0, 1), (1, 1), (0, ELEMENT_HEIGHT)), [
+        image("#1C2C44FF", True),
+        component("UiLayoutHints", MinHeight=ELEMENT_HEIGHT, PreferredHeight=ELEMENT_HEIGHT),
+        component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
+        component(kind, **fields),
+    ], [
+        node("Select", rect((0, 0), (0, 0), (0, 0)), [component(UI + "SelectableObject", Target=obj("Details"))]),
+        node("TypeIcon", centred(40, 40, 35, -35, (0, 1)), [image("#FFFFFFFF")]),
+        text("Name", "", rect((0, 1), (1, 1), (-340, 36), (-100, -22)), 24, "MiddleLeft"),
+        text("Goal", "", rect((0, 1), (1, 1), (-340, 30), (-100, -56)), 18, "MiddleLeft"),
+        node("Primary", centred(16, 16, 10, -10, (0, 1)), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Primary/Look")]},
+                                                                     DeactivatedConfig={"Objects": []})],
+             [node("Look", rect(), [image("#F0C828FF")], active=False)]),
+        button("Action", "", kind, "OnClickAction", centred(160, 50, -100, -36, (1, 1)), "Green", target_path=""),
+        *extra,
+        node("Details", rect((0, 0), (1, 1), (-20, -80), (0, -40)), [], [
+            text("Description", "", rect((0, 0.62), (1, 1)), 18, "UpperLeft"),
+            node("Progress", rect((0, 0), (0.55, 0.62), (-20, -10)), [
+                component(Q + "QuestProgressUI", ElementRoot=obj("Details/Progress/Line"), NodeTemplate=ref("UI/Station/QuestLineNode"),
+                          ConnectorTemplate=ref("UI/Station/QuestLineConnector"), StepCounterTF=comp("Details/Progress/Steps", "UiText"),
+                          StateTF=comp("Details/Progress/State", "UiText")),
+            ], [
+                node("Line", rect((0, 0.5), (1, 1)), [component("UiStack", Axis="Horizontal", Spacing=0, ControlChildWidth=True,
+                                                                ForceExpandWidth=False, ForceExpandHeight=False)]),
+                text("Steps", "", rect((0, 0), (0.3, 0.5)), 18, "MiddleLeft"),
+                text("State", "", rect((0.3, 0), (1, 0.5)), 18, "MiddleLeft"),
+            ]),
+            rewards("Details/Rewards"),
+        ], active=False),
+    ])}
+
+
+def tab_button():
+    kind = Q + "QuestTabButton"
+    root = button("QuestTabButton", "", kind, "OnClick", centred(150, 60), kind="Missions.Quests.QuestTabButton", target_path="",
+                  TypeIcon=comp("Icon", "UiImage"), QuestTypeTF=comp("Type", "UiText"), TimerTF=comp("Timer", "UiText"),
+                  ColorReceivers=[comp("Selected/Look", "UiImage")], SelectedIndicator=comp("Selected", UI + "SelectableObject"))
+    # The button is the template's root: its parts are found from there.
+    fields = root["components"][2]["fields"]
+    fields["_BG"] = comp("", UI + "ButtonComponent_Image")
+    fields["_Text"] = comp("Label", UI + "ButtonComponent_Text")
+    root["components"].append(component("UiLayoutHints", PreferredWidth=150, PreferredHeight=60))
+    root["children"] += [
+        node("Icon", centred(28, 28, 20, 0, (0, 0.5)), [image("#FFFFFFFF")]),
+        text("Type", "", rect((0, 0.4), (1, 1), (-40, 0), (20, 0)), 18, "MiddleLeft"),
+        text("Timer", "", rect((0, 0), (1, 0.4), (-40, 0), (20, 0)), 14, "MiddleLeft"),
+        node("Selected", rect((0, 0), (1, 0), (0, 4), (0, 2)), [component(UI + "SelectableObject", Target=obj("Selected/Look"))],
+             [node("Look", rect(), [image("#FFFFFFFF")], active=False)]),
+    ]
+    return {"root": root}
+
+
+def quest_log():
+    configs = [{"TabType": tab, "ActiveModes": modes, "ActiveStates": states} for tab, modes, states in TABS]
+    return {"root": node("QuestLog", rect(), [
+        component("UiGroup", Alpha=0),
+        component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Station/ViewPanel")),
+        component(ST + "ViewPanel", _poolId="QuestLog", Animator=comp("", "Tavrin.Engine.Animation.StateAnimator")),
+        component(Q + "QuestLogUI", ElementPrefab=ref("UI/Station/QuestElement"), RaidElementTemplate=ref("UI/Station/QuestElement_Raid"),
+                  ElementRoot=obj("List/Content"), TabButtonTemplate=ref("UI/Station/QuestTabButton"), QuestTabFilterContainer=obj("Tabs"),
+                  QuestTabConfigs=configs),
+    ], [
+        node("Tabs", rect((0, 1), (1, 1), (-40, 60), (0, -40)), [component("UiStack", Axis="Horizontal", Spacing=10,
+                                                                           ControlChildWidth=False, ForceExpandWidth=False)]),
+        node("List", rect((0, 0), (1, 1), (-40, -100), (0, -40)), [component("UiClip")], [
+            node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=10, ControlChildHeight=True, ForceExpandHeight=False)]),
+        ]),
+    ])}
+
+
+def mission_panel():
+    kind = MIS + "MissionUI"
+    return {"root": node("MissionPanel", {"anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "sizeDelta": [460, 360],
+                                          "anchoredPosition": [-20, 0]}, [
+        image("#10141880"),
+        component(MIS + "MissionFlowUIHandler", MissionUI=comp("", kind)),
+        component(kind, GoalTemplate=ref("UI/HUD/GoalLine"), ElementRoot=obj("Goals"), MissionNameTF=comp("Name", "UiText"),
+                  MissionFinishedDisplay=obj("Finished"), NoGoalDisplay=obj("NoGoal"), GoToDisplay=obj("GoTo"),
+                  ActiveQuestElement=comp("Quest", Q + "QuestElement_Default"),
+                  QuestOverviewButton=comp("Overview", UI + "TavrinClickable"),
+                  FinishedToggle=comp("QuestFinished", UI + "SelectableObject")),
+    ], [
+        text("Name", "", rect((0, 1), (1, 1), (-20, 40), (0, -20)), 22),
+        node("Goals", rect((0, 0), (1, 1), (-20, -50), (0, -25)), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildHeight=True,
+                                                                             ForceExpandHeight=False)]),
+        {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 1), (1, 1), (-20, ELEMENT_HEIGHT), (0, -150))},
+        node("QuestFinished", centred(24, 24, -30, -60, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],
+             [node("Look", rect(), [image("#40C040FF")], active=False)]),
+        node("GoTo", centred(160, 50, 100, 35, (0, 0)), [], [
+            button("GoTo/Button", "Go to", kind, "OnClickGoTo", rect(), "Green", target_path=""),
+        ]),
+        node("Overview", centred(160, 50, -100, 35, (1, 0)), [
+            image("#2060E0FF", True),
+            component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
+        ], [text("Label", "Quests", rect(), 20)]),
+        text("NoGoal", "No active quest", rect((0, 0.3), (1, 0.7)), 20, extra=[], ) | {"active": False},
+        text("Finished", "Mission finished", rect((0, 0.3), (1, 0.7)), 24) | {"active": False},
+    ])}
+
+
+def mission_region():
+    return node("Mission", {"anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "sizeDelta": [460, 360],
+                            "anchoredPosition": [-20, 0]}, [
+        component("UiGroup"),
+        component(UI + "UIRegionController_Mission", Region=comp("Mission/Panel", MIS + "MissionFlowUIHandler"),
+                  CanvasGroups=[comp("Mission", "UiGroup")]),
+    ], [{"instanceOf": "UI/HUD/MissionPanel", "name": "Panel", "rect": rect()}])
+
+
+def main():
+    dump("UI/HUD/GoalLine.template.json", goal_line())
+    dump("UI/HUD/MissionPanel.template.json", mission_panel())
+    dump("UI/Station/QuestLineNode.template.json", line_node())
+    dump("UI/Station/QuestLineConnector.template.json", line_connector())
+    dump("UI/Station/QuestElement.template.json", quest_element())
+    dump("UI/Station/QuestElement_Raid.template.json", quest_element(raid=True))
+    dump("UI/Station/QuestTabButton.template.json", tab_button())
+    dump("UI/Station/QuestLog.template.json", quest_log())
+    merge_canvas([mission_region()])
+    merge_rows("MissionIconMapping", "Tavrin.Client.World.MissionIconMapping",
+               [{"Name": mode, "_Id": mode, "Icon": ref("UI/Flat/White"), "Color": colour} for mode, colour in MODES])
+    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+               [{"Name": "InternalBridgeLog", "_Id": "InternalBridgeLog", "ViewPanel": ref("UI/Station/QuestLog")}])
+
+
+if __name__ == "__main__":
+    main()
