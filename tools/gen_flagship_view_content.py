@@ -31,12 +31,14 @@ SIDE_MENUS = ["Internal", "External"]
 MODULE_MARK = "#40E060FF"
 CHANGING = "#E0A020FF"
 BRIDGE_STATIONS = 4
+# The storage menu's flat colour (as its placeholder had) behind the storage lists.
+STORAGE_COLOUR = "#3070E0FF"
 
 
-def list_root(path, r, kind, **fields):
+def list_root(path, r, kind, colour="#0A1424FF"):
     """A vertical item list under the path with its scroll content."""
     name = path.rsplit("/", 1)[-1]
-    return node(name, r, [component("UiImage", Color="#0A1424FF", HitTarget=False), component("UiClip")], [
+    return node(name, r, [component("UiImage", Color=colour, HitTarget=False), component("UiClip")], [
         node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=6, ControlChildHeight=False, ForceExpandHeight=False)]),
     ])
 
@@ -151,7 +153,7 @@ def external_select_panel():
 def storage_panel():
     return view_panel("StoragePanel", "StorageUI", dict(
         ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment")), [
-        list_root("List", rect((0.03, 0.05), (0.97, 0.95)), ST + "StorageUI"),
+        list_root("List", rect((0.03, 0.05), (0.97, 0.95)), ST + "StorageUI", STORAGE_COLOUR),
     ])
 
 
@@ -162,7 +164,7 @@ def storage_details_panel():
         ActionButton=comp("Action", UI + "TavrinButton"), StashButton=comp("Stash", UI + "TavrinButton"),
         EjectButton=comp("Eject", UI + "TavrinButton"), WaitStashToggle=comp("StashToggle", UI + "ToggleGroup"),
         WaitEjectToggle=comp("EjectToggle", UI + "ToggleGroup")), [
-        list_root("List", rect((0.03, 0.2), (0.97, 0.95)), screen),
+        list_root("List", rect((0.03, 0.2), (0.97, 0.95)), screen, STORAGE_COLOUR),
         button("Action", "", screen, "OnActionClicked", centred(200, 56, -550, 40, (1, 0))),
         button("Stash", "Stash", screen, "OnStoreItemClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Eject", "Eject", screen, "OnEjectItemClicked", centred(200, 56, -110, 40, (1, 0))),
