@@ -121,14 +121,6 @@ def title(value):
     return text("Title", value, rect((0, 1), (1, 1), (0, 60), (0, -40)), 30)
 
 
-def panel(kind, panel_type, label, fields=None):
-    """A popup that frames one panel under Window/Panel."""
-    return popup(kind, {"Panel": comp("Window/Panel", panel_type), **(fields or {})}, [
-        title(label),
-        node("Panel", rect((0, 0), (1, 1), (-60, -180)), [component(panel_type)]),
-    ])
-
-
 def framed(kind, panel_type, label, template):
     """A popup that frames the station panel of the template, placed as Window/Panel."""
     return popup(kind, {"Panel": comp("Window/Panel", panel_type)}, [
@@ -274,8 +266,8 @@ def popups():
     return {
         "ItemSelection": popup("ItemSelection", {"SelectionUI": comp("Window/Selection", UI + "ItemSelectionUI")}, [
             title("Select an item"), selection_list("Window/Selection", item, "OnClickConfirm")]),
-        "HangarEdit": panel("HangarEdit", UI + "Station.HangarEditUI", "Hangar"),
-        "EscortSetup": panel("EscortSetup", UI + "Station.EscortSetupUI", "Escorts"),
+        "HangarEdit": framed("HangarEdit", UI + "Station.HangarEditUI", "Hangar", "UI/Station/HangarEditPanel"),
+        "EscortSetup": framed("EscortSetup", UI + "Station.EscortSetupUI", "Escorts", "UI/Station/EscortSetupPanel"),
         "Stash": framed("Stash", UI + "Station.StashUI", "Stash", "UI/Station/StashPanel"),
         "PlayerProfile": profile(),
         "OfficerSelection": popup("OfficerSelection", {"SelectionPanel": comp("Window/Panel", UI + "Station.OfficerSelectionUI")}, [

@@ -33,7 +33,7 @@ MENU_SPRITES = {"Storage": "Blue", "Factory": "Gold", "Bridge": "Green", "Refine
                 "Research": "Grey"}
 PANELS = [("Storage", "Storage"), ("StorageDetails", "Storage"), ("Manufacture", "Factory"),
           ("ManufactureDetails", "Factory"), ("BridgeMain", "Bridge"), ("BridgeBookmarks", "Bridge"),
-          ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"), ("Squads", "Squads"),
+          ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"),
           ("HangarDetails", "Squads"), ("Research", "Research"), ("ResearchDetails", "Research"),
           ("ResearchModule", "Research")]
 # The factory menus' panels are written by gen_crafting_content.py.

@@ -8,6 +8,11 @@ Outputs under content/resources/:
   UI/Station/ShopCartLine.template.json     a line of the cart (card, units, total)
   UI/Station/SellPanel.template.json        the sell list with amount selector, slider, gain and sell button
   UI/Station/StashPanel.template.json       the stash list with amount selector, slider and retrieve button
+  UI/Station/HangarSlot.template.json       a numbered slot of the escort set-up and the squad editor (ship card)
+  UI/Station/EscortSetupPanel.template.json the escort slots, disband button, mining mark and blocking overlay
+  UI/Station/HangarEditPanel.template.json  the squad slots with assign and disband buttons
+  UI/Station/SquadsPanel.template.json      the internal-view panel around the squad editor
+  ResourceMappings/ViewPanelMapping row "InternalSquads" (merged by key)
 The popup templates place these panels (tools/gen_popup_content.py); this script runs after tools/gen_station_content.py,
 so its mapping rows win.
 """
@@ -15,7 +20,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, node, obj, rect, ref, slider, text  # noqa: E402
+from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
 ST = UI + "Station."
 LINE_HEIGHT = 70
@@ -182,12 +187,82 @@ def stash_panel():
     ])}
 
 
+def hangar_slot():
+    kind = ST + "HangarDisplay"
+    return {"root": node("HangarSlot", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
+        component("UiImage", Color="#243450FF", HitTarget=True),
+        component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
+        component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
+        component(kind, ShipDisplay=comp("Card", UI + "ItemDisplay"), SelectToggle=comp("Selected", UI + "SelectableObject")),
+    ], [
+        mark("Selected", rect(), "#3A5A90FF"),
+        card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0))),
+    ])}
+
+
+def slot_list(kind, fields, children):
+    return [component("UiImage", Color="#1C2C44FF", HitTarget=True),
+            component(kind, ElementPrefab=ref("UI/Station/HangarSlot"), ElementRoot=obj("List/Content"), **fields)], [
+        node("List", rect((0, 0), (1, 1), (-20, -100), (0, 40)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
+             [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
+        *children,
+    ]
+
+
+def escort_setup_panel():
+    kind = ST + "EscortSetupUI"
+    components, children = slot_list(kind, {
+        "DisbandButton": comp("Disband", UI + "TavrinButton"),
+        "IdleMiningToggle": comp("Mining", UI + "ToggleGroup"),
+        "LoadingOverlay": obj("Loading"),
+    }, [
+        button("Disband", "Disband", kind, "OnClickDisband", centred(200, 56, -120, 40, (1, 0)), target_path=""),
+        node("Mining", centred(200, 40, 120, 40, (0, 0)), [
+            component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Mining/Mark")]}, DeactivatedConfig={"Objects": []}),
+        ], [node("Mark", rect(), [component("UiImage", Color="#E0A020FF", HitTarget=False)],
+                 [text("Label", "Mining", rect(), 20)], active=False)]),
+        loading_overlay("Loading"),
+    ])
+    return {"root": node("EscortSetupPanel", rect(), components, children)}
+
+
+def hangar_edit_panel(name="HangarEditPanel"):
+    kind = ST + "HangarEditUI"
+    components, children = slot_list(kind, {
+        "AssignButton": comp("Assign", UI + "TavrinButton"),
+        "DisbandButton": comp("Disband", UI + "TavrinButton"),
+    }, [
+        button("Assign", "Assign", kind, "OnClickAddSquad", centred(200, 56, -340, 40, (1, 0)), target_path=""),
+        button("Disband", "Disband", kind, "OnClickDisband", centred(200, 56, -120, 40, (1, 0)), target_path=""),
+    ])
+    return {"root": node(name, rect(), components, children)}
+
+
+def squads_panel():
+    kind = ST + "SquadsPanel"
+    return {"root": node("SquadsPanel", rect(), [
+        component("UiGroup", Alpha=0),
+        component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Station/ViewPanel")),
+        component(ST + "ViewPanel", _poolId="SquadsPanel", Animator=comp("", "Tavrin.Engine.Animation.StateAnimator")),
+        component(kind, HangarEditUI=comp("Editor", ST + "HangarEditUI")),
+    ], [
+        {"instanceOf": "UI/Station/HangarEditPanel", "name": "Editor", "rect": rect((0, 0), (1, 1), (-40, -120), (0, -20))},
+        button("Back", "Back", kind, "HandleClickBack", centred(160, 56, 100, -40, (0, 1)), "Green", target_path=""),
+    ])}
+
+
 def main():
     dump("UI/Station/ShopEntryLine.template.json", shop_entry_line())
     dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
     dump("UI/Station/ShopPanel.template.json", usable_look(shop_panel()))
     dump("UI/Station/SellPanel.template.json", sell_panel())
     dump("UI/Station/StashPanel.template.json", stash_panel())
+    dump("UI/Station/HangarSlot.template.json", hangar_slot())
+    dump("UI/Station/EscortSetupPanel.template.json", escort_setup_panel())
+    dump("UI/Station/HangarEditPanel.template.json", hangar_edit_panel())
+    dump("UI/Station/SquadsPanel.template.json", squads_panel())
+    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+               [{"Name": "InternalSquads", "_Id": "InternalSquads", "ViewPanel": ref("UI/Station/SquadsPanel")}])
 
 
 if __name__ == "__main__":

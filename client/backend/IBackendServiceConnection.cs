@@ -2,6 +2,8 @@ using Tavrin.Client.Player;
 using Tavrin.Framework;
 using System.Numerics;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
+using Tavrin.Services.Client;
 using Tavrin.Model.Geometry;
 using Vector3 = System.Numerics.Vector3;
 using Tavrin.Model.Officers;
@@ -117,20 +119,20 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>Makes another flagship command the fleet; the answer is <c>MsgFleetCommandChanged</c> and a new player info.</summary>
     void ChangeFlagship(string id, Action<string>? errorCallback);
 
-    /// <summary>Puts the ship into escort slot <paramref name="index"/> of the fleet.</summary>
-    void AddEscort(ShipInstance ship, int index);
+    /// <summary>Puts the ship into escort slot <paramref name="index"/> of the fleet; a refusal reaches <paramref name="onFailure"/>.</summary>
+    void AddEscort(ShipInstance ship, int index, Action<string>? onFailure = null);
 
-    /// <summary>Empties escort slot <paramref name="index"/> of the fleet.</summary>
-    void RemoveEscort(int index);
+    /// <summary>Empties escort slot <paramref name="index"/> of the fleet; a refusal reaches <paramref name="onFailure"/>.</summary>
+    void RemoveEscort(int index, Action<string>? onFailure = null);
 
     /// <summary>Reads the player entity's stored objects: quests, purchases, scan progress and player info.</summary>
     void GetFleetData();
 
     /// <summary>Fills squad slot <paramref name="squadIndex"/> of the flagship with ships; the answer ends with <c>MsgSquadEquipped</c>.</summary>
-    void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex);
+    void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null);
 
     /// <summary>Empties squad slot <paramref name="squadIndex"/> of the flagship; the answer ends with <c>MsgSquadUnequipped</c>.</summary>
-    void RemoveShipsFromSquad(Flagship flagship, int squadIndex);
+    void RemoveShipsFromSquad(Flagship flagship, int squadIndex, Action<string>? onFailure = null);
 
     /// <summary>Fits an item of the player's inventory to the flagship at the index (officers also at the location).</summary>
     void AddItemToFlagship(Flagship flagship, ItemInstanceBase itemInstance, int index, OfficerLocation location, Action<string>? onFailure);
@@ -215,6 +217,27 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>The current raid group, kept in step by the push hub.</summary>
     RaidSystem Raids { get; }
 
+    /// <summary>Test aid: unlinks every login identity and deletes the player ("DEBUGDeletePlayer").</summary>
+    void DEBUG_ResetProfile();
+
+    /// <summary>Test aid: completes the mission for its quest as a success ("PlayerCompletedMission").</summary>
+    void DEBUG_CompleteMission(string missionId);
+
     /// <summary>Test aid: marks the tutorial as done ("DEBUGSkipTutorial"); the callback follows the processed answer.</summary>
     void DEBUG_SkipTutorial(Action? callback);
+
+    /// <summary>Test aid: grants the amount of each currency ("DEBUGGrantCurrencies").</summary>
+    void DEBUG_GetCurrency(List<string> currencies, int amount);
+
+    /// <summary>Test aid: takes every currency balance to 0 ("DEBUGRemoveCurrencies").</summary>
+    void DEBUG_RemoveAllCurrencies();
+
+    /// <summary>Test aid: grants items, at most 50 of each ("DEBUGGrantItems"); the applied changes go to the callback.</summary>
+    void DEBUG_GrantItems(ItemClass itemClass, List<ItemTag> tags, int amount, List<string> ids, Action<ProcessedInventoryChanges>? callback);
+
+    /// <summary>Test aid: sets a statistic ("DEBUGSetStatistic").</summary>
+    void DEBUG_SetStatistic(StatisticEnum statType, int amount);
+
+    /// <summary>Test aid: calls any cloud function by name with {"Arguments": arguments}; the raw answer goes to the caller.</summary>
+    void DEBUG_TestAPI(string name, FunctionArguments arguments, Action<ExecuteFunctionResult> onSuccess, Action<string>? onFailure);
 }

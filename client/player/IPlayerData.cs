@@ -86,11 +86,11 @@ public interface IPlayerData
 
     Squad? GetSquad(int index);
 
-    void AddEscortToFleet(Fleet? fleet, IShip escort, int index);
+    void AddEscortToFleet(Fleet? fleet, IShip escort, int index, Action<string>? onFailure = null);
 
-    void RemoveEscortFromFleet(string fleetId, IShip escort);
+    void RemoveEscortFromFleet(string fleetId, IShip escort, Action<string>? onFailure = null);
 
-    void RemoveEscortFromFleet(Fleet fleet, IShip escort);
+    void RemoveEscortFromFleet(Fleet fleet, IShip escort, Action<string>? onFailure = null);
 
     void SetCurrentMission(MissionObject? mission);
 
@@ -99,9 +99,9 @@ public interface IPlayerData
     /// <summary>Asks the backend to start the item's upgrade.</summary>
     void UpgradeItem(ItemInstanceBase? item, Action<string>? onFailure = null);
 
-    void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex);
+    void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null);
 
-    void RemoveUnitsFromSquad(int squadIndex);
+    void RemoveUnitsFromSquad(int squadIndex, Action<string>? onFailure = null);
 
     void InventoryChanged();
 
@@ -227,5 +227,5 @@ public interface IPlayerData
     /// <summary>Test aid: selects a random clan, then leaves the tutorial for the starting system's lobby.</summary>
     void DEBUG_SkipTutorial();
 
-    void RemoveEscortFromFleet(int escortIndex);
+    void RemoveEscortFromFleet(int escortIndex, Action<string>? onFailure = null);
 }

@@ -21,14 +21,15 @@ public partial class PlayFabConnection
 
     public void ChangeFlagship(string id, Action<string>? errorCallback) => DataModule?.ChangeFlagship(id, errorCallback);
 
-    public void AddEscort(ShipInstance ship, int index) => DataModule?.EquipEscort(ship, index);
+    public void AddEscort(ShipInstance ship, int index, Action<string>? onFailure = null) => DataModule?.EquipEscort(ship, index, onFailure);
 
-    public void RemoveEscort(int index) => DataModule?.UnequipEscort(index);
+    public void RemoveEscort(int index, Action<string>? onFailure = null) => DataModule?.UnequipEscort(index, onFailure);
 
-    public void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex) =>
-        DataModule?.EquipSquad(flagship, ships, squadSize, squadIndex);
+    public void AddShipsToSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null) =>
+        DataModule?.EquipSquad(flagship, ships, squadSize, squadIndex, onFailure);
 
-    public void RemoveShipsFromSquad(Flagship flagship, int squadIndex) => DataModule?.UnequipSquad(flagship, squadIndex);
+    public void RemoveShipsFromSquad(Flagship flagship, int squadIndex, Action<string>? onFailure = null) =>
+        DataModule?.UnequipSquad(flagship, squadIndex, onFailure);
 
     public void AddItemToFlagship(Flagship flagship, ItemInstanceBase itemInstance, int index, OfficerLocation location, Action<string>? onFailure) =>
         DataModule?.EquipItem(itemInstance, flagship.UniqueId, index, location, onFailure);

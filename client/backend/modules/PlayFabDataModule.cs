@@ -127,19 +127,19 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
         ExecuteCloudcodeFunction<QuestUpdateResult>("EquipItem", new EquipItemArgs { CharacterId = characterId, ItemInstanceId = item.ParentId, Index = index, Location = location },
             OnItemEquipChanged, onFailure);
 
-    public void EquipSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex) =>
+    public void EquipSquad(Flagship flagship, ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null) =>
         ExecuteCloudcodeFunction<QuestUpdateResult>("EquipSquad", new EquipSquadArgs { CharacterId = flagship.UniqueId, ItemInstanceId = ships.ParentId, Amount = squadSize, Index = squadIndex },
             read =>
             {
                 ProcessQuestUpdateResult(read, null, true, false);
                 _BackendMsgHub?.ShoutMessage(new MsgSquadEquipped(squadIndex));
-            }, null);
+            }, onFailure);
 
     public void UnequipItem(ItemInstanceBase item, string characterId, Action<string>? onFailure) =>
         ExecuteCloudcodeFunction<QuestUpdateResult>("UnequipItem", new UnequipItemArgs { CharacterId = characterId, ItemInstanceId = item.InstanceId },
             OnItemEquipChanged, onFailure);
 
-    public void UnequipSquad(Flagship flagship, int squadIndex) =>
+    public void UnequipSquad(Flagship flagship, int squadIndex, Action<string>? onFailure = null) =>
         ExecuteCloudcodeFunction<ItemResult>("UnequipSquad", new UnequipSquadArgs { CharacterId = flagship.UniqueId, Index = squadIndex },
             read =>
             {
@@ -149,7 +149,7 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
                 }
 
                 _BackendMsgHub?.ShoutMessage(new MsgSquadUnequipped(squadIndex));
-            }, null);
+            }, onFailure);
 
     public void ChangeFlagship(string id, Action<string>? errorCallback) =>
         ExecuteCloudcodeFunction<QuestUpdateResult>("EquipFlagship", new EquipFlagshipArgs { CharacterId = id }, read =>
@@ -158,13 +158,13 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
             _BackendMsgHub?.ShoutMessage(new MsgFleetCommandChanged());
         }, errorCallback);
 
-    public void EquipEscort(ShipInstance escort, int index) =>
+    public void EquipEscort(ShipInstance escort, int index, Action<string>? onFailure = null) =>
         ExecuteCloudcodeFunction<QuestUpdateResult>("EquipEscort", new EquipEscortArgs { CharacterId = escort.CharacterId, EscortIndex = index },
-            read => ProcessQuestUpdateResult(read, null, false, false), null);
+            read => ProcessQuestUpdateResult(read, null, false, false), onFailure);
 
-    public void UnequipEscort(int index) =>
+    public void UnequipEscort(int index, Action<string>? onFailure = null) =>
         ExecuteCloudcodeFunction<QuestUpdateResult>("UnequipEscort", new UnequipEscortArgs { EscortIndex = index },
-            read => ProcessQuestUpdateResult(read, null, false, false), null);
+            read => ProcessQuestUpdateResult(read, null, false, false), onFailure);
 
     public void MoveFleet(Fleet fleet, EngineVector3 targetSystem, EngineVector3 targetPosition, string targetId, Action<string>? failureCallback = null)
     {

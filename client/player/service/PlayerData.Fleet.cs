@@ -74,19 +74,21 @@ public partial class PlayerData
         return flagship.Squads[index];
     }
 
-    public void AddEscortToFleet(Fleet? fleet, IShip escort, int index) => _BackendService?.AddEscort(escort.ShipInstance, index);
+    public void AddEscortToFleet(Fleet? fleet, IShip escort, int index, Action<string>? onFailure = null) =>
+        _BackendService?.AddEscort(escort.ShipInstance, index, onFailure);
 
-    public void RemoveEscortFromFleet(string fleetId, IShip escort)
+    public void RemoveEscortFromFleet(string fleetId, IShip escort, Action<string>? onFailure = null)
     {
         if (GetFleet(fleetId) is { } fleet)
         {
-            RemoveEscortFromFleet(fleet, escort);
+            RemoveEscortFromFleet(fleet, escort, onFailure);
         }
     }
 
-    public void RemoveEscortFromFleet(Fleet fleet, IShip escort) => RemoveEscortFromFleet(fleet.Escorts.IndexOf(escort.ShipInstance.CharacterId));
+    public void RemoveEscortFromFleet(Fleet fleet, IShip escort, Action<string>? onFailure = null) =>
+        RemoveEscortFromFleet(fleet.Escorts.IndexOf(escort.ShipInstance.CharacterId), onFailure);
 
-    public void RemoveEscortFromFleet(int escortIndex) => _BackendService?.RemoveEscort(escortIndex);
+    public void RemoveEscortFromFleet(int escortIndex, Action<string>? onFailure = null) => _BackendService?.RemoveEscort(escortIndex, onFailure);
 
     public void ChangeFleetCommand(Fleet? fleet, Flagship newCommand, Action<string>? onFailure)
     {
@@ -96,30 +98,39 @@ public partial class PlayerData
         }
     }
 
-    public void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex)
+    /// <summary>A request refused here or by the backend reaches <paramref name="onFailure"/>, so a waiting screen can end its wait.</summary>
+    public void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null)
     {
         if (!SquadIndexIsValid(squadIndex))
         {
-            EngineLog.Write(LogKind.Error, "SquadIndex out of bounds: " + squadIndex.ToString(CultureInfo.InvariantCulture), null);
+            var text = "SquadIndex out of bounds: " + squadIndex.ToString(CultureInfo.InvariantCulture);
+            EngineLog.Write(LogKind.Error, text, null);
+            onFailure?.Invoke(text);
             return;
         }
 
         var held = Inventory.GetAmount(ships.UniqueId);
         if (held >= squadSize)
         {
-            _BackendService?.AddShipsToSquad(Squads![squadIndex].Flagship!, ships, squadSize, squadIndex);
+            _BackendService?.AddShipsToSquad(Squads![squadIndex].Flagship!, ships, squadSize, squadIndex, onFailure);
         }
         else
         {
-            EngineLog.Write(LogKind.Error, string.Format(CultureInfo.InvariantCulture, "Too few Ships {0}/{1}", held, squadSize), null);
+            var text = string.Format(CultureInfo.InvariantCulture, "Too few Ships {0}/{1}", held, squadSize);
+            EngineLog.Write(LogKind.Error, text, null);
+            onFailure?.Invoke(text);
         }
     }
 
-    public void RemoveUnitsFromSquad(int squadIndex)
+    public void RemoveUnitsFromSquad(int squadIndex, Action<string>? onFailure = null)
     {
         if (SquadIndexIsValid(squadIndex) && Squads![squadIndex].Flagship is { } flagship)
         {
-            _BackendService?.RemoveShipsFromSquad(flagship, squadIndex);
+            _BackendService?.RemoveShipsFromSquad(flagship, squadIndex, onFailure);
+        }
+        else
+        {
+            onFailure?.Invoke("SquadIndex out of bounds: " + squadIndex.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -62,23 +62,23 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public List<IShip> GetEscortsForFleet(Fleet? fleet) => [];
 
-    public List<IShip> GetUnassignedEscorts() => [];
+    public virtual List<IShip> GetUnassignedEscorts() => [];
 
     public virtual Squad? GetSquad(int index) => null;
 
-    public void AddEscortToFleet(Fleet? fleet, IShip escort, int index)
+    public virtual void AddEscortToFleet(Fleet? fleet, IShip escort, int index, Action<string>? onFailure = null)
     {
     }
 
-    public void RemoveEscortFromFleet(string fleetId, IShip escort)
+    public void RemoveEscortFromFleet(string fleetId, IShip escort, Action<string>? onFailure = null)
     {
     }
 
-    public void RemoveEscortFromFleet(Fleet fleet, IShip escort)
+    public virtual void RemoveEscortFromFleet(Fleet fleet, IShip escort, Action<string>? onFailure = null)
     {
     }
 
-    public void RemoveEscortFromFleet(int escortIndex)
+    public void RemoveEscortFromFleet(int escortIndex, Action<string>? onFailure = null)
     {
     }
 
@@ -90,11 +90,11 @@ internal abstract class PlayerDataFake : IPlayerData
     {
     }
 
-    public void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex)
+    public virtual void AddUnitsToSquad(ItemInstance<ShipData> ships, int squadSize, int squadIndex, Action<string>? onFailure = null)
     {
     }
 
-    public void RemoveUnitsFromSquad(int squadIndex)
+    public virtual void RemoveUnitsFromSquad(int squadIndex, Action<string>? onFailure = null)
     {
     }
 

@@ -32,9 +32,10 @@ internal sealed class FakePopups : IPopupManager
 
     public void ShowMajorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData => Majors.Add(data);
 
-    public void ShowMinorPopup(PopupSetupData data, Action<PopupCallbackData>? callback)
-    {
-    }
+    /// <summary>Every minor popup asked for.</summary>
+    public List<PopupSetupData> Minors { get; } = [];
+
+    public void ShowMinorPopup(PopupSetupData data, Action<PopupCallbackData>? callback) => Minors.Add(data);
 
     public void ShowMinorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData
     {

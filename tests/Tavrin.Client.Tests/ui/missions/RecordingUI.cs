@@ -78,21 +78,19 @@ public sealed class RecordingUI(List<string> log) : IUIManager, IUILayerManager,
     {
     }
 
-    public void AddSettings(UIRegionSettings settings, string id)
-    {
-    }
+    /// <summary>The region settings in force by id.</summary>
+    public Dictionary<string, UIRegionSettings> Settings { get; } = [];
 
-    public void RemoveSettingsWithId(string id)
-    {
-    }
+    /// <summary>Every change of the cinematic mode.</summary>
+    public List<bool> CinematicModes { get; } = [];
 
-    public void SetCinematicModeActive(bool newState)
-    {
-    }
+    public void AddSettings(UIRegionSettings settings, string id) => Settings[id] = settings;
 
-    public void UpdateSettingsWithId(UIRegionSettings settings, string id)
-    {
-    }
+    public void RemoveSettingsWithId(string id) => Settings.Remove(id);
+
+    public void SetCinematicModeActive(bool newState) => CinematicModes.Add(newState);
+
+    public void UpdateSettingsWithId(UIRegionSettings settings, string id) => Settings[id] = settings;
 
     public void NotifyForUIChange(UIChangeType change)
     {

@@ -30,10 +30,16 @@ public class StationContentTests : IDisposable
             var panel = ViewPanelMapping.GetInternalPanel(type);
             Assert.True(panel != null, type.ToString());
             Assert.NotNull(panel!.Animator?.Machine);
-            // The bridge's log and the factory menus have their screens; the others are still stand-ins.
+            // The bridge's log, the squads and the factory menus have their screens; the others are still stand-ins.
             if (type == InternalPanelType.BridgeLog)
             {
                 Assert.NotNull(panel.SceneObject.Get<Tavrin.Client.UI.Missions.Quests.QuestLogUI>());
+                continue;
+            }
+            if (type == InternalPanelType.Squads)
+            {
+                Assert.Equal("SquadsPanel", panel.PoolId);
+                Assert.NotNull(panel.SceneObject.Get<SquadsPanel>()?.HangarEditUI);
                 continue;
             }
             if (panel.PoolId.StartsWith("Panel_", StringComparison.Ordinal))

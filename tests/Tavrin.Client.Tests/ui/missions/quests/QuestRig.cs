@@ -70,6 +70,18 @@ internal sealed class QuestPlayer : PlayerDataFake
     public override bool HaveDailyQuestsExpired() => DailyExpired;
 
     public override bool HasFinishedTutorial => FinishedTutorial;
+
+    /// <summary>How often the automatic mining was asked for: each ask is a recall of finished errands.</summary>
+    public int MiningAsks { get; private set; }
+
+    public override AutoMiningHandle AutoMiningHandle
+    {
+        get
+        {
+            MiningAsks++;
+            return base.AutoMiningHandle;
+        }
+    }
 }
 
 /// <summary>Notes every quest handed to the hyperlinks.</summary>

@@ -14,7 +14,7 @@ using Tavrin.Model.Config.Shop;
 namespace Tavrin.Client.Tests.UI.Station.Trade;
 
 /// <summary>A player of a level, with finished quests and purchases made this period, whose cargo may be declared full.</summary>
-internal sealed class TradePlayer : PlayerDataFake
+internal class TradePlayer : PlayerDataFake
 {
     public int Level { get; set; } = 1;
 
@@ -49,8 +49,9 @@ internal sealed class TradePlayer : PlayerDataFake
 /// </summary>
 internal sealed class TradeRig : IDisposable
 {
-    public TradeRig()
+    public TradeRig(TradePlayer? player = null)
     {
+        Player = player ?? new TradePlayer();
         _ = new CoroutineManager(Scenes.Active);
         Hub.Initialize([]).MoveNext();
         Tavrin.Client.Tests.Backend.BackendFixture.Run(Ui.Initialize([Content.Load<ObjectTemplate>("UI/LayerRoot")!.Root]));
@@ -78,7 +79,7 @@ internal sealed class TradeRig : IDisposable
 
     public TavrinPopupManager Popups { get; }
 
-    public TradePlayer Player { get; } = new();
+    public TradePlayer Player { get; }
 
     public Tavrin.Client.Backend.IBackendServiceConnection Backend { get; }
 
