@@ -157,6 +157,7 @@ public class StationViewDisplayTests
             Assert.False(Math.Abs(factoryAt.R - 0x30) < 24 && Math.Abs(factoryAt.G - 0x70) < 24 && Math.Abs(factoryAt.B - 0xE0) < 24,
                 "the storage list is still shown after the factory click");
             Assert.Equal(InternalMenuType.Factory, driver.View!.ActiveButtonId);
+            Assert.NotNull(driver.View.ActivePanel!.SceneObject.Get<ManufactureUI>());
         }
         finally
         {
