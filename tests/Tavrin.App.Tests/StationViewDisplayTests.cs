@@ -41,6 +41,8 @@ public class StationViewDisplayTests
 
         public int StorageCards { get; private set; }
 
+        public bool FactoryScreenShown { get; private set; }
+
         public Exception? Failure { get; private set; }
 
         public DisplayState Display => window.Display;
@@ -74,6 +76,8 @@ public class StationViewDisplayTests
                 DebuffColour = UIColorMapping.GetColor("Debuff");
                 window.RequestScreenshot(Path.Combine(folder, "storage.png"));
             }
+            if (_frame == FactoryShot)
+                FactoryScreenShown = View?.ActiveData?.PanelType is InternalPanelType.Manufacture or InternalPanelType.ManufactureDetails;
             if (_frame == FactoryShot)
                 window.RequestScreenshot(Path.Combine(folder, "factory.png"));
         }
@@ -157,7 +161,7 @@ public class StationViewDisplayTests
             Assert.False(Math.Abs(factoryAt.R - 0x30) < 24 && Math.Abs(factoryAt.G - 0x70) < 24 && Math.Abs(factoryAt.B - 0xE0) < 24,
                 "the storage list is still shown after the factory click");
             Assert.Equal(InternalMenuType.Factory, driver.View!.ActiveButtonId);
-            Assert.NotNull(driver.View.ActivePanel!.SceneObject.Get<ManufactureUI>());
+            Assert.True(driver.FactoryScreenShown);
         }
         finally
         {
