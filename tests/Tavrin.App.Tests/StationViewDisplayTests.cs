@@ -39,9 +39,9 @@ public class StationViewDisplayTests
 
         public string CapacityText { get; private set; } = "";
 
-        public int StorageCards { get; private set; }
+        public bool FactoryScreen { get; private set; }
 
-        public bool FactoryScreenShown { get; private set; }
+        public int StorageCards { get; private set; }
 
         public Exception? Failure { get; private set; }
 
@@ -77,9 +77,12 @@ public class StationViewDisplayTests
                 window.RequestScreenshot(Path.Combine(folder, "storage.png"));
             }
             if (_frame == FactoryShot)
-                FactoryScreenShown = View?.ActiveData?.PanelType is InternalPanelType.Manufacture or InternalPanelType.ManufactureDetails;
-            if (_frame == FactoryShot)
+            {
+                // Without crafting timers (no player logged in) the menu shows its job page.
+                FactoryScreen = View?.ActivePanel?.SceneObject is { } panel
+                                && (panel.Get<ManufactureUI>() != null || panel.Get<ManufactureDetailsUI>() != null);
                 window.RequestScreenshot(Path.Combine(folder, "factory.png"));
+            }
         }
 
         public void Present(FrameDraw frame) => window.Present(frame);
@@ -161,7 +164,7 @@ public class StationViewDisplayTests
             Assert.False(Math.Abs(factoryAt.R - 0x30) < 24 && Math.Abs(factoryAt.G - 0x70) < 24 && Math.Abs(factoryAt.B - 0xE0) < 24,
                 "the storage list is still shown after the factory click");
             Assert.Equal(InternalMenuType.Factory, driver.View!.ActiveButtonId);
-            Assert.True(driver.FactoryScreenShown);
+            Assert.True(driver.FactoryScreen, "no manufacture screen was the active panel");
         }
         finally
         {
