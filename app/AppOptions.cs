@@ -42,6 +42,9 @@ public sealed record AppOptions
     /// <summary>Print the options and exit.</summary>
     public bool ShowHelp { get; init; }
 
+    /// <summary>Open the QA debug console once every start-up system is ready.</summary>
+    public bool Console { get; init; }
+
     /// <summary>The content folder to use: the one given, or the one beside the binary.</summary>
     public string ResolveContentRoot() =>
         Path.GetFullPath(ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));

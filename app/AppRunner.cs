@@ -70,6 +70,8 @@ public static class AppRunner
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);
         engineOptions.StartHooks.Add(() => LocalService.Register(service, options.ServiceUrl));
+        if (options.Console)
+            engineOptions.StartHooks.Add(Tavrin.Client.Tools.DebugConsoleOpener.Spawn);
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 

@@ -34,6 +34,8 @@ public static class CommandLine
         "  --maintenance off with --serve: clear the maintenance and exit\n" +
         "  --service URL     call the game service at URL (one started with --serve) instead\n" +
         "                    of starting one in the game\n" +
+        "  --console         open the QA debug console once the game has started (F12 hides\n" +
+        "                    and shows it; not on the EXTERNAL stage)\n" +
         "  --help            print these options\n" +
         "\n" +
         "The window needs a display; without one the program says so and exits with code 1.\n";
@@ -50,6 +52,9 @@ public static class CommandLine
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--console":
+                    options = options with { Console = true };
                     break;
                 case "--help":
                 case "-h":

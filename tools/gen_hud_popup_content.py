@@ -5,8 +5,11 @@
 Outputs under content/resources/:
   UI/Floating/CombatInfo.template.json      the action popup: its part, the ten displays, four order buttons each
   UI/Floating/DragActionIcon.template.json  the drag feedback: the action icon and the three skill marks
+  UI/Floating/ShipIndicator.template.json   the class icon over a unit, its edge arrow, click area and distance look
+  UI/Floating/ShipIndicatorFade.states.json the distance look: the icon fades from alpha 1 to 0.4
   ResourceMappings/FloatingElementMapping   rows of the element kinds above (merged by key)
   ResourceMappings/IconSpriteMapping        "Command_", "Drag_" and "Slot_" rows (merged by key)
+  ResourceMappings/ShipClassIconMapping     one class icon per ship type (merged by key)
 and the popup's texts into content/title-data/StringData.json (rows merged by key).
 """
 import json
@@ -25,6 +28,8 @@ HIGHLIGHT = "ContextButton"
 ENTITY_COMMANDS = {"Attack": "Red", "Guard": "Blue", "Mine": "Gold", "Repair": "Green", "PickUp": "Purple", "MoveTo": "White"}
 DRAG_ACTIONS = {"None": "Grey", "Move": "White", "Attack": "Red", "Guard": "Blue", "CollectTarget": "Gold", "Dock": "DarkBlue",
                 "Pickup": "Purple", "Repair": "Green"}
+SHIP_TYPES = ["StrikeCraft_Fighter", "StrikeCraft_Corvette", "Capital_Frigate", "Capital_Destroyer", "SuperCapital_Flag", "Utility",
+              "Asteroid", "Capital_Command", "DockingStation", "Platform"]
 SLOT_TYPES = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold", "Internal": "Grey"}
 
 STRINGS = {
@@ -210,6 +215,42 @@ def drag_action_icon():
     ], contexts=("LocalLevel",))
 
 
+def ship_indicator_fade():
+    """One paused state: at time 0 (lower distance bound) the icon is full, at time 1 (upper bound) it is at 0.4."""
+    return {
+        "parameters": [],
+        "clips": {"Distance": {"length": 1, "curves": [{"path": "Content", "type": "UiGroup", "member": "Alpha",
+                                                        "keys": [[0, 1, -0.6, -0.6], [1, 0.4, -0.6, -0.6]]}]}},
+        "layers": [{"name": "Base", "default": "Distance", "states": [{"name": "Distance", "clip": "Distance", "transitions": []}]}],
+    }
+
+
+def ship_indicator():
+    part = HUD + "FloatingComponent_ShipIndicator"
+    clickable = UI + "TavrinClickable"
+    wire = lambda method: [{"target": comp("", part), "method": method}]
+    return element_root("FE_ShipIndicator", (40, 40), [
+        component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Floating/ShipIndicatorFade")),
+        component(UI + "ManualAnimation", MyAnimatior=comp("", "Tavrin.Engine.Animation.StateAnimator"), StateName="Distance"),
+        component(HUD + "RelationColorSetter", Graphics=[comp("Content/Icon", "UiImage"), comp("Content/Direction/Arrow", "UiImage")]),
+        component(part, AnimSlider=comp("", UI + "ManualAnimation"), IconImage=comp("Content/Icon", "UiImage"),
+                  DirectionRoot=comp("Content/Direction", "UiRect"), SquadDistBounds=[10, 60], CapitalDistBounds=[20, 120],
+                  FlagshipDistBounds=[30, 200], ClickArea=comp("Content/Click", clickable), ColorSetter=comp("", HUD + "RelationColorSetter")),
+    ], [comp("", part)], [
+        node("Content", rect(), [component("UiGroup")], [
+            node("Icon", centred(32, 32), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
+            node("Direction", centred(40, 40), [], [
+                node("Arrow", rect((0.5, 1), (0.5, 1), (12, 12), (0, 8)), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
+            ], active=False),
+            node("Click", centred(40, 40), [
+                component("UiImage", Color="#FFFFFF00", HitTarget=True),
+                component(clickable, OnPointerClickEvent=wire("OnClick"), OnPointerEnterEvent=wire("OnEnter"),
+                          OnPointerExitEvent=wire("OnExit"), OnDragExitEvent=wire("OnDragExit"), OnDropEvent=wire("OnDrop")),
+            ]),
+        ]),
+    ], contexts=("LocalLevel",))
+
+
 def merge_strings(rows):
     """Writes the rows into the string sheet, one row a line as the sheet keeps them: a key already there is
     replaced on its line, a new key is appended; every other line stays as it is."""
@@ -236,10 +277,14 @@ def sprite_rows(prefix, colours):
 def main():
     dump("UI/Floating/CombatInfo.template.json", combat_info(), 2)
     dump("UI/Floating/DragActionIcon.template.json", drag_action_icon(), 2)
+    dump("UI/Floating/ShipIndicator.template.json", ship_indicator(), 2)
+    dump("UI/Floating/ShipIndicatorFade.states.json", ship_indicator_fade(), 2)
     merge_rows("FloatingElementMapping", "Tavrin.Client.World.FloatingElementMapping", [
-        {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in ["CombatInfo", "DragActionIcon"]])
+        {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in ["CombatInfo", "DragActionIcon", "ShipIndicator"]])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
                sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
+    merge_rows("ShipClassIconMapping", "Tavrin.Client.World.ShipClassIconMapping",
+               [{"Name": kind, "_Id": kind, "Sprite": ref("UI/Flat/White")} for kind in SHIP_TYPES])
     merge_strings(STRINGS)
 
 

@@ -41,7 +41,8 @@ PARTIAL = {"Cinematic", "Scanner"}
 
 # Screens written by hand in their own feature folders.
 BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI", "CinematicBars", "DialogViewManager",
-         "NavigationBar", "AutoConsoleUI", "ScannerUI", "SensorManager", "ProfileDisplay_HUD", "MissionFlowUIHandler"}
+         "NavigationBar", "AutoConsoleUI", "ScannerUI", "SensorManager", "ProfileDisplay_HUD", "MissionFlowUIHandler", "TargetList",
+         "UnitGroupingUI"}
 
 
 def write(path, text):

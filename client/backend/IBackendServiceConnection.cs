@@ -2,6 +2,8 @@ using Tavrin.Client.Player;
 using Tavrin.Framework;
 using System.Numerics;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
+using Tavrin.Services.Client;
 using Tavrin.Model.Geometry;
 using Vector3 = System.Numerics.Vector3;
 using Tavrin.Model.Officers;
@@ -215,6 +217,27 @@ public interface IBackendServiceConnection : IInitializable
     /// <summary>The current raid group, kept in step by the push hub.</summary>
     RaidSystem Raids { get; }
 
+    /// <summary>Test aid: unlinks every login identity and deletes the player ("DEBUGDeletePlayer").</summary>
+    void DEBUG_ResetProfile();
+
+    /// <summary>Test aid: completes the mission for its quest as a success ("PlayerCompletedMission").</summary>
+    void DEBUG_CompleteMission(string missionId);
+
     /// <summary>Test aid: marks the tutorial as done ("DEBUGSkipTutorial"); the callback follows the processed answer.</summary>
     void DEBUG_SkipTutorial(Action? callback);
+
+    /// <summary>Test aid: grants the amount of each currency ("DEBUGGrantCurrencies").</summary>
+    void DEBUG_GetCurrency(List<string> currencies, int amount);
+
+    /// <summary>Test aid: takes every currency balance to 0 ("DEBUGRemoveCurrencies").</summary>
+    void DEBUG_RemoveAllCurrencies();
+
+    /// <summary>Test aid: grants items, at most 50 of each ("DEBUGGrantItems"); the applied changes go to the callback.</summary>
+    void DEBUG_GrantItems(ItemClass itemClass, List<ItemTag> tags, int amount, List<string> ids, Action<ProcessedInventoryChanges>? callback);
+
+    /// <summary>Test aid: sets a statistic ("DEBUGSetStatistic").</summary>
+    void DEBUG_SetStatistic(StatisticEnum statType, int amount);
+
+    /// <summary>Test aid: calls any cloud function by name with {"Arguments": arguments}; the raw answer goes to the caller.</summary>
+    void DEBUG_TestAPI(string name, FunctionArguments arguments, Action<ExecuteFunctionResult> onSuccess, Action<string>? onFailure);
 }

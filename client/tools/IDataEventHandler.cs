@@ -9,6 +9,24 @@ namespace Tavrin.Client.Tools;
 /// <summary>Sends game events to the analytics services.</summary>
 public interface IDataEventHandler
 {
+    /// <summary>Records "damageDoneMission": the local player's hull damage since the bubble was joined.</summary>
+    void HandleLocalPlayerDamageDealtInLastMission(string missionName, float amount);
+
+    /// <summary>Records "repairDoneMission": the hull the local player repaired since the bubble was joined.</summary>
+    void HandleLocalPlayerRepairDoneInLastMission(string missionName, float amount);
+
+    /// <summary>Records "missionEnd", whether or not the mission succeeded.</summary>
+    void HandlePlayerFinishedMission(bool wasSuccess, string missionId);
+
+    /// <summary>Records "missionStart".</summary>
+    void HandlePlayerStartsMission(string missionId);
+
+    /// <summary>Records "missionStepComplete" when the goal succeeded.</summary>
+    void HandlePlayerFinishedGoal(string goalId, MissionStepTargetType type, bool wasSuccess, string currentBubbleMissionName);
+
+    /// <summary>Records "abilitiesUsed".</summary>
+    void HandlePlayerUsedSkill(string skillId);
+
     /// <summary>A purchase was asked for.</summary>
     void HandleTransactionStarted(List<BuyItemsArgs.Config> configs);
 

@@ -74,6 +74,9 @@ public class BundledSystemsTests
         Assert.IsType<Tavrin.Client.Player.PlayerData>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IPlayerData>());
         Assert.IsType<Tavrin.Client.Player.HangarHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IHangarHandler>());
         Assert.IsType<Tavrin.Client.Match.QuantumMessageReceiver>(DIContainer.GetImplementationFor<Tavrin.Client.Match.ISimulationMessageRelay>());
+        Assert.IsType<Tavrin.Client.Tools.Analytics.DeltaDNAEventHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Tools.IDataEventHandler>());
+        Assert.IsType<Tavrin.Client.Tools.Analytics.MissionDataCollector>(DIContainer.GetImplementationFor<Tavrin.Client.Tools.Analytics.IMissionDataCollector>());
+        Assert.IsType<Tavrin.Client.Tools.LogViewerSystem>(DIContainer.GetImplementationFor<Tavrin.Client.Tools.ILogViewer>());
         Assert.Empty(fx.Lines(LogKind.Error));
 
         var lines = fx.Lines(LogKind.Log);
@@ -96,6 +99,7 @@ public class BundledSystemsTests
         fx.Engine.RunUntil(() => DIContainer.GetImplementationFor<ISystemsInitializer>()!.InitFinished, 600);
         var oldHub = DIContainer.GetImplementationFor<IMessageDispatcher>()!;
         var oldTicks = DIContainer.GetImplementationFor<ITickSystem>()!;
+        var oldAnalytics = DIContainer.GetImplementationFor<Tavrin.Client.Tools.IDataEventHandler>();
 
         oldHub.ShoutMessage<SystemRestartMessage>();
         var newHub = DIContainer.GetImplementationFor<IMessageDispatcher>()!;
@@ -104,7 +108,11 @@ public class BundledSystemsTests
         fx.Engine.RunUntil(() => counter.Initialized > 0, 600);
         fx.Step(3);
 
-        Assert.Contains("[SI] No OnAllSystemsReady delegates found", fx.Lines(LogKind.Error));
+        // The recreated analytics controller registers a new handler once the new systems are ready.
+        Assert.NotNull(oldAnalytics);
+        var newAnalytics = DIContainer.GetImplementationFor<Tavrin.Client.Tools.IDataEventHandler>();
+        Assert.NotNull(newAnalytics);
+        Assert.NotSame(oldAnalytics, newAnalytics);
         Assert.NotSame(oldHub, newHub);
         Assert.NotSame(oldTicks, DIContainer.GetImplementationFor<ITickSystem>());
         Assert.Equal(1, counter.Initialized);

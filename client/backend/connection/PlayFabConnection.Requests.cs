@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Tavrin.Client.Player;
+using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Services.Client;
 
@@ -43,6 +46,29 @@ public partial class PlayFabConnection
     }
 
     public void DEBUG_SkipTutorial(Action? callback) => DebugModule?.SkipTutorial(callback);
+
+    public void DEBUG_ResetProfile() => DebugModule?.DeletePlayer();
+
+    public void DEBUG_CompleteMission(string missionId) => DebugModule?.CompleteMission(missionId);
+
+    public void DEBUG_GetCurrency(List<string> currencies, int amount) => DebugModule?.GrantCurrencies(currencies, amount);
+
+    public void DEBUG_RemoveAllCurrencies() => DebugModule?.RemoveAllCurrencies();
+
+    public void DEBUG_GrantItems(ItemClass itemClass, List<ItemTag> tags, int amount, List<string> ids, Action<ProcessedInventoryChanges>? callback) =>
+        DebugModule?.GrantItems(itemClass, tags, amount, ids, callback);
+
+    public void DEBUG_SetStatistic(StatisticEnum statType, int amount) => DebugModule?.DEBUG_SetStatistic(statType, amount);
+
+    public void DEBUG_TestAPI(string name, FunctionArguments arguments, Action<ExecuteFunctionResult> onSuccess, Action<string>? onFailure)
+    {
+        if (DebugModule == null)
+        {
+            onFailure?.Invoke("No debug module");
+            return;
+        }
+        DebugModule.DEBUG_TestAPI(name, arguments, onSuccess, onFailure);
+    }
 
     public void GetTitleDataVersions(Action<Dictionary<string, string>> callback)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Tavrin.Client.Tools;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
@@ -71,7 +72,7 @@ public partial class PlayerData
         }
 
         var defaultState = missionData.DefaultState;
-        if (DebugVariables.ShowInactiveMissions || defaultState == ScanState.Visible)
+        if (DIContainer.GetImplementationFor<ILogViewer>()?.Variables.ShowInactiveMissions.Value == true || defaultState == ScanState.Visible)
         {
             return ScanState.Visible;
         }

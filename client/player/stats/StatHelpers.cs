@@ -28,7 +28,10 @@ public static class StatHelpers
         entity.UpdateMods(DIContainer.GetImplementationFor<IPlayerData>()?.AllActiveMods);
         var prefix = entity.UIStatPrefix ?? string.Empty;
         var flagship = entity as ClientFlagshipStatEntity;
-        foreach (var stat in entity.AllFinalStats(null))
+        // With "Simulate Stat Event" on, the tester's event shows its conditional modifiers as active.
+        var debug = DIContainer.GetImplementationFor<Tavrin.Client.Tools.ILogViewer>()?.Variables;
+        IStatEvent? statEvent = debug?.SimStatEvent.Value == true ? debug.GetDebugEvent() : null;
+        foreach (var stat in entity.AllFinalStats(statEvent))
         {
             if (SkipStatForUIDisplay(stat.Type) || (flagship != null && ClientFlagshipStatEntity.SkipForUI(stat.Type)))
             {

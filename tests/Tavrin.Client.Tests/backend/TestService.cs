@@ -17,11 +17,12 @@ public sealed class TestService : IDisposable
     private readonly EmbeddedService? _embedded;
     private readonly GameServiceCore? _core;
 
-    private TestService(bool embedded, IAuthCodeVerifier? verifier, Action<FunctionRegistry>? functions, Func<IServiceTransport, IServiceTransport>? wrap)
+    private TestService(bool embedded, IAuthCodeVerifier? verifier, Action<FunctionRegistry>? functions, Func<IServiceTransport, IServiceTransport>? wrap,
+        TimeProvider? clock = null)
     {
         if (embedded)
         {
-            _embedded = EmbeddedService.Start(TestPaths.Content, _folder.FullName);
+            _embedded = EmbeddedService.Start(TestPaths.Content, _folder.FullName, null, clock);
             Requests = new ServiceRequests(_embedded.Core.HandleAsync);
             Client = new GameServiceClient(Requests, new CallbackQueue(), GameServiceClient.EmbeddedEndpoint);
             return;
@@ -48,7 +49,7 @@ public sealed class TestService : IDisposable
     public GameServiceCore ServiceCore => _embedded?.Core ?? _core!;
 
     /// <summary>The embedded service with its loopback host, as the program starts it.</summary>
-    public static TestService Embedded() => new(true, null, null, null);
+    public static TestService Embedded(TimeProvider? clock = null) => new(true, null, null, null, clock);
 
     /// <summary>A bare core with a sign-in verifier, extra cloud functions and a transport wrapper.</summary>
     public static TestService Core(IAuthCodeVerifier? verifier = null, Action<FunctionRegistry>? functions = null, Func<IServiceTransport, IServiceTransport>? wrap = null) =>

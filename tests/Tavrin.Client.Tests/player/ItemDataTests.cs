@@ -93,7 +93,7 @@ public class ItemDataTests
         using var world = new ItemWorld(
             ItemWorld.Type("bp_1N", ItemClass.Product, ItemTag.Refined),
             ItemWorld.Type("bp_bp_1N", ItemClass.Blueprint),
-            ItemWorld.Type("bp_bp_vkt_su_rcol_01_t1", ItemClass.Blueprint, ItemTag.Module),
+            ItemWorld.Type("bp_vkt_su_rcol_01_t1", ItemClass.Blueprint, ItemTag.Module),
             ItemWorld.Type("f_refine", ItemClass.Module, ItemTag.Internal, ItemTag.Factory),
             ItemWorld.Type("f_craft_ships", ItemClass.Module, ItemTag.Internal, ItemTag.Factory));
         world.Store.DataCenters.Setup(new Dictionary<string, string>
@@ -106,7 +106,7 @@ public class ItemDataTests
         }, ["InternalModuleData"]);
         FactoryModuleData Factory(string id) => ((ItemInstance<FactoryModuleData>)ItemInstanceBase.CreateItemInstance(id, id, 1, null, null, null)!).Data;
         var refining = world.Store.BlueprintData!.GetBlueprintObject("bp_1N");
-        var crafting = world.Store.BlueprintData!.GetBlueprintObject("bp_vkt_su_rcol_01_t1");
+        var crafting = world.Store.BlueprintData!.GetBlueprintObject("vkt_su_rcol_01_t1");
 
         Assert.True(Factory("f_refine").BlueprintAvailableInFactory(refining));
         Assert.False(Factory("f_refine").BlueprintAvailableInFactory(crafting));

@@ -53,9 +53,9 @@ public class PlayerDataLoadTests
 
         var loaded = Assert.IsType<InventoryLoadedMessage>(fx.Messages[0]);
         Assert.Contains(loaded.inventory, i => i.UniqueId == "factory_vkt_research_01_t1" && i is ItemInstance<FactoryModuleData> && i.Owner == "player");
-        Assert.Equal(["1N", "CR"], loaded.currencies.Select(c => c.DisplayName).Order(StringComparer.Ordinal));
+        Assert.Equal(["1A", "1N", "1O", "CR"], loaded.currencies.Select(c => c.DisplayName).Order(StringComparer.Ordinal));
         Assert.Contains(fx.Engine.Recent, l => l.Text.StartsWith("[PFC] User Inventory Loaded. ", StringComparison.Ordinal)
-                                              && l.Text.EndsWith(" loaded items & 2 Currencies", StringComparison.Ordinal));
+                                              && l.Text.EndsWith(" loaded items & 4 Currencies", StringComparison.Ordinal));
     }
 
     [Fact]

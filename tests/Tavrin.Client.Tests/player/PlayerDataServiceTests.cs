@@ -41,9 +41,10 @@ public class PlayerDataServiceTests
         public readonly GlobalMessagesHub Hub = new();
         public readonly List<GlobalMessage> Heard = [];
 
-        public NewPlayer()
+        /// <param name="clock">The clock of both the service and the client's connection; the system clock when null.</param>
+        public NewPlayer(TimeProvider? clock = null)
         {
-            Fx = BackendFixture.Start(TestService.Embedded());
+            Fx = BackendFixture.Start(TestService.Embedded(clock), clock);
             DIContainer.RegisterImplementation<IMessageDispatcher>(Hub);
             Hub.Setup();
             Hub.Register<FleetsUpdatedMessage>(this, Heard.Add);

@@ -19,6 +19,30 @@ public class QuestEventTests
     {
         public readonly List<string> Log = [];
 
+        public void HandleLocalPlayerDamageDealtInLastMission(string missionName, float amount)
+        {
+        }
+
+        public void HandleLocalPlayerRepairDoneInLastMission(string missionName, float amount)
+        {
+        }
+
+        public void HandlePlayerFinishedMission(bool wasSuccess, string missionId)
+        {
+        }
+
+        public void HandlePlayerStartsMission(string missionId)
+        {
+        }
+
+        public void HandlePlayerFinishedGoal(string goalId, Tavrin.Model.Pcg.Missions.MissionStepTargetType type, bool wasSuccess, string currentBubbleMissionName)
+        {
+        }
+
+        public void HandlePlayerUsedSkill(string skillId)
+        {
+        }
+
         public void HandlePlayerStartedQuest(Quest quest) => Log.Add("start " + quest.UniqueId);
 
         public void HandlePlayerFinishedQuest(Quest quest) => Log.Add("end " + quest.UniqueId);

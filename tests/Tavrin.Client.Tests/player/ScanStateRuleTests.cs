@@ -14,14 +14,16 @@ public class ScanStateRuleTests
         using var world = new TimersAndMiningTests.World();
         var mission = new Tavrin.Model.Pcg.Missions.MissionObject(1, default, default, mode, "m1");
         var data = withData ? new Tavrin.Model.Pcg.Missions.MissionData { DefaultState = defaultState } : null;
-        Tavrin.Client.Tools.DebugVariables.ShowInactiveMissions = showInactive;
+        var console = new Tavrin.Client.Tools.LogViewerSystem();
+        console.Variables.ShowInactiveMissions.Value = showInactive;
+        Tavrin.Framework.DIContainer.RegisterImplementation<Tavrin.Client.Tools.ILogViewer>(console);
         try
         {
             Assert.Equal(expected, world.Data.GetScanState(data, mission));
         }
         finally
         {
-            Tavrin.Client.Tools.DebugVariables.ShowInactiveMissions = false;
+            Tavrin.Framework.DIContainer.UnregisterImplementationForType<Tavrin.Client.Tools.ILogViewer>();
         }
     }
 }

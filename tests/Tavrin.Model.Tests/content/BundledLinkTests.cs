@@ -30,6 +30,19 @@ public class BundledLinkTests
     private T Dc<T>()
         where T : DataCenterBase => _container.Get<T>()!;
 
+    /// <summary>A blueprint item ("bp_" and the row id): the catalogue's item and the blueprint row it reads.</summary>
+    private void LinkBlueprintItem(string from, string id)
+    {
+        Link<CatalogDataCenter>(from, id);
+        if (!id.StartsWith("bp_", StringComparison.Ordinal))
+        {
+            _broken.Add(from + " -> " + id + " is no blueprint item");
+            return;
+        }
+
+        Link<BlueprintDataCenter>(from, id[3..]);
+    }
+
     private void Link<T>(string from, string? id, bool optional = true)
         where T : DataCenterBase
     {
@@ -116,7 +129,7 @@ public class BundledLinkTests
 
         foreach (var research in Dc<ResearchDataCenter>().CachedElements.Values)
         {
-            research.UnlockedBlueprintIds.ForEach(id => Link<BlueprintDataCenter>("research " + research.UniqueId, id));
+            research.UnlockedBlueprintIds.ForEach(id => LinkBlueprintItem("research " + research.UniqueId, id));
         }
 
         foreach (var id in Dc<SquadDataCenter>().Data!.Keys)
@@ -221,7 +234,7 @@ public class BundledLinkTests
         globals.StartingEscorts!.ToList().ForEach(id => Link<UnitDataCenter>("StartingEscorts", id));
         globals.StartingSquads!.ToList().ForEach(id => Link<SquadDataCenter>("StartingSquads", id));
         globals.StartingOfficers!.ToList().ForEach(pair => Link<OfficerDataCenter>("StartingOfficers", pair.Item1));
-        globals.StartingBlueprints!.ToList().ForEach(id => Link<BlueprintDataCenter>("StartingBlueprints", id));
+        globals.StartingBlueprints!.ToList().ForEach(id => LinkBlueprintItem("StartingBlueprints", id));
         globals.StartingItems!.ToList().ForEach(pair => Link<CatalogDataCenter>("StartingItems", pair.Item1));
         globals.StartingCurrencies!.ToList().ForEach(pair => Link<CatalogDataCenter>("StartingCurrencies", pair.Item1));
         Assert.Empty(_broken);

@@ -11,10 +11,10 @@ namespace Tavrin.Services.Tests.Core;
 public class BlueprintTests
 {
     // A crafting job: 5 "1N" and 50 "CR" a unit, 60 s a unit at speed 1, one interceptor squad a unit.
-    private const string Squad = "bp_vkt_sf_intc_01_t1";
+    private const string Squad = "vkt_sf_intc_01_t1";
 
     // Needs the kinetic turret at level 2; 5 "1N", 3 "1P" and 80 "CR" a unit.
-    private const string Bomber = "bp_vkt_sf_plbo_01_t1";
+    private const string Bomber = "vkt_sf_plbo_01_t1";
 
     private sealed record Factory(GameServiceClient Client, string ModuleId, string ResearchModuleId);
 
@@ -129,7 +129,7 @@ public class BlueprintTests
         var upgrade = ServiceFixture.Args(new UpgradeItemArgs { ItemInstanceId = turret, CharacterId = flagship });
 
         // Level 1 of "upgrade_Weapon_t1" with the turret's modifiers 1.5 and 2: 15 "1N", 7 "1O", 200 "CR".
-        Assert.Equal("Not enough 1O: needs 7, has 0", (await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", upgrade)).ErrorMessage);
+        Assert.Equal("Not enough 1O: needs 7, has 5", (await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", upgrade)).ErrorMessage);
         await ServiceFixture.SetBalanceAsync(service, "1O", 7);
         var done = await ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteUpgrade", ServiceFixture.Args(new UpgradeItemArgs { ItemInstanceId = turret, CharacterId = flagship }));
         Assert.True(done.Success, done.ErrorMessage);

@@ -17,7 +17,8 @@ public class DebugFunctionTests
         var granted = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "DEBUGGrantItems",
             ServiceFixture.Args(new DEBUGGrantItemsArgs { ItemIds = ["1A", "container_t1"], Amount = 200 }));
         Assert.True(granted.Success, granted.ErrorMessage);
-        Assert.Equal(50u, granted.CurrencyBalances["player:1A"]);
+        // The starter kit's 25 and the capped 50.
+        Assert.Equal(75u, granted.CurrencyBalances["player:1A"]);
         Assert.Equal(50, granted.GrantedItems.Single(g => g.ItemId == "container_t1").RemainingUses);
 
         var currencies = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "DEBUGGrantCurrencies",

@@ -23,7 +23,7 @@ public class EconomyRandomRunTests
     private static readonly string[] s_shops = ["shop_market", "shop_ulmek", "shop_debug", "shop_none", ""];
     private static readonly string[] s_shopItems = ["vkt_sf_intc_01_t1", "sensor_vkt_01_t1", "turret_vkt_kinetic_01_t1", "container_t1", "vkt_cf_assa_01_t0", "CR", "1N", "nothing"];
     private static readonly string[] s_sellIds = ["CR", "RP", "1N", "1A", "1B", "2C", "vkt_sf_intc_01_t1", "nothing"];
-    private static readonly string[] s_blueprints = ["bp_1N", "bp_1O", "bp_vkt_sf_intc_01_t1", "bp_vkt_sf_plbo_01_t1", "bp_turret_vkt_kinetic_01_t1", "r1", "upgrade_Module_t1", "bp_none"];
+    private static readonly string[] s_blueprints = ["bp_1N", "bp_1O", "vkt_sf_intc_01_t1", "vkt_sf_plbo_01_t1", "turret_vkt_kinetic_01_t1", "r1", "upgrade_Module_t1", "bp_none"];
     private static readonly string[] s_currencies = ["CR", "RP", "1N", "1A", "XX"];
     private static readonly int[] s_amounts = [1, 1, 2, 3, 5, 10, 100, 9999, 0, -1, 10000, int.MaxValue, int.MinValue];
 

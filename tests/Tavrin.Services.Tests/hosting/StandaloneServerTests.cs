@@ -39,7 +39,7 @@ public partial class StandaloneServerTests
         await Call("BuyItems", RecordJson.WrapArguments(new BuyItemsArgs { Items = [new BuyItemsArgs.Config { ItemId = "sensor_vkt_01_t1", ShopId = "shop_ulmek", Amount = 1 }] }));
         var inventory = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
         var factory = inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId;
-        var job = await Call("ExecuteBlueprint", RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "bp_vkt_sf_intc_01_t1", Amount = 1, ModuleInstanceId = factory }));
+        var job = await Call("ExecuteBlueprint", RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "vkt_sf_intc_01_t1", Amount = 1, ModuleInstanceId = factory }));
         Assert.NotNull(job!["Id"]);
         clock.Advance(TimeSpan.FromMinutes(5));
         var dispatched = await Call("DispatchTimer", new JsonObject { ["TimerId"] = (string?)job!["Id"] });

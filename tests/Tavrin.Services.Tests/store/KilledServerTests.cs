@@ -139,7 +139,7 @@ public class KilledServerTests
                 pending.Enqueue(new ExecuteFunctionRequest
                 {
                     FunctionName = "ExecuteBlueprint",
-                    FunctionParameter = RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "bp_vkt_sf_intc_01_t1", Amount = 1, ModuleInstanceId = factory }),
+                    FunctionParameter = RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "vkt_sf_intc_01_t1", Amount = 1, ModuleInstanceId = factory }),
                 });
             }
 

@@ -43,7 +43,7 @@ public partial class WireGoldenTests
             Golden("dispatch-timer-result.json", inProcess.Dispatch);
 
             var started = Read<ExecuteBlueprintResult>(inProcess.Start);
-            Assert.Equal(("*", "bp_vkt_sf_intc_01_t1", 2), (started.Id, started.BlueprintId, started.Amount));
+            Assert.Equal(("*", "vkt_sf_intc_01_t1", 2), (started.Id, started.BlueprintId, started.Amount));
             Assert.Equal((900u, 10u), (started.CurrencyBalances["player:CR"], started.CurrencyBalances["player:1N"]));
             var dispatched = Read<DispatchTimerResult>(inProcess.Dispatch);
             Assert.Equal(("*", TimerType.Crafting), (dispatched.FinishedTimerId, dispatched.Type));
@@ -66,7 +66,7 @@ public partial class WireGoldenTests
         var module = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!;
 
         var start = await RawFunctionAsync(transport, client, "ExecuteBlueprint",
-            RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "bp_vkt_sf_intc_01_t1", Amount = 2, ModuleInstanceId = module }));
+            RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "vkt_sf_intc_01_t1", Amount = 2, ModuleInstanceId = module }));
         var timerId = (string)JsonNode.Parse(start)!["data"]!["FunctionResult"]!["Id"]!;
         clock.Advance(TimeSpan.FromSeconds(120));
         var dispatch = await RawFunctionAsync(transport, client, "DispatchTimer", new JsonObject { ["TimerId"] = timerId });

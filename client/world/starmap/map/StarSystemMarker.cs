@@ -3,6 +3,7 @@ using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
 
@@ -61,7 +62,8 @@ public class StarSystemMarker : StarSystemObject
         if (request == null)
             return;
         request.Target = new TransformPosition(ModelTransform);
-        request.Name = "SystemMarker_" + systemId;
+        // The same vector text as the system's row id, so that the target list finds this element by name.
+        request.Name = "SystemMarker_" + ToStringExtension.ToVectorString(new Tavrin.Model.Geometry.Vector3(systemId.X, systemId.Y, systemId.Z));
         request.AddComponent(new FloatingElementConfig_StarSystem { systemId = systemId });
         var system = DIContainer.GetImplementationFor<ITavrinStarSystemHandler>()?.GetStarSystem(systemId, false);
         var fade = new FloatingElementConfig_DistanceFade();

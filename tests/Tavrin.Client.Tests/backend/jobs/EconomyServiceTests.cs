@@ -17,6 +17,30 @@ public class EconomyServiceTests
     {
         public readonly List<string> Lines = [];
 
+        public void HandleLocalPlayerDamageDealtInLastMission(string missionName, float amount)
+        {
+        }
+
+        public void HandleLocalPlayerRepairDoneInLastMission(string missionName, float amount)
+        {
+        }
+
+        public void HandlePlayerFinishedMission(bool wasSuccess, string missionId)
+        {
+        }
+
+        public void HandlePlayerStartsMission(string missionId)
+        {
+        }
+
+        public void HandlePlayerFinishedGoal(string goalId, Tavrin.Model.Pcg.Missions.MissionStepTargetType type, bool wasSuccess, string currentBubbleMissionName)
+        {
+        }
+
+        public void HandlePlayerUsedSkill(string skillId)
+        {
+        }
+
         private uint Credits => data.Inventory.GetBalance("CR").Amount;
 
         public void HandleTransactionStarted(List<BuyItemsArgs.Config> configs) => Lines.Add("buy " + configs.Sum(c => c.Amount));

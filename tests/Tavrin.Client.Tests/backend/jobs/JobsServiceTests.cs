@@ -9,7 +9,7 @@ namespace Tavrin.Client.Tests.Backend.Jobs;
 /// <summary>Factory jobs of a new player against the embedded service: start, speed-up and collection, cancel.</summary>
 public class JobsServiceTests
 {
-    private const string Blueprint = "bp_vkt_sf_intc_01_t1";
+    private const string Blueprint = "vkt_sf_intc_01_t1";
 
     [Fact]
     public void AJobIsSpedUpAndCollectedAndAnotherIsCancelled()

@@ -172,6 +172,22 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void DEBUG_SkipTutorial(Action? callback) => Calls.Add("DEBUG_SkipTutorial");
 
+    public void DEBUG_ResetProfile() => Calls.Add("DEBUG_ResetProfile");
+
+    public void DEBUG_CompleteMission(string missionId) => Calls.Add("DEBUG_CompleteMission " + missionId);
+
+    public void DEBUG_GetCurrency(List<string> currencies, int amount) => Calls.Add("DEBUG_GetCurrency " + string.Join(",", currencies) + " " + amount);
+
+    public void DEBUG_RemoveAllCurrencies() => Calls.Add("DEBUG_RemoveAllCurrencies");
+
+    public void DEBUG_GrantItems(Tavrin.Model.Items.ItemClass itemClass, List<Tavrin.Model.Items.ItemTag> tags, int amount, List<string> ids, Action<ProcessedInventoryChanges>? callback) =>
+        Calls.Add("DEBUG_GrantItems " + itemClass + " [" + string.Join(",", tags) + "] " + amount + " [" + string.Join(",", ids) + "]");
+
+    public void DEBUG_SetStatistic(Tavrin.Model.Functions.StatisticEnum statType, int amount) => Calls.Add("DEBUG_SetStatistic " + statType + " " + amount);
+
+    public void DEBUG_TestAPI(string name, Tavrin.Model.Functions.FunctionArguments arguments, Action<Tavrin.Services.Client.ExecuteFunctionResult> onSuccess, Action<string>? onFailure) =>
+        Calls.Add("DEBUG_TestAPI " + name);
+
     public void StartUpgrade(ItemInstanceBase itemInstance, Action<string>? failureCallback = null) => Calls.Add("StartUpgrade");
 
     public void SelectDovar(string id, Action<string>? errorCallback) => Calls.Add("SelectDovar");
@@ -182,9 +198,9 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void GetFriendsList() => Calls.Add("GetFriendsList");
 
-    public void RegisterOneSignalPushId(string pushId) => Calls.Add("RegisterOneSignalPushId");
+    public void RegisterOneSignalPushId(string pushId) => Calls.Add("RegisterOneSignalPushId " + pushId);
 
-    public void SchedulePushNotification(string msg, uint inSeconds) => Calls.Add("SchedulePushNotification");
+    public void SchedulePushNotification(string msg, uint inSeconds) => Calls.Add("SchedulePushNotification " + msg + " " + inSeconds);
 
     public void StartAutoMining(List<string> escortIds) => Calls.Add("StartAutoMining");
 

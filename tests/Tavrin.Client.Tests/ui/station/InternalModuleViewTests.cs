@@ -125,7 +125,7 @@ public class InternalModuleViewTests : IDisposable
         _view.GoToMenu(InternalMenuType.Storage);
         _rig.Hints.SetInternalMenuId(InternalMenuType.Refinery, "bp_1N");
         Assert.Equal("bp_1N", Enter<InternalPanelData_RefineryDetails>(InternalMenuType.Refinery, null).BlueprintToShow!.UniqueId);
-        foreach (var foreign in new[] { "bp_vkt_sf_intc_01_t1", "no_such_row", "r0" })
+        foreach (var foreign in new[] { "vkt_sf_intc_01_t1", "no_such_row", "r0" })
         {
             _view.GoToMenu(InternalMenuType.Storage);
             _rig.Hints.SetInternalMenuId(InternalMenuType.Refinery, foreign);

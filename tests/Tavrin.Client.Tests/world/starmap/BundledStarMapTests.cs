@@ -136,7 +136,7 @@ public class BundledStarMapTests : IDisposable
 
         spawner.OnLoaded();
 
-        Assert.Equal(["SystemMarker_SG12-4", "SystemMarker_SK-3018", "SystemMarker_SF4560", "SystemMarker_SM-80-25"],
+        Assert.Equal(["SystemMarker_Tavrin Prime", "SystemMarker_Ulmek Reach", "SystemMarker_SF4560", "SystemMarker_SM-80-25"],
             spawner.DisplayedSystems.Select(m => m.SceneObject.Name));
         Assert.Equal([s_first, new Vector3(-30, 0, 18), s_third, new Vector3(-80, 0, -25)], spawner.DisplayedSystems.Select(m => m.Transform.Position));
         spawner.OnUnloading();

@@ -99,6 +99,7 @@ public class FloatingPayloadTests
         marker.Setup(s_seed);
 
         var request = Assert.Single(floating.Requests);
+        Assert.Equal("SystemMarker_[12.00, 0.00, -4.50]", request.Name);
         Assert.Equal(s_seed, request.GetComponentSpecific<FloatingElementConfig_StarSystem>()!.systemId);
         var fade = request.GetComponentSpecific<FloatingElementConfig_DistanceFade>()!;
         Assert.Equal(new Vector2(0, float.PositiveInfinity), fade.Data[DistanceFadeType.Galaxy_Icon]);

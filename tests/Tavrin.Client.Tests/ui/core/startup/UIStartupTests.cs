@@ -22,12 +22,15 @@ public class UIStartupTests : IDisposable
     private readonly UIManager _ui = new();
     private readonly TavrinPopupManager _popups = new();
     private readonly GlobalMessagesHub _hub = new();
+    private readonly AssetProvider _pool = new();
 
     public UIStartupTests()
     {
         DIContainer.Setup();
         _ = new CoroutineManager(Scenes.Active);
         _hub.Initialize([]).MoveNext();
+        // The HUD's target list takes its station menu rows from the pool as it is set up.
+        BackendFixture.Run(_pool.Initialize([]));
         DIContainer.RegisterImplementation<IGameStartHandler>(_steps);
         var texts = new EditorLocalizer();
         using (var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "StringData.json"))))

@@ -24,24 +24,6 @@ internal sealed class FlagshipStates : IFlagshipStateHandler
     public bool CanBeRecovered(PlayerSlot slot) => TimeLeft > 0f;
 }
 
-/// <summary>A popup service that only notes its calls.</summary>
-internal sealed class RecordingContextInfo(List<string> log) : IContextInfoManager
-{
-#pragma warning disable CS0067 // the fake raises no events
-    public event Action<TavrinEntity>? OnEntityInfoOpen;
-#pragma warning restore CS0067
-
-    public void ShowEntity(TavrinEntity? entity, Action? closeCallback) => log.Add("ShowEntity " + entity?.UniqueId);
-
-    public void ShowLocation(ContextDisplay_LocationConfig? locationConfig, Action? closeCallback) => log.Add("ShowLocation " + locationConfig?.Name);
-
-    public void ShowSlot(SlotConfig? slotConfig, Action? closeCallback) => log.Add("ShowSlot " + slotConfig?.Index);
-
-    public void HideCurrentInfo() => log.Add("HideCurrentInfo");
-
-    public void SetShowEnabled(bool newState) => log.Add("SetShowEnabled " + newState);
-}
-
 /// <summary>A floating element service that only notes releases.</summary>
 internal sealed class RecordingFloating(List<string> log) : IFloatingElementManager
 {

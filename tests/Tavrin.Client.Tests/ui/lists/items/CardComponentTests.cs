@@ -22,8 +22,8 @@ public class CardComponentTests
         Type("plate_t0", ItemClass.Product, 0),
         Type("bp_1N", ItemClass.Blueprint, 1),
         // Blueprint items carry the tags of what they make; a factory offers a crafting blueprint by them.
-        Type("bp_bp_vkt_cf_assa_01_t1", ItemClass.Blueprint, 1, ItemTag.Ship),
-        Type("bp_bp_turret_vkt_kinetic_01_t1", ItemClass.Blueprint, 1, ItemTag.Module),
+        Type("bp_vkt_cf_assa_01_t0", ItemClass.Blueprint, 1, ItemTag.Ship),
+        Type("bp_turret_vkt_kinetic_01_t1", ItemClass.Blueprint, 1, ItemTag.Module),
         Type("squad_empty", ItemClass.Squad, 1, ItemTag.Squad),
     ];
 
@@ -260,7 +260,7 @@ public class CardComponentTests
     [Theory]
     [InlineData("1N", "im_refinery_01_t1_Dummy")]
     [InlineData("turret_vkt_kinetic_01_t1", "im_factory_01_t1_Dummy")]
-    [InlineData("bp_bp_vkt_cf_assa_01_t1", "im_shipyard_01_t1_Dummy")]
+    [InlineData("bp_vkt_cf_assa_01_t0", "im_shipyard_01_t1_Dummy")]
     public void ABlueprintIsPricedInTheDummyFactoryOfItsKind(string id, string factory)
     {
         using var world = new CardWorld(s_types);

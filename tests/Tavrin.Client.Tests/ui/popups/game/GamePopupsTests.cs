@@ -140,7 +140,9 @@ public class GamePopupsTests : IDisposable
     {
         var (player, flagship, backend, _) = OfficerWorld();
         var panel = OpenOfficers(flagship, OfficerLocation.Bridge, 1, out var setup);
-        Assert.Equal("OfficerSelection // Bridge // BridgeStation2", panel.TitleTF!.Text);
+        Assert.Equal(string.Join(" // ", new[] { "OfficerSelection", "Bridge", "BridgeStation2" }.Select(_world.Texts.GetLocalizedString)),
+            panel.TitleTF!.Text);
+        Assert.Equal("Officers // Bridge // Station 2", panel.TitleTF.Text);
         Assert.Equal(3, panel.ElementCount);
         Assert.True(panel.SelectedData!.InPlayerInventory);
         Assert.Equal((true, false), (Shown(panel.SelectButton), Shown(panel.RemoveButton)));

@@ -110,7 +110,9 @@ public class CraftingPanelTests : IDisposable
             panel.OnClickSpeedUp();
             panel.OnClickCollect();
             panel.OnClickCancel();
-            Assert.Equal(("cancelProcessConfirm", "locationCancelProcess"), (_rig.Prompts.Data!.Value.Description, _rig.Prompts.Data.Value.LocationName));
+            var texts = _rig.Station.World.Texts;
+            Assert.Equal(new[] { "cancelProcessConfirm", "locationCancelProcess", "yes", "no" }.Select(texts.GetLocalizedString),
+                [_rig.Prompts.Data!.Value.Description, _rig.Prompts.Data.Value.LocationName, _rig.Prompts.Data.Value.ConfirmText, _rig.Prompts.Data.Value.CancelText]);
             Assert.Same(panel.BlueprintCraftUI.CancelInfoTemplate, Assert.Single(_rig.Prompts.Templates));
             Assert.Equal("suspend", _rig.View.Calls[^1]);
             _rig.Prompts.Answer(true);
