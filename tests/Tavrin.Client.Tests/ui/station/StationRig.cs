@@ -19,6 +19,20 @@ internal sealed class StationPlayer : PlayerDataFake
     public Flagship? Flagship { get; set; }
 
     public override Flagship? CurrentFlagship => Flagship;
+
+    /// <summary>Stored research points by module instance id.</summary>
+    public Dictionary<string, int> StoredRP { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The callbacks of the research-point collections asked for, oldest first, for the test to answer.</summary>
+    public List<(string? ModuleId, Action? Success, Action<string>? Failure)> Collections { get; } = [];
+
+    public override int GetStoredRP(ItemInstance<FactoryModuleData>? module) =>
+        module != null && StoredRP.TryGetValue(module.InstanceId, out var points) ? points : 0;
+
+    public override void CollectAllResearchPoints(Action? onSuccess, Action<string>? onFailure) => Collections.Add((null, onSuccess, onFailure));
+
+    public override void CollectResearchPoints(ItemInstance<FactoryModuleData> module, Action? onSuccess, Action<string>? onFailure) =>
+        Collections.Add((module.InstanceId, onSuccess, onFailure));
 }
 
 /// <summary>Crafting timers by module id; a module without an entry is idle.</summary>
