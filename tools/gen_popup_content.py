@@ -292,9 +292,8 @@ def popups():
             "LoadingOverlay": obj("Window/Loading"),
         }, [
             title("Select the command ship"),
-            node("Panel", rect((0, 0), (1, 1), (-60, -180)), [
-                component(UI + "Station.FlagshipSelectionUI", List=comp("Window/Panel/List", UI + "ItemSelectionUI"))], [
-                selection_list("Window/Panel/List", flagship, "OnClickConfirm")]),
+            {"instanceOf": "UI/Station/FlagshipSelectionPanel", "name": "Panel", "rect": rect((0, 0), (1, 1), (-60, -220), (0, 10))},
+            button("Window/Confirm", "Confirm", flagship, "OnClickConfirm", centred(200, 56, -120, 40, (1, 0))),
             loading_overlay("Window/Loading"),
         ]),
         "SkillDetails": popup("SkillDetails", {"Tooltip": comp("Window/Tooltip", UI + "Hud.SkillTooltipUI")}, [

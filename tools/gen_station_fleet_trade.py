@@ -12,6 +12,8 @@ Outputs under content/resources/:
   UI/Station/EscortSetupPanel.template.json the escort slots, disband button, mining mark and blocking overlay
   UI/Station/HangarEditPanel.template.json  the squad slots with assign and disband buttons
   UI/Station/SquadsPanel.template.json      the internal-view panel around the squad editor
+  UI/Station/FlagshipSelectionPanel.template.json the flagship cards of the flagship selection popup
+  UI/Station/DovarSelection.template.json   the clan cards with left, right and select controls and the overlay
   ResourceMappings/ViewPanelMapping row "InternalSquads" (merged by key)
 The popup templates place these panels (tools/gen_popup_content.py); this script runs after tools/gen_station_content.py,
 so its mapping rows win.
@@ -251,6 +253,28 @@ def squads_panel():
     ])}
 
 
+def card_list(name, kind, fields=None, children=()):
+    """An item-card list of the kind filling its template, with its cards under List/Content."""
+    return {"root": node(name, rect(), [
+        component("UiImage", Color="#1C2C44FF", HitTarget=True),
+        component(kind, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), **(fields or {})),
+    ], [
+        node("List", rect((0, 0), (1, 1), (-20, -100), (0, 40)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
+             [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
+        *children,
+    ])}
+
+
+def dovar_selection():
+    kind = ST + "DovarSelectionUI"
+    return card_list("DovarSelection", kind, {"LoadingOverlay": obj("Loading")}, [
+        button("Left", "<", kind, "OnClickLeft", centred(80, 56, 60, 40, (0, 0)), target_path=""),
+        button("Right", ">", kind, "OnClickRight", centred(80, 56, 160, 40, (0, 0)), target_path=""),
+        button("Select", "Select", kind, "OnClickSelect", centred(200, 56, -120, 40, (1, 0)), "Green", target_path=""),
+        loading_overlay("Loading"),
+    ])
+
+
 def main():
     dump("UI/Station/ShopEntryLine.template.json", shop_entry_line())
     dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
@@ -261,6 +285,8 @@ def main():
     dump("UI/Station/EscortSetupPanel.template.json", escort_setup_panel())
     dump("UI/Station/HangarEditPanel.template.json", hangar_edit_panel())
     dump("UI/Station/SquadsPanel.template.json", squads_panel())
+    dump("UI/Station/FlagshipSelectionPanel.template.json", card_list("FlagshipSelectionPanel", ST + "FlagshipSelectionUI"))
+    dump("UI/Station/DovarSelection.template.json", dovar_selection())
     merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
                [{"Name": "InternalSquads", "_Id": "InternalSquads", "ViewPanel": ref("UI/Station/SquadsPanel")}])
 

@@ -5,8 +5,6 @@ namespace Tavrin.Client.Chat;
 /// <summary>The base of every link: its configuration record, set once by the constructor.</summary>
 public abstract class HyperLink<TData> : DIClass, IHyperLink
 {
-    public const string LinkColor = "#3366bb";
-
     protected HyperLink(TData data)
     {
         Data = data;
@@ -16,7 +14,7 @@ public abstract class HyperLink<TData> : DIClass, IHyperLink
 
     public abstract HyperLinkType Type { get; }
 
-    public virtual string TextRTF => "<color=" + LinkColor + ">" + TextRaw + "</color>";
+    public virtual string TextRTF => "<color=" + HyperLinkHelper.LinkColor + ">" + TextRaw + "</color>";
 
     public abstract string TextRaw { get; }
 

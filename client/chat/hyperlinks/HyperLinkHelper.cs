@@ -12,6 +12,9 @@ public static class HyperLinkHelper
 
     public const string Separator = "::";
 
+    /// <summary>The colour of every link's text in a chat line.</summary>
+    public const string LinkColor = "#3366bb";
+
     /// <summary>Every region but the flagship UI and the target list (all bits but 1 and 64).</summary>
     public const UIRegion CloseAllButFlagshipAndTargets = (UIRegion)(-66);
 

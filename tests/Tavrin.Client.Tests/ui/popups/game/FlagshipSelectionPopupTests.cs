@@ -14,14 +14,6 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.UI.Popups.Game;
 
-/// <summary>A flagship list whose selection the test sets.</summary>
-public sealed class FixedFlagshipSelection : FlagshipSelectionUI
-{
-    public ItemInstanceBase? Selected;
-
-    public override ItemInstanceBase? SelectedData => Selected;
-}
-
 /// <summary>The flagship selection popup over a player with two flagships and a recording fleet-command change.</summary>
 public class FlagshipSelectionPopupTests : IDisposable
 {
@@ -31,6 +23,7 @@ public class FlagshipSelectionPopupTests : IDisposable
     private readonly GlobalMessagesHub _hub = new();
     private readonly TavrinPopupManager _popups;
     private readonly List<string> _heard = [];
+    private readonly TavrinAssetProvider _pool = new();
 
     public FlagshipSelectionPopupTests()
     {
@@ -38,6 +31,7 @@ public class FlagshipSelectionPopupTests : IDisposable
         _hub.Initialize([]).MoveNext();
         DIContainer.OverwriteImplementation<IPlayerData>(_player);
         Tavrin.Client.Tests.Backend.BackendFixture.Run(_ui.Initialize([Content.Load<ObjectTemplate>("UI/LayerRoot")!.Root]));
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(_pool.Initialize([]));
         var machine = Content.Load<StateMachine>("UI/Popup")!;
         var template = ObjectTemplate.Build("Popup_FlagshipSelection", root =>
         {
@@ -48,7 +42,9 @@ public class FlagshipSelectionPopupTests : IDisposable
             popup.PopupAnimator = animator;
             var panel = new SceneObject("Panel");
             panel.Transform.SetParent(root.Transform, false);
-            popup.SelectionPanel = panel.Add<FixedFlagshipSelection>();
+            popup.SelectionPanel = panel.Add<FlagshipSelectionUI>();
+            popup.SelectionPanel!.ElementPrefab = Content.Load<ItemDisplay>("UI/ItemCard");
+            popup.SelectionPanel.ElementRoot = panel.Transform;
             var overlay = new SceneObject("LoadingOverlay");
             overlay.Transform.SetParent(root.Transform, false);
             overlay.SetActive(false);
@@ -68,6 +64,7 @@ public class FlagshipSelectionPopupTests : IDisposable
 
     public void Dispose()
     {
+        _pool.CleanUp();
         _ui.CleanUp();
         _world.Dispose();
     }
@@ -76,7 +73,11 @@ public class FlagshipSelectionPopupTests : IDisposable
     {
         _popups.ShowMajorPopup<FlagshipSelectionCallbackData>(new FlagshipSelectionSetupData(), r => _heard.Add("callback " + r?.HasConfirmedSelection + " " + r?.SelectedFlagship?.UniqueId));
         var popup = (FlagshipSelectionPopup)_popups.CurrentMajorPopup.Popup!;
-        ((FixedFlagshipSelection)popup.SelectionPanel!).Selected = selected?.GetItemDummy();
+        var list = popup.SelectionPanel!;
+        if (selected == null)
+            list.SetElementSelected(null, false);
+        else
+            list.SelectElementForData(selected.GetItemDummy());
         return popup;
     }
 

@@ -376,14 +376,12 @@ public class GamePopupsTests : IDisposable
         player.Flagships.Add(new Flagship(new ShipInstance("fs2", "vkt_fs_expe_01_t0")));
         DIContainer.OverwriteImplementation<IPlayerData>(player);
         var popup = Open<FlagshipSelectionPopup, FlagshipSelectionCallbackData>(new FlagshipSelectionSetupData());
-        var list = popup.SelectionPanel!.List!;
+        var list = popup.SelectionPanel!;
         _world.Engine.Step(10);
         Assert.Equal(2, list.ElementCount);
-        Assert.NotNull(popup.SelectedFlagship);
-        Assert.True(list.ConfirmButton!.Interactable);
-        list.SelectElementForData(player.Current.GetItemDummy());
+        // The commanding ship starts selected.
         Assert.Same(player.Current, popup.SelectedFlagship);
-        list.ConfirmButton.SimulateClick(false);
+        popup.OnClickConfirm();
         Assert.False(_popups.IsPopupOfTypeOpen(PopupType.FlagshipSelection));
         Assert.Equal([new FlagshipSelectionCallbackData(false, player.Current)], _results);
         NoErrorLine();

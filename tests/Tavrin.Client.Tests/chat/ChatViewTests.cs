@@ -1,0 +1,145 @@
+using Tavrin.Client.Chat;
+
+namespace Tavrin.Client.Tests.Chat;
+
+/// <summary>The bundled reduced and extended chat views on the chat service: lines, tabs, links, input and groups.</summary>
+public sealed class ChatViewTests : IDisposable
+{
+    private readonly ChatViewWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void TheStripShowsLabelledPeerLinesInertAndKeepsItsNewestSix()
+    {
+        _w.FromPeer(ChatType.Global, "Bea", "hello");
+        _w.FromPeer(ChatType.Global, "<b>Bea", "<b>x");
+        _w.Chat.SendLocalLog("<color=#FF0000FF>own</color>");
+
+        Assert.Equal(["[Global] <color=orange>Bea:</color> hello", "[Global] <color=orange>\u2039b>Bea:</color> \u2039b>x"],
+            ChatViewWorld.Texts(_w.Reduced));
+        Assert.Equal("<b>x", _w.Chat.GetHistory(ChatType.Global).Last().MsgText);
+        Assert.True(_w.Tab(_w.Reduced, ChatType.Log).HasUnread);
+
+        for (var i = 0; i < 5; i++)
+            _w.FromPeer(ChatType.StarSystem, "Bea", "s" + i);
+        Assert.Equal(6, _w.Reduced.DisplayedTexts.Count);
+        Assert.Equal("[Global] <color=orange>\u2039b>Bea:</color> \u2039b>x", ChatViewWorld.Texts(_w.Reduced)[0]);
+        Assert.Equal(1, _w.Pool.PoolCount("ChatTextElement"));
+
+        _w.Tab(_w.Reduced, ChatType.Log).OnClick();
+        Assert.Equal(["<color=#FF0000FF>own</color>"], ChatViewWorld.Texts(_w.Reduced));
+        Assert.False(_w.Tab(_w.Reduced, ChatType.Log).HasUnread);
+    }
+
+    [Fact]
+    public void TabsKeepTheirLinesAndAFullHistoryShowsItsNewestFifty()
+    {
+        for (var i = 0; i < 500; i++)
+            _w.FromPeer(ChatType.StarSystem, "Bea", "m" + i);
+        _w.FromPeer(ChatType.Global, "Bea", "g0");
+        Assert.True(_w.Tab(_w.Extended, ChatType.StarSystem).HasUnread);
+
+        _w.Extended.SetViewMode(ChatType.StarSystem);
+        Assert.Equal(50, _w.Extended.DisplayedTexts.Count);
+        Assert.EndsWith("m450", ChatViewWorld.Texts(_w.Extended)[0]);
+        Assert.False(_w.Tab(_w.Extended, ChatType.StarSystem).HasUnread);
+
+        _w.Extended.SetViewMode(ChatType.Global);
+        var kept = _w.Extended.DisplayedTexts[0];
+        _w.FromPeer(ChatType.Global, "Bea", "g1");
+        _w.Extended.SetViewMode(ChatType.StarSystem);
+        _w.Extended.SetViewMode(ChatType.Global);
+        Assert.Same(kept, _w.Extended.DisplayedTexts[0]);
+        Assert.Equal(["<color=orange>Bea:</color> g0", "<color=orange>Bea:</color> g1"], ChatViewWorld.Texts(_w.Extended));
+    }
+
+    [Fact]
+    public void AGroupInviteLineShowsTheLinkAndATapJoinsTheGroupAndShowsItsTab()
+    {
+        _w.FromPeer(ChatType.Global, "Bea", "hyperlink::GroupInvite::abc");
+        _w.FromPeer(ChatType.Global, "Bea", "hyperlink::MissionInvite::<b>m");
+
+        var line = (ChatTextElement)_w.Extended.DisplayedTexts[0];
+        Assert.Equal("<color=orange>Bea:</color> <color=#3366bb>Click to join my group!</color>", line.ShownText);
+        Assert.Equal("<color=orange>Bea:</color> <color=#3366bb>Join my mission: !\u2039b>m!</color>", _w.Extended.DisplayedTexts[1].ShownText);
+        Assert.True(line.ClickArea!.Interactable);
+        Assert.Equal("hyperlink::GroupInvite::abc", _w.Chat.GetHistory(ChatType.Global).First().MsgText);
+
+        line.OnClick();
+
+        Assert.Equal(["JoinGroup abc"], _w.Server.Calls);
+        Assert.Equal(["IUIManager.SwitchToChatTab Group"], _w.Calls);
+        Assert.Equal("abc", _w.Chat.GroupId);
+    }
+
+    [Fact]
+    public void CreatingAGroupPostsItsInviteAndItsNoticesInOrder()
+    {
+        _w.Extended.SetViewMode(ChatType.Group);
+        Assert.True(_w.Extended.NoGroupDisplay!.IsActive);
+        var id = _w.Chat.GroupId;
+
+        _w.Extended.OnClickCreateGroup();
+        _w.Server.RaiseJoined(new ChatUser("id-Bea", "Bea", false), ChatType.Group);
+
+        Assert.Equal(["JoinGroup " + id, "SendGlobal hyperlink::GroupInvite::" + id], _w.Server.Calls);
+        Assert.Equal(["You joined this group", "Group channel created. Invite link was sent to global chat.", "Bea joined this group."],
+            ChatViewWorld.Texts(_w.Extended));
+        Assert.Equal(" 2/4", _w.Extended.GroupPlayerCountTF!.Text);
+        Assert.False(_w.Extended.NoGroupDisplay.IsActive);
+        Assert.Empty(ChatViewWorld.Texts(_w.Reduced).Where(t => t.Contains("group")));
+    }
+
+    [Fact]
+    public void ARefusedGroupJoinPostsNoInvite()
+    {
+        _w.Server.GroupJoinStarts = false;
+
+        _w.Extended.OnClickCreateGroup();
+
+        Assert.DoesNotContain(_w.Server.Calls, c => c.StartsWith("SendGlobal", StringComparison.Ordinal));
+        Assert.Equal(["The group could not be joined."], _w.Chat.GetHistory(ChatType.Group).Select(m => m.MsgText));
+    }
+
+    [Fact]
+    public void TheInputSendsToTheShownChannelButNotFromTheLog()
+    {
+        _w.Extended.TextInput!.Text = "hi";
+        _w.Extended.OnConfirmMessage();
+        _w.Extended.SetViewMode(ChatType.Log);
+        _w.Extended.TextInput.Text = "nope";
+        _w.Extended.OnConfirmMessage();
+
+        Assert.Equal(["SendGlobal hi"], _w.Server.Calls);
+        Assert.Equal("", _w.Extended.TextInput.Text);
+        Assert.False(_w.Extended.SendButton!.Interactable);
+    }
+
+    [Fact]
+    public void ContactsListEachOtherUserOnceAndFollowTheGlobalChannel()
+    {
+        var bea = new ChatUser("id-Bea", "Bea", false);
+        _w.Server.Users.Add(bea);
+        _w.Server.RaiseJoined(bea, ChatType.Global);
+        _w.Server.RaiseJoined(new ChatUser("id-Ann", "Ann", true), ChatType.Global);
+        _w.Server.RaiseJoined(new ChatUser("id-Cid", "Cid", false), ChatType.StarSystem);
+        _w.Server.IsConnected = true;
+        _w.Chat.JoinGlobalChannel();
+        _w.Chat.Tick(0f);
+        _w.Server.JoinedGlobalChannel = true;
+        _w.Chat.Tick(0f);
+
+        Assert.Equal(["Bea"], _w.Contacts.DispayedElements.Select(e => e.NameTF!.Text));
+        Assert.False(_w.Contacts.DispayedElements[0].IsFriendIndicator!.IsActive);
+
+        _w.Player.Profile.Friends.Add(new Tavrin.Client.Player.Friend { Id = "id-Bea" });
+        Tavrin.Framework.DIContainer.GetImplementationFor<Tavrin.Framework.IMessageDispatcher>()!
+            .ShoutMessage(new Tavrin.Client.Player.ProfileUpdatedMessage(_w.Player.Profile, false));
+        Assert.True(_w.Contacts.DispayedElements[0].IsFriendIndicator!.IsActive);
+
+        _w.Server.RaiseLeft(bea, ChatType.Global);
+        Assert.Empty(_w.Contacts.DispayedElements);
+        Assert.Equal(1, _w.Pool.PoolCount("ContactsElement"));
+    }
+}
