@@ -10,6 +10,7 @@ Outputs under content/resources/:
   ResourceMappings/FloatingElementMapping   rows of the element kinds above (merged by key)
   ResourceMappings/IconSpriteMapping        "Command_", "Drag_" and "Slot_" rows (merged by key)
   ResourceMappings/ShipClassIconMapping     one class icon per ship type (merged by key)
+  ResourceMappings/UIColorMapping           the colours of the population densities (merged by key)
 and the popup's texts into content/title-data/StringData.json (rows merged by key).
 """
 import json
@@ -30,6 +31,7 @@ DRAG_ACTIONS = {"None": "Grey", "Move": "White", "Attack": "Red", "Guard": "Blue
                 "Pickup": "Purple", "Repair": "Green"}
 SHIP_TYPES = ["StrikeCraft_Fighter", "StrikeCraft_Corvette", "Capital_Frigate", "Capital_Destroyer", "SuperCapital_Flag", "Utility",
               "Asteroid", "Capital_Command", "DockingStation", "Platform"]
+POPULATION_COLOURS = {"Empty": "#808080FF", "Low": "#40C040FF", "Medium": "#F0C828FF", "High": "#E04040FF"}
 SLOT_TYPES = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold", "Internal": "Grey"}
 
 STRINGS = {
@@ -285,6 +287,8 @@ def main():
                sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
     merge_rows("ShipClassIconMapping", "Tavrin.Client.World.ShipClassIconMapping",
                [{"Name": kind, "_Id": kind, "Sprite": ref("UI/Flat/White")} for kind in SHIP_TYPES])
+    merge_rows("UIColorMapping", "Tavrin.Client.World.UIColorMapping",
+               [{"_Id": "Population" + density, "Color": colour} for density, colour in POPULATION_COLOURS.items()])
     merge_strings(STRINGS)
 
 

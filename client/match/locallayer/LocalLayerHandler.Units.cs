@@ -76,36 +76,6 @@ public partial class LocalLayerHandler
         return name.Length > 4 ? name[..^4] : name;
     }
 
-    public override TavrinEntity? CreateUnit(string id, string type, bool isSquad, PlayerSlot slot, Vector2 pos, string specificId, bool visible,
-        List<SimModule>? mods, bool lateSpawn, int squadIndex)
-    {
-        var conf = new TavrinEntitySpawnConf
-        {
-            UniqueId = id,
-            EntityType = type,
-            Slot = slot,
-            SpawnPosition = new Vector3(pos.X, 0, pos.Y),
-            Modules = mods,
-            PlayfabId = specificId,
-            IsSquad = isSquad,
-            LateSpawn = lateSpawn,
-            SquadIndex = squadIndex,
-            Visible = visible,
-        };
-        try
-        {
-            var entity = _ECS?.RequestEntityAs<TavrinEntity>(id, conf);
-            if (EntityRoot != null && entity != null)
-                entity.SceneObject.Transform.SetParent(EntityRoot);
-            return entity;
-        }
-        catch (Exception e)
-        {
-            EngineLog.Exception(e, this);
-            return null;
-        }
-    }
-
     private void HandleCreateEntity(MsgOnMPCreateEntity msg)
     {
         var localSlot = LocalPlayerSlot;

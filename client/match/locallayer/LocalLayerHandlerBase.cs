@@ -90,8 +90,36 @@ public abstract class LocalLayerHandlerBase : TickingTavrinBehaviour, ILocalLaye
         Alliances = [];
     }
 
-    public abstract TavrinEntity? CreateUnit(string id, string type, bool isSquad, PlayerSlot slot, System.Numerics.Vector2 pos, string specificId,
-        bool visible, List<SimModule>? mods, bool lateSpawn, int squadIndex);
+    /// <summary>Asks the entity control system for the unit's client entity, under <see cref="EntityRoot"/> when set; null (logged) when it cannot be made.</summary>
+    public virtual TavrinEntity? CreateUnit(string id, string type, bool isSquad, PlayerSlot slot, System.Numerics.Vector2 pos, string specificId, bool visible,
+        List<SimModule>? mods, bool lateSpawn, int squadIndex)
+    {
+        var conf = new TavrinEntitySpawnConf
+        {
+            UniqueId = id,
+            EntityType = type,
+            Slot = slot,
+            SpawnPosition = new System.Numerics.Vector3(pos.X, 0, pos.Y),
+            Modules = mods,
+            PlayfabId = specificId,
+            IsSquad = isSquad,
+            LateSpawn = lateSpawn,
+            SquadIndex = squadIndex,
+            Visible = visible,
+        };
+        try
+        {
+            var entity = _ECS?.RequestEntityAs<TavrinEntity>(id, conf);
+            if (EntityRoot != null && entity != null)
+                entity.SceneObject.Transform.SetParent(EntityRoot);
+            return entity;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, this);
+            return null;
+        }
+    }
 
     /// <summary>Drops the alliances, disconnects and leaves the registry; the player table stays.</summary>
     public virtual void Cleanup()

@@ -11,7 +11,7 @@ namespace Tavrin.Client.Tools.DevConsole;
 /// </summary>
 public class DebugConsoleView : SceneBehaviour
 {
-    public const int LogLines = 12;
+    public const int LogLines = 8;
     public const float RowHeight = 26f;
     public const float TextSize = 16f;
     public const int ActionColumns = 3;

@@ -104,6 +104,9 @@ public sealed class GameRules
         container.Add<WeaponDataCenter>();
         container.Add<WeaponEffectDataCenter>();
         container.Add<OfficerSlotConfigCenter>();
+        // The officers and their level gains: a seated officer's modifiers count in the jobs' figures.
+        container.Add<OfficerDataCenter>();
+        container.Add<CombatDataCenter>();
         using (var console = ModelConsole.Capture())
         {
             container.Setup(new Dictionary<string, string>(titleData, StringComparer.Ordinal));

@@ -16,7 +16,7 @@ internal abstract class ChatFakeBase : ITavrinChat
 
     public bool HasConnection => false;
 
-    public bool IsInGroup => false;
+    public virtual bool IsInGroup => false;
 
     public string GroupId => "";
 
@@ -36,7 +36,7 @@ internal abstract class ChatFakeBase : ITavrinChat
 
     public void SendLocalHyperLink(ChatType chatType, IHyperLink hyperLink) => SendLocalLog(hyperLink.Serialize());
 
-    public void SendServerHyperLink(ChatType chatType, IHyperLink hyperLink)
+    public virtual void SendServerHyperLink(ChatType chatType, IHyperLink hyperLink)
     {
     }
 

@@ -237,7 +237,7 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public Tavrin.Model.Pcg.StarSystems.StarSystemData? CurrentSystem => null;
 
-    public List<Tavrin.Model.Pcg.Quests.Quest> GetQuestsForSystem(System.Numerics.Vector3 systemSeed) => [];
+    public virtual List<Tavrin.Model.Pcg.Quests.Quest> GetQuestsForSystem(System.Numerics.Vector3 systemSeed) => [];
 
     public List<Tavrin.Model.Pcg.Quests.Quest> GetOpenQuestsForFactionOffice(System.Numerics.Vector3 systemSeed) => [];
 

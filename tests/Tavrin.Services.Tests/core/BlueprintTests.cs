@@ -140,14 +140,14 @@ public class BlueprintTests
 
     [Theory]
     [InlineData("1", 120.0)]
-    [InlineData("2", 110.0)]
-    [InlineData("3", 96.0)]
+    [InlineData("2", 132.0)]
+    [InlineData("3", 150.0)]
     public async Task AJobLastsByTheModulesFinalSpeedWithItsLevelsModifier(string level, double seconds)
     {
         using var service = new ServiceFixture();
         var factory = await SetUpAsync(service, "leveller");
 
-        // The craft module's level rows scale its crafting speed by 100, 110 and 125 percent: 2 × 60 s / speed, rounded up.
+        // The craft module's level rows scale its crafting speed by 100, 110 and 125 percent: speed × 2 × 60 s, rounded up.
         await SetLevelAsync(service, factory.ModuleId, level);
         var started = await Start(factory, Squad, 2);
         Assert.True(started.Success, started.ErrorMessage);

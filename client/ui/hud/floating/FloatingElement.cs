@@ -40,6 +40,10 @@ public class FloatingElement : TavrinPoolable, IManagedUIElement
     [NotAuthored]
     private FloatingElementConfig? _config;
 
+    // Whether a shown element takes pointers; a part may switch it off for the time of one set-up.
+    [NotAuthored]
+    private bool _clickable = true;
+
     public FloatingElementConfig? Config => _config;
 
     public TavrinMappedUIElement? UIPosMapper => FollowElement;
@@ -110,6 +114,7 @@ public class FloatingElement : TavrinPoolable, IManagedUIElement
     public virtual void Setup(FloatingElementConfig config)
     {
         _config = config;
+        _clickable = true;
         var disableLock = new MultiLock<DisableReason>();
         disableLock.Setup(MultiLock.State.Unlocked);
         disableLock.OnAnyLocked += () => SetRootState(false, false);
@@ -152,12 +157,30 @@ public class FloatingElement : TavrinPoolable, IManagedUIElement
     public void UpdateForFlags(VisualFilterFlags activeFlags) =>
         DisableLock?.SetKeyLocked(DisableReason.VisualFlagsNotSet, (activeFlags & Flags) != Flags);
 
-    /// <summary>Shows (alpha 1) or hides (alpha 0) the root group and makes it take pointers or not.</summary>
+    /// <summary>Shows (alpha 1) or hides (alpha 0) the root group and makes it take pointers or not; an element made
+    /// unclickable for its set-up takes none.</summary>
     public void SetRootState(bool visible, bool clickable)
     {
         if (RootGroup == null || !RootGroup.IsAlive())
             return;
         RootGroup.Alpha = visible ? 1f : 0f;
+        SetPointerState(clickable && _clickable);
+    }
+
+    /// <summary>
+    /// Whether the element takes pointers, now and at each show until the next set-up; its visibility stays with its
+    /// disable reasons.
+    /// </summary>
+    public void SetClickable(bool clickable)
+    {
+        _clickable = clickable;
+        SetPointerState(clickable && DisableLock?.IsAnyLocked != true);
+    }
+
+    private void SetPointerState(bool clickable)
+    {
+        if (RootGroup == null || !RootGroup.IsAlive())
+            return;
         RootGroup.Interactable = clickable;
         RootGroup.BlocksPointer = clickable;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions.Quests;
@@ -44,6 +45,9 @@ public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_Mis
             return;
         switch (travel.TravelToTarget(mission.Id))
         {
+            case TravelRequestResult.Success:
+                SendInviteToGroup(mission);
+                break;
             case TravelRequestResult.AlreadyAtLocation:
                 _GameManager?.LoadLocalContext(LocalContext.LocalLevel);
                 break;
@@ -85,5 +89,13 @@ public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_Mis
             rewards.AddRange(ids.Split(':', StringSplitOptions.RemoveEmptyEntries));
         RewardDisplay?.Setup(rewards);
         GenericToggle?.SetSelected(false);
+    }
+
+    /// <summary>A co-op mission travelled to from a chat group invites the group.</summary>
+    private void SendInviteToGroup(MissionObject mission)
+    {
+        if (_StarSystemHandler?.GetMatchMode(mission) != MatchMode.MultiCoop || _Chat is not { IsInGroup: true } chat || _HyperLinkCenter is not { } links)
+            return;
+        chat.SendServerHyperLink(ChatType.Group, links.GetForMissionInvite(mission.Id));
     }
 }

@@ -91,7 +91,9 @@ internal static class BlueprintFunctions
             charged.Add(new Charge(cost.UniqueId, total));
         }
 
-        var seconds = CeilingToInt(blueprint.Duration * (double)amount / stats.Speed, "Amount", amount);
+        // The speed figure multiplies the duration, in single precision as the crafting screens compute it: the time
+        // charged is the one shown.
+        var seconds = CeilingToInt(stats.Speed * (blueprint.Duration * amount), "Amount", amount);
         var now = call.Tx.Now.UtcDateTime;
         var payload = JsonSerializer.Serialize(new JobPayload(charged, stats.Yield));
         var id = call.Tx.InsertTimer(type.ToString(), now, now.AddSeconds(seconds), blueprint.UniqueId, amount, moduleId, null, payload);

@@ -1,4 +1,6 @@
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Config.Officers;
+using Tavrin.Model.DataCenters;
 using Tavrin.Model.Inventories;
 using Tavrin.Model.Items;
 using Tavrin.Model.Stats;
@@ -13,7 +15,40 @@ namespace Tavrin.Services.Core;
 internal static class ModuleEntities
 {
     public static ServiceFactoryEntity Factory(FunctionCall call, StoredItem item, FactoryModule row) =>
-        WithPlayerMods(call, new ServiceFactoryEntity(row, Instance(call, item), call.Rules.ModuleDependencies));
+        WithPlayerMods(call, new ServiceFactoryEntity(row, Instance(call, item), OfficerAt(call, item, row.OfficerLocation), call.Rules.ModuleDependencies));
+
+    /// <summary>
+    /// The officer that the ship holding the module seats at the module's place (its officer location and slot index);
+    /// none for a module in the player's own inventory or an officer whose row is unknown.
+    /// </summary>
+    public static IOfficerInstance? OfficerAt(FunctionCall call, StoredItem module, Tavrin.Model.Officers.OfficerLocation location)
+    {
+        if (module.Owner == ResultBuilder.PlayerOwner)
+        {
+            return null;
+        }
+
+        var slot = IntOf(module.CustomData, "SlotIndex");
+        var seated = call.Tx.GetItems(module.Owner).FirstOrDefault(item =>
+            PlayerState.ClassOf(call.Content.Catalog, item.ItemId) == ItemClass.Officer
+            && item.CustomData.TryGetValue("Location", out var text) && Enum.TryParse<Tavrin.Model.Officers.OfficerLocation>(text, false, out var at) && at == location
+            && IntOf(item.CustomData, "LocationIndex") == slot);
+        var row = seated == null ? null : call.Rules.Container.Get<OfficerDataCenter>()?.GetDataElement(seated.ItemId);
+        if (seated == null || row == null)
+        {
+            return null;
+        }
+
+        var combat = call.Rules.Container.Get<CombatDataCenter>();
+        var rarity = (int)row.Rarity;
+        return new OfficerInstance(Instance(call, seated), row, (At(combat?.OfficerLevelIncreaseMin, rarity), At(combat?.OfficerLevelIncreaseMax, rarity)));
+    }
+
+    /// <summary>The custom data value as a whole number; 0 when absent or unreadable, as the client reads it.</summary>
+    private static int IntOf(Dictionary<string, string> data, string key) =>
+        data.TryGetValue(key, out var text) && int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    private static int At(IReadOnlyList<int>? list, int index) => list != null && index >= 0 && index < list.Count ? list[index] : 0;
 
     public static ServiceSensorEntity Sensor(FunctionCall call, StoredItem item, SensorModuleElement row) =>
         WithPlayerMods(call, new ServiceSensorEntity(row, Instance(call, item), call.Rules.ModuleDependencies));

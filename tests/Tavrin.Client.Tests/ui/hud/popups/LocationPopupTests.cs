@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
@@ -122,6 +123,29 @@ public class LocationPopupTests : IDisposable
         Assert.Equal(context == "" ? [] : [context], _contexts.Log);
     }
 
+    [Theory]
+    [InlineData(MatchMode.MultiCoop, true, "Group hyperlink::MissionInvite::C1")]
+    [InlineData(MatchMode.MultiCoop, false, "")]
+    [InlineData(MatchMode.Single, true, "")]
+    public void ACoopMissionTravelledToFromAGroupInvitesTheGroup(MatchMode mode, bool inGroup, string sent)
+    {
+        var chat = new GroupChat { InGroup = inGroup };
+        DIContainer.OverwriteImplementation<ITavrinChat>(chat);
+        DIContainer.OverwriteImplementation<IHyperLinkCenter>(new HyperLinkCenter());
+        _systems.Mode = mode;
+        _travel.Result = TravelRequestResult.Success;
+        var display = Display<ContextDisplay_Mission>();
+        display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("C1", MissionMode.Coop) }, null);
+
+        display.OnTravelToClicked();
+
+        DIContainer.UnregisterImplementationForType<ITavrinChat>();
+        DIContainer.UnregisterImplementationForType<IHyperLinkCenter>();
+        Assert.Equal(["C1"], _travel.Targets);
+        Assert.Equal(sent == "" ? [] : [sent], chat.Sent);
+        Assert.Empty(_contexts.Log);
+    }
+
     [Fact]
     public void TheTravelButtonFollowsTheTravelBlock()
     {
@@ -189,6 +213,10 @@ public class LocationPopupTests : IDisposable
 
         public Dictionary<string, MissionData> Data { get; } = [];
 
+        public MatchMode Mode { get; set; }
+
+        public override MatchMode GetMatchMode(MissionObject missionObject) => Mode;
+
         public override StarSystemData? GetStarSystem(Vector3 seed, bool forceGeneration) => System;
 
         public override string GetSystemName(Vector3 seed) => "Vela";
@@ -196,5 +224,37 @@ public class LocationPopupTests : IDisposable
         public override MissionData? GetGeneratedMission(MissionObject missionObject) => Data.GetValueOrDefault(missionObject.Id);
 
         public override MissionData? GetMissionData(MissionObject missionObject) => Data.GetValueOrDefault(missionObject.Id);
+    }
+
+    /// <summary>A chat whose group membership the test sets; it notes the links sent to the server.</summary>
+    private sealed class GroupChat : Tavrin.Client.Tests.Chat.ChatFakeBase
+    {
+        public bool InGroup { get; set; }
+
+        public List<string> Sent { get; } = [];
+
+        public override bool IsInGroup => InGroup;
+
+        public override void SendServerHyperLink(ChatType chatType, IHyperLink hyperLink) => Sent.Add(chatType + " " + hyperLink.Serialize());
+
+        public override void SendLocalLog(string text)
+        {
+        }
+
+        public override void SendLocalItem(string text, Tavrin.Client.Player.ItemInstanceBase item)
+        {
+        }
+
+        public override void SendLocalShip(string text, Tavrin.Client.Player.IShip ship)
+        {
+        }
+
+        public override void ConnectChatView(IChatView view)
+        {
+        }
+
+        public override void DisconnectChatView(IChatView view)
+        {
+        }
     }
 }

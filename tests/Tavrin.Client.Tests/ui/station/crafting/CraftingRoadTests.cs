@@ -113,6 +113,28 @@ public class CraftingRoadTests : IDisposable
     }
 
     [Fact]
+    public void AnOfficerAtTheModuleGivesTheSameJobTimeOnBothSides()
+    {
+        var factory = Factory()!;
+        var officer = _player.Data.Inventory.Items.First(i => i.UniqueId == "officer_firstOfficer");
+        var seated = false;
+        _player.Hub.Register<MsgOfficersUpdated>(this, _ => seated = _player.Data.CurrentFlagship!.GetOfficer(Tavrin.Model.Officers.OfficerLocation.Internal, 0) != null);
+        _player.Data.CurrentFlagship!.EquipOfficer(officer, Tavrin.Model.Officers.OfficerLocation.Internal, factory.SlotIndex, e => Assert.Fail(e));
+        Step(() => seated);
+        var details = OpenBlueprint();
+        var craft = details.BlueprintCraftUI!;
+        var shown = BlueprintHelper.GetDurationInfo(craft.FactoryEntity!, craft.DisplayedBlueprint!, 1).TotalDuration;
+        Assert.NotEqual(60f, shown);
+
+        PlayFabModule.PreviousCalls.Clear();
+        craft.OnClickConfirm();
+        Step(() => craft.CurrentState == TimerState.Running);
+        var job = craft.CurrentTimer.Data!;
+        Assert.Equal(Math.Ceiling(shown), (job.EndDt - job.StartDt).TotalSeconds);
+        details.CleanUp();
+    }
+
+    [Fact]
     public void ACancelledJobEndsWithoutItsProduct()
     {
         var details = OpenBlueprint();

@@ -1,0 +1,278 @@
+using System.Numerics;
+using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
+using Tavrin.Client.Tests.Player;
+using Tavrin.Client.Tests.Startup;
+using Tavrin.Client.Tests.UI.Hud.Fleet;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Station;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Framework;
+using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
+
+namespace Tavrin.Client.Tests.UI.Hud.Markers;
+
+/// <summary>The map marker parts on the floating element fixture: fade by camera height, population, auto-open, clickability, quest badge.</summary>
+public class MapMarkerTests : IDisposable
+{
+    private readonly FloatingFixture _fx = new();
+    private readonly FakeCameraSystem _cameras = new();
+    private readonly Populations _population = new();
+    private readonly List<string> _log = [];
+
+    public MapMarkerTests()
+    {
+        DIContainer.OverwriteImplementation<ICameraSystem>(_cameras);
+        DIContainer.OverwriteImplementation<IContextInfoManager>(new RecordingContextInfo(_log));
+        _cameras.ActiveCamera = _fx.Camera.Get<SceneCamera>();
+        _fx.Ui.Hub.Register<MsgContextInfoOpened>(this, m => _log.Add($"opened {m.Position} {m.InfoMode}"));
+    }
+
+    public void Dispose()
+    {
+        DIContainer.UnregisterImplementationForType<ICameraSystem>();
+        DIContainer.UnregisterImplementationForType<IContextInfoManager>();
+        DIContainer.UnregisterImplementationForType<IPopulationProvider>();
+        DIContainer.UnregisterImplementationForType<IPlayerData>();
+        _fx.Dispose();
+    }
+
+    private static FloatingElementConfig Request(string name, params FloatingElementConfigComponent[] payloads)
+    {
+        var config = new FloatingElementConfig { Name = name, Target = new WorldPosition(new Vector3(1, 2, 30)) };
+        config.ActiveContexts.Add(Context.LocalLevel);
+        foreach (var payload in payloads)
+            config.AddComponent(payload);
+        return config;
+    }
+
+    /// <summary>A code-built marker element with a location part whose click area and texts are its own objects.</summary>
+    private static (FloatingElement Element, FloatingComponent_LocationIndicator Indicator) Marker()
+    {
+        var root = new SceneObject("FE_Marker");
+        root.Add<UiRect>();
+        var element = root.Add<FloatingElement>()!;
+        element.RootGroup = root.Add<UiGroup>();
+        element.Root = root;
+        element.ActiveContexts.FlagList = [Context.LocalLevel];
+        var indicator = root.Add<FloatingComponent_LocationIndicator>()!;
+        indicator.ClickArea = new SceneObject("Click").Add<TavrinClickable>();
+        indicator.NameTF = new SceneObject("Name").Add<UiText>();
+        indicator.PopuplationTF = new SceneObject("Population").Add<UiText>();
+        indicator.PopulationBG = new SceneObject("PopulationBG").Add<UiImage>();
+        indicator.NoPopulationToggle = new SceneObject("NoPopulation").Add<ToggleGroup>();
+        element.ManagedComponents = [indicator];
+        return (element, indicator);
+    }
+
+    private static ContextDisplay_MissionConfig Mission(string id) => new() { Name = "Mission " + id, MissionObject = new MissionObject(1, default, default, MissionMode.Side, id) };
+
+    [Theory]
+    [InlineData("0 7", 7f, true, true)]
+    [InlineData("0 7", 7.01f, false, true)]
+    [InlineData("0 inf", 5000f, true, true)]
+    [InlineData("", 1f, false, false)]
+    public void AFadeShowsItsPartOnlyWithinItsHeightRange(string range, float height, bool shown, bool ticks)
+    {
+        var fade = new SceneObject("Name").Add<FloatingComponent_DistanceFade>()!;
+        fade.Type = DistanceFadeType.Galaxy_Name;
+        fade.FadeAnimator = new SceneObject("Fade").Add<SelectAnimation>();
+        var payload = new FloatingElementConfig_DistanceFade();
+        if (range != "")
+        {
+            var bounds = range.Split(' ');
+            payload.AddFadeDistanceRange(DistanceFadeType.Galaxy_Name, float.Parse(bounds[0], System.Globalization.CultureInfo.InvariantCulture),
+                bounds[1] == "inf" ? float.PositiveInfinity : float.Parse(bounds[1], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        payload.AddFadeDistanceRange(DistanceFadeType.Galaxy_Icon, 0f, 100f);
+        _fx.Camera.Transform.Position = new Vector3(0, height, 0);
+
+        fade.Setup(Request("Vela", payload));
+        fade.Tick(0f);
+
+        Assert.Equal((shown, ticks), (fade.FadeAnimator!.IsSelected, fade.IsReceivingTicks));
+        fade.CleanUp();
+        Assert.False(fade.IsReceivingTicks);
+    }
+
+    [Theory]
+    [InlineData(-1, true, "")]
+    [InlineData(0, true, "")]
+    [InlineData(1, false, "populationLow")]
+    [InlineData(5, false, "populationLow")]
+    [InlineData(6, false, "populationMedium")]
+    [InlineData(15, false, "populationMedium")]
+    [InlineData(16, false, "populationHigh")]
+    public void ThePopulationShowsItsDensityOrTheNobodyToggle(int players, bool nobody, string text)
+    {
+        DIContainer.OverwriteImplementation<IPopulationProvider>(_population);
+        _population.Count = players;
+        var (element, indicator) = Marker();
+
+        element.Setup(Request("Alpha", new FloatingElementConfig_LocationIndicator { LocationConfig = Mission("M1") }));
+
+        Assert.Equal(nobody, indicator.NoPopulationToggle!.IsSelected);
+        Assert.Equal(text, indicator.PopuplationTF!.Text);
+        if (!nobody)
+            Assert.Equal(UIColorMapping.GetColor("Population" + text["population".Length..]), indicator.PopulationBG!.Color);
+        Assert.Equal(["M1"], _population.Asked);
+    }
+
+    [Fact]
+    public void WithoutPopulationServiceAMarkerShowsNobody()
+    {
+        var (element, indicator) = Marker();
+
+        element.Setup(Request("Vela", new FloatingElementConfig_LocationIndicator { LocationConfig = new ContextDisplay_StarSystemConfig { Name = "Vela" } }));
+
+        Assert.True(indicator.NoPopulationToggle!.IsSelected);
+    }
+
+    [Theory]
+    [InlineData("M1", "ShowLocation mission")]
+    [InlineData("Belt One", "ShowLocation belt")]
+    [InlineData("[1.50, -2.00, 3.25]", "ShowLocation system")]
+    [InlineData("M2", "")]
+    public void AnAutoOpenTextOpensTheMarkerItNames(string text, string opened)
+    {
+        var markers = new (string Kind, ContextDisplay_LocationConfig Location)[]
+        {
+            ("mission", Mission("M1")),
+            ("belt", new ContextDisplay_BeltConfig { Name = "Belt One", MissionObject = new MissionObject(2, default, default, MissionMode.Belt, "M1") }),
+            ("system", new ContextDisplay_StarSystemConfig { Name = "Vela", SystemId = new Vector3(1.5f, -2f, 3.25f) }),
+        };
+        foreach (var (kind, location) in markers)
+        {
+            var (element, _) = Marker();
+            location.Name = kind == "belt" ? "Belt One" : location.Name;
+            element.Setup(Request(location.Name, new FloatingElementConfig_LocationIndicator { LocationConfig = location }));
+        }
+        var names = markers.ToDictionary(m => m.Location.Name, m => m.Kind);
+        DIContainer.OverwriteImplementation<IContextInfoManager>(new NamedContextInfo(_log, names));
+
+        _fx.Ui.Hub.ShoutMessage(new MsgAutoOpenMission(text));
+
+        Assert.Equal(opened == "" ? [] : [opened], _log);
+    }
+
+    [Fact]
+    public void AMarkerSetUpWhileHiddenStaysHiddenAndAnUnclickableOneStaysUnclickable()
+    {
+        var (element, indicator) = Marker();
+        var request = Request("Moon", new FloatingElementConfig_LocationIndicator { LocationConfig = new ContextDisplay_LocationConfig { Name = "Moon" }, IsClickable = false });
+        // Requested outside its contexts: the element starts hidden.
+        _fx.Ui.Contexts.ActiveContext = Context.Galaxy;
+
+        element.Setup(request);
+        var setUp = FloatingFixture.Hidden(element);
+        element.DisableLock!.UnlockKey(FloatingElement.DisableReason.SuspendFromContext);
+        var shown = (element.RootGroup!.Alpha, element.RootGroup.Interactable, element.RootGroup.BlocksPointer);
+        element.DisableLock.LockKey(FloatingElement.DisableReason.IsOffscreen);
+        element.DisableLock.UnlockKey(FloatingElement.DisableReason.IsOffscreen);
+        var again = (element.RootGroup.Alpha, element.RootGroup.Interactable, element.RootGroup.BlocksPointer);
+        indicator.OnClick();
+
+        Assert.True(setUp);
+        Assert.Equal((1f, false, false), shown);
+        Assert.Equal((1f, false, false), again);
+        Assert.Equal(["opened <1, 2, 30> Location"], _log);
+
+        // The next set-up decides again.
+        _fx.Ui.Contexts.ActiveContext = Context.LocalLevel;
+        element.Setup(Request("Moon", new FloatingElementConfig_LocationIndicator { LocationConfig = new ContextDisplay_LocationConfig { Name = "Moon" } }));
+        Assert.True(FloatingFixture.Shown(element));
+    }
+
+    [Theory]
+    [InlineData("Side|Main", true, "Main")]
+    [InlineData("Side", true, "Side")]
+    [InlineData("", false, "")]
+    public void AStarSystemShowsTheBadgeOfItsMostImportantQuest(string quests, bool badge, string mode)
+    {
+        var player = new QuestPlayer { Quests = quests == "" ? [] : quests.Split('|').Select(q => new Quest { Type = Enum.Parse<MissionMode>(q) }).ToList() };
+        DIContainer.OverwriteImplementation<IPlayerData>(player);
+        var marker = new SceneObject("FE_StarSystem").Add<FloatingComponent_StarSystemMarker>()!;
+        marker.MissionIcon = new SceneObject("Badge").Add<UiImage>();
+
+        marker.Setup(Request("Vela", new FloatingElementConfig_StarSystem { systemId = Vector3.One }));
+
+        Assert.Equal(badge, marker.MissionIcon!.SceneObject.IsActive);
+        if (badge)
+            Assert.Equal(MissionIconMapping.GetMapping()!.GetElementForType(Enum.Parse<MissionMode>(mode))!.Color, marker.MissionIcon.Color);
+    }
+
+    [Theory]
+    [InlineData(Context.StarDock, SlotSize.M, "SelectSlot Weapon 2", true)]
+    [InlineData(Context.LocalLevel, SlotSize.None, "ShowSlot", false)]
+    public void AFlagshipSlotIsSelectedInTheStarDockAndOpensItsPopupElsewhere(Context context, SlotSize size, string call, bool sized)
+    {
+        var external = new Tavrin.Client.Tests.World.Camera.SlotSelection();
+        external.OnSelectedChanged += selected => _log.Add($"SelectSlot {selected.Type} {selected.Index}");
+        DIContainer.OverwriteImplementation<IExternalInfoHandler>(external);
+        _fx.Ui.Contexts.ActiveContext = context;
+        var slot = new SceneObject("FE_Slot").Add<FloatingComponent_FlagshipSlot>()!;
+        slot.SizeIndicator = new SceneObject("Size");
+        slot.SizeTF = slot.SizeIndicator.Add<UiText>();
+        slot.Setup(Request("slot", new FloatingElementConfig_FlagshipSlot { SlotConfig = new SlotConfig(size, SlotType.Weapon, 2, null, null, null) }));
+
+        slot.OnClick();
+
+        DIContainer.UnregisterImplementationForType<IExternalInfoHandler>();
+        Assert.Equal([call], _log);
+        Assert.Equal(sized, slot.SizeIndicator.IsActive);
+        Assert.Equal(sized ? "M" : "", slot.SizeTF!.Text);
+    }
+
+    private sealed class Populations : IPopulationProvider
+    {
+        public int Count { get; set; }
+
+        public List<string> Asked { get; } = [];
+
+        public int GetPopulation(MissionObject mission)
+        {
+            Asked.Add(mission.Id);
+            return Count;
+        }
+
+        public int GetPopulation(Vector3 systemId)
+        {
+            Asked.Add(systemId.ToString());
+            return Count;
+        }
+    }
+
+    /// <summary>A popup service that notes which marker's location it was asked to show.</summary>
+    private sealed class NamedContextInfo(List<string> log, Dictionary<string, string> kinds) : IContextInfoManager
+    {
+#pragma warning disable CS0067 // the fake opens no popup of its own
+        public event Action<TavrinEntity>? OnEntityInfoOpen;
+#pragma warning restore CS0067
+
+        public void ShowEntity(TavrinEntity? entity, Action? closeCallback) => log.Add("ShowEntity");
+
+        public void ShowLocation(ContextDisplay_LocationConfig? locationConfig, Action? closeCallback) => log.Add("ShowLocation " + kinds[locationConfig!.Name]);
+
+        public void ShowSlot(SlotConfig? slotConfig, Action? closeCallback) => log.Add("ShowSlot");
+
+        public void HideCurrentInfo() => log.Add("HideCurrentInfo");
+
+        public void SetShowEnabled(bool newState)
+        {
+        }
+    }
+
+    private sealed class QuestPlayer : PlayerDataFake
+    {
+        public List<Quest> Quests { get; set; } = [];
+
+        public override List<Quest> GetQuestsForSystem(Vector3 systemSeed) => Quests;
+    }
+}
