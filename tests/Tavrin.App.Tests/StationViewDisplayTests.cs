@@ -114,7 +114,7 @@ public class StationViewDisplayTests
     }
 
     [DisplayFact]
-    public void TheViewOpensOnTheStoragePlaceholderAndAClickOnFactorySlidesInTheFactoryPanel()
+    public void TheViewOpensOnTheStoragePlaceholderAndAClickOnFactorySlidesInTheManufactureScreen()
     {
         var folder = TestPaths.NewTempFolder();
         try
@@ -150,9 +150,10 @@ public class StationViewDisplayTests
             foreach (var at in new[] { s_inContent, s_lowInContent })
             {
                 AssertColour(Path.Combine(folder.FullName, "storage.png"), at, Hex("#3070E0"), "the Storage placeholder");
-                AssertColour(Path.Combine(folder.FullName, "factory.png"), at, Hex("#E08030"), "the Factory placeholder");
+                AssertColour(Path.Combine(folder.FullName, "factory.png"), at, Hex("#101C30"), "the manufacture screen's background");
             }
             Assert.Equal(InternalMenuType.Factory, driver.View!.ActiveButtonId);
+            Assert.NotNull(driver.View.ActivePanel!.SceneObject.Get<ManufactureUI>());
         }
         finally
         {
