@@ -38,7 +38,9 @@ PANELS = [("Storage", "Storage"), ("StorageDetails", "Storage"), ("Manufacture",
           ("ResearchModule", "Research")]
 # The factory menus' panels are written by gen_crafting_content.py.
 CRAFTING_PANELS = {"Manufacture", "ManufactureDetails", "Refinery", "RefineryDetails", "Research", "ResearchDetails", "ResearchModule"}
-PLACEHOLDERS = [(p, m) for p, m in PANELS if p not in CRAFTING_PANELS]
+# The storage and bridge panels are written by gen_flagship_view_content.py.
+FLAGSHIP_VIEW_PANELS = {"Storage", "StorageDetails", "BridgeMain"}
+PLACEHOLDERS = [(p, m) for p, m in PANELS if p not in CRAFTING_PANELS | FLAGSHIP_VIEW_PANELS]
 TABS = ["Main", "Bookmarks", "Log"]
 SLIDE = 0.25
 SLIDE_DISTANCE = 400

@@ -23,8 +23,8 @@ public class StationViewDisplayTests
     private const int Frames = FactoryShot + 60;
 
     // Screen pixels, y up: near the top of the content area and near its bottom, and on the Factory menu button.
-    private static readonly Vector2 s_inContent = new(760, 570);
-    private static readonly Vector2 s_lowInContent = new(400, 80);
+    // Measured from the bottom of the shot.
+    private static readonly Vector2 s_inList = new(1000, 550);
     private static readonly Vector2 s_onFactory = new(130, 594);
 
     private sealed class Driver(RaylibBackend window, string folder) : IEngineBackend
@@ -38,6 +38,10 @@ public class StationViewDisplayTests
         public Rgba DebuffColour { get; private set; }
 
         public string CapacityText { get; private set; } = "";
+
+        public bool FactoryScreen { get; private set; }
+
+        public int StorageCards { get; private set; }
 
         public Exception? Failure { get; private set; }
 
@@ -66,13 +70,19 @@ public class StationViewDisplayTests
             }
             if (_frame == StorageShot)
             {
+                StorageCards = (View?.ActiveComponent as StorageUI)?.ElementCount ?? -1;
                 CapacityText = View?.CapacityTF?.Text ?? "";
                 CapacityColour = View?.CapacityTF?.Color ?? default;
                 DebuffColour = UIColorMapping.GetColor("Debuff");
                 window.RequestScreenshot(Path.Combine(folder, "storage.png"));
             }
             if (_frame == FactoryShot)
+            {
+                // Without crafting timers (no player logged in) the menu shows its job page.
+                FactoryScreen = View?.ActivePanel?.SceneObject is { } panel
+                                && (panel.Get<ManufactureUI>() != null || panel.Get<ManufactureDetailsUI>() != null);
                 window.RequestScreenshot(Path.Combine(folder, "factory.png"));
+            }
         }
 
         public void Present(FrameDraw frame) => window.Present(frame);
@@ -114,7 +124,7 @@ public class StationViewDisplayTests
     }
 
     [DisplayFact]
-    public void TheViewOpensOnTheStoragePlaceholderAndAClickOnFactorySlidesInTheManufactureScreen()
+    public void TheViewOpensOnTheStorageListAndAClickOnFactorySlidesInTheFactoryScreen()
     {
         var folder = TestPaths.NewTempFolder();
         try
@@ -147,13 +157,14 @@ public class StationViewDisplayTests
             Assert.Equal(driver.DebuffColour, driver.CapacityColour);
             Assert.NotEqual(default, driver.DebuffColour);
 
-            foreach (var at in new[] { s_inContent, s_lowInContent })
-            {
-                AssertColour(Path.Combine(folder.FullName, "storage.png"), at, Hex("#3070E0"), "the Storage placeholder");
-                AssertColour(Path.Combine(folder.FullName, "factory.png"), at, Hex("#101C30"), "the manufacture screen's background");
-            }
+            // The storage list opens with its category header; the factory screen replaces it.
+            Assert.True(driver.StorageCards >= 15, "storage cards: " + driver.StorageCards);
+            AssertColour(Path.Combine(folder.FullName, "storage.png"), s_inList, Hex("#3070E0"), "the storage list's category header");
+            var factoryAt = ReducedContent.Pixel(Path.Combine(folder.FullName, "factory.png"), s_inList);
+            Assert.False(Math.Abs(factoryAt.R - 0x30) < 24 && Math.Abs(factoryAt.G - 0x70) < 24 && Math.Abs(factoryAt.B - 0xE0) < 24,
+                "the storage list is still shown after the factory click");
             Assert.Equal(InternalMenuType.Factory, driver.View!.ActiveButtonId);
-            Assert.NotNull(driver.View.ActivePanel!.SceneObject.Get<ManufactureUI>());
+            Assert.True(driver.FactoryScreen, "no manufacture screen was the active panel");
         }
         finally
         {

@@ -140,9 +140,11 @@ public class PlayerDataServiceTests
         var moved = Assert.Single(player.Heard.OfType<OnModuleMoved>());
         Assert.Equal(("player", turret.InstanceId), (moved.owner, moved.module.InstanceId));
         Assert.Null(flagship.GetItemInSlot(0, SlotType.Weapon));
-        fx.StepUntil(() => player.Data.Inventory.FindAnyItemOfType("turret_vkt_kinetic_01_t1") != null);
+        // The starter kit holds a spare turret beside the one taken out.
+        fx.StepUntil(() => player.Data.Inventory.GetItem(turret.InstanceId) != null);
+        Assert.Equal(2, player.Data.Inventory.CountItems(i => i.UniqueId == "turret_vkt_kinetic_01_t1"));
 
-        var held = player.Data.Inventory.FindAnyItemOfType("turret_vkt_kinetic_01_t1")!;
+        var held = player.Data.Inventory.GetItem(turret.InstanceId)!;
         player.Heard.Clear();
         player.Chat.Lines.Clear();
         flagship.EquipSlot(1, held, SlotType.Weapon, null);
@@ -151,7 +153,8 @@ public class PlayerDataServiceTests
         var equipped = Assert.Single(player.Heard.OfType<OnModuleEquipped>());
         Assert.Equal((SlotType.Weapon, 1), (equipped.Slot, equipped.Index));
         Assert.Equal(held.ParentId, flagship.EquippedWeaponModules[1].moduleId);
-        Assert.Null(player.Data.Inventory.FindAnyItemOfType("turret_vkt_kinetic_01_t1"));
+        Assert.Null(player.Data.Inventory.GetItem(turret.InstanceId));
+        Assert.Equal(1, player.Data.Inventory.CountItems(i => i.UniqueId == "turret_vkt_kinetic_01_t1"));
         // The flagship writes its own lines; the player's inventory writes none for an equip.
         Assert.DoesNotContain(player.Chat.Lines, l => l.Text.StartsWith("Lost", StringComparison.Ordinal));
     }

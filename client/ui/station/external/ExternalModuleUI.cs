@@ -137,10 +137,22 @@ public class ExternalModuleUI
 
     private SlotConfig SlotConfigOf(SlotId slot) => Flagship.IsAlive() ? Flagship!.Model.GetSlotConfig(slot) : default;
 
-    private SlotConfig FirstSlotOf(SlotType type) => SlotConfigOf(FirstSlotId(type));
+    private SlotConfig FirstSlotOf(SlotType type) => FirstSlotConfig(Flagship.IsAlive() ? Flagship!.Model : null, type);
 
-    /// <summary>The id of a type's first slot: index 0, size <c>S</c> for weapons and none for the others.</summary>
+    /// <summary>The id of a type's first slot when the model is not known: index 0, size <c>S</c> for weapons, none otherwise.</summary>
     public static SlotId FirstSlotId(SlotType type) => new(type, type == SlotType.Weapon ? SlotSize.S : SlotSize.None, 0);
+
+    /// <summary>
+    /// The model's first slot of the type, whatever its size: addressed by the made-up id of
+    /// <see cref="FirstSlotId"/>, a medium weapon slot or a sized hangar would name no slot at all.
+    /// </summary>
+    public static SlotConfig FirstSlotConfig(TavrinEntityModel? model, SlotType type)
+    {
+        if (model == null)
+            return default;
+        var slots = model.GetSlotConfigsForType(type);
+        return type != SlotType.Internal && slots.Count > 0 ? slots[0] : model.GetSlotConfig(FirstSlotId(type));
+    }
 
     private void ShowReloadPrompt() =>
         ReloadPrompt.Show(_PopupManager, _Localizer, _MsgHub, RELOAD_TEXT_KEY, () => _UINavigation?.LeaveFlagshipView());

@@ -49,7 +49,7 @@ public class ExternalSideViewUI : SideViewUIBase<SlotType>
             if (button == null)
                 continue;
             var type = button.Value;
-            var focus = model.GetSlotConfig(ExternalModuleUI.FirstSlotId(type)).CamFocus;
+            var focus = ExternalModuleUI.FirstSlotConfig(model, type).CamFocus;
             if (focus == null)
                 continue;
             var line = _UILayerManager?.CreateInLayer(ConnectorTemplate, LayerType.FloatingMarker, 0);
@@ -63,7 +63,11 @@ public class ExternalSideViewUI : SideViewUIBase<SlotType>
         }
     }
 
-    private void HandleClickMenuButton(SlotType type) => _UINavigation?.EnterExternalModuleView(ExternalModuleUI.FirstSlotId(type));
+    private void HandleClickMenuButton(SlotType type)
+    {
+        var first = ExternalModuleUI.FirstSlotConfig(Flagship.IsAlive() ? Flagship!.Model : null, type);
+        _UINavigation?.EnterExternalModuleView(first.Type == type ? first.GetId() : ExternalModuleUI.FirstSlotId(type));
+    }
 
     private void HandleSelectedSlotChanged(SlotConfig config) => _UINavigation?.EnterExternalModuleView(config.GetId());
 

@@ -302,5 +302,9 @@ public partial class ExternalSlotUI : DIBehaviour, IExternalPanelComponent
         _selection.Follow(_ExternalInfo);
     }
 
-    protected override void OnDestroying() => Listen(false);
+    protected override void OnDestroying()
+    {
+        Listen(false);
+        CleanUpOfficerBox();
+    }
 }

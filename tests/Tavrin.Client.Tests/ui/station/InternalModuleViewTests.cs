@@ -38,7 +38,8 @@ public class InternalModuleViewTests : IDisposable
         _rig.Step(90);
     }
 
-    private string Title => _view.ActivePanel!.SceneObject.Get<PlaceholderInternalPanel>()!.TitleTF!.Text;
+    /// <summary>A placeholder's title, else the type of the panel shown.</summary>
+    private string Title => _view.ActivePanel!.SceneObject.Get<PlaceholderInternalPanel>()?.TitleTF!.Text ?? _view.ActiveData!.PanelType.ToString();
 
     [Fact]
     public void EntriesOpenTheirMenusPanelByDefaultsHintsAndTimersAndLeavingReleasesEveryPanel()

@@ -11,6 +11,13 @@ namespace Tavrin.Client.Tests.UI.Station;
 /// <summary>The bundled frame of the station screens loads whole and without a warning.</summary>
 public class StationContentTests : IDisposable
 {
+    private static readonly Dictionary<InternalPanelType, Type> s_screens = new()
+    {
+        [InternalPanelType.Storage] = typeof(StorageUI),
+        [InternalPanelType.StorageDetails] = typeof(StorageDetailsUI),
+        [InternalPanelType.BridgeMain] = typeof(BridgeUI),
+    };
+
     private readonly StationRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
@@ -39,6 +46,11 @@ public class StationContentTests : IDisposable
             {
                 Assert.Equal("Panel_" + type, panel.PoolId);
                 Assert.NotNull(panel.SceneObject.Get<IInternalPanelComponent>());
+                continue;
+            }
+            if (s_screens.TryGetValue(type, out var screen))
+            {
+                Assert.IsType(screen, panel.SceneObject.Get<IInternalPanelComponent>());
                 continue;
             }
             Assert.Equal("PlaceholderPanel_" + type, panel.PoolId);
