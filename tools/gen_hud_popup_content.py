@@ -7,6 +7,9 @@ Outputs under content/resources/:
   UI/Floating/DragActionIcon.template.json  the drag feedback: the action icon and the three skill marks
   UI/Floating/ShipIndicator.template.json   the class icon over a unit, its edge arrow, click area and distance look
   UI/Floating/ShipIndicatorFade.states.json the distance look: the icon fades from alpha 1 to 0.4
+  UI/Floating/LocationIndicator, StarSystemMarker, CelestialMarker templates: map markers of missions, star
+                                            systems and celestial bodies (icon, name, population, badge, each fading)
+  UI/Floating/MarkerFade.states.json        the fade of a marker's sub-object by camera height
   ResourceMappings/FloatingElementMapping   rows of the element kinds above (merged by key)
   ResourceMappings/IconSpriteMapping        "Command_", "Drag_" and "Slot_" rows (merged by key)
   ResourceMappings/ShipClassIconMapping     one class icon per ship type (merged by key)
@@ -253,6 +256,68 @@ def ship_indicator():
     ], contexts=("LocalLevel",))
 
 
+def marker_fade():
+    """Select shows the sub-object (its group's alpha to 1), deselect hides it."""
+    curve = lambda a, b: [{"path": "", "type": "UiGroup", "member": "Alpha", "keys": [[0, a, 0, 0], [0.15, b, 0, 0]]}]
+    return {
+        "parameters": [{"name": "IsSelected", "kind": "Bool"}],
+        "clips": {"FadeIn": {"length": 0.15, "curves": curve(0, 1)}, "FadeOut": {"length": 0.15, "curves": curve(1, 0)}},
+        "layers": [{"name": "Base", "default": "Deselect", "states": [
+            {"name": "Deselect", "clip": "FadeOut", "transitions": [{"to": "Select", "conditions": [{"parameter": "IsSelected", "mode": "If"}]}]},
+            {"name": "Select", "clip": "FadeIn", "transitions": [{"to": "Deselect", "conditions": [{"parameter": "IsSelected", "mode": "IfNot"}]}]},
+        ]}],
+    }
+
+
+def faded(name, r, fade_type, components, children=()):
+    """A marker sub-object that fades in and out by camera height: group, animator, select animation, fade part."""
+    animator = "Tavrin.Engine.Animation.StateAnimator"
+    return node(name, r, [
+        component("UiGroup", Alpha=0),
+        component(animator, Machine=ref("UI/Floating/MarkerFade")),
+        component(UI + "SelectAnimation", Animator=comp(name, animator)),
+        component(HUD + "FloatingComponent_DistanceFade", Type=fade_type, FadeAnimator=comp(name, UI + "SelectAnimation")),
+        *components,
+    ], children)
+
+
+def map_marker(name, icon_fade, name_fade, badge_fade=None):
+    """A map marker: the location part (name, population, click area), its icon and name fading by height, and for
+    star systems the quest badge."""
+    location = HUD + "FloatingComponent_LocationIndicator"
+    icon = HUD + "FloatingComponent_Icon"
+    clickable = UI + "TavrinClickable"
+    parts = [comp("", icon), comp("", location), comp("Icon", HUD + "FloatingComponent_DistanceFade"),
+             comp("Name", HUD + "FloatingComponent_DistanceFade")]
+    own = [
+        component(icon, IconImage=comp("Icon/Image", "UiImage")),
+        component(location, NameTF=comp("Name/Label", "UiText"), PopuplationTF=comp("Name/Population/Label", "UiText"),
+                  PopulationBG=comp("Name/Population", "UiImage"), NoPopulationToggle=comp("Name/NoPopulation", UI + "ToggleGroup"),
+                  ClickArea=comp("Click", clickable)),
+    ]
+    children = [
+        faded("Icon", centred(24, 24), icon_fade, [], [node("Image", centred(24, 24), [component("UiImage", HitTarget=False)])]),
+        faded("Name", rect((0.5, 0), (0.5, 0), (160, 44), (0, -26)), name_fade, [], [
+            node("Label", rect((0, 0.5), (1, 1)), [component("UiText", FontSize=14, Alignment="MiddleCenter", Color="#E8ECF0FF", HitTarget=False)]),
+            node("Population", rect((0.2, 0), (0.8, 0.5)), [component("UiImage", Color="#808080FF", HitTarget=False)], [
+                node("Label", rect(), [component("UiText", FontSize=12, Alignment="MiddleCenter", Color="#FFFFFFFF", HitTarget=False)]),
+            ]),
+            node("NoPopulation", rect((0.2, 0), (0.8, 0.5)), [component(UI + "ToggleGroup")]),
+        ]),
+        node("Click", centred(32, 32), [
+            component("UiImage", Color="#FFFFFF00", HitTarget=True),
+            component(clickable, OnPointerClickEvent=[{"target": comp("", location), "method": "OnClick"}]),
+        ]),
+    ]
+    if badge_fade is not None:
+        badge = HUD + "FloatingComponent_StarSystemMarker"
+        parts += [comp("", badge), comp("Badge", HUD + "FloatingComponent_DistanceFade")]
+        own.append(component(badge, MissionIcon=comp("Badge/Image", "UiImage")))
+        children.append(faded("Badge", centred(14, 14, 16, 16), badge_fade, [],
+                              [node("Image", centred(14, 14), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)])]))
+    return element_root("FE_" + name, (40, 40), own, parts, children, contexts=("StarSystem", "Galaxy"))
+
+
 def merge_strings(rows):
     """Writes the rows into the string sheet, one row a line as the sheet keeps them: a key already there is
     replaced on its line, a new key is appended; every other line stays as it is."""
@@ -281,8 +346,14 @@ def main():
     dump("UI/Floating/DragActionIcon.template.json", drag_action_icon(), 2)
     dump("UI/Floating/ShipIndicator.template.json", ship_indicator(), 2)
     dump("UI/Floating/ShipIndicatorFade.states.json", ship_indicator_fade(), 2)
+    dump("UI/Floating/MarkerFade.states.json", marker_fade(), 2)
+    dump("UI/Floating/LocationIndicator.template.json", map_marker("LocationIndicator", "StarSystem_Icon", "StarSystem_Name"), 2)
+    dump("UI/Floating/CelestialMarker.template.json", map_marker("CelestialMarker", "StarSystem_Icon", "StarSystem_Name"), 2)
+    dump("UI/Floating/StarSystemMarker.template.json",
+         map_marker("StarSystemMarker", "Galaxy_Icon", "Galaxy_Name", "Galaxy_MissionMarker"), 2)
+    kinds = ["CombatInfo", "DragActionIcon", "ShipIndicator", "LocationIndicator", "StarSystemMarker", "CelestialMarker"]
     merge_rows("FloatingElementMapping", "Tavrin.Client.World.FloatingElementMapping", [
-        {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in ["CombatInfo", "DragActionIcon", "ShipIndicator"]])
+        {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in kinds])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
                sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
     merge_rows("ShipClassIconMapping", "Tavrin.Client.World.ShipClassIconMapping",

@@ -195,10 +195,13 @@ def hangar_slot():
         component("UiImage", Color="#243450FF", HitTarget=True),
         component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
-        component(kind, ShipDisplay=comp("Card", UI + "ItemDisplay"), SelectToggle=comp("Selected", UI + "SelectableObject")),
+        component(kind, ShipDisplay=comp("Card", UI + "ItemDisplay"), OfficerDisplay=comp("Officer", ST + "OfficerDisplay"),
+                  SelectToggle=comp("Selected", UI + "SelectableObject")),
     ], [
         mark("Selected", rect(), "#3A5A90FF"),
         card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0))),
+        # The officer seat of the crafting screens, beside the ship.
+        {"instanceOf": "UI/Station/Crafting/OfficerDisplay", "name": "Officer", "rect": rect((0, 0), (0, 1), (200, -10), (400, 0))},
     ])}
 
 

@@ -208,6 +208,35 @@ public class MapMarkerTests : IDisposable
             Assert.Equal(MissionIconMapping.GetMapping()!.GetElementForType(Enum.Parse<MissionMode>(mode))!.Color, marker.MissionIcon.Color);
     }
 
+    [Fact]
+    public void TheBundledStarSystemMarkerFadesItsPartsByHeightAndShowsTheBadge()
+    {
+        DIContainer.OverwriteImplementation<IPlayerData>(new QuestPlayer { Quests = [new Quest { Type = MissionMode.Main }] });
+        _fx.Ui.Contexts.ActiveContext = Context.Galaxy;
+        var canvas = new SceneObject("Canvas");
+        canvas.Add<UiRect>();
+        canvas.Add<UiCanvas>();
+        var element = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Floating/StarSystemMarker")!.Root.Get<FloatingElement>()!, canvas.Transform);
+        var fade = new FloatingElementConfig_DistanceFade();
+        fade.AddFadeDistanceUnlimited(DistanceFadeType.Galaxy_Icon);
+        fade.AddFadeDistanceRange(DistanceFadeType.Galaxy_MissionMarker, 0f, 12f);
+        fade.AddFadeDistanceRange(DistanceFadeType.Galaxy_Name, 0f, 7f);
+        _fx.Camera.Transform.Position = new Vector3(0, 9, 0);
+
+        element.Setup(Request("SystemMarker_Vela", new FloatingElementConfig_LocationIndicator { LocationConfig = new ContextDisplay_StarSystemConfig { Name = "Vela" } },
+            new FloatingElementConfig_StarSystem { systemId = Vector3.One }, fade, new FloatingElementConfig_Icon { Icon = null, Color = Rgba.White }));
+        foreach (var part in element.ManagedComponents.OfType<FloatingComponent_DistanceFade>())
+            part.Tick(0f);
+
+        var shown = element.ManagedComponents.OfType<FloatingComponent_DistanceFade>().ToDictionary(f => f.Type, f => f.FadeAnimator!.IsSelected);
+        Assert.Equal(new Dictionary<DistanceFadeType, bool> { [DistanceFadeType.Galaxy_Icon] = true, [DistanceFadeType.Galaxy_Name] = false,
+            [DistanceFadeType.Galaxy_MissionMarker] = true }, shown);
+        var badge = element.ManagedComponents.OfType<FloatingComponent_StarSystemMarker>().Single();
+        Assert.True(badge.MissionIcon!.SceneObject.IsActive);
+        Assert.Equal("Vela", element.ManagedComponents.OfType<FloatingComponent_LocationIndicator>().Single().NameTF!.Text);
+        Assert.Empty(_fx.Fx.Recent.Where(l => l.Kind is LogKind.Error or LogKind.Warning));
+    }
+
     [Theory]
     [InlineData(Context.StarDock, SlotSize.M, "SelectSlot Weapon 2", true)]
     [InlineData(Context.LocalLevel, SlotSize.None, "ShowSlot", false)]

@@ -62,6 +62,11 @@ public class FleetSetupTests : IDisposable
             new HangarSlot(0, null, null, Tavrin.Model.Officers.OfficerLocation.Escort), new HangarSlot(1, null, null, Tavrin.Model.Officers.OfficerLocation.Escort)]);
         Assert.Equal([0, 1, 2], list.ElementRoot.Children.Select(c => c.SceneObject.Get<HangarDisplay>()!.Data!.SlotIndex));
         Assert.Equal(0, list.SelectedIndex);
+        // A filled slot's officer seat opens the selection of its own place; an empty slot's seat is empty.
+        Assert.Equal(new OfficerDisplay.Config(null, Tavrin.Model.Officers.OfficerLocation.Escort, 2, OfficerDisplay.ExchangeMode.SelectPopup),
+            list.GetElementAt(2)!.OfficerDisplay!.MyConfig);
+        Assert.Equal(new OfficerDisplay.Config(null, Tavrin.Model.Officers.OfficerLocation.None, -1, OfficerDisplay.ExchangeMode.Custom),
+            list.GetElementAt(0)!.OfficerDisplay!.MyConfig);
         var shown = list.ElementRoot.Children.Select(c => c.SceneObject.Get<HangarDisplay>()!).ToList();
 
         list.Clear();
