@@ -41,6 +41,19 @@ public class FleetMovementModule : DIClass, ITravelActor
         _hub = null;
     }
 
+    /// <summary>Asks the backend to move the fleet to the travel target at once, without a travel played on the way.</summary>
+    public static void MoveFleet(Fleet fleet, TravelTargetData data)
+    {
+        var backend = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>();
+        if (backend == null)
+        {
+            EngineLog.Write(LogKind.Error, "[TravelHandler] No backend service; fleet " + fleet.FleetId + " is not moved to " + data.TargetId, null);
+            return;
+        }
+        backend.MoveFleet(fleet, data.TargetSystemSeed, data.EndPosition, data.TargetId ?? "", text =>
+            EngineLog.Write(LogKind.Error, string.Format(CultureInfo.InvariantCulture, "[TravelHandler] Move of {0} to {1} was refused: {2}", fleet.FleetId, data.TargetId, text), null));
+    }
+
     public void OnBeforeTravel(IConfirmAwaiter finishedAwaiter)
     {
         var data = CurrentTravel;

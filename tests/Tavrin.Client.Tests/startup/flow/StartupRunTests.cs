@@ -184,10 +184,12 @@ public class StartupRunTests
         Tap(fx, CentreOf(close));
         Assert.All(s_disclaimerLayers, layer => Assert.Equal(1f, Alpha(layer)));
 
-        // The first bubble's load lets the HUD in.
+        // The first bubble's load lets the HUD in; a new player is in the tutorial, whose first stage keeps its regions off.
         DIContainer.GetImplementationFor<IMessageDispatcher>()!.ShoutMessage(new MsgSimulationLoadStateChanged(LoadingPhase.FinishedEnter));
         fx.Step();
-        Assert.Equal(Tavrin.Client.UI.InteractState.Enabled, Hud());
+        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
+        var mission = manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.Mission);
+        Assert.Equal((Tavrin.Client.UI.InteractState.Disabled, 100000), (mission.State, mission.Priority));
         Assert.Equal(1f, ((Tavrin.Client.UI.Hud.GlobalUI)spawned[0]).CanvasGroup!.Alpha);
         Assert.Equal("", string.Join("\n", fx.Lines(LogKind.Error).Concat(fx.Lines(LogKind.Exception))));
     }

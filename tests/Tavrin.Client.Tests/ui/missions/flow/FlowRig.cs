@@ -91,6 +91,7 @@ public sealed class FlowRig : IDisposable
     public FlowRig()
     {
         Quests = new QuestRig(TestPaths.Content);
+        _ = new CoroutineManager(Tavrin.Engine.Scenes.Active);
         Hub.Setup();
         DIContainer.RegisterImplementation<IMessageDispatcher>(Hub);
         var missions = new MissionDataCenter();
