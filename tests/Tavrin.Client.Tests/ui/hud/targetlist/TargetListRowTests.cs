@@ -141,6 +141,9 @@ public class TargetListRowTests : IDisposable
     [Fact]
     public void AMissionRowClickedTwiceHoldsOneCloseSubscription()
     {
+        // At set-up the fleet's system is still the zero vector.
+        Assert.True(_w.W.Engine.Has(LogKind.Warning, "systemData is null with systemSeed:[0.00, 0.00, 0.00]"));
+        Assert.Empty(Handler<TargetListHandler_Mission>().TargetElementList);
         var seed = new ModelVector3(12f, 0f, -4.5f);
         var system = new StarSystemData { Seed = seed, StarConfig = { name = "Sol" } };
         var mission = new MissionObject(7, default, seed, MissionMode.Main, null);
