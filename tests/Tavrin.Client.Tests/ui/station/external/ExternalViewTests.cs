@@ -187,4 +187,37 @@ public class ExternalViewTests : IDisposable
         Assert.Null(panel.ModuleDisplay.Config!.CompContainer.GetComponentSpecific<Tavrin.Client.UI.ItemUIComp_StatListConfig>());
         Assert.Equal(ResponseState.None, _responses.GetState(ResponseType.ModuleUpgrade, ""));
     }
+
+    [Fact]
+    public void TheSlotListOrdersByTypeSizeAndIndexAsNumbers()
+    {
+        _slots.SetupSlotData(SlotEntities.WithSlots("fs10", (SlotType.Weapon, SlotSize.M, 10), (SlotType.Weapon, SlotSize.M, 2), (SlotType.Weapon, SlotSize.M, 11)));
+        var panel = _rig.Ui.CreateInLayer(Content.Load<ObjectTemplate>("UI/Station/External/ExternalSlotPanel")!.Root, LayerType.Global, 0)!;
+        var list = panel.Get<ExternalSlotUI>()!.SlotGroup!;
+        list.Setup(new SlotId(SlotType.Weapon, SlotSize.M, 2));
+        var cards = list.ElementRoot!.Children.Select(c => c.SceneObject.Get<SlotDisplay>()!).ToList();
+        // As text the key of index 10 ("1210") sorts before that of index 2 ("122").
+        Assert.Equal(["03", "11", "12"], cards.Select(c => c.IndexTF!.Text));
+        Assert.Equal(["M", "M", "M"], cards.Select(c => c.SizeTF!.Text));
+        Assert.Equal("Slot: Weapon - M - 2", list.SelectedData.ToString());
+        Assert.Equal("", SlotDisplay.SizeLabel(SlotSize.None));
+        Assert.Equal(0, new SlotId(SlotType.Engine, SlotSize.L, 3).CompareTo(new SlotId(SlotType.Weapon, SlotSize.S, 0)));
+    }
+
+    [Fact]
+    public void AnEquipElsewhereTurnsTheSlotsModuleMarkOn()
+    {
+        var panel = _rig.Ui.CreateInLayer(Content.Load<ObjectTemplate>("UI/Station/External/ExternalSlotPanel")!.Root, LayerType.Global, 0)!;
+        var list = panel.Get<ExternalSlotUI>()!.SlotGroup!;
+        list.Setup(new SlotId(SlotType.Weapon, SlotSize.M, 0));
+        SlotDisplay Card(int index) => list.ElementRoot!.Children.Select(c => c.SceneObject.Get<SlotDisplay>()!).Single(c => c.DisplayedSlot.Index == index);
+        Assert.False(Card(1).HasModuleToggle!.IsSelected);
+        var turret = ItemInstanceBase.CreateItemInstance("turret_vkt_kinetic_01_t1", "fitted", 1, null, null,
+            new Dictionary<string, string> { ["SlotIndex"] = "1" })!;
+        Assert.True(_rig.Flagship.Inventory.TryAdd(turret, true));
+        _rig.Flagship.EquippedWeaponModules[1].moduleId = turret.InstanceId;
+        _rig.Hub.ShoutMessage(new InventoryUpdatedMessage());
+        Assert.True(Card(1).HasModuleToggle!.IsSelected);
+        Assert.False(Card(2).HasModuleToggle!.IsSelected);
+    }
 }
