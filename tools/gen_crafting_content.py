@@ -141,14 +141,18 @@ def tile(kind):
     ], children)}
 
 
+# A vertical stack whose children keep their preferred heights.
+STACK = dict(Axis="Vertical", ControlChildWidth=True, ControlChildHeight=True, ForceExpandWidth=True, ForceExpandHeight=False)
+
+
 def module_list(path):
-    return node(path, rect((0, 0), (0.4, 1), (-20, -20)), [component("UiStack", Axis="Vertical", Spacing=8)])
+    return node(path, rect((0, 0), (0.4, 1), (-20, -20)), [component("UiStack", Spacing=8, **STACK)])
 
 
 def blueprint_list(list_type):
     return node("Blueprints", rect((0.42, 0.25), (1, 1), (-20, -20)), [
         component(ST + list_type, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("Blueprints/Content"), SegmentPrefab=ref("UI/ListSegment")),
-    ], [node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=6)])])
+    ], [node("Content", rect(), [component("UiStack", Spacing=6, **STACK)])])
 
 
 def craft_ui(craft_type, panel_type, slider):

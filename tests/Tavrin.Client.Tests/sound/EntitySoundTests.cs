@@ -168,10 +168,15 @@ public class EntitySoundTests
         return weapon;
     }
 
-    [Fact]
-    public void AWeaponTypeFiredTwiceInAFrameSoundsOnceAndAgainAfterItsLock()
+    [Theory]
+    // time scale, frames of 1/60 s waited after the first shot, whether the next shot of the type sounds (the lock is 0.02 s of game time)
+    [InlineData(1f, 3, true)]
+    [InlineData(0.5f, 3, false)]
+    [InlineData(0.5f, 6, true)]
+    public void AWeaponTypeFiredTwiceInAFrameSoundsOnceAndAgainAfterItsLock(float scale, int frames, bool again)
     {
         using var w = new VoiceWorld();
+        w.Engine.Engine.Time.Scale = scale;
         var handler = new TavrinEntitiesSoundHandler();
         var a = w.Unit("a", weapons: ["ws_vkt_flak_01"]);
         var b = w.Unit("b", weapons: ["ws_vkt_flak_01", "nope"]);
@@ -183,10 +188,10 @@ public class EntitySoundTests
         b.Model.EventHandler!.ShoutMessage(shot);
         w.Frames();
         Assert.Single(w.Heard);
-        w.Seconds(0.05f);
+        w.Frames(frames - 1);
         b.Model.EventHandler.ShoutMessage(shot);
         w.Frames();
-        Assert.Equal(2, w.Heard.Count);
+        Assert.Equal(again ? 2 : 1, w.Heard.Count);
 
         b.Model.EventHandler.ShoutMessage(new MsgOnEntityShooting(1, ShootTypeFlags.None, WeaponSpecialEffectType.None));
         Assert.Contains("Tavrin.Client.Sound.TavrinWeaponSoundComponent: " + TavrinWeaponSoundComponent.FailedWarning + "nope", w.Engine.Lines(LogKind.Warning));

@@ -103,10 +103,10 @@ public class OwnershipTests
             "INSERT INTO items (instance_id, player_id, owner, item_id, remaining_uses, custom_data, created_at) VALUES ('crates', @p, @o, 'container_t1', 600, '{}', 0);",
             ("@p", player.Client.CurrentAuth!.PlayerId), ("@o", player.Stash)));
 
-        // The starter items take 11 slots; containers stack by 10.
-        var tooMany = await ServiceFixture.CallAsync<ItemResult>(player.Client, "RetrieveFromStash", ServiceFixture.Args(new StashMoveArgs { Items = new() { ["crates"] = 500 } }));
+        // The starter items take 12 slots; containers stack by 10, so 48 stacks fit.
+        var tooMany = await ServiceFixture.CallAsync<ItemResult>(player.Client, "RetrieveFromStash", ServiceFixture.Args(new StashMoveArgs { Items = new() { ["crates"] = 490 } }));
         Assert.Equal((false, "[PlayerInventoryChanges] Failed to verify inventory changes."), (tooMany.Success, tooMany.ErrorMessage));
-        var fits = await ServiceFixture.CallAsync<ItemResult>(player.Client, "RetrieveFromStash", ServiceFixture.Args(new StashMoveArgs { Items = new() { ["crates"] = 490 } }));
+        var fits = await ServiceFixture.CallAsync<ItemResult>(player.Client, "RetrieveFromStash", ServiceFixture.Args(new StashMoveArgs { Items = new() { ["crates"] = 480 } }));
         Assert.True(fits.Success, fits.ErrorMessage);
     }
 

@@ -131,16 +131,15 @@ public abstract class TargetListElement_Base : SelectableUIElement, IPoolable
     }
 
     /// <summary>
-    /// Clicks the floating map marker whose scene object has the name exactly as the player's tap would: its click
-    /// area (on it or below it) delivers the click, which the marker's template binds to its location indicator.
-    /// False when no object has that name.
+    /// Clicks the floating map marker whose scene object has the name, as if the player had tapped it: its location
+    /// indicator (on it or below it) runs its click. False when no object has that name.
     /// </summary>
     protected static bool ClickLocationMarker(string objectName)
     {
         var marker = SceneObject.FindByName(objectName);
         if (marker == null)
             return false;
-        marker.FindInTree<TavrinClickable>()?.SimulateClick(false);
+        marker.FindInTree<FloatingComponent_LocationIndicator>()?.OnClick();
         return true;
     }
 

@@ -66,8 +66,8 @@ public class ExternalSelectUI : InventoryBasedUI, IExternalPanelComponent
 
     private ItemInstanceBase? OwnedFittingItem(ItemInstanceBase? item)
     {
-        var owned = item == null ? null : Inventory?.GetItem(item.InstanceId);
-        return owned != null && ExternalModuleFilter.Fits(owned, ExternalModuleFilter.GetTags(Data!.SlotType, Data.Size)) ? owned : null;
+        var owned = item != null && Inventory?.HasItem(item) == true;
+        return owned && ExternalModuleFilter.Fits(item, ExternalModuleFilter.GetTags(Data!.SlotType, Data.Size)) ? item : null;
     }
 
     protected override void ConnectEvents()

@@ -20,6 +20,9 @@ public class ProjectileTickAllocationTests
             world.Fire("proj_bullet", shooters[i % 10], targets[i % 10], speed: 5f);
         world.Run(0.5f);
         Assert.Equal(100, world.Active.Count);
+        // The same frames once more before measuring, so that nothing first-time (lazy tables, tiered-up code) is counted.
+        for (var frame = 0; frame < 10; frame++)
+            world.Projectiles.Tick(ClientTestEngine.Frame);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 60; frame++)

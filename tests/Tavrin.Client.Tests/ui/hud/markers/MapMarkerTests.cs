@@ -237,6 +237,26 @@ public class MapMarkerTests : IDisposable
         Assert.Empty(_fx.Fx.Recent.Where(l => l.Kind is LogKind.Error or LogKind.Warning));
     }
 
+    [Fact]
+    public void TheBundledIconAndTextElementsTakeTheirPayloadsAndWarnWithoutThem()
+    {
+        var icon = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Floating/Icon")!.Root.Get<FloatingElement>()!);
+        var text = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Floating/Text")!.Root.Get<FloatingElement>()!);
+        var green = new Rgba(0, 1, 0, 1);
+
+        icon.Setup(Request("Fleet", new FloatingElementConfig_Icon { Color = green, Size = new Vector2(24, 30), Rotation = new Vector3(0, 0, 90) }));
+        text.Setup(Request("Name", new FloatingElementConfig_Text { Text = "Captain", TextColor = green }));
+        var image = icon.ManagedComponents.OfType<FloatingComponent_Icon>().Single().IconImage!;
+        var label = text.ManagedComponents.OfType<FloatingComponent_Text>().Single().TextTF!;
+        icon.Setup(Request("Bare"));
+        text.Setup(Request("Bare"));
+
+        Assert.Equal((green, new Vector2(24, 30), 90f), (image.Color, image.Rect!.SizeDelta, MathF.Round(image.Transform.LocalEulerAngles.Z)));
+        Assert.Equal(("Captain", green), (label.Text, label.Color));
+        Assert.Equal(["No Icon FloatingElementConfigComponent found for Bare", "No Text FloatingElementConfigComponent found for Bare"],
+            _fx.Fx.Lines(LogKind.Warning).Where(l => l.StartsWith("No ", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(Context.StarDock, SlotSize.M, "SelectSlot Weapon 2", true)]
     [InlineData(Context.LocalLevel, SlotSize.None, "ShowSlot", false)]

@@ -141,6 +141,9 @@ public class TargetListRowTests : IDisposable
     [Fact]
     public void AMissionRowClickedTwiceHoldsOneCloseSubscription()
     {
+        // At set-up the fleet's system is still the zero vector.
+        Assert.True(_w.W.Engine.Has(LogKind.Warning, "systemData is null with systemSeed:[0.00, 0.00, 0.00]"));
+        Assert.Empty(Handler<TargetListHandler_Mission>().TargetElementList);
         var seed = new ModelVector3(12f, 0f, -4.5f);
         var system = new StarSystemData { Seed = seed, StarConfig = { name = "Sol" } };
         var mission = new MissionObject(7, default, seed, MissionMode.Main, null);
@@ -188,15 +191,17 @@ public class TargetListRowTests : IDisposable
         Assert.False(row.IsSelected);
     }
 
-    /// <summary>A floating marker named like the floating-element manager names its elements, whose click area notes its clicks.</summary>
-    private static void Marker(string name, List<string> clicks)
+    /// <summary>A floating marker named like the floating-element manager names its elements; its location indicator's clicks are noted.</summary>
+    private void Marker(string name, List<string> clicks)
     {
         var marker = new SceneObject(name);
         marker.Add<UiRect>();
-        var area = new SceneObject("ClickArea");
-        area.Transform.SetParent(marker.Transform, false);
-        area.Add<UiRect>();
-        area.Add<TavrinClickable>()!.OnPointerClickEvent.Subscribe(() => clicks.Add(name));
+        var indicator = new SceneObject("Indicator");
+        indicator.Transform.SetParent(marker.Transform, false);
+        indicator.Add<UiRect>();
+        indicator.Add<FloatingComponent_LocationIndicator>();
+        // Without a click area the indicator announces the opened location popup.
+        _w.Hub.Register<MsgContextInfoOpened>(this, m => clicks.Add(name));
     }
 
     [Fact]

@@ -158,4 +158,24 @@ public class CraftingPanelTests : IDisposable
         page.HandleClickBack();
         Assert.Equal("r0", Assert.IsType<InternalPanelData_Refinery>(_rig.View.Shown[^1]).ModuleToSelect!.InstanceId);
     }
+
+    [Fact]
+    public void AResearchJobThatEndsReturnsToTheListAndSpeedUpWaitsForTheLastTwoMinutes()
+    {
+        _rig.Module("factory_vkt_research_01_t1", "q0", 0);
+        _rig.Timers.Set("q0", TimerState.Running, "r1", secondsLeft: 200, duration: 300);
+        var panel = _rig.Panel<ResearchDetailsUI>(InternalPanelType.ResearchDetails);
+        panel.Setup(new InternalPanelData_ResearchDetails { SelectedModuleId = "q0" }, _rig.View);
+        var process = panel.BlueprintCraftUI!.ProcessUI!;
+        Assert.False(process.SpeedUpButton!.Interactable);
+        _rig.Timers.Set("q0", TimerState.Running, "r1", secondsLeft: 120, duration: 300);
+        Assert.True(process.SpeedUpButton.Interactable);
+
+        // Cancelled (or collected): back to the research list with the module.
+        _rig.Timers.Set("q0", TimerState.Canceling, "r1");
+        Assert.Empty(_rig.View.Shown);
+        _rig.Timers.Set("q0", TimerState.None);
+        Assert.Equal("q0", Assert.IsType<InternalPanelData_Research>(_rig.View.Shown.Single()).ModuleToSelect!.InstanceId);
+        panel.CleanUp();
+    }
 }

@@ -121,7 +121,7 @@ internal sealed class StationContexts : IGameContextManager
 
     public Context ContextBeingLoaded => Context.None;
 
-    public LocalContext LoadedLocalContext => LocalContext.None;
+    public LocalContext LoadedLocalContext { get; set; }
 
     public OverviewContext LoadedOverviewContext => OverviewContext.None;
 
