@@ -6,7 +6,9 @@ Outputs under content/resources/:
   UI/Chat/ChatTextElement.template.json   a text line (its click area runs a line's link)
   UI/Chat/ChatItemElement.template.json   an item line with its item card
   UI/Chat/ChatTabButton.template.json     a tab button with its selected look and unread mark
-  UI/Chat/ContactsElement.template.json   a contact entry with its friend mark and confirm prompt
+  UI/Chat/ContactsElement.template.json   a contact entry with its friend mark, invite button and confirm prompt
+  UI/Chat/ChatLineAppear.states.json      the one-shot flash a chat line plays when it appears
+  UI/Chat/ChatStripAttention.states.json  the reduced strip's attention glow, bool "IsSelected", played once per line
   UI/GlobalUI.template.json               the region Chat: the reduced strip (tabs Player and Log, 6 lines) and the
                                           extended panel (tabs Global, StarSystem, Bubble, Group, Log, 50 lines, the
                                           input, the contacts page and the group controls), merged by name
@@ -20,6 +22,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
 UI = "Tavrin.Client.UI."
 CHAT = "Tavrin.Client.Chat."
+ANIMATOR = "Tavrin.Engine.Animation.StateAnimator"
 
 REDUCED_TABS = [("Player", "Chat"), ("Log", "Log")]
 EXTENDED_TABS = [("Global", "Global"), ("StarSystem", "System"), ("Bubble", "Local"), ("Group", "Group"), ("Log", "Log")]
@@ -27,6 +30,43 @@ EXTENDED_TABS = [("Global", "Global"), ("StarSystem", "System"), ("Bubble", "Loc
 
 def image(colour, hit=False):
     return component("UiImage", Sprite=ref("UI/Flat/White"), Color=colour, HitTarget=hit)
+
+
+def line_machine():
+    """One state, played from the start whenever the line's animator restarts; it ends with the flash gone."""
+    return {
+        "parameters": [],
+        "clips": {"Appear": {"length": 0.6, "curves": [{"path": "Flash", "type": "UiImage", "member": "Color.a",
+                                                         "keys": [[0, 0.45, -0.75, -0.75], [0.6, 0, -0.75, -0.75]]}]}},
+        "layers": [{"name": "Base", "default": "Appear", "states": [{"name": "Appear", "clip": "Appear"}]}],
+    }
+
+
+def strip_machine():
+    """The glow rises and fades once; leaving the select state at its end tells the strip to deselect."""
+    glow = [[0, 0, 4, 4], [0.15, 0.6, 0, 0], [0.8, 0, -0.9, -0.9]]
+    return {
+        "parameters": [{"name": "IsSelected", "kind": "Bool"}],
+        "clips": {
+            "Rest": {"length": 0.1, "curves": [{"path": "", "type": "UiImage", "member": "Color.a", "keys": [[0, 0, 0, 0], [0.1, 0, 0, 0]]}]},
+            "Attention": {"length": 0.8, "curves": [{"path": "", "type": "UiImage", "member": "Color.a", "keys": glow}]},
+        },
+        "layers": [{"name": "Base", "default": "Deselect", "states": [
+            {"name": "Deselect", "clip": "Rest", "loop": True,
+             "transitions": [{"to": "Select", "conditions": [{"parameter": "IsSelected", "mode": "If"}]}]},
+            {"name": "Select", "clip": "Attention",
+             "behaviours": [{"$type": "Tavrin.Framework.Visuals.AnimatorExitedState", "StateId": "Select"}],
+             "transitions": [{"to": "Deselect", "atTime": 1}]},
+        ]}],
+    }
+
+
+def flash():
+    return node("Flash", rect(), [component("UiImage", Sprite=ref("UI/Flat/White"), Color="#FFFFFF00", HitTarget=False)])
+
+
+def one_shot():
+    return component(ANIMATOR, Machine=ref("UI/Chat/ChatLineAppear"))
 
 
 def line_text():
@@ -39,9 +79,10 @@ def text_element():
         image("#00000026", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
         component("UiLayoutHints", PreferredHeight=22, FlexibleWidth=1),
+        one_shot(),
         component(kind, _poolId="ChatTextElement", _maxElementsInPool=60, MessageTF=comp("Text", "UiText"),
-                  Background=comp("", "UiImage"), ClickArea=comp("", UI + "TavrinClickable")),
-    ], [line_text()])}
+                  Background=comp("", "UiImage"), ClickArea=comp("", UI + "TavrinClickable"), OneShotAnimator=comp("", ANIMATOR)),
+    ], [flash(), line_text()])}
 
 
 def item_element():
@@ -49,9 +90,11 @@ def item_element():
     return {"root": node("ChatItemElement", rect((0, 1), (1, 1), (0, 48)), [
         image("#00000026"),
         component("UiLayoutHints", PreferredHeight=48, FlexibleWidth=1),
+        one_shot(),
         component(kind, _poolId="ChatItemElement", _maxElementsInPool=20, MessageTF=comp("Text", "UiText"),
-                  Background=comp("", "UiImage"), ItemDisplay=comp("Card", UI + "ItemDisplay")),
+                  Background=comp("", "UiImage"), ItemDisplay=comp("Card", UI + "ItemDisplay"), OneShotAnimator=comp("", ANIMATOR)),
     ], [
+        flash(),
         {"instanceOf": "UI/ItemCard", "name": "Card", "rect": centred(44, 44, 24, 0, (0, 0.5))},
         node("Text", rect((0, 0), (1, 1), (-56, 0), (28, 0)),
              [component("UiText", Text="", FontSize=16, Alignment="MiddleLeft", HitTarget=False)]),
@@ -91,8 +134,9 @@ def contacts_element():
                   NameTF=comp("Name", "UiText"), IsFriendIndicator=obj("Friend"), Confirmation=comp("ConfirmPrompt", prompt)),
     ], [
         node("Icon", centred(24, 24, 16, 0, (0, 0.5)), [image("#60A0E0FF")]),
-        text("Name", "", rect((0, 0), (1, 1), (-150, 0), (-45, 0)), 16, "MiddleLeft"),
-        node("Friend", centred(12, 12, -110, 0, (1, 0.5)), [image("#20B040FF")], active=False),
+        text("Name", "", rect((0, 0), (1, 1), (-240, 0), (-90, 0)), 16, "MiddleLeft"),
+        node("Friend", centred(12, 12, -200, 0, (1, 0.5)), [image("#20B040FF")], active=False),
+        button("InviteButton", "Invite", kind, "OnClickInvite", centred(70, 24, -140, 0, (1, 0.5))),
         button("FriendButton", "Friend", kind, "OnClickChangeFriendStatus", centred(90, 24, -50, 0, (1, 0.5))),
         node("ConfirmPrompt", rect(), [
             image("#000000E0", True),
@@ -127,8 +171,16 @@ def reduced():
         image("#10141880"),
         component(kind, CanvasGroup=comp(path, "UiGroup"), StartViewMode="Player", MaxElements=6,
                   TextElementTemplate=ref("UI/Chat/ChatTextElement"), ItemElementTemplate=ref("UI/Chat/ChatItemElement"),
-                  ElementRoot=obj(path + "/Lines"), TabButtons=fields_tabs),
-    ], [*buttons, lines("Lines", rect((0, 0), (1, 1), (-8, -34), (0, -15)))])
+                  ElementRoot=obj(path + "/Lines"), TabButtons=fields_tabs, ShowAnimation=comp(path + "/Attention", UI + "SelectAnimation")),
+    ], [
+        node("Attention", rect(), [
+            component("UiImage", Sprite=ref("UI/Flat/White"), Color="#2060E000", HitTarget=False),
+            component(ANIMATOR, Machine=ref("UI/Chat/ChatStripAttention")),
+            component(UI + "SelectAnimation", Animator=comp(path + "/Attention", ANIMATOR), StartState="Deselected"),
+        ]),
+        *buttons,
+        lines("Lines", rect((0, 0), (1, 1), (-8, -34), (0, -15))),
+    ])
 
 
 def extended():
@@ -198,6 +250,8 @@ def merge_canvas(region):
 
 
 def main():
+    dump("UI/Chat/ChatLineAppear.states.json", line_machine())
+    dump("UI/Chat/ChatStripAttention.states.json", strip_machine())
     dump("UI/Chat/ChatTextElement.template.json", text_element())
     dump("UI/Chat/ChatItemElement.template.json", item_element())
     dump("UI/Chat/ChatTabButton.template.json", tab_button())

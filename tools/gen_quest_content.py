@@ -12,15 +12,19 @@ Outputs under content/resources/:
   UI/Station/QuestElement_Raid.template.json the same for raid quests, with the group size
   UI/Station/QuestTabButton.template.json a filter tab with its countdown
   UI/Station/QuestLog.template.json       the bridge's log panel with its six tabs
+  UI/Missions/TutorialDockUI.template.json the tutorial dock's screen with the clan selection
+  UI/Missions/TutorialDockContext.template.json the tutorial dock's controller and the display flagship's anchor
+  Contexts/TutorialDockConfig.asset.json  both in the tutorial dock (merged by prefab)
   UI/GlobalUI.template.json               the region Mission with its controller (merged by name)
   ResourceMappings/MissionIconMapping, ViewPanelMapping rows (merged by key)
 """
+import json
 import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_hud_frame_content import image, merge_canvas  # noqa: E402
-from gen_popup_content import UI, button, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import RES, UI, button, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 MIS = UI + "Missions."
 Q = MIS + "Quests."
@@ -29,7 +33,7 @@ REWARD_CARDS = 4
 ELEMENT_HEIGHT = 220
 # Each tab's mission mode and its colour; the icon is the flat sprite in that colour.
 MODES = [("Active", "#E0E0E0FF"), ("Main", "#F0C828FF"), ("Side", "#2060E0FF"),
-         ("Daily", "#40C040FF"), ("Weekly", "#9040C8FF"), ("Strike", "#E04040FF")]
+         ("Daily", "#40C040FF"), ("Weekly", "#9040C8FF"), ("Strike", "#E03030FF")]
 # Each tab and what it lists: (tab, modes, states); an empty list admits all.
 TABS = [("Active", [], ["Active", "Completed"]), ("Main", ["Main"], []), ("Side", ["Side"], []),
         ("Daily", ["Daily"], []), ("Weekly", ["Weekly"], []), ("Strike", ["Strike"], [])]
@@ -209,6 +213,36 @@ def mission_region():
     ], [{"instanceOf": "UI/HUD/MissionPanel", "name": "Panel", "rect": rect()}])
 
 
+def tutorial_dock_ui():
+    return {"root": node("TutorialDockUI", rect(), [
+        component(MIS + "TutorialDockUI", DovarSelection=comp("DovarSelection", ST + "DovarSelectionUI")),
+    ], [{"instanceOf": "UI/Station/DovarSelection", "name": "DovarSelection", "rect": rect()}])}
+
+
+def tutorial_dock_context():
+    return {"root": {"name": "TutorialDockContext", "transform": {},
+                     "components": [component(MIS + "TutorialDockContext", FlagshipRoot=comp("FlagshipRoot", "SceneTransform"))],
+                     "children": [{"name": "FlagshipRoot", "transform": {"position": [0, 0, 0]}}]}}
+
+
+def merge_dock_config():
+    path = os.path.join(RES, "Contexts", "TutorialDockConfig.asset.json")
+    with open(path, encoding="utf-8") as f:
+        config = json.load(f)
+    ui = config.setdefault("UIConfigList", [])
+    entry = {"Prefab": ref("UI/Missions/TutorialDockUI"), "Layer": "ContextSpecific", "OrderInLayer": 0}
+    for i, old in enumerate(ui):
+        if old.get("Prefab") == entry["Prefab"]:
+            ui[i] = entry
+            break
+    else:
+        ui.append(entry)
+    prefabs = config.setdefault("Prefabs", [])
+    if ref("UI/Missions/TutorialDockContext") not in prefabs:
+        prefabs.append(ref("UI/Missions/TutorialDockContext"))
+    dump("Contexts/TutorialDockConfig.asset.json", config, 2)
+
+
 def main():
     dump("UI/HUD/GoalLine.template.json", goal_line())
     dump("UI/HUD/MissionPanel.template.json", mission_panel())
@@ -218,6 +252,9 @@ def main():
     dump("UI/Station/QuestElement_Raid.template.json", quest_element(raid=True))
     dump("UI/Station/QuestTabButton.template.json", tab_button())
     dump("UI/Station/QuestLog.template.json", quest_log())
+    dump("UI/Missions/TutorialDockUI.template.json", tutorial_dock_ui())
+    dump("UI/Missions/TutorialDockContext.template.json", tutorial_dock_context())
+    merge_dock_config()
     merge_canvas([mission_region()])
     merge_rows("MissionIconMapping", "Tavrin.Client.World.MissionIconMapping",
                [{"Name": mode, "_Id": mode, "Icon": ref("UI/Flat/White"), "Color": colour} for mode, colour in MODES])

@@ -115,6 +115,9 @@ public class StarMapDisplayTests
             if (!_shown && context == Context.TutorialDock)
             {
                 _shown = true;
+                // The dock's clan selection would cover the map: it is put aside.
+                foreach (var dock in SceneObject.FindAll<Tavrin.Client.UI.Missions.TutorialDockUI>())
+                    dock.SceneObject.SetActive(false);
                 DIContainer.GetImplementationFor<ITavrinStarSystemHandler>()!.ShowSystem(s_system);
             }
         }

@@ -28,6 +28,9 @@ public class ChatDisplayReduced : ChatDisplayBase
             _tabsReady = true;
             _tabGroup.Setup(TabButtons, null, true);
             _tabGroup.OnButtonClicked += SetViewMode;
+            // The attention plays once per line: when it has played, the strip is ready to draw it for the next one.
+            if (ShowAnimation != null)
+                ShowAnimation.OnExitSelectState += ShowAnimation.Deselect;
         }
         _tabGroup.SetSelectedValue(ViewType);
     }

@@ -1,4 +1,5 @@
 using Tavrin.Engine;
+using Tavrin.Engine.Animation;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 
@@ -10,6 +11,12 @@ public abstract class ChatElementBase : PoolableObject
     public UiText? MessageTF;
 
     public UiImage? Background;
+
+    /// <summary>
+    /// Plays the line's appearance once: it restarts whenever the pool hands the line out, stays off while the line is
+    /// hidden (a tab shown again does not replay it) and is turned back on when the line returns to the pool.
+    /// </summary>
+    public StateAnimator? OneShotAnimator;
 
     /// <summary>The receive time of the shown message, in ticks: it tells lines already built.</summary>
     public abstract long DateTicks { get; }
@@ -23,7 +30,19 @@ public abstract class ChatElementBase : PoolableObject
             MessageTF.Text = text;
     }
 
-    public virtual void SetVisible(bool visible) => SceneObject.SetActive(visible);
+    public virtual void SetVisible(bool visible)
+    {
+        SceneObject.SetActive(visible);
+        if (!visible && OneShotAnimator != null)
+            OneShotAnimator.Enabled = false;
+    }
+
+    public override void Release()
+    {
+        base.Release();
+        if (OneShotAnimator != null)
+            OneShotAnimator.Enabled = true;
+    }
 
     public void SetBGColor(Rgba color)
     {

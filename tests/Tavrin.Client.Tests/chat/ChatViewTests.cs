@@ -142,4 +142,78 @@ public sealed class ChatViewTests : IDisposable
         Assert.Empty(_w.Contacts.DispayedElements);
         Assert.Equal(1, _w.Pool.PoolCount("ContactsElement"));
     }
+
+    [Fact]
+    public void ALineFlashesWhenItAppearsButNotWhenItsTabIsShownAgain()
+    {
+        _w.FromPeer(ChatType.Global, "Bea", "a");
+        var line = _w.Reduced.DisplayedTexts[0];
+        _w.Fx.Step();
+        Assert.InRange(Flash(line), 0.3f, 0.46f);
+        _w.Fx.Step(40);
+        Assert.InRange(Flash(line), 0f, 0.02f);
+
+        _w.Tab(_w.Reduced, ChatType.Log).OnClick();
+        _w.Tab(_w.Reduced, ChatType.Player).OnClick();
+        _w.Fx.Step();
+        Assert.Same(line, _w.Reduced.DisplayedTexts[0]);
+        Assert.InRange(Flash(line), 0f, 0.02f);
+
+        // Pushed out of the strip, the line goes back to the pool and flashes again when it is handed out.
+        for (var i = 0; i < 6; i++)
+            _w.FromPeer(ChatType.StarSystem, "Bea", "s" + i);
+        Assert.DoesNotContain(line, _w.Reduced.DisplayedTexts);
+        Assert.True(line.OneShotAnimator!.Enabled);
+        _w.FromPeer(ChatType.StarSystem, "Bea", "s6");
+        Assert.Same(line, _w.Reduced.DisplayedTexts[^1]);
+        _w.Fx.Step();
+        Assert.InRange(Flash(line), 0.3f, 0.46f);
+
+        var item = Tavrin.Engine.Content.Load<Tavrin.Engine.ObjectTemplate>("UI/Chat/ChatItemElement")!.Root.FindInTree<ChatItemElement>(true)!;
+        Assert.NotNull(item.OneShotAnimator?.Machine);
+    }
+
+    [Fact]
+    public void TheStripDrawsAttentionOncePerLine()
+    {
+        var attention = _w.Reduced.ShowAnimation!;
+        _w.FromPeer(ChatType.Global, "Bea", "a");
+        _w.Fx.Step(10);
+        Assert.True(attention.IsInSelectState);
+        Assert.True(Glow(attention) > 0.3f);
+
+        _w.FromPeer(ChatType.Global, "Bea", "b");
+        _w.Fx.Step(50);
+        Assert.False(attention.IsSelected);
+        Assert.InRange(Glow(attention), 0f, 0.02f);
+
+        _w.FromPeer(ChatType.Global, "Bea", "c");
+        _w.Fx.Step(10);
+        Assert.True(attention.IsInSelectState);
+        Assert.True(Glow(attention) > 0.3f);
+    }
+
+    [Fact]
+    public void AContactsInviteCreatesTheGroupOnceAndThenPostsItsInviteAgain()
+    {
+        _w.Server.RaiseJoined(new ChatUser("id-Bea", "Bea", false), ChatType.Global);
+        _w.Extended.ShowContacts();
+        var bea = _w.Contacts.DispayedElements.Single();
+        var id = _w.Chat.GroupId;
+
+        bea.OnClickInvite();
+        bea.OnClickInvite();
+
+        var invite = "SendGlobal hyperlink::GroupInvite::" + id;
+        Assert.Equal(["JoinGroup " + id, invite, invite], _w.Server.Calls);
+        Assert.Equal(ChatType.Group, _w.Extended.ViewType);
+        Assert.Equal(["You joined this group", ChatDisplayExtended.GroupCreatedText, ChatDisplayExtended.InviteSentText],
+            ChatViewWorld.Texts(_w.Extended));
+        Assert.Equal(" 1/4", _w.Extended.GroupPlayerCountTF!.Text);
+    }
+
+    private static float Flash(ChatElementBase line) =>
+        line.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "Flash").SceneObject.Get<Tavrin.Engine.Ui.UiImage>()!.Color.A;
+
+    private static float Glow(Tavrin.Client.UI.SelectAnimation attention) => attention.SceneObject.Get<Tavrin.Engine.Ui.UiImage>()!.Color.A;
 }
