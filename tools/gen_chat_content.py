@@ -134,8 +134,9 @@ def contacts_element():
                   NameTF=comp("Name", "UiText"), IsFriendIndicator=obj("Friend"), Confirmation=comp("ConfirmPrompt", prompt)),
     ], [
         node("Icon", centred(24, 24, 16, 0, (0, 0.5)), [image("#60A0E0FF")]),
-        text("Name", "", rect((0, 0), (1, 1), (-150, 0), (-45, 0)), 16, "MiddleLeft"),
-        node("Friend", centred(12, 12, -110, 0, (1, 0.5)), [image("#20B040FF")], active=False),
+        text("Name", "", rect((0, 0), (1, 1), (-240, 0), (-90, 0)), 16, "MiddleLeft"),
+        node("Friend", centred(12, 12, -200, 0, (1, 0.5)), [image("#20B040FF")], active=False),
+        button("InviteButton", "Invite", kind, "OnClickInvite", centred(70, 24, -140, 0, (1, 0.5))),
         button("FriendButton", "Friend", kind, "OnClickChangeFriendStatus", centred(90, 24, -50, 0, (1, 0.5))),
         node("ConfirmPrompt", rect(), [
             image("#000000E0", True),

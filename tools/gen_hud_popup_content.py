@@ -10,6 +10,8 @@ Outputs under content/resources/:
   UI/Floating/LocationIndicator, StarSystemMarker, CelestialMarker templates: map markers of missions, star
                                             systems and celestial bodies (icon, name, population, badge, each fading)
   UI/Floating/MarkerFade.states.json        the fade of a marker's sub-object by camera height
+  UI/Floating/Connector, SideViewButton, FlagshipModule templates: a line between two rects, a titled button, a
+                                            flagship module slot's icon and size
   ResourceMappings/FloatingElementMapping   rows of the element kinds above (merged by key)
   ResourceMappings/IconSpriteMapping        "Command_", "Drag_" and "Slot_" rows (merged by key)
   ResourceMappings/ShipClassIconMapping     one class icon per ship type (merged by key)
@@ -318,6 +320,46 @@ def map_marker(name, icon_fade, name_fade, badge_fade=None):
     return element_root("FE_" + name, (40, 40), own, parts, children, contexts=("StarSystem", "Galaxy"))
 
 
+def connector():
+    line = UI + "UIConnectorLine"
+    return element_root("FE_Connector", (10, 10), [component(HUD + "FloatingComponent_Connector", ConnectorLine=comp("Line", line))],
+                        [comp("", HUD + "FloatingComponent_Connector")], [
+        node("Line", rect((0, 0), (0, 0), (0, 2)), [component("UiImage", Sprite=ref("UI/Flat/White"), Color="#FFFFFFA0", HitTarget=False),
+                                                      component(line, LineImage=comp("Line", "UiImage"), Width=2)]),
+    ], contexts=("LocalLevel", "Station", "StarDock"))
+
+
+def side_view_button():
+    part = HUD + "FloatingComponent_SideViewButton"
+    return element_root("FE_SideViewButton", (140, 44), [component(part, Button=comp("Button", UI + "TavrinButton"))], [comp("", part)], [
+        node("Button", rect(), [
+            component("UiImage", Color="#2060E0FF", HitTarget=True),
+            component(UI + "ButtonComponent_Image"),
+            component(UI + "TavrinButton", Config={"BaseProperties": ref("UI/Buttons/BlueButton")},
+                      _BG=comp("Button", UI + "ButtonComponent_Image"), _Icon=comp("Button/Icon", UI + "ButtonComponent_Image"),
+                      _Text=comp("Button/Label", UI + "ButtonComponent_Text")),
+        ], [
+            node("Icon", rect((0, 0.5), (0, 0.5), (28, 28), (22, 0)), [component("UiImage", HitTarget=False), component(UI + "ButtonComponent_Image")]),
+            text("Label", "", rect((0, 0), (1, 1), (-44, 0), (18, 0)), 16, extra=[component(UI + "ButtonComponent_Text")]),
+        ]),
+    ], contexts=("LocalLevel", "Station", "StarDock"))
+
+
+def flagship_module():
+    part = HUD + "FloatingComponent_FlagshipSlot"
+    return element_root("FE_FlagshipModule", (40, 40), [
+        component(part, IconImage=comp("Icon", "UiImage"), SizeIndicator=obj("Size"), SizeTF=comp("Size/Label", "UiText")),
+    ], [comp("", part)], [
+        node("Icon", centred(32, 32), [
+            component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=True),
+            component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", part), "method": "OnClick"}]),
+        ]),
+        node("Size", rect((1, 1), (1, 1), (16, 16), (-4, -4)), [component("UiImage", Color="#10203AFF", HitTarget=False)], [
+            node("Label", rect(), [component("UiText", FontSize=11, Alignment="MiddleCenter", Color="#FFFFFFFF", HitTarget=False)]),
+        ]),
+    ], contexts=("LocalLevel", "Station", "StarDock"))
+
+
 def merge_strings(rows):
     """Writes the rows into the string sheet, one row a line as the sheet keeps them: a key already there is
     replaced on its line, a new key is appended; every other line stays as it is."""
@@ -351,7 +393,11 @@ def main():
     dump("UI/Floating/CelestialMarker.template.json", map_marker("CelestialMarker", "StarSystem_Icon", "StarSystem_Name"), 2)
     dump("UI/Floating/StarSystemMarker.template.json",
          map_marker("StarSystemMarker", "Galaxy_Icon", "Galaxy_Name", "Galaxy_MissionMarker"), 2)
-    kinds = ["CombatInfo", "DragActionIcon", "ShipIndicator", "LocationIndicator", "StarSystemMarker", "CelestialMarker"]
+    dump("UI/Floating/Connector.template.json", connector(), 2)
+    dump("UI/Floating/SideViewButton.template.json", side_view_button(), 2)
+    dump("UI/Floating/FlagshipModule.template.json", flagship_module(), 2)
+    kinds = ["CombatInfo", "DragActionIcon", "ShipIndicator", "LocationIndicator", "StarSystemMarker", "CelestialMarker",
+             "Connector", "SideViewButton", "FlagshipModule"]
     merge_rows("FloatingElementMapping", "Tavrin.Client.World.FloatingElementMapping", [
         {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in kinds])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",

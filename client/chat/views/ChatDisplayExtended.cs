@@ -16,6 +16,7 @@ public class ChatDisplayExtended : ChatDisplayBase
     public const string OwnJoinText = "You joined this group.";
     public const string OwnLeaveText = "You left this group.";
     public const string GroupCreatedText = "Group channel created. Invite link was sent to global chat.";
+    public const string InviteSentText = "Invite link was sent to global chat.";
 
     public TavrinButton? SendButton;
 
@@ -60,7 +61,11 @@ public class ChatDisplayExtended : ChatDisplayBase
             button?.Setup(SetViewMode);
         NoGroupDisplay?.SetActive(false);
         SetViewMode(StartViewMode);
-        ContactsDisplay?.Setup();
+        if (ContactsDisplay != null)
+        {
+            ContactsDisplay.InviteAction = InviteContact;
+            ContactsDisplay.Setup();
+        }
         GroupPlayerCount = 0;
         _chat = _Chat;
         if (_chat != null)
@@ -134,6 +139,28 @@ public class ChatDisplayExtended : ChatDisplayBase
         if (_HyperLinkCenter is { } links)
             chat.SendServerHyperLink(ChatType.Global, links.GetForGroupInvite(groupId));
         chat.SendLocalText(ChatType.Group, GroupCreatedText);
+    }
+
+    /// <summary>
+    /// A contact's invite button: without a group it creates one (its invite goes to the global channel, where every
+    /// contact is); in a group it posts the group's invite there again. The group tab then shows what was done.
+    /// </summary>
+    public void InviteContact()
+    {
+        var chat = _Chat;
+        if (chat == null)
+            return;
+        if (!chat.IsInGroup)
+        {
+            OnClickCreateGroup();
+        }
+        else
+        {
+            if (_HyperLinkCenter is { } links)
+                chat.SendServerHyperLink(ChatType.Global, links.GetForGroupInvite(chat.GroupId));
+            chat.SendLocalText(ChatType.Group, InviteSentText);
+        }
+        SetViewMode(ChatType.Group);
     }
 
     protected override void HandleReceivedUnshownMsg(IChatMessage message) => MarkUnread(TabButtons, message);

@@ -16,6 +16,9 @@ public class ContactsDisplay : DIBehaviour
     [NotAuthored]
     private ITavrinChat? _chat;
 
+    /// <summary>What an entry's invite button does; handed to every entry this page adds.</summary>
+    public Action? InviteAction { get; set; }
+
     /// <summary>The shown entries, in the order they were added.</summary>
     public IReadOnlyList<ContactsElement> DispayedElements => _displayedElements;
 
@@ -65,6 +68,7 @@ public class ContactsDisplay : DIBehaviour
         }
         element.SceneObject.SetActive(true);
         element.Setup(new ContactConfig(user.Id, user.DisplayName, isFriend));
+        element.InviteAction = InviteAction;
         _displayedElements.Add(element);
     }
 

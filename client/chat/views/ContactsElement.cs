@@ -6,7 +6,7 @@ using Tavrin.Framework;
 
 namespace Tavrin.Client.Chat;
 
-/// <summary>A pooled entry of the contacts page: the user's name, the friend mark and the add/remove friend prompt.</summary>
+/// <summary>A pooled entry of the contacts page: the user's name, the friend mark, the add/remove friend prompt and the invite button.</summary>
 public class ContactsElement : PoolableObject
 {
     public const string AddText = "Add to friend list?";
@@ -24,6 +24,9 @@ public class ContactsElement : PoolableObject
     private IMessageDispatcher? _hub;
 
     public ContactConfig? DisplayedConfig { get; private set; }
+
+    /// <summary>What the invite button does for the shown contact; set by the page that lists the entry.</summary>
+    public Action? InviteAction { get; set; }
 
     private static IPlayerData? PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
@@ -63,9 +66,17 @@ public class ContactsElement : PoolableObject
         prompt.Show();
     }
 
+    /// <summary>Bound to the invite button.</summary>
+    public void OnClickInvite()
+    {
+        if (DisplayedConfig != null)
+            InviteAction?.Invoke();
+    }
+
     public override void Release()
     {
         CleanUp();
+        InviteAction = null;
         Confirmation?.Hide();
         DisplayedConfig = null;
         base.Release();

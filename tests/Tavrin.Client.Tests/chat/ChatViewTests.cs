@@ -193,6 +193,25 @@ public sealed class ChatViewTests : IDisposable
         Assert.True(Glow(attention) > 0.3f);
     }
 
+    [Fact]
+    public void AContactsInviteCreatesTheGroupOnceAndThenPostsItsInviteAgain()
+    {
+        _w.Server.RaiseJoined(new ChatUser("id-Bea", "Bea", false), ChatType.Global);
+        _w.Extended.ShowContacts();
+        var bea = _w.Contacts.DispayedElements.Single();
+        var id = _w.Chat.GroupId;
+
+        bea.OnClickInvite();
+        bea.OnClickInvite();
+
+        var invite = "SendGlobal hyperlink::GroupInvite::" + id;
+        Assert.Equal(["JoinGroup " + id, invite, invite], _w.Server.Calls);
+        Assert.Equal(ChatType.Group, _w.Extended.ViewType);
+        Assert.Equal(["You joined this group", ChatDisplayExtended.GroupCreatedText, ChatDisplayExtended.InviteSentText],
+            ChatViewWorld.Texts(_w.Extended));
+        Assert.Equal(" 1/4", _w.Extended.GroupPlayerCountTF!.Text);
+    }
+
     private static float Flash(ChatElementBase line) =>
         line.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "Flash").SceneObject.Get<Tavrin.Engine.Ui.UiImage>()!.Color.A;
 
