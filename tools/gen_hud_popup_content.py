@@ -12,6 +12,7 @@ Outputs under content/resources/:
   UI/Floating/MarkerFade.states.json        the fade of a marker's sub-object by camera height
   UI/Floating/Connector, SideViewButton, FlagshipModule templates: a line between two rects, a titled button, a
                                             flagship module slot's icon and size
+  UI/Floating/MissionObjective_Minor, MissionObjective_Major templates: the objective marks over a unit
   ResourceMappings/FloatingElementMapping   rows of the element kinds above (merged by key)
   ResourceMappings/IconSpriteMapping        "Command_", "Drag_" and "Slot_" rows (merged by key)
   ResourceMappings/ShipClassIconMapping     one class icon per ship type (merged by key)
@@ -360,6 +361,18 @@ def flagship_module():
     ], contexts=("LocalLevel", "Station", "StarDock"))
 
 
+def objective_marker(kind, size, colour):
+    """An objective mark over a unit: a diamond with a dark rim, kept on screen while its unit is off screen."""
+    name = "FE_MissionObjective_" + kind
+    element = element_root(name, (size, size), [], [], [
+        node("Rim", centred(size * 0.75, size * 0.75), [component("UiImage", Sprite=ref("UI/Flat/White"), Color="#10203AFF", HitTarget=False)]),
+        node("Mark", centred(size * 0.55, size * 0.55), [component("UiImage", Sprite=ref("UI/Flat/White"), Color=colour, HitTarget=False)]),
+    ], contexts=("LocalLevel",))
+    for child in element["root"]["children"]:
+        child["transform"] = {"rotation": [0, 0, 45]}
+    return element
+
+
 def merge_strings(rows):
     """Writes the rows into the string sheet, one row a line as the sheet keeps them: a key already there is
     replaced on its line, a new key is appended; every other line stays as it is."""
@@ -396,8 +409,10 @@ def main():
     dump("UI/Floating/Connector.template.json", connector(), 2)
     dump("UI/Floating/SideViewButton.template.json", side_view_button(), 2)
     dump("UI/Floating/FlagshipModule.template.json", flagship_module(), 2)
+    dump("UI/Floating/MissionObjective_Minor.template.json", objective_marker("Minor", 24, "#F0C828FF"), 2)
+    dump("UI/Floating/MissionObjective_Major.template.json", objective_marker("Major", 32, "#FF8C00FF"), 2)
     kinds = ["CombatInfo", "DragActionIcon", "ShipIndicator", "LocationIndicator", "StarSystemMarker", "CelestialMarker",
-             "Connector", "SideViewButton", "FlagshipModule"]
+             "Connector", "SideViewButton", "FlagshipModule", "MissionObjective_Minor", "MissionObjective_Major"]
     merge_rows("FloatingElementMapping", "Tavrin.Client.World.FloatingElementMapping", [
         {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in kinds])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",

@@ -108,7 +108,7 @@ public class FloatingElementConfigTests
     {
         using var fx = ClientTestEngine.Start(Tavrin.Tests.Shared.TestPaths.Content);
         var mapping = FloatingElementMapping.GetMapping()!;
-        Assert.Equal(["Icon", "Text", "Template", "UnitInfoBar", "CombatInfo", "DragActionIcon", "ShipIndicator", "LocationIndicator", "StarSystemMarker", "CelestialMarker", "Connector", "SideViewButton", "FlagshipModule"], mapping.Mapping!.Select(e => e.Type.ToString()));
+        Assert.Equal(["Icon", "Text", "Template", "UnitInfoBar", "CombatInfo", "DragActionIcon", "ShipIndicator", "LocationIndicator", "StarSystemMarker", "CelestialMarker", "Connector", "SideViewButton", "FlagshipModule", "MissionObjective_Minor", "MissionObjective_Major"], mapping.Mapping!.Select(e => e.Type.ToString()));
         foreach (var entry in mapping.Mapping!)
         {
             var element = EngineObject.Clone(entry.Element!.Root)!.Get<FloatingElement>()!;

@@ -238,10 +238,19 @@ public class MapMarkerTests : IDisposable
     }
 
     [Fact]
-    public void TheBundledIconAndTextElementsTakeTheirPayloadsAndWarnWithoutThem()
+    public void TheBundledIconTextAndTemplateElementsTakeTheirPayloadsAndWarnWithoutThem()
     {
         var icon = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Floating/Icon")!.Root.Get<FloatingElement>()!);
         var text = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Floating/Text")!.Root.Get<FloatingElement>()!);
+        var holder = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Floating/Template")!.Root.Get<FloatingElement>()!);
+        var extra = holder.ManagedComponents.OfType<FloatingComponent_Template>().Single();
+        holder.Setup(Request("Extra", new FloatingElementConfig_Template { Template = Content.Load<ObjectTemplate>("UI/Floating/MissionObjective_Major") }));
+        var spawned = extra.FloatingObject!;
+        Assert.Same(holder.Transform, spawned.Transform.Parent);
+        holder.CleanUp();
+        holder.Setup(Request("Off", new FloatingElementConfig_Template { Template = Content.Load<ObjectTemplate>("UI/Floating/MissionObjective_Minor"), IsActive = false }));
+        Assert.False(spawned.IsAlive());
+        Assert.Null(extra.FloatingObject);
         var green = new Rgba(0, 1, 0, 1);
 
         icon.Setup(Request("Fleet", new FloatingElementConfig_Icon { Color = green, Size = new Vector2(24, 30), Rotation = new Vector3(0, 0, 90) }));
