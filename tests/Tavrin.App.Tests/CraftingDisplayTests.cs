@@ -13,6 +13,7 @@ using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Timing;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.ReducedContent;
 
 namespace Tavrin.App.Tests;
 
@@ -164,14 +165,6 @@ public class CraftingDisplayTests
             details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0" }, new NoView());
             Fill = details.BlueprintCraftUI!.ProcessUI!.RemainingTimeFillbar!.CurrentFill;
         }
-    }
-
-    private static void AssertColour(string shot, Vector2 at, string rgb, string what)
-    {
-        var c = ReducedContent.Pixel(shot, at);
-        int R(int i) => Convert.ToByte(rgb.Substring(1 + 2 * i, 2), 16);
-        Assert.True(Math.Abs(c.R - R(0)) < 24 && Math.Abs(c.G - R(1)) < 24 && Math.Abs(c.B - R(2)) < 24,
-            $"{what} at {at}: expected {rgb}, got {c.R},{c.G},{c.B}");
     }
 
     [DisplayFact]

@@ -18,6 +18,7 @@ using Tavrin.Model.Officers;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Simulation;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.ReducedContent;
 
 namespace Tavrin.App.Tests;
 
@@ -248,17 +249,6 @@ public class FleetBarDisplayTests
         });
         Content.Register(TavrinEntityFactory.UnitPrefabFolder + "fleetbar_unit", template);
         Scenes.LoadAsync("FleetBarTest", SceneLoadMode.Additive);
-    }
-
-    private static Raylib_cs.Color Flat(string hex) =>
-        new(Convert.ToByte(hex[1..3], 16), Convert.ToByte(hex[3..5], 16), Convert.ToByte(hex[5..7], 16), (byte)255);
-
-    private static void AssertColour(string shot, Vector2 at, string hex, string what)
-    {
-        var expected = Flat(hex);
-        var c = ReducedContent.Pixel(shot, at);
-        Assert.True(Math.Abs(c.R - expected.R) < 24 && Math.Abs(c.G - expected.G) < 24 && Math.Abs(c.B - expected.B) < 24,
-            $"{what} at {at}: expected {hex}, got {c.R},{c.G},{c.B}");
     }
 
     [DisplayFact]

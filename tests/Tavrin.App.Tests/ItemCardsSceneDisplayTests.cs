@@ -10,6 +10,7 @@ using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Timing;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.ReducedContent;
 
 namespace Tavrin.App.Tests;
 
@@ -115,13 +116,6 @@ public class ItemCardsSceneDisplayTests
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
-    }
-
-    private static void AssertColour(string shot, Vector2 at, Raylib_cs.Color expected, string what)
-    {
-        var c = ReducedContent.Pixel(shot, at);
-        Assert.True(Math.Abs(c.R - expected.R) < 24 && Math.Abs(c.G - expected.G) < 24 && Math.Abs(c.B - expected.B) < 24,
-            $"{what} at {at}: expected {expected.R},{expected.G},{expected.B}, got {c.R},{c.G},{c.B}");
     }
 
     [DisplayFact]

@@ -45,4 +45,20 @@ internal static class ReducedContent
             RL.UnloadImage(image);
         }
     }
+
+    /// <summary>A colour written as "#RRGGBB", fully opaque.</summary>
+    public static Raylib_cs.Color Hex(string rgb) =>
+        new(Convert.ToByte(rgb[1..3], 16), Convert.ToByte(rgb[3..5], 16), Convert.ToByte(rgb[5..7], 16), (byte)255);
+
+    /// <summary>Asserts that the screenshot's pixel at the point (y up) is within the tolerance of the colour in each channel.</summary>
+    public static void AssertColour(string shot, System.Numerics.Vector2 at, Raylib_cs.Color expected, string what, int tolerance = 24)
+    {
+        var c = Pixel(shot, at);
+        Xunit.Assert.True(Math.Abs(c.R - expected.R) < tolerance && Math.Abs(c.G - expected.G) < tolerance && Math.Abs(c.B - expected.B) < tolerance,
+            $"{what} at {at}: expected {expected.R},{expected.G},{expected.B}, got {c.R},{c.G},{c.B}");
+    }
+
+    /// <summary>As <see cref="AssertColour(string, System.Numerics.Vector2, Raylib_cs.Color, string, int)"/> with a "#RRGGBB" colour.</summary>
+    public static void AssertColour(string shot, System.Numerics.Vector2 at, string rgb, string what, int tolerance = 24) =>
+        AssertColour(shot, at, Hex(rgb), what, tolerance);
 }

@@ -8,6 +8,7 @@ using Tavrin.Engine.Ui.Controls;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.StarSystems;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.ReducedContent;
 
 namespace Tavrin.App.Tests;
 
@@ -232,7 +233,7 @@ public class StarMapDisplayTests
             var errors = log.Texts(LogKind.Error).Concat(log.Texts(LogKind.Exception)).ToList();
             Assert.DoesNotContain(errors, l => l.Contains("[SVG]") || l.Contains("[MM]") || l.Contains("[TQS_A]"));
 
-            AssertColour(shot, new Vector2(640, 360), "#FFD36B", "the star");
+            AssertColour(shot, new Vector2(640, 360), "#FFD36B", "the star", tolerance: 12);
             var colours = new Dictionary<AstronomicalType, string>
             {
                 [AstronomicalType.Dwarf] = "#8C8C8C",
@@ -241,10 +242,10 @@ public class StarMapDisplayTests
             };
             Assert.NotEmpty(driver!.Bodies);
             foreach (var (name, (screen, type)) in driver.Bodies)
-                AssertColour(shot, new Vector2(screen.X, screen.Y), colours[type], name);
-            AssertColour(shot, new Vector2(driver.BeltPoint.X, driver.BeltPoint.Y), "#8C7A5A", "the belt line");
+                AssertColour(shot, new Vector2(screen.X, screen.Y), colours[type], name, tolerance: 12);
+            AssertColour(shot, new Vector2(driver.BeltPoint.X, driver.BeltPoint.Y), "#8C7A5A", "the belt line", tolerance: 12);
             foreach (var corner in new[] { new Vector2(2, 2), new Vector2(1277, 2), new Vector2(2, 717), new Vector2(1277, 717) })
-                AssertColour(shot, corner, "#141E50", "the sky");
+                AssertColour(shot, corner, "#141E50", "the sky", tolerance: 12);
         }
         finally
         {
@@ -252,11 +253,4 @@ public class StarMapDisplayTests
         }
     }
 
-    private static void AssertColour(string shot, Vector2 at, string hex, string what)
-    {
-        var c = ReducedContent.Pixel(shot, at);
-        Assert.True(Rgba.TryParseHex(hex, out var want));
-        var close = Math.Abs(c.R - want.R * 255) < 12 && Math.Abs(c.G - want.G * 255) < 12 && Math.Abs(c.B - want.B * 255) < 12;
-        Assert.True(close, $"{what} at {at}: expected {hex}, got {c.R},{c.G},{c.B}");
-    }
 }

@@ -8,6 +8,7 @@ using Tavrin.Engine.Raylib;
 using Tavrin.Framework;
 using Tavrin.Model.Items;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.ReducedContent;
 
 namespace Tavrin.App.Tests;
 
@@ -111,16 +112,6 @@ public class StationViewDisplayTests
             View.Setup();
             DIContainer.GetImplementationFor<IUINavigation>()!.EnterInternalModuleView(InternalMenuType.None, null);
         }
-    }
-
-    private static Raylib_cs.Color Hex(string rgb) =>
-        new(Convert.ToByte(rgb[1..3], 16), Convert.ToByte(rgb[3..5], 16), Convert.ToByte(rgb[5..7], 16), (byte)255);
-
-    private static void AssertColour(string shot, Vector2 at, Raylib_cs.Color expected, string what)
-    {
-        var c = ReducedContent.Pixel(shot, at);
-        Assert.True(Math.Abs(c.R - expected.R) < 24 && Math.Abs(c.G - expected.G) < 24 && Math.Abs(c.B - expected.B) < 24,
-            $"{what} at {at}: expected {expected.R},{expected.G},{expected.B}, got {c.R},{c.G},{c.B}");
     }
 
     [DisplayFact]

@@ -15,6 +15,7 @@ using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.ReducedContent;
 
 namespace Tavrin.App.Tests;
 
@@ -224,14 +225,6 @@ public class TargetListDisplayTests
         });
         Content.Register(TavrinEntityFactory.UnitPrefabFolder + UnitType, template);
         Scenes.LoadAsync("TargetListTest", SceneLoadMode.Additive);
-    }
-
-    private static void AssertColour(string shot, Vector2 at, string hex, string what)
-    {
-        var expected = new Raylib_cs.Color(Convert.ToByte(hex[1..3], 16), Convert.ToByte(hex[3..5], 16), Convert.ToByte(hex[5..7], 16), (byte)255);
-        var c = ReducedContent.Pixel(shot, at);
-        Assert.True(Math.Abs(c.R - expected.R) < 24 && Math.Abs(c.G - expected.G) < 24 && Math.Abs(c.B - expected.B) < 24,
-            $"{what} at {at}: expected {hex}, got {c.R},{c.G},{c.B}");
     }
 
     [DisplayFact]
