@@ -264,4 +264,23 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Same(bare.ddnaEventHandler, DIContainer.GetImplementationFor<IDataEventHandler>());
         bare.ddnaEventHandler!.CleanUp();
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<configuration><environmentKey>one</environmentKey></configuration>")]
+    [InlineData("<configuration><collectURL>https://x")]
+    [InlineData("<!DOCTYPE c [<!ENTITY e SYSTEM \"file:///etc/passwd\">]><configuration><hashSecret>&e;</hashSecret></configuration>")]
+    public void ADamagedConfigurationIsAnErrorStartsNothingAndStillRegistersTheHandler(string xml)
+    {
+        Content.Register(DeltaDNAController.ConfigurationResource, new TextContent(DeltaDNAController.ConfigurationResource, xml));
+        var controller = Inactive().Add<DeltaDNAController>()!;
+        var sdk = new RecordingAnalytics();
+        controller.Sdk = sdk;
+        controller.SceneObject.SetActive(true);
+        Assert.False(sdk.IsStarted);
+        Assert.Contains(_fx.Lines(LogKind.Error), l => l.StartsWith("[DeltaDNA] The configuration \"ddna_configuration\" cannot be read", StringComparison.Ordinal));
+        _ready.Ready();
+        Assert.Same(controller.ddnaEventHandler, DIContainer.GetImplementationFor<IDataEventHandler>());
+        controller.ddnaEventHandler!.CleanUp();
+    }
 }

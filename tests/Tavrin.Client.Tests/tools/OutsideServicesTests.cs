@@ -147,6 +147,15 @@ public sealed class OutsideServicesTests : IDisposable
         again.Update();
         Assert.Equal(id, second);
 
+        // A damaged id file gives a new id, written back.
+        File.WriteAllText(Path.Combine(AppHost.DataPath, LocalPushSdk.IdFileName), "\0garbage");
+        string? fresh = null;
+        again.IdsAvailable((pushId, _) => fresh = pushId);
+        again.Update();
+        again.Update();
+        Assert.True(Guid.TryParse(fresh, out _));
+        Assert.Equal(fresh, File.ReadAllText(Path.Combine(AppHost.DataPath, LocalPushSdk.IdFileName)));
+
         var editor = Started<OneSignalController>(c => c.IsEditor = true);
         editor.InitializeOneSignal();
         Assert.Equal(OneSignalController.EditorId, editor.OneSignalId);
