@@ -56,6 +56,7 @@ public abstract class SideViewUIBase<T> : DIBehaviour where T : struct, Enum
         if (IsActive)
             return;
         ShowAnimation?.Select();
+        VisibilityGroup?.Show();
         IsActive = true;
         SetConnectionActive(true);
     }
@@ -66,6 +67,7 @@ public abstract class SideViewUIBase<T> : DIBehaviour where T : struct, Enum
         if (!IsActive)
             return;
         ShowAnimation?.Deselect();
+        VisibilityGroup?.Hide();
         IsActive = false;
         SetConnectionActive(false);
     }

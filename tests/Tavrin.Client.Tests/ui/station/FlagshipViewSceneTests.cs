@@ -23,5 +23,12 @@ public class FlagshipViewSceneTests
         Assert.NotNull(view.ExternalModuleUI);
         Assert.Equal(2, view.MenuButtons.Count(b => b != null));
         Assert.Empty(fx.Lines(LogKind.Error));
+
+        // Set up, the closed view shows neither side view, and neither takes taps.
+        view.Setup();
+        foreach (var group in new[] { view.InternalUI!.VisibilityGroup!.CanvasGroup!, view.ExternalUI!.VisibilityGroup!.CanvasGroup! })
+            Assert.Equal((0f, false), (group.Alpha, group.BlocksPointer));
+        view.InternalUI.Show();
+        Assert.Equal(1f, view.InternalUI.VisibilityGroup!.CanvasGroup!.Alpha);
     }
 }
