@@ -50,7 +50,8 @@ public static class RangeHandler
 
     private readonly record struct EnemyTest(Frame F, Ptr<TavrinPlayer> SourcePlayer);
 
-    private static readonly PredicateUnit<EnemyTest> s_isVisibleEnemy = IsVisibleEnemy;
+    // A lambda, not the method group: a delegate of a static method goes through a shuffle thunk on every call.
+    private static readonly PredicateUnit<EnemyTest> s_isVisibleEnemy = static (Ptr<Unit> candidate, ref EnemyTest test) => IsVisibleEnemy(candidate, ref test);
 
     private static bool IsVisibleEnemy(Ptr<Unit> candidate, ref EnemyTest test)
     {
