@@ -193,7 +193,8 @@ def mission_panel():
                   QuestOverviewButton=comp("Overview", UI + "TavrinClickable"),
                   FinishedToggle=comp("QuestFinished", UI + "SelectableObject")),
     ], [
-        text("Name", "", rect((0, 1), (1, 1), (-20, 40), (0, -20)), 22),
+        text("Name", "", rect((0, 1), (1, 1), (-130, 40), (-55, -20)), 22),
+        button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(90, 36, -55, -22, (1, 1))),
         node("Goals", rect((0, 0), (1, 1), (-20, -50), (0, -25)), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildHeight=True,
                                                                              ForceExpandHeight=False)]),
         {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 1), (1, 1), (-20, ELEMENT_HEIGHT), (0, -150))},
@@ -202,7 +203,6 @@ def mission_panel():
         node("GoTo", centred(160, 50, 100, 35, (0, 0)), [], [
             button("GoTo/Button", "Go to", kind, "OnClickGoTo", rect(), "Green", target_path=""),
         ]),
-        button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(90, 50, 0, 35, (0.5, 0))),
         node("Overview", centred(160, 50, -100, 35, (1, 0)), [
             image("#2060E0FF", True),
             component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
