@@ -42,6 +42,15 @@ public class TutorialHighlight : DIBehaviour
             HighlightOffAction.Raise();
     }
 
+    /// <summary>Puts out a lit highlight (its off effect plays once); a pooled row calls it when it is cleaned up for reuse.</summary>
+    public void PutOut()
+    {
+        if (CurrentState != HighlightState.On)
+            return;
+        CurrentState = HighlightState.Off;
+        HighlightOffAction.Raise();
+    }
+
     /// <summary>The nearest hangar button on this object or its ancestors, at most <see cref="HangarButtonSearchLevels"/> objects.</summary>
     public HangarButton? FindHangarButton()
     {

@@ -88,6 +88,21 @@ public sealed class TutorialComponentTests : IDisposable
     }
 
     [Fact]
+    public void ARowCleanedUpForReusePutsItsGlowOut()
+    {
+        var row = _rig.RowOf("vkt_sf_targ_01_t1");
+        var highlight = Highlight(Child(Child(row.SceneObject, "Body"), "TutorialHighlight"), TutorialHighlightArea.TargetList);
+        Light(TutorialHighlightArea.TargetList, HighlightState.On, "vkt_sf_targ_01_t1");
+
+        row.CleanUp();
+
+        Assert.Equal(HighlightState.Off, highlight.CurrentState);
+        Assert.Equal(["on", "off"], _raised);
+        row.CleanUp();
+        Assert.Equal(["on", "off"], _raised);
+    }
+
+    [Fact]
     public void AHighlightPlaysEachChangeOnceAndHearsOnlyItsArea()
     {
         var highlight = Highlight(Child(null, "Skill"), TutorialHighlightArea.SkillButton);
