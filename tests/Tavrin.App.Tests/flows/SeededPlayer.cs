@@ -13,13 +13,16 @@ namespace Tavrin.App.Tests.Flows;
 /// </summary>
 internal static class SeededPlayer
 {
-    /// <summary>The device id the program will log in with, its account set up by the service of that folder.</summary>
-    public static string Create(string dataFolder)
+    /// <summary>
+    /// The device id the program on <paramref name="dataFolder"/> will log in with, its account set up in the store of
+    /// the service whose data folder is <paramref name="serviceFolder"/> (the program's own by default).
+    /// </summary>
+    public static string Create(string dataFolder, string? serviceFolder = null)
     {
         Directory.CreateDirectory(dataFolder);
         var deviceId = Guid.NewGuid().ToString("D");
         File.WriteAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile), deviceId);
-        using var service = EmbeddedService.Start(TestPaths.Content, dataFolder);
+        using var service = EmbeddedService.Start(TestPaths.Content, serviceFolder ?? dataFolder);
         var client = service.CreateClient(new CallbackQueue());
         var login = client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = deviceId, CreateAccount = true }, null, null)
             .GetAwaiter().GetResult();
