@@ -1,15 +1,22 @@
 using System.Collections;
+using System.Numerics;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
+using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
 
-/// <summary>Inside the first bubble with enemies: its fight in the window, from the simulation's shots to the combat log and the sound.</summary>
+/// <summary>
+/// Inside the first bubble with enemies: its fight in the window, from the simulation's shots to the combat log and
+/// the sound, and the player's flagship dragged onto an enemy warship, the drag view drawn, the attack order through
+/// the simulation to the hits.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
@@ -32,6 +39,8 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         public HashSet<string> Enemies { get; } = new(StringComparer.Ordinal);
 
         public string Flagship = "";
+
+        public string Target = "";
 
         public int ErrorsBefore;
 
@@ -58,11 +67,15 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             if (entity.IsEnemy())
                 fight.Enemies.Add(entity.UniqueId);
             units.Register<MsgOnEntityShooting>(fight, _ => fight.Note($"shot {Id(entity)}"));
+            units.Register<MsgOnEntitySetAttackTarget>(fight, m => fight.Note($"target {Id(entity)} {Id(m.Parameter1)}"));
             units.Register<MsgEntityHealthChanged>(fight, m => fight.Note($"hit {Id(entity)} by {m.Parameter2.SourceShipId}"));
         }
         foreach (var entity in Entities())
             Unit(entity);
-        Service<IMessageDispatcher>()!.Register<MsgEntityCreated>(fight, m =>
+        var hub = Service<IMessageDispatcher>()!;
+        hub.Register<MsgUnitSetAttackTarget>(fight, m => fight.Note($"order {Id(m.Parameter1)} {Id(m.Parameter2)}"));
+        hub.Register<MsgRequestUnitRemove>(fight, m => fight.Note($"removed {Id(m.Parameter1 as TavrinEntity)}"));
+        hub.Register<MsgEntityCreated>(fight, m =>
         {
             if (m.CreatedEntity is TavrinEntity e)
                 Unit(e);
@@ -110,12 +123,36 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(10);
         yield return p.Shot("fighting");
         yield return p.Mark("exchange of fire");
+
+        // The player drags the flagship onto the nearest enemy warship: the drag view shows the attack while it is held.
+        var flagship = LocalFlagship()!;
+        var enemy = Entities().Where(e => e.IsEnemy() && e.IsShip() && !e.IsStrikeCraft() && !e.IsSquad())
+            .OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).First();
+        fight.Target = Id(enemy);
+        var camera = SceneCamera.Main!;
+        Vector2 Screen(TavrinEntity e)
+        {
+            var at = camera.WorldToScreen(e.Transform.Position);
+            return new Vector2(at.X, at.Y);
+        }
+        var view = flagship.SceneObject.FindInTree<TEVB_DragMoveView>(true)!;
+        yield return p.DragOnto(Screen(flagship), () => Screen(enemy), "the drag view's attack on the enemy",
+            () => view is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(view.CurrentTarget, enemy), "dragging");
+        yield return p.Mark("dropped");
+        yield return p.Until("the attack order", () => fight.Saw(l => l == $"order {fight.Flagship} {fight.Target}"));
+        yield return p.Until("the simulation's new target", () => fight.Saw(l => l.StartsWith($"target {fight.Flagship} ", StringComparison.Ordinal) && l.EndsWith(" " + fight.Target, StringComparison.Ordinal)));
+        yield return p.Until("the flagship's hits on it", () => fight.Saw(l => l.StartsWith($"hit {fight.Target} by vkt_fs", StringComparison.Ordinal)));
+        var hits = CombatLog().Count;
+        yield return p.Until("the hits in the combat log", () => CombatLog().Skip(hits).Any(l => l.Contains(" damage to ", StringComparison.Ordinal)));
+        yield return p.Frames(10);
+        yield return p.Shot("hitting");
+        yield return p.Mark("ordered attack hits");
     }
 
     [DisplayFact]
-    public void TheFirstBubbleWithEnemiesFightsInTheWindowWithItsCombatLogAndItsSounds()
+    public void TheFirstBubbleWithEnemiesFightsAndAFlagshipDraggedOntoAnEnemyAttacksIt()
     {
-        PlayedFlow.Run(nameof(TheFirstBubbleWithEnemiesFightsInTheWindowWithItsCombatLogAndItsSounds), flow =>
+        PlayedFlow.Run(nameof(TheFirstBubbleWithEnemiesFightsAndAFlagshipDraggedOntoAnEnemyAttacksIt), flow =>
         {
             var player = SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
@@ -131,6 +168,8 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.NotEmpty(fight.Enemies);
             // The sounds of the fight were asked for (the window without an audio device plays them silent).
             Assert.NotEmpty(fight.Sounds);
+            // The drag view in the held drag: the attack's red over the play field around the pointer.
+            Assert.True(run.Shots.ContainsKey("dragging") && run.Shots.ContainsKey("hitting"));
         });
     }
 }

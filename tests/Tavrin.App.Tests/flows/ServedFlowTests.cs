@@ -2,8 +2,13 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json.Nodes;
+using Tavrin.Client.Chat;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Services.Chat.Client;
+using Tavrin.Services.Client;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
@@ -102,6 +107,96 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
         Assert.True(announced.IsCompletedSuccessfully, announced.Exception?.ToString());
         yield return p.Shot("maintenance");
         yield return p.Mark("maintenance popup");
+    }
+
+    /// <summary>A second player of the same service, outside the window: logged in over HTTP and in the global chat channel.</summary>
+    private sealed class OtherPlayer(Uri service) : IAsyncDisposable
+    {
+        public GameServiceClient Client { get; } = new(new HttpTransport(service), new CallbackQueue(), service.ToString());
+
+        public TextChatClient? Chat { get; private set; }
+
+        public ChatChannelSession? Global { get; private set; }
+
+        public List<string> Heard { get; } = new();
+
+        public async Task LogInAsync(string id)
+        {
+            var login = await Client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = id, CreateAccount = true }, null, null);
+            Assert.True(login.IsSuccess, login.Error?.ToString());
+            var setUp = await Client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "HandleNewPlayer", FunctionParameter = new JsonObject() }, null, null);
+            Assert.True(setUp.IsSuccess, setUp.Error?.ToString());
+            var name = await Client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = "Bob" }, null, null);
+            Assert.True(name.IsSuccess, name.Error?.ToString());
+        }
+
+        /// <summary>Signs in to the chat hub with the session's ticket and joins the channel; its events come with <see cref="Tick"/>.</summary>
+        public void JoinChat(Uri service, string channel)
+        {
+            Chat = new TextChatClient(new Uri(service, "chat"), () => Client.CurrentAuth?.SessionTicket);
+            Chat.Login(error => Assert.Null(error));
+            Global = Chat.Join(channel, error => Assert.Null(error));
+            Global.MessageAdded += m => Heard.Add(m.Text);
+        }
+
+        public void Tick() => Chat?.Tick();
+
+        public async ValueTask DisposeAsync()
+        {
+            if (Chat != null)
+                await Chat.DisposeAsync();
+        }
+    }
+
+    private const string Line = "Hello from Bob";
+
+    private static int Heard(ChatType channel, string text) =>
+        DIContainer.GetImplementationFor<ITavrinChat>()?.GetHistory(channel).Count(m => m.MsgText.Contains(text, StringComparison.Ordinal)) ?? 0;
+
+    private static IEnumerable ChatScript(ScriptedPlayer p, Uri service, OtherPlayer bob)
+    {
+        yield return LogIn(p);
+        var joined = bob.LogInAsync("bob");
+        yield return p.Until("the other player's login", () => joined.IsCompleted);
+        Assert.True(joined.IsCompletedSuccessfully, joined.Exception?.ToString());
+        bob.JoinChat(service, "dev_global");
+        // Both are in the channel when the other sees the window's player join it (the hub keeps no history).
+        yield return p.Until("both players in the global channel", () =>
+        {
+            bob.Tick();
+            return bob.Global!.TextState == ChatTextState.Connected && bob.Global.Participants.Any(m => !m.IsSelf);
+        });
+        bob.Global!.Send(Line);
+        yield return p.Until("the line in the window's global chat", () =>
+        {
+            bob.Tick();
+            return Heard(ChatType.Global, Line) > 0 && bob.Heard.Contains(Line);
+        });
+        yield return p.Frames(30);
+        bob.Tick();
+        yield return p.Shot("chat");
+        yield return p.Mark("chat line");
+        // Once in the window's history, once echoed to its sender.
+        Assert.Equal(1, Heard(ChatType.Global, Line));
+        Assert.Equal([Line], bob.Heard);
+    }
+
+    [DisplayFact]
+    public async Task AChatLineOfAnotherPlayerReachesTheWindowOnce()
+    {
+        OtherPlayer? bob = null;
+        PlayedFlow.Run(nameof(AChatLineOfAnotherPlayerReachesTheWindowOnce), flow =>
+        {
+            SeededPlayer.Create(flow.DataFolder, _serverData.FullName);
+            var service = Serve();
+            bob = new OtherPlayer(service);
+            var run = flow.Play("served", p => ChatScript(p, service, bob), "--service", service.ToString());
+            times.Report("chat", run.Player.Marks);
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", string.Join("\n", run.Errors));
+        });
+        if (bob != null)
+            await bob.DisposeAsync();
     }
 
     [DisplayFact]
