@@ -14,17 +14,17 @@ namespace Tavrin.App.Tests.Flows;
 [Collection(WindowCollection.Name)]
 public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
-    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
+    internal static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
 
     private static LoginUI? Login() => SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>();
 
     /// <summary>What the first start saw besides its screenshots.</summary>
-    private sealed class Seen
+    internal sealed class Seen
     {
         public List<(int Current, int Total)> Loading { get; } = new();
     }
 
-    private static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
+    internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
     {
         DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
             hub.Register<MsgStartupLoadingProgressChanged>(seen, m => seen.Loading.Add((m.Current, m.Total))));
@@ -64,7 +64,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     }
 
     /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>
-    private static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
+    internal static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
     {
         NotificationPopup? disclaimer = null;
         yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
