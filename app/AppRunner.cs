@@ -13,7 +13,12 @@ public static class AppRunner
     public const string WindowTitle = "Tavrin";
 
     /// <param name="startHooks">Run by the engine before the first scene's content arrives.</param>
-    public static int Run(AppOptions options, TextWriter errors, IEnumerable<Action>? startHooks = null)
+    /// <param name="configure">
+    /// Called once the engine's options are complete, with the window when there is one, before the engine is
+    /// created: what a test drives the real program through (its log sinks, the window's input device).
+    /// </param>
+    public static int Run(AppOptions options, TextWriter errors, IEnumerable<Action>? startHooks = null,
+        Action<EngineOptions, RaylibBackend?>? configure = null)
     {
         var contentRoot = options.ResolveContentRoot();
         if (!Directory.Exists(contentRoot))
@@ -81,12 +86,14 @@ public static class AppRunner
             // keeps pace with the wall clock until interrupted.
             engineOptions.Backend = new HeadlessBackend();
             engineOptions.Clock = options.Frames != null ? new ManualClock() : new SystemClock();
+            configure?.Invoke(engineOptions, null);
             var engine = Engine.Create(engineOptions);
             return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null).ExitCode;
         }
 
         engineOptions.Backend = window;
         engineOptions.Clock = new SystemClock();
+        configure?.Invoke(engineOptions, window);
         // The window paces the frames itself (its target frame rate).
         var result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, screenshot: options.Screenshot);
         if (options.Screenshot is { } shot && !File.Exists(shot))

@@ -77,6 +77,10 @@ public struct BenchLevel : IEntity<BenchLevel>
     public readonly void SerializeComponents(BitStream s)
     {
     }
+
+    public readonly void WriteComponents(ref BitWriter writer)
+    {
+    }
 }
 
 public struct BenchPlayer : IEntity<BenchPlayer>
@@ -89,6 +93,10 @@ public struct BenchPlayer : IEntity<BenchPlayer>
 
     /// <summary>Padding only: nothing to write.</summary>
     public readonly void SerializeComponents(BitStream s)
+    {
+    }
+
+    public readonly void WriteComponents(ref BitWriter writer)
     {
     }
 }
@@ -105,6 +113,10 @@ public struct BenchHandler : IEntity<BenchHandler>
     public readonly void SerializeComponents(BitStream s)
     {
     }
+
+    public readonly void WriteComponents(ref BitWriter writer)
+    {
+    }
 }
 
 public struct BenchUnit : IEntity<BenchUnit>
@@ -119,6 +131,10 @@ public struct BenchUnit : IEntity<BenchUnit>
     public readonly void SerializeComponents(BitStream s)
     {
     }
+
+    public readonly void WriteComponents(ref BitWriter writer)
+    {
+    }
 }
 
 public struct BenchProjectile : IEntity<BenchProjectile>
@@ -131,6 +147,10 @@ public struct BenchProjectile : IEntity<BenchProjectile>
 
     /// <summary>Padding only: nothing to write.</summary>
     public readonly void SerializeComponents(BitStream s)
+    {
+    }
+
+    public readonly void WriteComponents(ref BitWriter writer)
     {
     }
 }

@@ -10,8 +10,9 @@ Outputs under content/resources/:
   UI/HUD/LevelRewardTrack.template.json   the level reward track of the profile popup
   UI/HUD/RaidLobbyPanel.template.json     the raid lobby with four places
   UI/HUD/SkillTooltip.template.json       the skill tooltip
-  UI/GlobalUI.template.json               the regions NavigationBar, AutoConsole, Scanner, SensorManager and Profile
-                                          with their controllers (merged by name; the canvas's other children stay)
+  UI/GlobalUI.template.json               the regions NavigationBar (with the tutorial's glow on its star-system
+                                          button), AutoConsole, Scanner, SensorManager and Profile with their
+                                          controllers (merged by name; the canvas's other children stay)
   ResourceMappings/LevelRewardVisualsMapping.asset.json one row per reward state (rows merged by key)
 """
 import json
@@ -50,6 +51,20 @@ def selectable(path, look):
 
 def look(colour, r=None):
     return node("Look", r or rect(), [image(colour)], active=False)
+
+
+TUTORIAL_GLOW = "#F0C82870"
+
+
+def tutorial_glow(path, area, margin=8):
+    """The tutorial highlight of a HUD element, as the element's child "TutorialHighlight" at path: its glow "Glow",
+    margin units wider and higher than the element, is shown while the tutorial highlights the area."""
+    glow = path + "/Glow"
+    return node("TutorialHighlight", rect(), [
+        component(UI + "Missions.TutorialHighlight", Area=area,
+                  HighlightOnAction=[{"target": obj(glow), "method": "SetActive", "arg": True}],
+                  HighlightOffAction=[{"target": obj(glow), "method": "SetActive", "arg": False}]),
+    ], [node("Glow", rect(size=(margin, margin)), [image(TUTORIAL_GLOW)], active=False)])
 
 
 def profile_components(path, hud=False):
@@ -254,6 +269,8 @@ def navigation_bar():
              ("StarSystem", "SYSTEM", "OnClickStarSystem"), ("Galaxy", "GALAXY", "OnClickGalaxy"), ("Sensor", "SENSOR", "OnClickSensorManager")]
     buttons = [nav_button(name, label, method, 75 + 130 * i) for i, (name, label, method) in enumerate(views)]
     base = "NavigationBar/Container/"
+    # The tutorial points at the star-system button; the bar ends that highlight when the button is clicked.
+    buttons[2]["children"].insert(0, tutorial_glow(base + "StarSystem/TutorialHighlight", "NavBar"))
     # The automatic camera's mark sits on the combat button; the dock marker stands where the view buttons were.
     buttons[1]["children"].append(node("Auto", centred(20, 20, -12, -12, (1, 1)), [component(UI + "SelectableObject", Target=obj(base + "Combat/Auto/Look"))],
                                        [look("#F0C828FF")]))

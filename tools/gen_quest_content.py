@@ -15,15 +15,22 @@ Outputs under content/resources/:
   UI/Missions/TutorialDockUI.template.json the tutorial dock's screen with the clan selection
   UI/Missions/TutorialDockContext.template.json the tutorial dock's controller and the display flagship's anchor
   Contexts/TutorialDockConfig.asset.json  both in the tutorial dock (merged by prefab)
-  UI/GlobalUI.template.json               the region Mission with its controller (merged by name)
+  UI/HUD/CommunicationPanel.template.json the Communication region's screen: the instruction frame with its two sprite
+                                          sequences, the mission rewards box with four cards and the accept button
+  UI/HUD/CommunicationShow.states.json    the frame's and the rewards box's show and hide ("IsSelected"), telling exits
+  UI/HUD/Communication/<Name>_NN.png      the frames of the two instruction sequences
+  UI/GlobalUI.template.json               the regions Mission and Communication with their controllers (merged by name)
   ResourceMappings/MissionIconMapping, ViewPanelMapping rows (merged by key)
 """
 import json
 import os
+import struct
 import sys
+import zlib
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_hud_frame_content import image, merge_canvas  # noqa: E402
+from gen_media_fixtures import write  # noqa: E402
 from gen_popup_content import RES, UI, button, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 MIS = UI + "Missions."
@@ -186,7 +193,8 @@ def mission_panel():
                   QuestOverviewButton=comp("Overview", UI + "TavrinClickable"),
                   FinishedToggle=comp("QuestFinished", UI + "SelectableObject")),
     ], [
-        text("Name", "", rect((0, 1), (1, 1), (-20, 40), (0, -20)), 22),
+        text("Name", "", rect((0, 1), (1, 1), (-130, 40), (-55, -20)), 22),
+        button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(90, 36, -55, -22, (1, 1))),
         node("Goals", rect((0, 0), (1, 1), (-20, -50), (0, -25)), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildHeight=True,
                                                                              ForceExpandHeight=False)]),
         {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 1), (1, 1), (-20, ELEMENT_HEIGHT), (0, -150))},
@@ -211,6 +219,115 @@ def mission_region():
         component(UI + "UIRegionController_Mission", Region=comp("Mission/Panel", MIS + "MissionFlowUIHandler"),
                   CanvasGroups=[comp("Mission", "UiGroup")]),
     ], [{"instanceOf": "UI/HUD/MissionPanel", "name": "Panel", "rect": rect()}])
+
+
+COMM = "UI/HUD/Communication/"
+FRAME_SIZE = (160, 90)
+FRAME_COUNT = 8
+ANIMATOR = "Tavrin.Engine.Animation.StateAnimator"
+EXITED = "Tavrin.Framework.Visuals.AnimatorExitedState"
+
+
+def sequence_frame(kind, index):
+    """One frame of an instruction sequence on the dark frame colour: the collector flies from the flagship (left)
+    to the asteroid (right) and back; for the group, one more ship square joins the row each frame."""
+    width, height = FRAME_SIZE
+    dark, light, ship, rock = (16, 20, 24), (64, 160, 224), (224, 224, 224), (150, 110, 70)
+    pixels = [[dark] * width for _ in range(height)]
+
+    def box(x0, y0, w, h, colour):
+        for y in range(max(y0, 0), min(y0 + h, height)):
+            for x in range(max(x0, 0), min(x0 + w, width)):
+                pixels[y][x] = colour
+
+    if kind == "SetCollector":
+        box(8, 30, 30, 30, ship)
+        box(122, 28, 30, 34, rock)
+        half = FRAME_COUNT // 2
+        step = index if index < half else FRAME_COUNT - index
+        box(42 + step * 18, 40, 10, 10, light)
+    else:
+        for i in range(index % (FRAME_COUNT // 2 + 1) + 1):
+            box(10 + i * 30, 35, 20, 20, light if i else ship)
+    raw = b"".join(b"\0" + b"".join(bytes(p) for p in row) for row in pixels)
+
+    def part(tag, body):
+        return struct.pack(">I", len(body)) + tag + body + struct.pack(">I", zlib.crc32(tag + body) & 0xFFFFFFFF)
+
+    ihdr = struct.pack(">IIBBBBB", width, height, 8, 2, 0, 0, 0)
+    return b"\x89PNG\r\n\x1a\n" + part(b"IHDR", ihdr) + part(b"IDAT", zlib.compress(raw, 9)) + part(b"IEND", b"")
+
+
+def show_machine():
+    def fade(a, b):
+        slope = (b - a) / 0.2
+        return {"length": 0.2, "curves": [{"path": "", "type": "UiGroup", "member": "Alpha", "keys": [[0, a, slope, slope], [0.2, b, slope, slope]]}]}
+
+    def state(name, clip, other, mode):
+        return {"name": name, "clip": clip, "behaviours": [{"$type": EXITED, "StateId": name}],
+                "transitions": [{"to": other, "conditions": [{"parameter": "IsSelected", "mode": mode}]}]}
+
+    return {"parameters": [{"name": "IsSelected", "kind": "Bool"}], "clips": {"Shown": fade(0, 1), "Hidden": fade(1, 0)},
+            "layers": [{"name": "Base", "default": "Deselect",
+                        "states": [state("Deselect", "Hidden", "Select", "If"), state("Select", "Shown", "Deselect", "IfNot")]}]}
+
+
+def shown_box(path, r, extra, children, active=False):
+    """A box that fades in when selected and out when deselected; inactive until first shown."""
+    return node(path.rsplit("/", 1)[-1], r, [
+        component("UiGroup", Alpha=0, Interactable=True, BlocksPointer=False),
+        image("#101418C0"),
+        component(ANIMATOR, Machine=ref("UI/HUD/CommunicationShow")),
+        component(UI + "SelectAnimation", Animator=comp(path, ANIMATOR), StartState="Deselected"),
+        *extra,
+    ], children, active=active)
+
+
+def sequence(path):
+    """A looping sprite sequence at path, its frames "UI/HUD/Communication/<name>_00" and on; hidden until played."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, rect((0, 0), (1, 1), (-20, -20)), [
+        component("UiImage", Sprite=ref(COMM + name + "_00"), Color="#FFFFFFFF", HitTarget=False),
+        component("Tavrin.Client.World.TavrinSpriteAnimation", ImgTarget=comp(path, "UiImage"), SpriteNameBase=COMM + name + "_",
+                  MaxDigits=2, Speed=4.0, Loop=True),
+    ], active=False)
+
+
+def communication_panel():
+    kind = MIS + "CommunicationUIController"
+    cards = [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(90, 90)} for i in range(REWARD_CARDS)]
+    frame = shown_box("Frame", centred(200, 120, 110, 0, (0, 0.5)), [], [sequence("Frame/SetCollector"), sequence("Frame/AddToGroup")])
+    rewards = shown_box("Rewards", centred(440, 230, -230, 0, (1, 0.5)), [
+        component(Q + "RewardDisplay", ItemsContainer=obj("Rewards/Content"),
+                  ItemDisplays=[comp(f"Rewards/Content/Card{i}", UI + "ItemDisplay") for i in range(REWARD_CARDS)]),
+    ], [
+        text("Title", "Mission rewards", rect((0, 1), (1, 1), (0, 36), (0, -24)), 22),
+        node("Content", rect((0, 0), (1, 1), (-20, -110), (0, 10)), [
+            component("UiStack", Axis="Horizontal", Spacing=10, ControlChildWidth=False, ForceExpandWidth=False)], cards),
+        button("Rewards/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(160, 50, 0, 35, (0.5, 0)), "Green",
+               HighlightAnimator=comp("Rewards/Accept/Glow", UI + "SelectAnimation")),
+    ])
+    accept = rewards["children"][-1]
+    accept["children"].append(node("Glow", rect((0, 0), (1, 1), (8, 8)), [
+        component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
+        component(ANIMATOR, Machine=ref("UI/SelectGlow")),
+        component(UI + "SelectAnimation", Animator=comp("Rewards/Accept/Glow", ANIMATOR), StartState="Deselected"),
+    ]))
+    return {"root": node("CommunicationPanel", rect(), [
+        component(kind, MissionRewards=comp("Rewards", Q + "RewardDisplay"), AcceptRewardsButton=comp("Rewards/Accept", UI + "TavrinButton"),
+                  RewardsAnimation=comp("Rewards", UI + "SelectAnimation"), VideoPlayer=comp("Frame", UI + "SelectAnimation"),
+                  SetCollectorAnim=comp("Frame/SetCollector", "Tavrin.Client.World.TavrinSpriteAnimation"),
+                  AddToGroupAnim=comp("Frame/AddToGroup", "Tavrin.Client.World.TavrinSpriteAnimation")),
+    ], [frame, rewards])}
+
+
+def communication_region():
+    return node("Communication", {"anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pivot": [0.5, 1], "sizeDelta": [700, 240],
+                                  "anchoredPosition": [0, -130]}, [
+        component("UiGroup", BlocksPointer=False),
+        component(UI + "UIRegionController_Communication", Region=comp("Communication/Panel", MIS + "CommunicationUIController"),
+                  CanvasGroups=[comp("Communication", "UiGroup")]),
+    ], [{"instanceOf": "UI/HUD/CommunicationPanel", "name": "Panel", "rect": rect()}])
 
 
 def tutorial_dock_ui():
@@ -255,7 +372,12 @@ def main():
     dump("UI/Missions/TutorialDockUI.template.json", tutorial_dock_ui())
     dump("UI/Missions/TutorialDockContext.template.json", tutorial_dock_context())
     merge_dock_config()
-    merge_canvas([mission_region()])
+    dump("UI/HUD/CommunicationShow.states.json", show_machine())
+    dump("UI/HUD/CommunicationPanel.template.json", communication_panel())
+    for name in ("SetCollector", "AddToGroup"):
+        for i in range(FRAME_COUNT):
+            write(os.path.join(RES, *COMM.split("/"), f"{name}_{i:02d}.png"), sequence_frame(name, i))
+    merge_canvas([mission_region(), communication_region()])
     merge_rows("MissionIconMapping", "Tavrin.Client.World.MissionIconMapping",
                [{"Name": mode, "_Id": mode, "Icon": ref("UI/Flat/White"), "Color": colour} for mode, colour in MODES])
     merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",

@@ -4,7 +4,8 @@
 
 Outputs under content/:
   resources/UI/HUD/TargetList.template.json   the target list: filter buttons of the view modes, the five handlers with
-                                              their pooled row templates, the no-target display and the extend animation
+                                              their pooled row templates (the unit row with the tutorial's glow), the
+                                              no-target display and the extend animation
   resources/UI/TargetListExtend.states.json   the extend and retract of the target list ("IsSelected")
   resources/UI/HUD/UnitGrouping.template.json four unit-group buttons (Value 0 to 3) with hint and empty looks
   resources/UI/GlobalUI.template.json         the regions TargetList and UnitGrouping with their controllers (merged by name)
@@ -16,7 +17,7 @@ Outputs under content/:
 import json
 import os
 
-from gen_hud_frame_content import merge_canvas, region
+from gen_hud_frame_content import merge_canvas, region, tutorial_glow
 from gen_popup_content import ROOT, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text
 
 UI = "Tavrin.Client.UI."
@@ -125,6 +126,8 @@ def entity_row():
         "NonItemNameTF": comp(path + "/NonItem/Name", "UiText"),
     }
     return row_base("EntityRow", "TargetListElement_Entity", fields, [
+        # A direct child of the row: the highlight answers the ids of the row's unit type.
+        tutorial_glow(path + "/TutorialHighlight", "TargetList", margin=0),
         node("Item", rect(), [component(display, GroupIndexTF=comp(path + "/Item/Group", "UiText"))],
              [text("Group", "", centred(40, 40, -28, 0, (1, 0.5)), 20)]),
         node("NonItem", rect(), [], [

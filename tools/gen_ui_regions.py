@@ -40,7 +40,7 @@ CONTROLLERS = [
 PARTIAL = {"Cinematic", "Scanner"}
 
 # Screens written by hand in their own feature folders.
-BUILT = {"FlagShipControlUI", "ChatUIController", "WarningsDisplay", "MaintenanceInfoUI", "CinematicBars", "DialogViewManager",
+BUILT = {"FlagShipControlUI", "ChatUIController", "CommunicationUIController", "WarningsDisplay", "MaintenanceInfoUI", "CinematicBars", "DialogViewManager",
          "NavigationBar", "AutoConsoleUI", "ScannerUI", "SensorManager", "ProfileDisplay_HUD", "MissionFlowUIHandler", "TargetList",
          "UnitGroupingUI"}
 

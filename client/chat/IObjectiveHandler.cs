@@ -2,9 +2,12 @@ using Tavrin.Client.Entities;
 
 namespace Tavrin.Client.Chat;
 
-/// <summary>Quest highlights and objective markers.</summary>
+/// <summary>World-anchored markers on the client entities that are mission objectives.</summary>
 public interface IObjectiveHandler
 {
-    /// <summary>Puts a mission-objective marker of the kind on the entity, shown where the visibility says; it goes with the entity.</summary>
+    /// <summary>Puts a mission-objective marker of the kind on the entity, replacing its marker, shown where the visibility says; it goes with the entity.</summary>
     void MarkMissionObjective(TavrinEntity entity, MissionMarker mode, Visibility visibility);
+
+    /// <summary>Takes the entity's markers away.</summary>
+    void RemoveMarkers(TavrinEntity entity);
 }

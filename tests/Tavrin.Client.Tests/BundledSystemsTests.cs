@@ -14,6 +14,9 @@ public class BundledSystemsTests
         public void OnInitialized(SystemsInitializedMessage message) => Initialized++;
     }
 
+    private static List<string> ListedSystems() =>
+        Content.Load<SystemsInitializer>(SystemsInitializer.AssetPath)!.SystemsToCreate.Select(e => e.SystemBehaviour!.Name).ToList();
+
     [Fact]
     public void EveryListedSystemResolvesAndEveryTemplateLoads()
     {
@@ -39,10 +42,20 @@ public class BundledSystemsTests
     public void TheRaidHandleAndThePopulationProviderFollowThePlayerData()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
-        var names = Content.Load<SystemsInitializer>(SystemsInitializer.AssetPath)!.SystemsToCreate.Select(e => e.SystemBehaviour!.Name).ToList();
+        var names = ListedSystems();
         var player = names.IndexOf("PlayerData");
         Assert.True(player >= 0);
         Assert.Equal(["RaidHandle", "PopulationProvider"], names.Skip(player + 1).Take(2));
+    }
+
+    [Fact]
+    public void TheMissionGuidanceSystemsFollowTheTutorialHandler()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var names = ListedSystems();
+        var tutorial = names.IndexOf("TutorialHandler");
+        Assert.True(tutorial >= 0);
+        Assert.Equal(["QuestHighlightController", "ShowInfoSpotStuffHandler", "ObjectiveHandler"], names.Skip(tutorial + 1).Take(3));
     }
 
     [Fact]

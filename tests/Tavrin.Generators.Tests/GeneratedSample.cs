@@ -30,6 +30,19 @@ internal static class GeneratedSample
             //EXTRA
         }
 
+        /// <summary>A Crate written through the snapshot's writer.</summary>
+        public static class Writing
+        {
+            public static byte[] Of(Crate crate)
+            {
+                var s = Tavrin.Lockstep.Serialization.BitStream.ForWriting(1024);
+                var w = s.BeginWriter();
+                crate.Write(ref w);
+                s.EndWriter(ref w);
+                return s.ToArray();
+            }
+        }
+
         [SimEvent(3)]
         public sealed partial class EventSample_Hit : EventBase
         {

@@ -58,6 +58,7 @@ public class GeneratorTests
         Assert.Equal(41, bytes.Length);
         Assert.Equal(5, BitConverter.ToInt32(bytes, 0));
         Assert.Equal(3L << 15, BitConverter.ToInt64(bytes, 4));
+        Assert.Equal(bytes, (byte[])SampleType("Writing").GetMethod("Of")!.Invoke(null, [record])!);
 
         var back = Activator.CreateInstance(crate)!;
         crate.GetMethod("Serialize")!.Invoke(back, [BitStream.ForReading(bytes)]);
@@ -76,6 +77,7 @@ public class GeneratorTests
         var record = FilledCrate(grown);
         grown.GetField("Extra")!.SetValue(record, 77);
         var after = Write(record);
+        Assert.Equal(after, (byte[])grown.Assembly.GetType("Sample.Writing")!.GetMethod("Of")!.Invoke(null, [record])!);
 
         // Extra is a direct field, so it follows Sealed in the first pass: 32 more bits.
         Assert.Equal(before.Length + 4, after.Length);

@@ -3,8 +3,9 @@ namespace Tavrin.Generators;
 /// <summary>
 /// Component records: per field in declaration order, pass 1 writes what the stream writes directly (integers,
 /// booleans, enumerations, fixed values and vectors, and buffers of these), pass 2 what serialises itself
-/// (player references, asset and entity references, nested records, buffers of these). The hash runs over
-/// every field (each buffer element as a field) in declaration order from the record's seed.
+/// (player references, asset and entity references, nested records, buffers of these). Write gives the same bits
+/// through a snapshot's <c>BitWriter</c>. The hash runs over every field (each buffer element as a field) in
+/// declaration order from the record's seed.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class ComponentGenerator : IIncrementalGenerator
@@ -20,11 +21,7 @@ public sealed class ComponentGenerator : IIncrementalGenerator
     {
         var seed = attribute.NamedArguments.Where(a => a.Key == "HashSeed").Select(a => a.Value.Value as int? ?? 0).FirstOrDefault();
 
-        var fields = record.GetMembers().OfType<IFieldSymbol>()
-            .Where(f => !f.IsStatic && !f.IsConst && !f.IsImplicitlyDeclared)
-            .OrderBy(f => f.Locations.Length == 0 ? 0 : f.Locations[0].SourceSpan.Start)
-            .Select(f => new FieldPlan(f))
-            .ToList();
+        var fields = Plans(record);
 
         var sb = new StringBuilder(Names.Header);
         sb.Append(Names.NamespaceLine(Names.Namespace(record))).Append('\n');
@@ -66,6 +63,13 @@ public sealed class ComponentGenerator : IIncrementalGenerator
             f.AppendSerialize(sb);
         sb.Append("    }\n");
 
+        sb.Append("\n    /// <summary>Writes what <see cref=\"Serialize\"/> writes, bit for bit.</summary>\n");
+        sb.Append("    public readonly void Write(ref global::Tavrin.Lockstep.Serialization.BitWriter writer)\n    {\n");
+        var plan = new WritePlan(sb);
+        plan.Fields(fields, "", "        ", 0);
+        plan.InParameter("        ");
+        sb.Append("    }\n");
+
         if (seed != 0)
         {
             sb.Append("\n    public override readonly int GetHashCode()\n    {\n        unchecked\n        {\n");
@@ -76,6 +80,132 @@ public sealed class ComponentGenerator : IIncrementalGenerator
         }
         sb.Append("}\n");
         return new GeneratedFile(record.ToDisplayString().Replace('<', '_').Replace('>', '_') + ".g.cs", sb.ToString());
+    }
+
+    /// <summary>The record's instance fields in declaration order.</summary>
+    private static List<FieldPlan> Plans(INamedTypeSymbol record) =>
+        record.GetMembers().OfType<IFieldSymbol>()
+            .Where(f => !f.IsStatic && !f.IsConst && !f.IsImplicitlyDeclared)
+            .OrderBy(f => f.Locations.Length == 0 ? 0 : f.Locations[0].SourceSpan.Start)
+            .Select(f => new FieldPlan(f))
+            .ToList();
+
+    /// <summary>
+    /// The statements of a record's Write: the fields in the order of Serialize (the first pass, then the second, a
+    /// nested record's own two passes taking its place). The writer's state is worked on in a local, so that the
+    /// JIT keeps it in registers; a nested record with buffers or records of its own writes itself through the
+    /// parameter (the local is stored before and loaded after), which keeps every method small enough for that.
+    /// </summary>
+    private sealed class WritePlan(StringBuilder sb)
+    {
+        // Where the writer's state is: in the local w (true), or in the parameter (false, also before the first write).
+        private bool _inLocal;
+        private bool _declared;
+
+        public void Fields(List<FieldPlan> fields, string access, string indent, int depth)
+        {
+            foreach (var f in fields.Where(f => f.Direct))
+                Field(f, access, indent, depth);
+            foreach (var f in fields.Where(f => !f.Direct))
+                Field(f, access, indent, depth);
+        }
+
+        public void InLocal(string indent)
+        {
+            if (_inLocal)
+                return;
+            sb.Append(indent).Append(_declared ? "w = writer;\n" : "var w = writer;\n");
+            _declared = true;
+            _inLocal = true;
+        }
+
+        public void InParameter(string indent)
+        {
+            if (!_inLocal)
+                return;
+            sb.Append(indent).Append("writer = w;\n");
+            _inLocal = false;
+        }
+
+        private void Field(FieldPlan f, string access, string indent, int depth)
+        {
+            var x = access + f.Field.Name;
+            if (f.Length == 0)
+            {
+                Value(f.Element, x, indent, depth + 1);
+                return;
+            }
+            // A loop's body begins and ends with the state where it was before the loop.
+            var callsItself = WritesItself(f.Element);
+            if (callsItself)
+                InParameter(indent);
+            else
+                InLocal(indent);
+            var i = "i" + depth;
+            sb.Append(indent).Append("for (var ").Append(i).Append(" = 0; ").Append(i).Append(" < ").Append(f.Length).Append("; ").Append(i).Append("++)\n");
+            sb.Append(indent).Append("{\n");
+            Value(f.Element, x + "[" + i + "]", indent + "    ", depth + 1);
+            sb.Append(indent).Append("}\n");
+        }
+
+        private void Value(ITypeSymbol type, string x, string indent, int depth)
+        {
+            if (WritesItself(type))
+            {
+                InParameter(indent);
+                sb.Append(indent).Append(x).Append(".Write(ref writer);\n");
+                return;
+            }
+            if (Record(type) is { } nested)
+            {
+                Fields(Plans(nested), x + ".", indent, depth);
+                return;
+            }
+            InLocal(indent);
+            var special = type.TypeKind == TypeKind.Enum ? ((INamedTypeSymbol)type).EnumUnderlyingType!.SpecialType : type.SpecialType;
+            string? value = special switch
+            {
+                SpecialType.System_Boolean => x,
+                // An enumeration writes its value zero-extended from its own size: 8 bits for a byte-sized one, else 32 or 64.
+                SpecialType.System_Byte or SpecialType.System_SByte => "(byte)" + x,
+                SpecialType.System_Int16 or SpecialType.System_UInt16 => type.TypeKind == TypeKind.Enum ? "(uint)(ushort)" + x : "(ushort)" + x,
+                SpecialType.System_Int32 or SpecialType.System_UInt32 => "(uint)" + x,
+                SpecialType.System_Int64 or SpecialType.System_UInt64 => "(ulong)" + x,
+                _ => null,
+            };
+            if (value != null)
+                Write(indent, value);
+            else if (Names.IsNamed(type, "Tavrin.Lockstep.Math.FP"))
+                Write(indent, "(ulong)" + x + ".RawValue");
+            else if (Names.IsNamed(type, "Tavrin.Lockstep.Math.FPVector2"))
+            {
+                Write(indent, "(ulong)" + x + ".X.RawValue");
+                Write(indent, "(ulong)" + x + ".Y.RawValue");
+            }
+            else if (Names.IsNamed(type, "Tavrin.Lockstep.Serialization.PlayerRef"))
+                Write(indent, "(uint)" + x + ".Raw");
+            else if (Names.IsNamed(type, "Tavrin.Lockstep.Assets.AssetRef`1"))
+                Write(indent, "(uint)" + x + "._id");
+            else if (type.TypeKind == TypeKind.Error && type.Name.StartsWith("EntityRef", System.StringComparison.Ordinal))
+            {
+                // A typed entity reference, made by the entity generator alongside: index, then version.
+                Write(indent, "(uint)" + x + "._index");
+                Write(indent, "(uint)" + x + "._version");
+            }
+            else
+                sb.Append("#error ").Append(type.ToDisplayString()).Append(" has no fixed-width form for the bit writer\n");
+        }
+
+        private void Write(string indent, string value) => sb.Append(indent).Append("w.Write(").Append(value).Append(");\n");
+
+        /// <summary>A nested record that holds buffers or records: it gets a call of its own Write.</summary>
+        private static bool WritesItself(ITypeSymbol type) =>
+            Record(type) is { } nested && Plans(nested).Any(f => f.Length > 0 || Record(f.Element) != null);
+
+        private static INamedTypeSymbol? Record(ITypeSymbol type) =>
+            type is INamedTypeSymbol named && named.GetAttributes().Any(a => a.AttributeClass is { } c && Names.IsNamed(c, Attributes.Component))
+                ? named
+                : null;
     }
 
     /// <summary>How one field is written and hashed.</summary>

@@ -3,6 +3,7 @@ namespace Tavrin.Generators;
 /// <summary>
 /// Entity types from a partial struct with its header field _entity, its components and [SimEntity(type,
 /// maxCount, referenceHashSeed)]: the IEntity members, the two reference properties, SerializeComponents and
+/// WriteComponents (the same bits through a snapshot's writer), and
 /// the typed reference EntityRef&lt;Name&gt; (index and version; the hash (seed × 31 + index) × 31 + version;
 /// conversion from an untyped reference of type 0 or its own type, any other an invalid cast naming the type).
 /// </summary>
@@ -53,6 +54,10 @@ public sealed class EntityGenerator : IIncrementalGenerator
         e.Append("    public void SerializeComponents(global::Tavrin.Lockstep.Serialization.BitStream s)\n    {\n");
         foreach (var c in components)
             e.Append("        ").Append(c.Name).Append(".Serialize(s);\n");
+        e.Append("    }\n\n");
+        e.Append("    public readonly void WriteComponents(ref global::Tavrin.Lockstep.Serialization.BitWriter writer)\n    {\n");
+        foreach (var c in components)
+            e.Append("        ").Append(c.Name).Append(".Write(ref writer);\n");
         e.Append("    }\n}\n");
 
         var r = new StringBuilder(Names.Header);

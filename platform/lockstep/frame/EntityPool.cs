@@ -202,6 +202,17 @@ public sealed class EntityPool<T> : IEntityPool where T : unmanaged, IEntity<T>
 
     public void SerializeSlots(BitStream s)
     {
+        if (s.Writing)
+        {
+            var writer = s.BeginWriter();
+            for (var i = 0; i < Slots.Length; i++)
+            {
+                FrameBase.WriteHeader(ref writer, in T.Header(ref Slots[i]));
+                Slots[i].WriteComponents(ref writer);
+            }
+            s.EndWriter(ref writer);
+            return;
+        }
         for (var i = 0; i < Slots.Length; i++)
         {
             FrameBase.SerializeHeader(s, ref T.Header(ref Slots[i]));

@@ -247,6 +247,17 @@ public abstract partial class FrameBase
         s.Serialize(ref header._prev);
     }
 
+    /// <summary>Writes one slot header as <see cref="SerializeHeader"/> does.</summary>
+    protected internal static void WriteHeader(ref BitWriter w, in Entity header)
+    {
+        w.Write((uint)header._flags);
+        w.Write((uint)header._index);
+        w.Write((uint)header._version);
+        w.Write((uint)header._type);
+        w.Write((uint)header._next);
+        w.Write((uint)header._prev);
+    }
+
     /// <summary>Writes (or reads) a pool header: count, free list, used list.</summary>
     private static void SerializePoolHeader(BitStream s, ref EntityPoolHeader header)
     {

@@ -16,4 +16,7 @@ public interface IEntity<T> where T : unmanaged, IEntity<T>
 
     /// <summary>Writes (or reads) the entity's components in the snapshot's form, in declaration order; the pool writes the header.</summary>
     void SerializeComponents(BitStream s);
+
+    /// <summary>Writes the components as <see cref="SerializeComponents"/> writes them, bit for bit, through a snapshot's writer.</summary>
+    void WriteComponents(ref BitWriter writer);
 }

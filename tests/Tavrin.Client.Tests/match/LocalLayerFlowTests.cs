@@ -18,6 +18,8 @@ public class LocalLayerFlowTests
         public List<string> Marks { get; } = [];
 
         public void MarkMissionObjective(TavrinEntity entity, MissionMarker mode, Visibility visibility) => Marks.Add($"{entity.UniqueId} {mode} {visibility}");
+
+        public void RemoveMarkers(TavrinEntity entity) => Marks.Add($"{entity.UniqueId} removed");
     }
 
     private sealed class Groups : IUnitGroupHandler

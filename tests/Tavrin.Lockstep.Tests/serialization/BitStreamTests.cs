@@ -379,4 +379,102 @@ public class BitStreamTests
         s.BitPosition = 8;
         Assert.Equal([0xFF], s.ToArray());
     }
+
+    /// <summary>Fields of every width from 0 to 64, a random value each (no bits above the width).</summary>
+    private static (ulong Value, int Count)[] RandomFields(Random random, int count) =>
+        Enumerable.Range(0, count).Select(_ =>
+        {
+            var width = random.Next(0, 65);
+            var value = (ulong)random.NextInt64() ^ ((ulong)random.Next(2) << 63);
+            return (width == 64 ? value : value & ((1UL << width) - 1), width);
+        }).ToArray();
+
+    /// <summary>
+    /// Runs of fields from every start offset, into a fresh stream and over bits written before (the position moved
+    /// back by hand): the writer leaves the same bytes, before, inside and after the run, and the same position as
+    /// the stream's own writes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWriterLeavesTheBitsOfTheStreamsOwnWrites(bool overWrittenBits)
+    {
+        var random = new Random(5);
+        for (var run = 0; run < 300; run++)
+        {
+            var start = random.Next(0, 140);
+            var fields = RandomFields(random, random.Next(0, 40));
+            var own = BitStream.ForWriting(512);
+            var writer = BitStream.ForWriting(512);
+            foreach (var s in (BitStream[])[own, writer])
+            {
+                if (overWrittenBits)
+                {
+                    for (var i = 0; i < 64; i++)
+                        s.WriteBits(0xA5A5_F00F_0FF0_5A5AUL, 64);
+                }
+                else
+                {
+                    s.WriteBits(0x1234_5678_9ABC_DEF0UL & ((1UL << (start % 64)) - 1), start % 64);
+                    s.WriteBits(0x5555_5555_5555_5555UL, start / 64 * 64 == 0 ? 0 : 64);
+                    s.WriteBits(0x0F0F_0F0F_0F0F_0F0FUL, start / 64 * 64 == 128 ? 64 : 0);
+                }
+                s.BitPosition = start;
+            }
+            foreach (var (value, count) in fields)
+                own.WriteBits(value, count);
+            var w = writer.BeginWriter();
+            foreach (var (value, count) in fields)
+                w.WriteBits(value, count);
+            writer.EndWriter(ref w);
+
+            Assert.False(writer.Overflow);
+            Assert.Equal(own.BitPosition, writer.BitPosition);
+            own.BitPosition = writer.BitPosition = 4096;
+            Assert.Equal(own.ToArray(), writer.ToArray());
+        }
+    }
+
+    /// <summary>Near the capacity the writer fits what the stream's own writes fit, and overflows where they do.</summary>
+    [Theory]
+    [InlineData(16, 0, new[] { 64, 64 }, false)]
+    [InlineData(16, 0, new[] { 64, 64, 1 }, true)]
+    [InlineData(5, 24, new[] { 8, 8 }, false)]
+    [InlineData(5, 24, new[] { 8, 8, 1 }, true)]
+    [InlineData(5, 40, new[] { 0 }, false)]
+    [InlineData(5, 40, new[] { 1 }, true)]
+    [InlineData(9, 3, new[] { 64, 5 }, false)]
+    [InlineData(9, 3, new[] { 64, 6 }, true)]
+    public void TheWriterOverflowsWhereTheStreamsOwnWritesDo(int capacity, int start, int[] widths, bool overflows)
+    {
+        var own = BitStream.ForWriting(capacity);
+        var writer = BitStream.ForWriting(capacity);
+        own.BitPosition = writer.BitPosition = start;
+        foreach (var width in widths)
+            own.WriteBits(1, width);
+        var w = writer.BeginWriter();
+        foreach (var width in widths)
+            w.WriteBits(width == 0 ? 0UL : 1UL, width);
+        writer.EndWriter(ref w);
+
+        Assert.Equal(overflows, own.Overflow);
+        Assert.Equal(overflows, writer.Overflow);
+        if (!overflows)
+        {
+            Assert.Equal(own.BitPosition, writer.BitPosition);
+            Assert.Equal(own.ToArray(), writer.ToArray());
+        }
+        else
+        {
+            // A writer taken from an overflowed stream changes nothing; a reset clears every byte it stored.
+            var again = writer.BeginWriter();
+            again.WriteBits(0, 0);
+            writer.EndWriter(ref again);
+            Assert.True(writer.Overflow);
+            writer.ResetForWriting();
+            Assert.False(writer.Overflow);
+            writer.BitPosition = capacity * 8;
+            Assert.Equal(new byte[capacity], writer.ToArray());
+        }
+    }
 }

@@ -62,6 +62,23 @@ public class SnapshotTests
         Assert.Equal(2, fresh.CreateUnit().Index);
     }
 
+    /// <summary>
+    /// Every pool full and every field of every slot set: the snapshot's bits, and so every checksum a match has
+    /// agreed on, stay as they are whichever way the frame is written.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0x6DA62432E17A3C3BUL)]
+    [InlineData(10, 0x53838061A4BF257EUL)]
+    public void TheChecksumAndSnapshotOfAFilledFrameStayAsTheyWere(int playerRecords, ulong checksum)
+    {
+        var frame = FilledFrameFixture.Create(playerRecords);
+
+        Assert.Equal(checksum, frame.CalculateChecksum());
+        Assert.Equal(checksum, Crc64.Compute(frame.Serialize()));
+        Assert.Equal(checksum, Crc64.Compute(frame.SerializeToBuffer()));
+        Assert.Equal(checksum, frame.CalculateChecksum());
+    }
+
     public static TheoryData<string, Action<Frame>> OneFieldChanges() => new()
     {
         { "Level", f => FrameHelper.GetTavrinLevel(f).Value.Fields.ResourceSpots(50).Pos = new FPVector2(FP.FromRaw(1), FP.Zero) },

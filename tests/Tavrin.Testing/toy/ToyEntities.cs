@@ -25,6 +25,21 @@ public struct ToyShip : IEntity<ToyShip>
         s.Serialize(ref Hull);
         s.Serialize(ref Cooldown);
     }
+
+    public readonly void WriteComponents(ref BitWriter writer)
+    {
+        WriteVector(ref writer, Position);
+        WriteVector(ref writer, Target);
+        writer.Write((uint)Owner);
+        writer.Write((uint)Hull);
+        writer.Write((uint)Cooldown);
+    }
+
+    internal static void WriteVector(ref BitWriter writer, FPVector2 v)
+    {
+        writer.Write((ulong)v.X.RawValue);
+        writer.Write((ulong)v.Y.RawValue);
+    }
 }
 
 public struct ToyBullet : IEntity<ToyBullet>
@@ -45,5 +60,13 @@ public struct ToyBullet : IEntity<ToyBullet>
         s.Serialize(ref Velocity);
         s.Serialize(ref Owner);
         s.Serialize(ref TicksLeft);
+    }
+
+    public readonly void WriteComponents(ref BitWriter writer)
+    {
+        ToyShip.WriteVector(ref writer, Position);
+        ToyShip.WriteVector(ref writer, Velocity);
+        writer.Write((uint)Owner);
+        writer.Write((uint)TicksLeft);
     }
 }

@@ -42,6 +42,9 @@ public class TargetListElement_Entity : TargetListElement_Base, ITavrinDropRecei
     [NotAuthored]
     private IMessageDispatcher? _connectedHub;
 
+    // Kept so that a clean-up finds the row's tutorial glows without making a list each time.
+    private readonly List<TutorialHighlight> _highlights = [];
+
     public event Action<ITavrinDropReceiver>? PointerEnterEvent;
 
     public event Action<ITavrinDropReceiver>? PointerExitEvent;
@@ -74,10 +77,17 @@ public class TargetListElement_Entity : TargetListElement_Base, ITavrinDropRecei
         ItemContent?.SetActive(false);
     }
 
-    /// <summary>The ship display is left too: a reused row must not keep following its old unit.</summary>
+    /// <summary>
+    /// The ship display is left too: a reused row must not keep following its old unit, nor keep the glow the tutorial
+    /// lit for it.
+    /// </summary>
     public override void CleanUp()
     {
         base.CleanUp();
+        SceneObject.FindAllInTree(_highlights, includeInactive: true);
+        foreach (var highlight in _highlights)
+            highlight.PutOut();
+        _highlights.Clear();
         if (ShipDisplay.IsAlive())
         {
             ShipDisplay!.CleanUp();

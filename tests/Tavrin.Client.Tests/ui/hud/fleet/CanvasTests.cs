@@ -48,7 +48,8 @@ public class CanvasTests : IDisposable
         Assert.Empty(_w.Chat.Views);
         Assert.False(Region<FlagShipControlUI>().IsSelected);
         _steps.Mark(InitStep.LoadingBar);
-        Assert.Equal(["MessageBox", "FlagshipUI", "Chat", "Warnings", "MaintenanceInfo", "Dialog", "NavBar", "AutoConsole", "Scanner", "SensorManager", "Profile", "Mission", "TargetList", "UnitGrouping"],
+        Assert.Equal(["MessageBox", "FlagshipUI", "Chat", "Warnings", "MaintenanceInfo", "Dialog", "NavBar", "AutoConsole", "Scanner", "SensorManager", "Profile", "Mission", "TargetList", "UnitGrouping",
+            "Communication"],
             _hud.UIRegionControllers.Select(c => c.MyRegion.ToString()));
         Assert.True(Region<FlagShipControlUI>().IsSelected);
         Assert.Equal([Chat.ChatReduced, Chat.ChatExtended], _w.Chat.Views);

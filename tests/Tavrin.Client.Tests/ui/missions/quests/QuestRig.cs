@@ -42,7 +42,12 @@ internal sealed class MissionsByName : StarSystemHandlerStub
 
     public Dictionary<QuestGoal, MissionObject> GoalMissions { get; } = new();
 
+    /// <summary>The generated data of missions by id; a mission without an entry is premade.</summary>
+    public Dictionary<string, MissionData> Generated { get; } = new(StringComparer.Ordinal);
+
     public override MissionObject? GetMissionObject(string missionId) => Missions.GetValueOrDefault(missionId ?? string.Empty);
+
+    public override MissionData? GetGeneratedMission(MissionObject missionObject) => Generated.GetValueOrDefault(missionObject.Id);
 
     public override MissionObject? GetMissionObject(QuestGoal goal) => GoalMissions.GetValueOrDefault(goal);
 

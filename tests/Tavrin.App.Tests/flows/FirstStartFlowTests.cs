@@ -1,0 +1,136 @@
+using System.Collections;
+using Tavrin.Client.Core;
+using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Missions;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Framework;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>The first start of the game in its window, as a new player goes through it, and the start after it.</summary>
+[Collection(WindowCollection.Name)]
+public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+{
+    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
+
+    private static LoginUI? Login() => SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>();
+
+    /// <summary>What the first start saw besides its screenshots.</summary>
+    private sealed class Seen
+    {
+        public List<(int Current, int Total)> Loading { get; } = new();
+    }
+
+    private static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
+    {
+        DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
+            hub.Register<MsgStartupLoadingProgressChanged>(seen, m => seen.Loading.Add((m.Current, m.Total))));
+        yield return p.Until("the splash screen", () => SceneObject.FindByName("Splashscreen(Clone)") != null);
+        yield return p.Frames(2);
+        yield return p.Shot("splash");
+        yield return p.Until("the login screen", () => Login() is { CurrentView: LoginUI.View.LoggedOut }
+            && SceneObject.FindByName("Splashscreen(Clone)") == null);
+        yield return p.Frames(10);
+        yield return p.Shot("login");
+        yield return p.Mark("login screen");
+
+        yield return p.TapText("Device Login");
+        yield return p.Until("the agreement", () => p.FindText("Accept") != null);
+        yield return p.Shot("agreement");
+        yield return p.TapText("Accept");
+
+        yield return p.Until("the name choice", () => Login() is { CurrentView: LoginUI.View.SelectName });
+        yield return p.Frames(10);
+        yield return p.TapOn(Login()!.NameIF!);
+        yield return p.Type("Pilot");
+        yield return p.Until("the name typed", () => Login()!.NameInput == "Pilot" && p.Shows("Pilot"));
+        yield return p.Shot("name");
+        yield return p.TapOn(Login()!.ConfirmNameButton!);
+
+        CinematicHandler? intro = null;
+        yield return p.Until("the intro's skip button", () => (intro = SceneObject.FindFirst<CinematicHandler>()) is { SkipButtonRoot.ActiveInTree: true });
+        yield return p.Shot("intro");
+        yield return p.TapOn(intro!.SkipButtonRoot!.Get<TavrinClickable>()!);
+        yield return Disclaimer(p, "disclaimer");
+
+        yield return p.Until("the tutorial dock", () => Service<IGameContextManager>()?.ActiveContext == Context.TutorialDock);
+        yield return p.Until("the clan choice", () => SceneObject.FindFirst<TutorialDockUI>() is { IsSelectionShown: true });
+        yield return p.Frames(30);
+        yield return p.Shot("clan choice");
+        yield return p.Mark("tutorial dock");
+    }
+
+    /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>
+    private static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
+    {
+        NotificationPopup? disclaimer = null;
+        yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
+            && p.Shows("This is an early version of the game."));
+        yield return p.Shot(shot);
+        yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
+    }
+
+    /// <summary>The start on a folder that has played before: no login choice, agreement or name, back where the player left.</summary>
+    private static IEnumerable SecondStart(ScriptedPlayer p)
+    {
+        yield return Disclaimer(p, "disclaimer again");
+        // The remembered login is through already: the screen greets the pilot by name.
+        yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot") && p.FindText("Start") != null);
+        yield return p.Shot("welcome back");
+        yield return p.TapText("Start");
+        yield return p.Until("the tutorial dock", () => Service<IGameContextManager>()?.ActiveContext == Context.TutorialDock);
+        yield return p.Until("the clan choice", () => SceneObject.FindFirst<TutorialDockUI>() is { IsSelectionShown: true });
+        yield return p.Frames(30);
+        yield return p.Shot("clan choice again");
+        yield return p.Mark("tutorial dock");
+    }
+
+    // Each named point of the first start and a text the player must see on it.
+    private static readonly (string Shot, string Text)[] s_firstStart =
+    [
+        ("splash", "TAVRIN"),
+        ("login", "Device Login"),
+        ("agreement", "Accept"),
+        ("name", "Pilot"),
+        ("intro", "Skip"),
+        ("disclaimer", "This is an early version of the game. Progress may be reset and features may change."),
+        ("clan choice", "Select"),
+    ];
+
+    [DisplayFact]
+    public void ANewPlayerGoesFromTheSplashToTheTutorialAndComesBackThereWithoutLoggingInAgain()
+    {
+        PlayedFlow.Run(nameof(ANewPlayerGoesFromTheSplashToTheTutorialAndComesBackThereWithoutLoggingInAgain), flow =>
+        {
+            var seen = new Seen();
+            var first = flow.Play("first", p => FirstStart(p, seen));
+            times.Report("start to station, first start", first.Player.Marks);
+            Assert.Equal(0, first.ExitCode);
+            Assert.Equal("", string.Join("\n", first.Errors));
+            // The shots in the order of the flow, each with what the player must read on it.
+            Assert.Equal(s_firstStart.Select(s => s.Shot), first.Shots.Values.OrderBy(s => s.Frame).Select(s => s.Name));
+            Assert.All(s_firstStart, s => Assert.True(first.Shots[s.Shot].Shows(s.Text), $"the {s.Shot} shot does not show \"{s.Text}\""));
+            Assert.False(first.Shots["splash"].Shows("Device Login"), "the login buttons show over the splash");
+            // The login buttons in their colours: the device login blue, the other green.
+            var device = first.Shots["login"].Texts.Single(t => t.Text == "DeviceLogin").Box;
+            ReducedContent.AssertColour(first.Shots["login"].Path, new(device.X - 20, device.Center.Y), "#2060E0", "the device login button", 40);
+            var social = first.Shots["login"].Texts.Single(t => t.Text == "GooglePlayLogin").Box;
+            ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
+            // The loading bar counts its five parts up to full.
+            Assert.Equal([(1, 5), (2, 5), (3, 5), (4, 5), (5, 5)], seen.Loading.Distinct());
+
+            var second = flow.Play("second", SecondStart);
+            times.Report("start to station, second start", second.Player.Marks);
+            Assert.Equal(0, second.ExitCode);
+            Assert.Equal("", string.Join("\n", second.Errors));
+            Assert.True(second.Shots["clan choice again"].Shows("Select"));
+            Assert.True(second.Shots["welcome back"].Shows("Welcome, Pilot"));
+            // The remembered login runs by itself (the script never taps a login button); agreement and name are skipped.
+            foreach (var skipped in new[] { "Accept", "Choose your display name" })
+                Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);
+        });
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using Tavrin.Tests.Shared;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// The folders of one flow of display tests: a fresh data folder shared by the flow's runs (a restart plays on the
+/// same one) and its screenshots. A flow that fails keeps its screenshots and each run's log under
+/// TestResults/flows/ beside the test project's results; one that passes leaves nothing behind.
+/// </summary>
+internal sealed class PlayedFlow
+{
+    private readonly DirectoryInfo _root;
+    private readonly List<GameRun> _runs = new();
+
+    private PlayedFlow(string name)
+    {
+        Name = name;
+        _root = TestPaths.NewTempFolder("tavrin-flow-");
+        DataFolder = Path.Combine(_root.FullName, "data");
+        ShotFolder = Path.Combine(_root.FullName, "shots");
+    }
+
+    public string Name { get; }
+
+    public string DataFolder { get; }
+
+    public string ShotFolder { get; }
+
+    /// <summary>Where a failed flow keeps its screenshots and logs.</summary>
+    public static string KeptFolder(string name) =>
+        Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.App.Tests", "TestResults", "flows", name);
+
+    /// <summary>Runs the flow's body; on a failure its screenshots and logs are kept and their folder named in the failure.</summary>
+    public static void Run(string name, Action<PlayedFlow> body)
+    {
+        var flow = new PlayedFlow(name);
+        try
+        {
+            body(flow);
+        }
+        catch (Exception e)
+        {
+            var kept = flow.Keep();
+            throw new XunitException($"{e.Message}\n(screenshots and logs of the run kept in {kept})\n{e}");
+        }
+        finally
+        {
+            try
+            {
+                flow._root.Delete(true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Starts the program on the flow's data folder and plays the script to its end; a failed step fails the flow.</summary>
+    public GameRun Play(string runName, Func<ScriptedPlayer, IEnumerable> script, params string[] arguments)
+    {
+        var run = GameRun.Play(DataFolder, Path.Combine(ShotFolder, runName), script, arguments);
+        _runs.Add(run);
+        if (run.Player.Failure is { } failure)
+            throw new XunitException($"{runName}: {failure.Message}", failure);
+        return run;
+    }
+
+    private string Keep()
+    {
+        var kept = KeptFolder(Name);
+        if (Directory.Exists(kept))
+            Directory.Delete(kept, true);
+        Directory.CreateDirectory(kept);
+        if (Directory.Exists(ShotFolder))
+        {
+            foreach (var file in Directory.EnumerateFiles(ShotFolder, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(kept, Path.GetRelativePath(ShotFolder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target, true);
+            }
+        }
+        for (var i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            File.WriteAllLines(Path.Combine(kept, $"run-{i + 1}.log"),
+                run.Log.Entries.Select(e => $"{e.Kind}: {e.Text}").Append(run.Output));
+        }
+        return kept;
+    }
+}
+
+/// <summary>Reports the time of each flow's named moments in the test output (xunit's diagnostic messages).</summary>
+public sealed class FlowTimes(IMessageSink sink)
+{
+    internal void Report(string flow, IEnumerable<(string Name, TimeSpan At)> marks) =>
+        sink.OnMessage(new DiagnosticMessage($"{flow}: " + string.Join(", ", marks.Select(m => $"{m.Name} {m.At.TotalSeconds:0.0} s"))));
+}

@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// The player of a display test: runs its script one frame at a time before the window reads its input, and feeds
+/// the window's input seam as a player's hand would. A script is an iterator: each <c>null</c> it yields ends the
+/// frame, each sequence it yields (a tap, a wait) runs to its end first. Waits are on the game's own state; their
+/// limit in wall-clock seconds only ends a run that hangs.
+/// </summary>
+internal sealed class ScriptedPlayer
+{
+    /// <summary>How long a wait may take before the run is given up as hung.</summary>
+    public const double DefaultLimitSeconds = 90;
+
+    private readonly RaylibBackend _window;
+    private readonly ScriptedDevice _device;
+    private readonly string _shotFolder;
+    private readonly Stack<IEnumerator> _script = new();
+    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly List<(string Name, string Path)> _pendingShots = new();
+    private bool _ended;
+
+    public ScriptedPlayer(RaylibBackend window, ScriptedDevice device, string shotFolder)
+    {
+        _window = window;
+        _device = device;
+        _shotFolder = shotFolder;
+    }
+
+    /// <summary>The texts the last presented frame drew.</summary>
+    public IReadOnlyList<DrawnText> Texts { get; private set; } = [];
+
+    /// <summary>Every text drawn in the run, white space left out: what a run must never have shown is looked up here.</summary>
+    public HashSet<string> EverDrawn { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The screenshots taken, by name, with the texts of their frame.</summary>
+    public Dictionary<string, TakenShot> Shots { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Named moments of the run, from its first frame.</summary>
+    public List<(string Name, TimeSpan At)> Marks { get; } = new();
+
+    /// <summary>Set when a step of the script failed; the run then quits.</summary>
+    public Exception? Failure { get; private set; }
+
+    /// <summary>What the script waits for now, for the failure message of a hung run.</summary>
+    public string Waiting { get; private set; } = "";
+
+    public int Frame { get; private set; }
+
+    public TimeSpan Elapsed => _watch.Elapsed;
+
+    internal void Begin(IEnumerable script) => _script.Push(script.GetEnumerator());
+
+    /// <summary>One frame of the script, before the window polls the device.</summary>
+    internal void Step()
+    {
+        Frame++;
+        if (_ended)
+            return;
+        try
+        {
+            while (_script.Count > 0)
+            {
+                var top = _script.Peek();
+                if (!top.MoveNext())
+                {
+                    (top as IDisposable)?.Dispose();
+                    _script.Pop();
+                    continue;
+                }
+                if (top.Current is IEnumerable inner)
+                {
+                    _script.Push(inner.GetEnumerator());
+                    continue;
+                }
+                return;
+            }
+            _ended = true;
+            AppHost.Quit(0);
+        }
+        catch (Exception e)
+        {
+            Failure = e;
+            _ended = true;
+            // The frame that shows the failure is kept with the others.
+            RequestShot("failure");
+            AppHost.Quit(1);
+        }
+    }
+
+    /// <summary>The window presents a frame: its texts are kept, and a screenshot asked for this frame gets them.</summary>
+    internal void Presented(FrameDraw frame)
+    {
+        Texts = DrawnText.Of(frame);
+        foreach (var text in Texts)
+            EverDrawn.Add(DrawnText.Squeezed(text.Text));
+        foreach (var (name, path) in _pendingShots)
+            Shots[name] = new TakenShot(name, path, Texts, Frame);
+        _pendingShots.Clear();
+    }
+
+    private void RequestShot(string name)
+    {
+        var path = Path.Combine(_shotFolder, $"{Shots.Count + _pendingShots.Count + 1:00}-{name}.png");
+        _window.RequestScreenshot(path);
+        _pendingShots.Add((name, path));
+    }
+
+    /// <summary>Waits until the condition holds; fails naming what it waited for when the limit passes.</summary>
+    public IEnumerable Until(string what, Func<bool> done, double limitSeconds = DefaultLimitSeconds)
+    {
+        Waiting = what;
+        var started = _watch.Elapsed;
+        while (!done())
+        {
+            if ((_watch.Elapsed - started).TotalSeconds > limitSeconds)
+                throw new TimeoutException($"waited {limitSeconds} s for {what}; the last frame drew: {string.Join(" | ", Texts.Select(t => t.Text))}");
+            yield return null;
+        }
+        Waiting = "";
+    }
+
+    public IEnumerable Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            yield return null;
+    }
+
+    /// <summary>A screenshot of the next presented frame, kept under the name with the texts it drew.</summary>
+    public IEnumerable Shot(string name)
+    {
+        RequestShot(name);
+        yield return null;
+    }
+
+    /// <summary>Notes the time of a named moment of the run.</summary>
+    public IEnumerable Mark(string name)
+    {
+        Marks.Add((name, _watch.Elapsed));
+        yield break;
+    }
+
+    /// <summary>The frontmost text drawn equal to this one, or null (white space is not drawn, so it is not compared).</summary>
+    public DrawnText? FindText(string text)
+    {
+        var squeezed = DrawnText.Squeezed(text);
+        for (var i = Texts.Count - 1; i >= 0; i--)
+        {
+            if (DrawnText.Squeezed(Texts[i].Text) == squeezed)
+                return Texts[i];
+        }
+        return null;
+    }
+
+    /// <summary>True when the last frame drew the text, in one run or over several.</summary>
+    public bool Shows(string text) => DrawnText.Joined(Texts).Contains(DrawnText.Squeezed(text), StringComparison.Ordinal);
+
+    /// <summary>Moves the pointer to a screen point (pixels, y up as the engine's screen).</summary>
+    public void MoveTo(Vector2 screen) => _device.MoveTo(new Vector2(screen.X, _window.Display.Height - screen.Y));
+
+    /// <summary>A press and a release one frame apart at the point (pixels, y up).</summary>
+    public IEnumerable Tap(Vector2 screen)
+    {
+        MoveTo(screen);
+        yield return null;
+        _device.PressButton();
+        yield return null;
+        _device.ReleaseButton();
+        yield return null;
+    }
+
+    /// <summary>Waits until the text is drawn, then taps its middle, as a player taps a labelled button.</summary>
+    public IEnumerable TapText(string text, double limitSeconds = DefaultLimitSeconds)
+    {
+        yield return Until($"the text \"{text}\" drawn", () => FindText(text) != null, limitSeconds);
+        yield return Tap(FindText(text)!.Value.Centre);
+    }
+
+    /// <summary>The middle of a UI element on the screen (pixels, y up).</summary>
+    public static Vector2 CentreOf(SceneBehaviour element)
+    {
+        var corners = ((Tavrin.Engine.Ui.UiRect)element.Transform).WorldCorners;
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    /// <summary>Taps the middle of a UI element, as a player taps a button whose label is not a text (an icon, a field).</summary>
+    public IEnumerable TapOn(SceneBehaviour element) => Tap(CentreOf(element));
+
+    /// <summary>Presses at one point, moves in even steps to the other a frame apart, and releases there.</summary>
+    public IEnumerable Drag(Vector2 from, Vector2 to, int frames = 20)
+    {
+        MoveTo(from);
+        yield return null;
+        _device.PressButton();
+        yield return null;
+        for (var i = 1; i <= frames; i++)
+        {
+            MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+            yield return null;
+        }
+        _device.ReleaseButton();
+        yield return null;
+    }
+
+    /// <summary>Types the text, one character a frame.</summary>
+    public IEnumerable Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            _device.Type(rune.ToString());
+            yield return null;
+        }
+    }
+
+    /// <summary>Presses the key, holds it the given frames and releases it.</summary>
+    public IEnumerable Key(KeyboardKey key, int heldFrames = 1)
+    {
+        _device.PressKey(key);
+        for (var i = 0; i < heldFrames; i++)
+            yield return null;
+        _device.ReleaseKey(key);
+        yield return null;
+    }
+}
+
+/// <summary>A screenshot of a run: the PNG, the texts its frame drew, and the frame it was taken at.</summary>
+internal sealed record TakenShot(string Name, string Path, IReadOnlyList<DrawnText> Texts, int Frame)
+{
+    public bool Shows(string text) => DrawnText.Joined(Texts).Contains(DrawnText.Squeezed(text), StringComparison.Ordinal);
+}
