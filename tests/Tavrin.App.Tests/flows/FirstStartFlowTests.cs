@@ -19,12 +19,12 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     private static LoginUI? Login() => SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>();
 
     /// <summary>What the first start saw besides its screenshots.</summary>
-    private sealed class Seen
+    internal sealed class Seen
     {
         public List<(int Current, int Total)> Loading { get; } = new();
     }
 
-    private static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
+    internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
     {
         DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
             hub.Register<MsgStartupLoadingProgressChanged>(seen, m => seen.Loading.Add((m.Current, m.Total))));
