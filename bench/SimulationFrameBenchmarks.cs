@@ -46,11 +46,17 @@ public class SimulationFrameBenchmarks
         _combat = CombatFrameFixture.Create(TestPaths.Content);
         _combatStart = (Frame)new TavrinSimulationModule().CreateFrame(null);
         _combatStart.CopyFrom(_combat.Frame);
-        // One whole fight before the first iteration: the combat rows run few invocations, and the tick's code
-        // should be measured compiled as it runs in a match, its pools and lists at their high-water marks.
-        for (var i = 0; i < FightTicks; i++)
-            _combat.Step();
-        _combat.Frame.CopyFrom(_combatStart);
+        // Whole fights before the first iteration: the combat rows run few invocations, and the tick's code should
+        // be measured compiled as it runs in a match, its pools and lists at their high-water marks. The runtime
+        // counts calls for its optimised compilation only after 100 ms without new code, and compiles in the
+        // background, so each fight is followed by a pause.
+        for (var fight = 0; fight < 3; fight++)
+        {
+            for (var i = 0; i < FightTicks; i++)
+                _combat.Step();
+            _combat.Frame.CopyFrom(_combatStart);
+            Thread.Sleep(250);
+        }
     }
 
     [IterationSetup(Targets = [nameof(FullTickInCombat), nameof(ContinuingFight)])]

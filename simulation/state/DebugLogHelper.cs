@@ -37,6 +37,9 @@ public static class DebugLogHelper
             OGLog.Log(GetRoomId(f) + " : " + Format(format, args));
     }
 
+    /// <summary>Whether a warning from <paramref name="f"/> would be written now.</summary>
+    public static bool IsWarningHeard(Frame f) => f.IsVerified && OGLog.IsEnabled(OrvexLogType.Warning);
+
     public static void Warning(Frame f, string message)
     {
         if (f.IsVerified && OGLog.IsEnabled(OrvexLogType.Warning))

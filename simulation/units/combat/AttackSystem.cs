@@ -12,7 +12,8 @@ namespace Tavrin.Simulation.Units;
 /// </summary>
 public sealed class AttackSystem : SystemBase<Frame>
 {
-    private static readonly ActionTavrinModule<Frame> s_updateModule = UpdateModule;
+    // A lambda, not the method group: a delegate of a static method goes through a shuffle thunk on every call.
+    private static readonly ActionTavrinModule<Frame> s_updateModule = static (Ptr<Unit> unit, ref UnitModule module, ref Frame f) => UpdateModule(unit, ref module, ref f);
 
     public override void Update(Frame f)
     {

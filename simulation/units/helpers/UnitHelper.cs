@@ -55,16 +55,26 @@ public static partial class UnitHelper
         TavrinPlayerHelper.GetRelationBetweenPlayers(GetOwningPlayer(unit, f), GetOwningPlayer(other, f), f);
 
     /// <summary>The unit's visibility entry at the player's slot; a slot of 10 or more warns and gives false.</summary>
-    public static bool IsVisibileByPlayer(Ptr<Unit> unit, Ptr<TavrinPlayer> player, Frame f)
+    public static bool IsVisibileByPlayer(Ptr<Unit> unit, Ptr<TavrinPlayer> player, Frame f) =>
+        IsVisibleToSlot(unit, player.Value.PlayerInfo.PlayerSlot, true, f);
+
+    /// <summary>
+    /// <see cref="IsVisibileByPlayer"/> for a search that asks about many units for one slot:
+    /// <paramref name="warn"/> is <see cref="SlotWarningHeard"/>, asked once before the search, so a slot without an
+    /// entry costs no look-up of the log per unit and the lines written are the same.
+    /// </summary>
+    public static bool IsVisibleToSlot(Ptr<Unit> unit, int slot, bool warn, Frame f)
     {
-        var slot = player.Value.PlayerInfo.PlayerSlot;
-        if (slot < 0 || slot >= UnitData.VisibleByPlayerSize)
-        {
+        if ((uint)slot < UnitData.VisibleByPlayerSize)
+            return unit.Value.UnitData.VisibleByPlayer[slot];
+        if (warn)
             DebugLogHelper.Warning(f, "Unable to check IsVisibleByPlayer for player with slot: {0}", slot);
-            return false;
-        }
-        return unit.Value.UnitData.VisibleByPlayer[slot];
+        return false;
     }
+
+    /// <summary>Whether a visibility check for the slot writes a warning: the slot has no entry and a logger takes the line.</summary>
+    public static bool SlotWarningHeard(int slot, Frame f) =>
+        (uint)slot >= UnitData.VisibleByPlayerSize && DebugLogHelper.IsWarningHeard(f);
 
     /// <summary>The first existing unit of the player's 50 unit slots that is a flagship, or null.</summary>
     public static Ptr<Unit> GetPlayerFlagship(EntityRefTavrinPlayer player, Frame f) =>

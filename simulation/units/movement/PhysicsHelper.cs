@@ -9,7 +9,8 @@ namespace Tavrin.Simulation.Units;
 /// </summary>
 public static class PhysicsHelper
 {
-    private static readonly IsHitDelegate s_sphereTest = IsHit_Sphere;
+    // A lambda, not the method group: a delegate of a static method goes through a shuffle thunk on every call.
+    private static readonly IsHitDelegate s_sphereTest = static (testPos, objectPos, radius) => IsHit_Sphere(testPos, objectPos, radius);
 
     /// <summary>(radius ≥ d, how far outside the circle the point lies) with d the distance between the points.</summary>
     public static (bool Hit, FP DistanceOutside) IsHit_Sphere(FPVector2 testPos, FPVector2 objectPos, FP radius)

@@ -44,13 +44,17 @@ public static class RangeHandler
     /// <summary>The nearest unit that has an owner, is visible to the source's owner, targettable and hostile toward it.</summary>
     public static RangeTraceResult GetClosestVisibleEnemy(Ptr<Unit> source, Frame f)
     {
-        var state = new EnemyTest(f, UnitHelper.OwningPlayer(source, f));
+        var player = UnitHelper.OwningPlayer(source, f);
+        var slot = player.IsNull ? 0 : player.Value.PlayerInfo.PlayerSlot;
+        var state = new EnemyTest(f, player, slot, !player.IsNull && UnitHelper.SlotWarningHeard(slot, f));
         return Closest(source, f, s_isVisibleEnemy, ref state, false);
     }
 
-    private readonly record struct EnemyTest(Frame F, Ptr<TavrinPlayer> SourcePlayer);
+    /// <summary>The search's player, its slot and whether its slot's visibility warning is heard (asked once per search).</summary>
+    private readonly record struct EnemyTest(Frame F, Ptr<TavrinPlayer> SourcePlayer, int Slot, bool WarnSlot);
 
-    private static readonly PredicateUnit<EnemyTest> s_isVisibleEnemy = IsVisibleEnemy;
+    // A lambda, not the method group: a delegate of a static method goes through a shuffle thunk on every call.
+    private static readonly PredicateUnit<EnemyTest> s_isVisibleEnemy = static (Ptr<Unit> candidate, ref EnemyTest test) => IsVisibleEnemy(candidate, ref test);
 
     private static bool IsVisibleEnemy(Ptr<Unit> candidate, ref EnemyTest test)
     {
@@ -61,7 +65,7 @@ public static class RangeHandler
             return false;
         }
         return !test.SourcePlayer.IsNull
-            && UnitHelper.IsVisibileByPlayer(candidate, test.SourcePlayer, test.F)
+            && UnitHelper.IsVisibleToSlot(candidate, test.Slot, test.WarnSlot, test.F)
             && candidate.Value.UnitData.IsTargettable
             && LevelHelper.GetRelationBetweenPlayers(owner, test.SourcePlayer, test.F) == FactionRelation.Hostile;
     }
@@ -75,6 +79,8 @@ public static class RangeHandler
             return result;
         }
         var sourcePlayer = UnitHelper.OwningPlayer(source, f);
+        var slot = sourcePlayer.IsNull ? 0 : sourcePlayer.Value.PlayerInfo.PlayerSlot;
+        var warnSlot = visibleOnly && !sourcePlayer.IsNull && UnitHelper.SlotWarningHeard(slot, f);
         var units = f.GetAllUnits();
         while (units.Next())
         {
@@ -86,7 +92,7 @@ public static class RangeHandler
             var d = UnitHelper.GetDistanceSQRToUnit(source, unit);
             if (d >= result.DistanceSQR)
                 continue;
-            if (visibleOnly && (sourcePlayer.IsNull || !UnitHelper.IsVisibileByPlayer(unit, sourcePlayer, f)))
+            if (visibleOnly && (sourcePlayer.IsNull || !UnitHelper.IsVisibleToSlot(unit, slot, warnSlot, f)))
                 continue;
             if (!condition(unit, ref state))
                 continue;
@@ -110,6 +116,8 @@ public static class RangeHandler
             return result;
         }
         var sourcePlayer = UnitHelper.OwningPlayer(source, f);
+        var slot = sourcePlayer.IsNull ? 0 : sourcePlayer.Value.PlayerInfo.PlayerSlot;
+        var warnSlot = !sourcePlayer.IsNull && UnitHelper.SlotWarningHeard(slot, f);
         var threatDistance = GlobalVariables.ThreatDistance;
         var best = result.Threat;
         var units = f.GetAllUnits();
@@ -119,7 +127,7 @@ public static class RangeHandler
             if (!unit.Value.UnitData.IsActiveState || unit == source)
                 continue;
             var owner = UnitHelper.OwningPlayer(unit, f);
-            if (owner.IsNull || sourcePlayer.IsNull || !UnitHelper.IsVisibileByPlayer(unit, sourcePlayer, f))
+            if (owner.IsNull || sourcePlayer.IsNull || !UnitHelper.IsVisibleToSlot(unit, slot, warnSlot, f))
                 continue;
             if (LevelHelper.GetRelationBetweenPlayers(owner, sourcePlayer, f) != FactionRelation.Hostile || !condition(unit, ref state))
                 continue;

@@ -16,9 +16,10 @@ public static class NPCFleetOrders
     /// <summary>The unit asset attack-base fleets look for first.</summary>
     public const string BaseTargetAsset = "svk_st_orbi_02";
 
-    private static readonly PredicateUnit<Ptr<TavrinPlayer>> s_preferredFilter = PassesPreferredFilter;
-    private static readonly PredicateUnit<int> s_isBaseTarget = IsBaseTarget;
-    private static readonly PredicateUnit<Frame> s_isTargettableFlagship = IsTargettableFlagship;
+    // Lambdas, not method groups: a delegate of a static method goes through a shuffle thunk on every call.
+    private static readonly PredicateUnit<Ptr<TavrinPlayer>> s_preferredFilter = static (Ptr<Unit> unit, ref Ptr<TavrinPlayer> player) => PassesPreferredFilter(unit, ref player);
+    private static readonly PredicateUnit<int> s_isBaseTarget = static (Ptr<Unit> unit, ref int state) => IsBaseTarget(unit, ref state);
+    private static readonly PredicateUnit<Frame> s_isTargettableFlagship = static (Ptr<Unit> unit, ref Frame f) => IsTargettableFlagship(unit, ref f);
 
     /// <summary>Sets every existing ship's given target to <paramref name="target"/>.</summary>
     public static void SendFleetAt(ref NPCFleetDef fleet, Ptr<Unit> target, Frame f)

@@ -69,8 +69,9 @@ public sealed class PlayerAIAutoBehavStateMachine : QuantumStateMachine<EntityRe
     /// <summary>Automatic attack, then automatic mining, as switched on.</summary>
     public sealed class AutoBehavProgressor : StateProgressor<EntityRefTavrinPlayer>
     {
-        private static readonly ActionTavrinUnit<AttackOrder> s_orderAttack = OrderAttack;
-        private static readonly ActionTavrinUnit<Frame> s_orderMine = OrderMine;
+        // Lambdas, not method groups: a delegate of a static method goes through a shuffle thunk on every call.
+        private static readonly ActionTavrinUnit<AttackOrder> s_orderAttack = static (Ptr<Unit> unit, ref AttackOrder order) => OrderAttack(unit, ref order);
+        private static readonly ActionTavrinUnit<Frame> s_orderMine = static (Ptr<Unit> unit, ref Frame f) => OrderMine(unit, ref f);
 
         private readonly record struct AttackOrder(Frame F, Ptr<TavrinPlayer> Player, Ptr<Unit> Enemy);
 

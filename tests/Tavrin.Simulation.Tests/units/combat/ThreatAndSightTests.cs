@@ -109,6 +109,41 @@ public class ThreatAndSightTests
         Assert.Contains("RangeHandler: Tested unit is null!", fx.Lines(OrvexLogType.Error));
     }
 
+    /// <summary>
+    /// A searching player in slot 10 has no visibility entry: every unit a search asks about is invisible to it and
+    /// warns once, as asking each unit by itself does; from a frame whose warnings are not written, none.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SearchesOfASlotWithoutVisibilityEntryFindNothingAndWarnOncePerUnitAsked(bool verified)
+    {
+        var (fx, a, b) = Duel();
+        using var _fx = fx;
+        var source = Ship(fx, a, 0, 1001, 0, 0);
+        for (var i = 0; i < 3; i++)
+        {
+            var enemy = Ship(fx, b, i, 2001 + i, 10 + i, 0);
+            enemy.Value.UnitData.CurThreat = FP.FromInt(5);
+        }
+        a.Value.PlayerInfo.PlayerSlot = 10;
+        fx.F.IsVerified = verified;
+        var warnings = () => fx.Lines(OrvexLogType.Warning).Count(l => l.EndsWith("Unable to check IsVisibleByPlayer for player with slot: 10", StringComparison.Ordinal));
+        var any = 0;
+        var searches = new Func<RangeTraceResult>[]
+        {
+            () => RangeHandler.GetClosestVisibleEnemy(source, fx.F),
+            () => RangeHandler.GetClosestVisibleTarget(source, fx.F, static (Ptr<Unit> u, ref int s) => true, ref any),
+            () => RangeHandler.GetEnemyWithMostThreat(source, fx.F, static (Ptr<Unit> u, ref int s) => true, ref any),
+        };
+        foreach (var search in searches)
+        {
+            fx.Log.Clear();
+            Assert.False(search().Success);
+            Assert.Equal(verified ? 3 : 0, warnings());
+        }
+    }
+
     [Fact]
     public void APassivePulseOfAGoneUnitWarnsOnceAndFreesItsRoutine()
     {

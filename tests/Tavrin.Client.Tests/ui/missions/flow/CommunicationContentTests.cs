@@ -118,11 +118,11 @@ public sealed class CommunicationContentTests : IDisposable
         var templates = new QuestTemplateDataCenter();
         templates.Setup(ItemWorld.BundledTitleData());
         var quests = store.QuestDataCenter!;
-        var rewards = quests.Data!.Keys.Select(id => quests.GetQuest(id)).Where(q => q is { Type: MissionMode.Main }).SelectMany(q => q!.Rewards)
-            .Concat(templates.CachedElements.Values
-                .Where(t => t.QuestType.Item1 == QuestTemplateType.Faction).SelectMany(t => t.Rewards))
+        var rewards = quests.Data!.Keys.Select(id => quests.GetQuest(id)).SelectMany(q => q!.Rewards)
+            .Concat(templates.CachedElements.Values.SelectMany(t => t.Rewards))
             .Distinct().ToList();
-        Assert.Superset(new HashSet<string> { "reward_story_01", "reward_story_02", "reward_story_03", "reward_faction_small", "reward_faction_large" },
+        Assert.Superset(new HashSet<string> { "reward_story_01", "reward_story_02", "reward_story_03", "reward_faction_small", "reward_faction_large",
+            "reward_raid_small", "reward_raid_large", "reward_daily" },
             rewards.ToHashSet());
         foreach (var id in rewards)
         {
