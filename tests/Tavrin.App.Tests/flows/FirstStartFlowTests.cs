@@ -133,4 +133,26 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
                 Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);
         });
     }
+
+    /// <summary>The login with no service to answer: the screen says so and offers the login choice again.</summary>
+    private static IEnumerable RefusedLogin(ScriptedPlayer p)
+    {
+        yield return p.Until("the login screen", () => Login() is { CurrentView: LoginUI.View.LoggedOut }
+            && SceneObject.FindByName("Splashscreen(Clone)") == null);
+        yield return p.TapText("Device Login");
+        yield return p.Until("the refusal", () => p.Shows("Device login failed. How do you want to proceed?"));
+        yield return p.Shot("refused");
+    }
+
+    [DisplayFact]
+    public void ALoginTheServiceCannotAnswerIsRefusedOnTheLoginScreen()
+    {
+        PlayedFlow.Run(nameof(ALoginTheServiceCannotAnswerIsRefusedOnTheLoginScreen), flow =>
+        {
+            // A service address where nothing listens: the game starts none of its own.
+            var run = flow.Play("refused", RefusedLogin, "--service", "http://127.0.0.1:9/");
+            Assert.Equal(0, run.ExitCode);
+            Assert.True(run.Shots["refused"].Shows("Device Login"), "the login choice is not offered again");
+        });
+    }
 }
