@@ -118,8 +118,9 @@ def level_up_machine():
     return {
         "parameters": [{"name": "Start", "kind": "Trigger"}],
         "clips": {
-            "Idle": {"length": 0.1, "curves": [{"path": "", "type": "UiGroup", "member": "Alpha", "keys": [[0, 1, 0, 0], [0.1, 1, 0, 0]]}]},
-            "LevelUp": {"length": 1.2, "curves": [{"path": "", "type": "UiGroup", "member": "Alpha", "keys": pulse}]},
+            # The icon pulses, not the region's group: that group's alpha is the region's visibility.
+            "Idle": {"length": 0.1, "curves": [{"path": "Icon", "type": "UiImage", "member": "Color.a", "keys": [[0, 1, 0, 0], [0.1, 1, 0, 0]]}]},
+            "LevelUp": {"length": 1.2, "curves": [{"path": "Icon", "type": "UiImage", "member": "Color.a", "keys": pulse}]},
         },
         "layers": [{"name": "Base", "default": "Idle", "states": [
             {"name": "Idle", "clip": "Idle", "loop": True,

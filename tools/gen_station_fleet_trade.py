@@ -13,7 +13,8 @@ Outputs under content/resources/:
   UI/Station/HangarEditPanel.template.json  the squad slots with assign and disband buttons
   UI/Station/SquadsPanel.template.json      the internal-view panel around the squad editor
   UI/Station/FlagshipSelectionPanel.template.json the flagship cards of the flagship selection popup
-  UI/Station/DovarSelection.template.json   the clan cards with left, right and select controls and the overlay
+  UI/Station/DovarCard.template.json        a clan's card: emblem in the clan's colours, name and description
+  UI/Station/DovarSelection.template.json   the highlighted clan's card between left and right, the select control, the overlay
   ResourceMappings/ViewPanelMapping row "InternalSquads" (merged by key)
 The popup templates place these panels (tools/gen_popup_content.py); this script runs after tools/gen_station_content.py,
 so its mapping rows win.
@@ -268,14 +269,50 @@ def card_list(name, kind, fields=None, children=()):
     ])}
 
 
+def dovar_card():
+    """A clan's card: its emblem in the clan's colours, its name and what it gives; no amount (the cards are dummies)."""
+    kind = UI + "ItemDisplay"
+    return {"root": node("DovarCard", centred(460, 120), [
+        component("UiImage", Color="#243450FF", HitTarget=True),
+        component("UiLayoutHints", MinHeight=120, PreferredHeight=120),
+        component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
+        component(kind, ClickArea=comp("", UI + "TavrinClickable"), ManagedComponents=[
+            comp("Emblem", UI + "ItemUIComponent_Dovar"), comp("Name", UI + "ItemUIComponent_Name"),
+            comp("Description", UI + "ItemUIComponent_Description")]),
+    ], [
+        node("Emblem", centred(96, 96, 58, 0, (0, 0.5)), [
+            component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+            component(UI + "ItemUIComponent_Dovar", Root=obj("Emblem"), Main=comp("Emblem", "UiImage"), Stripes=comp("Emblem/Stripe", "UiImage")),
+        ], [node("Stripe", rect((0, 0.4), (1, 0.6)), [component("UiImage", Color="#202020FF", HitTarget=False)])]),
+        node("Name", rect((0, 0.5), (1, 1), (-130, 0), (60, 0)), [
+            component("UiText", FontSize=24, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Name", NameTF=comp("Name", "UiText")),
+        ]),
+        node("Description", rect((0, 0), (1, 0.5), (-130, 0), (60, 0)), [
+            component("UiText", FontSize=16, Alignment="MiddleLeft", Color="#B8C4D0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Description", Root=obj("Description"), DescriptionTF=comp("Description", "UiText")),
+        ]),
+    ])}
+
+
 def dovar_selection():
+    """The clan choice along the foot of the dock, the flagship in view above it: the highlighted clan's card between
+    the arrows, and the select button. The cards the arrows step through are kept out of sight."""
     kind = ST + "DovarSelectionUI"
-    return card_list("DovarSelection", kind, {"LoadingOverlay": obj("Loading")}, [
-        button("Left", "<", kind, "OnClickLeft", centred(80, 56, 60, 40, (0, 0)), target_path=""),
-        button("Right", ">", kind, "OnClickRight", centred(80, 56, 160, 40, (0, 0)), target_path=""),
-        button("Select", "Select", kind, "OnClickSelect", centred(200, 56, -120, 40, (1, 0)), "Green", target_path=""),
+    return {"root": node("DovarSelection", rect(), [
+        component(kind, ElementPrefab=ref("UI/Station/DovarCard"), ElementRoot=obj("List/Content"),
+                  DetailsDisplay=comp("Strip/Card", UI + "ItemDisplay"), LoadingOverlay=obj("Loading")),
+    ], [
+        node("List", rect(), [component("UiGroup", Alpha=0, Interactable=False, BlocksPointer=False)],
+             [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
+        node("Strip", rect((0, 0), (1, 0), (0, 170), (0, 85)), [component("UiImage", Color="#1C2C44E6", HitTarget=True)], [
+            {"instanceOf": "UI/Station/DovarCard", "name": "Card", "rect": centred(460, 120, 0, 0)},
+            button("Strip/Left", "<", kind, "OnClickLeft", centred(80, 56, -300, 0)),
+            button("Strip/Right", ">", kind, "OnClickRight", centred(80, 56, 300, 0)),
+            button("Strip/Select", "Select", kind, "OnClickSelect", centred(200, 56, -130, 0, (1, 0.5)), "Green"),
+        ]),
         loading_overlay("Loading"),
-    ])
+    ])}
 
 
 def main():
@@ -289,6 +326,7 @@ def main():
     dump("UI/Station/HangarEditPanel.template.json", hangar_edit_panel())
     dump("UI/Station/SquadsPanel.template.json", squads_panel())
     dump("UI/Station/FlagshipSelectionPanel.template.json", card_list("FlagshipSelectionPanel", ST + "FlagshipSelectionUI"))
+    dump("UI/Station/DovarCard.template.json", dovar_card())
     dump("UI/Station/DovarSelection.template.json", dovar_selection())
     merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
                [{"Name": "InternalSquads", "_Id": "InternalSquads", "ViewPanel": ref("UI/Station/SquadsPanel")}])

@@ -24,4 +24,7 @@ public interface IGameStartHandler
     /// otherwise when the last of them completes. A null callback is ignored.
     /// </summary>
     void DoWhenStepsDone(Action? callback, params InitStep[] steps);
+
+    /// <summary>Marks the step done and runs the waiters whose steps are now all done.</summary>
+    void MarkCompleted(InitStep step);
 }

@@ -32,6 +32,8 @@ internal sealed class StepHandler : IGameStartHandler
             _waiting.Add((callback, steps));
     }
 
+    public void MarkCompleted(InitStep step) => Mark(step);
+
     public void Mark(InitStep step)
     {
         _done.Add(step);

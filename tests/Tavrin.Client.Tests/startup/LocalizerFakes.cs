@@ -39,6 +39,13 @@ internal sealed class FakeStartHandler : IGameStartHandler
             _waiting.Add(callback);
     }
 
+    /// <summary>Only the title-data step counts here.</summary>
+    public void MarkCompleted(InitStep step)
+    {
+        if (step == InitStep.TitleData)
+            CompleteTitleData();
+    }
+
     /// <summary>Completes the step; a second call completes it again and runs the waiters again.</summary>
     public void CompleteTitleData()
     {

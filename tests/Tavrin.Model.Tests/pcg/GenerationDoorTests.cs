@@ -187,7 +187,7 @@ public class GenerationDoorTests
         var goal = new QuestGoal(QuestGoalType.CompleteMission) { Params = { ["Id"] = belt.Id } };
         Assert.Same(belt, wrapper.GetMissionObjectForIdParameter(goal));
         Assert.True(system.MissionMatchesGoal(goal, belt));
-        Assert.Equal(3, wrapper.GetCountOfPremadeMissions());
+        Assert.Equal(4, wrapper.GetCountOfPremadeMissions());
         Assert.Contains(belt, wrapper.GetPopulationTrackedMissions(s_factionSystem));
     }
 

@@ -122,8 +122,8 @@ public class MissionPlacementTests
         var provider = PcgFixtures.StarSystems(PcgFixtures.BundledTitleData());
         var system = provider.Generate(new Vector3(12f, 0f, -4.5f), null, false)!;
 
-        Assert.Equal(new[] { "Story-01-01", "Story-01-02", "RaidMission001" }, system.Missions.Take(3).Select(m => m.Id));
-        Assert.Same(system.MissionData.Lobby, system.Missions[3]);
+        Assert.Equal(new[] { "Story-01-01", "Story-01-02", "RaidMission001", "Tutorial" }, system.Missions.Take(4).Select(m => m.Id));
+        Assert.Same(system.MissionData.Lobby, system.Missions[4]);
         Assert.Null(system.MissionData.GetMission("Story-01-01"));
     }
 }

@@ -46,6 +46,7 @@ public class BundledMissionTests
         var titleData = TitleData();
         var missions = BundledMissions(titleData);
         Assert.Contains(missions, m => m.Id == "Story-01-01");
+        Assert.Contains(missions, m => m.Id == "Tutorial");
         Assert.Contains(missions, m => m.Data.Config?.MissionMode == MissionMode.Generated);
 
         TavrinAssetTypes.Register();
@@ -96,5 +97,36 @@ public class BundledMissionTests
             }
             Assert.Contains(seen, g => steps[g]["TargetType"] != "MissionStart");
         }
+    }
+
+    /// <summary>
+    /// The tutorial's goals come in the order its guide expects them, each id and kind as the guide reads them:
+    /// reach the first spot, launch fighters, clear the drones, launch bombers, damage the frigate, fire a skill,
+    /// dock every squad, reach the gate.
+    /// </summary>
+    [Fact]
+    public void TheTutorialsGoalsFollowOneAnotherInTheGuidesOrder()
+    {
+        var titleData = TitleData();
+        var mission = Sheet(titleData, "MissionData")["Tutorial"];
+        Assert.Equal(("Single", "Main"), (mission["Mode"], mission["MissionMode"]));
+        var steps = Sheet(titleData, "MissionSteps");
+        var actions = Sheet(titleData, "MissionStepActions");
+        static string[] Links(Dictionary<string, string> row, string column) =>
+            row.GetValueOrDefault(column, "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+
+        var goals = new List<string>();
+        var current = Assert.Single(Links(mission, "StartingMissionSteps"));
+        for (var guard = 0; current != null && guard < 50; guard++)
+        {
+            var step = steps[current];
+            if (step["Type"] == "Goal")
+                goals.Add(step["StepId"] + " " + step["TargetType"]);
+            var next = Links(step, "SuccessfullActionsLinkList").SelectMany(a => Links(actions[a], "StepsLinkList")).ToList();
+            Assert.True(next.Count <= 1, current);
+            current = next.FirstOrDefault();
+        }
+        Assert.Equal(["0 ReachPosition", "1 HaveShipOfType", "2 KillWaves", "3 HaveShipOfType", "4 UnitIsBelowHealth", "5 UseSkill",
+            "31 HaveExactAmountOfSquads", "6 ReachPosition"], goals);
     }
 }

@@ -108,6 +108,9 @@ public class TutorialHandler : DIClass, IInitializable
         hub.Register<MsgInMissionSequenceFinished>(this, OnInMissionSequenceFinished);
         hub.Register<MsgEntityRemoved>(this, OnEntityRemoved);
         hub.Register<QuestsUpdated>(this, OnQuestsUpdated);
+        // The dock can be a new player's first context and finish loading before the steps this set-up waits for.
+        if (_GameManager is { ActiveContext: Context.TutorialDock, ContextBeingLoaded: Context.None })
+            HandleContext(Context.TutorialDock, LoadingPhase.FinishedLoad);
     }
 
     public void CleanUp()
@@ -174,14 +177,16 @@ public class TutorialHandler : DIClass, IInitializable
         _MsgHub?.ShoutMessage(new MsgTutorialCompleted());
     }
 
-    private void OnContextChanged(MsgContextChanged msg)
+    private void OnContextChanged(MsgContextChanged msg) => HandleContext(msg.loadedContext, msg.phase);
+
+    private void HandleContext(Context context, LoadingPhase phase)
     {
         if (_PlayerData?.HasFinishedTutorial == true)
         {
             CleanUp();
             return;
         }
-        if (InTutorialMode || msg.loadedContext != Context.TutorialDock || msg.phase != LoadingPhase.FinishedLoad)
+        if (InTutorialMode || context != Context.TutorialDock || phase != LoadingPhase.FinishedLoad)
             return;
         InTutorialMode = true;
         var hub = _MsgHub!;
@@ -194,6 +199,9 @@ public class TutorialHandler : DIClass, IInitializable
         hub.Register<MsgContextInfoClosed>(this, OnContextInfoClosed);
         _CameraSystem?.GoToCameraMode(CameraMode.TutorialDock);
         _UIManager?.AddSettings(Stage(S0), TutorialSettingsId);
+        // The dock is the first bubble a new player enters: the start-up step lets the HUD in, which the first stage
+        // already keeps off.
+        _GameStartHandler?.MarkCompleted(InitStep.InitialBubble);
         if (_PlayerData?.Flagships.Count > 0)
         {
             FinishStep(TutorialStep.Intro);

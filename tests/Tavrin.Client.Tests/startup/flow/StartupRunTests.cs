@@ -101,6 +101,13 @@ public class StartupRunTests
         Assert.True(contexts.ActiveContext == Context.TutorialDock, handler.CompletedSteps + " " + contexts.ActiveContext + " " + string.Join(", ", order));
         Assert.Contains("player data", order);
         var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
+        // The dock is the first bubble: the start-up ends there, the tutorial's first stage keeping the HUD off.
+        StepUntil(fx, service, () => handler.IsCompleted(InitStep.InitialBubble));
+        Assert.True(handler.IsCompleted(InitStep.InitialBubble), handler.CompletedSteps.ToString());
+        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.Profile).State);
+        // A region's own animations leave its visibility alone: the profile stays hidden frames later.
+        fx.Engine.Step(5);
+        Assert.Equal(0f, SceneObject.FindFirst<Tavrin.Client.UI.UIRegionController_Profile>()!.CanvasGroups[0]!.Alpha);
         Assert.DoesNotContain(manager.ManagedElements, e => e.IsActiveInContext(Context.LoginScreen) && e.RootObject.IsAlive() && e.RootObject.IsActive);
         Assert.DoesNotContain(fx.Lines(LogKind.Error), l => l.Contains("TQSH", StringComparison.Ordinal) || l.Contains("UIManager", StringComparison.Ordinal));
         // A first start is clean: no error line anywhere, the model's console included.

@@ -178,6 +178,43 @@ public sealed class TutorialHandlerTests : IDisposable
         Assert.Empty(Take());
     }
 
+    /// <summary>
+    /// The dock is a new player's first bubble: entering it lets the HUD in only once the first stage keeps it off,
+    /// whether the dock's load is heard or was over before the handler's set-up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnteringTheDockMarksTheFirstBubbleUnderTheFirstStage(bool loadedBeforeSetUp)
+    {
+        var steps = new Tavrin.Client.Tests.Backend.StepHandler();
+        DIContainer.RegisterImplementation<IGameStartHandler>(steps);
+        UIRegionSettings? atFirstBubble = null;
+        steps.DoWhenStepsDone(() => atFirstBubble = _rig.Ui.Settings.GetValueOrDefault("tutorial"), InitStep.InitialBubble);
+        _rig.Quests.Player.Flagships.Add(new Flagship(new ShipInstance("a", "t")));
+        var handler = _tutorial;
+        if (loadedBeforeSetUp)
+        {
+            // A dock still loading is left to its load message.
+            _rig.Contexts.ActiveContext = Context.TutorialDock;
+            _rig.Contexts.ContextBeingLoaded = Context.TutorialDock;
+            new TutorialHandler().Setup();
+            Assert.Null(atFirstBubble);
+            _rig.Contexts.ContextBeingLoaded = Context.None;
+            handler = new TutorialHandler();
+            handler.Setup();
+        }
+        else
+        {
+            DockLoaded();
+        }
+        Assert.True(handler.InTutorialMode);
+        Assert.Equal(TutorialHandler.Stage(TutorialHandler.S0), atFirstBubble);
+        Assert.Equal([CameraMode.TutorialDock], _camera.Modes);
+        Assert.Equal(["finish Intro", "start SelectDovar"], Take());
+        handler.CleanUp();
+    }
+
     [Fact]
     public void AFinishedTutorialRunsNothingAndItsCompletionIsAnnouncedOnce()
     {

@@ -85,6 +85,22 @@ public class ClanAndFlagshipTests : IDisposable
         Assert.Single(_heard, h => h == "finished SelectDovar");
     }
 
+    /// <summary>The card between the arrows follows the highlighted clan: its name, and its emblem in the clan's colours.</summary>
+    [Fact]
+    public void TheCardBetweenTheArrowsShowsTheHighlightedClanInItsColours()
+    {
+        var screen = Screen("DovarOskaran", "DovarIskarel");
+        var card = screen.DetailsDisplay!.SceneObject;
+        (string Name, string Emblem) Shown() => (
+            card.FindAllInTree<Tavrin.Engine.Ui.UiText>(true).Single(t => t.SceneObject.Name == "Name").Text,
+            card.FindAllInTree<Tavrin.Engine.Ui.UiImage>(true).Single(i => i.SceneObject.Name == "Emblem").Color.ToHex());
+        Assert.Equal(("Iskarel Clan Emblem", "#30C040FF"), Shown());
+        screen.OnClickRight();
+        Assert.Equal(("Oskaran Clan Emblem", "#E03030FF"), Shown());
+        // The cards are dummies: no amount anywhere on the screen.
+        Assert.DoesNotContain(screen.SceneObject.FindAllInTree<Tavrin.Engine.Ui.UiText>(true), t => t.Text == "0");
+    }
+
     [Fact]
     public void EveryBundledClanPaintsWithAColourSetOfItsOwn()
     {
