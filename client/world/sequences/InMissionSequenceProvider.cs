@@ -21,7 +21,7 @@ public class InMissionSequenceProvider : DIClass, IInMissionSequenceProvider, II
     {
     }
 
-    public bool HasSequences => Mapping?.Mapping?.Any(element => element?.SequencePrefab != null) == true;
+    public bool HasSequences => Mapping?.Mapping?.Any(element => element?.SequencePrefab != null) ?? false;
 
     public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier type)
     {
