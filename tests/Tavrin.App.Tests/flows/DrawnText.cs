@@ -9,13 +9,16 @@ internal readonly record struct DrawnText(string Text, Rect2 Box, string Canvas)
 {
     public Vector2 Centre => Box.Center;
 
-    /// <summary>The visible glyph runs of a frame, back to front; runs drawn fully transparent or clipped away are left out.</summary>
+    /// <summary>
+    /// The visible glyph runs of a frame, back to front, the immediate draws (the debug console) last; runs drawn fully
+    /// transparent or clipped away are left out.
+    /// </summary>
     public static List<DrawnText> Of(FrameDraw frame)
     {
         var texts = new List<DrawnText>();
-        foreach (var canvas in frame.Canvases)
+        foreach (var (name, items) in frame.Canvases.Select(c => (c.Name, c.Items)).Append(("ImmediateDraw", frame.Immediate)))
         {
-            foreach (var item in canvas.Items)
+            foreach (var item in items)
             {
                 if (item.Glyphs is not { Glyphs.Count: > 0 } run || run.Color.A <= 0.05f)
                     continue;
@@ -32,7 +35,7 @@ internal readonly record struct DrawnText(string Text, Rect2 Box, string Canvas)
                 var box = Rect2.FromMinMax(min, max);
                 if (run.Clip is { } clip && !clip.Contains(box.Center))
                     continue;
-                texts.Add(new DrawnText(text.ToString(), box, canvas.Name));
+                texts.Add(new DrawnText(text.ToString(), box, name));
             }
         }
         return texts;

@@ -14,7 +14,7 @@ namespace Tavrin.App.Tests.Flows;
 [Collection(WindowCollection.Name)]
 public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
-    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
+    internal static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
 
     private static LoginUI? Login() => SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>();
 
@@ -64,7 +64,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     }
 
     /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>
-    private static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
+    internal static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
     {
         NotificationPopup? disclaimer = null;
         yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
@@ -131,6 +131,28 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The remembered login runs by itself (the script never taps a login button); agreement and name are skipped.
             foreach (var skipped in new[] { "Accept", "Choose your display name" })
                 Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);
+        });
+    }
+
+    /// <summary>The login with no service to answer: the screen says so and offers the login choice again.</summary>
+    private static IEnumerable RefusedLogin(ScriptedPlayer p)
+    {
+        yield return p.Until("the login screen", () => Login() is { CurrentView: LoginUI.View.LoggedOut }
+            && SceneObject.FindByName("Splashscreen(Clone)") == null);
+        yield return p.TapText("Device Login");
+        yield return p.Until("the refusal", () => p.Shows("Device login failed. How do you want to proceed?"));
+        yield return p.Shot("refused");
+    }
+
+    [DisplayFact]
+    public void ALoginTheServiceCannotAnswerIsRefusedOnTheLoginScreen()
+    {
+        PlayedFlow.Run(nameof(ALoginTheServiceCannotAnswerIsRefusedOnTheLoginScreen), flow =>
+        {
+            // A service address where nothing listens: the game starts none of its own.
+            var run = flow.Play("refused", RefusedLogin, "--service", "http://127.0.0.1:9/");
+            Assert.Equal(0, run.ExitCode);
+            Assert.True(run.Shots["refused"].Shows("Device Login"), "the login choice is not offered again");
         });
     }
 }

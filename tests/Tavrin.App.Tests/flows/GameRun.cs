@@ -2,6 +2,8 @@ using System.Collections;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Framework;
+using Tavrin.Lockstep.Relay;
+using Tavrin.Lockstep.Runner;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
@@ -57,6 +59,9 @@ internal sealed class GameRun
             engine.Backend = new PlayedWindow(window, device, player);
             engine.LogSinks = [log];
         });
+        // A real start is a new process: the process-wide relay client leaves the room the run may have left it in.
+        LockstepRunner.ShutdownAll();
+        RelayClient.Default.Disconnect();
         Assert.True(player != null, "the window did not open: " + errors);
         return new GameRun(player!, log, code, errors.ToString());
     }

@@ -175,11 +175,22 @@ internal sealed class ScriptedPlayer
         yield return null;
     }
 
-    /// <summary>Waits until the text is drawn, then taps its middle, as a player taps a labelled button.</summary>
+    /// <summary>How many frames a label must stay in place before it is tapped: panels slide in, and a player waits.</summary>
+    public const int SettledFrames = 5;
+
+    /// <summary>Waits until the text is drawn and has stopped moving, then taps its middle, as a player taps a labelled button.</summary>
     public IEnumerable TapText(string text, double limitSeconds = DefaultLimitSeconds)
     {
-        yield return Until($"the text \"{text}\" drawn", () => FindText(text) != null, limitSeconds);
-        yield return Tap(FindText(text)!.Value.Centre);
+        Rect2? last = null;
+        var still = 0;
+        yield return Until($"the text \"{text}\" drawn and still", () =>
+        {
+            var box = FindText(text)?.Box;
+            still = box != null && box == last ? still + 1 : 0;
+            last = box;
+            return still >= SettledFrames;
+        }, limitSeconds);
+        yield return Tap(last!.Value.Center);
     }
 
     /// <summary>The middle of a UI element on the screen (pixels, y up).</summary>
