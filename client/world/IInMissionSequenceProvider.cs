@@ -3,6 +3,9 @@ namespace Tavrin.Client.World;
 /// <summary>Makes the in-mission sequence handlers from the object templates mapped to their ids.</summary>
 public interface IInMissionSequenceProvider
 {
+    /// <summary>Whether any sequence is mapped to a template: without one, no mission's sequence can ever play.</summary>
+    bool HasSequences { get; }
+
     /// <summary>A new handler for the sequence id, or null when none is mapped.</summary>
     InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier id);
 }

@@ -21,6 +21,8 @@ public class InMissionSequenceProvider : DIClass, IInMissionSequenceProvider, II
     {
     }
 
+    public bool HasSequences => Mapping?.Mapping?.Any(element => element?.SequencePrefab != null) ?? false;
+
     public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier type)
     {
         var element = Mapping?.GetElementForType(type);

@@ -64,7 +64,7 @@ public partial class JumpTransitionSequenceHandler
         yield return Wait.Until(IsMyFlagshipAvailable);
 
         var layer = _LocalLayerHandler;
-        var introCase = BubbleHasIntroSequence && layer?.LocalPlayerSlot == PlayerSlot.Player3;
+        var introCase = BubbleIntroCanPlay && layer?.LocalPlayerSlot == PlayerSlot.Player3;
         if (introCase)
         {
             // The sequence moves the ships; the others follow when the flagship starts its jump.

@@ -36,6 +36,12 @@ public partial class JumpTransitionSequenceHandler : DIClass, IInitializable, IT
 
     public bool BubbleHasIntroSequence => _LocalLayerHandler?.HasIntroSequence ?? false;
 
+    /// <summary>
+    /// Whether the bubble's intro sequence can play: a mission that opens with one, and sequences to play. With none
+    /// bundled, none would ever start and end the arrival, so it goes as in any other bubble.
+    /// </summary>
+    public bool BubbleIntroCanPlay => BubbleHasIntroSequence && DIContainer.GetImplementationFor<IInMissionSequenceProvider>() is { HasSequences: true };
+
     private IMessageDispatcher? _hub;
     private IRaidHandle? _raid;
     private InputMessageDispatcher? _tapHub;
@@ -180,7 +186,7 @@ public partial class JumpTransitionSequenceHandler : DIClass, IInitializable, IT
             return;
         }
         CurrentTransitionState = JumpTransitionSequenceState.Finished;
-        if (BubbleHasIntroSequence)
+        if (BubbleIntroCanPlay)
         {
             _MsgHub?.ShoutMessage(new MsgSimulationLoadStateChanged(LoadingPhase.FinishedLoad));
         }

@@ -92,6 +92,14 @@ internal sealed class KnownMissions : StarSystemHandlerStub
         missionId == "nowhere" ? null : new MissionObject(1, default, default, MissionMode.Main, missionId);
 }
 
+/// <summary>Sequences as bundled or not: none is ever handed out.</summary>
+internal sealed class SequenceShelf(bool hasSequences) : IInMissionSequenceProvider
+{
+    public bool HasSequences => hasSequences;
+
+    public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier id) => null;
+}
+
 internal sealed class Awaiter : IConfirmAwaiter
 {
     public int Confirmed { get; private set; }
@@ -282,6 +290,7 @@ public class JumpTransitionTests
     {
         using var fx = new JumpRig(PlayerSlot.Player3);
         fx.Layer.HasIntroSequence = true;
+        DIContainer.RegisterImplementation<IInMissionSequenceProvider>(new SequenceShelf(true));
         var escort = fx.Own("8", "escort");
 
         fx.Hub.ShoutMessage(new MsgCinematicStateChanged(CinematicState.Done, "tutorial"));
@@ -298,6 +307,28 @@ public class JumpTransitionTests
         Assert.Equal(JumpTransitionSequenceHandler.JumpTransitionSequenceState.Finished, fx.Handler.CurrentTransitionState);
         Assert.Equal(["SetCinematicModeActive True"], fx.Cinematic);
         Assert.NotNull(escort);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnIntroMissionWithoutAnySequenceToPlayArrivesAsAnyOtherBubble(bool providerRegistered)
+    {
+        // No sequence bundled (or no provider): none would ever start, so the arrival must not wait for one.
+        using var fx = new JumpRig(PlayerSlot.Player3);
+        fx.Layer.HasIntroSequence = true;
+        if (providerRegistered)
+            DIContainer.RegisterImplementation<IInMissionSequenceProvider>(new SequenceShelf(false));
+        Assert.False(fx.Handler.BubbleIntroCanPlay);
+
+        fx.Hub.ShoutMessage(new MsgCinematicStateChanged(CinematicState.Done, "tutorial"));
+        Assert.Equal(["load FinishedLoad"], fx.Log);
+        fx.Fx.Step();
+        Assert.Equal(["load FinishedLoad", "7 JumpIn"], fx.Log);
+        fx.Hub.ShoutMessage(new MsgLocalPlayerHyperjumpFinished());
+        fx.Fx.Step();
+        Assert.Equal(JumpTransitionSequenceHandler.JumpTransitionSequenceState.Finished, fx.Handler.CurrentTransitionState);
+        Assert.Equal(["SetCinematicModeActive True", "SetCinematicModeActive False"], fx.Cinematic);
     }
 
     [Theory]
