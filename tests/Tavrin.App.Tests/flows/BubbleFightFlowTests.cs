@@ -75,6 +75,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var hub = Service<IMessageDispatcher>()!;
         hub.Register<MsgUnitSetAttackTarget>(fight, m => fight.Note($"order {Id(m.Parameter1)} {Id(m.Parameter2)}"));
         hub.Register<MsgRequestUnitRemove>(fight, m => fight.Note($"removed {Id(m.Parameter1 as TavrinEntity)}"));
+        hub.Register<MsgUnitSetMoveTarget>(fight, m => fight.Note($"move {Id(m.Parameter1)} {m.Parameter2}"));
         hub.Register<MsgEntityCreated>(fight, m =>
         {
             if (m.CreatedEntity is TavrinEntity e)
@@ -147,6 +148,14 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(10);
         yield return p.Shot("hitting");
         yield return p.Mark("ordered attack hits");
+
+        // A drop on empty space beside the flagship is a move order, not an attack.
+        var empty = new Vector2(300, 280);
+        yield return p.DragOnto(Screen(flagship), () => empty, "the drag view's move",
+            () => view is { IsDragged: true, CurrentAction: DragAction.Move, CurrentTarget: null });
+        yield return p.Until("the move order", () => fight.Saw(l => l.StartsWith($"move {fight.Flagship} ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(fight.Lines, l => l.StartsWith($"order {fight.Flagship} ", StringComparison.Ordinal) && l != $"order {fight.Flagship} {fight.Target}");
+        yield return p.Mark("moved");
     }
 
     [DisplayFact]
