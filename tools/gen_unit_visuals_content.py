@@ -7,6 +7,7 @@ Outputs under content/resources/:
   Unit Stuff/Trails/<trail>.template.json   one pooled trail per trail kind of TRAILS
   Module Prefabs/Sensors/sensor_vkt_01.template.json   the flagship's sensor model (and its _mesh.gltf)
   Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf)
+  Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place (and Hulls/<prop>.gltf)
 and merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
 """
@@ -48,6 +49,11 @@ def trail_template(name, lifetime, width):
 SENSOR = "sensor_vkt_01"
 DEBRIS = "vkt_debris_01"
 
+# decal kind a mission's "DecalTypes" names: half sizes of its body
+PROPS = {
+    "prop_TutorialStation": (6.0, 2.0, 6.0),
+}
+
 
 def sensor_template():
     return {"root": {
@@ -62,13 +68,13 @@ def sensor_template():
     }}
 
 
-def debris_template():
-    """A wreck without controls: an entity with its body, drawn like any unit and tumbling slowly."""
+def still_template(name):
+    """A unit without controls: an entity with its body, drawn like any unit (a wreck, a mission's prop)."""
     return {"root": {
-        "name": DEBRIS,
+        "name": name,
         "components": [
             {"type": "Tavrin.Client.Entities.TavrinEntity", "fields": {
-                "_poolId": DEBRIS, "Model": {"$comp": ""}, "Controller": {"$comp": "Controller"}, "View": {"$comp": ""}}},
+                "_poolId": name, "Model": {"$comp": ""}, "Controller": {"$comp": "Controller"}, "View": {"$comp": ""}}},
             {"type": "Tavrin.Client.Entities.TavrinEntityModel", "fields": {
                 "Body": {"$obj": "Body"}, "RootObject": {"$obj": ""},
                 "MaterialToLODs": [{"LODElements": [{"LODRenderer": comp("Body/wreck", "Tavrin.Engine.MeshView")}]},
@@ -77,9 +83,14 @@ def debris_template():
         ],
         "children": [
             {"name": "Controller", "components": [{"type": "Tavrin.Client.Entities.TavrinEntityController"}]},
-            {"name": "Body", "children": [{"name": "wreck", "instanceOf": f"Unit Prefabs/Hulls/{DEBRIS}"}]},
+            {"name": "Body", "children": [{"name": "wreck", "instanceOf": f"Unit Prefabs/Hulls/{name}"}]},
         ],
     }}
+
+
+def debris_template():
+    """The wreck a destroyed ship leaves, tumbling slowly."""
+    return still_template(DEBRIS)
 
 
 def main():
@@ -91,6 +102,9 @@ def main():
     write_json(f"Module Prefabs/Sensors/{SENSOR}.template.json", sensor_template())
     write(f"Unit Prefabs/Hulls/{DEBRIS}.gltf", DEBRIS, box(1.5, 0.4, 2.0))
     write_json(f"Unit Prefabs/{DEBRIS}.template.json", debris_template())
+    for prop, size in PROPS.items():
+        write(f"Unit Prefabs/Hulls/{prop}.gltf", prop, box(*size))
+        write_json(f"Unit Prefabs/{prop}.template.json", still_template(prop))
     merge_rows("VisEffectPrefabMapping", "Tavrin.Client.World.VisEffectPrefabMapping", "_Type",
                [{"Name": e, "_Type": e, "Prefab": {"$ref": f"Effects/{e}"}} for e in EFFECTS])
     merge_rows("EngineEffectsMapping", "Tavrin.Client.World.EngineEffectsMapping", "_Type",

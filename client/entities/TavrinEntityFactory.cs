@@ -127,6 +127,10 @@ public class TavrinEntityFactory : IEntityFactory
             foreach (var module in modules)
             {
                 var moduleRow = gameData?.ModuleData?.GetDataElement(module.ItemId);
+                // Internal modules (factories, refineries, research) have no external row and no part in the unit's
+                // visuals: they are skipped without an error.
+                if (moduleRow == null && gameData?.InternalData?.GetDataElement(module.ItemId) != null)
+                    continue;
                 if (moduleRow == null)
                 {
                     EngineLog.Write(LogKind.Error, "Can not find external module data : " + module.ItemId, null);

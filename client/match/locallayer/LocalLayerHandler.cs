@@ -1,6 +1,7 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Commands;
@@ -44,14 +45,22 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
 
     public override string? CurrentBubbleMissionName => RunningConfig?.MissionName;
 
-    public override bool HasIntroSequence => CurrentBubbleMissionName is { } name && IntroMissions.Contains(name);
+    /// <summary>
+    /// The running mission opens with an intro sequence that the content can play. Without any mapped sequence the
+    /// bubble is entered like any other: its ships jump in and show, rather than waiting, hidden and in cinematic
+    /// mode, for a sequence that never comes.
+    /// </summary>
+    public override bool HasIntroSequence => CurrentBubbleMissionName is { } name && OpensWithSequence(name);
 
     public override bool LocalLayerLoaded => QuantumHelper.CurrentFrame != null;
 
     public override bool GameIsRunning => LocalLayerLoaded;
 
     /// <summary>The player's current mission opens with an intro sequence; known before a frame exists.</summary>
-    public bool HasIntroSequenceCached => _PlayerData?.CurrentMission?.Id is { } id && IntroMissions.Contains(id);
+    public bool HasIntroSequenceCached => _PlayerData?.CurrentMission?.Id is { } id && OpensWithSequence(id);
+
+    private static bool OpensWithSequence(string missionId) =>
+        IntroMissions.Contains(missionId) && DIContainer.GetImplementationFor<IInMissionSequenceProvider>()?.HasSequences == true;
 
     /// <summary>The running mission waits for no one to join (its join wait time is below 0).</summary>
     public bool StartedByPlayer => RunningConfig?.MissionData?.Config?.JoinWaitTime < 0;

@@ -63,6 +63,10 @@ internal sealed class GameRun
         LockstepRunner.ShutdownAll();
         RelayClient.Default.Disconnect();
         Assert.True(player != null, "the window did not open: " + errors);
+        // A run that quits inside a bubble leaves its match to the process's end; the tests after it go on in this one.
+        foreach (var runner in Tavrin.Lockstep.Runner.LockstepRunner.Active.ToList())
+            runner.Shutdown();
+        Tavrin.Lockstep.Relay.RelayClient.Default.Disconnect();
         return new GameRun(player!, log, code, errors.ToString());
     }
 

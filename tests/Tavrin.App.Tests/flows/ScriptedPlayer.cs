@@ -226,6 +226,38 @@ internal sealed class ScriptedPlayer
         yield return null;
     }
 
+    /// <summary>
+    /// A drag onto something that moves: presses at one point, moves in even steps onto where the target is in each
+    /// frame, then keeps the pointer on it, held, until <paramref name="held"/> holds (a drag view shown, say), takes
+    /// the screenshot <paramref name="shot"/> of that frame when one is named, and releases there.
+    /// </summary>
+    public IEnumerable DragOnto(Vector2 from, Func<Vector2> target, string what, Func<bool> held, string? shot = null, int frames = 20)
+    {
+        MoveTo(from);
+        yield return null;
+        _device.PressButton();
+        yield return null;
+        for (var i = 1; i <= frames; i++)
+        {
+            MoveTo(Vector2.Lerp(from, target(), i / (float)frames));
+            yield return null;
+        }
+        Waiting = what;
+        var started = _watch.Elapsed;
+        while (!held())
+        {
+            if ((_watch.Elapsed - started).TotalSeconds > DefaultLimitSeconds)
+                throw new TimeoutException($"waited {DefaultLimitSeconds} s for {what} while dragging");
+            MoveTo(target());
+            yield return null;
+        }
+        Waiting = "";
+        if (shot != null)
+            yield return Shot(shot);
+        _device.ReleaseButton();
+        yield return null;
+    }
+
     /// <summary>Types the text, one character a frame.</summary>
     public IEnumerable Type(string text)
     {

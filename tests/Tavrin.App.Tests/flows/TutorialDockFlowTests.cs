@@ -42,6 +42,8 @@ public class TutorialDockFlowTests
             && Service<IPlayerData>()?.CurrentMission?.Id == TutorialHandler.TutorialMissionId);
         // The mission runs: its first goal, the spot to reach, comes from the simulation.
         yield return p.Until("the tutorial's first goal", () => heard.Goals.Contains("0 ReachPosition"));
+        yield return p.Frames(30);
+        yield return p.Shot("tutorial");
         yield return p.Mark("tutorial mission");
     }
 
@@ -77,6 +79,8 @@ public class TutorialDockFlowTests
             Assert.True(heard.ClanConfirmed, "the clan choice was not confirmed");
             Assert.True(heard.StepFinished, "the clan step did not finish");
             Assert.Equal("0 ReachPosition", heard.Goals[0]);
+            // Every text on the way has its row: a missing one is drawn as its key between exclamation marks.
+            Assert.All(run.Shots.Values, s => Assert.DoesNotContain(s.Texts, t => t.Text.Length > 2 && t.Text[0] == '!' && t.Text[^1] == '!'));
             Assert.DoesNotContain(run.Errors, e => e.Contains("Tutorial", StringComparison.Ordinal) || e.Contains("[DSUI]", StringComparison.Ordinal)
                 || e.Contains("Dovar", StringComparison.Ordinal) || e.Contains("!tut_", StringComparison.Ordinal));
         });

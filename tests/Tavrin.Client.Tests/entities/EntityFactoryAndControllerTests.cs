@@ -15,7 +15,7 @@ public class EntityFactoryAndControllerTests
     [InlineData("vkt_cf_assa_01_t0", null, "0=ws_vkt_turret_01,1=ws_vkt_flak_01", "-", "2=iw_vkt_laser_01", "generated modules, integrated after them")]
     [InlineData("vkt_cf_assa_01_t0", "0:ws_vkt_flak_01 1:ws_vkt_turret_01", "0=ws_vkt_flak_01,1=ws_vkt_turret_01", "-", "0=iw_vkt_laser_01", "own modules: integrated from 0")]
     [InlineData("vkt_cf_assa_01_t0", "1:ws_vkt_turret_01 1:ws_vkt_flak_01 0:hg_vkt_01", "1=ws_vkt_flak_01", "0=hg_vkt_01", "0=iw_vkt_laser_01", "two at one index: the later stays")]
-    [InlineData("vkt_cf_assa_01_t0", "0:nope 0:sensor_a", "-", "-", "0=iw_vkt_laser_01", "no module row skipped; sensors skipped")]
+    [InlineData("vkt_cf_assa_01_t0", "0:nope 0:sensor_a 1:factory_a", "-", "-", "0=iw_vkt_laser_01", "no module row skipped; sensors and internal modules skipped")]
     [InlineData("unknown_unit", null, "-", "-", "-", "no unit row: nothing generated")]
     public void ModulesAreNumberedByKindAndIntegratedWeaponsAfterThem(string type, string? modules, string weapons, string hangars, string integrated, string because)
     {
@@ -35,7 +35,7 @@ public class EntityFactoryAndControllerTests
             Assert.Contains("No ItemInstance created for ws_vkt_turret_01, filling by hand", w.Lines(LogKind.Warning));
         }
         if (modules?.Contains("nope") == true)
-            Assert.Contains("Can not find external module data : nope", w.Lines(LogKind.Error));
+            Assert.Equal(["Can not find external module data : nope"], w.Lines(LogKind.Error));
     }
 
     [Fact]

@@ -149,6 +149,10 @@ internal sealed class UnitWorld : IDisposable
                 ["engine_vkt_01"] = new() { ["ModuleType"] = "Engine", ["Size"] = "M", ["MaxSpeed"] = "10" },
                 ["sensor_a"] = new() { ["ModuleType"] = "Sensor", ["Range"] = "30" },
             }));
+            Data.DataCenters.Add(Sheet<InternalModuleDataCenter>(new TitleSheet
+            {
+                ["factory_a"] = new() { ["ModuleClass"] = "Factory" },
+            }));
             Data.DataCenters.Add(Sheet<ColorDataCenter>(new TitleSheet
             {
                 ["c_red"] = new() { ["PrimaryColor"] = "00FF00", ["SecondaryColor"] = "000000" },

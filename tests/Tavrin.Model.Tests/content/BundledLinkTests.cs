@@ -73,6 +73,9 @@ public class BundledLinkTests
     [Fact]
     public void EveryLinkNamesARow()
     {
+        // Units that only the enemy sets field are no player's item.
+        var enemyOnly = Dc<EnemySetDataCenter>().CachedElements.Values.SelectMany(set => set.UnitTypes).ToHashSet(StringComparer.Ordinal);
+        Assert.NotEmpty(enemyOnly);
         foreach (var unit in Dc<UnitDataCenter>().CachedElements.Values)
         {
             var from = "unit " + unit.UniqueId;
@@ -85,7 +88,10 @@ public class BundledLinkTests
             unit.WeaponIdLinkList.ForEach(id => Link<WeaponDataCenter>(from, id));
             unit.InternalLinkList.ForEach(id => Link<InternalModuleDataCenter>(from, id));
             unit.StatModsLinkList.ForEach(id => StatMod(from, id));
-            Link<CatalogDataCenter>(from + " as item", unit.UniqueId);
+            if (!enemyOnly.Contains(unit.UniqueId))
+            {
+                Link<CatalogDataCenter>(from + " as item", unit.UniqueId);
+            }
         }
 
         foreach (var module in Dc<ModuleDataCenter>().CachedElements.Values)

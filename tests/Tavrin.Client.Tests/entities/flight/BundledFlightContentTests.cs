@@ -56,8 +56,11 @@ public class BundledFlightContentTests
         var mover = crafts[0].Controller.SceneObject.Get<TECB_PositionInterpolatorSpeedDriven>()!;
         Assert.True(mover.AllowBarrelRoll);
         Assert.True(mover.UpdateRotation);
-        Assert.Equal(12f, mover.EngineConf.MaxSpeed);
-        Assert.Contains(w.Lines(LogKind.Warning), l => l.EndsWith("Cannot find engine info for ship: vkt_sf_intc_01_t1", StringComparison.Ordinal));
+        // The craft fly on the engine their row names, as in the simulation.
+        var engine = crafts[0].Model.Config!.GetCompOfType<ECC_Engine>()!;
+        Assert.Equal(TECB_PositionInterpolatorSpeedDriven.MaxSpeedShareOfMoveSpeed * engine.MoveSpeed, mover.EngineConf.MaxSpeed);
+        Assert.True(mover.EngineConf.MaxSpeed > 0f);
+        Assert.DoesNotContain(w.Lines(LogKind.Warning), l => l.Contains("Cannot find engine info", StringComparison.Ordinal));
         Assert.All(crafts, c => Assert.True(c.Model.IsInGuidance));
         Assert.All(crafts.Skip(1), c => Assert.Equal(TECB_SquadHandler.HiddenPosition, c.CurPosition));
         Assert.Equal([], w.Lines(LogKind.Error).Where(l => !l.Contains("No engines defined in entity-config", StringComparison.Ordinal)));

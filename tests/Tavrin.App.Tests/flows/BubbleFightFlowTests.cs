@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using Tavrin.Client.Chat;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
+using Tavrin.Client.Views;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// Inside the first bubble with enemies: its fight in the window, from the simulation's shots to the combat log and
+/// the sound, and the player's flagship dragged onto an enemy warship, the drag view drawn, the attack order through
+/// the simulation to the hits.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+{
+    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
+
+    private static List<TavrinEntity> Entities() =>
+        Service<IEntityControlSystem>()?.RegisteredEntities.OfType<TavrinEntity>().Where(e => e.IsValid()).ToList() ?? [];
+
+    private static TavrinEntity? LocalFlagship() => Entities().FirstOrDefault(e => e.IsFlagShip() && e.HasTag(EntityTag.LocalPlayer));
+
+    private static string Id(TavrinEntity? entity) => entity?.UniqueId ?? "-";
+
+    /// <summary>What the fight's messages and the window told, in order.</summary>
+    private sealed class Fight
+    {
+        public List<string> Lines { get; } = new();
+
+        public HashSet<string> Sounds { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<string> Enemies { get; } = new(StringComparer.Ordinal);
+
+        public string Flagship = "";
+
+        public string Target = "";
+
+        public int ErrorsBefore;
+
+        public void Note(string line) => Lines.Add(line);
+
+        public bool Saw(Func<string, bool> line) => Lines.Any(line);
+    }
+
+    /// <summary>The error lines the run has logged so far.</summary>
+    private static int ErrorsLogged() => Tavrin.Engine.Engine.Current.Options.LogSinks?.OfType<MemoryLogSink>()
+        .Sum(sink => sink.Entries.Count(e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Assert)) ?? 0;
+
+    private static List<string> CombatLog() =>
+        Service<ITavrinChat>()?.GetHistory(ChatType.Log).Select(m => m.MsgText).ToList() ?? [];
+
+    /// <summary>Listens on every unit's hub, those to come included, for its shots and the damage it takes.</summary>
+    private static void Listen(Fight fight)
+    {
+        void Unit(TavrinEntity entity)
+        {
+            var units = entity.Model?.EventHandler;
+            if (units == null)
+                return;
+            if (entity.IsEnemy())
+                fight.Enemies.Add(entity.UniqueId);
+            units.Register<MsgOnEntityShooting>(fight, _ => fight.Note($"shot {Id(entity)}"));
+            units.Register<MsgOnEntitySetAttackTarget>(fight, m => fight.Note($"target {Id(entity)} {Id(m.Parameter1)}"));
+            units.Register<MsgEntityHealthChanged>(fight, m => fight.Note($"hit {Id(entity)} by {m.Parameter2.SourceShipId}"));
+        }
+        foreach (var entity in Entities())
+            Unit(entity);
+        var hub = Service<IMessageDispatcher>()!;
+        hub.Register<MsgUnitSetAttackTarget>(fight, m => fight.Note($"order {Id(m.Parameter1)} {Id(m.Parameter2)}"));
+        hub.Register<MsgRequestUnitRemove>(fight, m => fight.Note($"removed {Id(m.Parameter1 as TavrinEntity)}"));
+        hub.Register<MsgUnitSetMoveTarget>(fight, m => fight.Note($"move {Id(m.Parameter1)} {m.Parameter2}"));
+        hub.Register<MsgEntityCreated>(fight, m =>
+        {
+            if (m.CreatedEntity is TavrinEntity e)
+                Unit(e);
+        });
+    }
+
+    /// <summary>The sound clips playing in the frame, kept once each.</summary>
+    private static void HearSounds(Fight fight)
+    {
+        foreach (var source in SceneObject.FindAll<SoundSource>().Where(s => s.IsPlaying && s.Clip != null))
+            fight.Sounds.Add(source.Clip!.Name);
+    }
+
+    /// <summary>From the login screen into the bubble the player left the tutorial at, and through its first exchange of fire.</summary>
+    private static IEnumerable FightScript(ScriptedPlayer p, Fight fight)
+    {
+        yield return p.TapText("Device Login");
+        yield return p.TapText("Accept");
+        NotificationPopup? disclaimer = null;
+        yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
+            && p.Shows("This is an early version of the game."));
+        yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
+        yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot"));
+        yield return p.TapText("Start");
+        yield return p.Until("the bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel && LocalFlagship() != null);
+        fight.Flagship = Id(LocalFlagship());
+        fight.ErrorsBefore = ErrorsLogged();
+        Listen(fight);
+        // The ships jump in and the HUD comes back with the enemies in its list.
+        yield return p.Until("the HUD with the enemies", () => p.Shows("HOSTILE") && p.Shows("Pilot"));
+        yield return p.Frames(10);
+        yield return p.Shot("bubble");
+        yield return p.Mark("bubble");
+
+        // The enemy closes in and the two sides exchange fire, each shot a hit or a miss on the other side.
+        yield return p.Until("the exchange of fire", () =>
+        {
+            HearSounds(fight);
+            return fight.Saw(l => l.StartsWith("shot ", StringComparison.Ordinal) && fight.Enemies.Contains(l[5..]))
+                && fight.Saw(l => l == "shot " + fight.Flagship)
+                && fight.Saw(l => l.StartsWith("hit " + fight.Flagship + " by ", StringComparison.Ordinal))
+                && fight.Saw(l => l.StartsWith("hit ", StringComparison.Ordinal) && fight.Enemies.Contains(l.Split(' ')[1]))
+                && CombatLog().Any(l => l.Contains(" damage to ", StringComparison.Ordinal));
+        });
+        yield return p.Frames(10);
+        yield return p.Shot("fighting");
+        yield return p.Mark("exchange of fire");
+
+        // The player drags the flagship onto the nearest enemy warship: the drag view shows the attack while it is held.
+        var flagship = LocalFlagship()!;
+        var enemy = Entities().Where(e => e.IsEnemy() && e.IsShip() && !e.IsStrikeCraft() && !e.IsSquad())
+            .OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).First();
+        fight.Target = Id(enemy);
+        var camera = SceneCamera.Main!;
+        Vector2 Screen(TavrinEntity e)
+        {
+            var at = camera.WorldToScreen(e.Transform.Position);
+            return new Vector2(at.X, at.Y);
+        }
+        var view = flagship.SceneObject.FindInTree<TEVB_DragMoveView>(true)!;
+        yield return p.DragOnto(Screen(flagship), () => Screen(enemy), "the drag view's attack on the enemy",
+            () => view is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(view.CurrentTarget, enemy), "dragging");
+        yield return p.Mark("dropped");
+        yield return p.Until("the attack order", () => fight.Saw(l => l == $"order {fight.Flagship} {fight.Target}"));
+        yield return p.Until("the simulation's new target", () => fight.Saw(l => l.StartsWith($"target {fight.Flagship} ", StringComparison.Ordinal) && l.EndsWith(" " + fight.Target, StringComparison.Ordinal)));
+        yield return p.Until("the flagship's hits on it", () => fight.Saw(l => l.StartsWith($"hit {fight.Target} by vkt_fs", StringComparison.Ordinal)));
+        var hits = CombatLog().Count;
+        yield return p.Until("the hits in the combat log", () => CombatLog().Skip(hits).Any(l => l.Contains(" damage to ", StringComparison.Ordinal)));
+        yield return p.Frames(10);
+        yield return p.Shot("hitting");
+        yield return p.Mark("ordered attack hits");
+
+        // A drop on empty space beside the flagship is a move order, not an attack.
+        var empty = new Vector2(300, 280);
+        yield return p.DragOnto(Screen(flagship), () => empty, "the drag view's move",
+            () => view is { IsDragged: true, CurrentAction: DragAction.Move, CurrentTarget: null });
+        yield return p.Until("the move order", () => fight.Saw(l => l.StartsWith($"move {fight.Flagship} ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(fight.Lines, l => l.StartsWith($"order {fight.Flagship} ", StringComparison.Ordinal) && l != $"order {fight.Flagship} {fight.Target}");
+        yield return p.Mark("moved");
+    }
+
+    [DisplayFact]
+    public void TheFirstBubbleWithEnemiesFightsAndAFlagshipDraggedOntoAnEnemyAttacksIt()
+    {
+        PlayedFlow.Run(nameof(TheFirstBubbleWithEnemiesFightsAndAFlagshipDraggedOntoAnEnemyAttacksIt), flow =>
+        {
+            var player = SeededPlayer.Create(flow.DataFolder);
+            SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
+            var fight = new Fight();
+            var run = flow.Play("fight", p => FightScript(p, fight));
+            times.Report("bubble fight", run.Player.Marks);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", string.Join("\n", run.Errors));
+            // The bubble is the story mission past the dock, with its enemies listed and the player's name on the HUD.
+            Assert.True(run.Shots["bubble"].Shows("Story-01-01"), "the bubble shot does not name its mission");
+            Assert.True(run.Shots["bubble"].Shows("HOSTILE5"), "the bubble shot does not list five hostiles");
+            Assert.NotEmpty(fight.Enemies);
+            // The sounds of the fight were asked for (the window without an audio device plays them silent).
+            Assert.NotEmpty(fight.Sounds);
+            // The drag view in the held drag: the attack's red over the play field around the pointer.
+            Assert.True(run.Shots.ContainsKey("dragging") && run.Shots.ContainsKey("hitting"));
+        });
+    }
+}
