@@ -28,8 +28,11 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         /// <summary>The error lines logged before the clan was chosen.</summary>
         public List<string> ErrorsBeforeTheBubble { get; } = new();
 
-        /// <summary>The flagship's distance to the first marker when the flow left it.</summary>
+        /// <summary>The flagship's distance to the first marker when the goal of reaching it was done.</summary>
         public float DistanceToMarker { get; set; } = float.NaN;
+
+        /// <summary>The flagship's distance to the first marker when the move was ordered.</summary>
+        public float DistanceAtTheOrder { get; set; } = float.NaN;
     }
 
     internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
@@ -103,11 +106,15 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return ListenUntil(p, "Tap the marker in the target list, then tell the flagship to move there.");
         yield return p.Frames(30);
         yield return p.Shot("first order");
+        var moved = false;
+        Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(seen, m => moved |= m.Step == TutorialStep.MoveFlagship);
+        var marker = Entity("InfoPos1")!.Transform.Position;
+        seen.DistanceAtTheOrder = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
         yield return p.TapText("!InfoPos1!");
         yield return p.TapText("Move");
-        yield return p.Until("the flagship at the marker", () => Entity("vkt_fs_expe_01") is { } ship && Entity("InfoPos1") is { } marker
-            && System.Numerics.Vector3.Distance(ship.Transform.Position, marker.Transform.Position) < 1f);
-        seen.DistanceToMarker = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, Entity("InfoPos1")!.Transform.Position);
+        // The goal's trigger goes off at the spot and removes the marker; the tutorial's step is done.
+        yield return p.Until("the flagship at the marker", () => moved);
+        seen.DistanceToMarker = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
         yield return p.Shot("at the marker");
         yield return p.Mark("first order carried out");
     }
@@ -149,7 +156,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("clan choice", "Select"),
         ("first bubble", "Velisa:"),
         ("first order", "Tap the marker in the target list, then tell the flagship to move there."),
-        ("at the marker", "Reach the position"),
+        ("at the marker", "Velisa:"),
     ];
 
     [DisplayFact]
@@ -174,7 +181,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The first bubble: the flagship in the middle of the view, its badge in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
             Assert.True(first.Shots["first order"].Shows("!InfoPos1!"), "the marker is not in the target list");
-            Assert.True(seen.DistanceToMarker < 1f);
+            // The move order took the flagship towards the marker until the goal's spot was reached.
+            Assert.True(seen.DistanceToMarker < seen.DistanceAtTheOrder - 5f, $"the flagship went from {seen.DistanceAtTheOrder} to {seen.DistanceToMarker} off the marker");
             // The loading bar counts its five parts up to full.
             Assert.Equal([(1, 5), (2, 5), (3, 5), (4, 5), (5, 5)], seen.Loading.Distinct());
 
