@@ -12,10 +12,15 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
 
-/// <summary>The tutorial dock as a new player meets it in the window: the clan choice over the dock, then the chosen clan's tutorial.</summary>
+/// <summary>
+/// The tutorial dock as a new player meets it in the window: the clan choice over the dock, then the chosen clan's
+/// tutorial up to Velisa's first speech.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class TutorialDockFlowTests
 {
+    private const string FirstLine = "Commander, this is Velisa, your first officer. Welcome aboard.";
+
     private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
 
     /// <summary>What the run heard besides its screenshots.</summary>
@@ -44,13 +49,17 @@ public class TutorialDockFlowTests
         yield return p.Until("the tutorial's first goal", () => heard.Goals.Contains("0 ReachPosition"));
         yield return p.Frames(30);
         yield return p.Shot("tutorial");
+        // After the introduction, Velisa's first speech.
+        yield return p.Until("Velisa's first line", () => p.Shows(FirstLine));
+        yield return p.Frames(10);
+        yield return p.Shot("speech");
         yield return p.Mark("tutorial mission");
     }
 
     [DisplayFact]
-    public void TheClanChoiceShowsOverTheDockWithoutTheHudAndTheChosenClanLoadsTheTutorial()
+    public void TheClanChoiceShowsOverTheDockWithoutTheHudAndTheChosenClanStartsTheTutorial()
     {
-        PlayedFlow.Run(nameof(TheClanChoiceShowsOverTheDockWithoutTheHudAndTheChosenClanLoadsTheTutorial), flow =>
+        PlayedFlow.Run(nameof(TheClanChoiceShowsOverTheDockWithoutTheHudAndTheChosenClanStartsTheTutorial), flow =>
         {
             var heard = new Heard();
             var run = flow.Play("first", p => ChooseAClan(p, heard));
@@ -79,6 +88,8 @@ public class TutorialDockFlowTests
             Assert.True(heard.ClanConfirmed, "the clan choice was not confirmed");
             Assert.True(heard.StepFinished, "the clan step did not finish");
             Assert.Equal("0 ReachPosition", heard.Goals[0]);
+            Assert.True(run.Shots["speech"].Shows("Velisa:"), "the speech does not name its speaker");
+            Assert.False(run.Shots["speech"].Shows("Pilot"), "the profile shows during the first stage");
             // Every text on the way has its row: a missing one is drawn as its key between exclamation marks.
             Assert.All(run.Shots.Values, s => Assert.DoesNotContain(s.Texts, t => t.Text.Length > 2 && t.Text[0] == '!' && t.Text[^1] == '!'));
             Assert.DoesNotContain(run.Errors, e => e.Contains("Tutorial", StringComparison.Ordinal) || e.Contains("[DSUI]", StringComparison.Ordinal)
