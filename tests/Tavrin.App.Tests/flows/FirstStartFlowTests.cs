@@ -1,5 +1,7 @@
 using System.Collections;
 using Tavrin.Client.Core;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
@@ -22,6 +24,15 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     internal sealed class Seen
     {
         public List<(int Current, int Total)> Loading { get; } = new();
+
+        /// <summary>The error lines logged before the clan was chosen.</summary>
+        public List<string> ErrorsBeforeTheBubble { get; } = new();
+
+        /// <summary>The flagship's distance to the first marker when the goal of reaching it was done.</summary>
+        public float DistanceToMarker { get; set; } = float.NaN;
+
+        /// <summary>The flagship's distance to the first marker when the move was ordered.</summary>
+        public float DistanceAtTheOrder { get; set; } = float.NaN;
     }
 
     internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
@@ -63,6 +74,51 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Mark("tutorial dock");
     }
 
+    private static TavrinEntity? Entity(string name) =>
+        SceneObject.FindAll<TavrinEntity>().FirstOrDefault(e => e.SceneObject.Name == name);
+
+    /// <summary>Taps the first officer's lines on until the one wanted is shown.</summary>
+    private static IEnumerable ListenUntil(ScriptedPlayer p, string line)
+    {
+        for (var i = 0; i < 30 && !p.Shows(line); i++)
+        {
+            var spoken = p.Texts.SkipWhile(t => t.Text != "Velisa:").Skip(1).FirstOrDefault();
+            if (spoken.Text != null)
+                yield return p.Tap(spoken.Centre);
+            yield return p.Frames(20);
+        }
+        yield return p.Until($"Velisa's line \"{line}\"", () => p.Shows(line));
+    }
+
+    /// <summary>From the clan choice into the tutorial's first bubble, through the briefing to the first order.</summary>
+    private static IEnumerable TutorialStart(ScriptedPlayer p, Seen seen)
+    {
+        yield return FirstStart(p, seen);
+        seen.ErrorsBeforeTheBubble.AddRange(p.ErrorsSoFar);
+        yield return p.TapText("Select");
+        yield return p.Until("the tutorial's bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
+            && Service<IPlayerData>()?.CurrentMission?.Id == TutorialHandler.TutorialMissionId
+            && Service<IGameStartHandler>() is GameStartHandler start && start.IsCompleted(InitStep.InitialBubble));
+        yield return p.Mark("first bubble");
+        // After the fleet's introduction the first officer speaks; each tap on her line brings the next.
+        yield return p.Until("the first officer", () => p.Shows("Velisa:"), 120);
+        yield return p.Shot("first bubble");
+        yield return ListenUntil(p, "Tap the marker in the target list, then tell the flagship to move there.");
+        yield return p.Frames(30);
+        yield return p.Shot("first order");
+        var moved = false;
+        Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(seen, m => moved |= m.Step == TutorialStep.MoveFlagship);
+        var marker = Entity("InfoPos1")!.Transform.Position;
+        seen.DistanceAtTheOrder = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
+        yield return p.TapText("!InfoPos1!");
+        yield return p.TapText("Move");
+        // The goal's trigger goes off at the spot and removes the marker; the tutorial's step is done.
+        yield return p.Until("the flagship at the marker", () => moved);
+        seen.DistanceToMarker = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
+        yield return p.Shot("at the marker");
+        yield return p.Mark("first order carried out");
+    }
+
     /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>
     internal static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
     {
@@ -98,6 +154,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("intro", "Skip"),
         ("disclaimer", "This is an early version of the game. Progress may be reset and features may change."),
         ("clan choice", "Select"),
+        ("first bubble", "Velisa:"),
+        ("first order", "Tap the marker in the target list, then tell the flagship to move there."),
+        ("at the marker", "Velisa:"),
     ];
 
     [DisplayFact]
@@ -106,10 +165,10 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         PlayedFlow.Run(nameof(ANewPlayerGoesFromTheSplashToTheTutorialAndComesBackThereWithoutLoggingInAgain), flow =>
         {
             var seen = new Seen();
-            var first = flow.Play("first", p => FirstStart(p, seen));
+            var first = flow.Play("first", p => TutorialStart(p, seen));
             times.Report("start to station, first start", first.Player.Marks);
             Assert.Equal(0, first.ExitCode);
-            Assert.Equal("", string.Join("\n", first.Errors));
+            Assert.Equal("", string.Join("\n", seen.ErrorsBeforeTheBubble));
             // The shots in the order of the flow, each with what the player must read on it.
             Assert.Equal(s_firstStart.Select(s => s.Shot), first.Shots.Values.OrderBy(s => s.Frame).Select(s => s.Name));
             Assert.All(s_firstStart, s => Assert.True(first.Shots[s.Shot].Shows(s.Text), $"the {s.Shot} shot does not show \"{s.Text}\""));
@@ -119,6 +178,11 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             ReducedContent.AssertColour(first.Shots["login"].Path, new(device.X - 20, device.Center.Y), "#2060E0", "the device login button", 40);
             var social = first.Shots["login"].Texts.Single(t => t.Text == "GooglePlayLogin").Box;
             ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
+            // The first bubble: the flagship in the middle of the view, its badge in the player's team colour.
+            Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
+            Assert.True(first.Shots["first order"].Shows("!InfoPos1!"), "the marker is not in the target list");
+            // The move order took the flagship towards the marker until the goal's spot was reached.
+            Assert.True(seen.DistanceToMarker < seen.DistanceAtTheOrder - 5f, $"the flagship went from {seen.DistanceAtTheOrder} to {seen.DistanceToMarker} off the marker");
             // The loading bar counts its five parts up to full.
             Assert.Equal([(1, 5), (2, 5), (3, 5), (4, 5), (5, 5)], seen.Loading.Distinct());
 
@@ -132,6 +196,30 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             foreach (var skipped in new[] { "Accept", "Choose your display name" })
                 Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);
         });
+    }
+
+    /// <summary>Pixels of the player's team colour (the flagship's badge, a light blue) in the middle of the screen.</summary>
+    private static int TeamColouredPixels(string shot)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            var count = 0;
+            for (var y = image.Height / 2 - 150; y < image.Height / 2 + 150; y += 2)
+            {
+                for (var x = image.Width / 2 - 200; x < image.Width / 2 + 200; x += 2)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    if (c.B > 200 && c.R < 100 && c.G is > 120 and < 200)
+                        count++;
+                }
+            }
+            return count;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>The login with no service to answer: the screen says so and offers the login choice again.</summary>

@@ -54,7 +54,7 @@ internal sealed class GameRun
         {
             Assert.NotNull(window);
             window!.DeviceInput = device;
-            player = new ScriptedPlayer(window, device, shotFolder);
+            player = new ScriptedPlayer(window, device, shotFolder) { Log = log };
             player.Begin(script(player));
             engine.Backend = new PlayedWindow(window, device, player);
             engine.LogSinks = [log];

@@ -29,6 +29,9 @@ internal sealed class PlayedFlow
 
     public string ShotFolder { get; }
 
+    /// <summary>Keeps the screenshots and logs of a flow that passes as well (to look at them): <c>TAVRIN_KEEP_SHOTS</c> set.</summary>
+    public bool KeepAlways { get; set; } = Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 };
+
     /// <summary>Where a failed flow keeps its screenshots and logs.</summary>
     public static string KeptFolder(string name) =>
         Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.App.Tests", "TestResults", "flows", name);
@@ -40,6 +43,8 @@ internal sealed class PlayedFlow
         try
         {
             body(flow);
+            if (flow.KeepAlways)
+                flow.Keep();
         }
         catch (Exception e)
         {

@@ -33,6 +33,13 @@ internal sealed class ScriptedPlayer
         _shotFolder = shotFolder;
     }
 
+    /// <summary>The run's log, as far as it has come.</summary>
+    public MemoryLogSink? Log { get; internal set; }
+
+    /// <summary>The error and exception lines logged so far.</summary>
+    public IReadOnlyList<string> ErrorsSoFar => Log?.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Assert)
+        .Select(e => e.Text).ToList() ?? [];
+
     /// <summary>The texts the last presented frame drew.</summary>
     public IReadOnlyList<DrawnText> Texts { get; private set; } = [];
 
