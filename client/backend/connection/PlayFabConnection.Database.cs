@@ -79,7 +79,10 @@ public partial class PlayFabConnection
         {
             if (preloaded.Assets == null)
                 throw new InvalidOperationException("the preloaded database holds no asset list", preloaded.Failure);
-            var assets = new List<SimAsset?>(AssetDatabase.Current.Assets);
+            // The built-ins read afresh, not the installed database: after an earlier login in this process that
+            // one already holds the game's assets, which would then be there twice.
+            var assets = new List<SimAsset?> { null };
+            assets.AddRange(AssetDatabase.ReadBuiltInFiles(Tavrin.Engine.Engine.Current.Options.ContentRoot));
             assets.AddRange(preloaded.Assets);
             AssetDatabase.Initialize(assets);
         }

@@ -63,6 +63,23 @@ public sealed class DatabasePreloadTests : IDisposable
     }
 
     [Fact]
+    public void ALaterLoginInTheSameProcessInstallsEveryAssetOnce()
+    {
+        Finish(_connection.StartPreLoadDatabase());
+        _connection.InitializeDatabase();
+        _engine.Clear();
+
+        var again = new PlayFabConnection();
+        Finish(again.StartPreLoadDatabase());
+        again.InitializeDatabase();
+
+        var assets = AssetDatabase.Current.Assets;
+        Assert.Equal(1 + BuiltIns + 4, assets.Count);
+        Assert.Equal(["a1", "a2", "b1", "b2"], assets.Skip(1 + BuiltIns).Select(a => a!.Guid));
+        Assert.DoesNotContain(_engine.Recent, l => l.Text.Contains("duplicate asset GUID", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void BeforeThePreloadItTriesOnceASecondAndLogsAnErrorPastTenTries()
     {
         _connection.InitializeDatabase();
