@@ -42,6 +42,8 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         public string Target = "";
 
+        public string Squad = "";
+
         public int ErrorsBefore;
 
         public void Note(string line) => Lines.Add(line);
@@ -149,8 +151,20 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Shot("hitting");
         yield return p.Mark("ordered attack hits");
 
+        // The hangar's squad launches after the jump-in and joins the fight: its hits land on the enemies.
+        yield return p.Until("the launched squad", () => Entities().Any(e => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer)));
+        fight.Squad = Id(Entities().First(e => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer)));
+        yield return p.Mark("squad launched");
+        yield return p.Until("the squad's hits", () => fight.Saw(l => l.StartsWith("hit ", StringComparison.Ordinal)
+            && fight.Enemies.Contains(l.Split(' ')[1]) && l.EndsWith(" by vkt_sf_intc_01_t1", StringComparison.Ordinal)));
+        yield return p.Shot("squad");
+        yield return p.Mark("squad hits");
+
         // A drop on empty space beside the flagship is a move order, not an attack.
         var empty = new Vector2(300, 280);
+        // The squad's ship indicators must not lie over the flagship's, or the press picks a squad ship.
+        yield return p.Until("the flagship clear of its squad on the screen", () => Entities().Where(e => e != flagship && e.HasTag(EntityTag.LocalPlayer))
+            .All(e => Vector2.Distance(Screen(e), Screen(flagship)) > 48));
         yield return p.DragOnto(Screen(flagship), () => empty, "the drag view's move",
             () => view is { IsDragged: true, CurrentAction: DragAction.Move, CurrentTarget: null });
         yield return p.Until("the move order", () => fight.Saw(l => l.StartsWith($"move {fight.Flagship} ", StringComparison.Ordinal)));
@@ -180,6 +194,9 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.NotEmpty(fight.Sounds);
             // The drag view in the held drag: the attack's red over the play field around the pointer.
             Assert.True(run.Shots.ContainsKey("dragging") && run.Shots.ContainsKey("hitting"));
+            // The hangar's squad launched and fought.
+            Assert.NotEqual("", fight.Squad);
+            Assert.True(run.Shots.ContainsKey("squad"));
         });
     }
 }

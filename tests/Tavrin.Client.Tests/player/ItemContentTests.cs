@@ -9,7 +9,9 @@ public class ItemContentTests
     public void EveryCatalogueIdHasANameAndADescriptionAndBuildsAnItem()
     {
         using var world = new ItemWorld();
-        var ids = world.Items.Types.Keys.Concat(world.Store.MiningData!.CachedElements.Keys).Append("blueprint_item").ToList();
+        // An item is named by its proxy id (a hangar squad "squad_X" by its craft X).
+        var ids = world.Items.ItemTypes.Select(t => ItemInstanceBase.CreateItemInstance(t, t.UniqueId + "_name", 1, null, "player", null)?.ProxyId ?? t.UniqueId)
+            .Concat(world.Store.MiningData!.CachedElements.Keys).Append("blueprint_item").Distinct().ToList();
 
         Assert.Contains("CR", ids);
         Assert.Contains("container_t1", ids);

@@ -70,6 +70,29 @@ public class SimulationContentTests
         Assert.All(database.GetAll<Squad>(), s => Assert.Contains(s.ShipLink.Instance!.ShipType, new[] { ShipType.StrikeCraft_Fighter, ShipType.StrikeCraft_Corvette, ShipType.Utility }));
     }
 
+    /// <summary>
+    /// Every hangar squad the content names (the starter flagship's hangar, the starting squads, every "squad_" item of
+    /// the item sheet and the catalogue) names by its item id a squad asset of a unit type: the join registers a squad
+    /// by that look-up alone.
+    /// </summary>
+    [Fact]
+    public void EveryBundledHangarSquadNamesItsSquadAsset()
+    {
+        var database = LoadWholeDatabase();
+        static System.Text.Json.Nodes.JsonNode Read(params string[] path) =>
+            System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine([TestPaths.Content, .. path])))!;
+        var hangar = Read("service", "NewPlayer.json")["Flagship"]!["Squads"]!.AsArray().Select(i => (string)i!["ItemId"]!).ToList();
+        Assert.NotEmpty(hangar);
+        var items = hangar
+            .Concat(((string)Read("title-data", "GlobalVariables.json")["StartingSquads"]!["Value"]!).Split(':'))
+            .Concat(Read("title-data", "ItemData.json").AsObject().Select(r => r.Key))
+            .Concat(Read("service", "Catalog.json")["Items"]!.AsArray().Select(i => (string)i!["ItemId"]!))
+            .Where(id => hangar.Contains(id) || id.StartsWith("squad_", StringComparison.Ordinal))
+            .Distinct().ToList();
+        var missing = items.Where(id => database.FindByGuid<Squad>(id)?.ShipLink.Instance == null).ToList();
+        Assert.True(missing.Count == 0, "hangar squads without a squad asset of a unit type: " + string.Join(", ", missing));
+    }
+
     [Fact]
     public void EveryWeaponModuleLinksAWeaponSystemAndEverySystemAnEffectWithRelations()
     {
