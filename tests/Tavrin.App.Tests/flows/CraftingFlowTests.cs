@@ -173,7 +173,11 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The job the player cannot afford: the button is off and no job starts.
             Assert.False(watched.CraftEnabledWhenPoor, "the craft button takes a job the player cannot afford");
             Assert.False(watched.RefusedJobStarted, "a job the player cannot afford started");
-            // The bubble the player waits in logs errors of its own (enemy units without templates); the job logs none.
+            // The lobby's raiders become client entities: none of their units is missing its row, template, engine or hull.
+            Assert.DoesNotContain(first.Errors.Concat(second.Errors), e => e.Contains("Unable to get unit", StringComparison.Ordinal)
+                || e.Contains("Could not load prefab", StringComparison.Ordinal) || e.Contains("Source for new hp is null", StringComparison.Ordinal)
+                || e.Contains("No engines defined", StringComparison.Ordinal) || e.Contains("Can not find external module data", StringComparison.Ordinal));
+            // The bubble still logs errors of its own (a command before the runner runs, an inactive routine host); the job logs none.
             Assert.DoesNotContain(first.Errors.Concat(second.Errors), e => e.Contains("Timer", StringComparison.Ordinal)
                 || e.Contains("Blueprint", StringComparison.Ordinal) || e.Contains("Inventory", StringComparison.Ordinal) || e.Contains("Craft", StringComparison.Ordinal));
         });
