@@ -95,13 +95,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     /// <summary>From the login screen into the bubble the player left the tutorial at, and through its first exchange of fire.</summary>
     private static IEnumerable FightScript(ScriptedPlayer p, Fight fight)
     {
-        yield return p.TapText("Device Login");
-        yield return p.TapText("Accept");
-        NotificationPopup? disclaimer = null;
-        yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
-            && p.Shows("This is an early version of the game."));
-        yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
-        yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot"));
+        yield return SeededPlayer.LogIn(p);
         yield return p.TapText("Start");
         yield return p.Until("the bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel && LocalFlagship() != null);
         fight.Flagship = Id(LocalFlagship());

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Engine;
@@ -13,6 +14,15 @@ namespace Tavrin.App.Tests.Flows;
 /// </summary>
 internal static class SeededPlayer
 {
+    /// <summary>From the login screen to the seeded player's greeting: device login, agreement, disclaimer closed.</summary>
+    public static IEnumerable LogIn(ScriptedPlayer p)
+    {
+        yield return p.TapText("Device Login");
+        yield return p.TapText("Accept");
+        yield return FirstStartFlowTests.Disclaimer(p, "disclaimer");
+        yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot"));
+    }
+
     /// <summary>
     /// The device id the program on <paramref name="dataFolder"/> will log in with, its account set up in the store of
     /// the service whose data folder is <paramref name="serviceFolder"/> (the program's own by default).

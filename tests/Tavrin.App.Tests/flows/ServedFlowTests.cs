@@ -85,13 +85,7 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
 
     private static IEnumerable LogIn(ScriptedPlayer p)
     {
-        yield return p.TapText("Device Login");
-        yield return p.TapText("Accept");
-        NotificationPopup? disclaimer = null;
-        yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
-            && p.Shows("This is an early version of the game."));
-        yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
-        yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot"));
+        yield return SeededPlayer.LogIn(p);
         yield return p.Shot("logged in");
         yield return p.Mark("logged in");
     }
