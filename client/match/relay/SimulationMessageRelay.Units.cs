@@ -205,9 +205,13 @@ public partial class SimulationMessageRelay
     /// <summary>A plane position (x, y) on the ground plane: (x, 0, y).</summary>
     protected static Vector3 Ground(Vector2 pos) => new(pos.X, 0f, pos.Y);
 
+    /// <summary>
+    /// A unit destroyed or docked during the delay is no fault: its last shots are dropped without an error line
+    /// (in every fight a ship fires at one that dies before the shot is drawn).
+    /// </summary>
     private void ShootNow(string sourceId, string targetId, int weaponInd, bool isMiss, bool isAbility, bool isCrit, string? effectType)
     {
-        if (!TryGetBoth(sourceId, targetId, out var source, out var target))
+        if (FindEntity(sourceId) is not { } source || FindEntity(targetId) is not { } target)
             return;
         var flags = MsgOnEntityShooting.GetFlags(isMiss, isAbility, isCrit);
         var effect = EnumHelper.ParseValue<WeaponSpecialEffectType>(effectType);

@@ -1,9 +1,11 @@
 using System.Collections;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -117,6 +119,83 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         seen.DistanceToMarker = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
         yield return p.Shot("at the marker");
         yield return p.Mark("first order carried out");
+        yield return TutorialMission(p, seen);
+    }
+
+    private static IEnumerable TutorialMission(ScriptedPlayer p, Seen seen)
+    {
+        var finished = new List<TutorialStep>();
+        Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(finished, m => finished.Add(m.Step));
+        yield return ListenUntil(p, "She carries squads in her hangar. Tap the flagship button to open her menu.");
+        yield return p.Until("the flagship button step", () => finished.Contains(TutorialStep.LaunchFighters_TapFlagshipButton));
+        yield return p.Frames(30);
+        yield return p.Shot("flagship menu");
+        var hangar = SceneObject.FindFirst<FlagshipHangarExtendButton>()!;
+        yield return p.TapOn(hangar);
+        yield return p.Until("the hangar step", () => finished.Contains(TutorialStep.LaunchFighters_TapHangarButton));
+        yield return p.Frames(30);
+        yield return p.Shot("hangar");
+        var fighters = SceneObject.FindAll<HangarButton>().First(b => b.Squad?.ShipId == TutorialHandler.FighterTypeId);
+        yield return p.TapOn(fighters.ClickArea!);
+        yield return p.Until("the fighters launched", () => finished.Contains(TutorialStep.LaunchFighters_TapLaunchButton), 20);
+        yield return p.Shot("fighters out");
+        yield return ListenUntil(p, "Pick the drones in the target list and send the fighters after them.");
+        yield return p.Frames(30);
+        yield return p.Shot("drones");
+        yield return p.TapText("HOSTILE");
+        yield return p.Frames(30);
+        yield return p.Shot("hostile list");
+        yield return p.Until("the drones killed", () => finished.Contains(TutorialStep.DestroyDrones), 120);
+        yield return p.Shot("drones down");
+        yield return ListenUntil(p, "Bombers hit harder against big ships. Open the flagship menu and launch them.");
+        yield return p.Until("the bombers' flagship button step", () => finished.Contains(TutorialStep.LaunchBombers_TapFlagshipButton));
+        yield return p.Frames(30);
+        yield return p.TapOn(SceneObject.FindFirst<FlagshipHangarExtendButton>()!);
+        yield return p.Until("the bombers' hangar step", () => finished.Contains(TutorialStep.LaunchBombers_TapHangarButton), 20);
+        yield return p.Frames(30);
+        yield return p.Shot("bombers hangar");
+        var bombers = SceneObject.FindAll<HangarButton>().First(b => b.Squad?.ShipId == TutorialHandler.BomberTypeId);
+        yield return p.TapOn(bombers.ClickArea!);
+        yield return p.Until("the bombers launched", () => finished.Contains(TutorialStep.LaunchBombers_TapLaunchButton), 20);
+        yield return p.Shot("bombers out");
+        yield return ListenUntil(p, "Then send the bombers against it.");
+        yield return p.Shot("frigate");
+        yield return p.Until("the frigate damaged", () => finished.Contains(TutorialStep.DamageEnemy), 120);
+        yield return ListenUntil(p, "Her shields are failing. Open the flagship menu and fire a skill.");
+        yield return p.Until("the skill's flagship button step", () => finished.Contains(TutorialStep.UseSkill_TapFlagshipButton), 20);
+        yield return p.Frames(30);
+        yield return p.Shot("skill");
+        yield return p.TapText("Rally");
+        yield return p.Until("the skill fired", () => finished.Contains(TutorialStep.UseSkill_TapMissileBarrage), 20);
+        yield return ListenUntil(p, "Direct hit. Now call the squads home: open the hangar.");
+        yield return p.Frames(30);
+        yield return p.TapOn(SceneObject.FindFirst<FlagshipHangarExtendButton>()!);
+        yield return p.Until("the docking hangar step", () => finished.Contains(TutorialStep.DockSquads_TapHangarButton), 20);
+        yield return p.Frames(30);
+        yield return p.Shot("dock hangar");
+        foreach (var squad in SceneObject.FindAll<HangarButton>().Where(b => b.LaunchedEntity != null).ToList())
+        {
+            yield return p.TapOn(squad.ClickArea!);
+            yield return p.Frames(10);
+        }
+        yield return p.Until("the squads docked", () => finished.Contains(TutorialStep.DockSquads_DockAll), 60);
+        yield return ListenUntil(p, "The gate is marked in the target list. Take us there.");
+        yield return p.Frames(30);
+        yield return p.Shot("gate");
+        yield return p.TapText("OBJECTS");
+        yield return p.Frames(30);
+        yield return p.Shot("gate list");
+        yield return p.TapText("!InfoPos1!");
+        yield return p.TapText("Move");
+        yield return p.Until("the flagship at the gate", () => finished.Contains(TutorialStep.MoveToBrannicGate), 120);
+        yield return p.Shot("at the gate");
+        yield return p.Until("the jump to the first story mission", () => Service<IPlayerData>()?.CurrentMission?.Id == MissionFlowUIHandler.FirstStoryMissionId, 120);
+        yield return p.Shot("jumping");
+        yield return p.Until("the first story bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
+            && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
+            && Entity("vkt_fs_expe_01") != null, 120);
+        yield return p.Frames(60);
+        yield return p.Shot("story bubble");
     }
 
     /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>

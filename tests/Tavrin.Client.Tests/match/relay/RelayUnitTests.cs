@@ -60,7 +60,7 @@ public class RelayUnitTests
     }
 
     [Fact]
-    public void AShotWhoseUnitsWentMeanwhileIsDroppedWithALineForEachMissingUnit()
+    public void AShotWhoseUnitsWentMeanwhileIsDroppedWithoutAnErrorLine()
     {
         using var w = new RelayWorld();
         var source = w.Spawn("1");
@@ -75,10 +75,19 @@ public class RelayUnitTests
         w.World.Fx.Step(SimulationMessageRelay.SHOT_DELAY_FRAMES);
 
         Assert.DoesNotContain(w.Names, n => n.EndsWith("MsgOnEntityShooting", StringComparison.Ordinal) || n.EndsWith("MsgUnitAttacking", StringComparison.Ordinal));
-        Assert.Equal(
-            ["Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 1! Unit is not registered.",
-                "Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 2! Unit is not registered."],
-            w.Lines(LogKind.Error));
+        // A ship destroyed (or docked) during the delay is part of every fight, not a fault.
+        Assert.Empty(w.Lines(LogKind.Error));
+
+        // Only the target gone: dropped as well.
+        var shooter = w.Spawn("3");
+        var victim = w.Spawn("4", slot: PlayerSlot.Player3);
+        w.Relay.HandleUnitShootsWeapon("3", "4", 0, false, false, false, "None");
+        w.Tick();
+        w.World.Ecs.RequestRemove(victim);
+        w.World.Fx.Step(SimulationMessageRelay.SHOT_DELAY_FRAMES + 1);
+        Assert.DoesNotContain(w.Names, n => n.StartsWith("3 MsgOnEntityShooting", StringComparison.Ordinal));
+        Assert.Empty(w.Lines(LogKind.Error));
+        Assert.True(shooter.IsValid());
     }
 
     [Fact]
