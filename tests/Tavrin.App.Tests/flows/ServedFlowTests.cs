@@ -12,12 +12,14 @@ using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Services.Chat.Client;
 using Tavrin.Services.Client;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.State.Commands;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
@@ -183,7 +185,7 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
         }
 
         private string? _roomId;
-        private int _dbg;
+        private bool _joinAsked;
 
         /// <summary>
         /// One step of the other client, as its own main loop would take it each frame: into the room once
@@ -196,10 +198,9 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             var now = _clock.Elapsed;
             Raid.Step(now - _stepped);
             _stepped = now;
-            if (Raid.Events.Count != _dbg) { _dbg = Raid.Events.Count; File.AppendAllText("/tmp/88r-bob.txt", string.Join(" | ", Raid.Events) + " refusal=" + Raid.Runner?.StartRefusal + "\n"); }
-            if (_roomId != null && Raid.Relay.IsConnected && Raid.Relay.CurrentRoom == null && !Raid.Events.Contains("joining"))
+            if (_roomId != null && Raid.Relay.IsConnected && !_joinAsked)
             {
-                Raid.Events.Add("joining");
+                _joinAsked = true;
                 Raid.Relay.JoinOrCreateRoom(_roomId, new RoomOptions { MaxPlayers = 6 });
             }
             if (Raid.Runner == null && Raid.Relay.CurrentRoom?.Properties.ContainsKey("MAP-GUID") == true)
@@ -279,16 +280,47 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
 
         public string OtherFlagship = "";
 
-        public List<string> Removed { get; } = new();
+        /// <summary>Where the two flagships were on the screen in the shot of the shared bubble (pixels, y down).</summary>
+        public (int X, int Y) MineOnScreen, TheirsOnScreen;
     }
 
-    private static bool Dbg(string t) { File.AppendAllText("/tmp/88r-bob.txt", t + "\n"); return true; }
+    /// <summary>
+    /// Pixels within 40 pixels of a point of the shot in the light blue of a flagship's badge and shield bar, and in the
+    /// green of its health bar: a ship drawn there with its indicator.
+    /// </summary>
+    private static (int Blue, int Green) IndicatorPixelsNear(string shot, (int X, int Y) at)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            var (blue, green) = (0, 0);
+            for (var y = Math.Max(0, at.Y - 40); y < Math.Min(image.Height, at.Y + 40); y++)
+            {
+                for (var x = Math.Max(0, at.X - 40); x < Math.Min(image.Width, at.X + 40); x++)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    if (c.B > 200 && c.R < 100 && c.G is > 120 and < 200)
+                        blue++;
+                    else if (c.G > 150 && c.R < 100 && c.B < 100)
+                        green++;
+                }
+            }
+            return (blue, green);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
 
-    private static bool OnScreen(TavrinEntity entity)
+    /// <summary>The entity's place on the screen in pixels, y down as in a screenshot.</summary>
+    private static (int X, int Y) ScreenPoint(TavrinEntity entity)
     {
         var at = SceneCamera.Main!.WorldToScreen(entity.Transform.Position);
-        return at.X is > 0 and < 1280 && at.Y is > 0 and < 720;
+        return ((int)at.X, 720 - (int)at.Y);
     }
+
+    private static bool OnScreen(TavrinEntity entity) => ScreenPoint(entity) is { X: > 0 and < 1280, Y: > 0 and < 720 };
 
     private static IEnumerable RaidScript(ScriptedPlayer p, Uri service, OtherPlayer bob, Raid raid, AssetDatabase database)
     {
@@ -296,7 +328,6 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
         yield return p.TapText("Start");
         yield return p.Until("the first bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel && Flagship(local: true) != null);
         yield return p.Mark("first bubble");
-        Dbg("first bubble: " + string.Join(" // ", p.ErrorsSoFar));
 
         // The other player opens a group of the raid.
         var opened = Task.Run(async () =>
@@ -322,18 +353,16 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
         yield return p.Frames(10);
         yield return p.Shot("raid lobby");
         yield return p.Mark("raid lobby");
-        Dbg("raid lobby: " + string.Join(" // ", p.ErrorsSoFar));
 
         // The owner starts the raid: the window's player leaves the bubble and loads the raid's own.
         var started = Task.Run(() => bob.CallAsync("StartRaid", []));
-        yield return p.Until("the raid's bubble", () => Dbg($"state {handle.State} ctx {Service<IGameContextManager>()?.ActiveContext} errors {p.ErrorsSoFar.Count}") && started.IsCompleted && handle.State == RaidState.MissionActive
+        yield return p.Until("the raid's bubble", () => started.IsCompleted && handle.State == RaidState.MissionActive
             && LockstepRunner.Default is { IsRunning: true } && Service<IPlayerData>()?.CurrentMission?.Id == RaidMission
             && Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel && Flagship(local: true) != null);
         Assert.True(started.IsCompletedSuccessfully, started.Exception?.ToString());
         raid.Window = LockstepRunner.Default;
         raid.Room = RelayClient.Default.CurrentRoom!.Name;
         yield return p.Mark("raid bubble");
-        Dbg("raid bubble: " + string.Join(" // ", p.ErrorsSoFar));
 
         // The other client asks for the group's room, joins it and steps the same game.
         var asked = Task.Run(() => bob.CallAsync("JoinRoom", new JsonObject { ["Arguments"] = new JsonObject { ["missionId"] = RaidMission, ["groupId"] = raid.Group } }));
@@ -341,15 +370,18 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
         Assert.True(asked.IsCompletedSuccessfully, asked.Exception?.ToString());
         Assert.Equal(raid.Room, (string)asked.Result["RoomId"]!);
         bob.EnterRoom(service, raid.Room);
-        yield return p.Until("the other client in the game", () =>
+        // From now on the other client takes its steps every frame, whatever the window's player does.
+        var stepping = true;
+        p.EachFrame = () =>
         {
-            bob.Step(database);
-            return bob.Raid!.Runner is { IsRunning: true };
-        });
+            if (stepping)
+                bob.Step(database);
+        };
+        yield return p.Until("the other client in the game", () => bob.Raid!.Runner is { IsRunning: true });
         Assert.Null(bob.Raid!.Runner!.StartRefusal);
         var other = bob.Raid.Runner;
-
-        // Both step the game: every checksum tick they share is equal, and the other player's flagship is drawn beside the window's.
+        // Both step the game, and the other player moves its flagship beside the window's, into the open part of
+        // the view: its order goes through the room into both games. Every checksum tick they share is equal.
         void Collect()
         {
             foreach (var c in raid.Window!.Game.Checksums)
@@ -357,34 +389,39 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             foreach (var c in other.Game.Checksums)
                 raid.OtherChecksums[c.Tick] = c.Crc;
         }
-        yield return p.Until("both clients' checksums of ten common ticks, and both flagships on the screen", () =>
-        {
-            bob.Step(database);
-            Collect();
-            return raid.WindowChecksums.Keys.Intersect(raid.OtherChecksums.Keys).Count() >= 10
-                && Flagship(local: false) is { } theirs && OnScreen(theirs) && Flagship(local: true) is { } mine && OnScreen(mine);
-        });
+        yield return p.Until("the other player's flagship in the window", () => Flagship(local: false) != null);
         raid.OtherFlagship = Flagship(local: false)!.UniqueId;
-        yield return p.Frames(10);
-        bob.Step(database);
+        var mine = Flagship(local: true)!.Transform.Position;
+        var beside = new System.Numerics.Vector3(MathF.Round(mine.X) - 5, 0, MathF.Round(mine.Z));
+        other.Game.SendCommand(new CommandSetSpecificMovePos
+        {
+            UnitId = int.Parse(raid.OtherFlagship, CultureInfo.InvariantCulture),
+            Pos = new FPVector2(FP.FromInt((int)beside.X), FP.FromInt((int)beside.Z)),
+        });
+        yield return p.Until("both clients' checksums of ten common ticks, and both flagships in the open view", () =>
+        {
+            Collect();
+            return raid.WindowChecksums.Keys.Intersect(raid.OtherChecksums.Keys).Count() >= 10 && RelayClient.Default.CurrentRoom?.Members.Count == 2
+                && Flagship(local: false) is { } theirs && System.Numerics.Vector3.Distance(theirs.Transform.Position with { Y = 0 }, beside with { Y = 0 }) < 0.5f
+                && OnScreen(theirs) && Flagship(local: true) is { } mine && OnScreen(mine);
+        });
+        yield return p.Frames(1);
+        raid.MineOnScreen = ScreenPoint(Flagship(local: true)!);
+        raid.TheirsOnScreen = ScreenPoint(Flagship(local: false)!);
         yield return p.Shot("raid");
         yield return p.Mark("checksums agree");
-        Dbg("checksums agree: " + string.Join(" // ", p.ErrorsSoFar));
 
-        // The other client drops out: no more frames from it. The window's game goes on without it.
-        var hub = Service<IMessageDispatcher>()!;
-        Action<MsgRequestUnitRemove> removed = m => raid.Removed.Add((m.Parameter1 as TavrinEntity)?.UniqueId ?? "-");
-        hub.Register(raid, removed);
+        // The other client drops out: it sends nothing more, not even its heartbeat. The room lets it go after two
+        // seconds of silence, the simulation removes its player 30 ticks later, and the window's game goes on.
+        stepping = false;
         Collect();
         raid.DroppedAtTick = raid.Window!.Game.CurrentFrame.Number;
-        // The room lets a silent member go after two seconds, and the simulation removes its player 30 ticks later.
         yield return p.Until("the window's game going on without the other client", () =>
-            Dbg($"tick {raid.Window.Game.CurrentFrame.Number} members {RelayClient.Default.CurrentRoom?.Members.Count} theirs {Flagship(local: false)?.UniqueId}/{raid.OtherFlagship} removed {string.Join(",", raid.Removed)}") && raid.Window.Game.CurrentFrame.Number > raid.DroppedAtTick + 5 * 32 && Entities().All(e => e.UniqueId != raid.OtherFlagship));
+            raid.Window.Game.CurrentFrame.Number > raid.DroppedAtTick + 5 * 32 && RelayClient.Default.CurrentRoom?.Members.Count == 1
+            && Entities().All(e => e.UniqueId != raid.OtherFlagship) && Flagship(local: true) != null);
         raid.LastTick = raid.Window.Game.CurrentFrame.Number;
-        hub.Unregister(raid, removed);
         yield return p.Shot("alone");
         yield return p.Mark("dropped out");
-        Dbg("dropped out: " + string.Join(" // ", p.ErrorsSoFar));
     }
 
     [DisplayFact]
@@ -403,7 +440,6 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             var database = AssetDatabase.Create([null, .. AssetDatabase.ReadBuiltInFiles(TestPaths.Content), .. AssetDatabase.LoadBundled(TestPaths.Content)]);
             var run = flow.Play("served", p => RaidScript(p, service, bob, raid, database), "--service", service.ToString());
             times.Report("raid", run.Player.Marks);
-            foreach (var e in run.Log.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception)) Dbg("ERR " + e.Text + "\n" + e.Stack);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
@@ -412,6 +448,12 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             Assert.True(common.Count >= 10, $"{common.Count} common checksum ticks");
             Assert.All(common, tick => Assert.Equal(raid.WindowChecksums[tick], raid.OtherChecksums[tick]));
             Assert.Empty(bob!.Raid!.ChecksumErrors);
+            // Both players' flagships drawn in the shared bubble, each with its indicator's bars.
+            foreach (var (whose, at) in new[] { ("the window's", raid.MineOnScreen), ("the other player's", raid.TheirsOnScreen) })
+            {
+                var (blue, green) = IndicatorPixelsNear(run.Shots["raid"].Path, at);
+                Assert.True(blue > 20 && green > 20, $"{whose} flagship is not drawn at {at}: {blue} blue and {green} green pixels");
+            }
             // The lobby named both players; the window went on well past the drop.
             Assert.True(run.Shots["raid lobby"].Shows("Bob") && run.Shots["raid lobby"].Shows("Pilot"));
             Assert.True(raid.LastTick > raid.DroppedAtTick + 5 * 32);
