@@ -69,6 +69,9 @@ public class AssetProvider : IAssetProvider, IInitializable
         if (!PooledElements.ContainsKey(poolId))
             PooledElements.AddKey(poolId);
         var parked = PooledElements[poolId];
+        // A parked instance destroyed from outside (its root went with the pool root at the program's end) is dropped.
+        while (parked.Count > 0 && Destroyed(parked[^1]))
+            parked.RemoveAt(parked.Count - 1);
 
         IPoolable instance;
         var fromPool = parked.Count > 0;
@@ -182,9 +185,13 @@ public class AssetProvider : IAssetProvider, IInitializable
         if (poolable == null)
             return;
         poolable.OnRelease -= _handleRelease ??= HandleRelease;
+        // A destroyed instance is gone for good: parking it would hand it out again.
+        if (Destroyed(poolable))
+            return;
         var poolId = poolable.PoolId;
         var count = PooledElements.ContainsKey(poolId) ? PooledElements[poolId].Count : 0;
-        if (count > poolable.MaxElementsInPool)
+        // Without its root (destroyed at the program's end) the pool parks nothing more.
+        if (count > poolable.MaxElementsInPool || !PoolRoot.IsAlive())
         {
             DestroyRoot(poolable);
             return;
@@ -193,11 +200,15 @@ public class AssetProvider : IAssetProvider, IInitializable
         if (root.IsAlive())
         {
             root!.Transform.Position = ParkPosition;
-            root.Transform.SetParent(PoolRoot?.Transform, true);
+            root.Transform.SetParent(PoolRoot!.Transform, true);
             root.SetActive(false);
         }
         PooledElements.Add(poolId, poolable);
     }
+
+    /// <summary>The instance, or the object it lives on, has been destroyed.</summary>
+    private static bool Destroyed(IPoolable poolable) =>
+        poolable is EngineObject own ? !own.IsAlive() : poolable.RootObject is { } root && !root.IsAlive();
 
     private static IPoolable MakeCopy(IPoolable template, Vector3 spawnPos, Quaternion spawnRot, SceneTransform? parent)
     {

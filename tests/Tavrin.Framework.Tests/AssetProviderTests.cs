@@ -114,6 +114,36 @@ public class AssetProviderTests
     }
 
     [Fact]
+    public void ParkedInstancesDestroyedWithThePoolRootAreNeverHandedOutAndNothingIsParkedWithoutIt()
+    {
+        using var fx = TestEngine.Start();
+        var pool = Start<AssetProvider>();
+        var template = Template("marker");
+        var parked = Enumerable.Range(0, 2).Select(_ => pool.GetAsset(template, null)).ToList();
+        var held = pool.GetAsset(template, null);
+        foreach (var instance in parked)
+            instance.Release();
+        Assert.True(pool.HasElementReady("marker"));
+
+        // The program's end destroys the kept pool root, and with it every parked instance.
+        EngineObject.Destroy(SceneObject.FindByName("/" + AssetProvider.PoolRootName));
+        fx.Step();
+        var fresh = (Marker)pool.GetAsset(template, null);
+        Assert.DoesNotContain(fresh, parked);
+        Assert.True(fresh.IsAlive());
+        Assert.Equal(1, fresh.Resets);
+        Assert.False(pool.HasElementReady("marker"));
+
+        // Released with no pool root to park under, an instance goes for good.
+        fresh.Release();
+        held.Release();
+        fx.Step();
+        Assert.False(fresh.IsAlive());
+        Assert.False(held.RootObject.IsAlive());
+        Assert.False(pool.HasElementReady("marker"));
+    }
+
+    [Fact]
     public void ANewProviderAfterACleanUpReusesThePoolRoot()
     {
         using var fx = TestEngine.Start();

@@ -245,6 +245,9 @@ public class AudioObject : PoolableObject, IAudioContainer
 
     private void ReturnToPool()
     {
+        // A destroyed object has left already: its destruction told its owners and stopped its timed calls.
+        if (!this.IsAlive())
+            return;
         Target = null;
         AudioSource?.Stop();
         CurFadeState = FadeState.none;

@@ -87,11 +87,12 @@ public abstract class TacticalInfoHandler<TElementType, TElement, TTacticalInfoC
 
     public virtual void CleanUp()
     {
-        EngineObject.Destroy(RootGO);
-        RootGO = null;
+        // The elements give their renderers back to the pool first: under the root they would go with it.
         foreach (var element in InfoElements)
             element.Cleanup();
         InfoElements.Clear();
+        EngineObject.Destroy(RootGO);
+        RootGO = null;
         var tickSystem = _tickSystem ?? DIContainer.GetImplementationFor<ITickSystem>();
         tickSystem?.UnregisterTickable(this);
         _tickSystem = null;

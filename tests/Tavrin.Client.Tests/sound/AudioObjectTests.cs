@@ -1,10 +1,21 @@
 using Tavrin.Client.Sound;
 using Tavrin.Engine;
+using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.Sound;
 
 public class AudioObjectTests
 {
+    /// <summary>Asks for a sound while it is destroyed, as a screen effect ends itself with a sound when the program ends.</summary>
+    private sealed class SoundOnDestroy : SceneBehaviour
+    {
+        public ISoundManager? Sound;
+        public AudioObject? Played;
+
+        protected override void OnDestroying() =>
+            Played = Sound?.PlaySound(SoundFixture.Info(SoundId.AmbienceTrack1), null, getClipManually: true, clip: SoundFixture.Clip(TwoSeconds));
+    }
+
     // The bundled 2.0 s sound track of a cinematic.
     private const string TwoSeconds = "Cinematics/M04";
 
@@ -135,5 +146,61 @@ public class AudioObjectTests
         info.StartAtRandomPoint = true;
         var audioObject = fx.Sound.PlaySound(info, null)!;
         Assert.Equal(0f, audioObject.MyAudioObjectConfig!.StartPoint);
+    }
+
+    [Fact]
+    public void ASoundAskedForAfterThePoolRootWasDestroyedPlaysFromAFreshObjectAndNothingDestroyedIsParked()
+    {
+        using var fx = new SoundFixture();
+        var parked = PlayTwoSeconds(fx);
+        parked.Stop();
+        Assert.Equal(1, fx.Pooled);
+        var host = new SceneObject("DeathScreen").Add<SoundOnDestroy>()!;
+        host.Sound = fx.Sound;
+        fx.Engine.Step();
+
+        // The program's end: the kept pool root goes first, then the scene whose behaviour asks for a sound meanwhile.
+        EngineObject.Destroy(SceneObject.FindByName("/" + AssetProvider.PoolRootName));
+        EngineObject.Destroy(host.SceneObject);
+        fx.Engine.Step();
+
+        Assert.Empty(fx.Engine.Lines(LogKind.Exception));
+        Assert.False(parked.IsAlive());
+        var played = Assert.IsType<AudioObject>(host.Played);
+        Assert.NotSame(parked, played);
+        // With no pool root left the finished sound is destroyed, not parked for a later hand-out.
+        played.Stop();
+        Assert.Equal(0, fx.Pooled);
+        Assert.False(played.IsAlive());
+        Assert.Empty(fx.Sound.ActiveAudioObjects);
+    }
+
+    [Fact]
+    public void AnObjectDestroyedWhilePlayingLeavesOnceAndItsOwnersLaterStopsAreIgnored()
+    {
+        using var fx = new SoundFixture();
+        var audioObject = PlayTwoSeconds(fx, SoundId.Music_Menu, loop: true);
+        audioObject.FadeIn(0.8f, 0.5f);
+        var removed = 0;
+        audioObject.OnRemove += _ => removed++;
+        fx.Seconds(0.6f);
+
+        EngineObject.DestroyNow(audioObject.SceneObject);
+        Assert.Equal(1, removed);
+        Assert.Empty(fx.Sound.ActiveAudioObjects);
+        // The owner lets go of its sound later, as a unit's clean-up fades out its engine hum.
+        audioObject.Stop();
+        audioObject.FadeStop(0.2f);
+        fx.Seconds(0.5f);
+        Assert.Equal(1, removed);
+        Assert.Empty(fx.Engine.Lines(LogKind.Exception));
+        Assert.Equal(0, fx.Pooled);
+
+        // The next sound is a fresh object, and it goes back to the pool when done.
+        var next = PlayTwoSeconds(fx);
+        Assert.NotSame(audioObject, next);
+        next.Stop();
+        Assert.Equal(1, fx.Pooled);
+        Assert.True(next.IsAlive());
     }
 }

@@ -90,6 +90,9 @@ public class TacticalInfoHandlerTests
         Assert.Equal(1, t.Pool.Parked(t.PoolIdOf(TacticalInfoRendererType.MoveIndicator)));
         Assert.Equal(1, t.Pool.Parked(t.PoolIdOf(TacticalInfoRendererType.DockRangeIndicator)));
         Assert.False(line.IsActive);
+        // Parked under the pool's root, the renderer outlives the handler's root.
+        t.Frame();
+        Assert.True(line.IsAlive());
     }
 
     [Fact]
