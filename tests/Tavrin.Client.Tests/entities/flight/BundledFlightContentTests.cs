@@ -67,6 +67,31 @@ public class BundledFlightContentTests
     }
 
     [Fact]
+    public void EachCraftWaitsOutOfSightOnlyUntilItsTurnAtTheHangarAndNoneIsLeftThere()
+    {
+        using var w = FlightWorld.Bundled();
+        w.Spawn("7", "vkt_fs_expe_01_t0", Vector3.Zero);
+        var crafts = w.SpawnSquad("17", new Vector3(0, 0, 40)).Controller.SceneObject.Get<TECB_SquadHandler>()!.StrikeCrafts;
+        static bool Hidden(TavrinEntity craft) => craft.CurPosition.X < TECB_SquadHandler.HiddenPosition.X / 2;
+
+        // One craft leaves the hangar per wait between units (one second): they come out in squad order.
+        var launchedAt = new int?[crafts.Count];
+        for (var frame = 1; frame <= 600 && launchedAt.Any(f => f == null); frame++)
+        {
+            w.Fx.Step();
+            foreach (var entity in w.Ecs.RegisteredEntities.OfType<TavrinEntity>().ToList())
+                entity.Controller.Tick(ClientTestEngine.Frame);
+            for (var i = 0; i < crafts.Count; i++)
+                launchedAt[i] ??= Hidden(crafts[i]) ? null : frame;
+        }
+
+        Assert.All(launchedAt, f => Assert.NotNull(f));
+        Assert.Equal(1, launchedAt[0]);
+        Assert.All(launchedAt.Zip(launchedAt.Skip(1)), pair => Assert.InRange(pair.Second!.Value - pair.First!.Value, 58, 63));
+        Assert.All(crafts, c => Assert.True(c.CurPosition.Length() < 100f, $"{c.UniqueId} at {c.CurPosition}"));
+    }
+
+    [Fact]
     public void TheCollectorRepairsWithTheBundledEffectAndTheAsteroidIsAResourceSpot()
     {
         using var w = FlightWorld.Bundled();
