@@ -211,8 +211,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
             && SceneObject.FindFirst<CinematicHandler>() is not { IsPlayingCinematic: true }
             && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
-        // The HUD comes back with the mission's name once the arrival is over.
-        yield return p.Until("the story mission's HUD", () => p.Shows("Solmeria"), 60);
+        // Velisa greets the fleet at Solmeria; the HUD (the fleet bar's hangar button) comes back once the arrival is over.
+        yield return p.Until("Velisa at Solmeria", () => p.Shows("Welcome to Solmeria, Commander."), 60);
+        yield return p.Until("the story mission's HUD", () => p.Shows("2/3"), 60);
         yield return p.Frames(30);
         yield return p.Shot("story bubble");
         yield return p.Mark("first story bubble");
@@ -301,6 +302,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
             // The first bubble: the flagship in the middle of the view, its badge in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
+            // The first story mission's bubble, the flagship drawn in the player's team colour.
+            Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path) > 100, "no flagship drawn in the first story bubble");
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
             // The tutorial's arrival sequence is not bundled (the mission arrives as any other bubble): its request is the
