@@ -304,6 +304,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
             // The first story mission's bubble, the flagship drawn in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path) > 100, "no flagship drawn in the first story bubble");
+            Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
             // The tutorial's arrival sequence is not bundled (the mission arrives as any other bubble): its request is the
