@@ -7,6 +7,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
@@ -35,6 +36,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         /// <summary>The flagship's distance to the first marker when the move was ordered.</summary>
         public float DistanceAtTheOrder { get; set; } = float.NaN;
+
+        /// <summary>The in-mission sequences started and finished, in order.</summary>
+        public List<string> Sequences { get; } = new();
 
         /// <summary>The tutorial's steps finished after the first order, in order.</summary>
         public List<TutorialStep> StepsFinished { get; } = new();
@@ -100,6 +104,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         yield return FirstStart(p, seen);
         seen.ErrorsBeforeTheBubble.AddRange(p.ErrorsSoFar);
+        var hub = Service<IMessageDispatcher>()!;
+        hub.Register<MsgInMissionSequenceStarted>(seen.Sequences, m => seen.Sequences.Add("started " + m.SequenceName));
+        hub.Register<MsgInMissionSequenceFinished>(seen.Sequences, m => seen.Sequences.Add("finished " + m.SequenceName));
         yield return p.TapText("Select");
         yield return p.Until("the tutorial's bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
             && Service<IPlayerData>()?.CurrentMission?.Id == TutorialHandler.TutorialMissionId
@@ -305,11 +312,12 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The first story mission's bubble, the flagship drawn in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path) > 100, "no flagship drawn in the first story bubble");
             Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
+            // The arrival and the gate's jump-out played as sequences.
+            Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut"], seen.Sequences);
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
-            // The tutorial's arrival sequence is not bundled (the mission arrives as any other bubble): its request is the
-            // only error, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
-            Assert.Equal("Unable to get Sequence for type: BrannicIntro", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
+            // No error line, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
+            Assert.Equal("", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
             Assert.True(first.Shots["first order"].Shows("!InfoPos1!"), "the marker is not in the target list");
             // The move order took the flagship towards the marker until the goal's spot was reached.
             Assert.True(seen.DistanceToMarker < seen.DistanceAtTheOrder - 5f, $"the flagship went from {seen.DistanceAtTheOrder} to {seen.DistanceToMarker} off the marker");
