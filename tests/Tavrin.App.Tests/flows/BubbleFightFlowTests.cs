@@ -5,6 +5,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -44,6 +45,8 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         public string Squad = "";
 
+        public string Prey = "";
+
         public int ErrorsBefore;
 
         public void Note(string line) => Lines.Add(line);
@@ -76,7 +79,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Unit(entity);
         var hub = Service<IMessageDispatcher>()!;
         hub.Register<MsgUnitSetAttackTarget>(fight, m => fight.Note($"order {Id(m.Parameter1)} {Id(m.Parameter2)}"));
-        hub.Register<MsgRequestUnitRemove>(fight, m => fight.Note($"removed {Id(m.Parameter1 as TavrinEntity)}"));
+        hub.Register<MsgEntityRemoved>(fight, m => fight.Note($"removed {Id(m.RemovedEntity as TavrinEntity)}"));
         hub.Register<MsgUnitSetMoveTarget>(fight, m => fight.Note($"move {Id(m.Parameter1)} {m.Parameter2}"));
         hub.Register<MsgEntityCreated>(fight, m =>
         {
@@ -153,6 +156,25 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             && fight.Enemies.Contains(l.Split(' ')[1]) && l.EndsWith(" by vkt_sf_intc_01_t1", StringComparison.Ordinal)));
         yield return p.Shot("squad");
         yield return p.Mark("squad hits");
+
+        // The player drags the squad by its indicator onto the weakest enemy: the squad's drag view shows the attack.
+        var squad = Entities().First(e => e.UniqueId == fight.Squad);
+        var prey = Entities().Where(e => e.IsEnemy() && e.IsShip()).OrderBy(e => e.Model.CurrentHealth).First();
+        fight.Prey = Id(prey);
+        var squadIndicator = SceneObject.FindAll<FloatingComponent_ShipIndicator>().First(i => ReferenceEquals(i.ShipInfo?.Entity, squad));
+        var drags = Service<ITavrinDragManager>()!;
+        bool SquadDragged() => drags.IsDragging && drags.CurrentRequester is FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } && ReferenceEquals(dragged, squad);
+        var squadView = squad.SceneObject.FindInTree<TEVB_DragMoveView>(true);
+        yield return p.DragOnto(ScriptedPlayer.CentreOf(squadIndicator), () => Screen(prey), "the squad's drag view's attack on the enemy",
+            () => { if (p.Frame % 60 == 0) File.AppendAllText("/tmp/88q_dbg.txt", $"DBG dragging={drags.IsDragging} req={drags.CurrentRequester?.GetType().Name} squadDragged={SquadDragged()} view={(squadView == null ? "none" : $"{squadView.IsDragged} {squadView.CurrentAction} {Id(squadView.CurrentTarget)}")} ind={ScriptedPlayer.CentreOf(squadIndicator)} sq={Screen(squad)} prey={Screen(prey)} {fight.Prey} hp={prey.Model.CurrentHealth} ptr={Tavrin.Engine.Input.InputState.PointerPosition}\n"); return SquadDragged() && squadView is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(squadView.CurrentTarget, prey); }, "squad dragging");
+        yield return p.Mark("squad dropped");
+        yield return p.Until("the squad's attack order", () => fight.Saw(l => l == $"order {fight.Squad} {fight.Prey}"));
+        yield return p.Until("the simulation's new target of the squad", () => fight.Saw(l => l == $"target {fight.Squad} {fight.Prey}"));
+        yield return p.Until("the squad's hits on it", () => fight.Saw(l => l.StartsWith($"hit {fight.Prey} by vkt_sf_intc_01_t1", StringComparison.Ordinal)));
+        yield return p.Until("the enemy's removal", () => { if (p.Frame % 120 == 0) File.AppendAllText("/tmp/88q_dbg.txt", $"DBG prey={fight.Prey} alive={Entities().Any(e => e.UniqueId == fight.Prey)} lines={string.Join(",", fight.Lines.Where(l => !l.StartsWith("hit ") && !l.StartsWith("shot ")))}\n"); return fight.Saw(l => l == "removed " + fight.Prey) && !Entities().Any(e => e.UniqueId == fight.Prey); }, 150);
+        yield return p.Until("the kill line", () => CombatLog().Any(l => l.Contains(" is destroyed", StringComparison.Ordinal)));
+        yield return p.Shot("killed");
+        yield return p.Mark("enemy destroyed");
 
         // A drop on empty space beside the flagship is a move order, not an attack.
         var empty = new Vector2(300, 280);
