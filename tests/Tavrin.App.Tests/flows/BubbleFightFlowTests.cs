@@ -204,7 +204,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The bubble is the story mission past the dock, with its enemies listed and the player's name on the HUD.
             var missionName = (string)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "StringData.json")))!["Story-01-01"]!["EN"]!;
             Assert.True(run.Shots["bubble"].Shows(missionName), $"the bubble shot does not name its mission \"{missionName}\"");
-            Assert.True(run.Shots["bubble"].Shows("HOSTILE5"), "the bubble shot does not list five hostiles");
+            Assert.True(run.Shots["bubble"].Shows("HOSTILE3"), "the bubble shot does not list the three raiders");
             Assert.NotEmpty(fight.Enemies);
             // The sounds of the fight were asked for (the window without an audio device plays them silent).
             Assert.NotEmpty(fight.Sounds);

@@ -1,6 +1,8 @@
+using System.Text.Json.Nodes;
 using Tavrin.Client.Startup;
 using Tavrin.Framework.Enums;
 using Tavrin.Framework.Localization;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Startup;
 
@@ -27,5 +29,25 @@ public class StringDataContentTests
         ];
         foreach (var key in new[] { "Error_RestartButton", "Error_MaintenanceTitle", "nda_text", "bad_word_warning" }.Concat(locations))
             Assert.True(sheet.ContainsKey(key), key);
+    }
+
+    /// <summary>
+    /// The HUD names units, goals and missions by their ids through the sheet: a unit row (a squad by the id of its
+    /// ships), a mission step kind, a mission template or a mission without a row shows its raw id to the player.
+    /// </summary>
+    [Fact]
+    public void EveryUnitGoalKindMissionAndMissionTemplateOfTheContentHasAName()
+    {
+        var sheet = FakeGameDataCenter.WithSheet(FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+        static JsonObject Read(string file) =>
+            (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", file)))!;
+
+        var named = Read("UnitData.json").Select(u => u.Key.StartsWith("squad_") ? u.Key["squad_".Length..] : u.Key)
+            .Concat(Read("MissionSteps.json").Select(s => (string)s.Value!["TargetType"]!))
+            .Concat(Read("MissionTemplateData.json").Select(t => t.Key))
+            .Concat(Read("MissionData.json").Select(m => m.Key))
+            .Distinct();
+
+        Assert.Empty(named.Where(id => !sheet.ContainsKey(id)));
     }
 }

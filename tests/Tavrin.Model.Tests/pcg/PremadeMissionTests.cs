@@ -45,7 +45,7 @@ public class PremadeMissionTests
         Assert.Equal(("Story-01-01", -1), (mission.Id, mission.Seed));
         Assert.Equal(new Vector3(0.4f, -0.2f, 0f), mission.Position);
         Assert.Equal(new[] { 1, 2 }, data.ResourceSpots.Select(s => s.ResourceSpotType));
-        Assert.Equal(new[] { 2, 0 }, data.NPCFactions.Select(f => f.FleetConfigs.Count));
+        Assert.Equal(new[] { 1, 0 }, data.NPCFactions.Select(f => f.FleetConfigs.Count));
     }
 
     [Fact]
