@@ -205,9 +205,20 @@ public partial class SimulationMessageRelay
     /// <summary>A plane position (x, y) on the ground plane: (x, 0, y).</summary>
     protected static Vector3 Ground(Vector2 pos) => new(pos.X, 0f, pos.Y);
 
+    /// <summary>
+    /// A shot waits ten frames, and the shots that destroy a unit are often still waiting when its removal (delivered
+    /// first, at a higher priority) takes it out of play: such a shot is dropped with a warning for each unit gone, not
+    /// an error, since a kill in the middle of a volley is the ordinary course of a fight.
+    /// </summary>
     private void ShootNow(string sourceId, string targetId, int weaponInd, bool isMiss, bool isAbility, bool isCrit, string? effectType)
     {
-        if (!TryGetBoth(sourceId, targetId, out var source, out var target))
+        var source = FindEntity(sourceId);
+        var target = FindEntity(targetId);
+        if (source == null)
+            Warn("Dropping the shot of unit {0} at unit {1}: unit {0} is no longer in play.", sourceId, targetId);
+        if (target == null)
+            Warn("Dropping the shot of unit {0} at unit {1}: unit {1} is no longer in play.", sourceId, targetId);
+        if (source == null || target == null)
             return;
         var flags = MsgOnEntityShooting.GetFlags(isMiss, isAbility, isCrit);
         var effect = EnumHelper.ParseValue<WeaponSpecialEffectType>(effectType);

@@ -47,6 +47,8 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         public string Prey = "";
 
+        public HashSet<string> EffectKinds { get; } = new(StringComparer.Ordinal);
+
         public int ErrorsBefore;
 
         public void Note(string line) => Lines.Add(line);
@@ -88,6 +90,31 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         });
     }
 
+    private static FloatingComponent_ShipIndicator Indicator(TavrinEntity unit) =>
+        SceneObject.FindAll<FloatingComponent_ShipIndicator>().First(i => ReferenceEquals(i.ShipInfo?.Entity, unit));
+
+    /// <summary>The live particle effects not held by a unit in play: muzzle flashes, impacts, explosions.</summary>
+    private static List<PoolableParticleEffect> LooseEffects() => SceneObject.FindAll<PoolableParticleEffect>()
+        .Where(e => e.IsActive && !(HeldBy(e) is { } unit && unit.IsValid())).ToList();
+
+    /// <summary>The unit whose object tree holds the effect (its engine glow, its damage smoke), or none.</summary>
+    private static TavrinEntity? HeldBy(PoolableParticleEffect effect)
+    {
+        for (var at = effect.Transform.Parent; at != null; at = at.Parent)
+        {
+            if (at.SceneObject.Get<TavrinEntity>() is { } unit)
+                return unit;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps the pool id of every loose effect the fight plays.</summary>
+    private static void WatchEffects(Fight fight)
+    {
+        foreach (var effect in LooseEffects())
+            fight.EffectKinds.Add(effect.PoolId);
+    }
+
     /// <summary>The sound clips playing in the frame, kept once each.</summary>
     private static void HearSounds(Fight fight)
     {
@@ -114,6 +141,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the exchange of fire", () =>
         {
             HearSounds(fight);
+            WatchEffects(fight);
             return fight.Saw(l => l.StartsWith("shot ", StringComparison.Ordinal) && fight.Enemies.Contains(l[5..]))
                 && fight.Saw(l => l == "shot " + fight.Flagship)
                 && fight.Saw(l => l.StartsWith("hit " + fight.Flagship + " by ", StringComparison.Ordinal))
@@ -157,25 +185,43 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Shot("squad");
         yield return p.Mark("squad hits");
 
-        // The player drags the squad by its indicator onto the weakest enemy: the squad's drag view shows the attack.
+        // The player drags the squad by its indicator onto the flagship's target (or, when that is gone, the weakest
+        // enemy): the squad's drag view shows the attack while the drag is held.
         var squad = Entities().First(e => e.UniqueId == fight.Squad);
-        var prey = Entities().Where(e => e.IsEnemy() && e.IsShip()).OrderBy(e => e.Model.CurrentHealth).First();
+        var prey = Entities().Where(e => e.IsEnemy() && e.IsShip())
+            .OrderBy(e => e.UniqueId == fight.Target ? 0 : 1).ThenBy(e => e.Model.CurrentHealth).First();
         fight.Prey = Id(prey);
-        var squadIndicator = SceneObject.FindAll<FloatingComponent_ShipIndicator>().First(i => ReferenceEquals(i.ShipInfo?.Entity, squad));
         var drags = Service<ITavrinDragManager>()!;
-        bool SquadDragged() => drags.IsDragging && drags.CurrentRequester is FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } && ReferenceEquals(dragged, squad);
         var squadView = squad.SceneObject.FindInTree<TEVB_DragMoveView>(true);
-        yield return p.DragOnto(ScriptedPlayer.CentreOf(squadIndicator), () => Screen(prey), "the squad's drag view's attack on the enemy",
-            () => { if (p.Frame % 60 == 0) File.AppendAllText("/tmp/88q_dbg.txt", $"DBG dragging={drags.IsDragging} req={drags.CurrentRequester?.GetType().Name} squadDragged={SquadDragged()} view={(squadView == null ? "none" : $"{squadView.IsDragged} {squadView.CurrentAction} {Id(squadView.CurrentTarget)}")} ind={ScriptedPlayer.CentreOf(squadIndicator)} sq={Screen(squad)} prey={Screen(prey)} {fight.Prey} hp={prey.Model.CurrentHealth} ptr={Tavrin.Engine.Input.InputState.PointerPosition}\n"); return SquadDragged() && squadView is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(squadView.CurrentTarget, prey); }, "squad dragging");
+        Assert.NotNull(squadView);
+        var preyIndicator = Indicator(prey);
+        // The enemies' indicators lie close together, and the one the pointer enters grows: the pointer comes up onto
+        // the prey's indicator from below, and goes down and up again when it entered a neighbour's on the way.
+        var approach = 0;
+        Vector2 OntoPrey()
+        {
+            if (squadView is { CurrentTarget: { } hovered } && !ReferenceEquals(hovered, prey) && approach > 40)
+                approach = 0;
+            return ScriptedPlayer.CentreOf(preyIndicator) + (approach++ < 30 ? new Vector2(0, -120) : Vector2.Zero);
+        }
+        yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(squad)), OntoPrey, "the squad's drag view's attack on the enemy",
+            () => drags is { IsDragging: true, CurrentRequester: FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } } && ReferenceEquals(dragged, squad)
+                && squadView is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(squadView.CurrentTarget, prey), "squad dragging");
         yield return p.Mark("squad dropped");
         yield return p.Until("the squad's attack order", () => fight.Saw(l => l == $"order {fight.Squad} {fight.Prey}"));
         yield return p.Until("the simulation's new target of the squad", () => fight.Saw(l => l == $"target {fight.Squad} {fight.Prey}"));
-        yield return p.Until("the squad's hits on it", () => fight.Saw(l => l.StartsWith($"hit {fight.Prey} by vkt_sf_intc_01_t1", StringComparison.Ordinal)));
-        yield return p.Until("the enemy's removal", () => { if (p.Frame % 120 == 0) File.AppendAllText("/tmp/88q_dbg.txt", $"DBG prey={fight.Prey} alive={Entities().Any(e => e.UniqueId == fight.Prey)} lines={string.Join(",", fight.Lines.Where(l => !l.StartsWith("hit ") && !l.StartsWith("shot ")))}\n"); return fight.Saw(l => l == "removed " + fight.Prey) && !Entities().Any(e => e.UniqueId == fight.Prey); }, 150);
-        yield return p.Until("the kill line", () => CombatLog().Any(l => l.Contains(" is destroyed", StringComparison.Ordinal)));
-        yield return p.Shot("killed");
-        yield return p.Mark("enemy destroyed");
+        yield return p.Until("the squad's hits on it", () => fight.Saw(l => l == $"hit {fight.Prey} by vkt_sf_intc_01_t1"));
 
+        // The enemy is destroyed: it leaves play as a client entity and the combat log says so.
+        var kills = CombatLog().Count(l => l.Contains(" is destroyed", StringComparison.Ordinal));
+        yield return p.Until("the enemy's removal", () =>
+        {
+            WatchEffects(fight);
+            return fight.Saw(l => l == "removed " + fight.Prey) && !Entities().Any(e => e.UniqueId == fight.Prey);
+        }, 150);
+        yield return p.Until("the kill line", () => CombatLog().Count(l => l.Contains(" is destroyed", StringComparison.Ordinal)) > kills);
+        yield return p.Shot("destroyed");
+        yield return p.Mark("enemy destroyed");
         // A drop on empty space beside the flagship is a move order, not an attack.
         var empty = new Vector2(300, 280);
         // The squad's ship indicators must not lie over the flagship's, or the press picks a squad ship.
@@ -186,6 +232,18 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the move order", () => fight.Saw(l => l.StartsWith($"move {fight.Flagship} ", StringComparison.Ordinal)));
         Assert.DoesNotContain(fight.Lines, l => l.StartsWith($"order {fight.Flagship} ", StringComparison.Ordinal) && l != $"order {fight.Flagship} {fight.Target}");
         yield return p.Mark("moved");
+
+        // The fleet fights on until no enemy is left; then every effect the fight played goes back to its pool: the
+        // only live effects are those the units in play hold (engine glows, damage smoke).
+        yield return p.Until("the fight's end", () =>
+        {
+            WatchEffects(fight);
+            return !Entities().Any(e => e.IsEnemy() && e.IsShip());
+        }, 150);
+        yield return p.Mark("fight won");
+        var pool = (AssetProvider)Service<IAssetProvider>()!;
+        yield return p.Until("the effects back in their pools", () => { if (p.Frame % 120 == 0) File.AppendAllText("/tmp/88q_dbg.txt", $"DBG loose={string.Join(",", LooseEffects().Select(e => e.PoolId + "@" + (e.Transform.Parent?.SceneObject.Name ?? "-") + "/" + (HeldBy(e)?.UniqueId ?? "-")))} notReady={string.Join(",", fight.EffectKinds.Where(k => !pool.HasElementReady(k)))}\n"); return LooseEffects().Count == 0 && fight.EffectKinds.All(pool.HasElementReady); });
+        yield return p.Shot("after the fight");
     }
 
     [DisplayFact]

@@ -60,7 +60,7 @@ public class RelayUnitTests
     }
 
     [Fact]
-    public void AShotWhoseUnitsWentMeanwhileIsDroppedWithALineForEachMissingUnit()
+    public void AShotWhoseUnitsWentMeanwhileIsDroppedWithAWarningForEachMissingUnit()
     {
         using var w = new RelayWorld();
         var source = w.Spawn("1");
@@ -75,10 +75,12 @@ public class RelayUnitTests
         w.World.Fx.Step(SimulationMessageRelay.SHOT_DELAY_FRAMES);
 
         Assert.DoesNotContain(w.Names, n => n.EndsWith("MsgOnEntityShooting", StringComparison.Ordinal) || n.EndsWith("MsgUnitAttacking", StringComparison.Ordinal));
+        // Units destroyed by the volley they are in are the ordinary course of a fight, not an error.
+        Assert.Empty(w.Lines(LogKind.Error));
         Assert.Equal(
-            ["Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 1! Unit is not registered.",
-                "Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 2! Unit is not registered."],
-            w.Lines(LogKind.Error));
+            ["Tavrin.Client.Tests.Match.Relay.CountingRelay: Dropping the shot of unit 1 at unit 2: unit 1 is no longer in play.",
+                "Tavrin.Client.Tests.Match.Relay.CountingRelay: Dropping the shot of unit 1 at unit 2: unit 2 is no longer in play."],
+            w.Lines(LogKind.Warning));
     }
 
     [Fact]
