@@ -70,9 +70,12 @@ public partial class LocalLayerHandler
             IntroSequenceDone = true;
         if (!level.IsNull)
         {
-            if (level.Value.Mission.CurState == MissionStateType.Running)
+            // What the relay announced of this game's mission already (a client that heard the game from its start
+            // heard the mission start and its goals) is not announced a second time.
+            var heard = DIContainer.GetImplementationFor<ISimulationMessageRelay>()?.Announced;
+            if (level.Value.Mission.CurState == MissionStateType.Running && heard?.Started != true)
                 _MsgHub?.ShoutMessage(new MsgOnMissionStarted(CurrentBubbleMissionName ?? ""));
-            SyncGoals(ref level.Value.Mission);
+            SyncGoals(ref level.Value.Mission, heard);
             SyncAlliances(ref level.Value.Fields);
         }
         SyncOtherPlayersUnits(frame);
@@ -119,7 +122,7 @@ public partial class LocalLayerHandler
         }
     }
 
-    private void SyncGoals(ref Mission mission)
+    private void SyncGoals(ref Mission mission, AnnouncedMission? heard)
     {
         var hub = _MsgHub;
         if (hub == null)
@@ -131,10 +134,11 @@ public partial class LocalLayerHandler
             if (config == null || config.Type != MissionStepType.Goal)
                 continue;
             var id = config.StepId.ToString(CultureInfo.InvariantCulture);
-            hub.ShoutMessage(new MsgGoalAdded(id, (int)config.TargetType, step.CurrentValue.ToFloat(), config.TargetVal1));
-            if (config.TargetType == MissionStepTargetType.ReachPosition && step.CurrentState == MissionStepState.Active)
+            if (heard?.HasGoal(id) != true)
+                hub.ShoutMessage(new MsgGoalAdded(id, (int)config.TargetType, step.CurrentValue.ToFloat(), config.TargetVal1));
+            if (config.TargetType == MissionStepTargetType.ReachPosition && step.CurrentState == MissionStepState.Active && heard?.HasSpot(config.StepId) != true)
                 hub.ShoutMessage(new MsgInfoPosCreated(new Vector3(config.TargetVal1 / 100, 0, config.TargetVal2 / 100), CaughtUpInfoPosSize, config.StepId));
-            if (step.CurrentState is MissionStepState.Failed or MissionStepState.Success)
+            if (step.CurrentState is MissionStepState.Failed or MissionStepState.Success && heard?.HasGoalFinished(id) != true)
                 hub.ShoutMessage(new MsgGoalFinished(id, (int)config.TargetType, step.CurrentState == MissionStepState.Success));
         }
     }

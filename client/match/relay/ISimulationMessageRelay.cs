@@ -19,6 +19,9 @@ public interface ISimulationMessageRelay
     /// <summary>Removes the registration; the queue stays as it is.</summary>
     void Cleanup();
 
+    /// <summary>What the relay has announced or queued of the mission of the game it hears.</summary>
+    AnnouncedMission Announced { get; }
+
     void HandlePlayerJoined(PlayerSlot slot);
 
     void HandlePlayerLeaves(PlayerSlot slot);

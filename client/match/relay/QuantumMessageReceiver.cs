@@ -62,6 +62,8 @@ public partial class QuantumMessageReceiver : SimulationMessageRelay, IInitializ
         if (ReferenceEquals(_events, events))
             return;
         StopListening();
+        // A new game: nothing of its mission is announced yet.
+        Announced.Clear();
         _events = events;
         RegisterForEvents(events);
     }

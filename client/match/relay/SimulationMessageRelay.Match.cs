@@ -20,22 +20,35 @@ public partial class SimulationMessageRelay
     public virtual void HandleDecalCreated(string type, Vector2 pos, int id) =>
         AddEventWithPriority(Priority.HighPriority, () => Shout(new MsgDecalCreated(type, new Vector3(pos.X, pos.Y, 0f), id)));
 
-    public virtual void HandlePlayerGoalAdded(string goalId, int type, float current, float target) =>
+    public virtual void HandlePlayerGoalAdded(string goalId, int type, float current, float target)
+    {
+        Announced.GoalAdded(goalId);
         AddEventWithPriority(Priority.MediumPriority, () => Shout(new MsgGoalAdded(goalId, type, current, target)));
+    }
 
     public virtual void HandlePlayerGoalUpdated(string goalId, float current, float target) =>
         AddEventWithPriority(Priority.LowPriority, () => Shout(new MsgGoalUpdated(goalId, current, target)));
 
-    public virtual void HandlePlayerGoalFinished(string goalId, int type, bool wasSucc) =>
+    public virtual void HandlePlayerGoalFinished(string goalId, int type, bool wasSucc)
+    {
+        Announced.GoalFinished(goalId);
         AddEventWithPriority(Priority.NoPriority, () => Shout(new MsgGoalFinished(goalId, type, wasSucc)));
+    }
 
     public virtual void HandleMissionFinished(string? missId, bool wasSuccess) =>
         AddEventWithPriority(Priority.MediumPriority, () => Shout(new MsgOnMissionFinished(missId ?? "", wasSuccess)));
 
-    public virtual void HandleMissionStarted(string? name) => Shout(new MsgOnMissionStarted(name ?? ""));
+    public virtual void HandleMissionStarted(string? name)
+    {
+        Announced.MissionStarted();
+        Shout(new MsgOnMissionStarted(name ?? ""));
+    }
 
-    public virtual void HandleMissionSpotSpawned(int spotId, Vector2 pos, float size) =>
+    public virtual void HandleMissionSpotSpawned(int spotId, Vector2 pos, float size)
+    {
+        Announced.SpotSpawned(spotId);
         AddEventWithPriority(Priority.HighPriority, () => Shout(new MsgInfoPosCreated(Ground(pos), size, spotId)));
+    }
 
     public virtual void HandleInfoSpotReached(int spotId) =>
         AddEventWithPriority(Priority.MediumPriority, () => Shout(new MsgInfoPosReached(spotId)));

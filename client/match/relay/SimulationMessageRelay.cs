@@ -68,10 +68,14 @@ public partial class SimulationMessageRelay : DIClass, ISimulationMessageRelay, 
     // the walk, and cleared once the tick is through, so nothing goes out twice.
     private List<QueuedEvent> _delivering = [];
 
+    /// <summary>What was announced of the heard game's mission; the join's catch-up leaves it out.</summary>
+    public AnnouncedMission Announced { get; } = new();
+
     public virtual void Setup()
     {
         BatchedEvents = [];
         _delivering = [];
+        Announced.Clear();
         DIContainer.RegisterImplementation<ISimulationMessageRelay>(this);
     }
 

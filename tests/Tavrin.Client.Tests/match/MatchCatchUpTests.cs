@@ -240,6 +240,37 @@ public class MatchCatchUpTests
         Assert.Same(alliance, fx.Layer.GetAllianceForId(1));
     }
 
+    [Fact]
+    public void AJoinLeavesOutWhatTheRelayAnnouncedOfTheMissionAlreadyOrHasQueued()
+    {
+        using var fx = new Fixture();
+        var relay = new Tavrin.Client.Tests.Match.Relay.CountingRelay();
+        relay.Setup();
+        DIContainer.OverwriteImplementation<ISimulationMessageRelay>(relay);
+        // Heard from the first frame: the mission's start, goal 101 and its spot delivered; goal 103's start and end
+        // raised in the frames before the join and still queued when the join arrives.
+        relay.HandleMissionStarted("m");
+        relay.HandlePlayerGoalAdded("101", 11, 0, 1234);
+        relay.HandleMissionSpotSpawned(101, new System.Numerics.Vector2(12, -5), 10);
+        relay.Tick(0);
+        relay.HandlePlayerGoalAdded("103", 1, 2, 2);
+        relay.HandlePlayerGoalFinished("103", 1, true);
+
+        fx.Layer.SyncMatchState(fx.Frame, PlayerSlot.Player3);
+        relay.Tick(0);
+
+        // Each goal, its end and the spot once; what was not heard (goals 102 and 104) comes from the frame.
+        Assert.Equal(
+        [
+            "mission m", "info <12, 0, -5> 10 101", "goal 101 11 0 1234",
+            "goal 102 1 1 4",
+            "goal 104 11 3 50", "finished 104 False",
+            "11 target none", "11 state Collecting",
+            "joined", "player joined Player3",
+            "goal 103 1 2 2", "finished 103 True",
+        ], fx.Log);
+    }
+
     [Theory]
     [InlineData(PlayerSlot.Player3, false)]
     [InlineData(PlayerSlot.Player4, true)]
