@@ -3,7 +3,10 @@ using Tavrin.Engine;
 
 namespace Tavrin.Client.Match;
 
-/// <summary>The mission's start time, the early game time after it, and the evacuation after a failed mission.</summary>
+/// <summary>
+/// The mission's start time, the early game time after it, the report of a won mission to the game service (its
+/// rewards and the quests that ask for it), and the evacuation after a failed mission.
+/// </summary>
 [LocalLayerComponentOrder(8)]
 public class TLLComp_MissionFlow : TavrinLocalLayerComponent
 {
@@ -32,7 +35,12 @@ public class TLLComp_MissionFlow : TavrinLocalLayerComponent
     public void HandleMissionFinished(MsgOnMissionFinished msg)
     {
         if (!msg.WasSuccess)
+        {
             HandleMissionFailure(msg.MissionId);
+            return;
+        }
+        if (!string.IsNullOrEmpty(msg.MissionId))
+            _BackendService?.ReportMissionCompleted(msg.MissionId);
     }
 
     /// <summary>Warns in the chat's log and asks for the evacuation.</summary>

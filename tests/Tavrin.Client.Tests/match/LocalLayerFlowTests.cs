@@ -4,6 +4,8 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
+using Tavrin.Client.Tests.Startup.Flow;
+using Tavrin.Client.Backend;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
@@ -154,21 +156,26 @@ public class LocalLayerFlowTests
         Assert.False(flow.IsEarlyInGame);
     }
 
+    /// <summary>A failed mission warns and evacuates; a won one is reported to the service, which grants its rewards.</summary>
     [Theory]
-    [InlineData(false, "log missionFailureWarning|evacuate")]
-    [InlineData(true, "")]
-    public void OnlyAFailedMissionWarnsAndEvacuates(bool success, string expected)
+    [InlineData("m", false, "log missionFailureWarning|evacuate")]
+    [InlineData("m", true, "ReportMissionCompleted m")]
+    [InlineData("", true, "")]
+    public void AFailedMissionWarnsAndEvacuatesAndAWonOneIsReported(string mission, bool success, string expected)
     {
         using var fx = new ComponentFixture();
         var log = new List<string>();
+        var backend = new FakeBackend();
         DIContainer.OverwriteImplementation<ITavrinChat>(new ChatLog(log));
+        DIContainer.OverwriteImplementation<IBackendServiceConnection>(backend);
         fx.Add<TLLComp_MissionFlow>();
         fx.Hub.Register<MsgRequestLocalPlayerEvacuate>(this, _ => log.Add("evacuate"));
 
-        fx.Hub.ShoutMessage(new MsgOnMissionFinished("m", success));
+        fx.Hub.ShoutMessage(new MsgOnMissionFinished(mission, success));
 
-        Assert.Equal(expected == "" ? [] : expected.Split('|'), log);
+        Assert.Equal(expected == "" ? [] : expected.Split('|'), log.Concat(backend.Calls));
         DIContainer.UnregisterImplementationForType<ITavrinChat>();
+        DIContainer.UnregisterImplementationForType<IBackendServiceConnection>();
     }
 }
 

@@ -211,7 +211,7 @@ public class QuestEventTests
         var data = new Dictionary<string, string> { ["PlayerTimers"] = "{\"LastSystemScan\":\"2026-05-01T11:59:49.5Z\"}" };
         if (withQuests)
         {
-            data["QuestLog"] = "{\"Quests\":{\"qm_001\":\"1:1:2\"}}";
+            data["QuestLog"] = "{\"Quests\":{\"qm_001\":\"3:1:1:1:2\"}}";
         }
 
         if (withLines)

@@ -27,10 +27,21 @@ public class MissionCompletionTests
         Assert.True(done.Success, done.ErrorMessage);
         Assert.Equal(1, done.Statistics[StatisticEnum.MissionsDone]);
         Assert.True(done.Statistics.GetValueOrDefault(StatisticEnum.PlayerXP) > 0 || done.GrantedItems.Count > 0 || done.CurrencyBalances.Count > 0);
-        Assert.Equal("2", done.LoadObject<Dictionary<string, string>>("Quests")!["qm_001"].Split(':')[^1]);
+        // The tutorial quest asks for its three missions in turn: one out of turn moves nothing.
+        Assert.False(done.EntityData.ContainsKey("Quests"));
+
+        string Tutorial(QuestUpdateResult result) => result.LoadObject<Dictionary<string, string>>("Quests")!["qm_001"];
+        var steps = new List<string>();
+        foreach (var mission in new[] { "Tutorial", "Story-01-01", "Story-01-02" })
+        {
+            var answer = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished(mission, true));
+            Assert.True(answer.Success, answer.ErrorMessage);
+            steps.Add(Tutorial(answer));
+        }
+        Assert.Equal(["1:1:0:0:1", "2:1:1:0:1", "3:1:1:1:2"], steps);
 
         var again = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished("Story-01-01", true));
-        Assert.Equal(2, again.Statistics[StatisticEnum.MissionsDone]);
+        Assert.Equal(5, again.Statistics[StatisticEnum.MissionsDone]);
     }
 
     [Theory]

@@ -25,9 +25,9 @@ public class QuestTests
 
         Assert.Equal("Quest qm_001 is not completed", (await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_001" })).ErrorMessage);
 
-        // The mission of the first quest is done (no match reports it yet).
+        // The three missions of the first quest are done.
         await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
-            "UPDATE entity_objects SET json = json_set(json, '$.qm_001', '1:1:2') WHERE name = 'Quests';"));
+            "UPDATE entity_objects SET json = json_set(json, '$.qm_001', '3:1:1:1:2') WHERE name = 'Quests';"));
         var collected = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_001" });
         Assert.True(collected.Success, collected.ErrorMessage);
         Assert.Equal((QuestState.Collected, QuestState.Active), (StateOf(Log(collected)["qm_001"]), StateOf(Log(collected)["qm_002"])));
