@@ -25,9 +25,21 @@ public partial class JumpTransitionSequenceHandler
         _UILayerManager?.SetLayerActive(LayerType.FloatingMarker, true, CinematicHideId);
         _GameManager?.SwitchToCurrentLocalContext();
         _CameraSystem?.GoToCameraMode(CameraMode.FreeFocusView);
-        _MsgHub?.ShoutMessage(new MsgRequestDockForHyperjump());
         _tapHub = _InputHandler?.EventHandler;
         _tapHub?.Register<MsgOnClickedScreen>(this, HandleTap);
+        // A travel ordered while the bubble is still being joined waits for its game (or a tap): before it runs, a
+        // dock request would reach no game. Without any local layer there is no fleet in play to dock or jump out.
+        if (_LocalLayerHandler is { GameIsRunning: false })
+            yield return Wait.Until(() => Skip || _LocalLayerHandler is not { GameIsRunning: false });
+        if (!Skip && _LocalLayerHandler != null)
+        {
+            _MsgHub?.ShoutMessage(new MsgRequestDockForHyperjump());
+        }
+        else if (!Skip)
+        {
+            Skip = true;
+            CurrentTransitionState = JumpTransitionSequenceState.Transitioning;
+        }
 
         yield return Wait.While(() => CurrentTransitionState == JumpTransitionSequenceState.PreparingForJump);
         _tapHub?.Unregister<MsgOnClickedScreen>(this, HandleTap);

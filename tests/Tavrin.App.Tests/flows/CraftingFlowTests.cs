@@ -5,6 +5,7 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
+using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Tests.Shared;
 using static Tavrin.App.Tests.Flows.FirstStartFlowTests;
 
@@ -68,12 +69,42 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Key(KeyboardKey.F12);
     }
 
+    /// <summary>
+    /// Plays the script step by step, and hides the console (F12) the frame it first comes up: it opens shown once the
+    /// start-up is through, over the login screen, and a tap on a login button through it presses the console's
+    /// button under the pointer as well. The tester opens it again for each action.
+    /// </summary>
+    private static IEnumerable PuttingTheConsoleAway(ScriptedPlayer p, IEnumerable script)
+    {
+        var steps = new Stack<IEnumerator>();
+        steps.Push(script.GetEnumerator());
+        var putAway = false;
+        while (steps.Count > 0)
+        {
+            if (!putAway && Tavrin.Engine.SceneObject.FindFirst<DebugConsoleView>() is { Shown: true })
+            {
+                putAway = true;
+                yield return p.Key(KeyboardKey.F12);
+                continue;
+            }
+            var top = steps.Peek();
+            if (!top.MoveNext())
+            {
+                steps.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerable inner)
+                steps.Push(inner.GetEnumerator());
+            else
+                yield return top.Current;
+        }
+    }
+
     private static IEnumerable FirstStartAndJob(ScriptedPlayer p, Watched watched)
     {
-        yield return FirstStart(p, new Seen());
+        yield return PuttingTheConsoleAway(p, FirstStart(p, new Seen()));
         // The tutorial cannot be played through yet: the QA console's skip finishes it and brings the fleet to its lobby.
-        yield return p.TapText("QA Skip Tutorial");
-        yield return p.Key(KeyboardKey.F12);
+        yield return Console(p, "QA Skip Tutorial");
         yield return p.Until("the tutorial finished", () => Player().HasFinishedTutorial);
         yield return p.Until("the lobby's HUD", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel && p.FindText("SHIP") != null);
         yield return p.Mark("lobby");
@@ -173,13 +204,9 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The job the player cannot afford: the button is off and no job starts.
             Assert.False(watched.CraftEnabledWhenPoor, "the craft button takes a job the player cannot afford");
             Assert.False(watched.RefusedJobStarted, "a job the player cannot afford started");
-            // The lobby's raiders become client entities: none of their units is missing its row, template, engine or hull.
-            Assert.DoesNotContain(first.Errors.Concat(second.Errors), e => e.Contains("Unable to get unit", StringComparison.Ordinal)
-                || e.Contains("Could not load prefab", StringComparison.Ordinal) || e.Contains("Source for new hp is null", StringComparison.Ordinal)
-                || e.Contains("No engines defined", StringComparison.Ordinal) || e.Contains("Can not find external module data", StringComparison.Ordinal));
-            // The bubble still logs errors of its own (a command before the runner runs, an inactive routine host); the job logs none.
-            Assert.DoesNotContain(first.Errors.Concat(second.Errors), e => e.Contains("Timer", StringComparison.Ordinal)
-                || e.Contains("Blueprint", StringComparison.Ordinal) || e.Contains("Inventory", StringComparison.Ordinal) || e.Contains("Craft", StringComparison.Ordinal));
+            // Neither start logs an error line or an exception: not the lobby's raiders (their rows, templates,
+            // engines and hulls), the travel out of the tutorial dock, the hidden fleet bar's hits, nor the job.
+            Assert.Equal("", string.Join("\n", first.Errors.Concat(second.Errors)));
         });
     }
 }

@@ -8,7 +8,8 @@ namespace Tavrin.App.Tests.Flows;
 /// <summary>
 /// The folders of one flow of display tests: a fresh data folder shared by the flow's runs (a restart plays on the
 /// same one) and its screenshots. A flow that fails keeps its screenshots and each run's log under
-/// TestResults/flows/ beside the test project's results; one that passes leaves nothing behind.
+/// TestResults/flows/ beside the test project's results (an error line with the stack that logged it); one that
+/// passes leaves nothing behind.
 /// </summary>
 internal sealed class PlayedFlow
 {
@@ -73,6 +74,10 @@ internal sealed class PlayedFlow
         return run;
     }
 
+    /// <summary>The stack of an error line, from the line that logged it down to the program's start in the harness.</summary>
+    private static string Stack(Tavrin.Engine.LogEntry entry) => entry.Stack.Length == 0 ? ""
+        : "\n" + string.Join("\n", entry.Stack.TrimEnd().Split('\n').TakeWhile(l => !l.Contains("Tavrin.App.Tests.Flows.GameRun.Play", StringComparison.Ordinal)));
+
     private string Keep()
     {
         var kept = KeptFolder(Name);
@@ -92,7 +97,7 @@ internal sealed class PlayedFlow
         {
             var run = _runs[i];
             File.WriteAllLines(Path.Combine(kept, $"run-{i + 1}.log"),
-                run.Log.Entries.Select(e => $"{e.Kind}: {e.Text}").Append(run.Output));
+                run.Log.Entries.Select(e => $"{e.Kind}: {e.Text}" + Stack(e)).Append(run.Output));
         }
         return kept;
     }

@@ -205,6 +205,26 @@ public class SmallEffectsTests
         Assert.Equal(new Vector2(10, 20), rumble.OwnRect.AnchoredPosition);
     }
 
+    [Fact]
+    public void ARumbleOnAHiddenRectStaysPutWithoutAnError()
+    {
+        using var f = ClientTestEngine.Start();
+        var parent = new SceneObject("Bar");
+        var obj = new SceneObject("Damage");
+        obj.Transform.SetParent(parent.Transform, false);
+        obj.Add<UiImage>();
+        ((UiRect)obj.Transform).AnchoredPosition = new Vector2(10, 20);
+        var rumble = obj.Add<UIRumbleScript>()!;
+        parent.SetActive(false);
+
+        rumble.StartRumble();
+        f.Step(3);
+
+        Assert.False(rumble.IsRumbling);
+        Assert.Equal(new Vector2(10, 20), rumble.OwnRect!.AnchoredPosition);
+        Assert.Empty(f.Lines(LogKind.Error));
+    }
+
     public sealed class TestScrollView : TavrinScrollView
     {
         public void Use(UiScrollView scroll) => _ScrollRect = scroll;

@@ -31,7 +31,7 @@ internal sealed class JumpLayer : ILocalLayerHandler
 
     public bool LocalLayerLoaded { get; set; } = true;
 
-    public bool GameIsRunning => true;
+    public bool GameIsRunning { get; set; } = true;
 
     public int MatchStarts { get; private set; }
 
@@ -369,6 +369,40 @@ public class JumpTransitionTests
         Assert.Equal(inCurrentSystem ? [] : [OverviewContext.Galaxy], fx.Contexts.OverviewLoads);
         Assert.Equal(inCurrentSystem ? ["ShowCurrentSystem"] : [], fx.Systems.Calls);
         Assert.Equal(["SetCinematicModeActive True"], fx.Cinematic);
+    }
+
+    [Fact]
+    public void ATravelWhileTheBubbleIsBeingJoinedAsksForDockingOnceItsGameRuns()
+    {
+        using var fx = new JumpRig();
+        fx.Layer.GameIsRunning = false;
+        var awaiter = new Awaiter();
+
+        fx.Handler.OnBeforeTravel(awaiter);
+        fx.Fx.Step(5);
+        // No game yet: nobody would hear the dock command.
+        Assert.Empty(fx.Log);
+        fx.Layer.GameIsRunning = true;
+        fx.Fx.Step();
+
+        Assert.Equal(["dock request"], fx.Log);
+        Assert.Equal(JumpTransitionSequenceHandler.JumpTransitionSequenceState.PreparingForJump, fx.Handler.CurrentTransitionState);
+        Assert.Equal(0, awaiter.Confirmed);
+    }
+
+    [Fact]
+    public void WithoutALocalLayerTheJumpOutAsksNoDockingAndConfirmsTheNextFrame()
+    {
+        using var fx = new JumpRig();
+        DIContainer.UnregisterImplementationForType<ILocalLayerHandler>();
+        var awaiter = new Awaiter();
+
+        fx.Handler.OnBeforeTravel(awaiter);
+        fx.Fx.Step();
+
+        Assert.Equal(1, awaiter.Confirmed);
+        Assert.Empty(fx.Log);
+        Assert.Equal([OverviewContext.Galaxy], fx.Contexts.OverviewLoads);
     }
 
     [Fact]

@@ -36,9 +36,12 @@ public class UIRumbleScript : SceneBehaviour
             _startPos = new Vector3(OwnRect.AnchoredPosition, 0f);
     }
 
+    /// <summary>Shakes the rect from its start position; a hidden one (its object inactive) has nothing to show and stays put.</summary>
     public void StartRumble()
     {
         StopAndReset();
+        if (!SceneObject.ActiveInTree)
+            return;
         _routine = StartRoutine(Shake());
     }
 
