@@ -92,6 +92,16 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         });
     }
 
+    /// <summary>Whether a press at the middle of the unit's indicator reaches the indicator, not a HUD panel over it.</summary>
+    private static bool IndicatorTakesPresses(TavrinEntity unit)
+    {
+        var indicator = Indicator(unit);
+        var hits = new List<Tavrin.Engine.Ui.UiGraphic>();
+        SceneObject.FindAll<Tavrin.Engine.Ui.Events.PointerEvents>().FirstOrDefault()?
+            .RaycastAll(new Tavrin.Engine.Ui.Events.PointerData(-1) { Position = ScriptedPlayer.CentreOf(indicator) }, hits);
+        return hits.Count > 0 && hits[0].Transform.IsChildOf(indicator.Transform);
+    }
+
     private static FloatingComponent_ShipIndicator Indicator(TavrinEntity unit) =>
         SceneObject.FindAll<FloatingComponent_ShipIndicator>().First(i => ReferenceEquals(i.ShipInfo?.Entity, unit));
 
@@ -188,28 +198,34 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Mark("squad hits");
 
         // The player drags the squad by its indicator onto the flagship's target (or, when that is gone, the weakest
-        // enemy): the squad's drag view shows the attack while the drag is held.
+        // enemy): the squad's drag view shows the attack while the drag is held. A press the HUD takes (the indicator
+        // under a panel) or a hover stuck on a neighbour is let go and tried again.
         var squad = Entities().First(e => e.UniqueId == fight.Squad);
-        var prey = Entities().Where(e => e.IsEnemy() && e.IsShip())
-            .OrderBy(e => e.UniqueId == fight.Target ? 0 : 1).ThenBy(e => e.Model.CurrentHealth).First();
-        fight.Prey = Id(prey);
         var drags = Service<ITavrinDragManager>()!;
         var squadView = squad.SceneObject.FindInTree<TEVB_DragMoveView>(true);
         Assert.NotNull(squadView);
-        var preyIndicator = Indicator(prey);
-        // The enemies' indicators lie close together, and the one the pointer enters grows: the pointer comes up onto
-        // the prey's indicator from below, and goes down and up again when it entered a neighbour's on the way.
-        var approach = 0;
-        Vector2 OntoPrey()
+        TavrinEntity? prey = null;
+        var held = false;
+        for (var attempt = 1; !held; attempt++)
         {
-            if (squadView is { CurrentTarget: { } hovered } && !ReferenceEquals(hovered, prey) && approach > 40)
-                approach = 0;
-            return ScriptedPlayer.CentreOf(preyIndicator) + (approach++ < 30 ? new Vector2(0, -120) : Vector2.Zero);
+            Assert.True(attempt <= 6, "the squad's drag onto an enemy never held its attack");
+            yield return p.Until("the squad's indicator free to press", () => IndicatorTakesPresses(squad));
+            prey = Entities().Where(e => e.IsEnemy() && e.IsShip())
+                .OrderBy(e => e.UniqueId == fight.Target ? 0 : 1).ThenBy(e => e.Model.CurrentHealth).First();
+            var preyIndicator = Indicator(prey);
+            // The enemies' indicators lie close together, and the one the pointer enters grows and keeps the hover
+            // while the pointer stays in it: the pointer comes up onto the prey's indicator from below.
+            var frames = 0;
+            var onPrey = prey;
+            yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(squad)),
+                () => ScriptedPlayer.CentreOf(preyIndicator) + (frames < 30 ? new Vector2(0, -120) : Vector2.Zero),
+                "the squad's drag view's attack on the enemy",
+                () => held = drags is { IsDragging: true, CurrentRequester: FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } }
+                    && ReferenceEquals(dragged, squad) && squadView is { IsDragged: true, CurrentAction: DragAction.Attack, IsTacticalViewShown: true }
+                    && ReferenceEquals(squadView.CurrentTarget, onPrey),
+                "squad dragging", giveUp: () => ++frames > 240 || !onPrey.IsValid());
         }
-        yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(squad)), OntoPrey, "the squad's drag view's attack on the enemy",
-            () => drags is { IsDragging: true, CurrentRequester: FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } } && ReferenceEquals(dragged, squad)
-                && squadView is { IsDragged: true, CurrentAction: DragAction.Attack, IsTacticalViewShown: true } && ReferenceEquals(squadView.CurrentTarget, prey),
-            "squad dragging");
+        fight.Prey = Id(prey);
         yield return p.Mark("squad dropped");
         yield return p.Until("the squad's attack order", () => fight.Saw(l => l == $"order {fight.Squad} {fight.Prey}"));
         yield return p.Until("the simulation's new target of the squad", () => fight.Saw(l => l == $"target {fight.Squad} {fight.Prey}"));
