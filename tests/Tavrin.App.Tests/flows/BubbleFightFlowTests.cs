@@ -188,9 +188,10 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Shot("hitting");
         yield return p.Mark("ordered attack hits");
 
-        // The hangar's squad launches after the jump-in and joins the fight: its hits land on the enemies.
-        yield return p.Until("the launched squad", () => Entities().Any(e => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer)));
-        fight.Squad = Id(Entities().First(e => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer)));
+        // The hangar's interceptors launch after the jump-in and join the fight: their hits land on the enemies.
+        bool Interceptors(TavrinEntity e) => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer) && e.Model.Config?.TavrinEntityType == "vkt_sf_intc_01_t1";
+        yield return p.Until("the launched squad", () => Entities().Any(Interceptors));
+        fight.Squad = Id(Entities().First(Interceptors));
         yield return p.Mark("squad launched");
         yield return p.Until("the squad's hits", () => fight.Saw(l => l.StartsWith("hit ", StringComparison.Ordinal)
             && fight.Enemies.Contains(l.Split(' ')[1]) && l.EndsWith(" by vkt_sf_intc_01_t1", StringComparison.Ordinal)));
@@ -198,12 +199,14 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Mark("squad hits");
 
         // The player drags the squad by its indicator onto the flagship's target (or, when that is gone, the weakest
-        // enemy): the squad's drag view shows the attack while the drag is held. A press the HUD takes (the indicator
-        // under a panel) or a hover stuck on a neighbour is let go and tried again.
+        // enemy) in the HUD's target list: the squad's drag view shows the attack on it while the drag is held. A press
+        // that started no drag (the indicator moved off the pointer) is let go and tried again.
         var squad = Entities().First(e => e.UniqueId == fight.Squad);
         var drags = Service<ITavrinDragManager>()!;
         var squadView = squad.SceneObject.FindInTree<TEVB_DragMoveView>(true);
         Assert.NotNull(squadView);
+        bool SquadDragged() => drags is { IsDragging: true, CurrentRequester: FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } }
+            && ReferenceEquals(dragged, squad);
         TavrinEntity? prey = null;
         var held = false;
         for (var attempt = 1; !held; attempt++)
@@ -212,18 +215,14 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             yield return p.Until("the squad's indicator free to press", () => IndicatorTakesPresses(squad));
             prey = Entities().Where(e => e.IsEnemy() && e.IsShip())
                 .OrderBy(e => e.UniqueId == fight.Target ? 0 : 1).ThenBy(e => e.Model.CurrentHealth).First();
-            var preyIndicator = Indicator(prey);
-            // The enemies' indicators lie close together, and the one the pointer enters grows and keeps the hover
-            // while the pointer stays in it: the pointer comes up onto the prey's indicator from below.
-            var frames = 0;
             var onPrey = prey;
-            yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(squad)),
-                () => ScriptedPlayer.CentreOf(preyIndicator) + (frames < 30 ? new Vector2(0, -120) : Vector2.Zero),
+            var row = SceneObject.FindAll<TargetListElement_Entity>().First(r => ReferenceEquals(r.DisplayedEntity, onPrey));
+            var frames = 0;
+            yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(squad)), () => ScriptedPlayer.CentreOf(row),
                 "the squad's drag view's attack on the enemy",
-                () => held = drags is { IsDragging: true, CurrentRequester: FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } }
-                    && ReferenceEquals(dragged, squad) && squadView is { IsDragged: true, CurrentAction: DragAction.Attack, IsTacticalViewShown: true }
+                () => held = SquadDragged() && squadView is { IsDragged: true, CurrentAction: DragAction.Attack, IsTacticalViewShown: true }
                     && ReferenceEquals(squadView.CurrentTarget, onPrey),
-                "squad dragging", giveUp: () => ++frames > 240 || !onPrey.IsValid());
+                "squad dragging", giveUp: () => ++frames > 240 || !onPrey.IsValid() || (frames > 2 && !SquadDragged()));
         }
         fight.Prey = Id(prey);
         yield return p.Mark("squad dropped");
@@ -244,10 +243,9 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         // A drop on empty space beside the flagship is a move order, not an attack.
         var empty = new Vector2(300, 280);
-        // The squad's ship indicators must not lie over the flagship's, or the press picks a squad ship.
-        yield return p.Until("the flagship clear of its squad on the screen", () => Entities().Where(e => e != flagship && e.HasTag(EntityTag.LocalPlayer))
-            .All(e => Vector2.Distance(Screen(e), Screen(flagship)) > 48));
-        yield return p.DragOnto(Screen(flagship), () => empty, "the drag view's move",
+        // The squads' indicators must not lie over the flagship's, or the press picks a squad.
+        yield return p.Until("the flagship's indicator clear of its squads", () => IndicatorTakesPresses(flagship));
+        yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(flagship)), () => empty, "the drag view's move",
             () => view is { IsDragged: true, CurrentAction: DragAction.Move, CurrentTarget: null });
         yield return p.Until("the move order", () => fight.Saw(l => l.StartsWith($"move {fight.Flagship} ", StringComparison.Ordinal)));
         Assert.DoesNotContain(fight.Lines, l => l.StartsWith($"order {fight.Flagship} ", StringComparison.Ordinal) && l != $"order {fight.Flagship} {fight.Target}");
