@@ -102,12 +102,22 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
 
     public void HandleRemovePickupWithId(MsgRemovePickup msg) => msg.Pickup?.RequestRemove();
 
-    /// <summary>Starts the in-mission sequence of the id; nothing while no provider is registered or it has none.</summary>
+    /// <summary>
+    /// Starts the in-mission sequence of the id; nothing while no provider is registered or it has none. Content that
+    /// maps no sequence at all (none is bundled yet) plays none: a warning, not the provider's error for one missing.
+    /// </summary>
     public void HandleRequestSequence(MsgRequestSequence msg)
     {
         var id = InMissionSequenceHelper.GetSequenceIdentifierForEnumId(msg.SequenceId);
         var provider = DIContainer.GetImplementationFor<IInMissionSequenceProvider>();
-        provider?.GetSequenceHandlerForType(id)?.StartSequence();
+        if (provider == null)
+            return;
+        if (!provider.HasSequences)
+        {
+            DebugHelper.PrintFormatted(this, LogKind.Warning, "No in-mission sequence is bundled; {0} is not played", id);
+            return;
+        }
+        provider.GetSequenceHandlerForType(id)?.StartSequence();
     }
 
     /// <summary>Plays the mission dialog of the id; an id the dialog data does not hold does nothing.</summary>

@@ -114,6 +114,37 @@ public class LocalLayerFlowTests
         DIContainer.UnregisterImplementationForType<IObjectiveHandler>();
     }
 
+    private sealed class Sequences(bool hasSequences) : Tavrin.Client.World.IInMissionSequenceProvider
+    {
+        public List<Tavrin.Client.World.SequenceIdentifier> Asked { get; } = [];
+
+        public bool HasSequences => hasSequences;
+
+        public Tavrin.Client.World.InMissionSequenceHandler? GetSequenceHandlerForType(Tavrin.Client.World.SequenceIdentifier type)
+        {
+            Asked.Add(type);
+            return null;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "BrannicIntro", 0)]
+    [InlineData(false, "", 1)]
+    public void ASequenceRequestIsPlayedOnlyWhereTheContentMapsSequences(bool hasSequences, string asked, int warnings)
+    {
+        using var fx = new ComponentFixture();
+        var provider = new Sequences(hasSequences);
+        DIContainer.OverwriteImplementation<Tavrin.Client.World.IInMissionSequenceProvider>(provider);
+        fx.Add<TLLComp_MissionTriggerHandling>();
+        fx.Entities.Fx.Clear();
+
+        fx.Hub.ShoutMessage(new MsgRequestSequence(((int)Tavrin.Client.World.SequenceIdentifier.BrannicIntro).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Equal(asked, string.Join(",", provider.Asked));
+        Assert.Equal(warnings, fx.Entities.Fx.Lines(LogKind.Warning).Count(l => l.EndsWith("No in-mission sequence is bundled; BrannicIntro is not played", StringComparison.Ordinal)));
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.World.IInMissionSequenceProvider>();
+    }
+
     [Theory]
     [InlineData(new int[0], "29 CommandUpdateGroupSizes GroupSizes=[]")]
     [InlineData(new[] { 3, 1 }, "29 CommandUpdateGroupSizes GroupSizes=[3, 1]")]
