@@ -8,6 +8,7 @@ Outputs under content/resources/:
   Module Prefabs/Sensors/sensor_vkt_01.template.json   the flagship's sensor model (and its _mesh.gltf)
   Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf)
   Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place (and Hulls/<prop>.gltf)
+  Unit Prefabs/<craft>.template.json   one strike craft per kind of DERIVED_CRAFT, made from the fighter's template
 and merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
 """
@@ -53,6 +54,32 @@ DEBRIS = "vkt_debris_01"
 PROPS = {
     "prop_TutorialStation": (6.0, 2.0, 6.0),
 }
+
+# strike craft drawn as the fighter (Unit Prefabs/vkt_sf_intc_01) with its own trail, hull scale and top speed
+FIGHTER = "vkt_sf_intc_01"
+DERIVED_CRAFT = {
+    "vkt_sf_plbo_01": ("Corvette", 0.55, 9),
+}
+
+
+def derived_craft_template(fighter, name, trail, scale, speed):
+    """The fighter's template under another name: a pool of its own, its trail kind, hull scale and engine speed."""
+    text = json.dumps(fighter).replace(f'"{FIGHTER}"', f'"{name}"')
+    craft = json.loads(text)
+    root = craft["root"]
+    for component in root["components"]:
+        if component["type"] == "Tavrin.Client.Views.TEVB_TrailHandler":
+            component["fields"]["MyTrailType"] = trail
+    for child in root["children"]:
+        if child["name"] == "Controller":
+            for component in child["components"]:
+                if "EngineConf" in component.get("fields", {}):
+                    component["fields"]["EngineConf"]["MaxSpeed"] = speed
+        if child["name"] == "Body":
+            for part in child["children"]:
+                if part["name"].startswith("hull_"):
+                    part["transform"]["scale"] = [scale, scale, scale]
+    return craft
 
 
 def sensor_template():
@@ -105,6 +132,10 @@ def main():
     for prop, size in PROPS.items():
         write(f"Unit Prefabs/Hulls/{prop}.gltf", prop, box(*size))
         write_json(f"Unit Prefabs/{prop}.template.json", still_template(prop))
+    with open(os.path.join(RESOURCES, "Unit Prefabs", FIGHTER + ".template.json"), encoding="utf-8") as f:
+        fighter = json.load(f)
+    for craft, spec in DERIVED_CRAFT.items():
+        write_json(f"Unit Prefabs/{craft}.template.json", derived_craft_template(fighter, craft, *spec))
     merge_rows("VisEffectPrefabMapping", "Tavrin.Client.World.VisEffectPrefabMapping", "_Type",
                [{"Name": e, "_Type": e, "Prefab": {"$ref": f"Effects/{e}"}} for e in EFFECTS])
     merge_rows("EngineEffectsMapping", "Tavrin.Client.World.EngineEffectsMapping", "_Type",

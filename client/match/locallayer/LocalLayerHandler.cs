@@ -46,7 +46,7 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
     public override string? CurrentBubbleMissionName => RunningConfig?.MissionName;
 
     /// <summary>
-    /// The running mission opens with an intro sequence that the content can play. Without any mapped sequence the
+    /// The running mission opens with an intro sequence that the content can play. Without its sequence mapped the
     /// bubble is entered like any other: its ships jump in and show, rather than waiting, hidden and in cinematic
     /// mode, for a sequence that never comes.
     /// </summary>
@@ -59,8 +59,14 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
     /// <summary>The player's current mission opens with an intro sequence; known before a frame exists.</summary>
     public bool HasIntroSequenceCached => _PlayerData?.CurrentMission?.Id is { } id && OpensWithSequence(id);
 
-    private static bool OpensWithSequence(string missionId) =>
-        IntroMissions.Contains(missionId) && DIContainer.GetImplementationFor<IInMissionSequenceProvider>()?.HasSequences == true;
+    /// <summary>
+    /// An intro mission waits for its own intro sequence (the one its start trigger shows) only when that one is
+    /// mapped; a mission whose sequence the content lacks is entered like any other even when other sequences exist.
+    /// </summary>
+    public bool OpensWithSequence(string missionId) =>
+        IntroMissions.Contains(missionId)
+        && DIContainer.GetImplementationFor<IInMissionSequenceProvider>() is { } sequences
+        && sequences.HasSequence(MissionIntroSequence.Of(_StarSystemHandler?.PCGWrapper?.ConfigData, missionId));
 
     /// <summary>The running mission waits for no one to join (its join wait time is below 0).</summary>
     public bool StartedByPlayer => RunningConfig?.MissionData?.Config?.JoinWaitTime < 0;

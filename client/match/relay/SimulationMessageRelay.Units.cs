@@ -57,10 +57,17 @@ public partial class SimulationMessageRelay
             ShoutOn(source!, new MsgStopCarryEntity());
     }
 
-    /// <summary>Queued; the tick that delivers it starts the wait of <see cref="SHOT_DELAY_FRAMES"/> frames, after which both units must still be there.</summary>
-    public virtual void HandleUnitShootsWeapon(string sourceId, string targetId, int weaponInd, bool isMiss, bool isAbility, bool isCrit, string? effectType) =>
+    /// <summary>
+    /// Queued; the tick that delivers it starts the wait of <see cref="SHOT_DELAY_FRAMES"/> frames, after which both
+    /// units must still be there. A unit that was there when the shot arrived and left during the wait (killed by
+    /// this very shot, docked, jumped out, its player gone) drops the shot quietly: only ids unknown at arrival are errors.
+    /// </summary>
+    public virtual void HandleUnitShootsWeapon(string sourceId, string targetId, int weaponInd, bool isMiss, bool isAbility, bool isCrit, string? effectType)
+    {
+        var known = FindEntity(sourceId) != null && FindEntity(targetId) != null;
         AddEventWithPriority(Priority.LowPriority, () =>
-            Invoker.InvokeActionInFrames(() => ShootNow(sourceId, targetId, weaponInd, isMiss, isAbility, isCrit, effectType), SHOT_DELAY_FRAMES));
+            Invoker.InvokeActionInFrames(() => ShootNow(sourceId, targetId, weaponInd, isMiss, isAbility, isCrit, effectType, known), SHOT_DELAY_FRAMES));
+    }
 
     public virtual void HandleUnitAttackTargetChanged(string uniqueId, string targetUniqueId, int weaponIndex)
     {
@@ -205,10 +212,19 @@ public partial class SimulationMessageRelay
     /// <summary>A plane position (x, y) on the ground plane: (x, 0, y).</summary>
     protected static Vector3 Ground(Vector2 pos) => new(pos.X, 0f, pos.Y);
 
-    private void ShootNow(string sourceId, string targetId, int weaponInd, bool isMiss, bool isAbility, bool isCrit, string? effectType)
+    private void ShootNow(string sourceId, string targetId, int weaponInd, bool isMiss, bool isAbility, bool isCrit, string? effectType, bool knownAtArrival)
     {
-        if (!TryGetBoth(sourceId, targetId, out var source, out var target))
+        TavrinEntity source, target;
+        if (knownAtArrival)
+        {
+            if (FindEntity(sourceId) is not { } shooter || FindEntity(targetId) is not { } shot)
+                return;
+            (source, target) = (shooter, shot);
+        }
+        else if (!TryGetBoth(sourceId, targetId, out source, out target))
+        {
             return;
+        }
         var flags = MsgOnEntityShooting.GetFlags(isMiss, isAbility, isCrit);
         var effect = EnumHelper.ParseValue<WeaponSpecialEffectType>(effectType);
         ShoutOn(source, new MsgOnEntityShooting(weaponInd, flags, effect));

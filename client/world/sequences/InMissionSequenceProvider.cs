@@ -23,6 +23,9 @@ public class InMissionSequenceProvider : DIClass, IInMissionSequenceProvider, II
 
     public bool HasSequences => Mapping?.Mapping?.Any(element => element?.SequencePrefab != null) ?? false;
 
+    public bool HasSequence(SequenceIdentifier id) =>
+        id != SequenceIdentifier.None && (Mapping?.Mapping?.Any(element => element?.Type == id && element.SequencePrefab != null) ?? false);
+
     public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier type)
     {
         var element = Mapping?.GetElementForType(type);

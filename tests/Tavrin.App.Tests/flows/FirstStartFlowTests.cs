@@ -1,9 +1,11 @@
 using System.Collections;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -33,6 +35,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         /// <summary>The flagship's distance to the first marker when the move was ordered.</summary>
         public float DistanceAtTheOrder { get; set; } = float.NaN;
+
+        /// <summary>The tutorial's steps finished after the first order, in order.</summary>
+        public List<TutorialStep> StepsFinished { get; } = new();
     }
 
     internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
@@ -117,6 +122,100 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         seen.DistanceToMarker = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
         yield return p.Shot("at the marker");
         yield return p.Mark("first order carried out");
+        yield return TutorialMission(p, seen);
+    }
+
+    /// <summary>The hangar menu's button of the squad of these ships.</summary>
+    private static HangarButton SquadButton(string shipType) =>
+        SceneObject.FindAll<HangarButton>().First(b => b.Squad?.ShipId == shipType);
+
+    /// <summary>Opens the flagship's hangar menu (the "n/3" button of the fleet bar) until the tutorial's step for it is done.</summary>
+    private static IEnumerable OpenHangar(ScriptedPlayer p, List<TutorialStep> finished, TutorialStep step)
+    {
+        yield return p.Frames(30);
+        yield return p.TapOn(SceneObject.FindFirst<FlagshipHangarExtendButton>()!);
+        yield return p.Until($"the tutorial's step {step}", () => finished.Contains(step), 20);
+        yield return p.Frames(30);
+    }
+
+    /// <summary>
+    /// The tutorial mission after the first order, each step as Velisa asks for it: the flagship's menu and hangar,
+    /// the fighters against the drones, the bombers against the frigate, a skill, the squads docked, the flight to the
+    /// Brannic gate and its jump-out into the first story mission, whose bubble the flow ends in.
+    /// </summary>
+    private static IEnumerable TutorialMission(ScriptedPlayer p, Seen seen)
+    {
+        var finished = seen.StepsFinished;
+        Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(finished, m => finished.Add(m.Step));
+        yield return ListenUntil(p, "She carries squads in her hangar. Tap the flagship button to open her menu.");
+        // The fleet bar is open already: the flagship-button step is done by itself.
+        yield return p.Until("the flagship button step", () => finished.Contains(TutorialStep.LaunchFighters_TapFlagshipButton));
+        yield return OpenHangar(p, finished, TutorialStep.LaunchFighters_TapHangarButton);
+        yield return p.Shot("hangar");
+        yield return p.TapOn(SquadButton(TutorialHandler.FighterTypeId).ClickArea!);
+        yield return p.Until("the fighters launched", () => finished.Contains(TutorialStep.LaunchFighters_TapLaunchButton), 20);
+
+        // The drones come; the fighters, once out, fly against them by themselves.
+        yield return ListenUntil(p, "Pick the drones in the target list and send the fighters after them.");
+        yield return p.TapText("HOSTILE");
+        yield return p.Frames(30);
+        yield return p.Shot("drones");
+        yield return p.Until("the drones destroyed", () => finished.Contains(TutorialStep.DestroyDrones), 120);
+
+        yield return ListenUntil(p, "Bombers hit harder against big ships. Open the flagship menu and launch them.");
+        yield return p.Until("the bombers' flagship button step", () => finished.Contains(TutorialStep.LaunchBombers_TapFlagshipButton));
+        yield return OpenHangar(p, finished, TutorialStep.LaunchBombers_TapHangarButton);
+        yield return p.TapOn(SquadButton(TutorialHandler.BomberTypeId).ClickArea!);
+        yield return p.Until("the bombers launched", () => finished.Contains(TutorialStep.LaunchBombers_TapLaunchButton), 20);
+        yield return ListenUntil(p, "Then send the bombers against it.");
+        yield return p.Frames(30);
+        yield return p.Shot("frigate");
+        yield return p.Until("the frigate below half its health", () => finished.Contains(TutorialStep.DamageEnemy), 120);
+
+        // The first officer's skill arms the turret for one skill shot; the shot counts as the skill used.
+        yield return ListenUntil(p, "Her shields are failing. Open the flagship menu and fire a skill.");
+        yield return p.Until("the skill's flagship button step", () => finished.Contains(TutorialStep.UseSkill_TapFlagshipButton), 20);
+        yield return p.Frames(30);
+        yield return p.Shot("skill");
+        yield return p.TapText("Rally");
+        yield return p.Until("the skill fired", () => finished.Contains(TutorialStep.UseSkill_TapMissileBarrage), 30);
+
+        yield return ListenUntil(p, "Direct hit. Now call the squads home: open the hangar.");
+        yield return OpenHangar(p, finished, TutorialStep.DockSquads_TapHangarButton);
+        yield return p.Shot("squads home");
+        foreach (var squad in SceneObject.FindAll<HangarButton>().Where(b => b.LaunchedEntity != null).ToList())
+        {
+            yield return p.TapOn(squad.ClickArea!);
+            yield return p.Frames(10);
+        }
+        yield return p.Until("the squads docked", () => finished.Contains(TutorialStep.DockSquads_DockAll), 60);
+
+        yield return ListenUntil(p, "The gate is marked in the target list. Take us there.");
+        yield return p.TapText("OBJECTS");
+        yield return p.Frames(30);
+        yield return p.Shot("gate");
+        yield return p.TapText("!InfoPos1!");
+        yield return p.TapText("Move");
+        yield return p.Until("the flagship at the gate", () => finished.Contains(TutorialStep.MoveToBrannicGate), 120);
+        yield return p.Until("Velisa at the gate", () => p.Shows("We have reached the Brannic gate."));
+        yield return p.Shot("at the gate");
+        yield return p.Mark("Brannic gate");
+
+        // The gate's jump-out sequence ends with the jump to the first story mission, under the tutorial's cinematic.
+        yield return p.Until("the jump to the first story mission", () => Service<IPlayerData>()?.CurrentMission?.Id == MissionFlowUIHandler.FirstStoryMissionId, 60);
+        CinematicHandler? cinematic = null;
+        yield return p.Until("the cinematic's skip button", () => (cinematic = SceneObject.FindFirst<CinematicHandler>()) is { SkipButtonRoot.ActiveInTree: true });
+        yield return p.Shot("jump");
+        yield return p.TapOn(cinematic!.SkipButtonRoot!.Get<TavrinClickable>()!);
+        yield return p.Until("the first story bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
+            && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
+            && SceneObject.FindFirst<CinematicHandler>() is not { IsPlayingCinematic: true }
+            && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
+        // The HUD comes back with the mission's name once the arrival is over.
+        yield return p.Until("the story mission's HUD", () => p.Shows("Solmeria"), 60);
+        yield return p.Frames(30);
+        yield return p.Shot("story bubble");
+        yield return p.Mark("first story bubble");
     }
 
     /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>
@@ -157,6 +256,28 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("first bubble", "Velisa:"),
         ("first order", "Tap the marker in the target list, then tell the flagship to move there."),
         ("at the marker", "Velisa:"),
+        ("hangar", "2/3"),
+        ("drones", "Pick the drones in the target list and send the fighters after them."),
+        ("frigate", "Then send the bombers against it."),
+        ("skill", "Rally"),
+        ("squads home", "Direct hit. Now call the squads home: open the hangar."),
+        ("gate", "The gate is marked in the target list. Take us there."),
+        ("at the gate", "We have reached the Brannic gate."),
+        ("jump", "Skip"),
+        ("story bubble", "Solmeria"),
+    ];
+
+    // The join's catch-up and the queued simulation events both delivering the first goal and its spot.
+    private static readonly string[] s_joinDoubleDelivery =
+        ["Cannot create entity with uniqueId: 0 of type: InfoPos1!", "[MissionUI] GoalAdded: Already contains goal with id 0"];
+
+    private static readonly TutorialStep[] s_tutorialSteps =
+    [
+        TutorialStep.LaunchFighters_TapFlagshipButton, TutorialStep.LaunchFighters_TapHangarButton, TutorialStep.LaunchFighters_TapLaunchButton,
+        TutorialStep.DestroyDrones, TutorialStep.LaunchBombers_TapFlagshipButton, TutorialStep.LaunchBombers_TapHangarButton,
+        TutorialStep.LaunchBombers_TapLaunchButton, TutorialStep.DamageEnemy, TutorialStep.UseSkill_TapFlagshipButton,
+        TutorialStep.UseSkill_TapMissileBarrage, TutorialStep.DockSquads_TapHangarButton, TutorialStep.DockSquads_DockAll,
+        TutorialStep.MoveToBrannicGate,
     ];
 
     [DisplayFact]
@@ -180,6 +301,11 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
             // The first bubble: the flagship in the middle of the view, its badge in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
+            // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
+            Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
+            // The tutorial's arrival sequence is not bundled (the mission arrives as any other bubble): its request is the
+            // only error, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
+            Assert.Equal("Unable to get Sequence for type: BrannicIntro", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
             Assert.True(first.Shots["first order"].Shows("!InfoPos1!"), "the marker is not in the target list");
             // The move order took the flagship towards the marker until the goal's spot was reached.
             Assert.True(seen.DistanceToMarker < seen.DistanceAtTheOrder - 5f, $"the flagship went from {seen.DistanceAtTheOrder} to {seen.DistanceToMarker} off the marker");

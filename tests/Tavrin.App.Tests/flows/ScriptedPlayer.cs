@@ -64,6 +64,9 @@ internal sealed class ScriptedPlayer
 
     internal void Begin(IEnumerable script) => _script.Push(script.GetEnumerator());
 
+    /// <summary>Run every frame before the script's own step: another client of the flow keeps its own main loop going.</summary>
+    public Action? EachFrame { get; set; }
+
     /// <summary>One frame of the script, before the window polls the device.</summary>
     internal void Step()
     {
@@ -72,6 +75,7 @@ internal sealed class ScriptedPlayer
             return;
         try
         {
+            EachFrame?.Invoke();
             while (_script.Count > 0)
             {
                 var top = _script.Peek();

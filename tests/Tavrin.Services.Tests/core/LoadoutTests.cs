@@ -79,12 +79,13 @@ public class LoadoutTests
         var fighters = (await fleet.Client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory.Single(i => i.ItemId == "vkt_sf_intc_01_t1");
         Assert.Equal("Invalid parameter(s). Index: 3", (await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = fighters.ItemInstanceId, Index = 3, Amount = 1 })).ErrorMessage);
         Assert.Equal("Invalid parameter(s). Amount: 6", (await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = fighters.ItemInstanceId, Index = 1, Amount = 6 })).ErrorMessage);
-        var squad = await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = fighters.ItemInstanceId, Index = 1, Amount = 3 });
+        // The starter hangar fills slots 0 and 1; slot 2 is free.
+        var squad = await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = fighters.ItemInstanceId, Index = 2, Amount = 3 });
         Assert.Equal([(fighters.ItemInstanceId, -3)], squad.ModifiedItemCounts["player"].Select(p => (p.Item1, p.Item2)));
         var placed = squad.GrantedItems.Single();
-        Assert.Equal((fleet.Flagship, 3, "1", "3"), (placed.CharacterId, placed.RemainingUses, placed.CustomData!["SquadIndex"], placed.CustomData["Amount"]));
+        Assert.Equal((fleet.Flagship, 3, "2", "3"), (placed.CharacterId, placed.RemainingUses, placed.CustomData!["SquadIndex"], placed.CustomData["Amount"]));
 
-        var returned = await Call<ItemResult>(fleet, "UnequipSquad", new UnequipSquadArgs { CharacterId = fleet.Flagship, Index = 1 });
+        var returned = await Call<ItemResult>(fleet, "UnequipSquad", new UnequipSquadArgs { CharacterId = fleet.Flagship, Index = 2 });
         Assert.Equal([placed.ItemInstanceId!], returned.RevokedItems[fleet.Flagship]);
         Assert.Equal([(fighters.ItemInstanceId, 3)], returned.ModifiedItemCounts["player"].Select(p => (p.Item1, p.Item2)));
     }

@@ -24,13 +24,13 @@ public class StoryMissionBalanceTests
 {
     private const int Rate = 32;
 
-    /// <summary>The starter kit's flagship as the match gets it: engine, sensor, its turret, and its interceptor squad.</summary>
+    /// <summary>The starter kit's flagship as the match gets it: engine, sensor, its turret, its interceptor and bomber squads.</summary>
     private static SimPlayer StarterFleet()
     {
         var kit = JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "service", "NewPlayer.json")))!["Flagship"]!;
-        // The fleet below is the kit's: one turret, one squad of five interceptors.
+        // The fleet below is the kit's: one turret, a squad of five interceptors and one of three bombers (the tutorial's).
         Assert.Equal(["turret_vkt_kinetic_01_t1"], kit["Modules"]!.AsArray().Select(m => (string)m!["ItemId"]!).Where(id => id.StartsWith("turret_", StringComparison.Ordinal)));
-        Assert.Equal(["squad_vkt_sf_intc_01_t1"], kit["Squads"]!.AsArray().Select(s => (string)s!["ItemId"]!));
+        Assert.Equal(["squad_vkt_sf_intc_01_t1", "squad_vkt_sf_plbo_01_t1"], kit["Squads"]!.AsArray().Select(s => (string)s!["ItemId"]!));
         var player = new SimPlayer { DisplayName = "Pilot", Fleet = new SimFleet { FlagshipId = "flag" } };
         player.Ships["flag"] = new SimShip
         {
@@ -42,7 +42,11 @@ public class StoryMissionBalanceTests
                 new SimModule { ItemId = "sensor_vkt_01_t1", ItemTag = (int)ItemTag.Sensor, SlotIndex = 0, Level = 1 },
                 new SimModule { ItemId = "turret_vkt_kinetic_01_t1", ItemTag = (int)ItemTag.Weapon, SlotIndex = 0, Level = 1 },
             ],
-            Squads = [new SimSquad { ItemId = "squad_vkt_sf_intc_01_t1", SquadIndex = 0, Amount = 5 }],
+            Squads =
+            [
+                new SimSquad { ItemId = "squad_vkt_sf_intc_01_t1", SquadIndex = 0, Amount = 5 },
+                new SimSquad { ItemId = "squad_vkt_sf_plbo_01_t1", SquadIndex = 1, Amount = 3 },
+            ],
         };
         return player;
     }

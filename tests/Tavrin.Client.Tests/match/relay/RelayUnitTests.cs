@@ -59,26 +59,37 @@ public class RelayUnitTests
         Assert.Equal(state, w.Last<MsgUnitAttacking>().State);
     }
 
-    [Fact]
-    public void AShotWhoseUnitsWentMeanwhileIsDroppedWithALineForEachMissingUnit()
+    /// <summary>
+    /// A shot whose units are gone when it is shown is dropped. Units that were there at its arrival and left during
+    /// the wait (the shot killed its target, the shooter's player left) go quietly; ids nobody knew are errors.
+    /// </summary>
+    [Theory]
+    [InlineData(true, new string[0])]
+    [InlineData(false, new[] { "Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 1! Unit is not registered.",
+        "Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 2! Unit is not registered." })]
+    public void AShotWhoseUnitsWentMeanwhileIsDroppedAndOnlyUnitsUnknownAtItsArrivalAreLogged(bool knownAtArrival, string[] errors)
     {
         using var w = new RelayWorld();
-        var source = w.Spawn("1");
-        var target = w.Spawn("2", slot: PlayerSlot.Player3);
+        TavrinEntity? source = null, target = null;
+        if (knownAtArrival)
+        {
+            source = w.Spawn("1");
+            target = w.Spawn("2", slot: PlayerSlot.Player3);
+        }
         w.Relay.HandleUnitShootsWeapon("1", "2", 0, false, false, false, "None");
         w.Tick();
         w.World.Fx.Step(4);
 
-        w.World.Ecs.RequestRemove(source);
-        w.World.Ecs.RequestRemove(target);
+        if (knownAtArrival)
+        {
+            w.World.Ecs.RequestRemove(source!);
+            w.World.Ecs.RequestRemove(target!);
+        }
         w.World.Fx.Clear();
         w.World.Fx.Step(SimulationMessageRelay.SHOT_DELAY_FRAMES);
 
         Assert.DoesNotContain(w.Names, n => n.EndsWith("MsgOnEntityShooting", StringComparison.Ordinal) || n.EndsWith("MsgUnitAttacking", StringComparison.Ordinal));
-        Assert.Equal(
-            ["Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 1! Unit is not registered.",
-                "Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 2! Unit is not registered."],
-            w.Lines(LogKind.Error));
+        Assert.Equal(errors, w.Lines(LogKind.Error));
     }
 
     [Fact]

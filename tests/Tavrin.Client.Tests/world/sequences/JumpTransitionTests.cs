@@ -97,6 +97,8 @@ internal sealed class SequenceShelf(bool hasSequences) : IInMissionSequenceProvi
 {
     public bool HasSequences => hasSequences;
 
+    public bool HasSequence(SequenceIdentifier id) => hasSequences;
+
     public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier id) => null;
 }
 

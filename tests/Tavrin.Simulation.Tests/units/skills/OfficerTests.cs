@@ -42,10 +42,10 @@ public class OfficerTests
             O("officer_pilot", OfficerLocation.Hangar, 0));
         using var _ = game;
         ref var info = ref player.Value.PlayerInfo;
-        Assert.Equal("skill_rapid_fire", info.Skills(1).SkillConfig?.Guid);
+        Assert.Equal("skill_overcharge_shot", info.Skills(1).SkillConfig?.Guid);
         Assert.Null(info.Skills(2).SkillConfig);
-        Assert.Equal("skill_overcharge_shot", info.Skills(3).SkillConfig?.Guid);
-        Assert.True(Warned(game, "[SIM] Officer Skill Slot 3 seems to be already occupied by Overcharge Shot."));
+        Assert.Equal("skill_rapid_fire", info.Skills(3).SkillConfig?.Guid);
+        Assert.True(Warned(game, "[SIM] Officer Skill Slot 3 seems to be already occupied by Rapid Fire."));
         Assert.True(Warned(game, "Unhandled Officer Location: Hangar"));
     }
 
@@ -128,7 +128,7 @@ public class OfficerTests
     [Fact]
     public void TheOfficerUpdateCleansAnActiveSkillUp()
     {
-        var (game, player, _) = Join(O("officer_firstOfficer", OfficerLocation.Bridge, 0));
+        var (game, player, _) = Join(O("officer_gunner", OfficerLocation.Bridge, 0));
         using var _ = game;
         var flagship = TavrinPlayerHelper.GetFlagship(player, game.F);
         game.Command(0, new CommandActivateOfficerSkill { OfficerIndex = 0 });
