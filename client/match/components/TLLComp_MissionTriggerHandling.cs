@@ -103,8 +103,8 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
     public void HandleRemovePickupWithId(MsgRemovePickup msg) => msg.Pickup?.RequestRemove();
 
     /// <summary>
-    /// Starts the in-mission sequence of the id; nothing while no provider is registered or it has none. Content that
-    /// maps no sequence at all (none is bundled yet) plays none: a warning, not the provider's error for one missing.
+    /// Starts the in-mission sequence of the id; nothing while no provider is registered or it has none. A sequence the
+    /// content does not carry yet (a mission's intro, say) is not played: a warning, not the provider's error.
     /// </summary>
     public void HandleRequestSequence(MsgRequestSequence msg)
     {
@@ -112,9 +112,9 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
         var provider = DIContainer.GetImplementationFor<IInMissionSequenceProvider>();
         if (provider == null)
             return;
-        if (!provider.HasSequences)
+        if (!provider.HasSequence(id))
         {
-            DebugHelper.PrintFormatted(this, LogKind.Warning, "No in-mission sequence is bundled; {0} is not played", id);
+            DebugHelper.PrintFormatted(this, LogKind.Warning, "The in-mission sequence {0} is not bundled; it is not played", id);
             return;
         }
         provider.GetSequenceHandlerForType(id)?.StartSequence();

@@ -114,11 +114,14 @@ public class LocalLayerFlowTests
         DIContainer.UnregisterImplementationForType<IObjectiveHandler>();
     }
 
-    private sealed class Sequences(bool hasSequences) : Tavrin.Client.World.IInMissionSequenceProvider
+    /// <summary>Sequences of which only the jump-out is mapped, or none.</summary>
+    private sealed class Sequences(bool jumpOutMapped) : Tavrin.Client.World.IInMissionSequenceProvider
     {
         public List<Tavrin.Client.World.SequenceIdentifier> Asked { get; } = [];
 
-        public bool HasSequences => hasSequences;
+        public bool HasSequences => jumpOutMapped;
+
+        public bool HasSequence(Tavrin.Client.World.SequenceIdentifier id) => jumpOutMapped && id == Tavrin.Client.World.SequenceIdentifier.BrannicJumpOut;
 
         public Tavrin.Client.World.InMissionSequenceHandler? GetSequenceHandlerForType(Tavrin.Client.World.SequenceIdentifier type)
         {
@@ -128,9 +131,10 @@ public class LocalLayerFlowTests
     }
 
     [Theory]
-    [InlineData(true, "BrannicIntro", 0)]
-    [InlineData(false, "", 1)]
-    public void ASequenceRequestIsPlayedOnlyWhereTheContentMapsSequences(bool hasSequences, string asked, int warnings)
+    [InlineData(true, "BrannicJumpOut", "BrannicJumpOut", 0)]
+    [InlineData(true, "BrannicIntro", "", 1)]
+    [InlineData(false, "BrannicJumpOut", "", 1)]
+    public void ASequenceRequestIsPlayedOnlyWhereTheContentMapsIt(bool hasSequences, string requested, string asked, int warnings)
     {
         using var fx = new ComponentFixture();
         var provider = new Sequences(hasSequences);
@@ -138,10 +142,11 @@ public class LocalLayerFlowTests
         fx.Add<TLLComp_MissionTriggerHandling>();
         fx.Entities.Fx.Clear();
 
-        fx.Hub.ShoutMessage(new MsgRequestSequence(((int)Tavrin.Client.World.SequenceIdentifier.BrannicIntro).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        var id = Enum.Parse<Tavrin.Client.World.SequenceIdentifier>(requested);
+        fx.Hub.ShoutMessage(new MsgRequestSequence(((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
         Assert.Equal(asked, string.Join(",", provider.Asked));
-        Assert.Equal(warnings, fx.Entities.Fx.Lines(LogKind.Warning).Count(l => l.EndsWith("No in-mission sequence is bundled; BrannicIntro is not played", StringComparison.Ordinal)));
+        Assert.Equal(warnings, fx.Entities.Fx.Lines(LogKind.Warning).Count(l => l.EndsWith($"The in-mission sequence {requested} is not bundled; it is not played", StringComparison.Ordinal)));
         DIContainer.UnregisterImplementationForType<Tavrin.Client.World.IInMissionSequenceProvider>();
     }
 
