@@ -102,22 +102,12 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
 
     public void HandleRemovePickupWithId(MsgRemovePickup msg) => msg.Pickup?.RequestRemove();
 
-    /// <summary>
-    /// Starts the in-mission sequence of the id; nothing while no provider is registered or it has none. A sequence the
-    /// content does not carry yet (a mission's intro, say) is not played: a warning, not the provider's error.
-    /// </summary>
+    /// <summary>Starts the in-mission sequence of the id; nothing while no provider is registered or it has none.</summary>
     public void HandleRequestSequence(MsgRequestSequence msg)
     {
         var id = InMissionSequenceHelper.GetSequenceIdentifierForEnumId(msg.SequenceId);
         var provider = DIContainer.GetImplementationFor<IInMissionSequenceProvider>();
-        if (provider == null)
-            return;
-        if (!provider.HasSequence(id))
-        {
-            DebugHelper.PrintFormatted(this, LogKind.Warning, "The in-mission sequence {0} is not bundled; it is not played", id);
-            return;
-        }
-        provider.GetSequenceHandlerForType(id)?.StartSequence();
+        provider?.GetSequenceHandlerForType(id)?.StartSequence();
     }
 
     /// <summary>Plays the mission dialog of the id; an id the dialog data does not hold does nothing.</summary>

@@ -114,42 +114,6 @@ public class LocalLayerFlowTests
         DIContainer.UnregisterImplementationForType<IObjectiveHandler>();
     }
 
-    /// <summary>Sequences of which only the jump-out is mapped, or none.</summary>
-    private sealed class Sequences(bool jumpOutMapped) : Tavrin.Client.World.IInMissionSequenceProvider
-    {
-        public List<Tavrin.Client.World.SequenceIdentifier> Asked { get; } = [];
-
-        public bool HasSequences => jumpOutMapped;
-
-        public bool HasSequence(Tavrin.Client.World.SequenceIdentifier id) => jumpOutMapped && id == Tavrin.Client.World.SequenceIdentifier.BrannicJumpOut;
-
-        public Tavrin.Client.World.InMissionSequenceHandler? GetSequenceHandlerForType(Tavrin.Client.World.SequenceIdentifier type)
-        {
-            Asked.Add(type);
-            return null;
-        }
-    }
-
-    [Theory]
-    [InlineData(true, "BrannicJumpOut", "BrannicJumpOut", 0)]
-    [InlineData(true, "BrannicIntro", "", 1)]
-    [InlineData(false, "BrannicJumpOut", "", 1)]
-    public void ASequenceRequestIsPlayedOnlyWhereTheContentMapsIt(bool hasSequences, string requested, string asked, int warnings)
-    {
-        using var fx = new ComponentFixture();
-        var provider = new Sequences(hasSequences);
-        DIContainer.OverwriteImplementation<Tavrin.Client.World.IInMissionSequenceProvider>(provider);
-        fx.Add<TLLComp_MissionTriggerHandling>();
-        fx.Entities.Fx.Clear();
-
-        var id = Enum.Parse<Tavrin.Client.World.SequenceIdentifier>(requested);
-        fx.Hub.ShoutMessage(new MsgRequestSequence(((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture)));
-
-        Assert.Equal(asked, string.Join(",", provider.Asked));
-        Assert.Equal(warnings, fx.Entities.Fx.Lines(LogKind.Warning).Count(l => l.EndsWith($"The in-mission sequence {requested} is not bundled; it is not played", StringComparison.Ordinal)));
-        DIContainer.UnregisterImplementationForType<Tavrin.Client.World.IInMissionSequenceProvider>();
-    }
-
     [Theory]
     [InlineData(new int[0], "29 CommandUpdateGroupSizes GroupSizes=[]")]
     [InlineData(new[] { 3, 1 }, "29 CommandUpdateGroupSizes GroupSizes=[3, 1]")]
