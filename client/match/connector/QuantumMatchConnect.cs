@@ -110,15 +110,32 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
     /// <summary>Steps the running game (or polls the relay while none runs), then the base's update, then the stages.</summary>
     protected override void UpdateTavrin()
     {
+        StepGame();
+        base.UpdateTavrin();
+        StateMachine.Tick(0);
+        CheckStartRefused();
+    }
+
+    /// <summary>
+    /// The frame's update while the local context is hidden (its objects inactive, so <see cref="UpdateTavrin"/> is
+    /// not called): the bubble's game goes on and the relay keeps hearing from the client, which it would otherwise drop
+    /// after its silence limit.
+    /// </summary>
+    public void UpdateWhileHidden()
+    {
+        StepGame();
+        StateMachine.Tick(0);
+        CheckStartRefused();
+    }
+
+    private void StepGame()
+    {
         var elapsed = TimeSpan.FromSeconds(FrameTime.UnscaledDelta);
         var runner = LockstepRunner.Default;
         if (runner != null)
             runner.Update(elapsed);
         else
             Relay.Poll(elapsed);
-        base.UpdateTavrin();
-        StateMachine.Tick(0);
-        CheckStartRefused();
     }
 
     public void ConnectToQuantum(Action? callback) => MatchRoutines.Run(Co_ConnectToQuantum(callback));

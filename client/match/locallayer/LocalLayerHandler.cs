@@ -1,3 +1,4 @@
+using System.Collections;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
@@ -38,6 +39,7 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
     public IMultiplayerSessionController? MPSessionController;
 
     private TLLComp_MissionFlow? _missionFlowComponent;
+    private bool _hidden;
     private ITravelHandler? _travelHandlerHeard;
     private IRaidHandle? _raidHandleHeard;
 
@@ -172,6 +174,7 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
 
     public override void Cleanup()
     {
+        _hidden = false;
         foreach (var component in Components)
             component.Cleanup();
         Components.Clear();
@@ -182,12 +185,37 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
     {
     }
 
+    /// <summary>
+    /// The context is hidden (the star system or galaxy is shown): the bubble's game goes on, its connector updated
+    /// by a routine until the context shows again or unloads.
+    /// </summary>
     public void OnSuspended()
     {
+        if (_hidden || QuantumConnector == null)
+            return;
+        var runner = CoroutineManager.Instance;
+        if (runner == null)
+        {
+            EngineLog.Write(LogKind.Warning, "[LocalLayer] No routine runner: the bubble's game waits while its context is hidden", null);
+            return;
+        }
+        _hidden = true;
+        runner.RunCoroutine(Co_UpdateWhileHidden(QuantumConnector));
     }
 
-    public void OnResumed()
+    public void OnResumed() => _hidden = false;
+
+    private IEnumerator Co_UpdateWhileHidden(QuantumMatchConnect connector)
     {
+        // The frame of the suspension had its update already.
+        yield return null;
+        while (_hidden && connector.IsAlive())
+        {
+            // Once its object is active again the connector updates itself.
+            if (!connector.SceneObject.ActiveInTree)
+                connector.UpdateWhileHidden();
+            yield return null;
+        }
     }
 
     public void OnUnloading() => Cleanup();

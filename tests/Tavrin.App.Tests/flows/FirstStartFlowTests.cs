@@ -7,6 +7,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
@@ -35,6 +36,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         /// <summary>The flagship's distance to the first marker when the move was ordered.</summary>
         public float DistanceAtTheOrder { get; set; } = float.NaN;
+
+        /// <summary>The in-mission sequences started and finished, in order.</summary>
+        public List<string> Sequences { get; } = new();
 
         /// <summary>The tutorial's steps finished after the first order, in order.</summary>
         public List<TutorialStep> StepsFinished { get; } = new();
@@ -100,6 +104,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         yield return FirstStart(p, seen);
         seen.ErrorsBeforeTheBubble.AddRange(p.ErrorsSoFar);
+        var hub = Service<IMessageDispatcher>()!;
+        hub.Register<MsgInMissionSequenceStarted>(seen.Sequences, m => seen.Sequences.Add("started " + m.SequenceName));
+        hub.Register<MsgInMissionSequenceFinished>(seen.Sequences, m => seen.Sequences.Add("finished " + m.SequenceName));
         yield return p.TapText("Select");
         yield return p.Until("the tutorial's bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
             && Service<IPlayerData>()?.CurrentMission?.Id == TutorialHandler.TutorialMissionId
@@ -211,8 +218,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
             && SceneObject.FindFirst<CinematicHandler>() is not { IsPlayingCinematic: true }
             && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
-        // The HUD comes back with the mission's name once the arrival is over.
-        yield return p.Until("the story mission's HUD", () => p.Shows("Solmeria"), 60);
+        // Velisa greets the fleet at Solmeria; the HUD (the fleet bar's hangar button) comes back once the arrival is over.
+        yield return p.Until("Velisa at Solmeria", () => p.Shows("Welcome to Solmeria, Commander."), 60);
+        yield return p.Until("the story mission's HUD", () => p.Shows("2/3"), 60);
         yield return p.Frames(30);
         yield return p.Shot("story bubble");
         yield return p.Mark("first story bubble");
@@ -228,7 +236,10 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
     }
 
-    /// <summary>The start on a folder that has played before: no login choice, agreement or name, back where the player left.</summary>
+    /// <summary>
+    /// The start on a folder that has played before: no login choice, agreement or name, back where the player left:
+    /// the tutorial mission was won at its gate, so the tutorial quest's next step, the first story mission.
+    /// </summary>
     private static IEnumerable SecondStart(ScriptedPlayer p)
     {
         yield return Disclaimer(p, "disclaimer again");
@@ -236,11 +247,13 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot") && p.FindText("Start") != null);
         yield return p.Shot("welcome back");
         yield return p.TapText("Start");
-        yield return p.Until("the tutorial dock", () => Service<IGameContextManager>()?.ActiveContext == Context.TutorialDock);
-        yield return p.Until("the clan choice", () => SceneObject.FindFirst<TutorialDockUI>() is { IsSelectionShown: true });
+        yield return p.Until("the first story bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
+            && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
+            && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
+        yield return p.Until("the story mission's HUD", () => p.Shows("2/3"), 60);
         yield return p.Frames(30);
-        yield return p.Shot("clan choice again");
-        yield return p.Mark("tutorial dock");
+        yield return p.Shot("story bubble again");
+        yield return p.Mark("first story bubble");
     }
 
     // Each named point of the first start and a text the player must see on it.
@@ -301,11 +314,15 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
             // The first bubble: the flagship in the middle of the view, its badge in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
+            // The first story mission's bubble, the flagship drawn in the player's team colour.
+            Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path) > 100, "no flagship drawn in the first story bubble");
+            Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
+            // The arrival and the gate's jump-out played as sequences.
+            Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut"], seen.Sequences);
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
-            // The tutorial's arrival sequence is not bundled (the mission arrives as any other bubble): its request is the
-            // only error, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
-            Assert.Equal("Unable to get Sequence for type: BrannicIntro", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
+            // No error line, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
+            Assert.Equal("", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
             Assert.True(first.Shots["first order"].Shows("!InfoPos1!"), "the marker is not in the target list");
             // The move order took the flagship towards the marker until the goal's spot was reached.
             Assert.True(seen.DistanceToMarker < seen.DistanceAtTheOrder - 5f, $"the flagship went from {seen.DistanceAtTheOrder} to {seen.DistanceToMarker} off the marker");
@@ -316,7 +333,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             times.Report("start to station, second start", second.Player.Marks);
             Assert.Equal(0, second.ExitCode);
             Assert.Equal("", string.Join("\n", second.Errors));
-            Assert.True(second.Shots["clan choice again"].Shows("Select"));
+            Assert.True(second.Shots["story bubble again"].Shows("Solmeria"), "the second start is not back in the first story mission");
+            Assert.True(TeamColouredPixels(second.Shots["story bubble again"].Path) > 100, "no flagship drawn on the second start");
             Assert.True(second.Shots["welcome back"].Shows("Welcome, Pilot"));
             // The remembered login runs by itself (the script never taps a login button); agreement and name are skipped.
             foreach (var skipped in new[] { "Accept", "Choose your display name" })

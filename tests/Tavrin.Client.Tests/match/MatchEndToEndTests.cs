@@ -72,6 +72,34 @@ public class MatchEndToEndTests
         Assert.Empty(fx.Backend.Messages);
     }
 
+    /// <summary>
+    /// The bubble's context hidden behind the star system for three times the relay's silence limit (the relay runs on
+    /// its own clock, so the test waits on the game's ticks): its game goes on, the client stays in the room, and once
+    /// shown again the connector runs it as before.
+    /// </summary>
+    [Fact]
+    public void TheBubblesGameGoesOnWhileItsContextIsHidden()
+    {
+        using var fx = new MatchFixture();
+        var layer = fx.Start();
+        fx.StepUntil(() => fx.Connector!.FinishedConnecting && LockstepRunner.Default != null);
+        var runner = LockstepRunner.Default!;
+        var ticks = (int)(RoomSession.SilenceLimit.TotalSeconds * 3 * runner.Game.Session.SimulationRate);
+
+        layer.SceneObject.SetActive(false);
+        layer.OnSuspended();
+        var hiddenAt = runner.Game.CurrentFrame.Number;
+        fx.StepUntil(() => runner.Game.CurrentFrame.Number >= hiddenAt + ticks);
+        layer.SceneObject.SetActive(true);
+        layer.OnResumed();
+        var shownAt = runner.Game.CurrentFrame.Number;
+        fx.StepUntil(() => runner.Game.CurrentFrame.Number >= shownAt + runner.Game.Session.SimulationRate);
+
+        Assert.Same(runner, LockstepRunner.Default);
+        Assert.NotNull(RelayClient.Default.CurrentRoom);
+        Assert.DoesNotContain("left", fx.Log);
+    }
+
     private static void AssertInOrder(MatchFixture fx, IEnumerable<string> expected)
     {
         var lines = fx.Engine.Recent.Select(e => e.Text).ToList();

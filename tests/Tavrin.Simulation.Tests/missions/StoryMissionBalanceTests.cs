@@ -18,7 +18,7 @@ namespace Tavrin.Simulation.Tests.Missions;
 
 /// <summary>
 /// The two story missions a new player meets after the tutorial are won by the starter fleet alone: the flagship with
-/// its one turret fires by itself and the hangar's interceptors are launched once, as the game's guidance does.
+/// its one turret fires by itself and the hangar's squads are launched once, as the game's guidance does.
 /// </summary>
 public class StoryMissionBalanceTests
 {
@@ -81,6 +81,8 @@ public class StoryMissionBalanceTests
             {
                 if (tick == 5 * Rate)
                     game.SendCommand(me, new CommandSpawnSquad { SquadIndex = 0 });
+                if (tick == 6 * Rate)
+                    game.SendCommand(me, new CommandSpawnSquad { SquadIndex = 1 });
                 runner.StepTicks(1);
                 var level = FrameHelper.GetTavrinLevel((Frame)game.CurrentFrame);
                 state = level.IsNull ? MissionStateType.None : level.Value.Mission.CurState;
