@@ -29,10 +29,11 @@ TILE_TYPES = {"Simple": "FactoryModuleDisplay_Simple", "Detailed": "FactoryModul
               "Shipyard": "FactoryModuleDisplay_Simple"}
 
 
-def toggle(name, shown, r=None):
-    """A toggle group that shows the objects at the paths while selected."""
+def toggle(name, shown, hidden=(), r=None):
+    """A toggle group that shows the objects at the paths of `shown` while selected, those of `hidden` while not."""
     return node(name, r or rect((0, 0), (0, 0), (0, 0)), [
-        component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj(p) for p in shown]}, DeactivatedConfig={"Objects": []}),
+        component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj(p) for p in shown]},
+                  DeactivatedConfig={"Objects": [obj(p) for p in hidden]}),
     ])
 
 
@@ -117,7 +118,8 @@ def tile(kind):
         ]),
         text("Idle", "Idle", rect((0, 0), (1, 0.5)), 18) | {"active": False},
         node("Loading", rect(), [component("UiImage", Color="#00000080", HitTarget=False)], [text("Label", "...", centred(100, 40), 24)], active=False),
-        toggle("IdleToggle", ["Idle"]),
+        # Idle or working: the idle label, or the job's product and process, never both.
+        toggle("IdleToggle", ["Idle"], ["Job"]),
         toggle("LoadingToggle", ["Loading"]),
         toggle("SelectToggle", ["Selected"]),
     ]
@@ -201,7 +203,8 @@ def craft_ui(craft_type, panel_type, slider):
         node("Loading", rect(), [component("UiImage", Color="#00000080", HitTarget=False)], [text("Label", "...", centred(100, 40), 28)], active=False),
         node("CancelInfo", rect((0, 0), (1, 0), (0, 80)), [component(UI + "SelectAnimation")],
              [text("Label", "", rect(), 18)], active=False),
-        toggle("IdleToggle", [p + "/Idle"]),
+        # The idle page (amount, needs, craft) or the job page (time, cancel, speed-up, collect), never both.
+        toggle("IdleToggle", [p + "/Idle"], [p + "/Job"]),
         toggle("LoadingToggle", [p + "/Loading"]),
     ])
 

@@ -74,7 +74,10 @@ public partial class LocalLayerHandler
             // heard the mission start and its goals) is not announced a second time.
             var heard = DIContainer.GetImplementationFor<ISimulationMessageRelay>()?.Announced;
             if (level.Value.Mission.CurState == MissionStateType.Running && heard?.Started != true)
+            {
+                heard?.CaughtUpStart();
                 _MsgHub?.ShoutMessage(new MsgOnMissionStarted(CurrentBubbleMissionName ?? ""));
+            }
             SyncGoals(ref level.Value.Mission, heard);
             SyncAlliances(ref level.Value.Fields);
         }
@@ -135,11 +138,20 @@ public partial class LocalLayerHandler
                 continue;
             var id = config.StepId.ToString(CultureInfo.InvariantCulture);
             if (heard?.HasGoal(id) != true)
+            {
+                heard?.CaughtUpGoal(id);
                 hub.ShoutMessage(new MsgGoalAdded(id, (int)config.TargetType, step.CurrentValue.ToFloat(), config.TargetVal1));
+            }
             if (config.TargetType == MissionStepTargetType.ReachPosition && step.CurrentState == MissionStepState.Active && heard?.HasSpot(config.StepId) != true)
+            {
+                heard?.CaughtUpSpot(config.StepId);
                 hub.ShoutMessage(new MsgInfoPosCreated(new Vector3(config.TargetVal1 / 100, 0, config.TargetVal2 / 100), CaughtUpInfoPosSize, config.StepId));
+            }
             if (step.CurrentState is MissionStepState.Failed or MissionStepState.Success && heard?.HasGoalFinished(id) != true)
+            {
+                heard?.CaughtUpGoalFinished(id);
                 hub.ShoutMessage(new MsgGoalFinished(id, (int)config.TargetType, step.CurrentState == MissionStepState.Success));
+            }
         }
     }
 

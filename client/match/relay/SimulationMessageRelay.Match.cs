@@ -22,8 +22,8 @@ public partial class SimulationMessageRelay
 
     public virtual void HandlePlayerGoalAdded(string goalId, int type, float current, float target)
     {
-        Announced.GoalAdded(goalId);
-        AddEventWithPriority(Priority.MediumPriority, () => Shout(new MsgGoalAdded(goalId, type, current, target)));
+        if (Announced.GoalAdded(goalId))
+            AddEventWithPriority(Priority.MediumPriority, () => Shout(new MsgGoalAdded(goalId, type, current, target)));
     }
 
     public virtual void HandlePlayerGoalUpdated(string goalId, float current, float target) =>
@@ -31,8 +31,8 @@ public partial class SimulationMessageRelay
 
     public virtual void HandlePlayerGoalFinished(string goalId, int type, bool wasSucc)
     {
-        Announced.GoalFinished(goalId);
-        AddEventWithPriority(Priority.NoPriority, () => Shout(new MsgGoalFinished(goalId, type, wasSucc)));
+        if (Announced.GoalFinished(goalId))
+            AddEventWithPriority(Priority.NoPriority, () => Shout(new MsgGoalFinished(goalId, type, wasSucc)));
     }
 
     public virtual void HandleMissionFinished(string? missId, bool wasSuccess) =>
@@ -40,14 +40,14 @@ public partial class SimulationMessageRelay
 
     public virtual void HandleMissionStarted(string? name)
     {
-        Announced.MissionStarted();
-        Shout(new MsgOnMissionStarted(name ?? ""));
+        if (Announced.MissionStarted())
+            Shout(new MsgOnMissionStarted(name ?? ""));
     }
 
     public virtual void HandleMissionSpotSpawned(int spotId, Vector2 pos, float size)
     {
-        Announced.SpotSpawned(spotId);
-        AddEventWithPriority(Priority.HighPriority, () => Shout(new MsgInfoPosCreated(Ground(pos), size, spotId)));
+        if (Announced.SpotSpawned(spotId))
+            AddEventWithPriority(Priority.HighPriority, () => Shout(new MsgInfoPosCreated(Ground(pos), size, spotId)));
     }
 
     public virtual void HandleInfoSpotReached(int spotId) =>

@@ -5,6 +5,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -14,8 +15,10 @@ namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
 /// Inside the first bubble with enemies: its fight in the window, from the simulation's shots to the combat log and
-/// the sound, and the player's flagship dragged onto an enemy warship, the drag view drawn, the attack order through
-/// the simulation to the hits.
+/// the sound; the player's flagship dragged onto an enemy warship, the drag view drawn, the attack order through the
+/// simulation to the hits; then the launched squad dragged by its indicator onto an enemy, its attack order through the
+/// simulation, its strike craft's hits, and the enemy destroyed: gone as a client entity, with its kill line in the
+/// combat log.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -43,6 +46,10 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         public string Target = "";
 
         public string Squad = "";
+
+        public string Prey = "";
+
+        public HashSet<string> EffectKinds { get; } = new(StringComparer.Ordinal);
 
         public int ErrorsBefore;
 
@@ -76,13 +83,48 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Unit(entity);
         var hub = Service<IMessageDispatcher>()!;
         hub.Register<MsgUnitSetAttackTarget>(fight, m => fight.Note($"order {Id(m.Parameter1)} {Id(m.Parameter2)}"));
-        hub.Register<MsgRequestUnitRemove>(fight, m => fight.Note($"removed {Id(m.Parameter1 as TavrinEntity)}"));
+        hub.Register<MsgEntityRemoved>(fight, m => fight.Note($"removed {Id(m.RemovedEntity as TavrinEntity)}"));
         hub.Register<MsgUnitSetMoveTarget>(fight, m => fight.Note($"move {Id(m.Parameter1)} {m.Parameter2}"));
         hub.Register<MsgEntityCreated>(fight, m =>
         {
             if (m.CreatedEntity is TavrinEntity e)
                 Unit(e);
         });
+    }
+
+    /// <summary>Whether a press at the middle of the unit's indicator reaches the indicator, not a HUD panel over it.</summary>
+    private static bool IndicatorTakesPresses(TavrinEntity unit)
+    {
+        var indicator = Indicator(unit);
+        var hits = new List<Tavrin.Engine.Ui.UiGraphic>();
+        SceneObject.FindAll<Tavrin.Engine.Ui.Events.PointerEvents>().FirstOrDefault()?
+            .RaycastAll(new Tavrin.Engine.Ui.Events.PointerData(-1) { Position = ScriptedPlayer.CentreOf(indicator) }, hits);
+        return hits.Count > 0 && hits[0].Transform.IsChildOf(indicator.Transform);
+    }
+
+    private static FloatingComponent_ShipIndicator Indicator(TavrinEntity unit) =>
+        SceneObject.FindAll<FloatingComponent_ShipIndicator>().First(i => ReferenceEquals(i.ShipInfo?.Entity, unit));
+
+    /// <summary>The live particle effects not held by a unit in play: muzzle flashes, impacts, explosions.</summary>
+    private static List<PoolableParticleEffect> LooseEffects() => SceneObject.FindAll<PoolableParticleEffect>()
+        .Where(e => e.IsActive && !(HeldBy(e) is { } unit && unit.IsValid())).ToList();
+
+    /// <summary>The unit whose object tree holds the effect (its engine glow, its damage smoke), or none.</summary>
+    private static TavrinEntity? HeldBy(PoolableParticleEffect effect)
+    {
+        for (var at = effect.Transform.Parent; at != null; at = at.Parent)
+        {
+            if (at.SceneObject.Get<TavrinEntity>() is { } unit)
+                return unit;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps the pool id of every loose effect the fight plays.</summary>
+    private static void WatchEffects(Fight fight)
+    {
+        foreach (var effect in LooseEffects())
+            fight.EffectKinds.Add(effect.PoolId);
     }
 
     /// <summary>The sound clips playing in the frame, kept once each.</summary>
@@ -111,6 +153,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the exchange of fire", () =>
         {
             HearSounds(fight);
+            WatchEffects(fight);
             return fight.Saw(l => l.StartsWith("shot ", StringComparison.Ordinal) && fight.Enemies.Contains(l[5..]))
                 && fight.Saw(l => l == "shot " + fight.Flagship)
                 && fight.Saw(l => l.StartsWith("hit " + fight.Flagship + " by ", StringComparison.Ordinal))
@@ -145,31 +188,75 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Shot("hitting");
         yield return p.Mark("ordered attack hits");
 
-        // The hangar's squad launches after the jump-in and joins the fight: its hits land on the enemies.
-        yield return p.Until("the launched squad", () => Entities().Any(e => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer)));
-        fight.Squad = Id(Entities().First(e => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer)));
+        // The hangar's interceptors launch after the jump-in and join the fight: their hits land on the enemies.
+        bool Interceptors(TavrinEntity e) => e.IsSquad() && e.HasTag(EntityTag.LocalPlayer) && e.Model.Config?.TavrinEntityType == "vkt_sf_intc_01_t1";
+        yield return p.Until("the launched squad", () => Entities().Any(Interceptors));
+        fight.Squad = Id(Entities().First(Interceptors));
         yield return p.Mark("squad launched");
         yield return p.Until("the squad's hits", () => fight.Saw(l => l.StartsWith("hit ", StringComparison.Ordinal)
             && fight.Enemies.Contains(l.Split(' ')[1]) && l.EndsWith(" by vkt_sf_intc_01_t1", StringComparison.Ordinal)));
         yield return p.Shot("squad");
         yield return p.Mark("squad hits");
 
+        // The player drags the squad by its indicator onto the flagship's target (or, when that is gone, the weakest
+        // enemy) in the HUD's target list: the squad's drag view shows the attack on it while the drag is held. A press
+        // that started no drag (the indicator moved off the pointer) is let go and tried again.
+        var squad = Entities().First(e => e.UniqueId == fight.Squad);
+        var drags = Service<ITavrinDragManager>()!;
+        var squadView = squad.SceneObject.FindInTree<TEVB_DragMoveView>(true);
+        Assert.NotNull(squadView);
+        bool SquadDragged() => drags is { IsDragging: true, CurrentRequester: FloatingComponent_ShipIndicator { ShipInfo.Entity: var dragged } }
+            && ReferenceEquals(dragged, squad);
+        TavrinEntity? prey = null;
+        var held = false;
+        for (var attempt = 1; !held; attempt++)
+        {
+            Assert.True(attempt <= 6, "the squad's drag onto an enemy never held its attack");
+            yield return p.Until("the squad's indicator free to press", () => IndicatorTakesPresses(squad));
+            prey = Entities().Where(e => e.IsEnemy() && e.IsShip())
+                .OrderBy(e => e.UniqueId == fight.Target ? 0 : 1).ThenBy(e => e.Model.CurrentHealth).First();
+            var onPrey = prey;
+            var row = SceneObject.FindAll<TargetListElement_Entity>().First(r => ReferenceEquals(r.DisplayedEntity, onPrey));
+            var frames = 0;
+            yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(squad)), () => ScriptedPlayer.CentreOf(row),
+                "the squad's drag view's attack on the enemy",
+                () => held = SquadDragged() && squadView is { IsDragged: true, CurrentAction: DragAction.Attack, IsTacticalViewShown: true }
+                    && ReferenceEquals(squadView.CurrentTarget, onPrey),
+                "squad dragging", giveUp: () => ++frames > 240 || !onPrey.IsValid() || (frames > 2 && !SquadDragged()));
+        }
+        fight.Prey = Id(prey);
+        yield return p.Mark("squad dropped");
+        yield return p.Until("the squad's attack order", () => fight.Saw(l => l == $"order {fight.Squad} {fight.Prey}"));
+        yield return p.Until("the simulation's new target of the squad", () => fight.Saw(l => l == $"target {fight.Squad} {fight.Prey}"));
+        yield return p.Until("the squad's hits on it", () => fight.Saw(l => l == $"hit {fight.Prey} by vkt_sf_intc_01_t1"));
+
+        // The enemy is destroyed: it leaves play as a client entity and the combat log says so.
+        var kills = CombatLog().Count(l => l.Contains(" is destroyed", StringComparison.Ordinal));
+        yield return p.Until("the enemy's removal", () =>
+        {
+            WatchEffects(fight);
+            return fight.Saw(l => l == "removed " + fight.Prey) && !Entities().Any(e => e.UniqueId == fight.Prey);
+        }, 150);
+        yield return p.Until("the kill line", () => CombatLog().Count(l => l.Contains(" is destroyed", StringComparison.Ordinal)) > kills);
+        yield return p.Shot("destroyed");
+        yield return p.Mark("enemy destroyed");
+
         // A drop on empty space beside the flagship is a move order, not an attack.
         var empty = new Vector2(300, 280);
-        // The squad's ship indicators must not lie over the flagship's, or the press picks a squad ship.
-        yield return p.Until("the flagship clear of its squad on the screen", () => Entities().Where(e => e != flagship && e.HasTag(EntityTag.LocalPlayer))
-            .All(e => Vector2.Distance(Screen(e), Screen(flagship)) > 48));
-        yield return p.DragOnto(Screen(flagship), () => empty, "the drag view's move",
+        // The squads' indicators must not lie over the flagship's, or the press picks a squad.
+        yield return p.Until("the flagship's indicator clear of its squads", () => IndicatorTakesPresses(flagship));
+        yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(flagship)), () => empty, "the drag view's move",
             () => view is { IsDragged: true, CurrentAction: DragAction.Move, CurrentTarget: null });
         yield return p.Until("the move order", () => fight.Saw(l => l.StartsWith($"move {fight.Flagship} ", StringComparison.Ordinal)));
         Assert.DoesNotContain(fight.Lines, l => l.StartsWith($"order {fight.Flagship} ", StringComparison.Ordinal) && l != $"order {fight.Flagship} {fight.Target}");
         yield return p.Mark("moved");
+
     }
 
     [DisplayFact]
-    public void TheFirstBubbleWithEnemiesFightsAndAFlagshipDraggedOntoAnEnemyAttacksIt()
+    public void TheFirstBubbleWithEnemiesFightsAndTheSquadDraggedOntoAnEnemyDestroysIt()
     {
-        PlayedFlow.Run(nameof(TheFirstBubbleWithEnemiesFightsAndAFlagshipDraggedOntoAnEnemyAttacksIt), flow =>
+        PlayedFlow.Run(nameof(TheFirstBubbleWithEnemiesFightsAndTheSquadDraggedOntoAnEnemyDestroysIt), flow =>
         {
             var player = SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
@@ -188,9 +275,9 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.NotEmpty(fight.Sounds);
             // The drag view in the held drag: the attack's red over the play field around the pointer.
             Assert.True(run.Shots.ContainsKey("dragging") && run.Shots.ContainsKey("hitting"));
-            // The hangar's squad launched and fought.
+            // The hangar's squad launched and fought; dragged onto an enemy, it attacked it until the enemy was destroyed.
             Assert.NotEqual("", fight.Squad);
-            Assert.True(run.Shots.ContainsKey("squad"));
+            Assert.True(run.Shots.ContainsKey("squad") && run.Shots.ContainsKey("squad dragging") && run.Shots.ContainsKey("destroyed"));
         });
     }
 }

@@ -199,6 +199,8 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // What the player saw: the job's countdown, its end, the product counted in the hold.
             Assert.True(first.Shots["job running"].Shows("Cancel") && first.Shots["job running"].Shows("0m59s"), "the running job is not shown");
             Assert.True(first.Shots["job finished"].Shows("Finished"));
+            // The idle page is the blueprint's alone: no job buttons under it.
+            Assert.False(first.Shots["blueprint"].Shows("SpeedUp") || first.Shots["blueprint"].Shows("Cancel"), "the idle page shows the job's buttons");
             Assert.True(first.Shots["collected"].Shows("CAPACITY: 13 / 60") && first.Shots["blueprint"].Shows("CAPACITY: 12 / 60"));
             Assert.True(second.Shots["back in the lobby"].Shows("SHIP"));
             // The job the player cannot afford: the button is off and no job starts.

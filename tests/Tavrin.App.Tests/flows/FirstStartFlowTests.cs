@@ -7,6 +7,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
@@ -35,6 +36,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         /// <summary>The flagship's distance to the first marker when the move was ordered.</summary>
         public float DistanceAtTheOrder { get; set; } = float.NaN;
+
+        /// <summary>The in-mission sequences started and finished, in order.</summary>
+        public List<string> Sequences { get; } = new();
 
         /// <summary>The tutorial's steps finished after the first order, in order.</summary>
         public List<TutorialStep> StepsFinished { get; } = new();
@@ -100,6 +104,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         yield return FirstStart(p, seen);
         seen.ErrorsBeforeTheBubble.AddRange(p.ErrorsSoFar);
+        var hub = Service<IMessageDispatcher>()!;
+        hub.Register<MsgInMissionSequenceStarted>(seen.Sequences, m => seen.Sequences.Add("started " + m.SequenceName));
+        hub.Register<MsgInMissionSequenceFinished>(seen.Sequences, m => seen.Sequences.Add("finished " + m.SequenceName));
         yield return p.TapText("Select");
         yield return p.Until("the tutorial's bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
             && Service<IPlayerData>()?.CurrentMission?.Id == TutorialHandler.TutorialMissionId
@@ -211,8 +218,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
             && SceneObject.FindFirst<CinematicHandler>() is not { IsPlayingCinematic: true }
             && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
-        // The HUD comes back with the mission's name once the arrival is over.
-        yield return p.Until("the story mission's HUD", () => p.Shows("Solmeria"), 60);
+        // Velisa greets the fleet at Solmeria; the HUD (the fleet bar's hangar button) comes back once the arrival is over.
+        yield return p.Until("Velisa at Solmeria", () => p.Shows("Welcome to Solmeria, Commander."), 60);
+        yield return p.Until("the story mission's HUD", () => p.Shows("2/3"), 60);
         yield return p.Frames(30);
         yield return p.Shot("story bubble");
         yield return p.Mark("first story bubble");
@@ -301,11 +309,15 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
             // The first bubble: the flagship in the middle of the view, its badge in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
+            // The first story mission's bubble, the flagship drawn in the player's team colour.
+            Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path) > 100, "no flagship drawn in the first story bubble");
+            Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
+            // The arrival and the gate's jump-out played as sequences.
+            Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut"], seen.Sequences);
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
-            // The tutorial's arrival sequence is not bundled (the mission arrives as any other bubble): its request is the
-            // only error, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
-            Assert.Equal("Unable to get Sequence for type: BrannicIntro", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
+            // No error line, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
+            Assert.Equal("", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
             Assert.True(first.Shots["first order"].Shows("!InfoPos1!"), "the marker is not in the target list");
             // The move order took the flagship towards the marker until the goal's spot was reached.
             Assert.True(seen.DistanceToMarker < seen.DistanceAtTheOrder - 5f, $"the flagship went from {seen.DistanceAtTheOrder} to {seen.DistanceToMarker} off the marker");

@@ -233,9 +233,11 @@ internal sealed class ScriptedPlayer
     /// <summary>
     /// A drag onto something that moves: presses at one point, moves in even steps onto where the target is in each
     /// frame, then keeps the pointer on it, held, until <paramref name="held"/> holds (a drag view shown, say), takes
-    /// the screenshot <paramref name="shot"/> of that frame when one is named, and releases there.
+    /// the screenshot <paramref name="shot"/> of that frame when one is named, and releases there. When
+    /// <paramref name="giveUp"/> holds first, the pointer lets go where it is, without the screenshot.
     /// </summary>
-    public IEnumerable DragOnto(Vector2 from, Func<Vector2> target, string what, Func<bool> held, string? shot = null, int frames = 20)
+    public IEnumerable DragOnto(Vector2 from, Func<Vector2> target, string what, Func<bool> held, string? shot = null, int frames = 20,
+        Func<bool>? giveUp = null)
     {
         MoveTo(from);
         yield return null;
@@ -252,6 +254,13 @@ internal sealed class ScriptedPlayer
         {
             if ((_watch.Elapsed - started).TotalSeconds > DefaultLimitSeconds)
                 throw new TimeoutException($"waited {DefaultLimitSeconds} s for {what} while dragging");
+            if (giveUp?.Invoke() == true)
+            {
+                Waiting = "";
+                _device.ReleaseButton();
+                yield return null;
+                yield break;
+            }
             MoveTo(target());
             yield return null;
         }

@@ -241,7 +241,7 @@ public class MatchCatchUpTests
     }
 
     [Fact]
-    public void AJoinLeavesOutWhatTheRelayAnnouncedOfTheMissionAlreadyOrHasQueued()
+    public void EachGoalSpotAndEndIsAnnouncedOnceWhicheverOfTheJoinAndTheRelayComesFirst()
     {
         using var fx = new Fixture();
         var relay = new Tavrin.Client.Tests.Match.Relay.CountingRelay();
@@ -257,6 +257,9 @@ public class MatchCatchUpTests
         relay.HandlePlayerGoalFinished("103", 1, true);
 
         fx.Layer.SyncMatchState(fx.Frame, PlayerSlot.Player3);
+        // Events of the join's own tick raised after the join: the catch-up announced them from the frame already.
+        relay.HandlePlayerGoalAdded("102", 1, 1, 4);
+        relay.HandlePlayerGoalFinished("104", 11, false);
         relay.Tick(0);
 
         // Each goal, its end and the spot once; what was not heard (goals 102 and 104) comes from the frame.

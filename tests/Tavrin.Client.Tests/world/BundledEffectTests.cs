@@ -60,11 +60,14 @@ public class BundledEffectTests
     }
 
     /// <summary>
-    /// What a kill spawns: the view's death effect by its name through the game's effect provider on the bundled
-    /// mapping. It shows an explosion (particles), says nothing in the log, and once it has burnt out it is parked.
+    /// What nobody stops once spawned: a kill's death effect and a healed unit's heal effect, by name through the
+    /// game's effect provider on the bundled mapping. Each shows (particles), says nothing in the log, and once it has
+    /// burnt out by itself it is parked.
     /// </summary>
-    [Fact]
-    public void AKillsExplosionShowsAndGoesBackToItsPoolWithoutALogLine()
+    [Theory]
+    [InlineData(VisualEffectType.Ship_Explosion_Small_01)]
+    [InlineData(VisualEffectType.Healing_fx_01)]
+    public void AnEffectLeftToPlayOutShowsAndGoesBackToItsPoolWithoutALogLine(VisualEffectType type)
     {
         var (fx, pool) = Start();
         using var _ = fx;
@@ -72,12 +75,13 @@ public class BundledEffectTests
         provider.Initialize([]).MoveNext();
         fx.Clear();
 
-        var spawned = provider.SpawnEffectAtPosition(VisualEffectType.Ship_Explosion_Small_01.ToString(), new Vector3(5, 0, 5), Vector3.Zero, null);
+        var spawned = provider.SpawnEffectAtPosition(type.ToString(), new Vector3(5, 0, 5), Vector3.Zero, null);
 
         var effect = Assert.IsAssignableFrom<PoolableParticleEffect>(spawned);
-        Assert.Equal("Ship_Explosion_Small_01", effect.PoolId);
+        Assert.Equal(type.ToString(), effect.PoolId);
         Assert.Equal(new Vector3(5, 0, 5), effect.Transform.Position);
-        fx.Step(2);
+        // The heal effect emits at a steady rate, its first particles within a few frames.
+        fx.Step(10);
         Assert.True(effect.ObservedSystem!.Count > 0);
         Assert.True(StepUntilParked(fx, pool, effect.PoolId));
         Assert.Empty(fx.Recent);

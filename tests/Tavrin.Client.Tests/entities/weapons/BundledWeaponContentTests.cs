@@ -96,24 +96,8 @@ public class BundledWeaponContentTests
     [Fact]
     public void RelayedShotsBetweenTwoBundledFrigatesAllEnd()
     {
-        using var fx = ClientTestEngine.Start(TestPaths.Content);
-        _ = new CoroutineManager(Scenes.Active);
-        var hub = new GlobalMessagesHub();
-        hub.Initialize([]).MoveNext();
-        new AssetProvider().Initialize([]).MoveNext();
-        new TavrinEffectProvider().Initialize([]).MoveNext();
-        var layer = new FakeLocalLayer();
-        layer.Add(Tavrin.Framework.PlayerSlot.Player1);
-        layer.Add(Tavrin.Framework.PlayerSlot.Player3);
-        var ecs = StartUnits(layer);
-        var projectiles = new TavrinProjectileSystem();
-        projectiles.Initialize([]).MoveNext();
-        var relay = new SimulationMessageRelay();
-        relay.Setup();
-        var created = new List<TavrinProjectileBase>();
-        var ended = new List<TavrinProjectileBase>();
-        hub.Register<OnProjectileCreated>(this, m => created.Add(m.Projectile));
-        hub.Register<OnProjectileHitTarget>(this, m => ended.Add(m.Projectile));
+        using var w = new FiringWorld();
+        var (fx, ecs, projectiles, relay, created, ended) = (w.Fx, w.Ecs, w.Projectiles, w.Relay, w.Created, w.Ended);
         foreach (var (id, slot, z) in new[] { ("1", Tavrin.Framework.PlayerSlot.Player1, 0f), ("2", Tavrin.Framework.PlayerSlot.Player3, 60f) })
         {
             ecs.RequestEntityAs<TavrinEntity>(id, new TavrinEntitySpawnConf
@@ -147,6 +131,82 @@ public class BundledWeaponContentTests
 
         Assert.True(created.Count > 25, created.Count + " projectiles");
         WeaponWorld.AssertEveryProjectileEndedOnce(created, ended, projectiles, fx);
+    }
+
+    /// <summary>
+    /// The bundled interceptor squad fires as its strike craft: the relayed attack target reaches every craft's gun, and
+    /// one relayed shot of the squad is a projectile from each craft, at the enemy, that ends.
+    /// </summary>
+    [Fact]
+    public void ABundledSquadsShotIsFiredByEachOfItsStrikeCraftAtTheSquadsTarget()
+    {
+        using var w = new FiringWorld();
+        var (fx, ecs, projectiles, relay, created, ended) = (w.Fx, w.Ecs, w.Projectiles, w.Relay, w.Created, w.Ended);
+        var squad = ecs.RequestEntityAs<TavrinEntity>("3001", new TavrinEntitySpawnConf
+        {
+            EntityType = "vkt_sf_intc_01_t1", UniqueId = "3001", Slot = Tavrin.Framework.PlayerSlot.Player1, IsSquad = true, SquadIndex = 0, Visible = true,
+        })!;
+        var enemy = ecs.RequestEntityAs<TavrinEntity>("1102", new TavrinEntitySpawnConf
+        {
+            EntityType = "vkt_cf_assa_01_t0", UniqueId = "1102", Slot = Tavrin.Framework.PlayerSlot.Player3, Visible = true,
+            SpawnPosition = new System.Numerics.Vector3(0, 0, 40),
+        })!;
+        fx.Step();
+        var crafts = squad.Model.GenericData.GetFieldValue<List<TavrinEntity>>(TavrinEntityModel.STRIKECRAFTS_TAG)!;
+        Assert.Equal(5, crafts.Count);
+
+        relay.HandleUnitAttackTargetChanged("3001", "1102", 0);
+        Assert.All(crafts, c => Assert.Same(enemy, WeaponWorld.Handles(c)![0].CurrentTarget));
+        relay.HandleUnitShootsWeapon("3001", "1102", 0, false, false, false, "None");
+        for (var frame = 0; frame < 600; frame++)
+        {
+            relay.Tick(ClientTestEngine.Frame);
+            projectiles.Tick(ClientTestEngine.Frame);
+            fx.Step();
+        }
+
+        Assert.Equal(crafts, created.Select(p => p.MyConfig!.ShootingEntity).OrderBy(c => c!.UniqueId, StringComparer.Ordinal));
+        Assert.All(created, p => Assert.Same(enemy, p.MyConfig!.TargetEntity));
+        WeaponWorld.AssertEveryProjectileEndedOnce(created, ended, projectiles, fx);
+        Assert.DoesNotContain(fx.Recent, l => l.Kind is LogKind.Error or LogKind.Warning && l.Text.Contains("eapon", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The bundled content's units with the relay, the effects and the projectile system, players 1 and 3, and the
+    /// projectiles the shots create and end.
+    /// </summary>
+    private sealed class FiringWorld : IDisposable
+    {
+        public FiringWorld()
+        {
+            _ = new CoroutineManager(Scenes.Active);
+            var hub = new GlobalMessagesHub();
+            hub.Initialize([]).MoveNext();
+            new AssetProvider().Initialize([]).MoveNext();
+            new TavrinEffectProvider().Initialize([]).MoveNext();
+            var layer = new FakeLocalLayer();
+            layer.Add(Tavrin.Framework.PlayerSlot.Player1);
+            layer.Add(Tavrin.Framework.PlayerSlot.Player3);
+            Ecs = StartUnits(layer);
+            Projectiles.Initialize([]).MoveNext();
+            Relay.Setup();
+            hub.Register<OnProjectileCreated>(this, m => Created.Add(m.Projectile));
+            hub.Register<OnProjectileHitTarget>(this, m => Ended.Add(m.Projectile));
+        }
+
+        public ClientTestEngine Fx { get; } = ClientTestEngine.Start(TestPaths.Content);
+
+        public TavrinEntityControlSystem Ecs { get; }
+
+        public TavrinProjectileSystem Projectiles { get; } = new();
+
+        public SimulationMessageRelay Relay { get; } = new();
+
+        public List<TavrinProjectileBase> Created { get; } = [];
+
+        public List<TavrinProjectileBase> Ended { get; } = [];
+
+        public void Dispose() => Fx.Dispose();
     }
 
     /// <summary>The local layer, the bundled title data and a started entity control system.</summary>

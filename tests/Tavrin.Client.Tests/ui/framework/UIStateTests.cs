@@ -184,4 +184,23 @@ public class UIStateTests : IDisposable
         location.CleanUp();
         Assert.Null(DIContainer.GetImplementationFor<IUILocationHandler>());
     }
+
+    [Fact]
+    public void ABubbleReloadedIntoTheNextMissionIsNamedAfterIt()
+    {
+        DIContainer.RegisterImplementation<ILocalizer>(new ItemWorld.EnglishTexts());
+        var player = new FakePlayerData();
+        DIContainer.RegisterImplementation<IPlayerData>(player);
+        var location = new UILocationHandler();
+        Tavrin.Client.Tests.Backend.BackendFixture.Run(location.Initialize([]));
+        player.SetCurrentMission(new MissionObject(1, default, default, MissionMode.Main, "Tutorial"));
+        _ui.Hub.ShoutMessage(new MsgContextChanged(Context.LocalLevel, null, LoadingPhase.BeginEnter));
+        Assert.Equal("Training Flight", location.CurrentLocationName);
+
+        // The tutorial's jump: the next mission becomes the current one and the local layer reloads, no context change.
+        player.SetCurrentMission(new MissionObject(1, default, default, MissionMode.Main, "Story-01-01"));
+        _ui.Hub.ShoutMessage(new MsgLocalLayerReloading(false));
+        Assert.Equal("Solmeria", location.CurrentLocationName);
+        location.CleanUp();
+    }
 }

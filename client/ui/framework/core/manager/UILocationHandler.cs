@@ -27,6 +27,7 @@ public class UILocationHandler : DIClass, IInitializable, IUILocationHandler
         _hub = _MsgHub;
         _hub?.Register<MsgContextChanged>(this, OnContextChanged);
         _hub?.Register<MsgShowStarSystem>(this, OnShowStarSystem);
+        _hub?.Register<MsgLocalLayerReloading>(this, OnLocalLayerReloading);
         DIContainer.RegisterImplementation<IUILocationHandler>(this);
         yield return null;
     }
@@ -41,6 +42,7 @@ public class UILocationHandler : DIClass, IInitializable, IUILocationHandler
         {
             hub.Unregister<MsgContextChanged>(this, OnContextChanged);
             hub.Unregister<MsgShowStarSystem>(this, OnShowStarSystem);
+            hub.Unregister<MsgLocalLayerReloading>(this, OnLocalLayerReloading);
         }
         _hub = null;
     }
@@ -136,6 +138,9 @@ public class UILocationHandler : DIClass, IInitializable, IUILocationHandler
         SetMission(_PlayerData?.CurrentMission);
         DeleteEntry(LocationLevel.System);
     }
+
+    /// <summary>A bubble reloaded in place (a jump from one mission to the next) is named after the mission it now runs.</summary>
+    private void OnLocalLayerReloading(MsgLocalLayerReloading msg) => SetMission(_PlayerData?.CurrentMission);
 
     private static string Localized(string key) => _Localizer?.GetLocalizedString(key) ?? key;
 }

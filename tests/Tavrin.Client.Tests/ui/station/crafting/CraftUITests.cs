@@ -88,6 +88,10 @@ public class CraftUITests : IDisposable
         var amount = craft.AmountSelection!;
         var collect = craft.ProcessUI!.CollectButton!;
         Assert.True(craft.IdleToggle!.IsSelected);
+        // One page at a time: the idle page's craft button, or the job page's cancel, speed-up and collect.
+        bool[] Shown() => [craft.ConfirmButton!.SceneObject.ActiveInTree, craft.ProcessUI.CancelButton!.SceneObject.ActiveInTree,
+            craft.ProcessUI.SpeedUpButton!.SceneObject.ActiveInTree, collect.SceneObject.ActiveInTree];
+        Assert.Equal([true, false, false, false], Shown());
 
         _rig.Timers.Set("f0", TimerState.Starting, "kit");
         Assert.Equal((true, true), (craft.IdleToggle.IsSelected, craft.LoadingToggle!.IsSelected));
@@ -95,6 +99,7 @@ public class CraftUITests : IDisposable
         _rig.Timers.Set("f0", TimerState.Running, "kit");
         Assert.Equal((false, false, false), (craft.IdleToggle.IsSelected, craft.LoadingToggle.IsSelected, collect.Interactable));
         Assert.True(craft.ProcessUI.IsSelected);
+        Assert.Equal([false, true, true, true], Shown());
         _rig.Timers.Set("f0", TimerState.Canceling, "kit");
         Assert.True(craft.LoadingToggle.IsSelected);
         _rig.Timers.Set("f0", TimerState.Finished, "kit", secondsLeft: 0);
@@ -105,6 +110,7 @@ public class CraftUITests : IDisposable
         craft.OnResultCollected += () => collected++;
         _rig.Timers.Set("f0", TimerState.None);
         Assert.Equal((true, 1), (craft.IdleToggle.IsSelected, collected));
+        Assert.Equal([true, false, false, false], Shown());
 
         // The shipyard: its job is collected only while the station is loaded.
         panel.SelectElementForId(FactoryModuleDisplay_Simple.SHIPYARD_ID);

@@ -50,6 +50,8 @@ public class CraftingPanelTests : IDisposable
         _rig.Timers.Set("r4", TimerState.None);
         Assert.Equal((false, true), (tile.LoadingToggle.IsSelected, tile.IdleToggle.IsSelected));
         Assert.Null(tile.CraftedItemDisplay.DisplayedItem);
+        // An idle tile shows its label, not an empty product card under it.
+        Assert.False(tile.CraftedItemDisplay.SceneObject.ActiveInTree);
 
         // A job of a blueprint the sheet does not hold shows no product.
         _rig.Timers.Set("r4", TimerState.Running, "no_such_blueprint");
