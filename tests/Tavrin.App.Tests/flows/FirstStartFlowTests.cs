@@ -236,7 +236,10 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
     }
 
-    /// <summary>The start on a folder that has played before: no login choice, agreement or name, back where the player left.</summary>
+    /// <summary>
+    /// The start on a folder that has played before: no login choice, agreement or name, back where the player left:
+    /// the tutorial mission was won at its gate, so the tutorial quest's next step, the first story mission.
+    /// </summary>
     private static IEnumerable SecondStart(ScriptedPlayer p)
     {
         yield return Disclaimer(p, "disclaimer again");
@@ -244,11 +247,13 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot") && p.FindText("Start") != null);
         yield return p.Shot("welcome back");
         yield return p.TapText("Start");
-        yield return p.Until("the tutorial dock", () => Service<IGameContextManager>()?.ActiveContext == Context.TutorialDock);
-        yield return p.Until("the clan choice", () => SceneObject.FindFirst<TutorialDockUI>() is { IsSelectionShown: true });
+        yield return p.Until("the first story bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
+            && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
+            && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
+        yield return p.Until("the story mission's HUD", () => p.Shows("2/3"), 60);
         yield return p.Frames(30);
-        yield return p.Shot("clan choice again");
-        yield return p.Mark("tutorial dock");
+        yield return p.Shot("story bubble again");
+        yield return p.Mark("first story bubble");
     }
 
     // Each named point of the first start and a text the player must see on it.
@@ -328,7 +333,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             times.Report("start to station, second start", second.Player.Marks);
             Assert.Equal(0, second.ExitCode);
             Assert.Equal("", string.Join("\n", second.Errors));
-            Assert.True(second.Shots["clan choice again"].Shows("Select"));
+            Assert.True(second.Shots["story bubble again"].Shows("Solmeria"), "the second start is not back in the first story mission");
+            Assert.True(TeamColouredPixels(second.Shots["story bubble again"].Path) > 100, "no flagship drawn on the second start");
             Assert.True(second.Shots["welcome back"].Shows("Welcome, Pilot"));
             // The remembered login runs by itself (the script never taps a login button); agreement and name are skipped.
             foreach (var skipped in new[] { "Accept", "Choose your display name" })
