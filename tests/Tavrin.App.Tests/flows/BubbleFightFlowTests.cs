@@ -18,7 +18,7 @@ namespace Tavrin.App.Tests.Flows;
 /// the sound; the player's flagship dragged onto an enemy warship, the drag view drawn, the attack order through the
 /// simulation to the hits; then the launched squad dragged by its indicator onto an enemy, its attack order through the
 /// simulation, its strike craft's hits, and the enemy destroyed: gone as a client entity, with its kill line in the
-/// combat log.
+/// combat log; at the fight's end every effect it played (muzzle flashes, impacts, explosions) back in its pool.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -251,6 +251,18 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         Assert.DoesNotContain(fight.Lines, l => l.StartsWith($"order {fight.Flagship} ", StringComparison.Ordinal) && l != $"order {fight.Flagship} {fight.Target}");
         yield return p.Mark("moved");
 
+        // The fleet fights on until no enemy is left; then every effect the fight played goes back to its pool: the
+        // only live effects are those the units in play hold (engine glows, damage smoke).
+        yield return p.Until("the fight's end", () =>
+        {
+            WatchEffects(fight);
+            return !Entities().Any(e => e.IsEnemy() && e.IsShip());
+        }, 150);
+        yield return p.Mark("fight won");
+        var pool = (AssetProvider)Service<IAssetProvider>()!;
+        yield return p.Until("the effects back in their pools", () => LooseEffects().Count == 0 && fight.EffectKinds.All(pool.HasElementReady));
+        yield return p.Shot("after the fight");
+        yield return p.Mark("effects pooled");
     }
 
     [DisplayFact]
@@ -278,6 +290,9 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The hangar's squad launched and fought; dragged onto an enemy, it attacked it until the enemy was destroyed.
             Assert.NotEqual("", fight.Squad);
             Assert.True(run.Shots.ContainsKey("squad") && run.Shots.ContainsKey("squad dragging") && run.Shots.ContainsKey("destroyed"));
+            // The fight's own effects were seen loose (the kills' explosions among them) and all went back to their pools.
+            Assert.Contains("Ship_Explosion_Small_01", fight.EffectKinds);
+            Assert.True(run.Shots.ContainsKey("after the fight"));
         });
     }
 }

@@ -317,6 +317,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The first story mission's bubble, the flagship drawn in the player's team colour.
             Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path) > 100, "no flagship drawn in the first story bubble");
             Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
+            // The target list names the tutorial's drones.
+            Assert.True(first.Shots["drones"].Shows("Target Drones"), "the drones are not named in the target list");
             // The arrival and the gate's jump-out played as sequences.
             Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut"], seen.Sequences);
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
