@@ -54,7 +54,7 @@ public class CommandLineTests
     public void HelpAndTheReadmeNameTheSameOptionsAndTheDataFolderDefaults()
     {
         var readme = File.ReadAllText(Path.Combine(Tavrin.Tests.Shared.TestPaths.RepositoryRoot, "README.md"));
-        var table = readme[readme.IndexOf("## Command line", StringComparison.Ordinal)..readme.IndexOf("## Layout", StringComparison.Ordinal)];
+        var table = readme[readme.IndexOf("## Command line", StringComparison.Ordinal)..readme.IndexOf("## What it does not do", StringComparison.Ordinal)];
         var inHelp = System.Text.RegularExpressions.Regex.Matches(CommandLine.Usage, @"^  (--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
         var inReadme = System.Text.RegularExpressions.Regex.Matches(table, @"^\| `(--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
         Assert.Equal(inReadme, inHelp);

@@ -242,11 +242,25 @@ public partial class SimulationMessageRelay
         return hasFirst && hasSecond;
     }
 
-    /// <summary>Queues a body that runs the action on the unit when it resolves at delivery.</summary>
-    private void OnUnitAt(Priority priority, string unitId, Action<TavrinEntity> action) =>
+    /// <summary>
+    /// Queues a body that runs the action on the unit when it resolves at delivery. A unit that was there when the
+    /// event came and has gone by its delivery (killed, docked, its player gone) drops the event quietly; an id
+    /// unknown at arrival is looked up with its error line.
+    /// </summary>
+    private void OnUnitAt(Priority priority, string unitId, Action<TavrinEntity> action)
+    {
+        var knownAtArrival = FindEntity(unitId) != null;
         AddEventWithPriority(priority, () =>
         {
-            if (TryGetEntityForId(unitId, out var unit))
+            if (knownAtArrival)
+            {
+                if (FindEntity(unitId) is { } known)
+                    action(known);
+            }
+            else if (TryGetEntityForId(unitId, out var unit))
+            {
                 action(unit!);
+            }
         });
+    }
 }

@@ -15,7 +15,10 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
 
-/// <summary>The first start of the game in its window, as a new player goes through it, and the start after it.</summary>
+/// <summary>
+/// The first start of the game in its window, as a new player goes through it from the splash through the tutorial and
+/// the story missions to the starting lobby, and the start after it.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
@@ -42,6 +45,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         /// <summary>The tutorial's steps finished after the first order, in order.</summary>
         public List<TutorialStep> StepsFinished { get; } = new();
+
+        /// <summary>What the story missions after the tutorial mission told.</summary>
+        public StoryMissionSteps.Story Story { get; } = new();
     }
 
     internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
@@ -224,6 +230,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(30);
         yield return p.Shot("story bubble");
         yield return p.Mark("first story bubble");
+
+        // The story missions take the fleet on to the tutorial's end and the starting system's lobby.
+        yield return StoryMissionSteps.FromTheFirstStoryMissionToTheLobby(p, seen.Story);
     }
 
     /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>
@@ -234,26 +243,6 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             && p.Shows("This is an early version of the game."));
         yield return p.Shot(shot);
         yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
-    }
-
-    /// <summary>
-    /// The start on a folder that has played before: no login choice, agreement or name, back where the player left:
-    /// the tutorial mission was won at its gate, so the tutorial quest's next step, the first story mission.
-    /// </summary>
-    private static IEnumerable SecondStart(ScriptedPlayer p)
-    {
-        yield return Disclaimer(p, "disclaimer again");
-        // The remembered login is through already: the screen greets the pilot by name.
-        yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot") && p.FindText("Start") != null);
-        yield return p.Shot("welcome back");
-        yield return p.TapText("Start");
-        yield return p.Until("the first story bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
-            && Service<ILocalLayerHandler>() is { LocalLayerLoaded: true, CurrentBubbleMissionName: MissionFlowUIHandler.FirstStoryMissionId }
-            && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
-        yield return p.Until("the story mission's HUD", () => p.Shows("2/3"), 60);
-        yield return p.Frames(30);
-        yield return p.Shot("story bubble again");
-        yield return p.Mark("first story bubble");
     }
 
     // Each named point of the first start and a text the player must see on it.
@@ -278,6 +267,13 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("at the gate", "We have reached the Brannic gate."),
         ("jump", "Skip"),
         ("story bubble", "Solmeria"),
+        ("Story-01-01 bubble", "Solmeria"),
+        ("Story-01-01 finish", StoryMissionSteps.FirstRewards[StoryMissionSteps.FirstMission]),
+        ("jump-out", ""),
+        ("Story-01-02 bubble", "Gulf Orrin"),
+        ("Story-01-02 finish", StoryMissionSteps.FinishLines[StoryMissionSteps.SecondMission]),
+        ("lobby chosen", "Travel"),
+        ("lobby", "Pilot"),
     ];
 
     // The join's catch-up and the queued simulation events both delivering the first goal and its spot.
@@ -294,9 +290,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     ];
 
     [DisplayFact]
-    public void ANewPlayerGoesFromTheSplashToTheTutorialAndComesBackThereWithoutLoggingInAgain()
+    public void ANewPlayerGoesFromTheSplashThroughTheTutorialToTheLobbyAndComesBackThereWithoutLoggingInAgain()
     {
-        PlayedFlow.Run(nameof(ANewPlayerGoesFromTheSplashToTheTutorialAndComesBackThereWithoutLoggingInAgain), flow =>
+        PlayedFlow.Run(nameof(ANewPlayerGoesFromTheSplashThroughTheTutorialToTheLobbyAndComesBackThereWithoutLoggingInAgain), flow =>
         {
             var seen = new Seen();
             var first = flow.Play("first", p => TutorialStart(p, seen));
@@ -319,8 +315,9 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
             // The target list names the tutorial's drones.
             Assert.True(first.Shots["drones"].Shows("Target Drones"), "the drones are not named in the target list");
-            // The arrival and the gate's jump-out played as sequences.
-            Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut"], seen.Sequences);
+            // The arrival, the gate's jump-out and the first story mission's jump-out played as sequences.
+            Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut",
+                "started SolmeriaJumpOut", "finished SolmeriaJumpOut"], seen.Sequences);
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
             // No error line, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
@@ -331,13 +328,19 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The loading bar counts its five parts up to full.
             Assert.Equal([(1, 5), (2, 5), (3, 5), (4, 5), (5, 5)], seen.Loading.Distinct());
 
-            var second = flow.Play("second", SecondStart);
+            // The story missions won, the tutorial over, the fleet at the starting system's lobby.
+            foreach (var mission in new[] { StoryMissionSteps.FirstMission, StoryMissionSteps.SecondMission })
+                Assert.NotEmpty(seen.Story.KillLines[mission]);
+            Assert.Contains("tutorial completed", seen.Story.Lines);
+            Assert.Empty(StoryMissionSteps.LiveOneShots(seen.Story));
+            Assert.NotEqual("", seen.Story.Lobby);
+
+            // The second start: the remembered login, straight back to the lobby.
+            var second = flow.Play("second", p => StoryMissionSteps.StartAgainAtTheLobby(p, seen.Story.Lobby));
             times.Report("start to station, second start", second.Player.Marks);
             Assert.Equal(0, second.ExitCode);
             Assert.Equal("", string.Join("\n", second.Errors));
-            Assert.True(second.Shots["story bubble again"].Shows("Solmeria"), "the second start is not back in the first story mission");
-            Assert.True(TeamColouredPixels(second.Shots["story bubble again"].Path) > 100, "no flagship drawn on the second start");
-            Assert.True(second.Shots["welcome back"].Shows("Welcome, Pilot"));
+            Assert.True(second.Shots["lobby again"].Shows("Pilot"), "the second start is not back at the lobby");
             // The remembered login runs by itself (the script never taps a login button); agreement and name are skipped.
             foreach (var skipped in new[] { "Accept", "Choose your display name" })
                 Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);

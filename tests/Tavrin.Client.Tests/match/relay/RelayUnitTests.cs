@@ -92,6 +92,29 @@ public class RelayUnitTests
         Assert.Equal(errors, w.Lines(LogKind.Error));
     }
 
+    /// <summary>
+    /// A queued unit event whose unit went before its delivery (killed in the same tick) is dropped quietly; an id
+    /// nobody knew when it came is an error.
+    /// </summary>
+    [Theory]
+    [InlineData(true, new string[0])]
+    [InlineData(false, new[] { "Tavrin.Client.Tests.Match.Relay.CountingRelay: Unable to get unit with id: 1! Unit is not registered." })]
+    public void AQueuedEventOfAUnitThatWentBeforeItsDeliveryIsDroppedAndOnlyAnUnknownIdIsLogged(bool knownAtArrival, string[] errors)
+    {
+        using var w = new RelayWorld();
+        var unit = knownAtArrival ? w.Spawn("1") : null;
+        w.Relay.HandleUnitActiveStateSet("1", false);
+        if (unit != null)
+        {
+            w.World.Ecs.RequestRemove(unit);
+            w.World.Fx.Step(1);
+        }
+        w.Tick();
+
+        Assert.DoesNotContain(w.Names, n => n.EndsWith("MsgSetActiveState", StringComparison.Ordinal));
+        Assert.Equal(errors, w.Lines(LogKind.Error));
+    }
+
     [Fact]
     public void CallsAtOnceOvertakeQueuedOnesAndARemovalPrecedesAPositionUpdateOfTheSameTick()
     {
