@@ -8,7 +8,7 @@ namespace Tavrin.App;
 /// <summary>
 /// <c>--replay FILE</c>: runs a recorded game headless against the bundled simulation assets and prints
 /// whether every recorded checksum came out the same. Exit code 0 when they all did, 1 for a mismatch
-/// or a refused replay, 2 when the file or the content cannot be read.
+/// or a refused replay (a damaged one, or a file larger than its ticks allow), 2 when the file or the content cannot be read.
 /// </summary>
 public static class ReplayCommand
 {
@@ -21,15 +21,21 @@ public static class ReplayCommand
             errors.WriteLine($"Tavrin.App: the content folder '{contentRoot}' does not exist");
             return 2;
         }
-        Replay replay;
+        Replay? replay;
+        string? refused;
         try
         {
-            replay = Replay.FromJson(File.ReadAllText(path));
+            replay = ReplayReader.Read(path, out refused);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             errors.WriteLine($"Tavrin.App: the replay '{path}' cannot be read: {e.Message}");
             return 2;
+        }
+        if (replay == null)
+        {
+            output.WriteLine($"replay refused: {refused}");
+            return 1;
         }
 
         // The same database every participant builds: the layer's own assets, then the game's bundled files.

@@ -1,4 +1,5 @@
 using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
@@ -44,17 +45,38 @@ public class ReplayRunTests
 
     private static readonly string s_golden = Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Simulation.Tests", "fixtures", "mission-golden.replay.json");
 
-    /// <summary>Ways a recording gets damaged, each as a change of the golden replay's text, the exit code and the line that names it.</summary>
+    private const string NotRun = "replay ran 0 ticks; ";
+
+    /// <summary>
+    /// Ways a recording gets damaged, each as a change of the golden replay's text, the exit code and the line
+    /// that names it. Only the flipped byte runs ticks: every other damage is named by the structure check.
+    /// </summary>
     public static TheoryData<string, int, string> DamagedReplays => new()
     {
-        { "inputs cut", 1, "the recording is incomplete: the run ended at tick 800, before the last recorded checksum at tick 1600" },
-        { "a tick deleted", 1, "the recording is incomplete: tick 501 has no input" },
-        { "a row deleted", 1, "the recording is incomplete: tick 501 has 5 rows for 6 players" },
-        { "checksums emptied", 1, "the recording is incomplete: tick 32 has no checksum" },
-        { "checksums cut in half", 1, "compared 800 of 800 checksums; the recording is incomplete: tick 832 has no checksum" },
-        { "one checksum deleted", 1, "the recording is incomplete: tick 101 has no checksum" },
+        { "inputs cut", 1, NotRun + "compared 0 of 1600 checksums; the recording is incomplete: the inputs end at tick 800, before the last recorded checksum at tick 1600" },
+        { "a tick deleted", 1, NotRun + "compared 0 of 1600 checksums; the recording is incomplete: tick 501 has no input" },
+        { "a row deleted", 1, NotRun + "compared 0 of 1600 checksums; the recording is incomplete: tick 501 has 5 rows for 6 players" },
+        { "checksums emptied", 1, NotRun + "compared 0 of 0 checksums; the recording is incomplete: tick 32 has no checksum" },
+        { "checksums cut in half", 1, NotRun + "compared 0 of 800 checksums; the recording is incomplete: tick 832 has no checksum" },
+        { "one checksum deleted", 1, NotRun + "compared 0 of 1599 checksums; the recording is incomplete: tick 101 has no checksum" },
         { "a byte flipped", 1, "replay ran 1 ticks; compared 1 of 1600 checksums; first mismatch at tick 1: expected" },
         { "truncated", 2, "cannot be read" },
+        { "a second checksum for tick 10", 1, "replay refused: checksum tick 10 appears twice" },
+        { "1.4 million duplicate checksums", 1, "replay refused: the file is " },
+        { "a checksum at tick 0", 1, "replay refused: checksum tick 0 is before the first input tick 1" },
+        { "a checksum at tick -3", 1, "replay refused: checksum tick -3 is before the first input tick 1" },
+        { "input tick 1400 twice", 1, "replay refused: input tick 1400 appears twice" },
+        { "an input at tick 0", 1, "replay refused: input tick 0 is not after the start tick 0" },
+        { "an input at tick -5", 1, "replay refused: input tick -5 is not after the start tick 0" },
+        { "player 5 marked present", 1, "replay refused: tick 100: player 5 is marked present but is none of the game's players" },
+        { "a seventh player row", 1, "replay refused: input tick 1 has 7 rows for 6 players" },
+        { "player count 5", 1, "replay refused: input tick 1 has 6 rows for 5 players" },
+        { "start tick 100 without a snapshot", 1, "replay refused: start tick 100 has no snapshot" },
+        { "random bytes as a command", 1, "replay refused: tick 301: player 0's command cannot be read (" },
+        { "1 KB of random player data", 1, "replay refused: tick 301: player 0's player data cannot be read (" },
+        { "100,000 random bytes of player data", 1, "replay refused: tick 300: player 0's player data cannot be read (100000 bytes, more than 8192)" },
+        { "1,000 extra input ticks", 1, NotRun + "compared 0 of 1600 checksums; the recording is incomplete: tick 1632 has no checksum" },
+        { "200,000 extra input ticks", 1, "replay refused: the file is " },
     };
 
     private static string Damage(string damage, string text)
@@ -62,19 +84,44 @@ public class ReplayRunTests
         if (damage == "truncated")
             return text[..(text.Length / 2)];
         var replay = Replay.FromJson(text);
+        var random = new Random(98);
+        byte[] RandomBytes(int count)
+        {
+            var bytes = new byte[count];
+            random.NextBytes(bytes);
+            return bytes;
+        }
+        ReplayTick Copy(ReplayTick tick, int number) => new() { Tick = number, Players = [.. tick.Players.Select(p => new ReplayInput { Flags = p.Flags, Rpc = p.Rpc })] };
+        var inputs = replay.Inputs;
         switch (damage)
         {
-            case "inputs cut": replay.Inputs.RemoveRange(800, replay.Inputs.Count - 800); break;
-            case "a tick deleted": replay.Inputs.RemoveAt(500); break;
-            case "a row deleted": replay.Inputs[500].Players.RemoveAt(3); break;
+            case "inputs cut": inputs.RemoveRange(800, inputs.Count - 800); break;
+            case "a tick deleted": inputs.RemoveAt(500); break;
+            case "a row deleted": inputs[500].Players.RemoveAt(3); break;
             case "checksums emptied": replay.Checksums.Clear(); break;
             case "checksums cut in half": replay.Checksums.RemoveRange(800, replay.Checksums.Count - 800); break;
             case "one checksum deleted": replay.Checksums.RemoveAt(100); break;
-            case "a byte flipped":
-                var first = replay.Inputs[0].Players[0];
-                var bytes = first.Rpc!;
-                bytes[2] ^= 1;
+            case "a byte flipped": inputs[0].Players[0].Rpc![2] ^= 1; break;
+            case "a second checksum for tick 10": replay.Checksums.Insert(9, new ReplayChecksum(10, 1)); break;
+            case "1.4 million duplicate checksums": replay.Checksums.InsertRange(9, Enumerable.Repeat(new ReplayChecksum(10, 1), 1_400_000)); break;
+            case "a checksum at tick 0": replay.Checksums.Insert(0, new ReplayChecksum(0, 1)); break;
+            case "a checksum at tick -3": replay.Checksums.Insert(0, new ReplayChecksum(-3, 1)); break;
+            case "input tick 1400 twice":
+                var emptied = Copy(inputs[1399], 1400);
+                emptied.Players[0].Rpc = null;
+                inputs.Insert(1399, emptied);
                 break;
+            case "an input at tick 0": inputs.Insert(0, Copy(inputs[0], 0)); break;
+            case "an input at tick -5": inputs.Insert(0, Copy(inputs[0], -5)); break;
+            case "player 5 marked present": inputs[99].Players[5].Flags = InputFlags.Repeatable; break;
+            case "a seventh player row": inputs[0].Players.Add(new ReplayInput { Flags = InputFlags.NotPresent }); break;
+            case "player count 5": replay.PlayerCount = 5; break;
+            case "start tick 100 without a snapshot": replay.StartTick = 100; inputs.RemoveRange(0, 100); break;
+            case "random bytes as a command": inputs[300].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = RandomBytes(64) }; break;
+            case "1 KB of random player data": inputs[300].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable, Rpc = RandomBytes(1024) }; break;
+            case "100,000 random bytes of player data": inputs[299].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable, Rpc = RandomBytes(100_000) }; break;
+            case "1,000 extra input ticks": inputs.AddRange(Enumerable.Range(1601, 1000).Select(t => Copy(inputs[^1], t))); break;
+            case "200,000 extra input ticks": inputs.AddRange(Enumerable.Range(1601, 200_000).Select(t => Copy(inputs[^1], t))); break;
             default: throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
         }
         return replay.ToJson();
@@ -119,7 +166,7 @@ public class ReplayRunTests
             File.WriteAllText(path, recorded.ToJson());
             (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
             Assert.True(code == 1, output);
-            Assert.Contains("compared 32 of 64 checksums; the recording is incomplete: the run ended at tick 32, before the last recorded checksum at tick 64", output);
+            Assert.Contains("compared 0 of 64 checksums; the recording is incomplete: the inputs end at tick 32, before the last recorded checksum at tick 64", output);
             recorded = Replay.FromJson(whole);
 
             recorded.Checksums[40] = recorded.Checksums[40] with { Crc = recorded.Checksums[40].Crc ^ 1 };

@@ -122,7 +122,7 @@ public abstract partial class FrameBase
     /// <summary>
     /// For each player with a message that is not a command: actor number = its last four bytes
     /// (little-endian), record = the module's decoding. A message that is too short or cannot be
-    /// decoded keeps the old entry. Then <see cref="RaiseOnPlayerDataSet"/> in ascending order for each stored one.
+    /// decoded, or is larger than a frame holds, keeps the old entry. Then <see cref="RaiseOnPlayerDataSet"/> in ascending order for each stored one.
     /// </summary>
     public void UpdatePlayerData()
     {
@@ -139,6 +139,12 @@ public abstract partial class FrameBase
             if (bytes.Length < 4)
             {
                 LockstepLog.Warning($"[Lockstep] player data of player {p} at tick {Number} is {bytes.Length} bytes, too short; kept the previous record");
+                continue;
+            }
+            if (bytes.Length > RuntimePlayerBase.MaxSize)
+            {
+                // The snapshot holds each message whole: a larger one would not fit the frame.
+                LockstepLog.Warning($"[Lockstep] player data of player {p} at tick {Number} is {bytes.Length} bytes, more than {RuntimePlayerBase.MaxSize}; kept the previous record");
                 continue;
             }
             RuntimePlayerBase? record;

@@ -33,9 +33,9 @@ public sealed class Replay
 
     public string ToJson() => JsonSerializer.Serialize(this, LockstepJson.Options);
 
-    /// <summary>Throws <see cref="JsonException"/> for malformed text.</summary>
+    /// <summary>Throws <see cref="JsonException"/> for malformed text; a leading byte-order mark is skipped.</summary>
     public static Replay FromJson(string text) =>
-        JsonSerializer.Deserialize<Replay>(text, LockstepJson.Options) ?? throw new JsonException("A replay is null.");
+        JsonSerializer.Deserialize<Replay>(text.StartsWith('\uFEFF') ? text[1..] : text, LockstepJson.Options) ?? throw new JsonException("A replay is null.");
 
     /// <summary>The input history as tick sets, every input processed.</summary>
     public List<TickInputSet> ToInputSets()

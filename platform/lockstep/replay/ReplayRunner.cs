@@ -29,10 +29,17 @@ public static class ReplayRunner
                 refused = $"malformed configuration or snapshot: {e.Message}";
             }
         }
+        // The recording's structure is checked before any tick runs: a damaged one is refused, one with a gap
+        // is incomplete without running (a run would only end at the gap, or run on past the checksums).
+        var fault = refused == null ? ReplayStructure.Check(replay) : null;
+        if (fault is { IsGap: false })
+            refused = fault.Text;
         if (refused != null)
+            return Refuse(refused);
+        if (fault != null)
         {
-            LockstepLog.Error($"[Lockstep] replay refused: {refused}");
-            return new ReplayResult(0, null, refused, []);
+            LockstepLog.Error($"[Lockstep] replay incomplete: {fault.Text}");
+            return new ReplayResult(0, null, null, []) { ChecksumsRecorded = CountChecksums(replay), Incomplete = fault.Text };
         }
         var provider = new ReplayInputStore(replay.PlayerCount);
         provider.ImportFromList(replay.ToInputSets());
@@ -67,6 +74,8 @@ public static class ReplayRunner
         }
         try
         {
+            if (ReplayStructure.CheckAgainstGame(replay, runner.Game) is { } damage)
+                return Refuse(damage.Text);
             var ticks = 0;
             // One tick a step when stopping at a mismatch, so the run ends on the differing tick itself.
             var step = options.StopAtFirstMismatch ? 1 : 1024;
@@ -77,30 +86,26 @@ public static class ReplayRunner
                 if (ran == 0)
                     break;
             }
-            var recorded = 0;
             var lastChecksum = int.MinValue;
             foreach (var c in replay.Checksums ?? [])
             {
-                if (c == null)
-                    continue;
-                recorded++;
-                if (c.Tick > lastChecksum)
+                if (c != null && c.Tick > lastChecksum)
                     lastChecksum = c.Tick;
             }
             var endTick = replay.StartTick + ticks;
             var lastInput = LastInputTick(replay);
-            // A run that stopped at a mismatch ends early by design; a missing tick or row is named either way.
-            var incomplete = FindGap(replay) ?? FindChecksumGap(replay, lastInput) ?? (runner.FirstMismatch != null ? null
+            // A run that stopped at a mismatch ends early by design.
+            var incomplete = runner.FirstMismatch != null ? null
                 : lastInput > endTick ? $"the run ended at tick {endTick}, before the last recorded input at tick {lastInput}"
                 : lastChecksum > endTick ? $"the run ended at tick {endTick}, before the last recorded checksum at tick {lastChecksum}"
                 : runner.ChecksumsCompared == 0 ? "no recorded checksum was compared"
-                : null);
+                : null;
             if (incomplete != null)
                 LockstepLog.Error($"[Lockstep] replay incomplete: {incomplete}");
             return new ReplayResult(ticks, runner.FirstMismatch, null, [.. runner.Game.Checksums])
             {
                 ChecksumsCompared = runner.ChecksumsCompared,
-                ChecksumsRecorded = recorded,
+                ChecksumsRecorded = CountChecksums(replay),
                 Incomplete = incomplete,
             };
         }
@@ -121,72 +126,20 @@ public static class ReplayRunner
         return last;
     }
 
-    /// <summary>
-    /// The first tick up to the last recorded input whose checksum the recording should hold and does not:
-    /// every multiple of the interval first, then, for a recording that holds checksums between them (it was
-    /// made with a checksum every tick), every other tick too. Null when none is missing.
-    /// </summary>
-    private static string? FindChecksumGap(Replay replay, int lastInput)
+    private static ReplayResult Refuse(string refused)
     {
-        var interval = replay.ChecksumInterval;
-        var recorded = new HashSet<int>();
-        var everyTick = false;
-        foreach (var c in replay.Checksums ?? [])
-        {
-            if (c == null)
-                continue;
-            recorded.Add(c.Tick);
-            if (interval <= 0 || c.Tick % interval != 0)
-                everyTick = true;
-        }
-        var first = replay.StartTick < 0 ? 1 : replay.StartTick + 1;
-        if (interval > 0)
-        {
-            for (var tick = (first + interval - 1) / interval * interval; tick <= lastInput; tick += interval)
-            {
-                if (!recorded.Contains(tick))
-                    return $"tick {tick} has no checksum";
-            }
-        }
-        if (everyTick)
-        {
-            for (var tick = first; tick <= lastInput; tick++)
-            {
-                if (!recorded.Contains(tick))
-                    return $"tick {tick} has no checksum";
-            }
-        }
-        return null;
+        LockstepLog.Error($"[Lockstep] replay refused: {refused}");
+        return new ReplayResult(0, null, refused, []);
     }
 
-    /// <summary>
-    /// The first tick after the start with no input, or with a player's row missing (the recorder writes
-    /// every player's row, an absent player's too); null when nothing is missing.
-    /// </summary>
-    private static string? FindGap(Replay replay)
+    private static int CountChecksums(Replay replay)
     {
-        var ticks = new SortedDictionary<int, ReplayTick>();
-        foreach (var tick in replay.Inputs ?? [])
+        var count = 0;
+        foreach (var c in replay.Checksums ?? [])
         {
-            if (tick?.Players != null)
-                ticks.TryAdd(tick.Tick, tick);
+            if (c != null)
+                count++;
         }
-        var expected = replay.StartTick + 1;
-        foreach (var (number, tick) in ticks)
-        {
-            if (number < expected)
-                continue;
-            if (number > expected)
-                return $"tick {expected} has no input";
-            if (tick.Players.Count < replay.PlayerCount)
-                return $"tick {number} has {tick.Players.Count} rows for {replay.PlayerCount} players";
-            for (var p = 0; p < replay.PlayerCount; p++)
-            {
-                if (tick.Players[p] == null)
-                    return $"tick {number} has no row for player {p}";
-            }
-            expected++;
-        }
-        return null;
+        return count;
     }
 }

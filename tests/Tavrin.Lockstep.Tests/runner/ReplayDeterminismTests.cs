@@ -161,12 +161,9 @@ public class ReplayDeterminismTests
             result = ReplayRunner.Run(replay, new ToyModule(), s_database);
         if (fault == "lists")
         {
-            // Null checksums are skipped; the null row at the front shifts every player's input.
-            Assert.Null(result.Refused);
-            Assert.False(result.Matched);
-            Assert.Equal(1, result.FirstMismatch!.Tick);
-            Assert.Equal("tick 1 has no row for player 0", result.Incomplete);
-            return;
+            // Null checksums are skipped; the null row at the front gives every tick one row too many.
+            Assert.Equal("input tick 1 has 5 rows for 4 players", result.Refused);
+            Assert.Equal(0, result.TicksRun);
         }
         Assert.NotNull(result.Refused);
         Assert.Single(lines);
@@ -189,14 +186,14 @@ public class ReplayDeterminismTests
     }
 
     [Theory]
-    [InlineData("inputs halved", "the run ended at tick 20, before the last recorded checksum at tick 40", 20)]
-    [InlineData("inputs emptied", "the run ended at tick 0, before the last recorded checksum at tick 40", 0)]
-    [InlineData("tick removed", "tick 25 has no input", 24)]
-    [InlineData("row removed", "tick 25 has 3 rows for 4 players", 24)]
-    [InlineData("checksums emptied", "tick 32 has no checksum", 0)]
-    [InlineData("checksums halved", "tick 32 has no checksum", 20)]
-    [InlineData("checksum removed", "tick 7 has no checksum", 39)]
-    public void ADamagedRecordingIsNotAMatchAndSaysWhatIsMissing(string damage, string reason, int compared)
+    [InlineData("inputs halved", "the inputs end at tick 20, before the last recorded checksum at tick 40")]
+    [InlineData("inputs emptied", "the inputs end at tick 0, before the last recorded checksum at tick 40")]
+    [InlineData("tick removed", "tick 25 has no input")]
+    [InlineData("row removed", "tick 25 has 3 rows for 4 players")]
+    [InlineData("checksums emptied", "tick 32 has no checksum")]
+    [InlineData("checksums halved", "tick 32 has no checksum")]
+    [InlineData("checksum removed", "tick 7 has no checksum")]
+    public void AnIncompleteRecordingIsNamedBeforeItsFirstTickRuns(string damage, string reason)
     {
         var replay = Record(40, seed: 5);
         switch (damage)
@@ -216,8 +213,8 @@ public class ReplayDeterminismTests
         Assert.False(result.Matched, result.ToString());
         Assert.Null(result.FirstMismatch);
         Assert.Equal(reason, result.Incomplete);
-        Assert.Equal(compared, result.ChecksumsCompared);
-        Assert.Contains($"compared {compared} of {replay.Checksums.Count} checksums; the recording is incomplete: {reason}", result.ToString());
+        Assert.Equal((0, 0), (result.TicksRun, result.ChecksumsCompared));
+        Assert.Contains($"replay ran 0 ticks; compared 0 of {replay.Checksums.Count} checksums; the recording is incomplete: {reason}", result.ToString());
         Assert.Contains(lines, l => l.Contains(reason));
     }
 }
