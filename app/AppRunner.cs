@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 
@@ -80,6 +81,15 @@ public static class AppRunner
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
 
+        // SIGTERM ends the game as closing the window does: the loop stops after its frame, the engine shuts
+        // down (settings saved), the service's store is flushed, and the exit code is 0.
+        using var terminate = new CancellationTokenSource();
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            terminate.Cancel();
+        });
+
         if (window == null)
         {
             // With a frame limit the run is as fast as it can go, in simulated time; without one it
@@ -88,14 +98,14 @@ public static class AppRunner
             engineOptions.Clock = options.Frames != null ? new ManualClock() : new SystemClock();
             configure?.Invoke(engineOptions, null);
             var engine = Engine.Create(engineOptions);
-            return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null).ExitCode;
+            return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null, terminate.Token).ExitCode;
         }
 
         engineOptions.Backend = window;
         engineOptions.Clock = new SystemClock();
         configure?.Invoke(engineOptions, window);
         // The window paces the frames itself (its target frame rate).
-        var result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, screenshot: options.Screenshot);
+        var result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, terminate.Token, options.Screenshot);
         if (options.Screenshot is { } shot && !File.Exists(shot))
         {
             errors.WriteLine($"Tavrin.App: the screenshot '{shot}' was not written");

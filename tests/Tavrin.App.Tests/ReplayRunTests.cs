@@ -73,7 +73,7 @@ public class ReplayRunTests
         { "player count 5", 1, "replay refused: input tick 1 has 6 rows for 5 players" },
         { "start tick 100 without a snapshot", 1, "replay refused: start tick 100 has no snapshot" },
         { "random bytes as a command", 1, "replay refused: tick 301: player 0's command cannot be read (" },
-        { "1 KB of random player data", 1, "replay refused: tick 301: player 0's player data cannot be read (" },
+        { "1 KB of random bytes in a command row", 1, "replay refused: tick 301: player 0's command cannot be read (" },
         { "100,000 random bytes of player data", 1, "replay refused: tick 300: player 0's player data cannot be read (100000 bytes, more than 8192)" },
         { "1,000 extra input ticks", 1, NotRun + "compared 0 of 1600 checksums; the recording is incomplete: tick 1632 has no checksum" },
         { "200,000 extra input ticks", 1, "replay refused: the file is " },
@@ -101,7 +101,8 @@ public class ReplayRunTests
             case "checksums emptied": replay.Checksums.Clear(); break;
             case "checksums cut in half": replay.Checksums.RemoveRange(800, replay.Checksums.Count - 800); break;
             case "one checksum deleted": replay.Checksums.RemoveAt(100); break;
-            case "a byte flipped": inputs[0].Players[0].Rpc![2] ^= 1; break;
+            // The actor number at the end of the first player-data message: the record still reads, the frame differs.
+            case "a byte flipped": inputs[0].Players[0].Rpc![^1] ^= 1; break;
             case "a second checksum for tick 10": replay.Checksums.Insert(9, new ReplayChecksum(10, 1)); break;
             case "1.4 million duplicate checksums": replay.Checksums.InsertRange(9, Enumerable.Repeat(new ReplayChecksum(10, 1), 1_400_000)); break;
             case "a checksum at tick 0": replay.Checksums.Insert(0, new ReplayChecksum(0, 1)); break;
@@ -118,7 +119,7 @@ public class ReplayRunTests
             case "player count 5": replay.PlayerCount = 5; break;
             case "start tick 100 without a snapshot": replay.StartTick = 100; inputs.RemoveRange(0, 100); break;
             case "random bytes as a command": inputs[300].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = RandomBytes(64) }; break;
-            case "1 KB of random player data": inputs[300].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable, Rpc = RandomBytes(1024) }; break;
+            case "1 KB of random bytes in a command row": inputs[300].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable | InputFlags.Command, Rpc = RandomBytes(1024) }; break;
             case "100,000 random bytes of player data": inputs[299].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable, Rpc = RandomBytes(100_000) }; break;
             case "1,000 extra input ticks": inputs.AddRange(Enumerable.Range(1601, 1000).Select(t => Copy(inputs[^1], t))); break;
             case "200,000 extra input ticks": inputs.AddRange(Enumerable.Range(1601, 200_000).Select(t => Copy(inputs[^1], t))); break;

@@ -150,6 +150,15 @@ public class ContentTests
         Assert.Empty(test.Log.Entries); // missing content is not logged
     }
 
+    [Fact]
+    public void AnAssetFileThatStartsWithAByteOrderMarkIsRead()
+    {
+        using var test = TestEngine.Create(content: t =>
+            t.Write("resources/Data/Marked.asset.json", "\uFEFF{ \"$type\": \"Tuning\", \"Count\": 7 }"));
+        Assert.Equal(7, Content.Load<Tuning>("Data/Marked")!.Count);
+        Assert.Empty(test.Errors);
+    }
+
     [Theory]
     [InlineData("Bad.asset.json", "{ \"$type\": \"Tuning\", ")]
     [InlineData("Bad.asset.json", "{ \"Count\": 1 }")]

@@ -136,4 +136,50 @@ public class SettingsTests
         Assert.Equal(text, File.ReadAllText(path));
         Assert.False(File.Exists(path + ".bad"));
     }
+
+    [Fact]
+    public void AFileThatStartsWithAByteOrderMarkIsRead()
+    {
+        using var first = TestEngine.Create();
+        var path = Path.Combine(first.DataFolder, "settings.json");
+        SettingsStore.SetInt("graphics", 2);
+        first.Engine.Shutdown();
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+
+        using var second = TestEngine.Create(o => o.UserDataFolder = first.DataFolder);
+        Assert.Equal(2, SettingsStore.GetInt("graphics"));
+        Assert.Empty(second.Errors);
+        Assert.False(File.Exists(path + ".bad"));
+    }
+
+    /// <summary>What can stand at the settings path besides a file: the start neither waits on it nor moves or replaces it.</summary>
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("folder")]
+    public async Task APathThatHoldsNoRegularFileIsRefusedInOneLineAndLeftAsItIs(string kind)
+    {
+        using var test = TestEngine.Create(start: false);
+        Directory.CreateDirectory(test.DataFolder);
+        var path = Path.Combine(test.DataFolder, "settings.json");
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        // Opening a named pipe to read it waits for a writer: the start must not, so it gets a hang limit.
+        await Task.Run(test.Engine.Start).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Single(test.Errors, e => e.Contains($"'{path}' is a {kind}, not a regular file") && e.Contains("defaults"));
+        SettingsStore.SetInt("a", 1);
+        Assert.Equal(1, SettingsStore.GetInt("a"));
+        Assert.False(SettingsStore.Save());
+        test.Engine.Shutdown();
+        Assert.Equal(kind == "folder", Directory.Exists(path));
+        Assert.Equal(kind == "named pipe", File.Exists(path) && new FileInfo(path).Length == 0);
+        Assert.False(File.Exists(path + ".bad"));
+    }
 }

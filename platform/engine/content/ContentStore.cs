@@ -384,7 +384,7 @@ internal sealed partial class ContentStore
         var bytes = ReadBytes(path, file);
         try
         {
-            return JsonDocument.Parse(bytes, s_jsonOptions);
+            return JsonDocument.Parse(JsonBytes.WithoutByteOrderMark(bytes), s_jsonOptions);
         }
         catch (JsonException e)
         {

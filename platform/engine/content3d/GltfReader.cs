@@ -93,7 +93,7 @@ internal sealed class GltfReader
     {
         try
         {
-            return JsonDocument.Parse(json);
+            return JsonDocument.Parse(JsonBytes.WithoutByteOrderMark(json));
         }
         catch (JsonException e)
         {

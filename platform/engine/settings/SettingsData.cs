@@ -49,33 +49,40 @@ internal sealed class SettingsData
     /// <summary>The file format this build reads and writes.</summary>
     public const int FileVersion = 1;
 
-    // Set when the file on disk comes from a newer build: it is never written over.
-    private bool _fileFromNewerVersion;
+    // Set when the file on disk comes from a newer build, or is no regular file: it is never written over.
+    private bool _leaveFileAlone;
 
     /// <summary>
     /// No file: empty. An unreadable file is logged, kept aside (settings.json.bad, then .bad.1, .bad.2 …,
     /// never overwriting an earlier copy), and the store starts empty. An unreadable entry is logged by
     /// name and dropped, the readable ones are kept, and the file as it was is kept aside the same way.
-    /// A file from a newer version is left untouched: the store runs on defaults in memory and never saves over it.
+    /// A file from a newer version, or a path that holds no regular file (a folder, a named pipe, a device), is left untouched: the store runs on defaults in memory and never saves over it.
     /// </summary>
     public void Load()
     {
         _entries.Clear();
-        _fileFromNewerVersion = false;
+        _leaveFileAlone = false;
         var path = FilePath;
+        if (FileKind.NotRegular(path) is { } kind)
+        {
+            // Not ours to read, move or replace: it could hang the start (a named pipe) or never end (a device).
+            _leaveFileAlone = true;
+            _engine.Log.Write(LogKind.Error, $"The settings file '{path}' is {kind}, not a regular file; the settings run on defaults in memory and it is left as it is", null);
+            return;
+        }
         if (!File.Exists(path))
             return;
         var dropped = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(JsonBytes.WithoutByteOrderMark(File.ReadAllBytes(path)));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new FormatException("it has no \"entries\" object");
             if (root.TryGetProperty("version", out var version) && version.ValueKind == JsonValueKind.Number
                 && (!version.TryGetInt32(out var number) || number > FileVersion))
             {
-                _fileFromNewerVersion = true;
+                _leaveFileAlone = true;
                 _engine.Log.Write(LogKind.Warning, $"The settings file '{path}' was written by a newer version (format {version.GetRawText()}, this build has {FileVersion}); the settings run on defaults in memory and the file is left as it is", null);
                 return;
             }
@@ -162,11 +169,11 @@ internal sealed class SettingsData
 
     /// <summary>
     /// Writes the file through a temporary file and a rename, so a crash never leaves half a file. False
-    /// (and nothing written) when the file came from a newer version.
+    /// (and nothing written) when the file came from a newer version or is no regular file.
     /// </summary>
     public bool Save()
     {
-        if (_fileFromNewerVersion)
+        if (_leaveFileAlone)
             return false;
         var path = FilePath;
         var temporary = path + ".tmp";
