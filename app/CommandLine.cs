@@ -124,13 +124,14 @@ public static class CommandLine
                         options = options with { Maintenance = (null, "") };
                         break;
                     }
-                    if (mode != "at" || !TryValue(args, ref i, arg, out var timeText, out error) || !TryValue(args, ref i, arg, out var body, out error))
+                    // TEXT is the argument after TIME as it stands, even one that starts with "--".
+                    if (mode != "at" || !TryValue(args, ref i, arg, out var timeText, out error) || i + 1 >= args.Count)
                     {
                         error = "--maintenance needs 'at TIME TEXT' or 'off'";
                         return null;
                     }
-                    if (!DateTimeOffset.TryParse(timeText, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var startsAt)
-                        || !timeText.Contains('T', StringComparison.Ordinal))
+                    var body = args[++i];
+                    if (!DateTimeOffset.TryParseExact(timeText, s_isoTimes, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var startsAt))
                     {
                         error = $"--maintenance needs an ISO 8601 time such as 2026-12-01T10:00:00Z, not '{timeText}'";
                         return null;
@@ -185,6 +186,15 @@ public static class CommandLine
         error = $"{option} needs a path, not an empty text";
         return false;
     }
+
+    /// <summary>
+    /// The ISO 8601 date-times <c>--maintenance at</c> takes: a date, 'T', hours and minutes with optional seconds
+    /// and fraction, then 'Z', an offset, or nothing for UTC.
+    /// </summary>
+    private static readonly string[] s_isoTimes =
+    [
+        "yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK",
+    ];
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
     {

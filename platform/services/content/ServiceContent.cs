@@ -70,7 +70,12 @@ public sealed class ServiceContent
         content.Catalog = Read(Path.Combine(service, "Catalog.json"), ServiceCatalog.Load);
         content.StarterKit = Read(Path.Combine(service, "NewPlayer.json"), path => Deserialize<StarterKit>(path));
         content.News = Read(Path.Combine(service, "TitleNews.json"), path => Deserialize<List<TitleNewsItem>>(path))
-            .OrderByDescending(item => item.Timestamp).ToList();
+            .Where(item => item != null).OrderByDescending(item => item.Timestamp).ToList();
+        foreach (var item in content.News)
+        {
+            item.Title = PublishedText.Clean(item.Title);
+            item.Body = PublishedText.Clean(item.Body);
+        }
         content.BadWords = Read(Path.Combine(service, "BadWords.json"), path => Deserialize<List<string>>(path));
         content.BuildConfig = Read(Path.Combine(service, "BuildConfig.json"), path =>
         {

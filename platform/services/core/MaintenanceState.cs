@@ -23,7 +23,7 @@ public sealed class MaintenanceState
     /// <summary>The file's state, read now; a missing file is no maintenance, an unreadable one is logged and counts as none.</summary>
     public static MaintenanceState Read(string dataFolder, ServiceLog log) => TryRead(dataFolder, log) ?? new MaintenanceState();
 
-    /// <summary>The file's state; no maintenance for a missing file, null (logged) for one that does not read.</summary>
+    /// <summary>The file's state, its text cleaned for publishing; no maintenance for a missing file, null (logged) for one that does not read.</summary>
     public static MaintenanceState? TryRead(string dataFolder, ServiceLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -36,7 +36,7 @@ public sealed class MaintenanceState
         {
             var state = JsonSerializer.Deserialize<MaintenanceState>(File.ReadAllText(path), ContentJson.Options) ?? new MaintenanceState();
             state.StartsAt = DateTime.SpecifyKind(state.StartsAt.Kind == DateTimeKind.Local ? state.StartsAt.ToUniversalTime() : state.StartsAt, DateTimeKind.Utc);
-            state.Body ??= "";
+            state.Body = PublishedText.Clean(state.Body);
             return state;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -7,7 +7,7 @@ namespace Tavrin.Services.Core;
 /// Keeps the maintenance state of <c>maintenance.json</c>: re-read when the file's write time changes, checked
 /// every second on the service clock. Every connected player hears 1000 when a maintenance begins and 1001
 /// when one that had begun is cleared; one already running when the service starts is not announced again.
-/// A file that does not read keeps the state it had.
+/// A file that does not read counts as no maintenance.
 /// </summary>
 public sealed class MaintenanceWatch : IDisposable
 {
@@ -65,9 +65,12 @@ public sealed class MaintenanceWatch : IDisposable
             if (stamp != _stamp)
             {
                 _stamp = stamp;
-                if (MaintenanceState.TryRead(_dataFolder, _log) is { } read)
+                // A file that does not read (its one line is logged) is no maintenance: an announcement nobody can
+                // read back is not kept running.
+                var read = MaintenanceState.TryRead(_dataFolder, _log);
+                _state = read ?? new MaintenanceState();
+                if (read != null)
                 {
-                    _state = read;
                     _log.Info(read.Active ? $"maintenance set for {read.StartsAt:O}" : "maintenance cleared");
                 }
             }

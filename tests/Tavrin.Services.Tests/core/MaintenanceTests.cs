@@ -67,12 +67,22 @@ public sealed class MaintenanceTests : IDisposable
         Assert.Equal("Maintenance 12:30 Back soon [1000]", await LookAsync(client));
         Assert.Equal("Maintenance 12:30 Back soon []", await LookAsync(client));
 
-        // A file that does not read keeps the state; clearing ends it with 1001.
+        // A file that does not read is no maintenance, in one line: the maintenance ends with 1001.
         Write("{ not json");
-        Assert.Equal("Maintenance 12:30 Back soon []", await LookAsync(client));
-        Assert.Contains(_service.Log, line => line.Contains("maintenance.json could not be read", StringComparison.Ordinal));
-        Write("""{"Active": false}""");
         Assert.Equal("Running none [1001]", await LookAsync(client));
+        Assert.Equal("Running none []", await LookAsync(client));
+        Assert.Single(_service.Log, line => line.Contains("maintenance.json could not be read", StringComparison.Ordinal));
+        Write("""{"Active": false}""");
+        Assert.Equal("Running none []", await LookAsync(client));
+    }
+
+    [Fact]
+    public async Task AMaintenanceTextIsPublishedWithoutControlAndFormatCharacters()
+    {
+        var client = await _service.NewPlayerAsync("texts", setUp: false);
+        Schedule(Now.AddMinutes(-1), "Back \\u202Eon\\u0007 at\\u200B 12\\r\\nSorry");
+        Assert.Equal("Maintenance 11:59 Back on at 12\nSorry [1000]", await LookAsync(client));
+        Assert.Equal("Back on at 12\nSorry", Assert.IsType<TSignalRMessage>(_pushes.Sent[^1].Push).MessageBody);
     }
 
     [Fact]
