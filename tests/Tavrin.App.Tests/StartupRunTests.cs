@@ -40,7 +40,7 @@ public class StartupRunTests
         return (process.ExitCode, output, error.Result);
     }
 
-    private static ProcessStartInfo StartInfo(Action<ProcessStartInfo> configure, IEnumerable<string> arguments)
+    internal static ProcessStartInfo StartInfo(Action<ProcessStartInfo> configure, IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
