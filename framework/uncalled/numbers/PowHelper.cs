@@ -23,7 +23,16 @@ public static class PowHelper
 
     private static readonly double s_logOfChunkLimit = Math.Log(2147483648.0);
 
-    /// <summary><paramref name="baseVal"/>^<paramref name="exp"/> as a new number; null, with a warning, for a negative exponent or base.</summary>
+    /// <summary>
+    /// The most decimal digits a power (or a sum of powers) may have: 10^1000 and beyond are refused with an
+    /// error line and null, since the chunked multiplication of larger numbers takes seconds and more.
+    /// </summary>
+    public const int MaxPowerDigits = 1000;
+
+    /// <summary>
+    /// <paramref name="baseVal"/>^<paramref name="exp"/> as a new number; null, with a warning, for a negative exponent or
+    /// base, and with an error line for a power of more than <see cref="MaxPowerDigits"/> digits.
+    /// </summary>
     public static UnboundNum? Pow(float baseVal, int exp)
     {
         if (baseVal < 0 || float.IsNaN(baseVal))
@@ -43,6 +52,8 @@ public static class PowHelper
         // Every power of a base below one stays below 2^31: one chunk is the whole power.
         if (baseVal < 1)
             return new UnboundNum(CachedPow(baseVal, exp));
+        if (!float.IsInfinity(baseVal) && TooManyDigits(baseVal, exp))
+            return null;
         var step = StepSizeCache.GetOrAdd(baseVal, ChunkExponent);
         var chunk = CachedPow(baseVal, step);
         var result = UnboundNum.One;
@@ -57,7 +68,8 @@ public static class PowHelper
     /// <summary>
     /// The sum of <paramref name="baseVal"/>^e for e from <paramref name="startExp"/> to <paramref name="endExp"/>,
     /// by the geometric series arranged so that its subtraction never goes below zero; null when the
-    /// exponents are the wrong way round (with a warning) or a power is null.
+    /// exponents are the wrong way round (with a warning), when the sum would have more than <see cref="MaxPowerDigits"/>
+    /// digits (with an error line) or a power is null.
     /// </summary>
     public static UnboundNum? SumOfPows(float baseVal, int startExp, int endExp)
     {
@@ -77,14 +89,28 @@ public static class PowHelper
             var first = Pow(baseVal, startExp);
             return first == null ? null : first * (baseVal + 1);
         }
+        // The sum is below the next power, which a base below one has none to speak of past int.MaxValue.
+        if (baseVal > 1 && !float.IsInfinity(baseVal) && TooManyDigits(baseVal, (long)endExp + 1))
+            return null;
         var low = Pow(baseVal, startExp);
         if (low == null)
             return null;
-        var high = Pow(baseVal, endExp + 1);
+        var high = Pow(baseVal, endExp == int.MaxValue ? endExp : endExp + 1);
         if (high == null)
             return null;
         var difference = baseVal >= 1 ? high - low : low - high;
         return difference == null ? null : difference / (baseVal >= 1 ? baseVal - 1 : 1 - baseVal);
+    }
+
+    /// <summary>Whether <paramref name="baseVal"/> (above one) to <paramref name="exp"/> has more than <see cref="MaxPowerDigits"/> digits; logged when it has.</summary>
+    private static bool TooManyDigits(float baseVal, long exp)
+    {
+        // b^e has floor(e log10 b) + 1 digits.
+        var digits = exp * Math.Log10(baseVal);
+        if (digits < MaxPowerDigits)
+            return false;
+        EngineLog.Write(LogKind.Error, $"Exponent Error: {baseVal.ToString(System.Globalization.CultureInfo.InvariantCulture)}^{exp} has more than {MaxPowerDigits} digits, which is not supported; returning null.");
+        return true;
     }
 
     /// <summary>The shared cached number of the single-precision power; callers must not change it.</summary>

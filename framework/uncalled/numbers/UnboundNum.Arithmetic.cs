@@ -94,7 +94,7 @@ public partial class UnboundNum
         if (m == 1)
             return new UnboundNum(a);
         var carries = Zero;
-        var digits = Triplets.MultiplyEach(a.digitTriplets, m, (index, carry) => carries += new UnboundNum((long)carry).MultiplyByPowerOf1000(index));
+        var digits = Triplets.MultiplyEach(a.digitTriplets, m, (index, carry) => carries += new UnboundNum((long)carry).Shift(index));
         var result = new UnboundNum(digits, DigitTriplet.Zero);
         var fractionShare = new UnboundNum(a.fractionalDigits.Value * m / 1000.0);
         result = result + carries + fractionShare;
@@ -119,9 +119,9 @@ public partial class UnboundNum
             return new UnboundNum(a);
         var result = Zero;
         if (b.fractionalDigits.Value != 0)
-            result = (a * b.fractionalDigits.Value).MultiplyByPowerOf1000(-1);
+            result = (a * b.fractionalDigits.Value).Shift(-1);
         for (var i = 0; i < b.TripletCount; i++)
-            result += (a * b[i].Value).MultiplyByPowerOf1000(i);
+            result += (a * b[i].Value).Shift(i);
         result.RemoveLeadingZeroTriplets();
         return result;
     }
@@ -154,9 +154,9 @@ public partial class UnboundNum
         {
             result[i] = a[i].Mul(f, out var carryOverUp, out var carryOverDown);
             if (carryOverUp > 0)
-                carries += new UnboundNum(carryOverUp).MultiplyByPowerOf1000(i + 1);
+                carries += new UnboundNum(carryOverUp).Shift(i + 1);
             if (carryOverDown > 0)
-                carries += new UnboundNum(carryOverDown).MultiplyByPowerOf1000(i - 1);
+                carries += new UnboundNum(carryOverDown).Shift(i - 1);
         }
         // A negative factor's share of the fraction is negative, and so constructs zero.
         var fractionShare = new UnboundNum(a.fractionalDigits.Value / 1000.0 * f);

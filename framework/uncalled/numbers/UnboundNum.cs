@@ -196,12 +196,29 @@ public partial class UnboundNum
         return this[(digitNumber - 1) / 3][(digitNumber - 1) % 3];
     }
 
+    /// <summary>The most triplets a shift up by <see cref="MultiplyByPowerOf1000"/> may leave: three million digits.</summary>
+    public const int MaxShiftedTriplets = 1_000_000;
+
     /// <summary>
     /// Shifts this number by whole triplets: up, the fraction landing in triplet <paramref name="exponent"/>
     /// − 1; down, the triplet at −<paramref name="exponent"/> − 1 becoming the fraction, the digits below
-    /// it dropped and the count kept (the upper triplets turn zero). Returns this number.
+    /// it dropped and the count kept (the upper triplets turn zero). Returns this number; a shift up that
+    /// would leave more than <see cref="MaxShiftedTriplets"/> triplets is refused with an error line and null,
+    /// the number unchanged.
     /// </summary>
-    public UnboundNum MultiplyByPowerOf1000(int exponent)
+    public UnboundNum? MultiplyByPowerOf1000(int exponent)
+    {
+        if (exponent > 0 && (long)exponent + digitTriplets.Count > MaxShiftedTriplets)
+        {
+            Tavrin.Engine.EngineLog.Write(Tavrin.Engine.LogKind.Error,
+                $"Shift Error: UnboundNum of {digitTriplets.Count} triplets shifted up by {exponent} would have more than {MaxShiftedTriplets}, returning null.");
+            return null;
+        }
+        return Shift(exponent);
+    }
+
+    /// <summary><see cref="MultiplyByPowerOf1000"/> without its bound, for the arithmetic's own shifts by a triplet index.</summary>
+    internal UnboundNum Shift(int exponent)
     {
         if (exponent == 0)
             return this;

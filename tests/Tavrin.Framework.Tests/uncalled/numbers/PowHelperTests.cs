@@ -34,6 +34,44 @@ public class PowHelperTests
         Assert.True(expected == compute()?.ToString(), $"{name}: expected {expected}, got {compute()?.ToString() ?? "null"}");
     }
 
+    /// <summary>Exponents and shifts up to their bound are worked out; past it (to the largest int) they are refused at once.</summary>
+    public static TheoryData<string, Func<UnboundNum?>, string?> Bounds => new()
+    {
+        { "10^999 has the most digits a power may have", () => PowHelper.Pow(10, 999), "1" + new string('0', 999) },
+        { "10^1000", () => PowHelper.Pow(10, 1000), null },
+        { "2^3321, a thousand digits", () => PowHelper.Pow(2, 3321), "1000 digits" },
+        { "2^3322", () => PowHelper.Pow(2, 3322), null },
+        { "2^int.MaxValue", () => PowHelper.Pow(2, int.MaxValue), null },
+        { "the infinite base to int.MaxValue", () => PowHelper.Pow(float.PositiveInfinity, int.MaxValue), "Infinity" },
+        { "0.5^int.MaxValue underflows to zero", () => PowHelper.Pow(0.5f, int.MaxValue), "0" },
+        { "Σ 10^0..998 (through the single-precision ÷ 9)", () => PowHelper.SumOfPows(10, 0, 998), "999 digits" },
+        { "Σ 10^0..999", () => PowHelper.SumOfPows(10, 0, 999), null },
+        { "Σ 2^10..int.MaxValue", () => PowHelper.SumOfPows(2, 10, int.MaxValue), null },
+        { "Σ 2^(int.MaxValue − 1)..int.MaxValue", () => PowHelper.SumOfPows(2, int.MaxValue - 1, int.MaxValue), null },
+        { "Σ 0.5^0..int.MaxValue", () => PowHelper.SumOfPows(0.5f, 0, int.MaxValue), "2" },
+        { "Σ 1^0..int.MaxValue counts", () => PowHelper.SumOfPows(1, 0, int.MaxValue), "2147483648" },
+        { "a shift to a million triplets", () => new UnboundNum(5).MultiplyByPowerOf1000(UnboundNum.MaxShiftedTriplets - 1), "1000000 triplets" },
+        { "a shift past a million triplets", () => new UnboundNum(5).MultiplyByPowerOf1000(UnboundNum.MaxShiftedTriplets), null },
+        { "a shift by int.MaxValue", () => new UnboundNum(5).MultiplyByPowerOf1000(int.MaxValue), null },
+        { "a shift down by int.MinValue", () => new UnboundNum(5).MultiplyByPowerOf1000(int.MinValue), "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void ExtremeExponentsAreWorkedOutUpToTheBoundAndRefusedPastIt(string name, Func<UnboundNum?> compute, string? expected)
+    {
+        using var log = LogCapture.Start();
+        var result = compute();
+        var text = result == null ? null
+            : expected?.EndsWith(" digits", StringComparison.Ordinal) == true ? $"{result.DigitCount} digits"
+            : expected?.EndsWith(" triplets", StringComparison.Ordinal) == true ? $"{result.TripletCount} triplets"
+            : result.ToString();
+        Assert.True(expected == text, $"{name}: expected {expected ?? "null"}, got {text ?? "null"}");
+        // A refusal says so in one error line, and never as another refusal's warning.
+        Assert.Equal(expected == null ? 1 : 0, log.Lines.Count(l => l.Kind == LogKind.Error));
+        Assert.False(log.Has(LogKind.Warning, "Negative exponents are not supported!"), name);
+    }
+
     public static TheoryData<Func<UnboundNum?>, string> Refusals => new()
     {
         { () => PowHelper.Pow(2, -1), "Negative exponents are not supported!" },
