@@ -152,6 +152,29 @@ public class FrameTests
         Assert.Equal(0, frame.CreateShip(1, FPVector2.Zero).Index);
     }
 
+    /// <summary>A message that reads but is larger than the snapshot holds a player's: dropped in one line, never a snapshot that does not fit.</summary>
+    [Theory]
+    [InlineData(RuntimePlayerBase.MaxSize + 1)]
+    [InlineData(100_000)]
+    public void APlayerMessageLargerThanTheFrameHoldsIsDroppedAndTheSnapshotStillFits(int size)
+    {
+        var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, s_database);
+        stepper.Step(null, [PlayerMessage("old", 5)]);
+        var record = new ToyPlayer { Name = "huge" }.ToByteArray();
+        var huge = new byte[size];
+        record.CopyTo(huge, 0);
+        huge[^4] = 9;
+        var lines = new List<string>();
+        using (LockstepLog.Capture((_, m) => lines.Add(m)))
+            stepper.Step(null, [huge, PlayerMessage("fits", 6)]);
+        Assert.Equal($"[Lockstep] player data of player 0 at tick 2 is {size} bytes, more than {RuntimePlayerBase.MaxSize}; kept the previous record", Assert.Single(lines));
+        var frame = stepper.Frame;
+        Assert.Equal("old", ((ToyPlayer)frame.GetPlayerData(PlayerRef.FromIndex(0))!).Name);
+        Assert.Equal("fits", ((ToyPlayer)frame.GetPlayerData(PlayerRef.FromIndex(1))!).Name);
+        Assert.NotEmpty(frame.Serialize());
+        frame.CalculateChecksum();
+    }
+
     [Fact]
     public void APlayerMessageThatCannotBeDecodedKeepsTheOldEntryAndTheOthersAreStillSet()
     {
