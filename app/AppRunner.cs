@@ -21,6 +21,16 @@ public static class AppRunner
     public static int Run(AppOptions options, TextWriter errors, IEnumerable<Action>? startHooks = null,
         Action<EngineOptions, RaylibBackend?>? configure = null)
     {
+        // SIGTERM ends the game as closing the window does: the loop stops after its frame (at once when the
+        // signal came during the start), the engine shuts down (settings saved), the service's store is
+        // flushed, and the exit code is 0.
+        using var terminate = new CancellationTokenSource();
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            terminate.Cancel();
+        });
+
         var contentRoot = options.ResolveContentRoot();
         if (!Directory.Exists(contentRoot))
         {
@@ -80,15 +90,6 @@ public static class AppRunner
             engineOptions.StartHooks.Add(Tavrin.Client.Tools.DebugConsoleOpener.Spawn);
         if (options.Scene is { } scene)
             engineOptions.StartHooks.Add(() => Scenes.LoadAsync(scene, SceneLoadMode.Additive));
-
-        // SIGTERM ends the game as closing the window does: the loop stops after its frame, the engine shuts
-        // down (settings saved), the service's store is flushed, and the exit code is 0.
-        using var terminate = new CancellationTokenSource();
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            terminate.Cancel();
-        });
 
         if (window == null)
         {

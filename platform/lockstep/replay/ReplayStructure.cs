@@ -45,7 +45,7 @@ internal static class ReplayStructure
         var runtimePlayers = new bool[players];
         for (var p = 0; p < players; p++)
             runtimePlayers[p] = game.CurrentFrame.GetPlayerData(PlayerRef.FromIndex(p)) != null;
-        foreach (var tick in replay.Inputs)
+        foreach (var tick in replay.Inputs ?? [])
         {
             if (tick?.Players == null)
                 continue;
@@ -64,7 +64,7 @@ internal static class ReplayStructure
                 runtimePlayers[p] = true;
             }
         }
-        foreach (var tick in replay.Inputs)
+        foreach (var tick in replay.Inputs ?? [])
         {
             if (tick?.Players == null)
                 continue;

@@ -188,6 +188,7 @@ public class ReplayDeterminismTests
     [Theory]
     [InlineData("inputs halved", "the inputs end at tick 20, before the last recorded checksum at tick 40")]
     [InlineData("inputs emptied", "the inputs end at tick 0, before the last recorded checksum at tick 40")]
+    [InlineData("inputs null", "the inputs end at tick 0, before the last recorded checksum at tick 40")]
     [InlineData("tick removed", "tick 25 has no input")]
     [InlineData("row removed", "tick 25 has 3 rows for 4 players")]
     [InlineData("checksums emptied", "tick 32 has no checksum")]
@@ -200,6 +201,7 @@ public class ReplayDeterminismTests
         {
             case "inputs halved": replay.Inputs.RemoveRange(20, 20); break;
             case "inputs emptied": replay.Inputs.Clear(); break;
+            case "inputs null": replay.Inputs = null!; break;
             case "tick removed": replay.Inputs.RemoveAll(t => t.Tick == 25); break;
             case "row removed": replay.Inputs.Single(t => t.Tick == 25).Players.RemoveAt(1); break;
             case "checksums halved": replay.Checksums.RemoveRange(20, 20); break;
