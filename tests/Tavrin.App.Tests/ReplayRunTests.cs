@@ -74,7 +74,7 @@ public class ReplayRunTests
         { "start tick 100 without a snapshot", 1, "replay refused: start tick 100 has no snapshot" },
         { "random bytes as a command", 1, "replay refused: tick 301: player 0's command cannot be read (" },
         { "1 KB of random bytes in a command row", 1, "replay refused: tick 301: player 0's command cannot be read (" },
-        { "100,000 random bytes of player data", 1, "replay refused: tick 300: player 0's player data cannot be read (100000 bytes, more than 8192)" },
+        { "100,000 random bytes of player data", 1, "replay refused: tick 300: player 0's player data cannot be read (100000 bytes, more than 8196)" },
         { "1,000 extra input ticks", 1, NotRun + "compared 0 of 1600 checksums; the recording is incomplete: tick 1632 has no checksum" },
         { "200,000 extra input ticks", 1, "replay refused: the file is " },
     };

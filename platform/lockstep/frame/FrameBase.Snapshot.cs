@@ -10,6 +10,9 @@ public abstract partial class FrameBase
     /// <summary>Bytes of one runtime-player entry: the message and the decoded record, each up to 8192 bytes.</summary>
     public const int PlayerEntryCapacity = 16400;
 
+    /// <summary>The largest player-data message a frame keeps: a record of at most 8192 bytes and the sender's four-byte actor number.</summary>
+    public const int MaxPlayerMessageBytes = RuntimePlayerBase.MaxSize + 4;
+
     public const int GlobalsCapacity = 640;
 
     private BitStream? _playersStream;

@@ -141,10 +141,10 @@ public abstract partial class FrameBase
                 LockstepLog.Warning($"[Lockstep] player data of player {p} at tick {Number} is {bytes.Length} bytes, too short; kept the previous record");
                 continue;
             }
-            if (bytes.Length > RuntimePlayerBase.MaxSize)
+            if (bytes.Length > MaxPlayerMessageBytes)
             {
                 // The snapshot holds each message whole: a larger one would not fit the frame.
-                LockstepLog.Warning($"[Lockstep] player data of player {p} at tick {Number} is {bytes.Length} bytes, more than {RuntimePlayerBase.MaxSize}; kept the previous record");
+                LockstepLog.Warning($"[Lockstep] player data of player {p} at tick {Number} is {bytes.Length} bytes, more than {MaxPlayerMessageBytes}; kept the previous record");
                 continue;
             }
             RuntimePlayerBase? record;

@@ -82,8 +82,8 @@ internal static class ReplayStructure
         if (bytes.Length < 4)
             return $"{bytes.Length} bytes";
         // The room never relays a larger message, and the frame would drop it.
-        if (bytes.Length > RuntimePlayerBase.MaxSize)
-            return $"{bytes.Length} bytes, more than {RuntimePlayerBase.MaxSize}";
+        if (bytes.Length > Frame.FrameBase.MaxPlayerMessageBytes)
+            return $"{bytes.Length} bytes, more than {Frame.FrameBase.MaxPlayerMessageBytes}";
         try
         {
             return module.ReadRuntimePlayer(bytes) == null ? "not a player record" : null;

@@ -154,9 +154,10 @@ public class FrameTests
 
     /// <summary>A message that reads but is larger than the snapshot holds a player's: dropped in one line, never a snapshot that does not fit.</summary>
     [Theory]
-    [InlineData(RuntimePlayerBase.MaxSize + 1)]
-    [InlineData(100_000)]
-    public void APlayerMessageLargerThanTheFrameHoldsIsDroppedAndTheSnapshotStillFits(int size)
+    [InlineData(FrameBase.MaxPlayerMessageBytes, false)]
+    [InlineData(FrameBase.MaxPlayerMessageBytes + 1, true)]
+    [InlineData(100_000, true)]
+    public void APlayerMessageLargerThanTheFrameHoldsIsDroppedAndTheSnapshotStillFits(int size, bool dropped)
     {
         var stepper = new FrameStepper(new ToyModule(), ToyModule.Config(), new SessionConfig { PlayerCount = 2 }, s_database);
         stepper.Step(null, [PlayerMessage("old", 5)]);
@@ -167,9 +168,12 @@ public class FrameTests
         var lines = new List<string>();
         using (LockstepLog.Capture((_, m) => lines.Add(m)))
             stepper.Step(null, [huge, PlayerMessage("fits", 6)]);
-        Assert.Equal($"[Lockstep] player data of player 0 at tick 2 is {size} bytes, more than {RuntimePlayerBase.MaxSize}; kept the previous record", Assert.Single(lines));
+        if (dropped)
+            Assert.Equal($"[Lockstep] player data of player 0 at tick 2 is {size} bytes, more than {FrameBase.MaxPlayerMessageBytes}; kept the previous record", Assert.Single(lines));
+        else
+            Assert.Empty(lines);
         var frame = stepper.Frame;
-        Assert.Equal("old", ((ToyPlayer)frame.GetPlayerData(PlayerRef.FromIndex(0))!).Name);
+        Assert.Equal(dropped ? "old" : "huge", ((ToyPlayer)frame.GetPlayerData(PlayerRef.FromIndex(0))!).Name);
         Assert.Equal("fits", ((ToyPlayer)frame.GetPlayerData(PlayerRef.FromIndex(1))!).Name);
         Assert.NotEmpty(frame.Serialize());
         frame.CalculateChecksum();
