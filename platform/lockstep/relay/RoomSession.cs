@@ -90,6 +90,9 @@ public sealed class RoomSession
 
     public IReadOnlyList<string> NickNames => _members.ConvertAll(m => m.NickName);
 
+    /// <summary>The ticks whose checksums wait to be compared: a few seconds of them at most.</summary>
+    public int KeptChecksumTicks => _checksums.Count;
+
     /// <summary>Seats a member: Joined to it, MemberJoined to the others. Returns its actor number.</summary>
     public int Add(string nickName, IRelayTransport link)
     {
@@ -297,9 +300,12 @@ public sealed class RoomSession
     private void TakeChecksum(Member member, int tick, ulong crc)
     {
         var highest = Game.ConfirmedTick + ChecksumLeadTicks;
-        if (tick <= _lastCompared || tick > highest)
+        // A tick compared already costs nothing and is what a member that joined late sends at first: dropped quietly.
+        if (tick <= _lastCompared)
+            return;
+        if (tick > highest)
         {
-            RefuseChecksum(member, $"tick {tick} is outside {_lastCompared + 1} to {highest}");
+            RefuseChecksum(member, $"tick {tick} is more than {ChecksumLeadTicks} ticks past the confirmed {Game.ConfirmedTick}");
             return;
         }
         if (!_checksums.TryGetValue(tick, out var sent))

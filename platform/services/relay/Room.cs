@@ -65,6 +65,16 @@ public sealed class Room
 
     public RoomSession Session { get; }
 
+    /// <summary>The ticks whose checksums wait in the room's session to be compared.</summary>
+    public int KeptChecksumTicks
+    {
+        get
+        {
+            lock (Gate)
+                return Session.KeptChecksumTicks;
+        }
+    }
+
     /// <summary>The game version of the first member; later members must match it.</summary>
     public string? GameVersion { get; internal set; }
 
