@@ -373,7 +373,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
         }
         catch (ServiceException e) when (e.Code == ServiceErrorCode.RateLimited)
         {
-            Refuse(connection, "RateLimited", "rate limit: too many requests of this session");
+            Refuse(connection, "RateLimited", Sessions.RateLimitText);
             return;
         }
         catch (ServiceException)
