@@ -17,8 +17,9 @@ namespace Tavrin.Bench;
 /// whose fourth member sends as fast as the socket takes it: the largest commands and checksums far ahead.
 /// One operation is one second of every honest room: 32 more confirmations reach each room's first member,
 /// so the mean operation time is the honest rooms' pace (1 s at full rate). The relay's clock runs in real
-/// time on its own thread, as the service runs it. The managed heap after a full collection is taken at
-/// every iteration and printed at the end (first, last and highest), over the 60 iterations (60 s).
+/// time on its own thread, as the service runs it. Printed at the end: each honest room's confirmations per
+/// second over the whole run, and the managed heap after a full collection at every iteration (first, last and
+/// highest) over the 60 iterations (60 s).
 /// </summary>
 [MemoryDiagnoser]
 public class RelayRoomsBenchmarks
@@ -39,6 +40,8 @@ public class RelayRoomsBenchmarks
     private ClientWebSocket? _hostile;
     private Task? _flood;
     private long _floodFrames;
+    private readonly System.Diagnostics.Stopwatch _run = new();
+    private List<int> _startTicks = [];
     private readonly CancellationTokenSource _stop = new();
 
     [GlobalSetup]
@@ -69,11 +72,17 @@ public class RelayRoomsBenchmarks
         }, null, TimeSpan.Zero, TimeSpan.FromSeconds(0.5));
         if (HostileRoom)
             StartHostileRoom();
+        _startTicks = _firsts.ConvertAll(first => first.Confirmed);
+        _run.Start();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        var seconds = _run.Elapsed.TotalSeconds;
+        var rates = _firsts.Select((first, i) => (first.Confirmed - _startTicks[i]) / seconds).ToList();
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over {seconds:0} s: " +
+                          $"mean {rates.Average():0.00}, lowest {rates.Min():0.00}, highest {rates.Max():0.00}");
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
                           $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
         _stop.Cancel();
