@@ -25,6 +25,9 @@ public sealed class AssetDatabase
 
     private static readonly Lock s_gate = new();
     private static AssetDatabase s_current = new([null]);
+
+    // No assets: what the content hash is taken against (see the constructor).
+    private static readonly AssetDatabase s_none = new([null]);
     private static int s_version;
     private static bool s_builtInLoaded;
 
@@ -55,7 +58,18 @@ public sealed class AssetDatabase
             if (!_byGuid.TryAdd(asset.Guid, asset))
                 LockstepLog.Error($"[Lockstep] duplicate asset GUID \"{asset.Guid}\" at id {id}; look-ups find id {_byGuid[asset.Guid].Id}");
         }
-        ContentHash = Crc64.Compute(Encoding.UTF8.GetBytes(new AssetDatabaseFile { Assets = [.. _assets] }.ToJson()));
+        // A link's JSON also shows the asset it finds in the current database; taken with no assets current, the
+        // hash is the list's alone, the same in every process whatever it has installed or is running.
+        var running = s_running;
+        s_running = s_none ?? this;
+        try
+        {
+            ContentHash = Crc64.Compute(Encoding.UTF8.GetBytes(new AssetDatabaseFile { Assets = [.. _assets] }.ToJson()));
+        }
+        finally
+        {
+            s_running = running;
+        }
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Tavrin.Lockstep.Relay;
 /// built them); otherwise the empty repeatable input. A burst of payloads spreads over consecutive
 /// ticks, and none is lost while the queue has room.
 /// </summary>
-public sealed class LockstepRoom(IRoomPlugin? plugin = null)
+public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = null)
 {
     public const int MaxQueuedPayloads = 64;
     public const int MaxCommandBytes = 2048;
@@ -47,10 +47,14 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
 
     /// <summary>
     /// Starts the game with the first caller's configuration, rate and player count; a later call joins
-    /// the running game, and is refused for a differing content hash or rate. Null when accepted, else the reason.
+    /// the running game, and is refused for a differing content hash or rate. With host terms every call is
+    /// held to them instead: the host's rate, player count and content hash, never the first caller's.
+    /// Null when accepted, else the reason.
     /// </summary>
     public string? StartGame(byte[] config, int rate, int playerCount, ulong contentHash)
     {
+        if (terms != null && RefusedByTerms(terms, rate, playerCount, contentHash) is { } refused)
+            return refused;
         if (IsStarted)
         {
             if (contentHash != ContentHash)
@@ -90,6 +94,21 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
         Config = finalConfig;
         IsStarted = true;
         return null;
+    }
+
+    private static string? RefusedByTerms(RoomTerms terms, int rate, int playerCount, ulong contentHash)
+    {
+        // Without a content hash of its own the host could not read its assets: no start can be checked.
+        var (refusal, asked, held) = terms.ContentHash != contentHash
+            ? ("asset database mismatch", contentHash.ToString("X16"), terms.ContentHash?.ToString("X16") ?? "none")
+            : rate != terms.SimulationRate
+                ? ("rate mismatch", rate.ToString(), terms.SimulationRate.ToString())
+                : playerCount != terms.PlayerCount
+                    ? ("invalid player count", playerCount.ToString(), terms.PlayerCount.ToString())
+                    : (null, "", "");
+        if (refusal != null)
+            LockstepLog.Warning($"[Lockstep] start refused: {refusal} (asked {asked}, the room's is {held})");
+        return refusal;
     }
 
     /// <summary>
@@ -209,6 +228,19 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null)
             _timeAccumulator -= TimeSpan.TicksPerSecond;
             DueTicks++;
         }
+    }
+
+    /// <summary>
+    /// Forgets the due ticks beyond <paramref name="max"/> and returns how many it forgot: a host that fell
+    /// behind lets the room's time slip rather than confirm a burst.
+    /// </summary>
+    public int LimitDueTicks(int max)
+    {
+        var dropped = DueTicks - (max < 0 ? 0 : max);
+        if (dropped <= 0)
+            return 0;
+        DueTicks -= dropped;
+        return dropped;
     }
 
     /// <summary>Confirms the next tick into <paramref name="flags"/> and <paramref name="bytes"/> (one slot per index) and returns its number.</summary>

@@ -4,10 +4,11 @@ namespace Tavrin.Lockstep.Relay;
 
 /// <summary>
 /// A relay room as its host serves it: the members and their connections, the master (the present member
-/// with the lowest actor number), heartbeats, the room's <see cref="LockstepRoom"/>, the comparison of every
-/// member's checksum of a tick with the first one received, and late join by snapshot. No socket and no clock: the host hands over
+/// with the lowest actor number), heartbeats, the room's <see cref="LockstepRoom"/>, the comparison of the
+/// members' checksums of each confirmed tick, and late join by snapshot. No socket and no clock: the host hands over
 /// each admitted member's transport and calls <see cref="Advance"/> with the time that passed, from one
-/// thread at a time. Admission and the rules for properties are the host's.
+/// thread at a time. Admission and the rules for properties are the host's. The work of one call is bounded:
+/// at most <see cref="MaxFramesPerStep"/> frames of each member and <see cref="MaxConfirmationsPerStep"/> ticks.
 /// </summary>
 public sealed class RoomSession
 {
@@ -16,6 +17,18 @@ public sealed class RoomSession
 
     /// <summary>How many seconds of confirmations the room keeps for late joiners.</summary>
     public const int HistorySeconds = 10;
+
+    /// <summary>Frames of one member read in one call of <see cref="Advance"/>; the rest wait for the next.</summary>
+    public const int MaxFramesPerStep = 256;
+
+    /// <summary>Ticks confirmed in one call of <see cref="Advance"/>; a host that falls behind catches up over later calls.</summary>
+    public const int MaxConfirmationsPerStep = 8;
+
+    /// <summary>
+    /// How far ahead of the confirmed tick a checksum is taken: one checksum interval of the default session.
+    /// A client checks only ticks it ran, so an honest checksum is never for a tick the room has not confirmed.
+    /// </summary>
+    public const int ChecksumLeadTicks = 32;
 
     private sealed class Member(int actor, string nickName, IRelayTransport link)
     {
@@ -26,6 +39,10 @@ public sealed class RoomSession
         public int PlayerIndex = -1;
         public StartGameRecord? PendingStart;
         public bool LoggedMalformed;
+        public bool LoggedChecksum;
+
+        /// <summary>The first tick the member runs itself (after the snapshot of a late join).</summary>
+        public int FirstTick = 1;
 
         public bool InGame => PlayerIndex >= 0 && PendingStart == null;
     }
@@ -33,18 +50,23 @@ public sealed class RoomSession
     private readonly List<Member> _members = [];
     private readonly IRoomPlugin? _plugin;
     private readonly Queue<(int Tick, byte[] Frame)> _history = new();
-    private readonly Dictionary<int, TickChecksums> _checksums = [];
-    private readonly Queue<int> _checksumTicks = new();
+    // Per tick, each member's checksum by actor number: only for ticks after the last compared one and at most
+    // ChecksumLeadTicks past the confirmed one, so the room holds a few seconds of them at most.
+    private readonly SortedDictionary<int, List<(int Actor, ulong Crc)>> _checksums = [];
+    private readonly RoomTerms? _terms;
+    private int _lastCompared;
     private int _nextActor = 1;
     private int _snapshotSource;
+    private bool _loggedBehind;
 
-    public RoomSession(string name, int maxPlayers, RoomProperties properties, IRoomPlugin? plugin = null)
+    public RoomSession(string name, int maxPlayers, RoomProperties properties, IRoomPlugin? plugin = null, RoomTerms? terms = null)
     {
         Name = name;
         MaxPlayers = maxPlayers;
         Properties = properties;
         _plugin = plugin;
-        Game = new LockstepRoom(plugin);
+        _terms = terms;
+        Game = new LockstepRoom(plugin, terms);
     }
 
     public string Name { get; }
@@ -67,6 +89,9 @@ public sealed class RoomSession
     public Func<RoomProperties, string?>? CheckProperties { get; init; }
 
     public IReadOnlyList<string> NickNames => _members.ConvertAll(m => m.NickName);
+
+    /// <summary>The ticks whose checksums wait to be compared: a few seconds of them at most.</summary>
+    public int KeptChecksumTicks => _checksums.Count;
 
     /// <summary>Seats a member: Joined to it, MemberJoined to the others. Returns its actor number.</summary>
     public int Add(string nickName, IRelayTransport link)
@@ -96,8 +121,10 @@ public sealed class RoomSession
     }
 
     /// <summary>
-    /// Lets <paramref name="elapsed"/> pass: reads what each member sent, drops members whose transport
-    /// closed or that were silent for <see cref="SilenceLimit"/>, and confirms the ticks that came due.
+    /// Lets <paramref name="elapsed"/> pass: reads what each member sent (at most <see cref="MaxFramesPerStep"/>
+    /// frames each), drops members whose transport closed or that were silent for <see cref="SilenceLimit"/>, and
+    /// confirms the ticks that came due (at most <see cref="MaxConfirmationsPerStep"/>; more than a second of
+    /// them behind, the room's time slips instead of bursting).
     /// </summary>
     public void Advance(TimeSpan elapsed)
     {
@@ -106,7 +133,7 @@ public sealed class RoomSession
             if (!_members.Contains(member))
                 continue;
             var heard = false;
-            while (_members.Contains(member) && member.Link.TryReceive(out var frame))
+            for (var read = 0; read < MaxFramesPerStep && _members.Contains(member) && member.Link.TryReceive(out var frame); read++)
             {
                 heard = true;
                 var record = RelayCodec.Decode(frame, out var reason);
@@ -130,8 +157,13 @@ public sealed class RoomSession
         if (!Game.IsStarted)
             return;
         Game.Advance(elapsed);
-        while (Game.DueTicks > 0)
+        for (var confirmed = 0; confirmed < MaxConfirmationsPerStep && Game.DueTicks > 0; confirmed++)
             ConfirmTick();
+        if (Game.LimitDueTicks(Game.SimulationRate) > 0 && !_loggedBehind)
+        {
+            _loggedBehind = true;
+            LockstepLog.Warning($"[Relay] room {Name}: more than a second of ticks behind; the room's time slips");
+        }
     }
 
     /// <summary>Confirms one tick now, whatever the time (tools and tests).</summary>
@@ -144,13 +176,12 @@ public sealed class RoomSession
         _history.Enqueue((tick, frame));
         while (_history.Count > HistorySeconds * Game.SimulationRate)
             _history.Dequeue();
-        while (_checksumTicks.Count > 0 && _checksumTicks.Peek() < tick - HistorySeconds * Game.SimulationRate)
-            _checksums.Remove(_checksumTicks.Dequeue());
         foreach (var member in _members)
         {
             if (member.InGame)
                 member.Link.Send(frame);
         }
+        CompareDueChecksums();
     }
 
     /// <summary>Tells every member the relay ends the connection, and closes their transports.</summary>
@@ -187,7 +218,7 @@ public sealed class RoomSession
                 Game.Submit(member.PlayerIndex, payload.Kind, payload.Bytes);
                 break;
             case ChecksumRecord { Type: RelayRecordType.Checksum } checksum when member.InGame:
-                CompareChecksum(member, checksum.Tick, checksum.Crc);
+                TakeChecksum(member, checksum.Tick, checksum.Crc);
                 break;
             case SnapshotRecord snapshot when member.Actor == _snapshotSource && snapshot.Bytes != null:
                 DeliverSnapshot(snapshot.Tick, snapshot.Bytes);
@@ -212,6 +243,7 @@ public sealed class RoomSession
         member.PlayerIndex = index;
         if (Game.ConfirmedTick == 0)
         {
+            member.FirstTick = 1;
             Send(member, new GameStartedRecord { PlayerIndex = index, Config = Game.Config, StartTick = 0 });
             return;
         }
@@ -250,6 +282,7 @@ public sealed class RoomSession
             if (member.PendingStart == null)
                 continue;
             member.PendingStart = null;
+            member.FirstTick = tick + 1;
             Send(member, new GameStartedRecord { PlayerIndex = member.PlayerIndex, Config = Game.Config, StartTick = tick, Snapshot = snapshot });
             foreach (var (t, frame) in _history)
             {
@@ -259,26 +292,145 @@ public sealed class RoomSession
         }
     }
 
-    private void CompareChecksum(Member member, int tick, ulong crc)
+    /// <summary>
+    /// Keeps a member's checksum of a tick until the tick is compared: one per member and tick, only for ticks
+    /// after the last compared one and at most <see cref="ChecksumLeadTicks"/> past the confirmed one. Others
+    /// are refused, with one line per member.
+    /// </summary>
+    private void TakeChecksum(Member member, int tick, ulong crc)
     {
-        if (!_checksums.TryGetValue(tick, out var first))
+        var highest = Game.ConfirmedTick + ChecksumLeadTicks;
+        // A tick compared already costs nothing and is what a member that joined late sends at first: dropped quietly.
+        if (tick <= _lastCompared)
+            return;
+        if (tick > highest)
         {
-            _checksums[tick] = new TickChecksums(member.Actor, crc);
-            _checksumTicks.Enqueue(tick);
+            RefuseChecksum(member, $"tick {tick} is more than {ChecksumLeadTicks} ticks past the confirmed {Game.ConfirmedTick}");
             return;
         }
-        // Each member's checksum of the tick counts once, against the first one the room received.
-        if (!first.Reported.Add(member.Actor) || first.Crc == crc)
+        if (!_checksums.TryGetValue(tick, out var sent))
+        {
+            _checksums[tick] = sent = [];
+        }
+        else if (sent.Exists(pair => pair.Actor == member.Actor))
+        {
+            RefuseChecksum(member, $"a second one for tick {tick}");
             return;
-        LockstepLog.Error($"[Relay] room {Name}: actor {member.Actor} ({member.NickName}) differs at tick {tick}: {crc:X16}, first received {first.Crc:X16} from actor {first.Actor}");
-        Send(member, new ChecksumRecord(RelayRecordType.ChecksumMismatch) { Tick = tick });
+        }
+        sent.Add((member.Actor, crc));
+        if (tick <= Game.ConfirmedTick && sent.Count >= PlayersOf(tick))
+            CompareUpTo(tick);
     }
 
-    private sealed class TickChecksums(int actor, ulong crc)
+    private void RefuseChecksum(Member member, string why)
     {
-        public readonly int Actor = actor;
-        public readonly ulong Crc = crc;
-        public readonly HashSet<int> Reported = [actor];
+        if (member.LoggedChecksum)
+            return;
+        member.LoggedChecksum = true;
+        LockstepLog.Warning($"[Relay] room {Name}: checksums of actor {member.Actor} ({member.NickName}) refused: {why}");
+    }
+
+    /// <summary>The members that run <paramref name="tick"/> themselves, so can check it.</summary>
+    private int PlayersOf(int tick)
+    {
+        var count = 0;
+        foreach (var member in _members)
+        {
+            if (member.InGame && member.FirstTick <= tick)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// After a confirmation: compares the confirmed ticks every player has checked, and those whose last
+    /// checksum is overdue (the room confirmed <see cref="SilenceLimit"/> of ticks since: a member that late is gone).
+    /// </summary>
+    private void CompareDueChecksums()
+    {
+        var overdue = Game.ConfirmedTick - (int)(SilenceLimit.Ticks * Game.SimulationRate / TimeSpan.TicksPerSecond);
+        var upTo = _lastCompared > overdue ? _lastCompared : overdue;
+        foreach (var (tick, sent) in _checksums)
+        {
+            if (tick > Game.ConfirmedTick || (tick > overdue && sent.Count < PlayersOf(tick)))
+                break;
+            if (tick > upTo)
+                upTo = tick;
+        }
+        if (upTo > _lastCompared)
+            CompareUpTo(upTo);
+    }
+
+    /// <summary>Compares every kept tick up to <paramref name="tick"/>: members check in order, so an earlier one still open has all it will get.</summary>
+    private void CompareUpTo(int tick)
+    {
+        var due = new List<int>();
+        foreach (var (kept, _) in _checksums)
+        {
+            if (kept > tick)
+                break;
+            due.Add(kept);
+        }
+        foreach (var kept in due)
+        {
+            _checksums.Remove(kept, out var sent);
+            Compare(kept, sent!);
+        }
+        if (tick > _lastCompared)
+            _lastCompared = tick;
+    }
+
+    /// <summary>
+    /// The checksums members sent for a confirmed tick. With three or more, the value a majority sent is the
+    /// reference and only the members that differ from it are told; with two that differ, or no majority,
+    /// nobody can be trusted and every member that sent one is told.
+    /// </summary>
+    private void Compare(int tick, List<(int Actor, ulong Crc)> sent)
+    {
+        if (sent.Count < 2)
+            return;
+        // The values in the order of their first sender's actor number, with their senders.
+        sent.Sort((a, b) => a.Actor.CompareTo(b.Actor));
+        var values = new List<(ulong Crc, List<int> Actors)>();
+        foreach (var (actor, crc) in sent)
+        {
+            var at = values.FindIndex(value => value.Crc == crc);
+            if (at < 0)
+                values.Add((crc, [actor]));
+            else
+                values[at].Actors.Add(actor);
+        }
+        if (values.Count == 1)
+            return;
+        ulong? reference = null;
+        foreach (var value in values)
+        {
+            if (sent.Count >= 3 && value.Actors.Count * 2 > sent.Count)
+                reference = value.Crc;
+        }
+        var told = new List<int>();
+        foreach (var (actor, crc) in sent)
+        {
+            if (reference != crc)
+                told.Add(actor);
+        }
+        var compared = string.Join("; ", values.ConvertAll(value => $"{Actors(value.Actors)}: {value.Crc:X16}"));
+        var verdict = reference is { } majority
+            ? $"the majority's {majority:X16} is the reference"
+            : "no majority, so every member is told";
+        LockstepLog.Error($"[Relay] room {Name}: {Actors(told)} {(told.Count == 1 ? "differs" : "differ")} at tick {tick} ({sent.Count} checksums compared, {compared}; {verdict})");
+        foreach (var member in _members)
+        {
+            if (told.Contains(member.Actor))
+                Send(member, new ChecksumRecord(RelayRecordType.ChecksumMismatch) { Tick = tick });
+        }
+    }
+
+    /// <summary>"actor 3 (c:3)" or "actors 1 (a:1), 2 (b:2)"; a member gone since is named by its number.</summary>
+    private string Actors(List<int> actors)
+    {
+        var named = actors.ConvertAll(actor => _members.Find(m => m.Actor == actor) is { } m ? $"{actor} ({m.NickName})" : actor.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return (actors.Count == 1 ? "actor " : "actors ") + string.Join(", ", named);
     }
 
     private void Remove(Member member, LeaveCause cause)
@@ -301,10 +453,10 @@ public sealed class RoomSession
     /// <summary>Nobody is left in the game, so nobody holds its state: the next start begins a new one.</summary>
     private void RestartGame()
     {
-        Game = new LockstepRoom(_plugin);
+        Game = new LockstepRoom(_plugin, _terms);
         _history.Clear();
         _checksums.Clear();
-        _checksumTicks.Clear();
+        _lastCompared = 0;
         _snapshotSource = 0;
         foreach (var member in _members.ToArray())
         {

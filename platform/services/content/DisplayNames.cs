@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tavrin.Services.Content;
 
 /// <summary>
-/// The display-name rules: trimmed, 3 to 12 UTF-16 code units, no control, format or surrogate characters, at
-/// least one visible character (<see cref="PlayerText"/>), no "&lt;" or "&gt;", no word of the word list inside it (ignoring case). The stored name carries a suffix "#" and
+/// The display-name rules: trimmed, 3 to 12 UTF-16 code units, no surrogate characters, none that
+/// <see cref="PlayerText"/> refuses (control, format, separators, private use), at least one visible character, no "&lt;" or "&gt;", no word of the word list inside it (ignoring case). The stored name carries a suffix "#" and
 /// three digits that no other account of the same base name uses.
 /// </summary>
 public sealed class DisplayNames(IReadOnlyList<string> badWords)

@@ -31,6 +31,9 @@ public sealed class ServiceSettings
 
     public int Port { get; set; } = 47800;
 
+    /// <summary>The tick rate of every relay game: a start that asks for another is refused ("rate mismatch").</summary>
+    public int SimulationRate { get; set; } = 32;
+
     /// <summary>Requests one session may make in one second before it is refused.</summary>
     public int RequestsPerSecond { get; set; } = 30;
 

@@ -45,6 +45,7 @@ public sealed class GameServiceCore : IDisposable
         ServiceFunctions.RegisterAll(Functions);
         options.ConfigureFunctions?.Invoke(Functions);
 
+        SimulationContentHash = options.SimulationContentHash;
         Relay = new Relay.RelayServer(this);
         Chat = new Chat.Server.ChatChannels(this);
         MaintenanceWatch = new MaintenanceWatch(DataFolder, Clock, Log, PushSender);
@@ -57,6 +58,9 @@ public sealed class GameServiceCore : IDisposable
     }
 
     public TimeProvider Clock { get; }
+
+    /// <summary>The host's content hash for relay games, if it gives one (<see cref="GameServiceOptions.SimulationContentHash"/>).</summary>
+    internal Func<ulong>? SimulationContentHash { get; }
 
     public ServiceLog Log { get; }
 

@@ -26,6 +26,12 @@ public sealed class GameServiceOptions
     /// <summary>Changes applied to the settings after they were read (tests shorten the time limit here).</summary>
     public Action<Content.ServiceSettings>? ConfigureSettings { get; init; }
 
+    /// <summary>
+    /// The content hash the relay's games must start with; null reads it from the content's simulation assets
+    /// (the built-in files and the "_QDB" title data), whose asset classes the host must have registered.
+    /// </summary>
+    public Func<ulong>? SimulationContentHash { get; init; }
+
     /// <summary>Extra functions registered after the service's own (tests add theirs here).</summary>
     public Action<FunctionRegistry>? ConfigureFunctions { get; init; }
 }

@@ -15,6 +15,9 @@ public sealed class Sessions(ServiceStore store, TimeProvider clock, int session
 {
     private static readonly TimeSpan s_touchInterval = TimeSpan.FromMinutes(1);
 
+    /// <summary>What a request past the rate is answered with, on the API as on the relay and the hubs.</summary>
+    public const string RateLimitText = "rate limit: too many requests of this session";
+
     private readonly ConcurrentDictionary<string, RateWindow> _rates = new(StringComparer.Ordinal);
 
     public static string Hash(string ticket) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ticket)));
@@ -77,7 +80,7 @@ public sealed class Sessions(ServiceStore store, TimeProvider clock, int session
             window.Count++;
             if (window.Count > requestsPerSecond)
             {
-                throw new ServiceException(ServiceErrorCode.RateLimited, "Too many requests");
+                throw new ServiceException(ServiceErrorCode.RateLimited, RateLimitText);
             }
         }
 

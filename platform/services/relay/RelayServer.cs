@@ -3,6 +3,7 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Services.Client;
 using Tavrin.Services.Core;
 
 namespace Tavrin.Services.Relay;
@@ -12,7 +13,11 @@ namespace Tavrin.Services.Relay;
 /// is accepted for a live session ticket whose player is the nickname's ("PlayerId:EntityId"); its Join
 /// only with a live "JoinRoom" admission for that room, the first member's game version and a free place
 /// of six. One relay clock advances every room: <see cref="Step"/> (tests call it; the embedded service
-/// runs <see cref="StartClock"/>). All of it runs under one lock.
+/// runs <see cref="StartClock"/>). The registry (connections waiting for a room, rooms, admissions) has one
+/// lock and each room one of its own, taken after the registry's: a room's step holds only its own, and its
+/// work per step is bounded (<see cref="RoomSession"/>), so no room can stall another. Every game is held to
+/// the service's terms: its rate setting, the room's player count and the content hash of the service's own
+/// simulation assets.
 /// </summary>
 public sealed class RelayServer : IRelayHost, IDisposable
 {
@@ -23,11 +28,15 @@ public sealed class RelayServer : IRelayHost, IDisposable
     public static readonly TimeSpan AdmissionLifetime = TimeSpan.FromMinutes(2);
     public static readonly TimeSpan ClockInterval = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>Frames of one waiting connection read in one step; the rest wait for the next.</summary>
+    public const int MaxWaitingFramesPerStep = 16;
+
     private readonly GameServiceCore _core;
     private readonly Lock _gate = new();
     private readonly List<Connection> _waiting = [];
     private readonly List<Room> _rooms = [];
     private readonly IReadOnlySet<string> _mapGuids;
+    private readonly Lazy<ulong?> _contentHash;
     private TimeSpan _now;
     private long _roomOrder;
     private bool _stopped;
@@ -41,6 +50,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
         public string? PlayerId;
         public string? GameVersion;
         public TimeSpan Silent;
+        public bool LoggedEarly;
     }
 
     public RelayServer(GameServiceCore core)
@@ -54,6 +64,32 @@ public sealed class RelayServer : IRelayHost, IDisposable
         }
 
         _mapGuids = maps;
+        _contentHash = new Lazy<ulong?>(ReadContentHash, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>
+    /// The content hash every game must be started with: the host's, or that of the service's own simulation
+    /// assets (the built-in files, then the "_QDB" title data, as a client builds its database from them), read
+    /// once. Null when the assets could not be read: then no game can start.
+    /// </summary>
+    public ulong? ContentHash => _contentHash.Value;
+
+    private ulong? ReadContentHash()
+    {
+        if (_core.SimulationContentHash is { } given)
+            return given();
+        try
+        {
+            var assets = new List<SimAsset?> { null };
+            assets.AddRange(AssetDatabase.ReadBuiltInFiles(_core.Content.ContentRoot));
+            assets.AddRange(AssetDatabase.ParseTitleData(_core.Content.TitleData));
+            return AssetDatabase.Create(assets).ContentHash;
+        }
+        catch (AssetFileException e)
+        {
+            _core.Log.Error("relay: the service's simulation assets could not be read, so no game can start: " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>The relay clock: the time its steps have let pass.</summary>
@@ -151,9 +187,13 @@ public sealed class RelayServer : IRelayHost, IDisposable
         }
     }
 
-    /// <summary>Lets <paramref name="elapsed"/> pass on the relay clock: reads every connection and advances every room.</summary>
+    /// <summary>
+    /// Lets <paramref name="elapsed"/> pass on the relay clock: reads the connections that wait for a room, then
+    /// advances every room under its own lock alone, then closes the rooms that are done.
+    /// </summary>
     public void Step(TimeSpan elapsed)
     {
+        Room[] rooms;
         lock (_gate)
         {
             if (_stopped)
@@ -161,7 +201,13 @@ public sealed class RelayServer : IRelayHost, IDisposable
             _now += elapsed;
             foreach (var connection in _waiting.ToArray())
                 Serve(connection, elapsed);
-            foreach (var room in _rooms.ToArray())
+            rooms = [.. _rooms];
+        }
+
+        var done = new List<Room>();
+        foreach (var room in rooms)
+        {
+            lock (room.Gate)
             {
                 try
                 {
@@ -172,15 +218,26 @@ public sealed class RelayServer : IRelayHost, IDisposable
                     // One broken room must not stop the clock of the others.
                     _core.Log.Error($"relay: room {room.Id} failed and is closed: {e.GetType().Name}: {e.Message}");
                     room.Session.Close("ServerError");
-                    _rooms.Remove(room);
-                    continue;
+                    room.Failed = true;
+                    done.Add(room);
                 }
+            }
+        }
 
-                if ((room.HadMembers && room.Session.IsEmpty) || (!room.HadMembers && !room.HasLiveAdmission(_now)))
-                {
-                    _rooms.Remove(room);
+        lock (_gate)
+        {
+            foreach (var room in rooms)
+            {
+                if (!_rooms.Contains(room))
+                    continue;
+                bool closed;
+                lock (room.Gate)
+                    closed = room.Failed || (room.HadMembers && room.Session.IsEmpty) || (!room.HadMembers && !room.HasLiveAdmission(_now));
+                if (!closed)
+                    continue;
+                _rooms.Remove(room);
+                if (!room.Failed)
                     _core.Log.Info($"relay: room {room.Id} closed");
-                }
             }
         }
     }
@@ -210,7 +267,11 @@ public sealed class RelayServer : IRelayHost, IDisposable
                 Disconnect(connection.Link, cause);
             _waiting.Clear();
             foreach (var room in _rooms)
-                room.Session.Close(cause);
+            {
+                lock (room.Gate)
+                    room.Session.Close(cause);
+            }
+
             _rooms.Clear();
         }
     }
@@ -248,23 +309,36 @@ public sealed class RelayServer : IRelayHost, IDisposable
     private Room Create(MissionObject mission, MatchMode mode, string? groupId)
     {
         var seed = BitConverter.ToInt32(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4));
-        var room = new Room(Guid.NewGuid().ToString("N"), _roomOrder++, mission, mode, groupId, seed, new RoomPlugin(_core, _mapGuids));
+        var terms = new RoomTerms(_core.Content.Settings.SimulationRate, MaxMembers, ContentHash);
+        var room = new Room(Guid.NewGuid().ToString("N"), _roomOrder++, mission, mode, groupId, seed, new RoomPlugin(_core, _mapGuids), terms);
         _rooms.Add(room);
         return room;
     }
 
+    /// <summary>
+    /// A connection before its room. Before its Hello anything but a Hello closes it (one line, as silence does);
+    /// after it, only Join, Heartbeat and Leave are taken, and what else comes is dropped with one line per connection.
+    /// </summary>
     private void Serve(Connection connection, TimeSpan elapsed)
     {
         var heard = false;
-        while (_waiting.Contains(connection) && connection.Link.TryReceive(out var frame))
+        for (var read = 0; read < MaxWaitingFramesPerStep && _waiting.Contains(connection) && connection.Link.TryReceive(out var frame); read++)
         {
             heard = true;
-            switch (RelayCodec.Decode(frame, out var reason))
+            var record = RelayCodec.Decode(frame, out var reason);
+            if (connection.PlayerId == null && record is not HelloRecord)
+            {
+                _core.Log.Warning("relay: a connection is closed: its first frame is not a Hello (" + (record?.Type.ToString() ?? reason) + ")");
+                Drop(connection);
+                break;
+            }
+
+            switch (record)
             {
                 case HelloRecord hello when connection.PlayerId == null:
                     Hello(connection, hello);
                     break;
-                case JoinRecord join when connection.PlayerId != null:
+                case JoinRecord join:
                     Join(connection, join);
                     break;
                 case SignalRecord { Type: RelayRecordType.Heartbeat }:
@@ -272,11 +346,13 @@ public sealed class RelayServer : IRelayHost, IDisposable
                 case SignalRecord { Type: RelayRecordType.Leave }:
                     Drop(connection);
                     break;
-                case null:
-                    _core.Log.Warning("relay: dropped a frame of a connection: " + reason);
-                    break;
-                case { } other:
-                    _core.Log.Warning($"relay: {other.Type} before a room is refused");
+                default:
+                    if (!connection.LoggedEarly)
+                    {
+                        connection.LoggedEarly = true;
+                        _core.Log.Warning("relay: " + (record == null ? "dropped a frame of a connection: " + reason : $"{record.Type} before a room is refused"));
+                    }
+
                     break;
             }
         }
@@ -294,6 +370,11 @@ public sealed class RelayServer : IRelayHost, IDisposable
         try
         {
             caller = _core.Sessions.AuthenticateAsync(hello.Ticket).GetAwaiter().GetResult();
+        }
+        catch (ServiceException e) when (e.Code == ServiceErrorCode.RateLimited)
+        {
+            Refuse(connection, "RateLimited", Sessions.RateLimitText);
+            return;
         }
         catch (ServiceException)
         {
@@ -325,24 +406,27 @@ public sealed class RelayServer : IRelayHost, IDisposable
             return;
         }
 
-        if (room.GameVersion != null && room.Session.MemberCount > 0 && room.GameVersion != connection.GameVersion)
+        lock (room.Gate)
         {
-            JoinFailed(connection, "GameVersionMismatch", $"The room plays version {room.GameVersion}");
-            return;
-        }
+            if (room.GameVersion != null && room.Session.MemberCount > 0 && room.GameVersion != connection.GameVersion)
+            {
+                JoinFailed(connection, "GameVersionMismatch", $"The room plays version {room.GameVersion}");
+                return;
+            }
 
-        if (room.Session.MemberCount >= MaxMembers)
-        {
-            JoinFailed(connection, "RoomFull", "The room is full");
-            return;
-        }
+            if (room.Session.MemberCount >= MaxMembers)
+            {
+                JoinFailed(connection, "RoomFull", "The room is full");
+                return;
+            }
 
-        _waiting.Remove(connection);
-        if (room.Session.MemberCount == 0)
-            room.GameVersion = connection.GameVersion;
-        room.HadMembers = true;
-        room.AddMember(connection.NickName!, player);
-        room.Session.Add(connection.NickName!, connection.Link);
+            _waiting.Remove(connection);
+            if (room.Session.MemberCount == 0)
+                room.GameVersion = connection.GameVersion;
+            room.HadMembers = true;
+            room.AddMember(connection.NickName!, player);
+            room.Session.Add(connection.NickName!, connection.Link);
+        }
     }
 
     private void Refuse(Connection connection, string code, string message)

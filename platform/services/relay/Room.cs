@@ -22,7 +22,7 @@ public sealed class Room
     private readonly Dictionary<string, TimeSpan> _admissions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _playerOfNick = new(StringComparer.Ordinal);
 
-    internal Room(string id, long order, MissionObject mission, MatchMode mode, string? groupId, int seed, RoomPlugin plugin)
+    internal Room(string id, long order, MissionObject mission, MatchMode mode, string? groupId, int seed, RoomPlugin plugin, RoomTerms terms)
     {
         Id = id;
         Order = order;
@@ -32,11 +32,17 @@ public sealed class Room
         Seed = seed;
         Plugin = plugin;
         var properties = new RoomProperties { [MissionIdKey] = mission.Id };
-        Session = new RoomSession(id, RelayServer.MaxMembers, properties, plugin) { CheckProperties = CheckMerge };
+        Session = new RoomSession(id, RelayServer.MaxMembers, properties, plugin, terms) { CheckProperties = CheckMerge };
         plugin.Room = this;
     }
 
     public string Id { get; }
+
+    /// <summary>The room's own lock: its session and members. Taken after the relay's registry lock, never before it.</summary>
+    internal Lock Gate { get; } = new();
+
+    /// <summary>The room's step failed; the relay closes it.</summary>
+    internal bool Failed { get; set; }
 
     /// <summary>Creation order: the oldest room with a free place is filled first.</summary>
     public long Order { get; }
@@ -58,6 +64,16 @@ public sealed class Room
     public RoomPlugin Plugin { get; }
 
     public RoomSession Session { get; }
+
+    /// <summary>The ticks whose checksums wait in the room's session to be compared.</summary>
+    public int KeptChecksumTicks
+    {
+        get
+        {
+            lock (Gate)
+                return Session.KeptChecksumTicks;
+        }
+    }
 
     /// <summary>The game version of the first member; later members must match it.</summary>
     public string? GameVersion { get; internal set; }
@@ -109,10 +125,13 @@ public sealed class Room
     {
         if (!HadMembers)
             return false;
-        foreach (var nickName in Session.NickNames)
+        lock (Gate)
         {
-            if (PlayerOf(nickName) != playerId)
-                return false;
+            foreach (var nickName in Session.NickNames)
+            {
+                if (PlayerOf(nickName) != playerId)
+                    return false;
+            }
         }
 
         return true;

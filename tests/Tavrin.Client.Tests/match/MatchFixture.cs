@@ -3,6 +3,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
+using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -67,6 +68,14 @@ internal sealed class MatchFixture : IDisposable
     public MatchFixture()
     {
         Backend = BackendFixture.Start(TestService.Embedded()).LoggedIn();
+        // The game's assets from the service's title data, as the program's login preloads them: the relay holds
+        // every game to the content hash of the service's own assets.
+        var titleData = new FakeGameDataCenter();
+        foreach (var (key, text) in Backend.Service.ServiceCore.Content.TitleData)
+            titleData.RawData[key] = text;
+        DIContainer.RegisterImplementation<IGameDataCenter>(titleData);
+        var preload = Backend.Connection.StartPreLoadDatabase();
+        Assert.True(SpinWait.SpinUntil(() => preload.IsCompleted, ServiceRequests.HangLimit), "the database preload hung");
         Backend.Record<MsgPhotonDisconnected>();
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();

@@ -71,6 +71,17 @@ public class AssetDatabaseTests
         Assert.NotEqual(firstHash, changed.ContentHash);
     }
 
+    [Fact]
+    public void TheHashIsTheAssetsAloneWhateverDatabaseIsInstalledOrInUse()
+    {
+        // Built over the built-ins alone, then again while it is installed and in use, so that its links find their assets.
+        var first = Build();
+        AssetDatabase Again() => AssetDatabase.Create([null, .. AssetDatabase.ReadBuiltInFiles(TestPaths.Content), .. AssetDatabase.ParseTitleData(TitleData())]);
+        Assert.Equal(first.ContentHash, Again().ContentHash);
+        using (AssetDatabase.Use(first))
+            Assert.Equal(first.ContentHash, Again().ContentHash);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

@@ -1,4 +1,5 @@
 using Tavrin.Services.Chat.Client;
+using Tavrin.Services.Chat.Server;
 using Tavrin.Services.Client;
 using Tavrin.Services.Tests.Hub;
 
@@ -32,9 +33,16 @@ public sealed class ChatHubTests : IAsyncDisposable
 
     private async Task<(string Ticket, string Id)> AccountAsync(string name)
     {
-        var client = await _hosted.Service.NewPlayerAsync("chat-" + name, setUp: false);
-        await client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null);
-        return (client.CurrentAuth!.SessionTicket, client.CurrentAuth.PlayerId);
+        var (ticket, id, _, _) = await NamedAccountAsync(name);
+        return (ticket, id);
+    }
+
+    /// <summary>A new account that asked for <paramref name="name"/>: its ticket, id, the service's client and the name stored (null when refused).</summary>
+    private async Task<(string Ticket, string Id, GameServiceClient Client, string? Stored)> NamedAccountAsync(string name, string? customId = null)
+    {
+        var client = await _hosted.Service.NewPlayerAsync("chat-" + (customId ?? name), setUp: false);
+        var answer = await client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null);
+        return (client.CurrentAuth!.SessionTicket, client.CurrentAuth.PlayerId, client, answer.Result?.DisplayName);
     }
 
     /// <summary>A logged-in chat client whose events of every channel are written to the shared record, prefixed with <paramref name="who"/>.</summary>
@@ -176,5 +184,87 @@ public sealed class ChatHubTests : IAsyncDisposable
         await _hosted.Service.Core.Chat.SweepAsync();
         Assert.Equal(["B: Alpha removing"], Heard("B: Alpha removing"));
         Assert.Equal(["Bravo"], globalB.Participants.Select(p => p.DisplayName));
+    }
+    [Fact]
+    public async Task AFloodOfOneAccountReachesTheChannelAsABurstThenOneASecondWithOneRefusal()
+    {
+        var (ticket, _) = await AccountAsync("Flooder");
+        var flooder = Join("F", Login("F", ticket), Global);
+        const int listeners = 30;
+        for (var i = 0; i < listeners; i++)
+        {
+            var (t, _) = await AccountAsync("Ear" + i);
+            Join("L" + i, Login("L" + i, t), Global);
+        }
+
+        _heard.Clear();
+        var answers = new List<string?>();
+        for (var i = 0; i < 10_000; i++)
+            flooder.Send("m" + i, answers.Add);
+        Until(() => answers.Count == 10_000);
+        Assert.Equal([ChatChannels.RateLimitText], answers.Where(a => a != null).ToList());
+
+        // A second later one more passes; it comes after everything sent before it, so every listener has all it gets.
+        _hosted.Service.Clock.Advance(ChatChannels.MessageInterval);
+        flooder.Send("later");
+        var last = Enumerable.Range(0, listeners).Select(i => $"L{i}: Flooder says later").ToArray();
+        var heard = Heard(last);
+        for (var i = 0; i < listeners; i++)
+            Assert.Equal(["m0", "m1", "m2", "m3", "m4", "later"], Of("L" + i, heard).Where(h => h.Contains(" Flooder says ", StringComparison.Ordinal)).Select(h => h[(h.IndexOf(" says ", StringComparison.Ordinal) + 6)..]));
+        Assert.Single(_hosted.Service.Log, line => line.Contains("are refused past the rate limit", StringComparison.Ordinal));
+    }
+
+    /// <summary>The rule names and chat texts share: what a name refuses a message refuses, but for line breaks and pairs of surrogates.</summary>
+    [Theory]
+    [InlineData("Alice", true, true)]
+    [InlineData("\u200B", false, false)]
+    [InlineData("Ab\u202Ecd", false, false)]
+    [InlineData("Ab\u2028cd", false, false)]
+    [InlineData("Ab\u2029cd", false, false)]
+    [InlineData("Ab\uE000cd", false, false)]
+    [InlineData("Ab\u0007cd", false, false)]
+    [InlineData("\u3164\u3164\u3164", false, false)]
+    [InlineData("two\nlines", false, true)]
+    [InlineData("Zo\u00EB \U0001F600", false, true)]
+    public async Task NamesAndChatTextsRefuseWhatHidesOrFakesText(string text, bool asName, bool asMessage)
+    {
+        var (_, _, _, stored) = await NamedAccountAsync(text, "text");
+        Assert.Equal(asName, stored != null);
+        var (ticket, _) = await AccountAsync("Speaker");
+        var global = Join("S", Login("S", ticket), Global);
+        var error = Refusal(done => global.Send(text, done));
+        Assert.Equal(asMessage ? null : ChatChannels.InvalidMessageText, error);
+    }
+
+    [Fact]
+    public async Task ANameThatEndsInASuffixBeforeTheServicesIsShownWhole()
+    {
+        var (aliceTicket, _, _, alice) = await NamedAccountAsync("Alice");
+        var (copyTicket, _, _, copy) = await NamedAccountAsync(alice!, "copy");
+        Assert.StartsWith(alice + "#", copy);
+        Join("A", Login("A", aliceTicket), Global);
+        var impostor = Login("C", copyTicket);
+        Assert.Equal(copy, impostor.DisplayName);
+        Join("C", impostor, Global);
+        Assert.Contains($"A: {copy} added", Heard($"A: {copy} added"));
+    }
+
+    [Fact]
+    public async Task ARaidGroupsChannelIsItsMembersAloneAndAGroupOfTheClientsIsOpen()
+    {
+        var (ownerTicket, _, owner, _) = await NamedAccountAsync("Owner");
+        var (strangerTicket, _) = await AccountAsync("Stranger");
+        var created = await owner.ExecuteFunction(new ExecuteFunctionRequest
+        {
+            FunctionName = "CreateGroup",
+            FunctionParameter = new System.Text.Json.Nodes.JsonObject { ["MissionId"] = "RaidMission001", ["DisplayName"] = "Owner" },
+        }, null, null);
+        var group = (string)created.Result!.FunctionResult!["FunctionResult"]!["id"]!;
+
+        var stranger = Login("S", strangerTicket);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, ChatChannels.NotInGroupFormat, group), Refusal(done => stranger.Join("dev_group_" + group, done)));
+        Join("O", Login("O", ownerTicket), "dev_group_" + group);
+        // A group the clients made has no record here: whoever has its invite joins.
+        Join("S", stranger, "dev_group_" + Guid.NewGuid().ToString("D"));
     }
 }

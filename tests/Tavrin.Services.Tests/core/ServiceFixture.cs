@@ -107,6 +107,8 @@ public sealed class ServiceFixture : IDisposable
             ConfigureSettings = builder.Settings,
             ConfigureFunctions = builder.Functions,
             PushSender = builder.Pushes,
+            // The toy game's assets stand for the service's: these tests cannot read the game's asset classes.
+            SimulationContentHash = () => Relay.RelayKit.Database.ContentHash,
         });
     }
 }

@@ -51,29 +51,22 @@ public sealed class RelaySocketTests : IDisposable
     [Theory]
     [InlineData("text", WebSocketCloseStatus.InvalidMessageType)]
     [InlineData("over-size", WebSocketCloseStatus.MessageTooBig)]
-    [InlineData("largest", null)]
-    public async Task ATextOrOverSizeMessageClosesTheSocketAndTheLargestBinaryOneIsTaken(string kind, WebSocketCloseStatus? closed)
+    // The largest binary message is read whole and reaches the relay, which closes for a first frame that is no Hello.
+    [InlineData("largest", WebSocketCloseStatus.NormalClosure)]
+    public async Task ATextOrOverSizeMessageClosesTheSocketAndTheLargestBinaryOneIsTaken(string kind, WebSocketCloseStatus closed)
     {
         using var socket = new ClientWebSocket();
         await socket.ConnectAsync(_hosted.Endpoints.Relay, CancellationToken.None);
         var size = kind == "over-size" ? WebSocketRelayTransport.MaxMessageBytes + 1 : kind == "largest" ? WebSocketRelayTransport.MaxMessageBytes : 5;
         await socket.SendAsync(new byte[size], kind == "text" ? WebSocketMessageType.Text : WebSocketMessageType.Binary, true, CancellationToken.None);
-        // A Hello without a ticket is refused: the answer shows the socket still reads.
-        await socket.SendAsync(RelayCodec.Encode(new HelloRecord { Ticket = "", NickName = "x:y", GameVersion = "1" }), WebSocketMessageType.Binary, true, CancellationToken.None);
 
         var buffer = new byte[1024];
         _hosted.Service.Core.Relay.StartClock();
         using var hang = new CancellationTokenSource(RelayKit.HangLimit);
         var answer = await socket.ReceiveAsync(buffer, hang.Token);
-        if (closed is { } status)
-        {
-            Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
-            Assert.Equal(status, socket.CloseStatus);
-        }
-        else
-        {
-            Assert.Equal(WebSocketMessageType.Binary, answer.MessageType);
-            Assert.Equal(RelayRecordType.Refused, (RelayRecordType)buffer[0]);
-        }
+        Assert.Equal(WebSocketMessageType.Close, answer.MessageType);
+        Assert.Equal(closed, socket.CloseStatus);
+        if (kind == "largest")
+            Assert.Contains(_hosted.Service.Log, line => line.Contains("its first frame is not a Hello", StringComparison.Ordinal));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.SignalR;
+using Tavrin.Services.Content;
 using Tavrin.Services.Core;
 using Tavrin.Services.Store;
 
@@ -10,7 +11,11 @@ namespace Tavrin.Services.Chat.Server;
 /// The chat channels, in memory, keyed by full name; participants in join order. A participant is an account:
 /// a connection that drops keeps its account's channels for 10 seconds, and a connection of that account back
 /// within them takes them over unannounced; after them every channel hears it "about to be removed". All of
-/// it runs under one lock; sends go out in the order they were decided.
+/// it runs under one lock; sends go out in the order they were decided. An account may send a burst of
+/// <see cref="MessageBurst"/> messages to a channel, then one a second (on the service clock); of the messages
+/// refused meanwhile the first is answered "rate limit" and the rest are dropped unanswered, with one line. A
+/// group channel of a raid group is joined by its members only; a group the clients made for themselves has
+/// no record here, and its channel is anyone's who knows its name (its invite goes to the global channel).
 /// </summary>
 public sealed class ChatChannels : IDisposable
 {
@@ -19,6 +24,10 @@ public sealed class ChatChannels : IDisposable
     public const string InvalidChannelFormat = "Invalid channel name: {0}";
     public const string AlreadyInKindFormat = "Already in a {0} channel";
     public const string InvalidMessageText = "Invalid message";
+    public const string NotInGroupFormat = "Not a member of group {0}";
+    public const string RateLimitText = "rate limit: too many messages to this channel";
+    public const int MessageBurst = 5;
+    public static readonly TimeSpan MessageInterval = TimeSpan.FromSeconds(1);
 
     private readonly GameServiceCore _core;
     private readonly Lock _gate = new();
@@ -37,7 +46,34 @@ public sealed class ChatChannels : IDisposable
         public readonly string Name = name;
         public readonly HashSet<string> Connections = new(StringComparer.Ordinal);
         public readonly List<string> Channels = [];
+        public readonly Dictionary<string, MessageAllowance> Allowances = new(StringComparer.Ordinal);
         public DateTimeOffset? DroppedAt;
+    }
+
+    /// <summary>An account's messages to one channel: a bucket of <see cref="MessageBurst"/> that refills one a <see cref="MessageInterval"/>.</summary>
+    private sealed class MessageAllowance(DateTimeOffset now)
+    {
+        public double Left = MessageBurst;
+        public DateTimeOffset At = now;
+        public bool Refusing;
+
+        /// <summary>Refilled up to <paramref name="now"/>: true when the bucket is full again.</summary>
+        public bool IsFull(DateTimeOffset now)
+        {
+            Left = Math.Min(MessageBurst, Left + (now - At).TotalSeconds / MessageInterval.TotalSeconds);
+            At = now;
+            return Left >= MessageBurst;
+        }
+
+        public bool Take(DateTimeOffset now)
+        {
+            IsFull(now);
+            if (Left < 1)
+                return false;
+            Left--;
+            Refusing = false;
+            return true;
+        }
     }
 
     private readonly record struct Outgoing(IReadOnlyList<string> Connections, string Method, object?[] Arguments);
@@ -165,10 +201,15 @@ public sealed class ChatChannels : IDisposable
     public Task JoinAsync(string connectionId, string? channel)
     {
         var outgoing = new List<Outgoing>();
+        var kind = ChatChannelName.KindOf(channel) ?? throw Refused(InvalidChannelFormat, channel);
+        if (kind == "group" && RaidGroupOf(channel!) is { } group && !IsRaidMember(group, PlayerOf(connectionId)))
+        {
+            throw Refused(NotInGroupFormat, group);
+        }
+
         lock (_gate)
         {
             var account = AccountOf(connectionId);
-            var kind = ChatChannelName.KindOf(channel) ?? throw Refused(InvalidChannelFormat, channel);
             if (account.Channels.Contains(channel!))
             {
                 // Back after a drop: the account never left, so only the joiner hears who is there.
@@ -229,12 +270,30 @@ public sealed class ChatChannels : IDisposable
             }
 
             var message = text?.Trim();
-            if (string.IsNullOrEmpty(message) || message.Length > MaxMessageLength || message.Any(c => char.IsControl(c) && c is not '\n' and not '\r'))
+            if (string.IsNullOrEmpty(message) || message.Length > MaxMessageLength || !PlayerText.IsAcceptableMessage(message))
             {
                 throw new HubException(InvalidMessageText);
             }
 
-            var time = _core.Clock.GetUtcNow().UtcDateTime;
+            var now = _core.Clock.GetUtcNow();
+            if (!account.Allowances.TryGetValue(channel, out var allowance))
+            {
+                account.Allowances[channel] = allowance = new MessageAllowance(now);
+            }
+
+            if (!allowance.Take(now))
+            {
+                if (allowance.Refusing)
+                {
+                    return Task.CompletedTask;
+                }
+
+                allowance.Refusing = true;
+                _core.Log.Warning($"chat: messages of {account.PlayerId} to {channel} are refused past the rate limit");
+                throw new HubException(RateLimitText);
+            }
+
+            var time = now.UtcDateTime;
             var connections = _channels[channel].SelectMany(m => _accounts[m].Connections).ToList();
             outgoing.Add(new Outgoing(connections, "MessageAdded", [channel, account.PlayerId, account.Name, message, time]));
             Enqueue(outgoing);
@@ -243,9 +302,41 @@ public sealed class ChatChannels : IDisposable
         return Task.CompletedTask;
     }
 
-    /// <summary>The display name without its four-character suffix ("#" and three digits).</summary>
-    public static string ShortName(string displayName) =>
-        displayName.Length > 4 && displayName[^4] == '#' ? displayName[..^4] : displayName;
+    /// <summary>
+    /// The display name without its four-character suffix ("#" and three digits), unless what is left ends in
+    /// such a suffix itself ("Alice#669" asked, stored "Alice#669#608"): that one is shown whole, so that no name
+    /// reads as another account's stored one.
+    /// </summary>
+    public static string ShortName(string displayName)
+    {
+        if (!HasSuffix(displayName))
+        {
+            return displayName;
+        }
+
+        var shortName = displayName[..^4];
+        return HasSuffix(shortName) ? displayName : shortName;
+    }
+
+    private static bool HasSuffix(string name) => name.Length > 4 && name[^4] == '#' && name[^3..].All(char.IsAsciiDigit);
+
+    /// <summary>The raid group a group channel's name names, or null when no raid group has that id.</summary>
+    private string? RaidGroupOf(string channel)
+    {
+        var group = channel[(channel.IndexOf("group_", StringComparison.Ordinal) + "group_".Length)..];
+        return _core.Store.Read(c => RaidFunctions.IsGroup(c, null, group)) ? group : null;
+    }
+
+    private bool IsRaidMember(string group, string? playerId) =>
+        playerId != null && _core.Store.Read(c => RaidFunctions.IsGroupMember(c, null, group, playerId));
+
+    private string? PlayerOf(string connectionId)
+    {
+        lock (_gate)
+        {
+            return _connections.GetValueOrDefault(connectionId);
+        }
+    }
 
     /// <summary>"ParticipantAdded" of every participant to the account's connections, the account itself first.</summary>
     private List<Outgoing> ParticipantsFor(Account account, string channel) =>
@@ -260,6 +351,11 @@ public sealed class ChatChannels : IDisposable
         outgoing.Add(new Outgoing(connections, "ParticipantRemoving", [channel, account.PlayerId, account.Name]));
         members.Remove(account.PlayerId);
         account.Channels.Remove(channel);
+        // A full allowance is the same as none; one still refilling stays, so a leave and a join restore nothing.
+        if (account.Allowances.TryGetValue(channel, out var allowance) && allowance.IsFull(_core.Clock.GetUtcNow()))
+        {
+            account.Allowances.Remove(channel);
+        }
         if (members.Count == 0)
         {
             _channels.Remove(channel);

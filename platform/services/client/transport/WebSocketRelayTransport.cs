@@ -8,17 +8,25 @@ namespace Tavrin.Services.Client;
 /// <summary>
 /// A relay connection over a WebSocket, one binary message per record, at most 4 MiB each; a text message or
 /// a larger one closes the connection. Reading runs on its own task and only enqueues; one writer task sends
-/// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's.
+/// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's. Both queues are
+/// bounded by <see cref="MaxQueuedBytes"/>: reading pauses while the received frames that wait reach it (the
+/// sender then waits on the socket), and a peer that lets more than that wait to be sent to it is cut off.
 /// </summary>
 public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 {
     public const int MaxMessageBytes = 4 * 1024 * 1024;
+
+    /// <summary>The bytes each way that may wait in the queues: two of the largest messages.</summary>
+    public const long MaxQueuedBytes = 2L * MaxMessageBytes;
 
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
     private readonly ConcurrentQueue<byte[]> _inbox = new();
     private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource _stop = new();
+    private readonly SemaphoreSlim _drained = new(0, 1);
+    private long _queuedIn;
+    private long _queuedOut;
     private readonly Task _reading;
     private readonly Task _writing;
     private volatile bool _open = true;
@@ -115,13 +123,42 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     public void Send(byte[] frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        if (_open)
+        if (!_open)
         {
-            _outbox.Writer.TryWrite(frame);
+            return;
         }
+
+        if (Interlocked.Add(ref _queuedOut, frame.Length) > MaxQueuedBytes)
+        {
+            // The other end reads too little: cut it off rather than hold what it does not take.
+            Abort($"more than {MaxQueuedBytes} bytes wait to be sent");
+            return;
+        }
+
+        _outbox.Writer.TryWrite(frame);
     }
 
-    public bool TryReceive(out byte[] frame) => _inbox.TryDequeue(out frame!);
+    public bool TryReceive(out byte[] frame)
+    {
+        if (!_inbox.TryDequeue(out frame!))
+        {
+            return false;
+        }
+
+        if (Interlocked.Add(ref _queuedIn, -frame.Length) <= MaxQueuedBytes && _drained.CurrentCount == 0)
+        {
+            try
+            {
+                _drained.Release();
+            }
+            catch (SemaphoreFullException)
+            {
+                // Another receive released it first.
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Sends what is queued, then closes the socket.</summary>
     public void Close()
@@ -178,9 +215,16 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                 message.Write(buffer, 0, result.Count);
                 if (result.EndOfMessage)
                 {
-                    _inbox.Enqueue(message.ToArray());
+                    var frame = message.ToArray();
+                    Interlocked.Add(ref _queuedIn, frame.Length);
+                    _inbox.Enqueue(frame);
                     message.SetLength(0);
                     Received?.Invoke();
+                    // A full inbox: read on once the receiving side has taken frames from it.
+                    while (Volatile.Read(ref _queuedIn) > MaxQueuedBytes && _open)
+                    {
+                        await _drained.WaitAsync(_stop.Token).ConfigureAwait(false);
+                    }
                 }
             }
         }
@@ -208,6 +252,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                 }
 
                 await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+                Interlocked.Add(ref _queuedOut, -frame.Length);
             }
 
             if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
@@ -231,6 +276,21 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             catch (ObjectDisposedException)
             {
             }
+        }
+    }
+
+    /// <summary>Ends the connection at once, dropping what waits to be sent.</summary>
+    private void Abort(string reason)
+    {
+        CloseReason ??= reason;
+        _open = false;
+        _outbox.Writer.TryComplete();
+        try
+        {
+            _stop.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
         }
     }
 

@@ -133,6 +133,11 @@ internal static class RaidFunctions
             "SELECT 1 FROM raid_groups g JOIN raid_members m ON m.group_id = g.group_id WHERE g.group_id = @group AND g.mission_id = @mission AND m.player_id = @player;",
             ("@group", groupId), ("@mission", missionId), ("@player", playerId)) is not null;
 
+    /// <summary>True when the player is a member of the raid group, whatever its mission.</summary>
+    public static bool IsGroupMember(SqliteConnection connection, SqliteTransaction? tx, string groupId, string playerId) =>
+        Sql.Scalar(connection, tx, "SELECT 1 FROM raid_members WHERE group_id = @group AND player_id = @player;",
+            ("@group", groupId), ("@player", playerId)) is not null;
+
     /// <summary>True when <paramref name="groupId"/> names a raid group.</summary>
     public static bool IsGroup(SqliteConnection connection, SqliteTransaction? tx, string groupId) =>
         Sql.Scalar(connection, tx, "SELECT 1 FROM raid_groups WHERE group_id = @group;", ("@group", groupId)) is not null;

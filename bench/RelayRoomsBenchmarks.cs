@@ -1,0 +1,267 @@
+using System.Net.WebSockets;
+using System.Text.Json.Nodes;
+using BenchmarkDotNet.Attributes;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Relay;
+using Tavrin.Services.Client;
+using Tavrin.Services.Hosting;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Assets;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Bench;
+
+/// <summary>
+/// The relay under load on loopback: 50 rooms of 4 members at the service's rate (each member answers snapshot
+/// requests, beats every half second and sends a checksum every 32 ticks), with or without one hostile room
+/// whose fourth member sends as fast as the socket takes it: the largest commands and checksums far ahead.
+/// One operation is one second of every honest room: 32 more confirmations reach each room's first member,
+/// so the mean operation time is the honest rooms' pace (1 s at full rate). The relay's clock runs in real
+/// time on its own thread, as the service runs it. Printed at the end: each honest room's confirmations per
+/// second over the whole run, and the managed heap after a full collection at every iteration (first, last and
+/// highest) over the 60 iterations (60 s).
+/// </summary>
+[MemoryDiagnoser]
+public class RelayRoomsBenchmarks
+{
+    public const int Rooms = 50;
+    public const int Members = 4;
+    private const string Mission = "RaidMission001";
+
+    [Params(false, true)]
+    public bool HostileRoom { get; set; }
+
+    private DirectoryInfo? _folder;
+    private StandaloneServer? _server;
+    private readonly List<Member> _members = [];
+    private readonly List<Member> _firsts = [];
+    private readonly List<long> _heap = [];
+    private Timer? _heartbeat;
+    private ClientWebSocket? _hostile;
+    private Task? _flood;
+    private long _floodFrames;
+    private readonly System.Diagnostics.Stopwatch _run = new();
+    private List<int> _startTicks = [];
+    private readonly CancellationTokenSource _stop = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = TestPaths.NewTempFolder("tavrin-bench-rooms-");
+        var serviceFolder = Path.Combine(_folder.FullName, EmbeddedService.DataFolderName);
+        Directory.CreateDirectory(serviceFolder);
+        File.WriteAllText(Path.Combine(serviceFolder, "service.json"), """{"RequestsPerSecond": 1000000}""");
+        TavrinAssetTypes.Register();
+        _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (_, _) => { });
+        for (var room = 0; room < Rooms; room++)
+        {
+            var group = "bench-room-" + room;
+            for (var m = 0; m < Members; m++)
+            {
+                var member = Enter(group, m == 0);
+                _members.Add(member);
+                if (m == 0)
+                    _firsts.Add(member);
+            }
+        }
+
+        _heartbeat = new Timer(_ =>
+        {
+            foreach (var member in _members)
+                member.Send(new SignalRecord(RelayRecordType.Heartbeat));
+        }, null, TimeSpan.Zero, TimeSpan.FromSeconds(0.5));
+        if (HostileRoom)
+            StartHostileRoom();
+        _startTicks = _firsts.ConvertAll(first => first.Confirmed);
+        _run.Start();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var seconds = _run.Elapsed.TotalSeconds;
+        var rates = _firsts.Select((first, i) => (first.Confirmed - _startTicks[i]) / seconds).ToList();
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over {seconds:0} s: " +
+                          $"mean {rates.Average():0.00}, lowest {rates.Min():0.00}, highest {rates.Max():0.00}");
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
+                          $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
+        _stop.Cancel();
+        try
+        {
+            _flood?.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+        }
+
+        _hostile?.Dispose();
+        _heartbeat?.Dispose();
+        foreach (var member in _members)
+            member.Dispose();
+        _server?.Dispose();
+        _folder?.Delete(recursive: true);
+    }
+
+    [IterationCleanup]
+    public void TakeHeap() => _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+
+    /// <summary>Until every honest room confirmed 32 more ticks.</summary>
+    [Benchmark]
+    [IterationCount(60)]
+    [WarmupCount(3)]
+    [InvocationCount(1, 1)]
+    public int OneSecondOfEveryHonestRoom()
+    {
+        var targets = _firsts.ConvertAll(first => first.Confirmed + 32);
+        for (var i = 0; i < _firsts.Count; i++)
+        {
+            while (_firsts[i].Confirmed < targets[i])
+            {
+                if (!_firsts[i].IsOpen)
+                    throw new InvalidOperationException("an honest member was dropped");
+                Thread.Sleep(1);
+            }
+        }
+
+        return targets[0];
+    }
+
+    private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static StartGameRecord Start(ulong hash) => new()
+    {
+        Config = new RuntimeConfig { Map = new AssetLink<MapAsset>("map-bubble-01") }.ToByteArray(),
+        Rate = 32,
+        PlayerCount = 6,
+        ContentHash = hash,
+    };
+
+    /// <summary>A new player in the group's room, its game started (the first one sets the map).</summary>
+    private Member Enter(string group, bool first)
+    {
+        var (ticket, nick, room) = Admitted(group);
+        var member = new Member(WebSocketRelayTransport.ConnectAsync(_server!.Endpoints.Relay).GetAwaiter().GetResult());
+        member.Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" });
+        member.Until(r => r.Type == RelayRecordType.Welcome);
+        member.Send(new JoinRecord { Name = room, Options = new RoomOptions { MaxPlayers = 6 } });
+        member.Until(r => r is JoinedRecord);
+        if (first)
+        {
+            member.Send(new PropertiesRecord(RelayRecordType.SetProperties) { Properties = new RoomProperties { ["MAP"] = "Bubble", ["MAP-GUID"] = "map-bubble-01", ["START"] = true } });
+            member.Until(r => r is PropertiesRecord { Type: RelayRecordType.PropertiesChanged });
+        }
+
+        member.Send(Start(_server.Core.Relay.ContentHash!.Value));
+        member.Until(r => r is GameStartedRecord);
+        return member;
+    }
+
+    private (string Ticket, string NickName, string RoomId) Admitted(string group)
+    {
+        var client = new GameServiceClient(new HttpTransport(_server!.Endpoints.BaseAddress), new CallbackQueue(), _server.Endpoints.BaseAddress.ToString());
+        var login = client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = "bench-" + Guid.NewGuid().ToString("N"), CreateAccount = true }, null, null).GetAwaiter().GetResult();
+        if (!login.IsSuccess)
+            throw new InvalidOperationException(login.Error!.ToString());
+        var answer = client.ExecuteFunction(new ExecuteFunctionRequest
+        {
+            FunctionName = "JoinRoom",
+            FunctionParameter = new JsonObject { ["Arguments"] = new JsonObject { ["missionId"] = Mission, ["groupId"] = group } },
+        }, null, null).GetAwaiter().GetResult();
+        var room = (string?)answer.Result?.FunctionResult?["RoomId"] ?? throw new InvalidOperationException("JoinRoom failed: " + answer.Error);
+        var auth = client.CurrentAuth!;
+        return (auth.SessionTicket, auth.PlayerId + ":" + auth.Entity.Id, room);
+    }
+
+    /// <summary>Three honest members and a fourth that floods its room from a socket of its own.</summary>
+    private void StartHostileRoom()
+    {
+        const string group = "bench-hostile";
+        for (var m = 0; m < Members - 1; m++)
+            _members.Add(Enter(group, m == 0));
+        var (ticket, nick, room) = Admitted(group);
+        _hostile = new ClientWebSocket();
+        _hostile.ConnectAsync(_server!.Endpoints.Relay, CancellationToken.None).GetAwaiter().GetResult();
+        var hash = _server.Core.Relay.ContentHash!.Value;
+        var command = RelayCodec.Encode(new PayloadRecord { Kind = PayloadKind.Command, Bytes = new byte[LockstepRoom.MaxCommandBytes] });
+        _flood = Task.Run(async () =>
+        {
+            async Task Send(RelayRecord record) =>
+                await _hostile.SendAsync(RelayCodec.Encode(record), WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+            await Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" }).ConfigureAwait(false);
+            await Send(new JoinRecord { Name = room, Options = new RoomOptions { MaxPlayers = 6 } }).ConfigureAwait(false);
+            await Send(Start(hash)).ConfigureAwait(false);
+            // It reads nothing: what the relay sends it waits in its queue.
+            var tick = int.MaxValue;
+            while (!_stop.IsCancellationRequested)
+            {
+                await _hostile.SendAsync(command, WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+                await Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = tick--, Crc = 0xBAD }).ConfigureAwait(false);
+                Interlocked.Add(ref _floodFrames, 2);
+            }
+        });
+    }
+
+    /// <summary>An honest member: counts confirmations, answers snapshot requests, checks every 32nd tick.</summary>
+    private sealed class Member : IDisposable
+    {
+        private readonly WebSocketRelayTransport _link;
+        private readonly List<RelayRecord> _records = [];
+        private readonly Lock _gate = new();
+        private int _confirmed;
+
+        public Member(WebSocketRelayTransport link)
+        {
+            _link = link;
+            _link.Received += Drain;
+        }
+
+        public int Confirmed => Volatile.Read(ref _confirmed);
+
+        public bool IsOpen => _link.IsOpen;
+
+        public void Send(RelayRecord record) => _link.Send(RelayCodec.Encode(record));
+
+        public void Until(Func<RelayRecord, bool> match)
+        {
+            var limit = DateTime.UtcNow.AddSeconds(30);
+            while (true)
+            {
+                lock (_gate)
+                {
+                    if (_records.Exists(r => match(r)))
+                        return;
+                }
+
+                if (DateTime.UtcNow > limit || !_link.IsOpen)
+                    throw new TimeoutException("the relay did not answer");
+                Thread.Sleep(1);
+            }
+        }
+
+        public void Dispose() => _link.Dispose();
+
+        private void Drain()
+        {
+            lock (_gate)
+            {
+                while (_link.TryReceive(out var frame))
+                {
+                    switch (RelayCodec.Decode(frame, out _))
+                    {
+                        case ConfirmedRecord confirmed:
+                            Volatile.Write(ref _confirmed, confirmed.Tick);
+                            if (confirmed.Tick % 32 == 0)
+                                Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = confirmed.Tick, Crc = 1 });
+                            break;
+                        case SignalRecord { Type: RelayRecordType.SnapshotRequest }:
+                            Send(new SnapshotRecord { Tick = Confirmed, Bytes = [1] });
+                            break;
+                        case { } record:
+                            _records.Add(record);
+                            break;
+                    }
+                }
+            }
+        }
+    }
+}
