@@ -113,6 +113,19 @@ public class EntityModelAndQueryTests
         Assert.False(other.IsAlly() || other.IsEnemy());
     }
 
+    [Fact]
+    public void TheLocalFlagshipIsNoneWithoutOneAndTheDummyCountsAsTheLocalPlayers()
+    {
+        using var w = new UnitWorld();
+        Assert.Null(TavrinEntityHelper.GetLocalPlayerFlagship(null));
+        w.Spawn("17", slot: PlayerSlot.Player1);
+        Assert.Null(TavrinEntityHelper.GetLocalPlayerFlagship(w.Ecs));
+
+        var dummy = w.Spawn("42", UnitWorld.FlagshipType, PlayerSlot.Neutral);
+
+        Assert.Same(dummy, TavrinEntityHelper.GetLocalPlayerFlagship(w.Ecs));
+    }
+
     [Theory]
     [InlineData(true, "CollectorState", (int)CollectorState.Collecting, true)]
     [InlineData(true, "CollectorState", (int)CollectorState.CollectPickupTarget, false)]
