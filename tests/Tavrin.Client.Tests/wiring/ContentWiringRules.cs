@@ -34,6 +34,9 @@ public static class ContentWiringRules
         new("TEVB_Rotator", "Ranges"),
         new("TEVB_ResControllerView", "MuzzlePos"), new("TEVB_ResControllerView", "MuzzleEffect"),
         new("TEVB_AreaDamageView", "Effect"),
+        new("ContinuousBeam", "Animator"), new("ContinuousBeam", "LineRenderers"),
+        new("IonCannon", "Animator"), new("IonCannon", "LineRenderers"),
+        new("Bullet", "ProjectileBody"), new("EngineDrivenProjectile", "ProjectileBody"),
     ];
 
     public static readonly IReadOnlyList<CompanionRule> Companions =
@@ -70,6 +73,8 @@ public static class ContentWiringRules
             c => c.MappingColumn("ProjectileFXMapping", "ProjectileType")),
         new("muzzle row (WeaponFXMapping)", c => UnitRows(c).SelectMany(r => UnitWeaponIds(c, r.Row).Select(w => (r.Id, w))),
             c => c.MappingColumn("WeaponFXMapping", "WeaponTypeName")),
+        new("projectile template (ProjectileFXMapping)", c => c.MappingRows("ProjectileFXMapping")
+            .Select(r => (r["ProjectileType"]?.ToString() ?? "", r["Prefab"]?["$ref"]?.ToString() ?? "")), TemplatePaths),
         new("debris template", c => Uses(c, "TECB_OnDeathSpawnDebris", "DebrisEntityId").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("decal template", c => MissionList(c, "DecalTypes").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("text key (StringData)", TextKeys, c => c.Sheet("StringData").Keys),

@@ -81,6 +81,14 @@ public class BundledWeaponContentTests
         Assert.NotNull(machine.FindParameter(ContinuousBeam.StopTrigger));
         Assert.Contains(machine.Layers[0].Find("Finished")!.Behaviours, b => b is AnimatorEnteredState { StateId: "Finished" });
         Assert.Single(beam.LineRenderers);
+        // The ion cannon's beam has no stop: fired, its animation runs to "Finished" by itself within a second.
+        var ion = Assert.IsType<IonCannon>(projectiles.GetPrefabForType("proj_ion_l"));
+        Assert.Null(ion.Animator!.Machine!.FindParameter(ContinuousBeam.StopTrigger));
+        Assert.Single(ion.LineRenderers);
+        var shot = (IonCannon)EngineObject.Clone(ion);
+        shot.Animator!.SetTrigger(BeamProjectile.FireTrigger);
+        fx.Step(60);
+        Assert.True(shot.Animator.CurrentState().Is("Finished"), shot.Animator.CurrentState().Name);
         foreach (var size in new[] { ShipSize.S, ShipSize.M, ShipSize.L })
             Assert.NotNull(effects.GetPoolablePrefabForType(ImpactAddonEffectsMapping.GetMapping()!.GetEffectForInfo(WeaponSpecialEffectType.Energy, size)));
         foreach (var size in new[] { ProjectileSizes.S, ProjectileSizes.M, ProjectileSizes.L })
