@@ -190,7 +190,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the skill's flagship button step", () => finished.Contains(TutorialStep.UseSkill_TapFlagshipButton), 20);
         yield return p.Frames(30);
         yield return p.Shot("skill");
-        yield return p.TapText("Rally");
+        yield return p.TapText("Overcharge Shot");
         yield return p.Until("the skill fired", () => finished.Contains(TutorialStep.UseSkill_TapMissileBarrage), 30);
 
         yield return ListenUntil(p, "Direct hit. Now call the squads home: open the hangar.");
@@ -261,7 +261,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("hangar", "2/3"),
         ("drones", "Pick the drones in the target list and send the fighters after them."),
         ("frigate", "Then send the bombers against it."),
-        ("skill", "Rally"),
+        ("skill", "Overcharge Shot"),
         ("squads home", "Direct hit. Now call the squads home: open the hangar."),
         ("gate", "The gate is marked in the target list. Take us there."),
         ("at the gate", "We have reached the Brannic gate."),

@@ -78,6 +78,14 @@ public static class ContentWiringRules
         new("debris template", c => Uses(c, "TECB_OnDeathSpawnDebris", "DebrisEntityId").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("decal template", c => MissionList(c, "DecalTypes").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("text key (StringData)", TextKeys, c => c.Sheet("StringData").Keys),
+        new("simulation skill (Officers_QDB)", c => c.Sheet("SkillData").Keys.Select(k => ("SkillData", k))
+            .Concat(c.Sheet("OfficerData").Select(o => (o.Key, o.Value.Get("SkillLink")))), c => SimulationAssets(c, "Skill").Keys),
+        new("skill of the simulation's officer (Officers_QDB)", c => c.Sheet("OfficerData").Select(o => (o.Key, o.Key + " " + o.Value.Get("SkillLink"))),
+            c => SimulationAssets(c, "Officer").Select(o => o.Key + " " + (o.Value["SkillLink"]?["Guid"]?.ToString() ?? ""))),
+        new("HUD skill row (SkillData)", c => SimulationAssets(c, "Skill").Keys.Select(k => ("Officers_QDB", k)), c => c.Sheet("SkillData").Keys),
+        new("skill icon row (SkillSpriteMapping)", c => c.Sheet("SkillData").Keys.Select(k => ("SkillData", k)), c => c.MappingColumn("SkillSpriteMapping", "_Id")),
+        new("skill effect row (VisEffectPrefabMapping)", c => c.Sheet("SkillData").Select(r => (r.Key, r.Value.Get("VisEffectId"))).Where(r => r.Item2.Length > 0),
+            c => c.MappingColumn("VisEffectPrefabMapping", "_Type")),
     ];
 
     public const string UnitPath = "Unit Prefabs/";
@@ -186,7 +194,8 @@ public static class ContentWiringRules
 
     /// <summary>
     /// The text keys the game draws for bundled data: a unit's name in its context popup (its type id), a mission
-    /// template's type line and description, a mission's description, an info position's name.
+    /// template's type line and description, a mission's description, an info position's name, a skill's name,
+    /// description and stat line.
     /// </summary>
     private static IEnumerable<(string Where, string Name)> TextKeys(BundledContentFiles c)
     {
@@ -200,5 +209,26 @@ public static class ContentWiringRules
         foreach (var mission in c.Sheet("MissionData").Keys)
             yield return ("MissionData", mission + "_desc");
         yield return ("info position", Tavrin.Client.Views.TavrinEntityView.InfoPosType);
+        foreach (var (skill, row) in c.Sheet("SkillData"))
+        {
+            yield return ("SkillData", skill);
+            yield return ("SkillData", skill + Tavrin.Client.UI.Hud.SkillTooltipUI.DescriptionSuffix);
+            if (row.Get("AppliedStatModLink").Length > 0)
+                yield return ("SkillData", row.Get("AppliedStatModLink"));
+        }
+    }
+
+    /// <summary>
+    /// The simulation's officer assets by id: its skills (<paramref name="kind"/> "Skill": every asset type ending so)
+    /// or its officers ("Officer").
+    /// </summary>
+    private static Dictionary<string, System.Text.Json.Nodes.JsonObject> SimulationAssets(BundledContentFiles c, string kind)
+    {
+        var file = Path.Combine(c.Root, "simulation", "Officers_QDB.json");
+        if (!File.Exists(file))
+            return [];
+        var assets = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!["Assets"]!.AsArray().OfType<System.Text.Json.Nodes.JsonObject>();
+        return assets.Where(a => a["$type"]?.ToString() is { } type && (kind == "Skill" ? type.EndsWith(kind, StringComparison.Ordinal) : type == kind))
+            .ToDictionary(a => a["Guid"]?.ToString() ?? "", a => a);
     }
 }
