@@ -7,6 +7,7 @@ Outputs under content/resources/:
   Module Prefabs/Turrets/turret_vkt_kinetic_01.template.json   the kinetic turret: a base turning on its own
       axis, a pivot, two barrels with a muzzle each, an animator (switched off by the weapon set-up)
   Module Prefabs/Turrets/turret_vkt_kinetic_01_mesh.gltf       its box mesh
+  Module Prefabs/Turrets/turret_vkt_kinetic_01_barrel.gltf     the box mesh of each of its barrels
   Module Prefabs/Turrets/turret_vkt_kinetic_01_Anim.states.json  its one-state animation
   Projectiles/<type>.template.json     one pooled client projectile per projectile type of PROJECTILES
   Projectiles/projectile_mesh.gltf     the small box the flying projectiles show
@@ -108,8 +109,8 @@ def turret_template():
         "children": [{"name": "base", "children": [
             {"name": "Model", "instanceOf": f"Module Prefabs/Turrets/{TURRET}_mesh"},
             {"name": "pivot", "transform": {"position": [0, 0.2, 0]}, "children": [
-                {"name": name, "transform": {"position": [x, 0, 0.3]}, "children": [
-                    {"name": "muzzle", "transform": {"position": [0, 0, 0.4]}}]} for name, x in barrels]},
+                {"name": name, "instanceOf": f"Module Prefabs/Turrets/{TURRET}_barrel", "transform": {"position": [x, 0, 0.3]},
+                 "children": [{"name": "muzzle", "transform": {"position": [0, 0, 0.4]}}]} for name, x in barrels]},
         ]}],
     }}
 
@@ -219,6 +220,7 @@ def main():
     write_json(f"Module Prefabs/Turrets/{TURRET}.template.json", turret_template())
     write_json(f"Module Prefabs/Turrets/{TURRET}_Anim.states.json", turret_states())
     write(f"Module Prefabs/Turrets/{TURRET}_mesh.gltf", TURRET + "_mesh", box(0.4, 0.2, 0.4))
+    write(f"Module Prefabs/Turrets/{TURRET}_barrel.gltf", TURRET + "_barrel", box(0.04, 0.04, 0.2))
     write("Projectiles/projectile_mesh.gltf", "projectile_mesh", box(0.1, 0.1, 0.3))
     write_json(BEAM_STATES + ".states.json", beam_states())
     write_json(ION_STATES + ".states.json", ion_states())

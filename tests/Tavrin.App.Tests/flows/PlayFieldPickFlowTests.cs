@@ -133,6 +133,8 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     private static IEnumerable Script(ScriptedPlayer p, Seen seen)
     {
         yield return SeededPlayer.LogIn(p);
+        // The start-up lets only errors through once it is done; the fight's warnings are read here too.
+        Tavrin.Engine.Engine.Current.Log.Filter = LogKind.Log;
         yield return p.TapText("Start");
         yield return p.Until("the bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
             && TavrinEntityHelper.GetLocalPlayerFlagship() != null);

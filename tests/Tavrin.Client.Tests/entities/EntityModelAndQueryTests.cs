@@ -49,7 +49,13 @@ public class EntityModelAndQueryTests
         });
         Content.Register("ResourceMappings/ShipVisualSpriteMapping", new ShipVisualSpriteMapping { Mapping = [new() { _Id = "c_red_badge", Texture = badgeTex }] });
 
-        var unit = w.Spawn(id, type, slot);
+        TavrinEntity unit;
+        using (var console = Tavrin.Model.Logging.ModelConsole.Capture())
+        {
+            unit = w.Spawn(id, type, slot);
+            // Without a chosen set the id is "none", which names no colour row and is not looked up.
+            Assert.DoesNotContain("element with id: none", console.Text, StringComparison.Ordinal);
+        }
 
         Assert.True(colorSetId == unit.Model.ColorSetId, because + ": " + unit.Model.ColorSetId);
         var (primary, secondary) = colour switch

@@ -54,6 +54,7 @@ public static class ContentWiringRules
             .GetValueOrDefault(c.Sheet("WeaponSystemData").GetValueOrDefault(w)?.Get("WeaponEffectsLink") ?? "")?.Get("AreaOfEffect").Length > 0))), "TEVB_AreaDamageView"),
         new("prop", PropTemplates, "TEVB_Rotator"),
         new("prop", PropTemplates, "TavrinInputTarget"),
+        new("station prop", c => PropTemplates(c).Where(t => t.Name.Contains("Station", StringComparison.Ordinal)), "TEVB_DockRangeView"),
     ];
 
     public static readonly IReadOnlyList<NameRule> Names =

@@ -44,6 +44,8 @@ public class BundledWeaponContentTests
         Assert.True(Rot.Angle(slot.Rotation, turret.Transform.Rotation) < 0.01f);
         Assert.False(turret.Animator!.Enabled);
         Assert.Equal(2, turret.Muzzles!.Count);
+        // Its barrels are drawn: the ship's shaders reach each barrel's renderer.
+        Assert.All(turret.Barrels, b => Assert.NotNull(b.Get<MeshView>()));
         Assert.Same(frigate.Model.IntegratedWeapons[0], handles[1]);
         Assert.IsType<NotMovingWeaponHandler>(handles[1]);
         Assert.Equal([(handles[0], 0)], frigate.Model.WeaponModuleList);
