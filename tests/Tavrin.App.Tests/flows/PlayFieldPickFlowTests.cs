@@ -214,6 +214,11 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.True(run.Shots.ContainsKey("press popup") && run.Shots.ContainsKey("drag"));
             // The drag was the play field's (the entity action handler's), not a HUD indicator's.
             Assert.Equal(nameof(EntityActionHandler), seen.Requester);
+            // The bundled units are wired: every engine hums, turret barrels are drawn, the game's own ship types
+            // have their stat holders.
+            string[] unwired = ["Engine audiodef is null", "Missing audioinfo for enginesound", "Missing MeshRenderer on Turret Barrel",
+                "Missing handle target to spawn muzzle effect for!", "Unable to create stat holder for entity-type: vkt_"];
+            Assert.DoesNotContain(run.Log.Entries, e => unwired.Any(u => e.Text.Contains(u, StringComparison.Ordinal)));
         });
     }
 }
