@@ -195,7 +195,8 @@ public static class ContentWiringRules
 
     /// <summary>
     /// The text keys the game draws for bundled data: a unit's name in its context popup (its type id), a mission
-    /// template's type line and description, a mission's description, an info position's name, a skill's name,
+    /// template's type line and description, a mission's description, an info position's name, a mission goal's line
+    /// (its target type), a dialog's lines and speakers' names, a quest's name and description, a skill's name,
     /// description and stat line.
     /// </summary>
     private static IEnumerable<(string Where, string Name)> TextKeys(BundledContentFiles c)
@@ -210,6 +211,20 @@ public static class ContentWiringRules
         foreach (var mission in c.Sheet("MissionData").Keys)
             yield return ("MissionData", mission + "_desc");
         yield return ("info position", Tavrin.Client.Views.TavrinEntityView.InfoPosType);
+        foreach (var (id, step) in c.Sheet("MissionSteps").Where(s => s.Value.Get("Type") == "Goal"))
+            yield return (id, step.Get("TargetType"));
+        foreach (var (id, dialog) in c.Sheet("DialogSequenceData"))
+        {
+            foreach (var text in Split(dialog.Get("DialogIds")))
+                yield return (id, text);
+            foreach (var speaker in Split(dialog.Get("SpeakerIds")))
+                yield return (id, Tavrin.Client.UI.Missions.DialogViewBase.SpeakerNamePrefix + speaker);
+        }
+        foreach (var quest in c.Sheet("QuestData").Keys)
+        {
+            yield return ("QuestData", quest);
+            yield return ("QuestData", quest + "_desc");
+        }
         foreach (var (skill, row) in c.Sheet("SkillData"))
         {
             yield return ("SkillData", skill);
