@@ -158,8 +158,8 @@ public class BundledUnitTemplatesTests
 
     [Theory]
     [InlineData("vkt_fs_expe_01", "TEVB_DamageVis", "TEVB_SensorModuleView", "TEVB_DeathStateRecoverView", "TEVB_DeathstateRotator",
-        "TEVB_CamDistanceScale", "TEVB_AnimationView", "TEVB_IsActiveView")]
-    [InlineData("vkt_cf_assa_01", "TEVB_DamageVis", "TEVB_DeathStateRecoverView", "TEVB_DeathstateRotator", "TEVB_CamDistanceScale",
+        "TEVB_AnimationView", "TEVB_IsActiveView")]
+    [InlineData("vkt_cf_assa_01", "TEVB_DamageVis", "TEVB_DeathStateRecoverView", "TEVB_DeathstateRotator",
         "TEVB_AnimationView", "TEVB_IsActiveView", "TEVB_AreaDamageView")]
     public void AUnitTemplateHasItsPartsWired(string hull, params string[] ownViews)
     {

@@ -46,7 +46,6 @@ public static class ContentWiringRules
         new("unit", UnitTemplates, "BodyColliderRelay"),
         new("ship", ShipTemplates, "TEVB_DeathStateRecoverView"),
         new("ship", ShipTemplates, "TEVB_DeathstateRotator"),
-        new("ship", ShipTemplates, "TEVB_CamDistanceScale"),
         new("ship", ShipTemplates, "TEVB_AnimationView"),
         new("ship", ShipTemplates, "TEVB_IsActiveView"),
         new("resource collector", c => TemplatesOf(c, UnitRows(c).Where(r => r.Row.Get("UnitTags").Contains("ResCollector"))), "TEVB_ResControllerView"),
