@@ -441,11 +441,22 @@ INPUT_SOUNDS = {
     "StopEntityDrag_DockStation": "IH_StopDragEntity_DockStation",
 }
 
-# engine type id of the bundled units -> its hum
+# engine type id -> its hum: the engine kinds of the unit views, and every engine module of the title data (a unit's
+# engine type is the id of its engine module, its "EngineLink")
 ENGINES = {
     "vkt_flagship": "ENG_Vkt_battlecruiser_ion_01_t1", "vkt_frigate": "ENG_Vkt_frigate_01_t1",
     "vkt_strikecraft_t1": "ENG_Vkt_fighter_01_t1", "vkt_strikecraft_t2": "ENG_Vkt_corvette_01_t1",
+    "engine_vkt_01_t1": "ENG_Vkt_frigate_01_t1",
 }
+
+
+def check_engine_modules():
+    """Every engine module of the bundled title data has its hum."""
+    with open(os.path.join(ROOT, "content", "title-data", "ExternalModuleData.json"), encoding="utf-8") as f:
+        modules = json.load(f)
+    for module, row in modules.items():
+        if row.get("ModuleType") == "Engine" and module not in ENGINES:
+            raise SystemExit("no engine sound for engine module " + module)
 
 MISC = {
     "ExplodingShip_Small": ("ExplodingShipSmall", False), "ExplodingShip_Medium": ("ExplodingShipMedium", False),
@@ -471,6 +482,7 @@ def info(sound, origin, loop=False, spatial=False):
 
 
 def game_tables():
+    check_engine_modules()
     ids = set(sound_ids())
     used = [*MUSIC.values(), *OVERLAYS.values(), *UI_SOUNDS.values(), *INPUT_SOUNDS.values(), *ENGINES.values(),
             "ENG_UndockingStrikeCraft", "AmbienceTrack1", *(v for v, _ in MISC.values()), *(v for v, _ in ADDITIONAL.values())]

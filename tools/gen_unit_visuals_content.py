@@ -50,9 +50,10 @@ def trail_template(name, lifetime, width):
 SENSOR = "sensor_vkt_01"
 DEBRIS = "vkt_debris_01"
 
-# decal kind a mission's "DecalTypes" names: half sizes of its body
+# decal kind a mission's "DecalTypes" names: half sizes of its body, its spin about the up axis (degrees per second)
+# and whether it is a station that shows the circle of its docking range
 PROPS = {
-    "prop_TutorialStation": (6.0, 2.0, 6.0),
+    "prop_TutorialStation": ((6.0, 2.0, 6.0), 4.0, True),
 }
 
 # strike craft drawn as the fighter (Unit Prefabs/vkt_sf_intc_01) with its own trail, hull scale and top speed
@@ -95,6 +96,31 @@ def sensor_template():
     }}
 
 
+ENTITY = {"$comp": "", "type": "Tavrin.Client.Entities.TavrinEntity"}
+
+
+def pickable(radius):
+    """The child a unit is hit and pressed through: its collider, the collider's entity and its input target."""
+    return {"name": "Entity", "components": [
+        {"type": "Tavrin.Engine.HitSphere", "fields": {"Radius": radius}},
+        {"type": "Tavrin.Client.Entities.BodyColliderRelay", "fields": {"_Target": dict(ENTITY)}},
+        {"type": "Tavrin.Client.Entities.TavrinInputTarget", "fields": {
+            "_TargetEntity": dict(ENTITY), "TargetCollider": comp("Entity", "Tavrin.Engine.HitSphere")}},
+    ]}
+
+
+def prop_template(name, size, spin, dock):
+    """A mission's prop: a still unit that turns slowly on its own and can be pressed; a station shows its dock range."""
+    prop = still_template(name)
+    root = prop["root"]
+    root["components"].insert(-1, {"type": "Tavrin.Client.Views.TEVB_Rotator", "fields": {"Ranges": {
+        "XVals": {"Min": 0, "Max": 0}, "YVals": {"Min": spin, "Max": spin}, "ZVals": {"Min": 0, "Max": 0}}}})
+    if dock:
+        root["components"].insert(-1, {"type": "Tavrin.Client.Views.TEVB_DockRangeView"})
+    root["children"].append(pickable(max(size[0], size[2])))
+    return prop
+
+
 def still_template(name):
     """A unit without controls: an entity with its body, drawn like any unit (a wreck, a mission's prop)."""
     return {"root": {
@@ -129,9 +155,9 @@ def main():
     write_json(f"Module Prefabs/Sensors/{SENSOR}.template.json", sensor_template())
     write(f"Unit Prefabs/Hulls/{DEBRIS}.gltf", DEBRIS, box(1.5, 0.4, 2.0))
     write_json(f"Unit Prefabs/{DEBRIS}.template.json", debris_template())
-    for prop, size in PROPS.items():
+    for prop, (size, spin, dock) in PROPS.items():
         write(f"Unit Prefabs/Hulls/{prop}.gltf", prop, box(*size))
-        write_json(f"Unit Prefabs/{prop}.template.json", still_template(prop))
+        write_json(f"Unit Prefabs/{prop}.template.json", prop_template(prop, size, spin, dock))
     with open(os.path.join(RESOURCES, "Unit Prefabs", FIGHTER + ".template.json"), encoding="utf-8") as f:
         fighter = json.load(f)
     for craft, spec in DERIVED_CRAFT.items():

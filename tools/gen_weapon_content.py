@@ -7,11 +7,14 @@ Outputs under content/resources/:
   Module Prefabs/Turrets/turret_vkt_kinetic_01.template.json   the kinetic turret: a base turning on its own
       axis, a pivot, two barrels with a muzzle each, an animator (switched off by the weapon set-up)
   Module Prefabs/Turrets/turret_vkt_kinetic_01_mesh.gltf       its box mesh
+  Module Prefabs/Turrets/turret_vkt_kinetic_01_barrel.gltf     the box mesh of each of its barrels
   Module Prefabs/Turrets/turret_vkt_kinetic_01_Anim.states.json  its one-state animation
   Projectiles/<type>.template.json     one pooled client projectile per projectile type of PROJECTILES
   Projectiles/projectile_mesh.gltf     the small box the flying projectiles show
-  Projectiles/Beam_Anim.states.json    the beams' animation: width up on "Target aquired. Fire away!", down on
-      "stop", then the state "Finished"
+  Projectiles/Beam_Anim.states.json    the continuous beams' animation: width up on "Target aquired. Fire away!",
+      down on "stop", then the state "Finished"
+  Projectiles/IonCannon_Anim.states.json   the ion cannon's animation: width up on "Target aquired. Fire away!", held
+      for a moment, down, then the state "Finished" by itself
   Effects/<effect>.template.json       one pooled particle effect per visual effect of EFFECTS
 and merges its rows into the mappings ResourceMappings/WeaponFXMapping, ProjectileFXMapping,
 VisEffectPrefabMapping, ImpactAddonEffectsMapping and ProjectileAddonEffectsMapping (rows of other keys stay).
@@ -25,6 +28,7 @@ from gen_ship_hulls import box, comp, write, write_json
 RESOURCES = os.path.join(ROOT, "content", "resources")
 TURRET = "turret_vkt_kinetic_01"
 BEAM_STATES = "Projectiles/Beam_Anim"
+ION_STATES = "Projectiles/IonCannon_Anim"
 LIFETIME = 5
 
 # projectile type: (kind, impact effect, critical impact effect)
@@ -34,6 +38,7 @@ PROJECTILES = {
     "proj_md_s": ("Bullet", "Hit_MassDriver_01", "Crit_Hit_02"),
     "proj_bomb_m": ("EngineDrivenProjectile", "Hit_Bomb_01", "Crit_Hit_02"),
     "Resource_Beam_01": ("ContinuousBeam", "None", "None"),
+    "proj_ion_l": ("IonCannon", "Hit_Kinetic_01", "Crit_Hit_01"),
 }
 
 # weapon type id (module id of a turret, weapon id of a built-in weapon): muzzle effect
@@ -59,6 +64,7 @@ PROJECTILE_SOUNDS = {
     "proj_md_s": ("Projectile_ImpactBig", "none"),
     "proj_bomb_m": ("Projectile_FusionImpact", "Projectile_Torpedo_Moving"),
     "Resource_Beam_01": ("Projectile_RconBeamOff", "Projectile_RconBeamLoop"),
+    "proj_ion_l": ("Projectile_FusionImpact", "none"),
 }
 
 
@@ -103,8 +109,8 @@ def turret_template():
         "children": [{"name": "base", "children": [
             {"name": "Model", "instanceOf": f"Module Prefabs/Turrets/{TURRET}_mesh"},
             {"name": "pivot", "transform": {"position": [0, 0.2, 0]}, "children": [
-                {"name": name, "transform": {"position": [x, 0, 0.3]}, "children": [
-                    {"name": "muzzle", "transform": {"position": [0, 0, 0.4]}}]} for name, x in barrels]},
+                {"name": name, "instanceOf": f"Module Prefabs/Turrets/{TURRET}_barrel", "transform": {"position": [x, 0, 0.3]},
+                 "children": [{"name": "muzzle", "transform": {"position": [0, 0, 0.4]}}]} for name, x in barrels]},
         ]}],
     }}
 
@@ -117,13 +123,14 @@ def projectile_template(name, kind, impact, crit):
     fields = {"Lifetime": LIFETIME, "ImpactEffect": impact, "CritImpactEffect": crit}
     components = []
     children = []
-    if kind == "ContinuousBeam":
-        # A beam lives until it is stopped, so it has no lifetime of its own.
+    if kind in ("ContinuousBeam", "IonCannon"):
+        # A beam lives as long as its animation (a continuous one until it is stopped), so it has no lifetime of its own.
         fields["Lifetime"] = 0
         fields["Animator"] = comp("", "Tavrin.Engine.Animation.StateAnimator")
         fields["LineRenderers"] = [comp("", "Tavrin.Engine.LineStrip")]
+        states = BEAM_STATES if kind == "ContinuousBeam" else ION_STATES
         components = [
-            {"type": "Tavrin.Engine.Animation.StateAnimator", "fields": {"Machine": {"$ref": BEAM_STATES}}},
+            {"type": "Tavrin.Engine.Animation.StateAnimator", "fields": {"Machine": {"$ref": states}}},
             {"type": "Tavrin.Engine.LineStrip"},
         ]
     else:
@@ -136,11 +143,32 @@ def projectile_template(name, kind, impact, crit):
     return {"root": root}
 
 
+def width(length, start, end):
+    slope = (end - start) / length
+    return {"length": length, "curves": [{"path": "", "type": "BeamProjectile", "member": "Width",
+                                          "keys": [[0, start, slope, slope], [length, end, slope, slope]]}]}
+
+
+FINISHED = {"name": "Finished", "behaviours": [{"$type": "Tavrin.Framework.Visuals.AnimatorEnteredState", "StateId": "Finished"}]}
+
+
+def ion_states():
+    """The ion cannon's shot: opens on the trigger, fires for a moment, closes and finishes on its own."""
+    return {
+        "parameters": [{"name": "Target aquired. Fire away!", "kind": "Trigger"}],
+        "clips": {"WidthUp": width(0.15, 0, 0.6), "Hold": width(0.5, 0.6, 0.6), "WidthDown": width(0.3, 0.6, 0)},
+        "layers": [{"name": "Base", "default": "Idle", "states": [
+            {"name": "Idle", "transitions": [
+                {"to": "Opening", "conditions": [{"parameter": "Target aquired. Fire away!", "mode": "If"}]}]},
+            {"name": "Opening", "clip": "WidthUp", "transitions": [{"to": "Firing", "atTime": 1}]},
+            {"name": "Firing", "clip": "Hold", "transitions": [{"to": "Closing", "atTime": 1}]},
+            {"name": "Closing", "clip": "WidthDown", "transitions": [{"to": "Finished", "atTime": 1}]},
+            FINISHED,
+        ]}],
+    }
+
+
 def beam_states():
-    def width(length, start, end):
-        slope = (end - start) / length
-        return {"length": length, "curves": [{"path": "", "type": "BeamProjectile", "member": "Width",
-                                              "keys": [[0, start, slope, slope], [length, end, slope, slope]]}]}
     return {
         "parameters": [{"name": "Target aquired. Fire away!", "kind": "Trigger"}, {"name": "stop", "kind": "Trigger"}],
         "clips": {"WidthUp": width(0.25, 0, 0.3), "WidthDown": width(0.2, 0.3, 0)},
@@ -150,7 +178,7 @@ def beam_states():
             {"name": "Opening", "clip": "WidthUp", "transitions": [{"to": "Firing", "atTime": 1}]},
             {"name": "Firing", "transitions": [{"to": "Closing", "conditions": [{"parameter": "stop", "mode": "If"}]}]},
             {"name": "Closing", "clip": "WidthDown", "transitions": [{"to": "Finished", "atTime": 1}]},
-            {"name": "Finished", "behaviours": [{"$type": "Tavrin.Framework.Visuals.AnimatorEnteredState", "StateId": "Finished"}]},
+            FINISHED,
         ]}],
     }
 
@@ -192,8 +220,10 @@ def main():
     write_json(f"Module Prefabs/Turrets/{TURRET}.template.json", turret_template())
     write_json(f"Module Prefabs/Turrets/{TURRET}_Anim.states.json", turret_states())
     write(f"Module Prefabs/Turrets/{TURRET}_mesh.gltf", TURRET + "_mesh", box(0.4, 0.2, 0.4))
+    write(f"Module Prefabs/Turrets/{TURRET}_barrel.gltf", TURRET + "_barrel", box(0.04, 0.04, 0.2))
     write("Projectiles/projectile_mesh.gltf", "projectile_mesh", box(0.1, 0.1, 0.3))
     write_json(BEAM_STATES + ".states.json", beam_states())
+    write_json(ION_STATES + ".states.json", ion_states())
     for name, (kind, impact, crit) in PROJECTILES.items():
         write_json(f"Projectiles/{name}.template.json", projectile_template(name, kind, impact, crit))
     for name, spec in EFFECTS.items():

@@ -44,10 +44,13 @@ public partial class TavrinEntityModel
         }
     }
 
-    /// <summary>The colour row of the colour set, else the player's own set for own and unowned units, else the faction's scheme.</summary>
+    /// <summary>
+    /// The colour row of the colour set, else the player's own set for own and unowned units, else the faction's
+    /// scheme. "none" (no set chosen) names no row and is not looked up.
+    /// </summary>
     public FactionColorSchemesMappingElement? GetColorMappingElement()
     {
-        if (!string.IsNullOrEmpty(ColorSetId))
+        if (!string.IsNullOrEmpty(ColorSetId) && ColorSetId != NoColorSetId)
         {
             var row = DIContainer.GetImplementationFor<IGameDataCenter>()?.ColorDataCenter?.GetElement(ColorSetId);
             if (row != null)

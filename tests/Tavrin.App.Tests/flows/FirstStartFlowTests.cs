@@ -128,7 +128,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(seen, m => moved |= m.Step == TutorialStep.MoveFlagship);
         var marker = Entity("InfoPos1")!.Transform.Position;
         seen.DistanceAtTheOrder = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
-        yield return p.TapText("!InfoPos1!");
+        yield return p.TapText("Point of Interest");
         yield return p.TapText("Move");
         // The goal's trigger goes off at the spot and removes the marker; the tutorial's step is done.
         yield return p.Until("the flagship at the marker", () => moved);
@@ -190,7 +190,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the skill's flagship button step", () => finished.Contains(TutorialStep.UseSkill_TapFlagshipButton), 20);
         yield return p.Frames(30);
         yield return p.Shot("skill");
-        yield return p.TapText("Rally");
+        yield return p.TapText("Overcharge Shot");
         yield return p.Until("the skill fired", () => finished.Contains(TutorialStep.UseSkill_TapMissileBarrage), 30);
 
         yield return ListenUntil(p, "Direct hit. Now call the squads home: open the hangar.");
@@ -207,7 +207,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.TapText("OBJECTS");
         yield return p.Frames(30);
         yield return p.Shot("gate");
-        yield return p.TapText("!InfoPos1!");
+        yield return p.TapText("Point of Interest");
         yield return p.TapText("Move");
         yield return p.Until("the flagship at the gate", () => finished.Contains(TutorialStep.MoveToBrannicGate), 120);
         yield return p.Until("Velisa at the gate", () => p.Shows("We have reached the Brannic gate."));
@@ -261,7 +261,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("hangar", "2/3"),
         ("drones", "Pick the drones in the target list and send the fighters after them."),
         ("frigate", "Then send the bombers against it."),
-        ("skill", "Rally"),
+        ("skill", "Overcharge Shot"),
         ("squads home", "Direct hit. Now call the squads home: open the hangar."),
         ("gate", "The gate is marked in the target list. Take us there."),
         ("at the gate", "We have reached the Brannic gate."),
@@ -322,7 +322,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
             // No error line, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
             Assert.Equal("", string.Join("\n", first.Errors.Where(e => !s_joinDoubleDelivery.Any(e.Contains))));
-            Assert.True(first.Shots["first order"].Shows("!InfoPos1!"), "the marker is not in the target list");
+            Assert.True(first.Shots["first order"].Shows("Point of Interest"), "the marker is not in the target list");
             // The move order took the flagship towards the marker until the goal's spot was reached.
             Assert.True(seen.DistanceToMarker < seen.DistanceAtTheOrder - 5f, $"the flagship went from {seen.DistanceAtTheOrder} to {seen.DistanceToMarker} off the marker");
             // The loading bar counts its five parts up to full.

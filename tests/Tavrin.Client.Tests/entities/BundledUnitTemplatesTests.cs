@@ -157,8 +157,10 @@ public class BundledUnitTemplatesTests
     }
 
     [Theory]
-    [InlineData("vkt_fs_expe_01", "TEVB_DamageVis", "TEVB_SensorModuleView")]
-    [InlineData("vkt_cf_assa_01", "TEVB_DamageVis")]
+    [InlineData("vkt_fs_expe_01", "TEVB_DamageVis", "TEVB_SensorModuleView", "TEVB_DeathStateRecoverView", "TEVB_DeathstateRotator",
+        "TEVB_AnimationView", "TEVB_IsActiveView")]
+    [InlineData("vkt_cf_assa_01", "TEVB_DamageVis", "TEVB_DeathStateRecoverView", "TEVB_DeathstateRotator",
+        "TEVB_AnimationView", "TEVB_IsActiveView", "TEVB_AreaDamageView")]
     public void AUnitTemplateHasItsPartsWired(string hull, params string[] ownViews)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
@@ -190,6 +192,11 @@ public class BundledUnitTemplatesTests
         var hit = root.Transform.Children.Single(c => c.SceneObject.Name == "Entity").SceneObject;
         Assert.True(hit.Get<HitSphere>()!.Radius > 0);
         Assert.Same(entity, hit.Get<BodyColliderRelay>()!.Target);
+        var input = hit.Get<TavrinInputTarget>()!;
+        Assert.Same(entity, input.TargetEntity);
+        Assert.Same(hit.Get<HitSphere>(), input.TargetCollider);
+        // A ship tumbles only once its owner is in a death state.
+        Assert.False(root.Get<TEVB_DeathstateRotator>()!.EnabledStartStatus);
     }
 
     [Fact]

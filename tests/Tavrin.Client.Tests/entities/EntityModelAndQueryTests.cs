@@ -49,7 +49,13 @@ public class EntityModelAndQueryTests
         });
         Content.Register("ResourceMappings/ShipVisualSpriteMapping", new ShipVisualSpriteMapping { Mapping = [new() { _Id = "c_red_badge", Texture = badgeTex }] });
 
-        var unit = w.Spawn(id, type, slot);
+        TavrinEntity unit;
+        using (var console = Tavrin.Model.Logging.ModelConsole.Capture())
+        {
+            unit = w.Spawn(id, type, slot);
+            // Without a chosen set the id is "none", which names no colour row and is not looked up.
+            Assert.DoesNotContain("element with id: none", console.Text, StringComparison.Ordinal);
+        }
 
         Assert.True(colorSetId == unit.Model.ColorSetId, because + ": " + unit.Model.ColorSetId);
         var (primary, secondary) = colour switch
@@ -111,6 +117,19 @@ public class EntityModelAndQueryTests
         Assert.True(other.IsEnemy());
         w.Factions.Relation = FactionRelation.Neutral;
         Assert.False(other.IsAlly() || other.IsEnemy());
+    }
+
+    [Fact]
+    public void TheLocalFlagshipIsNoneWithoutOneAndTheDummyCountsAsTheLocalPlayers()
+    {
+        using var w = new UnitWorld();
+        Assert.Null(TavrinEntityHelper.GetLocalPlayerFlagship(null));
+        w.Spawn("17", slot: PlayerSlot.Player1);
+        Assert.Null(TavrinEntityHelper.GetLocalPlayerFlagship(w.Ecs));
+
+        var dummy = w.Spawn("42", UnitWorld.FlagshipType, PlayerSlot.Neutral);
+
+        Assert.Same(dummy, TavrinEntityHelper.GetLocalPlayerFlagship(w.Ecs));
     }
 
     [Theory]

@@ -44,6 +44,8 @@ public class BundledWeaponContentTests
         Assert.True(Rot.Angle(slot.Rotation, turret.Transform.Rotation) < 0.01f);
         Assert.False(turret.Animator!.Enabled);
         Assert.Equal(2, turret.Muzzles!.Count);
+        // Its barrels are drawn: the ship's shaders reach each barrel's renderer.
+        Assert.All(turret.Barrels, b => Assert.NotNull(b.Get<MeshView>()));
         Assert.Same(frigate.Model.IntegratedWeapons[0], handles[1]);
         Assert.IsType<NotMovingWeaponHandler>(handles[1]);
         Assert.Equal([(handles[0], 0)], frigate.Model.WeaponModuleList);
@@ -81,6 +83,14 @@ public class BundledWeaponContentTests
         Assert.NotNull(machine.FindParameter(ContinuousBeam.StopTrigger));
         Assert.Contains(machine.Layers[0].Find("Finished")!.Behaviours, b => b is AnimatorEnteredState { StateId: "Finished" });
         Assert.Single(beam.LineRenderers);
+        // The ion cannon's beam has no stop: fired, its animation runs to "Finished" by itself within a second.
+        var ion = Assert.IsType<IonCannon>(projectiles.GetPrefabForType("proj_ion_l"));
+        Assert.Null(ion.Animator!.Machine!.FindParameter(ContinuousBeam.StopTrigger));
+        Assert.Single(ion.LineRenderers);
+        var shot = (IonCannon)EngineObject.Clone(ion);
+        shot.Animator!.SetTrigger(BeamProjectile.FireTrigger);
+        fx.Step(60);
+        Assert.True(shot.Animator.CurrentState().Is("Finished"), shot.Animator.CurrentState().Name);
         foreach (var size in new[] { ShipSize.S, ShipSize.M, ShipSize.L })
             Assert.NotNull(effects.GetPoolablePrefabForType(ImpactAddonEffectsMapping.GetMapping()!.GetEffectForInfo(WeaponSpecialEffectType.Energy, size)));
         foreach (var size in new[] { ProjectileSizes.S, ProjectileSizes.M, ProjectileSizes.L })

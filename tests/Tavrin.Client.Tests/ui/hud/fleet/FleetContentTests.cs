@@ -33,16 +33,16 @@ public class FleetContentTests
     {
         using var w = new FleetWorld();
         var skills = w.Data.SkillDataCenter!;
-        Assert.Equal("30", skills.GetElement("skill_rally")!["Cooldown"]);
-        Assert.Equal("0", skills.GetElement("skill_overcharge")!["Cooldown"]);
+        Assert.Equal("20", skills.GetElement("skill_overcharge_shot")!["Cooldown"]);
+        Assert.Equal("0", skills.GetElement("skill_hold_fire")!["Cooldown"]);
         var officers = ItemWorld.BundledTitleData()["OfficerData"];
-        Assert.Contains("\"SkillLink\": \"skill_rally\"", officers, StringComparison.Ordinal);
-        Assert.Contains("\"SkillLink\": \"skill_overcharge\"", officers, StringComparison.Ordinal);
+        Assert.Contains("\"SkillLink\": \"skill_overcharge_shot\"", officers, StringComparison.Ordinal);
+        Assert.Contains("\"SkillLink\": \"skill_rapid_fire\"", officers, StringComparison.Ordinal);
         var texts = new ItemWorld.EnglishTexts();
-        foreach (var key in new[] { FlagShipControlUI.MiningStopWarningKey, "skill_rally", "skill_overcharge" })
+        foreach (var key in new[] { FlagShipControlUI.MiningStopWarningKey, "skill_overcharge_shot", "skill_hold_fire" })
             Assert.NotEqual(key, texts.GetLocalizedString(key));
-        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_rally"));
-        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_overcharge"));
+        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_overcharge_shot"));
+        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_hold_fire"));
         Assert.Empty(w.Engine.Recent.Where(l => l.Kind is LogKind.Error));
     }
 }

@@ -78,7 +78,7 @@ public class TargetListRowTests : IDisposable
         Assert.Same(hostile.DisplayedModel, hostile.ShipDisplay!.DisplayedModel);
         Assert.Equal(UIColorMapping.GetColorForRelation(FactionRelation.Hostile), hostile.SceneObject.Get<UiImage>()!.Color);
         Assert.True(info.NonItemContent!.IsActive);
-        Assert.Equal("InfoPos1", info.NonItemNameTF!.Text);
+        Assert.Equal("Point of Interest", info.NonItemNameTF!.Text);
         Assert.NotEqual(UIColorMapping.GetColorForRelation(FactionRelation.Hostile), info.SceneObject.Get<UiImage>()!.Color);
     }
 

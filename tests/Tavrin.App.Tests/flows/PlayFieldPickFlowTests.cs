@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.Views;
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Engine.Ui.Events;
+using Tavrin.Framework;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// Ships picked in the play field itself, away from their HUD indicators: a press on an enemy ship opens its context
+/// popup; a drag from the player's flagship onto an enemy ship shows the drag view's attack and, dropped, gives the
+/// attack order that the simulation takes up as the flagship's new target.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+{
+    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
+
+    private static List<TavrinEntity> Entities() =>
+        Service<IEntityControlSystem>()?.RegisteredEntities.OfType<TavrinEntity>().Where(e => e.IsValid()).ToList() ?? [];
+
+    private static string Id(TavrinEntity? entity) => entity?.UniqueId ?? "-";
+
+    /// <summary>Points around a unit's screen centre, as fractions of its collider's radius on the screen, nearest first.</summary>
+    private static readonly Vector2[] s_around = [.. new[] { 0f, 0.35f, 0.7f, 0.9f }.SelectMany(r => Enumerable.Range(0, 8)
+        .Select(i => r * new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4)))).Distinct()];
+
+    /// <summary>True when a UI graphic takes a press at the point.</summary>
+    private static bool UiAt(Vector2 point)
+    {
+        var hits = new List<UiGraphic>();
+        SceneObject.FindAll<PointerEvents>().FirstOrDefault()?.RaycastAll(new PointerData(-1) { Position = point }, hits);
+        return hits.Count > 0;
+    }
+
+    /// <summary>The unit whose input target a press at the point picks in the play field, as the input handler finds it.</summary>
+    private static TavrinEntity? PickedAt(Vector2 point)
+    {
+        var camera = RaycastHelper.ActiveCamera;
+        if (camera == null || !RaycastHelper.RaycastAll(camera.ScreenPointToRay(point), out var hits))
+            return null;
+        return hits.Select(h => h.SceneObject?.Get<TavrinInputTarget>()).FirstOrDefault(t => t is { Interactable: true })?.TargetEntity;
+    }
+
+    /// <summary>A point of the unit on the screen that no UI covers and where a press picks the unit itself; null when none.</summary>
+    private static Vector2? FreePoint(TavrinEntity unit)
+    {
+        var camera = RaycastHelper.ActiveCamera;
+        var sphere = unit.SceneObject.FindInTree<HitSphere>();
+        if (camera == null || sphere == null)
+            return null;
+        var centre = camera.WorldToScreen(sphere.Transform.Position);
+        var edge = camera.WorldToScreen(sphere.Transform.Position + camera.Transform.Right * sphere.Radius);
+        if (centre.Z <= 0)
+            return null;
+        var radius = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(edge.X, edge.Y));
+        foreach (var offset in s_around)
+        {
+            var point = new Vector2(centre.X, centre.Y) + offset * radius;
+            if (point.X > 0 && point.Y > 0 && point.X < camera.PixelWidth && point.Y < camera.PixelHeight && !UiAt(point)
+                && ReferenceEquals(PickedAt(point), unit))
+            {
+                return point;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A point of the screen, on a coarse grid, where a press meets neither UI nor a unit; null when none.</summary>
+    private static Vector2? EmptyPoint()
+    {
+        var camera = RaycastHelper.ActiveCamera;
+        if (camera == null)
+            return null;
+        for (var y = camera.PixelHeight * 0.3f; y < camera.PixelHeight * 0.8f; y += 40)
+        {
+            for (var x = camera.PixelWidth * 0.2f; x < camera.PixelWidth * 0.8f; x += 40)
+            {
+                var point = new Vector2(x, y);
+                if (!UiAt(point) && PickedAt(point) == null)
+                    return point;
+            }
+        }
+        return null;
+    }
+
+    private static FloatingComponent_ContextInfo? Popup() =>
+        Service<IFloatingElementManager>() is FloatingElementManager floating
+            ? floating.IdMapping.GetValueOrDefault(ContextInfoManager.ELEMENT_ID)?.SelectMany(e => e.ManagedComponents).OfType<FloatingComponent_ContextInfo>()
+                .FirstOrDefault(c => c.SceneObject.ActiveInTree)
+            : null;
+
+    /// <summary>What the flow saw, in order: the orders given and the simulation's targets.</summary>
+    private sealed class Seen
+    {
+        public List<string> Lines { get; } = [];
+
+        public string Flagship = "";
+
+        public string Pressed = "";
+
+        public string Target = "";
+
+        public string Requester = "";
+
+        public bool Saw(string line) => Lines.Contains(line);
+    }
+
+    private static void Listen(Seen seen)
+    {
+        void Unit(TavrinEntity entity) =>
+            entity.Model?.EventHandler?.Register<MsgOnEntitySetAttackTarget>(seen, m => seen.Lines.Add($"target {Id(entity)} {Id(m.Parameter1)}"));
+        foreach (var entity in Entities())
+            Unit(entity);
+        var hub = Service<IMessageDispatcher>()!;
+        hub.Register<MsgUnitSetAttackTarget>(seen, m => seen.Lines.Add($"order {Id(m.Parameter1)} {Id(m.Parameter2)}"));
+        hub.Register<MsgEntityCreated>(seen, m =>
+        {
+            if (m.CreatedEntity is TavrinEntity e)
+                Unit(e);
+        });
+    }
+
+    private static bool Warship(TavrinEntity e) => e.IsEnemy() && e.IsShip() && !e.IsStrikeCraft() && !e.IsSquad();
+
+    private static IEnumerable Script(ScriptedPlayer p, Seen seen)
+    {
+        yield return SeededPlayer.LogIn(p);
+        // The start-up lets only errors through once it is done; the fight's warnings are read here too.
+        Tavrin.Engine.Engine.Current.Log.Filter = LogKind.Log;
+        yield return p.TapText("Start");
+        yield return p.Until("the bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel
+            && TavrinEntityHelper.GetLocalPlayerFlagship() != null);
+        var flagship = TavrinEntityHelper.GetLocalPlayerFlagship()!;
+        seen.Flagship = Id(flagship);
+        Listen(seen);
+        yield return p.Until("the HUD with the enemies", () => p.Shows("HOSTILE") && p.Shows("Pilot"));
+
+        // A press on an enemy ship where no HUD element lies over it opens the ship's context popup.
+        TavrinEntity? pressed = null;
+        var at = Vector2.Zero;
+        yield return p.Until("an enemy ship free to press in the play field", () =>
+        {
+            pressed = Entities().Where(Warship).FirstOrDefault(e => FreePoint(e) != null);
+            at = pressed != null ? FreePoint(pressed)!.Value : at;
+            return pressed != null;
+        });
+        seen.Pressed = Id(pressed);
+        yield return p.Tap(at);
+        yield return p.Until("the pressed ship's popup", () => ReferenceEquals(Popup()?.DisplayedInfo?.Entity, pressed));
+        yield return p.Frames(5);
+        yield return p.Shot("press popup");
+        yield return p.Mark("popup");
+        // A press on the empty play field closes it.
+        var empty = Vector2.Zero;
+        yield return p.Until("an empty place in the play field", () => EmptyPoint() is { } point && (empty = point) == point);
+        yield return p.Tap(empty);
+        yield return p.Until("the popup closed", () => Popup() == null);
+
+        // A drag from the flagship in the play field onto an enemy ship: the drag view's attack while held, the
+        // attack order at the drop and the simulation's new target.
+        TavrinEntity? enemy = null;
+        var from = Vector2.Zero;
+        yield return p.Until("the flagship and an enemy ship free to press", () =>
+        {
+            var start = FreePoint(flagship);
+            enemy = Entities().Where(Warship).OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position))
+                .FirstOrDefault(e => FreePoint(e) != null);
+            from = start ?? from;
+            return start != null && enemy != null && Popup() == null;
+        });
+        seen.Target = Id(enemy);
+        var onto = enemy!;
+        var view = flagship.SceneObject.FindInTree<TEVB_DragMoveView>(true)!;
+        var drags = Service<ITavrinDragManager>()!;
+        yield return p.DragOnto(from, () => FreePoint(onto) ?? ScreenOf(onto), "the drag view's attack on the enemy",
+            () =>
+            {
+                seen.Requester = drags.IsDragging ? drags.CurrentRequester?.GetType().Name ?? "" : seen.Requester;
+                return view is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(view.CurrentTarget, onto);
+            }, "drag");
+        yield return p.Mark("dropped");
+        yield return p.Until("the attack order", () => seen.Saw($"order {seen.Flagship} {seen.Target}"));
+        yield return p.Until("the simulation's new target", () => seen.Saw($"target {seen.Flagship} {seen.Target}"));
+        yield return p.Mark("attack taken up");
+    }
+
+    private static Vector2 ScreenOf(TavrinEntity unit)
+    {
+        var at = RaycastHelper.ActiveCamera!.WorldToScreen(unit.Transform.Position);
+        return new Vector2(at.X, at.Y);
+    }
+
+    [DisplayFact]
+    public void AnEnemyShipPressedInThePlayFieldShowsItsPopupAndTheFlagshipDraggedOntoItAttacks()
+    {
+        PlayedFlow.Run(nameof(AnEnemyShipPressedInThePlayFieldShowsItsPopupAndTheFlagshipDraggedOntoItAttacks), flow =>
+        {
+            var player = SeededPlayer.Create(flow.DataFolder);
+            SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
+            var seen = new Seen();
+            var run = flow.Play("pick", p => Script(p, seen));
+            times.Report("play-field pick", run.Player.Marks);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", string.Join("\n", run.Errors));
+            Assert.True(run.Shots.ContainsKey("press popup") && run.Shots.ContainsKey("drag"));
+            // The drag was the play field's (the entity action handler's), not a HUD indicator's.
+            Assert.Equal(nameof(EntityActionHandler), seen.Requester);
+            // The bundled units are wired: every engine hums, turret barrels are drawn, the game's own ship types
+            // have their stat holders.
+            string[] unwired = ["Engine audiodef is null", "Missing audioinfo for enginesound", "Missing MeshRenderer on Turret Barrel",
+                "Missing handle target to spawn muzzle effect for!", "Unable to create stat holder for entity-type: vkt_"];
+            Assert.DoesNotContain(run.Log.Entries, e => unwired.Any(u => e.Text.Contains(u, StringComparison.Ordinal)));
+        });
+    }
+}
