@@ -56,14 +56,49 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
     private int _elementsFinishedToSetup;
     private bool _allSystemsCreated;
 
-    public static SystemsInitializer? Instance { get; private set; }
-    public static bool IsFirstInit { get; private set; } = true;
     public static readonly Type InitializableType = typeof(IInitializable);
+
+    /// <summary>What one engine's start-up keeps between its steps: each engine starts its own systems.</summary>
+    private sealed class StartupState
+    {
+        public SystemsInitializer? Instance;
+        public bool IsFirstInit = true;
+        public List<Assembly>? CachedAssemblies;
+        public Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+        public readonly List<IInitializable> InitializedSystems = [];
+    }
+
+    private static StartupState Startup => Tavrin.Engine.Engine.Current.Slot<StartupState>();
+
+    /// <summary>The running engine's systems initializer, or null before it loaded (or without an engine).</summary>
+    public static SystemsInitializer? Instance
+    {
+        get => Tavrin.Engine.Engine.CurrentOrNull?.Slot<StartupState>().Instance;
+        private set => Startup.Instance = value;
+    }
+
+    public static bool IsFirstInit
+    {
+        get => Tavrin.Engine.Engine.CurrentOrNull?.Slot<StartupState>().IsFirstInit ?? true;
+        private set => Startup.IsFirstInit = value;
+    }
+
 #pragma warning disable IDE1006 // the name is the one the documented contract gives
-    private static List<Assembly>? CachedAssemblies;
-    private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+    private static List<Assembly>? CachedAssemblies
+    {
+        get => Startup.CachedAssemblies;
+        set => Startup.CachedAssemblies = value;
+    }
+
+    private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap
+    {
+        get => Startup.CachedAssemblyToTypesMap;
+        set => Startup.CachedAssemblyToTypesMap = value;
+    }
 #pragma warning restore IDE1006
-    public static List<IInitializable> InitializedSystems { get; } = [];
+
+    /// <summary>The systems the running engine's start-up created, in creation order.</summary>
+    public static List<IInitializable> InitializedSystems => Startup.InitializedSystems;
 
     /// <summary>Every entry that start-up creates (all but the skipped <see cref="PlatformOptons.IOSOnly"/> ones).</summary>
     public int TotalElementsToSetup => _totalElementsToSetup;
@@ -82,17 +117,6 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
 
     /// <summary>True from the start of <see cref="AfterCreatingAllSystems"/> until a restart: the last system exists.</summary>
     public bool InitFinished => _allSystemsCreated;
-
-    /// <summary>Forgets what an earlier start left behind, as a new process would (tests start many).</summary>
-    internal static void ResetStaticState()
-    {
-        Instance = null;
-        IsFirstInit = true;
-        InitializedSystems.Clear();
-        CachedAssemblies = null;
-        CachedAssemblyToTypesMap = null;
-        CoroutineManager.ForgetInstance();
-    }
 
     /// <summary>The engine's start hook, run once before the first scene loads.</summary>
     public static void OnBeforeSceneLoad()

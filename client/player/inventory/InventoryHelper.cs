@@ -12,9 +12,15 @@ namespace Tavrin.Client.Player;
 /// <summary>Applies one owner's backend changes to any inventory of item instances and writes them as chat lines.</summary>
 public static partial class InventoryHelper
 {
-    private static IGameDataCenter? s_gameData;
-
-    private static IGameDataCenter? GameData => s_gameData ??= DIContainer.GetImplementationFor<IGameDataCenter>();
+    // Kept for the running program (engine) once found.
+    private static IGameDataCenter? GameData
+    {
+        get
+        {
+            var found = Tavrin.Engine.Engine.Current.Slot<FoundData>();
+            return found.GameData ??= DIContainer.GetImplementationFor<IGameDataCenter>();
+        }
+    }
 
     private static ITavrinChat? Chat => DIContainer.GetImplementationFor<ITavrinChat>();
 
@@ -190,5 +196,11 @@ public static partial class InventoryHelper
 
         var id = currency.DisplayName;
         return ItemInstanceBase.CreateItemInstance(id, id, currency.Amount, null, null, null);
+    }
+
+    /// <summary>The engine's slot for the title-data store once found.</summary>
+    private sealed class FoundData
+    {
+        public IGameDataCenter? GameData;
     }
 }
