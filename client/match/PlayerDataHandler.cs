@@ -16,7 +16,7 @@ public sealed class PlayerDataHandler : SceneBehaviour
 
     protected override void OnFrame()
     {
-        var game = LockstepRunner.Default?.Game;
+        var game = RunningGame.Runner?.Game;
         if (game == null || !game.IsRunning || game.Frames.Verified.Number < FirstFrame)
             return;
         foreach (var player in game.GetLocalPlayers())

@@ -65,6 +65,8 @@ public sealed class ClientTestEngine : IDisposable
 
     public void Dispose()
     {
+        // An async test may end on a flow other than the one that made the engine.
+        Engine.MakeCurrent();
         // A receiver still listening to a game of this test stops, so that nothing of it reaches a later test.
         foreach (var receiver in SystemsInitializer.InitializedSystems.OfType<Tavrin.Client.Match.QuantumMessageReceiver>().ToList())
             receiver.StopListening();

@@ -25,7 +25,7 @@ public class TLLComp_SquadOrders : TavrinLocalLayerComponent
             return;
         }
         var command = new CommandSpawnSquad { SquadIndex = msg.SquadIndex };
-        if (LockstepRunner.Default is not { IsRunning: true })
+        if (RunningGame.Runner is not { IsRunning: true })
         {
             DebugHelper.PrintFormatted(this, LogKind.Error, "Trying to handle squad launch for not running quantum game!");
             return;

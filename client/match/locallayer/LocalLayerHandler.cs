@@ -97,7 +97,7 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
 
     public bool IsEarlyGameTime => MissionFlowComponent?.IsEarlyInGame ?? false;
 
-    private static RuntimeConfig? RunningConfig => LockstepRunner.Default?.Game.RuntimeConfig as RuntimeConfig;
+    private static RuntimeConfig? RunningConfig => RunningGame.Runner?.Game.RuntimeConfig as RuntimeConfig;
 
     public override T? GetLocalPlayerAs<T>() where T : class => LocalPlayer as T;
 

@@ -41,12 +41,13 @@ public class LocalLayerOrderTests
     public void WithoutARunnerACommandIsDroppedWithOneErrorLine()
     {
         using var fx = new ComponentFixture();
-        Assert.Null(LockstepRunner.Default);
+        Assert.Null(RunningGame.Runner);
 
         TavrinMPCommandSender.TrySendCommand(new CommandStopAllUnitsForPlayer());
 
         var line = Assert.Single(fx.Entities.Fx.Lines(LogKind.Error));
         Assert.StartsWith("TavrinMPCommandSender: Unable to send command to simulation! Callstack: \nSystem.InvalidOperationException", line, StringComparison.Ordinal);
+        Assert.Contains("No game of this program runs to take CommandStopAllUnitsForPlayer.", line, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -5,7 +5,6 @@ using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class LineRendererHelperTests
 {
     [Fact]
