@@ -274,7 +274,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         try
         {
             // The cloud branch is the relay in this process; the direct one the master server's WebSocket.
-            Relay.Connect(config.UsePhotonCloud ? InProcessRelayTransport.Open(RelayClient.InProcessHost) : OpenDirect(config), version);
+            Relay.Connect(config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config), version);
         }
         catch (Exception e) when (e is InvalidOperationException or UriFormatException)
         {

@@ -25,7 +25,10 @@ public sealed class TestService : IDisposable
             _embedded = EmbeddedService.Start(TestPaths.Content, _folder.FullName, null, clock);
             Requests = new ServiceRequests(_embedded.Core.HandleAsync);
             // Each test's login reaches a relay client of its own: other tests log in beside it.
-            Client = new GameServiceClient(Requests, new CallbackQueue(), GameServiceClient.EmbeddedEndpoint) { Relay = new Tavrin.Lockstep.Relay.RelayClient() };
+            Client = new GameServiceClient(Requests, new CallbackQueue(), GameServiceClient.EmbeddedEndpoint)
+            {
+                Relay = new Tavrin.Lockstep.Relay.RelayClient { Host = _embedded.Core.Relay },
+            };
             return;
         }
         _core = new GameServiceCore(new GameServiceOptions
