@@ -1,5 +1,4 @@
 using Tavrin.Engine;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
 
 namespace Tavrin.Client.Match;

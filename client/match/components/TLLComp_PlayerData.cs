@@ -5,7 +5,6 @@ using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;

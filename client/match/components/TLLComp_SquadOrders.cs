@@ -2,7 +2,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;

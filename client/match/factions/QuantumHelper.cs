@@ -1,6 +1,5 @@
 using Tavrin.Framework;
 using Tavrin.Lockstep.Frame;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Simulation.Units;
 using SimFrame = Tavrin.Simulation.State.Frame;
