@@ -429,11 +429,14 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
     /// <summary>The first class of the program's modules implementing <see cref="IInitializable"/> whose short name is <paramref name="name"/>.</summary>
     public static Type? GetTypeByName(string name)
     {
-        CachedAssemblies ??= ProgramModules.All().Where(IsSystemModule).ToList();
-        CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
-        foreach (var assembly in CachedAssemblies)
+        // The running engine's start-up caches what it found; without an engine (tools, tests that read the list) the
+        // search runs uncached.
+        var cache = Tavrin.Engine.Engine.CurrentOrNull?.Slot<StartupState>() ?? new StartupState();
+        cache.CachedAssemblies ??= ProgramModules.All().Where(IsSystemModule).ToList();
+        cache.CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
+        foreach (var assembly in cache.CachedAssemblies)
         {
-            if (!CachedAssemblyToTypesMap.TryGetValue(assembly, out var candidates))
+            if (!cache.CachedAssemblyToTypesMap.TryGetValue(assembly, out var candidates))
             {
                 var types = ProgramModules.TypesOf(assembly, out var failure);
                 if (failure != null)
@@ -446,7 +449,7 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
                     candidates = types.Where(t => t != InitializableType && InitializableType.IsAssignableFrom(t)).ToArray();
                 }
 
-                CachedAssemblyToTypesMap[assembly] = candidates;
+                cache.CachedAssemblyToTypesMap[assembly] = candidates;
             }
             foreach (var candidate in candidates)
             {
