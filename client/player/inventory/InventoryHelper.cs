@@ -12,15 +12,8 @@ namespace Tavrin.Client.Player;
 /// <summary>Applies one owner's backend changes to any inventory of item instances and writes them as chat lines.</summary>
 public static partial class InventoryHelper
 {
-    // Kept for the running program (engine) once found.
-    private static IGameDataCenter? GameData
-    {
-        get
-        {
-            var found = Tavrin.Engine.Engine.Current.Slot<FoundData>();
-            return found.GameData ??= DIContainer.GetImplementationFor<IGameDataCenter>();
-        }
-    }
+    // Looked up at each use: a restart of the systems registers a new store, and the one found first must not outlive it.
+    private static IGameDataCenter? GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 
     private static ITavrinChat? Chat => DIContainer.GetImplementationFor<ITavrinChat>();
 
@@ -196,11 +189,5 @@ public static partial class InventoryHelper
 
         var id = currency.DisplayName;
         return ItemInstanceBase.CreateItemInstance(id, id, currency.Amount, null, null, null);
-    }
-
-    /// <summary>The engine's slot for the title-data store once found.</summary>
-    private sealed class FoundData
-    {
-        public IGameDataCenter? GameData;
     }
 }
