@@ -48,7 +48,6 @@ public class ClientFrameBenchmarks
     public void Setup()
     {
         _data = TestPaths.NewTempFolder("tavrin-bench-client-");
-        DIContainer.Setup();
         _engine = Engine.Engine.Create(new EngineOptions
         {
             ContentRoot = TestPaths.Content,
@@ -58,6 +57,7 @@ public class ClientFrameBenchmarks
             LogSinks = [_log],
             InstallSynchronizationContext = false,
         });
+        DIContainer.Setup();
         _engine.Start();
 
         // The fight seen from above, as the game's camera would see it: the world part of the frame is described too.

@@ -17,4 +17,12 @@ public interface IEntityActionHandler
     DragAction GetActionBetween(TavrinEntity? source, TavrinEntity? target);
 
     DragAction GetActionBetween(IEnumerable<TavrinEntity> sources, TavrinEntity? target);
+
+    /// <summary>
+    /// What a drop of the dragable on the target does, decided in this one place for the play field, the ship
+    /// indicators and the target-list rows: a unit's or a unit group's order (sent with the position when one is
+    /// given, else as <see cref="ExecuteAction(TavrinEntity?, TavrinEntity?)"/> places it), or the dragged skills used
+    /// on a hostile target.
+    /// </summary>
+    void ExecuteDrop(TavrinDragable dragable, TavrinEntity? target, Vector3? position);
 }

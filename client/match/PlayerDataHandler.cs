@@ -1,5 +1,4 @@
 using Tavrin.Engine;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
 
 namespace Tavrin.Client.Match;
@@ -16,7 +15,7 @@ public sealed class PlayerDataHandler : SceneBehaviour
 
     protected override void OnFrame()
     {
-        var game = LockstepRunner.Default?.Game;
+        var game = RunningGame.Runner?.Game;
         if (game == null || !game.IsRunning || game.Frames.Verified.Number < FirstFrame)
             return;
         foreach (var player in game.GetLocalPlayers())

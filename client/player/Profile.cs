@@ -14,7 +14,11 @@ public class Profile : DIClass
     /// <summary>The display name keeps its last four characters (the service's "#" and three digits) out of the short form.</summary>
     private const int NameSuffixLength = 4;
 
-    private static ProfileSecurityLevel s_securityLevel = ProfileSecurityLevel.NormalPlayer;
+    private static ProfileSecurityLevel s_securityLevel
+    {
+        get => Tavrin.Engine.Engine.CurrentOrNull?.Slot<Rights>().Level ?? ProfileSecurityLevel.NormalPlayer;
+        set => Tavrin.Engine.Engine.Current.Slot<Rights>().Level = value;
+    }
 
     /// <summary>None or empty until the player has chosen a name.</summary>
     public string? DisplayName;
@@ -33,7 +37,7 @@ public class Profile : DIClass
 
     public int HighestCollectedLevel = 1;
 
-    /// <summary>The rights of the logged-in player, one value for the whole client; every read and write is logged.</summary>
+    /// <summary>The rights of the logged-in player, one value for the whole client (per engine); every read and write is logged.</summary>
     public static ProfileSecurityLevel SecurityLevel
     {
         get
@@ -79,4 +83,10 @@ public class Profile : DIClass
     public void SetUniqueId(string? id) => UniqueId = id;
 
     public void SetEntityId(string? id) => EntityId = id;
+
+    /// <summary>The engine's slot for the logged-in player's rights.</summary>
+    private sealed class Rights
+    {
+        public ProfileSecurityLevel Level = ProfileSecurityLevel.NormalPlayer;
+    }
 }

@@ -10,13 +10,13 @@ public static class GameVersion
 {
     public const string GameVersionSO = "TavrinGameVersion";
 
-    private static IGameVersionHandle? s_handle;
-
-    private static Version? s_version;
-
-    private static Tavrin.Engine.Engine? s_engine;
-
-    private static bool s_missingLogged;
+    /// <summary>What one run (engine) has read of its version asset.</summary>
+    private sealed class ReadVersion
+    {
+        public IGameVersionHandle? Handle;
+        public Version? Version;
+        public bool MissingLogged;
+    }
 
     /// <summary>The version (major, minor, revision); 0.0.0 without a version asset.</summary>
     public static Version ClientGameVersion
@@ -24,9 +24,12 @@ public static class GameVersion
         get
         {
             var handle = Handle;
-            if (s_version == null)
-                s_version = handle == null ? new Version(0, 0, 0) : new Version(handle.Major, handle.Minor, handle.Revision);
-            return s_version;
+            var read = Tavrin.Engine.Engine.CurrentOrNull?.Slot<ReadVersion>();
+            var version = read?.Version
+                ?? (handle == null ? new Version(0, 0, 0) : new Version(handle.Major, handle.Minor, handle.Revision));
+            if (read != null)
+                read.Version = version;
+            return version;
         }
     }
 
@@ -37,26 +40,22 @@ public static class GameVersion
     {
         get
         {
-            // One engine is one run; a new engine (a test's) reads its own content again.
+            // One engine is one run: each reads its own content once.
             var engine = Tavrin.Engine.Engine.CurrentOrNull;
-            if (!ReferenceEquals(engine, s_engine))
+            if (engine == null)
+                return null;
+            var read = engine.Slot<ReadVersion>();
+            if (read.Handle == null)
             {
-                s_engine = engine;
-                s_handle = null;
-                s_version = null;
-                s_missingLogged = false;
-            }
-            if (s_handle == null && engine != null)
-            {
-                s_handle = Content.Load<ContentAsset>(GameVersionSO) as IGameVersionHandle;
-                if (s_handle == null && !s_missingLogged)
+                read.Handle = Content.Load<ContentAsset>(GameVersionSO) as IGameVersionHandle;
+                if (read.Handle == null && !read.MissingLogged)
                 {
                     // Without the asset every query still answers: version 0.0.0 and an empty build number.
-                    s_missingLogged = true;
+                    read.MissingLogged = true;
                     EngineLog.Write(LogKind.Error, "[GameVersion] Version asset TavrinGameVersion not found; reporting 0.0.0", null);
                 }
             }
-            return s_handle;
+            return read.Handle;
         }
     }
 

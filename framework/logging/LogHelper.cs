@@ -14,8 +14,14 @@ public static class LogHelper
         Error = 4,
     }
 
-    /// <summary>The current level; lines of a kind below it are dropped.</summary>
-    public static LogLevel logLevel = LogLevel.Debug;
+#pragma warning disable IDE1006 // the name is the one the documented contract gives
+    /// <summary>The running engine's level (Debug until set); lines of a kind below it are dropped.</summary>
+    public static LogLevel logLevel
+    {
+        get => Tavrin.Engine.Engine.CurrentOrNull?.Slot<Level>().Value ?? LogLevel.Debug;
+        set => Tavrin.Engine.Engine.Current.Slot<Level>().Value = value;
+    }
+#pragma warning restore IDE1006
 
 #pragma warning disable IDE1006 // the name is the one the documented contract gives
     public const string c_StrFormat = "<b><color={1}>{0}</color></b>";
@@ -55,4 +61,10 @@ public static class LogHelper
     }
 
     private static string GetTagString(string? tag) => string.IsNullOrEmpty(tag) ? "" : "[" + tag + "]";
+
+    /// <summary>The engine's slot for its level.</summary>
+    private sealed class Level
+    {
+        public LogLevel Value = LogLevel.Debug;
+    }
 }

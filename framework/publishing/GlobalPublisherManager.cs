@@ -24,15 +24,20 @@ public class GlobalPublisherManager : ContentAsset
     /// <summary>Where the authoring tools keep the assets; not used at run time.</summary>
     public const string SettingsPath = "Assets/Configs/Publishers/Editor/Resources/";
 
-#pragma warning disable IDE1006 // the name is the one the documented contract gives
-    private static GlobalPublisherManager? instance;
-#pragma warning restore IDE1006
 
     public int currentPublisher;
 
     public List<Element> publisherSettings = new();
 
-    public static GlobalPublisherManager Instance => instance ??= Load();
+    /// <summary>The running engine's manager, loaded from its content at the first request.</summary>
+    public static GlobalPublisherManager Instance
+    {
+        get
+        {
+            var slot = Tavrin.Engine.Engine.Current.Slot<Loaded>();
+            return slot.Manager ??= Load();
+        }
+    }
 
     /// <summary>The settings of the first publisher with this code, or null.</summary>
     public PublisherSettings? GetPublisherSettings(int pubilsherCode)
@@ -75,5 +80,11 @@ public class GlobalPublisherManager : ContentAsset
             EngineLog.Write(LogKind.Error, "GlobalPublisherManager: " + AssetName + " could not be read, using no publisher settings: " + e.Message);
         }
         return new GlobalPublisherManager();
+    }
+
+    /// <summary>The engine's slot for its loaded manager.</summary>
+    private sealed class Loaded
+    {
+        public GlobalPublisherManager? Manager;
     }
 }

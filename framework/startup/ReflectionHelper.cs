@@ -12,20 +12,34 @@ public static class ReflectionHelper
     private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
 #pragma warning restore IDE1006
 
+    // The caches hold reflection only and are shared by every engine of the process, which may run side by side.
+    private static readonly Lock s_gate = new();
+
     /// <summary>Adds a module name fragment to search; a new one drops the caches.</summary>
     public static void AddRelevantAssembly(string assemblyName)
     {
-        if (!RelevantAssemblies.Add(assemblyName))
-            return;
-        CachedAssemblies = null;
-        CachedAssemblyToTypesMap = null;
+        lock (s_gate)
+        {
+            if (!RelevantAssemblies.Add(assemblyName))
+                return;
+            CachedAssemblies = null;
+            CachedAssemblyToTypesMap = null;
+        }
+    }
+
+    private static List<Assembly> SearchedAssemblies()
+    {
+        lock (s_gate)
+        {
+            CacheAssemblies();
+            return CachedAssemblies!;
+        }
     }
 
     /// <summary>The first class, in module order then class order, whose short name is <paramref name="typeName"/>.</summary>
     public static Type? GetTypeByName(string typeName)
     {
-        CacheAssemblies();
-        foreach (var assembly in CachedAssemblies!)
+        foreach (var assembly in SearchedAssemblies())
         {
             foreach (var type in GetTypesFromAssembly(assembly))
             {
@@ -41,9 +55,8 @@ public static class ReflectionHelper
     /// <summary>Every class of the searched modules that derives from <typeparamref name="T"/>, in module then class order.</summary>
     public static List<Type> GetTypesThatInheritFromClass<T>()
     {
-        CacheAssemblies();
         var result = new List<Type>();
-        foreach (var assembly in CachedAssemblies!)
+        foreach (var assembly in SearchedAssemblies())
         {
             foreach (var type in GetTypesFromAssembly(assembly))
             {
@@ -95,12 +108,15 @@ public static class ReflectionHelper
 
     private static Type[] GetTypesFromAssembly(Assembly assembly)
     {
-        CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
-        if (!CachedAssemblyToTypesMap.TryGetValue(assembly, out var types))
+        lock (s_gate)
         {
-            types = ProgramModules.TypesOf(assembly, out _);
-            CachedAssemblyToTypesMap[assembly] = types;
+            CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
+            if (!CachedAssemblyToTypesMap.TryGetValue(assembly, out var types))
+            {
+                types = ProgramModules.TypesOf(assembly, out _);
+                CachedAssemblyToTypesMap[assembly] = types;
+            }
+            return types;
         }
-        return types;
     }
 }

@@ -5,11 +5,16 @@ namespace Tavrin.Framework;
 
 /// <summary>
 /// A scene-behaviour singleton: the first behaviour of the type that awakes becomes the instance,
-/// later ones remove themselves.
+/// later ones remove themselves. Each engine has its own instance.
 /// </summary>
 public class SingletonSceneBehaviour<T> : SceneBehaviour, IInitializable, IDontDestroyBetweenScenes where T : SingletonSceneBehaviour<T>
 {
-    public static T? Instance { get; private set; }
+    /// <summary>The running engine's instance, or null (also without an engine).</summary>
+    public static T? Instance
+    {
+        get => Tavrin.Engine.Engine.CurrentOrNull?.Slot<Holder>().Instance;
+        private set => Tavrin.Engine.Engine.Current.Slot<Holder>().Instance = value;
+    }
 
     [Authored]
     private bool _dontDestroyBetweenScenes;
@@ -76,5 +81,11 @@ public class SingletonSceneBehaviour<T> : SceneBehaviour, IInitializable, IDontD
     {
         SingletonStart();
         yield return null;
+    }
+
+    /// <summary>The engine's slot for the instance of <typeparamref name="T"/>.</summary>
+    private sealed class Holder
+    {
+        public T? Instance;
     }
 }

@@ -56,14 +56,49 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
     private int _elementsFinishedToSetup;
     private bool _allSystemsCreated;
 
-    public static SystemsInitializer? Instance { get; private set; }
-    public static bool IsFirstInit { get; private set; } = true;
     public static readonly Type InitializableType = typeof(IInitializable);
+
+    /// <summary>What one engine's start-up keeps between its steps: each engine starts its own systems.</summary>
+    private sealed class StartupState
+    {
+        public SystemsInitializer? Instance;
+        public bool IsFirstInit = true;
+        public List<Assembly>? CachedAssemblies;
+        public Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+        public readonly List<IInitializable> InitializedSystems = [];
+    }
+
+    private static StartupState Startup => Tavrin.Engine.Engine.Current.Slot<StartupState>();
+
+    /// <summary>The running engine's systems initializer, or null before it loaded (or without an engine).</summary>
+    public static SystemsInitializer? Instance
+    {
+        get => Tavrin.Engine.Engine.CurrentOrNull?.Slot<StartupState>().Instance;
+        private set => Startup.Instance = value;
+    }
+
+    public static bool IsFirstInit
+    {
+        get => Tavrin.Engine.Engine.CurrentOrNull?.Slot<StartupState>().IsFirstInit ?? true;
+        private set => Startup.IsFirstInit = value;
+    }
+
 #pragma warning disable IDE1006 // the name is the one the documented contract gives
-    private static List<Assembly>? CachedAssemblies;
-    private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap;
+    private static List<Assembly>? CachedAssemblies
+    {
+        get => Startup.CachedAssemblies;
+        set => Startup.CachedAssemblies = value;
+    }
+
+    private static Dictionary<Assembly, Type[]>? CachedAssemblyToTypesMap
+    {
+        get => Startup.CachedAssemblyToTypesMap;
+        set => Startup.CachedAssemblyToTypesMap = value;
+    }
 #pragma warning restore IDE1006
-    public static List<IInitializable> InitializedSystems { get; } = [];
+
+    /// <summary>The systems the running engine's start-up created, in creation order.</summary>
+    public static List<IInitializable> InitializedSystems => Startup.InitializedSystems;
 
     /// <summary>Every entry that start-up creates (all but the skipped <see cref="PlatformOptons.IOSOnly"/> ones).</summary>
     public int TotalElementsToSetup => _totalElementsToSetup;
@@ -82,17 +117,6 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
 
     /// <summary>True from the start of <see cref="AfterCreatingAllSystems"/> until a restart: the last system exists.</summary>
     public bool InitFinished => _allSystemsCreated;
-
-    /// <summary>Forgets what an earlier start left behind, as a new process would (tests start many).</summary>
-    internal static void ResetStaticState()
-    {
-        Instance = null;
-        IsFirstInit = true;
-        InitializedSystems.Clear();
-        CachedAssemblies = null;
-        CachedAssemblyToTypesMap = null;
-        CoroutineManager.ForgetInstance();
-    }
 
     /// <summary>The engine's start hook, run once before the first scene loads.</summary>
     public static void OnBeforeSceneLoad()
@@ -405,11 +429,14 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
     /// <summary>The first class of the program's modules implementing <see cref="IInitializable"/> whose short name is <paramref name="name"/>.</summary>
     public static Type? GetTypeByName(string name)
     {
-        CachedAssemblies ??= ProgramModules.All().Where(IsSystemModule).ToList();
-        CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
-        foreach (var assembly in CachedAssemblies)
+        // The running engine's start-up caches what it found; without an engine (tools, tests that read the list) the
+        // search runs uncached.
+        var cache = Tavrin.Engine.Engine.CurrentOrNull?.Slot<StartupState>() ?? new StartupState();
+        cache.CachedAssemblies ??= ProgramModules.All().Where(IsSystemModule).ToList();
+        cache.CachedAssemblyToTypesMap ??= new Dictionary<Assembly, Type[]>();
+        foreach (var assembly in cache.CachedAssemblies)
         {
-            if (!CachedAssemblyToTypesMap.TryGetValue(assembly, out var candidates))
+            if (!cache.CachedAssemblyToTypesMap.TryGetValue(assembly, out var candidates))
             {
                 var types = ProgramModules.TypesOf(assembly, out var failure);
                 if (failure != null)
@@ -422,7 +449,7 @@ public partial class SystemsInitializer : ContentAsset, ISystemsInitializer
                     candidates = types.Where(t => t != InitializableType && InitializableType.IsAssignableFrom(t)).ToArray();
                 }
 
-                CachedAssemblyToTypesMap[assembly] = candidates;
+                cache.CachedAssemblyToTypesMap[assembly] = candidates;
             }
             foreach (var candidate in candidates)
             {

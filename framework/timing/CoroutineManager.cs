@@ -23,8 +23,6 @@ public class CoroutineManager : SingletonBehaviour<CoroutineManager>
         Scenes.KeepAcrossLoads(_runnerObject);
     }
 
-    internal static void ForgetInstance() => Instance?.SetInstance(null);
-
     /// <summary>Starts the routine on the runner; its first step runs inside this call.</summary>
     public Routine? RunCoroutine(IEnumerator routine)
     {

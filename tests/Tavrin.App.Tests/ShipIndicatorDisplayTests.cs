@@ -203,7 +203,12 @@ public class ShipIndicatorDisplayTests
         });
         try
         {
-            var script = UnitScene.RunInWindow(folder, Frames, SetUpScene, window => new SceneScript(window, folder.FullName),
+            // The scene's program plays this game: ownership and relations are read from it.
+            var script = UnitScene.RunInWindow(folder, Frames, () =>
+            {
+                Tavrin.Client.Match.RunningGame.Register(runner);
+                SetUpScene();
+            }, window => new SceneScript(window, folder.FullName),
                 "TavrinAssetProvider", "TavrinEntityControlSystem", "UIManager", "FloatingElementManager", "ContextInfoManager");
 
             AssertNear(script.SelfColor, ReducedContent.Pixel(script.Shot(ShownShot), s_near), "the own frigate's indicator");

@@ -5,8 +5,8 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.Client.Tests;
 
 /// <summary>
-/// A headless engine on a manual clock with a log the test can read, and the framework's static state (the service
-/// registry, the systems initializer) set back to that of a fresh process.
+/// A headless engine on a manual clock with a log the test can read. The service registry, the systems initializer and
+/// the rest of the program's state belong to the engine, so each test starts as a fresh process would.
 /// </summary>
 public sealed class ClientTestEngine : IDisposable
 {
@@ -17,11 +17,6 @@ public sealed class ClientTestEngine : IDisposable
 
     private ClientTestEngine(string? contentRoot, IEnumerable<Action> startHooks)
     {
-        DIContainer.Setup();
-        LogHelper.logLevel = LogHelper.LogLevel.Debug;
-        SystemsInitializer.ResetStaticState();
-        // Each test is a fresh start of the program: the cloud calls of the test before are no repeats of its own.
-        Tavrin.Client.Backend.PlayFabModule.PreviousCalls.Clear();
         var options = new EngineOptions
         {
             ContentRoot = contentRoot ?? _folder.CreateSubdirectory("content").FullName,
@@ -32,6 +27,8 @@ public sealed class ClientTestEngine : IDisposable
         };
         options.StartHooks.AddRange(startHooks);
         Engine = Tavrin.Engine.Engine.Create(options);
+        // The registry and the rest of the program's state belong to the new engine: each test is a fresh start.
+        DIContainer.Setup();
         Engine.Start();
     }
 
@@ -68,6 +65,8 @@ public sealed class ClientTestEngine : IDisposable
 
     public void Dispose()
     {
+        // An async test may end on a flow other than the one that made the engine.
+        Engine.MakeCurrent();
         // A receiver still listening to a game of this test stops, so that nothing of it reaches a later test.
         foreach (var receiver in SystemsInitializer.InitializedSystems.OfType<Tavrin.Client.Match.QuantumMessageReceiver>().ToList())
             receiver.StopListening();

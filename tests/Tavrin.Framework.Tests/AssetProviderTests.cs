@@ -5,7 +5,6 @@ using Tavrin.Engine.Ui;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class AssetProviderTests
 {
     public class Marker : PoolableObject

@@ -2,7 +2,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class DIContainerTests
 {
     public interface IService;
@@ -118,5 +117,63 @@ public class DIContainerTests
         DIContainer.RegisterImplementation<IService>(new Service());
         Assert.False(ran);
         Assert.Empty(fx.Lines(LogKind.Warning));
+    }
+
+    public sealed class EngineSingleton : SingletonBehaviour<EngineSingleton>;
+
+    /// <summary>
+    /// Two engines started side by side on two threads, each with its own registrations, waiters, event handler and
+    /// singleton: each sees only its own, also while the other registers, and without an engine nothing is found.
+    /// </summary>
+    [Fact]
+    public void TwoEnginesSideBySideEachSeeOnlyTheirOwnRegistrations()
+    {
+        using var bothRegistered = new Barrier(2);
+        var seen = new string?[2];
+        Exception? failure = null;
+
+        void Run(int index)
+        {
+            try
+            {
+                using var fx = TestEngine.Start();
+                var own = new Service();
+                var registered = new List<Type>();
+                DIContainer.OnImplementationRegistered += registered.Add;
+                object? waited = null;
+                DIContainer.ExecuteOnImplementationAvailable<IService>(s => waited = s);
+                var singleton = new EngineSingleton();
+                singleton.SetupSingleton();
+                DIContainer.RegisterImplementation<IService>(own);
+                if (index == 1)
+                    DIContainer.RegisterImplementation<IOtherService>(new OtherService());
+
+                bothRegistered.SignalAndWait();
+                var found = DIContainer.GetImplementationFor<IService>();
+                seen[index] = string.Join(" ",
+                    ReferenceEquals(found, own), ReferenceEquals(waited, own), DIContainer.HasImplementation<IOtherService>(),
+                    string.Join(",", registered.Select(t => t.Name)), ReferenceEquals(EngineSingleton.Instance, singleton));
+                Assert.Empty(fx.Lines(LogKind.Warning));
+                bothRegistered.SignalAndWait();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+                bothRegistered.RemoveParticipant();
+            }
+        }
+
+        var threads = new[] { new Thread(() => Run(0)), new Thread(() => Run(1)) };
+        foreach (var thread in threads)
+            thread.Start();
+        foreach (var thread in threads)
+            thread.Join();
+
+        Assert.Null(failure);
+        Assert.Equal("True True False IService True", seen[0]);
+        Assert.Equal("True True True IService,IOtherService True", seen[1]);
+        Assert.Null(Tavrin.Engine.Engine.CurrentOrNull);
+        Assert.Null(DIContainer.GetImplementationFor<IService>());
+        Assert.Null(EngineSingleton.Instance);
     }
 }

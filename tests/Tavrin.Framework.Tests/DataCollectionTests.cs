@@ -3,7 +3,6 @@ using static Tavrin.Framework.SerializableDataCollection;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class DataCollectionTests
 {
     private static (DataCollection Data, List<string> Events) NewCollection()

@@ -4,9 +4,15 @@ using Tavrin.Engine;
 namespace Tavrin.Framework.Tests;
 
 /// <summary>What the fixture entity's parts did, in order.</summary>
+/// <summary>What the fixture entities of the running test's engine report.</summary>
 public static class EntityLog
 {
-    public static readonly List<string> Events = [];
+    public static List<string> Events => Tavrin.Engine.Engine.Current.Slot<Lines>().Events;
+
+    private sealed class Lines
+    {
+        public readonly List<string> Events = [];
+    }
 }
 
 public sealed record FixtureData(string Name);

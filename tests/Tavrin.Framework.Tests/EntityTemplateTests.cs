@@ -4,7 +4,6 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.Framework.Tests;
 
 /// <summary>An entity template authored as content, as the game's unit templates are.</summary>
-[Collection(ProcessWideState.Name)]
 public class EntityTemplateTests
 {
     private static string FixtureContent => Path.Combine(TestPaths.RepositoryRoot, "tests", "Tavrin.Framework.Tests", "fixtures", "content");

@@ -3,7 +3,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class HelperTests
 {
     [Theory]

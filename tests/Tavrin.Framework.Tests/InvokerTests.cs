@@ -2,7 +2,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class InvokerTests
 {
     /// <summary>Steps frames until the action has run, returning the real time waited (or -1).</summary>

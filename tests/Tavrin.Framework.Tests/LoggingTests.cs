@@ -2,7 +2,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class LoggingTests
 {
     public static TheoryData<string, object?, string?, LogKind, string> TaggedLines => new()

@@ -2,7 +2,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class SingletonTests
 {
     public class SceneSingleton : SingletonSceneBehaviour<SceneSingleton>;
@@ -42,6 +41,7 @@ public class SingletonTests
     [Fact]
     public void APlainSingletonIsSetByItsFirstStepAndClearedByCleanUp()
     {
+        using var fx = TestEngine.Start();
         var singleton = new PlainSingleton();
         var routine = singleton.Initialize([]);
         Assert.Null(PlainSingleton.Instance);

@@ -2,7 +2,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class StatModSystemTests
 {
     private static readonly OriginInfo s_origin = OriginInfo.GetUndefined();

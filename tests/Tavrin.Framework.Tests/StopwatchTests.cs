@@ -2,7 +2,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class StopwatchTests
 {
     private static (SimpleStopWatch Watch, List<string> Events) Watch(float runTime)

@@ -3,7 +3,6 @@ using static Tavrin.Framework.SystemsInitializer;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class SystemsInitializerTests
 {
     private static SystemEntry Entry(string? name, PlatformOptons platform = PlatformOptons.All, RestartOptions restart = RestartOptions.Recreate,

@@ -4,8 +4,8 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.Framework.Tests;
 
 /// <summary>
-/// A headless engine on a manual clock with a log the test can read, and the framework's static
-/// state set back to that of a fresh process.
+/// A headless engine on a manual clock with a log the test can read; the framework's state (registry,
+/// systems, singletons) belongs to the engine, so every test starts as a fresh process would.
 /// </summary>
 public sealed class TestEngine : IDisposable
 {
@@ -16,7 +16,6 @@ public sealed class TestEngine : IDisposable
 
     private TestEngine(string? contentRoot, IEnumerable<Action> startHooks)
     {
-        ResetFramework();
         _userData = TestPaths.NewTempFolder("tavrin-fw-data-");
         if (contentRoot == null)
         {
@@ -33,6 +32,9 @@ public sealed class TestEngine : IDisposable
         };
         options.StartHooks.AddRange(startHooks);
         Engine = Tavrin.Engine.Engine.Create(options);
+        // The registry, the systems list, the singletons and the main camera are the new engine's own; the registry
+        // is set up here, as start-up would, for the tests that register without one.
+        DIContainer.Setup();
     }
 
     public Tavrin.Engine.Engine Engine { get; }
@@ -78,14 +80,6 @@ public sealed class TestEngine : IDisposable
 
     /// <summary>Registers a started coroutine manager, as start-up does before the first system.</summary>
     public CoroutineManager StartCoroutineManager() => new(Scenes.Active);
-
-    private static void ResetFramework()
-    {
-        DIContainer.Setup();
-        LogHelper.logLevel = LogHelper.LogLevel.Debug;
-        SystemsInitializer.ResetStaticState();
-        Cameras.CameraMain.Current = null;
-    }
 
     private static void TryDelete(DirectoryInfo folder)
     {

@@ -2,7 +2,6 @@ using Tavrin.Engine;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class TickSystemTests
 {
     // One fixed step per frame, so every frame has a fixed, a frame and a late pass.

@@ -5,12 +5,15 @@ namespace Tavrin.Client.Backend;
 
 /// <summary>
 /// Base of every backend module: the shared login state, the guarded cloud-function call and the table of the last
-/// call sent per function name, which all modules share for the life of the process.
+/// call sent per function name, which all modules of one running program share.
 /// </summary>
 public abstract partial class PlayFabModule : DIClass
 {
-    /// <summary>The last call sent, per cloud-function name; entries are replaced, never removed.</summary>
-    public static readonly Dictionary<string, APICall> PreviousCalls = [];
+    /// <summary>
+    /// The last call sent, per cloud-function name; entries are replaced, never removed. One table per running
+    /// program (engine), shared by all its modules.
+    /// </summary>
+    public static Dictionary<string, APICall> PreviousCalls => Tavrin.Engine.Engine.Current.Slot<CallTable>().Calls;
 
     public PlayFabState State;
 
@@ -41,5 +44,11 @@ public abstract partial class PlayFabModule : DIClass
         public JsonObject? Arguments { get; }
 
         public DateTime TimeStamp { get; }
+    }
+
+    /// <summary>The engine's slot for the table of previous calls.</summary>
+    private sealed class CallTable
+    {
+        public readonly Dictionary<string, APICall> Calls = [];
     }
 }

@@ -13,10 +13,6 @@ public class ServerSelection : ContentAsset
 {
     public const string AssetName = "ServerSelection";
 
-    private static ServerSelection? s_selection;
-
-    private static Tavrin.Engine.Engine? s_selectionEngine;
-
     public TavrinServerConfig? LOCAL_ServerConfig;
 
     public TavrinServerConfig? DEV_ServerConfig;
@@ -75,16 +71,14 @@ public class ServerSelection : ContentAsset
     /// <summary>The configuration of the running build; null only when the asset is missing.</summary>
     public static TavrinServerConfig? GetServerConfig() => GetServerSelection()?.ServerConfig;
 
-    /// <summary>The asset, loaded on first use.</summary>
+    /// <summary>The running engine's asset, loaded on first use; null without an engine.</summary>
     public static ServerSelection? GetServerSelection()
     {
         var engine = Tavrin.Engine.Engine.CurrentOrNull;
-        if (s_selection == null || !ReferenceEquals(s_selectionEngine, engine))
-        {
-            s_selection = engine == null ? null : Content.Load<ServerSelection>(AssetName);
-            s_selectionEngine = engine;
-        }
-        return s_selection;
+        if (engine == null)
+            return null;
+        var loaded = engine.Slot<Loaded>();
+        return loaded.Selection ??= Content.Load<ServerSelection>(AssetName);
     }
 
     /// <summary>The cloud functions never run on a local host.</summary>
@@ -134,5 +128,11 @@ public class ServerSelection : ContentAsset
             return GetServerConfigForStage(stage);
         currentServerConfig = GetServerConfigForStage(stage);
         return currentServerConfig;
+    }
+
+    /// <summary>The engine's slot for its loaded asset.</summary>
+    private sealed class Loaded
+    {
+        public ServerSelection? Selection;
     }
 }

@@ -4,27 +4,33 @@ namespace Tavrin.Client.Backend;
 
 /// <summary>
 /// The client's unit-data container, filled from the registered title-data store. A new store (after a restart,
-/// which makes the systems again) fills a new container, so stat entities never read the data of an earlier store.
+/// which makes the systems again) fills a new container, so stat entities never read the data of an earlier store;
+/// each running program (engine) has its own.
 /// </summary>
 public static class DCDCProvider
 {
-    private static ClientUnitsDCDC? s_units;
-    private static IGameDataCenter? s_source;
+    /// <summary>The container of the running program and the store it was filled from.</summary>
+    private sealed class Filled
+    {
+        public ClientUnitsDCDC? Units;
+        public IGameDataCenter? Source;
+    }
 
     public static ClientUnitsDCDC UnitsDCDC
     {
         get
         {
             var source = DIContainer.GetImplementationFor<IGameDataCenter>();
-            if (s_units == null || !ReferenceEquals(source, s_source))
+            var filled = Tavrin.Engine.Engine.Current.Slot<Filled>();
+            if (filled.Units == null || !ReferenceEquals(source, filled.Source))
             {
-                s_units = new ClientUnitsDCDC();
-                s_source = source;
+                filled.Units = new ClientUnitsDCDC();
+                filled.Source = source;
                 // Every load completes at once, so the container is full when this returns.
-                _ = s_units.Setup();
+                _ = filled.Units.Setup();
             }
 
-            return s_units;
+            return filled.Units;
         }
     }
 }

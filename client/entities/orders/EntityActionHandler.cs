@@ -140,23 +140,33 @@ public partial class EntityActionHandler : DIClass, IEntityActionHandler, IIniti
     {
     }
 
-    public void ReceiveDropData(TavrinDragable dragable)
+    /// <summary>A drop on the play field: on the entity under the pointer, at the pointer's play-field position.</summary>
+    public void ReceiveDropData(TavrinDragable dragable) => ExecuteDrop(dragable, EntityUnderCursor, dragable.PlayfieldPos);
+
+    public void ExecuteDrop(TavrinDragable dragable, TavrinEntity? target, Vector3? position)
     {
-        var target = EntityUnderCursor;
         switch (dragable.DragType)
         {
             case DragType.UnitGroup:
                 var units = dragable.GetComponentSpecific<DragData_UnitGroup>()?.DraggedUnits ?? [];
-                ExecuteAction(units, target, dragable.PlayfieldPos);
+                if (position is { } groupPosition)
+                    ExecuteAction(units, target, groupPosition);
+                else
+                    ExecuteAction(units, target);
                 break;
             case DragType.Entity:
-                ExecuteAction(dragable.GetComponentSpecific<DragData_Entity>()?.DraggedEntity, target, dragable.PlayfieldPos);
+                var unit = dragable.GetComponentSpecific<DragData_Entity>()?.DraggedEntity;
+                if (position is { } unitPosition)
+                    ExecuteAction(unit, target, unitPosition);
+                else
+                    ExecuteAction(unit, target);
                 break;
             case DragType.Skill:
+                // Skills are used only on enemies; over nothing or any other unit the drop does nothing.
                 if (target == null || target.GetRelationToLocalPlayer() != Match.FactionRelation.Hostile)
                     return;
-                var skill = dragable.GetComponentSpecific<DragData_Skill>();
-                _MsgHub?.ShoutMessage(new MsgTargetEnemyWithSkill(skill?.DraggedInfos ?? [], skill?.SourceEntity, target));
+                if (dragable.GetComponentSpecific<DragData_Skill>() is { } skill)
+                    _MsgHub?.ShoutMessage(new MsgTargetEnemyWithSkill(skill.DraggedInfos, skill.SourceEntity, target));
                 break;
         }
     }

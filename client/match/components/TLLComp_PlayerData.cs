@@ -5,7 +5,6 @@ using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;
@@ -114,7 +113,7 @@ public class TLLComp_PlayerData : TavrinLocalLayerComponent
     /// <summary>Per squad index the asset id of its ship, 0 for an empty squad; nothing without a running game.</summary>
     public void SendUpdatedSquadInfo()
     {
-        if (LockstepRunner.Default is not { IsRunning: true })
+        if (RunningGame.Runner is not { IsRunning: true })
             return;
         var squads = _PlayerData?.Squads ?? [];
         var layout = new int[squads.Count];

@@ -2,7 +2,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;
@@ -25,7 +24,7 @@ public class TLLComp_SquadOrders : TavrinLocalLayerComponent
             return;
         }
         var command = new CommandSpawnSquad { SquadIndex = msg.SquadIndex };
-        if (LockstepRunner.Default is not { IsRunning: true })
+        if (RunningGame.Runner is not { IsRunning: true })
         {
             DebugHelper.PrintFormatted(this, LogKind.Error, "Trying to handle squad launch for not running quantum game!");
             return;

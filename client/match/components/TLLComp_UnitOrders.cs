@@ -108,7 +108,8 @@ public class TLLComp_UnitOrders : TavrinLocalLayerComponent
 
     public void SendDockCommand(int squadIndex)
     {
-        EngineLog.Warning(string.Format(CultureInfo.InvariantCulture, "Sending dock command for squad with index: {0}", squadIndex));
+        // A dock is an order like any other: an information line, not a warning.
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "Sending dock command for squad with index: {0}", squadIndex));
         TrySendCommand(new CommandDockSquad { SquadIndex = squadIndex });
     }
 

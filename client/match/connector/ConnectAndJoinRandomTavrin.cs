@@ -25,7 +25,7 @@ public abstract class ConnectAndJoinRandomTavrin : PhotonTavrinBehaviour
         ConnectInUpdate = false;
         try
         {
-            Relay.Connect(InProcessRelayTransport.Open(RelayClient.InProcessHost), Version + ".0");
+            Relay.Connect(InProcessRelayTransport.Open(Relay.InProcessRelay), Version + ".0");
         }
         catch (InvalidOperationException e)
         {

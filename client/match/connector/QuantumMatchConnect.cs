@@ -131,7 +131,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
     private void StepGame()
     {
         var elapsed = TimeSpan.FromSeconds(FrameTime.UnscaledDelta);
-        var runner = LockstepRunner.Default;
+        var runner = RunningGame.Runner;
         if (runner != null)
             runner.Update(elapsed);
         else
@@ -274,7 +274,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         try
         {
             // The cloud branch is the relay in this process; the direct one the master server's WebSocket.
-            Relay.Connect(config.UsePhotonCloud ? InProcessRelayTransport.Open(RelayClient.InProcessHost) : OpenDirect(config), version);
+            Relay.Connect(config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config), version);
         }
         catch (Exception e) when (e is InvalidOperationException or UriFormatException)
         {
@@ -344,15 +344,19 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
 
     private RunnerCallbacks GenerateQuantumGameCallbacks() => new()
     {
-        GameStarted = _ =>
+        GameStarted = game =>
         {
             LogHelper.Info("OnGameStart", TAG);
+            // From now on the program's reads of the simulation and its commands go to this game.
+            if (LockstepRunner.Active.FirstOrDefault(r => r.IsRunning && ReferenceEquals(r.Game, game)) is { } runner)
+                RunningGame.Register(runner);
             CurrentState = State.Playing;
             FinishedConnecting = true;
         },
         GameDestroyed = game =>
         {
             LogHelper.Info("OnGameDestroyed", TAG);
+            RunningGame.Forget(_startedRunner);
             if (DIContainer.GetImplementationFor<ISimulationEventReceiver>() is { } receiver && ReferenceEquals(receiver.ListeningTo, game.Events))
                 receiver.StopListening();
             if (!FinishedConnecting)
@@ -406,12 +410,17 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
 
     private IEnumerator Co_StopQuantumMatch(Action? callback)
     {
-        LockstepRunner.ShutdownAll();
+        // Only this program's runner: another program (or test) of the process keeps its game.
+        var runner = _startedRunner;
+        runner?.Shutdown();
+        RunningGame.Forget(runner);
         Relay.Disconnect();
         EngineLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Connect state is: Photon-Connected: {0} / Quantum Running: {1}",
-            Relay.IsConnected.ToString(), LockstepRunner.Active.Count));
-        while (LockstepRunner.Active.Count > 0 || Relay.IsConnected)
+            Relay.IsConnected.ToString(), RunnersAlive(runner)));
+        while (RunnersAlive(runner) > 0 || Relay.IsConnected)
             yield return null;
         callback?.Invoke();
     }
+
+    private static int RunnersAlive(LockstepRunner? runner) => runner != null && LockstepRunner.Active.Contains(runner) ? 1 : 0;
 }

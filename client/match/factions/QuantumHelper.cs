@@ -1,6 +1,5 @@
 using Tavrin.Framework;
 using Tavrin.Lockstep.Frame;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Simulation.Units;
 using SimFrame = Tavrin.Simulation.State.Frame;
@@ -8,23 +7,23 @@ using SimPlayerEntity = Tavrin.Simulation.State.TavrinPlayer;
 
 namespace Tavrin.Client.Match;
 
-/// <summary>Read-only look-ups into the default runner's game: its frame, local player and the players' slots.</summary>
+/// <summary>Read-only look-ups into the running program's game (<see cref="RunningGame"/>): its frame, local player and the players' slots.</summary>
 public static class QuantumHelper
 {
-    /// <summary>Whether the simulation is active: the default runner exists and has a game.</summary>
-    public static bool GameIsActive => LockstepRunner.Default != null;
+    /// <summary>Whether the simulation is active: the program's game runs.</summary>
+    public static bool GameIsActive => RunningGame.Runner != null;
 
-    public static bool GameHasActivePlayers => LockstepRunner.Default?.Game.GetLocalPlayers().Count > 0;
+    public static bool GameHasActivePlayers => RunningGame.Runner?.Game.GetLocalPlayers().Count > 0;
 
     /// <summary>The game's current (verified) frame; null without a runner.</summary>
-    public static SimFrame? CurrentFrame => LockstepRunner.Default?.Game.CurrentFrame as SimFrame;
+    public static SimFrame? CurrentFrame => RunningGame.Runner?.Game.CurrentFrame as SimFrame;
 
     public static PlayerSlot LocalPlayerSlot => GetLocalPlayerSlot();
 
     /// <summary><see cref="PlayerSlot.Player1"/> while no game runs or it has no local player; otherwise the slot of the first local player.</summary>
     public static PlayerSlot GetLocalPlayerSlot()
     {
-        var runner = LockstepRunner.Default;
+        var runner = RunningGame.Runner;
         if (runner == null || runner.Game.GetLocalPlayers().Count == 0)
             return PlayerSlot.Player1;
         return GetPlayerSlotForRef(GetLocalPlayerRef());
@@ -32,7 +31,7 @@ public static class QuantumHelper
 
     public static PlayerRef GetLocalPlayerRef()
     {
-        var players = LockstepRunner.Default?.Game.GetLocalPlayers();
+        var players = RunningGame.Runner?.Game.GetLocalPlayers();
         return players is { Count: > 0 } ? players[0] : default;
     }
 

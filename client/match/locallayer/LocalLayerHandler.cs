@@ -24,8 +24,8 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
     public static readonly IReadOnlyList<string> IntroMissions =
         ["Story-01-01", "Story-01-02", "Story-02-01", "Story-03-01", "RaidMission001", "RaidMission002", "Tutorial"];
 
-    /// <summary>Every class deriving from <see cref="TavrinLocalLayerComponent"/>, found once per process.</summary>
-    public static readonly List<Type> CachedTLLComponentTypes = [];
+    /// <summary>Every class deriving from <see cref="TavrinLocalLayerComponent"/>, found once per running program (engine).</summary>
+    public static List<Type> CachedTLLComponentTypes => Tavrin.Engine.Engine.Current.Slot<ComponentTypes>().Types;
 
     public QuantumMatchConnect? QuantumConnector;
 
@@ -97,7 +97,7 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
 
     public bool IsEarlyGameTime => MissionFlowComponent?.IsEarlyInGame ?? false;
 
-    private static RuntimeConfig? RunningConfig => LockstepRunner.Default?.Game.RuntimeConfig as RuntimeConfig;
+    private static RuntimeConfig? RunningConfig => RunningGame.Runner?.Game.RuntimeConfig as RuntimeConfig;
 
     public override T? GetLocalPlayerAs<T>() where T : class => LocalPlayer as T;
 
@@ -235,4 +235,10 @@ public partial class LocalLayerHandler : LocalLayerHandlerBase, IContextObject
     public void FlagshipLooseAllThreat() => TrySendCommand(new CommandDebugSetFlagshipThreat { Threat = Tavrin.Lockstep.Math.FP.FromInt(0) });
 
     public void CrankUpFlagshipThreatTo11() => TrySendCommand(new CommandDebugSetFlagshipThreat { Threat = Tavrin.Lockstep.Math.FP.FromInt(10000) });
+
+    /// <summary>The engine's slot for the component classes found.</summary>
+    private sealed class ComponentTypes
+    {
+        public readonly List<Type> Types = [];
+    }
 }

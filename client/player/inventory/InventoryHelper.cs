@@ -12,9 +12,8 @@ namespace Tavrin.Client.Player;
 /// <summary>Applies one owner's backend changes to any inventory of item instances and writes them as chat lines.</summary>
 public static partial class InventoryHelper
 {
-    private static IGameDataCenter? s_gameData;
-
-    private static IGameDataCenter? GameData => s_gameData ??= DIContainer.GetImplementationFor<IGameDataCenter>();
+    // Looked up at each use: a restart of the systems registers a new store, and the one found first must not outlive it.
+    private static IGameDataCenter? GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 
     private static ITavrinChat? Chat => DIContainer.GetImplementationFor<ITavrinChat>();
 

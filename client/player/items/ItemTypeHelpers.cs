@@ -6,14 +6,14 @@ using Tavrin.Model.Items;
 
 namespace Tavrin.Client.Player;
 
-/// <summary>Texts, prices and contents of item types; names, descriptions and upgrade modifiers are cached per id for the run.</summary>
+/// <summary>Texts, prices and contents of item types; names, descriptions and upgrade modifiers are cached per id for the run (per engine).</summary>
 public static class ItemTypeHelpers
 {
-    private static readonly Dictionary<string, string> s_names = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> s_names => Tavrin.Engine.Engine.Current.Slot<Caches>().Names;
 
-    private static readonly Dictionary<string, string> s_descriptions = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> s_descriptions => Tavrin.Engine.Engine.Current.Slot<Caches>().Descriptions;
 
-    private static readonly Dictionary<string, UpgradeModifers> s_valueModifiers = new(StringComparer.Ordinal);
+    private static Dictionary<string, UpgradeModifers> s_valueModifiers => Tavrin.Engine.Engine.Current.Slot<Caches>().ValueModifiers;
 
     public static string DisplayName(ItemType? type) => type == null ? string.Empty : Cached(s_names, type.UniqueId, type.UniqueId);
 
@@ -148,5 +148,13 @@ public static class ItemTypeHelpers
         text = localizer.GetLocalizedString(key);
         cache[id] = text;
         return text;
+    }
+
+    /// <summary>The engine's slot for the texts and modifiers read in its run.</summary>
+    private sealed class Caches
+    {
+        public readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> Descriptions = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, UpgradeModifers> ValueModifiers = new(StringComparer.Ordinal);
     }
 }

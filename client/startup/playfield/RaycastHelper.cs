@@ -20,8 +20,11 @@ public static class RaycastHelper
 
     private const float MaxRayLength = 500f;
 
-    // A cache, not a setting: the camera system's answer, kept until that camera is destroyed.
-    private static SceneCamera? s_activeCamera;
+    /// <summary>A cache, not a setting: the camera system's answer, kept per engine until that camera is destroyed.</summary>
+    private sealed class SeenCamera
+    {
+        public SceneCamera? Camera;
+    }
 
     public static ICameraSystem? CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
 
@@ -30,9 +33,10 @@ public static class RaycastHelper
     {
         get
         {
-            if (!s_activeCamera.IsAlive())
-                s_activeCamera = CameraSystem?.ActiveCamera;
-            return s_activeCamera.IsAlive() ? s_activeCamera : null;
+            var seen = Tavrin.Engine.Engine.Current.Slot<SeenCamera>();
+            if (!seen.Camera.IsAlive())
+                seen.Camera = CameraSystem?.ActiveCamera;
+            return seen.Camera.IsAlive() ? seen.Camera : null;
         }
     }
 

@@ -23,11 +23,11 @@ public static class QuestHelper
 
     private static readonly TimeSpan s_defaultTurnOver = new(3, 0, 0);
 
-    /// <summary>When each quest's reward was last requested (UTC).</summary>
-    private static readonly Dictionary<string, DateTime> s_collectedQuests = new(StringComparer.Ordinal);
+    /// <summary>When each quest's reward was last requested (UTC), in the running program.</summary>
+    private static Dictionary<string, DateTime> s_collectedQuests => Tavrin.Engine.Engine.Current.Slot<Guards>().Collected;
 
-    /// <summary>When each quest's action last ran while the quest could still be advanced (UTC).</summary>
-    private static readonly Dictionary<string, DateTime> s_advancedQuests = new(StringComparer.Ordinal);
+    /// <summary>When each quest's action last ran while the quest could still be advanced (UTC), in the running program.</summary>
+    private static Dictionary<string, DateTime> s_advancedQuests => Tavrin.Engine.Engine.Current.Slot<Guards>().Advanced;
 
     /// <summary>The next daily turnover from now.</summary>
     public static DateTime NextDailyTurnOver => NextDailyTurnOverAt(GlobalData, ModelClock.UtcNow);
@@ -145,4 +145,11 @@ public static class QuestHelper
 
     private static DateTime ToUtc(DateTime time) =>
         time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : DateTime.SpecifyKind(time, DateTimeKind.Utc);
+
+    /// <summary>The engine's slot for the repeat guards of its quests.</summary>
+    private sealed class Guards
+    {
+        public readonly Dictionary<string, DateTime> Collected = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, DateTime> Advanced = new(StringComparer.Ordinal);
+    }
 }

@@ -11,7 +11,6 @@ namespace Tavrin.Engine;
 public sealed partial class Engine
 {
     private static readonly AsyncLocal<Engine?> s_current = new();
-    private static volatile Engine? s_last;
 
     private SynchronizationContext? _previousContext;
 
@@ -43,19 +42,21 @@ public sealed partial class Engine
         _mainThreadId = Environment.CurrentManagedThreadId;
     }
 
-    /// <summary>The engine of the calling flow (the one last created or made current there).</summary>
+    /// <summary>
+    /// The engine of the calling flow (the one last created or made current there). A flow without one has no
+    /// engine: it never borrows another flow's, so engines side by side (parallel tests) stay apart.
+    /// </summary>
     public static Engine Current =>
-        s_current.Value ?? s_last ?? throw new InvalidOperationException("No engine is running: create one with Engine.Create");
+        s_current.Value ?? throw new InvalidOperationException("No engine is running: create one with Engine.Create");
 
     /// <summary>The current engine, or null when there is none.</summary>
-    public static Engine? CurrentOrNull => s_current.Value ?? s_last;
+    public static Engine? CurrentOrNull => s_current.Value;
 
     public static Engine Create(EngineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var engine = new Engine(options);
         engine.MakeCurrent();
-        s_last = engine;
         return engine;
     }
 
@@ -217,8 +218,6 @@ public sealed partial class Engine
             _contextInstalled = false;
             if (s_current.Value == this)
                 s_current.Value = null;
-            if (s_last == this)
-                s_last = null;
         }
     }
 

@@ -19,7 +19,8 @@ public static class EngineLog
     }
 
     // Lines written while no engine runs (start-up, shutdown, tools) still reach standard output: logging never throws.
-    private static readonly EngineLogState s_noEngine = new([new StandardOutputLogSink()]);
+    // The sink is made for each such line, so it writes to the standard streams of that moment.
+    private static EngineLogState s_noEngine => new([new StandardOutputLogSink()]);
 
     public static void Write(LogKind kind, string text, object? context = null) => (Engine.CurrentOrNull?.Log ?? s_noEngine).Write(kind, text, context);
 

@@ -29,7 +29,8 @@ public class ServiceTimingModuleTests
     public void NowIsTheDeviceTimeCorrectedByTheServerClock()
     {
         var device = new ManualTime();
-        device.Advance((DateTimeOffset.UtcNow.AddSeconds(30) - device.GetUtcNow()).TotalMilliseconds);
+        var started = DateTimeOffset.UtcNow;
+        device.Advance((started.AddSeconds(30) - device.GetUtcNow()).TotalMilliseconds);
         using var fx = BackendFixture.Start(TestService.Embedded(), device).Record<ServerTimeLoaded>().LoggedIn();
         var timing = fx.Connection.TimingModule!;
         Assert.Equal(device.GetUtcNow().UtcDateTime, timing.Now);
@@ -37,8 +38,11 @@ public class ServiceTimingModuleTests
         fx.Connection.LoadServerTime();
         fx.StepUntil(() => fx.Messages.Count == 1);
 
+        // The device stands still 30 s ahead of the start; the server's clock moved on while the test ran (long on a
+        // loaded machine), so the offset lies between 30 s less the time the test took and 30 s.
         var offset = timing.ServerTimeOffset.TotalSeconds;
-        Assert.InRange(offset, 28, 32);
+        var took = (DateTimeOffset.UtcNow - started).TotalSeconds;
+        Assert.InRange(offset, 30 - took - 1, 31);
         Assert.Equal(device.GetUtcNow().UtcDateTime - timing.ServerTimeOffset, timing.Now);
     }
 }

@@ -24,7 +24,11 @@ public sealed class TestService : IDisposable
         {
             _embedded = EmbeddedService.Start(TestPaths.Content, _folder.FullName, null, clock);
             Requests = new ServiceRequests(_embedded.Core.HandleAsync);
-            Client = new GameServiceClient(Requests, new CallbackQueue(), GameServiceClient.EmbeddedEndpoint);
+            // Each test's login reaches a relay client of its own: other tests log in beside it.
+            Client = new GameServiceClient(Requests, new CallbackQueue(), GameServiceClient.EmbeddedEndpoint)
+            {
+                Relay = new Tavrin.Lockstep.Relay.RelayClient { Host = _embedded.Core.Relay },
+            };
             return;
         }
         _core = new GameServiceCore(new GameServiceOptions
@@ -35,7 +39,7 @@ public sealed class TestService : IDisposable
             ConfigureFunctions = functions,
         });
         Requests = new ServiceRequests(_core.HandleAsync);
-        Client = new GameServiceClient(wrap?.Invoke(Requests) ?? Requests, new CallbackQueue());
+        Client = new GameServiceClient(wrap?.Invoke(Requests) ?? Requests, new CallbackQueue()) { Relay = new Tavrin.Lockstep.Relay.RelayClient() };
     }
 
     public GameServiceClient Client { get; }

@@ -31,8 +31,6 @@ internal sealed class RecordingGame : IDisposable
 
     public RecordingGame()
     {
-        // The components send to the default runner: a runner an earlier test left running would take the commands.
-        LockstepRunner.ShutdownAll();
         Runner = LockstepRunner.Start(new RunnerStartArgs
         {
             ClientId = "local45",
@@ -44,7 +42,9 @@ internal sealed class RecordingGame : IDisposable
         // The first tick carries the local player's empty record; the commands of a test follow it.
         Runner.StepTicks(1);
         _readTick = Runner.Game.CurrentFrame.Number;
-        Assert.Same(Runner, LockstepRunner.Default);
+        // The program's game, as the connector registers it when its game starts: the components send to it.
+        RunningGame.Register(Runner);
+        Assert.Same(Runner, RunningGame.Runner);
     }
 
     public LockstepRunner Runner { get; }
@@ -89,8 +89,6 @@ internal sealed class ComponentFixture : IDisposable
         DIContainer.OverwriteImplementation<ILocalLayerHandler>(Layer);
         if (game)
             Game = new RecordingGame();
-        else
-            LockstepRunner.ShutdownAll();
     }
 
     public EntityFixture Entities { get; }

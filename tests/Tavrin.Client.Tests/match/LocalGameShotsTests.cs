@@ -106,7 +106,6 @@ public class LocalGameShotsTests
             events.Of<EventEntity_WeaponShooting>().OnRaised += counted;
             fx.Clear();
 
-            LockstepRunner.ShutdownAll();
             runner = LockstepRunner.Start(new RunnerStartArgs
             {
                 ClientId = "shots",
@@ -118,6 +117,7 @@ public class LocalGameShotsTests
                 RuntimeConfig = Config(),
                 InputProvider = new RecordedInputs(new SessionConfig().PlayerCount),
             });
+            RunningGame.Register(runner);
             var game = runner.Game;
             var players = game.GetLocalPlayers();
             game.SendPlayerData(players[0], new RuntimePlayer { Data = FrigateFleet("ann") });

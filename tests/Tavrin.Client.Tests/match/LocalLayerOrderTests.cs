@@ -41,12 +41,63 @@ public class LocalLayerOrderTests
     public void WithoutARunnerACommandIsDroppedWithOneErrorLine()
     {
         using var fx = new ComponentFixture();
-        Assert.Null(LockstepRunner.Default);
+        Assert.Null(RunningGame.Runner);
 
         TavrinMPCommandSender.TrySendCommand(new CommandStopAllUnitsForPlayer());
 
         var line = Assert.Single(fx.Entities.Fx.Lines(LogKind.Error));
         Assert.StartsWith("TavrinMPCommandSender: Unable to send command to simulation! Callstack: \nSystem.InvalidOperationException", line, StringComparison.Ordinal);
+        Assert.Contains("No game of this program runs to take CommandStopAllUnitsForPlayer.", line, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Two programs side by side in one process, each with its own game: a command of each reaches its own game only,
+    /// and once a program's game is gone its command fails at once instead of reaching the other's.
+    /// </summary>
+    [Fact]
+    public void TwoProgramsSideBySideEachCommandTheirOwnGame()
+    {
+        using var both = new Barrier(2);
+        var confirmed = new List<string>?[2];
+        var errors = new int[2];
+        Exception? failure = null;
+
+        void Run(int index)
+        {
+            try
+            {
+                using var fx = new ComponentFixture(game: true);
+                both.SignalAndWait();
+                TavrinMPCommandSender.TrySendCommand(index == 0 ? new CommandStopAllUnitsForPlayer() : new CommandUnitStop { UnitId = 17 });
+                confirmed[index] = fx.Game!.Confirmed();
+                both.SignalAndWait();
+                if (index == 0)
+                    fx.Game.Runner.Shutdown();
+                both.SignalAndWait();
+                if (index == 0)
+                    TavrinMPCommandSender.TrySendCommand(new CommandStopAllUnitsForPlayer());
+                both.SignalAndWait();
+                errors[index] = fx.Entities.Fx.Lines(LogKind.Error).Count(l => l.Contains("No game of this program runs to take", StringComparison.Ordinal));
+                if (index == 1)
+                    Assert.Empty(fx.Game.Confirmed());
+            }
+            catch (Exception e)
+            {
+                failure = e;
+                both.RemoveParticipant();
+            }
+        }
+
+        var threads = new[] { new Thread(() => Run(0)), new Thread(() => Run(1)) };
+        foreach (var thread in threads)
+            thread.Start();
+        foreach (var thread in threads)
+            thread.Join();
+
+        Assert.Null(failure);
+        Assert.Contains(" CommandStopAllUnitsForPlayer", Assert.Single(confirmed[0]!), StringComparison.Ordinal);
+        Assert.EndsWith(" CommandUnitStop UnitId=17", Assert.Single(confirmed[1]!), StringComparison.Ordinal);
+        Assert.Equal([1, 0], errors);
     }
 
     [Theory]

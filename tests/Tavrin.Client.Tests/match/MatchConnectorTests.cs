@@ -50,7 +50,7 @@ public class MatchConnectorTests
         }, out var called);
 
         Assert.False(called);
-        Assert.Equal("0000000000000000:e1", RelayClient.Default.NickName);
+        Assert.Equal("0000000000000000:e1", fx.Relay.NickName);
         Assert.Equal(QuantumMatchConnect.State.Error, fx.Connector!.CurrentState);
         Assert.Single(fx.Backend.Messages.OfType<MsgPhotonDisconnected>());
         Assert.Contains(fx.Engine.Lines(LogKind.Error), l => l.EndsWith("Trying to connect using empty PlayerId! Generating 'random' id now.", StringComparison.Ordinal));
@@ -112,7 +112,7 @@ public class MatchConnectorTests
         }, out var called);
 
         Assert.True(called);
-        Assert.Equal(fx.PlayerData.Profile.UniqueId + ":" + fx.PlayerData.Profile.EntityId, RelayClient.Default.NickName);
+        Assert.Equal(fx.PlayerData.Profile.UniqueId + ":" + fx.PlayerData.Profile.EntityId, fx.Relay.NickName);
         Assert.Empty(fx.Backend.Messages);
     }
 

@@ -24,14 +24,14 @@ public class MatchEndToEndTests
 
         AssertInOrder(fx, s_connectLines);
         Assert.Equal(s_states, fx.Lines("Setting current state to ").Select(l => l[(l.IndexOf("to ", StringComparison.Ordinal) + 3)..]));
-        var room = RelayClient.Default.CurrentRoom!;
+        var room = fx.Relay.CurrentRoom!;
         Assert.Equal(["loading False", $"joined {room.Name} {mission}"], fx.Log);
         Assert.Equal("Bubble", room.Properties["MAP"]);
         Assert.Equal("map-bubble-01", room.Properties["MAP-GUID"]);
         Assert.Equal(true, room.Properties["START"]);
-        var runner = LockstepRunner.Default!;
+        var runner = RunningGame.Runner!;
         Assert.Equal(RunnerMode.Multiplayer, runner.Mode);
-        Assert.Equal(fx.PlayerData.Profile.UniqueId + ":" + fx.PlayerData.Profile.EntityId, RelayClient.Default.NickName);
+        Assert.Equal(fx.PlayerData.Profile.UniqueId + ":" + fx.PlayerData.Profile.EntityId, fx.Relay.NickName);
         Assert.Equal(6, runner.Game.Session.PlayerCount);
         Assert.Equal(mission, layer.CurrentBubbleMissionName);
         Assert.True(layer.GameIsRunning);
@@ -46,13 +46,13 @@ public class MatchEndToEndTests
         fx.Step();
         // The relay lets go at once, so the whole close runs in that frame.
         Assert.Equal(["start closing runners=1", "finished closing runners=0", "left"], fx.Log);
-        Assert.Null(LockstepRunner.Default);
+        Assert.Null(RunningGame.Runner);
         Assert.Single(fx.Lines("Disconnected but intended."));
         Assert.False(layer.MPSessionController.HasActiveSession);
 
         // Reload: join again, leave at once, close two frames later, rejoin after the leave.
         layer.StartMatch(null);
-        fx.StepUntil(() => fx.Connector!.FinishedConnecting && LockstepRunner.Default != null);
+        fx.StepUntil(() => fx.Connector!.FinishedConnecting && RunningGame.Runner != null);
         fx.Log.Clear();
         var reloaded = false;
         layer.Reload(() => reloaded = true);
@@ -68,7 +68,7 @@ public class MatchEndToEndTests
         Assert.True(reloaded);
         Assert.Equal(5, fx.Log.Count);
         Assert.StartsWith("joined ", fx.Log[4], StringComparison.Ordinal);
-        Assert.NotNull(LockstepRunner.Default);
+        Assert.NotNull(RunningGame.Runner);
         Assert.Empty(fx.Backend.Messages);
     }
 
@@ -82,8 +82,8 @@ public class MatchEndToEndTests
     {
         using var fx = new MatchFixture();
         var layer = fx.Start();
-        fx.StepUntil(() => fx.Connector!.FinishedConnecting && LockstepRunner.Default != null);
-        var runner = LockstepRunner.Default!;
+        fx.StepUntil(() => fx.Connector!.FinishedConnecting && RunningGame.Runner != null);
+        var runner = RunningGame.Runner!;
         var ticks = (int)(RoomSession.SilenceLimit.TotalSeconds * 3 * runner.Game.Session.SimulationRate);
 
         layer.SceneObject.SetActive(false);
@@ -95,8 +95,8 @@ public class MatchEndToEndTests
         var shownAt = runner.Game.CurrentFrame.Number;
         fx.StepUntil(() => runner.Game.CurrentFrame.Number >= shownAt + runner.Game.Session.SimulationRate);
 
-        Assert.Same(runner, LockstepRunner.Default);
-        Assert.NotNull(RelayClient.Default.CurrentRoom);
+        Assert.Same(runner, RunningGame.Runner);
+        Assert.NotNull(fx.Relay.CurrentRoom);
         Assert.DoesNotContain("left", fx.Log);
     }
 

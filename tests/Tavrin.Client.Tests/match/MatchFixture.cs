@@ -117,6 +117,12 @@ internal sealed class MatchFixture : IDisposable
 
     public QuantumMatchConnect? Connector { get; private set; }
 
+    /// <summary>The relay client of this test's connector: the one its service login gives the ticket to.</summary>
+    public Tavrin.Lockstep.Relay.RelayClient Relay => Backend.Service.Client.Relay;
+
+    /// <summary>1 while the game of this test's program runs, else 0.</summary>
+    private static int RunnersOfThisGame => RunningGame.Runner != null ? 1 : 0;
+
     public LocalLayerHandler? Layer { get; private set; }
 
     /// <summary>The local layer's object with the connector, as the local contexts' template builds it; started on the next frame.</summary>
@@ -126,12 +132,14 @@ internal sealed class MatchFixture : IDisposable
         Connector = root.Add<QuantumMatchConnect>()!;
         Connector.AutoConnect = false;
         Connector.ConnectInUpdate = false;
+        // The relay client of this test's own login: another test's match runs beside it in the process.
+        Connector.Relay = Relay;
         Layer = root.Add<LocalLayerHandler>()!;
         Layer.QuantumConnector = Connector;
         Layer.EntityRoot = new SceneObject("Entities").Transform;
         Step();
-        Layer.MPSessionController!.OnStartClosingSession += () => Log.Add("start closing runners=" + LockstepRunner.Active.Count);
-        Layer.MPSessionController!.OnFinishedClosingSession += () => Log.Add("finished closing runners=" + LockstepRunner.Active.Count);
+        Layer.MPSessionController!.OnStartClosingSession += () => Log.Add("start closing runners=" + RunnersOfThisGame);
+        Layer.MPSessionController!.OnFinishedClosingSession += () => Log.Add("finished closing runners=" + RunnersOfThisGame);
         return Layer;
     }
 
@@ -161,8 +169,9 @@ internal sealed class MatchFixture : IDisposable
 
     public void Dispose()
     {
-        LockstepRunner.ShutdownAll();
-        Tavrin.Lockstep.Relay.RelayClient.Default.Disconnect();
+        Engine.Engine.MakeCurrent();
+        RunningGame.Runner?.Shutdown();
+        Relay.Disconnect();
         Backend.Dispose();
     }
 

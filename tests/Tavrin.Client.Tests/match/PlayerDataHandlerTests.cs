@@ -28,6 +28,7 @@ public class PlayerDataHandlerTests
             {
                 Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 2,
             });
+            Tavrin.Client.Match.RunningGame.Register(runner);
             var holder = new SceneObject("PlayerDataHandler");
             holder.Add<Tavrin.Client.Match.PlayerDataHandler>();
 

@@ -29,6 +29,9 @@ public class PlayerDataLoadTests
             new TestModule(Fx.Connection.State).Call("HandleNewPlayer", (JsonObject?)null, _ => done = true, f => failure = f);
             Fx.StepUntil(() => done || failure != null);
             Assert.True(done, failure);
+            // The set-up's other answers (the granted characters among them) land before the test records anything.
+            Assert.True(Fx.Service.Requests.WaitUntilIdle(ServiceRequests.HangLimit), "the service hung");
+            Fx.Connection.Tick(ClientTestEngine.Frame);
             Fx.Messages.Clear();
             Fx.Engine.Clear();
         }

@@ -5,7 +5,6 @@ using static Tavrin.Framework.Visuals.AnimationCurveHelper.AnimationCurveSmoothT
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class AnimationCurveHelperTests
 {
     [Fact]

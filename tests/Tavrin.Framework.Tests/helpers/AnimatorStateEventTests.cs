@@ -4,7 +4,6 @@ using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class AnimatorStateEventTests : IDisposable
 {
     private readonly LogCapture _engine = LogCapture.Start();

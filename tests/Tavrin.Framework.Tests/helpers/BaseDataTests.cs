@@ -4,7 +4,6 @@ using static Tavrin.Framework.Mappings.BaseData.LevelIncreaseType;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class BaseDataTests : IDisposable
 {
     // Logging and the engine's random generator need a running engine.

@@ -3,7 +3,6 @@ using Tavrin.Framework.Geometry;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class ClipperHelperTests : IDisposable
 {
     // Logging and the engine's random generator need a running engine.

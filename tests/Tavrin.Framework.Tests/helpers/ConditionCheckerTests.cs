@@ -3,7 +3,6 @@ using Tavrin.Framework.StateMachines;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class ConditionCheckerTests : IDisposable
 {
     // Logging and the engine's random generator need a running engine.

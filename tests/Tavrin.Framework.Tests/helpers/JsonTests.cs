@@ -3,7 +3,6 @@ using Tavrin.Framework.Parsing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class JsonTests : IDisposable
 {
     // Logging and the engine's random generator need a running engine.

@@ -5,13 +5,11 @@ using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class LineRendererHelperTests
 {
     [Fact]
     public void WithoutAMainCameraEveryWidthIsZero()
     {
-        CameraMain.Current = null;
         var curve = LineRendererHelper.GetProjectionWidthCurveForLineShape([Vector3.Zero, new Vector3(10, 0, 0)], 2f);
         Assert.Equal([(0f, 0f), (1f, 0f)], curve.Keys.Select(k => (k.Time, k.Value)));
         Assert.Equal(0f, LineRendererHelper.GetDistToCamera(new Vector3(5, 5, 5)));
@@ -59,7 +57,6 @@ public class LineRendererHelperTests
     [Fact]
     public void AShapeWithoutLengthGetsOneKeyAtTimeZero()
     {
-        CameraMain.Current = null;
         Assert.Single(LineRendererHelper.GetProjectionWidthCurveForLineShape([Vector3.One], 1f).Keys);
         Assert.Single(LineRendererHelper.GetProjectionWidthCurveForLineShape([Vector3.One, Vector3.One], 1f).Keys);
         Assert.Empty(LineRendererHelper.GetProjectionWidthCurveForLineShape([], 1f).Keys);

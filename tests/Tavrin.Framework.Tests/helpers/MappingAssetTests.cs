@@ -5,7 +5,6 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.Framework.Tests.Helpers;
 
 // A mapping type keeps its loaded asset with the engine that loaded it; the tests' engines all read the same folder.
-[Collection(ProcessWideState.Name)]
 public class MappingAssetTests : IDisposable
 {
     public enum Hue

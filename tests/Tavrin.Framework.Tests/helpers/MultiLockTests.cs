@@ -3,7 +3,6 @@ using Tavrin.Framework.Locks;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class MultiLockTests : IDisposable
 {
     // Logging and the engine's random generator need a running engine.

@@ -4,7 +4,6 @@ using Tavrin.Framework.Localization;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class OrvexTextTests : IDisposable
 {
     private readonly LogCapture _engine = LogCapture.Start();

@@ -4,7 +4,6 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class PublisherSettingsTests : IDisposable
 {
     private readonly DirectoryInfo _content = TestPaths.NewTempFolder("tavrin-publisher-");

@@ -2,7 +2,6 @@ using Tavrin.Framework.Parsing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class TextUtilityTests : IDisposable
 {
     // Logging and the engine's random generator need a running engine.

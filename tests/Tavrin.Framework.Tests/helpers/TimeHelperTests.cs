@@ -4,7 +4,6 @@ using Tavrin.Model.Timing;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class TimeHelperTests : IDisposable
 {
     private static readonly DateTime s_now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);

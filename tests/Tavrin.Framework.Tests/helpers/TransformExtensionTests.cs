@@ -4,7 +4,6 @@ using Tavrin.Framework.Geometry;
 
 namespace Tavrin.Framework.Tests.Helpers;
 
-[Collection(ProcessWideState.Name)]
 public class TransformExtensionTests : IDisposable
 {
     private readonly LogCapture _engine = LogCapture.Start();

@@ -51,7 +51,7 @@ public class FloatingComponent_DragActionIcon : FloatingComponent_Icon
         SetVisible(true);
         var hovered = hover.Components.Get<HoverData_Entity>()?.HoveredEntity;
         var dragable = message.Dragable;
-        var actions = DIContainer.GetImplementationFor<IEntityActionHandler>();
+        var actions = _EntityActionHandler;
         if (dragable == null || actions == null)
             return;
         switch (dragable.DragType)

@@ -140,22 +140,8 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
     public void ReceiveDropData(TavrinDragable dragable)
     {
         var target = ShipInfo?.Entity;
-        if (target == null)
-            return;
-        var actions = DIContainer.GetImplementationFor<IEntityActionHandler>();
-        switch (dragable.DragType)
-        {
-            case DragType.UnitGroup when dragable.GetComponentSpecific<DragData_UnitGroup>() is { } group:
-                actions?.ExecuteAction(group.DraggedUnits, target);
-                break;
-            case DragType.Skill when dragable.GetComponentSpecific<DragData_Skill>() is { } skill:
-                if (target.GetRelationToLocalPlayer() == FactionRelation.Hostile)
-                    _MsgHub?.ShoutMessage(new MsgTargetEnemyWithSkill(skill.DraggedInfos, skill.SourceEntity, target));
-                break;
-            case DragType.Entity when dragable.GetComponentSpecific<DragData_Entity>() is { } entity:
-                actions?.ExecuteAction(entity.DraggedEntity, target);
-                break;
-        }
+        if (target != null)
+            _EntityActionHandler?.ExecuteDrop(dragable, target, null);
     }
 
     public void HandleDragEnter(TavrinDragable dragable)

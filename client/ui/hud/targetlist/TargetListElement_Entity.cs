@@ -138,24 +138,8 @@ public class TargetListElement_Entity : TargetListElement_Base, ITavrinDropRecei
     public void ReceiveDropData(TavrinDragable dragable)
     {
         var target = DisplayedEntity;
-        if (target == null)
-            return;
-        switch (dragable.DragType)
-        {
-            case DragType.Entity:
-                if (dragable.GetComponentSpecific<DragData_Entity>() is { DraggedEntity: { } dragged })
-                    EntityCommandHandler?.ExecuteAction(dragged, target);
-                break;
-            case DragType.UnitGroup:
-                if (dragable.GetComponentSpecific<DragData_UnitGroup>() is { } group)
-                    EntityCommandHandler?.ExecuteAction(group.DraggedUnits, target);
-                break;
-            case DragType.Skill:
-                // Skills are used only on enemies; toward any other unit the drop does nothing.
-                if (target.GetRelationToLocalPlayer() == FactionRelation.Hostile && dragable.GetComponentSpecific<DragData_Skill>() is { } skills)
-                    _MsgHub?.ShoutMessage(new MsgTargetEnemyWithSkill(skills.DraggedInfos, skills.SourceEntity, target));
-                break;
-        }
+        if (target != null)
+            EntityCommandHandler?.ExecuteDrop(dragable, target, null);
     }
 
     public void HandleDragEnter(TavrinDragable dragable)

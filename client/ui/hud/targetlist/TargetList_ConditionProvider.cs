@@ -34,12 +34,16 @@ public static class TargetList_ConditionProvider
     private static TDelegate Cached<TKey, TDelegate>(Dictionary<TKey, TDelegate> cache, TKey key, Func<TKey, TDelegate> create)
         where TKey : notnull
     {
-        if (!cache.TryGetValue(key, out var condition))
+        // The delegates are constant; the lock only keeps parallel programs from filling the table at once.
+        lock (cache)
         {
-            condition = create(key);
-            cache[key] = condition;
+            if (!cache.TryGetValue(key, out var condition))
+            {
+                condition = create(key);
+                cache[key] = condition;
+            }
+            return condition;
         }
-        return condition;
     }
 
     // A number that is no member shares the delegate of All.

@@ -9,8 +9,6 @@ namespace Tavrin.Client.World;
 /// <summary>The sky of one spectral class turned to the galaxy centre, with the light and flare of a mission's place.</summary>
 public class SkyboxSettings
 {
-    /// <summary>One generator for all settings: the light tilt of a mission depends only on its seed.</summary>
-    public static LCGNumberGeneratorInteger? RNG;
 
     public Quaternion SkyboxRotation;
     public Quaternion LightRotation;
@@ -21,7 +19,6 @@ public class SkyboxSettings
     public SkyboxSettings(StarTypeVisualsMappingElement? visuals)
     {
         Visuals = visuals;
-        RNG ??= new LCGNumberGeneratorInteger();
     }
 
     public void GenerateRelativeSettings(MissionObject? mission, StarSystemData system)
@@ -61,9 +58,10 @@ public class SkyboxSettings
             return;
         var yaw = YawTowardsOrigin(missionPosition);
         var seed = mission.Seed == -1 ? LCGNumberGeneratorString.ConvertSeed(mission.Id) : mission.Seed;
-        RNG ??= new LCGNumberGeneratorInteger();
-        RNG.Initialize(seed);
-        var tilt = RNG.IntRange(Visuals.MinLightTilt, Visuals.MaxLightTilt);
+        // The light tilt depends only on the mission's seed: a generator seeded here for this one draw.
+        var rng = new LCGNumberGeneratorInteger();
+        rng.Initialize(seed);
+        var tilt = rng.IntRange(Visuals.MinLightTilt, Visuals.MaxLightTilt);
         LightRotation = Rot.Euler(tilt, yaw + 180f, 0f);
     }
 

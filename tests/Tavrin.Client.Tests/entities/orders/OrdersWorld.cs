@@ -181,10 +181,15 @@ internal sealed class OrdersWorld : IDisposable
         $"{(msg.Requester == null ? "-" : msg.Requester.GetType().Name)} {msg.Dragable?.DragType}";
 
     /// <summary>A local game of one player, so that the ownership of units follows their slots.</summary>
-    public static LockstepRunner StartLocalGame() => LockstepRunner.Start(new RunnerStartArgs
+    public static LockstepRunner StartLocalGame()
     {
-        Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
-    });
+        var runner = LockstepRunner.Start(new RunnerStartArgs
+        {
+            Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
+        });
+        Tavrin.Client.Match.RunningGame.Register(runner);
+        return runner;
+    }
 
     public static void Run(System.Collections.IEnumerator routine)
     {

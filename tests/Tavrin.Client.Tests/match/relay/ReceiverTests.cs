@@ -284,6 +284,7 @@ public class ReceiverTests
             Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
             Events = fx.Dispatcher,
         });
+        RunningGame.Register(runner);
         try
         {
             runner.StepTicks(40);

@@ -38,6 +38,7 @@ internal sealed class RelayWorld : IDisposable
             {
                 Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
             });
+            RunningGame.Register(_runner);
         }
         World.Fx.Clear();
     }

@@ -15,7 +15,6 @@ public sealed class AutoExplanationTests : IDisposable
     /// <summary>One run of the game over the shared data folder: the explanations seen in it, in order.</summary>
     private List<PopupType> Run(Action<FakePopups>? before, params PopupType[] opened)
     {
-        DIContainer.Setup();
         var engine = Tavrin.Engine.Engine.Create(new EngineOptions
         {
             ContentRoot = _folder.CreateSubdirectory("content").FullName,
@@ -23,6 +22,7 @@ public sealed class AutoExplanationTests : IDisposable
             Clock = new ManualClock(),
             Backend = new HeadlessBackend(),
         });
+        DIContainer.Setup();
         engine.Start();
         try
         {

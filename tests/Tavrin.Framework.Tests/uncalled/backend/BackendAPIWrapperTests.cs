@@ -3,7 +3,6 @@ using Tavrin.Framework.Backend;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class BackendAPIWrapperTests
 {
     /// <summary>A backend that answers every call at once, as it is told, and remembers what it was asked.</summary>

@@ -3,7 +3,6 @@ using Tavrin.Framework.Events;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class AdvertisementManagerTests
 {
     /// <summary>A provider that sets itself up and shows as told, answering at once with its result.</summary>

@@ -3,7 +3,6 @@ using Tavrin.Framework.Events;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class GenericEventHandlerTests
 {
     private const string Sender = "Tavrin.Framework.Events.GenericEventHandler: ";

@@ -5,7 +5,6 @@ using Tavrin.Framework.Geometry;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class GeometryTests
 {
     private static Vector2 OnCircle(float degrees, float size = 1f, float x = 0f, float y = 0f) =>

@@ -3,7 +3,6 @@ using Tavrin.Framework.Interpolation;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class InterpolatorTests
 {
     private const string Sender = "Tavrin.Framework.Interpolation.FloatInterpolator: ";

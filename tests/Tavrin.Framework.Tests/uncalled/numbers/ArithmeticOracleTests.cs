@@ -5,7 +5,6 @@ using static Tavrin.Framework.Tests.Numbers;
 namespace Tavrin.Framework.Tests;
 
 /// <summary>The whole-number and thousandths arithmetic against BigInteger, on random operands of up to 40 triplets.</summary>
-[Collection(ProcessWideState.Name)]
 public class ArithmeticOracleTests
 {
     private const int Rounds = 300;

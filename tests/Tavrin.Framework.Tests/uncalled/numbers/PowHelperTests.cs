@@ -3,7 +3,6 @@ using Tavrin.Framework.Tests.Helpers;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class PowHelperTests
 {
     public static TheoryData<string, Func<UnboundNum?>, string> Powers => new()

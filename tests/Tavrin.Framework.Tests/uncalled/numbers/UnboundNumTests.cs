@@ -4,7 +4,6 @@ using static Tavrin.Framework.Tests.Numbers;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class UnboundNumTests
 {
     private static UnboundNum N(long value) => new(value);

@@ -4,7 +4,6 @@ using static Tavrin.Framework.Tests.Numbers;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class UnboundNumTextTests
 {
     private static readonly TestDataManager s_liveList = TestDataManager.WithSuffixes("K", "M", "B", "T", "Q");

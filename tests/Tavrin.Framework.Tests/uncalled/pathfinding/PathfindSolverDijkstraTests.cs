@@ -4,7 +4,6 @@ using Tavrin.Framework.Pathfinding;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class PathfindSolverDijkstraTests
 {
     private static readonly Dictionary<char, Vector2> s_points = new()

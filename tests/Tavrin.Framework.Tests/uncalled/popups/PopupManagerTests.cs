@@ -3,7 +3,6 @@ using Tavrin.Framework.Popups;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class PopupManagerTests : IDisposable
 {
     private const string Sender = "Tavrin.Framework.Tests.Uncalled.RecordingPopupManager: ";

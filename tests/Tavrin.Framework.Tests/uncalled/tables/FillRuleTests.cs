@@ -4,7 +4,6 @@ using Tavrin.Framework.Tests.Helpers;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class FillRuleTests : IDisposable
 {
     private readonly LogCapture _log = LogCapture.Start();

@@ -4,7 +4,6 @@ using static Tavrin.Framework.Tests.TableRuns;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class GameDataManagerTests
 {
     private static StringTable Row(string id) => new() { UniqueId = id, en = "text of " + id };

@@ -4,7 +4,6 @@ using static Tavrin.Framework.Tests.TableRuns;
 
 namespace Tavrin.Framework.Tests;
 
-[Collection(ProcessWideState.Name)]
 public class TableLoaderTests
 {
     private const string Ships = """

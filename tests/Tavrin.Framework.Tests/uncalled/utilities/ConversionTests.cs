@@ -4,7 +4,6 @@ using Tavrin.Framework.Utilities;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class ConversionTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Framework.Tests.Uncalled;
 
-[Collection(ProcessWideState.Name)]
 public class DataVersionFileTests : IDisposable
 {
     private readonly TestEngine _engine = TestEngine.Start();

@@ -75,6 +75,24 @@ internal sealed class RecordingActions(List<string> log) : IEntityActionHandler
     public DragAction GetActionBetween(TavrinEntity? source, TavrinEntity? target) => DragAction.None;
 
     public DragAction GetActionBetween(IEnumerable<TavrinEntity> sources, TavrinEntity? target) => DragAction.None;
+
+    /// <summary>A drop becomes what the real handler makes of it: a unit's or a group's order, or skills on an enemy.</summary>
+    public void ExecuteDrop(TavrinDragable dragable, TavrinEntity? target, Vector3? position)
+    {
+        switch (dragable.DragType)
+        {
+            case DragType.Entity when dragable.GetComponentSpecific<DragData_Entity>() is { DraggedEntity: { } unit }:
+                ExecuteAction(unit, target);
+                break;
+            case DragType.UnitGroup when dragable.GetComponentSpecific<DragData_UnitGroup>() is { } group:
+                ExecuteAction(group.DraggedUnits, target);
+                break;
+            case DragType.Skill when target?.GetRelationToLocalPlayer() == Tavrin.Client.Match.FactionRelation.Hostile
+                                     && dragable.GetComponentSpecific<DragData_Skill>() is { } skill:
+                DIContainer.GetImplementationFor<IMessageDispatcher>()?.ShoutMessage(new MsgTargetEnemyWithSkill(skill.DraggedInfos, skill.SourceEntity, target));
+                break;
+        }
+    }
 }
 
 /// <summary>A drag manager that accepts every request, hands the requester a dragable and notes what happens.</summary>

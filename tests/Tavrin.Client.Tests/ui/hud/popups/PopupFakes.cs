@@ -120,6 +120,10 @@ internal sealed class RelationActions : IEntityActionHandler
 
     public DragAction GetActionBetween(IEnumerable<TavrinEntity> sources, TavrinEntity? target) => Action(target);
 
+    public void ExecuteDrop(TavrinDragable dragable, TavrinEntity? target, System.Numerics.Vector3? position)
+    {
+    }
+
     private static DragAction Action(TavrinEntity? target) => target == null ? DragAction.Move
         : target.GetRelationToLocalPlayer() == Tavrin.Client.Match.FactionRelation.Hostile ? DragAction.Attack : DragAction.Guard;
 }
