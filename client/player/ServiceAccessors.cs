@@ -8,16 +8,12 @@ namespace Tavrin.Client.Core;
 public abstract partial class DIClass
 {
     protected static IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
-
-    protected static IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
 }
 
 /// <summary>The accessors of the services of client/player/.</summary>
 public abstract partial class DIBehaviour
 {
     protected IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
-
-    protected IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
 
     protected IHangarHandler? _HangarHandler => DIContainer.GetImplementationFor<IHangarHandler>();
 }

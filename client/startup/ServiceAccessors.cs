@@ -9,12 +9,6 @@ public abstract partial class DIClass
 {
     protected static IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
-    protected static IMaintenanceChecker? _MaintenanceChecker => DIContainer.GetImplementationFor<IMaintenanceChecker>();
-
-    protected static ITitleNewsHandler? _NewsHandler => DIContainer.GetImplementationFor<ITitleNewsHandler>();
-
-    protected static ITavrinAssetProvider? _TavrinAssetProvider => DIContainer.GetImplementationFor<ITavrinAssetProvider>();
-
     protected static IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
 }
 
@@ -23,11 +17,5 @@ public abstract partial class DIBehaviour
 {
     protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
-    protected IMaintenanceChecker? _MaintenanceChecker => DIContainer.GetImplementationFor<IMaintenanceChecker>();
-
-    protected ITitleNewsHandler? _NewsHandler => DIContainer.GetImplementationFor<ITitleNewsHandler>();
-
     protected IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
-
-    protected ISettingsManager? _SettingsManager => DIContainer.GetImplementationFor<ISettingsManager>();
 }

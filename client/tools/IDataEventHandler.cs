@@ -63,7 +63,7 @@ public interface IDataEventHandler
     void HandlePlayerQuestGoalCompleted(Quest quest, int step, int goal);
 
     /// <summary>Records the event "enterSystem": the fleet arrived at the travel's target.</summary>
-    void HandleFleetMoved(Tavrin.Client.Entities.TravelTargetData data);
+    void HandleFleetMoved(Tavrin.Client.Core.TravelTargetData data);
 
     /// <summary>Records the level-up from the old to the new level.</summary>
     void HandlePlayerLevelUp(int oldLevel, int newLevel);

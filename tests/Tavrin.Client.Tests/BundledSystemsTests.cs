@@ -80,7 +80,7 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<ITickSystem>());
         Assert.NotNull(DIContainer.GetImplementationFor<IAssetProvider>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Startup.IGameContextManager>());
-        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IBackendMessageHub>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameBuildHandler>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>());
         Assert.IsType<Tavrin.Client.Entities.TavrinEntityControlSystem>(DIContainer.GetImplementationFor<IEntityControlSystem>());

@@ -200,7 +200,7 @@ public class FlagshipTests
         DIContainer.RegisterImplementation<Tavrin.Client.Startup.IGameStartHandler>(steps);
         var handler = new HangarHandler();
         BackendFixture.Run(handler.Initialize([]));
-        foreach (var step in new[] { Tavrin.Client.Startup.InitStep.LoadingBar, Tavrin.Client.Startup.InitStep.CompleteLogin, Tavrin.Client.Startup.InitStep.PlayerData })
+        foreach (var step in new[] { Tavrin.Client.Core.InitStep.LoadingBar, Tavrin.Client.Core.InitStep.CompleteLogin, Tavrin.Client.Core.InitStep.PlayerData })
         {
             steps.Mark(step);
         }
