@@ -1,3 +1,5 @@
+using Tavrin.Client.Core;
+
 namespace Tavrin.Client.Match;
 
 /// <summary>The relation between the players of two slots, as the match client reports it.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Client.Core;
+using Tavrin.Client.Match;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Match;

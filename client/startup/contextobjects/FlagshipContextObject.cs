@@ -1,4 +1,5 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Startup;

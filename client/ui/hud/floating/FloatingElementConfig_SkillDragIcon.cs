@@ -1,4 +1,6 @@
 
+using Tavrin.Client.World;
+
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>Marks a skill drag; it carries nothing.</summary>

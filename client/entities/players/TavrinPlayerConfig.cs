@@ -1,0 +1,10 @@
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+
+namespace Tavrin.Client.Entities;
+
+/// <summary>A match player's configuration: its slot and its name.</summary>
+public class TavrinPlayerConfig : PlayerConfig
+{
+    public string UserName = "";
+}

@@ -1,0 +1,8 @@
+using Tavrin.Client.UI.Hud;
+
+namespace Tavrin.Client.World;
+
+/// <summary>An asteroid belt's location, with the belt mission when a marker stands for one.</summary>
+public class ContextDisplay_BeltConfig : ContextDisplay_MissionConfigBase
+{
+}

@@ -1,0 +1,9 @@
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
+
+namespace Tavrin.Client.World;
+
+/// <summary>A station mission's location.</summary>
+public class ContextDisplay_StationConfig : ContextDisplay_MissionConfigBase
+{
+}

@@ -1,0 +1,11 @@
+
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
+
+namespace Tavrin.Client.World;
+
+/// <summary>The mission a mission marker stands for.</summary>
+public class FloatingElementConfig_MissionMarker : FloatingElementConfigComponent
+{
+    public string MissionId = "";
+}

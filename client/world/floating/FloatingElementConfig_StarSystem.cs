@@ -1,0 +1,11 @@
+using System.Numerics;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
+
+namespace Tavrin.Client.World;
+
+/// <summary>The star system a star-system marker stands for, by its galaxy coordinates.</summary>
+public class FloatingElementConfig_StarSystem : FloatingElementConfigComponent
+{
+    public Vector3 systemId;
+}
