@@ -25,6 +25,8 @@ public abstract partial class DIClass
 
     protected static IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
 
+    protected static IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
+
     protected static ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
 
     protected static IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
@@ -82,6 +84,8 @@ public abstract partial class DIBehaviour
     protected IMessageDispatcher? _MsgHub => DIContainer.GetImplementationFor<IMessageDispatcher>();
 
     protected IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
+
+    protected IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
 
     protected ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
 

@@ -8,14 +8,10 @@ namespace Tavrin.Client.Core;
 public abstract partial class DIClass
 {
     protected static IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
-
-    protected static IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
 }
 
 /// <summary>The accessors of the services of client/startup/.</summary>
 public abstract partial class DIBehaviour
 {
     protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
-
-    protected IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
 }

@@ -79,7 +79,7 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<IMessageDispatcher>());
         Assert.NotNull(DIContainer.GetImplementationFor<ITickSystem>());
         Assert.NotNull(DIContainer.GetImplementationFor<IAssetProvider>());
-        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Startup.IGameContextManager>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IGameContextManager>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IBackendMessageHub>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameBuildHandler>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>());

@@ -1,3 +1,5 @@
+using Tavrin.Client.World;
+
 namespace Tavrin.Client.Startup;
 
 /// <summary>Context switches for controls to bind to.</summary>

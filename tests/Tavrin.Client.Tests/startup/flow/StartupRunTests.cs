@@ -70,7 +70,7 @@ public class StartupRunTests
         var order = new List<string>();
         // The backend hub registers before its own set-up, so the listeners join once the screen is up.
         backend.Register<Tavrin.Client.Backend.PCGLoadCompleteMessage>(order, _ => order.Add("pcg " + progress.LastOrDefault()));
-        backend.Register<Tavrin.Client.Backend.PlayerDataCompleteMessage>(order, _ => order.Add("player data"));
+        backend.Register<Tavrin.Client.Core.PlayerDataCompleteMessage>(order, _ => order.Add("player data"));
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
         var root = SceneObject.FindByName(Tavrin.Client.UI.UIManager.RootName)!;
         Assert.Equal(12, root.Transform.ChildCount);
