@@ -171,6 +171,14 @@ def main():
         folder = os.path.join(CLIENT, name.lower())
         write(os.path.join(folder, "ServiceAccessors.cs"),
               part(rows, [u for r in rows for u in usings_of(r[1])], f"The accessors of the services of client/{name.lower()}/."))
+    # An area whose interfaces all moved away keeps no part.
+    for name in sorted(os.listdir(CLIENT)):
+        stale = os.path.join(CLIENT, name, "ServiceAccessors.cs")
+        if name != "core" and os.path.isfile(stale) and name not in {a.lower() for a in by_area}:
+            with open(stale, encoding="utf-8") as f:
+                generated = f.read().startswith(HEADER)
+            if generated:
+                os.remove(stale)
 
 
 if __name__ == "__main__":

@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.Tools;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;

@@ -1,10 +1,11 @@
 using Tavrin.Client.Player;
+using Tavrin.Client.Tools;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 
-namespace Tavrin.Client.Tools;
+namespace Tavrin.Client.Player;
 
 /// <summary>Sends game events to the analytics services.</summary>
 public interface IDataEventHandler

@@ -1,6 +1,7 @@
 using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.Player;
 
 /// <summary>The start flow as the systems that wait on it see it.</summary>
 public interface IGameStartHandler

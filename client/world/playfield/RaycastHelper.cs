@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.World;
 
 /// <summary>
 /// The game's one place for physics rays: from the active camera through a screen point, and from a point onto an

@@ -1,6 +1,7 @@
+using Tavrin.Client.Startup;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.Player;
 
 /// <summary>
 /// Waits for start-up steps from a system that may be created before the start handler: the request goes to

@@ -1,11 +1,13 @@
 using System.Collections;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;
 using Tavrin.Framework.Localization;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.UI;
 
 /// <summary>
 /// The game's localizer: fills its string table from the localisation sheet of the title data once the start-up step
