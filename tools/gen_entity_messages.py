@@ -96,14 +96,16 @@ DECLARATION = re.compile(r"^\s*public\s+(?:(?:abstract|sealed|static|partial|rea
 NAMESPACE = re.compile(r"^namespace\s+([\w.]+);", re.M)
 OUT = "client/entities/messages"
 SOUND_OUT = "client/sound"
+SOUND_REQUESTS_OUT = "client/entities/messages/sound"
 VIEWS_OUT = "client/views/projectiles"
-NAMESPACES = {"S": "Tavrin.Client.Sound", "C": "Tavrin.Client.Sound", "V": "Tavrin.Client.Views"}
-FOLDERS = {"S": SOUND_OUT, "C": SOUND_OUT + "/status/catalogue", "V": VIEWS_OUT}
+NAMESPACES = {"S": "Tavrin.Client.Entities", "C": "Tavrin.Client.Sound", "V": "Tavrin.Client.Views"}
+FOLDERS = {"S": SOUND_REQUESTS_OUT, "C": SOUND_OUT + "/status/catalogue", "V": VIEWS_OUT}
 
 
 KEYWORDS = {"object", "string", "event", "base", "class", "params", "ref", "out"}
 
-# The sound's confirmations about one unit share their base (client/sound/UnitConfirmationMessage.cs).
+# The sound's confirmations about one unit share their base (client/entities/messages/sound/UnitConfirmationMessage.cs).
+# The entities shout the confirmations the sound hears, so those (S) are declared with the entities.
 CONFIRMATION_BASE = "UnitConfirmationMessage"
 CONFIRMATION_PAYLOAD = "TavrinEntity Target"
 

@@ -1,7 +1,8 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.Sound;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Sound;
+namespace Tavrin.Client.Entities;
 
 /// <summary>
 /// A spoken confirmation about one unit. Delivery is by exact class, so each confirmation is heard as its own

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI.Missions;
+namespace Tavrin.Client.Core;
 
 /// <summary>The state a cinematic reports.</summary>
 public enum CinematicState
