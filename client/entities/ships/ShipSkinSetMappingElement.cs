@@ -1,6 +1,7 @@
+using Tavrin.Client.World;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A ship colour set: its skin mapping, keyed by that mapping's name.</summary>
 public class ShipSkinSetMappingElement : IHasSpecificType<string>

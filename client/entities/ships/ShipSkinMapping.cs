@@ -3,7 +3,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The skin texture of each ship type id.</summary>
 public class ShipSkinMapping : AssetMapping<ShipSkinMapping, string, ShipSkinMappingElement>

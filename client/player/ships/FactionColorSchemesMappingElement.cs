@@ -1,8 +1,9 @@
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework.Mappings;
 using Tavrin.Model.Pcg.Missions;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Player;
 
 /// <summary>The colours of one faction.</summary>
 public class FactionColorSchemesMappingElement : IHasSpecificType<Faction>

@@ -1,6 +1,7 @@
+using Tavrin.Client.World;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The ship colour sets, each a skin mapping, by colour-set id.</summary>
 public class ShipSkinSetMapping : AssetMapping<ShipSkinSetMapping, string, ShipSkinSetMappingElement>

@@ -1,9 +1,11 @@
+using Tavrin.Client.Player;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Mappings;
 using Tavrin.Model.Pcg.Missions;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>Each faction's primary, secondary and details colour; white (with a warning) for an unmapped one.</summary>
 public class FactionColorSchemesMapping : AssetMapping<FactionColorSchemesMapping, Faction, FactionColorSchemesMappingElement>

@@ -3,7 +3,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>Ship textures by colour-set id (badges by the id and \"_badge\").</summary>
 public class ShipVisualSpriteMapping : AssetMapping<ShipVisualSpriteMapping, string, ShipVisualSpriteMappingElement>
