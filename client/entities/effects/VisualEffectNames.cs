@@ -1,5 +1,4 @@
 using System.Collections.Frozen;
-using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.Entities;
 

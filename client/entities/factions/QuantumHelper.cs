@@ -1,4 +1,3 @@
-using Tavrin.Client.Match;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Runner;

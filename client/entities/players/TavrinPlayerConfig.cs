@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 
 namespace Tavrin.Client.Entities;
 

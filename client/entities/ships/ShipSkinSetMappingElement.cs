@@ -1,4 +1,3 @@
-using Tavrin.Client.World;
 using Tavrin.Framework.Mappings;
 
 namespace Tavrin.Client.Entities;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Entities;

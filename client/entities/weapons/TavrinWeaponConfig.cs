@@ -1,4 +1,3 @@
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 
 namespace Tavrin.Client.Match;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.World;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Player;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Player;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Startup;

@@ -1,3 +1,4 @@
+
 using Tavrin.Client.World;
 
 namespace Tavrin.Client.Startup;

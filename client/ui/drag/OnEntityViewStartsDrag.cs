@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Views;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.UI.Hud;
 
 namespace Tavrin.Client.World;
 

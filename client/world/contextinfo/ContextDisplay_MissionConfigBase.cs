@@ -1,5 +1,3 @@
-using Tavrin.Client.UI.Hud;
-using Tavrin.Client.World;
 using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.World;

@@ -1,5 +1,3 @@
-using Tavrin.Client.UI.Hud;
-using Tavrin.Client.World;
 
 namespace Tavrin.Client.World;
 

@@ -1,6 +1,5 @@
 using FactionRelation = Tavrin.Client.Match.FactionRelation;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,7 +1,5 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
