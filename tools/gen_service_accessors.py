@@ -7,7 +7,8 @@ Every accessor is an uncached registry lookup; _UIState alone is computed (the U
 
 DIClass and DIBehaviour live in client/core/, which imports no feature of the client. Each accessor goes into the
 part of the two partial classes that the area declaring its interface holds: client/core/ServiceAccessors.cs for the
-framework's services, client/<area>/ServiceAccessors.cs for a client area's own.
+services of the framework and of client/core/, client/<area>/ServiceAccessors.cs for those a client area still
+declares itself.
 """
 import os
 import re
@@ -131,7 +132,7 @@ def usings_of(interface):
 def area(interface):
     """The client area (first namespace segment after Tavrin.Client) that holds the accessor; None for core."""
     namespace = namespace_of(interface)
-    if not namespace.startswith("Tavrin.Client."):
+    if not namespace.startswith("Tavrin.Client.") or namespace == "Tavrin.Client.Core":
         return None
     return namespace.split(".")[2]
 
@@ -165,11 +166,19 @@ def main():
         by_area.setdefault(area(row[1]), []).append(row)
     core_rows = by_area.pop(None, [])
     write(os.path.join(CORE, "ServiceAccessors.cs"),
-          part(core_rows, [u for r in core_rows for u in usings_of(r[1])], "The accessors of the framework's services."))
+          part(core_rows, [u for r in core_rows for u in usings_of(r[1])], "The accessors of the services of the framework and of client/core/."))
     for name, rows in sorted(by_area.items()):
         folder = os.path.join(CLIENT, name.lower())
         write(os.path.join(folder, "ServiceAccessors.cs"),
               part(rows, [u for r in rows for u in usings_of(r[1])], f"The accessors of the services of client/{name.lower()}/."))
+    # An area whose interfaces all moved away keeps no part.
+    for name in sorted(os.listdir(CLIENT)):
+        stale = os.path.join(CLIENT, name, "ServiceAccessors.cs")
+        if name != "core" and os.path.isfile(stale) and name not in {a.lower() for a in by_area}:
+            with open(stale, encoding="utf-8") as f:
+                generated = f.read().startswith(HEADER)
+            if generated:
+                os.remove(stale)
 
 
 if __name__ == "__main__":

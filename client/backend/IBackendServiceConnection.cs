@@ -78,7 +78,7 @@ public interface IBackendServiceConnection : IInitializable
     void SellItems(Faction faction, List<SellItemsArgs.Config> configs, Action? successCallback, Action<string>? errorCallback);
 
     /// <summary>Reads the title news; the callback gets the entries, or null when there are none or the request failed.</summary>
-    void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback);
+    void GetTitleNews(Action<List<Tavrin.Client.Core.TitleNewsData>?> callback);
 
     /// <summary>Asks the backend for its time; the answer is <c>ServerTimeLoaded</c>.</summary>
     void LoadServerTime();

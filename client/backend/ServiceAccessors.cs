@@ -7,13 +7,7 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/backend/.</summary>
 public abstract partial class DIClass
 {
-    protected static IClientVersionProvider? _VersionProvider => DIContainer.GetImplementationFor<IClientVersionProvider>();
-
-    protected static ITimeProvider? _Time => DIContainer.GetImplementationFor<ITimeProvider>();
-
     protected static IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
-
-    protected static IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
 
     protected static IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
 
@@ -25,13 +19,7 @@ public abstract partial class DIClass
 /// <summary>The accessors of the services of client/backend/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IClientVersionProvider? _VersionProvider => DIContainer.GetImplementationFor<IClientVersionProvider>();
-
-    protected ITimeProvider? _Time => DIContainer.GetImplementationFor<ITimeProvider>();
-
     protected IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
-
-    protected IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
 
     protected IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
 

@@ -4,38 +4,137 @@ using Tavrin.Framework.Localization;
 
 namespace Tavrin.Client.Core;
 
-/// <summary>The accessors of the framework's services.</summary>
+/// <summary>The accessors of the services of the framework and of client/core/.</summary>
 public abstract partial class DIClass
 {
+    protected static IClientVersionProvider? _VersionProvider => DIContainer.GetImplementationFor<IClientVersionProvider>();
+
+    protected static ITimeProvider? _Time => DIContainer.GetImplementationFor<ITimeProvider>();
+
     protected static ISystemsInitializer? _SystemsInitializer => DIContainer.GetImplementationFor<ISystemsInitializer>();
+
+    protected static IMaintenanceChecker? _MaintenanceChecker => DIContainer.GetImplementationFor<IMaintenanceChecker>();
+
+    protected static ITitleNewsHandler? _NewsHandler => DIContainer.GetImplementationFor<ITitleNewsHandler>();
 
     protected static IAssetProvider? _AssetProvider => DIContainer.GetImplementationFor<IAssetProvider>();
 
+    protected static ITavrinAssetProvider? _TavrinAssetProvider => DIContainer.GetImplementationFor<ITavrinAssetProvider>();
+
     protected static IMessageDispatcher? _MsgHub => DIContainer.GetImplementationFor<IMessageDispatcher>();
+
+    protected static IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
+
+    protected static IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
+
+    protected static ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
+
+    protected static IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
+
+    protected static IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
+
+    protected static IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
+
+    protected static IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
+
+    protected static ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
+
+    protected static IHighlightManager? _HighlightManager => DIContainer.GetImplementationFor<IHighlightManager>();
+
+    protected static ITavrinSoundManager? _SoundManager => DIContainer.GetImplementationFor<ITavrinSoundManager>();
 
     protected static IEffectProvider? _EffectProvider => DIContainer.GetImplementationFor<IEffectProvider>();
 
+    protected static IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
+
+    protected static IUINavigation? _UINavigation => DIContainer.GetImplementationFor<IUINavigation>();
+
+    protected static IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => DIContainer.GetImplementationFor<IFlagSystem<VisualFilterFlags>>();
+
+    protected static IDialogHandler? _DialogHandler => DIContainer.GetImplementationFor<IDialogHandler>();
+
+    protected static IPopupManager? _PopupManager => DIContainer.GetImplementationFor<IPopupManager>();
+
     protected static ILocalizer? _Localizer => DIContainer.GetImplementationFor<ILocalizer>();
+
+    protected static ITavrinStarSystemHandler? _StarSystemHandler => DIContainer.GetImplementationFor<ITavrinStarSystemHandler>();
+
+    protected static IActiveMissionHandler? _MissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
 
     protected static IEntityControlSystem? _ECS => DIContainer.GetImplementationFor<IEntityControlSystem>();
 
     protected static ITickSystem? _TickSystem => DIContainer.GetImplementationFor<ITickSystem>();
 }
 
-/// <summary>The accessors of the framework's services.</summary>
+/// <summary>The accessors of the services of the framework and of client/core/.</summary>
 public abstract partial class DIBehaviour
 {
+    protected IClientVersionProvider? _VersionProvider => DIContainer.GetImplementationFor<IClientVersionProvider>();
+
+    protected ITimeProvider? _Time => DIContainer.GetImplementationFor<ITimeProvider>();
+
     protected ISystemsInitializer? _SystemsInitializer => DIContainer.GetImplementationFor<ISystemsInitializer>();
+
+    protected IMaintenanceChecker? _MaintenanceChecker => DIContainer.GetImplementationFor<IMaintenanceChecker>();
+
+    protected ITitleNewsHandler? _NewsHandler => DIContainer.GetImplementationFor<ITitleNewsHandler>();
 
     protected IAssetProvider? _AssetProvider => DIContainer.GetImplementationFor<IAssetProvider>();
 
     protected IMessageDispatcher? _MsgHub => DIContainer.GetImplementationFor<IMessageDispatcher>();
 
+    protected IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
+
+    protected IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
+
+    protected ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
+
+    protected IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
+
+    protected IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
+
+    protected IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
+
+    protected IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
+
+    protected ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
+
+    protected IHighlightManager? _HighlightManager => DIContainer.GetImplementationFor<IHighlightManager>();
+
     protected IEffectProvider? _EffectProvider => DIContainer.GetImplementationFor<IEffectProvider>();
+
+    protected IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
+
+    protected IUINavigation? _UINavigation => DIContainer.GetImplementationFor<IUINavigation>();
+
+    protected IUIHintManager? _UIHints => DIContainer.GetImplementationFor<IUIHintManager>();
+
+    /// <summary>The UI navigation's current state; the empty state until the UI manager has registered.</summary>
+    protected UIState _UIState => DIContainer.GetImplementationFor<IUINavigation>()?.State ?? default;
+
+    protected IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => DIContainer.GetImplementationFor<IFlagSystem<VisualFilterFlags>>();
+
+    protected IDialogHandler? _DialogHandler => DIContainer.GetImplementationFor<IDialogHandler>();
+
+    protected IPopupManager? _PopupManager => DIContainer.GetImplementationFor<IPopupManager>();
 
     protected ILocalizer? _Localizer => DIContainer.GetImplementationFor<ILocalizer>();
 
+    protected ITavrinStarSystemHandler? _StarSystemHandler => DIContainer.GetImplementationFor<ITavrinStarSystemHandler>();
+
+    protected IActiveMissionHandler? _MissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
+
+    protected IActiveMissionHandler? _ActiveMissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
+
     protected IEntityControlSystem? _ECS => DIContainer.GetImplementationFor<IEntityControlSystem>();
 
+    protected IProjectileSystem? _ProjectileSystem => DIContainer.GetImplementationFor<IProjectileSystem>();
+
     protected ITickSystem? _TickSystem => DIContainer.GetImplementationFor<ITickSystem>();
+
+    protected ISettingsManager? _SettingsManager => DIContainer.GetImplementationFor<ISettingsManager>();
+
+    protected ISafeZoneHandler? _SafeZoneHandler => DIContainer.GetImplementationFor<ISafeZoneHandler>();
+
+    protected IExternalInfoHandler? _ExternalInfo => DIContainer.GetImplementationFor<IExternalInfoHandler>();
 }

@@ -11,13 +11,7 @@ public abstract partial class DIClass
 
     protected static IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
 
-    protected static ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
-
     protected static IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
-
-    protected static IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
-
-    protected static IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
 }
 
 /// <summary>The accessors of the services of client/entities/.</summary>
@@ -27,13 +21,7 @@ public abstract partial class DIBehaviour
 
     protected IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
 
-    protected ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
-
     protected IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
-
-    protected IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
-
-    protected IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
 
     protected IEntityActionHandler? _EntityActionHandler => DIContainer.GetImplementationFor<IEntityActionHandler>();
 }

@@ -182,7 +182,7 @@ public interface IPlayerData
     ItemInstanceBase? GetSelectedDovar();
 
     /// <summary>The held colour set's colours; the id is "none" without one.</summary>
-    Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId);
+    Tavrin.Client.Player.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId);
 
     /// <summary>Collects the research points of all research modules; the collection times are read again on success.</summary>
     void CollectAllResearchPoints(Action? onSuccess, Action<string>? onFailure);

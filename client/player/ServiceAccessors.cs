@@ -7,17 +7,21 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/player/.</summary>
 public abstract partial class DIClass
 {
+    protected static IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
+
     protected static IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
-    protected static IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
+    protected static IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 }
 
 /// <summary>The accessors of the services of client/player/.</summary>
 public abstract partial class DIBehaviour
 {
+    protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
+
     protected IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
-    protected IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
+    protected IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 
     protected IHangarHandler? _HangarHandler => DIContainer.GetImplementationFor<IHangarHandler>();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;

@@ -1,3 +1,4 @@
+using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;

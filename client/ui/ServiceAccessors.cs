@@ -2,7 +2,6 @@
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.UI.Station;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Core;
@@ -12,29 +11,13 @@ public abstract partial class DIClass
 {
     protected static IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
 
-    protected static IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
-
-    protected static ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
-
-    protected static IHighlightManager? _HighlightManager => DIContainer.GetImplementationFor<IHighlightManager>();
-
     protected static IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
-
-    protected static IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
-
-    protected static IUINavigation? _UINavigation => DIContainer.GetImplementationFor<IUINavigation>();
 
     protected static IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
 
     protected static IFloatingElementManager? _FloatingManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
 
     protected static IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
-
-    protected static IDialogHandler? _DialogHandler => DIContainer.GetImplementationFor<IDialogHandler>();
-
-    protected static IPopupManager? _PopupManager => DIContainer.GetImplementationFor<IPopupManager>();
-
-    protected static IActiveMissionHandler? _MissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
 }
 
 /// <summary>The accessors of the services of client/ui/.</summary>
@@ -42,36 +25,11 @@ public abstract partial class DIBehaviour
 {
     protected IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
 
-    protected IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
-
-    protected ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
-
-    protected IHighlightManager? _HighlightManager => DIContainer.GetImplementationFor<IHighlightManager>();
-
     protected IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
-
-    protected IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
-
-    protected IUINavigation? _UINavigation => DIContainer.GetImplementationFor<IUINavigation>();
-
-    protected IUIHintManager? _UIHints => DIContainer.GetImplementationFor<IUIHintManager>();
-
-    /// <summary>The UI navigation's current state; the empty state until the UI manager has registered.</summary>
-    protected UIState _UIState => DIContainer.GetImplementationFor<IUINavigation>()?.State ?? default;
 
     protected IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
 
     protected IFloatingElementManager? _FloatingManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
 
     protected IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
-
-    protected IDialogHandler? _DialogHandler => DIContainer.GetImplementationFor<IDialogHandler>();
-
-    protected IPopupManager? _PopupManager => DIContainer.GetImplementationFor<IPopupManager>();
-
-    protected IActiveMissionHandler? _MissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
-
-    protected IActiveMissionHandler? _ActiveMissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
-
-    protected IExternalInfoHandler? _ExternalInfo => DIContainer.GetImplementationFor<IExternalInfoHandler>();
 }

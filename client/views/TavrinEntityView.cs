@@ -15,7 +15,7 @@ namespace Tavrin.Client.Views;
 /// marked), its team and relation colours, outline, floating markers, sensor-range indicator, heal and death effects,
 /// and its view behaviours.
 /// </summary>
-public partial class TavrinEntityView : EntityView<TavrinEntityModel, TavrinEntityConfig>
+public partial class TavrinEntityView : TavrinEntityViewBase
 {
     public const float HealEffectInterval = 3f;
 
@@ -86,13 +86,6 @@ public partial class TavrinEntityView : EntityView<TavrinEntityModel, TavrinEnti
         SetOutlineColorAgainstLocalPlayer();
         if (Outline != null)
             Outline.Enabled = false;
-    }
-
-    /// <summary>The hard visibility: the model's flag and the body object.</summary>
-    public void SetVisState(bool newState)
-    {
-        Model.IsVisible = newState;
-        Model.Body?.SetActive(newState);
     }
 
     /// <summary>The logical visibility, mirrored on the blackboard.</summary>

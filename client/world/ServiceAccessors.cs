@@ -10,10 +10,6 @@ public abstract partial class DIClass
     protected static IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
 
     protected static ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
-
-    protected static IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => DIContainer.GetImplementationFor<IFlagSystem<VisualFilterFlags>>();
-
-    protected static ITavrinStarSystemHandler? _StarSystemHandler => DIContainer.GetImplementationFor<ITavrinStarSystemHandler>();
 }
 
 /// <summary>The accessors of the services of client/world/.</summary>
@@ -22,10 +18,4 @@ public abstract partial class DIBehaviour
     protected IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
 
     protected ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
-
-    protected IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => DIContainer.GetImplementationFor<IFlagSystem<VisualFilterFlags>>();
-
-    protected ITavrinStarSystemHandler? _StarSystemHandler => DIContainer.GetImplementationFor<ITavrinStarSystemHandler>();
-
-    protected ISafeZoneHandler? _SafeZoneHandler => DIContainer.GetImplementationFor<ISafeZoneHandler>();
 }

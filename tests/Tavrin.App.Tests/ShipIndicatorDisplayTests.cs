@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrin.Client;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;

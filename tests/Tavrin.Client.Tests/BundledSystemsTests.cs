@@ -79,15 +79,15 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<IMessageDispatcher>());
         Assert.NotNull(DIContainer.GetImplementationFor<ITickSystem>());
         Assert.NotNull(DIContainer.GetImplementationFor<IAssetProvider>());
-        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Startup.IGameContextManager>());
-        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IGameContextManager>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IBackendMessageHub>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameBuildHandler>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>());
         Assert.IsType<Tavrin.Client.Entities.TavrinEntityControlSystem>(DIContainer.GetImplementationFor<IEntityControlSystem>());
         Assert.IsType<Tavrin.Client.Player.PlayerData>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IPlayerData>());
         Assert.IsType<Tavrin.Client.Player.HangarHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IHangarHandler>());
         Assert.IsType<Tavrin.Client.Match.QuantumMessageReceiver>(DIContainer.GetImplementationFor<Tavrin.Client.Match.ISimulationMessageRelay>());
-        Assert.IsType<Tavrin.Client.Tools.Analytics.DeltaDNAEventHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Tools.IDataEventHandler>());
+        Assert.IsType<Tavrin.Client.Tools.Analytics.DeltaDNAEventHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IDataEventHandler>());
         Assert.IsType<Tavrin.Client.Tools.Analytics.MissionDataCollector>(DIContainer.GetImplementationFor<Tavrin.Client.Tools.Analytics.IMissionDataCollector>());
         Assert.IsType<Tavrin.Client.Tools.LogViewerSystem>(DIContainer.GetImplementationFor<Tavrin.Client.Tools.ILogViewer>());
         Assert.Empty(fx.Lines(LogKind.Error));
@@ -112,7 +112,7 @@ public class BundledSystemsTests
         fx.Engine.RunUntil(() => DIContainer.GetImplementationFor<ISystemsInitializer>()!.InitFinished, 600);
         var oldHub = DIContainer.GetImplementationFor<IMessageDispatcher>()!;
         var oldTicks = DIContainer.GetImplementationFor<ITickSystem>()!;
-        var oldAnalytics = DIContainer.GetImplementationFor<Tavrin.Client.Tools.IDataEventHandler>();
+        var oldAnalytics = DIContainer.GetImplementationFor<Tavrin.Client.Player.IDataEventHandler>();
 
         oldHub.ShoutMessage<SystemRestartMessage>();
         var newHub = DIContainer.GetImplementationFor<IMessageDispatcher>()!;
@@ -123,7 +123,7 @@ public class BundledSystemsTests
 
         // The recreated analytics controller registers a new handler once the new systems are ready.
         Assert.NotNull(oldAnalytics);
-        var newAnalytics = DIContainer.GetImplementationFor<Tavrin.Client.Tools.IDataEventHandler>();
+        var newAnalytics = DIContainer.GetImplementationFor<Tavrin.Client.Player.IDataEventHandler>();
         Assert.NotNull(newAnalytics);
         Assert.NotSame(oldAnalytics, newAnalytics);
         Assert.NotSame(oldHub, newHub);

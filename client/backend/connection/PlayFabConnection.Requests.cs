@@ -14,7 +14,7 @@ public partial class PlayFabConnection
     public void LoadServerTime() => TimingModule?.LoadServerTime();
 
     /// <summary>The news items as entries; no items, no client or a failed request give null.</summary>
-    public void GetTitleNews(Action<List<Tavrin.Client.Startup.TitleNewsData>?> callback)
+    public void GetTitleNews(Action<List<Tavrin.Client.Core.TitleNewsData>?> callback)
     {
         if (DataModule == null)
         {

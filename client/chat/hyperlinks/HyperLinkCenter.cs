@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrin.Client.Core;
+using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;

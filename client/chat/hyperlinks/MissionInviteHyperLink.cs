@@ -1,3 +1,6 @@
+
+using Tavrin.Client.UI;
+
 namespace Tavrin.Client.Chat;
 
 /// <summary>An invite into a mission: clicked, it travels to the mission.</summary>

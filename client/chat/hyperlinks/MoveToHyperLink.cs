@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
 using Tavrin.Model.Parsing;
 
 namespace Tavrin.Client.Chat;

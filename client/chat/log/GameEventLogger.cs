@@ -2,6 +2,7 @@ using System.Collections;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
+using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

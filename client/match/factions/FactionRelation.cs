@@ -1,3 +1,4 @@
+
 namespace Tavrin.Client.Match;
 
 /// <summary>The relation between the players of two slots, as the match client reports it.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tavrin.Client.Entities;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;
 using Tavrin.Lockstep.Assets;

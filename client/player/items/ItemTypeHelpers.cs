@@ -54,7 +54,7 @@ public static class ItemTypeHelpers
             return false;
         }
 
-        var now = DIContainer.GetImplementationFor<Backend.ITimeProvider>()?.Now ?? DateTime.UtcNow;
+        var now = DIContainer.GetImplementationFor<ITimeProvider>()?.Now ?? DateTime.UtcNow;
         if (!ShopPrice.TryGetPrice(data.ShopData, data.CatalogData, data.GlobalData, type.UniqueId, shopId, now, out var listed))
         {
             return false;

@@ -99,7 +99,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
     public virtual IEnumerator Initialize(object[] parameters)
     {
         DIContainer.RegisterImplementation<IPlayerData>(this);
-        DIContainer.RegisterImplementation<Tavrin.Client.Entities.IUnitStatSource>(new UnitStatSource());
+        DIContainer.RegisterImplementation<Tavrin.Client.Core.IUnitStatSource>(new UnitStatSource());
         Inventory = new Inventory(AbstractStackedInventory<ItemInstanceBase>.DEFAULT_CAPACITY, false);
         Stash = new PlayerStash();
         Profile = new Profile();
@@ -121,7 +121,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
     public virtual void CleanUp()
     {
         DIContainer.UnregisterImplementationForType<IPlayerData>();
-        DIContainer.UnregisterImplementationForType<Tavrin.Client.Entities.IUnitStatSource>();
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.Core.IUnitStatSource>();
         Inventory.CleanUp();
         AutoMiningHandle.CleanUp();
         Stash.DisconnectEvents();

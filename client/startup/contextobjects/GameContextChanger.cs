@@ -1,3 +1,6 @@
+
+using Tavrin.Client.World;
+
 namespace Tavrin.Client.Startup;
 
 /// <summary>Context switches for controls to bind to.</summary>

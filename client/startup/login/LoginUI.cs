@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;

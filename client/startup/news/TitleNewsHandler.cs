@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

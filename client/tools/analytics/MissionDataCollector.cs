@@ -1,6 +1,7 @@
 using System.Collections;
 using Tavrin.Client.Core;
 using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Views;

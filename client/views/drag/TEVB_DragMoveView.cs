@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
+using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

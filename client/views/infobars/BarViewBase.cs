@@ -1,4 +1,5 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Framework;

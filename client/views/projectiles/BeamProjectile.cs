@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Animation;
 using Tavrin.Framework;

@@ -1,3 +1,6 @@
+
+using Tavrin.Client.Entities;
+
 namespace Tavrin.Client.Views;
 
 /// <summary>Flies straight from its start towards where the target is now, at the distance flown so far.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Chat;
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;

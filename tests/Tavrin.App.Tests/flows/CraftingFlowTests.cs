@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Raylib_cs;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
+using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tools.DevConsole;

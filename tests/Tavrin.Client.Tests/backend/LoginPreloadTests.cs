@@ -18,7 +18,7 @@ public class LoginPreloadTests
         var connection = backend.Fx.Connection;
         Assert.Null(connection.CachedQDB);
 
-        backend.Steps.Mark(Tavrin.Client.Startup.InitStep.TitleData);
+        backend.Steps.Mark(Tavrin.Client.Core.InitStep.TitleData);
         Assert.True(SpinWait.SpinUntil(() => connection.CachedQDB != null, ServiceRequests.HangLimit));
         connection.InitializeDatabase();
 

@@ -92,7 +92,7 @@ public sealed class LinkWorld : IDisposable
         Fx = ClientTestEngine.Start();
         Systems.Log = Calls;
         DIContainer.RegisterImplementation<ILocalizer>(Texts);
-        DIContainer.RegisterImplementation<Tavrin.Client.World.ITavrinStarSystemHandler>(Systems);
+        DIContainer.RegisterImplementation<Tavrin.Client.Core.ITavrinStarSystemHandler>(Systems);
         DIContainer.RegisterImplementation<IPlayerData>(Player);
         DIContainer.RegisterImplementation<IItemDataCenter>(Items);
         DIContainer.RegisterImplementation<IHyperLinkCenter>(Center);

@@ -126,15 +126,15 @@ public class TavrinChatTests
     [Fact]
     public void TheStarSystemChannelFollowsTravelBetweenSystemsAndTheBubbleWaitsForTheLogin()
     {
-        static Tavrin.Client.Entities.MsgTravelStateChanged Travel(bool inSystem, Tavrin.Client.Entities.TravelState state) =>
-            new(new Tavrin.Client.Entities.TravelTargetData { IsInCurrentSystem = inSystem, TargetSystemSeed = new(12, -3.5f, 7) },
-                Tavrin.Client.Entities.TravelState.Idle, state);
+        static Tavrin.Client.Entities.MsgTravelStateChanged Travel(bool inSystem, Tavrin.Client.Core.TravelState state) =>
+            new(new Tavrin.Client.Core.TravelTargetData { IsInCurrentSystem = inSystem, TargetSystemSeed = new(12, -3.5f, 7) },
+                Tavrin.Client.Core.TravelState.Idle, state);
 
-        _chat.OnTravelStateChanged(Travel(true, Tavrin.Client.Entities.TravelState.Launching));
-        _chat.OnTravelStateChanged(Travel(true, Tavrin.Client.Entities.TravelState.Arriving));
-        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Entities.TravelState.Launching));
-        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Entities.TravelState.Traveling));
-        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Entities.TravelState.Arriving));
+        _chat.OnTravelStateChanged(Travel(true, Tavrin.Client.Core.TravelState.Launching));
+        _chat.OnTravelStateChanged(Travel(true, Tavrin.Client.Core.TravelState.Arriving));
+        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Core.TravelState.Launching));
+        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Core.TravelState.Traveling));
+        _chat.OnTravelStateChanged(Travel(false, Tavrin.Client.Core.TravelState.Arriving));
         Assert.Equal(["LeaveStarSystem", "JoinStarSystem (12.00,-3.50,7.00)"], _server.Calls);
 
         _server.Calls.Clear();

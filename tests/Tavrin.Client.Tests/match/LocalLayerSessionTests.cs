@@ -214,7 +214,7 @@ public class LocalLayerSessionTests
             player.CustomData.OnUserDataLoaded(new UserDataLoadedMessage(new() { ["StationHistory"] = UserDataJson.Serialize(new StationHistory { LastStation = lastStation }) }));
         }
         DIContainer.RegisterImplementation<IPlayerData>(player);
-        DIContainer.RegisterImplementation<Tavrin.Client.World.ITavrinStarSystemHandler>(systemKnowsIds ? new FakeStarSystems() : new Tavrin.Client.Tests.World.StarSystemHandlerStub());
+        DIContainer.RegisterImplementation<Tavrin.Client.Core.ITavrinStarSystemHandler>(systemKnowsIds ? new FakeStarSystems() : new Tavrin.Client.Tests.World.StarSystemHandlerStub());
         DIContainer.UnregisterImplementationForType<ILocalLayerHandler>();
         var layer = new SceneObject("LocalLayer").Add<SlotLayer>()!;
         entities.Fx.Step();

@@ -79,7 +79,7 @@ public class LocalLayerUnitsTests
 
         fx.Layer.LocalSlot = PlayerSlot.Player3;
         fx.Layer.Intro = true;
-        fx.Entities.Hub.ShoutMessage(new MsgInMissionSequenceStarted(Tavrin.Client.World.SequenceIdentifier.None));
+        fx.Entities.Hub.ShoutMessage(new MsgInMissionSequenceStarted(Tavrin.Client.Core.SequenceIdentifier.None));
         fx.Create("u", PlayerSlot.Player3, (PlayerSlot.Player3, true));
         Assert.EndsWith("visible=True squad=False index=-1", Assert.Single(fx.Layer.Created), StringComparison.Ordinal);
     }

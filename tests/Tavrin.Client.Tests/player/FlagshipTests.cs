@@ -197,10 +197,10 @@ public class FlagshipTests
         world.Data.CurrentFleet.UpdateCommand(flagship.ShipInstance);
         flagship.SetItems([Item("hangar_vkt_01_t1", "h", "fs1", Slot(0))]);
         var steps = new StepHandler();
-        DIContainer.RegisterImplementation<Tavrin.Client.Startup.IGameStartHandler>(steps);
+        DIContainer.RegisterImplementation<Tavrin.Client.Player.IGameStartHandler>(steps);
         var handler = new HangarHandler();
         BackendFixture.Run(handler.Initialize([]));
-        foreach (var step in new[] { Tavrin.Client.Startup.InitStep.LoadingBar, Tavrin.Client.Startup.InitStep.CompleteLogin, Tavrin.Client.Startup.InitStep.PlayerData })
+        foreach (var step in new[] { Tavrin.Client.Core.InitStep.LoadingBar, Tavrin.Client.Core.InitStep.CompleteLogin, Tavrin.Client.Core.InitStep.PlayerData })
         {
             steps.Mark(step);
         }

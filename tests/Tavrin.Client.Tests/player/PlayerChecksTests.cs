@@ -45,7 +45,7 @@ public class PlayerChecksTests
         var scans = new PlayerScanData();
         scans.Data["[1.00, 0.00, 0.00]"] = new SystemScanProgress { Priority = 0 };
         scans.Data["[2.00, 0.00, 0.00]"] = new SystemScanProgress { Priority = PlayerScanData.MAX_CAPACITY };
-        world.Items.Hub.ShoutMessage(new Tavrin.Client.Backend.OnScanDataLoaded(scans));
+        world.Items.Hub.ShoutMessage(new Tavrin.Client.Core.OnScanDataLoaded(scans));
 
         Assert.Equal((6, 2), (world.Data.ScanBufferSize, world.Data.ScanBufferCount));
         Assert.False(world.Data.WillScanBufferOverflow("[1.00, 0.00, 0.00]", out var kept));

@@ -229,7 +229,7 @@ internal abstract class PlayerDataFake : IPlayerData
 
     public virtual ItemInstanceBase? GetSelectedDovar() => null;
 
-    public virtual Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    public virtual Tavrin.Client.Player.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
     {
         colorSetId = "none";
         return null;

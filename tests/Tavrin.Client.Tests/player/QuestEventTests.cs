@@ -53,7 +53,7 @@ public class QuestEventTests
 
         public void HandlePlayerQuestGoalCompleted(Quest quest, int step, int goal) => Log.Add("goal " + step + "." + goal);
 
-        public void HandleFleetMoved(Tavrin.Client.Entities.TravelTargetData data) => Log.Add("moved " + data.TargetId);
+        public void HandleFleetMoved(Tavrin.Client.Core.TravelTargetData data) => Log.Add("moved " + data.TargetId);
 
         public void HandlePlayerLevelUp(int oldLevel, int newLevel) => Log.Add("level " + oldLevel + "->" + newLevel);
 

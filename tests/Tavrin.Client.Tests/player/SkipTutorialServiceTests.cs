@@ -66,7 +66,7 @@ public class SkipTutorialServiceTests
         ui.AddSettings(new UIRegionSettings(UIRegion.FlagshipUI, 0), "other");
         var flagships = new FakeFlagshipHandler();
         var travel = new Travel();
-        DIContainer.RegisterImplementation<Tavrin.Client.World.ITavrinStarSystemHandler>(systems);
+        DIContainer.RegisterImplementation<Tavrin.Client.Core.ITavrinStarSystemHandler>(systems);
         DIContainer.RegisterImplementation<IUIManager>(ui);
         DIContainer.RegisterImplementation<IFlagshipHandler>(flagships);
         DIContainer.RegisterImplementation<ITravelHandler>(travel);

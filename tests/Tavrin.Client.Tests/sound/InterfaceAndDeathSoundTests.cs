@@ -68,11 +68,11 @@ public class InterfaceAndDeathSoundTests
         SoundFixture.Run(handler.Initialize([]));
         void Enter(Context context) => fx.Hub.ShoutMessage(new MsgContextChanged(context, null, LoadingPhase.FinishedLoad));
 
-        Enter(Tavrin.Client.Startup.Context.Galaxy);
+        Enter(Tavrin.Client.Core.Context.Galaxy);
         fx.Hub.ShoutMessage(new OnEntityViewStartsDrag(null));
         Assert.Null(handler.StartDragAC);
 
-        Enter(Tavrin.Client.Startup.Context.LocalLevel);
+        Enter(Tavrin.Client.Core.Context.LocalLevel);
         fx.Hub.ShoutMessage(new OnEntityViewStartsDrag(null));
         fx.Hub.ShoutMessage(new OnEntityViewStartsDrag(null));
         Assert.NotNull(handler.StartDragAC);

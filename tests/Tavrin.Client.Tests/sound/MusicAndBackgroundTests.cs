@@ -25,7 +25,7 @@ public class MusicAndBackgroundTests
             Steps.Mark(InitStep.PlayerData);
             Steps.Mark(InitStep.PCG);
             DIContainer.RegisterImplementation<IGameStartHandler>(Steps);
-            Contexts.ActiveContext = Tavrin.Client.Startup.Context.StarSystem;
+            Contexts.ActiveContext = Tavrin.Client.Core.Context.StarSystem;
             DIContainer.RegisterImplementation<IGameContextManager>(Contexts);
             // Built once the start flow is registered: the music looks it up when it is built.
             Music = new MusicHandler();

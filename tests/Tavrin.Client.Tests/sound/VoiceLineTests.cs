@@ -3,6 +3,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Sound;
 using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Economy;

@@ -32,11 +32,11 @@ public class ClientBaseTests
 
         public void LeaveFlagshipView() { }
 
-        public void EnterInternalModuleView(Tavrin.Client.UI.Station.InternalMenuType menuType, string? hint) { }
+        public void EnterInternalModuleView(Tavrin.Client.Core.InternalMenuType menuType, string? hint) { }
 
         public void LeaveInternalModuleView() { }
 
-        public void EnterExternalModuleView(Tavrin.Client.Player.SlotId externalId) { }
+        public void EnterExternalModuleView(Tavrin.Client.Core.SlotId externalId) { }
 
         public void LeaveExternalModuleView() { }
     }

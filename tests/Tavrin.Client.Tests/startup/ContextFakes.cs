@@ -40,7 +40,7 @@ internal sealed class RecordingUIManager : IUIManager
 
     public void CloseRegion(UIRegion region) => Calls.Add($"CloseRegion {region}");
 
-    public void SwitchToChatTab(Tavrin.Client.Chat.ChatType tab) => Calls.Add($"SwitchToChatTab {tab}");
+    public void SwitchToChatTab(Tavrin.Client.Core.ChatType tab) => Calls.Add($"SwitchToChatTab {tab}");
 
     public UIRegionSettings GetSettingsForRegion(UIRegion region) => default;
 

@@ -8,7 +8,7 @@ using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Controls;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;
-using static Tavrin.Client.Startup.LoadingPhase;
+using static Tavrin.Client.Core.LoadingPhase;
 
 namespace Tavrin.Client.Tests.Startup;
 

@@ -1,8 +1,9 @@
+using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using static Tavrin.Client.Startup.LoadingPhase;
+using static Tavrin.Client.Core.LoadingPhase;
 
 namespace Tavrin.Client.Tests.Startup;
 

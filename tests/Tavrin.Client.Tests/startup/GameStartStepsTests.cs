@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Framework;
 

@@ -1,5 +1,7 @@
 using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;
@@ -93,7 +95,7 @@ public class TavrinLocalizerTests : IDisposable
         Assert.Equal("(ノ°Д°）ノ︵ ┻━┻", flipped);
         Assert.Equal(12, TavrinLocalizer.EN_NOT_FOUND.Length);
         Assert.True(TavrinLocalizer.IsDefault(flipped, "OnlyGerman"));
-        const string Line = "Tavrin.Client.Startup.TavrinLocalizer: Couldn't find StringTable Entry for key OnlyGerman for Language: EN ";
+        const string Line = "Tavrin.Client.UI.TavrinLocalizer: Couldn't find StringTable Entry for key OnlyGerman for Language: EN ";
         Assert.True(_log.Has(LogKind.Warning, Line));
         Assert.True(_log.Has(LogKind.Error, Line));
     }
@@ -109,7 +111,7 @@ public class TavrinLocalizerTests : IDisposable
         Assert.True(_log.Has(LogKind.Warning, "Enum LanguageCode does not contain element COMMENT; parsing failed, returning default value"));
         Assert.DoesNotContain(_log.Recent, l => l.Text.Contains("DATATYPE"));
         Assert.Equal("first", localizer.GetLocalizedString("Twice"));
-        Assert.True(_log.Has(LogKind.Warning, "Tavrin.Client.Startup.TavrinLocalizer: Row Twice names language EN twice; the first text is kept."));
+        Assert.True(_log.Has(LogKind.Warning, "Tavrin.Client.UI.TavrinLocalizer: Row Twice names language EN twice; the first text is kept."));
     }
 
     [Fact]
@@ -153,8 +155,8 @@ public class TavrinLocalizerTests : IDisposable
         start.CompleteTitleData();
         Assert.Same(table, localizer.StringTable);
 
-        Assert.True(_log.Has(LogKind.Error, "Tavrin.Client.Startup.TavrinLocalizer: No IGameDataCenter registered; the string table is kept as it was."));
-        Assert.True(_log.Has(LogKind.Error, "Tavrin.Client.Startup.TavrinLocalizer: The localisation sheet is not loaded; the string table is kept as it was."));
+        Assert.True(_log.Has(LogKind.Error, "Tavrin.Client.UI.TavrinLocalizer: No IGameDataCenter registered; the string table is kept as it was."));
+        Assert.True(_log.Has(LogKind.Error, "Tavrin.Client.UI.TavrinLocalizer: The localisation sheet is not loaded; the string table is kept as it was."));
         Assert.Equal("Hello", localizer.GetLocalizedString("OnlyEnglish"));
     }
 

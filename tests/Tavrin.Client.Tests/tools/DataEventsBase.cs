@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.Tools;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
@@ -28,6 +29,6 @@ internal abstract class DataEventsBase : IDataEventHandler
     public virtual void HandlePlayerCompletedTutorial() { }
     public virtual void HandlePlayerQuestStepCompleted(Quest quest, int step) { }
     public virtual void HandlePlayerQuestGoalCompleted(Quest quest, int step, int goal) { }
-    public virtual void HandleFleetMoved(Tavrin.Client.Entities.TravelTargetData data) { }
+    public virtual void HandleFleetMoved(Tavrin.Client.Core.TravelTargetData data) { }
     public virtual void HandlePlayerLevelUp(int oldLevel, int newLevel) { }
 }

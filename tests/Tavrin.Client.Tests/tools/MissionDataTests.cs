@@ -1,5 +1,6 @@
 using Tavrin.Client.Core;
 using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tools;
 using Tavrin.Client.Tools.Analytics;

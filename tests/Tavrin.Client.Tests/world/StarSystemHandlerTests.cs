@@ -247,6 +247,6 @@ public class StarSystemHandlerTests : IDisposable
         Assert.Equal(2, _fx.Lines(LogKind.Error).Count(l => l == "Can't show current system since player data is not complete"));
         Assert.Contains("[TQSH] Can't show system, no star system data", _fx.Lines(LogKind.Error));
         Assert.Single(_events, e => e.StartsWith("show", StringComparison.Ordinal));
-        Assert.Equal([Tavrin.Client.Startup.OverviewContext.StarSystem], _contexts.OverviewLoads);
+        Assert.Equal([Tavrin.Client.Core.OverviewContext.StarSystem], _contexts.OverviewLoads);
     }
 }

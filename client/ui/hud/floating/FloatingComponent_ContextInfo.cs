@@ -1,5 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,4 +1,5 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.World;
 using Tavrin.Model.Config.Units;
 
 namespace Tavrin.Client.UI.Hud;

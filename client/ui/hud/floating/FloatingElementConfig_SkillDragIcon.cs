@@ -1,4 +1,7 @@
 
+
+using Tavrin.Client.World;
+
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>Marks a skill drag; it carries nothing.</summary>

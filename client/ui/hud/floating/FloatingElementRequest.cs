@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI.Hud;

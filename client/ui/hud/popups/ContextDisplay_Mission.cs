@@ -4,6 +4,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.UI.Station;
+using Tavrin.Client.World;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine;
 using Tavrin.Framework;

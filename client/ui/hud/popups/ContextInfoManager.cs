@@ -1,5 +1,7 @@
 using System.Collections;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;

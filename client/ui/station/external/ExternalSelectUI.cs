@@ -82,7 +82,7 @@ public class ExternalSelectUI : InventoryBasedUI, IExternalPanelComponent
         _selection.Follow(null);
     }
 
-    private void HandleSelectedChanged(Tavrin.Client.Entities.SlotConfig slot)
+    private void HandleSelectedChanged(Tavrin.Client.Core.SlotConfig slot)
     {
         if (Data == null)
             return;

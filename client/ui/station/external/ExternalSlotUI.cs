@@ -280,7 +280,7 @@ public partial class ExternalSlotUI : DIBehaviour, IExternalPanelComponent
     }
 
     /// <summary>Stepping through slots of this panel's type updates the panel in place.</summary>
-    private void HandleSelectedChanged(Tavrin.Client.Entities.SlotConfig slot)
+    private void HandleSelectedChanged(Tavrin.Client.Core.SlotConfig slot)
     {
         if (Data == null || slot.Type != Data.Id.Type)
             return;

@@ -75,7 +75,7 @@ public class SlotDisplayList : SelectableElementListDisplay<SlotUIConfig, SlotId
 
     private void HandleInventoryUpdated(InventoryUpdatedMessage msg) => UpdateSlots(DisplayedType);
 
-    private void HandleSelectedChanged(Tavrin.Client.Entities.SlotConfig slot) => SelectSlot(slot.GetId());
+    private void HandleSelectedChanged(Tavrin.Client.Core.SlotConfig slot) => SelectSlot(slot.GetId());
 
     protected override void OnDestroyTavrin()
     {

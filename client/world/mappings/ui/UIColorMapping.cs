@@ -18,7 +18,7 @@ public class UIColorMapping : AssetMapping<UIColorMapping, string, UIColorMappin
         return new Rgba(0f, 0f, 0f, 0f);
     }
 
-    public static Rgba GetColorForRelation(FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
+    public static Rgba GetColorForRelation(Tavrin.Simulation.State.Components.FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
 
     public static Rgba GetColorForRelation(Tavrin.Client.Match.FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
 

@@ -79,7 +79,7 @@ public class EconomyServiceTests
         {
         }
 
-        public void HandleFleetMoved(Tavrin.Client.Entities.TravelTargetData data)
+        public void HandleFleetMoved(Tavrin.Client.Core.TravelTargetData data)
         {
         }
 

@@ -37,7 +37,7 @@ public class WeaponShootTests
         world.Run(0.25f + 2 * ClientTestEngine.Frame);
 
         Assert.Equal(3, world.Created.Count);
-        Assert.Equal(3, world.Effects.Types.Count(t => t == nameof(Tavrin.Client.Startup.VisualEffectType.Muzzle_Flak_01)));
+        Assert.Equal(3, world.Effects.Types.Count(t => t == nameof(Tavrin.Client.Core.VisualEffectType.Muzzle_Flak_01)));
         Assert.All(world.Created, p => Assert.Same(target, p.MyConfig!.TargetEntity));
         Assert.Equal(3, world.Created.Select(p => p.StartPos).Distinct().Count());
         Assert.Empty(world.Errors);

@@ -282,7 +282,7 @@ internal sealed class FakePlayerData : Tavrin.Client.Tests.Player.PlayerDataFake
     /// <summary>The colour set the player holds: its id and colours; none by default.</summary>
     public (string Id, Tavrin.Engine.Rgba Primary, Tavrin.Engine.Rgba Secondary)? ColorSet { get; set; }
 
-    public override Tavrin.Client.World.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
+    public override Tavrin.Client.Player.FactionColorSchemesMappingElement? GetSelectedColorSet(out string colorSetId)
     {
         colorSetId = ColorSet?.Id ?? "none";
         return ColorSet is { } set ? new() { PrimaryColor = set.Primary, SecondaryColor = set.Secondary } : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -66,11 +67,11 @@ public class StartupRunTests
                     atFullBar = ([.. player.Inventory.Items.Select(i => i.UniqueId)], player.Inventory.GetBalance("CR").Amount);
             }));
         var ui = WaitForLoginScreen(fx, service);
-        var backend = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendMessageHub>()!;
+        var backend = DIContainer.GetImplementationFor<Tavrin.Client.Core.IBackendMessageHub>()!;
         var order = new List<string>();
         // The backend hub registers before its own set-up, so the listeners join once the screen is up.
         backend.Register<Tavrin.Client.Backend.PCGLoadCompleteMessage>(order, _ => order.Add("pcg " + progress.LastOrDefault()));
-        backend.Register<Tavrin.Client.Backend.PlayerDataCompleteMessage>(order, _ => order.Add("player data"));
+        backend.Register<Tavrin.Client.Core.PlayerDataCompleteMessage>(order, _ => order.Add("player data"));
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
         var root = SceneObject.FindByName(Tavrin.Client.UI.UIManager.RootName)!;
         Assert.Equal(12, root.Transform.ChildCount);
@@ -82,7 +83,7 @@ public class StartupRunTests
         Assert.True(popup != null, handler.CompletedSteps + " " + string.Join(" ", progress));
         Assert.True(handler.IsCompleted(InitStep.PCG));
         Assert.Single(order, o => o.StartsWith("pcg", StringComparison.Ordinal));
-        Assert.True(DIContainer.GetImplementationFor<Tavrin.Client.World.ITavrinStarSystemHandler>()!.IsComplete);
+        Assert.True(DIContainer.GetImplementationFor<Tavrin.Client.Core.ITavrinStarSystemHandler>()!.IsComplete);
         Assert.Equal((5, 5), progress[^1]);
         Assert.Equal("CriticalInfo", popup!.Transform.Parent!.SceneObject.Name);
         Tap(fx, CentreOf(popup.Buttons.Single(b => b.SceneObject.FindInTree<UiText>()?.Text == "Accept")));
@@ -125,10 +126,10 @@ public class StartupRunTests
         Assert.Empty(fx.Lines(LogKind.Error));
     }
 
-    private static readonly Tavrin.Client.UI.LayerType[] s_disclaimerLayers =
+    private static readonly Tavrin.Client.Core.LayerType[] s_disclaimerLayers =
     [
-        Tavrin.Client.UI.LayerType.FloatingMarker, Tavrin.Client.UI.LayerType.ContextSpecific,
-        Tavrin.Client.UI.LayerType.Global, Tavrin.Client.UI.LayerType.Blocker,
+        Tavrin.Client.Core.LayerType.FloatingMarker, Tavrin.Client.Core.LayerType.ContextSpecific,
+        Tavrin.Client.Core.LayerType.Global, Tavrin.Client.Core.LayerType.Blocker,
     ];
 
     /// <summary>Every glyph the last frame drew, in draw order, white space left out.</summary>
@@ -144,7 +145,7 @@ public class StartupRunTests
         var ui = WaitForLoginScreen(fx, service);
         var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
-        float Alpha(Tavrin.Client.UI.LayerType layer) => manager.GetLayer(layer).LayerObject!.CanvasGroup!.Alpha;
+        float Alpha(Tavrin.Client.Core.LayerType layer) => manager.GetLayer(layer).LayerObject!.CanvasGroup!.Alpha;
         // The navigation bar stands for the HUD: the scanner's own controller keeps it hidden outside the star-system map.
         Tavrin.Client.UI.InteractState Hud() => manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.NavBar).State;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 

@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 

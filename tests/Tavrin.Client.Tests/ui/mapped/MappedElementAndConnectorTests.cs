@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrin.Client.Tests.World.Camera;
 using Tavrin.Client.UI;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

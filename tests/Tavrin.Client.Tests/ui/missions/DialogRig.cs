@@ -1,5 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.Tests.Startup;

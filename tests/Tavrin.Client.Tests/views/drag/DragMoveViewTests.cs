@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Entities;
+using Tavrin.Client.UI;
 using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;

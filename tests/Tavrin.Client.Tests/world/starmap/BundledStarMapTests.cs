@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.World;
@@ -119,7 +120,7 @@ public class BundledStarMapTests : IDisposable
         Assert.Equal(StarSystemPrefabMapping.GetMapping()!.GetPrefabForId(StarSystemPrefab.MainMission)!.Root.Get<MissionMarker>()!.BaseScale, main.BaseScale);
         var belt = Assert.Single(generator.CurrentMissionMarkers, m => m.MissionId == "[12.00, 0.00, -4.50]_ab_144326");
         Assert.Equal(StarSystemPrefab.AsteroidCollection, MissionMarker.GetPrefab(belt.missionObject!));
-        Assert.IsType<Tavrin.Client.UI.Hud.ContextDisplay_BeltConfig>(belt.GetLocationConfig(belt.missionObject!.MissionMode));
+        Assert.IsType<Tavrin.Client.World.ContextDisplay_BeltConfig>(belt.GetLocationConfig(belt.missionObject!.MissionMode));
 
         _w.Player.Scans["Story-01-01"] = ScanState.Completed;
         _w.Fx.Clear();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.World;
+using SkyboxSettings = Tavrin.Client.World.SkyboxSettings;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;

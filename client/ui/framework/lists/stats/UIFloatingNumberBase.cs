@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

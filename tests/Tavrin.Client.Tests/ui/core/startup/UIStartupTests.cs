@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tavrin.Client.Core;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.UI;

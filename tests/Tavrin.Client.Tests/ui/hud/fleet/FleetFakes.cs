@@ -280,7 +280,7 @@ internal sealed class FlagNavigation(List<string> log) : IUINavigation
 
     public void LeaveInternalModuleView() => log.Add("LeaveInternalModuleView");
 
-    public void EnterExternalModuleView(Tavrin.Client.Player.SlotId externalId) => log.Add("EnterExternalModuleView");
+    public void EnterExternalModuleView(Tavrin.Client.Core.SlotId externalId) => log.Add("EnterExternalModuleView");
 
     public void LeaveExternalModuleView() => log.Add("LeaveExternalModuleView");
 }

@@ -1,6 +1,7 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
@@ -79,7 +80,7 @@ internal sealed class FleetWorld : IDisposable
         Listen<MsgEndDragEntityUI>(m => "MsgEndDragEntityUI " + m.Entity.UniqueId);
         Listen<MsgCamFollowEntity>(m => "MsgCamFollowEntity " + m.Entity.UniqueId);
         Listen<MsgChangeSquadTactic>(m => $"MsgChangeSquadTactic {m.Squad?.UniqueId} {m.Tactic}");
-        Listen<Tavrin.Client.Sound.MsgUsingSkillConfirmation>(m => "MsgUsingSkillConfirmation " + m.SkillId);
+        Listen<Tavrin.Client.Core.MsgUsingSkillConfirmation>(m => "MsgUsingSkillConfirmation " + m.SkillId);
         Listen<MsgSkillArmedStateChanged>(m =>
             $"MsgSkillArmedStateChanged [{string.Join(",", m.Skills!.OfType<OfficerSkillInfo>().Select(s => s.locationIndex))}] {m.OwnerEntityId} {m.Armed}");
         Engine.Clear();

@@ -9,6 +9,7 @@ using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

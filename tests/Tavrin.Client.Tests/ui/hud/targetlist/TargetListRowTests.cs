@@ -293,7 +293,7 @@ public class TargetListRowTests : IDisposable
         _w.Systems.Systems[seed] = system;
         _w.Hub.ShoutMessage(new Tavrin.Client.Core.MsgShowStarSystem(system));
         _w.Hub.ShoutMessage(new Tavrin.Client.Core.MsgShowStarSystem(system));
-        _w.Hub.ShoutMessage(new Tavrin.Client.Startup.MsgContextChanged(Tavrin.Client.Startup.Context.StarSystem, null, Tavrin.Client.Startup.LoadingPhase.FinishedEnter));
+        _w.Hub.ShoutMessage(new Tavrin.Client.Core.MsgContextChanged(Tavrin.Client.Core.Context.StarSystem, null, Tavrin.Client.Core.LoadingPhase.FinishedEnter));
         Assert.Same(TargetListFilter.Celestial, _panel.CurrentFilter);
         UiCanvas.UpdateAll();
         var rows = Handler<TargetListHandler_Celestial>().TargetElementList;

@@ -51,8 +51,8 @@ internal sealed class TargetListWorld : IDisposable
         BackendFixture.Run(Drags.Initialize([]));
         DIContainer.OverwriteImplementation<ITavrinDragManager>(Drags);
         W.Listen<MsgTutorialHighlight>(m => $"MsgTutorialHighlight {m.Area} {m.State} {m.Id}");
-        W.Listen<Tavrin.Client.Sound.MsgStatusMsgConfirmation>(m => $"MsgStatusMsgConfirmation {m.Target.UniqueId} {m.MsgType}");
-        W.Listen<Tavrin.Client.Views.OnEntityViewStartsDrag>(m => "OnEntityViewStartsDrag " + m.Entity?.UniqueId);
+        W.Listen<Tavrin.Client.Entities.MsgStatusMsgConfirmation>(m => $"MsgStatusMsgConfirmation {m.Target.UniqueId} {m.MsgType}");
+        W.Listen<Tavrin.Client.UI.OnEntityViewStartsDrag>(m => "OnEntityViewStartsDrag " + m.Entity?.UniqueId);
         W.Listen<MsgTargetEnemyWithSkill>(m => $"MsgTargetEnemyWithSkill {m.SourceEntity?.UniqueId} {m.TargetEntity.UniqueId}");
         W.Listen<Tavrin.Client.Core.MsgAutoOpenMission>(m => "MsgAutoOpenMission " + m.MissionId);
         W.Engine.Clear();

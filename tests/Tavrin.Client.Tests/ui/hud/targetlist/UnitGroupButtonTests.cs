@@ -47,8 +47,8 @@ public class UnitGroupButtonTests : IDisposable
         Assert.Equal(0, _w.W.Groups.GetUnitCount(0));
         Assert.True(Button(0).EmptyToggle!.IsSelected);
         Assert.False(Button(2).EmptyToggle!.IsSelected);
-        Assert.Equal(Tavrin.Client.Sound.StatusMsgType.None, UnitGroupButton.StatusLineForJoin(4, 1));
-        Assert.Equal(Tavrin.Client.Sound.StatusMsgType.Grouping_4_Reinforced, UnitGroupButton.StatusLineForJoin(3, 2));
+        Assert.Equal(Tavrin.Client.Core.StatusMsgType.None, UnitGroupButton.StatusLineForJoin(4, 1));
+        Assert.Equal(Tavrin.Client.Core.StatusMsgType.Grouping_4_Reinforced, UnitGroupButton.StatusLineForJoin(3, 2));
     }
 
     [Fact]

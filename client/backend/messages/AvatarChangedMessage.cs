@@ -1,7 +1,0 @@
-namespace Tavrin.Client.Backend;
-
-/// <summary>The player's avatar was changed.</summary>
-public class AvatarChangedMessage(string id) : BackendMessage<string>(id)
-{
-    public string id => Parameter1;
-}

@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>Base of every message of the backend hub.</summary>
-public abstract class BackendMessage : MessageBase
-{
-}

@@ -1,7 +1,0 @@
-namespace Tavrin.Client.Backend;
-
-/// <summary>The player's display name was set.</summary>
-public class DisplayNameChangedMessage(string playerName) : BackendMessage<string>(playerName)
-{
-    public string playerName => Parameter1;
-}

@@ -1,6 +1,0 @@
-namespace Tavrin.Client.Backend;
-
-/// <summary>The item data center is set up.</summary>
-public class ItemDataLoadCompleteMessage : BackendMessage
-{
-}

@@ -1,9 +1,0 @@
-using Tavrin.Client.Player;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>A friend was added.</summary>
-public class MsgFriendAdded(Friend friend) : BackendMessage<Friend>(friend)
-{
-    public Friend friend => Parameter1;
-}

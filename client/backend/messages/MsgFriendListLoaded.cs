@@ -1,9 +1,0 @@
-using Tavrin.Client.Player;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>The friends list was read.</summary>
-public class MsgFriendListLoaded(List<Friend> friends) : BackendMessage<List<Friend>>(friends)
-{
-    public List<Friend> friends => Parameter1;
-}

@@ -1,9 +1,0 @@
-using Tavrin.Model.UserData;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>The player's timers object arrived.</summary>
-public class MsgPlayerTimersLoaded(PlayerTimers timers) : BackendMessage<PlayerTimers>(timers)
-{
-    public PlayerTimers Timers => Parameter1;
-}

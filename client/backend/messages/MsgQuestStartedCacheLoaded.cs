@@ -1,9 +1,0 @@
-using Tavrin.Model.Pcg.Quests;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>The quest start cache arrived.</summary>
-public class MsgQuestStartedCacheLoaded(QuestStartCache cache) : BackendMessage<QuestStartCache>(cache)
-{
-    public QuestStartCache Cache => Parameter1;
-}

@@ -1,7 +1,0 @@
-namespace Tavrin.Client.Backend;
-
-/// <summary>The squad at the index was unequipped.</summary>
-public class MsgSquadUnequipped(int squadIndex) : BackendMessage<int>(squadIndex)
-{
-    public int SquadIndex => Parameter1;
-}

@@ -1,9 +1,0 @@
-using Tavrin.Model.Config.Economy;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>A timer was cancelled.</summary>
-public class MsgTimerCanceled(TimerDataBase canceledTimer) : BackendMessage<TimerDataBase>(canceledTimer)
-{
-    public TimerDataBase CanceledTimer => Parameter1;
-}

@@ -1,9 +1,0 @@
-using Tavrin.Model.UserData;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>The player info object arrived.</summary>
-public class OnPlayerInfoLoaded(PlayerInfoObject playerInfo) : BackendMessage<PlayerInfoObject>(playerInfo)
-{
-    public PlayerInfoObject PlayerInfo => Parameter1;
-}

@@ -1,9 +1,0 @@
-using Tavrin.Model.UserData;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>The restricted purchases object arrived.</summary>
-public class OnRestrictedPurchasesLoaded(RestrictedPurchasesDictionary purchases) : BackendMessage<RestrictedPurchasesDictionary>(purchases)
-{
-    public RestrictedPurchasesDictionary purchases => Parameter1;
-}

@@ -1,9 +1,0 @@
-using Tavrin.Model.UserData;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>The player's scan data arrived.</summary>
-public class OnScanDataLoaded(PlayerScanData progress) : BackendMessage<PlayerScanData>(progress)
-{
-    public PlayerScanData progress => Parameter1;
-}

@@ -1,7 +1,0 @@
-namespace Tavrin.Client.Backend;
-
-/// <summary>A ship character was deleted.</summary>
-public class OnShipDeletedMessage(string shipId) : BackendMessage<string>(shipId)
-{
-    public string shipId => Parameter1;
-}

@@ -1,7 +1,0 @@
-namespace Tavrin.Client.Backend;
-
-/// <summary>The stash character is known, by its id.</summary>
-public class OnStashLoadedMsg(string id) : BackendMessage<string>(id)
-{
-    public string id => Parameter1;
-}

@@ -1,9 +1,0 @@
-using Tavrin.Model.UserData;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>The station history arrived.</summary>
-public class OnStationHistoryLoadedMsg(StationHistory history) : BackendMessage<StationHistory>(history)
-{
-    public StationHistory history => Parameter1;
-}

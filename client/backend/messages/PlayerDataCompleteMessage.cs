@@ -1,6 +1,0 @@
-namespace Tavrin.Client.Backend;
-
-/// <summary>Every part of the player state is loaded.</summary>
-public class PlayerDataCompleteMessage : BackendMessage
-{
-}

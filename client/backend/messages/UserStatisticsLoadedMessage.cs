@@ -1,9 +1,0 @@
-using Tavrin.Client.Player;
-
-namespace Tavrin.Client.Backend;
-
-/// <summary>Player statistics arrived.</summary>
-public class UserStatisticsLoadedMessage(List<Statistic> statistics) : BackendMessage<List<Statistic>>(statistics)
-{
-    public List<Statistic> statistics => Parameter1;
-}

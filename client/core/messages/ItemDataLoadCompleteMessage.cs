@@ -1,0 +1,6 @@
+namespace Tavrin.Client.Core;
+
+/// <summary>The item data center is set up.</summary>
+public class ItemDataLoadCompleteMessage : BackendMessage
+{
+}

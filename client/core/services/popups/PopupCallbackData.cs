@@ -1,0 +1,4 @@
+namespace Tavrin.Client.Core;
+
+/// <summary>What a popup hands back to its opener when it closes.</summary>
+public record PopupCallbackData;

@@ -1,0 +1,38 @@
+namespace Tavrin.Client.Core;
+
+/// <summary>The action a UI event stands for, for <see cref="MsgUIEvent"/>.</summary>
+public enum UIActionType
+{
+    Default = 0,
+    Confirm = 1,
+    Cancel = 2,
+    Close = 3,
+    Toggle = 4,
+    Tab = 5,
+    Select = 6,
+    Install = 7,
+    Remove = 8,
+    Open = 9,
+    Plus = 10,
+    Minus = 11,
+    SensorManager = 12,
+    SkillCooldown = 13,
+    DeployUnit = 14,
+    OpenFoldout = 15,
+    SkillToggle = 16,
+    Submenu_Default = 17,
+    FS_Button = 18,
+    TargetList_SubMenu_Button_1 = 19,
+    TargetList_SubMenu_Button_2 = 20,
+    TargetList_SubMenu_Button_3 = 21,
+    TargetList_SubMenu_Button_4 = 22,
+    Skill_MissileBarage = 23,
+    Skill_BurstFire = 24,
+    Skip = 25,
+    Topbar_Button_1 = 30,
+    Topbar_Button_2 = 31,
+    Topbar_Button_3 = 32,
+    ScanFeature = 40,
+    Dialogue_Notice = 50,
+    Goal_Update = 51,
+}

@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Entities;
-
-/// <summary>What every projectile configuration tells: the player slot whose shot it is.</summary>
-public interface IProjectileConfig
-{
-    PlayerSlot PlayerDealingDamage { get; }
-}

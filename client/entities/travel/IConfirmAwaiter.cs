@@ -1,7 +1,0 @@
-namespace Tavrin.Client.Entities;
-
-/// <summary>Handed to a travel actor: it confirms, at once or later, that it is done with its share.</summary>
-public interface IConfirmAwaiter
-{
-    void Confirm();
-}

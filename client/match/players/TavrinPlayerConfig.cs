@@ -1,9 +1,0 @@
-using Tavrin.Client.Entities;
-
-namespace Tavrin.Client.Match;
-
-/// <summary>A match player's configuration: its slot and its name.</summary>
-public class TavrinPlayerConfig : PlayerConfig
-{
-    public string UserName = "";
-}

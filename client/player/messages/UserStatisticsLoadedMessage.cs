@@ -1,0 +1,9 @@
+using Tavrin.Client.Player;
+
+namespace Tavrin.Client.Player;
+
+/// <summary>Player statistics arrived.</summary>
+public class UserStatisticsLoadedMessage(List<Statistic> statistics) : BackendMessage<List<Statistic>>(statistics)
+{
+    public List<Statistic> statistics => Parameter1;
+}

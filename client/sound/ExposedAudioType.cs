@@ -1,8 +1,0 @@
-namespace Tavrin.Client.Sound;
-
-/// <summary>The mixer volumes the settings set: effects (with the cinematics) and music.</summary>
-public enum ExposedAudioType
-{
-    SFX = 0,
-    Music = 1,
-}

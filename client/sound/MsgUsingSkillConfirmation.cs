@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Sound;
-
-/// <summary>Asks the UI sound for the confirmation of a skill being used.</summary>
-public class MsgUsingSkillConfirmation(string skillId) : GlobalMessage<string>(skillId)
-{
-    public string SkillId => Parameter1;
-}

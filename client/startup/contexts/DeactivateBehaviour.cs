@@ -1,8 +1,0 @@
-namespace Tavrin.Client.Startup;
-
-/// <summary>What unloading does to a context's root: hide it with its controllers, or destroy the controllers.</summary>
-public enum DeactivateBehaviour
-{
-    Hide = 0,
-    Destroy = 1,
-}

@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>The simulation of the entered bubble is ready.</summary>
-public class MsgSimulationLoadStateChanged(LoadingPhase loadingPhase) : GlobalMessage<LoadingPhase>(loadingPhase)
-{
-    public LoadingPhase LoadingPhase => Parameter1;
-}

@@ -1,4 +1,0 @@
-namespace Tavrin.Client.UI;
-
-/// <summary>An axis-aligned 2D range.</summary>
-public readonly record struct Bounds2D(float MinX, float MaxX, float MinY, float MaxY);

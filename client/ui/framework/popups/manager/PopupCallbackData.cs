@@ -1,4 +1,0 @@
-namespace Tavrin.Client.UI;
-
-/// <summary>What a popup hands back to its opener when it closes.</summary>
-public record PopupCallbackData;

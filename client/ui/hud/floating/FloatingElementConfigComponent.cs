@@ -1,6 +1,0 @@
-namespace Tavrin.Client.UI.Hud;
-
-/// <summary>Base of the payloads a floating element request carries for the element's parts.</summary>
-public abstract class FloatingElementConfigComponent
-{
-}

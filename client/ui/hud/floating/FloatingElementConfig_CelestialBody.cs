@@ -1,8 +1,0 @@
-
-namespace Tavrin.Client.UI.Hud;
-
-/// <summary>The mission at a celestial body's marker.</summary>
-public class FloatingElementConfig_CelestialBody : FloatingElementConfigComponent
-{
-    public string MissionId = "";
-}

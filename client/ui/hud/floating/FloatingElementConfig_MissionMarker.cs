@@ -1,8 +1,0 @@
-
-namespace Tavrin.Client.UI.Hud;
-
-/// <summary>The mission a mission marker stands for.</summary>
-public class FloatingElementConfig_MissionMarker : FloatingElementConfigComponent
-{
-    public string MissionId = "";
-}

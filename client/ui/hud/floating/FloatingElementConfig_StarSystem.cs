@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Tavrin.Client.UI.Hud;
-
-/// <summary>The star system a star-system marker stands for, by its galaxy coordinates.</summary>
-public class FloatingElementConfig_StarSystem : FloatingElementConfigComponent
-{
-    public Vector3 systemId;
-}

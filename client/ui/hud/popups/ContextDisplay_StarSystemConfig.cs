@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Tavrin.Client.UI.Hud;
-
-/// <summary>A star system's location on the galaxy map, with the system's galaxy seed.</summary>
-public class ContextDisplay_StarSystemConfig : ContextDisplay_LocationConfig
-{
-    public Vector3 SystemId;
-}

@@ -1,9 +1,0 @@
-namespace Tavrin.Client.UI.Missions;
-
-/// <summary>The state a cinematic reports.</summary>
-public enum CinematicState
-{
-    Active = 0,
-    Inactive = 1,
-    Done = 2,
-}
