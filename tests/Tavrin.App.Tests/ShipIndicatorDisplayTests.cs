@@ -207,7 +207,7 @@ public class ShipIndicatorDisplayTests
             // The scene's program plays this game: ownership and relations are read from it.
             var script = UnitScene.RunInWindow(folder, Frames, () =>
             {
-                Tavrin.Client.Match.RunningGame.Register(runner);
+                Tavrin.Client.Core.RunningGame.Register(runner);
                 SetUpScene();
             }, window => new SceneScript(window, folder.FullName),
                 "TavrinAssetProvider", "TavrinEntityControlSystem", "UIManager", "FloatingElementManager", "ContextInfoManager");

@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Serialization;

@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using System.Globalization;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;

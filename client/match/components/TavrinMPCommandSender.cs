@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Lockstep.Commands;
 

@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using System.Collections;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;

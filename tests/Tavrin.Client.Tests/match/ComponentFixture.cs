@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using System.Globalization;
 using System.Reflection;
 using Tavrin.Client.Entities;

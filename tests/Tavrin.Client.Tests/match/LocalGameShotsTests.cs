@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;

@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;

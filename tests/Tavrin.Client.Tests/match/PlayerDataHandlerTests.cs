@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
@@ -28,7 +29,7 @@ public class PlayerDataHandlerTests
             {
                 Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 2,
             });
-            Tavrin.Client.Match.RunningGame.Register(runner);
+            Tavrin.Client.Core.RunningGame.Register(runner);
             var holder = new SceneObject("PlayerDataHandler");
             holder.Add<Tavrin.Client.Match.PlayerDataHandler>();
 

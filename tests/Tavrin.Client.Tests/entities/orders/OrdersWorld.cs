@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Sound;
@@ -187,7 +188,7 @@ internal sealed class OrdersWorld : IDisposable
         {
             Mode = RunnerMode.Local, Module = new TavrinSimulationModule(), RuntimeConfig = new RuntimeConfig { RoomId = "r" }, LocalPlayerCount = 1,
         });
-        Tavrin.Client.Match.RunningGame.Register(runner);
+        Tavrin.Client.Core.RunningGame.Register(runner);
         return runner;
     }
 

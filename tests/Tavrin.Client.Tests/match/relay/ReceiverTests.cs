@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using System.Reflection;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;

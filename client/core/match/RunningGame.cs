@@ -1,6 +1,6 @@
 using Tavrin.Lockstep.Runner;
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Core;
 
 /// <summary>
 /// The game of the running program's bubble: the runner whose game the local layer's connector started, registered
