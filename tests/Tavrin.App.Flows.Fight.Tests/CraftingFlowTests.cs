@@ -7,7 +7,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Tests.Shared;
-using static Tavrin.App.Tests.Flows.FirstStartFlowTests;
+using static Tavrin.App.Tests.Flows.FirstStartSteps;
 
 namespace Tavrin.App.Tests.Flows;
 
@@ -178,10 +178,10 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         {
             var watched = new Watched();
             var first = flow.Play("first", p => FirstStartAndJob(p, watched), "--console");
-            times.Report("crafting job", first.Player.Marks);
+            times.Report("crafting job", first.Player);
             var functions = RecordedFunctions(flow.DataFolder);
             var second = flow.Play("second", p => SecondStart(p, watched));
-            times.Report("crafting job, restart", second.Player.Marks);
+            times.Report("crafting job, restart", second.Player);
             Assert.Equal(0, first.ExitCode);
             Assert.Equal(0, second.ExitCode);
             // The job went through the service: started, sped up by the QA function, collected.
