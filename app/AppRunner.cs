@@ -98,7 +98,7 @@ public static class AppRunner
 
         engineOptions.Backend = window;
         engineOptions.Clock = onGameTime ? new ManualClock() : new SystemClock();
-        // The window paces the frames itself (its target frame rate), but on game time.
+        // The window paces the frames itself (its target frame rate); on game time the next frame starts once the last is drawn.
         window.Unpaced = onGameTime;
         Action<TimeSpan>? stepRelay = service is null ? null : service.Core.Relay.Step;
         if (onGameTime && stepRelay != null)

@@ -12,12 +12,5 @@ public sealed class GameTime
     /// <summary>Raised before each frame with its step.</summary>
     public event Action<TimeSpan>? Stepped;
 
-    /// <summary>Game seconds the frames have let pass.</summary>
-    public double Seconds { get; private set; }
-
-    internal void Step(TimeSpan step)
-    {
-        Seconds += step.TotalSeconds;
-        Stepped?.Invoke(step);
-    }
+    internal void Step(TimeSpan step) => Stepped?.Invoke(step);
 }

@@ -188,6 +188,9 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         {
             _targetFps = wanted;
             RL.SetTargetFPS(wanted);
+            // Nor does the swap wait for the display's refresh when unpaced (a desktop's screen would hold it to its rate).
+            if (Unpaced)
+                RL.ClearWindowState(ConfigFlags.VSyncHint);
         }
         var profile = Profile;
         var mark = System.Diagnostics.Stopwatch.GetTimestamp();
