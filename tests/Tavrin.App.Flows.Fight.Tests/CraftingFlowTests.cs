@@ -197,7 +197,10 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.Contains("Lost: 5 Olivine", watched.Log);
             Assert.Contains("Gained: Collector Squad", watched.Log);
             // What the player saw: the job's countdown, its end, the product counted in the hold.
-            Assert.True(first.Shots["job running"].Shows("Cancel") && first.Shots["job running"].Shows("0m59s"), "the running job is not shown");
+            // The countdown runs on the calendar clock, the frames on game time: on a loaded machine the shot comes a few
+            // seconds into the minute.
+            var countdown = System.Text.RegularExpressions.Regex.Match(DrawnText.Joined(first.Shots["job running"].Texts), "0m(5[0-9])s");
+            Assert.True(first.Shots["job running"].Shows("Cancel") && countdown.Success, "the running job is not shown with the start of its minute's countdown");
             Assert.True(first.Shots["job finished"].Shows("Finished"));
             // The idle page is the blueprint's alone: no job buttons under it.
             Assert.False(first.Shots["blueprint"].Shows("SpeedUp") || first.Shots["blueprint"].Shows("Cancel"), "the idle page shows the job's buttons");
