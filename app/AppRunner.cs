@@ -18,8 +18,12 @@ public static class AppRunner
     /// Called once the engine's options are complete, with the window when there is one, before the engine is
     /// created: what a test drives the real program through (its log sinks, the window's input device).
     /// </param>
+    /// <param name="gameTime">
+    /// For the window: play on game time (the engine's manual clock, one fixed step a frame, no frame cap, the embedded
+    /// service's relay stepped with the frames) instead of the wall clock. The program itself runs without it.
+    /// </param>
     public static int Run(AppOptions options, TextWriter errors, IEnumerable<Action>? startHooks = null,
-        Action<EngineOptions, RaylibBackend?>? configure = null)
+        Action<EngineOptions, RaylibBackend?>? configure = null, GameTime? gameTime = null)
     {
         // SIGTERM ends the game as closing the window does: the loop stops after its frame (at once when the
         // signal came during the start), the engine shuts down (settings saved), the service's store is
@@ -76,7 +80,8 @@ public static class AppRunner
         using var heldLock = folderLock;
 
         // A client pointed at a standalone service starts none of its own.
-        using var service = options.ServiceUrl is null ? LocalService.Start(contentRoot, dataFolder, errors) : null;
+        var onGameTime = gameTime != null && window != null;
+        using var service = options.ServiceUrl is null ? LocalService.Start(contentRoot, dataFolder, errors, relayClock: !onGameTime) : null;
         var engineOptions = new EngineOptions
         {
             ContentRoot = contentRoot,
@@ -103,10 +108,24 @@ public static class AppRunner
         }
 
         engineOptions.Backend = window;
-        engineOptions.Clock = new SystemClock();
+        engineOptions.Clock = onGameTime ? new ManualClock() : new SystemClock();
+        // The window paces the frames itself (its target frame rate); on game time the next frame starts once the last is drawn.
+        window.Unpaced = onGameTime;
+        Action<TimeSpan>? stepRelay = service is null ? null : service.Core.Relay.Step;
+        if (onGameTime && stepRelay != null)
+            gameTime!.Stepped += stepRelay;
         configure?.Invoke(engineOptions, window);
-        // The window paces the frames itself (its target frame rate).
-        var result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, terminate.Token, options.Screenshot);
+        FrameLoop.Result result;
+        try
+        {
+            result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, terminate.Token, options.Screenshot,
+                gameTime: onGameTime ? gameTime : null);
+        }
+        finally
+        {
+            if (onGameTime && stepRelay != null)
+                gameTime!.Stepped -= stepRelay;
+        }
         if (options.Screenshot is { } shot && !File.Exists(shot))
         {
             errors.WriteLine($"Tavrin.App: the screenshot '{shot}' was not written");

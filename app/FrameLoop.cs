@@ -7,7 +7,8 @@ using Engine = Tavrin.Engine.Engine;
 /// <summary>
 /// Drives an engine: starts it, steps frames until the window closes, the frame limit is reached or
 /// <see cref="AppHost.Quit"/> is called, then shuts it down. Under a manual clock each frame is
-/// 1/60 s of simulated time; under the system clock the loop can keep pace with the wall clock.
+/// 1/60 s of simulated time, or on game time one fixed step of the engine; under the system clock the loop can keep
+/// pace with the wall clock.
 /// </summary>
 public static class FrameLoop
 {
@@ -16,7 +17,12 @@ public static class FrameLoop
     public readonly record struct Result(int FramesStepped, double Seconds, int ExitCode);
 
     /// <param name="screenshot">With a frame limit: the last frame is also written to this PNG file.</param>
-    public static Result Run(Engine engine, int? frames, bool paceToRealTime, CancellationToken cancel = default, string? screenshot = null)
+    /// <param name="gameTime">
+    /// Under a manual clock: each frame advances it by the engine's fixed delta (read every frame) instead of 1/60 s,
+    /// and what keeps time beside the engine moves by the same step first (<see cref="GameTime.Stepped"/>).
+    /// </param>
+    public static Result Run(Engine engine, int? frames, bool paceToRealTime, CancellationToken cancel = default, string? screenshot = null,
+        GameTime? gameTime = null)
     {
         var interrupted = 0;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -38,7 +44,13 @@ public static class FrameLoop
                     AppHost.Quit(0);
                     break;
                 }
-                if (manual != null)
+                if (manual != null && gameTime != null)
+                {
+                    var step = engine.Time.FixedDelta;
+                    manual.Advance(step);
+                    gameTime.Step(TimeSpan.FromSeconds(step));
+                }
+                else if (manual != null)
                 {
                     manual.Advance(FrameSeconds);
                 }

@@ -12,14 +12,15 @@ namespace Tavrin.App;
 /// </summary>
 internal static class LocalService
 {
-    public static EmbeddedService? Start(string contentRoot, string dataFolder, TextWriter errors)
+    /// <param name="relayClock">False for a run on game time: its frames step the relay.</param>
+    public static EmbeddedService? Start(string contentRoot, string dataFolder, TextWriter errors, bool relayClock = true)
     {
         // Content without the service's files (a test screen's own content) runs without a service.
         if (!Directory.Exists(Path.Combine(contentRoot, "service")))
             return null;
         try
         {
-            return EmbeddedService.Start(contentRoot, dataFolder);
+            return EmbeddedService.Start(contentRoot, dataFolder, relayClock: relayClock);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException
                                       or Microsoft.Data.Sqlite.SqliteException or System.Net.Sockets.SocketException)

@@ -85,6 +85,15 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     /// <summary>The draw batches the canvases of the last presented frame took: its canvases, the movie card and the immediate draws.</summary>
     public int DrawBatches { get; private set; }
 
+    /// <summary>
+    /// True when the window does not cap the frame rate (the app's target rate, 60 by default): a run on game time
+    /// draws its frames as fast as the machine draws them.
+    /// </summary>
+    public bool Unpaced { get; set; }
+
+    /// <summary>When set, each present adds where its time goes: the world's cameras, the canvases, the screenshots' read-back and the swap.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>False when the window could not be opened (no display).</summary>
     public bool IsOpen => _open;
 
@@ -173,15 +182,23 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         if (!_open)
             return;
         var wanted = Engine.CurrentOrNull != null ? AppHost.TargetFrameRate : -1;
-        wanted = wanted > 0 ? wanted : 60;
+        // Raylib's 0 is no cap: the next frame starts once this one is on the screen.
+        wanted = Unpaced ? 0 : wanted > 0 ? wanted : 60;
         if (wanted != _targetFps)
         {
             _targetFps = wanted;
             RL.SetTargetFPS(wanted);
+            // Nor does the swap wait for the display's refresh when unpaced (a desktop's screen would hold it to its rate).
+            if (Unpaced)
+                RL.ClearWindowState(ConfigFlags.VSyncHint);
         }
+        var profile = Profile;
+        var mark = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.BeginDrawing();
         if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight()))
             RL.ClearBackground(s_background);
+        profile?.AddPresentPart("world", mark);
+        mark = System.Diagnostics.Stopwatch.GetTimestamp();
         var batches = 0;
         if (frame.Movie is { } movie)
         {
@@ -200,6 +217,13 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             batches += _canvases.DrawBatches;
         }
         DrawBatches = batches;
+        if (profile != null)
+        {
+            // The canvases' draw calls only queue: their batch is drawn here, apart from the swap.
+            Rlgl.DrawRenderBatchActive();
+            profile.AddPresentPart("canvases", mark);
+            mark = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         if (_screenshots.Count > 0)
         {
             // Read back before the swap, so the picture is the frame just drawn; the batch is
@@ -210,8 +234,11 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
                 RL.ExportImage(image, path);
             RL.UnloadImage(image);
             _screenshots.Clear();
+            profile?.AddPresentPart("read-back", mark);
+            mark = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         RL.EndDrawing();
+        profile?.AddPresentPart("swap", mark);
     }
 
     /// <summary>

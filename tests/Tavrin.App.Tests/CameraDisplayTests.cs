@@ -126,7 +126,7 @@ public class CameraDisplayTests
             var galaxyShot = Path.Combine(folder.FullName, "galaxy.png");
             var localShot = Path.Combine(folder.FullName, "local.png");
             var log = new MemoryLogSink();
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 var options = new EngineOptions

@@ -27,7 +27,7 @@ public class HudSceneDisplayTests
         {
             var shot = Path.Combine(folder.FullName, "hud.png");
             var log = new MemoryLogSink();
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 var options = new EngineOptions

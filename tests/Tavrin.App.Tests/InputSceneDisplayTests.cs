@@ -55,7 +55,7 @@ public class InputSceneDisplayTests
         {
             var firstShot = Path.Combine(folder.FullName, "on-red.png");
             var lastShot = Path.Combine(folder.FullName, "beside.png");
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 var options = new EngineOptions

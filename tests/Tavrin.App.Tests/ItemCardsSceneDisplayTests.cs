@@ -127,7 +127,7 @@ public class ItemCardsSceneDisplayTests
             var shot = Path.Combine(folder.FullName, "cards.png");
             Driver driver;
             using (ModelClock.Override(new FrozenTime(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero))))
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 driver = new Driver(window, shot);

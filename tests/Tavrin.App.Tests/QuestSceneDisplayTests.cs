@@ -145,7 +145,7 @@ public class QuestSceneDisplayTests
             var shot = Path.Combine(folder.FullName, "quests.png");
             var log = new MemoryLogSink();
             Driver driver;
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 driver = new Driver(window, shot);

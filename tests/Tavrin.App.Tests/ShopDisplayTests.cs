@@ -172,7 +172,7 @@ public class ShopDisplayTests
         {
             Driver driver;
             using (ModelClock.Override(new FrozenTime(new DateTimeOffset(2026, 5, 6, 12, 0, 0, TimeSpan.Zero))))
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 driver = new Driver(window, folder.FullName);

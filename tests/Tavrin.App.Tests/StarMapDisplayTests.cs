@@ -203,7 +203,7 @@ public class StarMapDisplayTests
             var shot = Path.Combine(folder.FullName, "system.png");
             var log = new MemoryLogSink();
             Driver? driver = null;
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 var data = folder.CreateSubdirectory("data").FullName;

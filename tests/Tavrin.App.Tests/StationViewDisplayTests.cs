@@ -122,7 +122,7 @@ public class StationViewDisplayTests
         try
         {
             Driver driver;
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 driver = new Driver(window, folder.FullName);

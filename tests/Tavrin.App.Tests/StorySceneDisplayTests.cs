@@ -24,7 +24,7 @@ public class StorySceneDisplayTests
         {
             var shot = Path.Combine(folder.FullName, "story.png");
             var log = new MemoryLogSink();
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 var options = new EngineOptions

@@ -237,7 +237,7 @@ public class TargetListDisplayTests
             var clock = new ManualClock();
             var log = new MemoryLogSink();
             Script script;
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 script = new Script(window, folder.FullName, clock);

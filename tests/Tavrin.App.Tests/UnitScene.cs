@@ -89,7 +89,7 @@ internal static class UnitScene
         params string[] clientSystems)
         where TScript : IEngineBackend
     {
-        using var window = new RaylibBackend(1280, 720, "Tavrin");
+        using var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true };
         Assert.True(window.IsOpen);
         var script = makeScript(window);
         var options = new EngineOptions

@@ -86,7 +86,7 @@ public class WidgetSceneDisplayTests
         try
         {
             var lastShot = Path.Combine(folder.FullName, "second-step.png");
-            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
             {
                 Assert.True(window.IsOpen);
                 var options = new EngineOptions

@@ -265,47 +265,49 @@ public sealed partial class Engine
 
     private void RunPhases()
     {
+        var profile = Options.Profile;
+        profile?.BeginFrame();
         Phase = FramePhase.Time;
         Time.BeginFrame();
 
-        Phase = FramePhase.Input;
+        Enter(profile, FramePhase.Input);
         PollBackend();
         PlayerInput.Update(Input);
 
-        Phase = FramePhase.PostedWork;
+        Enter(profile, FramePhase.PostedWork);
         MainQueue.Drain();
 
-        Phase = FramePhase.FixedSteps;
+        Enter(profile, FramePhase.FixedSteps);
         RunFixedSteps();
 
-        Phase = FramePhase.Starts;
+        Enter(profile, FramePhase.Starts);
         Lifecycle.FlushStarts();
 
-        Phase = FramePhase.PointerEvents;
+        Enter(profile, FramePhase.PointerEvents);
         Ui.PointerPhase();
 
-        Phase = FramePhase.FrameUpdate;
+        Enter(profile, FramePhase.FrameUpdate);
         Lifecycle.RunUpdate(BehaviourHooks.Frame, static b => b.OnFrame());
 
-        Phase = FramePhase.Routines;
+        Enter(profile, FramePhase.Routines);
         Routines.ResumeFramePass();
 
-        Phase = FramePhase.Animation;
+        Enter(profile, FramePhase.Animation);
         Timelines.Step();
         Animators.Step();
         World.Step();
         Movies.Step();
         Sound.Step();
 
-        Phase = FramePhase.LateUpdate;
+        Enter(profile, FramePhase.LateUpdate);
         Lifecycle.RunUpdate(BehaviourHooks.LateFrame, static b => b.OnLateFrame());
         Rig.Update(Tavrin.Engine.Rig.ViewUpdateMode.Late, Time.Delta, this);
         World.RunImmediateDraw(_runImmediateDraws ??= () => Lifecycle.RunUpdate(BehaviourHooks.ImmediateDraw, static b => b.OnImmediateDraw()));
 
-        Phase = FramePhase.CanvasUpdate;
+        Enter(profile, FramePhase.CanvasUpdate);
         Ui.CanvasUpdate();
 
-        Phase = FramePhase.Draw;
+        Enter(profile, FramePhase.Draw);
         // One description, refilled: lines drawn after the hand-over (end of frame) belong to the next frame.
         _drawnLines.Clear();
         _drawnLines.AddRange(DebugLines);
@@ -314,21 +316,30 @@ public sealed partial class Engine
         _drawnImmediate.AddRange(World.Immediate);
         _frameDraw.Refill(Time.FrameCount, _drawnLines, World.BuildCameraDraws(), World.BuildBlurDraw(), Ui.BuildCanvasDraws(), _drawnImmediate,
             Movies.BuildCard());
+        profile?.BeginPresent();
         CallBackend(static (b, a) => b.Present(a), _frameDraw);
+        profile?.EndPresent();
 
-        Phase = FramePhase.EndOfFrame;
+        Enter(profile, FramePhase.EndOfFrame);
         Routines.ResumeEndOfFrame();
 
-        Phase = FramePhase.DestructionPoint;
+        Enter(profile, FramePhase.DestructionPoint);
         Destroyer.RunDestructionPoint();
         SceneRegistry.CompleteUnloads();
 
-        Phase = FramePhase.SceneLoads;
+        Enter(profile, FramePhase.SceneLoads);
         SceneRegistry.RunSceneLoads();
 
-        Phase = FramePhase.SoundSync;
+        Enter(profile, FramePhase.SoundSync);
         var sound = Sound.BuildFrame();
         CallBackend(static (b, a) => b.Play(a), sound);
+        profile?.EndFrame(Phase);
+    }
+
+    private void Enter(FrameProfile? profile, FramePhase next)
+    {
+        profile?.EndPhase(Phase);
+        Phase = next;
     }
 
     private void RunFixedSteps()

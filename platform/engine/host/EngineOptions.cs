@@ -32,6 +32,9 @@ public sealed class EngineOptions
     /// </summary>
     public bool InstallSynchronizationContext { get; set; } = true;
 
+    /// <summary>Measures where the frames spend their time when set (a test harness prints it); null measures nothing.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Opens a web address for <see cref="AppHost.OpenUrl"/>; null only records it.</summary>
     public Action<string>? UrlOpener { get; set; }
 

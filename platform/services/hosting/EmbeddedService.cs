@@ -28,8 +28,13 @@ public sealed class EmbeddedService : IDisposable
 
     public ServiceEndpoints Endpoints { get; }
 
-    /// <summary>Starts the core on <paramref name="appDataFolder"/>/service and the loopback host.</summary>
-    public static EmbeddedService Start(string contentRoot, string appDataFolder, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null)
+    /// <summary>
+    /// Starts the core on <paramref name="appDataFolder"/>/service and the loopback host. Without
+    /// <paramref name="relayClock"/> the relay's clock moves only when the caller steps it (a run on game time steps it
+    /// with its frames).
+    /// </summary>
+    public static EmbeddedService Start(string contentRoot, string appDataFolder, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null,
+        bool relayClock = true)
     {
         var core = new GameServiceCore(new GameServiceOptions
         {
@@ -44,7 +49,8 @@ public sealed class EmbeddedService : IDisposable
             core.Log.Info("embedded host on " + endpoints.BaseAddress);
             // Single player's bubble goes through the relay in this process.
             Tavrin.Lockstep.Relay.RelayClient.InProcessHost = core.Relay;
-            core.Relay.StartClock();
+            if (relayClock)
+                core.Relay.StartClock();
             return new EmbeddedService(core, host, endpoints);
         }
         catch

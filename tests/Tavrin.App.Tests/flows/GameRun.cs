@@ -39,8 +39,11 @@ internal sealed class GameRun
     public IReadOnlyList<string> Errors => Log.Entries.Where(e => e.Kind is LogKind.Error or LogKind.Exception or LogKind.Assert)
         .Select(e => e.Text).ToList();
 
-    /// <summary>Plays the script on the program started with these arguments (after the content and data folders).</summary>
-    public static GameRun Play(string dataFolder, string shotFolder, Func<ScriptedPlayer, IEnumerable> script, params string[] arguments)
+    /// <summary>
+    /// Plays the script on the program started with these arguments (after the content and data folders), on game time
+    /// when it is given (one fixed step a frame, as fast as the window draws), else on the wall clock.
+    /// </summary>
+    public static GameRun Play(string dataFolder, string shotFolder, Func<ScriptedPlayer, IEnumerable> script, GameTime? gameTime, params string[] arguments)
     {
         var options = CommandLine.Parse(["--content", TestPaths.Content, "--data", dataFolder, .. arguments], out var error);
         Assert.True(options != null, error);
@@ -54,11 +57,13 @@ internal sealed class GameRun
         {
             Assert.NotNull(window);
             window!.DeviceInput = device;
-            player = new ScriptedPlayer(window, device, shotFolder) { Log = log };
+            player = new ScriptedPlayer(window, device, shotFolder, gameTime != null ? engine.FixedDelta : FrameLoop.FrameSeconds) { Log = log };
             player.Begin(script(player));
+            engine.Profile = player.Profile;
+            window.Profile = player.Profile;
             engine.Backend = new PlayedWindow(window, device, player);
             engine.LogSinks = [log];
-        });
+        }, gameTime);
         // A real start is a new process: the process-wide relay client leaves the room the run may have left it in.
         LockstepRunner.ShutdownAll();
         RelayClient.Default.Disconnect();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrin.App;
 using Tavrin.Tests.Shared;
 using Xunit.Abstractions;
 using Xunit.Sdk;
@@ -29,6 +30,12 @@ internal sealed class PlayedFlow
     public string DataFolder { get; }
 
     public string ShotFolder { get; }
+
+    /// <summary>
+    /// The flow's runs keep the wall clock (and the window's frame cap) instead of playing on game time: a flow against
+    /// a standalone service, whose relay keeps real time.
+    /// </summary>
+    public bool WallClock { get; set; }
 
     /// <summary>Keeps the screenshots and logs of a flow that passes as well (to look at them): <c>TAVRIN_KEEP_SHOTS</c> set.</summary>
     public bool KeepAlways { get; set; } = Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 };
@@ -67,7 +74,7 @@ internal sealed class PlayedFlow
     /// <summary>Starts the program on the flow's data folder and plays the script to its end; a failed step fails the flow.</summary>
     public GameRun Play(string runName, Func<ScriptedPlayer, IEnumerable> script, params string[] arguments)
     {
-        var run = GameRun.Play(DataFolder, Path.Combine(ShotFolder, runName), script, arguments);
+        var run = GameRun.Play(DataFolder, Path.Combine(ShotFolder, runName), script, WallClock ? null : new GameTime(), arguments);
         _runs.Add(run);
         if (run.Player.Failure is { } failure)
             throw new XunitException($"{runName}: {failure.Message}", failure);
@@ -103,9 +110,17 @@ internal sealed class PlayedFlow
     }
 }
 
-/// <summary>Reports the time of each flow's named moments in the test output (xunit's diagnostic messages).</summary>
+/// <summary>
+/// Reports the time of each flow's named moments in the test output (xunit's diagnostic messages): the game's seconds
+/// and, in brackets, the wall clock's.
+/// </summary>
 public sealed class FlowTimes(IMessageSink sink)
 {
-    internal void Report(string flow, IEnumerable<(string Name, TimeSpan At)> marks) =>
-        sink.OnMessage(new DiagnosticMessage($"{flow}: " + string.Join(", ", marks.Select(m => $"{m.Name} {m.At.TotalSeconds:0.0} s"))));
+    internal void Report(string flow, ScriptedPlayer player)
+    {
+        sink.OnMessage(new DiagnosticMessage($"{flow}: " + string.Join(", ", player.Marks.Select(m =>
+            string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{m.Name} {m.GameSeconds:0.0} s ({m.Wall.TotalSeconds:0.0} s wall)")))));
+        foreach (var (name, breakdown) in player.Breakdowns)
+            sink.OnMessage(new DiagnosticMessage($"{flow}, frames of {name}: {breakdown}"));
+    }
 }

@@ -11,11 +11,12 @@ namespace Tavrin.App.Tests.Flows;
 /// The player of a display test: runs its script one frame at a time before the window reads its input, and feeds
 /// the window's input seam as a player's hand would. A script is an iterator: each <c>null</c> it yields ends the
 /// frame, each sequence it yields (a tap, a wait) runs to its end first. Waits are on the game's own state; their
-/// limit in wall-clock seconds only ends a run that hangs.
+/// limit, in game seconds counted in frames, only ends a run that hangs: a loaded machine makes a wait slower, never
+/// longer in frames.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
-    /// <summary>How long a wait may take before the run is given up as hung.</summary>
+    /// <summary>How long a wait may take, in game seconds, before the run is given up as hung.</summary>
     public const double DefaultLimitSeconds = 90;
 
     private readonly RaylibBackend _window;
@@ -26,12 +27,37 @@ internal sealed class ScriptedPlayer
     private readonly List<(string Name, string Path)> _pendingShots = new();
     private bool _ended;
 
-    public ScriptedPlayer(RaylibBackend window, ScriptedDevice device, string shotFolder)
+    /// <param name="frameSeconds">The game time one frame lets pass: the engine's fixed delta on game time, 1/60 s on the wall clock's capped frames.</param>
+    public ScriptedPlayer(RaylibBackend window, ScriptedDevice device, string shotFolder, double frameSeconds)
     {
         _window = window;
         _device = device;
         _shotFolder = shotFolder;
+        FrameSeconds = frameSeconds;
     }
+
+    /// <summary>Where the run's frames spend their time; a script resets it where the part it measures begins.</summary>
+    public FrameProfile Profile { get; } = new();
+
+    /// <summary>The profile of the frames since the last reset, by name, for the flow's report.</summary>
+    public List<(string Name, string Breakdown)> Breakdowns { get; } = new();
+
+    /// <summary>Starts measuring the frames anew.</summary>
+    public IEnumerable MeasureFrames()
+    {
+        Profile.Reset();
+        yield break;
+    }
+
+    /// <summary>Keeps the breakdown of the frames measured since <see cref="MeasureFrames"/> under the name.</summary>
+    public IEnumerable KeepBreakdown(string name)
+    {
+        Breakdowns.Add((name, Profile.ToString()));
+        yield break;
+    }
+
+    /// <summary>The game time one frame lets pass, which turns a wait's limit in game seconds into frames.</summary>
+    public double FrameSeconds { get; }
 
     /// <summary>The run's log, as far as it has come.</summary>
     public MemoryLogSink? Log { get; internal set; }
@@ -50,7 +76,7 @@ internal sealed class ScriptedPlayer
     public Dictionary<string, TakenShot> Shots { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Named moments of the run, from its first frame.</summary>
-    public List<(string Name, TimeSpan At)> Marks { get; } = new();
+    public List<FlowMark> Marks { get; } = new();
 
     /// <summary>Set when a step of the script failed; the run then quits.</summary>
     public Exception? Failure { get; private set; }
@@ -60,7 +86,8 @@ internal sealed class ScriptedPlayer
 
     public int Frame { get; private set; }
 
-    public TimeSpan Elapsed => _watch.Elapsed;
+    /// <summary>The frames a wait of this many game seconds may take.</summary>
+    public int FramesFor(double seconds) => (int)Math.Ceiling(seconds / FrameSeconds);
 
     internal void Begin(IEnumerable script) => _script.Push(script.GetEnumerator());
 
@@ -127,11 +154,12 @@ internal sealed class ScriptedPlayer
     public IEnumerable Until(string what, Func<bool> done, double limitSeconds = DefaultLimitSeconds)
     {
         Waiting = what;
-        var started = _watch.Elapsed;
+        var limit = FramesFor(limitSeconds);
+        var started = Frame;
         while (!done())
         {
-            if ((_watch.Elapsed - started).TotalSeconds > limitSeconds)
-                throw new TimeoutException($"waited {limitSeconds} s for {what}; the last frame drew: {string.Join(" | ", Texts.Select(t => t.Text))}");
+            if (Frame - started > limit)
+                throw new TimeoutException($"waited {limit} frames ({limitSeconds} s of game time) for {what}; the last frame drew: {string.Join(" | ", Texts.Select(t => t.Text))}");
             yield return null;
         }
         Waiting = "";
@@ -150,10 +178,10 @@ internal sealed class ScriptedPlayer
         yield return null;
     }
 
-    /// <summary>Notes the time of a named moment of the run.</summary>
+    /// <summary>Notes the game and wall time of a named moment of the run.</summary>
     public IEnumerable Mark(string name)
     {
-        Marks.Add((name, _watch.Elapsed));
+        Marks.Add(new FlowMark(name, FrameTime.UnscaledElapsed, _watch.Elapsed));
         yield break;
     }
 
@@ -249,11 +277,11 @@ internal sealed class ScriptedPlayer
             yield return null;
         }
         Waiting = what;
-        var started = _watch.Elapsed;
+        var started = Frame;
         while (!held())
         {
-            if ((_watch.Elapsed - started).TotalSeconds > DefaultLimitSeconds)
-                throw new TimeoutException($"waited {DefaultLimitSeconds} s for {what} while dragging");
+            if (Frame - started > FramesFor(DefaultLimitSeconds))
+                throw new TimeoutException($"waited {FramesFor(DefaultLimitSeconds)} frames ({DefaultLimitSeconds} s of game time) for {what} while dragging");
             if (giveUp?.Invoke() == true)
             {
                 Waiting = "";
@@ -291,6 +319,9 @@ internal sealed class ScriptedPlayer
         yield return null;
     }
 }
+
+/// <summary>A named moment of a run: the game seconds of its engine and the wall-clock time since the run's start.</summary>
+internal readonly record struct FlowMark(string Name, double GameSeconds, TimeSpan Wall);
 
 /// <summary>A screenshot of a run: the PNG, the texts its frame drew, and the frame it was taken at.</summary>
 internal sealed record TakenShot(string Name, string Path, IReadOnlyList<DrawnText> Texts, int Frame)

@@ -19,7 +19,7 @@ internal static class SeededPlayer
     {
         yield return p.TapText("Device Login");
         yield return p.TapText("Accept");
-        yield return FirstStartFlowTests.Disclaimer(p, "disclaimer");
+        yield return FirstStartSteps.Disclaimer(p, "disclaimer");
         yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot"));
     }
 

@@ -106,7 +106,10 @@ internal static class StoryMissionSteps
         if (!story.Enemies.TryGetValue(mission, out var seen))
             story.Enemies[mission] = seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var enemy in Entities().Where(e => e.IsEnemy() && (e.IsShip() || e.IsSquad())))
-            seen.Add(enemy.UniqueId);
+        {
+            if (enemy.UniqueId is { } id)
+                seen.Add(id);
+        }
         foreach (var effect in SceneObject.FindAll<PoolableParticleEffect>())
             story.Effects.Add(effect);
     }
@@ -186,14 +189,20 @@ internal static class StoryMissionSteps
     }
 
     /// <summary>A later start of the player who finished the tutorial: no login choice, agreement or name; the lobby again.</summary>
-    public static IEnumerable StartAgainAtTheLobby(ScriptedPlayer p, string lobby)
+    public static IEnumerable StartAgainAtTheLobby(ScriptedPlayer p, string lobby) => StartAgainIn(p, lobby, "lobby");
+
+    /// <summary>
+    /// A later start of the player: no login choice, agreement or name; the bubble the player left (its shot named
+    /// "<paramref name="name"/> again").
+    /// </summary>
+    public static IEnumerable StartAgainIn(ScriptedPlayer p, string bubble, string name)
     {
-        yield return FirstStartFlowTests.Disclaimer(p, "disclaimer again");
+        yield return FirstStartSteps.Disclaimer(p, "disclaimer again");
         yield return p.Until("the greeting", () => p.Shows("Welcome, Pilot") && p.FindText("Start") != null);
         yield return p.TapText("Start");
-        yield return p.Until("the lobby's bubble", () => InBubbleOf(lobby) && p.Shows("Pilot"), 60);
+        yield return p.Until($"the {name}'s bubble", () => InBubbleOf(bubble) && p.Shows("Pilot"), 60);
         yield return p.Frames(30);
-        yield return p.Shot("lobby again");
-        yield return p.Mark("lobby");
+        yield return p.Shot(name + " again");
+        yield return p.Mark(name);
     }
 }

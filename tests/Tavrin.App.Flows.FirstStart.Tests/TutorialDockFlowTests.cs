@@ -34,7 +34,7 @@ public class TutorialDockFlowTests
 
     private static IEnumerable ChooseAClan(ScriptedPlayer p, Heard heard)
     {
-        yield return FirstStartFlowTests.FirstStart(p, new FirstStartFlowTests.Seen());
+        yield return FirstStartSteps.FirstStart(p, new FirstStartSteps.Seen());
         var hub = Service<IMessageDispatcher>()!;
         hub.Register<DovarSelectedMessage>(heard, _ => heard.ClanConfirmed = true);
         hub.Register<MsgTutorialStep_Finished>(heard, m => heard.StepFinished |= m.Step == TutorialStep.SelectDovar);

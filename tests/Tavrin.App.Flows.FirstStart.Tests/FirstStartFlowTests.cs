@@ -13,82 +13,17 @@ using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
+using static Tavrin.App.Tests.Flows.FirstStartSteps;
+
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
-/// The first start of the game in its window, as a new player goes through it from the splash through the tutorial and
-/// the story missions to the starting lobby, and the start after it.
+/// The first start of the game in its window, as a new player goes through it from the splash through the tutorial to the
+/// first story mission, and the start after it. The story missions from there on are the story-missions flow's.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
-    internal static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
-
-    private static LoginUI? Login() => SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>();
-
-    /// <summary>What the first start saw besides its screenshots.</summary>
-    internal sealed class Seen
-    {
-        public List<(int Current, int Total)> Loading { get; } = new();
-
-        /// <summary>The error lines logged before the clan was chosen.</summary>
-        public List<string> ErrorsBeforeTheBubble { get; } = new();
-
-        /// <summary>The flagship's distance to the first marker when the goal of reaching it was done.</summary>
-        public float DistanceToMarker { get; set; } = float.NaN;
-
-        /// <summary>The flagship's distance to the first marker when the move was ordered.</summary>
-        public float DistanceAtTheOrder { get; set; } = float.NaN;
-
-        /// <summary>The in-mission sequences started and finished, in order.</summary>
-        public List<string> Sequences { get; } = new();
-
-        /// <summary>The tutorial's steps finished after the first order, in order.</summary>
-        public List<TutorialStep> StepsFinished { get; } = new();
-
-        /// <summary>What the story missions after the tutorial mission told.</summary>
-        public StoryMissionSteps.Story Story { get; } = new();
-    }
-
-    internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)
-    {
-        DIContainer.ExecuteOnImplementationAvailable<IMessageDispatcher>(hub =>
-            hub.Register<MsgStartupLoadingProgressChanged>(seen, m => seen.Loading.Add((m.Current, m.Total))));
-        yield return p.Until("the splash screen", () => SceneObject.FindByName("Splashscreen(Clone)") != null);
-        yield return p.Frames(2);
-        yield return p.Shot("splash");
-        yield return p.Until("the login screen", () => Login() is { CurrentView: LoginUI.View.LoggedOut }
-            && SceneObject.FindByName("Splashscreen(Clone)") == null);
-        yield return p.Frames(10);
-        yield return p.Shot("login");
-        yield return p.Mark("login screen");
-
-        yield return p.TapText("Device Login");
-        yield return p.Until("the agreement", () => p.FindText("Accept") != null);
-        yield return p.Shot("agreement");
-        yield return p.TapText("Accept");
-
-        yield return p.Until("the name choice", () => Login() is { CurrentView: LoginUI.View.SelectName });
-        yield return p.Frames(10);
-        yield return p.TapOn(Login()!.NameIF!);
-        yield return p.Type("Pilot");
-        yield return p.Until("the name typed", () => Login()!.NameInput == "Pilot" && p.Shows("Pilot"));
-        yield return p.Shot("name");
-        yield return p.TapOn(Login()!.ConfirmNameButton!);
-
-        CinematicHandler? intro = null;
-        yield return p.Until("the intro's skip button", () => (intro = SceneObject.FindFirst<CinematicHandler>()) is { SkipButtonRoot.ActiveInTree: true });
-        yield return p.Shot("intro");
-        yield return p.TapOn(intro!.SkipButtonRoot!.Get<TavrinClickable>()!);
-        yield return Disclaimer(p, "disclaimer");
-
-        yield return p.Until("the tutorial dock", () => Service<IGameContextManager>()?.ActiveContext == Context.TutorialDock);
-        yield return p.Until("the clan choice", () => SceneObject.FindFirst<TutorialDockUI>() is { IsSelectionShown: true });
-        yield return p.Frames(30);
-        yield return p.Shot("clan choice");
-        yield return p.Mark("tutorial dock");
-    }
-
     private static TavrinEntity? Entity(string name) =>
         SceneObject.FindAll<TavrinEntity>().FirstOrDefault(e => e.SceneObject.Name == name);
 
@@ -138,6 +73,24 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return TutorialMission(p, seen);
     }
 
+    /// <summary>True when the target list is out on the filter whose button has this label.</summary>
+    private static bool TargetListShows(string label) => SceneObject.FindFirst<TargetList>() is { IsSelected: true } list
+        && list.FilterButtons.Any(b => b.Value == list.CurrentFilter.Type && b.SceneObject.FindAllInTree<UiText>(true).Any(t => t.Text == label));
+
+    /// <summary>
+    /// Brings the target list out on the filter with this label, as a player does: a tap on its button, unless the list
+    /// is out on it already (it extends by itself on the first row of a filter, and a tap on the current filter's
+    /// button retracts it).
+    /// </summary>
+    private static IEnumerable ShowInTheTargetList(ScriptedPlayer p, string label)
+    {
+        yield return p.Until($"the target list's button \"{label}\"", () => p.FindText(label) != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        if (!TargetListShows(label))
+            yield return p.TapText(label);
+        yield return p.Until($"the target list out on \"{label}\"", () => TargetListShows(label), 5);
+    }
+
     /// <summary>The hangar menu's button of the squad of these ships.</summary>
     private static HangarButton SquadButton(string shipType) =>
         SceneObject.FindAll<HangarButton>().First(b => b.Squad?.ShipId == shipType);
@@ -154,7 +107,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     /// <summary>
     /// The tutorial mission after the first order, each step as Velisa asks for it: the flagship's menu and hangar,
     /// the fighters against the drones, the bombers against the frigate, a skill, the squads docked, the flight to the
-    /// Brannic gate and its jump-out into the first story mission, whose bubble the flow ends in.
+    /// Brannic gate and its jump-out into the first story mission, whose bubble the run ends in.
     /// </summary>
     private static IEnumerable TutorialMission(ScriptedPlayer p, Seen seen)
     {
@@ -170,7 +123,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         // The drones come; the fighters, once out, fly against them by themselves.
         yield return ListenUntil(p, "Pick the drones in the target list and send the fighters after them.");
-        yield return p.TapText("HOSTILE");
+        yield return ShowInTheTargetList(p, "HOSTILE");
         yield return p.Frames(30);
         yield return p.Shot("drones");
         yield return p.Until("the drones destroyed", () => finished.Contains(TutorialStep.DestroyDrones), 120);
@@ -204,7 +157,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the squads docked", () => finished.Contains(TutorialStep.DockSquads_DockAll), 60);
 
         yield return ListenUntil(p, "The gate is marked in the target list. Take us there.");
-        yield return p.TapText("OBJECTS");
+        yield return ShowInTheTargetList(p, "OBJECTS");
         yield return p.Frames(30);
         yield return p.Shot("gate");
         yield return p.TapText("Point of Interest");
@@ -230,19 +183,6 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(30);
         yield return p.Shot("story bubble");
         yield return p.Mark("first story bubble");
-
-        // The story missions take the fleet on to the tutorial's end and the starting system's lobby.
-        yield return StoryMissionSteps.FromTheFirstStoryMissionToTheLobby(p, seen.Story);
-    }
-
-    /// <summary>The early-version disclaimer every start shows once the login is through, closed by its button.</summary>
-    internal static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
-    {
-        NotificationPopup? disclaimer = null;
-        yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
-            && p.Shows("This is an early version of the game."));
-        yield return p.Shot(shot);
-        yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
     }
 
     // Each named point of the first start and a text the player must see on it.
@@ -267,13 +207,6 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("at the gate", "We have reached the Brannic gate."),
         ("jump", "Skip"),
         ("story bubble", "Solmeria"),
-        ("Story-01-01 bubble", "Solmeria"),
-        ("Story-01-01 finish", StoryMissionSteps.FirstRewards[StoryMissionSteps.FirstMission]),
-        ("jump-out", ""),
-        ("Story-01-02 bubble", "Gulf Orrin"),
-        ("Story-01-02 finish", StoryMissionSteps.FinishLines[StoryMissionSteps.SecondMission]),
-        ("lobby chosen", "Travel"),
-        ("lobby", "Pilot"),
     ];
 
     // The join's catch-up and the queued simulation events both delivering the first goal and its spot.
@@ -290,13 +223,13 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     ];
 
     [DisplayFact]
-    public void ANewPlayerGoesFromTheSplashThroughTheTutorialToTheLobbyAndComesBackThereWithoutLoggingInAgain()
+    public void ANewPlayerGoesFromTheSplashThroughTheTutorialToTheFirstStoryMissionAndComesBackThereWithoutLoggingInAgain()
     {
-        PlayedFlow.Run(nameof(ANewPlayerGoesFromTheSplashThroughTheTutorialToTheLobbyAndComesBackThereWithoutLoggingInAgain), flow =>
+        PlayedFlow.Run(nameof(ANewPlayerGoesFromTheSplashThroughTheTutorialToTheFirstStoryMissionAndComesBackThereWithoutLoggingInAgain), flow =>
         {
             var seen = new Seen();
             var first = flow.Play("first", p => TutorialStart(p, seen));
-            times.Report("start to station, first start", first.Player.Marks);
+            times.Report("start to station, first start", first.Player);
             Assert.Equal(0, first.ExitCode);
             Assert.Equal("", string.Join("\n", seen.ErrorsBeforeTheBubble));
             // The shots in the order of the flow, each with what the player must read on it.
@@ -315,9 +248,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
             // The target list names the tutorial's drones.
             Assert.True(first.Shots["drones"].Shows("Target Drones"), "the drones are not named in the target list");
-            // The arrival, the gate's jump-out and the first story mission's jump-out played as sequences.
-            Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut",
-                "started SolmeriaJumpOut", "finished SolmeriaJumpOut"], seen.Sequences);
+            // The arrival and the gate's jump-out played as sequences (the first story mission's jump-out is the story flow's).
+            Assert.Equal(["started BrannicIntro", "finished BrannicIntro", "started BrannicJumpOut", "finished BrannicJumpOut"], seen.Sequences);
             // Every guided step of the tutorial mission was carried out, in the order of the tutorial.
             Assert.Equal(s_tutorialSteps, seen.StepsFinished.Where(s_tutorialSteps.Contains).Distinct());
             // No error line, but for the goal spot's and goal's double delivery at the join, which shows in some runs.
@@ -328,19 +260,12 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The loading bar counts its five parts up to full.
             Assert.Equal([(1, 5), (2, 5), (3, 5), (4, 5), (5, 5)], seen.Loading.Distinct());
 
-            // The story missions won, the tutorial over, the fleet at the starting system's lobby.
-            foreach (var mission in new[] { StoryMissionSteps.FirstMission, StoryMissionSteps.SecondMission })
-                Assert.NotEmpty(seen.Story.KillLines[mission]);
-            Assert.Contains("tutorial completed", seen.Story.Lines);
-            Assert.Empty(StoryMissionSteps.LiveOneShots(seen.Story));
-            Assert.NotEqual("", seen.Story.Lobby);
-
-            // The second start: the remembered login, straight back to the lobby.
-            var second = flow.Play("second", p => StoryMissionSteps.StartAgainAtTheLobby(p, seen.Story.Lobby));
-            times.Report("start to station, second start", second.Player.Marks);
+            // The second start: the remembered login, straight back to the story mission the player left.
+            var second = flow.Play("second", p => StoryMissionSteps.StartAgainIn(p, StoryMissionSteps.FirstMission, "story bubble"));
+            times.Report("start to station, second start", second.Player);
             Assert.Equal(0, second.ExitCode);
             Assert.Equal("", string.Join("\n", second.Errors));
-            Assert.True(second.Shots["lobby again"].Shows("Pilot"), "the second start is not back at the lobby");
+            Assert.True(second.Shots["story bubble again"].Shows("Solmeria"), "the second start is not back in the first story mission");
             // The remembered login runs by itself (the script never taps a login button); agreement and name are skipped.
             foreach (var skipped in new[] { "Accept", "Choose your display name" })
                 Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);

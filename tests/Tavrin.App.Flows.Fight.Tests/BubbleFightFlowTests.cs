@@ -149,6 +149,8 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(10);
         yield return p.Shot("bubble");
         yield return p.Mark("bubble");
+        // Where the fight's frames spend their time, for the flow's report.
+        yield return p.MeasureFrames();
 
         // The enemy closes in and the two sides exchange fire, each shot a hit or a miss on the other side.
         yield return p.Until("the exchange of fire", () =>
@@ -260,6 +262,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             return !Entities().Any(e => e.IsEnemy() && e.IsShip());
         }, 150);
         yield return p.Mark("fight won");
+        yield return p.KeepBreakdown("the fight");
         var pool = (AssetProvider)Service<IAssetProvider>()!;
         yield return p.Until("the effects back in their pools", () => LooseEffects().Count == 0 && fight.EffectKinds.All(pool.HasElementReady));
         yield return p.Shot("after the fight");
@@ -275,7 +278,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
             var fight = new Fight();
             var run = flow.Play("fight", p => FightScript(p, fight));
-            times.Report("bubble fight", run.Player.Marks);
+            times.Report("bubble fight", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));

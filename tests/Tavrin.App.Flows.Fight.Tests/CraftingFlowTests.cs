@@ -8,7 +8,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Tests.Shared;
-using static Tavrin.App.Tests.Flows.FirstStartFlowTests;
+using static Tavrin.App.Tests.Flows.FirstStartSteps;
 
 namespace Tavrin.App.Tests.Flows;
 
@@ -179,10 +179,10 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         {
             var watched = new Watched();
             var first = flow.Play("first", p => FirstStartAndJob(p, watched), "--console");
-            times.Report("crafting job", first.Player.Marks);
+            times.Report("crafting job", first.Player);
             var functions = RecordedFunctions(flow.DataFolder);
             var second = flow.Play("second", p => SecondStart(p, watched));
-            times.Report("crafting job, restart", second.Player.Marks);
+            times.Report("crafting job, restart", second.Player);
             Assert.Equal(0, first.ExitCode);
             Assert.Equal(0, second.ExitCode);
             // The job went through the service: started, sped up by the QA function, collected.
@@ -198,7 +198,10 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.Contains("Lost: 5 Olivine", watched.Log);
             Assert.Contains("Gained: Collector Squad", watched.Log);
             // What the player saw: the job's countdown, its end, the product counted in the hold.
-            Assert.True(first.Shots["job running"].Shows("Cancel") && first.Shots["job running"].Shows("0m59s"), "the running job is not shown");
+            // The countdown runs on the calendar clock, the frames on game time: on a loaded machine the shot comes a few
+            // seconds into the minute.
+            var countdown = System.Text.RegularExpressions.Regex.Match(DrawnText.Joined(first.Shots["job running"].Texts), "0m(5[0-9])s");
+            Assert.True(first.Shots["job running"].Shows("Cancel") && countdown.Success, "the running job is not shown with the start of its minute's countdown");
             Assert.True(first.Shots["job finished"].Shows("Finished"));
             // The idle page is the blueprint's alone: no job buttons under it.
             Assert.False(first.Shots["blueprint"].Shows("SpeedUp") || first.Shots["blueprint"].Shows("Cancel"), "the idle page shows the job's buttons");

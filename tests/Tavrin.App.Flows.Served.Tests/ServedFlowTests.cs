@@ -439,8 +439,10 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             // The other client's own asset database, read from the bundled content as the window's is.
             TavrinAssetTypes.Register();
             var database = AssetDatabase.Create([null, .. AssetDatabase.ReadBuiltInFiles(TestPaths.Content), .. AssetDatabase.LoadBundled(TestPaths.Content)]);
+            // The standalone service's relay keeps real time: so does the window.
+            flow.WallClock = true;
             var run = flow.Play("served", p => RaidScript(p, service, bob, raid, database), "--service", service.ToString());
-            times.Report("raid", run.Player.Marks);
+            times.Report("raid", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
@@ -472,8 +474,10 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             SeededPlayer.Create(flow.DataFolder, _serverData.FullName);
             var service = Serve();
             bob = new OtherPlayer(service);
+            // The standalone service's relay keeps real time: so does the window.
+            flow.WallClock = true;
             var run = flow.Play("served", p => ChatScript(p, service, bob), "--service", service.ToString());
-            times.Report("chat", run.Player.Marks);
+            times.Report("chat", run.Player);
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
         });
@@ -488,8 +492,10 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
         {
             SeededPlayer.Create(flow.DataFolder, _serverData.FullName);
             var service = Serve();
+            // The standalone service's relay keeps real time: so does the window.
+            flow.WallClock = true;
             var run = flow.Play("served", MaintenanceScript, "--service", service.ToString());
-            times.Report("pushes", run.Player.Marks);
+            times.Report("pushes", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));

@@ -37,7 +37,7 @@ public class StoryMissionsFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
             var story = new StoryMissionSteps.Story();
             var run = flow.Play("story", p => FirstStart(p, story));
-            times.Report("start to station, story missions", run.Player.Marks);
+            times.Report("start to station, story missions", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
@@ -65,7 +65,7 @@ public class StoryMissionsFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.NotEqual("", story.Lobby);
 
             var second = flow.Play("second", p => StoryMissionSteps.StartAgainAtTheLobby(p, story.Lobby));
-            times.Report("start to station, after the tutorial", second.Player.Marks);
+            times.Report("start to station, after the tutorial", second.Player);
             Assert.Equal(0, second.ExitCode);
             Assert.Equal("", string.Join("\n", second.Errors));
             Assert.True(second.Shots["lobby again"].Shows("Pilot"));

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Tavrin.Engine;
+
+/// <summary>
+/// Where an engine's frames spend their wall-clock time, phase by phase, summed over the frames since the last
+/// <see cref="Reset"/> (<see cref="EngineOptions.Profile"/>; engines without one measure nothing). The draw phase's
+/// hand-over to the backend (its draw calls, the driver, the swap) is counted apart from the rest of that phase, and
+/// the time between two frames (the frame loop's own work, a frame cap's wait) apart from the frames.
+/// </summary>
+public sealed class FrameProfile
+{
+    private static readonly int s_phases = Enum.GetValues<FramePhase>().Length;
+    private readonly long[] _ticks = new long[s_phases];
+    private long _present;
+    private long _between;
+    private long _mark;
+    private long _presentStart;
+    private long _frameEnd;
+    private readonly Dictionary<string, long> _presentParts = new(StringComparer.Ordinal);
+
+    /// <summary>Frames measured since the last reset.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>The time of a phase over the frames measured; for the draw phase without the backend's present.</summary>
+    public TimeSpan TimeIn(FramePhase phase) => Stopwatch.GetElapsedTime(0, _ticks[(int)phase]);
+
+    /// <summary>The backend's present over the frames measured.</summary>
+    public TimeSpan Present => Stopwatch.GetElapsedTime(0, _present);
+
+    /// <summary>A named part of the backend's present (its own measure of where the present goes) over the frames measured.</summary>
+    public TimeSpan PresentPart(string name) => Stopwatch.GetElapsedTime(0, _presentParts.GetValueOrDefault(name));
+
+    /// <summary>A backend adds the time of a part of its present, from <paramref name="startTimestamp"/> (a <see cref="Stopwatch"/> timestamp) to now.</summary>
+    public void AddPresentPart(string name, long startTimestamp) =>
+        _presentParts[name] = _presentParts.GetValueOrDefault(name) + Stopwatch.GetTimestamp() - startTimestamp;
+
+    /// <summary>The time between the end of one measured frame and the start of the next.</summary>
+    public TimeSpan Between => Stopwatch.GetElapsedTime(0, _between);
+
+    public void Reset()
+    {
+        Array.Clear(_ticks);
+        _presentParts.Clear();
+        _present = 0;
+        _between = 0;
+        _frameEnd = 0;
+        Frames = 0;
+    }
+
+    internal void BeginFrame()
+    {
+        _mark = Stopwatch.GetTimestamp();
+        if (_frameEnd != 0)
+            _between += _mark - _frameEnd;
+    }
+
+    /// <summary>The phase that ran since the last mark is over.</summary>
+    internal void EndPhase(FramePhase phase)
+    {
+        var now = Stopwatch.GetTimestamp();
+        _ticks[(int)phase] += now - _mark;
+        _mark = now;
+    }
+
+    internal void BeginPresent() => _presentStart = Stopwatch.GetTimestamp();
+
+    internal void EndPresent()
+    {
+        var now = Stopwatch.GetTimestamp();
+        _present += now - _presentStart;
+        // The present is not the draw phase's own work.
+        _mark += now - _presentStart;
+    }
+
+    internal void EndFrame(FramePhase last)
+    {
+        EndPhase(last);
+        _frameEnd = _mark;
+        Frames++;
+    }
+
+    /// <summary>Milliseconds per frame: the whole frame, each phase that took any time, the present and the time between frames.</summary>
+    public override string ToString()
+    {
+        if (Frames == 0)
+            return "no frame measured";
+        var total = Stopwatch.GetElapsedTime(0, _ticks.Sum() + _present);
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{Frames} frames, {total.TotalMilliseconds / Frames:0.00} ms a frame:");
+        for (var i = 1; i < s_phases; i++)
+        {
+            var ms = Stopwatch.GetElapsedTime(0, _ticks[i]).TotalMilliseconds / Frames;
+            if (ms >= 0.005)
+                text.Append(CultureInfo.InvariantCulture, $" {(FramePhase)i} {ms:0.00}");
+        }
+        text.Append(CultureInfo.InvariantCulture, $", present {Present.TotalMilliseconds / Frames:0.00}");
+        if (_presentParts.Count > 0)
+            text.Append(" (").AppendJoin(", ", _presentParts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {Stopwatch.GetElapsedTime(0, p.Value).TotalMilliseconds / Frames:0.00}"))).Append(')');
+        text.Append(CultureInfo.InvariantCulture, $"; between frames {Between.TotalMilliseconds / Frames:0.00}");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Tavrin.Engine.Tests;
+
+public class FrameProfileTests
+{
+    /// <summary>A headless window whose present takes at least the given time, as a driver's would.</summary>
+    private sealed class SlowPresent(TimeSpan cost) : IEngineBackend
+    {
+        private readonly HeadlessBackend _inner = new();
+
+        public DisplayState Display => _inner.Display;
+
+        public void Poll(InputFeed feed) => _inner.Poll(feed);
+
+        public void Present(FrameDraw frame)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _inner.Present(frame);
+            while (Stopwatch.GetElapsedTime(start) < cost)
+                Thread.SpinWait(100);
+        }
+
+        public void Play(SoundFrame sound) => _inner.Play(sound);
+
+        public void RequestScreenshot(string path) => _inner.RequestScreenshot(path);
+    }
+
+    [Fact]
+    public void TheBackendsPresentIsCountedApartFromTheDrawPhaseAndAResetStartsAnew()
+    {
+        var profile = new FrameProfile();
+        var cost = TimeSpan.FromMilliseconds(3);
+        using var test = TestEngine.Create(o =>
+        {
+            o.Profile = profile;
+            o.Backend = new SlowPresent(cost);
+        });
+        test.Engine.StepFrames(2);
+        profile.Reset();
+        Assert.Equal(0, profile.Frames);
+        Assert.Equal("no frame measured", profile.ToString());
+
+        var watch = Stopwatch.StartNew();
+        test.Engine.StepFrames(4);
+        var wall = watch.Elapsed;
+        Assert.Equal(4, profile.Frames);
+        Assert.True(profile.Present >= cost * 4, $"present {profile.Present}");
+        // The draw phase without the present is the frame description alone, far less than the present.
+        Assert.True(profile.TimeIn(FramePhase.Draw) < cost, $"draw {profile.TimeIn(FramePhase.Draw)}");
+        var phases = Enum.GetValues<FramePhase>().Aggregate(TimeSpan.Zero, (sum, phase) => sum + profile.TimeIn(phase));
+        Assert.True(phases + profile.Present + profile.Between <= wall, $"{phases} + {profile.Present} + {profile.Between} > {wall}");
+        Assert.StartsWith("4 frames, ", profile.ToString(), StringComparison.Ordinal);
+    }
+}
