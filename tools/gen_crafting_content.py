@@ -59,6 +59,86 @@ def card(path, r, pool_id):
     ])
 
 
+def icon_value(path, r, kind, icon_colour="#FFFFFFFF"):
+    """An icon with its value beside it (a currency, a duration or a conversion rate)."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component(kind, Icon=comp(path + "/Icon", "UiImage"), ValueTF=comp(path + "/Value", "UiText")),
+    ], [
+        node("Icon", rect((0, 0.5), (0, 0.5), (28, 28), (16, 0)), [component("UiImage", Color=icon_colour, HitTarget=False)]),
+        text("Value", "", rect((0, 0), (1, 1), (-36, 0), (18, 0)), 18, "MiddleLeft"),
+    ])
+
+
+# The inputs a needs display has room for.
+NEED_INPUTS = 4
+
+
+def need_element(path, r, resource):
+    """One input of a blueprint: its card (icon and name) and the owned over the needed amount."""
+    name = path.rsplit("/", 1)[-1]
+    kind = ST + ("BlueprintResourceNeedsElement" if resource else "BlueprintNeedsElement")
+    fields = dict(ItemDisplay=comp(path + "/Card", UI + "ItemDisplay"), AmountTF=comp(path + "/Amount", "UiText"),
+                  CanvasGroup=comp(path, UI + "TavrinCanvasGroup"))
+    children = [
+        node("Card", rect((0, 0.4), (1, 1)), [
+            component("UiImage", Color="#1C2C44FF", HitTarget=False),
+            component(UI + "ItemDisplay", _PoolId="NeedCard", ManagedComponents=[
+                comp(path + "/Card/Icon", UI + "ItemUIComponent_Icon"), comp(path + "/Card/Name", UI + "ItemUIComponent_Name")]),
+        ], [
+            node("Icon", rect((0, 0.5), (0, 0.5), (32, 32), (20, 0)), [
+                component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+                component(UI + "ItemUIComponent_Icon", ItemIcon=comp(path + "/Card/Icon", "UiImage"))]),
+            node("Name", rect((0, 0), (1, 1), (-44, 0), (20, 0)), [
+                component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+                component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Card/Name", "UiText"))]),
+        ]),
+    ]
+    if resource:
+        fields.update(OwnedTF=comp(path + "/Owned", "UiText"), ResTypeTF=comp(path + "/Letter", "UiText"), ResNameTF=comp(path + "/Kind", "UiText"))
+        children += [
+            text("Owned", "", rect((0, 0), (0.5, 0.4)), 16, "MiddleRight"),
+            text("Amount", "", rect((0.5, 0), (1, 0.4)), 16, "MiddleLeft"),
+            text("Letter", "", rect((0, 0.4), (0, 1), (18, 0), (9, 0)), 14),
+            text("Kind", "", rect((0, 0.28), (1, 0.4)), 10),
+        ]
+    else:
+        children.append(text("Amount", "", rect((0, 0), (1, 0.4)), 16))
+    return node(name, r, [component("UiGroup"), component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")), component(kind, **fields)],
+                children)
+
+
+def needs_display(path, r, refinery=False, resource=False):
+    """What a job needs: the blueprint's card, one element per input, and the credits, research points and time."""
+    name = path.rsplit("/", 1)[-1]
+    cost = ST + ("BlueprintCostDisplay_Refinery" if refinery else "BlueprintCostDisplay_Base")
+    cost_fields = dict(CreditCostDisplay=comp(path + "/Cost/Credits", UI + "CurrencyDisplay"),
+                       RPCostDisplay=comp(path + "/Cost/RP", UI + "CurrencyDisplay"),
+                       DurationDisplay=comp(path + "/Cost/Duration", UI + "DurationDisplay"))
+    cost_children = [
+        icon_value(path + "/Cost/Credits", rect((0, 0), (0.25, 1)), UI + "CurrencyDisplay"),
+        icon_value(path + "/Cost/RP", rect((0.25, 0), (0.5, 1)), UI + "CurrencyDisplay"),
+        icon_value(path + "/Cost/Duration", rect((0.5, 0), (0.75, 1)), UI + "DurationDisplay"),
+    ]
+    if refinery:
+        cost_fields["ConversionDisplay"] = comp(path + "/Cost/Conversion", ST + "ConversionDisplay")
+        cost_children.append(icon_value(path + "/Cost/Conversion", rect((0.75, 0), (1, 1)), ST + "ConversionDisplay"))
+    inputs = [need_element(f"{path}/Inputs/Need{i}", rect((i / NEED_INPUTS, 0), ((i + 1) / NEED_INPUTS, 1), (-8, 0)), resource)
+              for i in range(NEED_INPUTS)]
+    return node(name, r, [
+        component("UiGroup"),
+        component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")),
+        component(ST + "BlueprintNeedsDisplay", BlueprintItemDisplay=comp(path + "/Blueprint", UI + "ItemDisplay"),
+                  NeedElements=[comp(f"{path}/Inputs/Need{i}", ST + ("BlueprintResourceNeedsElement" if resource else "BlueprintNeedsElement"))
+                                for i in range(NEED_INPUTS)],
+                  BaseCostDisplay=comp(path + "/Cost", cost), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
+    ], [
+        card(path + "/Blueprint", rect((0, 0.72), (0.6, 1)), "NeedsBlueprintCard"),
+        node("Inputs", rect((0, 0.3), (1, 0.7)), [], inputs),
+        node("Cost", rect((0, 0), (1, 0.28)), [component(cost, **cost_fields)], cost_children),
+    ])
+
+
 def fill_bar(path, r):
     name = path.rsplit("/", 1)[-1]
     return node(name, r, [
@@ -174,7 +254,8 @@ def craft_ui(craft_type, panel_type, slider):
             text("Value", "1", centred(120, 50), 24),
             button(p + "/Idle/Amount/Plus", "+", UI + "AmountSelectionUI", "OnClickPlus", centred(50, 50, 120, 0), target_path=p + "/Idle/Amount"),
         ]),
-        node("Needs", rect((0, 0.25), (1, 0.6)), [component(ST + "BlueprintNeedsDisplay")]),
+        needs_display(p + "/Idle/Needs", rect((0, 0.22), (1, 0.62)), refinery=craft_type.endswith("Refinery"),
+                      resource=craft_type.endswith("Refinery")),
         button(p + "/Idle/Confirm", "Craft", ST + craft_type, "OnClickConfirm", centred(200, 56, 0, 50, (0.5, 0)), target_path=p),
     ]
     if slider:
@@ -240,9 +321,7 @@ def panel(panel_type, screen):
                       IsCollectingToggle=comp("CollectingToggle", UI + "ToggleGroup"))
         children += [
             card("Details", rect((0.42, 0.7), (1, 1), (-20, -20)), "ResearchModuleCard"),
-            node("UpgradeCost", rect((0.42, 0.35), (1, 0.65)), [component("UiGroup"),
-                                                                 component(UI + "TavrinCanvasGroup", CanvasGroup=comp("UpgradeCost", "UiGroup")),
-                                                                 component(ST + "BlueprintNeedsDisplay", CanvasGroup=comp("UpgradeCost", UI + "TavrinCanvasGroup"))]),
+            needs_display("UpgradeCost", rect((0.42, 0.35), (1, 0.65))),
             button("Upgrade", "Upgrade", ST + screen, "OnUpgradeClicked", centred(200, 56, -340, 40, (1, 0))),
             button("Collect", "Collect RP", ST + screen, "OnClickCollectRP", centred(240, 56, -120, 40, (1, 0))),
             node("Collecting", rect(), [component("UiImage", Color="#00000080", HitTarget=False)],
