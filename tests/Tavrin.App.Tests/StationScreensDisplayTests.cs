@@ -60,6 +60,26 @@ public class StationScreensDisplayTests
         }
     }
 
+    /// <summary>The item types of the catalogue these screens show (the reduced systems load no catalogue).</summary>
+    private sealed class Items(IEnumerable<ItemType> types) : IItemDataCenter
+    {
+        private readonly Dictionary<string, ItemType> _types = types.ToDictionary(t => t.UniqueId, StringComparer.Ordinal);
+
+        public List<ItemType> ItemTypes => [.. _types.Values];
+
+        public bool IsLoaded => true;
+
+        public ItemType? GetItemType(string uniqueId) => _types.GetValueOrDefault(uniqueId);
+
+        public OrderedSet<ItemTag> GetTags(BlueprintObject? blueprint) => new();
+
+        public static void Register(params ItemType[] types)
+        {
+            DIContainer.UnregisterImplementationForType<IItemDataCenter>();
+            DIContainer.RegisterImplementation<IItemDataCenter>(new Items(types));
+        }
+    }
+
     private sealed class NoView : IInternalViewHandler
     {
         public void DisplayView(InternalViewPanelData? data, InternalViewPanelData? fallbackData)
@@ -170,6 +190,7 @@ public class StationScreensDisplayTests
         finally
         {
             DIContainer.UnregisterImplementationForType<ITimerHandler>();
+            DIContainer.UnregisterImplementationForType<IItemDataCenter>();
             folder.Delete(recursive: true);
         }
     }
@@ -226,6 +247,9 @@ public class StationScreensDisplayTests
             DIContainer.UnregisterImplementationForType<ITimerHandler>();
             DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
             var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
+            Items.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
+                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                            new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
             duration = TimeHelper.ApplyFormat(TimeSpan.FromSeconds(blueprint.Duration), TimeHelper.Format.LettersLower_Long);
             var details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
             details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0", BlueprintToShow = blueprint }, new NoView());
@@ -246,6 +270,7 @@ public class StationScreensDisplayTests
         var driver = Run("bridge-officers.png", () =>
         {
             TitleData();
+            Items.Register(new ItemType("officer_firstOfficer", ItemClass.Officer, 1, Rarity.Common));
             var (_, flagship) = Player();
             var values = new Dictionary<int, List<string>>();
             foreach (var (id, index) in new[] { ("b0", 0), ("b2", 2) })
