@@ -24,6 +24,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
 UI = "Tavrin.Client.UI."
 HUD = UI + "Hud."
+MIS = UI + "Missions."
 ANIMATOR = "Tavrin.Engine.Animation.StateAnimator"
 
 # The reward states and the colour of each one's background.
@@ -174,7 +175,11 @@ def level_track():
     ], [
         {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 240, -50, (0, 1))},
         node("Viewport", rect((0, 0), (1, 1), (0, -120), (0, -60)), [image("#10203AFF")], [
-            node("Track", {"anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "sizeDelta": [0, 0]}),
+            # The reward cards in one row, RewardElementSize (card width and gap) apart.
+            node("Track", {"anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "sizeDelta": [0, 0]}, [
+                component("UiStack", Axis="Horizontal", Spacing=10, ChildAlignment="MiddleLeft", ControlChildWidth=False,
+                          ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False),
+            ]),
         ]),
         button("CollectAll", "Collect all", kind, "CollectAllRewards", centred(200, 50, -110, -50, (1, 1)), "Green"),
         node("Loading", rect(), [image("#000000B0", True)], [text("Label", "Loading...", centred(400, 60), 28)], active=False),
@@ -263,6 +268,18 @@ def nav_button(name, label, method, x, path="NavigationBar/Container/"):
     ], [look("#2060E0FF", rect((0, 0), (1, 0), (0, 6), (0, 3))), text("Label", label, rect(), 18)])
 
 
+def system_display(path):
+    """The player's current system: its star's colour and its name, at the top right of the bar."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, {"anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "sizeDelta": [250, 30], "anchoredPosition": [-10, 0]}, [
+        component(HUD + "SystemDisplay", SystemNameTF=comp(path + "/Name", "UiText"), StarTypeIcon=comp(path + "/Star", "UiImage")),
+    ], [
+        node("Star", centred(16, 16, -8, 0, (1, 0.5)), [image("#FFFFFFFF")]),
+        node("Name", rect((0, 0), (1, 1), (-24, 0), (-12, 0)), [
+            component("UiText", Text="", FontSize=16, Alignment="MiddleRight", HitTarget=False)]),
+    ])
+
+
 def navigation_bar():
     kind = HUD + "NavigationBar"
     views = [("Internal", "SHIP", "OnClickInternal"), ("Combat", "COMBAT", "OnClickCombatView"),
@@ -289,7 +306,8 @@ def navigation_bar():
     }
     container = node("Container", {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [660, 110],
                                    "anchoredPosition": [0, 0]}, [image("#10141880")],
-                     [text("Title", "NAVIGATION", rect((0, 1), (1, 1), (0, 30), (0, -15)), 18), dock, *buttons])
+                     [text("Title", "NAVIGATION", rect((0, 1), (1, 1), (0, 30), (0, -15)), 18), system_display("NavigationBar/Container/System"),
+                      dock, *buttons])
     return region("NavigationBar", "NavBar", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [660, 110],
                                                     "anchoredPosition": [20, -20]}, fields, [container])
 
@@ -319,9 +337,11 @@ def auto_console():
         "AutoMineToggle": comp(path + "/Root/Mine", UI + "SelectableObject"),
         "IdleMineToggle": comp(path + "/Root/Idle", UI + "SelectableObject"),
     }
+    # The tutorial teaches the fleet's orders by hand: automatic battle and mining stay out of reach until it is done.
+    disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _ in parts])
     return region(path, "AutoConsole", kind, {"anchorMin": [0, 0.5], "anchorMax": [0, 0.5], "pivot": [0, 0.5], "sizeDelta": [400, 70],
                                               "anchoredPosition": [20, 40]}, fields,
-                  [node("Root", rect(), [image("#10141880")], buttons)])
+                  [node("Root", rect(), [image("#10141880")], buttons)], [disabler])
 
 
 def scanner():
