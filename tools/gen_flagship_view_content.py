@@ -18,7 +18,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_crafting_content import card as inline_card, needs_display, officer_display, toggle  # noqa: E402
+from gen_crafting_content import card as inline_card, needs_display, officer_display, stat_parts, toggle  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
@@ -127,7 +127,7 @@ def external_slot_panel():
         IsUpgradingToggle=comp("UpgradingToggle", UI + "ToggleGroup"), IsChangingToggle=comp("ChangingToggle", UI + "ToggleGroup"),
         UpgradeInfoTemplates=[]), [
         slot_list,
-        inline_card("Module", rect((0.05, 0.45), (0.6, 0.75)), "ExternalModuleCard"),
+        inline_card("Module", rect((0.05, 0.45), (0.6, 0.75)), "ExternalModuleCard", stat_parts("Module")),
         needs_display("UpgradeCost", rect((0.05, 0.12), (0.6, 0.43))),
         officer_display("Officer", rect((0.65, 0.55), (0.95, 0.75))),
         button("Change", "change", screen, "OnChangeClicked", centred(200, 56, -330, 40, (1, 0))),

@@ -44,7 +44,10 @@ public class UiTemplateWiringTests
         (typeof(ItemUIComponent_Job), ["JobIcon"]),
         (typeof(ItemUIComponent_Level), ["LevelTF"]),
         (typeof(ItemUIComponent_Name), ["NameTF"]),
-        (typeof(ItemUIComponent_OfficerSkill), ["SkillDisplay", "SkillTooltip"]),
+        (typeof(ItemUIComponent_OfficerSkill), ["SkillDisplay"]),
+        (typeof(SkillObjectDisplay), ["SkillIcon"]),
+        (typeof(StatList), ["ElementPrefab", "ElementRoot"]),
+        (typeof(BlueprintCostDisplay_Base), ["CreditCostDisplay|RPCostDisplay|DurationDisplay"]),
         (typeof(ItemUIComponent_OwnedAmount), ["AmountTF"]),
         (typeof(ItemUIComponent_ShipClass), ["ClassIcon"]),
         (typeof(ItemUIComponent_Size), ["SizeTF|SizeTFP"]),
@@ -101,6 +104,18 @@ public class UiTemplateWiringTests
     /// <summary>The card components an item card of a template manages: (template, path to the card from a component, card components).</summary>
     private static readonly (string Template, Type Type, string Card, Type[] Components)[] s_cards =
     [
+        ("UI/ItemCard", typeof(ItemDisplay), "",
+            [typeof(ItemUIComponent_InUse), typeof(ItemUIComponent_OwnedAmount), typeof(ItemUIComponent_Type), typeof(ItemUIComponent_ContainerToggle)]),
+        ("UI/Station/External/ExternalSlotPanel", typeof(ExternalSlotUI), "ModuleDisplay",
+            [typeof(ItemUIComponent_GearScore), typeof(ItemUIComponent_StatList)]),
+        ("UI/Station/Crafting/Panel_ResearchModule", typeof(ResearchModuleUI), "ModuleDetails",
+            [typeof(ItemUIComponent_GearScore), typeof(ItemUIComponent_StatList)]),
+        ("UI/Station/Crafting/OfficerDisplay", typeof(OfficerDisplay), "ItemDisplay",
+            [typeof(ItemUIComponent_Job), typeof(ItemUIComponent_OfficerSkill)]),
+        ("UI/Station/EscortSetupPanel", typeof(EscortSetupUI), "ElementPrefab.ShipDisplay",
+            [typeof(ItemUIComponent_ShipClass), typeof(ItemUIComponent_IdleMining)]),
+        ("UI/Station/Crafting/Panel_Manufacture", typeof(ManufactureUI), "BlueprintSelectionUI.ElementPrefab",
+            [typeof(ItemUIComponent_BlueprintCost)]),
         ("UI/HUD/FleetBar", typeof(FlagShipControlUI), "FlagShipButton.ShipItemDisplay",
             [typeof(ItemUIComponent_Name), typeof(ItemUIComponent_ShipClass), typeof(ItemUIComponent_Icon)]),
         ("UI/HUD/FleetBar", typeof(FlagShipControlUI), "LaunchedShipsDisplay.EscortTemplate.Display.ShipItemDisplay",
@@ -113,8 +128,8 @@ public class UiTemplateWiringTests
     ];
 
     /// <summary>
-    /// Screens whose parts are not wired yet (the column grid and layout animators, the HUD's system display and
-    /// tutorial components, the card components of the list, officer, escort and blueprint cards).
+    /// Screens whose parts are not wired yet (the column grid and layout animators, the side view's and target
+    /// list's ship cards, two popup cards).
     /// </summary>
     private static readonly (string Template, Type Type, string[] Paths)[] s_pendingProvided =
     [
@@ -126,18 +141,7 @@ public class UiTemplateWiringTests
         ("UI/Station/QuestElement_Raid", typeof(QuestElementBase), ["ExtendedAnimator"]),
     ];
 
-    private static readonly (string Template, Type Type, string Card, Type[] Components)[] s_pendingCards =
-    [
-        ("UI/ItemCard", typeof(ItemDisplay), "",
-            [typeof(ItemUIComponent_InUse), typeof(ItemUIComponent_OwnedAmount), typeof(ItemUIComponent_Type), typeof(ItemUIComponent_ContainerToggle),
-             typeof(ItemUIComponent_GearScore), typeof(ItemUIComponent_StatList)]),
-        ("UI/Station/Crafting/OfficerDisplay", typeof(OfficerDisplay), "ItemDisplay",
-            [typeof(ItemUIComponent_Job), typeof(ItemUIComponent_OfficerSkill)]),
-        ("UI/Station/EscortSetupPanel", typeof(EscortSetupUI), "ElementPrefab",
-            [typeof(ItemUIComponent_ShipClass), typeof(ItemUIComponent_IdleMining)]),
-        ("UI/Station/Crafting/Panel_Manufacture", typeof(ManufactureUI), "BlueprintSelectionUI.ElementPrefab",
-            [typeof(ItemUIComponent_BlueprintCost)]),
-    ];
+    private static readonly (string Template, Type Type, string Card, Type[] Components)[] s_pendingCards = [];
 
     /// <summary>Unset fields of parts not wired yet, by the start of their fault line.</summary>
     private static readonly string[] s_pendingFields =
@@ -166,6 +170,8 @@ public class UiTemplateWiringTests
             var instances = InstancePaths(path);
             Walk(template.Root, "", instances, faults, path);
         }
+        // A field of a wrong type or name is no wiring either: the loader logs it and keeps the default.
+        faults.AddRange(fx.Lines(LogKind.Error).Concat(fx.Lines(LogKind.Warning)));
         var open = faults.Where(f => !s_pendingFields.Any(f.StartsWith)).ToList();
         Assert.True(open.Count == 0, $"{open.Count} unset fields:\n" + string.Join("\n", open));
     }
@@ -186,7 +192,7 @@ public class UiTemplateWiringTests
         Assert.True(faults.Count == 0, $"{faults.Count} missing parts:\n" + string.Join("\n", faults));
     }
 
-    [Fact(Skip = "content still to be wired: column grid and layout animators, system display, tutorial components, card components of the list, officer, escort and blueprint cards, the side view's and target list's ship cards, two popup cards")]
+    [Fact(Skip = "content still to be wired: column grid and layout animators, the side view's and target list's ship cards, two popup cards")]
     public void TheScreensStillToBeWiredHoldTheirParts()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
