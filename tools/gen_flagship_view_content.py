@@ -18,7 +18,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_crafting_content import card as inline_card, needs_display, officer_display, stat_parts, toggle  # noqa: E402
+from gen_crafting_content import card as inline_card, card_icon, needs_display, officer_display, stat_parts, toggle  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
@@ -216,6 +216,28 @@ def bridge_panel():
     ])
 
 
+def healthbar(path, r):
+    """Hull over armour; the hull in the colour of the unit's relation, the armour bar only for a unit with armour."""
+    name = path.rsplit("/", 1)[-1]
+
+    def bar(part, r2, colour):
+        return node(part, r2, [
+            component("UiImage", Sprite=ref("UI/Flat/White"), Color="#10203AFF", HitTarget=False),
+            component(UI + "SimpleFillbar", ImgBackground=comp(f"{path}/{part}", "UiImage"), ImgFillbar=comp(f"{path}/{part}/Fill", "UiImage")),
+        ], [node("Fill", rect(), [component("UiImage", Sprite=ref("UI/Flat/White"), Color=colour, HitTarget=False, Kind="Filled",
+                                            FillDirection="Horizontal", FillAmount=1)])])
+    return node(name, r, [
+        component(HUD + "RelationColorSetter", Graphics=[comp(path + "/Hull/Fill", "UiImage")]),
+        component(HUD + "Healthbar", Root=obj(path), HealthFillbar=comp(path + "/Hull", UI + "SimpleFillbar"),
+                  ArmorFillbar=comp(path + "/Armor", UI + "SimpleFillbar"), HasArmorToggle=comp(path + "/ArmorToggle", UI + "ToggleGroup"),
+                  ColorSetter=comp(path, HUD + "RelationColorSetter")),
+    ], [
+        bar("Hull", rect((0, 0.5), (1, 1)), "#40C060FF"),
+        bar("Armor", rect((0, 0), (1, 0.5)), "#4090E0FF"),
+        toggle("ArmorToggle", [path + "/Armor"]),
+    ])
+
+
 def flagship_view():
     view = ST + "FlagshipViewUI"
     menu = [button(f"Side/Menu/{m}", m, ST + "ShipSideViewButton", "OnClick", centred(200, 56, -110 + 220 * i, 0),
@@ -234,8 +256,14 @@ def flagship_view():
             node("Menu", rect((0, 1), (0, 1), (460, 70), (250, -60)), [], menu),
             node("Info", rect((0, 0), (0, 0), (360, 120), (200, 90)), [
                 component("UiImage", Color="#0A1424C0", HitTarget=False),
-                component(HUD + "FlagshipSideViewInfo", GearScoreTF=comp("Side/Info/GearScore", "UiText")),
-            ], [text("GearScore", "", rect((0, 0), (1, 0.5)), 20)]),
+                component(HUD + "FlagshipSideViewInfo", GearScoreTF=comp("Side/Info/GearScore", "UiText"),
+                          ShipItemDisplay=comp("Side/Info/Card", UI + "ItemDisplay"), Healthbar=comp("Side/Info/Health", HUD + "Healthbar")),
+            ], [
+                inline_card("Side/Info/Card", rect((0, 0.5), (1, 1)), "FlagshipInfoCard", [
+                    card_icon("Side/Info/Card", "Class", rect((1, 1), (1, 1), (18, 18), (-12, -12)), "ItemUIComponent_ShipClass", "ClassIcon")]),
+                text("GearScore", "", rect((0, 0.18), (1, 0.5)), 20),
+                healthbar("Side/Info/Health", rect((0, 0), (1, 0), (-12, 14), (0, 10))),
+            ]),
             button("Side/Close", "Close", view, "OnClickClose", centred(160, 56, -100, -50, (1, 1)), "Green", target_path=""),
         ]),
         {"instanceOf": "UI/Station/InternalSideView", "name": "InternalSideView", "rect": rect((1, 0), (1, 1), (300, 0), (-170, 0))},

@@ -83,6 +83,8 @@ public class UiTemplateWiringTests
     /// <summary>What a screen must provide: its first component of the type and the field paths set on it.</summary>
     private static readonly (string Template, Type Type, string[] Paths)[] s_provided =
     [
+        // Every layer's canvas carries the column grid that list segments and column elements snap to.
+        ("UI/LayerRoot", typeof(ColoumnLayout), []),
         ("UI/HUD/FleetBar", typeof(FlagShipControlUI), ["FlagShipButton.Healthbar.ColorSetter", "FlagShipButton.Healthbar.HasArmorToggle"]),
         ("UI/HUD/LevelRewardTrack", typeof(LevelRewardTrackUI), ["RewardTrackRoot"]),
         ("UI/GlobalUI", typeof(SystemDisplay), []),
@@ -128,27 +130,18 @@ public class UiTemplateWiringTests
     ];
 
     /// <summary>
-    /// Screens whose parts are not wired yet (the column grid and layout animators, the side view's and target
-    /// list's ship cards, two popup cards).
+    /// Screens whose parts are not wired yet (the list segments' column grid and the expanding entries' layout
+    /// animators).
     /// </summary>
     private static readonly (string Template, Type Type, string[] Paths)[] s_pendingProvided =
     [
-        ("UI/LayerRoot", typeof(ColoumnLayout), []),
-        ("UI/GlobalUI", typeof(ColoumnLayout), []),
         ("UI/ListSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
         ("UI/Chat/ChatTextElement", typeof(ChatTextElement), ["Animator"]),
         ("UI/Station/QuestElement", typeof(QuestElementBase), ["ExtendedAnimator"]),
         ("UI/Station/QuestElement_Raid", typeof(QuestElementBase), ["ExtendedAnimator"]),
     ];
 
-    private static readonly (string Template, Type Type, string Card, Type[] Components)[] s_pendingCards = [];
 
-    /// <summary>Unset fields of parts not wired yet, by the start of their fault line.</summary>
-    private static readonly string[] s_pendingFields =
-    [
-        "UI/FlagshipView: Side/Info: FlagshipSideViewInfo.", "UI/HUD/TargetList: Templates/EntityRow/Item: ShipDisplayTargetList.",
-        "UI/Popups/Popup_BoxOpening: Window/Box: ItemDisplay.", "UI/Popups/Popup_PlayerProfile: Window/Dovar: ItemDisplay.",
-    ];
 
     private static string Resources => Path.Combine(TestPaths.Content, "resources");
 
@@ -172,8 +165,7 @@ public class UiTemplateWiringTests
         }
         // A field of a wrong type or name is no wiring either: the loader logs it and keeps the default.
         faults.AddRange(fx.Lines(LogKind.Error).Concat(fx.Lines(LogKind.Warning)));
-        var open = faults.Where(f => !s_pendingFields.Any(f.StartsWith)).ToList();
-        Assert.True(open.Count == 0, $"{open.Count} unset fields:\n" + string.Join("\n", open));
+        Assert.True(faults.Count == 0, $"{faults.Count} unset fields:\n" + string.Join("\n", faults));
     }
 
     [Fact]
@@ -192,15 +184,11 @@ public class UiTemplateWiringTests
         Assert.True(faults.Count == 0, $"{faults.Count} missing parts:\n" + string.Join("\n", faults));
     }
 
-    [Fact(Skip = "content still to be wired: column grid and layout animators, the side view's and target list's ship cards, two popup cards")]
+    [Fact(Skip = "content still to be wired: the list segments' column grid and the chat and quest entries' layout animators")]
     public void TheScreensStillToBeWiredHoldTheirParts()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
-        var faults = MissingParts(s_pendingProvided, s_pendingCards);
-        var fields = new List<string>();
-        foreach (var path in UiTemplates())
-            Walk(Content.Load<ObjectTemplate>(path)!.Root, "", InstancePaths(path), fields, path);
-        faults.AddRange(fields.Where(f => s_pendingFields.Any(f.StartsWith)));
+        var faults = MissingParts(s_pendingProvided, []);
         Assert.True(faults.Count == 0, $"{faults.Count} missing parts:\n" + string.Join("\n", faults));
     }
 
