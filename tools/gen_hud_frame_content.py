@@ -269,14 +269,14 @@ def nav_button(name, label, method, x, path="NavigationBar/Container/"):
 
 
 def system_display(path):
-    """The player's current system: its star's colour and its name, at the top right of the bar."""
+    """The player's current system: its star's colour and its name, at the top left of the bar."""
     name = path.rsplit("/", 1)[-1]
-    return node(name, {"anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "sizeDelta": [250, 30], "anchoredPosition": [-10, 0]}, [
+    return node(name, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [240, 30], "anchoredPosition": [10, 0]}, [
         component(HUD + "SystemDisplay", SystemNameTF=comp(path + "/Name", "UiText"), StarTypeIcon=comp(path + "/Star", "UiImage")),
     ], [
-        node("Star", centred(16, 16, -8, 0, (1, 0.5)), [image("#FFFFFFFF")]),
-        node("Name", rect((0, 0), (1, 1), (-24, 0), (-12, 0)), [
-            component("UiText", Text="", FontSize=16, Alignment="MiddleRight", HitTarget=False)]),
+        node("Star", centred(16, 16, 8, 0, (0, 0.5)), [image("#FFFFFFFF")]),
+        node("Name", rect((0, 0), (1, 1), (-24, 0), (12, 0)), [
+            component("UiText", Text="", FontSize=16, Alignment="MiddleLeft", HitTarget=False)]),
     ])
 
 

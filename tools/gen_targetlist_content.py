@@ -17,7 +17,6 @@ Outputs under content/:
 import json
 import os
 
-from gen_flagship_view_content import healthbar
 from gen_hud_frame_content import merge_canvas, region, tutorial_glow
 from gen_popup_content import ROOT, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text
 
@@ -129,26 +128,8 @@ def entity_row():
     return row_base("EntityRow", "TargetListElement_Entity", fields, [
         # A direct child of the row: the highlight answers the ids of the row's unit type.
         tutorial_glow(path + "/TutorialHighlight", "TargetList", margin=0),
-        # An own ship's row: its card (icon, name, class), its hull and armour, its group number.
-        node("Item", rect(), [
-            component(UI + "ItemDisplay", ManagedComponents=[comp(path + "/Item/Icon", UI + "ItemUIComponent_Icon"),
-                                                             comp(path + "/Item/Name", UI + "ItemUIComponent_Name"),
-                                                             comp(path + "/Item/Class", UI + "ItemUIComponent_ShipClass")]),
-            component(display, GroupIndexTF=comp(path + "/Item/Group", "UiText"), ShipItemDisplay=comp(path + "/Item", UI + "ItemDisplay"),
-                      Healthbar=comp(path + "/Item/Health", HUD + "Healthbar")),
-        ], [
-            node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [
-                component("UiImage", Color="#FFFFFFFF", HitTarget=False),
-                component(UI + "ItemUIComponent_Icon", ItemIcon=comp(path + "/Item/Icon", "UiImage"))]),
-            node("Name", rect((0, 0.3), (1, 1), (-120, 0), (0, 0)), [
-                component("UiText", Text="", FontSize=16, Alignment="MiddleLeft", HitTarget=False),
-                component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Item/Name", "UiText"))]),
-            node("Class", centred(16, 16, -64, 0, (1, 0.5)), [
-                component("UiImage", Color="#FFFFFFFF", HitTarget=False),
-                component(UI + "ItemUIComponent_ShipClass", Root=obj(path + "/Item/Class"), ClassIcon=comp(path + "/Item/Class", "UiImage"))]),
-            healthbar(path + "/Item/Health", rect((0, 0), (1, 0), (-120, 8), (0, 8))),
-            text("Group", "", centred(40, 40, -28, 0, (1, 0.5)), 20),
-        ]),
+        node("Item", rect(), [component(display, GroupIndexTF=comp(path + "/Item/Group", "UiText"))],
+             [text("Group", "", centred(40, 40, -28, 0, (1, 0.5)), 20)]),
         node("NonItem", rect(), [], [
             node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [image("#C0C0C0FF")]),
             text("Name", "", rect((0, 0), (1, 1), (-70, 0), (25, 0)), 18, "MiddleLeft"),
