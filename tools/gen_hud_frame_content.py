@@ -268,18 +268,6 @@ def nav_button(name, label, method, x, path="NavigationBar/Container/"):
     ], [look("#2060E0FF", rect((0, 0), (1, 0), (0, 6), (0, 3))), text("Label", label, rect(), 18)])
 
 
-def system_display(path):
-    """The player's current system: its star's colour and its name, at the top left of the bar."""
-    name = path.rsplit("/", 1)[-1]
-    return node(name, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [240, 30], "anchoredPosition": [10, 0]}, [
-        component(HUD + "SystemDisplay", SystemNameTF=comp(path + "/Name", "UiText"), StarTypeIcon=comp(path + "/Star", "UiImage")),
-    ], [
-        node("Star", centred(16, 16, 8, 0, (0, 0.5)), [image("#FFFFFFFF")]),
-        node("Name", rect((0, 0), (1, 1), (-24, 0), (12, 0)), [
-            component("UiText", Text="", FontSize=16, Alignment="MiddleLeft", HitTarget=False)]),
-    ])
-
-
 def navigation_bar():
     kind = HUD + "NavigationBar"
     views = [("Internal", "SHIP", "OnClickInternal"), ("Combat", "COMBAT", "OnClickCombatView"),
@@ -306,8 +294,7 @@ def navigation_bar():
     }
     container = node("Container", {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [660, 110],
                                    "anchoredPosition": [0, 0]}, [image("#10141880")],
-                     [text("Title", "NAVIGATION", rect((0, 1), (1, 1), (0, 30), (0, -15)), 18), system_display("NavigationBar/Container/System"),
-                      dock, *buttons])
+                     [text("Title", "NAVIGATION", rect((0, 1), (1, 1), (0, 30), (0, -15)), 18), dock, *buttons])
     return region("NavigationBar", "NavBar", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [660, 110],
                                                     "anchoredPosition": [20, -20]}, fields, [container])
 
