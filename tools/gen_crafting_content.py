@@ -37,25 +37,157 @@ def toggle(name, shown, hidden=(), r=None):
     ])
 
 
-def card(path, r, pool_id):
-    """An inline item card with icon, name and amount."""
+def card_text(card_path, name, r, kind, field, size=12, alignment="MiddleRight", colour="#A0B0C8FF", **fields):
+    """A text part of an inline card: (its managed component, its node)."""
+    path = card_path + "/" + name
+    return comp(path, UI + kind), node(name, r, [
+        component("UiText", Text="", FontSize=size, Alignment=alignment, Color=colour, HitTarget=False),
+        component(UI + kind, **{"Root": obj(path), field: comp(path, "UiText"), **fields})])
+
+
+def card_icon(card_path, name, r, kind, field, colour="#FFFFFFFF", **fields):
+    """An image part of an inline card: (its managed component, its node)."""
+    path = card_path + "/" + name
+    return comp(path, UI + kind), node(name, r, [
+        component("UiImage", Color=colour, HitTarget=False),
+        component(UI + kind, **{"Root": obj(path), field: comp(path, "UiImage"), **fields})])
+
+
+def officer_parts(path):
+    """The officer's job icon and skill of an officer card."""
+    skill = path + "/Skill"
+    return [
+        card_icon(path, "Job", rect((1, 1), (1, 1), (18, 18), (-12, -12)), "ItemUIComponent_Job", "JobIcon"),
+        (comp(skill, UI + "ItemUIComponent_OfficerSkill"), node("Skill", rect((1, 0), (1, 0), (26, 26), (-16, 16)), [
+            component(UI + "Hud.SkillObjectDisplay", Root=obj(skill), SkillIcon=comp(skill + "/Icon", "UiImage"),
+                      SkillInactiveIcon=comp(skill + "/Inactive", "UiImage")),
+            component(UI + "ItemUIComponent_OfficerSkill", Root=obj(skill), SkillDisplay=comp(skill, UI + "Hud.SkillObjectDisplay")),
+        ], [
+            node("Icon", rect(), [component("UiImage", Color="#FFFFFFFF", HitTarget=False)]),
+            node("Inactive", rect(), [component("UiImage", Color="#00000090", HitTarget=False)], active=False),
+        ])),
+    ]
+
+
+def stat_parts(path):
+    """The gear score and the stat lines of a detail card."""
+    stats = path + "/Stats"
+    return [
+        card_text(path, "GearScore", rect((1, 1), (1, 1), (80, 18), (-44, -12)), "ItemUIComponent_GearScore", "GearScoreTF"),
+        (comp(stats, UI + "ItemUIComponent_StatList"), node("Stats", rect((0.55, 0), (1, 1), (0, -26), (0, -13)), [
+            component("UiStack", Axis="Vertical", Spacing=0, ControlChildWidth=True, ControlChildHeight=False, ForceExpandWidth=True,
+                      ForceExpandHeight=False),
+            component(UI + "StatList", ElementPrefab=ref("UI/StatLine"), ElementRoot=obj(stats), ContentLayout=comp(stats, "UiStack")),
+            component(UI + "ItemUIComponent_StatList", Root=obj(stats), StatList=comp(stats, UI + "StatList")),
+        ])),
+    ]
+
+
+def card(path, r, pool_id, parts=()):
+    """An inline item card with icon, name and amount, and the given (managed component, node) parts."""
     name = path.rsplit("/", 1)[-1]
+    at = path + "/" if path else ""
     return node(name, r, [
         component("UiImage", Color="#303848FF", HitTarget=True),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp(path, UI + "ItemDisplay"), "method": "OnClick"}]),
         component(UI + "ItemDisplay", _PoolId=pool_id, ClickArea=comp(path, UI + "TavrinClickable"), ManagedComponents=[
-            comp(path + "/Icon", UI + "ItemUIComponent_Icon"), comp(path + "/Name", UI + "ItemUIComponent_Name"),
-            comp(path + "/Amount", UI + "ItemUIComponent_Amount")]),
+            comp(at + "Icon", UI + "ItemUIComponent_Icon"), comp(at + "Name", UI + "ItemUIComponent_Name"),
+            comp(at + "Amount", UI + "ItemUIComponent_Amount"), *[m for m, _ in parts]]),
     ], [
+        *[n for _, n in parts],
         node("Icon", rect((0, 0.5), (0, 0.5), (44, 44), (26, 0)), [
             component("UiImage", Color="#FFFFFFFF", HitTarget=False),
-            component(UI + "ItemUIComponent_Icon", Root=obj(path + "/Icon"), ItemIcon=comp(path + "/Icon", "UiImage"))]),
+            component(UI + "ItemUIComponent_Icon", Root=obj(at + "Icon"), ItemIcon=comp(at + "Icon", "UiImage"))]),
         node("Name", rect((0, 0.5), (1, 1), (-60, 0), (30, 0)), [
             component("UiText", FontSize=16, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
-            component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Name", "UiText"))]),
+            component(UI + "ItemUIComponent_Name", NameTF=comp(at + "Name", "UiText"))]),
         node("Amount", rect((0, 0), (1, 0.5), (-60, 0), (30, 0)), [
             component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
-            component(UI + "ItemUIComponent_Amount", AmountTF=comp(path + "/Amount", "UiText"))]),
+            component(UI + "ItemUIComponent_Amount", AmountTF=comp(at + "Amount", "UiText"))]),
+    ])
+
+
+def icon_value(path, r, kind, icon_colour="#FFFFFFFF"):
+    """An icon with its value beside it (a currency, a duration or a conversion rate)."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component(kind, Icon=comp(path + "/Icon", "UiImage"), ValueTF=comp(path + "/Value", "UiText")),
+    ], [
+        node("Icon", rect((0, 0.5), (0, 0.5), (28, 28), (16, 0)), [component("UiImage", Color=icon_colour, HitTarget=False)]),
+        text("Value", "", rect((0, 0), (1, 1), (-36, 0), (18, 0)), 18, "MiddleLeft"),
+    ])
+
+
+# The flat colour of each officer job's icon.
+JOB_COLOURS = [("Engineer", "Gold"), ("Miner", "DarkGreen"), ("WeaponsSpecialist", "Red"), ("Medic", "Green"), ("Pilot", "Blue"),
+               ("Logistics", "Grey"), ("Officer", "DarkBlue"), ("Scientist", "Purple")]
+
+# The inputs a needs display has room for.
+NEED_INPUTS = 4
+
+
+def need_element(path, r, resource):
+    """One input of a blueprint: its card (icon and name) and the owned over the needed amount."""
+    name = path.rsplit("/", 1)[-1]
+    kind = ST + ("BlueprintResourceNeedsElement" if resource else "BlueprintNeedsElement")
+    fields = dict(ItemDisplay=comp(path + "/Card", UI + "ItemDisplay"), AmountTF=comp(path + "/Amount", "UiText"),
+                  CanvasGroup=comp(path, UI + "TavrinCanvasGroup"))
+    children = [
+        node("Card", rect((0, 0.4), (1, 1)), [
+            component("UiImage", Color="#1C2C44FF", HitTarget=False),
+            component(UI + "ItemDisplay", _PoolId="NeedCard", ManagedComponents=[
+                comp(path + "/Card/Icon", UI + "ItemUIComponent_Icon"), comp(path + "/Card/Name", UI + "ItemUIComponent_Name")]),
+        ], [
+            node("Icon", rect((0, 0.5), (0, 0.5), (32, 32), (20, 0)), [
+                component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+                component(UI + "ItemUIComponent_Icon", ItemIcon=comp(path + "/Card/Icon", "UiImage"))]),
+            node("Name", rect((0, 0), (1, 1), (-44, 0), (20, 0)), [
+                component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+                component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Card/Name", "UiText"))]),
+        ]),
+    ]
+    if resource:
+        fields.update(OwnedTF=comp(path + "/Owned", "UiText"), ResTypeTF=comp(path + "/Letter", "UiText"), ResNameTF=comp(path + "/Kind", "UiText"))
+        children += [
+            text("Owned", "", rect((0, 0), (0.5, 0.4)), 16, "MiddleRight"),
+            text("Amount", "", rect((0.5, 0), (1, 0.4)), 16, "MiddleLeft"),
+            text("Letter", "", rect((0, 0.4), (0, 1), (18, 0), (9, 0)), 14),
+            text("Kind", "", rect((0, 0.28), (1, 0.4)), 10),
+        ]
+    else:
+        children.append(text("Amount", "", rect((0, 0), (1, 0.4)), 16))
+    return node(name, r, [component("UiGroup"), component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")), component(kind, **fields)],
+                children)
+
+
+def needs_display(path, r, refinery=False, resource=False):
+    """What a job needs: the blueprint's card, one element per input, and the credits, research points and time."""
+    name = path.rsplit("/", 1)[-1]
+    cost = ST + ("BlueprintCostDisplay_Refinery" if refinery else "BlueprintCostDisplay_Base")
+    cost_fields = dict(CreditCostDisplay=comp(path + "/Cost/Credits", UI + "CurrencyDisplay"),
+                       RPCostDisplay=comp(path + "/Cost/RP", UI + "CurrencyDisplay"),
+                       DurationDisplay=comp(path + "/Cost/Duration", UI + "DurationDisplay"))
+    cost_children = [
+        icon_value(path + "/Cost/Credits", rect((0, 0), (0.25, 1)), UI + "CurrencyDisplay"),
+        icon_value(path + "/Cost/RP", rect((0.25, 0), (0.5, 1)), UI + "CurrencyDisplay"),
+        icon_value(path + "/Cost/Duration", rect((0.5, 0), (0.75, 1)), UI + "DurationDisplay"),
+    ]
+    if refinery:
+        cost_fields["ConversionDisplay"] = comp(path + "/Cost/Conversion", ST + "ConversionDisplay")
+        cost_children.append(icon_value(path + "/Cost/Conversion", rect((0.75, 0), (1, 1)), ST + "ConversionDisplay"))
+    inputs = [need_element(f"{path}/Inputs/Need{i}", rect((i / NEED_INPUTS, 0), ((i + 1) / NEED_INPUTS, 1), (-8, 0)), resource)
+              for i in range(NEED_INPUTS)]
+    return node(name, r, [
+        component("UiGroup"),
+        component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")),
+        component(ST + "BlueprintNeedsDisplay", BlueprintItemDisplay=comp(path + "/Blueprint", UI + "ItemDisplay"),
+                  NeedElements=[comp(f"{path}/Inputs/Need{i}", ST + ("BlueprintResourceNeedsElement" if resource else "BlueprintNeedsElement"))
+                                for i in range(NEED_INPUTS)],
+                  BaseCostDisplay=comp(path + "/Cost", cost), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
+    ], [
+        card(path + "/Blueprint", rect((0, 0.72), (0.6, 1)), "NeedsBlueprintCard"),
+        node("Inputs", rect((0, 0.3), (1, 0.7)), [], inputs),
+        node("Cost", rect((0, 0), (1, 0.28)), [component(cost, **cost_fields)], cost_children),
     ])
 
 
@@ -98,7 +230,7 @@ def officer_display(path, r):
         component("UiGroup"),
         component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")),
         component(ST + "OfficerDisplay", ItemDisplay=comp(inner, UI + "ItemDisplay"), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
-    ], [card(inner, rect(), "OfficerCard")])
+    ], [card(inner, rect(), "OfficerCard", officer_parts(inner))])
 
 
 def tile(kind):
@@ -151,9 +283,35 @@ def module_list(path):
     return node(path, rect((0, 0), (0.4, 1), (-20, -20)), [component("UiStack", Spacing=8, **STACK)])
 
 
+# A blueprint card of the selection lists: the product's card over the cost of one run.
+BLUEPRINT_CARD_HEIGHT = 84
+
+
+def blueprint_card():
+    cost = "Cost"
+    fields = dict(CreditCostDisplay=comp(cost + "/Credits", UI + "CurrencyDisplay"), RPCostDisplay=comp(cost + "/RP", UI + "CurrencyDisplay"),
+                  DurationDisplay=comp(cost + "/Duration", UI + "DurationDisplay"))
+    part = (comp(cost, UI + "ItemUIComponent_BlueprintCost"), node("Cost", rect((0, 0), (1, 0), (-60, 26), (30, 13)), [
+        component(ST + "BlueprintCostDisplay_Base", **fields),
+        component(UI + "ItemUIComponent_BlueprintCost", Root=obj(cost), CostDisplay=comp(cost, ST + "BlueprintCostDisplay_Base")),
+    ], [
+        icon_value(cost + "/Credits", rect((0, 0), (0.33, 1)), UI + "CurrencyDisplay"),
+        icon_value(cost + "/RP", rect((0.33, 0), (0.66, 1)), UI + "CurrencyDisplay"),
+        icon_value(cost + "/Duration", rect((0.66, 0), (1, 1)), UI + "DurationDisplay"),
+    ]))
+    root = card("", rect((0, 1), (1, 1), (0, BLUEPRINT_CARD_HEIGHT)), "BlueprintCard", [part])
+    root["name"] = "BlueprintCard"
+    root["components"].insert(1, component("UiLayoutHints", MinHeight=BLUEPRINT_CARD_HEIGHT, PreferredHeight=BLUEPRINT_CARD_HEIGHT))
+    # The amount keeps above the cost line.
+    amount = next(c for c in root["children"] if c["name"] == "Amount")
+    amount["rect"]["sizeDelta"][1] = -26
+    amount["rect"]["anchoredPosition"][1] = 13
+    return {"root": root}
+
+
 def blueprint_list(list_type):
     return node("Blueprints", rect((0.42, 0.25), (1, 1), (-20, -20)), [
-        component(ST + list_type, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("Blueprints/Content"), SegmentPrefab=ref("UI/ListSegment")),
+        component(ST + list_type, ElementPrefab=ref(CR + "BlueprintCard"), ElementRoot=obj("Blueprints/Content"), SegmentPrefab=ref("UI/ListSegment")),
     ], [node("Content", rect(), [component("UiStack", Spacing=6, **STACK)])])
 
 
@@ -174,7 +332,8 @@ def craft_ui(craft_type, panel_type, slider):
             text("Value", "1", centred(120, 50), 24),
             button(p + "/Idle/Amount/Plus", "+", UI + "AmountSelectionUI", "OnClickPlus", centred(50, 50, 120, 0), target_path=p + "/Idle/Amount"),
         ]),
-        node("Needs", rect((0, 0.25), (1, 0.6)), [component(ST + "BlueprintNeedsDisplay")]),
+        needs_display(p + "/Idle/Needs", rect((0, 0.22), (1, 0.62)), refinery=craft_type.endswith("Refinery"),
+                      resource=craft_type.endswith("Refinery")),
         button(p + "/Idle/Confirm", "Craft", ST + craft_type, "OnClickConfirm", centred(200, 56, 0, 50, (0.5, 0)), target_path=p),
     ]
     if slider:
@@ -239,10 +398,8 @@ def panel(panel_type, screen):
                       UpgradeButton=comp("Upgrade", UI + "TavrinButton"), CollectButton=comp("Collect", UI + "TavrinButton"),
                       IsCollectingToggle=comp("CollectingToggle", UI + "ToggleGroup"))
         children += [
-            card("Details", rect((0.42, 0.7), (1, 1), (-20, -20)), "ResearchModuleCard"),
-            node("UpgradeCost", rect((0.42, 0.35), (1, 0.65)), [component("UiGroup"),
-                                                                 component(UI + "TavrinCanvasGroup", CanvasGroup=comp("UpgradeCost", "UiGroup")),
-                                                                 component(ST + "BlueprintNeedsDisplay", CanvasGroup=comp("UpgradeCost", UI + "TavrinCanvasGroup"))]),
+            card("Details", rect((0.42, 0.7), (1, 1), (-20, -20)), "ResearchModuleCard", stat_parts("Details")),
+            needs_display("UpgradeCost", rect((0.42, 0.35), (1, 0.65))),
             button("Upgrade", "Upgrade", ST + screen, "OnUpgradeClicked", centred(200, 56, -340, 40, (1, 0))),
             button("Collect", "Collect RP", ST + screen, "OnClickCollectRP", centred(240, 56, -120, 40, (1, 0))),
             node("Collecting", rect(), [component("UiImage", Color="#00000080", HitTarget=False)],
@@ -262,6 +419,10 @@ def main():
     for kind in TILE_TYPES:
         dump(f"{CR}ModuleTile_{kind}.template.json", tile(kind))
     dump(f"{CR}OfficerDisplay.template.json", {"root": officer_display("", centred(280, 60))})
+    dump(f"{CR}BlueprintCard.template.json", blueprint_card())
+    # The officer cards' job icons.
+    merge_rows("ItemSpriteMapping", "Tavrin.Client.World.ItemSpriteMapping",
+               [{"Name": "Job_" + job, "_Id": "Job_" + job, "Sprite": ref("UI/Flat/" + colour)} for job, colour in JOB_COLOURS])
     for panel_type, screen in PANELS:
         dump(f"{CR}Panel_{panel_type}.template.json", panel(panel_type, screen))
     merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",

@@ -18,7 +18,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_crafting_content import card as inline_card, officer_display, toggle  # noqa: E402
+from gen_crafting_content import card as inline_card, card_icon, needs_display, officer_display, stat_parts, toggle  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
@@ -127,10 +127,8 @@ def external_slot_panel():
         IsUpgradingToggle=comp("UpgradingToggle", UI + "ToggleGroup"), IsChangingToggle=comp("ChangingToggle", UI + "ToggleGroup"),
         UpgradeInfoTemplates=[]), [
         slot_list,
-        inline_card("Module", rect((0.05, 0.45), (0.6, 0.75)), "ExternalModuleCard"),
-        node("UpgradeCost", rect((0.05, 0.2), (0.6, 0.43)), [
-            component("UiGroup"), component(UI + "TavrinCanvasGroup", CanvasGroup=comp("UpgradeCost", "UiGroup")),
-            component(ST + "BlueprintNeedsDisplay", CanvasGroup=comp("UpgradeCost", UI + "TavrinCanvasGroup"))]),
+        inline_card("Module", rect((0.05, 0.45), (0.6, 0.75)), "ExternalModuleCard", stat_parts("Module")),
+        needs_display("UpgradeCost", rect((0.05, 0.12), (0.6, 0.43))),
         officer_display("Officer", rect((0.65, 0.55), (0.95, 0.75))),
         button("Change", "change", screen, "OnChangeClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Upgrade", "Upgrade", screen, "OnUpgradeClicked", centred(200, 56, -110, 40, (1, 0))),
@@ -175,6 +173,21 @@ def storage_details_panel():
     ])
 
 
+# The officer attributes a bridge position lists.
+OFFICER_STATS = 3
+
+
+def stat_line(path, r):
+    """A stat line: the stat's name on the left, its value on the right."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component(UI + "StatElement", StatNameTF=comp(path + "/Name", "UiText"), StatValueTF=comp(path + "/Value", "UiText")),
+    ], [
+        text("Name", "", rect((0, 0), (0.62, 1), (-8, 0), (4, 0)), 16, "MiddleLeft"),
+        text("Value", "", rect((0.62, 0), (1, 1), (-8, 0), (-4, 0)), 16, "MiddleRight"),
+    ])
+
+
 def bridge_position(i):
     path = f"Stations/Station{i + 1}"
     return node(f"Station{i + 1}", rect((0.25 * i, 0), (0.25 * (i + 1), 1), (-10, 0)), [
@@ -184,7 +197,9 @@ def bridge_position(i):
     ], [
         text("Title", "", rect((0, 0.85), (1, 1)), 18),
         officer_display(path + "/Officer", rect((0, 0.55), (1, 0.83))),
-        node("Stats", rect((0, 0.2), (1, 0.53)), [component(ST + "OfficerStats")]),
+        node("Stats", rect((0, 0.2), (1, 0.53)), [
+            component(ST + "OfficerStats", StatElements=[comp(f"{path}/Stats/Stat{k}", UI + "StatElement") for k in range(OFFICER_STATS)]),
+        ], [stat_line(f"{path}/Stats/Stat{k}", rect((0, 1 - (k + 1) / OFFICER_STATS), (1, 1 - k / OFFICER_STATS))) for k in range(OFFICER_STATS)]),
         button(path + "/Skill", "Skill", ST + "BridgePositionDisplay", "OnClickSkill", rect((0.1, 0), (0.9, 0.18)), target_path=path),
     ])
 
@@ -192,10 +207,34 @@ def bridge_position(i):
 def bridge_panel():
     return view_panel("BridgePanel", "BridgeUI", dict(
         OfficerDisplays=[comp(f"Stations/Station{i + 1}", ST + "BridgePositionDisplay") for i in range(BRIDGE_STATIONS)],
-        DovarDisplay=comp("Clan", UI + "ItemDisplay"), PlayerTitle=comp("PlayerTitle", "UiText")), [
-        text("PlayerTitle", "", rect((0.03, 0.88), (0.6, 0.97)), 26, "MiddleLeft"),
+        PlayerInfo=comp("Profile", HUD + "OwnProfileDisplay"), DovarDisplay=comp("Clan", UI + "ItemDisplay"),
+        PlayerTitle=comp("PlayerTitle", "UiText")), [
+        text("PlayerTitle", "", rect((0.03, 0.9), (0.6, 0.98)), 26, "MiddleLeft"),
+        {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 250, -120, (0, 1))},
         inline_card("Clan", rect((0.62, 0.82), (0.97, 0.97)), "BridgeClanCard"),
-        node("Stations", rect((0.03, 0.05), (0.97, 0.78)), [], [bridge_position(i) for i in range(BRIDGE_STATIONS)]),
+        node("Stations", rect((0.03, 0.03), (0.97, 0.7)), [], [bridge_position(i) for i in range(BRIDGE_STATIONS)]),
+    ])
+
+
+def healthbar(path, r):
+    """Hull over armour; the hull in the colour of the unit's relation, the armour bar only for a unit with armour."""
+    name = path.rsplit("/", 1)[-1]
+
+    def bar(part, r2, colour):
+        return node(part, r2, [
+            component("UiImage", Sprite=ref("UI/Flat/White"), Color="#10203AFF", HitTarget=False),
+            component(UI + "SimpleFillbar", ImgBackground=comp(f"{path}/{part}", "UiImage"), ImgFillbar=comp(f"{path}/{part}/Fill", "UiImage")),
+        ], [node("Fill", rect(), [component("UiImage", Sprite=ref("UI/Flat/White"), Color=colour, HitTarget=False, Kind="Filled",
+                                            FillDirection="Horizontal", FillAmount=1)])])
+    return node(name, r, [
+        component(HUD + "RelationColorSetter", Graphics=[comp(path + "/Hull/Fill", "UiImage")]),
+        component(HUD + "Healthbar", Root=obj(path), HealthFillbar=comp(path + "/Hull", UI + "SimpleFillbar"),
+                  ArmorFillbar=comp(path + "/Armor", UI + "SimpleFillbar"), HasArmorToggle=comp(path + "/ArmorToggle", UI + "ToggleGroup"),
+                  ColorSetter=comp(path, HUD + "RelationColorSetter")),
+    ], [
+        bar("Hull", rect((0, 0.5), (1, 1)), "#40C060FF"),
+        bar("Armor", rect((0, 0), (1, 0.5)), "#4090E0FF"),
+        toggle("ArmorToggle", [path + "/Armor"]),
     ])
 
 
@@ -217,8 +256,14 @@ def flagship_view():
             node("Menu", rect((0, 1), (0, 1), (460, 70), (250, -60)), [], menu),
             node("Info", rect((0, 0), (0, 0), (360, 120), (200, 90)), [
                 component("UiImage", Color="#0A1424C0", HitTarget=False),
-                component(HUD + "FlagshipSideViewInfo", GearScoreTF=comp("Side/Info/GearScore", "UiText")),
-            ], [text("GearScore", "", rect((0, 0), (1, 0.5)), 20)]),
+                component(HUD + "FlagshipSideViewInfo", GearScoreTF=comp("Side/Info/GearScore", "UiText"),
+                          ShipItemDisplay=comp("Side/Info/Card", UI + "ItemDisplay"), Healthbar=comp("Side/Info/Health", HUD + "Healthbar")),
+            ], [
+                inline_card("Side/Info/Card", rect((0, 0.5), (1, 1)), "FlagshipInfoCard", [
+                    card_icon("Side/Info/Card", "Class", rect((1, 1), (1, 1), (18, 18), (-12, -12)), "ItemUIComponent_ShipClass", "ClassIcon")]),
+                text("GearScore", "", rect((0, 0.18), (1, 0.5)), 20),
+                healthbar("Side/Info/Health", rect((0, 0), (1, 0), (-12, 14), (0, 10))),
+            ]),
             button("Side/Close", "Close", view, "OnClickClose", centred(160, 56, -100, -50, (1, 1)), "Green", target_path=""),
         ]),
         {"instanceOf": "UI/Station/InternalSideView", "name": "InternalSideView", "rect": rect((1, 0), (1, 1), (300, 0), (-170, 0))},

@@ -24,6 +24,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
 UI = "Tavrin.Client.UI."
 HUD = UI + "Hud."
+MIS = UI + "Missions."
 ANIMATOR = "Tavrin.Engine.Animation.StateAnimator"
 
 # The reward states and the colour of each one's background.
@@ -174,7 +175,11 @@ def level_track():
     ], [
         {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 240, -50, (0, 1))},
         node("Viewport", rect((0, 0), (1, 1), (0, -120), (0, -60)), [image("#10203AFF")], [
-            node("Track", {"anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "sizeDelta": [0, 0]}),
+            # The reward cards in one row, RewardElementSize (card width and gap) apart.
+            node("Track", {"anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "sizeDelta": [0, 0]}, [
+                component("UiStack", Axis="Horizontal", Spacing=10, ChildAlignment="MiddleLeft", ControlChildWidth=False,
+                          ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False),
+            ]),
         ]),
         button("CollectAll", "Collect all", kind, "CollectAllRewards", centred(200, 50, -110, -50, (1, 1)), "Green"),
         node("Loading", rect(), [image("#000000B0", True)], [text("Label", "Loading...", centred(400, 60), 28)], active=False),
@@ -319,9 +324,11 @@ def auto_console():
         "AutoMineToggle": comp(path + "/Root/Mine", UI + "SelectableObject"),
         "IdleMineToggle": comp(path + "/Root/Idle", UI + "SelectableObject"),
     }
+    # The tutorial teaches the fleet's orders by hand: automatic battle and mining stay out of reach until it is done.
+    disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _ in parts])
     return region(path, "AutoConsole", kind, {"anchorMin": [0, 0.5], "anchorMax": [0, 0.5], "pivot": [0, 0.5], "sizeDelta": [400, 70],
                                               "anchoredPosition": [20, 40]}, fields,
-                  [node("Root", rect(), [image("#10141880")], buttons)])
+                  [node("Root", rect(), [image("#10141880")], buttons)], [disabler])
 
 
 def scanner():

@@ -74,6 +74,22 @@ def text(name, value, r=None, size=22, alignment="MiddleCenter", extra=()):
     return node(name, r, [component("UiText", Text=value, FontSize=size, Alignment=alignment, HitTarget=False), *extra])
 
 
+def upright_card(path, r):
+    """An item card standing upright: the item's icon above its name."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component(UI + "ItemDisplay", ManagedComponents=[comp(path + "/Icon", UI + "ItemUIComponent_Icon"),
+                                                         comp(path + "/Name", UI + "ItemUIComponent_Name")]),
+    ], [
+        node("Icon", rect((0, 0.3), (1, 1), (-20, -10)), [
+            component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+            component(UI + "ItemUIComponent_Icon", ItemIcon=comp(path + "/Icon", "UiImage"))]),
+        node("Name", rect((0, 0), (1, 0.3)), [
+            component("UiText", Text="", FontSize=16, Alignment="MiddleCenter", HitTarget=False),
+            component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Name", "UiText"))]),
+    ])
+
+
 def click(target_path, target_type, method):
     return [{"target": comp(target_path, target_type), "method": method}]
 
@@ -202,7 +218,7 @@ def profile():
         # The profile and the level track are the HUD's own templates.
         {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 250, -190, (0, 1))},
         {"instanceOf": "UI/HUD/LevelRewardTrack", "name": "LevelTrack", "rect": rect((0, 0), (1, 0), (-40, 330), (0, 265))},
-        node("Dovar", centred(120, 160, 90, -200, (0, 1)), [component(UI + "ItemDisplay")]),
+        upright_card("Window/Dovar", centred(120, 160, 90, -200, (0, 1))),
         node("Settings", rect((0.5, 0.35), (1, 0.85), (-40, 0)), [], [
             *rows,
             node("Graphics", rect((0, 1), (1, 1), (-300, 40), (-100, -160)), [
@@ -280,7 +296,7 @@ def popups():
             "InitialDelay": 0.5,
         }, [
             title("Opening"),
-            node("Box", centred(140, 180, 0, -190, (0.5, 1)), [component(UI + "ItemDisplay")]),
+            upright_card("Window/Box", centred(140, 180, 0, -190, (0.5, 1))),
             node("Contents", rect((0, 0), (1, 0.6), (-60, -40), (0, 40))),
             loading_overlay("Window/Loading"),
         ]),

@@ -293,10 +293,30 @@ def sequence(path):
     ], active=False)
 
 
+def talking_head(path):
+    """The tutorial's speech panel: its text over a tap-to-continue hint; a tap on it is passed on. Closed when the intro ends."""
+    name = path.rsplit("/", 1)[-1]
+    kind = MIS + "TutorialTalkingHead"
+    return node(name, centred(520, 120, 0, -10, (0.5, 0)), [
+        image("#0A1424E0", True),
+        component("UiStack", Axis="Vertical", Padding={"Left": 16, "Right": 16, "Top": 12, "Bottom": 12}, Spacing=4,
+                  ControlChildWidth=True, ControlChildHeight=False, ForceExpandWidth=True, ForceExpandHeight=False),
+        component(UI + "TavrinClickable", OnPointerClickEvent=click(path, kind, "OnClick")),
+        component(kind, TextTF=comp(path + "/Text", "UiText"), TapToContinueHintDisplay=comp(path + "/Hint", "UiRect"),
+                  VertLayout=comp(path, "UiStack")),
+        component(MIS + "TutorialMessageRelay", MessageType="Intro", StepState="Finished",
+                  OnMessageReceived=click(path, kind, "Hide")),
+    ], [
+        node("Text", rect((0, 1), (1, 1), (0, 70)), [component("UiText", Text="", FontSize=18, Alignment="UpperLeft", Wrap=True, HitTarget=False)]),
+        node("Hint", rect((0, 0), (1, 0), (0, 20)), [component("UiText", Text="Tap to continue", FontSize=14, Alignment="MiddleRight", HitTarget=False)]),
+    ], active=False)
+
+
 def communication_panel():
     kind = MIS + "CommunicationUIController"
     cards = [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(90, 90)} for i in range(REWARD_CARDS)]
     frame = shown_box("Frame", centred(200, 120, 110, 0, (0, 0.5)), [], [sequence("Frame/SetCollector"), sequence("Frame/AddToGroup")])
+    head = talking_head("TalkingHead")
     rewards = shown_box("Rewards", centred(440, 230, -230, 0, (1, 0.5)), [
         component(Q + "RewardDisplay", ItemsContainer=obj("Rewards/Content"),
                   ItemDisplays=[comp(f"Rewards/Content/Card{i}", UI + "ItemDisplay") for i in range(REWARD_CARDS)]),
@@ -318,7 +338,7 @@ def communication_panel():
                   RewardsAnimation=comp("Rewards", UI + "SelectAnimation"), VideoPlayer=comp("Frame", UI + "SelectAnimation"),
                   SetCollectorAnim=comp("Frame/SetCollector", "Tavrin.Client.World.TavrinSpriteAnimation"),
                   AddToGroupAnim=comp("Frame/AddToGroup", "Tavrin.Client.World.TavrinSpriteAnimation")),
-    ], [frame, rewards])}
+    ], [frame, rewards, head])}
 
 
 def communication_region():

@@ -23,6 +23,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_crafting_content import card as inline_card, card_icon, card_text  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
 ST = UI + "Station."
@@ -200,7 +201,10 @@ def hangar_slot():
                   SelectToggle=comp("Selected", UI + "SelectableObject")),
     ], [
         mark("Selected", rect(), "#3A5A90FF"),
-        card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0))),
+        inline_card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0)), "HangarSlotCard", [
+            card_icon("Card", "Class", rect((0, 1), (0, 1), (16, 16), (10, -10)), "ItemUIComponent_ShipClass", "ClassIcon"),
+            card_text("Card", "Mining", rect((1, 1), (1, 1), (150, 16), (-79, -10)), "ItemUIComponent_IdleMining", "TimerTF"),
+        ]),
         # The officer seat of the crafting screens, beside the ship.
         {"instanceOf": "UI/Station/Crafting/OfficerDisplay", "name": "Officer", "rect": rect((0, 0), (0, 1), (200, -10), (400, 0))},
     ])}

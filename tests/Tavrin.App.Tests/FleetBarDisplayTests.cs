@@ -106,6 +106,14 @@ public class FleetBarDisplayTests
 
         public Dictionary<string, Vector2> At { get; } = [];
 
+        /// <summary>The names the flagship, escort and squad buttons' cards show, in bar order.</summary>
+        public List<string> Names { get; } = [];
+
+        /// <summary>What the frame of the first shot drew.</summary>
+        public List<Flows.DrawnText> Texts { get; private set; } = [];
+
+        private bool _read;
+
         public string Shot(int frame) => Path.Combine(folder, $"fleetbar-{frame}.png");
 
         public void Poll(InputFeed feed)
@@ -135,13 +143,24 @@ public class FleetBarDisplayTests
                 clock.Advance(30.5);
             if (_frame is ArmedShot or CooldownShot or ClearedShot)
                 window.RequestScreenshot(Shot(_frame));
+            _read = _frame == ArmedShot;
         }
 
-        public void Present(FrameDraw frame) => window.Present(frame);
+        public void Present(FrameDraw frame)
+        {
+            if (_read)
+                Texts = Flows.DrawnText.Of(frame);
+            window.Present(frame);
+        }
 
         public void Play(SoundFrame sound) => window.Play(sound);
 
         public void RequestScreenshot(string path) => window.RequestScreenshot(path);
+
+        private static Vector2 Corner(SceneTransform transform) => ((UiRect)transform).WorldCorners[0] is var c ? new Vector2(c.X, c.Y) : default;
+
+        private static string NameOn(Tavrin.Client.UI.ItemDisplay? card) =>
+            card?.ManagedComponents.OfType<Tavrin.Client.UI.ItemUIComponent_Name>().FirstOrDefault()?.NameTF?.Text ?? "";
 
         private static Vector2 Centre(SceneTransform transform)
         {
@@ -152,9 +171,15 @@ public class FleetBarDisplayTests
         /// <summary>Where the buttons stand; the skill's point lies between its timer and its bar, beside its icon.</summary>
         private void Measure()
         {
-            At["flagship"] = Centre(_bar!.FlagShipButton!.Transform);
+            // Beside each button's ship card (icon above, name below), where the button's own colour shows.
+            At["flagship"] = Corner(_bar!.FlagShipButton!.Transform) + new Vector2(100, 50);
+            Names.Add(NameOn(_bar.FlagShipButton.ShipItemDisplay));
             for (var i = 0; i < 3; i++)
-                At["ship" + i] = Centre(_bar.LaunchedShipsDisplay!.GetElementAt(i)!.Transform);
+            {
+                var element = _bar.LaunchedShipsDisplay!.GetElementAt(i)!;
+                At["ship" + i] = Corner(element.Transform) + new Vector2(90, 45);
+                Names.Add(NameOn(element.Display!.ShipItemDisplay));
+            }
             var corners = ((UiRect)_bar.SkillDisplay!.SkillButtons[0].Transform).WorldCorners;
             At["skill"] = new Vector2(corners[0].X + 5, corners[0].Y + 55);
         }
@@ -285,6 +310,15 @@ public class FleetBarDisplayTests
             AssertColour(armed, script.At["ship1"], "#9040C8", "the second escort button");
             AssertColour(armed, script.At["ship2"], "#F0C828", "the squad button");
             Assert.True(script.At["ship0"].X < script.At["ship1"].X && script.At["ship1"].X < script.At["ship2"].X);
+            // Each button says which ship it is: the name on its card is drawn over it.
+            Assert.Equal(4, script.Names.Count);
+            foreach (var (name, at) in script.Names.Zip(new[] { "flagship", "ship0", "ship1", "ship2" }))
+            {
+                Assert.NotEmpty(name);
+                Assert.Contains(script.Texts, t => t.Text == name && Math.Abs(t.Centre.X - script.At[at].X) < 70);
+            }
+            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep)
+                File.Copy(armed, Path.Combine(keep, "fleetbar-ships.png"), true);
             AssertColour(armed, script.At["skill"], "#20B040", "the armed skill");
             AssertColour(script.Shot(CooldownShot), script.At["skill"], "#808080", "the skill on cooldown");
             AssertColour(script.Shot(ClearedShot), script.At["skill"], "#103080", "the ready skill");

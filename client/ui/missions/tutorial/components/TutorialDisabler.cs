@@ -1,4 +1,5 @@
 using Tavrin.Client.Core;
+using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -21,8 +22,14 @@ public class TutorialDisabler : DIBehaviour
         EngineObject.Destroy(this);
     }
 
-    protected override void OnStart()
+    // Whether the tutorial is finished is known once the player's data is in: a HUD made before the login must not
+    // hide these objects for a player who finished it long ago.
+    protected override void OnStart() => GameStartSteps.DoWhenStepsDone(Decide, InitStep.PlayerData);
+
+    private void Decide()
     {
+        if (!this.IsAlive())
+            return;
         if (_PlayerData?.HasFinishedTutorial == true)
         {
             EngineObject.Destroy(this);

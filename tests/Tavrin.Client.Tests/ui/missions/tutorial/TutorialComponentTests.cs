@@ -196,6 +196,12 @@ public sealed class TutorialComponentTests : IDisposable
         var disabler = root.Add<TutorialDisabler>()!;
         disabler.DisableDuringTutorial = [chat, null, gone, galaxy];
         EngineObject.DestroyNow(gone);
+        // A HUD made before the login knows the tutorial's state only once the player's data is in.
+        _rig.Player.FinishedTutorial = false;
+        _rig.Step();
+        Assert.True(chat.IsActive && galaxy.IsActive);
+        _rig.Player.FinishedTutorial = finishedBefore;
+        _rig.Steps.CompleteTitleData();
         _rig.Step();
 
         Assert.Equal(finishedBefore, chat.IsActive && galaxy.IsActive);

@@ -1,0 +1,303 @@
+using System.Numerics;
+using Tavrin.App.Tests.Flows;
+using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Station;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Engine.Raylib;
+using Tavrin.Engine.Ui;
+using Tavrin.Framework;
+using Tavrin.Framework.Time;
+using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Items;
+using Tavrin.Model.Parsing;
+using Tavrin.Model.Timing;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests;
+
+/// <summary>
+/// Station screens in the window, read from what they draw: the craft page of an idle factory shows what a job costs
+/// and how long it takes before Craft is pressed; the bridge lists the attributes of its officers.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class StationScreensDisplayTests
+{
+    private const int Shot = 30;
+    private const string Product = "vkt_su_rcol_01_t1";
+
+    /// <summary>A factory module without a job: the craft page shows its idle page.</summary>
+    private sealed class NoJobs : ITimerHandler
+    {
+        public event Action<CraftingTimer>? OnCraftingTimerChanged
+        {
+            add { }
+            remove { }
+        }
+
+        public void CheckForUpdates()
+        {
+        }
+
+        public void CancelModule(string moduleId)
+        {
+        }
+
+        public void CompleteModule(string moduleId)
+        {
+        }
+
+        public void SpeedUpModule(string moduleId)
+        {
+        }
+
+        public CraftingTimer GetCraftingTimer(string moduleId) => new(moduleId, TimerState.None, null);
+
+        public void StartModule(ItemInstance<FactoryModuleData> module, BlueprintObject blueprint, int amount)
+        {
+        }
+    }
+
+    /// <summary>The item types of the catalogue these screens show (the reduced systems load no catalogue).</summary>
+    private sealed class Items(IEnumerable<ItemType> types) : IItemDataCenter
+    {
+        private readonly Dictionary<string, ItemType> _types = types.ToDictionary(t => t.UniqueId, StringComparer.Ordinal);
+
+        public List<ItemType> ItemTypes => [.. _types.Values];
+
+        public bool IsLoaded => true;
+
+        public ItemType? GetItemType(string uniqueId) => _types.GetValueOrDefault(uniqueId);
+
+        public OrderedSet<ItemTag> GetTags(BlueprintObject? blueprint) => new();
+
+        public static void Register(params ItemType[] types)
+        {
+            DIContainer.UnregisterImplementationForType<IItemDataCenter>();
+            DIContainer.RegisterImplementation<IItemDataCenter>(new Items(types));
+        }
+    }
+
+    private sealed class NoView : IInternalViewHandler
+    {
+        public void DisplayView(InternalViewPanelData? data, InternalViewPanelData? fallbackData)
+        {
+        }
+
+        public void Show()
+        {
+        }
+
+        public void Hide()
+        {
+        }
+
+        public void SuspendContent()
+        {
+        }
+
+        public void ResumeContent()
+        {
+        }
+
+        public void GoToMenu(InternalMenuType menu)
+        {
+        }
+    }
+
+    /// <summary>Opens a screen once every system is ready, and keeps the texts and a shot of a frame later on.</summary>
+    private sealed class Driver(RaylibBackend window, string shot, Action open) : IEngineBackend
+    {
+        private int _frame = -1;
+        private bool _read;
+
+        public Exception? Failure { get; private set; }
+
+        public List<DrawnText> Texts { get; private set; } = [];
+
+        public DisplayState Display => window.Display;
+
+        public void Poll(InputFeed feed)
+        {
+            window.Poll(feed);
+            if (_frame >= 0)
+                _frame++;
+            feed.PointerPosition = new Vector2(20, 20);
+            feed.PointerPresent = true;
+            if (_frame < 0 && DIContainer.GetImplementationFor<ISystemsInitializer>() is { InitFinished: true })
+            {
+                _frame = 0;
+                try
+                {
+                    open();
+                }
+                catch (Exception e)
+                {
+                    Failure = e;
+                }
+            }
+            if (_frame == Shot)
+            {
+                window.RequestScreenshot(shot);
+                _read = true;
+            }
+        }
+
+        public void Present(FrameDraw frame)
+        {
+            if (_read)
+            {
+                Texts = DrawnText.Of(frame);
+                _read = false;
+            }
+            window.Present(frame);
+        }
+
+        public void Play(SoundFrame sound) => window.Play(sound);
+
+        public void RequestScreenshot(string path) => window.RequestScreenshot(path);
+    }
+
+    /// <summary>Runs the reduced game in the window with the screen that <paramref name="open"/> shows; its shot is kept as the name.</summary>
+    private static Driver Run(string name, Action open)
+    {
+        var folder = TestPaths.NewTempFolder();
+        try
+        {
+            Driver driver;
+            var shot = Path.Combine(folder.FullName, name);
+            using (var window = new RaylibBackend(1280, 720, "Tavrin"))
+            {
+                Assert.True(window.IsOpen);
+                driver = new Driver(window, shot, open);
+                var options = new EngineOptions
+                {
+                    ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "UIManager"),
+                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
+                    Backend = driver,
+                    Clock = new ManualClock(),
+                };
+                options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
+                Assert.Equal(0, FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Shot + 10, paceToRealTime: false).ExitCode);
+            }
+            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep)
+                File.Copy(shot, Path.Combine(keep, name), true);
+            Assert.Null(driver.Failure);
+            return driver;
+        }
+        finally
+        {
+            DIContainer.UnregisterImplementationForType<ITimerHandler>();
+            DIContainer.UnregisterImplementationForType<IItemDataCenter>();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The bundled sheets, read here: the reduced systems load no title data.</summary>
+    private static GameDataCenter TitleData()
+    {
+        var store = new GameDataCenter();
+        var start = store.Initialize([]);
+        while (start.MoveNext())
+        {
+        }
+        store.DataCenters.Setup(Directory.GetFiles(Path.Combine(TestPaths.Content, "title-data"), "*.json")
+            .ToDictionary(Path.GetFileNameWithoutExtension, File.ReadAllText, StringComparer.Ordinal));
+        return store;
+    }
+
+    /// <summary>A player whose flagship carries one factory module "f0".</summary>
+    private static (PlayerData Player, Flagship Flagship) Player()
+    {
+        var player = new PlayerData();
+        var ship = new ShipInstance("fs1", "vkt_fs_expe_01_t0");
+        var flagship = new Flagship(ship);
+        var factory = new ItemType("im_factory_01_t1", ItemClass.Module, 1, Rarity.Common)
+        {
+            Tags = new OrderedSet<ItemTag>([ItemTag.Module, ItemTag.Internal, ItemTag.Factory]),
+        };
+        flagship.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance<FactoryModuleData>(factory, "f0", 1, null, null,
+            new Dictionary<string, string> { ["SlotIndex"] = "0" }), true);
+        player.Flagships.Add(flagship);
+        player.CurrentFleet.CommandUnit = ship;
+        DIContainer.UnregisterImplementationForType<IPlayerData>();
+        DIContainer.RegisterImplementation<IPlayerData>(player);
+        return (player, flagship);
+    }
+
+    private static SceneObject Show(string template)
+    {
+        var layers = DIContainer.GetImplementationFor<IUILayerManager>()!;
+        var panel = layers.CreateInLayer(Content.Load<ObjectTemplate>(template)!.Root, LayerType.Global, 0)!;
+        // Shown as the view's slide would leave it.
+        panel.Get<UiGroup>()!.Alpha = 1f;
+        return panel;
+    }
+
+    [DisplayFact]
+    public void TheCraftPageShowsTheJobsCreditsMaterialAndTimeBeforeCraftIsPressed()
+    {
+        var duration = "";
+        var driver = Run("craft-costs.png", () =>
+        {
+            var store = TitleData();
+            Player();
+            DIContainer.UnregisterImplementationForType<ITimerHandler>();
+            DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
+            var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
+            Items.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
+                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                            new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
+            duration = TimeHelper.ApplyFormat(TimeSpan.FromSeconds(blueprint.Duration), TimeHelper.Format.LettersLower_Long);
+            var details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
+            details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0", BlueprintToShow = blueprint }, new NoView());
+        });
+        var drawn = DrawnText.Joined(driver.Texts);
+        Assert.Contains("Craft", drawn);
+        // One collector squad: 40 credits, 5 of the ore "1O" of which the new player holds none, one minute.
+        Assert.Contains(driver.Texts, t => t.Text == "40");
+        Assert.Contains("0/5", drawn);
+        Assert.NotEmpty(duration);
+        Assert.Contains(DrawnText.Squeezed(duration), drawn);
+    }
+
+    [DisplayFact]
+    public void TheBridgeListsTheAttributesOfItsOfficersAndPlaceholdersForEmptyStations()
+    {
+        var lines = new List<(string Name, string Value)>();
+        var driver = Run("bridge-officers.png", () =>
+        {
+            TitleData();
+            Items.Register(new ItemType("officer_firstOfficer", ItemClass.Officer, 1, Rarity.Common));
+            var (_, flagship) = Player();
+            var values = new Dictionary<int, List<string>>();
+            foreach (var (id, index) in new[] { ("b0", 0), ("b2", 2) })
+            {
+                var officer = ItemInstanceBase.CreateItemInstance("officer_firstOfficer", id, 1, null, null,
+                    new Dictionary<string, string> { ["Location"] = "Bridge", ["LocationIndex"] = index.ToString(System.Globalization.CultureInfo.InvariantCulture) })!;
+                Assert.True(flagship.Inventory.TryAdd(officer, true));
+                values[index] = officer.GetCastInstance<OfficerData>()!.Data.GetAttributeStats().Select(s => s.ValueText).ToList();
+            }
+            var bridge = Show("UI/Station/BridgePanel").Get<BridgeUI>()!;
+            bridge.Setup(new InternalPanelData_BridgeMain(), new NoView());
+            for (var i = 0; i < bridge.OfficerDisplays.Count; i++)
+            {
+                var elements = bridge.OfficerDisplays[i].StatDisplay!.StatElements;
+                for (var k = 0; k < elements.Count; k++)
+                    lines.Add((elements[k]!.StatNameTF!.Text, values.TryGetValue(i, out var v) ? v[k] : "___"));
+            }
+        });
+        var drawn = DrawnText.Joined(driver.Texts);
+        // Four stations of three attribute lines: the officers' values at stations 1 and 3, placeholders at 2 and 4.
+        Assert.Equal(12, lines.Count);
+        Assert.All(lines, l => Assert.NotEmpty(l.Name));
+        for (var station = 0; station < 4; station++)
+        {
+            var line = string.Concat(lines.Skip(station * 3).Take(3).Select(l => l.Name + l.Value));
+            Assert.Contains(DrawnText.Squeezed(line), drawn);
+        }
+        Assert.Equal(6, lines.Count(l => l.Value == "___"));
+    }
+}
