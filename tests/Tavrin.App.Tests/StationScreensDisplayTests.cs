@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrin.App.Tests.Flows;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;

@@ -209,7 +209,7 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
             var seen = new Seen();
             var run = flow.Play("pick", p => Script(p, seen));
-            times.Report("play-field pick", run.Player.Marks);
+            times.Report("play-field pick", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
