@@ -25,6 +25,10 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
         public int ActorNumber;
         public bool Present;
         public int LeftAtTick;
+        /// <summary>The tick of the last drop line written for this seat, or null before the first.</summary>
+        public int? DropLineTick;
+        /// <summary>Payloads dropped since that line without one of their own.</summary>
+        public int UnloggedDrops;
         public readonly Queue<(PayloadKind Kind, byte[] Bytes, bool Replaced)> Payloads = new();
     }
 
@@ -175,12 +179,12 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
         var limit = kind == PayloadKind.Command ? MaxCommandBytes : MaxPlayerDataBytes;
         if (bytes.Length > limit)
         {
-            LockstepLog.Warning($"[Lockstep] {kind} of player {playerIndex} dropped: {bytes.Length} bytes, more than {limit}");
+            LogDrop(seat, $"[Lockstep] {kind} of player {playerIndex} dropped: {bytes.Length} bytes, more than {limit}");
             return false;
         }
         if (seat.Payloads.Count >= MaxQueuedPayloads)
         {
-            LockstepLog.Warning($"[Lockstep] {kind} of player {playerIndex} dropped: more than {MaxQueuedPayloads} waiting");
+            LogDrop(seat, $"[Lockstep] {kind} of player {playerIndex} dropped: more than {MaxQueuedPayloads} waiting");
             return false;
         }
         var replaced = false;
@@ -201,7 +205,7 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
                 // The host's record is held to the same limit as a client's: the frame reads no more.
                 if (built == null || built.Length > MaxPlayerDataBytes)
                 {
-                    LockstepLog.Warning($"[Lockstep] PlayerData of player {playerIndex} dropped: the room built {(built == null ? "none" : built.Length + " bytes, more than " + MaxPlayerDataBytes)}");
+                    LogDrop(seat, $"[Lockstep] PlayerData of player {playerIndex} dropped: the room built {(built == null ? "none" : built.Length + " bytes, more than " + MaxPlayerDataBytes)}");
                     return false;
                 }
                 bytes = built;
@@ -214,6 +218,22 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
         }
         seat.Payloads.Enqueue((kind, bytes, replaced));
         return true;
+    }
+
+    /// <summary>
+    /// Writes a drop's line, at most one a second of the room's ticks per seat: a member that floods the room
+    /// cannot flood the log. The next line says how many were dropped without one.
+    /// </summary>
+    private void LogDrop(Seat seat, string line)
+    {
+        if (seat.DropLineTick is { } last && ConfirmedTick - last < (SimulationRate > 0 ? SimulationRate : 1))
+        {
+            seat.UnloggedDrops++;
+            return;
+        }
+        LockstepLog.Warning(seat.UnloggedDrops > 0 ? $"{line} ({seat.UnloggedDrops} more dropped since the last line)" : line);
+        seat.DropLineTick = ConfirmedTick;
+        seat.UnloggedDrops = 0;
     }
 
     /// <summary>Lets <paramref name="elapsed"/> pass: adds the ticks whose time has come to <see cref="DueTicks"/>.</summary>

@@ -122,7 +122,8 @@ public class LocalRunnerTests
                 room.Submit(2, PayloadKind.Command, [1, 0]);
             Assert.False(room.Submit(2, PayloadKind.Command, [1, 0]));
         }
-        Assert.Equal(3, lines.Count);
+        // One line per member and second: bob's second drop is counted, not written.
+        Assert.Equal(2, lines.Count);
         room.Leave(1);
 
         var flags = new InputFlags[3];

@@ -45,6 +45,28 @@ public class LockstepRoomMendTests
         Assert.False(dropping.Submit(0, PayloadKind.PlayerData, [1, 2, 3]));
     }
 
+    [Fact]
+    public void AMemberFloodingTheRoomGetsOneDropLineASecondThatCountsTheRest()
+    {
+        var lines = new List<string>();
+        using var capture = LockstepLog.Capture((_, line) => lines.Add(line));
+        var room = new LockstepRoom();
+        room.StartGame([], 32, 1, 0);
+        room.Join("a", 1);
+        for (var i = 0; i < LockstepRoom.MaxQueuedPayloads + 1000; i++)
+            room.Submit(0, PayloadKind.Command, [1]);
+        Assert.Equal(["[Lockstep] Command of player 0 dropped: more than 64 waiting"], lines);
+
+        // A second of the room's ticks later the next drop is written, with the count of those without a line.
+        var flags = new InputFlags[1];
+        var bytes = new byte[]?[1];
+        for (var t = 0; t < 32; t++)
+            room.ConfirmNextTick(flags, bytes);
+        room.Submit(0, PayloadKind.Command, new byte[LockstepRoom.MaxCommandBytes + 1]);
+        Assert.Equal(2, lines.Count);
+        Assert.Equal("[Lockstep] Command of player 0 dropped: 2049 bytes, more than 2048 (999 more dropped since the last line)", lines[1]);
+    }
+
     private sealed class SizedPlugin(int size, bool drop = false) : IRoomPlugin
     {
         public string? OnStartGame(LockstepRoom room, byte[] config, out byte[] finalConfig)
