@@ -14,8 +14,17 @@ public static class DIContainer
         remove => ServiceRegistry.Current.OnImplementationRegistered -= value;
     }
 
-    /// <summary>Starts an empty registry for the running engine: registrations, waiters and change callbacks are dropped.</summary>
-    public static void Setup() => ServiceRegistry.Current.Setup();
+    /// <summary>
+    /// Starts an empty registry for the running engine: registrations, waiters and change callbacks are dropped. The
+    /// engine's installed simulation assets become those of the calling flow as well, so that what this program
+    /// installs (the login's preload, the match's built-ins) is never another engine's in the process.
+    /// </summary>
+    public static void Setup()
+    {
+        var engine = Tavrin.Engine.Engine.Current;
+        engine.Slot<ServiceRegistry>().Setup();
+        Tavrin.Lockstep.Assets.AssetDatabase.UseInstallation(engine.Slot<Tavrin.Lockstep.Assets.AssetInstallation>());
+    }
 
     public static void RegisterImplementation<T>(object? implementation) where T : class =>
         ServiceRegistry.Current.RegisterImplementation<T>(implementation);

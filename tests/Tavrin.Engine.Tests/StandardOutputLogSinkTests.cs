@@ -32,4 +32,45 @@ public class StandardOutputLogSinkTests
         Assert.Equal(["Warning: careful", "Error: broken"], errorLines[..2]);
         Assert.StartsWith("Exception: ", errorLines[2]);
     }
+
+    /// <summary>Hands each line to a callback; wrapped synchronised, as a console redirected into the log is.</summary>
+    private sealed class CallbackWriter(Action<string?> line) : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void WriteLine(string? value) => line(value);
+    }
+
+    /// <summary>
+    /// A console redirected into the log: one thread writes to it and, under its lock, the log reaches a second sink,
+    /// while another sink writes a line to that console. Neither waits for a lock the other holds.
+    /// </summary>
+    [Fact]
+    public void ASinkWritingToAConsoleRedirectedIntoTheLogNeverWaitsOnAWriterBehindIt()
+    {
+        using var sinkWriting = new ManualResetEventSlim();
+        var other = new StringWriter();
+        var second = new StandardOutputLogSink(other, terminal: false);
+        var redirected = TextWriter.Synchronized(new CallbackWriter(_ =>
+        {
+            // The redirected console passes the line on to the log only once the first sink is in the middle of its write.
+            sinkWriting.Wait();
+            second.Write(new LogEntry(LogKind.Log, "passed on", "", null));
+        }));
+        var intoRedirected = TextWriter.Synchronized(new CallbackWriter(text =>
+        {
+            sinkWriting.Set();
+            redirected.WriteLine(text);
+        }));
+        var first = new StandardOutputLogSink(intoRedirected, terminal: false);
+
+        var console = new Thread(() => redirected.WriteLine("from the console")) { IsBackground = true };
+        console.Start();
+        var sink = new Thread(() => first.Write(new LogEntry(LogKind.Log, "from a sink", "", null))) { IsBackground = true };
+        sink.Start();
+
+        // The limit only catches the deadlock.
+        Assert.True(console.Join(TimeSpan.FromSeconds(30)) && sink.Join(TimeSpan.FromSeconds(30)), "the writers deadlocked");
+        Assert.Contains("passed on", other.ToString());
+    }
 }

@@ -121,9 +121,12 @@ public class DIContainerTests
 
     public sealed class EngineSingleton : SingletonBehaviour<EngineSingleton>;
 
+    public sealed class EngineAsset : Tavrin.Lockstep.Assets.SimAsset;
+
     /// <summary>
-    /// Two engines started side by side on two threads, each with its own registrations, waiters, event handler and
-    /// singleton: each sees only its own, also while the other registers, and without an engine nothing is found.
+    /// Two engines started side by side on two threads, each with its own registrations, waiters, event handler,
+    /// singleton and installed simulation assets: each sees only its own, also while the other registers and
+    /// installs, and without an engine nothing is found.
     /// </summary>
     [Fact]
     public void TwoEnginesSideBySideEachSeeOnlyTheirOwnRegistrations()
@@ -147,12 +150,14 @@ public class DIContainerTests
                 DIContainer.RegisterImplementation<IService>(own);
                 if (index == 1)
                     DIContainer.RegisterImplementation<IOtherService>(new OtherService());
+                Tavrin.Lockstep.Assets.AssetDatabase.Initialize([null, new EngineAsset { Guid = "asset-" + index }]);
 
                 bothRegistered.SignalAndWait();
                 var found = DIContainer.GetImplementationFor<IService>();
                 seen[index] = string.Join(" ",
                     ReferenceEquals(found, own), ReferenceEquals(waited, own), DIContainer.HasImplementation<IOtherService>(),
-                    string.Join(",", registered.Select(t => t.Name)), ReferenceEquals(EngineSingleton.Instance, singleton));
+                    string.Join(",", registered.Select(t => t.Name)), ReferenceEquals(EngineSingleton.Instance, singleton),
+                    string.Join(",", Tavrin.Lockstep.Assets.AssetDatabase.Current.GetAll<EngineAsset>().Select(a => a.Guid)));
                 Assert.Empty(fx.Lines(LogKind.Warning));
                 bothRegistered.SignalAndWait();
             }
@@ -170,10 +175,11 @@ public class DIContainerTests
             thread.Join();
 
         Assert.Null(failure);
-        Assert.Equal("True True False IService True", seen[0]);
-        Assert.Equal("True True True IService,IOtherService True", seen[1]);
+        Assert.Equal("True True False IService True asset-0", seen[0]);
+        Assert.Equal("True True True IService,IOtherService True asset-1", seen[1]);
         Assert.Null(Tavrin.Engine.Engine.CurrentOrNull);
         Assert.Null(DIContainer.GetImplementationFor<IService>());
         Assert.Null(EngineSingleton.Instance);
+        Assert.Empty(Tavrin.Lockstep.Assets.AssetDatabase.Current.GetAll<EngineAsset>());
     }
 }

@@ -13,9 +13,19 @@ public abstract class ConnectAndJoinRandomTavrin : PhotonTavrinBehaviour
     public byte Version = 1;
     public bool ConnectInUpdate = true;
 
-    /// <summary>The relay client this behaviour uses; the process-wide one unless a test sets another.</summary>
-    [NotAuthored]
-    public RelayClient Relay = RelayClient.Default;
+    private RelayClient? _relay;
+
+    /// <summary>
+    /// The relay client this behaviour uses: one set here, else the one whose ticket the running program's game service
+    /// client renews at each login (so that two programs in one process each reach their own relay), else the
+    /// process-wide one.
+    /// </summary>
+    public RelayClient Relay
+    {
+        get => _relay ?? (Tavrin.Framework.DIContainer.GetImplementationFor<Tavrin.Services.Client.IGameServiceClient>() as Tavrin.Services.Client.GameServiceClient)?.Relay
+            ?? RelayClient.Default;
+        set => _relay = value;
+    }
 
     protected override void UpdateTavrin()
     {

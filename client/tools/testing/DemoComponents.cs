@@ -130,14 +130,13 @@ public class AngRotTest : SceneBehaviour
 /// <summary>Circles the object tagged "Planet" at a distance of its radius and a bit.</summary>
 public class Orbit : SceneBehaviour
 {
-    private static readonly Random s_random = new();
-
     public float AngularSpeed;
     public float RadiusExtraPercentage;
     public Vector3 _rotationAxis = Vector3.UnitY;
     public SceneTransform? _target;
 
-    protected static Random Random => s_random;
+    // The shared generator is safe on every thread: engines run side by side in one process.
+    protected static Random Random => System.Random.Shared;
 
     protected override void OnAwake()
     {
@@ -159,7 +158,7 @@ public class Orbit : SceneBehaviour
     {
         while (true)
         {
-            var v = new Vector3((float)s_random.NextDouble() * 2 - 1, (float)s_random.NextDouble() * 2 - 1, (float)s_random.NextDouble() * 2 - 1);
+            var v = new Vector3((float)Random.NextDouble() * 2 - 1, (float)Random.NextDouble() * 2 - 1, (float)Random.NextDouble() * 2 - 1);
             var length = v.Length();
             if (length is > 1e-3f and <= 1f)
                 return v / length;

@@ -11,8 +11,6 @@ namespace Tavrin.Engine;
 /// </summary>
 public sealed class StandardOutputLogSink : ILogSink
 {
-    private static readonly object s_gate = new();
-
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
     private readonly bool _terminal;
@@ -63,12 +61,15 @@ public sealed class StandardOutputLogSink : ILogSink
         var text = prefix + (entry.Text.Contains('<') ? Render(entry.Text, toErrors ? _errorTerminal : _terminal) : entry.Text);
         if (s_writing)
             return;
-        lock (s_gate)
+        var output = toErrors ? _errors : _output;
+        // The lock is the stream's own, the one a synchronised console writer takes for each write: a console redirected
+        // into the log (which writes the line under that lock, then reaches a sink) and a sink writing to it take the
+        // same lock first, so neither can hold one lock while it waits for the other's.
+        lock (output)
         {
             s_writing = true;
             try
             {
-                var output = toErrors ? _errors : _output;
                 output.WriteLine(text);
                 if (entry.Kind == LogKind.Exception && entry.Stack.Length > 0)
                     output.WriteLine(entry.Stack);

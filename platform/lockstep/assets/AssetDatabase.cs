@@ -10,7 +10,8 @@ namespace Tavrin.Lockstep.Assets;
 /// each asset's id; position 0 holds no asset. Look-ups by id are one array access; GUIDs match
 /// ordinally and case-sensitively. Each game carries the database it was started with and makes it
 /// <see cref="Current"/> for the code it runs; the installed database is only the default that tools and
-/// a client with one game at a time read outside any game.
+/// a client with one game at a time read outside any game. It is kept in the <see cref="AssetInstallation"/>
+/// of the flow of control (see <see cref="UseInstallation"/>), else in the process's.
 /// </summary>
 public sealed class AssetDatabase
 {
@@ -23,13 +24,12 @@ public sealed class AssetDatabase
     /// <summary>A title-data key takes part in the database when it contains this (case-sensitive).</summary>
     public const string TitleDataMarker = "_QDB";
 
-    private static readonly Lock s_gate = new();
-    private static AssetDatabase s_current = new([null]);
-
     // No assets: what the content hash is taken against (see the constructor).
     private static readonly AssetDatabase s_none = new([null]);
-    private static int s_version;
-    private static bool s_builtInLoaded;
+
+    // The installation of code that chose none (tools, a single program), and the one this flow of control chose.
+    private static readonly AssetInstallation s_process = new();
+    private static readonly AsyncLocal<AssetInstallation?> s_installation = new();
 
     // The database of the game whose code runs in this flow of control (a tick, its events, a test that
     // reads the frame); it follows awaits, so games on different threads each see their own.
@@ -113,12 +113,24 @@ public sealed class AssetDatabase
         return new RunScope(previous);
     }
 
-    // Installations swap the database under the lock; readers take it with a volatile read, so they see the old
-    // or the new one, never a half-built one, and a tick's many asset look-ups take no lock.
-    private static AssetDatabase Installed => Volatile.Read(ref s_current);
+    /// <summary>The installation of this flow of control: the one it chose with <see cref="UseInstallation"/>, else the process's.</summary>
+    public static AssetInstallation Installation => s_installation.Value ?? s_process;
 
-    /// <summary>Counts installations, so that caches built from assets know when to rebuild.</summary>
-    public static int Version => Volatile.Read(ref s_version);
+    /// <summary>
+    /// Makes <paramref name="installation"/> the one that this flow of control, and the flows it starts from now on,
+    /// install into and read by default: a program keeps its installed assets apart from another's in the process.
+    /// </summary>
+    public static void UseInstallation(AssetInstallation installation)
+    {
+        ArgumentNullException.ThrowIfNull(installation);
+        s_installation.Value = installation;
+    }
+
+    // A tick's many asset look-ups take no lock: the installation hands its database out with a volatile read.
+    private static AssetDatabase Installed => Installation.Database;
+
+    /// <summary>Changes with each installation into this flow's <see cref="Installation"/>, so that caches built from assets know when to rebuild.</summary>
+    public static int Version => Installation.Version;
 
     /// <summary>Position 0 is null.</summary>
     public IReadOnlyList<SimAsset?> Assets => _assets;
@@ -167,12 +179,8 @@ public sealed class AssetDatabase
     /// </summary>
     public static void LoadBuiltIn(string contentRoot, bool forceReload = false)
     {
-        lock (s_gate)
-        {
-            if (s_builtInLoaded && !forceReload)
-                return;
-            s_builtInLoaded = true;
-        }
+        if (!Installation.TakeBuiltInLoad(forceReload))
+            return;
         var assets = new List<SimAsset?> { null };
         assets.AddRange(LoadFolder(Path.Combine(contentRoot, BuiltInFolder), ".json"));
         Initialize(assets);
@@ -228,13 +236,7 @@ public sealed class AssetDatabase
     public static AssetDatabase Initialize(IReadOnlyList<SimAsset?> assets)
     {
         var database = new AssetDatabase(assets);
-        AssetDatabase previous;
-        lock (s_gate)
-        {
-            previous = s_current;
-            Volatile.Write(ref s_current, database);
-            Volatile.Write(ref s_version, s_version + 1);
-        }
+        var previous = Installation.Swap(database, dropBuiltIns: false);
         foreach (var asset in database._assets)
             asset?.Loaded(database);
         if (!ReferenceEquals(previous, database))
@@ -245,14 +247,7 @@ public sealed class AssetDatabase
     /// <summary>Drops the installed database: <see cref="Current"/> becomes empty and built-ins load again on request.</summary>
     public static void Dispose()
     {
-        AssetDatabase previous;
-        lock (s_gate)
-        {
-            previous = s_current;
-            Volatile.Write(ref s_current, new AssetDatabase([null]));
-            Volatile.Write(ref s_version, s_version + 1);
-            s_builtInLoaded = false;
-        }
+        var previous = Installation.Swap(new AssetDatabase([null]), dropBuiltIns: true);
         previous.DisposeAssets(null);
     }
 

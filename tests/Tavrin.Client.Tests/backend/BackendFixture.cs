@@ -26,8 +26,6 @@ public sealed class BackendFixture : IDisposable
                 File.ReadAllText(Path.Combine(TestPaths.Content, "service", "BuildConfig.json")), GameBuildConfig.JsonOptions),
         };
         DIContainer.RegisterImplementation<IGameBuildHandler>(builds);
-        // The repeat guard is kept for the whole run: an earlier test's call must not block this one's.
-        PlayFabModule.PreviousCalls.Clear();
         Connection = clock == null ? new PlayFabConnection() : new PlayFabConnection(clock);
         Run(Connection.Initialize([]));
         Engine.Clear();

@@ -6,7 +6,9 @@ namespace Tavrin.Client.Tests.Backend;
 /// The in-process transport of the tests' service: every request runs on a thread of its own (never the shared
 /// thread pool, which a loaded machine starves), and the requests in flight are counted, so that a test lets game
 /// time pass only while the service owes no answer: however slow the machine, no time-out of game time fires
-/// because the service was slow.
+/// because the service was slow. The answer is handed to the client on the request's own thread, so a request
+/// counts as in flight until the client has queued its callback: a continuation left to the thread pool could
+/// wait there behind the other tests while the game's frames ran on without the answer.
 /// </summary>
 public sealed class ServiceRequests(Func<WireRequest, Task<WireResponse>> handler) : IServiceTransport
 {
@@ -31,7 +33,8 @@ public sealed class ServiceRequests(Func<WireRequest, Task<WireResponse>> handle
         cancellation.ThrowIfCancellationRequested();
         lock (_gate)
             _inFlight++;
-        var answer = new TaskCompletionSource<WireResponse>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // No asynchronous continuations: the client's await resumes inside SetResult, on this thread, before the count drops.
+        var answer = new TaskCompletionSource<WireResponse>();
         var thread = new Thread(() =>
         {
             try

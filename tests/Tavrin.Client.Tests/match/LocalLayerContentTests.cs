@@ -28,5 +28,14 @@ public class LocalLayerContentTests
         Assert.False(connector!.AutoConnect);
         Assert.False(connector.ConnectInUpdate);
         Assert.Empty(fx.Lines(LogKind.Error));
+
+        // The connector reaches the relay whose ticket this program's game service client renews, not the process's.
+        var client = new Tavrin.Services.Client.GameServiceClient(new Backend.ServiceRequests(_ => throw new InvalidOperationException("no service")),
+            new Tavrin.Services.Client.CallbackQueue()) { Relay = new Tavrin.Lockstep.Relay.RelayClient() };
+        Tavrin.Framework.DIContainer.RegisterImplementation<Tavrin.Services.Client.IGameServiceClient>(client);
+        Assert.Same(client.Relay, connector.Relay);
+        var own = new Tavrin.Lockstep.Relay.RelayClient();
+        connector.Relay = own;
+        Assert.Same(own, connector.Relay);
     }
 }

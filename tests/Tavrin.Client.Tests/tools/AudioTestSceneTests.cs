@@ -43,9 +43,11 @@ public class AudioTestSceneTests
         var repeater = tester.INV_Repeater;
         Press(fx, Key.S);
         Assert.Same(repeater, tester.INV_Repeater);
-        // One repeater: a new voice each second, never two at once.
+        // One repeater: a new voice each second, never two at once. A wait ends in the frame after the clock reached
+        // its second, so a repeat takes 61 or 62 frames (by the rounding of the clock's value when it began, which
+        // depends on how many frames the start-up took): three and a half seconds hold the third voice but no fourth.
         var ids = new HashSet<string>();
-        for (var frame = 0; frame < 180; frame++)
+        for (var frame = 0; frame < 210; frame++)
         {
             fx.Step();
             Assert.InRange(Playing("ui_chime"), 0, 1);

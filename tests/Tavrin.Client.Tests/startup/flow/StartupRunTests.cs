@@ -214,20 +214,28 @@ public class StartupRunTests
             hub.Register<MsgLoginMethodSelected>(selected, m => selected.Add(m.Method));
             hub.Register<MsgStartupLoadingProgressChanged>(progress, m => progress.Add((m.Current, m.Total)));
         });
-        LoginUI? ui = null;
-        StepUntil(fx, service, () => (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut });
-        var splash = SceneObject.FindByName("Splashscreen(Clone)");
-        Assert.NotNull(ui);
-        Assert.Equal(LoginUI.View.LoggedOut, ui!.CurrentView);
+        // The splash is taken from its start on: on a loaded machine the start-up may reach the login choice after its
+        // minimum time, and then it goes in that very frame.
+        SceneObject? splash = null;
+        StepUntil(fx, service, () => (splash = SceneObject.FindByName("Splashscreen(Clone)")) != null);
         Assert.NotNull(splash);
-        var splashSystem = SystemsInitializer.InitializedSystems.OfType<TavrinSplashscreen>().Single();
         var lastAlive = 0f;
-        fx.Engine.RunUntil(() =>
+        bool Watch()
         {
             if (splash!.IsAlive())
                 lastAlive = FrameTime.RealSinceStart;
             return !splash.IsAlive();
-        }, 600);
+        }
+        LoginUI? ui = null;
+        StepUntil(fx, service, () =>
+        {
+            Watch();
+            return (ui = SceneObject.FindByName("LoginUI(Clone)")?.Get<LoginUI>()) is { CurrentView: LoginUI.View.LoggedOut };
+        });
+        Assert.NotNull(ui);
+        Assert.Equal(LoginUI.View.LoggedOut, ui!.CurrentView);
+        var splashSystem = SystemsInitializer.InitializedSystems.OfType<TavrinSplashscreen>().Single();
+        fx.Engine.RunUntil(Watch, 600);
         Assert.True(lastAlive - splashSystem.StartTime >= TavrinSplashscreen.MIN_SHOW_TIME - ClientTestEngine.Frame);
         Assert.True(splashSystem.HideCalled);
 

@@ -29,7 +29,7 @@ public static class GoalStringFactory
         return provider.GetString(quest, goal, out var desc) ? desc : "INVALID GOAL";
     }
 
-    /// <summary>Enters a provider under its goal type; a second provider for a type is refused.</summary>
-    public static void AddProvider<T>(T provider) where T : GoalStringProvider =>
+    /// <summary>Enters a provider under its goal type; a second provider for a type is refused. Only the type's set-up adds: the table is constant after it.</summary>
+    private static void AddProvider<T>(T provider) where T : GoalStringProvider =>
         s_providers.Add(provider.GoalType, provider);
 }
