@@ -15,7 +15,7 @@ namespace Tavrin.Client.Views;
 /// one module model per slot, redresses it whenever the flagships change, and shows an item in a slot as a preview in
 /// place of the equipped one. A preview that replaces another shows the module the first one hid again.
 /// </summary>
-public class TurretVisualizer : TavrinBehaviour
+public class TurretVisualizer : TavrinBehaviour, Tavrin.Client.UI.Station.IShipSlotPreview
 {
     /// <summary>Hangar models always come from this ship's hangar mapping.</summary>
     public const string HangarModelShip = "vkt_fs_expl_01_t1";
@@ -57,6 +57,33 @@ public class TurretVisualizer : TavrinBehaviour
     }
 
     public void HandleFlagshipsUpdated(FlagshipsUpdatedMessage msg) => ShowAllEquipped();
+
+    /// <summary>
+    /// Moves the dressing to another displayed ship: the preview and the modules placed on the old one are destroyed,
+    /// and the new one is dressed with the current flagship's modules (bare without a current flagship).
+    /// </summary>
+    public void SetTargetEntity(TavrinEntity? entity)
+    {
+        if (ReferenceEquals(entity, TargetEntity))
+            return;
+        StopPreview();
+        foreach (var placed in SlotRootAttachments.Values)
+        {
+            if (placed.IsAlive())
+                EngineObject.Destroy(placed);
+        }
+        SlotRootAttachments.Clear();
+        TargetEntity = entity;
+        if (Flagship != null)
+            ShowAllEquipped();
+    }
+
+    /// <summary>Previews the item in the displayed ship's slot of that id; nothing without a displayed ship or such a slot.</summary>
+    public void PreviewItemInSlot(ItemInstanceBase item, SlotId slot)
+    {
+        if (TargetModel is { } model && model.GetSlotConfig(slot) is { Transform: not null } config)
+            PreviewItemInSlot(item, config);
+    }
 
     private void ShowAllEquipped()
     {

@@ -2,6 +2,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Client.UI.Station;
@@ -22,6 +23,9 @@ public class ExternalModuleUI
     private bool _isSetup;
     private IUIHintManager? _followedHints;
 
+    /// <summary>The slot preview beside the view on its object (the template places it there); none without one.</summary>
+    public IShipSlotPreview? SlotPreview => this.IsAlive() ? SceneObject.GetComponentWithInterface<IShipSlotPreview>() : null;
+
     public override void Setup()
     {
         if (_isSetup)
@@ -29,6 +33,12 @@ public class ExternalModuleUI
         _isSetup = true;
         base.Setup();
         _UINavigation?.RegisterForFlag(UIStateFlag.ExternalModuleView, HandleStateChanged);
+    }
+
+    public override void SetCurrentFlagship(TavrinEntity? flagship)
+    {
+        base.SetCurrentFlagship(flagship);
+        SlotPreview?.SetTargetEntity(flagship);
     }
 
     /// <summary>The slot panel of a type: 1100 plus the slot type, for the four external types.</summary>
@@ -114,6 +124,7 @@ public class ExternalModuleUI
             return;
         }
         FollowHints(null);
+        SlotPreview?.StopPreview();
         HidePanel();
         Hide();
         ReleasePanels();

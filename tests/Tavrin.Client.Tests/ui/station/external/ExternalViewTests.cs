@@ -220,4 +220,54 @@ public class ExternalViewTests : IDisposable
         Assert.True(Card(1).HasModuleToggle!.IsSelected);
         Assert.False(Card(2).HasModuleToggle!.IsSelected);
     }
+
+    [Fact]
+    public void TheShownFlagshipCarriesItsFittedTurretAndTheSelectionPreviewsTheChosenOneInItsSlot()
+    {
+        var visualizer = Assert.IsType<Tavrin.Client.Views.TurretVisualizer>(_view.SlotPreview);
+        SceneTransform SlotOf(int index) => _entity.Model.GetSlotConfigsForType(SlotType.Weapon)[index].Transform!;
+        static bool IsTurret(SceneObject? placed) => placed.IsAlive() && placed!.GetComponentWithInterface<IWeaponHandle>() != null;
+        _rig.Step();
+        Assert.Same(_entity, visualizer.TargetEntity);
+        Assert.Empty(visualizer.SlotRootAttachments);
+
+        // The turret fitted in the first slot is put on the shown model at the next flagship update.
+        var fitted = ItemInstanceBase.CreateItemInstance("turret_vkt_kinetic_01_t1", "fitted", 1, null, null,
+            new Dictionary<string, string> { ["SlotIndex"] = "0" })!;
+        Assert.True(_rig.Flagship.Inventory.TryAdd(fitted, true));
+        _rig.Flagship.EquippedWeaponModules[0].moduleId = fitted.InstanceId;
+        _rig.Hub.ShoutMessage(new FlagshipsUpdatedMessage([_rig.Flagship]));
+        var onModel = visualizer.SlotRootAttachments.GetValueOrDefault(SlotOf(0));
+        Assert.True(IsTurret(onModel));
+        Assert.Same(SlotOf(0), onModel!.Transform.Parent);
+        Assert.DoesNotContain(SlotOf(1), visualizer.SlotRootAttachments.Keys);
+
+        // Choosing the spare for the empty second slot shows it there; no choice and going back take it off again.
+        AddSpareTurret();
+        Nav.EnterExternalModuleView(new SlotId(SlotType.Weapon, SlotSize.M, 1));
+        _rig.Step();
+        SlotPanel.OnChangeClicked();
+        _rig.Step();
+        var select = _view.ActivePanel!.SceneObject.Get<ExternalSelectUI>()!;
+        var preview = visualizer.Preview;
+        Assert.True(IsTurret(preview));
+        Assert.Same(SlotOf(1), preview!.Transform.Parent);
+        select.SetElementSelected(null, false);
+        _rig.Step();
+        Assert.Null(visualizer.Preview);
+        Assert.False(preview.IsAlive());
+        select.SelectDefault(false);
+        Assert.NotNull(visualizer.Preview);
+        select.HandleClickBack();
+        _rig.Step();
+        Assert.Null(visualizer.Preview);
+        Assert.True(onModel.IsAlive() && onModel.IsActive);
+
+        // Another shown flagship takes the dressing along: nothing stays on the first model.
+        var other = SlotEntities.ThreeWeapons("fs2");
+        _view.SetCurrentFlagship(other);
+        _rig.Step();
+        Assert.False(onModel.IsAlive());
+        Assert.True(IsTurret(visualizer.SlotRootAttachments.GetValueOrDefault(other.Model.GetSlotConfigsForType(SlotType.Weapon)[0].Transform!)));
+    }
 }
