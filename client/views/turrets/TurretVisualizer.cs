@@ -30,6 +30,9 @@ public class TurretVisualizer : TavrinBehaviour, Tavrin.Client.UI.Station.IShipS
 
     private IMessageDispatcher? _hubHeard;
 
+    // The shown ship's own module models in the dressed slots, switched off while the dressing stands in their place.
+    private readonly List<SceneObject> _hiddenOwnModules = [];
+
     public IMessageDispatcher? MessengerHub => DIContainer.GetImplementationFor<IMessageDispatcher>();
 
     public IPlayerData? PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
@@ -73,6 +76,12 @@ public class TurretVisualizer : TavrinBehaviour, Tavrin.Client.UI.Station.IShipS
                 EngineObject.Destroy(placed);
         }
         SlotRootAttachments.Clear();
+        foreach (var own in _hiddenOwnModules)
+        {
+            if (own.IsAlive())
+                own.SetActive(true);
+        }
+        _hiddenOwnModules.Clear();
         TargetEntity = entity;
         if (Flagship != null)
             ShowAllEquipped();
@@ -98,6 +107,7 @@ public class TurretVisualizer : TavrinBehaviour, Tavrin.Client.UI.Station.IShipS
         if (config.Transform == null)
             return;
         ClearSlot(config.Transform);
+        HideOwnModules(config.Transform);
         var item = Flagship?.GetItemInSlot(config.Index, config.Type);
         if (item != null)
             PlaceItem(item, config, asPreview: false);
@@ -133,6 +143,24 @@ public class TurretVisualizer : TavrinBehaviour, Tavrin.Client.UI.Station.IShipS
                 SetSlotModuleActive(slot.Transform, true);
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// A shown ship that is a unit in play carries module models of its own loadout in its slots (its turrets, engines
+    /// and hangars); the dressing shows the current loadout in their place, so they are off until the ship is let go.
+    /// </summary>
+    private void HideOwnModules(SceneTransform slot)
+    {
+        _hiddenOwnModules.RemoveAll(m => !m.IsAlive());
+        foreach (var child in slot.Children)
+        {
+            var module = child.SceneObject;
+            if (!module.IsActive || module.GetComponentWithInterface<IExternalModuleBase>() == null
+                || SlotRootAttachments.ContainsValue(module) || ReferenceEquals(module, Preview))
+                continue;
+            module.SetActive(false);
+            _hiddenOwnModules.Add(module);
         }
     }
 

@@ -21,6 +21,7 @@ public class ExternalModuleUI
     public const string RELOAD_BUTTON = ReloadPrompt.BUTTON;
 
     private bool _isSetup;
+    private bool _isOpen;
     private IUIHintManager? _followedHints;
 
     /// <summary>The slot preview beside the view on its object (the template places it there); none without one.</summary>
@@ -38,7 +39,9 @@ public class ExternalModuleUI
     public override void SetCurrentFlagship(TavrinEntity? flagship)
     {
         base.SetCurrentFlagship(flagship);
-        SlotPreview?.SetTargetEntity(flagship);
+        // The flagship in flight keeps only its own turrets: the preview dresses it while the view is open.
+        if (_isOpen)
+            SlotPreview?.SetTargetEntity(flagship);
     }
 
     /// <summary>The slot panel of a type: 1100 plus the slot type, for the four external types.</summary>
@@ -114,8 +117,10 @@ public class ExternalModuleUI
 
     protected virtual void HandleStateChanged(bool entered)
     {
+        _isOpen = entered;
         if (entered)
         {
+            SlotPreview?.SetTargetEntity(Flagship);
             Show();
             var config = SlotConfigOf(_UIHints?.ExternalId ?? default);
             base.HandleClickButton(config.Type);
@@ -124,7 +129,7 @@ public class ExternalModuleUI
             return;
         }
         FollowHints(null);
-        SlotPreview?.StopPreview();
+        SlotPreview?.SetTargetEntity(null);
         HidePanel();
         Hide();
         ReleasePanels();
