@@ -219,7 +219,8 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The bundled units are wired: every engine hums, turret barrels are drawn, every unit type with a unit
             // row (the player's and the enemy sets') has its stat holder; props and asteroids are no ship items.
             string[] unwired = ["Engine audiodef is null", "Missing audioinfo for enginesound", "Missing MeshRenderer on Turret Barrel",
-                "Missing handle target to spawn muzzle effect for!", "[ItemSpriteMapping] Missing sprite for"];
+                "Missing handle target to spawn muzzle effect for!", "[ItemSpriteMapping] Missing sprite for",
+                "ColorDataCenter element with id:"];
             Assert.DoesNotContain(run.Log.Entries, e => unwired.Any(u => e.Text.Contains(u, StringComparison.Ordinal)));
             var unitRows = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "UnitData.json")))!
                 .AsObject().Select(r => r.Key).ToHashSet(StringComparer.Ordinal);
