@@ -27,6 +27,7 @@ public static class ContentWiringRules
         new("TEVB_TrailHandler", "MyTrailType"),
         new("TEVB_DamageVis", "Borders"),
         new("NotMovingWeaponHandler", "_Root"), new("NotMovingWeaponHandler", "Muzzles"),
+        new("ShipDisplayTargetList", "ShipItemDisplay"),
         new("SeparateAxisWeaponHandler", "Muzzles"), new("SeparateAxisWeaponHandler", "RotationBases"), new("SeparateAxisWeaponHandler", "BarrelsPivots"),
         new("TECB_OnDeathSpawnDebris", "DebrisEntityId"),
         new("TECB_ResourceCollectorController", "RepairEffectVisType"), new("TECB_ResourceCollectorController", "RepairEffectMuzzle"),
