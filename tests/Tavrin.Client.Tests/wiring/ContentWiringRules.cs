@@ -82,7 +82,8 @@ public static class ContentWiringRules
         new("text key (StringData)", TextKeys, c => c.Sheet("StringData").Keys),
         new("ship or squad item of the unit's stats (service Catalog)", c => UnitRows(c).Select(r => (r.Id, StatItemOf(c, r.Id))),
             c => CatalogItems(c, "Ship", "Squad")),
-        new("item sprite row of a unit type (ItemSpriteMapping)", c => UnitRows(c).Select(r => (r.Id, r.Id)), c => c.MappingColumn("ItemSpriteMapping", "_Id")),
+        new("item sprite row of a unit type or asteroid (ItemSpriteMapping)", c => UnitRows(c).Select(r => (r.Id, r.Id))
+            .Concat(c.Sheet("MiningData").Keys.Select(k => ("MiningData", k))), c => c.MappingColumn("ItemSpriteMapping", "_Id")),
         new("simulation skill (Officers_QDB)", c => c.Sheet("SkillData").Keys.Select(k => ("SkillData", k))
             .Concat(c.Sheet("OfficerData").Select(o => (o.Key, o.Value.Get("SkillLink")))), c => SimulationAssets(c, "Skill").Keys),
         new("skill of the simulation's officer (Officers_QDB)", c => c.Sheet("OfficerData").Select(o => (o.Key, o.Key + " " + o.Value.Get("SkillLink"))),
