@@ -24,6 +24,7 @@ from gen_popup_content import UI, button, centred, comp, component, dump, merge_
 ST = UI + "Station."
 HUD = UI + "Hud."
 EX = "UI/Station/External/"
+VISUALIZER = "Tavrin.Client.Views.TurretVisualizer"
 SLOT_TYPES = ["Weapon", "Hangar", "Sensor", "Engine"]
 SLOT_COLOURS = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold"}
 SIDE_MENUS = ["Internal", "External"]
@@ -85,6 +86,8 @@ def external_module_view():
     return {"root": node("ExternalModuleView", rect(), [
         component("UiGroup"),
         component(UI + "TavrinCanvasGroup", CanvasGroup=comp("", "UiGroup")),
+        # Dresses the shown flagship with its equipped modules and previews the module chosen in the selection panel.
+        component(VISUALIZER),
         component(view, ViewRoot=obj("Content/ViewRoot"), VisibilityGroup=comp("", UI + "TavrinCanvasGroup"),
                   ContentShowAnimation=comp("Content", UI + "SelectAnimation"),
                   ViewButtons=[comp(f"Types/{t}", ST + "ExternalModuleButton") for t in SLOT_TYPES]),

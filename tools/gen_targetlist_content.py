@@ -113,6 +113,22 @@ def row_base(name, kind, fields, children, extra=()):
     ])
 
 
+def ship_card(path, r):
+    """The item card of a ship row: its icon and name, taking no presses of its own (the row takes them)."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, r, [
+        component(UI + "ItemDisplay", _PoolId="TargetListShipCard", ManagedComponents=[
+            comp(path + "/Icon", UI + "ItemUIComponent_Icon"), comp(path + "/Name", UI + "ItemUIComponent_Name")]),
+    ], [
+        node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [
+            component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+            component(UI + "ItemUIComponent_Icon", Root=obj(path + "/Icon"), ItemIcon=comp(path + "/Icon", "UiImage"))]),
+        node("Name", rect((0, 0), (1, 1), (-70, 0), (25, 0)), [
+            component("UiText", FontSize=18, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Name", "UiText"))]),
+    ])
+
+
 def entity_row():
     path = "Templates/EntityRow"
     display = HUD + "ShipDisplayTargetList"
@@ -128,8 +144,11 @@ def entity_row():
     return row_base("EntityRow", "TargetListElement_Entity", fields, [
         # A direct child of the row: the highlight answers the ids of the row's unit type.
         tutorial_glow(path + "/TutorialHighlight", "TargetList", margin=0),
-        node("Item", rect(), [component(display, GroupIndexTF=comp(path + "/Item/Group", "UiText"))],
-             [text("Group", "", centred(40, 40, -28, 0, (1, 0.5)), 20)]),
+        # A ship with an item shows its item card: icon and name, right of the row's relation-coloured edge.
+        node("Item", rect(), [component(display, GroupIndexTF=comp(path + "/Item/Group", "UiText"),
+                                        ShipItemDisplay=comp(path + "/Item/Card", UI + "ItemDisplay"))],
+             [ship_card(path + "/Item/Card", rect((0, 0), (1, 1), (-90, -8), (-15, 0))),
+              text("Group", "", centred(40, 40, -28, 0, (1, 0.5)), 20)]),
         node("NonItem", rect(), [], [
             node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [image("#C0C0C0FF")]),
             text("Name", "", rect((0, 0), (1, 1), (-70, 0), (25, 0)), 18, "MiddleLeft"),

@@ -46,13 +46,15 @@ public partial class TavrinEntityModel
 
     /// <summary>
     /// The colour row of the colour set, else the player's own set for own and unowned units, else the faction's
-    /// scheme. "none" (no set chosen) names no row and is not looked up.
+    /// scheme. An id without a row ("none" of no set chosen, a faction's name, a set of the player's own) is not
+    /// asked of the colour sheet.
     /// </summary>
     public FactionColorSchemesMappingElement? GetColorMappingElement()
     {
-        if (!string.IsNullOrEmpty(ColorSetId) && ColorSetId != NoColorSetId)
+        var colours = DIContainer.GetImplementationFor<IGameDataCenter>()?.ColorDataCenter;
+        if (ColorSetId != NoColorSetId && colours?.HasElement(ColorSetId) == true)
         {
-            var row = DIContainer.GetImplementationFor<IGameDataCenter>()?.ColorDataCenter?.GetElement(ColorSetId);
+            var row = colours.GetElement(ColorSetId);
             if (row != null)
             {
                 return new FactionColorSchemesMappingElement

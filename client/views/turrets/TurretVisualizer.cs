@@ -15,7 +15,7 @@ namespace Tavrin.Client.Views;
 /// one module model per slot, redresses it whenever the flagships change, and shows an item in a slot as a preview in
 /// place of the equipped one. A preview that replaces another shows the module the first one hid again.
 /// </summary>
-public class TurretVisualizer : TavrinBehaviour
+public class TurretVisualizer : TavrinBehaviour, Tavrin.Client.UI.Station.IShipSlotPreview
 {
     /// <summary>Hangar models always come from this ship's hangar mapping.</summary>
     public const string HangarModelShip = "vkt_fs_expl_01_t1";
@@ -29,6 +29,9 @@ public class TurretVisualizer : TavrinBehaviour
     public SceneObject? Preview;
 
     private IMessageDispatcher? _hubHeard;
+
+    // The shown ship's own module models in the dressed slots, switched off while the dressing stands in their place.
+    private readonly List<SceneObject> _hiddenOwnModules = [];
 
     public IMessageDispatcher? MessengerHub => DIContainer.GetImplementationFor<IMessageDispatcher>();
 
@@ -58,6 +61,39 @@ public class TurretVisualizer : TavrinBehaviour
 
     public void HandleFlagshipsUpdated(FlagshipsUpdatedMessage msg) => ShowAllEquipped();
 
+    /// <summary>
+    /// Moves the dressing to another displayed ship: the preview and the modules placed on the old one are destroyed,
+    /// and the new one is dressed with the current flagship's modules (bare without a current flagship).
+    /// </summary>
+    public void SetTargetEntity(TavrinEntity? entity)
+    {
+        if (ReferenceEquals(entity, TargetEntity))
+            return;
+        StopPreview();
+        foreach (var placed in SlotRootAttachments.Values)
+        {
+            if (placed.IsAlive())
+                EngineObject.Destroy(placed);
+        }
+        SlotRootAttachments.Clear();
+        foreach (var own in _hiddenOwnModules)
+        {
+            if (own.IsAlive())
+                own.SetActive(true);
+        }
+        _hiddenOwnModules.Clear();
+        TargetEntity = entity;
+        if (Flagship != null)
+            ShowAllEquipped();
+    }
+
+    /// <summary>Previews the item in the displayed ship's slot of that id; nothing without a displayed ship or such a slot.</summary>
+    public void PreviewItemInSlot(ItemInstanceBase item, SlotId slot)
+    {
+        if (TargetModel is { } model && model.GetSlotConfig(slot) is { Transform: not null } config)
+            PreviewItemInSlot(item, config);
+    }
+
     private void ShowAllEquipped()
     {
         if (TargetModel is not { } model)
@@ -71,6 +107,7 @@ public class TurretVisualizer : TavrinBehaviour
         if (config.Transform == null)
             return;
         ClearSlot(config.Transform);
+        HideOwnModules(config.Transform);
         var item = Flagship?.GetItemInSlot(config.Index, config.Type);
         if (item != null)
             PlaceItem(item, config, asPreview: false);
@@ -106,6 +143,24 @@ public class TurretVisualizer : TavrinBehaviour
                 SetSlotModuleActive(slot.Transform, true);
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// A shown ship that is a unit in play carries module models of its own loadout in its slots (its turrets, engines
+    /// and hangars); the dressing shows the current loadout in their place, so they are off until the ship is let go.
+    /// </summary>
+    private void HideOwnModules(SceneTransform slot)
+    {
+        _hiddenOwnModules.RemoveAll(m => !m.IsAlive());
+        foreach (var child in slot.Children)
+        {
+            var module = child.SceneObject;
+            if (!module.IsActive || module.GetComponentWithInterface<IExternalModuleBase>() == null
+                || SlotRootAttachments.ContainsValue(module) || ReferenceEquals(module, Preview))
+                continue;
+            module.SetActive(false);
+            _hiddenOwnModules.Add(module);
         }
     }
 

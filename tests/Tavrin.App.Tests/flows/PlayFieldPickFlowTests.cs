@@ -216,11 +216,17 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.True(run.Shots.ContainsKey("press popup") && run.Shots.ContainsKey("drag"));
             // The drag was the play field's (the entity action handler's), not a HUD indicator's.
             Assert.Equal(nameof(EntityActionHandler), seen.Requester);
-            // The bundled units are wired: every engine hums, turret barrels are drawn, the game's own ship types
-            // have their stat holders.
+            // The bundled units are wired: every engine hums, turret barrels are drawn, every unit type with a unit
+            // row (the player's and the enemy sets') has its stat holder; props and asteroids are no ship items.
             string[] unwired = ["Engine audiodef is null", "Missing audioinfo for enginesound", "Missing MeshRenderer on Turret Barrel",
-                "Missing handle target to spawn muzzle effect for!", "Unable to create stat holder for entity-type: vkt_"];
+                "Missing handle target to spawn muzzle effect for!", "[ItemSpriteMapping] Missing sprite for",
+                "ColorDataCenter element with id:"];
             Assert.DoesNotContain(run.Log.Entries, e => unwired.Any(u => e.Text.Contains(u, StringComparison.Ordinal)));
+            var unitRows = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "UnitData.json")))!
+                .AsObject().Select(r => r.Key).ToHashSet(StringComparer.Ordinal);
+            const string noStats = "Unable to create stat holder for entity-type: ";
+            Assert.Equal([], run.Log.Entries.Where(e => e.Text.StartsWith(noStats, StringComparison.Ordinal))
+                .Select(e => e.Text[noStats.Length..].TrimEnd('.')).Where(unitRows.Contains).Distinct());
         });
     }
 }

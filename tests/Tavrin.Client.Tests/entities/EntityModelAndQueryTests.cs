@@ -53,8 +53,10 @@ public class EntityModelAndQueryTests
         using (var console = Tavrin.Model.Logging.ModelConsole.Capture())
         {
             unit = w.Spawn(id, type, slot);
-            // Without a chosen set the id is "none", which names no colour row and is not looked up.
-            Assert.DoesNotContain("element with id: none", console.Text, StringComparison.Ordinal);
+            _ = unit.Model.ColorSchemeAsPropertyBlock;
+            // Without a chosen set the id is "none", after the faction's scheme the faction's name: neither names a
+            // colour row, and neither is asked of the colour sheet as if it did.
+            Assert.DoesNotContain("element with id:", console.Text, StringComparison.Ordinal);
         }
 
         Assert.True(colorSetId == unit.Model.ColorSetId, because + ": " + unit.Model.ColorSetId);

@@ -27,6 +27,8 @@ public static class ContentWiringRules
         new("TEVB_TrailHandler", "MyTrailType"),
         new("TEVB_DamageVis", "Borders"),
         new("NotMovingWeaponHandler", "_Root"), new("NotMovingWeaponHandler", "Muzzles"),
+        new("ShipDisplayTargetList", "ShipItemDisplay"),
+        new("SeparateAxisWeaponHandler", "Muzzles"), new("SeparateAxisWeaponHandler", "RotationBases"), new("SeparateAxisWeaponHandler", "BarrelsPivots"),
         new("TECB_OnDeathSpawnDebris", "DebrisEntityId"),
         new("TECB_ResourceCollectorController", "RepairEffectVisType"), new("TECB_ResourceCollectorController", "RepairEffectMuzzle"),
         new("TEVB_DeathStateRecoverView", "RecoverEffectType"), new("TEVB_DeathStateRecoverView", "SpawnRoot"),
@@ -78,6 +80,10 @@ public static class ContentWiringRules
         new("debris template", c => Uses(c, "TECB_OnDeathSpawnDebris", "DebrisEntityId").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("decal template", c => MissionList(c, "DecalTypes").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("text key (StringData)", TextKeys, c => c.Sheet("StringData").Keys),
+        new("ship or squad item of the unit's stats (service Catalog)", c => UnitRows(c).Select(r => (r.Id, StatItemOf(c, r.Id))),
+            c => CatalogItems(c, "Ship", "Squad")),
+        new("item sprite row of a unit type or asteroid (ItemSpriteMapping)", c => UnitRows(c).Select(r => (r.Id, r.Id))
+            .Concat(c.Sheet("MiningData").Keys.Select(k => ("MiningData", k))), c => c.MappingColumn("ItemSpriteMapping", "_Id")),
         new("simulation skill (Officers_QDB)", c => c.Sheet("SkillData").Keys.Select(k => ("SkillData", k))
             .Concat(c.Sheet("OfficerData").Select(o => (o.Key, o.Value.Get("SkillLink")))), c => SimulationAssets(c, "Skill").Keys),
         new("skill of the simulation's officer (Officers_QDB)", c => c.Sheet("OfficerData").Select(o => (o.Key, o.Key + " " + o.Value.Get("SkillLink"))),
@@ -231,6 +237,20 @@ public static class ContentWiringRules
             if (row.Get("AppliedStatModLink").Length > 0)
                 yield return ("SkillData", row.Get("AppliedStatModLink"));
         }
+    }
+
+    /// <summary>The item a unit's stats come from: the squad whose ship the unit is, else the unit type itself.</summary>
+    private static string StatItemOf(BundledContentFiles c, string unit) =>
+        c.Sheet("SquadData").FirstOrDefault(s => s.Value.Get("ShipLink") == unit).Key ?? unit;
+
+    /// <summary>The ids of the service catalogue's items of the given classes.</summary>
+    private static IEnumerable<string> CatalogItems(BundledContentFiles c, params string[] classes)
+    {
+        var file = Path.Combine(c.Root, "service", "Catalog.json");
+        if (!File.Exists(file))
+            return [];
+        var items = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!["Items"]!.AsArray().OfType<System.Text.Json.Nodes.JsonObject>();
+        return items.Where(i => classes.Contains(i["ItemClass"]?.ToString())).Select(i => i["ItemId"]?.ToString() ?? "").ToList();
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Client.UI.Station;
@@ -20,7 +21,11 @@ public class ExternalModuleUI
     public const string RELOAD_BUTTON = ReloadPrompt.BUTTON;
 
     private bool _isSetup;
+    private bool _isOpen;
     private IUIHintManager? _followedHints;
+
+    /// <summary>The slot preview beside the view on its object (the template places it there); none without one.</summary>
+    public IShipSlotPreview? SlotPreview => this.IsAlive() ? SceneObject.GetComponentWithInterface<IShipSlotPreview>() : null;
 
     public override void Setup()
     {
@@ -29,6 +34,14 @@ public class ExternalModuleUI
         _isSetup = true;
         base.Setup();
         _UINavigation?.RegisterForFlag(UIStateFlag.ExternalModuleView, HandleStateChanged);
+    }
+
+    public override void SetCurrentFlagship(TavrinEntity? flagship)
+    {
+        base.SetCurrentFlagship(flagship);
+        // The flagship in flight keeps only its own turrets: the preview dresses it while the view is open.
+        if (_isOpen)
+            SlotPreview?.SetTargetEntity(flagship);
     }
 
     /// <summary>The slot panel of a type: 1100 plus the slot type, for the four external types.</summary>
@@ -104,8 +117,10 @@ public class ExternalModuleUI
 
     protected virtual void HandleStateChanged(bool entered)
     {
+        _isOpen = entered;
         if (entered)
         {
+            SlotPreview?.SetTargetEntity(Flagship);
             Show();
             var config = SlotConfigOf(_UIHints?.ExternalId ?? default);
             base.HandleClickButton(config.Type);
@@ -114,6 +129,7 @@ public class ExternalModuleUI
             return;
         }
         FollowHints(null);
+        SlotPreview?.SetTargetEntity(null);
         HidePanel();
         Hide();
         ReleasePanels();

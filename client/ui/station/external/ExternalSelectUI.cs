@@ -60,8 +60,28 @@ public class ExternalSelectUI : InventoryBasedUI, IExternalPanelComponent
 
     public void HandleClickBack()
     {
+        ViewHandler?.SlotPreview?.StopPreview();
         if (Data != null)
             ViewHandler?.DisplayView(new ExternalSlotViewPanelData { Id = Data.Id }, null);
+    }
+
+    /// <summary>The chosen card's module is shown in the slot on the flagship; no choice shows the slot's own module again.</summary>
+    protected override void HandleSelectedItemChanged(ItemInstanceBase? selectedData)
+    {
+        base.HandleSelectedItemChanged(selectedData);
+        var preview = ViewHandler?.SlotPreview;
+        if (preview == null || Data == null)
+            return;
+        if (selectedData == null)
+            preview.StopPreview();
+        else
+            preview.PreviewItemInSlot(selectedData, Data.Id);
+    }
+
+    public override void CleanUp()
+    {
+        ViewHandler?.SlotPreview?.StopPreview();
+        base.CleanUp();
     }
 
     private ItemInstanceBase? OwnedFittingItem(ItemInstanceBase? item)

@@ -220,4 +220,66 @@ public class ExternalViewTests : IDisposable
         Assert.True(Card(1).HasModuleToggle!.IsSelected);
         Assert.False(Card(2).HasModuleToggle!.IsSelected);
     }
+
+    [Fact]
+    public void TheShownFlagshipCarriesItsFittedTurretAndTheSelectionPreviewsTheChosenOneInItsSlot()
+    {
+        var visualizer = Assert.IsType<Tavrin.Client.Views.TurretVisualizer>(_view.SlotPreview);
+        SceneTransform SlotOf(int index) => _entity.Model.GetSlotConfigsForType(SlotType.Weapon)[index].Transform!;
+        static bool IsTurret(SceneObject? placed) => placed.IsAlive() && placed!.GetComponentWithInterface<IWeaponHandle>() != null;
+        var fitted = ItemInstanceBase.CreateItemInstance("turret_vkt_kinetic_01_t1", "fitted", 1, null, null,
+            new Dictionary<string, string> { ["SlotIndex"] = "0" })!;
+        Assert.True(_rig.Flagship.Inventory.TryAdd(fitted, true));
+        _rig.Flagship.EquippedWeaponModules[0].moduleId = fitted.InstanceId;
+        // The unit's own turret, as its weapon set-up places it, from the loadout the bubble was loaded with.
+        var own = EngineObject.Clone(Tavrin.Client.Startup.TavrinPrefabProvider.GetTurretPrefab("turret_vkt_kinetic_01_t1")!.Root, SlotOf(0));
+        _rig.Step();
+        // Out of the view the flagship is not dressed (in flight it carries its own turrets only).
+        Assert.Null(visualizer.TargetEntity);
+
+        // Opened, the view's flagship carries the turret fitted in its first slot in place of its own, and again
+        // after a flagship update.
+        Nav.EnterExternalModuleView(new SlotId(SlotType.Weapon, SlotSize.M, 1));
+        _rig.Step();
+        Assert.Same(_entity, visualizer.TargetEntity);
+        Assert.False(own.IsActive);
+        _rig.Hub.ShoutMessage(new FlagshipsUpdatedMessage([_rig.Flagship]));
+        var onModel = visualizer.SlotRootAttachments.GetValueOrDefault(SlotOf(0));
+        Assert.True(IsTurret(onModel));
+        Assert.Same(SlotOf(0), onModel!.Transform.Parent);
+        Assert.DoesNotContain(SlotOf(1), visualizer.SlotRootAttachments.Keys);
+
+        // Choosing the spare for the empty second slot shows it there; no choice and going back take it off again.
+        AddSpareTurret();
+        _rig.Hub.ShoutMessage(new InventoryUpdatedMessage());
+        SlotPanel.OnChangeClicked();
+        _rig.Step();
+        var select = _view.ActivePanel!.SceneObject.Get<ExternalSelectUI>()!;
+        var preview = visualizer.Preview;
+        Assert.True(IsTurret(preview));
+        Assert.Same(SlotOf(1), preview!.Transform.Parent);
+        select.SetElementSelected(null, false);
+        _rig.Step();
+        Assert.Null(visualizer.Preview);
+        Assert.False(preview.IsAlive());
+        select.SelectDefault(false);
+        Assert.NotNull(visualizer.Preview);
+        select.HandleClickBack();
+        _rig.Step();
+        Assert.Null(visualizer.Preview);
+        Assert.True(onModel.IsAlive() && onModel.IsActive);
+
+        // Another shown flagship takes the dressing along: nothing stays on the first model; closing takes it off.
+        var other = SlotEntities.ThreeWeapons("fs2");
+        _view.SetCurrentFlagship(other);
+        _rig.Step();
+        Assert.False(onModel.IsAlive());
+        var onOther = visualizer.SlotRootAttachments.GetValueOrDefault(other.Model.GetSlotConfigsForType(SlotType.Weapon)[0].Transform!);
+        Assert.True(IsTurret(onOther));
+        Assert.True(own.IsActive);
+        Nav.LeaveExternalModuleView();
+        _rig.Step();
+        Assert.False(onOther.IsAlive());
+        Assert.Empty(visualizer.SlotRootAttachments);
+    }
 }
