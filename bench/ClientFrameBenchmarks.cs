@@ -14,17 +14,30 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.Bench;
 
 /// <summary>
-/// One client frame of a fight: 100 bundled frigates (50 local, 50 hostile) with their views and interpolation,
-/// the relay, the entity control system and the projectile system on the headless engine, seen by a camera. Every third frame each
-/// unit gets a position update; every unit fires at its opposite once every 0.5 s (30 frames, spread over the
-/// frames). Figures are per frame over 1,200 frames after warm-up; the 95th percentile of the frames and the live
-/// effect roots after 1,500 frames are written to the log.
+/// One client frame of the first bubble's fight: the player's expedition flagship with its interceptor and bomber
+/// squads against the raiders' fighters, corvettes and frigate, each from its bundled template with its views,
+/// effects, particle emitters and interpolation, through the relay, the entity control system and the projectile
+/// system on the headless engine, seen by a camera. Every third frame each unit gets a position update; every unit
+/// fires at its opposite once every 0.5 s (30 frames, spread over the frames). Figures are per frame over 1,200
+/// frames after warm-up; the 95th percentile of the frames and the live effect roots after 1,500 frames are written
+/// to the log.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
 public class ClientFrameBenchmarks
 {
-    private const int Units = 100;
+    /// <summary>The bubble's units: type, side (true for the player), squad, position.</summary>
+    private static readonly (string Type, bool Local, bool Squad, Vector2 At)[] s_units =
+    [
+        ("vkt_fs_expe_01_t0", true, false, new Vector2(0, -30)),
+        ("vkt_sf_intc_01_t1", true, true, new Vector2(-25, -10)),
+        ("vkt_sf_plbo_01_t1", true, true, new Vector2(25, -10)),
+        ("b827e00a-45f1-4cf8-ae3a-eee82e9ed552", false, true, new Vector2(-20, 40)),
+        ("d33ed799-3e4b-4e6a-8fe5-59922b3290b7", false, true, new Vector2(20, 40)),
+        ("0e7971ae-595e-4399-898e-4be6bde47f51", false, false, new Vector2(0, 60)),
+    ];
+
+    private static readonly int Units = s_units.Length;
     private const int Frames = 1200;
     private const int WarmUpFrames = 1500;
     private const int FramesPerShot = 30;
@@ -88,11 +101,11 @@ public class ClientFrameBenchmarks
         var seen = new[] { (PlayerSlot.Player1, true), (PlayerSlot.Player2, true) };
         for (var i = 0; i < Units; i++)
         {
+            var unit = s_units[i];
             _ids[i] = (1000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var side = i < Units / 2 ? -1 : 1;
-            _home[i] = new Vector2((i % (Units / 2) - Units / 4) * 4f, side * 20f);
-            _relay.HandleEntityCreated(_ids[i], side < 0 ? PlayerSlot.Player1 : PlayerSlot.Player2, "vkt_cf_assa_01_t0", false, -1, _home[i],
-                side < 0 ? 0f : 180f, "", seen);
+            _home[i] = unit.At;
+            _relay.HandleEntityCreated(_ids[i], unit.Local ? PlayerSlot.Player1 : PlayerSlot.Player2, unit.Type, unit.Squad, unit.Squad ? i : -1, _home[i],
+                unit.Local ? 0f : 180f, "", seen);
         }
         for (var i = 0; i < 10; i++)
             Step();
@@ -131,7 +144,7 @@ public class ClientFrameBenchmarks
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]
-    public void HundredShootingUnits()
+    public void FirstBubbleFight()
     {
         for (var i = 0; i < Frames; i++)
         {
@@ -150,7 +163,7 @@ public class ClientFrameBenchmarks
             for (var i = 0; i < Units; i++)
             {
                 var sway = MathF.Sin(t + i) * 2f;
-                _relay.HandleUnitPositionUpdate(_ids[i], _home[i] + new Vector2(sway, 0), i < Units / 2 ? 0f : 180f, 1f);
+                _relay.HandleUnitPositionUpdate(_ids[i], _home[i] + new Vector2(sway, 0), s_units[i].Local ? 0f : 180f, 1f);
             }
         }
         for (var i = frame % FramesPerShot; i < Units; i += FramesPerShot)

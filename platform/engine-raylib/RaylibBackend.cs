@@ -195,7 +195,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         var profile = Profile;
         var mark = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.BeginDrawing();
-        if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight()))
+        if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight(), profile))
             RL.ClearBackground(s_background);
         profile?.AddPresentPart("world", mark);
         mark = System.Diagnostics.Stopwatch.GetTimestamp();

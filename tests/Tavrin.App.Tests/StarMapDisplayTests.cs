@@ -15,7 +15,7 @@ namespace Tavrin.App.Tests;
 
 /// <summary>
 /// The whole program on a fresh data folder in the window: a scripted pointer logs in with the device, accepts the
-/// agreement, chooses a name and closes the disclaimer; then the star-system map of (12, 0, −4.5) is shown and shot.
+/// agreement, chooses a name, skips the intro and closes the disclaimer; then the star-system map of (12, 0, −4.5) is shown and shot.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class StarMapDisplayTests
@@ -103,8 +103,8 @@ public class StarMapDisplayTests
                     TakeShot();
                 return;
             }
-            // A disclaimer may come at any point after the name: close it.
-            if (Click("OK"))
+            // A disclaimer may come at any point after the name: close it; the intro is skipped.
+            if (Click("OK") || SkipIntro())
                 return;
             if (_steps.Count > 0)
             {
@@ -140,6 +140,15 @@ public class StarMapDisplayTests
         {
             var text = SceneObject.FindAll<UiText>().FirstOrDefault(t => t.Text == label && t.Enabled);
             if (text?.Transform is not UiRect rect)
+                return false;
+            Press(Centre(rect.ScreenBounds()));
+            return true;
+        }
+
+        private bool SkipIntro()
+        {
+            if (SceneObject.FindFirst<Tavrin.Client.UI.Missions.CinematicHandler>() is not { SkipButtonRoot.ActiveInTree: true } intro
+                || intro.SkipButtonRoot!.Get<Tavrin.Client.UI.TavrinClickable>()?.Transform is not UiRect rect)
                 return false;
             Press(Centre(rect.ScreenBounds()));
             return true;

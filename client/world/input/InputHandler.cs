@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
+using Tavrin.Engine.Input;
+using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.World;
@@ -10,6 +12,8 @@ namespace Tavrin.Client.World;
 /// <summary>
 /// Turns the engine's touches into the input messages of its hub, once per frame: zoom first, then entity drags (not
 /// while zooming), camera drags (not while an entity is dragged), then taps (not in a frame in which a drag ended).
+/// A press that goes down on the UI belongs to the UI: it drags no unit of the play field lying under the element
+/// (a ship's indicator starts its own drag), just as its tap is not a tap on the play field.
 /// What lies under the pointer, where the pointer meets the play field and whether a touch is over the UI come from
 /// the game's concrete handler.
 /// </summary>
@@ -43,6 +47,9 @@ public abstract class InputHandler : DIClass, ITickable, IInitializable, IInputH
 
     /// <summary>A camera drag runs (its start was not suppressed).</summary>
     public bool IsDragging { get; protected set; }
+
+    /// <summary>The finger of the running gesture went down over a UI element (taken when it went down).</summary>
+    public bool PressBeganOverUI { get; protected set; }
 
     public abstract bool IsTouchOverUI();
 
@@ -95,6 +102,7 @@ public abstract class InputHandler : DIClass, ITickable, IInitializable, IInputH
     {
         if (!CheckForInput)
             return;
+        NotePress();
         var zooming = ZoomHandler?.Update() ?? false;
         var dragEnded = false;
         if (!zooming && EntityDragHandler != null)
@@ -154,6 +162,8 @@ public abstract class InputHandler : DIClass, ITickable, IInitializable, IInputH
 
     protected virtual void HandleStartEntityDrag(Vector2 pos)
     {
+        if (PressBeganOverUI)
+            return;
         var entity = GetEntityHit();
         if (entity == null)
             return;
@@ -199,6 +209,16 @@ public abstract class InputHandler : DIClass, ITickable, IInitializable, IInputH
         Shout(new MsgOnClickedTarget(target));
         if (target.TargetEntity != null)
             HandleEntityClicked(target.TargetEntity);
+    }
+
+    /// <summary>Takes the over-UI answer of a finger that goes down in this frame, as the click detector does.</summary>
+    private void NotePress()
+    {
+        if (InputState.TouchCount == 0)
+            return;
+        var touch = InputState.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+            PressBeganOverUI = PointerEvents.Current?.IsPointerOverUi(touch.FingerId) ?? false;
     }
 
     private IDeviceDragHandler SetupCamDragHandler(IDeviceDragHandler handler)

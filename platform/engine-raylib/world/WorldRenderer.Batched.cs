@@ -49,7 +49,7 @@ internal sealed unsafe partial class WorldRenderer
         {
             var shader = _shaders.Get(draw.Material.ShaderName.Length > 0 ? draw.Material.ShaderName : "particle");
             var texture = draw.Material.MainTexture != null ? _gpu.TextureOf(draw.Material.MainTexture) : null;
-            RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_softDot"), texture == null ? 1 : 0, ShaderUniformDataType.Int);
+            RL.SetShaderValue(shader, LocationOf(shader, "u_softDot"), texture == null ? 1 : 0, ShaderUniformDataType.Int);
             RL.BeginShaderMode(shader);
             BlendFor(draw.Material.Blend);
             Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());

@@ -15,11 +15,11 @@ internal sealed unsafe partial class WorldRenderer
         var shader = post.IsNeutral ? (GpuShader?)null : _shaders.Get("post");
         if (shader is { } s)
         {
-            RL.SetShaderValue(s, RL.GetShaderLocation(s, "u_saturation"), post.Saturation, ShaderUniformDataType.Float);
-            RL.SetShaderValue(s, RL.GetShaderLocation(s, "u_contrast"), post.Contrast, ShaderUniformDataType.Float);
-            RL.SetShaderValue(s, RL.GetShaderLocation(s, "u_exposure"), post.Exposure, ShaderUniformDataType.Float);
-            RL.SetShaderValue(s, RL.GetShaderLocation(s, "u_tint"), new Vector4(post.Tint.R, post.Tint.G, post.Tint.B, post.Tint.A), ShaderUniformDataType.Vec4);
-            RL.SetShaderValue(s, RL.GetShaderLocation(s, "u_vignette"), post.Vignette, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s, LocationOf(s, "u_saturation"), post.Saturation, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s, LocationOf(s, "u_contrast"), post.Contrast, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s, LocationOf(s, "u_exposure"), post.Exposure, ShaderUniformDataType.Float);
+            RL.SetShaderValue(s, LocationOf(s, "u_tint"), new Vector4(post.Tint.R, post.Tint.G, post.Tint.B, post.Tint.A), ShaderUniformDataType.Vec4);
+            RL.SetShaderValue(s, LocationOf(s, "u_vignette"), post.Vignette, ShaderUniformDataType.Float);
             RL.BeginShaderMode(s);
         }
         RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -37,13 +37,13 @@ internal sealed unsafe partial class WorldRenderer
         Ensure(ref _blurA, w, h);
         Ensure(ref _blurB, w, h);
         var shader = _shaders.Get("blur");
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_texel"), new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(shader, LocationOf(shader, "u_texel"), new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
         var from = source;
         var target = _blurA;
         var other = _blurB;
         foreach (var offset in blur.Offsets)
         {
-            RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "_offset"), offset, ShaderUniformDataType.Float);
+            RL.SetShaderValue(shader, LocationOf(shader, "_offset"), offset, ShaderUniformDataType.Float);
             Pass(from, target, shader);
             from = target.Texture;
             (target, other) = (other, target);

@@ -33,6 +33,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private RenderTexture2D _layer;
     private RenderTexture2D _blurA;
     private RenderTexture2D _blurB;
+    private FrameProfile? _profile;
 
     public WorldRenderer(string shaderFolder) => _shaders = new ShaderSet(shaderFolder);
 
@@ -41,8 +42,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         _published.TryGetValue(texture.Id, out var target) ? target.Texture : null;
 
     /// <summary>Draws the cameras and leaves the result on the screen; false when there are none.</summary>
-    public bool Draw(FrameDraw frame, int width, int height)
+    public bool Draw(FrameDraw frame, int width, int height, FrameProfile? profile = null)
     {
+        _profile = profile;
         if (frame.Cameras.Count == 0 || width <= 0 || height <= 0)
             return false;
         Ensure(ref _scene, width, height);
@@ -59,6 +61,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             else
                 DrawCamera(camera, lines);
         }
+        var mark = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndTextureMode();
         Rlgl.Viewport(0, 0, width, height);
 
@@ -73,6 +76,8 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         }
         var post = frame.Cameras.FirstOrDefault(c => c.Role == CameraRenderRole.Base)?.Post ?? PostValues.Neutral;
         Blit(image, width, height, post);
+        Rlgl.DrawRenderBatchActive();
+        profile?.AddPresentPart("world resolve", mark);
         return true;
     }
 
@@ -120,6 +125,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
 
+        var mark = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         var opaque = camera.Meshes.Where(m => m.Material.Blend == BlendMode.Opaque);
@@ -133,6 +139,8 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
+        _profile?.AddPresentPart("world meshes", mark);
+        mark = System.Diagnostics.Stopwatch.GetTimestamp();
 
         DrawStrips(camera);
         DrawBillboards(camera);
@@ -141,6 +149,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndMode3D();
+        _profile?.AddPresentPart("world effects", mark);
     }
 
     private void DrawMesh(MeshDraw draw, CameraDraw camera, Matrix4x4 viewProjection, MaterialSnapshot material, float expand)
@@ -187,11 +196,11 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
 
     private void SetUniforms(GpuShader shader, CameraDraw camera, Matrix4x4 world, float expand)
     {
-        RL.SetShaderValueMatrix(shader, RL.GetShaderLocation(shader, "u_world"), Matrix4x4.Transpose(world));
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_expand"), expand, ShaderUniformDataType.Float);
+        RL.SetShaderValueMatrix(shader, LocationOf(shader, "u_world"), Matrix4x4.Transpose(world));
+        RL.SetShaderValue(shader, LocationOf(shader, "u_expand"), expand, ShaderUniformDataType.Float);
         var ambient = new Vector3(camera.Ambient.R, camera.Ambient.G, camera.Ambient.B);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_ambient"), ambient, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_eye"), camera.Position, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, LocationOf(shader, "u_ambient"), ambient, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, LocationOf(shader, "u_eye"), camera.Position, ShaderUniformDataType.Vec3);
         var count = Math.Min(MaxLights, camera.Lights.Count);
         // The light arrays are the renderer's, emptied for each draw: a draw allocates nothing.
         var kinds = _lightKinds;
@@ -213,17 +222,17 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             colors[i] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             ranges[i] = l.Range;
         }
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_lightCount"), count, ShaderUniformDataType.Int);
-        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightKind"), kinds, ShaderUniformDataType.Int, MaxLights);
-        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightPosition"), positions, ShaderUniformDataType.Vec3, MaxLights);
-        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightDirection"), directions, ShaderUniformDataType.Vec3, MaxLights);
-        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightColor"), colors, ShaderUniformDataType.Vec3, MaxLights);
-        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "u_lightRange"), ranges, ShaderUniformDataType.Float, MaxLights);
+        RL.SetShaderValue(shader, LocationOf(shader, "u_lightCount"), count, ShaderUniformDataType.Int);
+        RL.SetShaderValueV(shader, LocationOf(shader, "u_lightKind"), kinds, ShaderUniformDataType.Int, MaxLights);
+        RL.SetShaderValueV(shader, LocationOf(shader, "u_lightPosition"), positions, ShaderUniformDataType.Vec3, MaxLights);
+        RL.SetShaderValueV(shader, LocationOf(shader, "u_lightDirection"), directions, ShaderUniformDataType.Vec3, MaxLights);
+        RL.SetShaderValueV(shader, LocationOf(shader, "u_lightColor"), colors, ShaderUniformDataType.Vec3, MaxLights);
+        RL.SetShaderValueV(shader, LocationOf(shader, "u_lightRange"), ranges, ShaderUniformDataType.Float, MaxLights);
         var fog = camera.Fog;
         var mode = !fog.Enabled ? 0 : fog.Mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_fogMode"), mode, ShaderUniformDataType.Int);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_fogColor"), new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, fog.Color.A), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "u_fogParams"), new Vector3(fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, LocationOf(shader, "u_fogMode"), mode, ShaderUniformDataType.Int);
+        RL.SetShaderValue(shader, LocationOf(shader, "u_fogColor"), new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, fog.Color.A), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(shader, LocationOf(shader, "u_fogParams"), new Vector3(fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec3);
     }
 
     private Raylib_cs.Material MaterialFor(GpuShader shader)

@@ -19,6 +19,7 @@ internal sealed partial class UiSystem
     private readonly Engine _engine;
     private readonly List<UiCanvas> _canvases = new();
     private readonly Dictionary<string, Texture?> _globalTextures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _globalTexturesShown = new(StringComparer.Ordinal);
     private Font? _defaultFont;
     private bool _defaultFontTried;
 
@@ -89,6 +90,11 @@ internal sealed partial class UiSystem
     public void SetGlobalTexture(string name, Texture? texture) => _globalTextures[name] = texture;
 
     public Texture? GlobalTexture(string name) => _globalTextures.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>Whether a graphic drawn in the last canvas build shows the global texture (or would, once it is published).</summary>
+    public bool IsGlobalTextureShown(string name) => _globalTexturesShown.Contains(name);
+
+    internal void NoteGlobalTextureShown(string name) => _globalTexturesShown.Add(name);
 
     public void GroupChanged(SceneObject obj)
     {
@@ -226,6 +232,7 @@ internal sealed partial class UiSystem
     /// </summary>
     public IReadOnlyList<CanvasDraw> BuildCanvasDraws()
     {
+        _globalTexturesShown.Clear();
         EnsureOrder();
         ResolveGroupsAndClips();
         var list = _drawList;

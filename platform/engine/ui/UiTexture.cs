@@ -35,6 +35,8 @@ public class UiTexture : UiGraphic
             draw.AddQuad(rect.Rect, new Rect2(0, 0, 1, 1), texture != null ? Tinted(Rgba.White, alpha) : Tinted(Rgba.Black, alpha), texture);
             return;
         }
+        if (Texture == null && GlobalTexture.Length > 0)
+            SceneObject.Engine.Ui.NoteGlobalTextureShown(GlobalTexture);
         if (texture == null && GlobalTexture.Length > 0)
             return;
         draw.AddQuad(rect.Rect, UvRect, Tinted(Color, alpha), texture);

@@ -84,6 +84,28 @@ public class InputHandlerTests
     }
 
     [Fact]
+    public void APressOnTheUiOverAUnitDragsNoUnitButOneBesideItDoes()
+    {
+        using var rig = new InputRig();
+        // The UI image now covers the unit: a press on it drags nothing of the play field.
+        var image = (Tavrin.Engine.Ui.UiRect)rig.Canvas.Transform.GetChild(0);
+        image.AnchoredPosition = InputRig.Centre - image.SizeDelta / 2;
+        rig.Press(InputRig.Centre);
+        rig.Hold(InputRig.Centre + new Vector2(5, 0));
+        rig.Hold(InputRig.Centre + new Vector2(40, 0));
+        rig.Release();
+        Assert.DoesNotContain(rig.Messages, m => m.Contains("EntityDragging", StringComparison.Ordinal));
+
+        // Moved off the unit, the next press on the unit drags it again.
+        image.AnchoredPosition = new Vector2(100, 100);
+        rig.Frame(InputRig.Beside);
+        rig.Press(InputRig.Centre);
+        rig.Hold(InputRig.Centre + new Vector2(5, 0));
+        rig.Release();
+        Assert.Contains(rig.Messages, m => m.EndsWith(" StartEntityDragging", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithoutAPlaneATapProjectsToTheOrigin()
     {
         using var rig = new InputRig(withPlane: false);

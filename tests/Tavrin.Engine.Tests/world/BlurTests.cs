@@ -4,6 +4,18 @@ namespace Tavrin.Engine.Tests;
 
 public class BlurTests
 {
+    /// <summary>A texture graphic on a canvas that shows the blur's global texture.</summary>
+    private static UiTexture Backdrop()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.Add<UiCanvas>();
+        var image = new SceneObject("Backdrop");
+        image.Transform.SetParent(canvas.Transform, false);
+        var texture = image.Add<UiTexture>()!;
+        texture.GlobalTexture = "_blurTexture";
+        return texture;
+    }
+
     [Theory]
     [InlineData(1, new[] { 1.5f, 0.5f })]
     [InlineData(2, new[] { 1.5f, 1.5f })]
@@ -19,8 +31,7 @@ public class BlurTests
     {
         using var test = WorldTestEngine.Create();
         new SceneObject("Camera").Add<SceneCamera>();
-        var image = new SceneObject("Backdrop").Add<UiTexture>()!;
-        image.GlobalTexture = "_blurTexture";
+        var image = Backdrop();
         test.Engine.Step();
         Assert.Null(test.Backend.LastFrame!.Blur);
         RenderFeatures.BackgroundBlur.Enabled = true;
@@ -34,5 +45,29 @@ public class BlurTests
         RenderFeatures.BackgroundBlur.CopyToFramebuffer = true;
         test.Engine.Step();
         Assert.Null(test.Backend.LastFrame!.Blur!.Target);
+    }
+
+    [Fact]
+    public void ANamedBlurThatNoGraphicShowsIsNotMadeAndOneCopiedIntoTheImageAlwaysIs()
+    {
+        using var test = WorldTestEngine.Create();
+        new SceneObject("Camera").Add<SceneCamera>();
+        RenderFeatures.BackgroundBlur.Enabled = true;
+        test.Engine.Step();
+        Assert.Null(test.Backend.LastFrame!.Blur);
+
+        // A graphic that shows it asks for it from the next frame on, and while it is hidden no longer.
+        var image = Backdrop();
+        test.Engine.Step();
+        test.Engine.Step();
+        Assert.Same(test.Backend.LastFrame!.Blur!.Target, image.ResolvedTexture);
+        image.SceneObject.SetActive(false);
+        test.Engine.Step();
+        test.Engine.Step();
+        Assert.Null(test.Backend.LastFrame!.Blur);
+
+        RenderFeatures.BackgroundBlur.CopyToFramebuffer = true;
+        test.Engine.Step();
+        Assert.NotNull(test.Backend.LastFrame!.Blur);
     }
 }

@@ -45,10 +45,13 @@ internal sealed partial class WorldSystem
         return result;
     }
 
-    /// <summary>The blur of this frame, or null when it is off; a named result becomes a global texture.</summary>
+    /// <summary>
+    /// The blur of this frame, or null when it is off; a named result becomes a global texture. A named result that no
+    /// graphic showed in the last frame is not made: nothing would show it.
+    /// </summary>
     public BlurDraw? BuildBlurDraw()
     {
-        if (!Blur.Enabled)
+        if (!Blur.Enabled || (!Blur.CopyToFramebuffer && !_engine.Ui.IsGlobalTextureShown(Blur.TargetName)))
             return null;
         Texture? target = null;
         if (!Blur.CopyToFramebuffer)
