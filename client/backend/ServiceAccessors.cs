@@ -12,8 +12,6 @@ public abstract partial class DIClass
     protected static IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
 
     protected static ITimerHandler? _TimerHandler => DIContainer.GetImplementationFor<ITimerHandler>();
-
-    protected static IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 }
 
 /// <summary>The accessors of the services of client/backend/.</summary>
@@ -24,6 +22,4 @@ public abstract partial class DIBehaviour
     protected IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
 
     protected ITimerHandler? _TimerHandler => DIContainer.GetImplementationFor<ITimerHandler>();
-
-    protected IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 }

@@ -35,6 +35,8 @@ public abstract partial class DIClass
 
     protected static IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
 
+    protected static IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
+
     protected static IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
 
     protected static ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
@@ -94,6 +96,8 @@ public abstract partial class DIBehaviour
     protected IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
 
     protected IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
+
+    protected IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 
     protected IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
 

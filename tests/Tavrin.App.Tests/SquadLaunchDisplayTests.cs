@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Engine;

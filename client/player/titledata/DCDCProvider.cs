@@ -1,6 +1,6 @@
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Player;
 
 /// <summary>
 /// The client's unit-data container, filled from the registered title-data store. A new store (after a restart,

@@ -1,9 +1,8 @@
-using Tavrin.Client.Player;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Items;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Core;
 
 /// <summary>One skill row. The skill type stays the sheet's member name until the simulation's skill kinds exist here.</summary>
 public class SkillObject : UniqueElement
@@ -52,27 +51,4 @@ public class SkillObject : UniqueElement
 
         return true;
     }
-
-    /// <summary>The weapon modules in the flagship's filled weapon slots, in slot order, whose weapon system the skill applies to.</summary>
-    public List<ItemInstance<WeaponModuleData>> GetRelevantModules(Flagship flagship)
-    {
-        var result = new List<ItemInstance<WeaponModuleData>>();
-        foreach (var slot in flagship.EquippedWeaponModules)
-        {
-            if (!slot.IsFilled || flagship.GetItemInSlot<WeaponModuleData>(slot.index, slot.slotType) is not { } module)
-            {
-                continue;
-            }
-
-            if (module.Data.ConfigData?.GetWeaponSystem() is { } weapon && AppliesTo(weapon))
-            {
-                result.Add(module);
-            }
-        }
-
-        return result;
-    }
-
-    /// <summary>At least one equipped weapon module is relevant to the skill.</summary>
-    public bool IsActiveOnFlagship(Flagship flagship) => GetRelevantModules(flagship).Count > 0;
 }

@@ -1,6 +1,6 @@
 using Tavrin.Model.DataCenters;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Core;
 
 /// <summary>The "SkillData" sheet: one skill per row.</summary>
 public class SkillDataCenter : DataCenterBase

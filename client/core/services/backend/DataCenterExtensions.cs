@@ -1,9 +1,8 @@
-using Tavrin.Client.UI;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.DataCenters;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Core;
 
 /// <summary>Look-ups across the data centres of the title-data store.</summary>
 public static class DataCenterExtensions

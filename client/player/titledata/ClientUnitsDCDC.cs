@@ -2,7 +2,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.DataCenters;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Player;
 
 /// <summary>The unit-data container of the client's stat entities, filled with the title-data store's own data centres.</summary>
 public class ClientUnitsDCDC : UnitsDCDC

@@ -1,9 +1,8 @@
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.DataCenters;
 
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.Core;
 
 /// <summary>The "DialogSequenceData" sheet: per dialog id, ':'-separated lists of text ids, speakers, show times and skip flags.</summary>
 public class DialogSequenceDataCenter : DataCenterBase
