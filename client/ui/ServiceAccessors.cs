@@ -11,8 +11,6 @@ public abstract partial class DIClass
 {
     protected static IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
 
-    protected static IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
-
     protected static IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
 
     protected static IFloatingElementManager? _FloatingManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
@@ -24,8 +22,6 @@ public abstract partial class DIClass
 public abstract partial class DIBehaviour
 {
     protected IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
-
-    protected IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
 
     protected IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
 

@@ -6,7 +6,6 @@ using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;

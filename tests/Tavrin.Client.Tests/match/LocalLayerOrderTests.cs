@@ -6,7 +6,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;

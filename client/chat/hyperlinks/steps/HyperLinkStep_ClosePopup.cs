@@ -1,5 +1,4 @@
 using Tavrin.Client.Core;
-using Tavrin.Client.UI;
 
 namespace Tavrin.Client.Chat;
 

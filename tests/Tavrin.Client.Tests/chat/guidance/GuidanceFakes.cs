@@ -1,4 +1,3 @@
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 
 namespace Tavrin.Client.Tests.Chat.Guidance;

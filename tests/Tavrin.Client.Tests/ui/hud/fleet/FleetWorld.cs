@@ -51,7 +51,7 @@ internal sealed class FleetWorld : IDisposable
         DIContainer.RegisterImplementation<IPenaltyHandler>(Penalties);
         DIContainer.RegisterImplementation<IUINavigation>(Navigation);
         DIContainer.RegisterImplementation<ITavrinChat>(Chat);
-        DIContainer.RegisterImplementation<Tavrin.Client.World.IInputHandler>(new FakeInputHandler());
+        DIContainer.RegisterImplementation<Tavrin.Client.Core.IInputHandler>(new FakeInputHandler());
         Steps.Mark(InitStep.PlayerData);
         Steps.Mark(InitStep.TitleData);
         Steps.Mark(InitStep.ItemCatalog);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.Core;
 
 /// <summary>The action popup opened on a target at this world position.</summary>
 public class MsgContextInfoOpened(Vector3 position, ContextInfoMode infoMode) : GlobalMessage<Vector3, ContextInfoMode>(position, infoMode)

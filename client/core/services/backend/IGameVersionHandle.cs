@@ -1,4 +1,4 @@
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>The version asset the build carries: the client's version parts and its build number.</summary>
 public interface IGameVersionHandle

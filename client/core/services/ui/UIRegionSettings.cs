@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>A state for the regions of <see cref="TargetRegion"/>; of several settings covering a region the highest priority decides.</summary>
 public record struct UIRegionSettings

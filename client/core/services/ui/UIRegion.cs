@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>The named regions of the heads-up display and the station screens; a composite member holds the bits of its parts.</summary>
 [Flags]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>A drag began on an entity; the projection of the press position.</summary>
 public class MsgOnStartEntityDragging : InputMsgBase<IEntity, Vector3>

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>The state a region is put in: hidden, shown, blocking touches, reacting to them.</summary>
 [Flags]

@@ -1,7 +1,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>
 /// The component that makes a collider's scene object tappable and links it to its entity. The template's

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>What changed in the UI, for <see cref="MsgUIChangeEvent"/>.</summary>
 public enum UIChangeType

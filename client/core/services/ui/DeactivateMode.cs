@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>What unloading its context does with a managed UI element.</summary>
 public enum DeactivateMode

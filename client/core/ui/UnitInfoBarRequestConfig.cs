@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.Core;
 
 /// <summary>A request for one info bar of a unit: its kind, visibility mode, start and maximum value and, for flag-driven bars, the tag names.</summary>
 public class UnitInfoBarRequestConfig

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.Core;
 
 /// <summary>What a unit info bar shows.</summary>
 public enum InfoBarType

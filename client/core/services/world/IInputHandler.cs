@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>The input handler: turns touches into the messages of its input hub.</summary>
 public interface IInputHandler

@@ -1,6 +1,6 @@
 using Tavrin.Engine;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>
 /// The client's version, from the version asset "TavrinGameVersion" of the build: the asset and the version number

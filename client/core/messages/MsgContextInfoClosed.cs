@@ -1,6 +1,6 @@
 using Tavrin.Framework;
 
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.Core;
 
 /// <summary>The action popup of this mode closed.</summary>
 public class MsgContextInfoClosed(ContextInfoMode infoMode) : GlobalMessage<ContextInfoMode>(infoMode)

@@ -1,7 +1,5 @@
-using Tavrin.Client.Chat;
-using Tavrin.Client.Startup;
 
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>The UI manager: the UI elements of each context, region settings and hiding the UI.</summary>
 public interface IUIManager

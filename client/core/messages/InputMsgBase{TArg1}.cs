@@ -1,4 +1,4 @@
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>An input message with one payload value.</summary>
 public abstract class InputMsgBase<TArg1> : InputMsgBase

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.Core;
 
 /// <summary>What the opened action popup shows.</summary>
 public enum ContextInfoMode

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>The entity drag ended; the projection of the release position.</summary>
 public class MsgOnEndEntityDragging : InputMsgBase<IEntity, Vector3>

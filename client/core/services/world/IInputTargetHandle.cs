@@ -1,7 +1,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>Something on the play field that can be tapped, with the entity it stands for.</summary>
 public interface IInputTargetHandle

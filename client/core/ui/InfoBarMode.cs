@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.Core;
 
 /// <summary>When a unit info bar is visible.</summary>
 public enum InfoBarMode

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>An input message with three payload values.</summary>
 public abstract class InputMsgBase<TArg1, TArg2, TArg3> : InputMsgBase<TArg1, TArg2>

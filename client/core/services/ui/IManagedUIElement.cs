@@ -1,7 +1,6 @@
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>A UI element whose life follows the game contexts.</summary>
 public interface IManagedUIElement : IContextObject
