@@ -12,6 +12,8 @@ public abstract partial class DIClass
     protected static IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
 
     protected static IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
+
+    protected static ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 }
 
 /// <summary>The accessors of the services of client/entities/.</summary>
@@ -22,6 +24,8 @@ public abstract partial class DIBehaviour
     protected IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
 
     protected IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
+
+    protected ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 
     protected IEntityActionHandler? _EntityActionHandler => DIContainer.GetImplementationFor<IEntityActionHandler>();
 }

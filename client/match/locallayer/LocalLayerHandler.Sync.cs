@@ -14,6 +14,7 @@ using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 using SimFrame = Tavrin.Simulation.State.Frame;
 using SimLevelHelper = Tavrin.Simulation.Missions.LevelHelper;
 using SimPlayerEntity = Tavrin.Simulation.State.TavrinPlayer;

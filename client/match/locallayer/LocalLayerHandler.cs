@@ -11,6 +11,7 @@ using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Match;
 

@@ -6,6 +6,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Match;
 

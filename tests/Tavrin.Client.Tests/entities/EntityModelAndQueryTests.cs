@@ -1,4 +1,4 @@
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;

@@ -16,7 +16,7 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
-using TavrinPlayer = Tavrin.Client.Match.TavrinPlayer;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Tests.Match;
 

@@ -269,7 +269,7 @@ public class LocalLayerUnitsTests
         Assert.Equal(
             [
                 "Tavrin.Client.Tests.Match.SlotLayer: Tried to register alliance for already registered alliance id!",
-                "Tavrin.Client.Match.TavrinAlliance: Tried to register player as new member for already registered player!",
+                "Tavrin.Client.Entities.TavrinAlliance: Tried to register player as new member for already registered player!",
                 "Tavrin.Client.Tests.Match.SlotLayer: Unable to get Alliance for id: 5",
             ],
             fx.Entities.Fx.Lines(LogKind.Warning));

@@ -1,7 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tools;
 using Tavrin.Client.Tools.Analytics;

@@ -12,6 +12,7 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
+using FactionRelation = Tavrin.Simulation.State.Components.FactionRelation;
 
 namespace Tavrin.Client.Tests.World;
 

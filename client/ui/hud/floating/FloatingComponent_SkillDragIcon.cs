@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI.Hud;

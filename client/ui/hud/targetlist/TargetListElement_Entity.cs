@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;

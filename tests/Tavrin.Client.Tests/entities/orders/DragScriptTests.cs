@@ -3,7 +3,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 
 namespace Tavrin.Client.Tests.Entities;
 

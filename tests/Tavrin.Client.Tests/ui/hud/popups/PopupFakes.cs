@@ -125,5 +125,5 @@ internal sealed class RelationActions : IEntityActionHandler
     }
 
     private static DragAction Action(TavrinEntity? target) => target == null ? DragAction.Move
-        : target.GetRelationToLocalPlayer() == Tavrin.Client.Match.FactionRelation.Hostile ? DragAction.Attack : DragAction.Guard;
+        : target.GetRelationToLocalPlayer() == Tavrin.Client.Entities.FactionRelation.Hostile ? DragAction.Attack : DragAction.Guard;
 }

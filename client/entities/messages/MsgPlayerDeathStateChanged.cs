@@ -1,6 +1,6 @@
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A player's death state changed; the player is null when the slot has none.</summary>
 public class MsgPlayerDeathStateChanged(TavrinPlayer? player, PlayerDeathState newState) : GlobalMessage<TavrinPlayer?, PlayerDeathState>(player, newState)

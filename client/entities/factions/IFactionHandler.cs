@@ -1,6 +1,6 @@
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The match client's faction service: how the players of two slots stand to each other.</summary>
 public interface IFactionHandler

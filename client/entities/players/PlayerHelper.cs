@@ -1,7 +1,7 @@
 using Tavrin.Client.Entities;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The client's slot rules: slots below 3 are the simulation's NPCs; a player index and a slot are the same number.</summary>
 public static class PlayerHelper

@@ -2,7 +2,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Framework;
 using Tavrin.Model.Stats;
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A participant of the running match: its slot and name, alliance, death state, entities and the stat modifiers active on its units.</summary>
 public class TavrinPlayer : PlayerBase<TavrinPlayerConfig>

@@ -1,6 +1,6 @@
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Entities;
 
 /// <summary>An alliance of the match: its members and the flagship recoveries it has left.</summary>
 public class TavrinAlliance

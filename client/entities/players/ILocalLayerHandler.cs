@@ -1,7 +1,7 @@
 using Tavrin.Framework;
 using Tavrin.Model.Simulation;
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The local layer that runs a bubble on the client; registered only while a bubble is loaded.</summary>
 public interface ILocalLayerHandler

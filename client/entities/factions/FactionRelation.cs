@@ -1,5 +1,5 @@
 
-namespace Tavrin.Client.Match;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The relation between the players of two slots, as the match client reports it.</summary>
 public enum FactionRelation
