@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
-using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Sound;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;

@@ -1,7 +1,6 @@
 using Tavrin.Client.Core;
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Sound;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -5,6 +5,7 @@ using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;

@@ -5,6 +5,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.StarSystems;

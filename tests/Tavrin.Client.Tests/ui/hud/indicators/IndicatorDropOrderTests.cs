@@ -2,6 +2,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;

@@ -1,5 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.UI.Hud.Popups;

@@ -1,7 +1,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Sound;
+namespace Tavrin.Client.Core;
 
 /// <summary>What to play (a row of the sound table) and how; held by the sound tables of the game or cloned from a template info.</summary>
 public class AudioInfo<TId> : IAudioInfo where TId : struct, Enum

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.World;
 
 /// <summary>A request for a floating element: its kind, what it follows, where and when it shows, and payloads for its parts.</summary>
 public class FloatingElementConfig : ComponentBasedConfig<FloatingElementConfigComponent>

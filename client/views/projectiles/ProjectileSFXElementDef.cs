@@ -4,7 +4,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.Sound;
+namespace Tavrin.Client.Views;
 
 /// <summary>A row of the ProjectileFXMapping.</summary>
 public class ProjectileSFXElementDef : IHasSpecificType<string>

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.World;
 
 /// <summary>Whether a mapped UI element is disabled while its target is off screen.</summary>
 public enum OffscreenMode

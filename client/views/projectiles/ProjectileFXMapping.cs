@@ -4,7 +4,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.Sound;
+namespace Tavrin.Client.Views;
 
 /// <summary>The pooled template, hit sound and loop sound of each projectile type id.</summary>
 public class ProjectileFXMapping : AssetMapping<ProjectileFXMapping, string, ProjectileSFXElementDef>

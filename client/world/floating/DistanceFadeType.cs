@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.World;
 
 /// <summary>What a distance fade range applies to.</summary>
 public enum DistanceFadeType

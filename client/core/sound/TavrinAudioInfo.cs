@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Sound;
+namespace Tavrin.Client.Core;
 
 /// <summary>The game's audio info: every sound table of the game holds its sounds as one.</summary>
 public class TavrinAudioInfo : AudioInfo<SoundId>

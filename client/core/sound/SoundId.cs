@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Sound;
+namespace Tavrin.Client.Core;
 
 /// <summary>The game's sounds, grouped by kind in blocks of hundreds; rows of the sound table and audio infos name a sound by it.</summary>
 public enum SoundId

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.World;
 
 /// <summary>A ready-made floating element request, filled in the floating request mapping asset.</summary>
 public class FloatingElementRequestConfig

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Sound;
+namespace Tavrin.Client.Core;
 
 /// <summary>A description of a sound to play, whatever its sound id type.</summary>
 public interface IAudioInfo

@@ -3,7 +3,7 @@ using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.World;
 
 /// <summary>The camera heights between which each kind of content shows: x the minimum, y the maximum; one pair per kind.</summary>
 public class FloatingElementConfig_DistanceFade : FloatingElementConfigComponent

@@ -1,6 +1,6 @@
 using Tavrin.Client.World;
 
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.World;
 
 public static class FloatingElementHelper
 {

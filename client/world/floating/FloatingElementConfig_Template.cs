@@ -1,7 +1,7 @@
 using Tavrin.Client.World;
 using Tavrin.Engine;
 
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.World;
 
 /// <summary>An extra template the floating element spawns.</summary>
 public class FloatingElementConfig_Template : FloatingElementConfigComponent
