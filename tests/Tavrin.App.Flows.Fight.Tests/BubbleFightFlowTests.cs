@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;

@@ -5,7 +5,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Tests.Shared;
 using static Tavrin.App.Tests.Flows.FirstStartSteps;

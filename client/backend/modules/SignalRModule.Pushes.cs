@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Tavrin.Client.Startup;
 using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Services.Client;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Commands;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

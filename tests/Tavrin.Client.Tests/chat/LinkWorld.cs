@@ -4,7 +4,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Missions.Quests;
 using Tavrin.Client.UI;
 using Tavrin.Framework;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
 using Tavrin.Engine;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.Chat;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Station;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Chat;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 

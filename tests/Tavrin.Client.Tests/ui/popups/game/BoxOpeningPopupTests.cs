@@ -4,7 +4,6 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Items;

@@ -6,7 +6,6 @@ using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Shop;

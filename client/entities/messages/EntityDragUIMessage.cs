@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.Entities;
 
 /// <summary>Payload of the messages of a drag that leaves an entity's display: the entity and the play-field point.</summary>
 public abstract class EntityDragUIMessage(TavrinEntity entity, Vector3 playfieldPos) : GlobalMessage<TavrinEntity, Vector3>(entity, playfieldPos)

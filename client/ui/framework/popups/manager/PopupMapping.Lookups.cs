@@ -1,8 +1,7 @@
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.UI;
 
 public partial class PopupMapping : IPoolableContainer
 {

@@ -4,7 +4,7 @@ using Tavrin.Framework;
 using Tavrin.Framework.Localization;
 using Tavrin.Model.Pcg.Missions;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.UI;
 
 /// <summary>Localised names of missions.</summary>
 public static class LocalizerHelper
