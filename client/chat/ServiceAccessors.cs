@@ -10,8 +10,6 @@ public abstract partial class DIClass
     protected static IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
 
     protected static IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
-
-    protected static ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
 }
 
 /// <summary>The accessors of the services of client/chat/.</summary>
@@ -20,6 +18,4 @@ public abstract partial class DIBehaviour
     protected IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
 
     protected IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
-
-    protected ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
 }

@@ -11,6 +11,8 @@ public abstract partial class DIClass
 
     protected static IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
+    protected static ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
+
     protected static IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 }
 
@@ -20,6 +22,8 @@ public abstract partial class DIBehaviour
     protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
     protected IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
+
+    protected ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
 
     protected IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 

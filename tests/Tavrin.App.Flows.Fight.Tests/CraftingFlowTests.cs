@@ -2,7 +2,6 @@ using System.Collections;
 using Microsoft.Data.Sqlite;
 using Raylib_cs;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tools.DevConsole;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg.Quests;

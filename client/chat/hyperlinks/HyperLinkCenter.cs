@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrin.Client.Core;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Model.Parsing;
 

@@ -191,7 +191,7 @@ public class LocalLayerUnitsTests
     {
         using var fx = new Fixture();
         var chat = new Tavrin.Client.Tests.Player.InventoryChangesTests.Chat();
-        DIContainer.OverwriteImplementation<Tavrin.Client.Chat.ITavrinChat>(chat);
+        DIContainer.OverwriteImplementation<Tavrin.Client.Player.ITavrinChat>(chat);
         DIContainer.OverwriteImplementation<Tavrin.Framework.Localization.ILocalizer>(new Tavrin.Client.Tests.Player.ItemWorld.EnglishTexts());
         fx.Layer.DisconnectEvents();
         fx.Layer.MPSessionController = new ClosingSession();

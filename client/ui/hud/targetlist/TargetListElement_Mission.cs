@@ -1,4 +1,5 @@
 using Tavrin.Client.Chat;
+using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;

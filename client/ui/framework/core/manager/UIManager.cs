@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Chat;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Player;
 
 /// <summary>
 /// A chat message. One object is shared by every history and view it reaches, so setting its type or text changes

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Player;
 
 /// <summary>A link the chat shows as coloured, clickable text; executed, its steps lead the player somewhere.</summary>
 public interface IHyperLink

@@ -1,6 +1,6 @@
 using Tavrin.Client.Player;
 
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Player;
 
 /// <summary>The text chat and its channels: the histories of the tabs, the connected views, sending, and the chat group.</summary>
 public interface ITavrinChat

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Player;
 
 /// <summary>The kind of a chat message.</summary>
 public enum ChatMsgType

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Player;
 
 /// <summary>A view of the chat that the chat service hands new messages to; it shows the tab of its type.</summary>
 public interface IChatView

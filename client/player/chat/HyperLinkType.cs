@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Player;
 
 /// <summary>The kind of a hyperlink; its member name is the type field of a link's chat text.</summary>
 public enum HyperLinkType
