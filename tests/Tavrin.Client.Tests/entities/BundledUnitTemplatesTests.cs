@@ -1,6 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Player;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;

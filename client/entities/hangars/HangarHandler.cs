@@ -2,10 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.Entities;
 
 /// <summary>
 /// Follows each squad slot of the current flagship: empty, docked, launched into the bubble, docking (5 s) or

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.World;
 
 /// <summary>
 /// The player's fleet on the star-system and galaxy maps: a marker object with a floating element, and during a

@@ -1,7 +1,7 @@
 using Tavrin.Client.Entities;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A squad of the squad slot was launched into the bubble; the entity is its leader.</summary>
 public class MsgSquadCreated(TavrinEntity entity, int squadIndex) : GlobalMessage<TavrinEntity, int>(entity, squadIndex)

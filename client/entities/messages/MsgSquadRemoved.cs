@@ -1,7 +1,8 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A squad of the squad slot left the bubble, docked or killed.</summary>
 public class MsgSquadRemoved(TavrinEntity entity, int squadIndex, RemoveReason reason) : GlobalMessage<TavrinEntity, int, RemoveReason>(entity, squadIndex, reason)
