@@ -52,7 +52,7 @@ MAPPINGS = [
      [("string", "name", '""'), ("ObjectTemplate?", "Prefab", None)], [], "The poolable template of each star-system object.",
      "    public ObjectTemplate? GetPrefabForId(StarSystemPrefab id) => GetElementForType(id)?.Prefab;\n"),
     ("LayerRootMapping", "LayerRootMappingElement", "LayerType", "_Id", [("ObjectTemplate?", "Prefab", None)],
-     ["Tavrin.Client.UI"], "The root template of each UI layer; unmapped layers use the UI manager's default.",
+     [], "The root template of each UI layer; unmapped layers use the UI manager's default.",
      "    public LayerRoot? GetLayerRootPrefabForType(LayerType type) => GetElementForType(type)?.Prefab?.Root.Get<LayerRoot>();\n"),
     ("AsteroidPrefabMapping", "AsteroidPrefabMappingElement", "string", "_Id", [("ObjectTemplate?", "Prefab", None)],
      [], "Asteroid templates; an entity is an asteroid when the mining sheet has a row of its id.", None),

@@ -9,9 +9,13 @@ public abstract partial class DIClass
 {
     protected static IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
+    protected static IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
+
     protected static IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
     protected static ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
+
+    protected static IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
 
     protected static IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 }
@@ -21,9 +25,13 @@ public abstract partial class DIBehaviour
 {
     protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
+    protected IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
+
     protected IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
     protected ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
+
+    protected IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
 
     protected IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;

@@ -82,7 +82,7 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IGameContextManager>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IBackendMessageHub>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameBuildHandler>());
-        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Player.IBackendServiceConnection>());
         Assert.IsType<Tavrin.Client.Entities.TavrinEntityControlSystem>(DIContainer.GetImplementationFor<IEntityControlSystem>());
         Assert.IsType<Tavrin.Client.Player.PlayerData>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IPlayerData>());
         Assert.IsType<Tavrin.Client.Entities.HangarHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IHangarHandler>());

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;

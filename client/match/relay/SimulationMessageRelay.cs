@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;

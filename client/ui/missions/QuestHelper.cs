@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions.Quests;

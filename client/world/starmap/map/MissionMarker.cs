@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;

@@ -2,7 +2,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -120,7 +120,7 @@ public class StartupRunTests
         Assert.Contains("factory_vkt_research_01_t1", atFullBar.Value.Items);
         Assert.Equal(1000u, atFullBar.Value.Credits);
         // After the login the push hub of the embedded service is connected (the log is cut down to errors by now).
-        var signalR = ((Tavrin.Client.Backend.PlayFabConnection)DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>()!).SignalRModule!;
+        var signalR = ((Tavrin.Client.Backend.PlayFabConnection)DIContainer.GetImplementationFor<Tavrin.Client.Player.IBackendServiceConnection>()!).SignalRModule!;
         StepUntil(fx, service, () => signalR.Connection?.State == Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected && signalR.reconnectCount == 0);
         Assert.Equal(Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected, signalR.Connection?.State);
         Assert.Empty(fx.Lines(LogKind.Error));

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.UI.Hud.Frame;

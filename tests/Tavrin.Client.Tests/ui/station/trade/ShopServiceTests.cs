@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;

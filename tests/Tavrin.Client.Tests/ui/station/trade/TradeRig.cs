@@ -59,7 +59,7 @@ internal sealed class TradeRig : IDisposable
         DIContainer.OverwriteImplementation<IPopupManager>(Popups);
         DIContainer.OverwriteImplementation<IPlayerData>(Player);
         (Backend, Calls) = RecordingBackend.Create();
-        DIContainer.OverwriteImplementation<Tavrin.Client.Backend.IBackendServiceConnection>(Backend);
+        DIContainer.OverwriteImplementation<Tavrin.Client.Player.IBackendServiceConnection>(Backend);
         DIContainer.OverwriteImplementation<IMessageBox>(Box);
         DIContainer.OverwriteImplementation<IDialogHandler>(Dialogs);
         DIContainer.OverwriteImplementation<IPenaltyHandler>(Penalties);
@@ -80,7 +80,7 @@ internal sealed class TradeRig : IDisposable
 
     public TradePlayer Player { get; }
 
-    public Tavrin.Client.Backend.IBackendServiceConnection Backend { get; }
+    public Tavrin.Client.Player.IBackendServiceConnection Backend { get; }
 
     public RecordingBackend Calls { get; }
 
@@ -109,7 +109,7 @@ internal sealed class TradeRig : IDisposable
         DIContainer.UnregisterImplementationForType<IMessageBox>();
         DIContainer.UnregisterImplementationForType<IDialogHandler>();
         DIContainer.UnregisterImplementationForType<IPenaltyHandler>();
-        DIContainer.UnregisterImplementationForType<Tavrin.Client.Backend.IBackendServiceConnection>();
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.Player.IBackendServiceConnection>();
         Ui.CleanUp();
         Pool.CleanUp();
         World.Dispose();

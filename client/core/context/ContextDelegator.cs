@@ -1,4 +1,5 @@
-namespace Tavrin.Client.Startup;
+
+namespace Tavrin.Client.Core;
 
 /// <summary>Passes the context calls on to its receivers, in list order; null entries are skipped.</summary>
 public class ContextDelegator

@@ -2,7 +2,7 @@ using Tavrin.Engine;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.Core;
 
 /// <summary>
 /// A controller instantiated under a context's root from the context's config. It passes the context calls on to

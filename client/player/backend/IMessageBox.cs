@@ -1,6 +1,6 @@
 using Tavrin.Client.Player;
 
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Player;
 
 /// <summary>The on-screen box of short timed messages, shown one at a time by priority.</summary>
 public interface IMessageBox

@@ -1,4 +1,5 @@
-namespace Tavrin.Client.UI;
+
+namespace Tavrin.Client.Player;
 
 /// <summary>How a message of the message box is ordered and how long it stays.</summary>
 public class MessageSettings

@@ -1,6 +1,6 @@
 using Tavrin.Engine;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Core;
 
 /// <summary>Writes the backend's own tagged lines ("[PFC] ...") to the engine log as they are, without formatting.</summary>
 internal static class BackendLog

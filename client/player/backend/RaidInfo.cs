@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Player;
 
 /// <summary>A raid group as the backend keeps it: its ids, owner and members (by player id, in joining order).</summary>
 public class RaidInfo

@@ -1,9 +1,10 @@
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.UI;
 
 /// <summary>A UI indicator that follows a celestial body of the map.</summary>
 public class CelestialBodyUIElement : UIWorldIndicator

@@ -1,6 +1,6 @@
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Player;
 
 /// <summary>
 /// The current raid group record and the group calls over the backend connection. One store per backend

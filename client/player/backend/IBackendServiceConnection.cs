@@ -9,8 +9,9 @@ using Vector3 = System.Numerics.Vector3;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Config.Economy;
+using Tavrin.Client.Backend;
 
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Player;
 
 /// <summary>
 /// The one way to the game backend. No member returns a result but <see cref="PlayerIsOnline"/>: answers come later
