@@ -18,6 +18,8 @@ ENTITY_SHIPS = (os.path.join(ROOT, "client", "entities", "ships"), "Tavrin.Clien
 ENTITY_WEAPONS = (os.path.join(ROOT, "client", "entities", "weapons"), "Tavrin.Client.Entities")
 # The projectiles' templates and sounds, which the projectile views spawn.
 VIEW_PROJECTILES = (os.path.join(ROOT, "client", "views", "projectiles"), "Tavrin.Client.Views")
+# The asteroids' templates, which the entity factory spawns.
+ENTITY_PREFABS = (os.path.join(ROOT, "client", "entities", "prefabs"), "Tavrin.Client.Entities")
 # The templates of the interface's own elements sit with the interface.
 UI_FLOATING = (os.path.join(ROOT, "client", "ui", "hud", "floating"), "Tavrin.Client.UI.Hud")
 UI_PANELS = (os.path.join(ROOT, "client", "ui", "station", "panels"), "Tavrin.Client.UI.Station")
@@ -55,7 +57,7 @@ MAPPINGS = [
      [], "The root template of each UI layer; unmapped layers use the UI manager's default.",
      "    public LayerRoot? GetLayerRootPrefabForType(LayerType type) => GetElementForType(type)?.Prefab?.Root.Get<LayerRoot>();\n"),
     ("AsteroidPrefabMapping", "AsteroidPrefabMappingElement", "string", "_Id", [("ObjectTemplate?", "Prefab", None)],
-     [], "Asteroid templates; an entity is an asteroid when the mining sheet has a row of its id.", None),
+     [], "Asteroid templates; an entity is an asteroid when the mining sheet has a row of its id.", None, ENTITY_PREFABS),
     ("MaterialMapping", "MaterialMappingElement", "string", "Id", [("Material?", "Mat", None)], [],
      "Materials by id: asteroid resource types and ship material types among them.", None),
     ("FloatingElementMapping", "FloatingElementMappingElement", "FloatingElementObjectType", "_Id",
@@ -130,7 +132,6 @@ NAMED = {"VisEffectPrefabMappingElement", "EngineEffectsMappingElement", "Impact
 # The sub-folder of client/world/mappings/ of each world mapping, by what it maps.
 GROUPS = {
     "PlanetTemperatureMapping": "space", "StarSystemIconMapping": "space", "StarSystemPrefabMapping": "space",
-    "AsteroidPrefabMapping": "space",
     "MissionIconMapping": "icons", "ModuleTypeMapping": "icons", "LevelRewardVisualsMapping": "icons",
     "MaterialMapping": "ships",
     "LayerRootMapping": "ui", "FloatingRequestConfigMapping": "ui",

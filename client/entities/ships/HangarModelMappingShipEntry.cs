@@ -1,6 +1,6 @@
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The hangar slots of one ship id, one entry per slot index.</summary>
 public class HangarModelMappingShipEntry : IHasSpecificType<string>

@@ -1,7 +1,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 public partial class AsteroidPrefabMapping
 {

@@ -2,7 +2,7 @@ using Tavrin.Engine;
 using Tavrin.Framework.Mappings;
 using Tavrin.Model.Config.Modules;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The engine models of one ship id, by slot size.</summary>
 public class EngineModelMappingEntry : IHasSpecificType<string>

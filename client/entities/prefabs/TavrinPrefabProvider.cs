@@ -1,11 +1,10 @@
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Items;
 
-namespace Tavrin.Client.Startup;
+namespace Tavrin.Client.Entities;
 
 /// <summary>
 /// The object templates of units and modules (from the built-in resources by their template id) and of asteroids,

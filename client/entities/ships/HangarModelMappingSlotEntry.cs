@@ -1,7 +1,7 @@
 using Tavrin.Engine;
 using Tavrin.Model.Config.Modules;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The hangar models of one hangar slot, by slot size; each may be missing.</summary>
 public class HangarModelMappingSlotEntry

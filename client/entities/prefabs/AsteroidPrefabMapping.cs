@@ -3,7 +3,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>Asteroid templates; an entity is an asteroid when the mining sheet has a row of its id.</summary>
 public partial class AsteroidPrefabMapping : AssetMapping<AsteroidPrefabMapping, string, AsteroidPrefabMappingElement>

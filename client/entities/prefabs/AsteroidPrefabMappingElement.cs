@@ -3,7 +3,7 @@
 using Tavrin.Engine;
 using Tavrin.Framework.Mappings;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A row of the AsteroidPrefabMapping.</summary>
 public class AsteroidPrefabMappingElement : IHasSpecificType<string>
