@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;

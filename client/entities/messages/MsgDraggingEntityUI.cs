@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Entities;
 
 namespace Tavrin.Client.Entities;
 

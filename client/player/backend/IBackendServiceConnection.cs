@@ -1,4 +1,3 @@
-using Tavrin.Client.Player;
 using Tavrin.Framework;
 using System.Numerics;
 using Tavrin.Model.Functions;

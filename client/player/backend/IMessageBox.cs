@@ -1,5 +1,3 @@
-using Tavrin.Client.Player;
-
 namespace Tavrin.Client.Player;
 
 /// <summary>The on-screen box of short timed messages, shown one at a time by priority.</summary>

@@ -1,5 +1,3 @@
-using Tavrin.Client.Player;
-
 namespace Tavrin.Client.Player;
 
 /// <summary>The text chat and its channels: the histories of the tabs, the connected views, sending, and the chat group.</summary>

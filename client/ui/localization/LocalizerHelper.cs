@@ -1,4 +1,3 @@
-using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;

@@ -1,5 +1,3 @@
-using Tavrin.Client.World;
-
 namespace Tavrin.Client.World;
 
 public static class FloatingElementHelper

@@ -1,6 +1,4 @@
-using Tavrin.Client.Player;
-
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Player;
 
 /// <summary>A ship character is known: loaded with the player's characters or just granted.</summary>
 public class OnShipGrantedMessage(ShipGrantedConfig config) : BackendMessage<ShipGrantedConfig>(config)

@@ -1,6 +1,4 @@
-using Tavrin.Client.Player;
-
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Player;
 
 /// <summary>A ship character that came into being, and the item that created it (null otherwise).</summary>
 public class ShipGrantedConfig(ShipInstance ship, ItemInstanceBase? item)
