@@ -7,15 +7,11 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/chat/.</summary>
 public abstract partial class DIClass
 {
-    protected static IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
-
     protected static IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
 }
 
 /// <summary>The accessors of the services of client/chat/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
-
     protected IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
 }

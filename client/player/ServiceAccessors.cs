@@ -11,6 +11,8 @@ public abstract partial class DIClass
 
     protected static IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
 
+    protected static IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
+
     protected static IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
     protected static ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
@@ -26,6 +28,8 @@ public abstract partial class DIBehaviour
     protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
     protected IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
+
+    protected IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
 
     protected IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 

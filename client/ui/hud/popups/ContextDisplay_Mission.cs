@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.UI.Station;

@@ -1,8 +1,7 @@
-using Tavrin.Client.Player;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Player;
 
 /// <summary>Builds hyperlinks for the rest of the client, parses them out of chat text and executes them.</summary>
 public interface IHyperLinkCenter
@@ -15,15 +14,15 @@ public interface IHyperLinkCenter
     /// <summary>Runs the link's steps in order; a step that throws stops the rest and the error reaches the caller.</summary>
     void ExecuteHyperLink(IHyperLink hyperLink);
 
-    MissionHyperLink GetForMission(MissionObject missionObj);
+    IHyperLink GetForMission(MissionObject missionObj);
 
-    GroupInviteHyperLink GetForGroupInvite(string groupId);
+    IHyperLink GetForGroupInvite(string groupId);
 
     /// <summary>A link to the station nearest the player; null when the galaxy has no station.</summary>
-    MoveToHyperLink? GetForClosestStation();
+    IHyperLink? GetForClosestStation();
 
     /// <summary>Reads a group or mission invite back from chat text; false and no link for anything else.</summary>
     bool TryParseHyperLink(string serializedLink, out IHyperLink? hyperLink);
 
-    MissionInviteHyperLink GetForMissionInvite(string missionId);
+    IHyperLink GetForMissionInvite(string missionId);
 }
