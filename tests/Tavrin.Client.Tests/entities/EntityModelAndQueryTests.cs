@@ -145,7 +145,7 @@ public class EntityModelAndQueryTests
         if (collector)
             unit.Model.GenericData.SetField(key, (CollectorState)state);
         else
-            unit.Model.GenericData.SetField(key, (Tavrin.Client.Views.TEVB_ResControllerView.ControllerState)state);
+            unit.Model.GenericData.SetField(key, (Tavrin.Client.Entities.ResControllerState)state);
 
         Assert.Equal(mining, unit.IsMining());
     }
