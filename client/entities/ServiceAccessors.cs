@@ -28,4 +28,6 @@ public abstract partial class DIBehaviour
     protected ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 
     protected IEntityActionHandler? _EntityActionHandler => DIContainer.GetImplementationFor<IEntityActionHandler>();
+
+    protected IHangarHandler? _HangarHandler => DIContainer.GetImplementationFor<IHangarHandler>();
 }

@@ -38,6 +38,4 @@ public abstract partial class DIBehaviour
     protected IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
 
     protected IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
-
-    protected IHangarHandler? _HangarHandler => DIContainer.GetImplementationFor<IHangarHandler>();
 }

@@ -1,6 +1,6 @@
-using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A squad slot's hangar: its squad, its launch state and the launched squad leader.</summary>
 public class Hangar : DIClass

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The hangars of the current flagship's squad slots and their launch states.</summary>
 public interface IHangarHandler

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Player;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The launch state of a squad slot's hangar.</summary>
 public enum HangarState
