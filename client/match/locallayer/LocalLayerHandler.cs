@@ -1,7 +1,6 @@
 using Tavrin.Client.Core;
 using System.Collections;
 using Tavrin.Client.Entities;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Commands;

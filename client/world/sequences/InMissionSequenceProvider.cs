@@ -25,6 +25,8 @@ public class InMissionSequenceProvider : DIClass, IInMissionSequenceProvider, II
     public bool HasSequence(SequenceIdentifier id) =>
         id != SequenceIdentifier.None && (Mapping?.Mapping?.Any(element => element?.Type == id && element.SequencePrefab != null) ?? false);
 
+    IInMissionSequence? IInMissionSequenceProvider.GetSequenceHandlerForType(SequenceIdentifier id) => GetSequenceHandlerForType(id);
+
     public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier type)
     {
         var element = Mapping?.GetElementForType(type);

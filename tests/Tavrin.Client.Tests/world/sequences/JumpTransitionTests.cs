@@ -98,7 +98,7 @@ internal sealed class SequenceShelf(bool hasSequences) : IInMissionSequenceProvi
 
     public bool HasSequence(SequenceIdentifier id) => hasSequences;
 
-    public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier id) => null;
+    public IInMissionSequence? GetSequenceHandlerForType(SequenceIdentifier id) => null;
 }
 
 internal sealed class Awaiter : IConfirmAwaiter

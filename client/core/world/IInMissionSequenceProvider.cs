@@ -1,4 +1,4 @@
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Core;
 
 /// <summary>Makes the in-mission sequence handlers from the object templates mapped to their ids.</summary>
 public interface IInMissionSequenceProvider
@@ -10,5 +10,5 @@ public interface IInMissionSequenceProvider
     bool HasSequence(SequenceIdentifier id);
 
     /// <summary>A new handler for the sequence id, or null when none is mapped.</summary>
-    InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier id);
+    IInMissionSequence? GetSequenceHandlerForType(SequenceIdentifier id);
 }
