@@ -10,8 +10,6 @@ public abstract partial class DIClass
 {
     protected static IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
 
-    protected static IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
-
     protected static IFloatingElementManager? _FloatingManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
 }
 
@@ -19,8 +17,6 @@ public abstract partial class DIClass
 public abstract partial class DIBehaviour
 {
     protected IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
-
-    protected IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
 
     protected IFloatingElementManager? _FloatingManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavrin.Client.World;
+namespace Tavrin.Client.Entities;
 
 /// <summary>A map location shown by a tap-on-object popup: its name, tier and the marker's world position.</summary>
 public class ContextDisplay_LocationConfig

@@ -1,7 +1,4 @@
-using Tavrin.Client.Entities;
-using Tavrin.Client.World;
-
-namespace Tavrin.Client.UI.Hud;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The one action popup shown for a tapped object.</summary>
 public interface IContextInfoManager
