@@ -6,6 +6,7 @@ using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using MissionMarker = Tavrin.Client.Entities.MissionMarker;
 
 namespace Tavrin.Client.Chat;
 

@@ -8,6 +8,7 @@ using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
 using Xunit;
+using MissionMarker = Tavrin.Client.World.MissionMarker;
 
 namespace Tavrin.Client.Tests.World.StarMap;
 

@@ -1,6 +1,4 @@
-using Tavrin.Client.Entities;
-
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Entities;
 
 /// <summary>World-anchored markers on the client entities that are mission objectives.</summary>
 public interface IObjectiveHandler

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Entities;
 
 /// <summary>The kind of a mission-objective marker.</summary>
 public enum MissionMarker

@@ -1,4 +1,4 @@
-namespace Tavrin.Client.Chat;
+namespace Tavrin.Client.Entities;
 
 /// <summary>Where a mission-objective marker is shown.</summary>
 public enum Visibility
