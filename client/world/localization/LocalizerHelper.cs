@@ -1,9 +1,8 @@
-using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;
 using Tavrin.Model.Pcg.Missions;
 
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.World;
 
 /// <summary>Localised names of missions.</summary>
 public static class LocalizerHelper
@@ -17,6 +16,6 @@ public static class LocalizerHelper
         var generated = DIContainer.GetImplementationFor<ITavrinStarSystemHandler>()?.GetGeneratedMission(mission);
         var key = generated != null ? generated.Config?.TemplateId : mission.Id;
         var localizer = DIContainer.GetImplementationFor<ILocalizer>();
-        return localizer != null ? localizer.GetLocalizedString(key) : TavrinLocalizer.GetLocaNotFound(key);
+        return localizer != null ? localizer.GetLocalizedString(key) : LocaPlaceholder.NotFound(key);
     }
 }
