@@ -425,7 +425,7 @@ def main():
                [{"Name": "Job_" + job, "_Id": "Job_" + job, "Sprite": ref("UI/Flat/" + colour)} for job, colour in JOB_COLOURS])
     for panel_type, screen in PANELS:
         dump(f"{CR}Panel_{panel_type}.template.json", panel(panel_type, screen))
-    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+    merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"{CR}Panel_{p}")} for p, _ in PANELS])
 
 

@@ -150,6 +150,11 @@ def usings(namespace, types):
         if namespace in homes or any(h in IMPLICIT for h in homes):
             continue
         if len(homes) > 1:
+            # A client type of the same name as a lower layer's is the one a client message carries.
+            client = {h for h in homes if h.startswith("Tavrin.Client.")}
+            if len(client) == 1:
+                homes = client
+        if len(homes) > 1:
             raise SystemExit(f"{name} is declared in more than one namespace: {sorted(homes)}")
         needed.add(next(iter(homes)))
     return sorted(u for u in needed if u != namespace and not namespace.startswith(u + "."))

@@ -290,7 +290,7 @@ def main():
     rows.append({"Name": "ExternalSelect", "_Id": "ExternalSelect", "ViewPanel": ref(EX + "ExternalSelectPanel")})
     rows += [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"UI/Station/{t}")}
              for p, t in [("Storage", "StoragePanel"), ("StorageDetails", "StorageDetailsPanel"), ("BridgeMain", "BridgePanel")]]
-    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping", rows)
+    merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping", rows)
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
                [{"Name": "Slot_" + t, "_Id": "Slot_" + t, "Sprite": ref("UI/Flat/" + SLOT_COLOURS[t])} for t in SLOT_TYPES])
 

@@ -2,8 +2,7 @@
 """Writes IGameDataCenter.cs and GameDataCenter.DataCenters.cs from the data-centre tables below. Run from the repository root."""
 order = "UnitDataCenter BlueprintDataCenter WeaponDataCenter ModuleDataCenter SkillDataCenter LocaDataCenter StarSystemDataCenter MissionDataCenter MissionTemplateDataCenter StatModDataCenter OfficerDataCenter QuestLineDataCenter QuestDataCenter StarSystemConfigDataCenter ColorDataCenter DovarDataCenter GlobalDataCenter ResearchDataCenter ConditionalStatModDataCenter DialogSequenceDataCenter CatalogDataCenter ShopDataCenter CombatDataCenter InternalModuleDataCenter ValueBasedStatModCenter OfficerSlotConfigCenter MiningDataCenter LevelDataCenter WeaponEffectDataCenter SellDataCenter UIHighlightDataCenter PremiumShopDataCenter PenaltyDataCenter UtilityDataCenter SquadDataCenter RewardDataCenter".split()
 getters = [("LocaDataCenter","LocaDataCenter"),("DovarDataCenter","DovarDataCenter"),("ColorDataCenter","ColorDataCenter"),("MissionDataCenter","MissionDataCenter"),("MissionTemplateDataCenter","MissionTemplateDataCenter"),("StarSystemDataCenter","StarSystemDataCenter"),("StatModDataCenter","StatModDataCenter"),("OfficerDataCenter","OfficerDataCenter"),("UnitData","UnitDataCenter"),("BlueprintData","BlueprintDataCenter"),("ModuleData","ModuleDataCenter"),("WeaponData","WeaponDataCenter"),("SkillDataCenter","SkillDataCenter"),("StarSystemConfigDataCenter","StarSystemConfigDataCenter"),("QuestDataCenter","QuestDataCenter"),("QuestLineDataCenter","QuestLineDataCenter"),("GlobalData","GlobalDataCenter"),("ResearchData","ResearchDataCenter"),("ConditionalModData","ConditionalStatModDataCenter"),("DialogSequenceData","DialogSequenceDataCenter"),("CatalogData","CatalogDataCenter"),("InternalData","InternalModuleDataCenter"),("CombatData","CombatDataCenter"),("ShopData","ShopDataCenter"),("ValueBasedStatMods","ValueBasedStatModCenter"),("OfficerSlotConfigs","OfficerSlotConfigCenter"),("MiningData","MiningDataCenter"),("LevelData","LevelDataCenter"),("WeaponEffects","WeaponEffectDataCenter"),("SellData","SellDataCenter"),("UIHighlightDataCenter","UIHighlightDataCenter"),("PremiumShopData","PremiumShopDataCenter"),("PenaltyData","PenaltyDataCenter"),("UtilityData","UtilityDataCenter"),("RewardData","RewardDataCenter"),("SquadData","SquadDataCenter")]
-usings = """using Tavrin.Client.Player;
-using Tavrin.Model.Config.Economy;
+usings = """using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Config.Progress;
@@ -25,7 +24,7 @@ for t in order:
 impl += "    }\n\n    private void AddDataCenter<T>() where T : DataCenterBase, new() => DataCenters.Add<T>();\n}\n"
 open("client/backend/titledata/GameDataCenter.DataCenters.cs", "w").write(impl)
 iface = gen + usings + """
-namespace Tavrin.Client.Backend;
+namespace Tavrin.Client.Core;
 
 /// <summary>The client's title data: its version, its data centres and the raw sheets.</summary>
 public interface IGameDataCenter
@@ -46,4 +45,4 @@ iface += """    /// <summary>Every sheet's text by title-data key.</summary>
     T? GetDataCenter<T>() where T : DataCenterBase;
 }
 """
-open("client/backend/IGameDataCenter.cs", "w").write(iface)
+open("client/core/services/backend/IGameDataCenter.cs", "w").write(iface)

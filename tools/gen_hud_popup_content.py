@@ -442,7 +442,7 @@ def main():
     dump("UI/Floating/MissionObjective_Major.template.json", objective_marker("Major", 32, "#FF8C00FF"), 2)
     kinds = ["CombatInfo", "DragActionIcon", "ShipIndicator", "LocationIndicator", "StarSystemMarker", "CelestialMarker",
              "Connector", "SideViewButton", "FlagshipModule", "MissionObjective_Minor", "MissionObjective_Major"]
-    merge_rows("FloatingElementMapping", "Tavrin.Client.World.FloatingElementMapping", [
+    merge_rows("FloatingElementMapping", "Tavrin.Client.UI.Hud.FloatingElementMapping", [
         {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in kinds])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
                sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))

@@ -410,7 +410,7 @@ def main():
     dump("UI/ExplanationPage.states.json", page_machine())
     dump("UI/BreadCrumbButton.template.json", bread_crumb())
     dump("UI/ExplanationScreen_HUD.template.json", explanation_hud())
-    merge_rows("PopupMapping", "Tavrin.Client.World.PopupMapping", [{"_Id": kind, "Prefab": ref(f"UI/Popups/Popup_{kind}")} for kind in POPUP_TYPES])
+    merge_rows("PopupMapping", "Tavrin.Client.UI.PopupMapping", [{"_Id": kind, "Prefab": ref(f"UI/Popups/Popup_{kind}")} for kind in POPUP_TYPES])
 
 
 if __name__ == "__main__":

@@ -400,7 +400,7 @@ def main():
     merge_canvas([mission_region(), communication_region()])
     merge_rows("MissionIconMapping", "Tavrin.Client.World.MissionIconMapping",
                [{"Name": mode, "_Id": mode, "Icon": ref("UI/Flat/White"), "Color": colour} for mode, colour in MODES])
-    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+    merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "InternalBridgeLog", "_Id": "InternalBridgeLog", "ViewPanel": ref("UI/Station/QuestLog")}])
 
 

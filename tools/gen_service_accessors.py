@@ -93,7 +93,7 @@ def declared_namespaces():
     found = {}
     for top in ("client", "framework"):
         for folder, _, names in os.walk(top):
-            if os.sep + "obj" in folder or os.sep + "bin" in folder:
+            if {"obj", "bin"} & set(folder.split(os.sep)):
                 continue
             for name in sorted(names):
                 if not name.endswith(".cs"):

@@ -123,7 +123,7 @@ def write_json(rel, value):
 
 
 def sound_ids():
-    text = open(os.path.join(ROOT, "client", "sound", "SoundId.cs")).read()
+    text = open(os.path.join(ROOT, "client", "core", "sound", "SoundId.cs")).read()
     return re.findall(r"^\s+(\w+) = \d+", text, re.M)
 
 

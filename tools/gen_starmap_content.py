@@ -154,7 +154,7 @@ def write_templates():
 
 def write_views():
     """The controllers the StarSystem and Galaxy contexts instantiate: the system generator, the galaxy spawner and dome."""
-    controller = {"type": "Tavrin.Client.Startup.ContextController", "fields": {"ContextObjects": [{"$obj": ""}]}}
+    controller = {"type": "Tavrin.Client.Core.ContextController", "fields": {"ContextObjects": [{"$obj": ""}]}}
     write_template(os.path.join(MAP, "SystemView.template.json"), {"root": {
         "name": "SystemView", "layer": "Map",
         "components": [controller, {"type": "Tavrin.Client.World.SystemVisualGenerator"}]}})

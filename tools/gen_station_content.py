@@ -245,7 +245,7 @@ def main():
     dump("UI/Station/InfoHeader_Currencies.template.json", {"root": currencies_header()})
     dump("UI/Station/StationMenuButton.template.json", station_menu_button())
     dump("UI/Station/InfoHeader_Station.template.json", station_header())
-    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+    merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"UI/Station/PlaceholderPanel_{p}")} for p, _ in PLACEHOLDERS])
     merge_rows("FlagshipMenuMapping", "Tavrin.Client.World.FlagshipMenuMapping",
                [{"Name": m, "_Id": m, "Sprite": ref("UI/Flat/" + MENU_SPRITES[m])} for m in MENUS])

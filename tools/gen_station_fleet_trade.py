@@ -332,7 +332,7 @@ def main():
     dump("UI/Station/FlagshipSelectionPanel.template.json", card_list("FlagshipSelectionPanel", ST + "FlagshipSelectionUI"))
     dump("UI/Station/DovarCard.template.json", dovar_card())
     dump("UI/Station/DovarSelection.template.json", dovar_selection())
-    merge_rows("ViewPanelMapping", "Tavrin.Client.World.ViewPanelMapping",
+    merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "InternalSquads", "_Id": "InternalSquads", "ViewPanel": ref("UI/Station/SquadsPanel")}])
 
 

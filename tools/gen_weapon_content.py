@@ -228,10 +228,10 @@ def main():
         write_json(f"Projectiles/{name}.template.json", projectile_template(name, kind, impact, crit))
     for name, spec in EFFECTS.items():
         write_json(f"Effects/{name}.template.json", effect_template(name, *spec))
-    merge_rows("WeaponFXMapping", "Tavrin.Client.Sound.WeaponFXMapping", "WeaponTypeName",
+    merge_rows("WeaponFXMapping", "Tavrin.Client.Entities.WeaponFXMapping", "WeaponTypeName",
                [{"WeaponTypeName": w, "MuzzleEffect": m, "RotateMuzzleEffectTowardsTarget": True,
                  "AudioInfo": sound(WEAPON_SOUNDS[w], "Weapon", random=True)} for w, m in WEAPONS.items()])
-    merge_rows("ProjectileFXMapping", "Tavrin.Client.Sound.ProjectileFXMapping", "ProjectileType",
+    merge_rows("ProjectileFXMapping", "Tavrin.Client.Views.ProjectileFXMapping", "ProjectileType",
                [{"ProjectileType": p, "Prefab": {"$ref": f"Projectiles/{p}"}, "AudioInfo": sound(PROJECTILE_SOUNDS[p][0], "ProjectileHit"),
                  "LoopAudioInfo": sound(PROJECTILE_SOUNDS[p][1], "ProjectileLoop", loop=True)} for p in PROJECTILES])
     merge_rows("VisEffectPrefabMapping", "Tavrin.Client.World.VisEffectPrefabMapping", "_Type",

@@ -7,23 +7,15 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/backend/.</summary>
 public abstract partial class DIClass
 {
-    protected static IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
-
     protected static IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
 
     protected static ITimerHandler? _TimerHandler => DIContainer.GetImplementationFor<ITimerHandler>();
-
-    protected static IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 }
 
 /// <summary>The accessors of the services of client/backend/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
-
     protected IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
 
     protected ITimerHandler? _TimerHandler => DIContainer.GetImplementationFor<ITimerHandler>();
-
-    protected IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 }

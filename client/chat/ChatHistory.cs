@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Chat;
 

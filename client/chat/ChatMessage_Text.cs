@@ -1,3 +1,5 @@
+using Tavrin.Client.Player;
+
 namespace Tavrin.Client.Chat;
 
 /// <summary>A text line of the chat.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Client.Player;
+
 namespace Tavrin.Client.Chat;
 
 /// <summary>The connection to the text chat: login, the four channel kinds, sending, and the users of the channels.</summary>

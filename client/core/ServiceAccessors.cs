@@ -27,6 +27,8 @@ public abstract partial class DIClass
 
     protected static IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
 
+    protected static IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
+
     protected static ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
 
     protected static IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
@@ -34,6 +36,8 @@ public abstract partial class DIClass
     protected static IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
 
     protected static IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
+
+    protected static IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
 
     protected static IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
 
@@ -44,6 +48,8 @@ public abstract partial class DIClass
     protected static ITavrinSoundManager? _SoundManager => DIContainer.GetImplementationFor<ITavrinSoundManager>();
 
     protected static IEffectProvider? _EffectProvider => DIContainer.GetImplementationFor<IEffectProvider>();
+
+    protected static IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
 
     protected static IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
 
@@ -87,6 +93,8 @@ public abstract partial class DIBehaviour
 
     protected IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
 
+    protected IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
+
     protected ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
 
     protected IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
@@ -95,6 +103,8 @@ public abstract partial class DIBehaviour
 
     protected IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
 
+    protected IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
+
     protected IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
 
     protected ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
@@ -102,6 +112,8 @@ public abstract partial class DIBehaviour
     protected IHighlightManager? _HighlightManager => DIContainer.GetImplementationFor<IHighlightManager>();
 
     protected IEffectProvider? _EffectProvider => DIContainer.GetImplementationFor<IEffectProvider>();
+
+    protected IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
 
     protected IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.World;
 
 namespace Tavrin.Client.Entities;
 

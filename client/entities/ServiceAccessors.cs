@@ -11,7 +11,13 @@ public abstract partial class DIClass
 
     protected static IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
 
+    protected static IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
+
     protected static IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
+
+    protected static IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
+
+    protected static ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 }
 
 /// <summary>The accessors of the services of client/entities/.</summary>
@@ -21,7 +27,15 @@ public abstract partial class DIBehaviour
 
     protected IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
 
+    protected IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
+
     protected IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
 
+    protected IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
+
+    protected ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
+
     protected IEntityActionHandler? _EntityActionHandler => DIContainer.GetImplementationFor<IEntityActionHandler>();
+
+    protected IHangarHandler? _HangarHandler => DIContainer.GetImplementationFor<IHangarHandler>();
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Match;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Entities;

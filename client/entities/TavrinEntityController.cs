@@ -1,5 +1,4 @@
 using Tavrin.Client.Match;
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Match;
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
@@ -80,8 +79,8 @@ public static class TavrinEntityExtension
         }
         if (entity.IsResourceController())
         {
-            var state = entity!.Model.GenericData.GetFieldValue<TEVB_ResControllerView.ControllerState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG);
-            return state is TEVB_ResControllerView.ControllerState.MoveToResourceTarget or TEVB_ResControllerView.ControllerState.MineResources;
+            var state = entity!.Model.GenericData.GetFieldValue<ResControllerState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG);
+            return state is ResControllerState.MoveToResourceTarget or ResControllerState.MineResources;
         }
         return false;
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

@@ -1,5 +1,3 @@
-using Tavrin.Client.Backend;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Views;
 using Tavrin.Engine;

@@ -7,15 +7,11 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/match/.</summary>
 public abstract partial class DIClass
 {
-    protected static ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
-
     protected static IRaidHandle? _RaidHandle => DIContainer.GetImplementationFor<IRaidHandle>();
 }
 
 /// <summary>The accessors of the services of client/match/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
-
     protected IRaidHandle? _RaidHandle => DIContainer.GetImplementationFor<IRaidHandle>();
 }

@@ -9,7 +9,15 @@ public abstract partial class DIClass
 {
     protected static IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
+    protected static IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
+
+    protected static IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
+
     protected static IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
+
+    protected static ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
+
+    protected static IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
 
     protected static IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 }
@@ -19,9 +27,15 @@ public abstract partial class DIBehaviour
 {
     protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
 
+    protected IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
+
+    protected IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
+
     protected IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
 
-    protected IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
+    protected ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
 
-    protected IHangarHandler? _HangarHandler => DIContainer.GetImplementationFor<IHangarHandler>();
+    protected IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
+
+    protected IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
 }

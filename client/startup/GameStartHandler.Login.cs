@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Backend;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,4 +1,4 @@
-using Tavrin.Client.Match;
+using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;

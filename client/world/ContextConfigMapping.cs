@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Framework.Enums;
 using Tavrin.Framework.Mappings;
 

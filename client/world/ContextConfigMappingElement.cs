@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Framework.Mappings;
 
 namespace Tavrin.Client.World;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.World;

@@ -7,15 +7,11 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/world/.</summary>
 public abstract partial class DIClass
 {
-    protected static IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
-
     protected static ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
 }
 
 /// <summary>The accessors of the services of client/world/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
-
     protected ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
 }

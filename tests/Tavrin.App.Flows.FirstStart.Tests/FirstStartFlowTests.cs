@@ -7,7 +7,6 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;

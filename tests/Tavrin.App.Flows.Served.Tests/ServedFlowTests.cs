@@ -3,12 +3,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -179,7 +177,7 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             Raid = new RelayPeer(auth.PlayerId + ":" + auth.Entity.Id, auth.SessionTicket);
             var socket = WebSocketRelayTransport.Open(new Uri(new Uri(service.ToString().Replace("http", "ws", StringComparison.Ordinal)), "relay"));
             // The same build as the window's program: the room admits one game version.
-            var version = Tavrin.Client.World.GameVersion.ClientGameVersion;
+            var version = Tavrin.Client.Core.GameVersion.ClientGameVersion;
             Raid.Relay.Connect(socket, $"{version.Major}.{version.Minor}.{Math.Max(0, version.Build)}");
             _stepped = _clock.Elapsed;
             _roomId = roomId;

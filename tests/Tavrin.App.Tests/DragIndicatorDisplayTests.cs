@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;

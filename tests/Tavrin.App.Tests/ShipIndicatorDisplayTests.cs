@@ -1,9 +1,7 @@
 using System.Numerics;
 using Tavrin.Client;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;

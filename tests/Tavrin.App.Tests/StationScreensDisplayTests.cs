@@ -5,7 +5,6 @@ using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Engine.Ui;

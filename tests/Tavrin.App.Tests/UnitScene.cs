@@ -1,6 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Framework;

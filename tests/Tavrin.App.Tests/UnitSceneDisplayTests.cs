@@ -1,11 +1,9 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Framework;
-using Tavrin.Client.World;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Simulation;
 using Tavrin.Tests.Shared;

@@ -82,10 +82,10 @@ public class BundledSystemsTests
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IGameContextManager>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Core.IBackendMessageHub>());
         Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameBuildHandler>());
-        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>());
+        Assert.NotNull(DIContainer.GetImplementationFor<Tavrin.Client.Player.IBackendServiceConnection>());
         Assert.IsType<Tavrin.Client.Entities.TavrinEntityControlSystem>(DIContainer.GetImplementationFor<IEntityControlSystem>());
         Assert.IsType<Tavrin.Client.Player.PlayerData>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IPlayerData>());
-        Assert.IsType<Tavrin.Client.Player.HangarHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IHangarHandler>());
+        Assert.IsType<Tavrin.Client.Entities.HangarHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Entities.IHangarHandler>());
         Assert.IsType<Tavrin.Client.Match.QuantumMessageReceiver>(DIContainer.GetImplementationFor<Tavrin.Client.Match.ISimulationMessageRelay>());
         Assert.IsType<Tavrin.Client.Tools.Analytics.DeltaDNAEventHandler>(DIContainer.GetImplementationFor<Tavrin.Client.Player.IDataEventHandler>());
         Assert.IsType<Tavrin.Client.Tools.Analytics.MissionDataCollector>(DIContainer.GetImplementationFor<Tavrin.Client.Tools.Analytics.IMissionDataCollector>());

@@ -1,3 +1,5 @@
+using Tavrin.Client.Player;
+
 namespace Tavrin.Client.Backend;
 
 /// <summary>The raid-group calls, served by the push hub's module; without it the callback hears (false, null) at once.</summary>

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;

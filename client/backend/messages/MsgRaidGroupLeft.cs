@@ -1,3 +1,5 @@
+using Tavrin.Client.Player;
+
 namespace Tavrin.Client.Backend;
 
 /// <summary>A push of the raid group: the current group record and the member it names.</summary>

@@ -1,3 +1,5 @@
+using Tavrin.Client.Player;
+
 namespace Tavrin.Client.Backend;
 
 /// <summary>The owner started the raid: its creator goes in. Carries the current group record.</summary>

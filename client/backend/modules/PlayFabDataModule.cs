@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Officers;

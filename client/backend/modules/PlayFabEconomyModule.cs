@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;

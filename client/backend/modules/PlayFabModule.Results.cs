@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.UserData;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.Backend;
 

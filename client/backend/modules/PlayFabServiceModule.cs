@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;
 using Tavrin.Services.Client;

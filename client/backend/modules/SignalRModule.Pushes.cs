@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Services.Client;

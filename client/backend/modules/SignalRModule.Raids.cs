@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tavrin.Client.Player;
 using Tavrin.Services.Client;
 
 namespace Tavrin.Client.Backend;

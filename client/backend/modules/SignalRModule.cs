@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.SignalR.Client;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Data;

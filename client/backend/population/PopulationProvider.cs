@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 

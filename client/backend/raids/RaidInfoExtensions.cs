@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.Json;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Backend;

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Tavrin.Client.Startup;
-using Tavrin.Client.World;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.DataCenters;

@@ -2,11 +2,11 @@ using System.Collections;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using MissionMarker = Tavrin.Client.Entities.MissionMarker;
 
 namespace Tavrin.Client.Chat;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,3 +1,5 @@
+using Tavrin.Client.Player;
+
 namespace Tavrin.Client.Chat;
 
 /// <summary>An invite into a chat group: clicked, it joins the group and shows the group tab.</summary>

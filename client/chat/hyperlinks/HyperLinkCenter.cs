@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrin.Client.Core;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -46,13 +47,13 @@ public sealed class HyperLinkCenter : DIClass, IHyperLinkCenter, IInitializable
             step.Execute();
     }
 
-    public MissionHyperLink GetForMission(MissionObject missionObj) => new(new MissionHyperLink.Config { MissionObj = missionObj });
+    public IHyperLink GetForMission(MissionObject missionObj) => new MissionHyperLink(new MissionHyperLink.Config { MissionObj = missionObj });
 
-    public GroupInviteHyperLink GetForGroupInvite(string groupId) => new(new GroupInviteHyperLink.Config { GroupId = groupId });
+    public IHyperLink GetForGroupInvite(string groupId) => new GroupInviteHyperLink(new GroupInviteHyperLink.Config { GroupId = groupId });
 
-    public MissionInviteHyperLink GetForMissionInvite(string missionId) => new(new MissionInviteHyperLink.Config { MissionId = missionId });
+    public IHyperLink GetForMissionInvite(string missionId) => new MissionInviteHyperLink(new MissionInviteHyperLink.Config { MissionId = missionId });
 
-    public MoveToHyperLink? GetForClosestStation()
+    public IHyperLink? GetForClosestStation()
     {
         var origin = _PlayerData?.CurrentFleet?.CurrentSystemId ?? System.Numerics.Vector3.Zero;
         var station = _StarSystemHandler?.GetClosestStationInAnySystem(origin, 0f);

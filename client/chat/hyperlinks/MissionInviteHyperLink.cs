@@ -1,4 +1,5 @@
 
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 
 namespace Tavrin.Client.Chat;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Model.Parsing;
 

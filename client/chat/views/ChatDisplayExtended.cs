@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;

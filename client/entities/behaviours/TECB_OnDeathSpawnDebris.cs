@@ -1,4 +1,3 @@
-using Tavrin.Client.Match;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Entities;

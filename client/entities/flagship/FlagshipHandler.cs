@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Items;

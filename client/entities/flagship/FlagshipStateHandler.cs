@@ -1,8 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Core;
-using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

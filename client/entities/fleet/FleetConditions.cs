@@ -1,4 +1,3 @@
-using Tavrin.Client.Match;
 using Tavrin.Framework;
 using Tavrin.Framework.StateMachines;
 using Tavrin.Model.Pcg.Missions;

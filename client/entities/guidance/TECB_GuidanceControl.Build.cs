@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

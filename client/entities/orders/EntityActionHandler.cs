@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -163,7 +160,7 @@ public partial class EntityActionHandler : DIClass, IEntityActionHandler, IIniti
                 break;
             case DragType.Skill:
                 // Skills are used only on enemies; over nothing or any other unit the drop does nothing.
-                if (target == null || target.GetRelationToLocalPlayer() != Match.FactionRelation.Hostile)
+                if (target == null || target.GetRelationToLocalPlayer() != Entities.FactionRelation.Hostile)
                     return;
                 if (dragable.GetComponentSpecific<DragData_Skill>() is { } skill)
                     _MsgHub?.ShoutMessage(new MsgTargetEnemyWithSkill(skill.DraggedInfos, skill.SourceEntity, target));

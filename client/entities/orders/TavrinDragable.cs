@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Entities;

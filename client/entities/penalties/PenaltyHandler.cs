@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Pcg.Missions;

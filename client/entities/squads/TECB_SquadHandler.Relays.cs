@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Client.World;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
 
@@ -135,12 +133,14 @@ public partial class TravelHandler : DIClass, ITravelHandler, IInitializable
     /// <summary>The galaxy position of the system with the seed; zero for a system without a row.</summary>
     private static Vector3 GalaxyPosition(StarSystemDataCenter? systems, Vector3 seed)
     {
-        if (systems == null || !systems.GetPosition(TavrinStarSystemHandler.ToModel(seed), out var position))
+        if (systems == null || !systems.GetPosition(ToModel(seed), out var position))
             return Vector3.Zero;
         return ToNumerics(position);
     }
 
     private static Vector3 ToNumerics(Tavrin.Model.Geometry.Vector3 v) => new(v.X, v.Y, v.Z);
+
+    private static Tavrin.Model.Geometry.Vector3 ToModel(Vector3 v) => new(v.X, v.Y, v.Z);
 
     private bool IsAlreadyAt(string targetId, TravelTargetData data)
     {

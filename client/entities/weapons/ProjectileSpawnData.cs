@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

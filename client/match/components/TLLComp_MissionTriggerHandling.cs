@@ -1,15 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State.Commands;
-using MissionMarker = Tavrin.Client.Chat.MissionMarker;
+using MissionMarker = Tavrin.Client.Entities.MissionMarker;
 
 namespace Tavrin.Client.Match;
 

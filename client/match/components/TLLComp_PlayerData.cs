@@ -2,7 +2,6 @@ using Tavrin.Client.Core;
 using System.Globalization;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;

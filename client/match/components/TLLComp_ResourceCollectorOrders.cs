@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;

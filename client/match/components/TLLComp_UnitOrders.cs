@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;

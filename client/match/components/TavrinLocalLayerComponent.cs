@@ -1,4 +1,4 @@
-using Tavrin.Client.Startup;
+using Tavrin.Client.Entities;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Commands;
 

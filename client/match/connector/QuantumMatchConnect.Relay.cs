@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;

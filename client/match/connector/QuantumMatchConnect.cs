@@ -295,7 +295,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
 
     private static string GameVersionText()
     {
-        var v = Tavrin.Client.World.GameVersion.ClientGameVersion;
+        var v = Tavrin.Client.Core.GameVersion.ClientGameVersion;
         return $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
     }
 

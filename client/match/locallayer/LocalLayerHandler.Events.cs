@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
 using Tavrin.Simulation.State.Commands;

@@ -1,9 +1,6 @@
 using Tavrin.Client.Core;
 using System.Collections;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Commands;
@@ -11,6 +8,7 @@ using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Match;
 

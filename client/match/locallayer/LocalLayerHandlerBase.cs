@@ -1,11 +1,11 @@
 using System.Globalization;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Match;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.World;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Match;

@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Match;

@@ -10,7 +10,7 @@ using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.Units;
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 
 namespace Tavrin.Client.Match;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Framework;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;
@@ -191,7 +190,7 @@ public partial class SimulationMessageRelay
     public virtual void HandleResControllerStateChanged(string unitId, int newState)
     {
         if (TryGetEntityForId(unitId, out var unit))
-            ShoutOn(unit!, new TEVB_ResControllerView.MsgOnControllerStateChanged(newState));
+            ShoutOn(unit!, new MsgOnControllerStateChanged(newState));
     }
 
     public virtual void HandleUnitVisibilityUpdate(string unitId, int playerSlot, bool newVisState)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Framework;
 using Tavrin.Model.Stats;
 

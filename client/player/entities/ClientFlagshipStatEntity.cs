@@ -20,7 +20,7 @@ public class ClientFlagshipStatEntity : FlagshipStatEntityBase<ItemInstanceBase>
     };
 
 #pragma warning disable IDE1006 // the documented name; set before the base constructor asks for the gear score
-    private readonly Backend.IGameDataCenter? _GameData = ClientEntityServices.GameData;
+    private readonly IGameDataCenter? _GameData = ClientEntityServices.GameData;
 #pragma warning restore IDE1006
 
     public ClientFlagshipStatEntity(UnitDataElement? unitData, ItemInstanceBase? dummy, AbstractInventory<ItemInstanceBase> inventory, UnitsDCDC dependencies)

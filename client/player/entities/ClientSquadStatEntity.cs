@@ -9,7 +9,7 @@ namespace Tavrin.Client.Player;
 public class ClientSquadStatEntity : SquadStatEntityBase
 {
 #pragma warning disable IDE1006 // the documented name; set before the base constructor asks for the gear score
-    private readonly Backend.IGameDataCenter? _GameData = ClientEntityServices.GameData;
+    private readonly IGameDataCenter? _GameData = ClientEntityServices.GameData;
 #pragma warning restore IDE1006
 
     public ClientSquadStatEntity(ItemInstance<SquadData> item, IOfficerInstance? officer, UnitsDCDC dependencies)

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Officers;
 using Tavrin.Model.DataCenters;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Framework;
 using Tavrin.Model.Inventories;
 using Tavrin.Model.Items;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Model.Inventories;
 using Tavrin.Model.Items;
 using Tavrin.Model.Stats;

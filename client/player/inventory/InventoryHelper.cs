@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;

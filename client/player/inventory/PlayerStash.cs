@@ -1,5 +1,3 @@
-using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.Player;
 

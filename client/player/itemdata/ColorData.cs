@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Player;

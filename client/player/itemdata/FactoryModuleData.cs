@@ -1,5 +1,4 @@
 using Tavrin.Model.Timing;
-using Tavrin.Client.Backend;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Stats;

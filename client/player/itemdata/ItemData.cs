@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Officers;

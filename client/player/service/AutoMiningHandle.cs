@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Timing;

@@ -1,4 +1,3 @@
-using Tavrin.Client.World;
 using Tavrin.Model.Items;
 
 namespace Tavrin.Client.Player;

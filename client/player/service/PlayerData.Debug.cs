@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
 using NumericsVector3 = System.Numerics.Vector3;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Items;

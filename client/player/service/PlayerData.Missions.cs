@@ -3,7 +3,6 @@ using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Timing;
 using Tavrin.Model.UserData;
-using TurnOvers = Tavrin.Client.UI.Missions.QuestHelper;
 
 namespace Tavrin.Client.Player;
 
@@ -57,10 +56,10 @@ public partial class PlayerData
     }
 
     public bool HaveDailyQuestsExpired() =>
-        CustomData.PlayerTimers.DailyQuestsStarted.AddDays(1) < TurnOvers.NextDailyTurnOverAt(_GameData?.GlobalData, ServerNow);
+        CustomData.PlayerTimers.DailyQuestsStarted.AddDays(1) < QuestTurnOvers.NextDailyTurnOverAt(_GameData?.GlobalData, ServerNow);
 
     public bool HaveWeeklyQuestsExpired() =>
-        CustomData.PlayerTimers.WeeklyQuestsStarted.AddDays(7) < TurnOvers.NextWeeklyTurnOverAt(_GameData?.GlobalData, ServerNow);
+        CustomData.PlayerTimers.WeeklyQuestsStarted.AddDays(7) < QuestTurnOvers.NextWeeklyTurnOverAt(_GameData?.GlobalData, ServerNow);
 
     /// <summary>False when the system is buffered already; else whether the buffer is full, with the system that drops out.</summary>
     public bool WillScanBufferOverflow(string systemId, out string droppedSystemId)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
 using Tavrin.Model.Functions;
 
 namespace Tavrin.Client.Player;

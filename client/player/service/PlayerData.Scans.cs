@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Tavrin.Client.Tools;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Parsing;
@@ -72,7 +71,7 @@ public partial class PlayerData
         }
 
         var defaultState = missionData.DefaultState;
-        if (DIContainer.GetImplementationFor<ILogViewer>()?.Variables.ShowInactiveMissions.Value == true || defaultState == ScanState.Visible)
+        if (DIContainer.GetImplementationFor<IDebugSwitches>()?.ShowInactiveMissions == true || defaultState == ScanState.Visible)
         {
             return ScanState.Visible;
         }

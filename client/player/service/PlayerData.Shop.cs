@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.World;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Items;
 using Tavrin.Model.Stats;

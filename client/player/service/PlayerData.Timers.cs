@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Economy;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Officers;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Model.Config.Units;
 
 namespace Tavrin.Client.Player;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Framework;
 using Tavrin.Model.Stats;
 
@@ -29,8 +28,7 @@ public static class StatHelpers
         var prefix = entity.UIStatPrefix ?? string.Empty;
         var flagship = entity as ClientFlagshipStatEntity;
         // With "Simulate Stat Event" on, the tester's event shows its conditional modifiers as active.
-        var debug = DIContainer.GetImplementationFor<Tavrin.Client.Tools.ILogViewer>()?.Variables;
-        IStatEvent? statEvent = debug?.SimStatEvent.Value == true ? debug.GetDebugEvent() : null;
+        var statEvent = DIContainer.GetImplementationFor<IDebugSwitches>()?.SimulatedStatEvent;
         foreach (var stat in entity.AllFinalStats(statEvent))
         {
             if (SkipStatForUIDisplay(stat.Type) || (flagship != null && ClientFlagshipStatEntity.SkipForUI(stat.Type)))

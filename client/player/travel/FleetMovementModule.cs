@@ -44,7 +44,7 @@ public class FleetMovementModule : DIClass, ITravelActor
     /// <summary>Asks the backend to move the fleet to the travel target at once, without a travel played on the way.</summary>
     public static void MoveFleet(Fleet fleet, TravelTargetData data)
     {
-        var backend = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>();
+        var backend = DIContainer.GetImplementationFor<Tavrin.Client.Player.IBackendServiceConnection>();
         if (backend == null)
         {
             EngineLog.Write(LogKind.Error, "[TravelHandler] No backend service; fleet " + fleet.FleetId + " is not moved to " + data.TargetId, null);

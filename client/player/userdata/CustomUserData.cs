@@ -1,5 +1,3 @@
-using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Sound;

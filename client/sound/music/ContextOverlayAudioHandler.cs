@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

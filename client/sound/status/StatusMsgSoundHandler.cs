@@ -3,7 +3,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.Views;
 using Tavrin.Engine;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Match;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

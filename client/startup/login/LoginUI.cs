@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;

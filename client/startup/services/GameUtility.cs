@@ -27,7 +27,7 @@ public static class GameUtility
     {
         Guard("end the local session", () =>
         {
-            var layer = DIContainer.GetImplementationFor<Match.ILocalLayerHandler>();
+            var layer = DIContainer.GetImplementationFor<Entities.ILocalLayerHandler>();
             if (layer == null)
                 EngineLog.Write(LogKind.Warning, "No local layer handler: no session to end.", null);
             else

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,6 +1,5 @@
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.World;
 
 namespace Tavrin.Client.Tools.Analytics;
 

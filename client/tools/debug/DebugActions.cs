@@ -5,7 +5,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 

@@ -3,6 +3,7 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Stats;
 
 namespace Tavrin.Client.Tools;
 
@@ -10,7 +11,7 @@ namespace Tavrin.Client.Tools;
 /// Owns the in-game debug console: off at start and for good on the <c>EXTERNAL</c> stage, with the QA console's
 /// actions and variables; the console's template is the system's first start-up parameter.
 /// </summary>
-public class LogViewerSystem : IInitializable, ILogViewer
+public class LogViewerSystem : IInitializable, ILogViewer, IDebugSwitches
 {
     public const string MissingTemplate = "[LogViewerSystem] Misssing prefab parameter in Initialize() (SystemsInitializer)";
     public const string NotOnExternal = "The debug console is not available on stage EXTERNAL";
@@ -38,6 +39,10 @@ public class LogViewerSystem : IInitializable, ILogViewer
 
     public bool State { get; private set; }
 
+    public bool ShowInactiveMissions => Variables.ShowInactiveMissions.Value;
+
+    public IStatEvent? SimulatedStatEvent => Variables.SimStatEvent.Value ? Variables.GetDebugEvent() : null;
+
     /// <summary>The console's on-screen form while it is on.</summary>
     public DebugConsoleView? View => _view;
 
@@ -53,6 +58,7 @@ public class LogViewerSystem : IInitializable, ILogViewer
         SystemConsoleRedirector.Redirect();
         SetActive(false);
         DIContainer.RegisterImplementation<ILogViewer>(this);
+        DIContainer.RegisterImplementation<IDebugSwitches>(this);
         actions.Initialize();
         _initializer = DIContainer.GetImplementationFor<ISystemsInitializer>();
         if (_initializer != null)
@@ -96,6 +102,8 @@ public class LogViewerSystem : IInitializable, ILogViewer
             _initializer.OnAllSystemsReady -= HandleAllSystemsReady;
         if (ReferenceEquals(DIContainer.GetImplementationFor<ILogViewer>(), this))
             DIContainer.UnregisterImplementationForType<ILogViewer>();
+        if (ReferenceEquals(DIContainer.GetImplementationFor<IDebugSwitches>(), this))
+            DIContainer.UnregisterImplementationForType<IDebugSwitches>();
         actions.Cleanup();
         SetActive(false);
     }

@@ -1,6 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,3 +1,5 @@
+using Tavrin.Client.World;
+
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>World-anchored floating markers.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
@@ -96,7 +95,7 @@ public class TavrinLocalizer : Localizer
     public override string GetLocalizedString(object? key) => key == null ? NULL : GetLocalizedString(key.ToString());
 
     /// <summary>The placeholder of a key without text: the key between two exclamation marks.</summary>
-    public static string GetLocaNotFound(string? id) => "!" + id + "!";
+    public static string GetLocaNotFound(string? id) => LocaPlaceholder.NotFound(id);
 
     /// <summary>True for the placeholders a lookup of <paramref name="id"/> gives instead of a real text.</summary>
     public static bool IsDefault(string? value, string? id) => value == NULL || value == EN_NOT_FOUND || value == GetLocaNotFound(id);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Engine;
@@ -21,8 +19,6 @@ public static class QuestHelper
     /// <summary>How long a collect request or an advance blocks the next one of the same quest.</summary>
     public static readonly TimeSpan GuardWindow = TimeSpan.FromSeconds(60);
 
-    private static readonly TimeSpan s_defaultTurnOver = new(3, 0, 0);
-
     /// <summary>When each quest's reward was last requested (UTC), in the running program.</summary>
     private static Dictionary<string, DateTime> s_collectedQuests => Tavrin.Engine.Engine.Current.Slot<Guards>().Collected;
 
@@ -30,10 +26,10 @@ public static class QuestHelper
     private static Dictionary<string, DateTime> s_advancedQuests => Tavrin.Engine.Engine.Current.Slot<Guards>().Advanced;
 
     /// <summary>The next daily turnover from now.</summary>
-    public static DateTime NextDailyTurnOver => NextDailyTurnOverAt(GlobalData, ModelClock.UtcNow);
+    public static DateTime NextDailyTurnOver => QuestTurnOvers.NextDailyTurnOverAt(GlobalData, ModelClock.UtcNow);
 
     /// <summary>The next weekly turnover from now.</summary>
-    public static DateTime NextWeeklyTurnOver => NextWeeklyTurnOverAt(GlobalData, ModelClock.UtcNow);
+    public static DateTime NextWeeklyTurnOver => QuestTurnOvers.NextWeeklyTurnOverAt(GlobalData, ModelClock.UtcNow);
 
     private static GlobalDataCenter? GlobalData => DIContainer.GetImplementationFor<IGameDataCenter>()?.GlobalData;
 
@@ -121,30 +117,6 @@ public static class QuestHelper
         var target = goal.GetParameter<List<float>>("Target");
         return target is { Count: >= 3 } ? (new Vector3(target[0], target[1], target[2]), id) : (Vector3.Zero, id);
     }
-
-    /// <summary>The next daily turnover: today's turnover time while now has not passed it, else tomorrow's.</summary>
-    public static DateTime NextDailyTurnOverAt(GlobalDataCenter? globalData, DateTime now)
-    {
-        var utcNow = ToUtc(now);
-        var time = globalData?.DailyTurnOver.TimeOfDay ?? s_defaultTurnOver;
-        var today = utcNow.Date + time;
-        return utcNow.TimeOfDay > time ? today.AddDays(1) : today;
-    }
-
-    /// <summary>The next weekly turnover: on the turnover weekday today while its time is ahead, else that weekday's next date.</summary>
-    public static DateTime NextWeeklyTurnOverAt(GlobalDataCenter? globalData, DateTime now)
-    {
-        var utcNow = ToUtc(now);
-        var time = globalData?.WeeklyTurnOverTime.TimeOfDay ?? s_defaultTurnOver;
-        var day = globalData?.WeeklyTurnOverDay ?? DayOfWeek.Sunday;
-        if (utcNow.DayOfWeek == day)
-            return utcNow.TimeOfDay < time ? utcNow.Date + time : utcNow.Date.AddDays(7) + time;
-        var daysAhead = ((int)day - (int)utcNow.DayOfWeek + 7) % 7;
-        return utcNow.Date.AddDays(daysAhead) + time;
-    }
-
-    private static DateTime ToUtc(DateTime time) =>
-        time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : DateTime.SpecifyKind(time, DateTimeKind.Utc);
 
     /// <summary>The engine's slot for the repeat guards of its quests.</summary>
     private sealed class Guards

@@ -2,9 +2,7 @@ using System.Globalization;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Views;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Animation;

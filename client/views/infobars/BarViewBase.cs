@@ -2,6 +2,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Views;

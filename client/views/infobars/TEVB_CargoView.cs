@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Hud;
 
 namespace Tavrin.Client.Views;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Views;

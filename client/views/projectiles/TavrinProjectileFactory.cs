@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Views;

@@ -50,10 +50,10 @@ public partial class TEVB_ResControllerView : TavrinEntityViewBehaviourBase
 
     public void HandleStateChanged(MsgOnControllerStateChanged msg)
     {
-        Model?.GenericData.SetField(TavrinEntityModel.RES_CONTROLLER_STATE_TAG, (ControllerState)msg.NewState);
-        if (msg.NewState >= (int)ControllerState.Idle && msg.NewState < (int)ControllerState.MineResources)
+        Model?.GenericData.SetField(TavrinEntityModel.RES_CONTROLLER_STATE_TAG, (ResControllerState)msg.NewState);
+        if (msg.NewState >= (int)ResControllerState.Idle && msg.NewState < (int)ResControllerState.MineResources)
             EndBeam();
-        else if (msg.NewState == (int)ControllerState.MineResources)
+        else if (msg.NewState == (int)ResControllerState.MineResources)
             StartBeam();
     }
 

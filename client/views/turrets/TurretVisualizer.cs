@@ -1,9 +1,7 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

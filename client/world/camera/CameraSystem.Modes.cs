@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Rig;
 using Tavrin.Engine.Ui;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Rig;
 using Tavrin.Engine.Ui;

@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -128,8 +126,8 @@ public partial class PanningCameraController : CameraControllerBase
         _inputHub?.Register<MsgOnZoomEnded>(this, OnEndZooming);
         _hub = _MsgHub;
         _hub?.Register<CameraTitlControlMessage>(this, OnCameraTilt);
-        _hub?.Register<Tavrin.Client.UI.Hud.MsgContextInfoOpened>(this, OnContextElementOpened);
-        _hub?.Register<Tavrin.Client.UI.Hud.MsgContextInfoClosed>(this, OnContextElementClosed);
+        _hub?.Register<Tavrin.Client.Core.MsgContextInfoOpened>(this, OnContextElementOpened);
+        _hub?.Register<Tavrin.Client.Core.MsgContextInfoClosed>(this, OnContextElementClosed);
         _hub?.Register<MsgMapCamFollowPosition>(this, OnMapCamFollowPosition);
         ZoomController?.Activate();
     }
@@ -145,8 +143,8 @@ public partial class PanningCameraController : CameraControllerBase
         _inputHub?.Unregister<MsgOnZoomEnded>(this, OnEndZooming);
         _inputHub = null;
         _hub?.Unregister<CameraTitlControlMessage>(this, OnCameraTilt);
-        _hub?.Unregister<Tavrin.Client.UI.Hud.MsgContextInfoOpened>(this, OnContextElementOpened);
-        _hub?.Unregister<Tavrin.Client.UI.Hud.MsgContextInfoClosed>(this, OnContextElementClosed);
+        _hub?.Unregister<Tavrin.Client.Core.MsgContextInfoOpened>(this, OnContextElementOpened);
+        _hub?.Unregister<Tavrin.Client.Core.MsgContextInfoClosed>(this, OnContextElementClosed);
         _hub?.Unregister<MsgMapCamFollowPosition>(this, OnMapCamFollowPosition);
         _hub = null;
         BoundsHandler.CleanUp();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
 using Tavrin.Engine.Rig;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.World;
 

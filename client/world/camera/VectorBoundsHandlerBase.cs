@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.UI;
 
 namespace Tavrin.Client.World;
 

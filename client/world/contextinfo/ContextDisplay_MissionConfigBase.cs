@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.World;

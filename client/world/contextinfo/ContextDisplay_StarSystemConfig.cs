@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
 
 namespace Tavrin.Client.World;
 

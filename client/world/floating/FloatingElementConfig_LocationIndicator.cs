@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 
 namespace Tavrin.Client.World;
 

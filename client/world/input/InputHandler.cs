@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
 using Tavrin.Engine.Ui.Events;

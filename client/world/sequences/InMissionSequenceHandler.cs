@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Rig;
 using Tavrin.Framework;
@@ -12,7 +11,7 @@ namespace Tavrin.Client.World;
 /// drags, cinematic UI, the sequence's lens), and everything is restored and the instance destroyed when it stops.
 /// Its placeholders drive their units and the lens every frame from instantiation on.
 /// </summary>
-public class InMissionSequenceHandler : TavrinBehaviour
+public class InMissionSequenceHandler : TavrinBehaviour, IInMissionSequence
 {
     public const string DragBlockId = "sequence";
 

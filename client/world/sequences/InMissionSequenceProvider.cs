@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -25,6 +24,8 @@ public class InMissionSequenceProvider : DIClass, IInMissionSequenceProvider, II
 
     public bool HasSequence(SequenceIdentifier id) =>
         id != SequenceIdentifier.None && (Mapping?.Mapping?.Any(element => element?.Type == id && element.SequencePrefab != null) ?? false);
+
+    IInMissionSequence? IInMissionSequenceProvider.GetSequenceHandlerForType(SequenceIdentifier id) => GetSequenceHandlerForType(id);
 
     public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier type)
     {

@@ -1,4 +1,3 @@
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.World;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg;

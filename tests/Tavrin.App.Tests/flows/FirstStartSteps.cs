@@ -1,13 +1,10 @@
 using System.Collections;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
-using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

@@ -1,4 +1,5 @@
 using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;

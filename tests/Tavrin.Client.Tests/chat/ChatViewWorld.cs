@@ -3,7 +3,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Hud;
 using Tavrin.Client.Tests.UI.Missions.Quests;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;

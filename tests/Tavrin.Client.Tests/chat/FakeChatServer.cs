@@ -1,4 +1,5 @@
 using Tavrin.Client.Chat;
+using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Tests.Chat;
 

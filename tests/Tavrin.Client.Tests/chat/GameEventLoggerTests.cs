@@ -1,6 +1,7 @@
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
+using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Match.Relay;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.World;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tavrin.Client.Chat;
+using Tavrin.Client.Player;
+using Tavrin.Client.Tests.UI.Missions.Quests;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
-using Tavrin.Client.Tests.UI.Missions.Quests;
 using ModelVector3 = Tavrin.Model.Geometry.Vector3;
 
 namespace Tavrin.Client.Tests.Chat;

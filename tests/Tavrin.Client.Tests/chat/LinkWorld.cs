@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Reflection;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Missions.Quests;
 using Tavrin.Client.UI;
 using Tavrin.Framework;

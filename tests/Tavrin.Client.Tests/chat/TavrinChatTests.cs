@@ -1,5 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.Tests.Chat;

@@ -1,7 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
-using Tavrin.Client.Player;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
@@ -211,7 +209,7 @@ public class BundledUnitTemplatesTests
         var ring = UnitStuffMapping.GetMapping()!.GetPrefabForType(UnitStuff.SensorRangeIndicator)!;
         Assert.NotNull(ring.Root.GetComponentWithInterface<IPoolable>());
         Assert.NotNull(FactionColorSchemesMapping.GetMapping()!.GetElementForType(Faction.None));
-        Assert.NotNull(UIColorMapping.GetElementForEnumValue(Tavrin.Client.Match.FactionRelation.Self));
+        Assert.NotNull(UIColorMapping.GetElementForEnumValue(Tavrin.Client.Entities.FactionRelation.Self));
         Assert.NotNull(ShaderLibrary.Find("ShipTeamShader"));
         Assert.NotNull(ShaderLibrary.Find("ShipTeamBadgeShader"));
         Assert.Empty(fx.Lines(LogKind.Error));

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Simulation;

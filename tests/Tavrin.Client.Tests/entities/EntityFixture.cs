@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Views;
-using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Simulation;

@@ -1,7 +1,6 @@
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
@@ -148,7 +147,7 @@ public class EntityModelAndQueryTests
         if (collector)
             unit.Model.GenericData.SetField(key, (CollectorState)state);
         else
-            unit.Model.GenericData.SetField(key, (Tavrin.Client.Views.TEVB_ResControllerView.ControllerState)state);
+            unit.Model.GenericData.SetField(key, (Tavrin.Client.Entities.ResControllerState)state);
 
         Assert.Equal(mining, unit.IsMining());
     }

@@ -1,6 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Modules;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
@@ -17,7 +15,7 @@ using Tavrin.Model.Logging;
 using Tavrin.Model.Simulation;
 using Tavrin.Model.Pcg.Missions;
 using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 
 namespace Tavrin.Client.Tests.Entities;
 

@@ -13,7 +13,7 @@ using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Config.Units;
 using RuntimeConfig = Tavrin.Simulation.State.RuntimeConfig;
 using TavrinSimulationModule = Tavrin.Simulation.State.TavrinSimulationModule;
-using TavrinPlayer = Tavrin.Client.Match.TavrinPlayer;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Tests.Match;
 

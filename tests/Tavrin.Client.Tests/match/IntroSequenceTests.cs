@@ -1,7 +1,6 @@
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.World;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg;
@@ -18,7 +17,7 @@ public class IntroSequenceTests
 
         public bool HasSequence(SequenceIdentifier id) => mapped.Contains(id);
 
-        public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier id) => null;
+        public IInMissionSequence? GetSequenceHandlerForType(SequenceIdentifier id) => null;
     }
 
     private sealed class BundledMissions(PCGConfigData sheets) : StarSystemHandlerStub

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;

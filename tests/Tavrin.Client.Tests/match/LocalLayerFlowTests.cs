@@ -2,14 +2,13 @@ using System.Numerics;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
-using Tavrin.Client.Backend;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
-using TavrinPlayer = Tavrin.Client.Match.TavrinPlayer;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Tests.Match;
 
@@ -73,11 +72,11 @@ public class LocalLayerFlowTests
 
         public override void SendLocalShip(string text, Tavrin.Client.Player.IShip ship) => log.Add("ship " + text);
 
-        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
 
-        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
     }

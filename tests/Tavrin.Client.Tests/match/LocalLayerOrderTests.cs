@@ -3,10 +3,8 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
@@ -17,7 +15,7 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
-using TavrinPlayer = Tavrin.Client.Match.TavrinPlayer;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Tests.Match;
 

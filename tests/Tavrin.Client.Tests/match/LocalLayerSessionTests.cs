@@ -1,8 +1,6 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Engine;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Sound;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -192,7 +191,7 @@ public class LocalLayerUnitsTests
     {
         using var fx = new Fixture();
         var chat = new Tavrin.Client.Tests.Player.InventoryChangesTests.Chat();
-        DIContainer.OverwriteImplementation<Tavrin.Client.Chat.ITavrinChat>(chat);
+        DIContainer.OverwriteImplementation<Tavrin.Client.Player.ITavrinChat>(chat);
         DIContainer.OverwriteImplementation<Tavrin.Framework.Localization.ILocalizer>(new Tavrin.Client.Tests.Player.ItemWorld.EnglishTexts());
         fx.Layer.DisconnectEvents();
         fx.Layer.MPSessionController = new ClosingSession();
@@ -269,7 +268,7 @@ public class LocalLayerUnitsTests
         Assert.Equal(
             [
                 "Tavrin.Client.Tests.Match.SlotLayer: Tried to register alliance for already registered alliance id!",
-                "Tavrin.Client.Match.TavrinAlliance: Tried to register player as new member for already registered player!",
+                "Tavrin.Client.Entities.TavrinAlliance: Tried to register player as new member for already registered player!",
                 "Tavrin.Client.Tests.Match.SlotLayer: Unable to get Alliance for id: 5",
             ],
             fx.Entities.Fx.Lines(LogKind.Warning));

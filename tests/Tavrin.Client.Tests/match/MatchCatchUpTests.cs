@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI.Missions;
@@ -18,12 +17,12 @@ using Tavrin.Simulation.Missions.Steps;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;
 using CollectorState = Tavrin.Simulation.State.Components.CollectorState;
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 using SimFactionRelation = Tavrin.Simulation.State.Components.FactionRelation;
 using SimFrame = Tavrin.Simulation.State.Frame;
 using Unit = Tavrin.Simulation.State.Unit;
 using SimPlayer = Tavrin.Simulation.State.TavrinPlayer;
-using TavrinPlayer = Tavrin.Client.Match.TavrinPlayer;
+using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Tests.Match;
 

@@ -1,6 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.Tests.Player;
 

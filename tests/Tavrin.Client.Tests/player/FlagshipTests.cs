@@ -1,5 +1,5 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Engine;

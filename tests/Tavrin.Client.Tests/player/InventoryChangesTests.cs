@@ -1,7 +1,4 @@
-using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -21,11 +18,11 @@ public class InventoryChangesTests
 
         public override void SendLocalShip(string text, IShip ship) => Lines.Add(text);
 
-        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
 
-        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
     }

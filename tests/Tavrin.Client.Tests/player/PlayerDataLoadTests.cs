@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Engine;
 using Tavrin.Model.Items;

@@ -1,6 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -21,11 +20,11 @@ public class PlayerDataServiceTests
 
         public override void SendLocalShip(string text, IShip ship) => Lines.Add((text, null));
 
-        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
 
-        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
     }
@@ -53,7 +52,7 @@ public class PlayerDataServiceTests
             Hub.Register<OnModuleMoved>(this, Heard.Add);
             Fx.Record<PlayerDataCompleteMessage>();
             DIContainer.RegisterImplementation<IGameStartHandler>(Steps);
-            DIContainer.RegisterImplementation<Tavrin.Client.Chat.ITavrinChat>(Chat);
+            DIContainer.RegisterImplementation<Tavrin.Client.Player.ITavrinChat>(Chat);
             BackendFixture.Run(Store.Initialize([]));
             BackendFixture.Run(Items.Initialize([]));
             BackendFixture.Run(Data.Initialize([]));

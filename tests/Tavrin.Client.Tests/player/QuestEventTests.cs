@@ -1,7 +1,6 @@
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Items;
 using System.Text.Json;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tools;

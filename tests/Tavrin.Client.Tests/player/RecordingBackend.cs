@@ -1,5 +1,5 @@
 using System.Reflection;
-using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Tests.Player;
 

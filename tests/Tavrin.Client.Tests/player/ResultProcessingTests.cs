@@ -192,11 +192,11 @@ public class ResultProcessingTests
 
         public override void SendLocalShip(string text, IShip ship) => Lines.Add("ship " + text);
 
-        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
 
-        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
 

@@ -16,14 +16,14 @@ public class ScanStateRuleTests
         var data = withData ? new Tavrin.Model.Pcg.Missions.MissionData { DefaultState = defaultState } : null;
         var console = new Tavrin.Client.Tools.LogViewerSystem();
         console.Variables.ShowInactiveMissions.Value = showInactive;
-        Tavrin.Framework.DIContainer.RegisterImplementation<Tavrin.Client.Tools.ILogViewer>(console);
+        Tavrin.Framework.DIContainer.RegisterImplementation<Tavrin.Client.Core.IDebugSwitches>(console);
         try
         {
             Assert.Equal(expected, world.Data.GetScanState(data, mission));
         }
         finally
         {
-            Tavrin.Framework.DIContainer.UnregisterImplementationForType<Tavrin.Client.Tools.ILogViewer>();
+            Tavrin.Framework.DIContainer.UnregisterImplementationForType<Tavrin.Client.Core.IDebugSwitches>();
         }
     }
 }

@@ -1,7 +1,4 @@
-using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.Sound;
@@ -41,7 +40,7 @@ public class AudioInfoTests
         using var fx = ClientTestEngine.Start();
         var clone = Filled().CloneAs<AudioInfo<OtherId>>();
         Assert.Equal((OtherId.None, 1f, false), (clone.SoundId, clone.Volume, clone.Loop));
-        Assert.Equal(["Tavrin.Client.Sound.TavrinAudioInfo: Unable to clone an audio info of SoundId as AudioInfo`1; the clone keeps its defaults"],
+        Assert.Equal(["Tavrin.Client.Core.TavrinAudioInfo: Unable to clone an audio info of SoundId as AudioInfo`1; the clone keeps its defaults"],
             fx.Lines(LogKind.Error));
     }
 }

@@ -1,4 +1,6 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.Sound;
+using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 

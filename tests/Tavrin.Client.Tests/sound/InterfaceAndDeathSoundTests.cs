@@ -1,7 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Missions;
 using Tavrin.Client.UI;
 using Tavrin.Client.Views;

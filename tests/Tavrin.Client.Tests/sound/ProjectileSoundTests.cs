@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Sound;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Views;

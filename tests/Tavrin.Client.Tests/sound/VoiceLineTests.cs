@@ -2,7 +2,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;

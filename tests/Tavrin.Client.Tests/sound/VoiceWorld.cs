@@ -1,9 +1,7 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Player;

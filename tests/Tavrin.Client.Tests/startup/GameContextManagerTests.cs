@@ -136,7 +136,7 @@ public class GameContextManagerTests
     public void WithoutAMappingOrAUIManagerTheSwitchesStillRun()
     {
         using var fx = new ContextFixture(() => null);
-        DIContainer.UnregisterImplementationForType<Tavrin.Client.UI.IUIManager>();
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.Core.IUIManager>();
 
         fx.Manager.LoadLocalContext(LocalContext.LoginScreen);
 

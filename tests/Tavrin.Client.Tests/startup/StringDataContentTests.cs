@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tavrin.Client.Startup;
 using Tavrin.Framework.Enums;
 using Tavrin.Framework.Localization;
 using Tavrin.Tests.Shared;

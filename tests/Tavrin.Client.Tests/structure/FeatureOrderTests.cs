@@ -6,7 +6,9 @@ namespace Tavrin.Client.Tests.Structure;
 
 /// <summary>
 /// The client's features stand in one order (client/README.md): a feature uses core and the features below it,
-/// never one above.
+/// never one above. A feature's code is the code in its folder (FeatureReferenceScan): the service accessors a
+/// feature's folder adds to core's partial base types are that feature's, and a lower feature calling one of them
+/// uses the feature above.
 /// </summary>
 public class FeatureOrderTests(ITestOutputHelper output)
 {
@@ -15,8 +17,9 @@ public class FeatureOrderTests(ITestOutputHelper output)
         ["Core", "Player", "Backend", "Entities", "Match", "World", "UI", "Startup", "Views", "Chat", "Tools", "Sound"];
 
     /// <summary>
-    /// Uses of a feature above that remain, one "FromType -> ToType" a line in UpwardUses.txt beside this file. The
-    /// list may only shrink: a use that is not on it fails, and so does an entry that no longer occurs.
+    /// Uses of a feature above that remain, one "From -> To" a line in UpwardUses.txt beside this file, each side a
+    /// type or, for a member declared in another feature's folder than its type's, "Type.Member". The list may only
+    /// shrink: a use that is not on it fails, and so does an entry that no longer occurs.
     /// </summary>
     private static readonly string[] s_allowed = File.ReadAllLines(Path.Combine(TestPaths.RepositoryRoot,
             "tests", "Tavrin.Client.Tests", "structure", "UpwardUses.txt"))

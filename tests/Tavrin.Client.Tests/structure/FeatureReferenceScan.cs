@@ -7,15 +7,24 @@ using System.Reflection.PortableExecutable;
 
 namespace Tavrin.Client.Tests.Structure;
 
-/// <summary>One use of a type of one client feature by a type of another: the two full type names and their features.</summary>
+/// <summary>
+/// One use of code of one client feature by code of another: the two sides' names and features. A side is a type
+/// (its full name) or, where a member's source sits in another feature's folder than its type's namespace says, the
+/// member (<c>Type.Member</c>).
+/// </summary>
 public readonly record struct FeatureReference(string FromFeature, string FromType, string ToFeature, string ToType);
 
 /// <summary>
-/// Reads the compiled client with System.Reflection.Metadata and lists every use of a type of one feature by a type
-/// of another. A type's feature is the segment after <c>Tavrin.Client.</c> of its namespace (a nested or
-/// compiler-made type counts as the outermost type that holds it). A use is anything the compiled type names: its
-/// base type and interfaces, generic constraints, the signatures of its fields, methods, properties and events, the
-/// locals and the tokens of its method bodies, and the constructors of its attributes.
+/// Reads the compiled client with System.Reflection.Metadata and lists every use of code of one feature by code of
+/// another. A feature's code is the code in its folder under client/: a method (a property's or an event's accessor
+/// too) belongs to the feature of the source file that declares it, read from the client's portable PDB, so that the
+/// service accessors that a feature's folder adds to a partial base type of core count as that feature's. A method
+/// without a source file, and everything declared at the level of the type (its base type and interfaces, generic
+/// constraints, fields, attributes), belongs to the feature of the type's namespace: the segment after
+/// <c>Tavrin.Client.</c> (a nested or compiler-made type counts as the outermost type that holds it). A use is
+/// anything the compiled code names: a type-level declaration's types, and a method's signature, generic
+/// constraints, attributes, locals and the tokens of its body; a call to a method of the assembly is a use of that
+/// method's feature, found the same way.
 /// </summary>
 public static class FeatureReferenceScan
 {
@@ -32,23 +41,27 @@ public static class FeatureReferenceScan
         using var stream = File.OpenRead(assemblyPath);
         using var pe = new PEReader(stream);
         var md = pe.GetMetadataReader();
+        using var pdb = OpenPdb(assemblyPath);
+        var sides = new Sides(md, pdb?.GetMetadataReader());
         var provider = new DefinitionCollector();
         var found = new HashSet<FeatureReference>();
 
         foreach (var handle in md.TypeDefinitions)
         {
-            var owner = Outermost(md, handle);
-            var (ownerName, ownerFeature) = NameAndFeature(md, owner);
-            if (ownerFeature == null)
+            var owner = sides.OfType(handle);
+            if (owner.Feature == null)
                 continue;
-            var used = new HashSet<TypeDefinitionHandle>();
-            CollectType(md, pe, provider, handle, used);
-            foreach (var target in used)
+            var used = new HashSet<EntityHandle>();
+            var methodUses = new Dictionary<MethodDefinitionHandle, HashSet<EntityHandle>>();
+            HashSet<EntityHandle> UsesOf(MethodDefinitionHandle accessor)
+                => accessor.IsNil ? used : methodUses.TryGetValue(accessor, out var set) ? set : methodUses[accessor] = [];
+            CollectType(md, provider, handle, UsesOf);
+            Add(sides, owner, used, sameFeature, found);
+            foreach (var methodHandle in md.GetTypeDefinition(handle).GetMethods())
             {
-                var outer = Outermost(md, target);
-                var (targetName, targetFeature) = NameAndFeature(md, outer);
-                if (targetFeature != null && (targetFeature != ownerFeature || (sameFeature && outer != owner)))
-                    found.Add(new FeatureReference(ownerFeature, ownerName, targetFeature, targetName));
+                var methodUsed = UsesOf(methodHandle);
+                CollectMethod(md, pe, provider, methodHandle, methodUsed);
+                Add(sides, sides.OfMethod(methodHandle), methodUsed, sameFeature, found);
             }
         }
         return found.OrderBy(r => r.FromFeature, StringComparer.Ordinal).ThenBy(r => r.ToFeature, StringComparer.Ordinal)
@@ -65,28 +78,104 @@ public static class FeatureReferenceScan
         return dot < 0 ? rest : rest[..dot];
     }
 
-    private static TypeDefinitionHandle Outermost(MetadataReader md, TypeDefinitionHandle handle)
+    private static MetadataReaderProvider? OpenPdb(string assemblyPath)
     {
-        while (true)
+        var path = Path.ChangeExtension(assemblyPath, ".pdb");
+        return File.Exists(path) ? MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(path)) : null;
+    }
+
+    private static void Add(Sides sides, Side from, HashSet<EntityHandle> used, bool sameFeature, HashSet<FeatureReference> found)
+    {
+        if (from.Feature == null)
+            return;
+        foreach (var handle in used)
         {
-            var declaring = md.GetTypeDefinition(handle).GetDeclaringType();
-            if (declaring.IsNil)
-                return handle;
-            handle = declaring;
+            var to = handle.Kind == HandleKind.MethodDefinition
+                ? sides.OfMethod((MethodDefinitionHandle)handle)
+                : sides.OfType((TypeDefinitionHandle)handle);
+            if (to.Feature != null && (to.Feature != from.Feature || (sameFeature && to.Name != from.Name)))
+                found.Add(new FeatureReference(from.Feature!, from.Name, to.Feature, to.Name));
         }
     }
 
-    private static (string Name, string? Feature) NameAndFeature(MetadataReader md, TypeDefinitionHandle handle)
+    /// <summary>A side of a use: its name and feature (null outside the client).</summary>
+    private readonly record struct Side(string Name, string? Feature);
+
+    /// <summary>Names the sides of uses: a type by its outermost type's namespace, a method by its source file's folder.</summary>
+    private sealed class Sides
     {
-        var type = md.GetTypeDefinition(handle);
-        var ns = md.GetString(type.Namespace);
-        var name = md.GetString(type.Name);
-        return (ns.Length == 0 ? name : $"{ns}.{name}", FeatureOf(ns));
+        private readonly MetadataReader md;
+        private readonly MetadataReader? pdb;
+
+        /// <summary>Folder name (any case) to feature, from the features the namespaces name.</summary>
+        private readonly Dictionary<string, string> _featureByFolder = new(StringComparer.OrdinalIgnoreCase);
+
+        public Sides(MetadataReader md, MetadataReader? pdb)
+        {
+            this.md = md;
+            this.pdb = pdb;
+            foreach (var handle in md.TypeDefinitions)
+            {
+                if (FeatureOf(md.GetString(md.GetTypeDefinition(handle).Namespace)) is { } feature)
+                    _featureByFolder.TryAdd(feature, feature);
+            }
+        }
+
+        public Side OfType(TypeDefinitionHandle handle)
+        {
+            var type = md.GetTypeDefinition(Outermost(handle));
+            var ns = md.GetString(type.Namespace);
+            var name = md.GetString(type.Name);
+            return new Side(ns.Length == 0 ? name : $"{ns}.{name}", FeatureOf(ns));
+        }
+
+        public Side OfMethod(MethodDefinitionHandle handle)
+        {
+            var method = md.GetMethodDefinition(handle);
+            var type = OfType(method.GetDeclaringType());
+            var feature = FolderFeature(handle);
+            if (feature == null || feature == type.Feature)
+                return type;
+            return new Side($"{type.Name}.{md.GetString(method.Name)}", feature);
+        }
+
+        /// <summary>The feature whose folder under client/ holds the method's source; null without one.</summary>
+        private string? FolderFeature(MethodDefinitionHandle handle)
+        {
+            if (pdb == null)
+                return null;
+            var document = pdb.GetMethodDebugInformation(handle).Document;
+            if (document.IsNil)
+                return null;
+            var path = pdb.GetString(pdb.GetDocument(document).Name).Replace('\\', '/');
+            var at = path.LastIndexOf("/client/", StringComparison.Ordinal);
+            if (at < 0)
+                return null;
+            var rest = path[(at + "/client/".Length)..];
+            var slash = rest.IndexOf('/');
+            return slash < 0 ? null : _featureByFolder.GetValueOrDefault(rest[..slash]);
+        }
+
+        private TypeDefinitionHandle Outermost(TypeDefinitionHandle handle)
+        {
+            while (true)
+            {
+                var declaring = md.GetTypeDefinition(handle).GetDeclaringType();
+                if (declaring.IsNil)
+                    return handle;
+                handle = declaring;
+            }
+        }
     }
 
-    private static void CollectType(MetadataReader md, PEReader pe, DefinitionCollector provider, TypeDefinitionHandle handle,
-        HashSet<TypeDefinitionHandle> used)
+    /// <summary>
+    /// What the type declares at its own level: base type, interfaces, constraints, attributes and fields. A
+    /// property's or an event's signature and attributes go with its first accessor (<paramref name="usesOf"/>).
+    /// </summary>
+    private static void CollectType(MetadataReader md, DefinitionCollector provider, TypeDefinitionHandle handle,
+        Func<MethodDefinitionHandle, HashSet<EntityHandle>> usesOf)
     {
+        var used = usesOf(default);
         var type = md.GetTypeDefinition(handle);
         AddType(md, provider, type.BaseType, used);
         foreach (var i in type.GetInterfaceImplementations())
@@ -98,54 +187,67 @@ public static class FeatureReferenceScan
         foreach (var fieldHandle in type.GetFields())
         {
             var field = md.GetFieldDefinition(fieldHandle);
-            used.UnionWith(field.DecodeSignature(provider, null));
+            AddAll(field.DecodeSignature(provider, null), used);
             AddAttributes(md, provider, field.GetCustomAttributes(), used);
         }
         foreach (var propertyHandle in type.GetProperties())
         {
             var property = md.GetPropertyDefinition(propertyHandle);
             var signature = property.DecodeSignature(provider, null);
-            used.UnionWith(signature.ReturnType);
+            var accessors = property.GetAccessors();
+            var target = usesOf(accessors.Getter.IsNil ? accessors.Setter : accessors.Getter);
+            AddAll(signature.ReturnType, target);
             foreach (var p in signature.ParameterTypes)
-                used.UnionWith(p);
-            AddAttributes(md, provider, property.GetCustomAttributes(), used);
+                AddAll(p, target);
+            AddAttributes(md, provider, property.GetCustomAttributes(), target);
         }
         foreach (var eventHandle in type.GetEvents())
         {
             var e = md.GetEventDefinition(eventHandle);
-            AddType(md, provider, e.Type, used);
-            AddAttributes(md, provider, e.GetCustomAttributes(), used);
-        }
-        foreach (var methodHandle in type.GetMethods())
-        {
-            var method = md.GetMethodDefinition(methodHandle);
-            var signature = method.DecodeSignature(provider, null);
-            used.UnionWith(signature.ReturnType);
-            foreach (var p in signature.ParameterTypes)
-                used.UnionWith(p);
-            foreach (var g in method.GetGenericParameters())
-                AddConstraints(md, provider, g, used);
-            AddAttributes(md, provider, method.GetCustomAttributes(), used);
-            foreach (var p in method.GetParameters())
-                AddAttributes(md, provider, md.GetParameter(p).GetCustomAttributes(), used);
-            if (method.RelativeVirtualAddress == 0)
-                continue;
-            var body = pe.GetMethodBody(method.RelativeVirtualAddress);
-            if (!body.LocalSignature.IsNil)
-            {
-                foreach (var local in md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(provider, null))
-                    used.UnionWith(local);
-            }
-            foreach (var region in body.ExceptionRegions)
-            {
-                if (!region.CatchType.IsNil)
-                    AddType(md, provider, region.CatchType, used);
-            }
-            ScanIl(md, provider, body.GetILReader(), used);
+            var accessors = e.GetAccessors();
+            var target = usesOf(accessors.Adder.IsNil ? accessors.Remover : accessors.Adder);
+            AddType(md, provider, e.Type, target);
+            AddAttributes(md, provider, e.GetCustomAttributes(), target);
         }
     }
 
-    private static void ScanIl(MetadataReader md, DefinitionCollector provider, BlobReader il, HashSet<TypeDefinitionHandle> used)
+    /// <summary>What a method names: its signature, constraints, attributes, locals, caught types and the tokens of its body.</summary>
+    private static void CollectMethod(MetadataReader md, PEReader pe, DefinitionCollector provider, MethodDefinitionHandle handle,
+        HashSet<EntityHandle> used)
+    {
+        var method = md.GetMethodDefinition(handle);
+        var signature = method.DecodeSignature(provider, null);
+        AddAll(signature.ReturnType, used);
+        foreach (var p in signature.ParameterTypes)
+            AddAll(p, used);
+        foreach (var g in method.GetGenericParameters())
+            AddConstraints(md, provider, g, used);
+        AddAttributes(md, provider, method.GetCustomAttributes(), used);
+        foreach (var p in method.GetParameters())
+            AddAttributes(md, provider, md.GetParameter(p).GetCustomAttributes(), used);
+        if (method.RelativeVirtualAddress == 0)
+            return;
+        var body = pe.GetMethodBody(method.RelativeVirtualAddress);
+        if (!body.LocalSignature.IsNil)
+        {
+            foreach (var local in md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(provider, null))
+                AddAll(local, used);
+        }
+        foreach (var region in body.ExceptionRegions)
+        {
+            if (!region.CatchType.IsNil)
+                AddType(md, provider, region.CatchType, used);
+        }
+        ScanIl(md, provider, body.GetILReader(), used);
+    }
+
+    private static void AddAll(ImmutableArray<TypeDefinitionHandle> types, HashSet<EntityHandle> used)
+    {
+        foreach (var t in types)
+            used.Add(t);
+    }
+
+    private static void ScanIl(MetadataReader md, DefinitionCollector provider, BlobReader il, HashSet<EntityHandle> used)
     {
         while (il.RemainingBytes > 0)
         {
@@ -175,9 +277,9 @@ public static class FeatureReferenceScan
                     if (sig.Kind == HandleKind.StandaloneSignature)
                     {
                         var method = md.GetStandaloneSignature((StandaloneSignatureHandle)sig).DecodeMethodSignature(provider, null);
-                        used.UnionWith(method.ReturnType);
+                        AddAll(method.ReturnType, used);
                         foreach (var p in method.ParameterTypes)
-                            used.UnionWith(p);
+                            AddAll(p, used);
                     }
                     break;
                 default:
@@ -187,7 +289,7 @@ public static class FeatureReferenceScan
         }
     }
 
-    private static void AddToken(MetadataReader md, DefinitionCollector provider, EntityHandle handle, HashSet<TypeDefinitionHandle> used)
+    private static void AddToken(MetadataReader md, DefinitionCollector provider, EntityHandle handle, HashSet<EntityHandle> used)
     {
         switch (handle.Kind)
         {
@@ -200,7 +302,7 @@ public static class FeatureReferenceScan
                 used.Add(md.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType());
                 break;
             case HandleKind.MethodDefinition:
-                used.Add(md.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType());
+                used.Add(handle);
                 break;
             case HandleKind.MemberReference:
                 var member = md.GetMemberReference((MemberReferenceHandle)handle);
@@ -208,47 +310,47 @@ public static class FeatureReferenceScan
                 if (member.GetKind() == MemberReferenceKind.Method)
                 {
                     var signature = member.DecodeMethodSignature(provider, null);
-                    used.UnionWith(signature.ReturnType);
+                    AddAll(signature.ReturnType, used);
                     foreach (var p in signature.ParameterTypes)
-                        used.UnionWith(p);
+                        AddAll(p, used);
                 }
                 else if (member.GetKind() == MemberReferenceKind.Field)
                 {
-                    used.UnionWith(member.DecodeFieldSignature(provider, null));
+                    AddAll(member.DecodeFieldSignature(provider, null), used);
                 }
                 break;
             case HandleKind.MethodSpecification:
                 var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
                 AddToken(md, provider, spec.Method, used);
                 foreach (var argument in spec.DecodeSignature(provider, null))
-                    used.UnionWith(argument);
+                    AddAll(argument, used);
                 break;
         }
     }
 
-    private static void AddType(MetadataReader md, DefinitionCollector provider, EntityHandle handle, HashSet<TypeDefinitionHandle> used)
+    private static void AddType(MetadataReader md, DefinitionCollector provider, EntityHandle handle, HashSet<EntityHandle> used)
     {
         if (handle.IsNil)
             return;
         switch (handle.Kind)
         {
             case HandleKind.TypeDefinition:
-                used.Add((TypeDefinitionHandle)handle);
+                used.Add(handle);
                 break;
             case HandleKind.TypeSpecification:
-                used.UnionWith(md.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(provider, null));
+                AddAll(md.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(provider, null), used);
                 break;
         }
     }
 
-    private static void AddConstraints(MetadataReader md, DefinitionCollector provider, GenericParameterHandle handle, HashSet<TypeDefinitionHandle> used)
+    private static void AddConstraints(MetadataReader md, DefinitionCollector provider, GenericParameterHandle handle, HashSet<EntityHandle> used)
     {
         foreach (var c in md.GetGenericParameter(handle).GetConstraints())
             AddType(md, provider, md.GetGenericParameterConstraint(c).Type, used);
     }
 
     private static void AddAttributes(MetadataReader md, DefinitionCollector provider, CustomAttributeHandleCollection attributes,
-        HashSet<TypeDefinitionHandle> used)
+        HashSet<EntityHandle> used)
     {
         foreach (var a in attributes)
             AddToken(md, provider, md.GetCustomAttribute(a).Constructor, used);

@@ -1,7 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tools;
 using Tavrin.Client.Tools.Analytics;
@@ -66,7 +65,7 @@ public sealed class AnalyticsTests : IDisposable
         var e = Last;
         Assert.Equal("missionStart", e.Name);
         Assert.Equal([.. CommonNames, "missionID"], e.Parameters.Select(p => p.Name));
-        Assert.Equal(Tavrin.Client.World.GameVersion.GetGameVersionString(), e["clientVersion"]);
+        Assert.Equal(Tavrin.Client.Core.GameVersion.GetGameVersionString(), e["clientVersion"]);
         Assert.Equal("0.1.0_1", e["clientVersion"]);
         Assert.Equal(("", "", 1, 0, 0u), (e["playfabID"], e["playerName"], e["userLevel"], e["userHC"], e["userCredits"]));
         Assert.Equal("m1", e["missionID"]);

@@ -1,6 +1,5 @@
 using System.Text;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Player;

@@ -1,4 +1,5 @@
 using Tavrin.Client.Core;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup.Flow;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Tools;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Sound;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
@@ -12,6 +11,7 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
+using FactionRelation = Tavrin.Simulation.State.Components.FactionRelation;
 
 namespace Tavrin.Client.Tests.World;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.World;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;

@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Model.Pcg.Quests;
 

@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Model.Pcg.Quests;
 using ModelQuests = Tavrin.Model.Pcg.Quests.QuestHelper;
 

@@ -1,4 +1,4 @@
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Model.Pcg.Quests;
 

@@ -1,4 +1,5 @@
 using Tavrin.Client.Core;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI.Station;
 
 namespace Tavrin.Client.Chat;

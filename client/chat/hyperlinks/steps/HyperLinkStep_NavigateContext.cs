@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Chat;
 

@@ -1,5 +1,5 @@
 using Tavrin.Client.Core;
-using Tavrin.Client.UI;
+using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Chat;
 

@@ -1,4 +1,5 @@
 using Tavrin.Client.Chat;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI.Hud;

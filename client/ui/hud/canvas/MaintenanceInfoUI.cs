@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

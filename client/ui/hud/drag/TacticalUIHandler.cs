@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrin.Client.Entities;
+using Tavrin.Client.World;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;

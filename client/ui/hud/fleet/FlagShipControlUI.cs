@@ -1,8 +1,6 @@
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 
 namespace Tavrin.Client.UI.Hud;

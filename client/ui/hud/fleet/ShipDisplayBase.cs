@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
 using Tavrin.Engine.Ui;

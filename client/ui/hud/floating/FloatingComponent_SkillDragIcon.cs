@@ -1,5 +1,5 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI.Hud;

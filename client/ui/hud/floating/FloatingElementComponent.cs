@@ -1,4 +1,4 @@
-using Tavrin.Client.Startup;
+using Tavrin.Client.World;
 using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.UI.Hud;

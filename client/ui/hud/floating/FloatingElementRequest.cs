@@ -1,4 +1,5 @@
 using Tavrin.Client.Player;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI.Hud;

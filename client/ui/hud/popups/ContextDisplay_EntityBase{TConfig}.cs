@@ -1,7 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;

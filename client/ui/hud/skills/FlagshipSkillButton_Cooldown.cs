@@ -1,8 +1,6 @@
 using System.Globalization;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

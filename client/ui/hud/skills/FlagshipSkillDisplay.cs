@@ -70,7 +70,7 @@ public class FlagshipSkillDisplay : FlagshipUIElement
     {
         var flagship = DIContainer.GetImplementationFor<IPlayerData>()?.CurrentFlagship;
         var skills = flagship?.Skills ?? [];
-        var data = DIContainer.GetImplementationFor<Tavrin.Client.Backend.IGameDataCenter>();
+        var data = DIContainer.GetImplementationFor<IGameDataCenter>();
         var groups = skills
             .Where(skill => !SkillRows.IsToggle(SkillRows.Row(data, skill.skillId)))
             .OrderBy(skill => skill.skillIndex)
@@ -106,7 +106,7 @@ public class FlagshipSkillDisplay : FlagshipUIElement
         base.OnDestroying();
     }
 
-    private void AddButtonForSkills(Tavrin.Client.Backend.IGameDataCenter? data, string skillId, List<SkillInfoBase> skills)
+    private void AddButtonForSkills(IGameDataCenter? data, string skillId, List<SkillInfoBase> skills)
     {
         var row = SkillRows.Row(data, skillId);
         if (row == null)

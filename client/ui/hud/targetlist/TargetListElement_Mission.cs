@@ -1,5 +1,4 @@
-using Tavrin.Client.Chat;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;

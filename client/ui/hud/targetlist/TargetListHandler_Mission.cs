@@ -1,5 +1,4 @@
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Parsing;

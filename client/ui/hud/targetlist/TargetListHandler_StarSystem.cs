@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Model.Geometry;
 
 namespace Tavrin.Client.UI.Hud;

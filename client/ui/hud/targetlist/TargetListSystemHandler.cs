@@ -1,5 +1,4 @@
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Geometry;

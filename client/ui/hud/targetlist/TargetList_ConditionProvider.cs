@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
 

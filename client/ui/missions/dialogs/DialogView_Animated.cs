@@ -1,4 +1,3 @@
-using Tavrin.Client.Sound;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Missions;

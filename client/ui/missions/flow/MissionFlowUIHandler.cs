@@ -1,8 +1,6 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

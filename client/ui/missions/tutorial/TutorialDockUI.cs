@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -4,7 +4,6 @@ using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Model.Config.Economy;
 
 namespace Tavrin.Client.UI.Station;

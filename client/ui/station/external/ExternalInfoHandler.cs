@@ -1,7 +1,6 @@
 using System.Collections;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 

@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Player;
 using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Client.UI.Station;

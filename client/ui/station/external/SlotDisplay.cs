@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Player;
 using Tavrin.Engine.Ui;
 using Tavrin.Model.Config.Modules;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Units;
@@ -103,7 +104,7 @@ public class HangarEditUI : HangarListBase, IFramedPanel
     {
         if (BlockedDisband.Contains(hangarIndex))
             return false;
-        if (_HangarHandler?.GetHangarState(hangarIndex) != Tavrin.Client.Player.HangarState.Docked)
+        if (_HangarHandler?.GetHangarState(hangarIndex) != Tavrin.Client.Entities.HangarState.Docked)
             return false;
         var player = _PlayerData;
         if (player?.CurrentFlagship?.GetSquad(hangarIndex) is not { } squad || squad.Item?.ItemType is not { } type)
@@ -181,7 +182,7 @@ public class HangarEditUI : HangarListBase, IFramedPanel
     public void OnClickDisband()
     {
         var index = SelectedIndex;
-        if (BlockedDisband.Contains(index) || _HangarHandler?.GetHangarState(index) != Tavrin.Client.Player.HangarState.Docked)
+        if (BlockedDisband.Contains(index) || _HangarHandler?.GetHangarState(index) != Tavrin.Client.Entities.HangarState.Docked)
             return;
         ClearHangarSlot(index);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine.Ui;

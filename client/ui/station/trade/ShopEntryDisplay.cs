@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
 using Tavrin.Engine.Ui;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Timing;

@@ -20,7 +20,7 @@ public class UIColorMapping : AssetMapping<UIColorMapping, string, UIColorMappin
 
     public static Rgba GetColorForRelation(Tavrin.Simulation.State.Components.FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
 
-    public static Rgba GetColorForRelation(Tavrin.Client.Match.FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
+    public static Rgba GetColorForRelation(Tavrin.Client.Entities.FactionRelation relation) => ColorOfElement(GetElementForEnumValue(relation), relation);
 
     public static Rgba GetPlayerSlotColor(PlayerSlot slot) => ColorOfElement(GetElementForEnumValue(slot), slot);
 

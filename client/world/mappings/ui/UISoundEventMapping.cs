@@ -1,5 +1,3 @@
-using Tavrin.Client.Sound;
-using Tavrin.Client.UI;
 using Tavrin.Framework.Mappings;
 
 namespace Tavrin.Client.World;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Sound;
 using Tavrin.Framework.Mappings;
 
 namespace Tavrin.Client.World;

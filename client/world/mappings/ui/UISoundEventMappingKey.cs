@@ -1,4 +1,3 @@
-using Tavrin.Client.UI;
 
 namespace Tavrin.Client.World;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;

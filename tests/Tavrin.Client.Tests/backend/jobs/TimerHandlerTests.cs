@@ -1,4 +1,5 @@
 using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
 using Tavrin.Model.Config.Economy;
 
 namespace Tavrin.Client.Tests.Backend.Jobs;

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Engine;
 using Tavrin.Framework;

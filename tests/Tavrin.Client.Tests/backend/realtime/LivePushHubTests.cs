@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Services.Client;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;

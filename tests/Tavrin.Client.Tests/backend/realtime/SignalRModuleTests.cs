@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.SignalR.Client;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -67,11 +66,11 @@ public sealed partial class SignalRModuleTests : IDisposable
 
         public override void SendLocalShip(string text, IShip ship) => Lines.Add(text);
 
-        public override void ConnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void ConnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
 
-        public override void DisconnectChatView(Tavrin.Client.Chat.IChatView view)
+        public override void DisconnectChatView(Tavrin.Client.Player.IChatView view)
         {
         }
     }

@@ -1,5 +1,5 @@
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 
 namespace Tavrin.Client.Tests.Chat.Guidance;
 

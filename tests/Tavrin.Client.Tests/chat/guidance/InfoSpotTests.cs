@@ -1,10 +1,7 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Missions.Flow;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tavrin.Client.Chat;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
-using MissionMarker = Tavrin.Client.Chat.MissionMarker;
-using Visibility = Tavrin.Client.Chat.Visibility;
+using MissionMarker = Tavrin.Client.Entities.MissionMarker;
+using Visibility = Tavrin.Client.Entities.Visibility;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 

@@ -1,6 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Simulation.State.Components;

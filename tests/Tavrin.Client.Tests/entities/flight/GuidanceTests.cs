@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using static Tavrin.Client.Entities.TECB_GuidanceControl;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 
 namespace Tavrin.Client.Tests.Entities;
 

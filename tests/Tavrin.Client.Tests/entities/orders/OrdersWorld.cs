@@ -1,9 +1,7 @@
 using Tavrin.Client.Core;
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Sound;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Runner;

@@ -3,7 +3,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Match;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.World;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.DataCenters;

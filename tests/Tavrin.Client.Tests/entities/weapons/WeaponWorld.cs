@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Sound;
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Views;

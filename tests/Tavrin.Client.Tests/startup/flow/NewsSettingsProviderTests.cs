@@ -1,4 +1,5 @@
 using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.World;

@@ -2,8 +2,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
-using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -101,11 +101,11 @@ public class StartupRunTests
         StepUntil(fx, service, () => contexts.ActiveContext == Context.TutorialDock);
         Assert.True(contexts.ActiveContext == Context.TutorialDock, handler.CompletedSteps + " " + contexts.ActiveContext + " " + string.Join(", ", order));
         Assert.Contains("player data", order);
-        var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
+        var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.Core.IUIManager>()!;
         // The dock is the first bubble: the start-up ends there, the tutorial's first stage keeping the HUD off.
         StepUntil(fx, service, () => handler.IsCompleted(InitStep.InitialBubble));
         Assert.True(handler.IsCompleted(InitStep.InitialBubble), handler.CompletedSteps.ToString());
-        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.Profile).State);
+        Assert.Equal(Tavrin.Client.Core.InteractState.Disabled, manager.GetSettingsForRegion(Tavrin.Client.Core.UIRegion.Profile).State);
         // A region's own animations leave its visibility alone: the profile stays hidden frames later.
         fx.Engine.Step(5);
         Assert.Equal(0f, SceneObject.FindFirst<Tavrin.Client.UI.UIRegionController_Profile>()!.CanvasGroups[0]!.Alpha);
@@ -120,7 +120,7 @@ public class StartupRunTests
         Assert.Contains("factory_vkt_research_01_t1", atFullBar.Value.Items);
         Assert.Equal(1000u, atFullBar.Value.Credits);
         // After the login the push hub of the embedded service is connected (the log is cut down to errors by now).
-        var signalR = ((Tavrin.Client.Backend.PlayFabConnection)DIContainer.GetImplementationFor<Tavrin.Client.Backend.IBackendServiceConnection>()!).SignalRModule!;
+        var signalR = ((Tavrin.Client.Backend.PlayFabConnection)DIContainer.GetImplementationFor<Tavrin.Client.Player.IBackendServiceConnection>()!).SignalRModule!;
         StepUntil(fx, service, () => signalR.Connection?.State == Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected && signalR.reconnectCount == 0);
         Assert.Equal(Microsoft.AspNetCore.SignalR.Client.HubConnectionState.Connected, signalR.Connection?.State);
         Assert.Empty(fx.Lines(LogKind.Error));
@@ -143,17 +143,17 @@ public class StartupRunTests
         using var service = Backend.TestService.Embedded();
         using var fx = ClientTestEngine.Start(TestPaths.Content, SystemsInitializer.OnBeforeSceneLoad, service.Register);
         var ui = WaitForLoginScreen(fx, service);
-        var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.UI.IUIManager>()!;
+        var manager = (Tavrin.Client.UI.UIManager)DIContainer.GetImplementationFor<Tavrin.Client.Core.IUIManager>()!;
         var handler = (GameStartHandler)DIContainer.GetImplementationFor<IGameStartHandler>()!;
         float Alpha(Tavrin.Client.Core.LayerType layer) => manager.GetLayer(layer).LayerObject!.CanvasGroup!.Alpha;
         // The navigation bar stands for the HUD: the scanner's own controller keeps it hidden outside the star-system map.
-        Tavrin.Client.UI.InteractState Hud() => manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.NavBar).State;
+        Tavrin.Client.Core.InteractState Hud() => manager.GetSettingsForRegion(Tavrin.Client.Core.UIRegion.NavBar).State;
 
         Assert.NotNull(SceneObject.FindByName("WatermarkCanvas(Clone)"));
         var spawned = manager.Initializer!.Spawned;
         Assert.Equal(["GlobalUI(Clone)", "LoadingOverlay(Clone)", "FlagshipView(Clone)", "ConfirmPrompt(Clone)", "LocationHeader(Clone)", "Cinematics(Clone)"], spawned.Select(e => e.Name));
         Assert.Equal(["Global", "Overlay", "FlagshipView", "Overlay", "Global", "Cinematic"], spawned.Select(e => e.Transform.Parent!.SceneObject.Name));
-        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
+        Assert.Equal(Tavrin.Client.Core.InteractState.Disabled, Hud());
 
         Tap(fx, CentreOf(ui.LoginDeviceButton!));
         Tavrin.Client.UI.MessagePopup? agreement = null;
@@ -186,7 +186,7 @@ public class StartupRunTests
         Assert.Equal(text, disclaimer.TextField!.Text);
         Assert.Contains(string.Concat(text.Where(c => !char.IsWhiteSpace(c))), DrawnGlyphs(fx), StringComparison.Ordinal);
         Assert.All(s_disclaimerLayers, layer => Assert.Equal(0f, Alpha(layer)));
-        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
+        Assert.Equal(Tavrin.Client.Core.InteractState.Disabled, Hud());
 
         var close = popup.SceneObject.FindAllInTree<Tavrin.Client.UI.TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close");
         Tap(fx, CentreOf(close));
@@ -195,9 +195,9 @@ public class StartupRunTests
         // The first bubble's load lets the HUD in; a new player is in the tutorial, whose first stage keeps its regions off.
         DIContainer.GetImplementationFor<IMessageDispatcher>()!.ShoutMessage(new MsgSimulationLoadStateChanged(LoadingPhase.FinishedEnter));
         fx.Step();
-        Assert.Equal(Tavrin.Client.UI.InteractState.Disabled, Hud());
-        var mission = manager.GetSettingsForRegion(Tavrin.Client.UI.UIRegion.Mission);
-        Assert.Equal((Tavrin.Client.UI.InteractState.Disabled, 100000), (mission.State, mission.Priority));
+        Assert.Equal(Tavrin.Client.Core.InteractState.Disabled, Hud());
+        var mission = manager.GetSettingsForRegion(Tavrin.Client.Core.UIRegion.Mission);
+        Assert.Equal((Tavrin.Client.Core.InteractState.Disabled, 100000), (mission.State, mission.Priority));
         Assert.Equal(1f, ((Tavrin.Client.UI.Hud.GlobalUI)spawned[0]).CanvasGroup!.Alpha);
         Assert.Equal("", string.Join("\n", fx.Lines(LogKind.Error).Concat(fx.Lines(LogKind.Exception))));
     }

@@ -1,5 +1,4 @@
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI;
 using Tavrin.Engine.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.UI;

@@ -136,7 +136,7 @@ public class DialogHandlerTests
         [
             (LogKind.Warning, "Unable to start sequence. Given data was null!"),
             (LogKind.Error, "[DialogHandler] No view registered for dialog type Quest; can't play sequence"),
-            (LogKind.Warning, "Tavrin.Client.Player.DialogSequenceDataCenter: Cannot return DialogSequenceData for id: nope. No data defined for id!"),
+            (LogKind.Warning, "Tavrin.Client.Core.DialogSequenceDataCenter: Cannot return DialogSequenceData for id: nope. No data defined for id!"),
         ], rig.Fx.Recent.Where(l => l.Kind is LogKind.Warning or LogKind.Error));
         Assert.Null(rig.Handler.CurrentSequence);
     }

@@ -1,4 +1,3 @@
-using Tavrin.Client.Sound;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Tavrin.Client.Chat;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

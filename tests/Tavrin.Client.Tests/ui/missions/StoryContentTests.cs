@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;

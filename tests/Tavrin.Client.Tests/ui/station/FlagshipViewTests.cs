@@ -1,7 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.UI.Station.External;
 using Tavrin.Client.UI;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Sound;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI;
 using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using FactionRelation = Tavrin.Client.Match.FactionRelation;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 
 namespace Tavrin.Client.Tests.Views;
 

@@ -68,7 +68,7 @@ public class ResourceViewTests
 {
     private const string Controller = "vkt_rcon_01";
 
-    private static TEVB_ResControllerView.MsgOnControllerStateChanged State(TEVB_ResControllerView.ControllerState s) => new((int)s);
+    private static MsgOnControllerStateChanged State(ResControllerState s) => new((int)s);
 
     private static (UnitWorld W, BeamProjectiles Beams, TavrinEntity Unit, TavrinEntity Rock) Miner()
     {
@@ -92,13 +92,13 @@ public class ResourceViewTests
         var view = unit.SceneObject.Get<TEVB_ResControllerView>()!;
 
         // Without a resource target nothing shows.
-        hub.ShoutMessage(State(TEVB_ResControllerView.ControllerState.MineResources));
+        hub.ShoutMessage(State(ResControllerState.MineResources));
         Assert.Empty(beams.Requests);
-        Assert.Equal(TEVB_ResControllerView.ControllerState.MineResources,
-            unit.Model.GenericData.GetFieldValue<TEVB_ResControllerView.ControllerState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG));
+        Assert.Equal(ResControllerState.MineResources,
+            unit.Model.GenericData.GetFieldValue<ResControllerState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG));
 
         hub.ShoutMessage(new MsgOnSetResourceTarget(rock));
-        hub.ShoutMessage(State(TEVB_ResControllerView.ControllerState.MineResources));
+        hub.ShoutMessage(State(ResControllerState.MineResources));
         var first = Assert.Single(beams.Beams);
         Assert.Equal(("Resource_Beam_01", unit.CurPosition), beams.Requests[0]);
         Assert.Same(first, view.ActiveBeamEffect);
@@ -106,12 +106,12 @@ public class ResourceViewTests
         Assert.Equal((0f, 0f, ProjectileSizes.S), (first.MyConfig.WeaponDef!.ProjectileSpeed, first.MyConfig.WeaponDef.RotationSpeed, first.MyConfig.WeaponDef.Size));
 
         // A second start ends the running beam before it starts the next.
-        hub.ShoutMessage(State(TEVB_ResControllerView.ControllerState.MineResources));
+        hub.ShoutMessage(State(ResControllerState.MineResources));
         Assert.False(first.IsActive);
         var second = beams.Beams[1];
         Assert.True(second.IsActive);
 
-        hub.ShoutMessage(State(TEVB_ResControllerView.ControllerState.MoveToResourceTarget));
+        hub.ShoutMessage(State(ResControllerState.MoveToResourceTarget));
         Assert.False(second.IsActive);
         Assert.Null(view.ActiveBeamEffect);
     }
@@ -124,7 +124,7 @@ public class ResourceViewTests
         var hub = unit.Model.EventHandler!;
         var view = unit.SceneObject.Get<TEVB_ResControllerView>()!;
         hub.ShoutMessage(new MsgOnSetResourceTarget(rock));
-        hub.ShoutMessage(State(TEVB_ResControllerView.ControllerState.MineResources));
+        hub.ShoutMessage(State(ResControllerState.MineResources));
         var beam = beams.Beams[0];
 
         view.ResetBehaviour();

@@ -113,7 +113,7 @@ public class WeaponAndMoveLineTests
         Assert.Same(unit.Transform, ring.Transform.Parent);
         Assert.Equal(Vector3.One * range, ring.Transform.LocalScale);
         var indicator = ring.Get<AggroIndicator>()!;
-        Assert.Equal(Tavrin.Client.Match.FactionRelation.Self, indicator.Relation);
+        Assert.Equal(Tavrin.Client.Entities.FactionRelation.Self, indicator.Relation);
         Assert.Same(unit.Model.OwnTavrinPlayer, indicator.Player);
         Assert.False(unit.Model.GenericData.GetBool("HasAttackVisTarget"));
     }

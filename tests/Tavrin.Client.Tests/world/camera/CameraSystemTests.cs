@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;

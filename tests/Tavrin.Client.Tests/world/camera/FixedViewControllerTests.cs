@@ -1,6 +1,6 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.UI;

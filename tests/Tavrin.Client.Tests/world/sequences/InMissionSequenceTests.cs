@@ -3,7 +3,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.World.Camera;
-using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

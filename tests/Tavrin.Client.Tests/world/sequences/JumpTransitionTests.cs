@@ -1,7 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
@@ -99,7 +98,7 @@ internal sealed class SequenceShelf(bool hasSequences) : IInMissionSequenceProvi
 
     public bool HasSequence(SequenceIdentifier id) => hasSequences;
 
-    public InMissionSequenceHandler? GetSequenceHandlerForType(SequenceIdentifier id) => null;
+    public IInMissionSequence? GetSequenceHandlerForType(SequenceIdentifier id) => null;
 }
 
 internal sealed class Awaiter : IConfirmAwaiter

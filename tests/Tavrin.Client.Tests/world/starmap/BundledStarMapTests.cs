@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;

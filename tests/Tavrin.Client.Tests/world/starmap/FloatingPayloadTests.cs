@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
@@ -7,6 +8,7 @@ using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
 using Xunit;
+using MissionMarker = Tavrin.Client.World.MissionMarker;
 
 namespace Tavrin.Client.Tests.World.StarMap;
 

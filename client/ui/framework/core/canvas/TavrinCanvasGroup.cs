@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.UI;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Chat;
 
 namespace Tavrin.Client.UI;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Station;
+using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Pcg.Missions;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Player;
 using Tavrin.Client.UI.Station;
 
 namespace Tavrin.Client.UI;

@@ -1,6 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Chat;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI;

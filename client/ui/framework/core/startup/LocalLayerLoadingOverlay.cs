@@ -1,7 +1,5 @@
 using Tavrin.Client.Core;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Animation;
 using Tavrin.Engine.Ui;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Startup;
 
 namespace Tavrin.Client.UI;
 

@@ -1,7 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,3 +1,5 @@
+using Tavrin.Client.World;
+
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>A line between two UI rects, each end set only when the payload gives it.</summary>

@@ -1,3 +1,4 @@
+using Tavrin.Client.World;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI.Hud;

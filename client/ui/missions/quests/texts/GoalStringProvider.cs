@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Startup;
 using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Client.UI.Missions.Quests;

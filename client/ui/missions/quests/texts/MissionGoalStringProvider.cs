@@ -1,4 +1,4 @@
-using Tavrin.Client.Startup;
+using Tavrin.Client.World;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 

@@ -1,6 +1,5 @@
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

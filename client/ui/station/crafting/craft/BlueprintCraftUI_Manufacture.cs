@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 
 namespace Tavrin.Client.UI.Station;
 

@@ -103,7 +103,7 @@ public class UIStartupTests : IDisposable
     public void ADisclaimerThatCannotOpenLeavesTheLayersShown()
     {
         // A popup manager without the notification template: the disclaimer cannot open.
-        DIContainer.OverwriteImplementation<IPopupManager>(new TavrinPopupManager(new Tavrin.Client.World.PopupMapping()));
+        DIContainer.OverwriteImplementation<IPopupManager>(new TavrinPopupManager(new Tavrin.Client.UI.PopupMapping()));
         _steps.Mark(InitStep.InitialSystems);
         _steps.Mark(InitStep.TitleData);
         _steps.Mark(InitStep.CompleteLogin);

@@ -1,7 +1,5 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;

@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
@@ -104,7 +103,7 @@ public class FleetBarTests : IDisposable
 
         // e2 leaves for automatic mining: its button stays; built again, it has no model; a click asks for the recall.
         var (backend, recorder) = RecordingBackend.Create();
-        DIContainer.RegisterImplementation<Tavrin.Client.Backend.IBackendServiceConnection>(backend);
+        DIContainer.RegisterImplementation<Tavrin.Client.Player.IBackendServiceConnection>(backend);
         _w.Player.ActiveTimers.Add(new Tavrin.Model.Config.Economy.AutoMiningTimerData
         {
             Id = "t1", Type = Tavrin.Model.Config.Economy.TimerType.AutoMining, EscortId = "e2", EndDt = DateTime.UtcNow.AddHours(-1),

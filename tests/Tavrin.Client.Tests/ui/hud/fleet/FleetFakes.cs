@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
@@ -87,7 +86,7 @@ internal sealed class RecordingActions(List<string> log) : IEntityActionHandler
             case DragType.UnitGroup when dragable.GetComponentSpecific<DragData_UnitGroup>() is { } group:
                 ExecuteAction(group.DraggedUnits, target);
                 break;
-            case DragType.Skill when target?.GetRelationToLocalPlayer() == Tavrin.Client.Match.FactionRelation.Hostile
+            case DragType.Skill when target?.GetRelationToLocalPlayer() == Tavrin.Client.Entities.FactionRelation.Hostile
                                      && dragable.GetComponentSpecific<DragData_Skill>() is { } skill:
                 DIContainer.GetImplementationFor<IMessageDispatcher>()?.ShoutMessage(new MsgTargetEnemyWithSkill(skill.DraggedInfos, skill.SourceEntity, target));
                 break;

@@ -1,9 +1,7 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Player;
@@ -51,7 +49,7 @@ internal sealed class FleetWorld : IDisposable
         DIContainer.RegisterImplementation<IPenaltyHandler>(Penalties);
         DIContainer.RegisterImplementation<IUINavigation>(Navigation);
         DIContainer.RegisterImplementation<ITavrinChat>(Chat);
-        DIContainer.RegisterImplementation<Tavrin.Client.World.IInputHandler>(new FakeInputHandler());
+        DIContainer.RegisterImplementation<Tavrin.Client.Core.IInputHandler>(new FakeInputHandler());
         Steps.Mark(InitStep.PlayerData);
         Steps.Mark(InitStep.TitleData);
         Steps.Mark(InitStep.ItemCatalog);

@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;

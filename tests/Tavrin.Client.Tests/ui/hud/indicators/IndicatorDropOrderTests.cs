@@ -1,8 +1,8 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Player;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Player;

@@ -1,5 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.UI.Hud.Popups;
@@ -125,5 +126,5 @@ internal sealed class RelationActions : IEntityActionHandler
     }
 
     private static DragAction Action(TavrinEntity? target) => target == null ? DragAction.Move
-        : target.GetRelationToLocalPlayer() == Tavrin.Client.Match.FactionRelation.Hostile ? DragAction.Attack : DragAction.Guard;
+        : target.GetRelationToLocalPlayer() == Tavrin.Client.Entities.FactionRelation.Hostile ? DragAction.Attack : DragAction.Guard;
 }

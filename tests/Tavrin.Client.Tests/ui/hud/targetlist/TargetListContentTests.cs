@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;

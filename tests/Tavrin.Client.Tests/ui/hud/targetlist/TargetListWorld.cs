@@ -2,7 +2,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Match;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.UI.Widgets;
 using Tavrin.Client.UI;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.UI.Hud.Frame;
@@ -8,7 +7,6 @@ using Tavrin.Client.Tests.UI.Missions.Quests;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

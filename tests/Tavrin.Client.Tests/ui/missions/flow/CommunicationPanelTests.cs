@@ -1,5 +1,4 @@
 using Tavrin.Client.Match;
-using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;

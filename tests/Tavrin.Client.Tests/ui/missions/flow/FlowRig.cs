@@ -1,7 +1,4 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
-using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Missions.Quests;

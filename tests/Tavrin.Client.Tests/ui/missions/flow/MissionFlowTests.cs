@@ -1,7 +1,7 @@
 using System.Reflection;
 using Tavrin.Client.Core;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;

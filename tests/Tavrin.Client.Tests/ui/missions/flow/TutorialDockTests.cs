@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Match.Relay;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.UI.Missions;

@@ -3,7 +3,6 @@ using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match.Relay;
 using Tavrin.Client.Tests.Startup;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Hud.Frame;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
@@ -102,15 +101,15 @@ public sealed class RecordingLinks : IHyperLinkCenter
 
     public void ExecuteHyperLink(IHyperLink hyperLink) => Followed.Add(hyperLink.Serialize());
 
-    public MissionHyperLink GetForMission(Tavrin.Model.Pcg.Missions.MissionObject missionObj) => _links.GetForMission(missionObj);
+    public IHyperLink GetForMission(Tavrin.Model.Pcg.Missions.MissionObject missionObj) => _links.GetForMission(missionObj);
 
-    public GroupInviteHyperLink GetForGroupInvite(string groupId) => _links.GetForGroupInvite(groupId);
+    public IHyperLink GetForGroupInvite(string groupId) => _links.GetForGroupInvite(groupId);
 
-    public MoveToHyperLink? GetForClosestStation() => _links.GetForClosestStation();
+    public IHyperLink? GetForClosestStation() => _links.GetForClosestStation();
 
     public bool TryParseHyperLink(string serializedLink, out IHyperLink? hyperLink) => _links.TryParseHyperLink(serializedLink, out hyperLink);
 
-    public MissionInviteHyperLink GetForMissionInvite(string missionId) => _links.GetForMissionInvite(missionId);
+    public IHyperLink GetForMissionInvite(string missionId) => _links.GetForMissionInvite(missionId);
 }
 
 /// <summary>A time the test moves by hand.</summary>

@@ -1,4 +1,3 @@
-using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions.Quests;

@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.UI.Missions.Quests;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Hud.Targets;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;

@@ -1,10 +1,8 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Items;

@@ -1,11 +1,9 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Animation;
 using Tavrin.Engine.Ui;

@@ -40,7 +40,7 @@ public class GamePopupsTests : IDisposable
         DIContainer.UnregisterImplementationForType<IPopupManager>();
         DIContainer.UnregisterImplementationForType<IRaidHandle>();
         DIContainer.UnregisterImplementationForType<IMessageBox>();
-        DIContainer.UnregisterImplementationForType<Tavrin.Client.Backend.IBackendServiceConnection>();
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.Player.IBackendServiceConnection>();
         _ui.CleanUp();
         _world.Dispose();
     }
@@ -119,7 +119,7 @@ public class GamePopupsTests : IDisposable
         player.Inventory.TryAdd(Officer("free_b", Profile.DEFAULT_OWNER, OfficerLocation.None, 0), false);
         DIContainer.OverwriteImplementation<IPlayerData>(player);
         var (backend, recorder) = RecordingBackend.Create();
-        DIContainer.OverwriteImplementation<Tavrin.Client.Backend.IBackendServiceConnection>(backend);
+        DIContainer.OverwriteImplementation<Tavrin.Client.Player.IBackendServiceConnection>(backend);
         var box = new Tavrin.Client.Tests.Startup.Flow.RecordingMessageBox();
         DIContainer.OverwriteImplementation<IMessageBox>(box);
         return (player, flagship, recorder, box);
@@ -205,8 +205,8 @@ public class GamePopupsTests : IDisposable
     public void AnAnswerInsideTheSeatRequestStillConfirmsTheEquip()
     {
         var (_, flagship, _, _) = OfficerWorld();
-        var backend = System.Reflection.DispatchProxy.Create<Tavrin.Client.Backend.IBackendServiceConnection, AnsweringBackend>();
-        DIContainer.OverwriteImplementation<Tavrin.Client.Backend.IBackendServiceConnection>(backend);
+        var backend = System.Reflection.DispatchProxy.Create<Tavrin.Client.Player.IBackendServiceConnection, AnsweringBackend>();
+        DIContainer.OverwriteImplementation<Tavrin.Client.Player.IBackendServiceConnection>(backend);
         var seated = Officer("free_a", "fs1", OfficerLocation.Squad, 2);
         ((AnsweringBackend)(object)backend).OnCall = _ => _hub.ShoutMessage(new MsgOfficersUpdated([seated]));
         var panel = OpenOfficers(flagship, OfficerLocation.Squad, 2, out var setup);

@@ -5,7 +5,6 @@ using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Timing;

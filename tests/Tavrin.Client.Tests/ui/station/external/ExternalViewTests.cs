@@ -2,7 +2,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Station.Crafting;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;

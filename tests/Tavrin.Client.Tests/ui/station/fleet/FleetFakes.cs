@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.UI.Station.Trade;
 using Tavrin.Model.Pcg.Quests;

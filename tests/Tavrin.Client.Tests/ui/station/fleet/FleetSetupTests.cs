@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.UI.Station.Trade;
 using Tavrin.Client.UI;
@@ -245,7 +246,7 @@ public class FleetSetupTests : IDisposable
     {
         TwoSquads(firstFilled: true);
         _player.PrimaryQuest = new Quest { UniqueId = "qi_002_c" };
-        var mapping = Tavrin.Client.World.ViewPanelMapping.GetMapping()!;
+        var mapping = Tavrin.Client.UI.Station.ViewPanelMapping.GetMapping()!;
         var template = mapping.GetElementForType("InternalSquads")!.ViewPanel!;
         var panel = _rig.Pool.GetAsset<ViewPanel>(template.Root.Get<ViewPanel>()!, new SceneObject("Root").Transform)!.SceneObject.Get<SquadsPanel>()!;
         panel.Setup(new InternalPanelData_Squads(), null!);

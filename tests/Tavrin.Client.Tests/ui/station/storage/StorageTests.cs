@@ -1,6 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Station.Crafting;

@@ -1,8 +1,8 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -6,7 +6,6 @@ using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Shop;
@@ -60,7 +59,7 @@ internal sealed class TradeRig : IDisposable
         DIContainer.OverwriteImplementation<IPopupManager>(Popups);
         DIContainer.OverwriteImplementation<IPlayerData>(Player);
         (Backend, Calls) = RecordingBackend.Create();
-        DIContainer.OverwriteImplementation<Tavrin.Client.Backend.IBackendServiceConnection>(Backend);
+        DIContainer.OverwriteImplementation<Tavrin.Client.Player.IBackendServiceConnection>(Backend);
         DIContainer.OverwriteImplementation<IMessageBox>(Box);
         DIContainer.OverwriteImplementation<IDialogHandler>(Dialogs);
         DIContainer.OverwriteImplementation<IPenaltyHandler>(Penalties);
@@ -81,7 +80,7 @@ internal sealed class TradeRig : IDisposable
 
     public TradePlayer Player { get; }
 
-    public Tavrin.Client.Backend.IBackendServiceConnection Backend { get; }
+    public Tavrin.Client.Player.IBackendServiceConnection Backend { get; }
 
     public RecordingBackend Calls { get; }
 
@@ -110,7 +109,7 @@ internal sealed class TradeRig : IDisposable
         DIContainer.UnregisterImplementationForType<IMessageBox>();
         DIContainer.UnregisterImplementationForType<IDialogHandler>();
         DIContainer.UnregisterImplementationForType<IPenaltyHandler>();
-        DIContainer.UnregisterImplementationForType<Tavrin.Client.Backend.IBackendServiceConnection>();
+        DIContainer.UnregisterImplementationForType<Tavrin.Client.Player.IBackendServiceConnection>();
         Ui.CleanUp();
         Pool.CleanUp();
         World.Dispose();

@@ -1,4 +1,0 @@
-namespace Tavrin.Client.Chat;
-
-/// <summary>A user of a chat channel: the account name (the player's unique id), the display name, and whether it is the local player.</summary>
-public sealed record ChatUser(string Id, string DisplayName, bool IsSelf);

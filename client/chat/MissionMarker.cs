@@ -1,8 +1,0 @@
-namespace Tavrin.Client.Chat;
-
-/// <summary>The kind of a mission-objective marker.</summary>
-public enum MissionMarker
-{
-    Minor = 0,
-    Major = 1,
-}

@@ -1,7 +1,0 @@
-namespace Tavrin.Client.Chat;
-
-/// <summary>One command of a hyperlink: it keeps its arguments from construction and acts when executed.</summary>
-public interface IHyperLinkStep
-{
-    void Execute();
-}

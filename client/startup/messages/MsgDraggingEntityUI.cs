@@ -1,7 +1,0 @@
-using System.Numerics;
-using Tavrin.Client.Entities;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>An entity is being dragged from its display.</summary>
-public class MsgDraggingEntityUI(TavrinEntity entity, Vector3 playfieldPos) : EntityDragUIMessage(entity, playfieldPos);

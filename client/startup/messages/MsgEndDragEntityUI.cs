@@ -1,7 +1,0 @@
-using System.Numerics;
-using Tavrin.Client.Entities;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>An entity dragged from its display was dropped.</summary>
-public class MsgEndDragEntityUI(TavrinEntity entity, Vector3 playfieldPos) : EntityDragUIMessage(entity, playfieldPos);

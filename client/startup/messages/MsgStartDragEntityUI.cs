@@ -1,7 +1,0 @@
-using System.Numerics;
-using Tavrin.Client.Entities;
-
-namespace Tavrin.Client.Startup;
-
-/// <summary>A drag of an entity left its display.</summary>
-public class MsgStartDragEntityUI(TavrinEntity entity, Vector3 playfieldPos) : EntityDragUIMessage(entity, playfieldPos);

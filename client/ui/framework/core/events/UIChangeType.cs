@@ -1,9 +1,0 @@
-namespace Tavrin.Client.UI;
-
-/// <summary>What changed in the UI, for <see cref="MsgUIChangeEvent"/>.</summary>
-public enum UIChangeType
-{
-    ChatExtend = 0,
-    CombatInfoOpen = 1,
-    CombatInfoClose = 2,
-}

@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.UI;
-
-/// <summary>Root of the messages of the UI manager's hub.</summary>
-public abstract class UIMessage : MessageBase
-{
-}

@@ -1,9 +1,0 @@
-namespace Tavrin.Client.UI.Hud;
-
-/// <summary>What a unit info bar shows.</summary>
-public enum InfoBarType
-{
-    Health = 0,
-    Armor = 1,
-    Resources = 2,
-}

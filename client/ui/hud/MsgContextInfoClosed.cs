@@ -1,9 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.UI.Hud;
-
-/// <summary>The action popup of this mode closed.</summary>
-public class MsgContextInfoClosed(ContextInfoMode infoMode) : GlobalMessage<ContextInfoMode>(infoMode)
-{
-    public ContextInfoMode InfoMode => Parameter1;
-}

@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.World;
-
-/// <summary>The input hub: every input message is shouted here.</summary>
-public class InputMessageDispatcher : MessageDispatcherBase<InputMsgBase>
-{
-}

@@ -1,8 +1,0 @@
-using Tavrin.Framework;
-
-namespace Tavrin.Client.World;
-
-/// <summary>Root of the messages of the input hub.</summary>
-public abstract class InputMsgBase : MessageBase
-{
-}

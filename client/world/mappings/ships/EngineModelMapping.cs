@@ -1,8 +1,0 @@
-using Tavrin.Framework.Mappings;
-
-namespace Tavrin.Client.World;
-
-/// <summary>The engine models of each ship id.</summary>
-public class EngineModelMapping : AssetMapping<EngineModelMapping, string, EngineModelMappingEntry>
-{
-}
