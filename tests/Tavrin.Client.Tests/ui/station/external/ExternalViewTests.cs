@@ -231,7 +231,7 @@ public class ExternalViewTests : IDisposable
         Assert.True(_rig.Flagship.Inventory.TryAdd(fitted, true));
         _rig.Flagship.EquippedWeaponModules[0].moduleId = fitted.InstanceId;
         // The unit's own turret, as its weapon set-up places it, from the loadout the bubble was loaded with.
-        var own = EngineObject.Clone(Tavrin.Client.Startup.TavrinPrefabProvider.GetTurretPrefab("turret_vkt_kinetic_01_t1")!.Root, SlotOf(0));
+        var own = EngineObject.Clone(Tavrin.Client.Entities.TavrinPrefabProvider.GetTurretPrefab("turret_vkt_kinetic_01_t1")!.Root, SlotOf(0));
         _rig.Step();
         // Out of the view the flagship is not dressed (in flight it carries its own turrets only).
         Assert.Null(visualizer.TargetEntity);
