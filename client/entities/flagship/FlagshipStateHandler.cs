@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Core;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -86,8 +85,7 @@ public class FlagshipStateHandler : DIClass, IFlagshipStateHandler, IInitializab
         ui?.SetUIActive(state != FlagshipState.Emergency, SettingsId);
         _DragManager?.SetDragTypeAllowed(DragType.All, state == FlagshipState.Functional, DragBlockId);
         _GameManager?.SwitchToCurrentLocalContext();
-        var camera = _CameraSystem;
-        camera?.GoToCameraMode(camera.IsAutoActive ? CameraMode.FleetView : CameraMode.FreeFocusView);
+        _MsgHub?.ShoutMessage(new MsgCamGoToCurrentLocal());
         _FlagshipHandler?.DoWhenFlagshipIsReady(flagship => FollowFlagship(flagship, state), FlagshipMode.Quantum);
     }
 

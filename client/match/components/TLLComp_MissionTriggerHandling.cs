@@ -58,7 +58,6 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
         Listen<MsgTriggerDeactivated>(connect, HandleTriggerDeactivated);
         Listen<MsgRequestMarkUnit>(connect, HandleRequestMarkUnit);
         Listen<MsgRequestUIHighlight>(connect, HandleUIHightlightRequest);
-        Listen<MsgRequestCameraLookAt>(connect, HandleRequestCameraLookAt);
         Listen<MsgRequestCinematic>(connect, HandleRequestCinematic);
         Listen<MsgOnUIComponentViewStateChanged>(connect, HandleUICompomentVisStateChanged);
     }
@@ -124,8 +123,6 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
     }
 
     public void HandleRequestCinematic(MsgRequestCinematic msg) => _CinematicHandler?.StartCinematic(msg.Type.ToString());
-
-    public void HandleRequestCameraLookAt(MsgRequestCameraLookAt msg) => _CameraSystem?.SoftFocusPosition(msg.Position);
 
     public void HandleRequestMarkUnit(MsgRequestMarkUnit msg)
     {

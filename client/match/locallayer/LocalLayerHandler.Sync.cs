@@ -233,7 +233,7 @@ public partial class LocalLayerHandler
         var context = _GameManager?.ActiveContext ?? Context.None;
         if (context == Context.Station)
         {
-            Invoker.InvokeAction(() => _CameraSystem?.SoftFocusPosition(Vector2.Zero), StationFocusDelay);
+            Invoker.InvokeAction(() => _MsgHub?.ShoutMessage(new MsgRequestCameraLookAt(Vector2.Zero)), StationFocusDelay);
             return;
         }
         if (context != Context.LocalLevel)

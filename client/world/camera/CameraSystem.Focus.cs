@@ -41,6 +41,10 @@ public partial class CameraSystem
 
     private void HandleCamFollowEntity(MsgCamFollowEntity msg) => SetFollowEntity(msg.Entity);
 
+    private void HandleRequestCameraLookAt(MsgRequestCameraLookAt msg) => SoftFocusPosition(msg.Position);
+
+    private void HandleGoToCurrentLocal(MsgCamGoToCurrentLocal msg) => GoToCurrentLocalCam();
+
     /// <summary>The focused entity left: no focus; unless it was the local flagship, the camera goes back to it.</summary>
     private void HandleEntityRemoved(MsgOnRemoved msg)
     {

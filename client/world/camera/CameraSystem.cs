@@ -119,6 +119,8 @@ public partial class CameraSystem : ContextBehaviour, ICameraSystem, IDebugInfoP
         _hub = _MsgHub;
         _hub?.Register<MsgContextChanged>(this, HandleContextLoaded);
         _hub?.Register<MsgCamFollowEntity>(this, HandleCamFollowEntity);
+        _hub?.Register<MsgRequestCameraLookAt>(this, HandleRequestCameraLookAt);
+        _hub?.Register<MsgCamGoToCurrentLocal>(this, HandleGoToCurrentLocal);
         _hub?.Register<MsgContextInfoOpened>(this, HandleContextInfoOpened);
         DIContainer.ExecuteOnImplementationAvailable<IUINavigation>(RegisterNavigation);
         DIContainer.RegisterImplementation<ICameraSystem>(this);
@@ -130,6 +132,8 @@ public partial class CameraSystem : ContextBehaviour, ICameraSystem, IDebugInfoP
     {
         _hub?.Unregister<MsgContextChanged>(this, HandleContextLoaded);
         _hub?.Unregister<MsgCamFollowEntity>(this, HandleCamFollowEntity);
+        _hub?.Unregister<MsgRequestCameraLookAt>(this, HandleRequestCameraLookAt);
+        _hub?.Unregister<MsgCamGoToCurrentLocal>(this, HandleGoToCurrentLocal);
         _hub?.Unregister<MsgContextInfoOpened>(this, HandleContextInfoOpened);
         _hub = null;
         _navigation?.UnregisterForFlag(UIStateFlag.FlagshipView, HandleFlagshipViewChanged);

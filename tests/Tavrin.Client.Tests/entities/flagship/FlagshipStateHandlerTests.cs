@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
@@ -50,6 +51,8 @@ public class FlagshipStateHandlerTests
             DIContainer.RegisterImplementation<IContextInfoManager>(Popups);
             Run(Drags.Initialize([]));
             World.Hub.Register<MsgCamFollowEntity>(this, m => Followed.Add(m.Entity));
+            // The camera system takes the local-view request from the hub.
+            World.Hub.Register<MsgCamGoToCurrentLocal>(this, _ => Camera.GoToCurrentLocalCam());
             Flagship = World.Spawn("fs", UnitWorld.FlagshipType);
             Run(Handler.Initialize([]));
         }

@@ -99,9 +99,7 @@ public sealed class RecordingCameraController : CameraControllerBase
 
     public override float Tilt => 0;
 
-    public override void SoftFocusPosition(Vector2 pos)
-    {
-    }
+    public override void SoftFocusPosition(Vector2 pos) => Calls.Add("SoftFocus " + pos);
 
     public override void Activate()
     {

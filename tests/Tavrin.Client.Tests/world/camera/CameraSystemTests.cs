@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.World;
@@ -134,6 +136,24 @@ public class CameraSystemTests
         dock.ThrowOnActivate = false;
         rig.Camera.GoToCameraMode(CameraMode.StarDock);
         Assert.Equal(CameraMode.StarDock, rig.Camera.ActiveMode);
+    }
+
+    [Fact]
+    public void TheHubsLocalViewAndLookAtRequestsReachTheCameraAndItsActiveController()
+    {
+        using var rig = new CameraRig();
+        var recorder = new SceneObject("Recorder").Add<RecordingCameraController>()!;
+        rig.Camera.ControllerMapping.Insert(0, new CameraSystem.MappingElement { Mode = CameraMode.FleetView, Controller = recorder });
+        rig.Camera.ControllerMapping.Insert(0, new CameraSystem.MappingElement { Mode = CameraMode.FreeFocusView, Controller = recorder });
+
+        rig.Camera.IsAutoActive = true;
+        rig.Hub.ShoutMessage(new MsgCamGoToCurrentLocal());
+        rig.Camera.IsAutoActive = false;
+        rig.Hub.ShoutMessage(new MsgCamGoToCurrentLocal());
+        Assert.Equal([CameraMode.FleetView, CameraMode.FreeFocusView], rig.Modes);
+
+        rig.Hub.ShoutMessage(new MsgRequestCameraLookAt(new Vector2(3, -2)));
+        Assert.Equal("SoftFocus " + new Vector2(3, -2), recorder.Calls[^1]);
     }
 
     [Fact]
