@@ -50,6 +50,9 @@ public partial class FlagshipHandler
         OnDummyUpdated?.Invoke(dummy);
     }
 
+    private void HandleRemoveDummy(MsgRemoveDummyFlagship msg) =>
+        DoWhenFlagshipIsReady(dummy => _ECS?.RequestRemove(dummy), FlagshipMode.Dummy);
+
     private void HandleContextChanged(MsgContextChanged msg)
     {
         var isDock = msg.loadedContext == Context.StarDock || msg.loadedContext == Context.TutorialDock;

@@ -51,6 +51,7 @@ public partial class FlagshipHandler : DIClass, IFlagshipHandler, IInitializable
         _hubHeard?.Register<MsgContextChanged>(this, HandleContextChanged);
         _hubHeard?.Register<FlagshipsUpdatedMessage>(this, HandleFlagshipsUpdated);
         _hubHeard?.Register<MsgEntityCreated>(this, HandleEntityCreated);
+        _hubHeard?.Register<MsgRemoveDummyFlagship>(this, HandleRemoveDummy);
         yield break;
     }
 
@@ -61,6 +62,7 @@ public partial class FlagshipHandler : DIClass, IFlagshipHandler, IInitializable
         _hubHeard?.Unregister<MsgContextChanged>(this, HandleContextChanged);
         _hubHeard?.Unregister<FlagshipsUpdatedMessage>(this, HandleFlagshipsUpdated);
         _hubHeard?.Unregister<MsgEntityCreated>(this, HandleEntityCreated);
+        _hubHeard?.Unregister<MsgRemoveDummyFlagship>(this, HandleRemoveDummy);
         _hubHeard = null;
     }
 

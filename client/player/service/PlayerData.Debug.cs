@@ -1,4 +1,3 @@
-using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
 using NumericsVector3 = System.Numerics.Vector3;
@@ -29,7 +28,7 @@ public partial class PlayerData
     private void OnDovarSelectedForSkip(DovarSelectedMessage message)
     {
         _MsgHub?.Unregister<DovarSelectedMessage>(this, OnDovarSelectedForSkip);
-        _FlagshipHandler?.DoWhenFlagshipIsReady(dummy => _ECS?.RequestRemove(dummy), FlagshipMode.Dummy);
+        _MsgHub?.ShoutMessage(new MsgRemoveDummyFlagship());
         var lobby = StartingLobby();
         if (lobby != null)
         {

@@ -3,7 +3,7 @@ using Tavrin.Client.World;
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>World-anchored floating markers.</summary>
-public interface IFloatingElementManager
+public interface IFloatingElementManager : IFloatingMarkers
 {
     /// <summary>A request without an id.</summary>
     FloatingElement? RequestElement(FloatingElementConfig config);
@@ -16,4 +16,8 @@ public interface IFloatingElementManager
 
     /// <summary>Releases one live element; an element that is not live is logged and left alone.</summary>
     void ReleaseElement(FloatingElement? element);
+
+    void IFloatingMarkers.RequestMarker(FloatingElementConfig config, string id) => RequestElementWithId(config, id);
+
+    void IFloatingMarkers.ReleaseMarkers(string id) => ReleaseElementsWithId(id);
 }

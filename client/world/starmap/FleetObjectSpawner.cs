@@ -34,6 +34,8 @@ public class FleetObjectSpawner : ContextBehaviour, ITravelActor
 
     public bool TravelInCurrentSystem;
 
+    private static IFloatingMarkers? FloatingMarkers => DIContainer.GetImplementationFor<IFloatingMarkers>();
+
     private IMessageDispatcher? _hub;
 
     /// <summary>The floating-element id of a fleet: the context's name, "_" and the fleet id.</summary>
@@ -55,9 +57,9 @@ public class FleetObjectSpawner : ContextBehaviour, ITravelActor
         base.OnUnloading();
         Disconnect();
         _TravelHandler?.UnregisterActor(this);
-        var floating = _FloatingManager;
+        var floating = FloatingMarkers;
         foreach (var fleetId in FleetToGODict.Keys)
-            floating?.ReleaseElementsWithId(ElementId(fleetId));
+            floating?.ReleaseMarkers(ElementId(fleetId));
     }
 
     public override void OnSuspended()
@@ -119,12 +121,12 @@ public class FleetObjectSpawner : ContextBehaviour, ITravelActor
         config.Target = new TransformPosition(marker.Transform);
         config.Name = marker.Name;
         config.LayerPriority = MarkerLayerPriority;
-        _FloatingManager?.RequestElementWithId(config, ElementId(fleetId));
+        FloatingMarkers?.RequestMarker(config, ElementId(fleetId));
     }
 
     public void RemoveFleetElement(string fleetId)
     {
-        _FloatingManager?.ReleaseElementsWithId(ElementId(fleetId));
+        FloatingMarkers?.ReleaseMarkers(ElementId(fleetId));
         if (FleetToGODict.Remove(fleetId, out var marker))
         {
             if (ReferenceEquals(marker, CurrentFleetObject))

@@ -64,11 +64,11 @@ public class SkipTutorialServiceTests
         ui.AddSettings(new UIRegionSettings(UIRegion.FlagshipUI, 0), PlayerData.TutorialSettingsId);
         ui.AddSettings(new UIRegionSettings(UIRegion.FlagshipUI, 0), PlayerData.TutorialNonInteractiveSettingsId);
         ui.AddSettings(new UIRegionSettings(UIRegion.FlagshipUI, 0), "other");
-        var flagships = new FakeFlagshipHandler();
+        var dummyRemovals = new List<Tavrin.Client.Core.MsgRemoveDummyFlagship>();
+        DIContainer.GetImplementationFor<IMessageDispatcher>()!.Register<Tavrin.Client.Core.MsgRemoveDummyFlagship>(dummyRemovals, dummyRemovals.Add);
         var travel = new Travel();
         DIContainer.RegisterImplementation<Tavrin.Client.Core.ITavrinStarSystemHandler>(systems);
         DIContainer.RegisterImplementation<IUIManager>(ui);
-        DIContainer.RegisterImplementation<IFlagshipHandler>(flagships);
         DIContainer.RegisterImplementation<ITravelHandler>(travel);
         player.Data.SkipTutorialRandom = new Random(3);
         Assert.False(player.Data.HasFinishedTutorial);
@@ -81,12 +81,12 @@ public class SkipTutorialServiceTests
         Assert.Same(lobby, player.Data.CurrentMission);
         Assert.Equal([new Vector3(-1543, 0, -626)], systems.Asked);
         Assert.Equal(["other"], ui.Settings.Keys);
-        Assert.Equal(FlagshipMode.Dummy, Assert.Single(flagships.Requests).Mode);
+        Assert.Single(dummyRemovals);
         Assert.True(player.Data.HasFinishedTutorial);
 
         // The clan message of a later selection no longer leads to a skip.
         player.Data.SelectDovar("dovar_vkt", null);
         player.Fx.StepUntil(() => player.Data.GetSelectedDovar()?.UniqueId == "dovar_vkt");
-        Assert.Single(flagships.Requests);
+        Assert.Single(dummyRemovals);
     }
 }

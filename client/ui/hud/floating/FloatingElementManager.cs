@@ -27,6 +27,7 @@ public class FloatingElementManager : DIClass, IFloatingElementManager, IInitial
     public IEnumerator Initialize(object[] serializedParameters)
     {
         DIContainer.RegisterImplementation<IFloatingElementManager>(this);
+        DIContainer.RegisterImplementation<IFloatingMarkers>(this);
         _hub = _MsgHub;
         _hub?.Register<VisualFilterMessage>(this, HandleVisualFilter);
         yield return 0;
@@ -36,6 +37,8 @@ public class FloatingElementManager : DIClass, IFloatingElementManager, IInitial
     {
         if (ReferenceEquals(DIContainer.GetImplementationFor<IFloatingElementManager>(), this))
             DIContainer.UnregisterImplementationForType<IFloatingElementManager>();
+        if (ReferenceEquals(DIContainer.GetImplementationFor<IFloatingMarkers>(), this))
+            DIContainer.UnregisterImplementationForType<IFloatingMarkers>();
         _hub?.Unregister<VisualFilterMessage>(this, HandleVisualFilter);
         _hub = null;
     }

@@ -135,7 +135,7 @@ public class CelestialBody : StarSystemObject
     private void CreateFloatingElement(CelestialObjectConfig config)
     {
         var floatingType = GetFloatingElementType(config.AstronomicalType);
-        if (floatingType == FloatingElementType.None || FloatingElementManager == null)
+        if (floatingType == FloatingElementType.None || FloatingMarkers == null)
             return;
         var request = FloatingElementHelper.GetConfigForType(floatingType);
         if (request == null)

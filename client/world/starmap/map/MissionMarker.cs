@@ -134,7 +134,7 @@ public class MissionMarker : StarSystemObject
 
     private void CreateFloatingElement(MissionObject mission)
     {
-        if (FloatingElementManager == null)
+        if (FloatingMarkers == null)
             return;
         var request = FloatingElementHelper.GetConfigForType(FloatingElementType.MissionMarker);
         if (request == null)

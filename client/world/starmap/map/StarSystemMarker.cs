@@ -57,7 +57,7 @@ public class StarSystemMarker : StarSystemObject
 
     private void CreateFloatingElement()
     {
-        if (FloatingElementManager == null)
+        if (FloatingMarkers == null)
             return;
         var request = FloatingElementHelper.GetConfigForType(FloatingElementType.StarSystem);
         if (request == null)

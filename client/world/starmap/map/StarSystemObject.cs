@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -13,14 +12,11 @@ public class StarSystemObject : PoolableObject
     /// <summary>The part that is scaled and followed by the floating element; the object itself when unset.</summary>
     public SceneTransform? model;
 
-    /// <summary>The element requested for this object; null when none was made.</summary>
-    public FloatingElement? floatingElement;
-
     private string? _floatingId;
 
     protected static IAssetProvider? AssetProvider => DIContainer.GetImplementationFor<IAssetProvider>();
 
-    protected static IFloatingElementManager? FloatingElementManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
+    protected static IFloatingMarkers? FloatingMarkers => DIContainer.GetImplementationFor<IFloatingMarkers>();
 
     /// <summary>The transform the floating element follows.</summary>
     public SceneTransform ModelTransform => model.IsAlive() ? model! : Transform;
@@ -44,19 +40,18 @@ public class StarSystemObject : PoolableObject
     /// <summary>Requests the element for the configuration; nothing without the floating element service.</summary>
     protected void RequestFloatingElement(FloatingElementConfig config)
     {
-        var manager = FloatingElementManager;
-        if (manager == null)
+        var markers = FloatingMarkers;
+        if (markers == null)
             return;
         _floatingId ??= "StarSystemObject_" + Guid.NewGuid().ToString("N");
-        floatingElement = manager.RequestElementWithId(config, _floatingId);
+        markers.RequestMarker(config, _floatingId);
     }
 
     /// <summary>Gives the floating element back, parks the object at the origin and hands it to its pool.</summary>
     public override void Release()
     {
         if (_floatingId != null)
-            FloatingElementManager?.ReleaseElementsWithId(_floatingId);
-        floatingElement = null;
+            FloatingMarkers?.ReleaseMarkers(_floatingId);
         if (SceneObject.IsAlive())
         {
             SceneObject.Name = ReleasedName;

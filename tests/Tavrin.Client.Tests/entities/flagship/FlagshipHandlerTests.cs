@@ -206,4 +206,17 @@ public class FlagshipHandlerTests
         Assert.Equal(!removed, w.Handler.HasFlagship(FlagshipMode.Dummy));
         Assert.Equal(removed, w.HandlerLines().Contains("[FlagshipHandler] Dummy flagship was removed"));
     }
+
+    [Fact]
+    public void TheAskToRemoveTheDummyRemovesIt()
+    {
+        using var w = new FlagshipWorld();
+        w.Handler.DoWhenFlagshipIsReady(_ => { }, FlagshipMode.Dummy);
+        Assert.True(w.Handler.HasFlagship(FlagshipMode.Dummy));
+
+        w.W.Hub.ShoutMessage(new MsgRemoveDummyFlagship());
+
+        Assert.False(w.Handler.HasFlagship(FlagshipMode.Dummy));
+        Assert.Contains("[FlagshipHandler] Dummy flagship was removed", w.HandlerLines());
+    }
 }

@@ -25,7 +25,7 @@ public sealed class FleetObjectSpawnerTests : IDisposable
 
     public FleetObjectSpawnerTests()
     {
-        DIContainer.RegisterImplementation<IFloatingElementManager>(_floating);
+        DIContainer.RegisterImplementation<IFloatingMarkers>(_floating);
         DIContainer.RegisterImplementation<ITravelHandler>(_travel);
         _fx.Player.CurrentFleet = Fleet("f1");
         _fx.Contexts.ActiveContext = Context.StarSystem;

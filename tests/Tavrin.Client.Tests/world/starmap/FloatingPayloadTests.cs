@@ -26,7 +26,7 @@ public class FloatingPayloadTests
     {
         using var w = new StarMapWorld();
         var floating = new FakeFloatingManager();
-        DIContainer.RegisterImplementation<IFloatingElementManager>(floating);
+        DIContainer.RegisterImplementation<IFloatingMarkers>(floating);
         var marker = new SceneObject("m").Add<MissionMarker>()!;
         marker.Transform.Position = new Vector3(3, 0, 1);
         var mission = StarMapWorld.Mission("m_" + mode, mode, Vector3.Zero, s_seed);
@@ -54,7 +54,7 @@ public class FloatingPayloadTests
     {
         using var w = new StarMapWorld();
         var floating = new FakeFloatingManager();
-        DIContainer.RegisterImplementation<IFloatingElementManager>(floating);
+        DIContainer.RegisterImplementation<IFloatingMarkers>(floating);
         var system = StarMapWorld.System(s_seed, "SG12-4");
         system.ZoneObjects.Add(StarMapWorld.Planet("SG12-4 A", AstronomicalType.Terrestrial, 12.5f, 90, StarMapWorld.Moon("SG12-4 A I", 1f, 0)));
         var generator = w.Generator();
@@ -90,7 +90,7 @@ public class FloatingPayloadTests
     {
         using var w = new StarMapWorld();
         var floating = new FakeFloatingManager();
-        DIContainer.RegisterImplementation<IFloatingElementManager>(floating);
+        DIContainer.RegisterImplementation<IFloatingMarkers>(floating);
         var system = StarMapWorld.System(s_seed, "SG12-4");
         system.Tier = 2;
         system.Missions.Add(StarMapWorld.Mission("m", mainMission ? MissionMode.Main : MissionMode.Side, Vector3.Zero, s_seed));
