@@ -41,7 +41,21 @@ public partial class CameraSystem
 
     private void HandleCamFollowEntity(MsgCamFollowEntity msg) => SetFollowEntity(msg.Entity);
 
-    private void HandleRequestCameraLookAt(MsgRequestCameraLookAt msg) => SoftFocusPosition(msg.Position);
+    /// <summary>
+    /// A look-at asked for on the hub has no caller to hand a failure to: while the active mode's controller cannot
+    /// focus a position (the maps, the spot highlight), the request is dropped with one line.
+    /// </summary>
+    private void HandleRequestCameraLookAt(MsgRequestCameraLookAt msg)
+    {
+        try
+        {
+            SoftFocusPosition(msg.Position);
+        }
+        catch (NotImplementedException e)
+        {
+            EngineLog.Write(LogKind.Warning, LogTag + "Look-at " + msg.Position + " dropped in mode " + ActiveMode + ": " + e.Message, this);
+        }
+    }
 
     private void HandleGoToCurrentLocal(MsgCamGoToCurrentLocal msg) => GoToCurrentLocalCam();
 

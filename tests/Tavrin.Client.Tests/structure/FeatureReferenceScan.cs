@@ -320,9 +320,9 @@ public static class FeatureReferenceScan
                 }
                 break;
             case HandleKind.MethodSpecification:
-                var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                AddToken(md, provider, spec.Method, used);
-                foreach (var argument in spec.DecodeSignature(provider, null))
+                var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                AddToken(md, provider, instantiation.Method, used);
+                foreach (var argument in instantiation.DecodeSignature(provider, null))
                     AddAll(argument, used);
                 break;
         }

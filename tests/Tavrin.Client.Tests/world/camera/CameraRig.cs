@@ -92,6 +92,9 @@ public sealed class RecordingCameraController : CameraControllerBase
     public bool ThrowOnActivate;
 
     [NotAuthored]
+    public bool CannotFocus;
+
+    [NotAuthored]
     public Tavrin.Engine.Rig.ViewBrain? Brain;
 
     [NotAuthored]
@@ -99,7 +102,14 @@ public sealed class RecordingCameraController : CameraControllerBase
 
     public override float Tilt => 0;
 
-    public override void SoftFocusPosition(Vector2 pos) => Calls.Add("SoftFocus " + pos);
+    public override void SoftFocusPosition(Vector2 pos)
+    {
+        if (CannotFocus)
+        {
+            throw new NotImplementedException("cannot focus");
+        }
+        Calls.Add("SoftFocus " + pos);
+    }
 
     public override void Activate()
     {

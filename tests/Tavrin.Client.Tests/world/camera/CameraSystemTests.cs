@@ -154,6 +154,12 @@ public class CameraSystemTests
 
         rig.Hub.ShoutMessage(new MsgRequestCameraLookAt(new Vector2(3, -2)));
         Assert.Equal("SoftFocus " + new Vector2(3, -2), recorder.Calls[^1]);
+
+        // A controller that cannot focus fails a direct call, but a request on the hub is dropped with one line.
+        recorder.CannotFocus = true;
+        Assert.Throws<NotImplementedException>(() => rig.Camera.SoftFocusPosition(Vector2.One));
+        rig.Hub.ShoutMessage(new MsgRequestCameraLookAt(Vector2.One));
+        Assert.True(rig.Fx.Has(LogKind.Warning, "[CameraSystem] Look-at " + Vector2.One + " dropped in mode FreeFocusView: cannot focus"));
     }
 
     [Fact]
