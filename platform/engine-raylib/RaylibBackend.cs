@@ -197,8 +197,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         RL.BeginDrawing();
         if (!_world.Draw(frame, RL.GetScreenWidth(), RL.GetScreenHeight(), profile))
             RL.ClearBackground(s_background);
-        profile?.AddPresentPart("world", mark);
-        mark = System.Diagnostics.Stopwatch.GetTimestamp();
+        PresentTimer.Part(profile, "world", ref mark);
         var batches = 0;
         if (frame.Movie is { } movie)
         {
@@ -221,8 +220,8 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         {
             // The canvases' draw calls only queue: their batch is drawn here, apart from the swap.
             Rlgl.DrawRenderBatchActive();
-            profile.AddPresentPart("canvases", mark);
-            mark = System.Diagnostics.Stopwatch.GetTimestamp();
+            profile.AddCount("canvas batches", batches);
+            PresentTimer.Part(profile, "canvases", ref mark);
         }
         if (_screenshots.Count > 0)
         {
@@ -234,8 +233,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
                 RL.ExportImage(image, path);
             RL.UnloadImage(image);
             _screenshots.Clear();
-            profile?.AddPresentPart("read-back", mark);
-            mark = System.Diagnostics.Stopwatch.GetTimestamp();
+            PresentTimer.Part(profile, "read-back", ref mark);
         }
         RL.EndDrawing();
         profile?.AddPresentPart("swap", mark);

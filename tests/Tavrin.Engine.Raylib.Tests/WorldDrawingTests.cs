@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Engine.Ui;
 using Tavrin.Tests.Shared;
 using RL = Raylib_cs.Raylib;
 
@@ -142,6 +143,51 @@ public class WorldDrawingTests
             Near((0, 255, 0), Pixel(image, 640, 360));   // behind the red cube, yet on top
             Near((255, 0, 0), Pixel(image, 640 + 100, 360));
             Near((0, 0, 255), Pixel(image, 5, 5));       // the overlay cleared nothing
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// A translucent white cube over the blue background, half of it under a translucent black panel, drawn frame after
+    /// frame with an empty overlay camera on top: the world under the panel is the same as beside it (no earlier frame
+    /// shows through where translucent draws went), and the overlay that draws nothing leaves the picture as it is.
+    /// </summary>
+    [DisplayFact]
+    public void TranslucentWorldDrawsUnderATranslucentPanelShowNoEarlierFrame()
+    {
+        var image = Shoot(TestPaths.Content, () =>
+        {
+            var camera = new SceneObject("Camera") { Tag = "Main" };
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            camera.Add<SceneCamera>()!.Background = Rgba.Blue;
+            var overlay = new SceneObject("Overlay").Add<SceneCamera>()!;
+            overlay.RenderRole = CameraRenderRole.Overlay;
+            overlay.Depth = 1;
+            overlay.CullingMask = 0;
+            var cube = EngineObject.Clone(Content.Load<ObjectTemplate>("World/cube")!.Root, Vector3.Zero, Quaternion.Identity);
+            cube.Transform.LocalScale = new Vector3(6, 6, 6);
+            var view = cube.FindInTree<MeshView>()!;
+            view.Material = new Material(ShaderLibrary.Find("line")) { Color = new Rgba(1, 1, 1, 0.5f) };
+
+            var canvas = new SceneObject("Canvas") { Layer = Layers.IndexOf("UI") };
+            canvas.Add<UiRect>();
+            canvas.Add<UiCanvas>();
+            var panel = new SceneObject("Panel").Add<UiRect>()!;
+            panel.SetParent(canvas.Transform, keepWorld: false);
+            panel.AnchorMin = panel.AnchorMax = panel.Pivot = Vector2.Zero;
+            panel.SizeDelta = new Vector2(640, 720);
+            panel.SceneObject.Add<UiImage>()!.Color = new Rgba(0, 0, 0, 0.5f);
+        }, frames: 12);
+        try
+        {
+            var beside = Pixel(image, 700, 360);
+            WindowDrawingTests.Near((128, 128, 255), beside, 6);
+            WindowDrawingTests.Near((beside.R / 2, beside.G / 2, beside.B / 2), Pixel(image, 580, 360), 4);
+            WindowDrawingTests.Near((0, 0, 128), Pixel(image, 20, 20), 4);
+            WindowDrawingTests.Near((0, 0, 255), Pixel(image, 1260, 20), 4);
         }
         finally
         {

@@ -51,5 +51,13 @@ public class FrameProfileTests
         var phases = Enum.GetValues<FramePhase>().Aggregate(TimeSpan.Zero, (sum, phase) => sum + profile.TimeIn(phase));
         Assert.True(phases + profile.Present + profile.Between <= wall, $"{phases} + {profile.Present} + {profile.Between} > {wall}");
         Assert.StartsWith("4 frames, ", profile.ToString(), StringComparison.Ordinal);
+
+        // A backend's counts are per frame measured, and a reset forgets them.
+        profile.AddCount("meshes", 10);
+        profile.AddCount("meshes", 8);
+        Assert.Equal(4.5, profile.CountPerFrame("meshes"));
+        Assert.EndsWith("; drawn a frame: meshes 4.5", profile.ToString(), StringComparison.Ordinal);
+        profile.Reset();
+        Assert.Equal(0, profile.CountPerFrame("meshes"));
     }
 }

@@ -8,31 +8,36 @@ namespace Tavrin.Engine.Raylib;
 // Strips, particle billboards and debug lines go through raylib's batch in world space.
 internal sealed unsafe partial class WorldRenderer
 {
+    /// <summary>The strips in order; neighbours with the same material go out as one draw.</summary>
     private void DrawStrips(CameraDraw camera)
     {
-        if (camera.Strips.Count == 0)
-            return;
-        foreach (var strip in camera.Strips)
+        var strips = camera.Strips;
+        for (var i = 0; i < strips.Count;)
         {
-            var shader = _shaders.Get(strip.Material.ShaderName.Length > 0 ? strip.Material.ShaderName : "line");
+            var material = strips[i].Material;
+            var shader = _shaders.Get(material.ShaderName.Length > 0 ? material.ShaderName : "line");
             RL.BeginShaderMode(shader);
-            SetValueUniforms(shader, strip.Material);
-            BlendFor(strip.Material.Blend);
-            var texture = strip.Material.MainTexture != null ? _gpu.TextureOf(strip.Material.MainTexture) : null;
+            SetValueUniforms(shader, material);
+            BlendFor(material.Blend);
+            var texture = material.MainTexture != null ? _gpu.TextureOf(material.MainTexture) : null;
             Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-            var tint = strip.Material.Color;
+            var tint = material.Color;
             Rlgl.Begin((int)DrawMode.Quads);
-            var v = strip.Vertices;
-            var c = strip.Colors;
-            for (var i = 0; i + 3 < v.Count; i += 2)
+            for (; i < strips.Count && ReferenceEquals(strips[i].Material, material); i++)
             {
-                Vertex(v[i], c[i], tint, 0, 0);
-                Vertex(v[i + 1], c[i + 1], tint, 0, 1);
-                Vertex(v[i + 3], c[i + 3], tint, 1, 1);
-                Vertex(v[i + 2], c[i + 2], tint, 1, 0);
+                var v = strips[i].Vertices;
+                var c = strips[i].Colors;
+                for (var k = 0; k + 3 < v.Count; k += 2)
+                {
+                    Vertex(v[k], c[k], tint, 0, 0);
+                    Vertex(v[k + 1], c[k + 1], tint, 0, 1);
+                    Vertex(v[k + 3], c[k + 3], tint, 1, 1);
+                    Vertex(v[k + 2], c[k + 2], tint, 1, 0);
+                }
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
+            _profile?.AddCount("strip draws", 1);
             Rlgl.SetTexture(0);
             RL.EndBlendMode();
             RL.EndShaderMode();

@@ -22,10 +22,14 @@ internal sealed unsafe partial class WorldRenderer
             RL.SetShaderValue(s, LocationOf(s, "u_vignette"), post.Vignette, ShaderUniformDataType.Float);
             RL.BeginShaderMode(s);
         }
-        RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        // A copy, not a blend: the screen below holds an earlier frame, which the image's alpha (lowered where
+        // translucent draws went) must not let through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render targets hold their rows bottom-up: a negative source height flips them upright.
         RL.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
-        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (shader != null)
             RL.EndShaderMode();
     }

@@ -29,6 +29,11 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private readonly Vector3[] _lightDirections = new Vector3[MaxLights];
     private readonly Vector3[] _lightColors = new Vector3[MaxLights];
     private readonly float[] _lightRanges = new float[MaxLights];
+    private static readonly Comparison<(float Distance, int Order, MeshDraw Mesh)> s_farFirst =
+        (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order);
+    private readonly List<(float Distance, int Order, MeshDraw Mesh)> _blended = new();
+    private int _width;
+    private int _height;
     private RenderTexture2D _scene;
     private RenderTexture2D _layer;
     private RenderTexture2D _blurA;
@@ -41,60 +46,139 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     public Texture2D? RenderTargetOf(Texture texture) =>
         _published.TryGetValue(texture.Id, out var target) ? target.Texture : null;
 
-    /// <summary>Draws the cameras and leaves the result on the screen; false when there are none.</summary>
+    /// <summary>
+    /// Draws the cameras and leaves the result on the screen; false when there are none. Without a post effect or a
+    /// blur the cameras draw straight onto the screen; with one they draw into an image of their own first, which
+    /// then goes onto the screen through the post values (and into the blur).
+    /// </summary>
     public bool Draw(FrameDraw frame, int width, int height, FrameProfile? profile = null)
     {
         _profile = profile;
         if (frame.Cameras.Count == 0 || width <= 0 || height <= 0)
             return false;
-        Ensure(ref _scene, width, height);
-        RL.BeginTextureMode(_scene);
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
+        var post = PostOf(frame.Cameras);
+        var offScreen = frame.Blur != null || !post.IsNeutral;
+        if (offScreen)
+        {
+            Ensure(ref _scene, width, height);
+            RL.BeginTextureMode(_scene);
+        }
+        _width = width;
+        _height = height;
+        // The first camera's own clear does when it clears the whole image; else the image starts black.
+        if (!ClearsWholeImage(frame.Cameras[0]))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+        }
         var debugDrawn = false;
         foreach (var camera in frame.Cameras)
         {
             var lines = debugDrawn ? Array.Empty<DebugLine>() : frame.DebugLines;
             debugDrawn |= camera.Role == CameraRenderRole.Base;
+            Count(camera, lines);
             if (camera.Role == CameraRenderRole.Overlay || camera.Clear == CameraClear.DepthOnly)
-                DrawLayered(camera, lines, width, height);
+            {
+                // A camera that keeps the image below and has nothing to draw leaves it as it is.
+                if (!DrawsAnything(camera, lines))
+                    continue;
+                profile?.AddCount("layers", 1);
+                DrawLayered(camera, lines, width, height, offScreen);
+            }
             else
+            {
                 DrawCamera(camera, lines);
+            }
         }
         var mark = System.Diagnostics.Stopwatch.GetTimestamp();
-        RL.EndTextureMode();
-        Rlgl.Viewport(0, 0, width, height);
-
-        var image = _scene.Texture;
-        if (frame.Blur is { } blur)
+        if (offScreen)
         {
-            var blurred = Blur(_scene.Texture, blur, width, height);
-            if (blur.CopyToFramebuffer)
-                image = blurred;
-            else if (blur.Target is { } target)
-                Publish(target, blurred);
+            profile?.AddCount("off-screen images", 1);
+            RL.EndTextureMode();
+            Rlgl.Viewport(0, 0, width, height);
+            var image = _scene.Texture;
+            if (frame.Blur is { } blur)
+            {
+                var blurred = Blur(_scene.Texture, blur, width, height);
+                if (blur.CopyToFramebuffer)
+                    image = blurred;
+                else if (blur.Target is { } target)
+                    Publish(target, blurred);
+            }
+            Blit(image, width, height, post);
         }
-        var post = frame.Cameras.FirstOrDefault(c => c.Role == CameraRenderRole.Base)?.Post ?? PostValues.Neutral;
-        Blit(image, width, height, post);
+        else
+        {
+            Rlgl.Viewport(0, 0, width, height);
+        }
         Rlgl.DrawRenderBatchActive();
-        profile?.AddPresentPart("world resolve", mark);
+        PresentTimer.Part(profile, "world resolve", ref mark);
         return true;
+    }
+
+    /// <summary>The post values of the frame: the first base camera's.</summary>
+    private static PostValues PostOf(IReadOnlyList<CameraDraw> cameras)
+    {
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].Role == CameraRenderRole.Base)
+                return cameras[i].Post;
+        }
+        return PostValues.Neutral;
+    }
+
+    private bool ClearsWholeImage(CameraDraw camera)
+    {
+        if (camera.Role != CameraRenderRole.Base || camera.Clear is not (CameraClear.Color or CameraClear.Skybox))
+            return false;
+        var (x, y, w, h) = PixelsOf(camera);
+        return x <= 0 && y <= 0 && x + w >= _width && y + h >= _height;
+    }
+
+    private static (int X, int Y, int W, int H) PixelsOf(CameraDraw camera)
+    {
+        var r = camera.PixelRect;
+        return ((int)MathF.Round(r.X), (int)MathF.Round(r.Y), Math.Max(1, (int)MathF.Round(r.Width)), Math.Max(1, (int)MathF.Round(r.Height)));
+    }
+
+    private static bool DrawsAnything(CameraDraw camera, IReadOnlyList<DebugLine> lines) =>
+        camera.Meshes.Count > 0 || camera.Strips.Count > 0 || camera.Billboards.Count > 0 || camera.Outlines.Count > 0 || lines.Count > 0;
+
+    /// <summary>What a camera hands the driver, for the profile's counts.</summary>
+    private void Count(CameraDraw camera, IReadOnlyList<DebugLine> lines)
+    {
+        if (_profile is not { } profile)
+            return;
+        profile.AddCount("cameras", 1);
+        profile.AddCount("meshes", camera.Meshes.Count);
+        profile.AddCount("outlines", camera.Outlines.Count);
+        profile.AddCount("strips", camera.Strips.Count);
+        profile.AddCount("emitters", camera.Billboards.Count);
+        var particles = 0;
+        for (var i = 0; i < camera.Billboards.Count; i++)
+            particles += camera.Billboards[i].Particles.Count;
+        profile.AddCount("particles", particles);
+        profile.AddCount("debug lines", lines.Count);
     }
 
     /// <summary>
     /// A camera that keeps the image below but not its depth (an overlay, or one clearing depth only):
-    /// drawn into a transparent image of its own, then laid over the scene.
+    /// drawn into a transparent image of its own, then laid over the image below (the screen, or the cameras' image).
     /// </summary>
-    private void DrawLayered(CameraDraw camera, IReadOnlyList<DebugLine> debugLines, int width, int height)
+    private void DrawLayered(CameraDraw camera, IReadOnlyList<DebugLine> debugLines, int width, int height, bool offScreen)
     {
-        RL.EndTextureMode();
+        if (offScreen)
+            RL.EndTextureMode();
+        else
+            Rlgl.DrawRenderBatchActive();
         Ensure(ref _layer, width, height);
         RL.BeginTextureMode(_layer);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         DrawCamera(camera, debugLines);
         RL.EndTextureMode();
-        RL.BeginTextureMode(_scene);
+        if (offScreen)
+            RL.BeginTextureMode(_scene);
         RL.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
         RL.DrawTexturePro(_layer.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
         RL.EndBlendMode();
@@ -102,21 +186,23 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
 
     private void DrawCamera(CameraDraw camera, IReadOnlyList<DebugLine> debugLines)
     {
-        var r = camera.PixelRect;
-        var x = (int)MathF.Round(r.X);
-        var y = (int)MathF.Round(r.Y);
-        var w = Math.Max(1, (int)MathF.Round(r.Width));
-        var h = Math.Max(1, (int)MathF.Round(r.Height));
+        var (x, y, w, h) = PixelsOf(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         if (camera.Role == CameraRenderRole.Base && camera.Clear is CameraClear.Color or CameraClear.Skybox)
         {
             var background = camera.Sky?.Color ?? camera.Background;
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, y, w, h);
+            // A clear of the whole image needs no scissor (the driver's fast clear); a part of it is clipped to its rect.
+            var whole = x <= 0 && y <= 0 && x + w >= _width && y + h >= _height;
+            if (!whole)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(x, y, w, h);
+            }
             Rlgl.ClearColor(GpuCache.Byte(background.R), GpuCache.Byte(background.G), GpuCache.Byte(background.B), 255);
             Rlgl.ClearScreenBuffers();
-            Rlgl.DisableScissorTest();
+            if (!whole)
+                Rlgl.DisableScissorTest();
         }
         var viewProjection = camera.View * camera.Projection;
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
@@ -128,19 +214,24 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         var mark = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        var opaque = camera.Meshes.Where(m => m.Material.Blend == BlendMode.Opaque);
-        var blended = camera.Meshes.Where(m => m.Material.Blend != BlendMode.Opaque)
-            .OrderByDescending(m => Vector3.DistanceSquared(m.World.Translation, camera.Position));
-        foreach (var mesh in opaque)
-            DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
+        var blended = _blended;
+        blended.Clear();
+        foreach (var mesh in camera.Meshes)
+        {
+            if (mesh.Material.Blend == BlendMode.Opaque)
+                DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
+            else
+                blended.Add((Vector3.DistanceSquared(mesh.World.Translation, camera.Position), blended.Count, mesh));
+        }
         DrawOutlines(camera, viewProjection);
         Rlgl.DisableDepthMask();
-        foreach (var mesh in blended)
+        // Far to near; equally far ones in the order given.
+        blended.Sort(s_farFirst);
+        foreach (var (_, _, mesh) in blended)
             DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
-        _profile?.AddPresentPart("world meshes", mark);
-        mark = System.Diagnostics.Stopwatch.GetTimestamp();
+        PresentTimer.Part(_profile, "world meshes", ref mark);
 
         DrawStrips(camera);
         DrawBillboards(camera);
@@ -149,7 +240,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndMode3D();
-        _profile?.AddPresentPart("world effects", mark);
+        PresentTimer.Part(_profile, "world effects", ref mark);
     }
 
     private void DrawMesh(MeshDraw draw, CameraDraw camera, Matrix4x4 viewProjection, MaterialSnapshot material, float expand)

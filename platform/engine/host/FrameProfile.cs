@@ -20,6 +20,7 @@ public sealed class FrameProfile
     private long _presentStart;
     private long _frameEnd;
     private readonly Dictionary<string, long> _presentParts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _counts = new(StringComparer.Ordinal);
 
     /// <summary>Frames measured since the last reset.</summary>
     public int Frames { get; private set; }
@@ -37,6 +38,19 @@ public sealed class FrameProfile
     public void AddPresentPart(string name, long startTimestamp) =>
         _presentParts[name] = _presentParts.GetValueOrDefault(name) + Stopwatch.GetTimestamp() - startTimestamp;
 
+    /// <summary>
+    /// When set, a backend waits for its driver to finish each part of the present before it measures it, so that a
+    /// part holds the raster work its draw calls caused instead of the part that happens to wait for it; the parts then
+    /// overlap less with the driver's own threads.
+    /// </summary>
+    public bool WaitForDriver { get; set; }
+
+    /// <summary>A backend adds how many of something it drew in a frame (cameras, meshes, particle emitters, batches).</summary>
+    public void AddCount(string name, int count) => _counts[name] = _counts.GetValueOrDefault(name) + count;
+
+    /// <summary>The mean of a count per frame measured.</summary>
+    public double CountPerFrame(string name) => Frames == 0 ? 0 : (double)_counts.GetValueOrDefault(name) / Frames;
+
     /// <summary>The time between the end of one measured frame and the start of the next.</summary>
     public TimeSpan Between => Stopwatch.GetElapsedTime(0, _between);
 
@@ -44,6 +58,7 @@ public sealed class FrameProfile
     {
         Array.Clear(_ticks);
         _presentParts.Clear();
+        _counts.Clear();
         _present = 0;
         _between = 0;
         _frameEnd = 0;
@@ -82,7 +97,7 @@ public sealed class FrameProfile
         Frames++;
     }
 
-    /// <summary>Milliseconds per frame: the whole frame, each phase that took any time, the present and the time between frames.</summary>
+    /// <summary>Milliseconds per frame: the whole frame, each phase that took any time, the present and the time between frames; then the backend's counts per frame.</summary>
     public override string ToString()
     {
         if (Frames == 0)
@@ -100,6 +115,8 @@ public sealed class FrameProfile
         if (_presentParts.Count > 0)
             text.Append(" (").AppendJoin(", ", _presentParts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {Stopwatch.GetElapsedTime(0, p.Value).TotalMilliseconds / Frames:0.00}"))).Append(')');
         text.Append(CultureInfo.InvariantCulture, $"; between frames {Between.TotalMilliseconds / Frames:0.00}");
+        if (_counts.Count > 0)
+            text.Append("; drawn a frame: ").AppendJoin(", ", _counts.Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Key} {(double)c.Value / Frames:0.#}")));
         return text.ToString();
     }
 }

@@ -42,10 +42,18 @@ internal sealed class ScriptedPlayer
     /// <summary>The profile of the frames since the last reset, by name, for the flow's report.</summary>
     public List<(string Name, string Breakdown)> Breakdowns { get; } = new();
 
+    /// <summary>
+    /// Whether the frames measured wait for the driver after each part of the present, so that each part holds its own
+    /// raster time (<c>TAVRIN_WAIT_FOR_DRIVER</c> set): the breakdown then says where the driver's time goes, at the
+    /// cost of frames that overlap less with the driver.
+    /// </summary>
+    public bool WaitForDriver { get; set; } = Environment.GetEnvironmentVariable("TAVRIN_WAIT_FOR_DRIVER") is { Length: > 0 };
+
     /// <summary>Starts measuring the frames anew.</summary>
     public IEnumerable MeasureFrames()
     {
         Profile.Reset();
+        Profile.WaitForDriver = WaitForDriver;
         yield break;
     }
 
