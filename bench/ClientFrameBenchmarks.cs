@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tavrin.Client.Backend;
+using Tavrin.Client.Core;
+using Tavrin.Client.Player;
+using Tavrin.Services.Content;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
@@ -17,7 +20,8 @@ namespace Tavrin.Bench;
 /// One client frame of the first bubble's fight: the player's expedition flagship with its interceptor and bomber
 /// squads against the raiders' fighters, corvettes and frigate, each from its bundled template with its views,
 /// effects, particle emitters and interpolation, through the relay, the entity control system and the projectile
-/// system on the headless engine, seen by a camera. Every third frame each unit gets a position update; every unit
+/// system on the headless engine, seen by a camera; the units' stats and weapon items come from the bundled catalogue
+/// as after the game's login. Every third frame each unit gets a position update; every unit
 /// fires at its opposite once every 0.5 s (30 frames, spread over the frames). Figures are per frame over 1,200
 /// frames after warm-up; the 95th percentile of the frames and the live effect roots after 1,500 frames are written
 /// to the log.
@@ -90,6 +94,16 @@ public class ClientFrameBenchmarks
         Run(store.Initialize([]));
         store.DataCenters.Setup(Directory.GetFiles(Path.Combine(TestPaths.Content, "title-data"), "*.json")
             .ToDictionary(path => Path.GetFileNameWithoutExtension(path), File.ReadAllText, StringComparer.Ordinal));
+        // The item catalogue and the units' stats as the game has them after its login, so that every unit gets its
+        // stat holder and its weapons their items.
+        var start = new GameStartHandler();
+        DIContainer.RegisterImplementation<IGameStartHandler>(start);
+        Run(new ItemDataCenter().Initialize([]));
+        start.MarkCompleted(InitStep.PlayfabConnection);
+        start.MarkCompleted(InitStep.TitleData);
+        var catalog = ServiceCatalog.Load(Path.Combine(TestPaths.Content, "service", "Catalog.json"));
+        DIContainer.GetImplementationFor<IBackendMessageHub>()!.ShoutMessage(new CatalogLoadedMessage(PlayFabEconomyModule.ConvertCatalog(catalog.Items, store.CatalogData!)));
+        DIContainer.RegisterImplementation<IUnitStatSource>(new UnitStatSource());
         Run(new TavrinEntityControlSystem().Initialize([]));
         _projectiles = new TavrinProjectileSystem();
         Run(_projectiles.Initialize([]));
@@ -116,7 +130,7 @@ public class ClientFrameBenchmarks
             Step();
         var view = ((HeadlessBackend)_engine.Backend).LastFrame!.Cameras.Single();
         Console.WriteLine($"// ClientFrame: {layer.Created.Count} units created, {_shots} shots, {_projectilesCreated} projectiles, {LiveEffectRoots()} live effect roots after {WarmUpFrames} frames, "
-            + $"the camera draws {view.Meshes.Count} meshes and {view.Billboards.Count} particle emitters; log after warm-up: {_log}");
+            + $"the camera draws {view.Meshes.Count} meshes, {view.Strips.Count} strips and {view.Billboards.Count} particle emitters; log after warm-up: {_log}");
     }
 
     [IterationCleanup]

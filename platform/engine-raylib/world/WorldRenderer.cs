@@ -132,8 +132,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         if (camera.Role != CameraRenderRole.Base || camera.Clear is not (CameraClear.Color or CameraClear.Skybox))
             return false;
         var (x, y, w, h) = PixelsOf(camera);
-        return x <= 0 && y <= 0 && x + w >= _width && y + h >= _height;
+        return CoversImage(x, y, w, h);
     }
+
+    private bool CoversImage(int x, int y, int w, int h) => x <= 0 && y <= 0 && x + w >= _width && y + h >= _height;
 
     private static (int X, int Y, int W, int H) PixelsOf(CameraDraw camera)
     {
@@ -193,7 +195,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         {
             var background = camera.Sky?.Color ?? camera.Background;
             // A clear of the whole image needs no scissor (the driver's fast clear); a part of it is clipped to its rect.
-            var whole = x <= 0 && y <= 0 && x + w >= _width && y + h >= _height;
+            var whole = CoversImage(x, y, w, h);
             if (!whole)
             {
                 Rlgl.EnableScissorTest();
