@@ -23,6 +23,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly List<int> _missing = new();
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private Rect2? _scissor;
+    private FrameProfile? _profile;
 
     /// <summary>The backend's image of a render-target texture (such as the published background blur).</summary>
     public Func<Texture, Texture2D?>? RenderTargetOf { get; set; }
@@ -36,8 +37,10 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>The draw batches of the last frame's canvases: one per change of texture or clip.</summary>
     public int DrawBatches { get; private set; }
 
-    public void Draw(FrameDraw frame, int screenHeight)
+    /// <param name="profile">When given, the clip changes (each draws the batch) count as the driver's submission.</param>
+    public void Draw(FrameDraw frame, int screenHeight, FrameProfile? profile = null)
     {
+        _profile = profile;
         DrawBatches = 0;
         _batchTexture = 0;
         Rlgl.DisableDepthTest();
@@ -64,6 +67,7 @@ internal sealed class CanvasRenderer : IDisposable
     {
         if (clip == _scissor)
             return;
+        var entered = PresentTimer.Enter(_profile);
         if (_scissor != null)
             RL.EndScissorMode();
         _scissor = clip;
@@ -74,6 +78,7 @@ internal sealed class CanvasRenderer : IDisposable
             // The scissor takes the device's top-left origin.
             RL.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(screenHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
         }
+        PresentTimer.Leave(_profile, entered);
     }
 
     private void DrawQuad(UiQuad q, int screenHeight)

@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace Tavrin.Engine.Raylib;
 
 /// <summary>
-/// Measures the parts of a present into the frame's profile. When the profile asks to wait for the driver, the batch
-/// is drawn and the driver finished before a part is measured, so the raster work a part's draw calls caused is that
-/// part's and not the next one's that happens to wait for it (a software rasteriser works on its own threads).
+/// Measures the parts of a present into the frame's profile, and inside them the calls into the driver that hand it
+/// the draws (batch flushes, mesh draws, clip changes) apart from the backend's own work. When the profile asks to
+/// wait for the driver, the batch is drawn and the driver finished before a part is measured, so the raster work a
+/// part's draw calls caused is that part's and not the next one's that happens to wait for it (a software rasteriser
+/// works on its own threads); the wait is the driver's raster time.
 /// </summary>
 internal static unsafe class PresentTimer
 {
@@ -20,9 +22,27 @@ internal static unsafe class PresentTimer
         if (profile == null)
             return;
         if (profile.WaitForDriver)
+        {
+            var waited = Stopwatch.GetTimestamp();
             Finish();
+            profile.AddDriverTime(DriverWork.Raster, waited);
+        }
         profile.AddPresentPart(name, mark);
         mark = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>The start of a call into the driver when the profile measures, else 0.</summary>
+    public static long Enter(FrameProfile? profile) => profile == null ? 0 : Stopwatch.GetTimestamp();
+
+    /// <summary>Adds the time since <paramref name="entered"/> (from <see cref="Enter"/>) as the driver's work of the kind.</summary>
+    public static void Leave(FrameProfile? profile, long entered, DriverWork work = DriverWork.Submission) => profile?.AddDriverTime(work, entered);
+
+    /// <summary>Draws raylib's batch, the time inside it the driver's submission.</summary>
+    public static void Flush(FrameProfile? profile)
+    {
+        var entered = Enter(profile);
+        Rlgl.DrawRenderBatchActive();
+        Leave(profile, entered);
     }
 
     private static void Finish()

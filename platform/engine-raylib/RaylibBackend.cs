@@ -204,7 +204,7 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             DrawMovieCard(movie, frame.FrameCount, RL.GetScreenWidth(), RL.GetScreenHeight());
             batches += _canvases.DrawBatches;
         }
-        _canvases.Draw(frame, RL.GetScreenHeight());
+        _canvases.Draw(frame, RL.GetScreenHeight(), profile);
         batches += _canvases.DrawBatches;
         if (frame.Immediate.Count > 0)
         {
@@ -212,14 +212,14 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             {
                 Canvases = new[] { new Ui.Drawing.CanvasDraw("ImmediateDraw", int.MaxValue, frame.Immediate) },
             };
-            _canvases.Draw(overlay, RL.GetScreenHeight());
+            _canvases.Draw(overlay, RL.GetScreenHeight(), profile);
             batches += _canvases.DrawBatches;
         }
         DrawBatches = batches;
         if (profile != null)
         {
             // The canvases' draw calls only queue: their batch is drawn here, apart from the swap.
-            Rlgl.DrawRenderBatchActive();
+            PresentTimer.Flush(profile);
             profile.AddCount("canvas batches", batches);
             PresentTimer.Part(profile, "canvases", ref mark);
         }
@@ -227,15 +227,19 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
         {
             // Read back before the swap, so the picture is the frame just drawn; the batch is
             // flushed first, or the quads still waiting in it would be missing.
-            Rlgl.DrawRenderBatchActive();
+            PresentTimer.Flush(profile);
+            var entered = PresentTimer.Enter(profile);
             var image = RL.LoadImageFromScreen();
+            PresentTimer.Leave(profile, entered, DriverWork.ReadBack);
             foreach (var path in _screenshots)
                 RL.ExportImage(image, path);
             RL.UnloadImage(image);
             _screenshots.Clear();
             PresentTimer.Part(profile, "read-back", ref mark);
         }
+        var swap = PresentTimer.Enter(profile);
         RL.EndDrawing();
+        PresentTimer.Leave(profile, swap, DriverWork.Swap);
         profile?.AddPresentPart("swap", mark);
     }
 

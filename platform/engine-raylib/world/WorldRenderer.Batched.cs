@@ -36,7 +36,7 @@ internal sealed unsafe partial class WorldRenderer
                 }
             }
             Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
+            PresentTimer.Flush(_profile);
             _profile?.AddCount("strip draws", 1);
             Rlgl.SetTexture(0);
             RL.EndBlendMode();
@@ -71,7 +71,7 @@ internal sealed unsafe partial class WorldRenderer
                 Vertex(p.Center - a + b, p.Color, tint, 0, 0);
             }
             Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
+            PresentTimer.Flush(_profile);
             Rlgl.SetTexture(0);
             RL.EndBlendMode();
             RL.EndShaderMode();

@@ -24,11 +24,11 @@ internal sealed unsafe partial class WorldRenderer
         }
         // A copy, not a blend: the screen below holds an earlier frame, which the image's alpha (lowered where
         // translucent draws went) must not let through.
-        Rlgl.DrawRenderBatchActive();
+        PresentTimer.Flush(_profile);
         Rlgl.DisableColorBlend();
         // Render targets hold their rows bottom-up: a negative source height flips them upright.
         RL.DrawTexturePro(image, new Rectangle(0, 0, image.Width, -image.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        PresentTimer.Flush(_profile);
         Rlgl.EnableColorBlend();
         if (shader != null)
             RL.EndShaderMode();

@@ -111,7 +111,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         {
             Rlgl.Viewport(0, 0, width, height);
         }
-        Rlgl.DrawRenderBatchActive();
+        PresentTimer.Flush(_profile);
         PresentTimer.Part(profile, "world resolve", ref mark);
         return true;
     }
@@ -172,7 +172,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         if (offScreen)
             RL.EndTextureMode();
         else
-            Rlgl.DrawRenderBatchActive();
+            PresentTimer.Flush(_profile);
         Ensure(ref _layer, width, height);
         RL.BeginTextureMode(_layer);
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -189,7 +189,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private void DrawCamera(CameraDraw camera, IReadOnlyList<DebugLine> debugLines)
     {
         var (x, y, w, h) = PixelsOf(camera);
-        Rlgl.DrawRenderBatchActive();
+        PresentTimer.Flush(_profile);
         Rlgl.Viewport(x, y, w, h);
         if (camera.Role == CameraRenderRole.Base && camera.Clear is CameraClear.Color or CameraClear.Skybox)
         {
@@ -239,7 +239,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         DrawBillboards(camera);
         Rlgl.EnableDepthMask();
         DrawDebugLines(debugLines);
-        Rlgl.DrawRenderBatchActive();
+        PresentTimer.Flush(_profile);
         Rlgl.EnableBackfaceCulling();
         RL.EndMode3D();
         PresentTimer.Part(_profile, "world effects", ref mark);
@@ -261,7 +261,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         if (blend == BlendMode.Additive)
             RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
         // raylib multiplies by its projection, which holds the camera's view × projection.
+        var entered = PresentTimer.Enter(_profile);
         RL.DrawMesh(mesh, gpuMaterial, Matrix4x4.Transpose(draw.World));
+        PresentTimer.Leave(_profile, entered);
         if (blend == BlendMode.Additive)
             RL.EndBlendMode();
     }

@@ -21,6 +21,8 @@ public sealed class FrameProfile
     private long _frameEnd;
     private readonly Dictionary<string, long> _presentParts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _counts = new(StringComparer.Ordinal);
+    private readonly long[] _driver = new long[Enum.GetValues<DriverWork>().Length];
+    private long _harness;
 
     /// <summary>Frames measured since the last reset.</summary>
     public int Frames { get; private set; }
@@ -51,6 +53,30 @@ public sealed class FrameProfile
     /// <summary>The mean of a count per frame measured.</summary>
     public double CountPerFrame(string name) => Frames == 0 ? 0 : (double)_counts.GetValueOrDefault(name) / Frames;
 
+    /// <summary>
+    /// A backend adds the time from <paramref name="startTimestamp"/> to now that it spent inside a call into its
+    /// driver: a part of the present that is the driver's work, not the game's.
+    /// </summary>
+    public void AddDriverTime(DriverWork work, long startTimestamp) => _driver[(int)work] += Stopwatch.GetTimestamp() - startTimestamp;
+
+    /// <summary>The driver's time of one kind over the frames measured.</summary>
+    public TimeSpan DriverTime(DriverWork work) => Stopwatch.GetElapsedTime(0, _driver[(int)work]);
+
+    /// <summary>
+    /// A test harness adds the time from <paramref name="startTimestamp"/> to now that its own work (a script run
+    /// inside the input poll) took inside a frame's phase: it is neither the game's nor the driver's.
+    /// </summary>
+    public void AddHarnessTime(long startTimestamp) => _harness += Stopwatch.GetTimestamp() - startTimestamp;
+
+    /// <summary>The harness's own time inside the frames measured.</summary>
+    public TimeSpan Harness => Stopwatch.GetElapsedTime(0, _harness);
+
+    /// <summary>
+    /// The game's own code over the frames measured: its phases and its side of the present, without the driver's
+    /// calls and the harness's work.
+    /// </summary>
+    public TimeSpan OwnCode => Stopwatch.GetElapsedTime(0, _ticks.Sum() + _present - _driver.Sum() - _harness);
+
     /// <summary>The time between the end of one measured frame and the start of the next.</summary>
     public TimeSpan Between => Stopwatch.GetElapsedTime(0, _between);
 
@@ -59,6 +85,8 @@ public sealed class FrameProfile
         Array.Clear(_ticks);
         _presentParts.Clear();
         _counts.Clear();
+        Array.Clear(_driver);
+        _harness = 0;
         _present = 0;
         _between = 0;
         _frameEnd = 0;
@@ -97,7 +125,19 @@ public sealed class FrameProfile
         Frames++;
     }
 
-    /// <summary>Milliseconds per frame: the whole frame, each phase that took any time, the present and the time between frames; then the backend's counts per frame.</summary>
+    private static string DriverWorkName(DriverWork work) => work switch
+    {
+        DriverWork.Submission => "submission",
+        DriverWork.Raster => "raster",
+        DriverWork.Swap => "swap",
+        _ => "read-back",
+    };
+
+    /// <summary>
+    /// Milliseconds per frame: the whole frame, each phase that took any time, the present and the time between frames;
+    /// where the backend measured its driver, the game's own code apart from the driver's submission, raster, swap and
+    /// read-back (and the harness's work); then the backend's counts per frame.
+    /// </summary>
     public override string ToString()
     {
         if (Frames == 0)
@@ -115,8 +155,33 @@ public sealed class FrameProfile
         if (_presentParts.Count > 0)
             text.Append(" (").AppendJoin(", ", _presentParts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {Stopwatch.GetElapsedTime(0, p.Value).TotalMilliseconds / Frames:0.00}"))).Append(')');
         text.Append(CultureInfo.InvariantCulture, $"; between frames {Between.TotalMilliseconds / Frames:0.00}");
+        if (_driver.Sum() > 0 || _harness > 0)
+        {
+            var present = Stopwatch.GetElapsedTime(0, _present - _driver.Sum()).TotalMilliseconds / Frames;
+            text.Append(CultureInfo.InvariantCulture, $"; our code {OwnCode.TotalMilliseconds / Frames:0.00} (present's own {present:0.00}), driver");
+            for (var i = 0; i < _driver.Length; i++)
+                text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")} {DriverWorkName((DriverWork)i)} {Stopwatch.GetElapsedTime(0, _driver[i]).TotalMilliseconds / Frames:0.00}");
+            if (_harness > 0)
+                text.Append(CultureInfo.InvariantCulture, $", harness {Harness.TotalMilliseconds / Frames:0.00}");
+        }
         if (_counts.Count > 0)
             text.Append("; drawn a frame: ").AppendJoin(", ", _counts.Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Key} {(double)c.Value / Frames:0.#}")));
         return text.ToString();
     }
+}
+
+/// <summary>The kinds of a driver's work a backend measures inside its present.</summary>
+public enum DriverWork
+{
+    /// <summary>The draw calls and the state changes handed over: the driver takes the vertices and queues the draws.</summary>
+    Submission,
+
+    /// <summary>Waiting for the driver to finish the queued draws (the rasteriser's work).</summary>
+    Raster,
+
+    /// <summary>The buffer swap, with whatever raster work was still queued.</summary>
+    Swap,
+
+    /// <summary>Reading the frame back from the screen (a screenshot).</summary>
+    ReadBack,
 }

@@ -82,9 +82,12 @@ internal sealed class GameRun
 
         public int DrawBatches => window.DrawBatches;
 
+        // The script's step and the reading of the drawn texts are the harness's work inside the frame, not the game's.
         public void Poll(InputFeed feed)
         {
+            var script = System.Diagnostics.Stopwatch.GetTimestamp();
             player.Step();
+            player.Profile.AddHarnessTime(script);
             window.Poll(feed);
             device.Polled();
         }
@@ -92,7 +95,9 @@ internal sealed class GameRun
         public void Present(FrameDraw frame)
         {
             window.Present(frame);
+            var read = System.Diagnostics.Stopwatch.GetTimestamp();
             player.Presented(frame);
+            player.Profile.AddHarnessTime(read);
         }
 
         public void Play(SoundFrame sound) => window.Play(sound);
