@@ -52,6 +52,16 @@ public class FrameProfileTests
         Assert.True(phases + profile.Present + profile.Between <= wall, $"{phases} + {profile.Present} + {profile.Between} > {wall}");
         Assert.StartsWith("4 frames, ", profile.ToString(), StringComparison.Ordinal);
 
+        // The driver's calls and the harness's work inside the frames are not the game's own code: 1 ms of each over
+        // the 4 frames is 0.25 ms a frame apart from it.
+        var own = profile.OwnCode;
+        var millisecond = Stopwatch.Frequency / 1000;
+        profile.AddDriverTime(DriverWork.Swap, Stopwatch.GetTimestamp() - millisecond);
+        profile.AddHarnessTime(Stopwatch.GetTimestamp() - millisecond);
+        Assert.InRange((own - profile.OwnCode).TotalMilliseconds, 2, 2.4);
+        Assert.True(profile.DriverTime(DriverWork.Swap) >= TimeSpan.FromMilliseconds(1), $"swap {profile.DriverTime(DriverWork.Swap)}");
+        Assert.Matches(@"; our code [0-9.]+ \(present's own [0-9.]+\), driver submission 0\.00, raster 0\.00, swap 0\.2\d, read-back 0\.00, harness 0\.2\d", profile.ToString());
+
         // A backend's counts are per frame measured, and a reset forgets them.
         profile.AddCount("meshes", 10);
         profile.AddCount("meshes", 8);
@@ -59,5 +69,6 @@ public class FrameProfileTests
         Assert.EndsWith("; drawn a frame: meshes 4.5", profile.ToString(), StringComparison.Ordinal);
         profile.Reset();
         Assert.Equal(0, profile.CountPerFrame("meshes"));
+        Assert.Equal(TimeSpan.Zero, profile.Harness);
     }
 }

@@ -8,12 +8,15 @@ namespace Tavrin.Engine;
 /// Where an engine's frames spend their wall-clock time, phase by phase, summed over the frames since the last
 /// <see cref="Reset"/> (<see cref="EngineOptions.Profile"/>; engines without one measure nothing). The draw phase's
 /// hand-over to the backend (its draw calls, the driver, the swap) is counted apart from the rest of that phase, and
-/// the time between two frames (the frame loop's own work, a frame cap's wait) apart from the frames.
+/// the time between two frames (the frame loop's own work, a frame cap's wait) apart from the frames. The bytes the
+/// frame's thread allocates are counted per phase too.
 /// </summary>
 public sealed class FrameProfile
 {
     private static readonly int s_phases = Enum.GetValues<FramePhase>().Length;
     private readonly long[] _ticks = new long[s_phases];
+    private readonly long[] _bytes = new long[s_phases];
+    private long _bytesMark;
     private long _present;
     private long _between;
     private long _mark;
@@ -83,6 +86,7 @@ public sealed class FrameProfile
     public void Reset()
     {
         Array.Clear(_ticks);
+        Array.Clear(_bytes);
         _presentParts.Clear();
         _counts.Clear();
         Array.Clear(_driver);
@@ -93,8 +97,12 @@ public sealed class FrameProfile
         Frames = 0;
     }
 
+    /// <summary>The bytes the frame's thread allocated in a phase over the frames measured (the present's with the draw phase).</summary>
+    public long BytesIn(FramePhase phase) => _bytes[(int)phase];
+
     internal void BeginFrame()
     {
+        _bytesMark = GC.GetAllocatedBytesForCurrentThread();
         _mark = Stopwatch.GetTimestamp();
         if (_frameEnd != 0)
             _between += _mark - _frameEnd;
@@ -106,6 +114,9 @@ public sealed class FrameProfile
         var now = Stopwatch.GetTimestamp();
         _ticks[(int)phase] += now - _mark;
         _mark = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[(int)phase] += bytes - _bytesMark;
+        _bytesMark = bytes;
     }
 
     internal void BeginPresent() => _presentStart = Stopwatch.GetTimestamp();
@@ -136,7 +147,7 @@ public sealed class FrameProfile
     /// <summary>
     /// Milliseconds per frame: the whole frame, each phase that took any time, the present and the time between frames;
     /// where the backend measured its driver, the game's own code apart from the driver's submission, raster, swap and
-    /// read-back (and the harness's work); then the backend's counts per frame.
+    /// read-back (and the harness's work); the bytes allocated a frame by phase; then the backend's counts per frame.
     /// </summary>
     public override string ToString()
     {
@@ -163,6 +174,20 @@ public sealed class FrameProfile
                 text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")} {DriverWorkName((DriverWork)i)} {Stopwatch.GetElapsedTime(0, _driver[i]).TotalMilliseconds / Frames:0.00}");
             if (_harness > 0)
                 text.Append(CultureInfo.InvariantCulture, $", harness {Harness.TotalMilliseconds / Frames:0.00}");
+        }
+        var allocated = _bytes.Sum();
+        if (allocated > 0)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"; allocated {allocated / 1024.0 / Frames:0.0} KB a frame (");
+            var first = true;
+            for (var i = 0; i < s_phases; i++)
+            {
+                if (_bytes[i] / Frames < 64)
+                    continue;
+                text.Append(CultureInfo.InvariantCulture, $"{(first ? "" : ", ")}{(FramePhase)i} {_bytes[i] / 1024.0 / Frames:0.0}");
+                first = false;
+            }
+            text.Append(')');
         }
         if (_counts.Count > 0)
             text.Append("; drawn a frame: ").AppendJoin(", ", _counts.Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Key} {(double)c.Value / Frames:0.#}")));
