@@ -99,6 +99,12 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
 
     public DisplayState Display { get; private set; }
 
+    /// <summary>The polls between two reads of the window's monitor.</summary>
+    private const int MonitorReadPolls = 60;
+
+    private int _pollsToMonitorRead;
+    private float _dpi;
+
     public void Poll(InputFeed feed)
     {
         if (!_open)
@@ -269,14 +275,21 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
     {
         if (!_open)
             return new DisplayState { CloseRequested = true };
-        var monitor = RL.GetCurrentMonitor();
-        var millimetres = RL.GetMonitorPhysicalWidth(monitor);
-        var pixels = RL.GetMonitorWidth(monitor);
+        // Which monitor the window is on and its mode are questions to the display server (round trips that take a
+        // millisecond on a busy one): they are asked again when the window changes size and about once a second.
+        if (--_pollsToMonitorRead <= 0 || RL.IsWindowResized())
+        {
+            _pollsToMonitorRead = MonitorReadPolls;
+            var monitor = RL.GetCurrentMonitor();
+            var millimetres = RL.GetMonitorPhysicalWidth(monitor);
+            var pixels = RL.GetMonitorWidth(monitor);
+            _dpi = millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0;
+        }
         return new DisplayState
         {
             Width = RL.GetScreenWidth(),
             Height = RL.GetScreenHeight(),
-            Dpi = millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : 0,
+            Dpi = _dpi,
             Focused = RL.IsWindowFocused(),
             Minimised = RL.IsWindowMinimized(),
             CloseRequested = RL.WindowShouldClose(),

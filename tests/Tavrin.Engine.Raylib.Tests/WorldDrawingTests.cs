@@ -196,6 +196,47 @@ public class WorldDrawingTests
     }
 
     /// <summary>
+    /// One white cube in the lit shader seen by two cameras side by side, against a black ambient; the white light is
+    /// in a layer only the left camera sees. The left camera's cube is lit and the right one's is black: each camera's
+    /// lights reach the shader, though both draw with the same one.
+    /// </summary>
+    [DisplayFact]
+    public void TwoCamerasDrawingWithOneShaderEachGiveItTheirOwnLights()
+    {
+        var image = Shoot(TestPaths.Content, () =>
+        {
+            SceneCamera Camera(string name, float left, int mask)
+            {
+                var camera = new SceneObject(name);
+                camera.Transform.Position = new Vector3(0, 0, -10);
+                var lens = camera.Add<SceneCamera>()!;
+                lens.Background = Rgba.Blue;
+                lens.ViewportRect = new Rect2(left, 0, 0.5f, 1);
+                lens.CullingMask = mask;
+                return lens;
+            }
+            Camera("Left", 0, -1).SceneObject.Engine.Lighting.Ambient = Rgba.Black;
+            Camera("Right", 0.5f, 1).Depth = 1;
+            var light = new SceneObject("Light").Add<SceneLight>()!;
+            light.CullingMask = 1 << Layers.IndexOf("UI");
+            var cube = EngineObject.Clone(Content.Load<ObjectTemplate>("World/cube")!.Root, Vector3.Zero, Quaternion.Identity);
+            cube.Transform.LocalScale = new Vector3(3, 3, 3);
+            cube.FindInTree<MeshView>()!.Material = new Material(ShaderLibrary.Find("lit")) { Color = Rgba.White };
+        });
+        try
+        {
+            var lit = Pixel(image, 320, 360);
+            Assert.True(lit.R > 150 && lit.G > 150 && lit.B > 150, $"the left camera's cube lit expected, got {lit}");
+            Near((0, 0, 0), Pixel(image, 960, 360));
+            Near((0, 0, 255), Pixel(image, 960, 680));
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
     /// Four cubes in the ship shaders, lit by a white ambient only: the plain mask gives the team colour,
     /// a green mask the stripe colour, a blue mask the flagship's badge, and the fade shader at "_Alpha" 0 leaves the background.
     /// </summary>

@@ -32,6 +32,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private static readonly Comparison<(float Distance, int Order, MeshDraw Mesh)> s_farFirst =
         (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order);
     private readonly List<(float Distance, int Order, MeshDraw Mesh)> _blended = new();
+    // The camera drawn last, counted, and the one each shader holds the values of (by shader id).
+    private int _cameraDraws;
+    private readonly Dictionary<uint, int> _cameraValuesSet = new();
     private int _width;
     private int _height;
     private RenderTexture2D _scene;
@@ -188,6 +191,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
 
     private void DrawCamera(CameraDraw camera, IReadOnlyList<DebugLine> debugLines)
     {
+        _cameraDraws++;
         var (x, y, w, h) = PixelsOf(camera);
         PresentTimer.Flush(_profile);
         Rlgl.Viewport(x, y, w, h);
@@ -293,6 +297,11 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     {
         RL.SetShaderValueMatrix(shader, LocationOf(shader, "u_world"), Matrix4x4.Transpose(world));
         RL.SetShaderValue(shader, LocationOf(shader, "u_expand"), expand, ShaderUniformDataType.Float);
+        // The camera's values (its eye, ambient, lights and fog) stay in the shader once set: each shader takes them
+        // with its first mesh of each camera.
+        if (_cameraValuesSet.TryGetValue(shader.Id, out var set) && set == _cameraDraws)
+            return;
+        _cameraValuesSet[shader.Id] = _cameraDraws;
         var ambient = new Vector3(camera.Ambient.R, camera.Ambient.G, camera.Ambient.B);
         RL.SetShaderValue(shader, LocationOf(shader, "u_ambient"), ambient, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(shader, LocationOf(shader, "u_eye"), camera.Position, ShaderUniformDataType.Vec3);
