@@ -10,12 +10,15 @@ public static class LineRendererHelper
     /// <summary>A point this many reciprocal units from the camera gets the line width itself: 1000 units.</summary>
     public static readonly float CamDistanceFactor = 0.001f;
 
-    /// <summary>Sets the line's point count and points to the shape and, for a shape with points, its width curve.</summary>
+    /// <summary>
+    /// Sets the line's point count and points to the shape and, for a shape with points, its width curve (the line's
+    /// own, reshaped in place: a line reshaped every frame allocates nothing).
+    /// </summary>
     public static void SetLineRendererShapeProjected(LineStrip renderer, IReadOnlyList<Vector3> shape, float lineWidth)
     {
         renderer.Positions.SetAll(shape);
         if (shape.Count > 0)
-            renderer.WidthCurve = GetProjectionWidthCurveForLineShape(shape, lineWidth);
+            AddProjectionWidthKeys(renderer.OwnWidthCurve(), shape, lineWidth);
     }
 
     /// <summary>
@@ -26,8 +29,14 @@ public static class LineRendererHelper
     public static Curve GetProjectionWidthCurveForLineShape(IReadOnlyList<Vector3> shape, float lineWidth)
     {
         var curve = new Curve();
+        AddProjectionWidthKeys(curve, shape, lineWidth);
+        return curve;
+    }
+
+    private static void AddProjectionWidthKeys(Curve curve, IReadOnlyList<Vector3> shape, float lineWidth)
+    {
         if (shape.Count == 0)
-            return curve;
+            return;
 
         var length = 0f;
         for (var i = 0; i + 1 < shape.Count; i++)
@@ -35,7 +44,7 @@ public static class LineRendererHelper
         if (!(length > 0f))
         {
             curve.AddKey(0f, Width(shape[0], lineWidth));
-            return curve;
+            return;
         }
 
         var t = 0f;
@@ -45,7 +54,6 @@ public static class LineRendererHelper
             if (i + 1 < shape.Count)
                 t += Vector3.Distance(shape[i], shape[i + 1]) / length;
         }
-        return curve;
     }
 
     /// <summary>The distance from the main camera to <paramref name="pos"/>; 0 while there is no main camera.</summary>

@@ -82,7 +82,8 @@ public class FrameAllocationTests
     /// A busy frame allocates nothing once the scene has run a while: a hundred behaviours with every update hook and
     /// routines resuming each frame, at end of frame and after fixed steps, debug lines and immediate draws, ten
     /// effects whose emitters finish and whose objects are parked and taken out again, the way a pool does it, and a
-    /// camera that sees fifty meshes, a light and the effects' particles.
+    /// camera that sees fifty meshes, a light, the effects' particles and five lines (every other one a loop, in local
+    /// space, with a colour ramp), reshaped every frame with widths of their own.
     /// </summary>
     [Fact]
     public void ABusyFrameWithPooledEffectsGoingOutAndBackAllocatesNothing()
@@ -106,6 +107,18 @@ public class FrameAllocationTests
                 view.SetOverrides(tinted);
         }
         new SceneObject("Sun").Add<SceneLight>();
+        var lines = new List<LineStrip>();
+        for (var i = 0; i < 5; i++)
+        {
+            var line = new SceneObject("Line" + i).Add<LineStrip>()!;
+            lines.Add(line);
+            line.Positions.SetAll([new Vector3(i, 0, 0), new Vector3(i, 2, 0), new Vector3(i + 1, 3, 0)]);
+            line.Loop = line.WorldSpace = i % 2 == 0;
+            line.Colors = new ColorRamp();
+            line.Colors.AddColour(0, Rgba.Red);
+            line.Colors.AddColour(1, Rgba.Blue);
+            line.Colors.AddAlpha(0.5f, 0.5f);
+        }
         var park = new SceneObject("Park");
         var effects = new List<Parker>();
         for (var i = 0; i < 10; i++)
@@ -124,6 +137,7 @@ public class FrameAllocationTests
             effects.Add(parker);
         }
 
+        var shape = new List<Vector3> { Vector3.Zero, Vector3.UnitY, Vector3.One };
         void Frames(int count)
         {
             for (var frame = 0; frame < count; frame++)
@@ -136,6 +150,15 @@ public class FrameAllocationTests
                     parker.Transform.SetParent(null, true);
                     parker.SceneObject.SetActive(true);
                     parker.SceneObject.Get<ParticleEmitter>()!.Play();
+                }
+                // The lines take a new shape and widths of their own, as a view that follows its target does.
+                shape[1] = new Vector3(0, 2 + frame % 3, 0);
+                foreach (var line in lines)
+                {
+                    line.Positions.SetAll(shape);
+                    var widths = line.OwnWidthCurve();
+                    widths.AddKey(0, 1);
+                    widths.AddKey(1, 2 + frame % 2);
                 }
                 test.Engine.Step();
             }
@@ -159,6 +182,8 @@ public class FrameAllocationTests
         Assert.Equal(10, seen.Meshes.Count(m => m.Material.Color == Rgba.Red));
         Assert.NotEmpty(seen.Billboards);
         Assert.Single(seen.Lights);
+        Assert.Equal(5, seen.Strips.Count);
+        Assert.Equal(new[] { 8, 6, 8, 6, 8 }, seen.Strips.Select(s => s.Vertices.Count));
         Assert.Equal(100, test.Backend.LastFrame!.Immediate.Count);
         Assert.Equal(100, test.Backend.LastFrame.DebugLines.Count);
         Assert.Empty(test.Errors);

@@ -47,7 +47,7 @@ public sealed class FrameDraw
         Cameras = _cameras.Select(static c => c with
         {
             Meshes = c.Meshes.ToArray(),
-            Strips = c.Strips.ToArray(),
+            Strips = c.Strips.Select(static s => s with { Vertices = s.Vertices.ToArray(), Colors = s.Colors.ToArray() }).ToArray(),
             Billboards = c.Billboards.Select(static b => b with { Particles = b.Particles.ToArray() }).ToArray(),
             Outlines = c.Outlines.ToArray(),
             Lights = c.Lights.ToArray(),

@@ -9,6 +9,9 @@ public sealed class LinePositions
 
     internal LinePositions(List<Vector3> points) => _points = points;
 
+    /// <summary>Whether these are the positions of that list.</summary>
+    internal bool Wraps(List<Vector3> points) => ReferenceEquals(_points, points);
+
     /// <summary>Growing adds points at the origin; shrinking drops the last ones.</summary>
     public int Count
     {
@@ -37,6 +40,17 @@ public sealed class LinePositions
     public void SetAll(IEnumerable<Vector3> points)
     {
         ArgumentNullException.ThrowIfNull(points);
+        if (ReferenceEquals(points, _points))
+            return;
+        if (points is IReadOnlyList<Vector3> list)
+        {
+            // Read by index: a shape set every frame allocates nothing.
+            _points.Clear();
+            for (var i = 0; i < list.Count; i++)
+                _points.Add(list[i]);
+            return;
+        }
+        // Any other sequence is read out first: it may be a view of the points themselves.
         var copy = points.ToArray();
         _points.Clear();
         _points.AddRange(copy);

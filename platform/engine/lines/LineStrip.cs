@@ -26,7 +26,10 @@ public sealed class LineStrip : SceneBehaviour
     [Authored]
     private List<Vector3> _points = new();
 
-    public LinePositions Positions => new(_points);
+    // The view of the points, kept while they are the same list (a clone's or a load's list is its own).
+    private LinePositions? _positions;
+
+    public LinePositions Positions => _positions is { } positions && positions.Wraps(_points) ? positions : _positions = new(_points);
 
     /// <summary>The width at the first point; setting it makes the width curve a straight line to <see cref="EndWidth"/>.</summary>
     public float StartWidth
@@ -48,31 +51,46 @@ public sealed class LineStrip : SceneBehaviour
     /// <summary>Each point's share of the total length (all 0 when the points coincide).</summary>
     public float[] PointShares()
     {
+        var shares = new List<float>(_points.Count);
+        AddPointShares(shares);
+        return shares.ToArray();
+    }
+
+    /// <summary>Adds each point's share of the total length to <paramref name="shares"/>.</summary>
+    internal void AddPointShares(List<float> shares)
+    {
         var points = _points;
-        var shares = new float[points.Count];
         var total = 0f;
         for (var i = 1; i < points.Count; i++)
             total += Vector3.Distance(points[i - 1], points[i]);
         var run = 0f;
-        for (var i = 1; i < points.Count; i++)
+        for (var i = 0; i < points.Count; i++)
         {
-            run += Vector3.Distance(points[i - 1], points[i]);
-            shares[i] = total > 0 ? run / total : 0;
+            if (i > 0)
+                run += Vector3.Distance(points[i - 1], points[i]);
+            shares.Add(i > 0 && total > 0 ? run / total : 0);
         }
-        return shares;
     }
 
     /// <summary>The points in world space.</summary>
     public Vector3[] WorldPoints()
     {
-        var result = _points.ToArray();
-        if (!WorldSpace)
+        var points = new List<Vector3>(_points.Count);
+        AddWorldPoints(points);
+        return points.ToArray();
+    }
+
+    /// <summary>Adds the points in world space to <paramref name="points"/>.</summary>
+    internal void AddWorldPoints(List<Vector3> points)
+    {
+        if (WorldSpace)
         {
-            var matrix = Transform.LocalToWorld;
-            for (var i = 0; i < result.Length; i++)
-                result[i] = Vector3.Transform(result[i], matrix);
+            points.AddRange(_points);
+            return;
         }
-        return result;
+        var matrix = Transform.LocalToWorld;
+        for (var i = 0; i < _points.Count; i++)
+            points.Add(Vector3.Transform(_points[i], matrix));
     }
 
     internal List<Vector3> PointList => _points;
@@ -84,6 +102,21 @@ public sealed class LineStrip : SceneBehaviour
     // The straight width line this strip made itself: beams set their widths every frame, so the line is
     // reshaped in place while it is still the strip's curve (an assigned curve may be shared, and is replaced).
     private Curve? _ownWidths;
+
+    /// <summary>
+    /// The strip's own width curve emptied, to be reshaped in place: the one it made while that is still its curve,
+    /// else a new one that becomes its curve (an assigned curve may be shared, and is left alone).
+    /// </summary>
+    public Curve OwnWidthCurve()
+    {
+        if (_ownWidths == null || !ReferenceEquals(WidthCurve, _ownWidths))
+        {
+            _ownWidths = new Curve();
+            WidthCurve = _ownWidths;
+        }
+        _ownWidths.ClearKeys();
+        return _ownWidths;
+    }
 
     private void SetWidths(float start, float end)
     {

@@ -35,6 +35,16 @@ public sealed class TrailStrip : SceneBehaviour
     /// <summary>The age of each point in seconds, oldest first.</summary>
     public float[] GetAges() => _points.Select(p => (float)p.Age).ToArray();
 
+    /// <summary>Adds the world points and their ages in seconds, oldest first.</summary>
+    internal void AddPoints(List<Vector3> positions, List<float> ages)
+    {
+        foreach (var (position, age) in _points)
+        {
+            positions.Add(position);
+            ages.Add((float)age);
+        }
+    }
+
     public float WidthAt(float share) => (WidthCurve?.Evaluate(share) ?? 1f) * WidthScale;
 
     /// <summary>Drops every point.</summary>

@@ -35,26 +35,28 @@ public sealed class ColorRamp
         var colour = Rgba.White;
         if (_colours.Count > 0)
         {
-            var (i, t) = Locate(_colours.Count, k => _colours[k].Time, time);
+            var (i, t) = Locate(_colours, static k => k.Time, time);
             colour = i < 0 ? _colours[0].Colour : Rgba.Lerp(_colours[i].Colour, _colours[Math.Min(i + 1, _colours.Count - 1)].Colour, t);
         }
         var alpha = 1f;
         if (_alphas.Count > 0)
         {
-            var (i, t) = Locate(_alphas.Count, k => _alphas[k].Time, time);
+            var (i, t) = Locate(_alphas, static k => k.Time, time);
             alpha = i < 0 ? _alphas[0].Alpha : VecMath.Lerp(_alphas[i].Alpha, _alphas[Math.Min(i + 1, _alphas.Count - 1)].Alpha, t);
         }
         return colour with { A = alpha };
     }
 
-    private static (int Index, float T) Locate(int count, Func<int, float> timeOf, float time)
+    /// <summary>The key before <paramref name="time"/> and the share of the way to the next (a static time reader: nothing is allocated).</summary>
+    private static (int Index, float T) Locate<T>(List<T> keys, Func<T, float> timeOf, float time)
     {
-        if (time <= timeOf(0))
+        var count = keys.Count;
+        if (time <= timeOf(keys[0]))
             return (-1, 0);
         for (var i = 0; i < count - 1; i++)
         {
-            var a = timeOf(i);
-            var b = timeOf(i + 1);
+            var a = timeOf(keys[i]);
+            var b = timeOf(keys[i + 1]);
             if (time <= b)
                 return (i, b == a ? 1 : (time - a) / (b - a));
         }

@@ -53,6 +53,9 @@ public sealed class Curve
 
     public void RemoveKey(int index) => _keys.RemoveAt(index);
 
+    /// <summary>Drops every key (a curve reshaped in place keeps its storage).</summary>
+    public void ClearKeys() => _keys.Clear();
+
     public float Evaluate(float time)
     {
         if (_keys.Count == 0)

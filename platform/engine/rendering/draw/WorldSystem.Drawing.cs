@@ -12,6 +12,8 @@ internal sealed partial class WorldSystem
     private readonly List<(SceneLight, LightDraw)> _lights = new();
     private Material? _litFallback;
     private Material? _lineFallback;
+    private readonly List<Vector3> _stripPoints = new();
+    private readonly List<float> _stripShares = new();
 
     /// <summary>
     /// Per camera by depth, its world image. The lists of the description are the world's own and refilled every
@@ -101,7 +103,7 @@ internal sealed partial class WorldSystem
             if ((light.CullingMask & mask) != 0)
                 cameraLights.Add(draw);
         }
-        BuildStrips(mask, position, buffers.Strips);
+        BuildStrips(mask, position, buffers.Strips, buffers.StripBuffers);
         BuildBillboards(mask, buffers.Billboards);
         var result = buffers.Draw;
         result.Name = camera.Name;
@@ -183,25 +185,31 @@ internal sealed partial class WorldSystem
         return kept;
     }
 
-    private void BuildStrips(int mask, Vector3 eye, List<StripDraw> result)
+    private void BuildStrips(int mask, Vector3 eye, List<StripDraw> result, List<StripBuffers> buffers)
     {
         result.Clear();
+        // The points and their values are the world's own lists, the vertices the camera's: a strip allocates nothing.
+        var points = _stripPoints;
+        var shares = _stripShares;
         var lines = Lines.RentLive();
         foreach (var line in lines)
         {
             var owner = line.OwnerOrNull!;
             if (owner.IsDormant || (mask & (1 << owner.Layer)) == 0 || line.PointList.Count < 2)
                 continue;
-            var points = line.WorldPoints().ToList();
-            var shares = line.PointShares().ToList();
+            points.Clear();
+            shares.Clear();
+            line.AddWorldPoints(points);
+            line.AddPointShares(shares);
             if (line.Loop)
             {
                 points.Add(points[0]);
                 shares.Add(1);
             }
-            var widths = shares.Select(line.WidthAt).ToList();
-            var colors = shares.Select(s => line.Colors?.Evaluate(s) ?? Rgba.White).ToList();
-            result.Add(Strip(points, widths, colors, eye, (line.Material ?? FallbackMaterial(ref _lineFallback, "line")).Snapshot()));
+            var strip = NextStrip(buffers, result.Count);
+            for (var i = 0; i < points.Count; i++)
+                AddStripPoint(strip, points, i, line.WidthAt(shares[i]), line.Colors?.Evaluate(shares[i]) ?? Rgba.White, eye);
+            result.Add(strip.DrawIn((line.Material ?? FallbackMaterial(ref _lineFallback, "line")).Snapshot()));
         }
         Lines.Return(lines);
         var trails = Trails.RentLive();
@@ -210,43 +218,52 @@ internal sealed partial class WorldSystem
             var owner = trail.OwnerOrNull!;
             if (owner.IsDormant || (mask & (1 << owner.Layer)) == 0 || trail.PointCount == 0)
                 continue;
-            var points = trail.GetPoints().ToList();
-            var ages = trail.GetAges().ToList();
+            points.Clear();
+            shares.Clear();
+            trail.AddPoints(points, shares);
             if (trail.Emitting)
             {
                 points.Add(owner.TransformRef.Position);
-                ages.Add(0);
+                shares.Add(0);
             }
             if (points.Count < 2)
                 continue;
             var life = trail.LifeTime > 0 ? trail.LifeTime : 1;
-            var shares = ages.Select(a => Math.Clamp(a / life, 0f, 1f)).ToList();
-            var widths = shares.Select(trail.WidthAt).ToList();
-            var colors = shares.Select(s => trail.Colors?.Evaluate(s) ?? Rgba.White).ToList();
-            result.Add(Strip(points, widths, colors, eye, (trail.Material ?? FallbackMaterial(ref _lineFallback, "line")).Snapshot()));
+            var strip = NextStrip(buffers, result.Count);
+            for (var i = 0; i < points.Count; i++)
+            {
+                var share = Math.Clamp(shares[i] / life, 0f, 1f);
+                AddStripPoint(strip, points, i, trail.WidthAt(share), trail.Colors?.Evaluate(share) ?? Rgba.White, eye);
+            }
+            result.Add(strip.DrawIn((trail.Material ?? FallbackMaterial(ref _lineFallback, "line")).Snapshot()));
         }
         Trails.Return(trails);
     }
 
-    /// <summary>Two vertices per point, half the width to each side across the line and the view direction.</summary>
-    private static StripDraw Strip(List<Vector3> points, List<float> widths, List<Rgba> colors, Vector3 eye, MaterialSnapshot material)
+    /// <summary>The camera's vertex lists for its next strip, emptied.</summary>
+    private static StripBuffers NextStrip(List<StripBuffers> buffers, int index)
     {
-        var vertices = new List<Vector3>(points.Count * 2);
-        var vertexColors = new List<Rgba>(points.Count * 2);
-        for (var i = 0; i < points.Count; i++)
-        {
-            var p = points[i];
-            var tangent = i == 0 ? points[1] - p : i == points.Count - 1 ? p - points[i - 1] : points[i + 1] - points[i - 1];
-            var side = VecMath.Normalize(Vector3.Cross(tangent, eye - p));
-            if (side == Vector3.Zero)
-                side = Vector3.UnitX;
-            var half = side * (widths[i] / 2);
-            vertices.Add(p - half);
-            vertices.Add(p + half);
-            vertexColors.Add(colors[i]);
-            vertexColors.Add(colors[i]);
-        }
-        return new StripDraw(vertices, vertexColors, material);
+        if (index == buffers.Count)
+            buffers.Add(new StripBuffers());
+        var strip = buffers[index];
+        strip.Vertices.Clear();
+        strip.Colors.Clear();
+        return strip;
+    }
+
+    /// <summary>Two vertices for the point, half the width to each side across the line and the view direction.</summary>
+    private static void AddStripPoint(StripBuffers strip, List<Vector3> points, int i, float width, Rgba color, Vector3 eye)
+    {
+        var p = points[i];
+        var tangent = i == 0 ? points[1] - p : i == points.Count - 1 ? p - points[i - 1] : points[i + 1] - points[i - 1];
+        var side = VecMath.Normalize(Vector3.Cross(tangent, eye - p));
+        if (side == Vector3.Zero)
+            side = Vector3.UnitX;
+        var half = side * (width / 2);
+        strip.Vertices.Add(p - half);
+        strip.Vertices.Add(p + half);
+        strip.Colors.Add(color);
+        strip.Colors.Add(color);
     }
 
     private void BuildBillboards(int mask, List<BillboardDraw> result)
