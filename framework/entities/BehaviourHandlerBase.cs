@@ -26,14 +26,14 @@ public abstract class BehaviourHandlerBase<THandler, TModel, TConfig> : SceneBeh
             behaviour.SetEnabled(newActivationState);
     }
 
-    public void UpdateBehaviours(float deltaTime) => ForEachBehaviour(b => b.HandleUpdate(deltaTime));
+    public void UpdateBehaviours(float deltaTime) => ForEachBehaviour(deltaTime, static (b, delta) => b.HandleUpdate(delta));
 
     public bool HasBehaviour(string id) => GetAllBehaviourById(id) is { Count: > 0 };
 
-    public void DeactivateAllBehaviours() => ForEachBehaviour(b => b.SetEnabled(false));
+    public void DeactivateAllBehaviours() => ForEachBehaviour(false, static (b, enabled) => b.SetEnabled(enabled));
 
     /// <summary>Every behaviour's reset, in update order; grouping and enabled states stay.</summary>
-    public virtual void ResetHandler() => ForEachBehaviour(b => b.ResetBehaviour());
+    public virtual void ResetHandler() => ForEachBehaviour(0, static (b, _) => b.ResetBehaviour());
 
     /// <summary>
     /// Initialises every behaviour of the own scene object, files it under its id and applies its
@@ -65,14 +65,15 @@ public abstract class BehaviourHandlerBase<THandler, TModel, TConfig> : SceneBeh
         list.Add(behaviour);
     }
 
-    private void ForEachBehaviour(Action<IEntityBehaviour> action)
+    /// <summary>Runs the action on every behaviour with the value (a static action: an update every frame allocates nothing).</summary>
+    private void ForEachBehaviour<T>(T value, Action<IEntityBehaviour, T> action)
     {
         if (BehavioursPerId == null)
             return;
         foreach (var list in BehavioursPerId.Values)
         {
             foreach (var behaviour in list)
-                action(behaviour);
+                action(behaviour, value);
         }
     }
 }

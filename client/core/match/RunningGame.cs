@@ -15,7 +15,7 @@ public static class RunningGame
         get
         {
             var runner = Tavrin.Engine.Engine.CurrentOrNull?.Slot<Registered>().Runner;
-            return runner != null && LockstepRunner.Active.Contains(runner) ? runner : null;
+            return runner != null && LockstepRunner.IsActive(runner) ? runner : null;
         }
     }
 

@@ -423,5 +423,5 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         callback?.Invoke();
     }
 
-    private static int RunnersAlive(LockstepRunner? runner) => runner != null && LockstepRunner.Active.Contains(runner) ? 1 : 0;
+    private static int RunnersAlive(LockstepRunner? runner) => runner != null && LockstepRunner.IsActive(runner) ? 1 : 0;
 }

@@ -72,7 +72,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         if (!ClearsWholeImage(frame.Cameras[0]))
         {
             Rlgl.ClearColor(0, 0, 0, 255);
-            Rlgl.ClearScreenBuffers();
+            Clear();
         }
         var debugDrawn = false;
         foreach (var camera in frame.Cameras)
@@ -117,6 +117,14 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         PresentTimer.Flush(_profile);
         PresentTimer.Part(profile, "world resolve", ref mark);
         return true;
+    }
+
+    /// <summary>Clears the image's colour and depth, the time inside the driver its submission.</summary>
+    private void Clear()
+    {
+        var entered = PresentTimer.Enter(_profile);
+        Rlgl.ClearScreenBuffers();
+        PresentTimer.Leave(_profile, entered);
     }
 
     /// <summary>The post values of the frame: the first base camera's.</summary>
@@ -179,7 +187,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Ensure(ref _layer, width, height);
         RL.BeginTextureMode(_layer);
         Rlgl.ClearColor(0, 0, 0, 0);
-        Rlgl.ClearScreenBuffers();
+        Clear();
         DrawCamera(camera, debugLines);
         RL.EndTextureMode();
         if (offScreen)
@@ -206,7 +214,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
                 Rlgl.Scissor(x, y, w, h);
             }
             Rlgl.ClearColor(GpuCache.Byte(background.R), GpuCache.Byte(background.G), GpuCache.Byte(background.B), 255);
-            Rlgl.ClearScreenBuffers();
+            Clear();
             if (!whole)
                 Rlgl.DisableScissorTest();
         }

@@ -9,6 +9,11 @@ namespace Tavrin.Engine.Animation;
 /// </summary>
 public sealed class AnimatorRun
 {
+    /// <summary>The clip values of a layer's pose and of its transition's target, refilled every frame by the clip player.</summary>
+    internal Dictionary<(string, string, string), float> PoseValues { get; } = new();
+
+    internal Dictionary<(string, string, string), float> TargetValues { get; } = new();
+
     private sealed class LayerRun
     {
         public MachineState? Current;

@@ -18,11 +18,14 @@ internal static class ClipPlayer
         for (var layer = 0; layer < run.LayerCount; layer++)
         {
             var (current, time, next, nextTime, weight) = run.Pose(layer);
-            var values = new Dictionary<(string, string, string), float>();
+            // The run's own dictionaries, emptied: a layer's pose allocates nothing.
+            var values = run.PoseValues;
+            values.Clear();
             Sample(current?.Clip, current, time, values);
             if (next?.Clip != null)
             {
-                var target = new Dictionary<(string, string, string), float>();
+                var target = run.TargetValues;
+                target.Clear();
                 Sample(next.Clip, next, nextTime, target);
                 foreach (var (key, value) in target)
                 {

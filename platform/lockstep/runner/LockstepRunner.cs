@@ -58,6 +58,13 @@ public sealed class LockstepRunner
         }
     }
 
+    /// <summary>Whether the runner has started and not shut down (asked every frame: no copy of the list).</summary>
+    public static bool IsActive(LockstepRunner runner)
+    {
+        lock (s_gate)
+            return s_activeRunners.Contains(runner);
+    }
+
     /// <summary>The first active runner whose game has started (a multiplayer runner still waiting for its room has none), or null.</summary>
     public static LockstepRunner? Default
     {
