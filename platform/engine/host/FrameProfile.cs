@@ -26,6 +26,7 @@ public sealed class FrameProfile
     private readonly Dictionary<string, long> _counts = new(StringComparer.Ordinal);
     private readonly long[] _driver = new long[Enum.GetValues<DriverWork>().Length];
     private long _harness;
+    private long _harnessBytes;
 
     /// <summary>Frames measured since the last reset.</summary>
     public int Frames { get; private set; }
@@ -71,6 +72,12 @@ public sealed class FrameProfile
     /// </summary>
     public void AddHarnessTime(long startTimestamp) => _harness += Stopwatch.GetTimestamp() - startTimestamp;
 
+    /// <summary>
+    /// A test harness adds the bytes the frame's thread allocated since <paramref name="startAllocated"/> (from
+    /// <see cref="GC.GetAllocatedBytesForCurrentThread"/>) in its own work inside a phase: they are told apart from the game's.
+    /// </summary>
+    public void AddHarnessBytes(long startAllocated) => _harnessBytes += GC.GetAllocatedBytesForCurrentThread() - startAllocated;
+
     /// <summary>The harness's own time inside the frames measured.</summary>
     public TimeSpan Harness => Stopwatch.GetElapsedTime(0, _harness);
 
@@ -91,6 +98,7 @@ public sealed class FrameProfile
         _counts.Clear();
         Array.Clear(_driver);
         _harness = 0;
+        _harnessBytes = 0;
         _present = 0;
         _between = 0;
         _frameEnd = 0;
@@ -187,6 +195,8 @@ public sealed class FrameProfile
                 text.Append(CultureInfo.InvariantCulture, $"{(first ? "" : ", ")}{(FramePhase)i} {_bytes[i] / 1024.0 / Frames:0.0}");
                 first = false;
             }
+            if (_harnessBytes / Frames >= 64)
+                text.Append(CultureInfo.InvariantCulture, $"; the harness's share {_harnessBytes / 1024.0 / Frames:0.0}");
             text.Append(')');
         }
         if (_counts.Count > 0)

@@ -86,8 +86,10 @@ internal sealed class GameRun
         public void Poll(InputFeed feed)
         {
             var script = System.Diagnostics.Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             player.Step();
             player.Profile.AddHarnessTime(script);
+            player.Profile.AddHarnessBytes(allocated);
             window.Poll(feed);
             device.Polled();
         }
@@ -96,8 +98,10 @@ internal sealed class GameRun
         {
             window.Present(frame);
             var read = System.Diagnostics.Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             player.Presented(frame);
             player.Profile.AddHarnessTime(read);
+            player.Profile.AddHarnessBytes(allocated);
         }
 
         public void Play(SoundFrame sound) => window.Play(sound);
