@@ -58,6 +58,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return ListenUntil(p, "Tap the marker in the target list, then tell the flagship to move there.");
         yield return p.Frames(30);
         yield return p.Shot("first order");
+        yield return StoryMissionSteps.OtherSizes(p, "first order");
         var moved = false;
         Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(seen, m => moved |= m.Step == TutorialStep.MoveFlagship);
         var marker = Entity("InfoPos1")!.Transform.Position;
