@@ -42,6 +42,10 @@ internal static class LayoutCheck
     /// </summary>
     public const string PlayFieldMarkers = "UIManager/FloatingMarker/";
 
+    /// <summary>The QA console's cover of its panel: it takes every press on the panel, as a modal backdrop does.</summary>
+    private static bool IsConsoleCover(SceneObject obj) =>
+        obj.Name == "Blocker" && obj.Transform.Parent?.SceneObject.Name.StartsWith("DebugConsole", StringComparison.Ordinal) == true;
+
     private static readonly Regex s_rawKey = new(@"(^|\s)![^!\s]*!($|\s)", RegexOptions.CultureInvariant);
 
     /// <summary>The faults of the screen the engine drew last, in a stable order.</summary>
@@ -64,7 +68,7 @@ internal static class LayoutCheck
                 continue;
             if (graphic.Canvas?.Raycast(area.Center).Contains(graphic) != true)
                 continue;
-            if (area.Width * area.Height >= BackdropShare * screen.Width * screen.Height)
+            if (area.Width * area.Height >= BackdropShare * screen.Width * screen.Height || IsConsoleCover(graphic.SceneObject))
             {
                 backdrops.Add((graphic, order[graphic]));
                 continue;
