@@ -265,7 +265,7 @@ def skill_tooltip():
 # auto console (in a bubble) or the scanner (on the star-system map) under it.
 HUD_LEFT = 150
 HUD_LEFT_WIDTH = 360
-HUD_UNDER_MISSION = 416
+HUD_UNDER_MISSION = 420
 
 
 def region(name, region_id, screen_type, r, screen_fields, children, extra_components=()):

@@ -53,14 +53,15 @@ TABS = [("Active", [], ["Active", "Completed"]), ("Main", ["Main"], []), ("Side"
 
 
 def goal_line():
-    return {"root": node("GoalLine", rect((0, 1), (1, 1), (0, 36)), [
-        component("UiLayoutHints", MinHeight=36, PreferredHeight=36),
+    # Two lines of a goal's text between its state icon and its progress.
+    return {"root": node("GoalLine", rect((0, 1), (1, 1), (0, GOAL_HEIGHT)), [
+        component("UiLayoutHints", MinHeight=GOAL_HEIGHT, PreferredHeight=GOAL_HEIGHT),
         component(MIS + "GoalUIElement", _poolId="GoalLine", _maxElementsInPool=20, DescTF=comp("Desc", "UiText"),
                   ProgressTF=comp("Progress", "UiText"), StateIcon=comp("Icon", "UiImage")),
     ], [
-        node("Icon", centred(24, 24, 20, 0, (0, 0.5)), [image("#FFFFFFFF")]),
-        text("Desc", "", rect((0, 0), (1, 1), (-130, 0), (-25, 0)), 18, "MiddleLeft"),
-        text("Progress", "", centred(80, 36, -45, 0, (1, 0.5)), 18, "MiddleRight"),
+        node("Icon", centred(22, 22, 16, 0, (0, 0.5)), [image("#FFFFFFFF")]),
+        text("Desc", "", rect((0, 0), (1, 1), (-94, 0), (-13, 0)), 15, "MiddleLeft"),
+        text("Progress", "", centred(56, GOAL_HEIGHT, -30, 0, (1, 0.5)), 15, "MiddleRight"),
     ])}
 
 
@@ -193,8 +194,10 @@ def quest_log():
 
 # The mission panel in the HUD's top-left area, under the navigation bar and right of the hangar menu's column: the
 # mission's name with the next-mission button, its goals, the primary quest, and the go-to and quest-log buttons.
-MISSION_PANEL = {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 296], "anchoredPosition": [HUD_LEFT, -110]}
+MISSION_HEIGHT = 300
+MISSION_PANEL = {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, MISSION_HEIGHT], "anchoredPosition": [HUD_LEFT, -110]}
 MISSION_HEADER = 36
+GOAL_HEIGHT = 40
 # The centre column, between the left area and the target list's handle: the dialogs on top, this region under them.
 HUD_CENTRE = HUD_LEFT + HUD_LEFT_WIDTH + 10
 HUD_CENTRE_WIDTH = 350
@@ -204,7 +207,8 @@ MISSION_BUTTONS = 50
 def mission_panel():
     kind = MIS + "MissionUI"
     quest_top = -(MISSION_BUTTONS + QUEST_COLLAPSED / 2)
-    return {"root": node("MissionPanel", MISSION_PANEL, [
+    # The region places the panel; the panel fills it.
+    return {"root": node("MissionPanel", rect(), [
         image("#10141880"),
         component(MIS + "MissionFlowUIHandler", MissionUI=comp("", kind)),
         component(kind, GoalTemplate=ref("UI/HUD/GoalLine"), ElementRoot=obj("Goals"), MissionNameTF=comp("Name", "UiText"),
@@ -220,7 +224,7 @@ def mission_panel():
         # The goals between the header and the quest; a goal past the third is cut off, not drawn over the quest.
         node("Goals", rect((0, 0), (1, 1), (-20, -(MISSION_HEADER + MISSION_BUTTONS + QUEST_COLLAPSED + 8)),
                            (0, (MISSION_BUTTONS + QUEST_COLLAPSED - MISSION_HEADER) / 2)),
-             [component("UiStack", Axis="Vertical", Spacing=4, ControlChildHeight=True, ForceExpandHeight=False), component("UiClip")]),
+             [component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=True, ForceExpandHeight=False), component("UiClip")]),
         {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 0), (1, 0), (-20, QUEST_COLLAPSED), (0, -quest_top))},
         node("GoTo", centred(160, 40, 90, MISSION_BUTTONS / 2, (0, 0)), [], [
             button("GoTo/Button", "Go to", kind, "OnClickGoTo", rect(), "Green", target_path=""),
