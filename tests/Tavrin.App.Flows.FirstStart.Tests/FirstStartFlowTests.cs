@@ -113,7 +113,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         var finished = seen.StepsFinished;
         Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(finished, m => finished.Add(m.Step));
-        yield return ListenUntil(p, "She carries squads in her hangar. Tap HANGAR above her card, then the glowing Interceptor Squad to launch it.");
+        yield return ListenUntil(p, "She carries squads in her hangar. Tap HANGAR, then the glowing Interceptor Squad to launch it.");
         // The fleet bar is open already: the flagship-button step is done by itself.
         yield return p.Until("the flagship button step", () => finished.Contains(TutorialStep.LaunchFighters_TapFlagshipButton));
         yield return OpenHangar(p, finished, TutorialStep.LaunchFighters_TapHangarButton);
