@@ -197,6 +197,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("clan choice", "Select"),
         ("first bubble", "Velisa:"),
         ("first order", "Tap Point of Interest in the target list on the right, then Move."),
+        ("first order 960×600", "Tap Point of Interest in the target list on the right, then Move."),
+        ("first order 1920×1080", "Tap Point of Interest in the target list on the right, then Move."),
         ("at the marker", "Velisa:"),
         ("hangar", "2/3"),
         ("drones", "Your fighters engage them by themselves. The Target Drones are listed under HOSTILE in the target list."),
