@@ -20,7 +20,8 @@ namespace Tavrin.App.Tests;
 
 /// <summary>
 /// Station screens in the window, read from what they draw: the craft page of an idle factory shows what a job costs
-/// and how long it takes before Craft is pressed; the bridge lists the attributes of its officers.
+/// and how long it takes before Craft is pressed; the bridge lists the attributes of its officers; the storage list
+/// scrolls by the wheel and by a drag.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class StationScreensDisplayTests
@@ -108,7 +109,7 @@ public class StationScreensDisplayTests
     }
 
     /// <summary>Opens a screen once every system is ready, and keeps the texts and a shot of a frame later on.</summary>
-    private sealed class Driver(RaylibBackend window, string shot, Action open) : IEngineBackend
+    private sealed class Driver(RaylibBackend window, string shot, Action open, Action<int, InputFeed>? play) : IEngineBackend
     {
         private int _frame = -1;
         private bool _read;
@@ -126,6 +127,8 @@ public class StationScreensDisplayTests
                 _frame++;
             feed.PointerPosition = new Vector2(20, 20);
             feed.PointerPresent = true;
+            if (_frame >= 0)
+                play?.Invoke(_frame, feed);
             if (_frame < 0 && DIContainer.GetImplementationFor<ISystemsInitializer>() is { InitFinished: true })
             {
                 _frame = 0;
@@ -161,7 +164,7 @@ public class StationScreensDisplayTests
     }
 
     /// <summary>Runs the reduced game in the window with the screen that <paramref name="open"/> shows; its shot is kept as the name.</summary>
-    private static Driver Run(string name, Action open)
+    private static Driver Run(string name, Action open, Action<int, InputFeed>? play = null, int frames = Shot + 10)
     {
         var folder = TestPaths.NewTempFolder();
         try
@@ -171,7 +174,7 @@ public class StationScreensDisplayTests
             using (var window = new RaylibBackend(1280, 720, "Tavrin"))
             {
                 Assert.True(window.IsOpen);
-                driver = new Driver(window, shot, open);
+                driver = new Driver(window, shot, open, play);
                 var options = new EngineOptions
                 {
                     ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "UIManager"),
@@ -180,7 +183,7 @@ public class StationScreensDisplayTests
                     Clock = new ManualClock(),
                 };
                 options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
-                Assert.Equal(0, FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Shot + 10, paceToRealTime: false).ExitCode);
+                Assert.Equal(0, FrameLoop.Run(Tavrin.Engine.Engine.Create(options), frames, paceToRealTime: false).ExitCode);
             }
             if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep)
                 File.Copy(shot, Path.Combine(keep, name), true);
@@ -299,5 +302,58 @@ public class StationScreensDisplayTests
             Assert.Contains(DrawnText.Squeezed(line), drawn);
         }
         Assert.Equal(6, lines.Count(l => l.Value == "___"));
+    }
+
+    [DisplayFact]
+    public void TheStorageListOfTwentyItemsScrollsByTheWheelAndByADrag()
+    {
+        const int Wheel = 40;
+        const int Press = 60;
+        const int DragFrames = 15;
+        const int Release = Press + DragFrames + 1;
+        const int Done = Release + 5;
+        // The middle of the list and 150 px below it, y up.
+        var middle = new Vector2(760, 300);
+        var below = middle - new Vector2(0, 150);
+        StorageUI? storage = null;
+        var atTop = float.NaN;
+        var afterWheel = float.NaN;
+        var afterDrag = float.NaN;
+        var cards = 0;
+        Run("storage-scrolled.png", () =>
+        {
+            TitleData();
+            var types = Enumerable.Range(0, 20).Select(i => new ItemType($"res_{i:00}", ItemClass.Resource, 1, Rarity.Common)).ToArray();
+            Items.Register(types);
+            var (player, _) = Player();
+            foreach (var type in types)
+                Assert.True(player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance(type.UniqueId, "i_" + type.UniqueId, 1, null, null, null)!, true));
+            storage = Show("UI/Station/StoragePanel").Get<StorageUI>()!;
+            storage.Setup(new InternalPanelData_Storage(), new NoView());
+        }, (frame, feed) =>
+        {
+            var scroll = storage?.ScrollRect;
+            if (frame == Wheel)
+            {
+                cards = storage!.ElementCount;
+                atTop = scroll?.NormalizedPosition.Y ?? float.NaN;
+            }
+            // Three notches towards the player: the list moves on towards its end.
+            feed.PointerPosition = frame < Press ? middle : Vector2.Lerp(middle, below, Math.Clamp((frame - Press) / (float)DragFrames, 0f, 1f));
+            feed.WheelNotches = frame is > Wheel and <= Wheel + 3 ? -1 : 0;
+            if (frame == Press - 1)
+                afterWheel = scroll?.NormalizedPosition.Y ?? float.NaN;
+            // A drag downwards pulls the list back towards its start.
+            feed.ButtonsDown = frame >= Press && frame < Release ? 1 : 0;
+            if (frame == Done)
+            {
+                afterDrag = scroll?.NormalizedPosition.Y ?? float.NaN;
+                AppHost.Quit(0);
+            }
+        }, 1000);
+        Assert.Equal(20, cards);
+        Assert.Equal(1f, atTop, 0.01f);
+        Assert.True(afterWheel < 0.9f, $"the wheel did not scroll the list: {afterWheel}");
+        Assert.True(afterDrag > afterWheel + 0.1f, $"the drag did not scroll the list back: {afterWheel} after the wheel, {afterDrag} after the drag");
     }
 }
