@@ -20,8 +20,8 @@ namespace Tavrin.App.Tests;
 
 /// <summary>
 /// Station screens in the window, read from what they draw: the craft page of an idle factory shows what a job costs
-/// and how long it takes before Craft is pressed; the bridge lists the attributes of its officers; the storage list
-/// scrolls by the wheel and by a drag.
+/// and how long it takes before Craft is pressed; its amount slider dragged to 5 chooses 5; the bridge lists the
+/// attributes of its officers; the storage list scrolls by the wheel and by a drag.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class StationScreensDisplayTests
@@ -355,5 +355,55 @@ public class StationScreensDisplayTests
         Assert.Equal(1f, atTop, 0.01f);
         Assert.True(afterWheel < 0.9f, $"the wheel did not scroll the list: {afterWheel}");
         Assert.True(afterDrag > afterWheel + 0.1f, $"the drag did not scroll the list back: {afterWheel} after the wheel, {afterDrag} after the drag");
+    }
+
+    [DisplayFact]
+    public void DraggingTheCraftAmountSliderToFiveChoosesFive()
+    {
+        const int Press = 20;
+        const int DragFrames = 15;
+        const int Release = Press + DragFrames + 1;
+        const int Done = Release + 5;
+        ManufactureDetailsUI? details = null;
+        Vector2 start = default, end = default;
+        var range = (Min: 0f, Max: 0f);
+        Run("craft-slider.png", () =>
+        {
+            var store = TitleData();
+            var (player, _) = Player();
+            DIContainer.UnregisterImplementationForType<ITimerHandler>();
+            DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
+            var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
+            var costs = blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)).ToArray();
+            Items.Register([.. costs,
+                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                            new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
+            // Means for twenty jobs: the amount is bounded by the page's own limit.
+            foreach (var cost in blueprint.Costs)
+                Assert.True(player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance(cost.UniqueId, "i_" + cost.UniqueId, (uint)cost.Amount * 20, null, null, null)!, true));
+            details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
+            details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0", BlueprintToShow = blueprint }, new NoView());
+        }, (frame, feed) =>
+        {
+            var slider = details?.BlueprintCraftUI?.SelectionSlider?.Slider;
+            if (frame == Press - 1 && slider != null)
+            {
+                var corners = ((UiRect)slider.Transform).WorldCorners;
+                range = (slider.Min, slider.Max);
+                var t = (5 - slider.Min) / (slider.Max - slider.Min);
+                start = new Vector2(corners[0].X + 2, (corners[0].Y + corners[1].Y) / 2);
+                end = start with { X = corners[0].X + t * (corners[2].X - corners[0].X) };
+            }
+            if (frame >= Press)
+                feed.PointerPosition = Vector2.Lerp(start, end, Math.Clamp((frame - Press) / (float)DragFrames, 0f, 1f));
+            feed.ButtonsDown = frame >= Press && frame < Release ? 1 : 0;
+            if (frame == Done)
+                AppHost.Quit(0);
+        }, 1000);
+        Assert.True(range.Max > 5, $"the slider's range {range} does not reach past 5");
+        var amount = details!.BlueprintCraftUI!.AmountSelection!;
+        Assert.Equal(5, amount.Amount);
+        Assert.Equal("5", amount.AmountTF!.Text);
+        Assert.Equal(5, details.BlueprintCraftUI.SelectionSlider!.Current);
     }
 }
