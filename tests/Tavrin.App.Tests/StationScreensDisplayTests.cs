@@ -61,26 +61,6 @@ public class StationScreensDisplayTests
         }
     }
 
-    /// <summary>The item types of the catalogue these screens show (the reduced systems load no catalogue).</summary>
-    private sealed class Items(IEnumerable<ItemType> types) : IItemDataCenter
-    {
-        private readonly Dictionary<string, ItemType> _types = types.ToDictionary(t => t.UniqueId, StringComparer.Ordinal);
-
-        public List<ItemType> ItemTypes => [.. _types.Values];
-
-        public bool IsLoaded => true;
-
-        public ItemType? GetItemType(string uniqueId) => _types.GetValueOrDefault(uniqueId);
-
-        public OrderedSet<ItemTag> GetTags(BlueprintObject? blueprint) => new();
-
-        public static void Register(params ItemType[] types)
-        {
-            DIContainer.UnregisterImplementationForType<IItemDataCenter>();
-            DIContainer.RegisterImplementation<IItemDataCenter>(new Items(types));
-        }
-    }
-
     private sealed class NoView : IInternalViewHandler
     {
         public void DisplayView(InternalViewPanelData? data, InternalViewPanelData? fallbackData)
@@ -109,7 +89,7 @@ public class StationScreensDisplayTests
     }
 
     /// <summary>Opens a screen once every system is ready, and keeps the texts and a shot of a frame later on.</summary>
-    private sealed class Driver(RaylibBackend window, string shot, Action open, Action<int, InputFeed>? play) : IEngineBackend
+    internal sealed class Driver(RaylibBackend window, string shot, Action open, Action<int, InputFeed>? play) : IEngineBackend
     {
         private int _frame = -1;
         private bool _read;
@@ -163,8 +143,11 @@ public class StationScreensDisplayTests
         public void RequestScreenshot(string path) => window.RequestScreenshot(path);
     }
 
-    /// <summary>Runs the reduced game in the window with the screen that <paramref name="open"/> shows; its shot is kept as the name.</summary>
-    private static Driver Run(string name, Action open, Action<int, InputFeed>? play = null, int frames = Shot + 10)
+    /// <summary>
+    /// Runs the reduced game in the window with the screen that <paramref name="open"/> shows, played by
+    /// <paramref name="play"/> from then on; its shot is kept as the name and read by <paramref name="readShot"/>.
+    /// </summary>
+    internal static Driver Run(string name, Action open, Action<int, InputFeed>? play = null, int frames = Shot + 10, Action<string>? readShot = null)
     {
         var folder = TestPaths.NewTempFolder();
         try
@@ -188,6 +171,7 @@ public class StationScreensDisplayTests
             if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep)
                 File.Copy(shot, Path.Combine(keep, name), true);
             Assert.Null(driver.Failure);
+            readShot?.Invoke(shot);
             return driver;
         }
         finally
@@ -230,7 +214,7 @@ public class StationScreensDisplayTests
         return (player, flagship);
     }
 
-    private static SceneObject Show(string template)
+    internal static SceneObject Show(string template)
     {
         var layers = DIContainer.GetImplementationFor<IUILayerManager>()!;
         var panel = layers.CreateInLayer(Content.Load<ObjectTemplate>(template)!.Root, LayerType.Global, 0)!;
@@ -250,7 +234,7 @@ public class StationScreensDisplayTests
             DIContainer.UnregisterImplementationForType<ITimerHandler>();
             DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
             var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
-            Items.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
+            TestItems.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
                             .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
                             new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
             duration = TimeHelper.ApplyFormat(TimeSpan.FromSeconds(blueprint.Duration), TimeHelper.Format.LettersLower_Long);
@@ -273,7 +257,7 @@ public class StationScreensDisplayTests
         var driver = Run("bridge-officers.png", () =>
         {
             TitleData();
-            Items.Register(new ItemType("officer_firstOfficer", ItemClass.Officer, 1, Rarity.Common));
+            TestItems.Register(new ItemType("officer_firstOfficer", ItemClass.Officer, 1, Rarity.Common));
             var (_, flagship) = Player();
             var values = new Dictionary<int, List<string>>();
             foreach (var (id, index) in new[] { ("b0", 0), ("b2", 2) })
@@ -324,7 +308,7 @@ public class StationScreensDisplayTests
         {
             TitleData();
             var types = Enumerable.Range(0, 20).Select(i => new ItemType($"res_{i:00}", ItemClass.Resource, 1, Rarity.Common)).ToArray();
-            Items.Register(types);
+            TestItems.Register(types);
             var (player, _) = Player();
             foreach (var type in types)
                 Assert.True(player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance(type.UniqueId, "i_" + type.UniqueId, 1, null, null, null)!, true));
@@ -375,7 +359,7 @@ public class StationScreensDisplayTests
             DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
             var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
             var costs = blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)).ToArray();
-            Items.Register([.. costs,
+            TestItems.Register([.. costs,
                             .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
                             new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
             // Means for twenty jobs: the amount is bounded by the page's own limit.
