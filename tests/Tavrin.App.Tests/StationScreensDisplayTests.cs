@@ -89,7 +89,7 @@ public class StationScreensDisplayTests
     }
 
     /// <summary>Opens a screen once every system is ready, and keeps the texts and a shot of a frame later on.</summary>
-    internal sealed class Driver(RaylibBackend window, string shot, Action open, Action<int, InputFeed>? play) : IEngineBackend
+    internal sealed class Driver(RaylibBackend window, string shot, Action open, Action<int, InputFeed>? play, int shotFrame) : IEngineBackend
     {
         private int _frame = -1;
         private bool _read;
@@ -121,7 +121,7 @@ public class StationScreensDisplayTests
                     Failure = e;
                 }
             }
-            if (_frame == Shot)
+            if (_frame == shotFrame)
             {
                 window.RequestScreenshot(shot);
                 _read = true;
@@ -147,7 +147,8 @@ public class StationScreensDisplayTests
     /// Runs the reduced game in the window with the screen that <paramref name="open"/> shows, played by
     /// <paramref name="play"/> from then on; its shot is kept as the name and read by <paramref name="readShot"/>.
     /// </summary>
-    internal static Driver Run(string name, Action open, Action<int, InputFeed>? play = null, int frames = Shot + 10, Action<string>? readShot = null)
+    internal static Driver Run(string name, Action open, Action<int, InputFeed>? play = null, int frames = Shot + 10, Action<string>? readShot = null,
+        int shotFrame = Shot)
     {
         var folder = TestPaths.NewTempFolder();
         try
@@ -157,7 +158,7 @@ public class StationScreensDisplayTests
             using (var window = new RaylibBackend(1280, 720, "Tavrin"))
             {
                 Assert.True(window.IsOpen);
-                driver = new Driver(window, shot, open, play);
+                driver = new Driver(window, shot, open, play, shotFrame);
                 var options = new EngineOptions
                 {
                     ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "UIManager"),
