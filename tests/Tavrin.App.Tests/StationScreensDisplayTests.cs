@@ -61,6 +61,59 @@ public class StationScreensDisplayTests
         }
     }
 
+    /// <summary>
+    /// A factory module whose job has run out: collecting it asks the service (the module is collecting until
+    /// <see cref="Answer"/>), and the service's answer leaves the module idle.
+    /// </summary>
+    private sealed class FinishedJob(string moduleId) : ITimerHandler
+    {
+        private CraftingTimer _timer = new(moduleId, TimerState.Finished, new BlueprintTimerData
+        {
+            Id = "job", BlueprintId = Product, Amount = 1, FactoryId = moduleId,
+            StartDt = ModelClock.UtcNow.AddSeconds(-90), EndDt = ModelClock.UtcNow.AddSeconds(-30),
+        });
+
+        public int Completions { get; private set; }
+
+        public event Action<CraftingTimer>? OnCraftingTimerChanged;
+
+        public void CheckForUpdates()
+        {
+        }
+
+        public void CancelModule(string moduleId)
+        {
+        }
+
+        public void CompleteModule(string moduleId)
+        {
+            Completions++;
+            Change(_timer with { State = TimerState.Completing });
+        }
+
+        public void SpeedUpModule(string moduleId)
+        {
+        }
+
+        public CraftingTimer GetCraftingTimer(string id) => id == _timer.ModuleId ? _timer : new CraftingTimer(id, TimerState.None, null);
+
+        public void StartModule(ItemInstance<FactoryModuleData> module, BlueprintObject blueprint, int amount)
+        {
+        }
+
+        public void Answer()
+        {
+            if (_timer.State == TimerState.Completing)
+                Change(_timer with { State = TimerState.None, Data = null });
+        }
+
+        private void Change(CraftingTimer timer)
+        {
+            _timer = timer;
+            OnCraftingTimerChanged?.Invoke(timer);
+        }
+    }
+
     private sealed class NoView : IInternalViewHandler
     {
         public void DisplayView(InternalViewPanelData? data, InternalViewPanelData? fallbackData)
@@ -390,5 +443,53 @@ public class StationScreensDisplayTests
         Assert.Equal(5, amount.Amount);
         Assert.Equal("5", amount.AmountTF!.Text);
         Assert.Equal(5, details.BlueprintCraftUI.SelectionSlider!.Current);
+    }
+
+    [DisplayFact]
+    public void CollectOnAFinishedJobCollectsAtTheFirstPressAndThePageTurnsIdle()
+    {
+        const int Press = 20;
+        const int Answer = Press + 10;
+        const int Shown = Answer + 20;
+        var jobs = new FinishedJob("f0");
+        ManufactureDetailsUI? details = null;
+        var collect = Vector2.Zero;
+        var interactableBefore = false;
+        var completionsAfterPress = -1;
+        var driver = Run("collected.png", () =>
+        {
+            var store = TitleData();
+            Player();
+            DIContainer.UnregisterImplementationForType<ITimerHandler>();
+            DIContainer.RegisterImplementation<ITimerHandler>(jobs);
+            var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
+            TestItems.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
+                                .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                                new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
+            details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
+            details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0" }, new NoView());
+        }, (frame, feed) =>
+        {
+            var button = details?.BlueprintCraftUI?.ProcessUI?.CollectButton;
+            if (frame == Press - 1 && button != null)
+            {
+                collect = Flows.ScriptedPlayer.CentreOf(button);
+                interactableBefore = button.Interactable;
+            }
+            if (frame >= Press - 1)
+                feed.PointerPosition = collect;
+            feed.ButtonsDown = frame == Press ? 1 : 0;
+            if (frame == Answer - 1)
+                completionsAfterPress = jobs.Completions;
+            if (frame == Answer)
+                jobs.Answer();
+            if (frame == Shown + 5)
+                AppHost.Quit(0);
+        }, 1000, shotFrame: Shown);
+        Assert.True(interactableBefore, "Collect is not pressable on a finished job");
+        Assert.Equal(1, completionsAfterPress);
+        // Without reopening, the page of the idle module: its Craft button, no Collect.
+        Assert.Contains(driver.Texts, t => t.Text == "Craft");
+        Assert.DoesNotContain(driver.Texts, t => t.Text == "Collect");
     }
 }
