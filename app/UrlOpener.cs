@@ -4,7 +4,8 @@ namespace Tavrin.App;
 
 /// <summary>
 /// Opens web addresses in the user's browser; only http and https, never a file or a command. The address goes to the
-/// desktop's opener as one argument (no shell reads it); where no opener exists it is only logged.
+/// desktop's opener as one argument (no shell reads it); where no opener exists it is not opened. Each outcome is
+/// written to the report stream given, with the address.
 /// </summary>
 public static class UrlOpener
 {
@@ -14,26 +15,27 @@ public static class UrlOpener
     public static bool IsOpenable(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    public static void Open(string url)
+    public static void Open(string url, TextWriter report)
     {
         if (!IsOpenable(url))
         {
-            Tavrin.Engine.EngineLog.Warning($"Not opening '{url}': only http and https addresses are opened");
+            report.WriteLine($"Not opening '{url}': only http and https addresses are opened");
             return;
         }
         var start = StartInfo(url, OperatingSystem.IsLinux() ? FindOnPath(s_linuxOpeners, Environment.GetEnvironmentVariable("PATH")) : null);
         if (start == null)
         {
-            Tavrin.Engine.EngineLog.Warning($"No program to open web addresses was found: '{url}' is not opened");
+            report.WriteLine($"No program to open web addresses was found: '{url}' is not opened");
             return;
         }
         try
         {
             Process.Start(start)?.Dispose();
+            report.WriteLine($"Opened '{url}' in the browser");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Tavrin.Engine.EngineLog.Warning($"The address '{url}' could not be opened: {e.Message}");
+            report.WriteLine($"The address '{url}' could not be opened: {e.Message}");
         }
     }
 

@@ -173,6 +173,10 @@ public class HeadlessRunTests
             Assert.False(start.UseShellExecute);
             Assert.Equal([Url], start.ArgumentList);
             Assert.Null(UrlOpener.StartInfo(Url, null));
+
+            var report = new StringWriter();
+            UrlOpener.Open("file:///etc/passwd", report);
+            Assert.Contains("Not opening 'file:///etc/passwd'", report.ToString());
         }
         finally
         {
