@@ -324,15 +324,17 @@ def communication_panel():
         text("Title", "Mission rewards", rect((0, 1), (1, 1), (0, 36), (0, -24)), 22),
         node("Content", rect((0, 0), (1, 1), (-20, -110), (0, 10)), [
             component("UiStack", Axis="Horizontal", Spacing=10, ControlChildWidth=False, ForceExpandWidth=False)], cards),
+        # The glow lies behind the button, a rim around it, so the highlighted button keeps its look and its label.
+        node("AcceptGlow", centred(168, 58, 0, 35, (0.5, 0)), [
+            component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
+            component(ANIMATOR, Machine=ref("UI/SelectGlow")),
+            component(UI + "SelectAnimation", Animator=comp("Rewards/AcceptGlow", ANIMATOR), StartState="Deselected"),
+        ]),
         button("Rewards/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(160, 50, 0, 35, (0.5, 0)), "Green",
-               HighlightAnimator=comp("Rewards/Accept/Glow", UI + "SelectAnimation")),
+               HighlightAnimator=comp("Rewards/AcceptGlow", UI + "SelectAnimation")),
     ])
-    accept = rewards["children"][-1]
-    accept["children"].append(node("Glow", rect((0, 0), (1, 1), (8, 8)), [
-        component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
-        component(ANIMATOR, Machine=ref("UI/SelectGlow")),
-        component(UI + "SelectAnimation", Animator=comp("Rewards/Accept/Glow", ANIMATOR), StartState="Deselected"),
-    ]))
+    # Its Accept button is pressed through the box: the box's group lets its controls take presses.
+    next(c for c in rewards["components"] if c["type"] == "UiGroup")["fields"]["BlocksPointer"] = True
     return {"root": node("CommunicationPanel", rect(), [
         component(kind, MissionRewards=comp("Rewards", Q + "RewardDisplay"), AcceptRewardsButton=comp("Rewards/Accept", UI + "TavrinButton"),
                   RewardsAnimation=comp("Rewards", UI + "SelectAnimation"), VideoPlayer=comp("Frame", UI + "SelectAnimation"),
