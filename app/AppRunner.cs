@@ -86,7 +86,8 @@ public static class AppRunner
         {
             ContentRoot = contentRoot,
             UserDataFolder = dataFolder,
-            UrlOpener = UrlOpener.Open,
+            // The game's own log is quiet once it runs: what became of an address is said on the program's error stream.
+            UrlOpener = url => UrlOpener.Open(url, errors),
         };
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);

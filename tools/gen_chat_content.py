@@ -162,6 +162,12 @@ def lines(name, r):
                                                           ForceExpandHeight=False)])
 
 
+def sized_label(button_node, size):
+    """The button with its label at the font size, for a label that must fit a small button."""
+    next(c for c in button_node["children"][0]["components"] if c["type"] == "UiText")["fields"]["FontSize"] = size
+    return button_node
+
+
 def reduced():
     path = "Chat/Reduced"
     kind = CHAT + "ChatDisplayReduced"
@@ -180,6 +186,8 @@ def reduced():
         ]),
         *buttons,
         lines("Lines", rect((0, 0), (1, 1), (-8, -34), (0, -15))),
+        # The strip's way into the extended chat.
+        sized_label(button(path + "/Open", "Open", UI + "Hud.ChatUIController", "Open", centred(70, 24, -39, -14, (1, 1)), target_path="Chat"), 18),
     ])
 
 
@@ -200,7 +208,9 @@ def extended():
                   NoGroupDisplay=obj(page + "/NoGroup"), GroupPlayerCountTF=comp(page + "/GroupCount", "UiText")),
     ], [
         *buttons,
-        button(path + "/Contacts", "Contacts", kind, "OnClickContacts", centred(62, 24, -35, -14, (1, 1)), target_path=path),
+        # Back to the strip.
+        sized_label(button(path + "/Close", "X", UI + "Hud.ChatUIController", "Close", centred(22, 24, 342, -14, (0, 1)), target_path="Chat"), 18),
+        sized_label(button(path + "/Contacts", "Contacts", kind, "OnClickContacts", centred(62, 24, -35, -14, (1, 1)), target_path=path), 13),
         node("ChatPage", rect((0, 0), (1, 1), (0, -30), (0, -15)), [component(UI + "SelectableObject")], [
             lines("Lines", rect((0, 0), (1, 1), (-8, -40), (0, 18))),
             node("Input", rect((0, 0), (1, 0), (-100, 30), (-46, 18)), [

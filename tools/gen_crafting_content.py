@@ -342,7 +342,8 @@ def craft_ui(craft_type, panel_type, slider):
             component("UiGroup"),
             component(UI + "TavrinCanvasGroup", CanvasGroup=comp(p + "/Idle/Slider", "UiGroup")),
             component("UiImage", Color="#10203AFF", HitTarget=True),
-            component("UiSlider", FillRect=obj(p + "/Idle/Slider/Fill"), HandleRect=obj(p + "/Idle/Slider/Handle")),
+            component("UiSlider", FillRect=obj(p + "/Idle/Slider/Fill"), HandleRect=obj(p + "/Idle/Slider/Handle"), WholeNumbers=True,
+                      OnValueChanged=[{"target": comp(p + "/Idle/Slider", UI + "AmountSelectionSlider"), "method": "OnSliderValueChanged"}]),
             component(UI + "AmountSelectionSlider", Slider=comp(p + "/Idle/Slider", "UiSlider"),
                       CanvasGroup=comp(p + "/Idle/Slider", UI + "TavrinCanvasGroup")),
         ], [

@@ -22,7 +22,57 @@ POPUP_TYPES = ["ItemSelection", "HangarEdit", "EscortSetup", "PlayerProfile", "O
                "Notification", "RaidLobby", "Message", "Shop", "FlagshipSelection", "Stash", "SkillDetails"]
 
 
+def scrolling_lists(template):
+    """Puts every list of a template whose elements stack downwards under a "Content" object into a scroll view: the
+    Content's parent becomes the viewport (a hit target that clips, with the engine's scroll rect and the client's
+    scroll view), the Content grows from the top with its elements, and the list display gets its scroll area."""
+    root = template["root"]
+
+    def find(path):
+        n = root
+        for part in path.split("/"):
+            n = next(c for c in n.get("children", []) if c["name"] == part)
+        return n
+
+    lists = []
+
+    def walk(n):
+        for c in n.get("components", []):
+            f = c.get("fields", {})
+            if "ScrollArea" not in f and str(f.get("ElementRoot", {}).get("$obj", "")).endswith("Content"):
+                lists.append((c, f["ElementRoot"]["$obj"]))
+        for child in n.get("children", []):
+            walk(child)
+
+    walk(root)
+    for owner, content_path in lists:
+        content = find(content_path)
+        stacks = [c for c in content.get("components", []) if c["type"] == "UiStack"]
+        if not stacks or stacks[0].get("fields", {}).get("Axis") != "Vertical":
+            continue
+        view_path = content_path.rsplit("/", 1)[0]
+        view = find(view_path)
+        kinds = [c["type"] for c in view.get("components", [])]
+        parts = view.setdefault("components", [])
+        if "UiImage" not in kinds:
+            parts.append(component("UiImage", Color="#00000000", HitTarget=True))
+        if "UiClip" not in kinds:
+            parts.append(component("UiClip"))
+        parts.append(component("UiScrollView", Content=comp(content_path, "UiRect"), Viewport=comp(view_path, "UiRect"), Horizontal=False))
+        parts.append(component(UI + "TavrinScrollView", _ScrollRect=comp(view_path, "UiScrollView"), _LayoutGroup=comp(content_path, "UiStack")))
+        r = content.setdefault("rect", {})
+        r.update(anchorMin=[0, 1], anchorMax=[1, 1], pivot=[0.5, 1], sizeDelta=[r.get("sizeDelta", [0, 0])[0], 0],
+                 anchoredPosition=[r.get("anchoredPosition", [0, 0])[0], 0])
+        if "UiSizeFit" not in [c["type"] for c in content["components"]]:
+            content["components"].append(component("UiSizeFit", VerticalFit="Preferred"))
+        owner["fields"]["ScrollArea"] = comp(view_path, UI + "TavrinScrollView")
+    return template
+
+
 def dump(path, data, indent=1):
+    """Writes a generated file; a template's lists scroll (scrolling_lists)."""
+    if path.endswith(".template.json") and isinstance(data, dict) and "root" in data:
+        data = scrolling_lists(data)
     full = os.path.join(RES, path)
     os.makedirs(os.path.dirname(full), exist_ok=True)
     with open(full, "w", encoding="utf-8", newline="\n") as f:

@@ -352,15 +352,17 @@ def communication_panel():
         node("Content", rect((0, 0), (1, 1), (-20, -96), (0, 12)), [component("UiClip"),
             component("UiStack", Axis="Vertical", Spacing=4, ControlChildWidth=True, ForceExpandWidth=True, ControlChildHeight=False,
                       ForceExpandHeight=False)], cards),
+        # The glow lies behind the button, a rim around it, so the highlighted button keeps its look and its label.
+        node("AcceptGlow", centred(168, 52, 0, 30, (0.5, 0)), [
+            component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
+            component(ANIMATOR, Machine=ref("UI/SelectGlow")),
+            component(UI + "SelectAnimation", Animator=comp("Rewards/AcceptGlow", ANIMATOR), StartState="Deselected"),
+        ]),
         button("Rewards/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(160, 44, 0, 30, (0.5, 0)), "Green",
-               HighlightAnimator=comp("Rewards/Accept/Glow", UI + "SelectAnimation")),
+               HighlightAnimator=comp("Rewards/AcceptGlow", UI + "SelectAnimation")),
     ])
-    accept = rewards["children"][-1]
-    accept["children"].append(node("Glow", rect((0, 0), (1, 1), (8, 8)), [
-        component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
-        component(ANIMATOR, Machine=ref("UI/SelectGlow")),
-        component(UI + "SelectAnimation", Animator=comp("Rewards/Accept/Glow", ANIMATOR), StartState="Deselected"),
-    ]))
+    # Its Accept button is pressed through the box: the box's group lets its controls take presses.
+    next(c for c in rewards["components"] if c["type"] == "UiGroup")["fields"]["BlocksPointer"] = True
     return {"root": node("CommunicationPanel", rect(), [
         component(kind, MissionRewards=comp("Rewards", Q + "RewardDisplay"), AcceptRewardsButton=comp("Rewards/Accept", UI + "TavrinButton"),
                   RewardsAnimation=comp("Rewards", UI + "SelectAnimation"), VideoPlayer=comp("Frame", UI + "SelectAnimation"),

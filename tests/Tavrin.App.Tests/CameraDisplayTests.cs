@@ -40,7 +40,9 @@ public class CameraDisplayTests
             var hub = DIContainer.GetImplementationFor<IMessageDispatcher>();
             if (_frame == 2)
             {
-                var red = Cube("RedCube", new Vector3(-2, 0, 0), "Map", null);
+                // The map camera looks down on the map from far away: its cube is larger and farther out.
+                var red = Cube("RedCube", new Vector3(-20, 0, 0), "Map", null);
+                red.Transform.LocalScale = new Vector3(6, 6, 6);
                 Cube("GreenCube", new Vector3(2, 0, 0), "Ship", red);
             }
             if (_frame == GalaxyFrame)

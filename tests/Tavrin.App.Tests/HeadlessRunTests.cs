@@ -153,4 +153,34 @@ public class HeadlessRunTests
     {
         Assert.Equal(openable, UrlOpener.IsOpenable(url));
     }
+
+    [Fact]
+    public void AnAddressGoesToTheDesktopsOpenerAsOneArgumentAndWithoutOneNothingStarts()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var folder = Directory.CreateTempSubdirectory("tavrin-opener-");
+        try
+        {
+            var opener = Path.Combine(folder.FullName, "xdg-open");
+            File.WriteAllText(opener, "");
+            Assert.Equal(opener, UrlOpener.FindOnPath(["xdg-open"], "/nonexistent" + Path.PathSeparator + folder.FullName));
+            Assert.Null(UrlOpener.FindOnPath(["xdg-open"], "/nonexistent"));
+
+            const string Url = "https://example.org/a b;echo x|y";
+            var start = UrlOpener.StartInfo(Url, opener)!;
+            Assert.Equal(opener, start.FileName);
+            Assert.False(start.UseShellExecute);
+            Assert.Equal([Url], start.ArgumentList);
+            Assert.Null(UrlOpener.StartInfo(Url, null));
+
+            var report = new StringWriter();
+            UrlOpener.Open("file:///etc/passwd", report);
+            Assert.Contains("Not opening 'file:///etc/passwd'", report.ToString());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

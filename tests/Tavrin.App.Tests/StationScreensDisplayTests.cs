@@ -20,7 +20,8 @@ namespace Tavrin.App.Tests;
 
 /// <summary>
 /// Station screens in the window, read from what they draw: the craft page of an idle factory shows what a job costs
-/// and how long it takes before Craft is pressed; the bridge lists the attributes of its officers.
+/// and how long it takes before Craft is pressed; its amount slider dragged to 5 chooses 5; the bridge lists the
+/// attributes of its officers; the storage list scrolls by the wheel and by a drag.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class StationScreensDisplayTests
@@ -60,23 +61,56 @@ public class StationScreensDisplayTests
         }
     }
 
-    /// <summary>The item types of the catalogue these screens show (the reduced systems load no catalogue).</summary>
-    private sealed class Items(IEnumerable<ItemType> types) : IItemDataCenter
+    /// <summary>
+    /// A factory module whose job has run out: collecting it asks the service (the module is collecting until
+    /// <see cref="Answer"/>), and the service's answer leaves the module idle.
+    /// </summary>
+    private sealed class FinishedJob(string moduleId) : ITimerHandler
     {
-        private readonly Dictionary<string, ItemType> _types = types.ToDictionary(t => t.UniqueId, StringComparer.Ordinal);
-
-        public List<ItemType> ItemTypes => [.. _types.Values];
-
-        public bool IsLoaded => true;
-
-        public ItemType? GetItemType(string uniqueId) => _types.GetValueOrDefault(uniqueId);
-
-        public OrderedSet<ItemTag> GetTags(BlueprintObject? blueprint) => new();
-
-        public static void Register(params ItemType[] types)
+        private CraftingTimer _timer = new(moduleId, TimerState.Finished, new BlueprintTimerData
         {
-            DIContainer.UnregisterImplementationForType<IItemDataCenter>();
-            DIContainer.RegisterImplementation<IItemDataCenter>(new Items(types));
+            Id = "job", BlueprintId = Product, Amount = 1, FactoryId = moduleId,
+            StartDt = ModelClock.UtcNow.AddSeconds(-90), EndDt = ModelClock.UtcNow.AddSeconds(-30),
+        });
+
+        public int Completions { get; private set; }
+
+        public event Action<CraftingTimer>? OnCraftingTimerChanged;
+
+        public void CheckForUpdates()
+        {
+        }
+
+        public void CancelModule(string moduleId)
+        {
+        }
+
+        public void CompleteModule(string moduleId)
+        {
+            Completions++;
+            Change(_timer with { State = TimerState.Completing });
+        }
+
+        public void SpeedUpModule(string moduleId)
+        {
+        }
+
+        public CraftingTimer GetCraftingTimer(string id) => id == _timer.ModuleId ? _timer : new CraftingTimer(id, TimerState.None, null);
+
+        public void StartModule(ItemInstance<FactoryModuleData> module, BlueprintObject blueprint, int amount)
+        {
+        }
+
+        public void Answer()
+        {
+            if (_timer.State == TimerState.Completing)
+                Change(_timer with { State = TimerState.None, Data = null });
+        }
+
+        private void Change(CraftingTimer timer)
+        {
+            _timer = timer;
+            OnCraftingTimerChanged?.Invoke(timer);
         }
     }
 
@@ -108,7 +142,7 @@ public class StationScreensDisplayTests
     }
 
     /// <summary>Opens a screen once every system is ready, and keeps the texts and a shot of a frame later on.</summary>
-    private sealed class Driver(RaylibBackend window, string shot, Action open) : IEngineBackend
+    internal sealed class Driver(RaylibBackend window, string shot, Action open, Action<int, InputFeed>? play, int shotFrame) : IEngineBackend
     {
         private int _frame = -1;
         private bool _read;
@@ -126,6 +160,8 @@ public class StationScreensDisplayTests
                 _frame++;
             feed.PointerPosition = new Vector2(20, 20);
             feed.PointerPresent = true;
+            if (_frame >= 0)
+                play?.Invoke(_frame, feed);
             if (_frame < 0 && DIContainer.GetImplementationFor<ISystemsInitializer>() is { InitFinished: true })
             {
                 _frame = 0;
@@ -138,7 +174,7 @@ public class StationScreensDisplayTests
                     Failure = e;
                 }
             }
-            if (_frame == Shot)
+            if (_frame == shotFrame)
             {
                 window.RequestScreenshot(shot);
                 _read = true;
@@ -160,8 +196,12 @@ public class StationScreensDisplayTests
         public void RequestScreenshot(string path) => window.RequestScreenshot(path);
     }
 
-    /// <summary>Runs the reduced game in the window with the screen that <paramref name="open"/> shows; its shot is kept as the name.</summary>
-    private static Driver Run(string name, Action open)
+    /// <summary>
+    /// Runs the reduced game in the window with the screen that <paramref name="open"/> shows, played by
+    /// <paramref name="play"/> from then on; its shot is kept as the name and read by <paramref name="readShot"/>.
+    /// </summary>
+    internal static Driver Run(string name, Action open, Action<int, InputFeed>? play = null, int frames = Shot + 10, Action<string>? readShot = null,
+        int shotFrame = Shot)
     {
         var folder = TestPaths.NewTempFolder();
         try
@@ -171,7 +211,7 @@ public class StationScreensDisplayTests
             using (var window = new RaylibBackend(1280, 720, "Tavrin"))
             {
                 Assert.True(window.IsOpen);
-                driver = new Driver(window, shot, open);
+                driver = new Driver(window, shot, open, play, shotFrame);
                 var options = new EngineOptions
                 {
                     ContentRoot = ReducedContent.Copy(folder, "TavrinAssetProvider", "UIManager"),
@@ -180,11 +220,12 @@ public class StationScreensDisplayTests
                     Clock = new ManualClock(),
                 };
                 options.StartHooks.Add(SystemsInitializer.OnBeforeSceneLoad);
-                Assert.Equal(0, FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Shot + 10, paceToRealTime: false).ExitCode);
+                Assert.Equal(0, FrameLoop.Run(Tavrin.Engine.Engine.Create(options), frames, paceToRealTime: false).ExitCode);
             }
             if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep)
                 File.Copy(shot, Path.Combine(keep, name), true);
             Assert.Null(driver.Failure);
+            readShot?.Invoke(shot);
             return driver;
         }
         finally
@@ -227,7 +268,7 @@ public class StationScreensDisplayTests
         return (player, flagship);
     }
 
-    private static SceneObject Show(string template)
+    internal static SceneObject Show(string template)
     {
         var layers = DIContainer.GetImplementationFor<IUILayerManager>()!;
         var panel = layers.CreateInLayer(Content.Load<ObjectTemplate>(template)!.Root, LayerType.Global, 0)!;
@@ -247,7 +288,7 @@ public class StationScreensDisplayTests
             DIContainer.UnregisterImplementationForType<ITimerHandler>();
             DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
             var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
-            Items.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
+            TestItems.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
                             .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
                             new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
             duration = TimeHelper.ApplyFormat(TimeSpan.FromSeconds(blueprint.Duration), TimeHelper.Format.LettersLower_Long);
@@ -270,7 +311,7 @@ public class StationScreensDisplayTests
         var driver = Run("bridge-officers.png", () =>
         {
             TitleData();
-            Items.Register(new ItemType("officer_firstOfficer", ItemClass.Officer, 1, Rarity.Common));
+            TestItems.Register(new ItemType("officer_firstOfficer", ItemClass.Officer, 1, Rarity.Common));
             var (_, flagship) = Player();
             var values = new Dictionary<int, List<string>>();
             foreach (var (id, index) in new[] { ("b0", 0), ("b2", 2) })
@@ -299,5 +340,156 @@ public class StationScreensDisplayTests
             Assert.Contains(DrawnText.Squeezed(line), drawn);
         }
         Assert.Equal(6, lines.Count(l => l.Value == "___"));
+    }
+
+    [DisplayFact]
+    public void TheStorageListOfTwentyItemsScrollsByTheWheelAndByADrag()
+    {
+        const int Wheel = 40;
+        const int Press = 60;
+        const int DragFrames = 15;
+        const int Release = Press + DragFrames + 1;
+        const int Done = Release + 5;
+        // The middle of the list and 150 px below it, y up.
+        var middle = new Vector2(760, 300);
+        var below = middle - new Vector2(0, 150);
+        StorageUI? storage = null;
+        var atTop = float.NaN;
+        var afterWheel = float.NaN;
+        var afterDrag = float.NaN;
+        var cards = 0;
+        Run("storage-scrolled.png", () =>
+        {
+            TitleData();
+            var types = Enumerable.Range(0, 20).Select(i => new ItemType($"res_{i:00}", ItemClass.Resource, 1, Rarity.Common)).ToArray();
+            TestItems.Register(types);
+            var (player, _) = Player();
+            foreach (var type in types)
+                Assert.True(player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance(type.UniqueId, "i_" + type.UniqueId, 1, null, null, null)!, true));
+            storage = Show("UI/Station/StoragePanel").Get<StorageUI>()!;
+            storage.Setup(new InternalPanelData_Storage(), new NoView());
+        }, (frame, feed) =>
+        {
+            var scroll = storage?.ScrollRect;
+            if (frame == Wheel)
+            {
+                cards = storage!.ElementCount;
+                atTop = scroll?.NormalizedPosition.Y ?? float.NaN;
+            }
+            // Three notches towards the player: the list moves on towards its end.
+            feed.PointerPosition = frame < Press ? middle : Vector2.Lerp(middle, below, Math.Clamp((frame - Press) / (float)DragFrames, 0f, 1f));
+            feed.WheelNotches = frame is > Wheel and <= Wheel + 3 ? -1 : 0;
+            if (frame == Press - 1)
+                afterWheel = scroll?.NormalizedPosition.Y ?? float.NaN;
+            // A drag downwards pulls the list back towards its start.
+            feed.ButtonsDown = frame >= Press && frame < Release ? 1 : 0;
+            if (frame == Done)
+            {
+                afterDrag = scroll?.NormalizedPosition.Y ?? float.NaN;
+                AppHost.Quit(0);
+            }
+        }, 1000);
+        Assert.Equal(20, cards);
+        Assert.Equal(1f, atTop, 0.01f);
+        Assert.True(afterWheel < 0.9f, $"the wheel did not scroll the list: {afterWheel}");
+        Assert.True(afterDrag > afterWheel + 0.1f, $"the drag did not scroll the list back: {afterWheel} after the wheel, {afterDrag} after the drag");
+    }
+
+    [DisplayFact]
+    public void DraggingTheCraftAmountSliderToFiveChoosesFive()
+    {
+        const int Press = 20;
+        const int DragFrames = 15;
+        const int Release = Press + DragFrames + 1;
+        const int Done = Release + 5;
+        ManufactureDetailsUI? details = null;
+        Vector2 start = default, end = default;
+        var range = (Min: 0f, Max: 0f);
+        Run("craft-slider.png", () =>
+        {
+            var store = TitleData();
+            var (player, _) = Player();
+            DIContainer.UnregisterImplementationForType<ITimerHandler>();
+            DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
+            var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
+            var costs = blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)).ToArray();
+            TestItems.Register([.. costs,
+                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                            new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
+            // Means for twenty jobs: the amount is bounded by the page's own limit.
+            foreach (var cost in blueprint.Costs)
+                Assert.True(player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance(cost.UniqueId, "i_" + cost.UniqueId, (uint)cost.Amount * 20, null, null, null)!, true));
+            details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
+            details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0", BlueprintToShow = blueprint }, new NoView());
+        }, (frame, feed) =>
+        {
+            var slider = details?.BlueprintCraftUI?.SelectionSlider?.Slider;
+            if (frame == Press - 1 && slider != null)
+            {
+                var corners = ((UiRect)slider.Transform).WorldCorners;
+                range = (slider.Min, slider.Max);
+                var t = (5 - slider.Min) / (slider.Max - slider.Min);
+                start = new Vector2(corners[0].X + 2, (corners[0].Y + corners[1].Y) / 2);
+                end = start with { X = corners[0].X + t * (corners[2].X - corners[0].X) };
+            }
+            if (frame >= Press)
+                feed.PointerPosition = Vector2.Lerp(start, end, Math.Clamp((frame - Press) / (float)DragFrames, 0f, 1f));
+            feed.ButtonsDown = frame >= Press && frame < Release ? 1 : 0;
+            if (frame == Done)
+                AppHost.Quit(0);
+        }, 1000);
+        Assert.True(range.Max > 5, $"the slider's range {range} does not reach past 5");
+        var amount = details!.BlueprintCraftUI!.AmountSelection!;
+        Assert.Equal(5, amount.Amount);
+        Assert.Equal("5", amount.AmountTF!.Text);
+        Assert.Equal(5, details.BlueprintCraftUI.SelectionSlider!.Current);
+    }
+
+    [DisplayFact]
+    public void CollectOnAFinishedJobCollectsAtTheFirstPressAndThePageTurnsIdle()
+    {
+        const int Press = 20;
+        const int Answer = Press + 10;
+        const int Shown = Answer + 20;
+        var jobs = new FinishedJob("f0");
+        ManufactureDetailsUI? details = null;
+        var collect = Vector2.Zero;
+        var interactableBefore = false;
+        var completionsAfterPress = -1;
+        var driver = Run("collected.png", () =>
+        {
+            var store = TitleData();
+            Player();
+            DIContainer.UnregisterImplementationForType<ITimerHandler>();
+            DIContainer.RegisterImplementation<ITimerHandler>(jobs);
+            var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
+            TestItems.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
+                                .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                                new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
+            details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
+            details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0" }, new NoView());
+        }, (frame, feed) =>
+        {
+            var button = details?.BlueprintCraftUI?.ProcessUI?.CollectButton;
+            if (frame == Press - 1 && button != null)
+            {
+                collect = Flows.ScriptedPlayer.CentreOf(button);
+                interactableBefore = button.Interactable;
+            }
+            if (frame >= Press - 1)
+                feed.PointerPosition = collect;
+            feed.ButtonsDown = frame == Press ? 1 : 0;
+            if (frame == Answer - 1)
+                completionsAfterPress = jobs.Completions;
+            if (frame == Answer)
+                jobs.Answer();
+            if (frame == Shown + 5)
+                AppHost.Quit(0);
+        }, 1000, shotFrame: Shown);
+        Assert.True(interactableBefore, "Collect is not pressable on a finished job");
+        Assert.Equal(1, completionsAfterPress);
+        // Without reopening, the page of the idle module: its Craft button, no Collect.
+        Assert.Contains(driver.Texts, t => t.Text == "Craft");
+        Assert.DoesNotContain(driver.Texts, t => t.Text == "Collect");
     }
 }

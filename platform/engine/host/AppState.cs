@@ -66,6 +66,8 @@ internal sealed class AppState
     public void OpenUrl(string url)
     {
         _openedUrls.Add(url);
+        // Said in every case: where no browser opens, the log shows the player which address was meant.
+        _engine.Log.Write(LogKind.Log, "Opening the web address " + url, null);
         if (_engine.Options.UrlOpener == null)
             return;
         try

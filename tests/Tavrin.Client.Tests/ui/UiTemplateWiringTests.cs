@@ -23,8 +23,8 @@ namespace Tavrin.Client.Tests.UI;
 public class UiTemplateWiringTests
 {
     /// <summary>
-    /// The fields each component needs set wherever it sits. "A|B" asks for one of them; a list must hold an entry
-    /// and no empty one; an event must have a bound listener.
+    /// The fields each component needs set wherever it sits. "A|B" asks for one of them, "A.B" a field of what A holds;
+    /// a list must hold an entry and no empty one; an event must have a bound listener.
     /// </summary>
     private static readonly (Type Type, string[] Fields)[] s_required =
     [
@@ -78,6 +78,8 @@ public class UiTemplateWiringTests
         (typeof(TutorialMessageRelay), ["OnMessageReceived"]),
         (typeof(TutorialDisabler), ["DisableDuringTutorial"]),
         (typeof(TutorialTalkingHead), ["TextTF", "TapToContinueHintDisplay", "VertLayout"]),
+        (typeof(AmountSelectionSlider), ["Slider.OnValueChanged"]),
+        (typeof(TavrinScrollView), ["_ScrollRect", "_LayoutGroup"]),
     ];
 
     /// <summary>What a screen must provide: its first component of the type and the field paths set on it.</summary>
@@ -287,7 +289,7 @@ public class UiTemplateWiringTests
                 foreach (var field in fields)
                 {
                     var names = field.Split('|');
-                    if (!names.Any(n => IsSet(FieldOf(component.GetType(), n)?.GetValue(component))))
+                    if (!names.Any(n => IsSet(Follow(component, n))))
                         faults.Add($"{template}: {(at.Length == 0 ? "(root)" : at)}: {component.GetType().Name}.{field} is not set");
                 }
             }

@@ -93,6 +93,35 @@ public class GamePopupsTests : IDisposable
     }
 
     [Fact]
+    public void TheDisclaimersFeedbackButtonOpensTheFeedbackAddressAndLogsIt()
+    {
+        DIContainer.OverwriteImplementation<Tavrin.Client.Core.IGameDataCenter>(_world.Store);
+        try
+        {
+            var popup = Open<NotificationPopup, NotificationCallbackData>(new NotificationSetupData { NotificationType = Notification.Disclaimer });
+            _world.Engine.Step(30);
+            var feedback = popup.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Feedback");
+            var corners = ((Tavrin.Engine.Ui.UiRect)feedback.Transform).WorldCorners;
+            var at = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+            foreach (var held in new[] { true, false, false })
+            {
+                _world.Engine.Backend.PendingInput.PointerPosition = at;
+                _world.Engine.Backend.PendingInput.PointerPresent = true;
+                _world.Engine.Backend.PendingInput.ButtonsDown = held ? 1 : 0;
+                _world.Engine.Step();
+            }
+            _world.Engine.Step(30);
+            const string Address = "https://feedback.example.invalid/survey";
+            Assert.Equal([Address], AppHost.OpenedUrls);
+            Assert.Contains(_world.Engine.Lines(LogKind.Log), l => l.Contains(Address, StringComparison.Ordinal));
+        }
+        finally
+        {
+            DIContainer.UnregisterImplementationForType<Tavrin.Client.Core.IGameDataCenter>();
+        }
+    }
+
+    [Fact]
     public void EveryPopupTypeIsMappedToItsOwnTemplate()
     {
         var mapping = PopupMapping.GetMapping()!;
