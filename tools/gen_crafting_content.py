@@ -74,7 +74,9 @@ def stat_parts(path):
     stats = path + "/Stats"
     return [
         card_text(path, "GearScore", rect((1, 1), (1, 1), (80, 18), (-44, -12)), "ItemUIComponent_GearScore", "GearScoreTF"),
-        (comp(stats, UI + "ItemUIComponent_StatList"), node("Stats", rect((0.55, 0), (1, 1), (0, -26), (0, -13)), [
+        # The stat column takes the card's right part; a list longer than the card is cut at its foot.
+        (comp(stats, UI + "ItemUIComponent_StatList"), node("Stats", rect((0.4, 0), (1, 1), (0, -26), (0, -13)), [
+            component("UiClip"),
             component("UiStack", Axis="Vertical", Spacing=0, ControlChildWidth=True, ControlChildHeight=False, ForceExpandWidth=True,
                       ForceExpandHeight=False),
             component(UI + "StatList", ElementPrefab=ref("UI/StatLine"), ElementRoot=obj(stats), ContentLayout=comp(stats, "UiStack")),
@@ -98,10 +100,11 @@ def card(path, r, pool_id, parts=()):
         node("Icon", rect((0, 0.5), (0, 0.5), (44, 44), (26, 0)), [
             component("UiImage", Color="#FFFFFFFF", HitTarget=False),
             component(UI + "ItemUIComponent_Icon", Root=obj(at + "Icon"), ItemIcon=comp(at + "Icon", "UiImage"))]),
-        node("Name", rect((0, 0.5), (1, 1), (-60, 0), (30, 0)), [
+        # The name has room for two rows above the amount.
+        node("Name", rect((0, 0.35), (1, 1), (-60, 0), (30, 0)), [
             component("UiText", FontSize=16, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Name", NameTF=comp(at + "Name", "UiText"))]),
-        node("Amount", rect((0, 0), (1, 0.5), (-60, 0), (30, 0)), [
+        node("Amount", rect((0, 0), (1, 0.35), (-60, 0), (30, 0)), [
             component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Amount", AmountTF=comp(at + "Amount", "UiText"))]),
     ])
