@@ -232,7 +232,8 @@ def extended():
 
 def chat_region():
     screen = UI + "Hud.ChatUIController"
-    return node("Chat", {"anchorMin": [1, 0], "anchorMax": [1, 0], "pivot": [1, 0], "sizeDelta": [420, 220], "anchoredPosition": [-20, 20]}, [
+    # The HUD's right column, under the target list and right of the flagship's skill bar.
+    return node("Chat", {"anchorMin": [1, 0], "anchorMax": [1, 0], "pivot": [1, 0], "sizeDelta": [340, 220], "anchoredPosition": [-20, 20]}, [
         component("UiGroup"),
         component(UI + "UIRegionController_Chat", Region=comp("Chat", screen), CanvasGroups=[comp("Chat", "UiGroup")]),
         component(screen, ChatReduced=comp("Chat/Reduced", CHAT + "ChatDisplayReduced"),

@@ -54,10 +54,10 @@ def look(colour, r=None):
     return node("Look", r or rect(), [image(colour)], active=False)
 
 
-TUTORIAL_GLOW = "#F0C82870"
+TUTORIAL_GLOW = "#F0C828D8"
 
 
-def tutorial_glow(path, area, margin=8):
+def tutorial_glow(path, area, margin=14):
     """The tutorial highlight of a HUD element, as the element's child "TutorialHighlight" at path: its glow "Glow",
     margin units wider and higher than the element, is shown while the tutorial highlights the area."""
     glow = path + "/Glow"
@@ -80,12 +80,25 @@ def profile_components(path, hud=False):
         "XPBar": rect((0, 0), (1, 0), (-110, 10), (55, 5)),
         "GearScore": centred(140, 40, -80, 0, (1, 0.5)),
     }
+    if hud:
+        # The HUD's card is narrower: the name and the experience between the avatar and the gear score.
+        left, right = 80, 100
+        between = (-(left + right), 0)
+        middle = ((left - right) / 2, 0)
+        layout = {
+            "Icon": centred(64, 64, 40, 0, (0, 0.5)),
+            "Name": rect((0, 0.5), (1, 1), between, middle),
+            "Level": centred(40, 40, 40, 0, (0, 0.5)),
+            "XP": rect((0, 0), (1, 0.5), (between[0], -8), (middle[0], 8)),
+            "XPBar": rect((0, 0), (1, 0), (between[0], 8), (middle[0], 8)),
+            "GearScore": centred(90, 40, -50, 0, (1, 0.5)),
+        }
     nodes = []
     for name, field, kind in kinds:
         part = f"{path}/{name}" if path else name
         comps = []
         if kind == "UiText":
-            comps.append(component("UiText", Text="", FontSize=22 if name != "Level" else 28, Alignment="MiddleLeft" if name in ("Name", "XP") else "MiddleCenter",
+            comps.append(component("UiText", Text="", FontSize=(22 if name != "Level" else 28) - (2 if hud else 0), Alignment="MiddleLeft" if name in ("Name", "XP") else "MiddleCenter",
                                    HitTarget=False))
             target = comp(part, "UiText")
         elif kind == "UiImage":
@@ -248,6 +261,13 @@ def skill_tooltip():
     ])}
 
 
+# The HUD's left area: right of the hangar menu's column, under the navigation bar; the mission panel on top, the
+# auto console (in a bubble) or the scanner (on the star-system map) under it.
+HUD_LEFT = 150
+HUD_LEFT_WIDTH = 360
+HUD_UNDER_MISSION = 420
+
+
 def region(name, region_id, screen_type, r, screen_fields, children, extra_components=()):
     """A HUD region on the canvas: its group, its controller and its screen."""
     return node(name, r, [
@@ -261,25 +281,34 @@ def region(name, region_id, screen_type, r, screen_fields, children, extra_compo
 def nav_button(name, label, method, x, path="NavigationBar/Container/"):
     full = path + name
     kind = HUD + "NavigationBar"
-    return node(name, centred(120, 60, x, 0, (0, 0.5)), [
+    return node(name, centred(NAV_BUTTON[0], NAV_BUTTON[1], x, NAV_BUTTON_Y, (0, 0.5)), [
         image("#1C2C44FF", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("NavigationBar", kind, method)),
         component(UI + "SelectableObject", Target=obj(full + "/Look")),
     ], [look("#2060E0FF", rect((0, 0), (1, 0), (0, 6), (0, 3))), text("Label", label, rect(), 18)])
 
 
+# The navigation bar: its buttons in one row under the title, the bar in the screen's top-left corner, left of the
+# location header and the profile.
+NAV_BUTTON = (100, 56)
+NAV_STEP = 106
+NAV_BUTTON_Y = -12
+NAV_SIZE = (10 + NAV_STEP * 4 + NAV_BUTTON[0] + 10, 90)
+
+
 def navigation_bar():
     kind = HUD + "NavigationBar"
     views = [("Internal", "SHIP", "OnClickInternal"), ("Combat", "COMBAT", "OnClickCombatView"),
              ("StarSystem", "SYSTEM", "OnClickStarSystem"), ("Galaxy", "GALAXY", "OnClickGalaxy"), ("Sensor", "SENSOR", "OnClickSensorManager")]
-    buttons = [nav_button(name, label, method, 75 + 130 * i) for i, (name, label, method) in enumerate(views)]
+    first = 10 + NAV_BUTTON[0] / 2
+    buttons = [nav_button(name, label, method, first + NAV_STEP * i) for i, (name, label, method) in enumerate(views)]
     base = "NavigationBar/Container/"
     # The tutorial points at the star-system button; the bar ends that highlight when the button is clicked.
     buttons[2]["children"].insert(0, tutorial_glow(base + "StarSystem/TutorialHighlight", "NavBar"))
     # The automatic camera's mark sits on the combat button; the dock marker stands where the view buttons were.
     buttons[1]["children"].append(node("Auto", centred(20, 20, -12, -12, (1, 1)), [component(UI + "SelectableObject", Target=obj(base + "Combat/Auto/Look"))],
                                        [look("#F0C828FF")]))
-    dock = node("Dock", centred(120, 60, 75, 0, (0, 0.5)), [image("#1C2C44FF"), component(UI + "SelectableObject", Target=obj(base + "Dock/Look"))],
+    dock = node("Dock", centred(NAV_BUTTON[0], NAV_BUTTON[1], first, NAV_BUTTON_Y, (0, 0.5)), [image("#1C2C44FF"), component(UI + "SelectableObject", Target=obj(base + "Dock/Look"))],
                 [look("#20B040FF", rect((0, 0), (1, 0), (0, 6), (0, 3))), text("Label", "DOCK", rect(), 18)], active=False)
     fields = {
         "DockSelectable": comp(base + "Dock", UI + "SelectableObject"),
@@ -292,16 +321,16 @@ def navigation_bar():
         "NavbarTitle": comp("NavigationBar/Container/Title", "UiText"),
         "Buttons": [comp(base + name, UI + "TavrinClickable") for name, _, _ in views],
     }
-    container = node("Container", {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [660, 110],
+    container = node("Container", {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": list(NAV_SIZE),
                                    "anchoredPosition": [0, 0]}, [image("#10141880")],
-                     [text("Title", "NAVIGATION", rect((0, 1), (1, 1), (0, 30), (0, -15)), 18), dock, *buttons])
-    return region("NavigationBar", "NavBar", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [660, 110],
-                                                    "anchoredPosition": [20, -20]}, fields, [container])
+                     [text("Title", "NAVIGATION", rect((0, 1), (1, 1), (0, 22), (0, -12)), 16), dock, *buttons])
+    return region("NavigationBar", "NavBar", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": list(NAV_SIZE),
+                                                    "anchoredPosition": [20, -10]}, fields, [container])
 
 
-def toggle_button(path, name, label, method, x, kind):
+def toggle_button(path, name, label, method, x, kind, width):
     full = path + "/" + name
-    return node(name, centred(90, 60, x, 0, (0, 0.5)), [
+    return node(name, centred(width, 56, x, 0, (0, 0.5)), [
         image("#1C2C44FF", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click(path, kind, method)),
         component(UI + "SelectableObject", Target=obj(full + "/Look")),
@@ -313,7 +342,9 @@ def auto_console():
     path = "AutoConsole"
     parts = [("Battle", "AUTO\nBATTLE", "OnClickToggleAutoBattle"), ("Mine", "AUTO\nMINE", "OnClickToggleAutoMine"),
              ("Stop", "STOP\nALL", "OnClickStopAll"), ("Idle", "IDLE\nMINE", "OnClickIdleMine")]
-    buttons = [toggle_button(path + "/Root", name, label, method, 50 + 100 * i, kind) for i, (name, label, method) in enumerate(parts)]
+    width = (HUD_LEFT_WIDTH - 3 * 8) / 4
+    buttons = [toggle_button(path + "/Root", name, label, method, width / 2 + (width + 8) * i, kind, width) for i, (name, label, method)
+               in enumerate(parts)]
     for b in buttons:
         for c in b["components"]:
             if c["type"] == UI + "TavrinClickable":
@@ -326,8 +357,9 @@ def auto_console():
     }
     # The tutorial teaches the fleet's orders by hand: automatic battle and mining stay out of reach until it is done.
     disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _ in parts])
-    return region(path, "AutoConsole", kind, {"anchorMin": [0, 0.5], "anchorMax": [0, 0.5], "pivot": [0, 0.5], "sizeDelta": [400, 70],
-                                              "anchoredPosition": [20, 40]}, fields,
+    # Under the mission panel, as wide as it.
+    return region(path, "AutoConsole", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 56],
+                                              "anchoredPosition": [HUD_LEFT, -HUD_UNDER_MISSION]}, fields,
                   [node("Root", rect(), [image("#10141880")], buttons)], [disabler])
 
 
@@ -342,13 +374,14 @@ def scanner():
         "CooldownDisplay": comp(path + "/Root/Cooldown", process),
         "ScanEffectPrefab": ref("UI/HUD/ScanEffect"),
     }
-    return region(path, "Scanner", kind, {"anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "sizeDelta": [300, 200],
-                                          "anchoredPosition": [-20, -140]}, fields, [
+    # Under the mission panel, where the auto console is in a bubble: the scanner shows only on the star-system map.
+    return region(path, "Scanner", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 160],
+                                          "anchoredPosition": [HUD_LEFT, -HUD_UNDER_MISSION]}, fields, [
         node("Root", rect(), [image("#10141880")], [
-            {"instanceOf": "UI/ItemCard", "name": "Sensor", "rect": centred(280, 60, 0, -40, (0.5, 1))},
-            button(path + "/Root/Scan", "SCAN", kind, "OnClickScan", centred(130, 50, 75, 40, (0, 0)), "Green", target_path=path),
-            button(path + "/Root/Manage", "MANAGE", kind, "OnClickManage", centred(130, 50, -75, 40, (1, 0)), "Blue", target_path=path),
-            node("Cooldown", rect((0, 0.35), (1, 0.6), (-20, 0)), [
+            {"instanceOf": "UI/ItemCard", "name": "Sensor", "rect": rect((0, 1), (1, 1), (-20, 60), (0, -36))},
+            button(path + "/Root/Scan", "SCAN", kind, "OnClickScan", centred(150, 44, 85, 30, (0, 0)), "Green", target_path=path),
+            button(path + "/Root/Manage", "MANAGE", kind, "OnClickManage", centred(150, 44, -85, 30, (1, 0)), "Blue", target_path=path),
+            node("Cooldown", rect((0, 0), (1, 0), (-20, 20), (0, 80)), [
                 component(process, RemainingTimeTF=comp(path + "/Root/Cooldown/Time", "UiText"),
                           PercentageTF=comp(path + "/Root/Cooldown/Percent", "UiText"),
                           RemainingTimeFillbar=comp(path + "/Root/Cooldown/Fill", UI + "SimpleFillbar")),
@@ -371,14 +404,15 @@ def sensor_manager():
 def profile_region():
     kind = HUD + "ProfileDisplay_HUD"
     path = "Profile"
-    manager, nodes = profile_components(path)
+    manager, nodes = profile_components(path, hud=True)
     fields = {
         "Root": obj(path),
         "ComponentManager": comp(path, HUD + "ProfileDisplayComponentManager"),
         "Animator": comp(path, ANIMATOR),
     }
-    return region(path, "Profile", kind, {"anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pivot": [0.5, 1], "sizeDelta": [460, 100],
-                                          "anchoredPosition": [180, -20]}, fields, nodes, [
+    # The top-right corner, above the target list.
+    return region(path, "Profile", kind, {"anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "sizeDelta": [340, 80],
+                                          "anchoredPosition": [-20, -10]}, fields, nodes, [
         image("#10141880", True),
         component(ANIMATOR, Machine=ref("UI/HUD/ProfileLevelUp")),
         component(UI + "TavrinClickable", OnPointerClickEvent=click(path, kind, "OnClick")),

@@ -29,7 +29,7 @@ import sys
 import zlib
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_hud_frame_content import image, merge_canvas  # noqa: E402
+from gen_hud_frame_content import HUD_LEFT, HUD_LEFT_WIDTH, image, merge_canvas  # noqa: E402
 from gen_media_fixtures import write  # noqa: E402
 from gen_popup_content import RES, UI, button, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
@@ -38,6 +38,12 @@ Q = MIS + "Quests."
 ST = UI + "Station."
 REWARD_CARDS = 4
 ELEMENT_HEIGHT = 220
+# A quest element's action button, and the margins of its name and goal: the type icon on the left, the button on the right.
+QUEST_ACTION = (120, 44)
+QUEST_TEXT_LEFT = 64
+QUEST_TEXT_RIGHT = 10 + QUEST_ACTION[0] + 10
+# The part of a quest element shown while it is not selected: icon, name, goal and action.
+QUEST_COLLAPSED = 80
 # Each tab's mission mode and its colour; the icon is the flat sprite in that colour.
 MODES = [("Active", "#E0E0E0FF"), ("Main", "#F0C828FF"), ("Side", "#2060E0FF"),
          ("Daily", "#40C040FF"), ("Weekly", "#9040C8FF"), ("Strike", "#E03030FF")]
@@ -47,14 +53,15 @@ TABS = [("Active", [], ["Active", "Completed"]), ("Main", ["Main"], []), ("Side"
 
 
 def goal_line():
-    return {"root": node("GoalLine", rect((0, 1), (1, 1), (0, 36)), [
-        component("UiLayoutHints", MinHeight=36, PreferredHeight=36),
+    # Two lines of a goal's text between its state icon and its progress.
+    return {"root": node("GoalLine", rect((0, 1), (1, 1), (0, GOAL_HEIGHT)), [
+        component("UiLayoutHints", MinHeight=GOAL_HEIGHT, PreferredHeight=GOAL_HEIGHT),
         component(MIS + "GoalUIElement", _poolId="GoalLine", _maxElementsInPool=20, DescTF=comp("Desc", "UiText"),
                   ProgressTF=comp("Progress", "UiText"), StateIcon=comp("Icon", "UiImage")),
     ], [
-        node("Icon", centred(24, 24, 20, 0, (0, 0.5)), [image("#FFFFFFFF")]),
-        text("Desc", "", rect((0, 0), (1, 1), (-130, 0), (-25, 0)), 18, "MiddleLeft"),
-        text("Progress", "", centred(80, 36, -45, 0, (1, 0.5)), 18, "MiddleRight"),
+        node("Icon", centred(22, 22, 16, 0, (0, 0.5)), [image("#FFFFFFFF")]),
+        text("Desc", "", rect((0, 0), (1, 1), (-94, 0), (-13, 0)), 15, "MiddleLeft"),
+        text("Progress", "", centred(56, GOAL_HEIGHT, -30, 0, (1, 0.5)), 15, "MiddleRight"),
     ])}
 
 
@@ -119,12 +126,16 @@ def quest_element(raid=False):
     ], [
         node("Select", rect((0, 0), (0, 0), (0, 0)), [component(UI + "SelectableObject", Target=obj("Details"))]),
         node("TypeIcon", centred(40, 40, 35, -35, (0, 1)), [image("#FFFFFFFF")]),
-        text("Name", "", rect((0, 1), (1, 1), (-340, 36), (-100, -22)), 24, "MiddleLeft"),
-        text("Goal", "", rect((0, 1), (1, 1), (-340, 30), (-100, -56)), 18, "MiddleLeft"),
+        # The name and the goal between the type icon (left) and the action button (right), at any width.
+        text("Name", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + QUEST_TEXT_RIGHT), 30), ((QUEST_TEXT_LEFT - QUEST_TEXT_RIGHT) / 2, -24)), 20,
+             "MiddleLeft"),
+        text("Goal", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + QUEST_TEXT_RIGHT), 26), ((QUEST_TEXT_LEFT - QUEST_TEXT_RIGHT) / 2, -54)), 16,
+             "MiddleLeft"),
         node("Primary", centred(16, 16, 10, -10, (0, 1)), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Primary/Look")]},
                                                                      DeactivatedConfig={"Objects": []})],
              [node("Look", rect(), [image("#F0C828FF")], active=False)]),
-        button("Action", "", kind, "OnClickAction", centred(160, 50, -100, -36, (1, 1)), "Green", target_path=""),
+        button("Action", "", kind, "OnClickAction", centred(QUEST_ACTION[0], QUEST_ACTION[1], -10 - QUEST_ACTION[0] / 2, -36, (1, 1)), "Green",
+               target_path=""),
         *extra,
         node("Details", rect((0, 0), (1, 1), (-20, -80), (0, -40)), [], [
             text("Description", "", rect((0, 0.62), (1, 1)), 18, "UpperLeft"),
@@ -181,10 +192,23 @@ def quest_log():
     ])}
 
 
+# The mission panel in the HUD's top-left area, under the navigation bar and right of the hangar menu's column: the
+# mission's name with the next-mission button, its goals, the primary quest, and the go-to and quest-log buttons.
+MISSION_HEIGHT = 300
+MISSION_PANEL = {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, MISSION_HEIGHT], "anchoredPosition": [HUD_LEFT, -110]}
+MISSION_HEADER = 36
+GOAL_HEIGHT = 40
+# The centre column, between the left area and the target list's handle: the dialogs on top, this region under them.
+HUD_CENTRE = HUD_LEFT + HUD_LEFT_WIDTH + 10
+HUD_CENTRE_WIDTH = 350
+MISSION_BUTTONS = 50
+
+
 def mission_panel():
     kind = MIS + "MissionUI"
-    return {"root": node("MissionPanel", {"anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "sizeDelta": [460, 360],
-                                          "anchoredPosition": [-20, 0]}, [
+    quest_top = -(MISSION_BUTTONS + QUEST_COLLAPSED / 2)
+    # The region places the panel; the panel fills it.
+    return {"root": node("MissionPanel", rect(), [
         image("#10141880"),
         component(MIS + "MissionFlowUIHandler", MissionUI=comp("", kind)),
         component(kind, GoalTemplate=ref("UI/HUD/GoalLine"), ElementRoot=obj("Goals"), MissionNameTF=comp("Name", "UiText"),
@@ -193,17 +217,19 @@ def mission_panel():
                   QuestOverviewButton=comp("Overview", UI + "TavrinClickable"),
                   FinishedToggle=comp("QuestFinished", UI + "SelectableObject")),
     ], [
-        text("Name", "", rect((0, 1), (1, 1), (-130, 40), (-55, -20)), 22),
-        button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(90, 36, -55, -22, (1, 1))),
-        node("Goals", rect((0, 0), (1, 1), (-20, -50), (0, -25)), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildHeight=True,
-                                                                             ForceExpandHeight=False)]),
-        {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 1), (1, 1), (-20, ELEMENT_HEIGHT), (0, -150))},
-        node("QuestFinished", centred(24, 24, -30, -60, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],
+        text("Name", "", rect((0, 1), (1, 1), (-130, MISSION_HEADER), (-55, -MISSION_HEADER / 2)), 20, "MiddleLeft"),
+        button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(80, 30, -50, -MISSION_HEADER / 2, (1, 1))),
+        node("QuestFinished", centred(20, 20, -100, -MISSION_HEADER / 2, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],
              [node("Look", rect(), [image("#40C040FF")], active=False)]),
-        node("GoTo", centred(160, 50, 100, 35, (0, 0)), [], [
+        # The goals between the header and the quest; a goal past the third is cut off, not drawn over the quest.
+        node("Goals", rect((0, 0), (1, 1), (-20, -(MISSION_HEADER + MISSION_BUTTONS + QUEST_COLLAPSED + 8)),
+                           (0, (MISSION_BUTTONS + QUEST_COLLAPSED - MISSION_HEADER) / 2)),
+             [component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=True, ForceExpandHeight=False), component("UiClip")]),
+        {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 0), (1, 0), (-20, QUEST_COLLAPSED), (0, -quest_top))},
+        node("GoTo", centred(160, 40, 90, MISSION_BUTTONS / 2, (0, 0)), [], [
             button("GoTo/Button", "Go to", kind, "OnClickGoTo", rect(), "Green", target_path=""),
         ]),
-        node("Overview", centred(160, 50, -100, 35, (1, 0)), [
+        node("Overview", centred(160, 40, -90, MISSION_BUTTONS / 2, (1, 0)), [
             image("#2060E0FF", True),
             component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
         ], [text("Label", "Quests", rect(), 20)]),
@@ -213,8 +239,7 @@ def mission_panel():
 
 
 def mission_region():
-    return node("Mission", {"anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "sizeDelta": [460, 360],
-                            "anchoredPosition": [-20, 0]}, [
+    return node("Mission", MISSION_PANEL, [
         component("UiGroup"),
         component(UI + "UIRegionController_Mission", Region=comp("Mission/Panel", MIS + "MissionFlowUIHandler"),
                   CanvasGroups=[comp("Mission", "UiGroup")]),
@@ -297,7 +322,7 @@ def talking_head(path):
     """The tutorial's speech panel: its text over a tap-to-continue hint; a tap on it is passed on. Closed when the intro ends."""
     name = path.rsplit("/", 1)[-1]
     kind = MIS + "TutorialTalkingHead"
-    return node(name, centred(520, 120, 0, -10, (0.5, 0)), [
+    return node(name, rect((0, 0), (1, 0), (-20, 120), (0, 70)), [
         image("#0A1424E0", True),
         component("UiStack", Axis="Vertical", Padding={"Left": 16, "Right": 16, "Top": 12, "Bottom": 12}, Spacing=4,
                   ControlChildWidth=True, ControlChildHeight=False, ForceExpandWidth=True, ForceExpandHeight=False),
@@ -314,17 +339,19 @@ def talking_head(path):
 
 def communication_panel():
     kind = MIS + "CommunicationUIController"
-    cards = [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(90, 90)} for i in range(REWARD_CARDS)]
+    # The rewards as a column of item cards, each a row with the item's icon, name and amount.
+    cards = [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": rect((0, 1), (1, 1), (0, 44))} for i in range(REWARD_CARDS)]
     frame = shown_box("Frame", centred(200, 120, 110, 0, (0, 0.5)), [], [sequence("Frame/SetCollector"), sequence("Frame/AddToGroup")])
     head = talking_head("TalkingHead")
-    rewards = shown_box("Rewards", centred(440, 230, -230, 0, (1, 0.5)), [
+    rewards = shown_box("Rewards", rect(), [
         component(Q + "RewardDisplay", ItemsContainer=obj("Rewards/Content"),
                   ItemDisplays=[comp(f"Rewards/Content/Card{i}", UI + "ItemDisplay") for i in range(REWARD_CARDS)]),
     ], [
-        text("Title", "Mission rewards", rect((0, 1), (1, 1), (0, 36), (0, -24)), 22),
-        node("Content", rect((0, 0), (1, 1), (-20, -110), (0, 10)), [
-            component("UiStack", Axis="Horizontal", Spacing=10, ControlChildWidth=False, ForceExpandWidth=False)], cards),
-        button("Rewards/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(160, 50, 0, 35, (0.5, 0)), "Green",
+        text("Title", "Mission rewards", rect((0, 1), (1, 1), (0, 30), (0, -18)), 20),
+        node("Content", rect((0, 0), (1, 1), (-20, -96), (0, 12)), [component("UiClip"),
+            component("UiStack", Axis="Vertical", Spacing=4, ControlChildWidth=True, ForceExpandWidth=True, ControlChildHeight=False,
+                      ForceExpandHeight=False)], cards),
+        button("Rewards/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(160, 44, 0, 30, (0.5, 0)), "Green",
                HighlightAnimator=comp("Rewards/Accept/Glow", UI + "SelectAnimation")),
     ])
     accept = rewards["children"][-1]
@@ -342,8 +369,9 @@ def communication_panel():
 
 
 def communication_region():
-    return node("Communication", {"anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pivot": [0.5, 1], "sizeDelta": [700, 240],
-                                  "anchoredPosition": [0, -130]}, [
+    # The centre column under the dialogs, between the mission panel and the target list.
+    return node("Communication", {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_CENTRE_WIDTH, 230],
+                                  "anchoredPosition": [HUD_CENTRE, -270]}, [
         component("UiGroup", BlocksPointer=False),
         component(UI + "UIRegionController_Communication", Region=comp("Communication/Panel", MIS + "CommunicationUIController"),
                   CanvasGroups=[comp("Communication", "UiGroup")]),

@@ -39,7 +39,10 @@ ROWS = [("TargetListHandler_Entities", "TargetListElement_Entity", "EntityRow"),
         ("TargetListHandler_Menu", "TargetListElement_Menu", "MenuRow")]
 
 ROW_HEIGHT = 56
-PANEL = (360, 520)
+# The panel in the screen's right column, under the profile and above the chat; its filter buttons fill one row.
+PANEL = (340, 370)
+PANEL_TOP = 100
+FILTER_BUTTON = (76, 48)
 BODY = "Panel/Body"
 CONTENT = BODY + "/Scroll/Viewport/Content"
 
@@ -80,14 +83,14 @@ def extend_machine():
 def filter_button(kind, label):
     path = BODY + "/Filters/" + kind
     button = HUD + "TargetListFilterButton"
-    return node(kind, centred(86, 48), [
+    return node(kind, centred(*FILTER_BUTTON), [
         image("#1C2C44FF", True),
         component(UI + "ButtonComponent_Image"),
         component(button, _Value=kind, _Root=obj(path), Config={"BaseProperties": ref("UI/Buttons/BlueButton")}, AmountTF=comp(path + "/Amount", "UiText"), SelectedIndicator=comp(path + "/Active", UI + "SelectableObject"),
                   _BG=comp(path, UI + "ButtonComponent_Image"), OnPointerClickEvent=click(path, button, "OnClick")),
     ], [
         node("Active", rect((0, 0), (1, 0), (0, 6), (0, 3)), [selectable(path + "/Active/Look")], [look("Look", "#F0C828FF")]),
-        text("Label", label, rect((0, 0.45), (1, 1)), 13),
+        text("Label", label, rect((0, 0.45), (1, 1)), 12),
         text("Amount", "0", rect((0, 0), (1, 0.5)), 18),
     ])
 
@@ -212,13 +215,13 @@ def target_list():
         scroll,
         text("NoTarget", "NO TARGETS", centred(300, 40), 20),
     ])])
-    handle = node("Handle", centred(44, 120, -22, 0, (0, 0.5)), [
+    handle = node("Handle", centred(36, 100, -20, 0, (0, 0.5)), [
         image("#1C2C44FF", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleExtend")),
     ], [text("Label", "<", rect(), 24)])
     templates = node("Templates", rect(), [], rows(), active=False)
-    root = node("TargetList", {"anchorMin": [1, 0.5], "anchorMax": [1, 0.5], "pivot": [1, 0.5], "sizeDelta": list(PANEL),
-                               "anchoredPosition": [-20, 40]}, [
+    root = node("TargetList", {"anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "sizeDelta": list(PANEL),
+                               "anchoredPosition": [-20, -PANEL_TOP]}, [
         component(kind, TargetListRoot=comp(CONTENT, "UiRect"), FilterButtonRoot=obj(BODY + "/Filters"), HandlerRoot=obj("Handlers"),
                   NoTargetDisplay=obj(BODY + "/NoTarget"), SelectAnim=comp("Panel", anim), ToggleObjects=[comp("Panel", anim)],
                   StartState="Deselected"),
@@ -226,11 +229,15 @@ def target_list():
     return {"root": root}
 
 
+GROUP_BUTTON = 48
+GROUP_SPACING = 6
+
+
 def group_button(index):
     name = f"Group{index + 1}"
     path = "Buttons/" + name
     button = HUD + "UnitGroupButton"
-    return node(name, centred(72, 72), [
+    return node(name, centred(GROUP_BUTTON, GROUP_BUTTON), [
         image("#2060E0FF", True),
         component(UI + "ButtonComponent_Image"),
         component(button, _Value=index, Config={"BaseProperties": ref("UI/Buttons/BlueButton")}, SelectedIndicator=comp(path + "/Active", UI + "SelectableObject"),
@@ -242,19 +249,22 @@ def group_button(index):
     ], [
         node("Empty", rect(), [selectable(path + "/Empty/Look")], [look("Look", "#303840FF")]),
         node("Active", rect(), [selectable(path + "/Active/Look")], [look("Look", "#F0C82860")]),
-        node("AddHint", centred(20, 20, -12, -12, (1, 1)), [selectable(path + "/AddHint/Look")], [look("Look", "#20B040FF")]),
-        node("RemoveHint", centred(20, 20, -12, -12, (1, 1)), [selectable(path + "/RemoveHint/Look")], [look("Look", "#E03030FF")]),
-        text("Label", str(index + 1), rect(), 26, extra=[component(UI + "ButtonComponent_Text")]),
+        node("AddHint", centred(14, 14, -8, -8, (1, 1)), [selectable(path + "/AddHint/Look")], [look("Look", "#20B040FF")]),
+        node("RemoveHint", centred(14, 14, -8, -8, (1, 1)), [selectable(path + "/RemoveHint/Look")], [look("Look", "#E03030FF")]),
+        text("Label", str(index + 1), rect(), 24, extra=[component(UI + "ButtonComponent_Text")]),
     ])
 
 
 def unit_grouping():
     buttons = [group_button(i) for i in range(4)]
-    return {"root": node("UnitGrouping", {"anchorMin": [0, 0.5], "anchorMax": [0, 0.5], "pivot": [0, 0.5], "sizeDelta": [92, 330],
-                                          "anchoredPosition": [20, 40]}, [
+    # One row over the flagship's skill bar, at the bottom between the fleet's ship list and the chat.
+    width = 4 * GROUP_BUTTON + 3 * GROUP_SPACING
+    return {"root": node("UnitGrouping", {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0, 0], "sizeDelta": [width, GROUP_BUTTON],
+                                          "anchoredPosition": [720, 96]}, [
         component(HUD + "UnitGroupingUI", GroupButtons=[comp("Buttons/" + b["name"], HUD + "UnitGroupButton") for b in buttons]),
-    ], [node("Buttons", rect(), [component("UiStack", Axis="Vertical", Spacing=10, ControlChildWidth=False, ControlChildHeight=False,
-                                                  ForceExpandWidth=False, ForceExpandHeight=False, ChildAlignment="UpperCenter")], buttons)])}
+    ], [node("Buttons", rect(), [component("UiStack", Axis="Horizontal", Spacing=GROUP_SPACING, ControlChildWidth=False,
+                                                  ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False,
+                                                  ChildAlignment="MiddleLeft")], buttons)])}
 
 
 def canvas_region(name, region_id, screen, template):

@@ -55,9 +55,10 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         // After the fleet's introduction the first officer speaks; each tap on her line brings the next.
         yield return p.Until("the first officer", () => p.Shows("Velisa:"), 120);
         yield return p.Shot("first bubble");
-        yield return ListenUntil(p, "Tap the marker in the target list, then tell the flagship to move there.");
+        yield return ListenUntil(p, "Tap Point of Interest in the target list on the right, then Move.");
         yield return p.Frames(30);
         yield return p.Shot("first order");
+        yield return StoryMissionSteps.OtherSizes(p, "first order");
         var moved = false;
         Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(seen, m => moved |= m.Step == TutorialStep.MoveFlagship);
         var marker = Entity("InfoPos1")!.Transform.Position;
@@ -112,7 +113,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         var finished = seen.StepsFinished;
         Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(finished, m => finished.Add(m.Step));
-        yield return ListenUntil(p, "She carries squads in her hangar. Tap the flagship button to open her menu.");
+        yield return ListenUntil(p, "She carries squads in her hangar. Tap HANGAR above her card, then the glowing Interceptor Squad to launch it.");
         // The fleet bar is open already: the flagship-button step is done by itself.
         yield return p.Until("the flagship button step", () => finished.Contains(TutorialStep.LaunchFighters_TapFlagshipButton));
         yield return OpenHangar(p, finished, TutorialStep.LaunchFighters_TapHangarButton);
@@ -121,31 +122,31 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the fighters launched", () => finished.Contains(TutorialStep.LaunchFighters_TapLaunchButton), 20);
 
         // The drones come; the fighters, once out, fly against them by themselves.
-        yield return ListenUntil(p, "Pick the drones in the target list and send the fighters after them.");
+        yield return ListenUntil(p, "Your fighters engage them by themselves. The Target Drones are listed under HOSTILE in the target list.");
         yield return ShowInTheTargetList(p, "HOSTILE");
         yield return p.Frames(30);
         yield return p.Shot("drones");
         yield return p.Until("the drones destroyed", () => finished.Contains(TutorialStep.DestroyDrones), 120);
 
-        yield return ListenUntil(p, "Bombers hit harder against big ships. Open the flagship menu and launch them.");
+        yield return ListenUntil(p, "Bombers hit harder against big ships. Tap HANGAR, then the glowing Bomber Squad.");
         yield return p.Until("the bombers' flagship button step", () => finished.Contains(TutorialStep.LaunchBombers_TapFlagshipButton));
         yield return OpenHangar(p, finished, TutorialStep.LaunchBombers_TapHangarButton);
         yield return p.TapOn(SquadButton(TutorialHandler.BomberTypeId).ClickArea!);
         yield return p.Until("the bombers launched", () => finished.Contains(TutorialStep.LaunchBombers_TapLaunchButton), 20);
-        yield return ListenUntil(p, "Then send the bombers against it.");
+        yield return ListenUntil(p, "Your bombers attack it by themselves. Watch its hull go down.");
         yield return p.Frames(30);
         yield return p.Shot("frigate");
         yield return p.Until("the frigate below half its health", () => finished.Contains(TutorialStep.DamageEnemy), 120);
 
         // The first officer's skill arms the turret for one skill shot; the shot counts as the skill used.
-        yield return ListenUntil(p, "Her shields are failing. Open the flagship menu and fire a skill.");
+        yield return ListenUntil(p, "Her shields are failing. Fire the flagship's skill: tap Overcharge Shot at the bottom of the screen.");
         yield return p.Until("the skill's flagship button step", () => finished.Contains(TutorialStep.UseSkill_TapFlagshipButton), 20);
         yield return p.Frames(30);
         yield return p.Shot("skill");
         yield return p.TapText("Overcharge Shot");
         yield return p.Until("the skill fired", () => finished.Contains(TutorialStep.UseSkill_TapMissileBarrage), 30);
 
-        yield return ListenUntil(p, "Direct hit. Now call the squads home: open the hangar.");
+        yield return ListenUntil(p, "Direct hit. Now call the squads home: tap HANGAR, then each glowing squad.");
         yield return OpenHangar(p, finished, TutorialStep.DockSquads_TapHangarButton);
         yield return p.Shot("squads home");
         foreach (var squad in SceneObject.FindAll<HangarButton>().Where(b => b.LaunchedEntity != null).ToList())
@@ -155,7 +156,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         }
         yield return p.Until("the squads docked", () => finished.Contains(TutorialStep.DockSquads_DockAll), 60);
 
-        yield return ListenUntil(p, "The gate is marked in the target list. Take us there.");
+        yield return ListenUntil(p, "The gate is marked in the target list: tap Point of Interest under OBJECTS, then Move.");
         yield return ShowInTheTargetList(p, "OBJECTS");
         yield return p.Frames(30);
         yield return p.Shot("gate");
@@ -195,14 +196,14 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("disclaimer", "This is an early version of the game. Progress may be reset and features may change."),
         ("clan choice", "Select"),
         ("first bubble", "Velisa:"),
-        ("first order", "Tap the marker in the target list, then tell the flagship to move there."),
+        ("first order", "Tap Point of Interest in the target list on the right, then Move."),
         ("at the marker", "Velisa:"),
         ("hangar", "2/3"),
-        ("drones", "Pick the drones in the target list and send the fighters after them."),
-        ("frigate", "Then send the bombers against it."),
+        ("drones", "Your fighters engage them by themselves. The Target Drones are listed under HOSTILE in the target list."),
+        ("frigate", "Your bombers attack it by themselves. Watch its hull go down."),
         ("skill", "Overcharge Shot"),
-        ("squads home", "Direct hit. Now call the squads home: open the hangar."),
-        ("gate", "The gate is marked in the target list. Take us there."),
+        ("squads home", "Direct hit. Now call the squads home: tap HANGAR, then each glowing squad."),
+        ("gate", "The gate is marked in the target list: tap Point of Interest under OBJECTS, then Move."),
         ("at the gate", "We have reached the Brannic gate."),
         ("jump", "Skip"),
         ("story bubble", "Solmeria"),

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
+using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.Tools.DevConsole;
 
 /// <summary>
 /// The debug console's on-screen form: the last log lines, a button per action and a control per variable.
 /// F12 shows and hides it while the console is enabled. A tap on a variable's left half steps it back, on its right
-/// half forward; a text variable takes the typed text while it is selected, Enter ends the edit.
+/// half forward; a text variable takes the typed text while it is selected, Enter ends the edit. While it is shown, its
+/// <see cref="Blocker"/> covers the panel on the console's canvas, so that a tap on the console reaches nothing under it.
 /// </summary>
 public class DebugConsoleView : SceneBehaviour
 {
@@ -27,6 +29,9 @@ public class DebugConsoleView : SceneBehaviour
 
     /// <summary>The console whose actions and variables are shown; set by the log viewer.</summary>
     public DebugConsole? Console;
+
+    /// <summary>An invisible hit area on the console's canvas that is kept over the panel while the panel is shown.</summary>
+    public UiRect? Blocker;
 
     /// <summary>Whether the form is on screen (toggled by F12 while the console is enabled).</summary>
     public bool Shown { get; set; } = true;
@@ -50,11 +55,10 @@ public class DebugConsoleView : SceneBehaviour
 
     protected override void OnFrame()
     {
-        if (Console is not { Enabled: true })
-            return;
-        if (InputState.PressedThisFrame(Key.F12))
+        if (Console is { Enabled: true } && InputState.PressedThisFrame(Key.F12))
             Shown = !Shown;
-        if (!Shown)
+        CoverPanel();
+        if (!Visible)
             return;
         if (_editing != null)
             Edit();
@@ -84,6 +88,26 @@ public class DebugConsoleView : SceneBehaviour
             }
             return;
         }
+    }
+
+    /// <summary>The blocker over the panel while it shows, away otherwise; the console's canvas has no scaler, so its units are pixels.</summary>
+    private void CoverPanel()
+    {
+        if (Blocker is not { } blocker || !blocker.IsAlive())
+            return;
+        var visible = Visible;
+        if (blocker.SceneObject.IsActive != visible)
+            blocker.SceneObject.SetActive(visible);
+        if (!visible)
+            return;
+        var panel = Panel;
+        blocker.AnchorMin = Vector2.Zero;
+        blocker.AnchorMax = Vector2.Zero;
+        blocker.Pivot = Vector2.Zero;
+        if (blocker.AnchoredPosition != panel.Position)
+            blocker.AnchoredPosition = panel.Position;
+        if (blocker.SizeDelta != panel.Size)
+            blocker.SizeDelta = panel.Size;
     }
 
     private void Edit()

@@ -78,7 +78,29 @@ internal sealed class PlayedFlow
         _runs.Add(run);
         if (run.Player.Failure is { } failure)
             throw new XunitException($"{runName}: {failure.Message}", failure);
+        CheckLayout(runName, run);
         return run;
+    }
+
+    /// <summary>
+    /// Fails the flow on the layout faults its shots found that the list of known ones does not hold. With
+    /// <c>TAVRIN_LAYOUT_REPORT</c> naming a file, every fault found, known or not, is added to it.
+    /// </summary>
+    private void CheckLayout(string runName, GameRun run)
+    {
+        var shots = run.Shots.Values.OrderBy(s => s.Frame).ToList();
+        if (Environment.GetEnvironmentVariable("TAVRIN_LAYOUT_REPORT") is { Length: > 0 } report)
+        {
+            File.AppendAllLines(report, shots.SelectMany(s => s.LayoutFaults.Select(f =>
+                $"{Name}\t{runName}\t{s.Name}\t{s.Width}x{s.Height}\t{f.Key}\t{f.Detail}")));
+        }
+        var unknown = shots.Select(s => (Shot: s, Faults: s.LayoutFaults.Where(f => !KnownLayoutFaults.Holds(Name, f)).ToList()))
+            .Where(s => s.Faults.Count > 0).ToList();
+        if (unknown.Count > 0)
+        {
+            throw new XunitException($"{runName}: the layout of {unknown.Count} shot(s) has faults:\n" + string.Join("\n",
+                unknown.Select(s => LayoutCheck.Report($"shot \"{s.Shot.Name}\" ({s.Shot.Width}×{s.Shot.Height}, {System.IO.Path.GetFileName(s.Shot.Path)}):", s.Faults))));
+        }
     }
 
     /// <summary>The stack of an error line, from the line that logged it down to the program's start in the harness.</summary>

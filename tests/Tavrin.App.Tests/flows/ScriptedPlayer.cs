@@ -127,7 +127,7 @@ internal sealed class ScriptedPlayer
             Failure = e;
             _ended = true;
             // The frame that shows the failure is kept with the others.
-            RequestShot("failure");
+            RequestShot(FailureShot);
             AppHost.Quit(1);
         }
     }
@@ -138,10 +138,17 @@ internal sealed class ScriptedPlayer
         Texts = DrawnText.Of(frame);
         foreach (var text in Texts)
             EverDrawn.Add(DrawnText.Squeezed(text.Text));
+        if (_pendingShots.Count == 0)
+            return;
+        // A named shot is a screen the player meets: its layout is checked (the frame of a failure is only kept).
+        var faults = _pendingShots.Any(s => s.Name != FailureShot) ? LayoutCheck.OfScreen(Tavrin.Engine.Engine.Current) : [];
         foreach (var (name, path) in _pendingShots)
-            Shots[name] = new TakenShot(name, path, Texts, Frame);
+            Shots[name] = new TakenShot(name, path, Texts, Frame, name == FailureShot ? [] : faults, _window.Display.Width, _window.Display.Height);
         _pendingShots.Clear();
     }
+
+    /// <summary>The name of the frame kept when a step fails.</summary>
+    public const string FailureShot = "failure";
 
     private void RequestShot(string name)
     {
@@ -176,6 +183,26 @@ internal sealed class ScriptedPlayer
     {
         RequestShot(name);
         yield return null;
+    }
+
+    /// <summary>
+    /// A screenshot of the screen in a window of another size: the window is resized, the UI given a few frames to lay
+    /// itself out anew, the shot taken, and the window brought back to the size it had.
+    /// </summary>
+    public IEnumerable ShotAt(string name, int width, int height)
+    {
+        var (oldWidth, oldHeight) = (_window.Display.Width, _window.Display.Height);
+        yield return Resize(width, height);
+        yield return Shot(name);
+        yield return Resize(oldWidth, oldHeight);
+    }
+
+    private IEnumerable Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        yield return Until($"the window at {width}×{height}", () => _window.Display.Width == width && _window.Display.Height == height, 5);
+        // Panels that follow the screen's size settle in a frame or two.
+        yield return Frames(SettledFrames);
     }
 
     /// <summary>Notes the game and wall time of a named moment of the run.</summary>
@@ -323,8 +350,8 @@ internal sealed class ScriptedPlayer
 /// <summary>A named moment of a run: the game seconds of its engine and the wall-clock time since the run's start.</summary>
 internal readonly record struct FlowMark(string Name, double GameSeconds, TimeSpan Wall);
 
-/// <summary>A screenshot of a run: the PNG, the texts its frame drew, and the frame it was taken at.</summary>
-internal sealed record TakenShot(string Name, string Path, IReadOnlyList<DrawnText> Texts, int Frame)
+/// <summary>A screenshot of a run: the PNG, the texts its frame drew, the frame it was taken at, and the faults of its layout on a screen of that size.</summary>
+internal sealed record TakenShot(string Name, string Path, IReadOnlyList<DrawnText> Texts, int Frame, IReadOnlyList<LayoutFault> LayoutFaults, int Width, int Height)
 {
     public bool Shows(string text) => DrawnText.Joined(Texts).Contains(DrawnText.Squeezed(text), StringComparison.Ordinal);
 }

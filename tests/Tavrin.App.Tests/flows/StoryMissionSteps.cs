@@ -128,6 +128,8 @@ internal static class StoryMissionSteps
         });
         yield return p.Frames(10);
         yield return p.Shot(mission + " bubble");
+        if (mission == FirstMission)
+            yield return OtherSizes(p, mission + " bubble");
         yield return p.Mark(mission + " bubble");
 
         yield return p.Until("the win of " + mission, () =>
@@ -182,7 +184,15 @@ internal static class StoryMissionSteps
         yield return p.Until("the lobby's bubble", () => story.Lobby != "" && InBubbleOf(story.Lobby) && p.Shows("Pilot"), 60);
         yield return p.Frames(30);
         yield return p.Shot("lobby");
+        yield return OtherSizes(p, "lobby");
         yield return p.Mark("lobby");
+    }
+
+    /// <summary>The screen once more in the smallest and the largest window the UI is laid out for, each shot named with its size.</summary>
+    public static IEnumerable OtherSizes(ScriptedPlayer p, string name)
+    {
+        yield return p.ShotAt(name + " 960×600", 960, 600);
+        yield return p.ShotAt(name + " 1920×1080", 1920, 1080);
     }
 
     /// <summary>A later start of the player who finished the tutorial: no login choice, agreement or name; the lobby again.</summary>

@@ -107,6 +107,7 @@ public class TutorialHandler : DIClass, IInitializable
         hub.Register<MsgInMissionSequenceFinished>(this, OnInMissionSequenceFinished);
         hub.Register<MsgEntityRemoved>(this, OnEntityRemoved);
         hub.Register<QuestsUpdated>(this, OnQuestsUpdated);
+        hub.Register<MsgDialogFinished>(this, OnDialogFinished);
         // The dock can be a new player's first context and finish loading before the steps this set-up waits for.
         if (_GameManager is { ActiveContext: Context.TutorialDock, ContextBeingLoaded: Context.None })
             HandleContext(Context.TutorialDock, LoadingPhase.FinishedLoad);
@@ -156,7 +157,9 @@ public class TutorialHandler : DIClass, IInitializable
             onLastShown?.Invoke();
             return;
         }
-        dialogs.StartSequence(Speech(onLastShown, numbers), null);
+        var speech = Speech(onLastShown, numbers);
+        dialogs.StartSequence(speech, null);
+        SpeechRunning = speech.Id;
     }
 
     private void StartStep(TutorialStep step) => _MsgHub?.ShoutMessage(new MsgTutorialStep_Started(step));
@@ -173,7 +176,35 @@ public class TutorialHandler : DIClass, IInitializable
         if (CompletionShouted || _PlayerData?.HasFinishedTutorial != true)
             return;
         CompletionShouted = true;
+        EndTutorialTraces();
         _MsgHub?.ShoutMessage(new MsgTutorialCompleted());
+    }
+
+    /// <summary>
+    /// A tutorial completed before its steps ran out (skipped) leaves nothing of it on screen: Velisa's running speech,
+    /// whose last block waits for a step, ends, and every highlight goes off.
+    /// </summary>
+    private void EndTutorialTraces()
+    {
+        if (SpeechRunning != null)
+        {
+            SpeechRunning = null;
+            _DialogHandler?.EndCurrentSequence();
+        }
+        foreach (var area in Enum.GetValues<TutorialHighlightArea>())
+        {
+            if (area != TutorialHighlightArea.None)
+                Highlight(area, HighlightState.Off);
+        }
+    }
+
+    /// <summary>The id of the tutorial speech on screen, until its dialog finishes.</summary>
+    public string? SpeechRunning { get; private set; }
+
+    private void OnDialogFinished(MsgDialogFinished msg)
+    {
+        if (msg.Parameter1 == SpeechRunning)
+            SpeechRunning = null;
     }
 
     private void OnContextChanged(MsgContextChanged msg) => HandleContext(msg.loadedContext, msg.phase);
