@@ -39,7 +39,7 @@ ST = UI + "Station."
 REWARD_CARDS = 4
 ELEMENT_HEIGHT = 220
 # A quest element's action button, and the margins of its name and goal: the type icon on the left, the button on the right.
-QUEST_ACTION = (120, 44)
+QUEST_ACTION = (110, 44)
 QUEST_TEXT_LEFT = 64
 QUEST_TEXT_RIGHT = 10 + QUEST_ACTION[0] + 10
 # The part of a quest element shown while it is not selected: icon, name, goal and action.
@@ -129,7 +129,7 @@ def quest_element(raid=False):
         # The name and the goal between the type icon (left) and the action button (right), at any width.
         text("Name", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + QUEST_TEXT_RIGHT), 30), ((QUEST_TEXT_LEFT - QUEST_TEXT_RIGHT) / 2, -24)), 20,
              "MiddleLeft"),
-        text("Goal", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + QUEST_TEXT_RIGHT), 26), ((QUEST_TEXT_LEFT - QUEST_TEXT_RIGHT) / 2, -54)), 16,
+        text("Goal", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + QUEST_TEXT_RIGHT), 26), ((QUEST_TEXT_LEFT - QUEST_TEXT_RIGHT) / 2, -54)), 14,
              "MiddleLeft"),
         node("Primary", centred(16, 16, 10, -10, (0, 1)), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Primary/Look")]},
                                                                      DeactivatedConfig={"Objects": []})],

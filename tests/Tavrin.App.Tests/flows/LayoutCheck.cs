@@ -43,8 +43,11 @@ internal static class LayoutCheck
     public const string PlayFieldMarkers = "UIManager/FloatingMarker/";
 
     /// <summary>The QA console's cover of its panel: it takes every press on the panel, as a modal backdrop does.</summary>
+    /// <summary>The QA console: its labels sit over every screen by design, in the corner of a tester's window.</summary>
+    public const string QaConsole = "DebugConsole";
+
     private static bool IsConsoleCover(SceneObject obj) =>
-        obj.Name == "Blocker" && obj.Transform.Parent?.SceneObject.Name.StartsWith("DebugConsole", StringComparison.Ordinal) == true;
+        obj.Name == "Blocker" && obj.Transform.Parent?.SceneObject.Name.StartsWith(QaConsole, StringComparison.Ordinal) == true;
 
     private static readonly Regex s_rawKey = new(@"(^|\s)![^!\s]*!($|\s)", RegexOptions.CultureInvariant);
 
@@ -128,7 +131,7 @@ internal static class LayoutCheck
                     lines.Add(kept);
             }
             var path = Path(text.SceneObject);
-            if (lines.Count == 0 || path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal))
+            if (lines.Count == 0 || path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal))
                 continue;
             texts.Add(new Drawn(text, path, rect.ScreenBounds(), lines));
         }

@@ -76,24 +76,26 @@ internal sealed class PlayedFlow
     {
         var run = GameRun.Play(DataFolder, Path.Combine(ShotFolder, runName), script, WallClock ? null : new GameTime(), arguments);
         _runs.Add(run);
+        ReportLayout(runName, run);
         if (run.Player.Failure is { } failure)
             throw new XunitException($"{runName}: {failure.Message}", failure);
         CheckLayout(runName, run);
         return run;
     }
 
-    /// <summary>
-    /// Fails the flow on the layout faults its shots found that the list of known ones does not hold. With
-    /// <c>TAVRIN_LAYOUT_REPORT</c> naming a file, every fault found, known or not, is added to it.
-    /// </summary>
+    /// <summary>With <c>TAVRIN_LAYOUT_REPORT</c> naming a file, every layout fault the run's shots found, known or not, is added to it.</summary>
+    private void ReportLayout(string runName, GameRun run)
+    {
+        if (Environment.GetEnvironmentVariable("TAVRIN_LAYOUT_REPORT") is not { Length: > 0 } report)
+            return;
+        File.AppendAllLines(report, run.Shots.Values.OrderBy(s => s.Frame).SelectMany(s => s.LayoutFaults.Select(f =>
+            $"{Name}\t{runName}\t{s.Name}\t{s.Width}x{s.Height}\t{f.Key}\t{f.Detail}")));
+    }
+
+    /// <summary>Fails the flow on the layout faults its shots found that the list of known ones does not hold.</summary>
     private void CheckLayout(string runName, GameRun run)
     {
         var shots = run.Shots.Values.OrderBy(s => s.Frame).ToList();
-        if (Environment.GetEnvironmentVariable("TAVRIN_LAYOUT_REPORT") is { Length: > 0 } report)
-        {
-            File.AppendAllLines(report, shots.SelectMany(s => s.LayoutFaults.Select(f =>
-                $"{Name}\t{runName}\t{s.Name}\t{s.Width}x{s.Height}\t{f.Key}\t{f.Detail}")));
-        }
         var unknown = shots.Select(s => (Shot: s, Faults: s.LayoutFaults.Where(f => !KnownLayoutFaults.Holds(Name, f)).ToList()))
             .Where(s => s.Faults.Count > 0).ToList();
         if (unknown.Count > 0)

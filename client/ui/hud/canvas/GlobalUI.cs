@@ -12,6 +12,7 @@ public class GlobalUI : ManagedUIElement
 
     public void Setup() => GameStartSteps.DoWhenStepsDone(SetupRegions, InitStep.LoadingBar);
 
+    /// <summary>Alpha 0, not interactable, and letting presses through to what lies under it.</summary>
     public void Hide() => SetShown(false);
 
     public void Show() => SetShown(true);
@@ -32,5 +33,7 @@ public class GlobalUI : ManagedUIElement
             return;
         group.Alpha = shown ? 1f : 0f;
         group.Interactable = shown;
+        // A hidden HUD takes no presses: the screen under it (the login, say) gets them.
+        group.BlocksPointer = shown;
     }
 }

@@ -166,8 +166,17 @@ public class TutorialHandler : DIClass, IInitializable
 
     private void FinishStep(TutorialStep step) => _MsgHub?.ShoutMessage(new MsgTutorialStep_Finished(step));
 
-    private void Highlight(TutorialHighlightArea area, HighlightState state, string id = "") =>
+    private void Highlight(TutorialHighlightArea area, HighlightState state, string id = "")
+    {
+        if (state == HighlightState.On)
+            _lit.Add(area);
+        else
+            _lit.Remove(area);
         _MsgHub?.ShoutMessage(new MsgTutorialHighlight(area, state, id));
+    }
+
+    /// <summary>The areas this handler highlighted and has not turned off again.</summary>
+    private readonly HashSet<TutorialHighlightArea> _lit = [];
 
     private void SetStage(UIRegion regions) => _UIManager?.UpdateSettingsWithId(Stage(regions), TutorialSettingsId);
 
@@ -191,11 +200,8 @@ public class TutorialHandler : DIClass, IInitializable
             SpeechRunning = null;
             _DialogHandler?.EndCurrentSequence();
         }
-        foreach (var area in Enum.GetValues<TutorialHighlightArea>())
-        {
-            if (area != TutorialHighlightArea.None)
-                Highlight(area, HighlightState.Off);
-        }
+        foreach (var area in _lit.ToList())
+            Highlight(area, HighlightState.Off);
     }
 
     /// <summary>The id of the tutorial speech on screen, until its dialog finishes.</summary>

@@ -55,6 +55,16 @@ public class CanvasTests : IDisposable
         Assert.Empty(_w.Engine.Recent.Where(l => l.Kind is LogKind.Error or LogKind.Warning));
     }
 
+    [Fact]
+    public void AHiddenHudTakesNoPressesAndAShownOneDoes()
+    {
+        var group = _hud.SceneObject.Get<Tavrin.Engine.Ui.UiGroup>()!;
+        _hud.Hide();
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksPointer));
+        _hud.Show();
+        Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksPointer));
+    }
+
     public static TheoryData<bool, InteractState, bool> ChatCases => new()
     {
         { false, InteractState.Enabled, false },

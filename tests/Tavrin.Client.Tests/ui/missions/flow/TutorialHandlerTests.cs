@@ -231,4 +231,21 @@ public sealed class TutorialHandlerTests : IDisposable
         Assert.Empty(_camera.Modes);
         Assert.Empty(_rig.Ui.Settings);
     }
+
+    [Fact]
+    public void ATutorialSkippedWhileVelisaSpeaksEndsHerSpeechAndTurnsItsHighlightsOff()
+    {
+        _rig.Quests.Player.Flagships.Add(new Flagship(new ShipInstance("a", "t")));
+        DockLoaded();
+        _rig.Shout(new MsgGoalAdded("2", (int)MissionStepTargetType.KillWaves, 0f, 1f));
+        _rig.Quests.Fx.Step(2, 0.1f);
+        Assert.Equal(["tut_06_01", "tut_06_04"], LastSpeech());
+        Assert.Contains("TargetList On " + TutorialHandler.DroneTargetTypeId, Take());
+
+        _rig.Quests.Player.FinishedTutorial = true;
+        _rig.Shout(new QuestsUpdated());
+        Assert.Equal(1, _rig.DialogHandler.Ends);
+        Assert.Equal(["TargetList Off"], Take());
+        Assert.Equal(1, _completions);
+    }
 }
