@@ -85,6 +85,7 @@ def text_element():
         component("UiLayoutHints", MinHeight=LINE_HEIGHT, FlexibleWidth=1),
         component("UiStack", Axis="Vertical", Padding={"Left": 4, "Right": 4, "Top": 2, "Bottom": 2}, ControlChildWidth=True,
                   ControlChildHeight=True, ForceExpandWidth=True, ForceExpandHeight=False),
+        component("UiSizeFit", VerticalFit="Preferred"),
         one_shot(),
         component(kind, _poolId="ChatTextElement", _maxElementsInPool=60, MessageTF=comp("Text", "UiText"),
                   Background=comp("", "UiImage"), ClickArea=comp("", UI + "TavrinClickable"), OneShotAnimator=comp("", ANIMATOR)),
@@ -164,7 +165,8 @@ def tabs(path, entries, width):
 
 
 def lines(name, r):
-    return node(name, r, [component("UiClip"), component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=True,
+    """The lines of a view, newest on top, each as high as it is (a list longer than the view is cut at its foot)."""
+    return node(name, r, [component("UiClip"), component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=False,
                                                           ForceExpandHeight=False)])
 
 

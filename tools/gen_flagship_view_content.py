@@ -134,9 +134,9 @@ def external_slot_panel():
         IsUpgradingToggle=comp("UpgradingToggle", UI + "ToggleGroup"), IsChangingToggle=comp("ChangingToggle", UI + "ToggleGroup"),
         UpgradeInfoTemplates=[]), [
         slot_list,
-        inline_card("Module", rect((0.05, 0.3), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
-        needs_display("UpgradeCost", rect((0.05, 0.14), (0.6, 0.29))),
-        officer_display("Officer", rect((0.63, 0.14), (0.95, 0.29))),
+        inline_card("Module", rect((0.05, 0.42), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
+        needs_display("UpgradeCost", rect((0.05, 0.13), (0.6, 0.4))),
+        officer_display("Officer", rect((0.63, 0.2), (0.95, 0.4))),
         button("Change", "change", screen, "OnChangeClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Upgrade", "Upgrade", screen, "OnUpgradeClicked", centred(200, 56, -110, 40, (1, 0))),
         node("Changing", rect((0, 0), (1, 0), (0, 12), (0, 6)), [component("UiImage", Color=CHANGING, HitTarget=False)], active=False),
