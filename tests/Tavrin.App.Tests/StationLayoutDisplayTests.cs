@@ -75,6 +75,15 @@ public class StationLayoutDisplayTests
                 yield return p.Until("the craft page", () => p.FindText("Craft") != null);
                 yield return Screen(p, "factory details");
             }
+            if (menu == InternalMenuType.Bridge)
+            {
+                // The first officer's skill, from the first position's button.
+                yield return p.TapOn(SceneObject.FindFirst<BridgeUI>()!.OfficerDisplays[0].ClickArea!);
+                yield return p.Until("the skill's details", () => Popups.IsPopupOfTypeOpen(PopupType.SkillDetails));
+                yield return Screen(p, "skill details");
+                Popups.CloseAllPopups();
+                yield return p.Until("the skill's details closed", () => Popups.TopLevelPopupType == PopupType.None);
+            }
         }
         yield return p.TapOn(module.SceneObject.FindAllInTree<TavrinButton>().Single(b => b.SceneObject.Name == "Close"));
         yield return p.Frames(30);
@@ -92,7 +101,14 @@ public class StationLayoutDisplayTests
         yield return p.Until("the lobby's HUD again", () => p.FindText("SHIP") != null);
         yield return p.Frames(30);
 
-        yield return Popup(p, "market", () => Popups.ShowMajorPopup(new ShopSetupData { ShopId = "shop_market" }, (Action<PopupCallbackData>?)null));
+        Popups.ShowMajorPopup(new ShopSetupData { ShopId = "shop_market" }, (Action<PopupCallbackData>?)null);
+        yield return p.Until("the market", () => Popups.IsPopupOfTypeOpen(PopupType.Shop));
+        yield return Screen(p, "market");
+        yield return p.TapText("Sell");
+        yield return Screen(p, "market sell");
+        Popups.CloseAllPopups();
+        yield return p.Until("the market closed", () => Popups.TopLevelPopupType == PopupType.None);
+        yield return Popup(p, "hangar", () => Popups.ShowMinorPopup(new HangarEditSetupData(), (Action<PopupCallbackData>?)null));
         yield return Popup(p, "stash", () => Popups.ShowMajorPopup(new StashSetupData(), (Action<PopupCallbackData>?)null));
         yield return Popup(p, "escorts", () => Popups.ShowMinorPopup(new EscortSetupSetupData(), (Action<PopupCallbackData>?)null));
         yield return Popup(p, "flagships", () => Popups.ShowMinorPopup(
@@ -127,5 +143,5 @@ public class StationLayoutDisplayTests
     }
 
     private static readonly string[] StationScreens = ["flagship view", "storage", "storage details", "factory", "factory details", "bridge",
-        "refinery", "squads", "research", "external side view", "weapons", "hangars", "sensors", "engines", "market", "stash", "escorts", "flagships"];
+        "skill details", "refinery", "squads", "research", "external side view", "weapons", "hangars", "sensors", "engines", "market", "market sell", "hangar", "stash", "escorts", "flagships"];
 }
