@@ -12,24 +12,6 @@ internal static class KnownLayoutFaults
     [
         ("*", "start screens: the agreement's text over the disclaimer's",
          "texts over each other: UIManager/CriticalInfo/MessagePopup/Window/Body × UIManager/Popup/NotificationPopup/Window/Disclaimer/Text"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/ContextSpecific/LoginUI(Clone)/LoggedOut/DeviceButton × UIManager/Global/GlobalUI(Clone)/Mission/Panel/Quest"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/ContextSpecific/LoginUI(Clone)/LoggedOut/DeviceButton × UIManager/Global/GlobalUI(Clone)/Mission/Panel/Quest/Action"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/ContextSpecific/LoginUI(Clone)/LoggedOut/SocialButton × UIManager/Global/GlobalUI(Clone)/AutoConsole/Root/Idle"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/ContextSpecific/LoginUI(Clone)/LoggedOut/SocialButton × UIManager/Global/GlobalUI(Clone)/Mission/Panel/Overview"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/ContextSpecific/LoginUI(Clone)/LoggedOut/SocialButton × UIManager/Global/GlobalUI(Clone)/Scanner/Root/Sensor"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/Global/GlobalUI(Clone)/AutoConsole/Root/Battle × UIManager/Global/GlobalUI(Clone)/Scanner/Root/Sensor"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/Global/GlobalUI(Clone)/AutoConsole/Root/Idle × UIManager/Global/GlobalUI(Clone)/Scanner/Root/Sensor"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/Global/GlobalUI(Clone)/AutoConsole/Root/Mine × UIManager/Global/GlobalUI(Clone)/Scanner/Root/Sensor"),
-        ("TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize", "start screens: the HUD's regions, not yet set up at the login, take presses under its buttons",
-         "pressables overlap: UIManager/Global/GlobalUI(Clone)/AutoConsole/Root/Stop × UIManager/Global/GlobalUI(Clone)/Scanner/Root/Sensor"),
     ];
 
     public static bool Holds(string flow, LayoutFault fault) =>
