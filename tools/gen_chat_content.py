@@ -25,6 +25,8 @@ CHAT = "Tavrin.Client.Chat."
 ANIMATOR = "Tavrin.Engine.Animation.StateAnimator"
 
 REDUCED_TABS = [("Player", "Chat"), ("Log", "Log")]
+# The height of a one-row text line.
+LINE_HEIGHT = 22
 EXTENDED_TABS = [("Global", "Global"), ("StarSystem", "System"), ("Bubble", "Local"), ("Group", "Group"), ("Log", "Log")]
 
 
@@ -62,7 +64,8 @@ def strip_machine():
 
 
 def flash():
-    return node("Flash", rect(), [component("UiImage", Sprite=ref("UI/Flat/White"), Color="#FFFFFF00", HitTarget=False)])
+    return node("Flash", rect(), [component("UiImage", Sprite=ref("UI/Flat/White"), Color="#FFFFFF00", HitTarget=False),
+                                  component("UiLayoutHints", IgnoreLayout=True)])
 
 
 def one_shot():
@@ -75,10 +78,14 @@ def line_text():
 
 def text_element():
     kind = CHAT + "ChatTextElement"
-    return {"root": node("ChatTextElement", rect((0, 1), (1, 1), (0, 22)), [
+    return {"root": node("ChatTextElement", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
         image("#00000026", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
-        component("UiLayoutHints", PreferredHeight=22, FlexibleWidth=1),
+        # A line is as high as its wrapped text, one row at least.
+        component("UiLayoutHints", MinHeight=LINE_HEIGHT, FlexibleWidth=1),
+        component("UiStack", Axis="Vertical", Padding={"Left": 4, "Right": 4, "Top": 2, "Bottom": 2}, ControlChildWidth=True,
+                  ControlChildHeight=True, ForceExpandWidth=True, ForceExpandHeight=False),
+        component("UiSizeFit", VerticalFit="Preferred"),
         one_shot(),
         component(kind, _poolId="ChatTextElement", _maxElementsInPool=60, MessageTF=comp("Text", "UiText"),
                   Background=comp("", "UiImage"), ClickArea=comp("", UI + "TavrinClickable"), OneShotAnimator=comp("", ANIMATOR)),
@@ -158,7 +165,8 @@ def tabs(path, entries, width):
 
 
 def lines(name, r):
-    return node(name, r, [component("UiClip"), component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=True,
+    """The lines of a view, newest on top, each as high as it is (a list longer than the view is cut at its foot)."""
+    return node(name, r, [component("UiClip"), component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=False,
                                                           ForceExpandHeight=False)])
 
 

@@ -74,7 +74,9 @@ def stat_parts(path):
     stats = path + "/Stats"
     return [
         card_text(path, "GearScore", rect((1, 1), (1, 1), (80, 18), (-44, -12)), "ItemUIComponent_GearScore", "GearScoreTF"),
-        (comp(stats, UI + "ItemUIComponent_StatList"), node("Stats", rect((0.55, 0), (1, 1), (0, -26), (0, -13)), [
+        # The stat column takes the card's right part; a list longer than the card is cut at its foot.
+        (comp(stats, UI + "ItemUIComponent_StatList"), node("Stats", rect((0.4, 0), (1, 1), (0, -26), (0, -13)), [
+            component("UiClip"),
             component("UiStack", Axis="Vertical", Spacing=0, ControlChildWidth=True, ControlChildHeight=False, ForceExpandWidth=True,
                       ForceExpandHeight=False),
             component(UI + "StatList", ElementPrefab=ref("UI/StatLine"), ElementRoot=obj(stats), ContentLayout=comp(stats, "UiStack")),
@@ -98,10 +100,11 @@ def card(path, r, pool_id, parts=()):
         node("Icon", rect((0, 0.5), (0, 0.5), (44, 44), (26, 0)), [
             component("UiImage", Color="#FFFFFFFF", HitTarget=False),
             component(UI + "ItemUIComponent_Icon", Root=obj(at + "Icon"), ItemIcon=comp(at + "Icon", "UiImage"))]),
-        node("Name", rect((0, 0.5), (1, 1), (-60, 0), (30, 0)), [
+        # The name has room for two rows above the amount.
+        node("Name", rect((0, 0.35), (1, 1), (-60, 0), (30, 0)), [
             component("UiText", FontSize=16, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Name", NameTF=comp(at + "Name", "UiText"))]),
-        node("Amount", rect((0, 0), (1, 0.5), (-60, 0), (30, 0)), [
+        node("Amount", rect((0, 0), (1, 0.35), (-60, 0), (30, 0)), [
             component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Amount", AmountTF=comp(at + "Amount", "UiText"))]),
     ])
@@ -114,7 +117,7 @@ def icon_value(path, r, kind, icon_colour="#FFFFFFFF"):
         component(kind, Icon=comp(path + "/Icon", "UiImage"), ValueTF=comp(path + "/Value", "UiText")),
     ], [
         node("Icon", rect((0, 0.5), (0, 0.5), (28, 28), (16, 0)), [component("UiImage", Color=icon_colour, HitTarget=False)]),
-        text("Value", "", rect((0, 0), (1, 1), (-36, 0), (18, 0)), 18, "MiddleLeft"),
+        text("Value", "", rect((0, 0), (1, 1), (-36, 0), (18, 0)), 16, "MiddleLeft"),
     ])
 
 
@@ -302,8 +305,11 @@ def blueprint_card():
     root = card("", rect((0, 1), (1, 1), (0, BLUEPRINT_CARD_HEIGHT)), "BlueprintCard", [part])
     root["name"] = "BlueprintCard"
     root["components"].insert(1, component("UiLayoutHints", MinHeight=BLUEPRINT_CARD_HEIGHT, PreferredHeight=BLUEPRINT_CARD_HEIGHT))
-    # The amount keeps above the cost line.
+    # The name takes the upper half, the amount the rest above the cost line.
+    name = next(c for c in root["children"] if c["name"] == "Name")
+    name["rect"]["anchorMin"] = [0, 0.5]
     amount = next(c for c in root["children"] if c["name"] == "Amount")
+    amount["rect"]["anchorMax"] = [1, 0.5]
     amount["rect"]["sizeDelta"][1] = -26
     amount["rect"]["anchoredPosition"][1] = 13
     return {"root": root}
@@ -375,7 +381,10 @@ def panel(panel_type, screen):
     children = [module_list("Modules")]
     if panel_type in ("Manufacture", "Refinery", "ManufactureDetails", "RefineryDetails", "Research", "ResearchDetails"):
         fields["OfficerBox"] = comp("Officer", ST + "OfficerDisplay")
-        children.append(officer_display("Officer", rect((0.42, 0), (0.7, 0.2), (0, -10))))
+        # Below the blueprint list; on a details page, whose craft column runs down to its Craft button, below the
+        # module list instead.
+        officer = rect((0, 0), (0.4, 0.2), (-20, -10)) if panel_type.endswith("Details") else rect((0.42, 0), (0.7, 0.2), (0, -10))
+        children.append(officer_display("Officer", officer))
     if panel_type == "Manufacture":
         fields["ShipyardElementTemplate"] = ref(CR + "ModuleTile_Shipyard")
     if not panel_type.endswith("Details") and panel_type != "ResearchModule":

@@ -32,6 +32,8 @@ SIDE_MENUS = ["Internal", "External"]
 MODULE_MARK = "#40E060FF"
 CHANGING = "#E0A020FF"
 BRIDGE_STATIONS = 4
+# The side views' column at the right edge, below the view's Close button in the top right corner.
+SIDE_VIEW_RECT = rect((1, 0), (1, 1), (300, -100), (-170, -50))
 # The storage menu's flat colour (as its placeholder had) behind the storage lists.
 STORAGE_COLOUR = "#3070E0FF"
 
@@ -40,7 +42,9 @@ def list_root(path, r, kind, colour="#0A1424FF"):
     """A vertical item list under the path with its scroll content."""
     name = path.rsplit("/", 1)[-1]
     return node(name, r, [component("UiImage", Color=colour, HitTarget=False), component("UiClip")], [
-        node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=6, ControlChildHeight=False, ForceExpandHeight=False)]),
+        # The list's segments take the height their header and cards need, one below the other.
+        node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=6, ControlChildWidth=True, ControlChildHeight=True,
+                                           ForceExpandWidth=True, ForceExpandHeight=False)]),
     ])
 
 
@@ -104,7 +108,7 @@ def external_module_view():
 def external_side_view():
     view = ST + "ExternalSideViewUI"
     buttons = [slot_type_button(f"Buttons/{t}", t, i, "ExternalMenuButton", view, False) for i, t in enumerate(SLOT_TYPES)]
-    return {"root": node("ExternalSideView", rect((1, 0), (1, 1), (300, 0), (-170, 0)), [
+    return {"root": node("ExternalSideView", SIDE_VIEW_RECT, [
         component("UiGroup"),
         component(UI + "TavrinCanvasGroup", CanvasGroup=comp("", "UiGroup")),
         component(UI + "SelectAnimation"),
@@ -130,9 +134,9 @@ def external_slot_panel():
         IsUpgradingToggle=comp("UpgradingToggle", UI + "ToggleGroup"), IsChangingToggle=comp("ChangingToggle", UI + "ToggleGroup"),
         UpgradeInfoTemplates=[]), [
         slot_list,
-        inline_card("Module", rect((0.05, 0.45), (0.6, 0.75)), "ExternalModuleCard", stat_parts("Module")),
-        needs_display("UpgradeCost", rect((0.05, 0.12), (0.6, 0.43))),
-        officer_display("Officer", rect((0.65, 0.55), (0.95, 0.75))),
+        inline_card("Module", rect((0.05, 0.42), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
+        needs_display("UpgradeCost", rect((0.05, 0.13), (0.6, 0.4))),
+        officer_display("Officer", rect((0.63, 0.2), (0.95, 0.4))),
         button("Change", "change", screen, "OnChangeClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Upgrade", "Upgrade", screen, "OnUpgradeClicked", centred(200, 56, -110, 40, (1, 0))),
         node("Changing", rect((0, 0), (1, 0), (0, 12), (0, 6)), [component("UiImage", Color=CHANGING, HitTarget=False)], active=False),
@@ -269,8 +273,8 @@ def flagship_view():
             ]),
             button("Side/Close", "Close", view, "OnClickClose", centred(160, 56, -100, -50, (1, 1)), "Green", target_path=""),
         ]),
-        {"instanceOf": "UI/Station/InternalSideView", "name": "InternalSideView", "rect": rect((1, 0), (1, 1), (300, 0), (-170, 0))},
-        {"instanceOf": EX + "ExternalSideView", "name": "ExternalSideView", "rect": rect((1, 0), (1, 1), (300, 0), (-170, 0))},
+        {"instanceOf": "UI/Station/InternalSideView", "name": "InternalSideView", "rect": SIDE_VIEW_RECT},
+        {"instanceOf": EX + "ExternalSideView", "name": "ExternalSideView", "rect": SIDE_VIEW_RECT},
         {"instanceOf": "UI/Station/InternalModuleView", "name": "InternalModuleView", "rect": rect()},
         {"instanceOf": EX + "ExternalModuleView", "name": "ExternalModuleView", "rect": rect()},
     ])}

@@ -78,14 +78,15 @@ STRINGS = {
 }
 
 
-def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station")):
-    """A floating element root: display group, screen mapper, the element with its parts, then the parts."""
+def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station"), keep_inside=False):
+    """A floating element root: display group, screen mapper, the element with its parts, then the parts; a popup
+    (<keep_inside>) stays whole on the screen when its point lies near an edge."""
     return {"root": {
         "name": name, "layer": "UI", "rect": {**centred(*size, anchor=(0, 0)), "pivot": [0.5, 0.5]},
         "components": [
             component("UiGroup"),
             *components,
-            component(UI + "TavrinMappedUIElement", DisableWhileOffscreen=False),
+            component(UI + "TavrinMappedUIElement", DisableWhileOffscreen=False, **({"KeepInsideParent": True} if keep_inside else {})),
             component(FLOATING + "FloatingElement", _poolId=name, Root=obj(""), RootGroup=comp("", "UiGroup"),
                       FollowElement=comp("", UI + "TavrinMappedUIElement"), ActiveContexts={"FlagList": list(contexts)},
                       ManagedComponents=managed),
@@ -235,7 +236,8 @@ def combat_info():
     popup_fields = {d["name"]: comp("Displays/" + d["name"], d["components"][0]["type"]) for d in displays}
     part = component(HUD + "FloatingComponent_ContextInfo", **popup_fields)
     return element_root("FE_CombatInfo", (300, 220), [component("UiImage", Sprite=ref("UI/Flat/DarkBlue"), Color="#FFFFFFE0"), part],
-                        [comp("", HUD + "FloatingComponent_ContextInfo")], [node("Displays", rect((0, 0), (1, 1), (-8, -8)), [], displays)])
+                        [comp("", HUD + "FloatingComponent_ContextInfo")], [node("Displays", rect((0, 0), (1, 1), (-8, -8)), [], displays)],
+                        keep_inside=True)
 
 
 def drag_action_icon():

@@ -313,16 +313,20 @@ def shop():
                    target_path=path, _Value=value)
         tabs.append(b)
     return popup("Shop", {
-        "ShopSellToggle": comp("Window/Shop", UI + "SelectableObject"),
+        "ShopSellToggle": comp("Window/TabToggle", UI + "ToggleGroup"),
         "TabButtons": [comp("Window/Tabs/Buy", tab), comp("Window/Tabs/Sell", tab)],
         "ShopPanel": comp("Window/Shop", UI + "Station.ShopUI"),
         "SellPanel": comp("Window/Sell", UI + "Station.SellUI"),
     }, [
         title("Shop"),
         node("Tabs", rect((0, 1), (1, 1), (0, 60), (0, -100)), [], tabs),
-        # Selected, the toggle shows the shop (over the sell panel); deselected it hides it.
+        # Selected, the toggle shows the shop and hides the sell panel; deselected the other way round, so that the
+        # panel of the other tab neither shows through nor takes presses.
         {"instanceOf": "UI/Station/SellPanel", "name": "Sell", "rect": rect((0, 0), (1, 1), (-60, -240), (0, -40))},
         {"instanceOf": "UI/Station/ShopPanel", "name": "Shop", "rect": rect((0, 0), (1, 1), (-60, -240), (0, -40))},
+        node("TabToggle", rect((0, 0), (0, 0), (0, 0)), [
+            component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Window/Shop")]}, DeactivatedConfig={"Objects": [obj("Window/Sell")]}),
+        ]),
     ])
 
 

@@ -185,7 +185,8 @@ def side_view():
         path = f"Buttons/{menu}"
         buttons.append(button(path, menu, ST + "InternalMenuButton", "OnClick", centred(220, 56, 0, -60 - 66 * i, (0.5, 1)),
                               kind="Station.InternalMenuButton", target_path=path, _Value=menu))
-    return {"root": node("InternalSideView", rect((1, 0), (1, 1), (300, 0), (-170, 0)), [
+    # The column below the flagship view's Close button (the view places it so as well).
+    return {"root": node("InternalSideView", rect((1, 0), (1, 1), (300, -100), (-170, -50)), [
         component("UiGroup"),
         component(UI + "TavrinCanvasGroup", CanvasGroup=comp("", "UiGroup")),
         component(UI + "SelectAnimation"),

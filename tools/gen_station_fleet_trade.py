@@ -23,7 +23,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_crafting_content import card as inline_card, card_icon, card_text  # noqa: E402
+from gen_crafting_content import card as inline_card, card_icon, card_text, toggle  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
 ST = UI + "Station."
@@ -44,25 +44,34 @@ def mark(name, r, colour, path=None, active=False):
     return node(name, r, [component("UiImage", Color=colour, HitTarget=False), component(UI + "SelectableObject")], active=active)
 
 
+# A shop line: the item's card on top, the price, the amount held and the amount in the cart below it.
+SHOP_LINE_HEIGHT = 96
+
+
 def shop_entry_line():
+    """A shop line: the item's card over a row of its price, what the player holds and the amount in the cart, the add
+    button beside both; an entry whose requirement is not met shows the requirement in place of the held and cart
+    amounts and the button."""
     kind = ST + "ShopEntryDisplay"
-    return {"root": node("ShopEntryLine", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
+    return {"root": node("ShopEntryLine", rect((0, 1), (1, 1), (0, SHOP_LINE_HEIGHT)), [
         component("UiImage", Color="#243450FF", HitTarget=True),
-        component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
+        component("UiLayoutHints", MinHeight=SHOP_LINE_HEIGHT, PreferredHeight=SHOP_LINE_HEIGHT),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
-        component(kind, ItemDisplay=comp("Card", UI + "ItemDisplay"), CostTF=comp("Cost", "UiText"),
-                  AmountTF=comp("Amount", "UiText"), HeldTF=comp("Held", "UiText"), RequirementTF=comp("Blocked/Requirement", "UiText"),
-                  BlockedToggle=comp("Blocked", UI + "SelectableObject"), SelectToggle=comp("Selected", UI + "SelectableObject")),
+        component(kind, ItemDisplay=comp("Card", UI + "ItemDisplay"), CostTF=comp("Row/Cost", "UiText"),
+                  AmountTF=comp("Row/Amount", "UiText"), HeldTF=comp("Row/Held", "UiText"), RequirementTF=comp("Blocked/Requirement", "UiText"),
+                  BlockedToggle=comp("BlockedToggle", UI + "ToggleGroup"), SelectToggle=comp("Selected", UI + "SelectableObject")),
     ], [
         mark("Selected", rect(), "#3A5A90FF"),
-        card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0))),
-        text("Cost", "", rect((0, 0.5), (0, 1), (120, 0), (350, 0)), 20, "MiddleRight"),
-        text("Held", "", rect((0, 0), (0, 0.5), (120, 0), (350, 0)), 16, "MiddleRight"),
-        text("Amount", "", rect((0, 0), (0, 1), (100, 0), (470, 0)), 20),
-        node("Blocked", rect((0, 0), (1, 1)), [component("UiImage", Color="#00000080", HitTarget=False),
-                                               component(UI + "SelectableObject")],
-             [text("Requirement", "", rect((0, 0), (1, 1), (-300, 0), (150, 0)), 18, "MiddleRight")], active=False),
+        card("Card", rect((0, 1), (1, 1), (-76, 60), (-33, -35))),
+        node("Row", rect((0, 0), (1, 0), (-80, 26), (-35, 17)), [], [
+            text("Cost", "", rect((0, 0), (0.45, 1), (-8, 0), (4, 0)), 18, "MiddleLeft"),
+            text("Held", "", rect((0.45, 0), (0.75, 1), (-4, 0)), 14),
+            text("Amount", "", rect((0.75, 0), (1, 1), (-4, 0)), 18, "MiddleRight"),
+        ]),
+        node("Blocked", rect((0, 0), (1, 1)), [component("UiImage", Color="#00000080", HitTarget=False)],
+             [text("Requirement", "", rect((0.45, 0), (1, 0), (-75, 26), (-37.5, 17)), 14, "MiddleRight")], active=False),
         button("Add", "+", kind, "OnClickAdd", centred(56, 56, -34, 0, (1, 0.5)), target_path=""),
+        toggle("BlockedToggle", ["Blocked"], ["Row/Held", "Row/Amount", "Add"]),
     ])}
 
 
@@ -84,7 +93,7 @@ def shop_cart_line():
 def shop_panel():
     kind = ST + "ShopUI"
     cart = ST + "ShopCartUI"
-    details_line = {"instanceOf": "UI/Station/ShopEntryLine", "name": "Line", "rect": rect((0, 1), (1, 1), (0, LINE_HEIGHT), (0, -35))}
+    details_line = {"instanceOf": "UI/Station/ShopEntryLine", "name": "Line", "rect": rect((0, 1), (1, 1), (0, SHOP_LINE_HEIGHT), (0, -SHOP_LINE_HEIGHT / 2))}
     return {"root": node("ShopPanel", rect(), [
         component("UiImage", Color="#1C2C44FF", HitTarget=True),
         component(kind, ElementPrefab=ref("UI/Station/ShopEntryLine"), ElementRoot=obj("List/Content"),
@@ -93,11 +102,11 @@ def shop_panel():
                   RestockTimerTF=comp("Details/Limited/Restock", "UiText")),
         component(UI + "SelectableObject"),
     ], [
-        node("List", rect((0, 0), (0.58, 1), (-10, 0), (-5, 0)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
+        node("List", rect((0, 0), (0.58, 1), (-10, 0), (-5, 0)), [component("UiImage", Color="#14223AFF", HitTarget=True), component("UiClip")],
              [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
         node("Details", rect((0.58, 0.62), (1, 1), (-10, 0), (5, 0)), [component("UiImage", Color="#14223AFF", HitTarget=False)], [
             details_line,
-            node("Limited", rect((0, 0), (1, 1), (0, -LINE_HEIGHT - 10), (0, -(LINE_HEIGHT + 10) / 2)),
+            node("Limited", rect((0, 0), (1, 1), (0, -SHOP_LINE_HEIGHT - 10), (0, -(SHOP_LINE_HEIGHT + 10) / 2)),
                  [component(UI + "SelectableObject")],
                  [text("Restock", "", rect((0, 0), (1, 1), (-20, 0)), 20, "MiddleLeft")], active=False),
         ], active=False),

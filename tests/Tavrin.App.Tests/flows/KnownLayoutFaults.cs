@@ -16,20 +16,6 @@ internal static class KnownLayoutFaults
          "texts over each other: UIManager/ContextSpecific/LoginUI(Clone)/News/NewsRoot/NewsEntry(Clone)/Body × UIManager/Popup/NotificationPopup/Window/Disclaimer/Text"),
         ("*", "start screens: the agreement's text over the disclaimer's",
          "texts over each other: UIManager/CriticalInfo/MessagePopup/Window/Body × UIManager/Popup/NotificationPopup/Window/Disclaimer/Text"),
-        ("AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart", "station: the factory's blueprint list under its details",
-         "pressables overlap: UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_Manufacture/Blueprints/Content/ListSegment(Clone)/Elements/BlueprintCard × UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Craft/Idle/Amount/Minus"),
-        ("AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart", "station: the factory's blueprint list under its details",
-         "pressables overlap: UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_Manufacture/Blueprints/Content/ListSegment(Clone)/Elements/BlueprintCard × UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Craft/Idle/Result"),
-        ("AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart", "station: the factory's blueprint list under its details",
-         "pressables overlap: UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_Manufacture/Blueprints/Content/ListSegment(Clone)/Elements/BlueprintCard × UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Modules/ModuleTile_Simple"),
-        ("AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart", "station: the factory's blueprint list under its details",
-         "pressables overlap: UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_Manufacture/Blueprints/Content/ListSegment(Clone)/Elements/BlueprintCard × UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Modules/ModuleTile_Simple/Job/Product"),
-        ("AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart", "station: the factory's blueprint list under its details",
-         "pressables overlap: UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_Manufacture/Blueprints/Content/ListSegment(Clone)/Elements/BlueprintCard × UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Modules/ModuleTile_Simple/Module"),
-        ("AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart", "station: the factory's confirm button over the officer card",
-         "pressables overlap: UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Craft/Idle/Confirm × UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Officer/Card"),
-        ("AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart", "station: the factory's job product name",
-         "text outside its rect: UIManager/FlagshipView/FlagshipView(Clone)/InternalModuleView/Content/ViewRoot/Panel_ManufactureDetails/Modules/ModuleTile_Simple/Job/Product/Name"),
     ];
 
     public static bool Holds(string flow, LayoutFault fault) =>

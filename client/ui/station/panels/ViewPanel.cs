@@ -10,7 +10,9 @@ namespace Tavrin.Client.UI.Station;
 /// <summary>
 /// A pooled, animated panel of a module view. Its animator slides it in and out by the triggers "Show{dir}" and
 /// "Hide{dir}"; leaving the slide-in (behaviour "Shown") marks it shown, entering "Hidden" marks it hidden. A release
-/// lets the content clean up first, possibly frames later.
+/// lets the content clean up first, possibly frames later. A panel takes presses only from the moment it is told to
+/// show until it is told to hide: the panels a view keeps hidden stay under the shown one, and a press on an empty
+/// spot of that one must not reach theirs.
 /// </summary>
 public class ViewPanel : TavrinPoolable
 {
@@ -46,6 +48,7 @@ public class ViewPanel : TavrinPoolable
             rect.AnchoredPosition = Vector2.Zero;
         HookAnimator();
         Component = SceneObject.Get<IViewPanelComponent>();
+        SetTakesPresses(false);
     }
 
     public override void Release()
@@ -71,15 +74,43 @@ public class ViewPanel : TavrinPoolable
         StopPendingRelease();
         ReleaseOnHide = false;
         IsHidden = true;
+        SetTakesPresses(false);
     }
 
-    public void ShowFrom(Direction dir) => SetTrigger("Show" + dir);
+    public void ShowFrom(Direction dir)
+    {
+        SetTakesPresses(true);
+        SetTrigger("Show" + dir);
+    }
 
-    public void HideTo(Direction dir) => SetTrigger("Hide" + dir);
+    public void HideTo(Direction dir)
+    {
+        SetTakesPresses(false);
+        SetTrigger("Hide" + dir);
+    }
 
-    public void ShowImmediate() => SetTrigger("ShowImmediate");
+    public void ShowImmediate()
+    {
+        SetTakesPresses(true);
+        SetTrigger("ShowImmediate");
+    }
 
-    public void HideImmediate() => SetTrigger("HideImmediate");
+    public void HideImmediate()
+    {
+        SetTakesPresses(false);
+        SetTrigger("HideImmediate");
+    }
+
+    /// <summary>Whether the panel's group lets its controls answer and takes the presses on its area.</summary>
+    public bool TakesPresses => SceneObject.Get<UiGroup>() is not { } group || group.BlocksPointer && group.Interactable;
+
+    private void SetTakesPresses(bool takes)
+    {
+        if (SceneObject.Get<UiGroup>() is not { } group)
+            return;
+        group.BlocksPointer = takes;
+        group.Interactable = takes;
+    }
 
     /// <summary>Every parameter, by index, reset as a trigger.</summary>
     public void ResetAllTriggers()

@@ -121,6 +121,23 @@ public class RegionSettingsTests : IDisposable
     }
 
     [Fact]
+    public void AScreenMadeFromItsTemplateTakesNoPressesUntilItsSetUpAppliesItsRegionsSettings()
+    {
+        var template = ObjectTemplate.Build("MessageBox", root =>
+        {
+            var controller = root.Add<UIRegionController_MessageBox>()!;
+            controller.CanvasGroups.Add(root.Add<UiGroup>());
+            controller.Region = root.Add<RecordingScreen>();
+        });
+        var made = EngineObject.Clone(template.Root.Get<UIRegionController_MessageBox>()!);
+        var group = made.SceneObject.Get<UiGroup>()!;
+        Assert.Equal((false, false), (group.Interactable, group.BlocksPointer));
+
+        made.Setup();
+        Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksPointer));
+    }
+
+    [Fact]
     public void ControllersApplyTheirRegionsSettingsAndOpenOnlyWhenTheirBitsLieInTheTarget()
     {
         (UIRegionController controller, IRecording screen, UiGroup group) Make<T, TScreen>(Action<T, TScreen> bind)

@@ -5,6 +5,7 @@ using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.UI.Mapped;
 
@@ -43,6 +44,38 @@ public class MappedElementAndConnectorTests
         Assert.Equal(new Vector2(100, 400), new Vector2(connector.MaskRect.Position.X, connector.MaskRect.Position.Y));
         Assert.Equal(new Vector2(300, 100), new Vector2(connector.FrameRect.Position.X, connector.FrameRect.Position.Y));
         Assert.Equal(new Vector2(300, 400), new Vector2(connector.IconRect.Position.X, connector.IconRect.Position.Y));
+    }
+
+    [Theory]
+    // point (canvas units from the lower left) -> where a 300 × 220 popup centred on it stands on a 1280 × 720 parent
+    [InlineData(640f, 360f, 640f, 360f)]
+    [InlineData(640f, 700f, 640f, 610f)]
+    [InlineData(20f, 10f, 150f, 110f)]
+    [InlineData(1270f, 400f, 1130f, 400f)]
+    [InlineData(-500f, 9000f, 150f, 610f)]
+    public void APopupKeptInsideItsParentMovesOnlyAsFarAsTheEdgeAsks(float x, float y, float expectedX, float expectedY)
+    {
+        using var fx = ClientTestEngine.Start();
+        var parent = Rect("Layer");
+        parent.SizeDelta = new Vector2(1280, 720);
+        var popup = Rect("Popup", parent);
+        popup.AnchorMin = popup.AnchorMax = Vector2.Zero;
+        popup.Pivot = new Vector2(0.5f, 0.5f);
+        popup.SizeDelta = new Vector2(300, 220);
+
+        Assert.Equal(new Vector2(expectedX, expectedY), TavrinMappedUIElement.InsideParent(popup, new Vector2(x, y)));
+        // Larger than its parent on an axis: centred on it.
+        popup.SizeDelta = new Vector2(300, 800);
+        Assert.Equal(new Vector2(expectedX, 360f), TavrinMappedUIElement.InsideParent(popup, new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void TheBundledActionPopupKeepsInsideTheScreenWhileMarkersFollowTheirPointOffIt()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        bool Keeps(string template) => Content.Load<ObjectTemplate>(template)!.Root.Get<TavrinMappedUIElement>()!.KeepInsideParent;
+        Assert.True(Keeps("UI/Floating/CombatInfo"));
+        Assert.False(Keeps("UI/Floating/ShipIndicator"));
     }
 
     [Fact]

@@ -148,6 +148,24 @@ public class ViewPanelTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheShownPanelTakesPressesTheOnesTheViewKeepsHiddenUnderItLetThemThrough()
+    {
+        Display(new CatData(Cat.Storage));
+        _rig.Step(30);
+        Assert.True(Loaded(Cat.Storage)!.TakesPresses);
+        Display(new CatData(Cat.Manufacture));
+        // The panel sliding out stops answering at once; the one sliding in answers from its first frame.
+        Assert.False(Loaded(Cat.Storage)!.TakesPresses);
+        Assert.True(Loaded(Cat.Manufacture)!.TakesPresses);
+        _rig.Step(30);
+        Assert.Equal("Storage:Hidden Manufacture:Shown", States());
+        Assert.False(Loaded(Cat.Storage)!.TakesPresses);
+        Display(new CatData(Cat.Storage));
+        Assert.True(Loaded(Cat.Storage)!.TakesPresses);
+        Assert.False(Loaded(Cat.Manufacture)!.TakesPresses);
+    }
+
+    [Fact]
     public void AMissingTemplateLeavesNoPanelAndLogsTheType()
     {
         Display(new CatData(Cat.Storage));

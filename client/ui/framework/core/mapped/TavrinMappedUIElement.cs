@@ -14,6 +14,12 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
 
     public bool DisableWhileOffscreen = true;
 
+    /// <summary>
+    /// Keeps the whole rect inside its parent's: a popup at a point near the screen's edge opens beside the point
+    /// instead of partly off the screen.
+    /// </summary>
+    public bool KeepInsideParent;
+
     [NotAuthored]
     public bool? _DisableOffscreenOrig;
 
@@ -118,7 +124,29 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
             DebugHelper.PrintFormatted(LogKind.Warning, "Unable to update mapped UI element. Maybe asset has been removed?");
             return;
         }
-        rect.AnchoredPosition = ScreenPosMapper.LatestScreenPos;
+        rect.AnchoredPosition = KeepInsideParent ? InsideParent(rect, ScreenPosMapper.LatestScreenPos) : ScreenPosMapper.LatestScreenPos;
+    }
+
+    /// <summary>
+    /// The anchored position nearest <paramref name="wanted"/> that leaves the rect inside its parent's rect, or
+    /// centred on an axis where it is larger than the parent. Rects with stretched anchors keep the wanted position.
+    /// </summary>
+    public static Vector2 InsideParent(UiRect rect, Vector2 wanted)
+    {
+        if (rect.Transform.Parent is not UiRect parent || rect.AnchorMin != rect.AnchorMax)
+            return wanted;
+        var area = parent.Rect;
+        var own = rect.Rect;
+        var anchor = new Vector2(area.X + rect.AnchorMin.X * area.Width, area.Y + rect.AnchorMin.Y * area.Height);
+        return new Vector2(Axis(wanted.X, anchor.X, area.X, area.XMax, own.X, own.XMax),
+                           Axis(wanted.Y, anchor.Y, area.Y, area.YMax, own.Y, own.YMax));
+
+        static float Axis(float wanted, float anchor, float areaMin, float areaMax, float ownMin, float ownMax)
+        {
+            var low = areaMin - ownMin - anchor;
+            var high = areaMax - ownMax - anchor;
+            return low > high ? (low + high) / 2f : Math.Clamp(wanted, low, high);
+        }
     }
 
     private void HandleOnScreenStateChanged(bool isOnScreen, bool isBehindCamera)

@@ -20,6 +20,23 @@ public abstract class UIRegionController : ManagedUIElement
 
     public abstract UIRegion MyRegion { get; }
 
+    /// <summary>
+    /// Until its set-up applies the region's settings, the screen takes no presses: the HUD is created early but set
+    /// up only once the start-up is through, and must not catch the taps meant for the login screen under it.
+    /// </summary>
+    protected override void OnAwake()
+    {
+        foreach (var group in CanvasGroups)
+        {
+            if (group == null)
+            {
+                continue;
+            }
+            group.Interactable = false;
+            group.BlocksPointer = false;
+        }
+    }
+
     public virtual void Setup()
     {
         var manager = _UIManager;

@@ -291,11 +291,14 @@ public class GamePopupsTests : IDisposable
         Assert.Equal(("shop_1", Faction.None, true), (popup.ShopPanel!.ShopId, popup.SellPanel!.SellFaction, popup.ShopPanel.ShoppingCart != null));
         var (buy, sell) = (popup.TabButtons.Single(b => b.Value == ShopTab.Buy), popup.TabButtons.Single(b => b.Value == ShopTab.Sell));
 
+        // One tab's panel at a time: the other neither shows through nor takes presses.
+        Assert.Equal((true, false), (popup.ShopPanel.SceneObject.IsActive, popup.SellPanel.SceneObject.IsActive));
         sell.SimulateClick(false);
         Assert.False(popup.ShopSellToggle.IsSelected);
-        Assert.False(popup.ShopPanel.SceneObject.IsActive);
+        Assert.Equal((false, true), (popup.ShopPanel.SceneObject.IsActive, popup.SellPanel.SceneObject.IsActive));
         buy.SimulateClick(false);
         Assert.True(popup.ShopSellToggle.IsSelected);
+        Assert.Equal((true, false), (popup.ShopPanel.SceneObject.IsActive, popup.SellPanel.SceneObject.IsActive));
         NoErrorLine();
 
         popup.HandleTabClicked((ShopTab)7);
