@@ -74,4 +74,32 @@ public class StartingSystemContentTests
             Assert.True(offered.Select(p => p.Mission.MissionMode).Distinct().Count() >= 2, $"{other}: missions of one kind only");
         }
     }
+
+    [Fact]
+    public void TheQuestsHoldTheDailyAndWeeklyTemplatesAFactionQuestOfTheStartingSystemAndARaidQuestFromTheStart()
+    {
+        var titleData = PcgFixtures.BundledTitleData();
+        var globals = new GlobalDataCenter();
+        globals.Setup(titleData);
+        var templates = System.Text.Json.Nodes.JsonNode.Parse(titleData["QuestTemplateData"])!.AsObject();
+        foreach (var key in new[] { "DailyQuestIds", "WeeklyQuestIds" })
+        {
+            var ids = System.Text.Json.Nodes.JsonNode.Parse(titleData["GlobalVariables"])![key]!["Value"]!.GetValue<string>().Split(':');
+            Assert.NotEmpty(ids);
+            Assert.All(ids, id => Assert.True(templates.ContainsKey(id), $"{key} names {id}, which has no template"));
+        }
+
+        var system = s_galaxy.GetStarSystem(StartingSystem())!;
+        Assert.Contains(templates, t => (string?)t.Value!["QuestType"] == "Faction," + system.Faction
+            && int.Parse((string)t.Value!["Tier"]!, System.Globalization.CultureInfo.InvariantCulture) == system.Tier);
+
+        // A raid quest comes with the starting quest lines; its goal names a mission that groups play.
+        var quests = System.Text.Json.Nodes.JsonNode.Parse(titleData["QuestData"])!.AsObject();
+        var lines = System.Text.Json.Nodes.JsonNode.Parse(titleData["QuestLineData"])!.AsObject();
+        var started = globals.StartingQuestLines!.SelectMany(l => ((string)lines[l]!["QuestIds"]!).Split(':')).ToList();
+        var raid = Assert.Single(started, id => (string?)quests[id]!["Type"] == "Strike");
+        var mission = ((string)quests[raid]!["GoalParameters"]!).Split('&')[1];
+        var premade = System.Text.Json.Nodes.JsonNode.Parse(titleData["MissionData"])![mission]!;
+        Assert.Equal("MultiCoop", (string?)premade["Mode"]);
+    }
 }
