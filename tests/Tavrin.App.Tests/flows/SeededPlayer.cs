@@ -47,6 +47,23 @@ internal static class SeededPlayer
     }
 
     /// <summary>
+    /// Finishes the tutorial of the player <see cref="Create"/> set up, as a tester's skip does: the tutorial quest
+    /// collected and the fleet in the starting system, so that the next start brings the player to its lobby.
+    /// </summary>
+    public static void FinishTutorial(string dataFolder)
+    {
+        var deviceId = File.ReadAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile)).Trim();
+        using var service = EmbeddedService.Start(TestPaths.Content, dataFolder);
+        var client = service.CreateClient(new CallbackQueue());
+        var login = client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = deviceId, CreateAccount = false }, null, null)
+            .GetAwaiter().GetResult();
+        Assert.True(login.IsSuccess, login.Error?.ToString());
+        var skip = client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "DEBUGSkipTutorial", FunctionParameter = new JsonObject() }, null, null)
+            .GetAwaiter().GetResult();
+        Assert.True(skip.IsSuccess, skip.Error?.ToString());
+    }
+
+    /// <summary>
     /// Puts the tutorial's quest at the given step in the player's stored quest logs, as a player who left the tutorial
     /// there finds it: its first step past the dock is the story mission "Story-01-01".
     /// </summary>

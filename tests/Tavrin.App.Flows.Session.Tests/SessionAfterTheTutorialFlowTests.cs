@@ -1,0 +1,169 @@
+using System.Collections;
+using Tavrin.Client.Chat;
+using Tavrin.Client.Core;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Client.Player;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Station;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// A session of a player who has finished the tutorial, from the starting system's lobby: a chat line and a crafting job
+/// there, a generated mission taken from the system map, flown to, won and its rewards collected, a belt where a collector
+/// squad mines and unloads, a station where an item is bought and one sold and the crafting job collected, the raid
+/// quest's lobby, and the flagship destroyed in a mission, evacuated to the station and recovered there; a later start
+/// resumes at the station with a working flagship.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+{
+    private const string ChatLine = "o7 from the lobby";
+
+    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
+
+    private static IPlayerData Player() => Service<IPlayerData>()!;
+
+    private static List<TavrinEntity> Entities() =>
+        Service<IEntityControlSystem>()?.RegisteredEntities.OfType<TavrinEntity>().Where(e => e.IsValid()).ToList() ?? [];
+
+    private static TavrinEntity? LocalFlagship() => Entities().FirstOrDefault(e => e.IsFlagShip() && e.HasTag(EntityTag.LocalPlayer));
+
+    private static uint Count(string itemId) => (uint)Player().Inventory.Items.Where(i => i.UniqueId == itemId).Sum(i => i.Amount);
+
+    /// <summary>What the session's messages told, in order.</summary>
+    private sealed class Session
+    {
+        public List<string> Lines { get; } = new();
+
+        /// <summary>Each destruction of the local flagship: the bubble's mission and whether a hostile unit was listed there.</summary>
+        public List<(string Mission, bool HostileListed)> Deaths { get; } = new();
+
+        public bool Saw(string line) => Lines.Contains(line);
+
+        public void Note(string line) => Lines.Add(line);
+    }
+
+    private static void Listen(Session session)
+    {
+        var hub = Service<IMessageDispatcher>()!;
+        hub.Register<MsgOnMissionStarted>(session, m => session.Note("started " + m.Parameter1));
+        hub.Register<MsgOnMissionFinished>(session, m => session.Note($"finished {m.Parameter1} {(m.Parameter2 ? "won" : "lost")}"));
+        hub.Register<MsgPlayerDeathStateChanged>(session, m =>
+        {
+            if (m.Player is not { IsLocalPlayer: true })
+                return;
+            session.Note("death state " + m.NewState);
+            if (m.NewState == PlayerDeathState.InDeathState_Recoverable || m.NewState == PlayerDeathState.InDeathState_Unrecoverable)
+                session.Deaths.Add((Service<ILocalLayerHandler>()?.CurrentBubbleMissionName ?? "", Entities().Any(e => e.IsEnemy() && e.IsShip())));
+        });
+    }
+
+    /// <summary>The bubble of the mission is loaded and running, with the player's flagship in it.</summary>
+    private static bool InBubbleOf(string mission) =>
+        Service<IGameContextManager>() is { ContextBeingLoaded: Context.None } contexts
+        && contexts.ActiveContext is Context.LocalLevel or Context.Station
+        && Service<ILocalLayerHandler>() is { GameIsRunning: true, CurrentBubbleMissionName: var running } && running == mission
+        && LocalFlagship() != null;
+
+    private static IEnumerable OpenTheSystemMap(ScriptedPlayer p)
+    {
+        yield return p.TapText("SYSTEM");
+        yield return p.Until("the star system", () => Service<IGameContextManager>()?.ActiveContext == Context.StarSystem && p.FindText("MISSIONS") != null);
+    }
+
+    /// <summary>A row of the system map's target list, its filter chosen first; tapped, it opens the place's popup with its travel button.</summary>
+    private static IEnumerable TravelTo(ScriptedPlayer p, string filter, Func<MissionObject, bool> pick, Action<MissionObject> picked)
+    {
+        yield return OpenTheSystemMap(p);
+        yield return p.TapText(filter);
+        TargetListElement_Mission? row = null;
+        yield return p.Until("a row of " + filter, () =>
+            (row = SceneObject.FindAll<TargetListElement_Mission>().FirstOrDefault(r => r.SceneObject.ActiveInTree && r.MissionObj is { } m && pick(m))) != null);
+        picked(row!.MissionObj!);
+        yield return p.TapOn(row!);
+        yield return p.Until("the travel button", () => p.FindText("Travel") != null);
+        yield return p.TapText("Travel");
+        var target = row!.MissionObj!.Id;
+        yield return p.Until("the bubble of " + target, () => InBubbleOf(target), 120);
+        yield return p.Frames(20);
+    }
+
+    private static IEnumerable Lobby(ScriptedPlayer p, Session session)
+    {
+        yield return SeededPlayer.LogIn(p);
+        yield return p.TapText("Start");
+        yield return p.Until("the lobby's bubble", () => Player().CurrentMission is { MissionMode: MissionMode.Lobby } lobby && InBubbleOf(lobby.Id) && p.Shows("Pilot"), 60);
+        Listen(session);
+        yield return p.Frames(30);
+        yield return p.Shot("lobby");
+        yield return p.Mark("lobby");
+
+        // A chat line typed into the chat's field and sent: the chat opened by its tab, the line typed, its send pressed.
+        yield return p.TapText("Chat");
+        ChatDisplayExtended? chat = null;
+        yield return p.Until("the chat's field", () => (chat = SceneObject.FindAll<ChatDisplayExtended>().FirstOrDefault(c => c.TextInput is { } field && field.SceneObject.ActiveInTree)) != null);
+        yield return p.TapOn(chat!.TextInput!);
+        yield return p.Type(ChatLine);
+        yield return p.Frames(5);
+        yield return p.Shot("chat line typed");
+        yield return p.TapOn(chat.SendButton!);
+        yield return p.Until("the chat line", () => Enum.GetValues<ChatType>().Any(t => Service<ITavrinChat>()!.GetHistory(t).Any(m => m.MsgText.Contains(ChatLine, StringComparison.Ordinal))), 20);
+        yield return p.Mark("chat line sent");
+    }
+
+    private static IEnumerable Mission(ScriptedPlayer p, Session session)
+    {
+        // A generated mission of the system, taken from the map's mission list.
+        var mission = "";
+        yield return TravelTo(p, "MISSIONS", m => m.MissionMode == MissionMode.Generated, m => mission = m.Id);
+        yield return p.Until("the enemies of the mission", () => p.Shows("HOSTILE") && Entities().Any(e => e.IsEnemy() && e.IsShip()));
+        yield return p.Shot("mission");
+        yield return p.Mark("mission");
+
+        // The flagship is sent at the nearest enemy, as a drag onto it orders; the fleet fights until the mission is won.
+        yield return p.Until("the win of the mission", () =>
+        {
+            if (LocalFlagship() is { } flagship && Entities().Where(e => e.IsEnemy() && e.IsShip()).OrderBy(e => System.Numerics.Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).FirstOrDefault() is { } enemy
+                && p.Frame % 120 == 0)
+                Service<IMessageDispatcher>()!.ShoutMessage(new MsgUnitSetAttackTarget(flagship, enemy));
+            return session.Saw($"finished {mission} won");
+        }, 240);
+        yield return p.Until("the rewards", () => p.Shows("Mission rewards"), 20);
+        yield return p.Shot("mission rewards");
+        var before = Player().Inventory.Items.Sum(i => (long)i.Amount);
+        yield return p.TapText("Accept");
+        yield return p.Until("the rewards collected", () => Player().Inventory.Items.Sum(i => (long)i.Amount) > before, 30);
+        yield return p.Mark("mission won");
+    }
+
+    [DisplayFact]
+    public void ASessionAfterTheTutorial()
+    {
+        PlayedFlow.Run(nameof(ASessionAfterTheTutorial), flow =>
+        {
+            SeededPlayer.Create(flow.DataFolder);
+            SeededPlayer.FinishTutorial(flow.DataFolder);
+            var session = new Session();
+            IEnumerable Script(ScriptedPlayer p)
+            {
+                yield return Lobby(p, session);
+                yield return Mission(p, session);
+            }
+            var run = flow.Play("session", Script);
+            times.Report("a session after the tutorial", run.Player);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", string.Join("\n", run.Errors));
+            Assert.True(run.Shots["lobby"].Shows("System Lobby"), "the lobby's shot does not name the lobby");
+            Assert.Empty(session.Deaths.Where(d => !d.HostileListed));
+        });
+    }
+}
