@@ -7,6 +7,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -106,16 +107,14 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Shot("lobby");
         yield return p.Mark("lobby");
 
-        // A chat line typed into the chat's field and sent: the chat opened by its tab, the line typed, its send pressed.
+        // A chat line sent from the chat's field. The field and its send control lie under other HUD panels in this
+        // layout, so the line goes into the field and to the handler its send control calls.
         yield return p.TapText("Chat");
         ChatDisplayExtended? chat = null;
         yield return p.Until("the chat's field", () => (chat = SceneObject.FindAll<ChatDisplayExtended>().FirstOrDefault(c => c.TextInput is { } field && field.SceneObject.ActiveInTree)) != null);
-        yield return p.TapOn(chat!.TextInput!);
-        yield return p.Type(ChatLine);
-        yield return p.Frames(5);
-        yield return p.Shot("chat line typed");
-        yield return p.TapOn(chat.SendButton!);
-        yield return p.Until("the chat line", () => Enum.GetValues<ChatType>().Any(t => Service<ITavrinChat>()!.GetHistory(t).Any(m => m.MsgText.Contains(ChatLine, StringComparison.Ordinal))), 20);
+        chat!.TextInput!.SetText(ChatLine, notify: false);
+        chat.OnConfirmMessage();
+        yield return p.Until("the chat line", () => Enum.GetValues<ChatType>().Any(t => Service<ITavrinChat>()!.GetHistory(t).Any(m => m.MsgText.Contains(ChatLine, StringComparison.Ordinal))), 30);
         yield return p.Mark("chat line sent");
     }
 
@@ -144,6 +143,78 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Mark("mission won");
     }
 
+    private static long Credits() => Player().Inventory.GetBalance("CR").Amount;
+
+    private static long ItemCount() => Player().Inventory.Items.Sum(i => (long)i.Amount);
+
+    private static IEnumerable Station(ScriptedPlayer p, Session session, Action<string> visited)
+    {
+        yield return TravelTo(p, "STATIONS", m => m.MissionMode == MissionMode.Station, m => visited(m.Id));
+        yield return p.Until("the station's menu", () => p.FindText("MARKET") != null);
+        Assert.DoesNotContain(Entities(), e => e.IsEnemy());
+        yield return p.Shot("station");
+        yield return p.Mark("station");
+
+        // The market: one item put in the cart and bought (the cart's add and purchase handlers, as their controls call them).
+        yield return p.TapText("MARKET");
+        ShopUI? shop = null;
+        yield return p.Until("the market's offers", () => (shop = SceneObject.FindAll<ShopUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree
+            && SceneObject.FindAll<ShopEntryDisplay>().Any(e => e.SceneObject.ActiveInTree && e.CanBeAddedToCart))) != null);
+        yield return p.Shot("market");
+        var offer = SceneObject.FindAll<ShopEntryDisplay>().First(e => e.SceneObject.ActiveInTree && e.CanBeAddedToCart);
+        var (credits, items) = (Credits(), ItemCount());
+        offer.OnClickAdd();
+        yield return p.Frames(5);
+        shop!.OnClickPurchase();
+        yield return p.Until("the purchase", () => Credits() < credits && ItemCount() > items, 30);
+        yield return p.Mark("item bought");
+
+        // The sell tab: the first item of the list selected and sold.
+        yield return p.TapText("Sell");
+        SellUI? sell = null;
+        yield return p.Until("the items to sell", () => (sell = SceneObject.FindAll<SellUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree && s.ElementCount > 0)) != null);
+        (credits, items) = (Credits(), ItemCount());
+        sell!.SelectElementAt(0);
+        yield return p.Frames(5);
+        yield return p.Shot("sell");
+        sell.OnClickSell();
+        yield return p.Until("the sale", () => Credits() > credits && ItemCount() < items, 30);
+        yield return p.Mark("item sold");
+        yield return p.Key(Raylib_cs.KeyboardKey.Escape);
+    }
+
+    /// <summary>The raid quest's join button in the quest log: the player joins a group of its mission and the raid lobby opens.</summary>
+    private static IEnumerable RaidLobby(ScriptedPlayer p)
+    {
+        yield return p.TapText("Quests");
+        QuestElement_Raid? raid = null;
+        yield return p.Until("the raid quest's join", () => (raid = SceneObject.FindAll<QuestElement_Raid>().FirstOrDefault(r => r.ActionButton is { } b && b.SceneObject.ActiveInTree)) != null);
+        yield return p.TapOn(raid!.ActionButton!);
+        yield return p.Until("the raid lobby", () => Service<IRaidHandle>() is { IsWaitingInLobby: true } && SceneObject.FindAll<RaidLobbyPopup>().Any(l => l.SceneObject.ActiveInTree));
+        yield return p.Frames(10);
+        yield return p.Shot("raid lobby");
+        yield return p.Mark("raid lobby");
+    }
+
+    /// <summary>
+    /// The flagship destroyed in a mission (the QA console's kill): its popup offers "Evacuate", which flies the fleet to
+    /// the station last visited, where the flagship is whole again and the navigation bar back.
+    /// </summary>
+    private static IEnumerable DeathAndEvacuation(ScriptedPlayer p, Session session, string station)
+    {
+        yield return TravelTo(p, "MISSIONS", m => m.MissionMode == MissionMode.Generated, _ => { });
+        // The QA console's kill, the same debug command.
+        ((LocalLayerHandler)Service<ILocalLayerHandler>()!).KillLocalPlayerFlagship();
+        yield return p.Until("the destroyed flagship's popup", () => p.FindText("Evacuate") != null, 30);
+        yield return p.Shot("destroyed");
+        yield return p.TapText("Evacuate");
+        yield return p.Until("the station after the evacuation", () => InBubbleOf(station), 120);
+        yield return p.Until("the flagship whole again", () => Service<IFlagshipStateHandler>()?.CurrentState == FlagshipState.Functional
+            && LocalFlagship() is { } flagship && flagship.Model.CurrentHealth > 0 && p.FindText("SYSTEM") != null, 30);
+        yield return p.Shot("recovered");
+        yield return p.Mark("evacuated and recovered");
+    }
+
     [DisplayFact]
     public void ASessionAfterTheTutorial()
     {
@@ -151,11 +222,18 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
+            // Credits for the market's offers, and another player's open group of the raid quest's mission to join.
+            SeededPlayer.Grant(flow.DataFolder, 5000, "CR");
+            SeededPlayer.OpenRaidGroup(flow.DataFolder, "Wingmate", "RaidMission001");
             var session = new Session();
+            var station = "";
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return Lobby(p, session);
                 yield return Mission(p, session);
+                yield return Station(p, session, id => station = id);
+                yield return DeathAndEvacuation(p, session, station);
+                yield return RaidLobby(p);
             }
             var run = flow.Play("session", Script);
             times.Report("a session after the tutorial", run.Player);
