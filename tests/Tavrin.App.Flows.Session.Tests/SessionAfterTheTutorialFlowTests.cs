@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
@@ -183,6 +184,31 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Key(Raylib_cs.KeyboardKey.Escape);
     }
 
+    /// <summary>A crafting job on the factory screen: the collector squad's blueprint crafted, the job sped up by the QA console and collected.</summary>
+    private static IEnumerable Crafting(ScriptedPlayer p)
+    {
+        const string product = "vkt_su_rcol_01_t1";
+        var before = Count(product);
+        var timers = new List<TimerState>();
+        Service<ITimerHandler>()!.OnCraftingTimerChanged += t => timers.Add(t.State);
+        yield return p.TapText("SHIP");
+        yield return p.TapText("Factory");
+        yield return p.TapText("Collector Squad");
+        yield return p.Until("the craft button", () => p.FindText("Craft") != null);
+        yield return p.TapText("Craft");
+        yield return p.Until("the job running", () => timers.Contains(TimerState.Running));
+        yield return p.Shot("job running");
+        yield return p.Mark("job started");
+        yield return QaConsole.Run(p, "QA Speed Up All");
+        yield return p.Until("the job finished", () => timers.Contains(TimerState.Finished) || p.FindText("Collect") != null || Count(product) > before);
+        if (Count(product) == before)
+            yield return p.TapText("Collect");
+        yield return p.Until("the product collected", () => Count(product) > before);
+        yield return p.Mark("job collected");
+        yield return p.TapText("Close");
+        yield return p.Until("the HUD again", () => p.FindText("SYSTEM") != null);
+    }
+
     /// <summary>The raid quest's join button in the quest log: the player joins a group of its mission and the raid lobby opens.</summary>
     private static IEnumerable RaidLobby(ScriptedPlayer p)
     {
@@ -232,10 +258,11 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
                 yield return Lobby(p, session);
                 yield return Mission(p, session);
                 yield return Station(p, session, id => station = id);
+                yield return Crafting(p);
                 yield return DeathAndEvacuation(p, session, station);
                 yield return RaidLobby(p);
             }
-            var run = flow.Play("session", Script);
+            var run = flow.Play("session", p => QaConsole.PutAwayDuring(p, Script(p)), "--console");
             times.Report("a session after the tutorial", run.Player);
 
             Assert.Equal(0, run.ExitCode);
