@@ -207,7 +207,7 @@ def write_mappings():
         "Mapping": [{"Name": t, "_Id": t, "Size": [s, s]} for t, s in (("Dwarf", 32), ("Terrestrial", 40), ("Jovian", 48))]})
 
 
-SKY_SYSTEMS = [(12, 0, -4.5), (-30, 0, 18), (45, 0, 60), (-80, 0, -25), (-1543, 0, -626)]
+SKY_SYSTEMS = [(12, 0, -4.5), (-30, 0, 18), (45, 0, 60), (-80, 0, -25), (-1543, 0, -626), (2, 0, 2)]
 
 
 def number(value):

@@ -55,6 +55,17 @@ public class PoolableParticleEffect : PoolableObject
         SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// A one-shot effect that leaves the live tree while it plays (the ship it sits under went back to its own pool)
+    /// would never see its particles stop, so it returns to its pool at once. A looping effect stays with whoever
+    /// holds it, who stops it.
+    /// </summary>
+    protected override void OnDisabled()
+    {
+        if (IsActive && !Looping && SceneObject.IsAlive())
+            Release();
+    }
+
     public void SetScale(float scale)
     {
         if (ScaleObject.IsAlive())

@@ -1,10 +1,8 @@
 using System.Collections;
 using Microsoft.Data.Sqlite;
-using Raylib_cs;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Tests.Shared;
 using static Tavrin.App.Tests.Flows.FirstStartSteps;
 
@@ -60,50 +58,11 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield break;
     }
 
-    /// <summary>The QA console's action, with the console shown for the tap and hidden again.</summary>
-    private static IEnumerable Console(ScriptedPlayer p, string action)
-    {
-        yield return p.Key(KeyboardKey.F12);
-        yield return p.TapText(action);
-        yield return p.Key(KeyboardKey.F12);
-    }
-
-    /// <summary>
-    /// Plays the script step by step, and hides the console (F12) the frame it first comes up: it opens shown once the
-    /// start-up is through, over the login screen, and a tap on a login button through it presses the console's
-    /// button under the pointer as well. The tester opens it again for each action.
-    /// </summary>
-    private static IEnumerable PuttingTheConsoleAway(ScriptedPlayer p, IEnumerable script)
-    {
-        var steps = new Stack<IEnumerator>();
-        steps.Push(script.GetEnumerator());
-        var putAway = false;
-        while (steps.Count > 0)
-        {
-            if (!putAway && Tavrin.Engine.SceneObject.FindFirst<DebugConsoleView>() is { Shown: true })
-            {
-                putAway = true;
-                yield return p.Key(KeyboardKey.F12);
-                continue;
-            }
-            var top = steps.Peek();
-            if (!top.MoveNext())
-            {
-                steps.Pop();
-                continue;
-            }
-            if (top.Current is IEnumerable inner)
-                steps.Push(inner.GetEnumerator());
-            else
-                yield return top.Current;
-        }
-    }
-
     private static IEnumerable FirstStartAndJob(ScriptedPlayer p, Watched watched)
     {
-        yield return PuttingTheConsoleAway(p, FirstStart(p, new Seen()));
+        yield return QaConsole.PutAwayDuring(p, FirstStart(p, new Seen()));
         // The tutorial cannot be played through yet: the QA console's skip finishes it and brings the fleet to its lobby.
-        yield return Console(p, "QA Skip Tutorial");
+        yield return QaConsole.Run(p, "QA Skip Tutorial");
         yield return p.Until("the tutorial finished", () => Player().HasFinishedTutorial);
         yield return p.Until("the lobby's HUD", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel && p.FindText("SHIP") != null);
         yield return p.Mark("lobby");
@@ -124,7 +83,7 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Shot("job running");
         yield return p.Mark("job started");
 
-        yield return Console(p, "QA Speed Up All");
+        yield return QaConsole.Run(p, "QA Speed Up All");
         yield return p.Until("the job finished", () => watched.Timer.Contains(TimerState.Finished) || p.FindText("Collect") != null && Means().Item3 > watched.Before.Product);
         yield return p.Shot("job finished");
         if (Means().Item3 == watched.Before.Product)

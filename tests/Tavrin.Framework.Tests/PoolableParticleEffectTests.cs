@@ -98,6 +98,36 @@ public class PoolableParticleEffectTests
         Assert.All(again.SceneObject.FindAllInTree<ParticleEmitter>(), e => Assert.True(e.Looping));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnEffectUnderAnObjectThatLeavesTheTreeMidEffectReturnsToItsPoolWhenItIsAOneShot(bool looping, bool returns)
+    {
+        using var fx = TestEngine.Start();
+        var pool = StartProvider();
+        var ship = new SceneObject("Ship");
+        var effect = (Effect)pool.GetAsset(Template(looping), Vector3.Zero, ship.Transform);
+        fx.Step(10);
+        Assert.True(effect.ObservedSystem!.IsPlaying);
+
+        // The ship goes back to a pool of its own, the effect still under it.
+        ship.SetActive(false);
+        fx.Step(2);
+        Assert.Equal(returns, pool.HasElementReady("spark"));
+        Assert.Equal(!returns, effect.IsActive);
+        if (!returns)
+            return;
+        Assert.NotSame(ship.Transform, effect.Transform.Parent);
+
+        // Handed out again elsewhere, it plays from the start and returns by itself as before.
+        Assert.Same(effect, pool.GetAsset(Template(looping), Vector3.Zero, null));
+        Assert.True(effect.ObservedSystem.IsPlaying);
+        fx.Step(100);
+        Assert.True(pool.HasElementReady("spark"));
+        ship.SetActive(true);
+        Assert.True(pool.HasElementReady("spark"));
+    }
+
     [Fact]
     public void WithoutAParticleSystemTheEffectSaysSoAndNeverReleasesItself()
     {

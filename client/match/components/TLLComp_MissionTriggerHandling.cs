@@ -24,6 +24,11 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
 
     private IUnitGroupHandler? _groupsHeard;
 
+    /// <summary>A sequence asked for while the finished mission's dialog plays, and the dialog it waits for.</summary>
+    private (string Sequence, string Dialog)? _waitingSequence;
+
+    private bool _missionFinished;
+
     public override void ConnectEvents()
     {
         base.ConnectEvents();
@@ -38,6 +43,8 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
     public override void DisconnectEvents()
     {
         base.DisconnectEvents();
+        _waitingSequence = null;
+        _missionFinished = false;
         if (_groupsHeard != null)
         {
             _groupsHeard.OnUnitAdded -= HandleUnitAddedToGroup;
@@ -53,6 +60,7 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
         Listen<MsgSpawnPickupOfType>(connect, HandleSpawnPickupWithId);
         Listen<MsgRemovePickup>(connect, HandleRemovePickupWithId);
         Listen<MsgRequestSequence>(connect, HandleRequestSequence);
+        Listen<MsgOnMissionFinished>(connect, HandleMissionFinished);
         Listen<MsgSimRequestTriggerDialog>(connect, HandleTriggerDialog);
         Listen<MsgDialogFinished>(connect, HandleDialogFinished);
         Listen<MsgTriggerDeactivated>(connect, HandleTriggerDeactivated);
@@ -97,10 +105,26 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
 
     public void HandleRemovePickupWithId(MsgRemovePickup msg) => msg.Pickup?.RequestRemove();
 
-    /// <summary>Starts the in-mission sequence of the id; nothing while no provider is registered or it has none.</summary>
+    /// <summary>
+    /// Starts the in-mission sequence of the id; nothing while no provider is registered or it has none. One asked for
+    /// once the mission has ended, while its finish dialog plays, starts when that dialog ends: the sequence hides the
+    /// mission HUD, and the dialog with it, before it has been read.
+    /// </summary>
     public void HandleRequestSequence(MsgRequestSequence msg)
     {
-        var id = InMissionSequenceHelper.GetSequenceIdentifierForEnumId(msg.SequenceId);
+        if (_missionFinished && _DialogHandler?.CurrentSequence is { DialogType: DialogType.Mission } dialog)
+        {
+            _waitingSequence = (msg.SequenceId, dialog.Id);
+            return;
+        }
+        StartSequence(msg.SequenceId);
+    }
+
+    public void HandleMissionFinished(MsgOnMissionFinished msg) => _missionFinished = true;
+
+    private static void StartSequence(string sequenceId)
+    {
+        var id = InMissionSequenceHelper.GetSequenceIdentifierForEnumId(sequenceId);
         var provider = DIContainer.GetImplementationFor<IInMissionSequenceProvider>();
         provider?.GetSequenceHandlerForType(id)?.StartSequence();
     }
@@ -139,7 +163,15 @@ public class TLLComp_MissionTriggerHandling : TavrinLocalLayerComponent
             entity.RequestRemove();
     }
 
-    public void HandleDialogFinished(MsgDialogFinished msg) => TrySendCommand(new CommandDialogFinished { DialogId = msg.Id });
+    public void HandleDialogFinished(MsgDialogFinished msg)
+    {
+        TrySendCommand(new CommandDialogFinished { DialogId = msg.Id });
+        if (_waitingSequence is { } waiting && waiting.Dialog == msg.Id)
+        {
+            _waitingSequence = null;
+            StartSequence(waiting.Sequence);
+        }
+    }
 
     public void HandleUICompomentVisStateChanged(MsgOnUIComponentViewStateChanged msg) =>
         TrySendCommand(new CommandUpdateUIVisState { UIComponent = (int)msg.CompType, NewState = msg.NewState });

@@ -1,3 +1,4 @@
+using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -11,7 +12,8 @@ public partial class LocalLayerHandler
 
     /// <summary>
     /// The fleet leaves for the last visited station, else for the closest station or lobby of the system at any
-    /// distance; without either it stays. The travel handler's answer is not looked at: the travel itself ends the session.
+    /// distance; without either it stays. The travel itself ends the session. A fleet that is at that place already
+    /// cannot travel there: the place's bubble is loaded anew instead, and the rejoin brings the flagship back.
     /// </summary>
     private void HandleRequestLocalPlayerEvacuate(MsgRequestLocalPlayerEvacuate msg)
     {
@@ -27,6 +29,7 @@ public partial class LocalLayerHandler
             DebugHelper.PrintFormatted(this, LogKind.Warning, NoStationWarning);
             return;
         }
-        _TravelHandler?.TravelToTarget(station.Id);
+        if (_TravelHandler?.TravelToTarget(station.Id) == TravelRequestResult.AlreadyAtLocation)
+            _MsgHub?.ShoutMessage(new MsgRequestReloadStationBubble());
     }
 }

@@ -203,7 +203,7 @@ public partial class LocalLayerHandler
                     continue;
                 var type = UnitHelper.GetUnitTypeId(unit) ?? "";
                 var mods = isNpc ? null : GetModuleDataForShip(type, slot);
-                var visible = localSlot >= 0 && localSlot < UnitData.VisibleByPlayerSize && unit.Value.UnitData.VisibleByPlayer[localSlot];
+                var visible = unit.Value.UnitData.IsVisibleToSlot(localSlot);
                 var entity = CreateUnit(id, type, UnitHelper.IsSquad(unit), slot, ToVector(unit.Value.UnitData.CurPosition), "", visible, mods, true, -1);
                 if (entity == null || !UnitHelper.IsResCollector(unit))
                     continue;

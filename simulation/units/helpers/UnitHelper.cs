@@ -54,7 +54,7 @@ public static partial class UnitHelper
     public static FactionRelation RelationTo(Ptr<Unit> unit, Ptr<Unit> other, Frame f) =>
         TavrinPlayerHelper.GetRelationBetweenPlayers(GetOwningPlayer(unit, f), GetOwningPlayer(other, f), f);
 
-    /// <summary>The unit's visibility entry at the player's slot; a slot of 10 or more warns and gives false.</summary>
+    /// <summary>The unit's visibility flag at the player's slot; a slot outside 0 to 10 warns and gives false.</summary>
     public static bool IsVisibileByPlayer(Ptr<Unit> unit, Ptr<TavrinPlayer> player, Frame f) =>
         IsVisibleToSlot(unit, player.Value.PlayerInfo.PlayerSlot, true, f);
 
@@ -65,8 +65,8 @@ public static partial class UnitHelper
     /// </summary>
     public static bool IsVisibleToSlot(Ptr<Unit> unit, int slot, bool warn, Frame f)
     {
-        if ((uint)slot < UnitData.VisibleByPlayerSize)
-            return unit.Value.UnitData.VisibleByPlayer[slot];
+        if (UnitData.HasVisibilityEntry(slot))
+            return unit.Value.UnitData.IsVisibleToSlot(slot);
         if (warn)
             DebugLogHelper.Warning(f, "Unable to check IsVisibleByPlayer for player with slot: {0}", slot);
         return false;
@@ -74,7 +74,7 @@ public static partial class UnitHelper
 
     /// <summary>Whether a visibility check for the slot writes a warning: the slot has no entry and a logger takes the line.</summary>
     public static bool SlotWarningHeard(int slot, Frame f) =>
-        (uint)slot >= UnitData.VisibleByPlayerSize && DebugLogHelper.IsWarningHeard(f);
+        !UnitData.HasVisibilityEntry(slot) && DebugLogHelper.IsWarningHeard(f);
 
     /// <summary>The first existing unit of the player's 50 unit slots that is a flagship, or null.</summary>
     public static Ptr<Unit> GetPlayerFlagship(EntityRefTavrinPlayer player, Frame f) =>

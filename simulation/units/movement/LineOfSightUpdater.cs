@@ -36,7 +36,7 @@ public sealed class LineOfSightUpdater : SystemBase<Frame>, ISignalOnTavrinPlaye
 
     /// <summary>
     /// Evaluates every unit's visibility for the player of the slot and tells the clients of each change. A slot
-    /// outside the ten visibility entries is skipped with a warning.
+    /// without a visibility flag (outside 0 to 10) is skipped with a warning.
     /// </summary>
     public static void UpdateLoSForPlayer(Frame f, int slot)
     {
@@ -56,25 +56,25 @@ public sealed class LineOfSightUpdater : SystemBase<Frame>, ISignalOnTavrinPlaye
         while (units.Next())
         {
             var unit = units.Current;
-            var old = unit.Value.UnitData.VisibleByPlayer[slot];
+            var old = unit.Value.UnitData.IsVisibleToSlot(slot);
             UpdateUnitVisiblityForPlayer(player, level, unit, f);
-            var now = unit.Value.UnitData.VisibleByPlayer[slot];
+            var now = unit.Value.UnitData.IsVisibleToSlot(slot);
             if (now != old)
                 f.Events.Entity_UpdateVisiblityStateForPlayer(unit.Value.UnitData.UnitId, now, slot);
         }
     }
 
-    /// <summary>Runs <see cref="UpdateLoSForPlayer"/> for every slot 0 to 9 that has a player.</summary>
+    /// <summary>Runs <see cref="UpdateLoSForPlayer"/> for every slot 1 to 10 that has a player.</summary>
     public static void UpdateLineOfSightForAllPlayers(Frame f)
     {
-        for (var slot = 0; slot < UnitData.VisibleByPlayerSize; slot++)
+        for (var slot = 1; slot <= UnitData.LastPlayerSlot; slot++)
         {
             if (!TavrinPlayerHelper.GetPlayerForSlot(slot, f).IsNull)
                 UpdateLoSForPlayer(f, slot);
         }
     }
 
-    /// <summary>Sets the unit's entry for the player's slot (a slot outside 0 to 9 is skipped with a warning).</summary>
+    /// <summary>Sets the unit's flag for the player's slot (a slot outside 0 to 10 is skipped with a warning).</summary>
     public static void UpdateUnitVisiblityForPlayer(Ptr<TavrinPlayer> player, Ptr<Level> level, Ptr<Unit> testUnit, Frame f)
     {
         var slot = player.Value.PlayerInfo.PlayerSlot;
@@ -83,10 +83,10 @@ public sealed class LineOfSightUpdater : SystemBase<Frame>, ISignalOnTavrinPlaye
             DebugLogHelper.Warning(f, SlotWarning, slot);
             return;
         }
-        ref var visible = ref testUnit.Value.UnitData.VisibleByPlayer;
-        visible[slot] = false;
+        ref var data = ref testUnit.Value.UnitData;
+        data.SetVisibleToSlot(slot, false);
         if (!UsesLineOfSight(level) || UnitHelper.BelongsToPlayer(testUnit, player) || IsLargeObject(testUnit) || IsSeenByFriendlyObserver(player, testUnit, f))
-            visible[slot] = true;
+            data.SetVisibleToSlot(slot, true);
     }
 
     /// <summary>A slot without a player sees the unit exactly when line of sight is off or the unit is a large object.</summary>
@@ -97,16 +97,16 @@ public sealed class LineOfSightUpdater : SystemBase<Frame>, ISignalOnTavrinPlaye
             DebugLogHelper.Warning(f, SlotWarning, playerSlot);
             return;
         }
-        unit.Value.UnitData.VisibleByPlayer[playerSlot] = !UsesLineOfSight(level) || IsLargeObject(unit);
+        unit.Value.UnitData.SetVisibleToSlot(playerSlot, !UsesLineOfSight(level) || IsLargeObject(unit));
     }
 
-    /// <summary>The visibility of a new unit for every slot 0 to 9; no events.</summary>
+    /// <summary>The visibility of a new unit for every slot 1 to 10; no events.</summary>
     public static void CheckInitialVisibilityForUnit(Ptr<Unit> unit, Frame f)
     {
         if (unit.IsNull)
             return;
         var level = FrameHelper.GetTavrinLevel(f);
-        for (var slot = 0; slot < UnitData.VisibleByPlayerSize; slot++)
+        for (var slot = 1; slot <= UnitData.LastPlayerSlot; slot++)
         {
             var player = TavrinPlayerHelper.GetPlayerForSlot(slot, f);
             if (player.IsNull)
@@ -116,7 +116,7 @@ public sealed class LineOfSightUpdater : SystemBase<Frame>, ISignalOnTavrinPlaye
         }
     }
 
-    private static bool IsEntrySlot(int slot) => slot >= 0 && slot < UnitData.VisibleByPlayerSize;
+    private static bool IsEntrySlot(int slot) => UnitData.HasVisibilityEntry(slot);
 
     private static bool UsesLineOfSight(Ptr<Level> level) => !level.IsNull && level.Value.Fields.UseLineOfSight;
 

@@ -140,11 +140,12 @@ internal static class StoryMissionSteps
         story.KillLines[mission] = CombatLog().Skip(logBefore).Where(l => l.Contains(" is destroyed", StringComparison.Ordinal)).ToList();
         yield return p.Mark(mission + " won");
 
-        // The rewards box stays until accepted; the first mission's jump-out starts with its finish, so its dialog may
-        // show only for a moment.
+        // The rewards box stays until accepted; the finish dialog shows beside it, and the first mission's jump-out
+        // waits until the dialog has been read.
         yield return p.Until("the rewards of " + mission, () => p.Shows("Mission rewards") && p.Shows(FirstRewards[mission]), 20);
-        if (mission == SecondMission)
-            yield return p.Until("the finish dialog of " + mission, () => p.Shows(FinishLines[mission]), 20);
+        yield return p.Until("the finish dialog of " + mission, () => p.Shows(FinishLines[mission]), 20);
+        if (mission == FirstMission)
+            Assert.False(story.Saw("sequence started " + SequenceIdentifier.SolmeriaJumpOut), "the jump-out started before the finish dialog was read");
         yield return p.Shot(mission + " finish");
         yield return p.Until("the service's answer to the win of " + mission, () => TutorialQuest() is { } quest && (quest.CurrentStep != step || quest.IsComplete), 20);
         story.TutorialStepAfter[mission] = TutorialQuest()!.CurrentStep;

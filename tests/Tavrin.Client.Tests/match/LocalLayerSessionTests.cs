@@ -272,6 +272,24 @@ public class LocalLayerSessionTests
     }
 
     [Fact]
+    public void AnEvacuationFromThePlaceItWouldTravelToReloadsThatPlacesBubble()
+    {
+        using var entities = new EntityFixture();
+        var (_, travel, _) = StartEvacuationLayer(entities, "st_7", null, true);
+        travel.Result = TravelRequestResult.AlreadyAtLocation;
+        var reloads = 0;
+        entities.Hub.Register<MsgRequestReloadStationBubble>(this, _ => reloads++);
+
+        entities.Hub.ShoutMessage(new MsgRequestLocalPlayerEvacuate());
+
+        Assert.Equal(["st_7"], travel.Targets);
+        Assert.Equal(1, reloads);
+        travel.Result = TravelRequestResult.AlreadyTraveling;
+        entities.Hub.ShoutMessage(new MsgRequestLocalPlayerEvacuate());
+        Assert.Equal(1, reloads);
+    }
+
+    [Fact]
     public void AfterCleanupAnEvacuationIsNoLongerHeard()
     {
         using var entities = new EntityFixture();

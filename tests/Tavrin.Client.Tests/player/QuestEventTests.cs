@@ -91,6 +91,8 @@ public class QuestEventTests
 
     private sealed class Dialogs : IDialogHandler
     {
+        public DialogSequenceData? CurrentSequence => null;
+
         public readonly List<string> Started = [];
 
         public void AdvanceCurrentSequence()

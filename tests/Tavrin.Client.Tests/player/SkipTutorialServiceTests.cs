@@ -58,7 +58,7 @@ public class SkipTutorialServiceTests
     {
         using var player = new PlayerDataServiceTests.NewPlayer();
         var systems = new Systems();
-        var lobby = new MissionObject(7, default, new Tavrin.Model.Geometry.Vector3(-1543, 0, -626), MissionMode.Lobby, "start_lobby");
+        var lobby = new MissionObject(7, default, new Tavrin.Model.Geometry.Vector3(2, 0, 2), MissionMode.Lobby, "start_lobby");
         systems.Missions.SetLobby(lobby);
         var ui = new RecordingUIManager();
         ui.AddSettings(new UIRegionSettings(UIRegion.FlagshipUI, 0), PlayerData.TutorialSettingsId);
@@ -79,7 +79,7 @@ public class SkipTutorialServiceTests
         Assert.Equal(["start_lobby"], travel.Targets);
         Assert.Contains(player.Data.GetSelectedDovar()!.UniqueId, PlayerData.SkipTutorialDovars);
         Assert.Same(lobby, player.Data.CurrentMission);
-        Assert.Equal([new Vector3(-1543, 0, -626)], systems.Asked);
+        Assert.Equal([new Vector3(2, 0, 2)], systems.Asked);
         Assert.Equal(["other"], ui.Settings.Keys);
         Assert.Single(dummyRemovals);
         Assert.True(player.Data.HasFinishedTutorial);

@@ -28,7 +28,7 @@ public class NewPlayerTests
         Assert.Equal(0, result.Statistics[StatisticEnum.PlayerXP]);
 
         var info = result.LoadObject<PlayerInfoObject>("PlayerInfo")!;
-        Assert.Equal((flagship, "[0.00, 0.00, 0.00]", "[-1543.00, 0.00, -626.00]", 1), (info.Fleet!.UniqueId, info.Fleet.Position, info.Fleet.System, info.MaxLevel));
+        Assert.Equal((flagship, "[0.00, 0.00, 0.00]", "[2.00, 0.00, 2.00]", 1), (info.Fleet!.UniqueId, info.Fleet.Position, info.Fleet.System, info.MaxLevel));
         Assert.Empty(info.Fleet.Escorts);
         var quests = result.LoadData<QuestLog>();
         Assert.True(quests.GetWasSetup());

@@ -95,7 +95,11 @@ public class BundledMissionTests
                     }
                 }
             }
-            Assert.Contains(seen, g => steps[g]["TargetType"] != "MissionStart");
+            // A lobby or a station approach is a safe place: its start step triggers nothing. Every other mission goes on.
+            if (data.Config?.MissionMode is MissionMode.Lobby or MissionMode.Station)
+                Assert.All(seen, g => Assert.False(steps[g].ContainsKey("SuccessfullActionsLinkList"), id + ": a safe place's start step triggers " + g));
+            else
+                Assert.Contains(seen, g => steps[g]["TargetType"] != "MissionStart");
         }
     }
 

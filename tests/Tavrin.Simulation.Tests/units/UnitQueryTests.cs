@@ -76,10 +76,15 @@ public class UnitQueryTests
         Assert.False(UnitHelper.UnitIsInArc(unit, behind, FP.FromInt(359)));
         Assert.True(UnitHelper.UnitIsInArc(unit, ahead, FP.FromInt(30)));
 
+        // The tenth slot keeps its own flag; a slot past it has none and warns.
         var player = fx.Human(0);
         player.Value.PlayerInfo.PlayerSlot = 10;
+        unit.Value.UnitData.SetVisibleToSlot(10, true);
+        Assert.True(UnitHelper.IsVisibileByPlayer(unit, player, fx.F));
+        Assert.Empty(fx.Lines(OrvexLogType.Warning));
+        player.Value.PlayerInfo.PlayerSlot = 11;
         Assert.False(UnitHelper.IsVisibileByPlayer(unit, player, fx.F));
-        Assert.Contains(fx.Lines(OrvexLogType.Warning), l => l.EndsWith("Unable to check IsVisibleByPlayer for player with slot: 10", StringComparison.Ordinal));
+        Assert.Contains(fx.Lines(OrvexLogType.Warning), l => l.EndsWith("Unable to check IsVisibleByPlayer for player with slot: 11", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -3,6 +3,9 @@ namespace Tavrin.Client.Core;
 /// <summary>The one player of story and explanation dialogs: at most one dialog runs, and each end is announced.</summary>
 public interface IDialogHandler
 {
+    /// <summary>The dialog playing now; null while none plays.</summary>
+    DialogSequenceData? CurrentSequence { get; }
+
     /// <summary>Shows the next block of the running dialog, or ends the dialog after its last block.</summary>
     void AdvanceCurrentSequence();
 

@@ -12,7 +12,8 @@ public class TargetListViewMode
 
     public static readonly TargetListViewMode Galaxy = new([TargetListFilter.StarSystems, TargetListFilter.BookmarkedSystems]);
 
-    public static readonly TargetListViewMode Station = new([TargetListFilter.StationMenues, TargetListFilter.OtherPlayers]);
+    /// <summary>The station's menu and the other players there; hostile ships, where a mission brings them, under their own filter.</summary>
+    public static readonly TargetListViewMode Station = new([TargetListFilter.StationMenues, TargetListFilter.OtherPlayers, TargetListFilter.ShipsHostile]);
 
     public TargetListViewMode(IReadOnlyList<TargetListFilter> masterFilters) => MasterFilters = masterFilters;
 

@@ -59,8 +59,9 @@ public static class TargetList_ConditionProvider
         TLF_Entity.NeutralShip => static entity => entity.GetRelationToLocalPlayer() == FactionRelation.Neutral && entity.IsShip(),
         TLF_Entity.NeutralObject => static entity =>
             string.Equals(entity.EntityType, NEUTRAL_OBJECT_TYPE, StringComparison.Ordinal) || entity.IsProbe(),
+        // A hostile unit is listed as hostile wherever it is, never as another player.
         TLF_Entity.OtherPlayers => static entity =>
-            !entity.BelongsToLocalPlayer(true) && entity.GetRelationToLocalPlayer() != FactionRelation.Neutral,
+            !entity.BelongsToLocalPlayer(true) && entity.GetRelationToLocalPlayer() is not (FactionRelation.Neutral or FactionRelation.Hostile),
         _ => static _ => true,
     };
 

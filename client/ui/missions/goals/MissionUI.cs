@@ -258,9 +258,13 @@ public class MissionUI : TavrinBehaviour
     {
         Clear();
         // A mission the star-system handler does not know counts as an ordinary one: goal list and name.
-        var mode = _StarSystemHandler?.GetMissionObject(msg.MissionId ?? string.Empty)?.MissionMode;
-        if (mode is MissionMode.Belt or MissionMode.Lobby or MissionMode.Station)
+        var handler = _StarSystemHandler;
+        var mission = handler?.GetMissionObject(msg.MissionId ?? string.Empty);
+        if (mission?.MissionMode is MissionMode.Belt or MissionMode.Lobby or MissionMode.Station)
         {
+            // The place's own name, not the one of the mission flown before.
+            if (MissionNameTF != null)
+                MissionNameTF.Text = handler!.GetMissionName(msg.MissionId, mission);
             ShowQuestElement(true);
             return;
         }

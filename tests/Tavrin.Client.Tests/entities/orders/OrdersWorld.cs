@@ -57,6 +57,8 @@ internal sealed class FakeInputHandler : IInputHandler
 /// <summary>A dialog handler that records the id and type of every sequence asked for.</summary>
 internal sealed class RecordingDialogs : IDialogHandler
 {
+    public DialogSequenceData? CurrentSequence => null;
+
     public List<string> Started { get; } = [];
 
     public void AdvanceCurrentSequence()

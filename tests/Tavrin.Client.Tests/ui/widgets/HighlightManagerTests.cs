@@ -47,6 +47,8 @@ public class HighlightManagerTests
 
     private sealed class Dialogs : IDialogHandler
     {
+        public DialogSequenceData? CurrentSequence => null;
+
         public List<string>? Log;
 
         public void AdvanceCurrentSequence() => Log?.Add("dialog advance");

@@ -136,9 +136,9 @@ public class BundledStarMapTests : IDisposable
 
         spawner.OnLoaded();
 
-        Assert.Equal(["SystemMarker_Tavrin Prime", "SystemMarker_Ulmek Reach", "SystemMarker_SF4560", "SystemMarker_SM-80-25"],
+        Assert.Equal(["SystemMarker_Tavrin Prime", "SystemMarker_Ulmek Reach", "SystemMarker_SF4560", "SystemMarker_SM-80-25", "SystemMarker_Tavrin Landing"],
             spawner.DisplayedSystems.Select(m => m.SceneObject.Name));
-        Assert.Equal([s_first, new Vector3(-30, 0, 18), s_third, new Vector3(-80, 0, -25)], spawner.DisplayedSystems.Select(m => m.Transform.Position));
+        Assert.Equal([s_first, new Vector3(-30, 0, 18), s_third, new Vector3(-80, 0, -25), new Vector3(2, 0, 2)], spawner.DisplayedSystems.Select(m => m.Transform.Position));
         spawner.OnUnloading();
     }
 

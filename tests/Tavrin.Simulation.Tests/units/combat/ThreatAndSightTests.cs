@@ -110,7 +110,7 @@ public class ThreatAndSightTests
     }
 
     /// <summary>
-    /// A searching player in slot 10 has no visibility entry: every unit a search asks about is invisible to it and
+    /// A searching player in a slot past the tenth has no visibility flag: every unit a search asks about is invisible to it and
     /// warns once, as asking each unit by itself does; from a frame whose warnings are not written, none.
     /// </summary>
     [Theory]
@@ -126,9 +126,9 @@ public class ThreatAndSightTests
             var enemy = Ship(fx, b, i, 2001 + i, 10 + i, 0);
             enemy.Value.UnitData.CurThreat = FP.FromInt(5);
         }
-        a.Value.PlayerInfo.PlayerSlot = 10;
+        a.Value.PlayerInfo.PlayerSlot = 11;
         fx.F.IsVerified = verified;
-        var warnings = () => fx.Lines(OrvexLogType.Warning).Count(l => l.EndsWith("Unable to check IsVisibleByPlayer for player with slot: 10", StringComparison.Ordinal));
+        var warnings = () => fx.Lines(OrvexLogType.Warning).Count(l => l.EndsWith("Unable to check IsVisibleByPlayer for player with slot: 11", StringComparison.Ordinal));
         var any = 0;
         var searches = new Func<RangeTraceResult>[]
         {
@@ -197,21 +197,33 @@ public class ThreatAndSightTests
     }
 
     [Fact]
-    public void WithLineOfSightOffANewUnitIsVisibleToEverySlotAndSlotTenIsSkippedWithAWarning()
+    public void WithLineOfSightOffANewUnitIsVisibleToEverySlotTheTenthIncluded()
     {
-        var (fx, a, _) = Duel();
+        var (fx, a, b) = Duel();
         using var _fx = fx;
         var unit = Ship(fx, a, 0, 1001, 0, 0);
         for (var i = 0; i < 10; i++)
             unit.Value.UnitData.VisibleByPlayer[i] = false;
         LineOfSightUpdater.CheckInitialVisibilityForUnit(unit, fx.F);
-        for (var i = 0; i < 10; i++)
-            Assert.True(unit.Value.UnitData.VisibleByPlayer[i]);
+        for (var slot = 0; slot <= 10; slot++)
+            Assert.True(unit.Value.UnitData.IsVisibleToSlot(slot));
 
-        // A tenth player holds slot 10, one past the visibility entries: its run is skipped, nothing throws.
-        a.Value.PlayerInfo.PlayerSlot = 10;
+        // A tenth player holds slot 10, the last one: its flag is evaluated like any other's, silently.
+        FrameHelper.GetTavrinLevel(fx.F).Value.Fields.UseLineOfSight = true;
+        b.Value.PlayerInfo.PlayerSlot = 10;
+        var hidden = Ship(fx, a, 1, 1002, 0, 500);
+        hidden.Value.UnitData.SetVisibleToSlot(10, true);
         fx.Log.Clear();
         LineOfSightUpdater.UpdateLoSForPlayer(fx.F, 10);
-        Assert.Contains(fx.Lines(OrvexLogType.Warning), l => l.EndsWith("Unable to check IsVisibleByPlayer for player with slot: 10", StringComparison.Ordinal));
+        Assert.False(hidden.Value.UnitData.IsVisibleToSlot(10));
+        Assert.DoesNotContain(fx.Lines(OrvexLogType.Warning), l => l.Contains("Unable to check IsVisibleByPlayer", StringComparison.Ordinal));
+        var change = FrameEventList.Of<EventEntity_UpdateVisiblityStateForPlayer>(fx.F).Where(e => e.UnitId == 1002).ToList();
+        Assert.Equal((false, 10), (change.Single().NewVisState, change.Single().TargetPlayerSlot));
+
+        // A slot past the tenth has no flag: its run is skipped with a warning, nothing throws.
+        fx.Log.Clear();
+        b.Value.PlayerInfo.PlayerSlot = 11;
+        LineOfSightUpdater.UpdateLoSForPlayer(fx.F, 11);
+        Assert.Contains(fx.Lines(OrvexLogType.Warning), l => l.EndsWith("Unable to check IsVisibleByPlayer for player with slot: 11", StringComparison.Ordinal));
     }
 }

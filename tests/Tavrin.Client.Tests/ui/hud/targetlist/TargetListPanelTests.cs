@@ -119,7 +119,7 @@ public class TargetListPanelTests : IDisposable
 
         Assert.Same(TargetListViewMode.Station, panel.CurrentViewMode);
         Assert.True(panel.IsSelected);
-        Assert.Equal("StationMenues=5 OtherPlayers=0", Counts(panel));
+        Assert.Equal("ShipsHostile=0 StationMenues=5 OtherPlayers=0", Counts(panel));
         var menu = panel.TargetListRoot!.SceneObject.FindAllInTree<TargetListElement_Menu>();
         Assert.Equal(["SHIPYARD", "ESCORTS", "FLAGSHIP", "MARKET", "STASH"], menu.Select(r => r.TitleTF!.Text));
         Assert.Equal("Station_SHIPYARD", menu[0].Id);

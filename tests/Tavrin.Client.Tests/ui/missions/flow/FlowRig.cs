@@ -13,6 +13,8 @@ namespace Tavrin.Client.Tests.UI.Missions.Flow;
 /// <summary>A dialog handler that writes down every sequence asked for and keeps its callback for the test to run.</summary>
 internal sealed class RecordingDialogs : IDialogHandler
 {
+    public DialogSequenceData? CurrentSequence => null;
+
     public List<string> Started { get; } = [];
 
     public List<DialogSequenceData> Sequences { get; } = [];

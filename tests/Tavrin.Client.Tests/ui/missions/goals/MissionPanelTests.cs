@@ -111,10 +111,11 @@ public sealed class MissionPanelTests : IDisposable
         _rig.Texts.Rows["m2"] = "Rescue";
         if (mode is { } known)
             _rig.Systems.Missions["m2"] = new MissionObject { IdOverride = "m2", MissionMode = known };
-        _panel.MissionNameTF!.Text = "";
+        // The name of the mission flown before gives way to the place's own.
+        _panel.MissionNameTF!.Text = "Gulf Orrin";
         _hub.ShoutMessage(new MsgOnMissionStarted("m2"));
         Assert.Equal((quest, quest, false), Shown());
-        Assert.Equal(quest ? "" : "Rescue", _panel.MissionNameTF.Text);
+        Assert.Equal(quest ? "Mission m2" : "Rescue", _panel.MissionNameTF.Text);
     }
 
     [Theory]
