@@ -32,39 +32,39 @@ internal static class ShipFrames
         width = camera.PixelWidth;
         height = camera.PixelHeight;
         var frames = new List<Frame>();
-        File.AppendAllText("/tmp/looks/dbg.txt", $"camera {camera.SceneObject.Name} at {camera.Transform.Position} fwd {camera.Transform.Forward} fov {camera.FieldOfView} rect {camera.PixelRect} all: {string.Join(",", SceneObject.FindAll<SceneCamera>().Select(c => c.SceneObject.Name + c.Enabled + c.FieldOfView + c.Transform.Position))}\n");
         var entities = DIContainer.GetImplementationFor<IEntityControlSystem>()?.RegisteredEntities.OfType<TavrinEntity>() ?? [];
         foreach (var entity in entities.Where(e => e.IsValid() && e.IsShip() && e.SceneObject.ActiveInTree))
         {
             var views = Hull(entity).ToList();
-            if (views.Count == 0)
-                continue;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            var points = new List<Vector2>();
-            var behind = false;
-            foreach (var view in views)
-            {
-                var world = view.Transform.LocalToWorld;
-                var bounds = view.Mesh!.Bounds;
-                for (var corner = 0; corner < 8; corner++)
-                {
-                    var local = bounds.Center + bounds.Extents * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
-                    var screen = camera.WorldToScreen(Vector3.Transform(local, world));
-                    behind |= screen.Z <= 0;
-                    min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
-                    max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
-                }
-                points.AddRange(FacingPoints(view, world, camera, width, height));
-            }
-            File.AppendAllText("/tmp/looks/dbg.txt", $"{entity.SceneObject.Name} at {entity.Transform.Position} views {string.Join(",", views.Select(v => v.SceneObject.Name + v.Mesh!.Bounds + v.Transform.WorldScale + " " + v.Transform.Position + " layer " + v.SceneObject.Layer + " mat " + v.SharedMaterial?.Shader?.Name + " alpha " + (v.SharedMaterial?.HasProperty("_Alpha") == true ? v.SharedMaterial.GetFloat("_Alpha") : -1) + " team " + v.GetOverrides().Has("_Color_Team") + " jp " + (v.SharedMaterial?.HasProperty("_JumpProgress") == true ? v.SharedMaterial.GetFloat("_JumpProgress") : -1)))} mask {camera.CullingMask} {min} {max}\n");
-            if (behind)
-                continue;
-            var step = Math.Max(1, points.Count / MaxPointsPerShip);
-            frames.Add(new Frame(entity.SceneObject.Name, entity.IsFlagShip(), entity.BelongsToLocalPlayer(true), min, max,
-                points.Where((_, i) => i % step == 0).ToList()));
+            if (views.Count > 0 && Of(entity.SceneObject.Name, entity.IsFlagShip(), entity.BelongsToLocalPlayer(true), views, camera) is { } frame)
+                frames.Add(frame);
         }
         return frames;
+    }
+
+    /// <summary>The frame of a hull drawn by these renderers; null when part of it is behind the camera.</summary>
+    public static Frame? Of(string name, bool flagship, bool local, IReadOnlyList<MeshView> views, SceneCamera camera)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var points = new List<Vector2>();
+        foreach (var view in views)
+        {
+            var world = view.Transform.LocalToWorld;
+            var bounds = view.Mesh!.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var corner3 = bounds.Center + bounds.Extents * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
+                var screen = camera.WorldToScreen(Vector3.Transform(corner3, world));
+                if (screen.Z <= 0)
+                    return null;
+                min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+                max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+            }
+            points.AddRange(FacingPoints(view, world, camera, camera.PixelWidth, camera.PixelHeight));
+        }
+        var step = Math.Max(1, points.Count / MaxPointsPerShip);
+        return new Frame(name, flagship, local, min, max, points.Where((_, i) => i % step == 0).ToList());
     }
 
     /// <summary>The local player's flagship is in the bubble and its hull no longer drawn by a jump's shader.</summary>
