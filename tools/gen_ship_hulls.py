@@ -9,14 +9,12 @@ Outputs (glTF 2.0, nose along +z, one node each):
                                                                 of the ship shader shows on every panel) and, as a
                                                                 second primitive, the unlit engine glows at the rear
   content/resources/Unit Prefabs/Hulls/hull_<class>_LOD1.gltf   the same silhouette without panels and small details
-  content/resources/Unit Prefabs/Hulls/hull_classes.json        class -> hull length and engine glow positions
   content/resources/Module Prefabs/Engines/engine_vkt_01_mesh.gltf   a small box engine block
   content/resources/Module Prefabs/Engines/engine_vkt_01.template.json   the engine with two nozzles
   content/resources/Unit Stuff/SensorRangeIndicator.template.json        the pooled range ring
 Classes: flagship, frigate, destroyer, corvette, fighter, bomber, collector, drone, station, gate. The unit templates
 (content/resources/Unit Prefabs/<unit>.template.json) are content kept by hand; each names the hull of its class.
 """
-import base64
 import json
 import math
 import os
@@ -360,7 +358,7 @@ def hull_meshes(name, detailed):
         glow(lights, x, y, z, r)
     if name == "gate":
         gate_glow(lights)
-    return body, lights, glows
+    return body, lights
 
 
 def pack(fmt, values):
@@ -486,19 +484,13 @@ def write(relative, name, mesh):
 
 
 def main():
-    summary = {}
     for name in CLASSES:
         for level, detailed in (("LOD0", True), ("LOD1", False)):
-            body, lights, glows = hull_meshes(name, detailed)
+            body, lights = hull_meshes(name, detailed)
             gltf, binary = build_hull(f"hull_{name}_{level}", [(body, HULL), (lights, GLOW)])
             path = os.path.join(ROOT, "content", "resources", "Unit Prefabs", "Hulls", f"hull_{name}_{level}.gltf")
             os.makedirs(os.path.dirname(path), exist_ok=True)
             write_gltf(path, gltf, binary)
-            if detailed:
-                zs = body.positions[2::3]
-                summary[name] = {"length": round(max(zs) - min(zs), 3),
-                                 "engineGlows": [[round(v, 3) for v in g[:3]] for g in glows]}
-    write_json("Unit Prefabs/Hulls/hull_classes.json", summary)
     write_json("Module Prefabs/Engines/engine_vkt_01.template.json", engine_template())
     write("Unit Stuff/SensorRangeRing.gltf", "SensorRangeRing", ring())
     write_json("Unit Stuff/SensorRangeIndicator.template.json", ring_template())

@@ -91,7 +91,7 @@ public class HullClassesDisplayTests
                 Assert.Equal(0, result.ExitCode);
                 frames = driver!.Frames;
             }
-            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep)
+            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(keep))
                 File.Copy(shot, Path.Combine(keep, "hull-classes.png"), true);
 
             Assert.Equal(s_classes.Length, frames.Count);
