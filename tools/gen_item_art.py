@@ -39,8 +39,8 @@ TYPE_BACKGROUNDS = {
     "Container": (48, 36, 20), "Product": (44, 40, 16), "Project": (20, 44, 34), "Project_C": (20, 44, 34),
 }
 CINEMATICS = {
-    "tutorial": ("TAVRIN", "PROLOGUE", (70, 110, 200)),
-    "M01": ("CHAPTER ONE", "SOLMERIA", (200, 130, 60)),
+    "M01": ("TAVRIN", "PROLOGUE", (200, 130, 60)),
+    "tutorial": ("FIRST FLIGHT", "TRAINING", (70, 110, 200)),
     "M04": ("EPILOGUE", "THE ROAD AHEAD", (120, 80, 190)),
 }
 

@@ -43,7 +43,7 @@ public class HullClassesDisplayTests
             Camera = eye.Add<SceneCamera>()!;
             Camera.FieldOfView = 40;
             Camera.Background = Hex("#0A0C14");
-            eye.Transform.Position = new Vector3(0, 21, -31);
+            eye.Transform.Position = new Vector3(0, 24, -37);
             eye.Transform.LookAt(new Vector3(0, 0, 1));
             var light = new SceneObject("Light");
             var sun = light.Add<SceneLight>()!;
@@ -58,7 +58,7 @@ public class HullClassesDisplayTests
                 var length = view.Mesh!.Bounds.Size;
                 var size = MathF.Max(length.X, length.Z);
                 hull.Transform.LocalScale = new Vector3(7f / size);
-                hull.Transform.Position = new Vector3((i % 5 - 2) * 9f, 0, i < 5 ? 7f : -5f) - view.Mesh.Bounds.Center * (7f / size);
+                hull.Transform.Position = new Vector3((i % 5 - 2) * 8.5f, 0, i < 5 ? 6f : -4f) - view.Mesh.Bounds.Center * (7f / size);
                 var team = new MaterialOverrides();
                 team.SetColor("_Color_Team", s_teams[i % 2]);
                 view.SetOverrides(team);

@@ -43,7 +43,7 @@ public class StorySceneDisplayTests
             Assert.Empty(log.Texts(LogKind.Error));
             // The title card fills the window: a stroke of its title, one of its subtitle and its sky, scaled from the card.
             var card = Path.Combine(TestPaths.Content, "resources", "Cinematics", "M01_poster.png");
-            foreach (var at in new[] { new Vector2(82.5f, 72.5f), new Vector2(177f, 136.5f), new Vector2(20f, 20f) })
+            foreach (var at in new[] { new Vector2(150f, 73f), new Vector2(174f, 136.5f), new Vector2(20f, 20f) })
             {
                 var expected = ReducedContent.Pixel(card, new Vector2(at.X, 270 - 1 - at.Y));
                 ReducedContent.AssertColour(shot, new Vector2(at.X * 1280 / 480, 720 - at.Y * 720 / 270), expected, $"the title card at {at}", 48);
