@@ -36,7 +36,7 @@ public class HullClassesDisplayTests
         protected override void OnFrame()
         {
             if (++_frame == 5)
-                Frames = Hulls.Select(h => ShipFrames.Of(h.Class, false, true, [h.Hull], Camera!)!).ToList();
+                Frames = Hulls.Select(h => ShipFrames.Of(h.Class, false, true, [h.Hull], Camera!)).ToList();
             if (_frame != 2)
                 return;
             var eye = new SceneObject("Camera");

@@ -16,16 +16,16 @@ namespace Tavrin.App.Tests.Flows;
 internal static class ShipFrames
 {
     /// <summary>One ship as the camera sees it.</summary>
-    internal sealed record Frame(string Name, bool Flagship, bool Local, Vector2 Min, Vector2 Max, List<Vector2> HullPoints)
+    internal sealed record Frame(string Name, bool Flagship, bool Local, Vector2 Min, Vector2 Max, List<Vector2> HullPoints, bool Behind)
     {
         public float Height => Max.Y - Min.Y;
 
-        public override string ToString() => $"{Name} [{Min.X:F0},{Min.Y:F0} .. {Max.X:F0},{Max.Y:F0}]";
+        public override string ToString() => Behind ? Name + " (behind the camera)" : $"{Name} [{Min.X:F0},{Min.Y:F0} .. {Max.X:F0},{Max.Y:F0}]";
     }
 
     private const int MaxPointsPerShip = 160;
 
-    /// <summary>The ships (not squads, not props) that are valid, active and in front of the camera.</summary>
+    /// <summary>The ships (not squads, not props) that are valid and active.</summary>
     public static List<Frame> Measure(out int width, out int height)
     {
         var camera = DIContainer.GetImplementationFor<ICameraSystem>()?.ActiveCamera ?? throw new InvalidOperationException("no active camera");
@@ -36,18 +36,19 @@ internal static class ShipFrames
         foreach (var entity in entities.Where(e => e.IsValid() && e.IsShip() && e.SceneObject.ActiveInTree))
         {
             var views = Hull(entity).ToList();
-            if (views.Count > 0 && Of(entity.SceneObject.Name, entity.IsFlagShip(), entity.BelongsToLocalPlayer(true), views, camera) is { } frame)
-                frames.Add(frame);
+            if (views.Count > 0)
+                frames.Add(Of(entity.SceneObject.Name, entity.IsFlagShip(), entity.BelongsToLocalPlayer(true), views, camera));
         }
         return frames;
     }
 
-    /// <summary>The frame of a hull drawn by these renderers; null when part of it is behind the camera.</summary>
-    public static Frame? Of(string name, bool flagship, bool local, IReadOnlyList<MeshView> views, SceneCamera camera)
+    /// <summary>The frame of a hull drawn by these renderers.</summary>
+    public static Frame Of(string name, bool flagship, bool local, IReadOnlyList<MeshView> views, SceneCamera camera)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var points = new List<Vector2>();
+        var behind = false;
         foreach (var view in views)
         {
             var world = view.Transform.LocalToWorld;
@@ -56,15 +57,14 @@ internal static class ShipFrames
             {
                 var corner3 = bounds.Center + bounds.Extents * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
                 var screen = camera.WorldToScreen(Vector3.Transform(corner3, world));
-                if (screen.Z <= 0)
-                    return null;
+                behind |= screen.Z <= 0;
                 min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
                 max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
             }
             points.AddRange(FacingPoints(view, world, camera, camera.PixelWidth, camera.PixelHeight));
         }
         var step = Math.Max(1, points.Count / MaxPointsPerShip);
-        return new Frame(name, flagship, local, min, max, points.Where((_, i) => i % step == 0).ToList());
+        return new Frame(name, flagship, local, min, max, points.Where((_, i) => i % step == 0).ToList(), behind);
     }
 
     /// <summary>The local player's flagship is in the bubble and its hull no longer drawn by a jump's shader.</summary>
@@ -124,10 +124,11 @@ internal static class ShipFrames
     public static void AssertFleetFramed(IReadOnlyList<Frame> frames, int width, int height)
     {
         var flagship = frames.SingleOrDefault(f => f.Flagship && f.Local);
-        Assert.True(flagship != null, "the local flagship is not in front of the camera: " + string.Join(", ", frames));
-        Assert.True(flagship!.Height <= height / 6f, $"the flagship {flagship} is {flagship.Height:F0} px high, more than a sixth of {height}");
+        Assert.True(flagship != null, "no local flagship among " + string.Join(", ", frames));
+        Assert.False(flagship!.Behind, $"the flagship {flagship}");
+        Assert.True(flagship.Height <= height / 6f, $"the flagship {flagship} is {flagship.Height:F0} px high, more than a sixth of {height}");
         foreach (var ship in frames.Where(f => f.Local))
-            Assert.True(ship.Min.X >= 0 && ship.Min.Y >= 0 && ship.Max.X <= width && ship.Max.Y <= height, $"the ship {ship} is not inside the {width}x{height} window");
+            Assert.True(!ship.Behind && ship.Min.X >= 0 && ship.Min.Y >= 0 && ship.Max.X <= width && ship.Max.Y <= height, $"the ship {ship} is not inside the {width}x{height} window");
     }
 
     /// <summary>Every ship with hull points on the screenshot shows more than one colour there, neither all black nor all white.</summary>
@@ -136,7 +137,7 @@ internal static class ShipFrames
         var image = RL.LoadImage(shot);
         try
         {
-            foreach (var ship in frames.Where(f => f.HullPoints.Count >= 3))
+            foreach (var ship in frames.Where(f => !f.Behind && f.HullPoints.Count >= 3))
             {
                 var colours = ship.HullPoints.Select(p => RL.GetImageColor(image, (int)p.X, image.Height - 1 - (int)p.Y)).ToList();
                 var distinct = colours.Select(c => (c.R / 12, c.G / 12, c.B / 12)).Distinct().Count();
