@@ -172,9 +172,6 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the flagship and an enemy ship free to press", () =>
         {
             var start = FreePoint(flagship);
-            // Seen from afar, the flagship's indicator lies over its hull: the player zooms in on the fleet.
-            if (start == null)
-                p.Scroll(3);
             enemy = Entities().Where(Warship).OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position))
                 .FirstOrDefault(e => FreePoint(e) != null);
             from = start ?? from;

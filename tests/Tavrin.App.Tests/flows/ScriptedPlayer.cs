@@ -171,9 +171,6 @@ internal sealed class ScriptedPlayer
             yield return null;
     }
 
-    /// <summary>Turns the mouse wheel by some notches in the next frame (forward zooms in).</summary>
-    public void Scroll(float notches) => _device.Scroll(notches);
-
     /// <summary>A screenshot of the next presented frame, kept under the name with the texts it drew.</summary>
     public IEnumerable Shot(string name)
     {
