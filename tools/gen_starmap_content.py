@@ -9,9 +9,11 @@ Outputs below content/resources/:
   StarMap/*.mat.json           the star materials of each spectral class and the orbit line materials
   StarMap/*.template.json      the pooled map objects (star, bodies, orbit, mission marker, star-system marker) and
                                the views of the two map contexts (SystemView, GalaxyView)
-  Skybox/SkySphere.glb        the inward unit sphere of the sky
+  Skybox/SkySphere.glb        the sky of a system without its own: a seeded star dome (an inward sphere)
+  Skybox/StarGlow_<class>.gltf the star of a bubble's sky in its class's colour (the visuals' flare)
   Skybox/Sky.mat.json         the sky material of the contexts that show the player's system ("Skybox" shader)
-  ../addressed/Assets/Art/3d/VertexSkybox/Addressable/skybox_{x}_{y}_{z}.glb   the sky of each sheet system
+  ../addressed/Assets/Art/3d/VertexSkybox/Addressable/skybox_{x}_{y}_{z}.glb   the star dome of each sheet system:
+                               nebulae, a milky band and stars in vertex colours, drawn from the system's seed
   ResourceMappings/StarSystemPrefabMapping, OrbitVisualConfigMapping, StarTypeVisualsMapping,
   PlanetTemperatureMapping, StarSystemIconMapping (.asset.json)
 """
@@ -37,13 +39,13 @@ BODY_COLOURS = {
 
 # Star colour and sky tone of each spectral class.
 CLASSES = [
-    ("O", "#9BB0FF", "#141E50"),
-    ("B", "#AABFFF", "#18264F"),
-    ("A", "#CAD7FF", "#1E2A4A"),
-    ("F", "#F8F7FF", "#262A3C"),
-    ("G", "#FFD36B", "#2E2618"),
-    ("K", "#FFB56C", "#30200F"),
-    ("M", "#FF8F5A", "#2A120C"),
+    ("O", "#9BB0FF", "#C8D4FF"),
+    ("B", "#AABFFF", "#D0DAFF"),
+    ("A", "#CAD7FF", "#E0E6FF"),
+    ("F", "#F8F7FF", "#F4F2EE"),
+    ("G", "#FFD36B", "#FFF0D8"),
+    ("K", "#FFB56C", "#FFE4CC"),
+    ("M", "#FF8F5A", "#FFD6C8"),
 ]
 
 
@@ -173,6 +175,22 @@ def write_sky_material():
                {"shader": "Skybox", "properties": {"_Color": "#FFFFFFFF", "_ToneColor": "#FFFFFFFF"}})
 
 
+def light_colour(star):
+    """The bubble's light: white, a little towards the star's own colour."""
+    h = star.lstrip("#")
+    return "#" + "".join("%02X" % int(255 - (255 - int(h[i:i + 2], 16)) * 0.3) for i in (0, 2, 4)) + "FF"
+
+
+def write_star_glows():
+    """The star of a bubble's sky, where its light comes from: a bright sphere of the class's colour."""
+    positions, normals, indices = sphere()
+    for c, colour, _ in CLASSES:
+        material = {"name": "Star_" + c, "pbrMetallicRoughness": {"baseColorFactor": rgba(colour)}, "extensions": {"KHR_materials_unlit": {}}}
+        gltf, binary = build("StarGlow_" + c, positions, normals, indices, material)
+        gltf["nodes"][0].pop("translation", None)
+        write_gltf(os.path.join(RES, "Skybox", "StarGlow_" + c + ".gltf"), gltf, binary)
+
+
 def write_mappings():
     maps = os.path.join(RES, "ResourceMappings")
     write_json(os.path.join(maps, "StarDomePrefabMapping.asset.json"), {
@@ -196,8 +214,10 @@ def write_mappings():
     write_json(os.path.join(maps, "StarTypeVisualsMapping.asset.json"), {
         "$type": "Tavrin.Client.World.StarTypeVisualsMapping",
         "Mapping": [{"name": c, "_Id": c, "StarMapObjectMaterial": ref("StarMap/Star_" + c), "ToneColor": tone + "FF",
-                     "LightColor": "#FFFFFFFF", "AmbientColor": "#202020FF", "UseFog": False}
-                    for c, _, tone in CLASSES]})
+                     "LightColor": light_colour(colour), "AmbientColor": "#343C4CFF", "UseFog": False,
+                     "LensFlarePrefab": ref("Skybox/StarGlow_" + c), "DefaultLightRotation": [40, 30, 0],
+                     "MinLightTilt": 20, "MaxLightTilt": 55}
+                    for c, colour, tone in CLASSES]})
     temperatures = [("Inferno", "#FF4A2A"), ("Hot", "#FF9A3C"), ("Habitable", "#5AD25A"), ("Cold", "#6AB4FF"), ("Icy", "#D0F0FF")]
     write_json(os.path.join(maps, "PlanetTemperatureMapping.asset.json"), {
         "$type": "Tavrin.Client.World.PlanetTemperatureMapping",
@@ -214,9 +234,9 @@ def number(value):
     return str(int(value)) if float(value).is_integer() else repr(float(value))
 
 
-def inward_sphere():
+def inward_sphere(rings=12, segments=16):
     """A unit sphere seen from inside: normals inward, winding reversed."""
-    positions, normals, indices = sphere()
+    positions, normals, indices = sphere(rings, segments)
     positions = [p * 2.0 for p in positions]
     normals = [-n for n in normals]
     flipped = []
@@ -225,22 +245,95 @@ def inward_sphere():
     return positions, normals, flipped
 
 
+def unit(v):
+    length = math.sqrt(sum(c * c for c in v)) or 1.0
+    return [c / length for c in v]
+
+
+def random_direction(rng):
+    z = rng.uniform(-1.0, 1.0)
+    a = rng.uniform(0.0, 2 * math.pi)
+    r = math.sqrt(1 - z * z)
+    return [r * math.cos(a), z, r * math.sin(a)]
+
+
+# Nebula hues the skies draw from, and star tints.
+NEBULA_HUES = [(88, 40, 140), (30, 90, 150), (150, 60, 50), (40, 120, 110), (120, 90, 40), (70, 50, 160)]
+STAR_TINTS = [(255, 255, 255), (200, 220, 255), (255, 240, 200), (255, 210, 170), (180, 200, 255)]
+
+
+def sky_mesh(seed):
+    """The star dome of one system: a dark sphere with nebula clouds and a milky band in vertex colours, and small
+    star quads just inside it, all drawn from a random stream seeded by the system's seed."""
+    import random
+    rng = random.Random(seed)
+    positions, normals, indices = inward_sphere(24, 36)
+    band = random_direction(rng)
+    clouds = [(random_direction(rng), rng.uniform(0.35, 0.8), NEBULA_HUES[rng.randrange(len(NEBULA_HUES))], rng.uniform(0.5, 1.0))
+              for _ in range(rng.randint(3, 5))]
+    colours = []
+    for i in range(0, len(positions), 3):
+        d = unit(positions[i:i + 3])
+        r, g, b = 8.0, 10.0, 20.0
+        across = abs(sum(d[k] * band[k] for k in range(3)))
+        milky = math.exp(-(across / 0.25) ** 2) * 34.0
+        r, g, b = r + milky, g + milky, b + milky * 1.2
+        for centre, width, hue, strength in clouds:
+            near = sum(d[k] * centre[k] for k in range(3))
+            w = math.exp(-((1.0 - near) / (width * 0.5)) ** 2) * strength
+            r, g, b = r + hue[0] * w * 0.8, g + hue[1] * w * 0.8, b + hue[2] * w * 0.8
+        colours += [min(255, int(r)), min(255, int(g)), min(255, int(b)), 255]
+    stars = 500
+    for _ in range(stars):
+        # Stars crowd towards the band.
+        d = random_direction(rng)
+        if rng.random() < 0.4:
+            along = sum(d[k] * band[k] for k in range(3))
+            d = unit([d[k] - band[k] * along * 0.85 for k in range(3)])
+        size = rng.uniform(0.0009, 0.0022) * (2.0 if rng.random() < 0.06 else 1.0)
+        tint = STAR_TINTS[rng.randrange(len(STAR_TINTS))]
+        bright = rng.uniform(0.55, 1.0)
+        u = unit([d[1], -d[0], 0.0] if abs(d[2]) > 0.9 else [-d[2], 0.0, d[0]])
+        v = [d[1] * u[2] - d[2] * u[1], d[2] * u[0] - d[0] * u[2], d[0] * u[1] - d[1] * u[0]]
+        centre = [c * 0.995 for c in d]
+        base = len(positions) // 3
+        for su, sv in ((-1, -1), (1, -1), (1, 1), (-1, 1)):
+            positions += [centre[k] + (u[k] * su + v[k] * sv) * size for k in range(3)]
+            normals += [-c for c in d]
+            colours += [int(t * bright) for t in tint] + [255]
+        # Seen from the centre, counter-clockwise.
+        quad = [base, base + 1, base + 2, base, base + 2, base + 3]
+        a = positions[base * 3:base * 3 + 3]
+        b = positions[(base + 1) * 3:(base + 1) * 3 + 3]
+        c = positions[(base + 2) * 3:(base + 2) * 3 + 3]
+        n = [(b[1] - a[1]) * (c[2] - a[2]) - (b[2] - a[2]) * (c[1] - a[1]),
+             (b[2] - a[2]) * (c[0] - a[0]) - (b[0] - a[0]) * (c[2] - a[2]),
+             (b[0] - a[0]) * (c[1] - a[1]) - (b[1] - a[1]) * (c[0] - a[0])]
+        if sum(n[k] * d[k] for k in range(3)) > 0:
+            quad = [base, base + 2, base + 1, base, base + 3, base + 2]
+        indices += quad
+    return positions, normals, indices, colours
+
+
 def write_skies():
-    positions, normals, indices = inward_sphere()
     white = {"name": "Sky", "pbrMetallicRoughness": {"baseColorFactor": [1.0, 1.0, 1.0, 1.0]}, "extensions": {"KHR_materials_unlit": {}}}
-    gltf, binary = build("SkySphere", positions, normals, indices, white)
+    positions, normals, indices, colours = sky_mesh("fallback")
+    gltf, binary = build("SkySphere", positions, normals, indices, white, colors=colours)
     sky = os.path.join(RES, "Skybox")
     os.makedirs(sky, exist_ok=True)
     write_glb(os.path.join(sky, "SkySphere.glb"), gltf, binary)
     folder = os.path.join(ROOT, "content", "addressed", "Assets", "Art", "3d", "VertexSkybox", "Addressable")
     os.makedirs(folder, exist_ok=True)
     for x, y, z in SKY_SYSTEMS:
-        gltf, binary = build("skybox_%s_%s_%s" % (number(x), number(y), number(z)), positions, normals, indices, white)
-        write_glb(os.path.join(folder, "skybox_%s_%s_%s.glb" % (number(x), number(y), number(z))), gltf, binary)
+        name = "skybox_%s_%s_%s" % (number(x), number(y), number(z))
+        positions, normals, indices, colours = sky_mesh(name)
+        gltf, binary = build(name, positions, normals, indices, white, colors=colours)
+        write_glb(os.path.join(folder, name + ".glb"), gltf, binary)
 
 
 def main():
     write_skies()
+    write_star_glows()
     write_spheres()
     write_materials()
     write_templates()

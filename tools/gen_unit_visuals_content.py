@@ -7,7 +7,7 @@ Outputs under content/resources/:
   Unit Stuff/Trails/<trail>.template.json   one pooled trail per trail kind of TRAILS
   Module Prefabs/Sensors/sensor_vkt_01.template.json   the flagship's sensor model (and its _mesh.gltf)
   Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf)
-  Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place (and Hulls/<prop>.gltf)
+  Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place, on its generated hull
   Unit Prefabs/<craft>.template.json   one strike craft per kind of DERIVED_CRAFT, made from the fighter's template
 and merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
@@ -52,19 +52,23 @@ DEBRIS = "vkt_debris_01"
 
 # decal kind a mission's "DecalTypes" names: half sizes of its body, its spin about the up axis (degrees per second)
 # and whether it is a station that shows the circle of its docking range
+# and the generated hull it is drawn with (tools/gen_ship_hulls.py)
 PROPS = {
-    "prop_TutorialStation": ((6.0, 2.0, 6.0), 4.0, True),
+    "prop_TutorialStation": ((6.0, 2.0, 6.0), 4.0, True, "hull_station_LOD0"),
 }
 
-# strike craft drawn as the fighter (Unit Prefabs/vkt_sf_intc_01) with its own trail, hull scale and top speed
+# strike craft built like the fighter (Unit Prefabs/vkt_sf_intc_01) with its own trail, hull scale, top speed and the
+# generated hull of its class (tools/gen_ship_hulls.py)
 FIGHTER = "vkt_sf_intc_01"
 DERIVED_CRAFT = {
-    "vkt_sf_plbo_01": ("Corvette", 0.55, 9),
+    "vkt_sf_plbo_01": ("Corvette", 1.3, 9, "bomber"),
+    "vkt_sf_corv_01": ("Corvette", 1.2, 10, "corvette"),
+    "vkt_sd_targ_01": ("Fighter", 1.6, 8, "drone"),
 }
 
 
-def derived_craft_template(fighter, name, trail, scale, speed):
-    """The fighter's template under another name: a pool of its own, its trail kind, hull scale and engine speed."""
+def derived_craft_template(fighter, name, trail, scale, speed, hull):
+    """The fighter's template under another name: a pool of its own, its trail kind, hull, hull scale and engine speed."""
     text = json.dumps(fighter).replace(f'"{FIGHTER}"', f'"{name}"')
     craft = json.loads(text)
     root = craft["root"]
@@ -80,6 +84,7 @@ def derived_craft_template(fighter, name, trail, scale, speed):
             for part in child["children"]:
                 if part["name"].startswith("hull_"):
                     part["transform"]["scale"] = [scale, scale, scale]
+                    part["instanceOf"] = f"Unit Prefabs/Hulls/hull_{hull}_{part['name'][len('hull_'):]}"
     return craft
 
 
@@ -109,9 +114,9 @@ def pickable(radius):
     ]}
 
 
-def prop_template(name, size, spin, dock):
+def prop_template(name, size, spin, dock, hull):
     """A mission's prop: a still unit that turns slowly on its own and can be pressed; a station shows its dock range."""
-    prop = still_template(name)
+    prop = still_template(name, hull)
     root = prop["root"]
     root["components"].insert(-1, {"type": "Tavrin.Client.Views.TEVB_Rotator", "fields": {"Ranges": {
         "XVals": {"Min": 0, "Max": 0}, "YVals": {"Min": spin, "Max": spin}, "ZVals": {"Min": 0, "Max": 0}}}})
@@ -121,7 +126,7 @@ def prop_template(name, size, spin, dock):
     return prop
 
 
-def still_template(name):
+def still_template(name, hull=None):
     """A unit without controls: an entity with its body, drawn like any unit (a wreck, a mission's prop)."""
     return {"root": {
         "name": name,
@@ -136,7 +141,7 @@ def still_template(name):
         ],
         "children": [
             {"name": "Controller", "components": [{"type": "Tavrin.Client.Entities.TavrinEntityController"}]},
-            {"name": "Body", "children": [{"name": "wreck", "instanceOf": f"Unit Prefabs/Hulls/{name}"}]},
+            {"name": "Body", "children": [{"name": "wreck", "instanceOf": f"Unit Prefabs/Hulls/{hull or name}"}]},
         ],
     }}
 
@@ -155,9 +160,8 @@ def main():
     write_json(f"Module Prefabs/Sensors/{SENSOR}.template.json", sensor_template())
     write(f"Unit Prefabs/Hulls/{DEBRIS}.gltf", DEBRIS, box(1.5, 0.4, 2.0))
     write_json(f"Unit Prefabs/{DEBRIS}.template.json", debris_template())
-    for prop, (size, spin, dock) in PROPS.items():
-        write(f"Unit Prefabs/Hulls/{prop}.gltf", prop, box(*size))
-        write_json(f"Unit Prefabs/{prop}.template.json", prop_template(prop, size, spin, dock))
+    for prop, (size, spin, dock, hull) in PROPS.items():
+        write_json(f"Unit Prefabs/{prop}.template.json", prop_template(prop, size, spin, dock, hull))
     with open(os.path.join(RESOURCES, "Unit Prefabs", FIGHTER + ".template.json"), encoding="utf-8") as f:
         fighter = json.load(f)
     for craft, spec in DERIVED_CRAFT.items():

@@ -84,8 +84,8 @@ def main():
         mapping("UIColorMapping", colours),
         mapping("FactionColorSchemesMapping", schemes),
         mapping("TierSpriteMapping", sprite_rows(list(tiers), tiers.get)),
-        mapping("IconSpriteMapping", sprite_rows([f"Currency_{c}" for c in currencies] + ["GearScore", "Duration"],
-                                                 lambda k: "Gold" if k.startswith("Currency_") else "White")),
+        # The currencies' icons are drawn by tools/gen_item_art.py.
+        mapping("IconSpriteMapping", sprite_rows(["GearScore", "Duration"], lambda k: "White")),
         mapping("SkillSpriteMapping", []),
         mapping("ShipClassIconMapping", []),
         mapping("ShipClassIconPanelMapping", []),

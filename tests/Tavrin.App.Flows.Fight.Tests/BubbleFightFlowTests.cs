@@ -93,13 +93,27 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     }
 
     /// <summary>Whether a press at the middle of the unit's indicator reaches the indicator, not a HUD panel over it.</summary>
-    private static bool IndicatorTakesPresses(TavrinEntity unit)
+    private static bool IndicatorTakesPresses(TavrinEntity unit) => PressPoint(unit) != null;
+
+    /// <summary>
+    /// A point of the unit's ship indicator where a press reaches it, its centre first: seen from afar, the indicators
+    /// of a fleet's units lie partly over each other.
+    /// </summary>
+    private static Vector2? PressPoint(TavrinEntity unit)
     {
         var indicator = Indicator(unit);
+        var corners = ((Tavrin.Engine.Ui.UiRect)indicator.Transform).WorldCorners;
+        var events = SceneObject.FindAll<Tavrin.Engine.Ui.Events.PointerEvents>().FirstOrDefault();
         var hits = new List<Tavrin.Engine.Ui.UiGraphic>();
-        SceneObject.FindAll<Tavrin.Engine.Ui.Events.PointerEvents>().FirstOrDefault()?
-            .RaycastAll(new Tavrin.Engine.Ui.Events.PointerData(-1) { Position = ScriptedPlayer.CentreOf(indicator) }, hits);
-        return hits.Count > 0 && hits[0].Transform.IsChildOf(indicator.Transform);
+        foreach (var (u, v) in new[] { (0.5f, 0.5f), (0.25f, 0.5f), (0.75f, 0.5f), (0.5f, 0.25f), (0.5f, 0.75f), (0.2f, 0.2f), (0.8f, 0.2f), (0.2f, 0.8f), (0.8f, 0.8f) })
+        {
+            var at = new Vector2(corners[0].X + (corners[2].X - corners[0].X) * u, corners[0].Y + (corners[2].Y - corners[0].Y) * v);
+            hits.Clear();
+            events?.RaycastAll(new Tavrin.Engine.Ui.Events.PointerData(-1) { Position = at }, hits);
+            if (hits.Count > 0 && hits[0].Transform.IsChildOf(indicator.Transform))
+                return at;
+        }
+        return null;
     }
 
     private static FloatingComponent_ShipIndicator Indicator(TavrinEntity unit) =>
@@ -220,7 +234,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             var onPrey = prey;
             var row = SceneObject.FindAll<TargetListElement_Entity>().First(r => ReferenceEquals(r.DisplayedEntity, onPrey));
             var frames = 0;
-            yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(squad)), () => ScriptedPlayer.CentreOf(row),
+            yield return p.DragOnto(PressPoint(squad)!.Value, () => ScriptedPlayer.CentreOf(row),
                 "the squad's drag view's attack on the enemy",
                 () => held = SquadDragged() && squadView is { IsDragged: true, CurrentAction: DragAction.Attack, IsTacticalViewShown: true }
                     && ReferenceEquals(squadView.CurrentTarget, onPrey),
@@ -247,7 +261,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var empty = new Vector2(300, 280);
         // The squads' indicators must not lie over the flagship's, or the press picks a squad.
         yield return p.Until("the flagship's indicator clear of its squads", () => IndicatorTakesPresses(flagship));
-        yield return p.DragOnto(ScriptedPlayer.CentreOf(Indicator(flagship)), () => empty, "the drag view's move",
+        yield return p.DragOnto(PressPoint(flagship)!.Value, () => empty, "the drag view's move",
             () => view is { IsDragged: true, CurrentAction: DragAction.Move, CurrentTarget: null });
         yield return p.Until("the move order", () => fight.Saw(l => l.StartsWith($"move {fight.Flagship} ", StringComparison.Ordinal)));
         Assert.DoesNotContain(fight.Lines, l => l.StartsWith($"order {fight.Flagship} ", StringComparison.Ordinal) && l != $"order {fight.Flagship} {fight.Target}");

@@ -105,12 +105,13 @@ public class ItemCardsSceneDisplayTests
         }
     }
 
-    private static Raylib_cs.Color Flat(string name)
+    /// <summary>The centre pixel of the item's drawn icon.</summary>
+    private static Raylib_cs.Color Icon(string name)
     {
-        var image = Raylib_cs.Raylib.LoadImage(Path.Combine(TestPaths.Content, "resources", "UI", "Flat", name + ".png"));
+        var image = Raylib_cs.Raylib.LoadImage(Path.Combine(TestPaths.Content, "resources", "UI", "Icons", name + ".png"));
         try
         {
-            return Raylib_cs.Raylib.GetImageColor(image, 0, 0);
+            return Raylib_cs.Raylib.GetImageColor(image, image.Width / 2, image.Height / 2);
         }
         finally
         {
@@ -147,9 +148,11 @@ public class ItemCardsSceneDisplayTests
             // Top to bottom: the container's reward box, the turret, then the two stacks of ore, the larger first.
             Assert.Equal(4, driver.Icons.Count);
             Assert.True(driver.Icons.Zip(driver.Icons.Skip(1)).All(pair => pair.First.Y > pair.Second.Y), string.Join(" ", driver.Icons));
-            string[] sprites = ["Gold", "Green", "Blue", "Blue"];
-            foreach (var (at, sprite) in driver.Icons.Zip(sprites))
-                AssertColour(shot, at, Flat(sprite), sprite + " icon");
+            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(keep))
+                File.Copy(shot, Path.Combine(keep, "cards.png"), true);
+            string[] icons = ["rewardBox_default", "turret_vkt_kinetic_01_t1", "1A", "1A"];
+            foreach (var (at, icon) in driver.Icons.Zip(icons))
+                AssertColour(shot, at, Icon(icon), icon + " icon", 40);
 
             var fill = new Raylib_cs.Color(0x30, 0xC0, 0x40, 0xFF);
             var background = new Raylib_cs.Color(0x50, 0x58, 0x60, 0xFF);

@@ -253,8 +253,18 @@ public class StarMapDisplayTests
             foreach (var (name, (screen, type)) in driver.Bodies)
                 AssertColour(shot, new Vector2(screen.X, screen.Y), colours[type], name, tolerance: 12);
             AssertColour(shot, new Vector2(driver.BeltPoint.X, driver.BeltPoint.Y), "#8C7A5A", "the belt line", tolerance: 12);
-            foreach (var corner in new[] { new Vector2(2, 2), new Vector2(1277, 2), new Vector2(2, 717), new Vector2(1277, 717) })
-                AssertColour(shot, corner, "#141E50", "the sky", tolerance: 12);
+            // Around the map, the star dome of the player's system: its nebulae and stars, not one flat backdrop.
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                var border = Enumerable.Range(0, 40).SelectMany(i => new[] { (X: 16 + i * 31, Y: 3), (X: 16 + i * 31, Y: 716) })
+                    .Select(p => Raylib_cs.Raylib.GetImageColor(image, p.X, p.Y)).Select(c => (c.R / 6, c.G / 6, c.B / 6)).Distinct().Count();
+                Assert.True(border >= 4, $"the sky around the map shows only {border} colours");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
         }
         finally
         {

@@ -6,7 +6,7 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests;
 
-/// <summary>The StoryTest scene in the window: its timeline marker starts "M01", whose poster fills the screen under the skip button.</summary>
+/// <summary>The StoryTest scene in the window: its timeline marker starts "M01", whose title card fills the screen under the skip button.</summary>
 [Collection(WindowCollection.Name)]
 public class StorySceneDisplayTests
 {
@@ -41,8 +41,13 @@ public class StorySceneDisplayTests
                 Assert.Equal(0, result.ExitCode);
             }
             Assert.Empty(log.Texts(LogKind.Error));
-            var centre = ReducedContent.Pixel(shot, new Vector2(640, 360));
-            Assert.True(centre.G > 150 && centre.R < 60 && centre.B < 60, $"expected the green poster, got {centre.R},{centre.G},{centre.B}");
+            // The title card fills the window: a stroke of its title, one of its subtitle and its sky, scaled from the card.
+            var card = Path.Combine(TestPaths.Content, "resources", "Cinematics", "M01_poster.png");
+            foreach (var at in new[] { new Vector2(150f, 73f), new Vector2(174f, 136.5f), new Vector2(20f, 20f) })
+            {
+                var expected = ReducedContent.Pixel(card, new Vector2(at.X, 270 - 1 - at.Y));
+                ReducedContent.AssertColour(shot, new Vector2(at.X * 1280 / 480, 720 - at.Y * 720 / 270), expected, $"the title card at {at}", 48);
+            }
             var skip = ReducedContent.Pixel(shot, s_skip);
             Assert.True(skip.B > 180 && skip.R < 80 && skip.G is > 60 and < 130, $"expected the blue skip button, got {skip.R},{skip.G},{skip.B}");
         }

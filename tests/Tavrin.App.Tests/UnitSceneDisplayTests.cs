@@ -30,6 +30,8 @@ public class UnitSceneDisplayTests
     private static readonly Vector2 s_centre = new(640, 360);
     private static readonly Vector2 s_flagship = new(640 - 250, 360);
     private static readonly Vector2 s_frigate = new(640 + 250, 360);
+    // Beside the engine glow at the centre of the flagship's stern.
+    private static readonly Vector2 s_centreHull = new(640 + 35, 360);
     private static readonly Rgba s_primary = new(1, 0.5f, 0, 1);
 
     /// <summary>The window's backend with the scene's script run at its frames and its screenshots taken.</summary>
@@ -107,20 +109,28 @@ public class UnitSceneDisplayTests
             var script = UnitScene.RunInWindow(folder, Frames, SetUpScene, window => new SceneScript(window, folder.FullName));
             var faction = script.FactionColor;
 
-            AssertNear(s_primary, ReducedContent.Pixel(script.Shot(ColoursShot), s_flagship), "the flagship's colour set");
-            AssertNear(faction, ReducedContent.Pixel(script.Shot(ColoursShot), s_frigate), "the frigate's faction colour");
+            AssertShade(s_primary, ReducedContent.Pixel(script.Shot(ColoursShot), s_flagship), "the flagship's colour set");
+            AssertShade(faction, ReducedContent.Pixel(script.Shot(ColoursShot), s_frigate), "the frigate's faction colour");
             AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(ColoursShot), s_centre), "the empty centre");
 
             AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(HiddenShot), s_frigate), "the faded frigate's place");
-            AssertNear(s_primary, ReducedContent.Pixel(script.Shot(HiddenShot), s_flagship), "the flagship before its move");
+            AssertShade(s_primary, ReducedContent.Pixel(script.Shot(HiddenShot), s_flagship), "the flagship before its move");
 
-            AssertNear(s_primary, ReducedContent.Pixel(script.Shot(MovedShot), s_centre), "the flagship at the centre");
+            AssertShade(s_primary, ReducedContent.Pixel(script.Shot(MovedShot), s_centreHull), "the flagship at the centre");
             AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(MovedShot), s_flagship), "the flagship's old place");
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The colour at some brightness: the hull's panels are shaded lighter and darker.</summary>
+    private static void AssertShade(Rgba expected, Raylib_cs.Color actual, string what)
+    {
+        var k = (actual.R + actual.G + actual.B) / (255f * (expected.R + expected.G + expected.B));
+        var even = Math.Abs(actual.R - expected.R * 255 * k) <= 20 && Math.Abs(actual.G - expected.G * 255 * k) <= 20 && Math.Abs(actual.B - expected.B * 255 * k) <= 20;
+        Assert.True(even && k is > 0.3f and < 1.1f, $"{what}: expected a shade of {expected}, got ({actual.R}, {actual.G}, {actual.B})");
     }
 
     private static void AssertNear(Rgba expected, Raylib_cs.Color actual, string what)

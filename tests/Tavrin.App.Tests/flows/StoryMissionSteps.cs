@@ -92,7 +92,7 @@ internal static class StoryMissionSteps
 
     private static Quest? TutorialQuest() => Service<IPlayerData>()?.Quests.FirstOrDefault(q => q?.UniqueId == PlayerData.TutorialQuestId);
 
-    private static bool InBubbleOf(string mission) =>
+    internal static bool InBubbleOf(string mission) =>
         Service<IGameContextManager>() is { ActiveContext: Context.LocalLevel, ContextBeingLoaded: Context.None }
         && Service<IPlayerData>()?.CurrentMission?.Id == mission
         && Service<ILocalLayerHandler>() is { GameIsRunning: true, CurrentBubbleMissionName: var running } && running == mission

@@ -60,4 +60,52 @@ public class BundledUnitContentTests
         Assert.NotEmpty(props);
         Assert.All(props, prop => Assert.True(File.Exists(TemplatePath(prop)), prop));
     }
+
+    // The hull classes a ship type may be drawn as (tools/gen_ship_hulls.py writes one hull per class).
+    private static readonly Dictionary<string, string[]> s_hullClasses = new()
+    {
+        ["SuperCapital_Flag"] = ["flagship"],
+        ["Capital_Frigate"] = ["frigate"],
+        ["Capital_Command"] = ["frigate"],
+        ["Capital_Destroyer"] = ["destroyer"],
+        ["StrikeCraft_Fighter"] = ["fighter", "drone"],
+        ["StrikeCraft_Corvette"] = ["corvette", "bomber"],
+        ["Utility"] = ["collector", "drone"],
+        ["DockingStation"] = ["station"],
+        ["Platform"] = ["station"],
+    };
+
+    private static IEnumerable<string> HullsOf(JsonNode? node)
+    {
+        if (node is not JsonObject obj)
+            yield break;
+        if ((string?)obj["instanceOf"] is { } path && path.StartsWith("Unit Prefabs/Hulls/", StringComparison.Ordinal))
+            yield return path;
+        foreach (var child in obj["children"]?.AsArray() ?? [])
+        {
+            foreach (var hull in HullsOf(child))
+                yield return hull;
+        }
+    }
+
+    [Fact]
+    public void EveryUnitRowsTemplateIsDrawnWithTheGeneratedHullsOfItsClass()
+    {
+        var faults = new List<string>();
+        foreach (var (unit, row) in Read("title-data", "UnitData.json"))
+        {
+            var type = (string)row!["ShipType"]!;
+            var prefab = (string?)row["PrefabId"] ?? unit;
+            var hulls = HullsOf(Read("resources", "Unit Prefabs", prefab + ".template.json")["root"]).ToList();
+            var levels = hulls.Select(h => h["Unit Prefabs/Hulls/".Length..]).ToList();
+            var classes = levels.Select(l => l.StartsWith("hull_", StringComparison.Ordinal) && l.LastIndexOf("_LOD", StringComparison.Ordinal) is > 5 and var end ? l[5..end] : l).Distinct().ToList();
+            if (classes.Count != 1 || !s_hullClasses[type].Contains(classes[0]))
+                faults.Add($"{unit} ({type}) on {prefab}: hulls {string.Join(", ", levels)}, not one of {string.Join("/", s_hullClasses[type])}");
+            else if (!levels.Contains($"hull_{classes[0]}_LOD0"))
+                faults.Add($"{unit} on {prefab}: no nearest level of detail");
+            foreach (var hull in hulls.Where(h => !File.Exists(Path.Combine(TestPaths.Content, "resources", h + ".gltf"))))
+                faults.Add($"{unit} on {prefab}: {hull} was not generated");
+        }
+        Assert.Empty(faults);
+    }
 }

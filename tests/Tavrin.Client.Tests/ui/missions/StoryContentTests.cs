@@ -23,7 +23,8 @@ public class StoryContentTests
         var rows = CinematicToAudioMapping.GetMapping()!.Mapping!;
         Assert.Equal([(CinematicType.tutorial, 8f), (CinematicType.M01, 40f), (CinematicType.M04, 5f)], rows.Select(r => (r.CinematicType, r.VideoClip!.Length)));
         Assert.All(rows, r => Assert.True(r.AudioClip!.Length > 0 && r.VideoClip!.Poster != null));
-        Assert.Same(Content.Load<Texture>("Media/green"), rows[1].VideoClip!.Poster);
+        // Each cinematic shows its own title card while it plays.
+        Assert.All(rows, r => Assert.Same(Content.Load<Texture>($"Cinematics/{r.CinematicType}_poster"), r.VideoClip!.Poster));
 
         var cinematics = Content.Load<ObjectTemplate>("UI/Cinematics")!.Root;
         var handler = cinematics.Get<CinematicHandler>()!;

@@ -73,8 +73,9 @@ public class FreeLookTests
     public void ATappedUnitOutOfViewTurnsTheOrbitUntilCameraTargetAndUnitStandInLine(string when)
     {
         using var fx = new FleetRig();
-        var behind = new Vector3(-30, 0, 0);
-        var side = new Vector3(0, 0, -30);
+        // Far enough from the fleet to lie outside the view of the fleet camera's orbits.
+        var behind = new Vector3(-150, 0, 0);
+        var side = new Vector3(0, 0, -150);
         var start = fx.Orbit.X.Value;
 
         switch (when)
