@@ -357,11 +357,13 @@ def auto_console():
         "IdleMineToggle": comp(path + "/Root/Idle", UI + "SelectableObject"),
     }
     # The tutorial teaches the fleet's orders by hand: automatic battle and mining stay out of reach until it is done.
-    disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _ in parts])
+    # Its background goes with them: no empty box stands under the mission panel meanwhile.
+    disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _ in parts]
+                         + [obj(f"{path}/Root/Background")])
     # Under the mission panel, as wide as it.
     return region(path, "AutoConsole", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 56],
                                               "anchoredPosition": [HUD_LEFT, -HUD_UNDER_MISSION]}, fields,
-                  [node("Root", rect(), [image("#10141880")], buttons)], [disabler])
+                  [node("Root", rect(), [], [node("Background", rect(), [image("#10141880")]), *buttons])], [disabler])
 
 
 def scanner():
