@@ -232,12 +232,13 @@ def raid_lobby():
     ], [
         text("Name", "", rect((0, 1), (1, 1), (0, 50), (0, -25)), 28),
         text("Amount", "", centred(100, 40, -60, -25, (1, 1)), 24),
-        node("Places", rect((0, 0.35), (1, 0.85)), [], [raid_slot(i) for i in range(4)]),
-        node("Rewards", rect((0, 0.12), (0.6, 0.32)), [component(UI + "Missions.Quests.RewardDisplay", ItemsContainer=obj("Rewards/Content"),
+        node("Places", rect((0, 0.45), (1, 0.85)), [], [raid_slot(i) for i in range(4)]),
+        node("Rewards", rect((0, 0.16), (1, 0.42)), [component(UI + "Missions.Quests.RewardDisplay", ItemsContainer=obj("Rewards/Content"),
                                                                  ItemDisplays=[comp(f"Rewards/Content/Card{i}", UI + "ItemDisplay")
                                                                                for i in range(RAID_REWARD_CARDS)])],
-             [node("Content", rect(), [component("UiStack", Axis="Horizontal", Spacing=10)],
-                   [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(90, 90)} for i in range(RAID_REWARD_CARDS)])]),
+             # The reward cards as rows of icon, name and amount, two to a line.
+             [node("Content", rect(), [component("UiGrid", CellSize=[410, 50], Spacing=[10, 6])],
+                   [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(410, 50)} for i in range(RAID_REWARD_CARDS)])]),
         button("MakePublic", "Make public", kind, "OnClickMakePublic", centred(180, 50, 100, 35, (0, 0)), "Blue"),
         button("ConfirmReady", "Ready", kind, "OnClickConfirmReady", centred(180, 50, 0, 35, (0.5, 0)), "Blue"),
         button("StartRaid", "Start", kind, "OnClickStartRaid", centred(180, 50, -100, 35, (1, 0)), "Green"),

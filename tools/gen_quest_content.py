@@ -208,8 +208,8 @@ def mission_panel():
     kind = MIS + "MissionUI"
     quest_top = -(MISSION_BUTTONS + QUEST_COLLAPSED / 2)
     # The region places the panel; the panel fills it.
+    # Only the header has a background: the goals lie over the play field, which stays visible between them.
     return {"root": node("MissionPanel", rect(), [
-        image("#10141880"),
         component(MIS + "MissionFlowUIHandler", MissionUI=comp("", kind)),
         component(kind, GoalTemplate=ref("UI/HUD/GoalLine"), ElementRoot=obj("Goals"), MissionNameTF=comp("Name", "UiText"),
                   MissionFinishedDisplay=obj("Finished"), NoGoalDisplay=obj("NoGoal"), GoToDisplay=obj("GoTo"),
@@ -217,6 +217,7 @@ def mission_panel():
                   QuestOverviewButton=comp("Overview", UI + "TavrinClickable"),
                   FinishedToggle=comp("QuestFinished", UI + "SelectableObject")),
     ], [
+        node("Header", rect((0, 1), (1, 1), (0, MISSION_HEADER), (0, -MISSION_HEADER / 2)), [image("#10141880")]),
         text("Name", "", rect((0, 1), (1, 1), (-130, MISSION_HEADER), (-55, -MISSION_HEADER / 2)), 20, "MiddleLeft"),
         button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(80, 30, -50, -MISSION_HEADER / 2, (1, 1))),
         node("QuestFinished", centred(20, 20, -100, -MISSION_HEADER / 2, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],

@@ -229,7 +229,7 @@ def target_list():
     return {"root": root}
 
 
-GROUP_BUTTON = 48
+GROUP_BUTTON = 44
 GROUP_SPACING = 6
 
 

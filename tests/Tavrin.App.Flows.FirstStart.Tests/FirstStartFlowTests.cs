@@ -113,7 +113,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         var finished = seen.StepsFinished;
         Service<IMessageDispatcher>()!.Register<MsgTutorialStep_Finished>(finished, m => finished.Add(m.Step));
-        yield return ListenUntil(p, "She carries squads in her hangar. Tap HANGAR above her card, then the glowing Interceptor Squad to launch it.");
+        yield return ListenUntil(p, "She carries squads in her hangar. Tap HANGAR, then the glowing Interceptor Squad to launch it.");
         // The fleet bar is open already: the flagship-button step is done by itself.
         yield return p.Until("the flagship button step", () => finished.Contains(TutorialStep.LaunchFighters_TapFlagshipButton));
         yield return OpenHangar(p, finished, TutorialStep.LaunchFighters_TapHangarButton);
@@ -197,6 +197,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("clan choice", "Select"),
         ("first bubble", "Velisa:"),
         ("first order", "Tap Point of Interest in the target list on the right, then Move."),
+        ("first order 960×600", "Tap Point of Interest in the target list on the right, then Move."),
+        ("first order 1920×1080", "Tap Point of Interest in the target list on the right, then Move."),
         ("at the marker", "Velisa:"),
         ("hangar", "2/3"),
         ("drones", "Your fighters engage them by themselves. The Target Drones are listed under HOSTILE in the target list."),

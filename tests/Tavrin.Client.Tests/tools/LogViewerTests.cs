@@ -59,6 +59,47 @@ public sealed class LogViewerTests : IDisposable
     }
 
     [Fact]
+    public void APressOnTheShownConsoleReachesNothingUnderItAndOneOnTheHiddenConsoleDoes()
+    {
+        Start();
+        _viewer.SetActive(true);
+        // A button of the screen under the console's log lines (pixels, y up).
+        new SceneObject("Events").Add<Tavrin.Engine.Ui.Events.PointerEvents>();
+        var canvas = new SceneObject("Screen");
+        var screen = canvas.Add<Tavrin.Engine.Ui.UiRect>()!;
+        canvas.Add<Tavrin.Engine.Ui.UiCanvas>();
+        var buttonObject = new SceneObject("Button");
+        var rect = buttonObject.Add<Tavrin.Engine.Ui.UiRect>()!;
+        rect.SetParent(screen, keepWorld: false);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = System.Numerics.Vector2.Zero;
+        rect.AnchoredPosition = new System.Numerics.Vector2(400, 620);
+        rect.SizeDelta = new System.Numerics.Vector2(100, 60);
+        buttonObject.Add<Tavrin.Engine.Ui.UiImage>();
+        var clicks = 0;
+        buttonObject.Add<Tavrin.Engine.Ui.Controls.UiButton>()!.OnClick.Subscribe(() => clicks++);
+
+        void Tap()
+        {
+            _fx.Backend.PendingInput.PointerPresent = true;
+            _fx.Backend.PendingInput.PointerPosition = new System.Numerics.Vector2(450, 650);
+            _fx.Backend.PendingInput.ButtonsDown = 1;
+            _fx.Step();
+            _fx.Backend.PendingInput.ButtonsDown = 0;
+            _fx.Step();
+        }
+
+        _fx.Step();
+        Tap();
+        Assert.Equal(0, clicks);
+        _fx.Backend.PendingInput.KeysDown.Add("F12");
+        _fx.Step();
+        _fx.Backend.PendingInput.KeysDown.Clear();
+        _fx.Step();
+        Tap();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void WithoutItsTemplateTheSystemSaysSoAndOnExternalItStaysOff()
     {
         Tavrin.Client.Tests.Backend.BackendFixture.Run(_viewer.Initialize([]));

@@ -2,18 +2,24 @@ using Tavrin.Framework.Locks;
 
 namespace Tavrin.Client.UI.Missions;
 
-/// <summary>A dialog view that shows only while a dialog plays in it and the cinematic region is visible.</summary>
+/// <summary>
+/// A dialog view that shows only while a dialog plays in it, the cinematic region is visible and no popup is open: the
+/// cinematic layer lies over the popups, so a popup opened during a cinematic (a raid lobby, say) hides the dialog until
+/// the last popup closes; the dialog itself goes on.
+/// </summary>
 public class DialogView_Cinematic : DialogView_Default
 {
     public enum ShowCondition
     {
         CinematicModeActive = 0,
         DialogActive = 1,
+        NoPopupOpen = 2,
     }
 
     public MultiLock<ShowCondition>? VisibleLock { get; private set; }
 
     private UIMessagesHub? _uiHub;
+    private IPopupManager? _popups;
 
     public override void Setup()
     {
@@ -26,6 +32,27 @@ public class DialogView_Cinematic : DialogView_Default
         _uiHub?.Unregister<MsgUIRegionSettingsChanged>(this, HandleRegionSettingsChanged);
         _uiHub = _UIManager?.EventHandler;
         _uiHub?.Register<MsgUIRegionSettingsChanged>(this, HandleRegionSettingsChanged);
+        UnsubscribePopups();
+        _popups = _PopupManager;
+        if (_popups != null)
+        {
+            _popups.OnPopupOpened += HandlePopupOpened;
+            _popups.OnAllPopupsClosed += HandleAllPopupsClosed;
+        }
+        visible.SetKeyLocked(ShowCondition.NoPopupOpen, (_popups?.TopLevelPopupType ?? PopupType.None) == PopupType.None);
+    }
+
+    private void HandlePopupOpened(PopupType type) => VisibleLock?.UnlockKey(ShowCondition.NoPopupOpen);
+
+    private void HandleAllPopupsClosed() => VisibleLock?.LockKey(ShowCondition.NoPopupOpen);
+
+    private void UnsubscribePopups()
+    {
+        if (_popups == null)
+            return;
+        _popups.OnPopupOpened -= HandlePopupOpened;
+        _popups.OnAllPopupsClosed -= HandleAllPopupsClosed;
+        _popups = null;
     }
 
     public override void HandleShow() => VisibleLock?.LockKey(ShowCondition.DialogActive);
@@ -36,6 +63,7 @@ public class DialogView_Cinematic : DialogView_Default
     {
         _uiHub?.Unregister<MsgUIRegionSettingsChanged>(this, HandleRegionSettingsChanged);
         _uiHub = null;
+        UnsubscribePopups();
     }
 
     private void HandleRegionSettingsChanged(MsgUIRegionSettingsChanged msg)

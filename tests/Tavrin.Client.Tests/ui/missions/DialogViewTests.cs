@@ -163,6 +163,30 @@ public class DialogViewTests
     }
 
     [Fact]
+    public void TheCinematicViewGivesWayToAPopupAndComesBackWhenTheLastPopupCloses()
+    {
+        using var rig = new DialogRig();
+        var ui = rig.WithUI();
+        var popups = new FakePopups();
+        Tavrin.Framework.DIContainer.RegisterImplementation<IPopupManager>(popups);
+        var view = Build<DialogView_Cinematic>(types: DialogType.Mission);
+        rig.Fx.Step();
+        view.Setup();
+        var shown = new List<bool>();
+        ui.SetCinematicModeActive(true);
+        rig.Handler.StartSequence(Dialog("d", DialogType.Mission, ("Velisa", true), ("Velisa", true)), null);
+        shown.Add(view.Root!.IsActive);
+        popups.Open(PopupType.RaidLobby);
+        shown.Add(view.Root.IsActive);
+        rig.Handler.AdvanceCurrentSequence();
+        shown.Add(view.Root.IsActive);
+        popups.CloseAll();
+        shown.Add(view.Root.IsActive);
+
+        Assert.Equal([true, false, false, true], shown);
+    }
+
+    [Fact]
     public void ThePopupViewShowsOnlyWhileADialogPlaysAndAPopupOrTheFlagshipViewIsOpen()
     {
         using var rig = new DialogRig();

@@ -24,6 +24,7 @@ public class TutorialHighlight : DIBehaviour
     // The hub the highlight listens on, so that its destruction leaves exactly that one.
     private IMessageDispatcher? _hub;
     private bool _destroyed;
+    private bool _listenRequested;
 
     public HighlightState CurrentState { get; private set; } = HighlightState.Off;
 
@@ -64,7 +65,21 @@ public class TutorialHighlight : DIBehaviour
         return null;
     }
 
-    protected override void OnStart() => GameStartSteps.DoWhenStepsDone(Listen, InitStep.PlayerData, InitStep.PCG);
+    /// <summary>
+    /// The highlight asks to listen when it is first enabled, not at its first frame: an element shown by the very press
+    /// that lights it (a squad's entry in the hangar menu that opens) hears the highlight shouted right after.
+    /// </summary>
+    protected override void OnEnabled() => RequestListening();
+
+    protected override void OnStart() => RequestListening();
+
+    private void RequestListening()
+    {
+        if (_listenRequested)
+            return;
+        _listenRequested = true;
+        GameStartSteps.DoWhenStepsDone(Listen, InitStep.PlayerData, InitStep.PCG);
+    }
 
     protected override void OnDestroying()
     {

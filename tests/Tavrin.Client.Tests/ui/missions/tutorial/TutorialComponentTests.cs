@@ -142,6 +142,22 @@ public sealed class TutorialComponentTests : IDisposable
         Assert.Equal(0, TargetListRowTests.Subscriptions<MsgTutorialHighlight>(_rig.Hub, early));
     }
 
+    [Fact]
+    public void AHighlightShownByThePressThatLightsItHearsTheHighlightShoutedRightAfter()
+    {
+        _rig.Steps.CompleteTitleData();
+        var menu = Child(null, "Entries");
+        menu.SetActive(false);
+        var highlight = Child(menu, "Squad").Add<TutorialHighlight>()!;
+        highlight.Area = TutorialHighlightArea.SquadButton;
+        highlight.HighlightOnAction.Subscribe(() => _raised.Add("on"));
+        _rig.Step();
+        // The menu opens and the highlight follows in the same frame, before the entry's first frame.
+        menu.SetActive(true);
+        Light(TutorialHighlightArea.SquadButton, HighlightState.On);
+        Assert.Equal(["on"], _raised);
+    }
+
     public static TheoryData<TutorialStepState, TutorialStep, bool, TutorialStep, string, string?, bool> RelayCases => new()
     {
         // relay state and step, message finished (else started), message step and id, ship type of the parent's hangar button, raised
