@@ -117,6 +117,8 @@ public class StationLayoutDisplayTests
 
     private static IEnumerable StartAgain(ScriptedPlayer p)
     {
+        yield return p.Until("the disclaimer", () => p.Shows("This is an early version of the game."));
+        yield return Screen(p, "disclaimer over the login");
         yield return FirstStartSteps.Disclaimer(p, "disclaimer again");
         yield return p.Until("the login screen with its news", () => FirstStartSteps.Login() is { CurrentView: LoginUI.View.LoggedIn }
             && p.Shows("Expedition fleets") && p.FindText("Start") != null);

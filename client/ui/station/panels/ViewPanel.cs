@@ -101,15 +101,13 @@ public class ViewPanel : TavrinPoolable
         SetTrigger("HideImmediate");
     }
 
-    /// <summary>Whether the panel's group lets its controls answer and takes the presses on its area.</summary>
-    public bool TakesPresses => SceneObject.Get<UiGroup>() is not { } group || group.BlocksPointer && group.Interactable;
+    /// <summary>Whether the panel's group takes the presses on its area (else they pass to what lies under it).</summary>
+    public bool TakesPresses => SceneObject.Get<UiGroup>() is not { } group || group.BlocksPointer;
 
     private void SetTakesPresses(bool takes)
     {
-        if (SceneObject.Get<UiGroup>() is not { } group)
-            return;
-        group.BlocksPointer = takes;
-        group.Interactable = takes;
+        if (SceneObject.Get<UiGroup>() is { } group)
+            group.BlocksPointer = takes;
     }
 
     /// <summary>Every parameter, by index, reset as a trigger.</summary>
