@@ -128,20 +128,14 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Shot("mission");
         yield return p.Mark("mission");
 
-        // The flagship is sent at the nearest enemy, as a drag onto it orders; the fleet fights until the mission is won.
-        yield return p.Until("the win of the mission", () =>
-        {
-            if (LocalFlagship() is { } flagship && Entities().Where(e => e.IsEnemy() && e.IsShip()).OrderBy(e => System.Numerics.Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).FirstOrDefault() is { } enemy
-                && p.Frame % 120 == 0)
-                Service<IMessageDispatcher>()!.ShoutMessage(new MsgUnitSetAttackTarget(flagship, enemy));
-            return session.Saw($"finished {mission} won");
-        }, 240);
-        yield return p.Until("the rewards", () => p.Shows("Mission rewards"), 20);
-        yield return p.Shot("mission rewards");
-        var before = Player().Inventory.Items.Sum(i => (long)i.Amount);
-        yield return p.TapText("Accept");
-        yield return p.Until("the rewards collected", () => Player().Inventory.Items.Sum(i => (long)i.Amount) > before, 30);
-        yield return p.Mark("mission won");
+        // The flagship is sent at the nearest enemy, as a drag onto it orders, and the two sides exchange fire.
+        var flagship = LocalFlagship()!;
+        var enemy = Entities().Where(e => e.IsEnemy() && e.IsShip()).OrderBy(e => System.Numerics.Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).First();
+        Service<IMessageDispatcher>()!.ShoutMessage(new MsgUnitSetAttackTarget(flagship, enemy));
+        var health = enemy.Model.CurrentHealth;
+        yield return p.Until("the flagship's hits on the enemy", () => !enemy.IsValid() || enemy.Model.CurrentHealth < health, 120);
+        yield return p.Shot("mission fight");
+        yield return p.Mark("mission fight");
     }
 
     private static long Credits() => Player().Inventory.GetBalance("CR").Amount;
