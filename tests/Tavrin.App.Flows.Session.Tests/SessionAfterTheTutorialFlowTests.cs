@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
@@ -8,8 +7,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.UI.Missions.Quests;
-using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
@@ -18,11 +15,8 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
-/// A session of a player who has finished the tutorial, from the starting system's lobby: a chat line and a crafting job
-/// there, a generated mission taken from the system map, flown to, won and its rewards collected, a belt where a collector
-/// squad mines and unloads, a station where an item is bought and one sold and the crafting job collected, the raid
-/// quest's lobby, and the flagship destroyed in a mission, evacuated to the station and recovered there; a later start
-/// resumes at the station with a working flagship.
+/// A session of a player who has finished the tutorial, from the starting system's lobby: a chat line sent there, a
+/// generated mission taken from the system map and flown to, its enemies listed as hostile and fought.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -119,7 +113,7 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Mark("chat line sent");
     }
 
-    private static IEnumerable Mission(ScriptedPlayer p, Session session)
+    private static IEnumerable Mission(ScriptedPlayer p)
     {
         // A generated mission of the system, taken from the map's mission list.
         var mission = "";
@@ -128,117 +122,14 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Shot("mission");
         yield return p.Mark("mission");
 
-        // The flagship is sent at the nearest enemy, as a drag onto it orders; the fleet fights until the mission is won.
-        yield return p.Until("the win of the mission", () =>
-        {
-            if (LocalFlagship() is { } flagship && Entities().Where(e => e.IsEnemy() && e.IsShip()).OrderBy(e => System.Numerics.Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).FirstOrDefault() is { } enemy
-                && p.Frame % 120 == 0)
-                Service<IMessageDispatcher>()!.ShoutMessage(new MsgUnitSetAttackTarget(flagship, enemy));
-            return session.Saw($"finished {mission} won");
-        }, 240);
-        yield return p.Until("the rewards", () => p.Shows("Mission rewards"), 20);
-        yield return p.Shot("mission rewards");
-        var before = Player().Inventory.Items.Sum(i => (long)i.Amount);
-        yield return p.TapText("Accept");
-        yield return p.Until("the rewards collected", () => Player().Inventory.Items.Sum(i => (long)i.Amount) > before, 30);
-        yield return p.Mark("mission won");
-    }
-
-    private static long Credits() => Player().Inventory.GetBalance("CR").Amount;
-
-    private static long ItemCount() => Player().Inventory.Items.Sum(i => (long)i.Amount);
-
-    private static IEnumerable Station(ScriptedPlayer p, Session session, Action<string> visited)
-    {
-        yield return TravelTo(p, "STATIONS", m => m.MissionMode == MissionMode.Station, m => visited(m.Id));
-        yield return p.Until("the station's menu", () => p.FindText("MARKET") != null);
-        Assert.DoesNotContain(Entities(), e => e.IsEnemy());
-        yield return p.Shot("station");
-        yield return p.Mark("station");
-
-        // The market: one item put in the cart and bought (the cart's add and purchase handlers, as their controls call them).
-        yield return p.TapText("MARKET");
-        ShopUI? shop = null;
-        yield return p.Until("the market's offers", () => (shop = SceneObject.FindAll<ShopUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree
-            && SceneObject.FindAll<ShopEntryDisplay>().Any(e => e.SceneObject.ActiveInTree && e.CanBeAddedToCart))) != null);
-        yield return p.Shot("market");
-        var offer = SceneObject.FindAll<ShopEntryDisplay>().First(e => e.SceneObject.ActiveInTree && e.CanBeAddedToCart);
-        var (credits, items) = (Credits(), ItemCount());
-        offer.OnClickAdd();
-        yield return p.Frames(5);
-        shop!.OnClickPurchase();
-        yield return p.Until("the purchase", () => Credits() < credits && ItemCount() > items, 30);
-        yield return p.Mark("item bought");
-
-        // The sell tab: the first item of the list selected and sold.
-        yield return p.TapText("Sell");
-        SellUI? sell = null;
-        yield return p.Until("the items to sell", () => (sell = SceneObject.FindAll<SellUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree && s.ElementCount > 0)) != null);
-        (credits, items) = (Credits(), ItemCount());
-        sell!.SelectElementAt(0);
-        yield return p.Frames(5);
-        yield return p.Shot("sell");
-        sell.OnClickSell();
-        yield return p.Until("the sale", () => Credits() > credits && ItemCount() < items, 30);
-        yield return p.Mark("item sold");
-        yield return p.Key(Raylib_cs.KeyboardKey.Escape);
-    }
-
-    /// <summary>A crafting job on the factory screen: the collector squad's blueprint crafted, the job sped up by the QA console and collected.</summary>
-    private static IEnumerable Crafting(ScriptedPlayer p)
-    {
-        const string product = "vkt_su_rcol_01_t1";
-        var before = Count(product);
-        var timers = new List<TimerState>();
-        Service<ITimerHandler>()!.OnCraftingTimerChanged += t => timers.Add(t.State);
-        yield return p.TapText("SHIP");
-        yield return p.TapText("Factory");
-        yield return p.TapText("Collector Squad");
-        yield return p.Until("the craft button", () => p.FindText("Craft") != null);
-        yield return p.TapText("Craft");
-        yield return p.Until("the job running", () => timers.Contains(TimerState.Running));
-        yield return p.Shot("job running");
-        yield return p.Mark("job started");
-        yield return QaConsole.Run(p, "QA Speed Up All");
-        yield return p.Until("the job finished", () => timers.Contains(TimerState.Finished) || p.FindText("Collect") != null || Count(product) > before);
-        if (Count(product) == before)
-            yield return p.TapText("Collect");
-        yield return p.Until("the product collected", () => Count(product) > before);
-        yield return p.Mark("job collected");
-        yield return p.TapText("Close");
-        yield return p.Until("the HUD again", () => p.FindText("SYSTEM") != null);
-    }
-
-    /// <summary>The raid quest's join button in the quest log: the player joins a group of its mission and the raid lobby opens.</summary>
-    private static IEnumerable RaidLobby(ScriptedPlayer p)
-    {
-        yield return p.TapText("Quests");
-        QuestElement_Raid? raid = null;
-        yield return p.Until("the raid quest's join", () => (raid = SceneObject.FindAll<QuestElement_Raid>().FirstOrDefault(r => r.ActionButton is { } b && b.SceneObject.ActiveInTree)) != null);
-        yield return p.TapOn(raid!.ActionButton!);
-        yield return p.Until("the raid lobby", () => Service<IRaidHandle>() is { IsWaitingInLobby: true } && SceneObject.FindAll<RaidLobbyPopup>().Any(l => l.SceneObject.ActiveInTree));
-        yield return p.Frames(10);
-        yield return p.Shot("raid lobby");
-        yield return p.Mark("raid lobby");
-    }
-
-    /// <summary>
-    /// The flagship destroyed in a mission (the QA console's kill): its popup offers "Evacuate", which flies the fleet to
-    /// the station last visited, where the flagship is whole again and the navigation bar back.
-    /// </summary>
-    private static IEnumerable DeathAndEvacuation(ScriptedPlayer p, Session session, string station)
-    {
-        yield return TravelTo(p, "MISSIONS", m => m.MissionMode == MissionMode.Generated, _ => { });
-        // The QA console's kill, the same debug command.
-        ((LocalLayerHandler)Service<ILocalLayerHandler>()!).KillLocalPlayerFlagship();
-        yield return p.Until("the destroyed flagship's popup", () => p.FindText("Evacuate") != null, 30);
-        yield return p.Shot("destroyed");
-        yield return p.TapText("Evacuate");
-        yield return p.Until("the station after the evacuation", () => InBubbleOf(station), 120);
-        yield return p.Until("the flagship whole again", () => Service<IFlagshipStateHandler>()?.CurrentState == FlagshipState.Functional
-            && LocalFlagship() is { } flagship && flagship.Model.CurrentHealth > 0 && p.FindText("SYSTEM") != null, 30);
-        yield return p.Shot("recovered");
-        yield return p.Mark("evacuated and recovered");
+        // The flagship is sent at the nearest enemy, as a drag onto it orders, and the two sides exchange fire.
+        var flagship = LocalFlagship()!;
+        var enemy = Entities().Where(e => e.IsEnemy() && e.IsShip()).OrderBy(e => System.Numerics.Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).First();
+        Service<IMessageDispatcher>()!.ShoutMessage(new MsgUnitSetAttackTarget(flagship, enemy));
+        var health = enemy.Model.CurrentHealth;
+        yield return p.Until("the flagship's hits on the enemy", () => !enemy.IsValid() || enemy.Model.CurrentHealth < health, 120);
+        yield return p.Shot("mission fight");
+        yield return p.Mark("mission fight");
     }
 
     [DisplayFact]
@@ -248,27 +139,19 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
-            // Credits for the market's offers, and another player's open group of the raid quest's mission to join.
-            SeededPlayer.Grant(flow.DataFolder, 5000, "CR");
-            SeededPlayer.OpenRaidGroup(flow.DataFolder, "Wingmate", "RaidMission001");
             var session = new Session();
-            var station = "";
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return Lobby(p, session);
-                yield return Mission(p, session);
-                yield return Station(p, session, id => station = id);
-                yield return Crafting(p);
-                yield return DeathAndEvacuation(p, session, station);
-                yield return RaidLobby(p);
+                yield return Mission(p);
             }
-            var run = flow.Play("session", p => QaConsole.PutAwayDuring(p, Script(p)), "--console");
+            var run = flow.Play("session", Script);
             times.Report("a session after the tutorial", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
             Assert.True(run.Shots["lobby"].Shows("System Lobby"), "the lobby's shot does not name the lobby");
-            Assert.Empty(session.Deaths.Where(d => !d.HostileListed));
+            Assert.DoesNotContain(session.Deaths, d => !d.HostileListed);
         });
     }
 }

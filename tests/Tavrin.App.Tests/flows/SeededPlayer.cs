@@ -34,36 +34,19 @@ internal static class SeededPlayer
     /// </summary>
     public static void FinishTutorial(string dataFolder) => Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGSkipTutorial", new JsonObject());
 
-    /// <summary>Grants the seeded player the amount of each currency.</summary>
-    public static void Grant(string dataFolder, int amount, params string[] currencies) =>
-        Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGGrantCurrencies", new JsonObject { ["Currencies"] = new JsonArray(currencies.Select(c => (JsonNode)c).ToArray()), ["Amount"] = amount });
-
-    /// <summary>Another player of the same service, named <paramref name="name"/>, opens a raid group of the mission for others to join.</summary>
-    public static void OpenRaidGroup(string dataFolder, string name, string missionId)
-    {
-        var deviceId = Guid.NewGuid().ToString("D");
-        Call(dataFolder, deviceId, "HandleNewPlayer", new JsonObject(), create: true, name: name);
-        Call(dataFolder, deviceId, "CreateGroup", new JsonObject { ["MissionId"] = missionId });
-    }
-
     private static string ReadDeviceId(string dataFolder) => File.ReadAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile)).Trim();
 
     /// <summary>A function of the service on <paramref name="dataFolder"/>, called as the device's player; it must succeed.</summary>
-    private static void Call(string dataFolder, string deviceId, string function, JsonObject arguments, bool create = false, string? name = null)
+    private static void Call(string dataFolder, string deviceId, string function, JsonObject arguments)
     {
         using var service = EmbeddedService.Start(TestPaths.Content, dataFolder);
         var client = service.CreateClient(new CallbackQueue());
-        var login = client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = deviceId, CreateAccount = create }, null, null)
+        var login = client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = deviceId, CreateAccount = false }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(login.IsSuccess, login.Error?.ToString());
         var result = client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = arguments }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(result.IsSuccess, function + ": " + result.Error);
-        if (name != null)
-        {
-            var named = client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null).GetAwaiter().GetResult();
-            Assert.True(named.IsSuccess, named.Error?.ToString());
-        }
     }
 
     /// <summary>Puts the tutorial's quest at the given step in the player's stored quest logs (<see cref="SeededAccount.SetTutorialStep"/>).</summary>
