@@ -63,6 +63,9 @@ internal sealed class ScriptedPlayer
         yield break;
     }
 
+    /// <summary>True while the frames given to <see cref="MeasureFrames"/> have not all run.</summary>
+    public bool MeasuringFrames => _segment != null;
+
     /// <summary>
     /// A listener of the script's own that the game calls inside its phases (on a unit's hub, say): its time and the
     /// bytes it allocates count as the harness's work, not the game's.
