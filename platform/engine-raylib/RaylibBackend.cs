@@ -236,10 +236,11 @@ public sealed class RaylibBackend : IEngineBackend, IDisposable
             PresentTimer.Flush(profile);
             var entered = PresentTimer.Enter(profile);
             var image = RL.LoadImageFromScreen();
-            PresentTimer.Leave(profile, entered, DriverWork.ReadBack);
             foreach (var path in _screenshots)
                 RL.ExportImage(image, path);
             RL.UnloadImage(image);
+            // The picture's writing goes with its read-back: a screenshot is no part of the game's frame.
+            PresentTimer.Leave(profile, entered, DriverWork.ReadBack);
             _screenshots.Clear();
             PresentTimer.Part(profile, "read-back", ref mark);
         }

@@ -65,8 +65,11 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     private static List<string> CombatLog() =>
         Service<ITavrinChat>()?.GetHistory(ChatType.Log).Select(m => m.MsgText).ToList() ?? [];
 
-    /// <summary>Listens on every unit's hub, those to come included, for its shots and the damage it takes.</summary>
-    private static void Listen(Fight fight)
+    /// <summary>
+    /// Listens on every unit's hub, those to come included, for its shots and the damage it takes; the listeners' work
+    /// inside the game's frames is the harness's.
+    /// </summary>
+    private static void Listen(ScriptedPlayer p, Fight fight)
     {
         void Unit(TavrinEntity entity)
         {
@@ -75,21 +78,21 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
                 return;
             if (entity.IsEnemy())
                 fight.Enemies.Add(entity.UniqueId);
-            units.Register<MsgOnEntityShooting>(fight, _ => fight.Note($"shot {Id(entity)}"));
-            units.Register<MsgOnEntitySetAttackTarget>(fight, m => fight.Note($"target {Id(entity)} {Id(m.Parameter1)}"));
-            units.Register<MsgEntityHealthChanged>(fight, m => fight.Note($"hit {Id(entity)} by {m.Parameter2.SourceShipId}"));
+            units.Register(fight, p.Harness<MsgOnEntityShooting>(_ => fight.Note($"shot {Id(entity)}")));
+            units.Register(fight, p.Harness<MsgOnEntitySetAttackTarget>(m => fight.Note($"target {Id(entity)} {Id(m.Parameter1)}")));
+            units.Register(fight, p.Harness<MsgEntityHealthChanged>(m => fight.Note($"hit {Id(entity)} by {m.Parameter2.SourceShipId}")));
         }
         foreach (var entity in Entities())
             Unit(entity);
         var hub = Service<IMessageDispatcher>()!;
-        hub.Register<MsgUnitSetAttackTarget>(fight, m => fight.Note($"order {Id(m.Parameter1)} {Id(m.Parameter2)}"));
-        hub.Register<MsgEntityRemoved>(fight, m => fight.Note($"removed {Id(m.RemovedEntity as TavrinEntity)}"));
-        hub.Register<MsgUnitSetMoveTarget>(fight, m => fight.Note($"move {Id(m.Parameter1)} {m.Parameter2}"));
-        hub.Register<MsgEntityCreated>(fight, m =>
+        hub.Register(fight, p.Harness<MsgUnitSetAttackTarget>(m => fight.Note($"order {Id(m.Parameter1)} {Id(m.Parameter2)}")));
+        hub.Register(fight, p.Harness<MsgEntityRemoved>(m => fight.Note($"removed {Id(m.RemovedEntity as TavrinEntity)}")));
+        hub.Register(fight, p.Harness<MsgUnitSetMoveTarget>(m => fight.Note($"move {Id(m.Parameter1)} {m.Parameter2}")));
+        hub.Register(fight, p.Harness<MsgEntityCreated>(m =>
         {
             if (m.CreatedEntity is TavrinEntity e)
                 Unit(e);
-        });
+        }));
     }
 
     /// <summary>Whether a press at the middle of the unit's indicator reaches the indicator, not a HUD panel over it.</summary>
@@ -156,14 +159,15 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the bubble", () => Service<IGameContextManager>()?.ActiveContext == Context.LocalLevel && LocalFlagship() != null);
         fight.Flagship = Id(LocalFlagship());
         fight.ErrorsBefore = ErrorsLogged();
-        Listen(fight);
+        Listen(p, fight);
         // The ships jump in and the HUD comes back with the enemies in its list.
         yield return p.Until("the HUD with the enemies", () => p.Shows("HOSTILE") && p.Shows("Pilot"));
         yield return p.Frames(10);
         yield return p.Shot("bubble");
         yield return p.Mark("bubble");
-        // Where the fight's frames spend their time, for the flow's report.
-        yield return p.MeasureFrames();
+        // Where the fight's frames spend their time, for the flow's report: its first 1,000 frames from here (the 11th
+        // after the HUD listed the enemies, before any drag) are those the client-frame benchmark measures headless.
+        yield return p.MeasureFrames(1000, "the fight's first 1000, as the client-frame benchmark");
 
         // The enemy closes in and the two sides exchange fire, each shot a hit or a miss on the other side.
         yield return p.Until("the exchange of fire", () =>
@@ -179,6 +183,13 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(10);
         yield return p.Shot("fighting");
         yield return p.Mark("exchange of fire");
+        // The player's first drag waits until the frames compared with the benchmark, which plays no drag, have run.
+        yield return p.Until("the fight's first 1000 frames measured", () =>
+        {
+            HearSounds(fight);
+            WatchEffects(fight);
+            return !p.MeasuringFrames;
+        });
 
         // The player drags the flagship onto the nearest enemy warship: the drag view shows the attack while it is held.
         var flagship = LocalFlagship()!;

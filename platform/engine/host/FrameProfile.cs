@@ -217,6 +217,6 @@ public enum DriverWork
     /// <summary>The buffer swap, with whatever raster work was still queued.</summary>
     Swap,
 
-    /// <summary>Reading the frame back from the screen (a screenshot).</summary>
+    /// <summary>Reading the frame back from the screen and writing the picture out (a screenshot).</summary>
     ReadBack,
 }

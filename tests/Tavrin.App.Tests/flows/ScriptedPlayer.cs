@@ -26,6 +26,8 @@ internal sealed class ScriptedPlayer
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private readonly List<(string Name, string Path)> _pendingShots = new();
     private bool _ended;
+    // The breakdown kept once the measured frames reach the end frame, and its name.
+    private (string Name, int End)? _segment;
 
     /// <param name="frameSeconds">The game time one frame lets pass: the engine's fixed delta on game time, 1/60 s on the wall clock's capped frames.</param>
     public ScriptedPlayer(RaylibBackend window, ScriptedDevice device, string shotFolder, double frameSeconds)
@@ -49,13 +51,33 @@ internal sealed class ScriptedPlayer
     /// </summary>
     public bool WaitForDriver { get; set; } = Environment.GetEnvironmentVariable("TAVRIN_WAIT_FOR_DRIVER") is { Length: > 0 };
 
-    /// <summary>Starts measuring the frames anew.</summary>
-    public IEnumerable MeasureFrames()
+    /// <summary>
+    /// Starts measuring the frames anew, from this frame on. With a count and a name, the breakdown of that many frames
+    /// from here is kept under the name once they have run, while the script goes on (and the measure with it).
+    /// </summary>
+    public IEnumerable MeasureFrames(int frames = 0, string? name = null)
     {
         Profile.Reset();
         Profile.WaitForDriver = WaitForDriver;
+        _segment = frames > 0 && name != null ? (name, Frame + frames) : null;
         yield break;
     }
+
+    /// <summary>True while the frames given to <see cref="MeasureFrames"/> have not all run.</summary>
+    public bool MeasuringFrames => _segment != null;
+
+    /// <summary>
+    /// A listener of the script's own that the game calls inside its phases (on a unit's hub, say): its time and the
+    /// bytes it allocates count as the harness's work, not the game's.
+    /// </summary>
+    public Action<T> Harness<T>(Action<T> listener) => message =>
+    {
+        var start = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        listener(message);
+        Profile.AddHarnessTime(start);
+        Profile.AddHarnessBytes(allocated);
+    };
 
     /// <summary>Keeps the breakdown of the frames measured since <see cref="MeasureFrames"/> under the name.</summary>
     public IEnumerable KeepBreakdown(string name)
@@ -106,6 +128,12 @@ internal sealed class ScriptedPlayer
     internal void Step()
     {
         Frame++;
+        // The frames before this one are the segment's: this frame's own phases have not run yet.
+        if (_segment is { } segment && Frame == segment.End)
+        {
+            Breakdowns.Add((segment.Name, Profile.ToString()));
+            _segment = null;
+        }
         if (_ended)
             return;
         try
