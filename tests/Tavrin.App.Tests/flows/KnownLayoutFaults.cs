@@ -10,12 +10,6 @@ internal static class KnownLayoutFaults
     /// <summary>(flow, screen, fault key): the flow is the test's name, "*" any flow.</summary>
     private static readonly (string Flow, string Screen, string Key)[] s_known =
     [
-        ("*", "start screens: the disclaimer over the greeting",
-         "texts over each other: UIManager/ContextSpecific/LoginUI(Clone)/LoggedIn/WelcomeText × UIManager/Popup/NotificationPopup/Window/Disclaimer/Text"),
-        ("*", "start screens: the disclaimer over the news panel",
-         "texts over each other: UIManager/ContextSpecific/LoginUI(Clone)/News/NewsRoot/NewsEntry(Clone)/Body × UIManager/Popup/NotificationPopup/Window/Disclaimer/Text"),
-        ("*", "start screens: the agreement's text over the disclaimer's",
-         "texts over each other: UIManager/CriticalInfo/MessagePopup/Window/Body × UIManager/Popup/NotificationPopup/Window/Disclaimer/Text"),
     ];
 
     public static bool Holds(string flow, LayoutFault fault) =>
