@@ -4,6 +4,7 @@ using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
+using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -132,8 +133,10 @@ public class ChatDisplayTests
             DIContainer.RegisterImplementation<ITavrinChat>(new TavrinChat(channel, new BadWordFilter([])));
             var template = Child(Content.Load<ObjectTemplate>("UI/GlobalUI")!.Root, "Chat");
             var layers = DIContainer.GetImplementationFor<IUILayerManager>()!;
-            chat = layers.CreateInLayer(template, LayerType.Global, 0)!.Get<ChatUIController>()!;
-            chat.Setup();
+            var region = layers.CreateInLayer(template, LayerType.Global, 0)!;
+            chat = region.Get<ChatUIController>()!;
+            // Set up as the HUD sets up its regions: the region's settings first, then its chat.
+            region.Get<UIRegionController_Chat>()!.Setup();
         }, (frame, feed) =>
         {
             var extended = (ChatDisplayExtended)chat!.ChatExtended!;

@@ -272,7 +272,8 @@ public class StationScreensDisplayTests
     {
         var layers = DIContainer.GetImplementationFor<IUILayerManager>()!;
         var panel = layers.CreateInLayer(Content.Load<ObjectTemplate>(template)!.Root, LayerType.Global, 0)!;
-        // Shown as the view's slide would leave it.
+        // Shown as the view shows it (from then on it takes presses), and as its slide would leave it.
+        panel.Get<ViewPanel>()?.ShowImmediate();
         panel.Get<UiGroup>()!.Alpha = 1f;
         return panel;
     }
