@@ -68,7 +68,12 @@ public sealed class ServedFlowTests(FlowTimes times) : IClassFixture<FlowTimes>,
             lock (_serverLog)
                 _serverLog.AppendLine(line);
         }
-        Assert.True(line != null, "the service did not start: " + _serverLog);
+        if (line == null)
+        {
+            // The error stream's reader appends on its own thread.
+            lock (_serverLog)
+                Assert.Fail("the service did not start: " + _serverLog);
+        }
         var output = _server.StandardOutput;
         _ = Task.Run(() =>
         {

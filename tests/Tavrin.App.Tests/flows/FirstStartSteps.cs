@@ -86,9 +86,13 @@ internal static class FirstStartSteps
     internal static IEnumerable Disclaimer(ScriptedPlayer p, string shot)
     {
         NotificationPopup? disclaimer = null;
+        // Shot once it has faded in and the popup before it (the agreement on a first start) has faded out: what a
+        // person reads, not a frame of the cross-fade.
         yield return p.Until("the disclaimer", () => (disclaimer = SceneObject.FindFirst<NotificationPopup>()) != null
-            && p.Shows("This is an early version of the game."));
+            && p.Shows("This is an early version of the game.") && UiGroup.AlphaOf(disclaimer.SceneObject) >= 1f
+            && !SceneObject.FindAll<MessagePopup>().Any(m => m.SceneObject.ActiveInTree && UiGroup.AlphaOf(m.SceneObject) > 0f));
         yield return p.Shot(shot);
         yield return p.TapOn(disclaimer!.SceneObject.FindAllInTree<TavrinClickable>(true).Single(c => c.SceneObject.Name == "Close"));
+        yield return p.Until("the disclaimer faded out", () => !disclaimer.SceneObject.ActiveInTree || UiGroup.AlphaOf(disclaimer.SceneObject) <= 0f);
     }
 }
