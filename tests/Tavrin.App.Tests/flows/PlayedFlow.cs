@@ -92,11 +92,11 @@ internal sealed class PlayedFlow
             $"{Name}\t{runName}\t{s.Name}\t{s.Width}x{s.Height}\t{f.Key}\t{f.Detail}")));
     }
 
-    /// <summary>Fails the flow on the layout faults its shots found that the list of known ones does not hold.</summary>
+    /// <summary>Fails the flow on the layout faults its shots found.</summary>
     private void CheckLayout(string runName, GameRun run)
     {
         var shots = run.Shots.Values.OrderBy(s => s.Frame).ToList();
-        var unknown = shots.Select(s => (Shot: s, Faults: s.LayoutFaults.Where(f => !KnownLayoutFaults.Holds(Name, f)).ToList()))
+        var unknown = shots.Select(s => (Shot: s, Faults: s.LayoutFaults.ToList()))
             .Where(s => s.Faults.Count > 0).ToList();
         if (unknown.Count > 0)
         {
