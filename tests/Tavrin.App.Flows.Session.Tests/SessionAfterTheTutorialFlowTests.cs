@@ -113,7 +113,7 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Mark("chat line sent");
     }
 
-    private static IEnumerable Mission(ScriptedPlayer p)
+    private static IEnumerable Mission(ScriptedPlayer p, Session session)
     {
         // A generated mission of the system, taken from the map's mission list.
         var mission = "";
@@ -130,6 +130,11 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Until("the flagship's hits on the enemy", () => !enemy.IsValid() || enemy.Model.CurrentHealth < health, 120);
         yield return p.Shot("mission fight");
         yield return p.Mark("mission fight");
+
+        // Every enemy destroyed (the flagship's automatic attack picks the next one), the mission is won.
+        yield return p.Until("the win of the mission", () => session.Saw($"finished {mission} won"), 150);
+        yield return p.Shot("mission won");
+        yield return p.Mark("mission won");
     }
 
     [DisplayFact]
@@ -143,7 +148,7 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return Lobby(p, session);
-                yield return Mission(p);
+                yield return Mission(p, session);
             }
             var run = flow.Play("session", Script);
             times.Report("a session after the tutorial", run.Player);

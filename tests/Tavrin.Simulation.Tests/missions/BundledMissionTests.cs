@@ -5,7 +5,12 @@ using Tavrin.Model.Geometry;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Lockstep.Frame;
 using Tavrin.Simulation.Missions;
+using Tavrin.Simulation.Missions.Steps;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Simulation.Units;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Tests.Shared;
@@ -100,7 +105,35 @@ public class BundledMissionTests
                 Assert.All(seen, g => Assert.False(steps[g].ContainsKey("SuccessfullActionsLinkList"), id + ": a safe place's start step triggers " + g));
             else
                 Assert.Contains(seen, g => steps[g]["TargetType"] != "MissionStart");
+
+            // A goal that counts the defined waves counts waves 0 up to the highest one, one defeat each: a counted wave
+            // that fields no hostile fleet is never defeated, and the mission could not be won.
+            var killDefined = seen.Select(g => database.FindByGuid<MissionStepAO>(g)).OfType<MissionStep_KillDefinedWaves>().FirstOrDefault();
+            if (killDefined != null)
+            {
+                var target = killDefined.GetTargetValue(game.Frame).FloorToInt();
+                Assert.True(target > 0, id + ": no hostile fleet to destroy");
+                for (var wave = 0; wave < target; wave++)
+                    Assert.True(HostileFleetsOfWave(wave, game.Frame) > 0, $"{id}: wave {wave} of {target} fields no hostile fleet");
+            }
         }
+    }
+
+    private static int HostileFleetsOfWave(int wave, Frame f)
+    {
+        var s = (Wave: wave, Count: 0);
+        TavrinPlayerHelper.IterateOverNPCPlayers(static (Ptr<TavrinPlayer> player, ref (int Wave, int Count) s) =>
+        {
+            if (player.Value.NPCFactionInfo.RelationToPlayer != FactionRelation.Hostile)
+                return;
+            for (var i = 0; i < NPCFactionInfo.FleetDefinitionsSize; i++)
+            {
+                ref var fleet = ref player.Value.NPCFactionInfo.FleetDefinitions(i);
+                if (fleet.IsSet && fleet.SpawnWave == s.Wave && fleet.UnitTypeIds[0] != 0)
+                    s.Count++;
+            }
+        }, ref s, f);
+        return s.Count;
     }
 
     /// <summary>

@@ -36,7 +36,7 @@ public sealed class CombatFrameFixture
     private const string Flagship = "vkt_fs_expe_01_t0";
     public const string Frigate = "vkt_cf_assa_01_t0";
 
-    /// <summary>The bundled start step that triggers wave 1.</summary>
+    /// <summary>The bundled start step that triggers wave 0.</summary>
     private const string StartStep = "811412a2-11a0-4384-8a72-08c97d1e1e6b";
 
     private readonly InputFlags[] _flags = [.. Enumerable.Repeat(InputFlags.Repeatable, Humans)];
@@ -100,7 +100,7 @@ public sealed class CombatFrameFixture
 
     /// <summary>
     /// The mission: the bundled start step, four start positions in a square, and six aggressive factions whose
-    /// <paramref name="ships"/> frigates (shared out in turn) spawn on wave 1 in a ring around them.
+    /// <paramref name="ships"/> frigates (shared out in turn) spawn on wave 0 in a ring around them.
     /// </summary>
     public static MissionData Mission(int ships)
     {
@@ -119,7 +119,7 @@ public sealed class CombatFrameFixture
             {
                 AlliedWithPlayer = false,
                 AIType = Tavrin.Model.Pcg.Missions.NPCAIType.Aggressive,
-                FleetConfigs = [new NPCFleetConfig { SpawnWave = 1, SpawnPos = spawns[faction], UnitTypes = [.. Enumerable.Repeat(Frigate, count)] }],
+                FleetConfigs = [new NPCFleetConfig { SpawnWave = 0, SpawnPos = spawns[faction], UnitTypes = [.. Enumerable.Repeat(Frigate, count)] }],
             });
         }
         return data;

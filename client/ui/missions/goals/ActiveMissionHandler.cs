@@ -13,6 +13,9 @@ namespace Tavrin.Client.UI.Missions;
 /// </summary>
 public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializable
 {
+    /// <summary>The mission finished and no goal was added since.</summary>
+    private bool _missionFinished;
+
     private List<string> _openGoals = [];
     private List<string> _closedGoals = [];
     private Dictionary<string, GoalElementConfig> _goalConfigs = new(StringComparer.Ordinal);
@@ -90,7 +93,11 @@ public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializab
         ShoutActiveMissionUpdate();
     }
 
-    private void OnMissionFinished(MsgOnMissionFinished msg) => Clear();
+    private void OnMissionFinished(MsgOnMissionFinished msg)
+    {
+        Clear();
+        _missionFinished = true;
+    }
 
     private void OnGoalAdded(MsgGoalAdded msg)
     {
@@ -99,6 +106,7 @@ public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializab
             DebugHelper.PrintFormatted(LogKind.Error, "Error an adding goal. Goal id is null for goal-type: {0}", msg.Type);
             return;
         }
+        _missionFinished = false;
         if (_goalConfigs.ContainsKey(msg.GoalId))
         {
             EngineLog.Write(LogKind.Error, "[MissionUI] GoalAdded: Already contains goal with id " + msg.GoalId, null);
@@ -132,7 +140,10 @@ public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializab
         }
         if (!_goalConfigs.TryGetValue(msg.GoalId, out var config))
         {
-            EngineLog.Write(LogKind.Error, "[MissionUI] GoalFinished: Does not contain goal with id " + msg.GoalId, null);
+            // The last goal and the mission finish in the same tick, and the mission's end (told first) has
+            // already cleared the goals: nothing is missing then.
+            if (!_missionFinished)
+                EngineLog.Write(LogKind.Error, "[MissionUI] GoalFinished: Does not contain goal with id " + msg.GoalId, null);
             return;
         }
         _goalConfigs[msg.GoalId] = config with { State = msg.WasSuccess ? GoalState.Success : GoalState.Failed };

@@ -17,6 +17,9 @@ namespace Tavrin.Client.UI.Missions;
 /// </summary>
 public class MissionUI : TavrinBehaviour
 {
+    /// <summary>The mission finished and no goal was added since.</summary>
+    private bool _missionFinished;
+
     public const string NoMissionSettingsId = "no_mission_active";
     public const int NoMissionSettingsPriority = 10;
     public const string DummyQuestTextId = "dummy";
@@ -196,6 +199,7 @@ public class MissionUI : TavrinBehaviour
             DebugHelper.PrintFormatted(LogKind.Error, "Error an adding goal. Goal id is null for goal-type: {0}", msg.Type);
             return;
         }
+        _missionFinished = false;
         if (IdToElement.ContainsKey(msg.GoalId))
         {
             EngineLog.Write(LogKind.Error, "[MissionUI] GoalAdded: Already contains goal with id " + msg.GoalId, null);
@@ -241,7 +245,10 @@ public class MissionUI : TavrinBehaviour
         }
         if (!IdToElement.TryGetValue(msg.GoalId, out var element))
         {
-            EngineLog.Write(LogKind.Error, "[MissionUI] GoalFinished: Does not contain goal with id " + msg.GoalId, null);
+            // The last goal and the mission finish in the same tick, and the mission's end (told first) has
+            // already cleared the goals: nothing is missing then.
+            if (!_missionFinished)
+                EngineLog.Write(LogKind.Error, "[MissionUI] GoalFinished: Does not contain goal with id " + msg.GoalId, null);
             return;
         }
         OpenIds.Remove(msg.GoalId);
@@ -279,6 +286,7 @@ public class MissionUI : TavrinBehaviour
     {
         Clear();
         ShowQuestElement(true);
+        _missionFinished = true;
     }
 
     private void OnQuestsUpdated(QuestsUpdated msg)

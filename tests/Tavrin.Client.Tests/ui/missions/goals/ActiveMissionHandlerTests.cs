@@ -66,6 +66,11 @@ public sealed class ActiveMissionHandlerTests : IDisposable
         Assert.Empty(_handler.GoalConfigs);
         Assert.Empty(_handler.OpenGoals);
         Assert.Equal("m1", _handler.ActiveMissionId);
+
+        // The last goal finished in the mission's final tick is told after the mission's end: nothing is missing.
+        _rig.Fx.Clear();
+        Assert.Equal(0, Shout(new MsgGoalFinished("A", (int)MissionStepTargetType.Harvest, true)));
+        Assert.DoesNotContain(_rig.Fx.Recent, l => l.Kind == LogKind.Error);
     }
 
     [Fact]
