@@ -190,11 +190,13 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         // attack order at the drop and the simulation's new target.
         TavrinEntity? enemy = null;
         var from = Vector2.Zero;
-        yield return UntilPastRewards(p, "the flagship and an enemy ship free to press", () =>
+        // Seen from the fleet camera's distance an enemy ship can lie wholly under its own indicator; the drop is
+        // taken by the play field under the pointer, so the enemy needs only to be the unit picked at its spot.
+        yield return UntilPastRewards(p, "the flagship free to press and an enemy ship in view", () =>
         {
             var start = FreePoint(flagship);
             enemy = Entities().Where(Warship).OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position))
-                .FirstOrDefault(e => FreePoint(e) != null);
+                .FirstOrDefault(e => FreePoint(e) != null || ReferenceEquals(PickedAt(ScreenOf(e)), e));
             from = start ?? from;
             return start != null && enemy != null && Popup() == null;
         });
