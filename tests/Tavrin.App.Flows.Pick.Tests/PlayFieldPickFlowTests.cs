@@ -29,9 +29,13 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
     private static string Id(TavrinEntity? entity) => entity?.UniqueId ?? "-";
 
-    /// <summary>Points around a unit's screen centre, as fractions of its collider's radius on the screen, nearest first.</summary>
-    private static readonly Vector2[] s_around = [.. new[] { 0f, 0.35f, 0.7f, 0.9f }.SelectMany(r => Enumerable.Range(0, 8)
-        .Select(i => r * new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4)))).Distinct()];
+    /// <summary>
+    /// Points around a unit's screen centre, as fractions of its collider's radius on the screen, nearest first. Seen
+    /// from the fleet camera's distance a ship is little wider than its indicator, so the rim beside the indicator is
+    /// sampled closely too.
+    /// </summary>
+    private static readonly Vector2[] s_around = [.. new[] { 0f, 0.35f, 0.7f, 0.9f, 0.97f }.SelectMany(r => Enumerable.Range(0, 16)
+        .Select(i => r * new Vector2(MathF.Cos(i * MathF.PI / 8), MathF.Sin(i * MathF.PI / 8)))).Distinct()];
 
     /// <summary>True when a UI graphic takes a press at the point.</summary>
     private static bool UiAt(Vector2 point)
@@ -129,6 +133,23 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         });
     }
 
+    /// <summary>
+    /// Waits until the condition holds. The rewards box of a mission won meanwhile sits over the middle of the play
+    /// field, where the camera holds the flagship, until it is accepted: it is accepted first, as a person would.
+    /// </summary>
+    private static IEnumerable UntilPastRewards(ScriptedPlayer p, string what, Func<bool> done)
+    {
+        while (true)
+        {
+            var rewards = false;
+            yield return p.Until(what, () => (rewards = p.Shows("Mission rewards")) || done());
+            if (!rewards)
+                yield break;
+            yield return p.TapText("Accept");
+            yield return p.Until("the rewards box gone", () => !p.Shows("Mission rewards"));
+        }
+    }
+
     private static bool Warship(TavrinEntity e) => e.IsEnemy() && e.IsShip() && !e.IsStrikeCraft() && !e.IsSquad();
 
     private static IEnumerable Script(ScriptedPlayer p, Seen seen)
@@ -147,7 +168,7 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         // A press on an enemy ship where no HUD element lies over it opens the ship's context popup.
         TavrinEntity? pressed = null;
         var at = Vector2.Zero;
-        yield return p.Until("an enemy ship free to press in the play field", () =>
+        yield return UntilPastRewards(p, "an enemy ship free to press in the play field", () =>
         {
             pressed = Entities().Where(Warship).FirstOrDefault(e => FreePoint(e) != null);
             at = pressed != null ? FreePoint(pressed)!.Value : at;
@@ -169,11 +190,13 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         // attack order at the drop and the simulation's new target.
         TavrinEntity? enemy = null;
         var from = Vector2.Zero;
-        yield return p.Until("the flagship and an enemy ship free to press", () =>
+        // Seen from the fleet camera's distance an enemy ship can lie wholly under its own indicator; the drop is
+        // taken by the play field under the pointer, so the enemy needs only to be the unit picked at its spot.
+        yield return UntilPastRewards(p, "the flagship free to press and an enemy ship in view", () =>
         {
             var start = FreePoint(flagship);
             enemy = Entities().Where(Warship).OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position))
-                .FirstOrDefault(e => FreePoint(e) != null);
+                .FirstOrDefault(e => FreePoint(e) != null || ReferenceEquals(PickedAt(ScreenOf(e)), e));
             from = start ?? from;
             return start != null && enemy != null && Popup() == null;
         });

@@ -19,9 +19,10 @@ public class ItemUIComponent_Icon : ItemUIComponentBase
         var item = config.Data!;
         var key = GetSpriteKey(item);
         var mapping = ItemSpriteMapping.GetMapping();
-        var sprite = mapping?.GetSprite(key);
-        if (sprite == null && item.ItemType is { } type && (type.IsContainer || type.IsBundle))
-            sprite = mapping?.GetSprite(DefaultContainerSprite);
+        // A container or bundle without an icon of its own shows the reward box: that is no missing sprite.
+        var sprite = item.ItemType is { } type && (type.IsContainer || type.IsBundle)
+            ? mapping?.GetElementForType(key)?.Sprite ?? mapping?.GetSprite(DefaultContainerSprite)
+            : mapping?.GetSprite(key);
         if (ItemIcon == null)
         {
             EngineLog.Write(LogKind.Error, "ItemIcon not assigned for " + SceneObject, null);
