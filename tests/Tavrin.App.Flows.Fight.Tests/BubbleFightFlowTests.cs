@@ -183,14 +183,6 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(10);
         yield return p.Shot("fighting");
         yield return p.Mark("exchange of fire");
-        // The player's first drag waits until the frames compared with the benchmark, which plays no drag, have run.
-        yield return p.Until("the fight's first 1000 frames measured", () =>
-        {
-            HearSounds(fight);
-            WatchEffects(fight);
-            return !p.MeasuringFrames;
-        });
-
         // The player drags the flagship onto the nearest enemy warship: the drag view shows the attack while it is held.
         var flagship = LocalFlagship()!;
         var enemy = Entities().Where(e => e.IsEnemy() && e.IsShip() && !e.IsStrikeCraft() && !e.IsSquad())
