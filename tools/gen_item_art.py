@@ -22,6 +22,8 @@ import random
 import struct
 import zlib
 
+from gen_popup_content import merge_rows
+
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
 DATA = os.path.join(ROOT, "content", "title-data")
@@ -464,26 +466,6 @@ def write(relative, data):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "wb") as f:
         f.write(data)
-
-
-def merge_rows(mapping, type_name, rows):
-    """A row of a key already there replaces it in its place, a new key is appended, other rows stay."""
-    path = os.path.join(RES, "ResourceMappings", mapping + ".asset.json")
-    asset = {"$type": type_name, "Mapping": []}
-    if os.path.exists(path):
-        with open(path, encoding="utf-8") as f:
-            asset = json.load(f)
-    existing = asset.setdefault("Mapping", [])
-    for row in rows:
-        for i, old in enumerate(existing):
-            if old.get("_Id") == row["_Id"]:
-                existing[i] = row
-                break
-        else:
-            existing.append(row)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(asset, f, indent=2)
-        f.write("\n")
 
 
 def load(name):
