@@ -58,9 +58,15 @@ public class FrameProfileTests
         var millisecond = Stopwatch.Frequency / 1000;
         profile.AddDriverTime(DriverWork.Swap, Stopwatch.GetTimestamp() - millisecond);
         profile.AddHarnessTime(Stopwatch.GetTimestamp() - millisecond);
-        Assert.InRange((own - profile.OwnCode).TotalMilliseconds, 2, 2.4);
+        // (Each added span is at least 1 ms and exactly what is taken off; a thread switched out between the two reads
+        // of the clock makes it longer, never shorter.)
         Assert.True(profile.DriverTime(DriverWork.Swap) >= TimeSpan.FromMilliseconds(1), $"swap {profile.DriverTime(DriverWork.Swap)}");
-        Assert.Matches(@"; our code [0-9.]+ \(present's own [0-9.]+\), driver submission 0\.00, raster 0\.00, swap 0\.2\d, read-back 0\.00, harness 0\.2\d", profile.ToString());
+        Assert.True(profile.Harness >= TimeSpan.FromMilliseconds(1), $"harness {profile.Harness}");
+        var added = (profile.DriverTime(DriverWork.Swap) + profile.Harness).TotalMilliseconds;
+        Assert.InRange((own - profile.OwnCode).TotalMilliseconds, added - 0.001, added + 0.001);
+        var swap = (profile.DriverTime(DriverWork.Swap).TotalMilliseconds / 4).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        var harness = (profile.Harness.TotalMilliseconds / 4).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Matches(@"; our code [0-9.]+ \(present's own [0-9.]+\), driver submission 0\.00, raster 0\.00, swap " + swap + ", read-back 0\\.00, harness " + harness, profile.ToString());
 
         // A backend's counts are per frame measured, and a reset forgets them.
         profile.AddCount("meshes", 10);
