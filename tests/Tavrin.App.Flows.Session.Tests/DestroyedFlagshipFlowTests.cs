@@ -39,18 +39,24 @@ public class DestroyedFlagshipFlowTests(FlowTimes times) : IClassFixture<FlowTim
     /// The local flagship's hull and armour brought down to one point in the running game, so that the next hostile hit
     /// destroys it: the wreck comes from the simulation's own damage.
     /// </summary>
-    private static void WearDownTheFlagship()
+    private static void WearDownTheFlagship() => OnTheFlagship((flagship, _) =>
+    {
+        flagship.Value.UnitData.CurHealth = FP.One;
+        flagship.Value.UnitData.CurArmor = FP.Zero;
+    });
+
+    /// <summary>The local flagship's hull and armour taken in the running game, as the last hit of a hostile does.</summary>
+    private static void DestroyTheFlagship() => OnTheFlagship((flagship, frame) => UnitSystem.SetArmorAndHP(flagship, FP.Zero, FP.Zero, false, frame));
+
+    private static void OnTheFlagship(Action<Tavrin.Lockstep.Frame.Ptr<Unit>, Frame> change)
     {
         var frame = (Frame)RunningGame.Runner!.Game.Frames.Verified;
         var slot = (int)Service<ILocalLayerHandler>()!.LocalPlayerSlot;
         var players = frame.GetAllTavrinPlayers();
         while (players.Next())
         {
-            if (players.Current.Value.PlayerInfo.PlayerSlot != slot)
-                continue;
-            var flagship = TavrinPlayerHelper.GetFlagship(players.Current, frame);
-            flagship.Value.UnitData.CurHealth = FP.One;
-            flagship.Value.UnitData.CurArmor = FP.Zero;
+            if (players.Current.Value.PlayerInfo.PlayerSlot == slot)
+                change(TavrinPlayerHelper.GetFlagship(players.Current, frame), frame);
         }
     }
 
@@ -84,6 +90,18 @@ public class DestroyedFlagshipFlowTests(FlowTimes times) : IClassFixture<FlowTim
         yield return p.Mark("evacuated");
         var recovered = LocalFlagship()!;
         Assert.True(recovered.Model.CurrentHealth > 1, $"the recovered flagship has {recovered.Model.CurrentHealth} hull");
+
+        // Destroyed at the station itself, the evacuation reloads the station's bubble.
+        DestroyTheFlagship();
+        yield return p.Until("the flagship's destruction at the station", () => Service<IFlagshipStateHandler>()!.CurrentState == FlagshipState.Recoverable, 30);
+        yield return p.Until("the wreck's popup at the station", () => p.Shows("Evacuate") && p.Shows("Time left:"));
+        yield return p.TapText("Evacuate");
+        yield return p.Until("the station's bubble again", () =>
+            InBubbleOf(seen.Evacuated) && Service<IFlagshipStateHandler>()!.CurrentState == FlagshipState.Functional && NavigationBarShown(p)
+            && LocalFlagship() is { Model.CurrentHealth: > 1 }, 90);
+        yield return p.Frames(p.FramesFor(4));
+        yield return p.Shot("evacuated at the station");
+        yield return p.Mark("evacuated at the station");
     }
 
     private static IEnumerable StartedAgain(ScriptedPlayer p, Seen seen)
