@@ -75,6 +75,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
     private LockstepRunner? _startedRunner;
     private int _joinRequest;
     private int _connection;
+    private RelayClient? _connectionRelay;
     private bool _waitingForRelay;
 
     public State CurrentState
@@ -92,7 +93,8 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
     /// relay client is shared with the next local context's connector: the callbacks of its connection, and a stop of
     /// this one, must not act on each other.
     /// </summary>
-    public bool OwnsRelayConnection => _connection == Relay.ConnectionNumber;
+    public bool OwnsRelayConnection => _connectionRelay == null ? Relay.ConnectionNumber == 0
+        : ReferenceEquals(_connectionRelay, Relay) && _connection == Relay.ConnectionNumber;
 
     /// <summary>True once the current connect attempt has failed for good (the routine ended without its callback).</summary>
     public bool ConnectFailed => _connectFailed;
@@ -301,6 +303,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             var transport = config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config);
             Relay.Connect(transport, version);
             // The relay's answers to the hello (a refusal too) arrive at a later poll, for this connection.
+            _connectionRelay = Relay;
             _connection = Relay.ConnectionNumber;
         }
         catch (Exception e) when (e is InvalidOperationException or UriFormatException)
