@@ -86,4 +86,27 @@ public class MatchHandoverTests
         Assert.Equal(QuantumMatchConnect.State.Playing, connector.CurrentState);
         Assert.True(next.GameIsRunning);
     }
+
+    /// <summary>A connect stopped while it waits for the previous connection does not connect once that one has closed.</summary>
+    [Fact]
+    public void AConnectStoppedWhileWaitingForThePreviousConnectionStaysAway()
+    {
+        using var fx = new MatchFixture();
+        var old = fx.Start();
+        fx.StepUntil(() => fx.Connector!.FinishedConnecting && RunningGame.Runner != null);
+        var next = fx.Start();
+        var connector = fx.Connector!;
+        fx.StepUntil(() => connector.StateMachine.CurrentState?.Name == "connect to photon");
+        var nextClosed = false;
+        next.MPSessionController!.CloseSession(() => nextClosed = true);
+        fx.StepUntil(() => nextClosed);
+        Assert.True(fx.Relay.IsConnected);
+
+        old.MPSessionController!.CloseSession(null);
+        fx.Step(10);
+
+        Assert.False(fx.Relay.HasConnection);
+        Assert.False(connector.FinishedConnecting);
+        Assert.Empty(fx.Backend.Messages.OfType<MsgPhotonDisconnected>());
+    }
 }
