@@ -60,7 +60,10 @@ public class DestroyedFlagshipFlowTests(FlowTimes times) : IClassFixture<FlowTim
         }
     }
 
-    private static bool NavigationBarShown(ScriptedPlayer p) => p.FindText("SYSTEM") != null;
+    private static bool NavigationBarUsable() => Service<IUIManager>()!.GetSettingsForRegion(UIRegion.NavBar).IsInteractable;
+
+    /// <summary>The navigation bar drawn and answering.</summary>
+    private static bool NavigationBarShown(ScriptedPlayer p) => p.FindText("SYSTEM") != null && NavigationBarUsable();
 
     private static IEnumerable DestroyedAndEvacuated(ScriptedPlayer p, Seen seen)
     {
@@ -77,6 +80,10 @@ public class DestroyedFlagshipFlowTests(FlowTimes times) : IClassFixture<FlowTim
         WearDownTheFlagship();
         yield return p.Until("the flagship's destruction", () => Service<IFlagshipStateHandler>()!.CurrentState == FlagshipState.Recoverable, 60);
         yield return p.Until("the wreck's popup", () => p.Shows("Evacuate") && p.Shows("Time left:"));
+        // The wreck's owner evacuates; the alliance's recoveries are for the others. The death holds the navigation.
+        Assert.True(p.Shows("Recovers: x"), "the popup names no recoveries");
+        Assert.Null(p.FindText("Recover"));
+        Assert.False(NavigationBarUsable(), "the navigation bar answers in the death");
         yield return p.Shot("destroyed");
         yield return p.Mark("destroyed");
 
