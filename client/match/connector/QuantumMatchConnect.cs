@@ -297,10 +297,11 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             return;
         }
         var version = GameVersionText();
+        IRelayTransport? transport = null;
         try
         {
             // The cloud branch is the relay in this process; the direct one the master server's WebSocket.
-            var transport = config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config);
+            transport = config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config);
             Relay.Connect(transport, version);
             // The relay's answers to the hello (a refusal too) arrive at a later poll, for this connection.
             _connectionRelay = Relay;
@@ -308,6 +309,8 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         }
         catch (Exception e) when (e is InvalidOperationException or UriFormatException)
         {
+            // A transport the relay client refused is closed, so that the relay does not keep its end.
+            transport?.Close();
             EngineLog.Error(e.Message);
             HandleConnectFailed("NoTransport");
         }

@@ -109,4 +109,43 @@ public class MatchHandoverTests
         Assert.False(connector.FinishedConnecting);
         Assert.Empty(fx.Backend.Messages.OfType<MsgPhotonDisconnected>());
     }
+
+    /// <summary>A relay host that takes connections and never answers them.</summary>
+    private sealed class SilentHost : Tavrin.Lockstep.Relay.IRelayHost
+    {
+        public List<Tavrin.Lockstep.Relay.IRelayTransport> Accepted { get; } = [];
+
+        public void Accept(Tavrin.Lockstep.Relay.IRelayTransport connection) => Accepted.Add(connection);
+    }
+
+    /// <summary>A connect over the connector's own unanswered connection fails, and closes the transport it opened for it.</summary>
+    [Fact]
+    public void AConnectOverItsOwnOpenConnectionFailsAndClosesItsNewTransport()
+    {
+        using var fx = new MatchFixture();
+        var layer = fx.Start();
+        layer.MPSessionController!.CloseSession(null);
+        fx.Step(3);
+        var host = new SilentHost();
+        var service = fx.Relay.Host;
+        fx.Relay.Host = host;
+        try
+        {
+            var connector = fx.Connector!;
+            connector.ConnectToQuantum(null);
+            fx.StepUntil(() => host.Accepted.Count == 1);
+            connector.ConnectToQuantum(null);
+            fx.StepUntil(() => connector.ConnectFailed);
+
+            Assert.Equal(2, host.Accepted.Count);
+            Assert.True(host.Accepted[0].IsOpen);
+            Assert.False(host.Accepted[1].IsOpen);
+            Assert.Single(fx.Backend.Messages.OfType<MsgPhotonDisconnected>());
+        }
+        finally
+        {
+            fx.Relay.Disconnect();
+            fx.Relay.Host = service;
+        }
+    }
 }
