@@ -11,6 +11,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.Flows.SessionSteps;
 
 namespace Tavrin.App.Tests.Flows;
 
@@ -22,15 +23,6 @@ namespace Tavrin.App.Tests.Flows;
 public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
     private const string ChatLine = "o7 from the lobby";
-
-    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
-
-    private static IPlayerData Player() => Service<IPlayerData>()!;
-
-    private static List<TavrinEntity> Entities() =>
-        Service<IEntityControlSystem>()?.RegisteredEntities.OfType<TavrinEntity>().Where(e => e.IsValid()).ToList() ?? [];
-
-    private static TavrinEntity? LocalFlagship() => Entities().FirstOrDefault(e => e.IsFlagShip() && e.HasTag(EntityTag.LocalPlayer));
 
     private static uint Count(string itemId) => (uint)Player().Inventory.Items.Where(i => i.UniqueId == itemId).Sum(i => i.Amount);
 
@@ -60,36 +52,6 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
             if (m.NewState == PlayerDeathState.InDeathState_Recoverable || m.NewState == PlayerDeathState.InDeathState_Unrecoverable)
                 session.Deaths.Add((Service<ILocalLayerHandler>()?.CurrentBubbleMissionName ?? "", Entities().Any(e => e.IsEnemy() && e.IsShip())));
         });
-    }
-
-    /// <summary>The bubble of the mission is loaded and running, with the player's flagship in it.</summary>
-    private static bool InBubbleOf(string mission) =>
-        Service<IGameContextManager>() is { ContextBeingLoaded: Context.None } contexts
-        && contexts.ActiveContext is Context.LocalLevel or Context.Station
-        && Service<ILocalLayerHandler>() is { GameIsRunning: true, CurrentBubbleMissionName: var running } && running == mission
-        && LocalFlagship() != null;
-
-    private static IEnumerable OpenTheSystemMap(ScriptedPlayer p)
-    {
-        yield return p.TapText("SYSTEM");
-        yield return p.Until("the star system", () => Service<IGameContextManager>()?.ActiveContext == Context.StarSystem && p.FindText("MISSIONS") != null);
-    }
-
-    /// <summary>A row of the system map's target list, its filter chosen first; tapped, it opens the place's popup with its travel button.</summary>
-    private static IEnumerable TravelTo(ScriptedPlayer p, string filter, Func<MissionObject, bool> pick, Action<MissionObject> picked)
-    {
-        yield return OpenTheSystemMap(p);
-        yield return p.TapText(filter);
-        TargetListElement_Mission? row = null;
-        yield return p.Until("a row of " + filter, () =>
-            (row = SceneObject.FindAll<TargetListElement_Mission>().FirstOrDefault(r => r.SceneObject.ActiveInTree && r.MissionObj is { } m && pick(m))) != null);
-        picked(row!.MissionObj!);
-        yield return p.TapOn(row!);
-        yield return p.Until("the travel button", () => p.FindText("Travel") != null);
-        yield return p.TapText("Travel");
-        var target = row!.MissionObj!.Id;
-        yield return p.Until("the bubble of " + target, () => InBubbleOf(target), 120);
-        yield return p.Frames(20);
     }
 
     private static IEnumerable Lobby(ScriptedPlayer p, Session session)

@@ -12,7 +12,7 @@ public partial class QuantumMatchConnect
     /// <summary>The relay's master server was reached: join or create the room of <see cref="RoomId"/>.</summary>
     public void OnConnected()
     {
-        if (CurrentState is State.Disconnecting or State.Disconnected)
+        if (!OwnsRelayConnection || CurrentState is State.Disconnecting or State.Disconnected)
             return;
         CurrentState = State.Joining;
         var options = new RoomOptions
@@ -29,6 +29,8 @@ public partial class QuantumMatchConnect
 
     public void OnJoinedRoom()
     {
+        if (!OwnsRelayConnection)
+            return;
         CurrentState = State.WaitingForPlayers;
         AssetDatabase.LoadBuiltIn(Tavrin.Engine.Engine.Current.Options.ContentRoot, false);
         LogHelper.Info(string.Format(CultureInfo.InvariantCulture, "Connected to room '{0}' and waiting for other players (isMasterClient = {1})",
@@ -38,6 +40,13 @@ public partial class QuantumMatchConnect
 
     /// <summary>The relay could not be reached (or refused this client at its hello).</summary>
     public void OnConnectFailed(string cause)
+    {
+        if (IgnoredAsForeign(nameof(OnConnectFailed)))
+            return;
+        HandleConnectFailed(cause);
+    }
+
+    private void HandleConnectFailed(string cause)
     {
         var stopping = CurrentState is State.Disconnecting or State.Disconnected;
         CurrentState = State.Error;
@@ -49,6 +58,8 @@ public partial class QuantumMatchConnect
 
     public void OnJoinRoomFailed(string code, string message)
     {
+        if (IgnoredAsForeign(nameof(OnJoinRoomFailed)))
+            return;
         LogHelper.Error("**Photon** " + nameof(OnJoinRoomFailed), TAG);
         CurrentState = State.Disconnecting;
         BackendMsgHub?.ShoutMessage(new MsgPhotonDisconnected());
@@ -56,6 +67,8 @@ public partial class QuantumMatchConnect
 
     public void OnDisconnected(string cause)
     {
+        if (IgnoredAsForeign(nameof(OnDisconnected)))
+            return;
         LogHelper.Info("**Photon** " + nameof(OnDisconnected), TAG);
         if (CurrentState is not State.Connecting and not State.Disconnecting)
         {
@@ -67,6 +80,15 @@ public partial class QuantumMatchConnect
             EngineLog.Info("Disconnected but intended." + CurrentState);
         }
         CurrentState = State.Disconnected;
+    }
+
+    /// <summary>A callback of a connection another connector opened on the shared relay client is not this one's to act on.</summary>
+    private bool IgnoredAsForeign(string callback)
+    {
+        if (OwnsRelayConnection)
+            return false;
+        LogHelper.Info("Ignoring " + callback + " of a relay connection this connector did not open", TAG);
+        return true;
     }
 
     public void OnRoomPropertiesChanged(RoomProperties changed) =>

@@ -74,6 +74,9 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
     private bool _connectFailed;
     private LockstepRunner? _startedRunner;
     private int _joinRequest;
+    private int _connection;
+    private RelayClient? _connectionRelay;
+    private bool _waitingForRelay;
 
     public State CurrentState
     {
@@ -84,6 +87,14 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             EngineLog.Info("Setting current state to " + value);
         }
     }
+
+    /// <summary>
+    /// The relay's current (or last) connection is the one this connector opened, or none was opened on it yet. The
+    /// relay client is shared with the next local context's connector: the callbacks of its connection, and a stop of
+    /// this one, must not act on each other.
+    /// </summary>
+    public bool OwnsRelayConnection => _connectionRelay == null ? Relay.ConnectionNumber == 0
+        : ReferenceEquals(_connectionRelay, Relay) && _connection == Relay.ConnectionNumber;
 
     /// <summary>True once the current connect attempt has failed for good (the routine ended without its callback).</summary>
     public bool ConnectFailed => _connectFailed;
@@ -179,9 +190,14 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             () =>
             {
                 LogHelper.Info("Trying to connect using settings!", TAG);
+                _waitingForRelay = false;
                 ConnectToMasterServer();
             },
-            DoNothing,
+            () =>
+            {
+                if (_waitingForRelay && CurrentState is not State.Disconnecting and not State.Disconnected)
+                    ConnectToMasterServer();
+            },
             () =>
             {
                 LogHelper.Info("Connected and Starting QuantumMatch", TAG);
@@ -264,6 +280,15 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
 
     private void ConnectToMasterServer()
     {
+        // The previous context's connector may not have closed its connection yet: this one waits for that close.
+        if (Relay.HasConnection && !OwnsRelayConnection)
+        {
+            if (!_waitingForRelay)
+                LogHelper.Info("Waiting for the relay's previous connection to close", TAG);
+            _waitingForRelay = true;
+            return;
+        }
+        _waitingForRelay = false;
         var config = ServerSelection.GetServerConfig();
         if (config == null)
         {
@@ -272,15 +297,22 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
             return;
         }
         var version = GameVersionText();
+        IRelayTransport? transport = null;
         try
         {
             // The cloud branch is the relay in this process; the direct one the master server's WebSocket.
-            Relay.Connect(config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config), version);
+            transport = config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config);
+            Relay.Connect(transport, version);
+            // The relay's answers to the hello (a refusal too) arrive at a later poll, for this connection.
+            _connectionRelay = Relay;
+            _connection = Relay.ConnectionNumber;
         }
         catch (Exception e) when (e is InvalidOperationException or UriFormatException)
         {
+            // A transport the relay client refused is closed, so that the relay does not keep its end.
+            transport?.Close();
             EngineLog.Error(e.Message);
-            OnConnectFailed("NoTransport");
+            HandleConnectFailed("NoTransport");
         }
     }
 
@@ -415,13 +447,17 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         var runner = _startedRunner;
         runner?.Shutdown();
         RunningGame.Forget(runner);
-        Relay.Disconnect();
+        // Only this connector's own connection: a later one belongs to the next context's connector.
+        if (OwnsRelayConnection)
+            Relay.Disconnect();
         EngineLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Connect state is: Photon-Connected: {0} / Quantum Running: {1}",
-            Relay.IsConnected.ToString(), RunnersAlive(runner)));
-        while (RunnersAlive(runner) > 0 || Relay.IsConnected)
+            OwnConnectionOpen.ToString(), RunnersAlive(runner)));
+        while (RunnersAlive(runner) > 0 || OwnConnectionOpen)
             yield return null;
         callback?.Invoke();
     }
+
+    private bool OwnConnectionOpen => OwnsRelayConnection && Relay.IsConnected;
 
     private static int RunnersAlive(LockstepRunner? runner) => runner != null && LockstepRunner.IsActive(runner) ? 1 : 0;
 }

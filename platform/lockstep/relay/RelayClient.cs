@@ -42,6 +42,15 @@ public sealed class RelayClient
     /// <summary>The relay answered Hello with Welcome and the connection is open.</summary>
     public bool IsConnected { get; private set; }
 
+    /// <summary>A connection is open or still waiting for the relay's Welcome.</summary>
+    public bool HasConnection => _transport != null;
+
+    /// <summary>
+    /// Counts the connections opened on this client, the current (or last) one included: an owner that remembers the
+    /// number at its <see cref="Connect"/> can tell its own connection's callbacks from those of a later one.
+    /// </summary>
+    public int ConnectionNumber { get; private set; }
+
     public int LocalActorNumber { get; private set; }
 
     public bool IsMasterClient => CurrentRoom != null && CurrentRoom.MasterActorNumber == LocalActorNumber;
@@ -68,6 +77,7 @@ public sealed class RelayClient
         if (_transport != null)
             throw new InvalidOperationException("The relay client is connected or connecting; disconnect first.");
         _transport = transport;
+        ConnectionNumber++;
         _sinceHeartbeat = TimeSpan.Zero;
         _loggedMalformed = false;
         MalformedFrames = 0;
