@@ -34,6 +34,11 @@ internal static class SeededPlayer
     /// </summary>
     public static void FinishTutorial(string dataFolder) => Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGSkipTutorial", new JsonObject());
 
+    /// <summary>Grants the seeded player the amount of each currency, as a tester's grant does.</summary>
+    public static void Grant(string dataFolder, int amount, params string[] currencies) =>
+        Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGGrantCurrencies",
+            new JsonObject { ["Currencies"] = new JsonArray([.. currencies.Select(c => (JsonNode)c)]), ["Amount"] = amount });
+
     private static string ReadDeviceId(string dataFolder) => File.ReadAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile)).Trim();
 
     /// <summary>A function of the service on <paramref name="dataFolder"/>, called as the device's player; it must succeed.</summary>
