@@ -84,9 +84,10 @@ def shop_cart_line():
         component(kind, ItemDisplay=comp("Card", UI + "ItemDisplay"), AmountTF=comp("Amount", "UiText"),
                   TotalCostTF=comp("Total", "UiText")),
     ], [
-        card("Card", rect((0, 0), (0, 1), (200, -10), (105, 0))),
-        text("Amount", "", rect((0, 0), (0, 1), (60, 0), (240, 0)), 20),
-        text("Total", "", rect((0, 0), (1, 1), (-280, 0), (140, 0)), 20, "MiddleRight"),
+        # The card is wide enough for a two-word name ("Interceptor Squad") to wrap at its space.
+        card("Card", rect((0, 0), (0, 1), (230, -10), (120, 0))),
+        text("Amount", "", rect((0, 0), (0, 1), (40, 0), (255, 0)), 20),
+        text("Total", "", rect((0, 0), (1, 1), (-282, 0), (137, 0)), 20, "MiddleRight"),
     ])}
 
 
