@@ -61,7 +61,7 @@ public partial class SessionAfterTheTutorialFlowTests
         var rewards = SceneObject.FindAll<CommunicationUIController>().Select(c => c.ShownRewardIds).FirstOrDefault(ids => ids.Count > 0)?.ToList() ?? [];
         Assert.True(rewards.Count > 0, "the won mission shows no rewards");
 
-        yield return TravelTo(p, "STATIONS", m => m.MissionMode == MissionMode.Station, _ => { });
+        yield return EndingOn(p, "Connection Error", TravelTo(p, "STATIONS", m => m.MissionMode == MissionMode.Station, _ => { }));
         yield return p.Until("the station's menu", () => p.FindText("MARKET") != null);
         Assert.DoesNotContain(Entities(), e => e.IsEnemy());
         yield return p.Shot("station");
@@ -84,6 +84,11 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return Market(p);
         yield return Factory(p);
     }
+
+    /// <summary>Plays the steps, and fails at once, naming the popup, when a popup with the title comes up meanwhile.</summary>
+    private static IEnumerable EndingOn(ScriptedPlayer p, string popup, IEnumerable script) => ScriptedPlayer.Between(script, () =>
+        p.FindText(popup) == null ? null
+            : throw new InvalidOperationException($"\"{popup}\" came up while waiting for {p.Waiting}: {string.Join(" | ", p.Texts.Select(t => t.Text))}"));
 
     private static IEnumerable Market(ScriptedPlayer p)
     {
@@ -152,5 +157,10 @@ public partial class SessionAfterTheTutorialFlowTests
         Assert.Equal(Show(new() { ["CR"] = -40, ["1O"] = -5, [CraftedProduct] = 1 }), Show(Change(before, Held())));
         yield return p.Shot("job collected");
         yield return p.Mark("job collected");
+        // Closed, the factory's page gives way to the flagship's view, and that to the station's HUD.
+        yield return p.TapText("Close");
+        yield return p.Until("the flagship's view", () => p.FindText("Internal") != null && p.FindText("Factory") != null);
+        yield return p.TapText("Close");
+        yield return p.Until("the station's HUD", () => p.FindText("SHIP") != null && p.FindText("MARKET") != null);
     }
 }
