@@ -98,7 +98,8 @@ public partial class SessionAfterTheTutorialFlowTests
         ShopEntryDisplay? offer = null;
         yield return p.Until("the market's offers", () => (shop = SceneObject.FindAll<ShopUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree)) != null
             && (offer = SceneObject.FindAll<ShopEntryDisplay>().FirstOrDefault(e => e.SceneObject.ActiveInTree && e.CanBeAddedToCart && e.ItemCost != null)) != null);
-        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        // The popup fades in: the player reads it once it is there.
+        yield return p.Until("the market faded in", () => Tavrin.Engine.Ui.UiGroup.AlphaOf(shop!.SceneObject) >= 1f);
         yield return p.Shot("market");
         var (bought, price) = (offer!.Id, (long)offer.ItemCost!.Amount);
         var before = Held();
