@@ -84,9 +84,10 @@ def shop_cart_line():
         component(kind, ItemDisplay=comp("Card", UI + "ItemDisplay"), AmountTF=comp("Amount", "UiText"),
                   TotalCostTF=comp("Total", "UiText")),
     ], [
-        card("Card", rect((0, 0), (0, 1), (200, -10), (105, 0))),
-        text("Amount", "", rect((0, 0), (0, 1), (60, 0), (240, 0)), 20),
-        text("Total", "", rect((0, 0), (1, 1), (-280, 0), (140, 0)), 20, "MiddleRight"),
+        # The card is wide enough for a two-word name ("Interceptor Squad") to wrap at its space.
+        card("Card", rect((0, 0), (0, 1), (230, -10), (120, 0))),
+        text("Amount", "", rect((0, 0), (0, 1), (40, 0), (255, 0)), 20),
+        text("Total", "", rect((0, 0), (1, 1), (-282, 0), (137, 0)), 20, "MiddleRight"),
     ])}
 
 
@@ -121,16 +122,19 @@ def shop_panel():
             text("Total", "0", rect((0, 0), (0.5, 0), (0, 50), (0, 80)), 24, "MiddleRight"),
             button("Cart/Purchase", "Buy", kind, "OnClickPurchase", centred(200, 56, -120, 35, (1, 0)), "Green", target_path="",
                    OnDisabledClickEvent=[{"target": comp("", kind), "method": "OnClickDisabledPurchase"}],
-                   InteractableToggles=[comp("Cart/Purchase/Usable", UI + "SelectableObject")]),
+                   InteractableToggles=[comp("Cart/PurchaseUsable", UI + "SelectableObject")]),
         ]),
         loading_overlay("Loading"),
     ])}
 
 
 def usable_look(shop):
-    """The purchase button's interactable look: a bright rim shown while it may be tapped."""
-    purchase = shop["root"]["children"][2]["children"][3]
-    purchase.setdefault("children", []).insert(0, mark("Usable", rect((0, 0), (1, 1), (8, 8)), "#F0F0F0FF"))
+    """
+    The purchase button's interactable look: a bright rim shown while it may be tapped. It lies behind the button, as
+    the sibling before it: a child would be drawn over the button's face and hide its white label.
+    """
+    cart = shop["root"]["children"][2]
+    cart["children"].insert(3, mark("PurchaseUsable", centred(208, 64, -120, 35, (1, 0)), "#F0F0F0FF"))
     return shop
 
 

@@ -20,7 +20,7 @@ namespace Tavrin.App.Tests.Flows;
 /// generated mission taken from the system map and flown to, its enemies listed as hostile and fought.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
     private const string ChatLine = "o7 from the lobby";
 
@@ -34,6 +34,9 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         /// <summary>Each destruction of the local flagship: the bubble's mission and whether a hostile unit was listed there.</summary>
         public List<(string Mission, bool HostileListed)> Deaths { get; } = new();
 
+        /// <summary>What the player held when the last mission was won, before its rewards came.</summary>
+        public Dictionary<string, long>? HeldAtWin { get; set; }
+
         public bool Saw(string line) => Lines.Contains(line);
 
         public void Note(string line) => Lines.Add(line);
@@ -43,7 +46,11 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
     {
         var hub = Service<IMessageDispatcher>()!;
         hub.Register<MsgOnMissionStarted>(session, m => session.Note("started " + m.Parameter1));
-        hub.Register<MsgOnMissionFinished>(session, m => session.Note($"finished {m.Parameter1} {(m.Parameter2 ? "won" : "lost")}"));
+        hub.Register<MsgOnMissionFinished>(session, m =>
+        {
+            session.Note($"finished {m.Parameter1} {(m.Parameter2 ? "won" : "lost")}");
+            session.HeldAtWin = Held();
+        });
         hub.Register<MsgPlayerDeathStateChanged>(session, m =>
         {
             if (m.Player is not { IsLocalPlayer: true })
@@ -106,11 +113,14 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
+            // Credits for the market's offers and the factory's job.
+            SeededPlayer.Grant(flow.DataFolder, 5000, "CR");
             var session = new Session();
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return Lobby(p, session);
                 yield return Mission(p, session);
+                yield return AtTheStation(p, session);
             }
             var run = flow.Play("session", Script);
             times.Report("a session after the tutorial", run.Player);

@@ -22,27 +22,13 @@ internal static class QaConsole
     /// </summary>
     public static IEnumerable PutAwayDuring(ScriptedPlayer p, IEnumerable script)
     {
-        var steps = new Stack<IEnumerator>();
-        steps.Push(script.GetEnumerator());
         var putAway = false;
-        while (steps.Count > 0)
+        return ScriptedPlayer.Between(script, () =>
         {
-            if (!putAway && Tavrin.Engine.SceneObject.FindFirst<DebugConsoleView>() is { Shown: true })
-            {
-                putAway = true;
-                yield return p.Key(KeyboardKey.F12);
-                continue;
-            }
-            var top = steps.Peek();
-            if (!top.MoveNext())
-            {
-                steps.Pop();
-                continue;
-            }
-            if (top.Current is IEnumerable inner)
-                steps.Push(inner.GetEnumerator());
-            else
-                yield return top.Current;
-        }
+            if (putAway || Tavrin.Engine.SceneObject.FindFirst<DebugConsoleView>() is not { Shown: true })
+                return null;
+            putAway = true;
+            return p.Key(KeyboardKey.F12);
+        });
     }
 }

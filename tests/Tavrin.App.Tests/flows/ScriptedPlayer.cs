@@ -372,6 +372,31 @@ internal sealed class ScriptedPlayer
         }
     }
 
+    /// <summary>
+    /// Plays the script frame by frame, asking <paramref name="interject"/> before each of its frames for steps to play
+    /// first (a popup put away, say); it answers null for none, and may throw to end the script there.
+    /// </summary>
+    public static IEnumerable Between(IEnumerable script, Func<IEnumerable?> interject)
+    {
+        var steps = new Stack<IEnumerator>();
+        steps.Push(script.GetEnumerator());
+        while (steps.Count > 0)
+        {
+            if (interject() is { } first)
+            {
+                yield return first;
+                continue;
+            }
+            var top = steps.Peek();
+            if (!top.MoveNext())
+                steps.Pop();
+            else if (top.Current is IEnumerable inner)
+                steps.Push(inner.GetEnumerator());
+            else
+                yield return top.Current;
+        }
+    }
+
     /// <summary>Presses the key, holds it the given frames and releases it.</summary>
     public IEnumerable Key(KeyboardKey key, int heldFrames = 1)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Tavrin.Engine;
+using Tavrin.Model.Functions;
 using Tavrin.Services.Client;
 using Tavrin.Services.Hosting;
 using Tavrin.Tests.Shared;
@@ -34,9 +35,19 @@ internal static class SeededPlayer
     /// </summary>
     public static void FinishTutorial(string dataFolder) => Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGSkipTutorial", new JsonObject());
 
+    /// <summary>Grants the seeded player the amount of each currency, as a tester's grant does.</summary>
+    public static void Grant(string dataFolder, int amount, params string[] currencies) =>
+        Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGGrantCurrencies", new JsonObject
+        {
+            [FunctionArguments.ARGUMENTS_KEY] = new JsonObject { ["Currencies"] = new JsonArray([.. currencies.Select(c => (JsonNode)c)]), ["Amount"] = amount },
+        });
+
     private static string ReadDeviceId(string dataFolder) => File.ReadAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile)).Trim();
 
-    /// <summary>A function of the service on <paramref name="dataFolder"/>, called as the device's player; it must succeed.</summary>
+    /// <summary>
+    /// A function of the service on <paramref name="dataFolder"/>, called as the device's player; it must succeed: the
+    /// call answered, and the function's own result not a refusal.
+    /// </summary>
     private static void Call(string dataFolder, string deviceId, string function, JsonObject arguments)
     {
         using var service = EmbeddedService.Start(TestPaths.Content, dataFolder);
@@ -47,6 +58,8 @@ internal static class SeededPlayer
         var result = client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = arguments }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(result.IsSuccess, function + ": " + result.Error);
+        var answer = result.Result?.FunctionResult;
+        Assert.True(answer?["Success"]?.GetValue<bool>() == true, function + " refused: " + answer?["ErrorMessage"]);
     }
 
     /// <summary>Puts the tutorial's quest at the given step in the player's stored quest logs (<see cref="SeededAccount.SetTutorialStep"/>).</summary>

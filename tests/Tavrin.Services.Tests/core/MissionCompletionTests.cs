@@ -72,6 +72,8 @@ public class MissionCompletionTests
         var done = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished(mission.Id, true));
         Assert.True(done.Success, done.ErrorMessage);
         Assert.Equal(1, done.Statistics[StatisticEnum.MissionsDoneGenerated]);
+        // The reward drawn from its template is granted: a bundle's currencies or the item itself.
+        Assert.True(done.GrantedItems.Count > 0 || done.CurrencyBalances.Count > 0, "the won generated mission granted nothing");
         var scans = new PlayerScanData();
         scans.Load(((System.Text.Json.JsonElement)done.UserData[nameof(PlayerScanData)]!).GetString()!);
         Assert.Equal(ScanState.Completed, scans.GetScanState(data.SystemString, MissionMode.Generated, 1, ScanState.Hidden));

@@ -98,6 +98,21 @@ public sealed class CommunicationContentTests : IDisposable
     }
 
     /// <summary>
+    /// A generated or faction mission's reward is drawn from its template's reward ids, granted by the service and shown
+    /// by the panel as cards: each id is a catalogue item, as the premade missions' are.
+    /// </summary>
+    [Fact]
+    public void TheMissionTemplatesRewardCatalogueItems()
+    {
+        var templates = _world.Store.MissionTemplateDataCenter!;
+        var rewarding = templates.Data!.Keys.Select(id => templates.GetDataElement(id)!)
+            .Where(t => t.MissionMode is not (MissionMode.Belt or MissionMode.Lobby) && t.RewardIds.Count > 0).ToList();
+        Assert.Contains(rewarding, t => t.MissionMode == MissionMode.Generated);
+        Assert.Contains(rewarding, t => t.MissionMode == MissionMode.Faction);
+        Assert.Empty(rewarding.SelectMany(t => t.RewardIds.Where(id => !_world.Items.Types.ContainsKey(id)).Select(id => t.UniqueId + " -> " + id)));
+    }
+
+    /// <summary>
     /// The premade story missions' rewards are catalogue items (the panel shows them as cards); the story and faction
     /// quests' rewards are reward rows whose items are all in the catalogue.
     /// </summary>

@@ -47,6 +47,19 @@ public class ShopTests : IDisposable
         (Cart(shop).TotalCostTF!.Text, Cart(shop).TotalCostTF!.Color == Rgba.White, Cart(shop).HasContentToggle!.IsSelected,
          Cart(shop).PurchaseButton!.Interactable);
 
+    /// <summary>The purchase button's usable rim lies behind the button: drawn over its face, it hid the white label.</summary>
+    [Fact]
+    public void ThePurchaseButtonsUsableRimIsDrawnBehindTheButton()
+    {
+        var shop = Open();
+        Add(shop, Turret);
+        var button = Cart(shop).PurchaseButton!;
+        var rim = Assert.Single(button.InteractableToggles);
+        Assert.True(button.Interactable && rim.SceneObject.ActiveInTree, "the usable rim is not shown on a cart that can be bought");
+        Assert.Same(button.Transform.Parent, rim.Transform.Parent);
+        Assert.True(rim.Transform.SiblingIndex < button.Transform.SiblingIndex, "the rim is drawn after the button");
+    }
+
     [Fact]
     public void LinesShowPriceLimitAndRequirementAndTheCartFollowsTheAdds()
     {

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Tavrin.Client.Backend;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Missions;
+using Tavrin.Client.UI.Station;
+using Tavrin.Engine;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// The session's visit to a station of the system after the won mission: the mission's rewards accepted there, one
+/// item bought and one sold at the market, and a crafting job started at the factory and collected.
+/// </summary>
+public partial class SessionAfterTheTutorialFlowTests
+{
+    /// <summary>The collector squad's blueprint: 40 credits and 5 of "1O" for one squad, one minute of work.</summary>
+    private const string CraftedProduct = "vkt_su_rcol_01_t1";
+
+    /// <summary>What the player holds: items by id and currencies by code.</summary>
+    private static Dictionary<string, long> Held()
+    {
+        var held = Player().Inventory.Items.GroupBy(i => i.UniqueId).ToDictionary(g => g.Key, g => g.Sum(i => (long)i.Amount));
+        foreach (var currency in Player().Inventory.Balances)
+            held[currency.ItemType.UniqueId] = held.GetValueOrDefault(currency.ItemType.UniqueId) + currency.Amount;
+        return held;
+    }
+
+    /// <summary>What granting the catalogue item adds: a bundle's contents, else the item itself.</summary>
+    private static Dictionary<string, long> GrantOf(string itemId)
+    {
+        var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "service", "Catalog.json")))!;
+        var row = catalog["Items"]!.AsArray().FirstOrDefault(i => (string?)i!["ItemId"] == itemId);
+        if (row?["Bundle"] is not { } bundle)
+            return new() { [itemId] = 1 };
+        var grant = new Dictionary<string, long>();
+        foreach (var (code, amount) in bundle["VirtualCurrencyContents"]?.AsObject() ?? [])
+            grant[code] = grant.GetValueOrDefault(code) + (long)amount!;
+        foreach (var content in bundle["ItemContents"]?.AsArray() ?? [])
+            grant[(string)content!] = grant.GetValueOrDefault((string)content!) + 1;
+        return grant;
+    }
+
+    /// <summary>The holdings that differ between two moments, with the change.</summary>
+    private static Dictionary<string, long> Change(Dictionary<string, long> before, Dictionary<string, long> after) =>
+        before.Keys.Union(after.Keys).Select(k => (k, after.GetValueOrDefault(k) - before.GetValueOrDefault(k)))
+            .Where(c => c.Item2 != 0).ToDictionary(c => c.k, c => c.Item2);
+
+    private static string Show(Dictionary<string, long> change) => string.Join(", ", change.OrderBy(c => c.Key).Select(c => $"{c.Key} {c.Value:+#;-#}"));
+
+    private static TavrinClickable Control(SceneBehaviour owner, string name) =>
+        owner.SceneObject.FindAllInTree<TavrinClickable>().First(c => c.SceneObject.Name == name);
+
+    private static IEnumerable AtTheStation(ScriptedPlayer p, Session session)
+    {
+        // The rewards box of the won mission names what the win brought.
+        var rewards = SceneObject.FindAll<CommunicationUIController>().Select(c => c.ShownRewardIds).FirstOrDefault(ids => ids.Count > 0)?.ToList() ?? [];
+        Assert.True(rewards.Count > 0, "the won mission shows no rewards");
+
+        yield return EndingOn(p, "Connection Error", TravelTo(p, "STATIONS", m => m.MissionMode == MissionMode.Station, _ => { }));
+        yield return p.Until("the station's menu", () => p.FindText("MARKET") != null);
+        Assert.DoesNotContain(Entities(), e => e.IsEnemy());
+        yield return p.Shot("station");
+        yield return p.Mark("station");
+
+        // The rewards accepted at the station; the win brought exactly them.
+        yield return p.Until("the mission's rewards", () => p.FindText("Accept") != null);
+        yield return p.Shot("mission rewards");
+        yield return p.TapText("Accept");
+        yield return p.Until("the rewards box gone", () => p.FindText("Accept") == null);
+        var expected = new Dictionary<string, long>();
+        foreach (var id in rewards)
+        {
+            foreach (var (item, amount) in GrantOf(id))
+                expected[item] = expected.GetValueOrDefault(item) + amount;
+        }
+        Assert.Equal(Show(expected), Show(Change(session.HeldAtWin!, Held())));
+        yield return p.Mark("rewards collected");
+
+        yield return Market(p);
+        yield return Factory(p);
+    }
+
+    /// <summary>Plays the steps, and fails at once, naming the popup, when a popup with the title comes up meanwhile.</summary>
+    private static IEnumerable EndingOn(ScriptedPlayer p, string popup, IEnumerable script) => ScriptedPlayer.Between(script, () =>
+        p.FindText(popup) == null ? null
+            : throw new InvalidOperationException($"\"{popup}\" came up while waiting for {p.Waiting}: {string.Join(" | ", p.Texts.Select(t => t.Text))}"));
+
+    private static IEnumerable Market(ScriptedPlayer p)
+    {
+        // One unit of the first offer the player may buy put in the cart with its add control and purchased.
+        yield return p.TapText("MARKET");
+        ShopUI? shop = null;
+        ShopEntryDisplay? offer = null;
+        yield return p.Until("the market's offers", () => (shop = SceneObject.FindAll<ShopUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree)) != null
+            && (offer = SceneObject.FindAll<ShopEntryDisplay>().FirstOrDefault(e => e.SceneObject.ActiveInTree && e.CanBeAddedToCart && e.ItemCost != null)) != null);
+        // The popup fades in: the player reads it once it is there.
+        yield return p.Until("the market faded in", () => Tavrin.Engine.Ui.UiGroup.AlphaOf(shop!.SceneObject) >= 1f);
+        yield return p.Shot("market");
+        var (bought, price) = (offer!.Id, (long)offer.ItemCost!.Amount);
+        var before = Held();
+        yield return p.TapOn(Control(offer, "Add"));
+        yield return p.Until("the offer in the cart", () => shop!.ShoppingCart is { IsEmpty: false } && shop.CartDisplay!.PurchaseButton!.Interactable);
+        yield return p.Shot("cart");
+        yield return p.TapOn(shop!.CartDisplay!.PurchaseButton!);
+        yield return p.Until("the purchase", () => Held().GetValueOrDefault(bought) > before.GetValueOrDefault(bought));
+        Assert.Equal(Show(new() { ["CR"] = -price, [bought] = 1 }), Show(Change(before, Held())));
+        yield return p.Mark("item bought");
+
+        // The Sell tab: the first item the market buys selected, one unit of it sold for the price it shows.
+        yield return p.TapText("Sell");
+        SellUI? sell = null;
+        yield return p.Until("the items to sell", () => (sell = SceneObject.FindAll<SellUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree && s.ElementCount > 0)) != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        var line = sell!.GetElementAt(0)!;
+        if (!ReferenceEquals(sell.SelectedElement, line))
+        {
+            yield return p.TapOn(line);
+            yield return p.Until("the item selected", () => ReferenceEquals(sell.SelectedElement, line));
+        }
+        var sold = line.DisplayedItem!.UniqueId;
+        Assert.Equal(1, sell.Amount);
+        Assert.True(line.DisplayedItem.TryGetSellPrice(sell.SellFaction, 1, out var gain) && gain is { Amount: > 0 }, "the item has no price at the market");
+        yield return p.Shot("sell");
+        before = Held();
+        yield return p.TapOn(Control(sell, "Sell"));
+        yield return p.Until("the sale", () => Held().GetValueOrDefault(sold) < before.GetValueOrDefault(sold));
+        Assert.Equal(Show(new() { ["CR"] = gain!.Amount, [sold] = -1 }), Show(Change(before, Held())));
+        yield return p.Mark("item sold");
+        yield return p.TapText("Close");
+    }
+
+    private static IEnumerable Factory(ScriptedPlayer p)
+    {
+        var timers = new List<TimerState>();
+        Service<ITimerHandler>()!.OnCraftingTimerChanged += t => timers.Add(t.State);
+        yield return p.TapText("SHIP");
+        yield return p.TapText("Factory");
+        yield return p.TapText("Collector Squad");
+        yield return p.Until("the craft button", () => p.FindText("Craft") != null);
+        yield return p.Shot("blueprint");
+        var before = Held();
+        yield return p.TapText("Craft");
+        yield return p.Until("the job running", () => timers.Contains(TimerState.Running));
+        yield return p.Shot("job running");
+        yield return p.Mark("job started");
+
+        // The job takes a minute: a tester's speed-up of every job (the service's debug function the QA console calls)
+        // finishes it, and the player collects it.
+        Service<IBackendServiceConnection>()!.DEBUGSpeedupAll();
+        yield return p.Until("the job finished", () => timers.Contains(TimerState.Finished));
+        yield return p.TapText("Collect");
+        yield return p.Until("the product collected", () => Held().GetValueOrDefault(CraftedProduct) > before.GetValueOrDefault(CraftedProduct));
+        Assert.Equal(Show(new() { ["CR"] = -40, ["1O"] = -5, [CraftedProduct] = 1 }), Show(Change(before, Held())));
+        yield return p.Shot("job collected");
+        yield return p.Mark("job collected");
+        // Closed, the factory's page gives way to the flagship's view, and that to the station's HUD.
+        yield return p.TapText("Close");
+        yield return p.Until("the flagship's view", () => p.FindText("Internal") != null && p.FindText("Factory") != null);
+        yield return p.TapText("Close");
+        yield return p.Until("the station's HUD", () => p.FindText("SHIP") != null && p.FindText("MARKET") != null);
+    }
+}
