@@ -9,6 +9,7 @@ using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.Flows.SessionSteps;
 
 namespace Tavrin.App.Tests.Flows;
 
