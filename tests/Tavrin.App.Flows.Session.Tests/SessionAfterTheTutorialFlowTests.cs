@@ -19,7 +19,7 @@ namespace Tavrin.App.Tests.Flows;
 /// generated mission taken from the system map and flown to, its enemies listed as hostile and fought.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
     private const string ChatLine = "o7 from the lobby";
 
@@ -102,15 +102,7 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         yield return p.Shot("lobby");
         yield return p.Mark("lobby");
 
-        // A chat line sent from the chat's field. The field and its send control lie under other HUD panels in this
-        // layout, so the line goes into the field and to the handler its send control calls.
-        yield return p.TapText("Chat");
-        ChatDisplayExtended? chat = null;
-        yield return p.Until("the chat's field", () => (chat = SceneObject.FindAll<ChatDisplayExtended>().FirstOrDefault(c => c.TextInput is { } field && field.SceneObject.ActiveInTree)) != null);
-        chat!.TextInput!.SetText(ChatLine, notify: false);
-        chat.OnConfirmMessage();
-        yield return p.Until("the chat line", () => Enum.GetValues<ChatType>().Any(t => Service<ITavrinChat>()!.GetHistory(t).Any(m => m.MsgText.Contains(ChatLine, StringComparison.Ordinal))), 30);
-        yield return p.Mark("chat line sent");
+        yield return ChatLineSent(p);
     }
 
     private static IEnumerable Mission(ScriptedPlayer p, Session session)
@@ -144,11 +136,15 @@ public class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<F
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
+            SeededPlayer.EquipCollectorSquad(flow.DataFolder);
+            SeededPlayer.OpenRaidGroup(flow.DataFolder, Path.Combine(flow.DataFolder, "..", "wingmate"), Wingmate, RaidMission);
             var session = new Session();
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return Lobby(p, session);
+                yield return RaidLobby(p);
                 yield return Mission(p, session);
+                yield return Belt(p);
             }
             var run = flow.Play("session", Script);
             times.Report("a session after the tutorial", run.Player);
