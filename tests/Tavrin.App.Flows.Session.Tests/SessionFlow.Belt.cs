@@ -56,10 +56,8 @@ public partial class SessionAfterTheTutorialFlowTests
     {
         yield return p.TapText("Quests");
         yield return p.TapText("Strike");
-        QuestElementBase? quest = null;
         yield return p.Until("the raid quest", () =>
-            (quest = SceneObject.FindAll<QuestElement_Raid>().FirstOrDefault(e => e.SceneObject.ActiveInTree && e.DisplayedQuest?.UniqueId == "qm_raid_014_01")) != null
-            && p.Shows("Raid: Convoy"));
+            SceneObject.FindAll<QuestElement_Raid>().Any(e => e.SceneObject.ActiveInTree && e.DisplayedQuest?.UniqueId == "qm_raid_014_01") && p.Shows("Raid: Convoy"));
         yield return p.TapText("Raid: Convoy");
         yield return p.TapText("Join");
         var raid = Service<IRaidHandle>()!;
@@ -72,6 +70,7 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Mark("raid lobby");
         yield return p.TapText("Close");
         yield return p.Until("the group left", () => raid.State == RaidState.None && !p.Shows("Raid lobby"), 30);
+        yield return p.Shot("raid lobby left");
         yield return p.Mark("raid lobby left");
     }
 
@@ -81,8 +80,6 @@ public partial class SessionAfterTheTutorialFlowTests
         public List<CollectorState> States { get; } = new();
 
         public float Fill { get; set; }
-
-        public float MostFill { get; set; }
 
         /// <summary>The fill when the ship began to unload at the flagship.</summary>
         public float? FillAtUnload { get; set; }
@@ -109,6 +106,7 @@ public partial class SessionAfterTheTutorialFlowTests
         TavrinEntity? collector = null;
         yield return p.Until("the collector launched", () =>
             (collector = Entities().FirstOrDefault(e => e.IsResourceCollector() && e.HasTag(EntityTag.LocalPlayer))) != null, 30);
+        yield return p.Mark("collector launched");
         var seen = new Collector();
         var hub = collector!.Model!.EventHandler!;
         var state = p.Harness<MsgOnResCollectorStateChanged>(m =>
@@ -120,7 +118,6 @@ public partial class SessionAfterTheTutorialFlowTests
         var cargo = p.Harness<MsgUpdateCollectorCargoFill>(m =>
         {
             seen.Fill = m.Parameter1;
-            seen.MostFill = Math.Max(seen.MostFill, m.Parameter1);
         });
         hub.Register(seen, state);
         hub.Register(seen, cargo);
@@ -155,6 +152,7 @@ public partial class SessionAfterTheTutorialFlowTests
         }
         yield return p.Shot("asteroid popup");
         yield return p.TapText("Mine");
+        yield return p.Mark("mine ordered");
         yield return p.Until("the collector at the asteroid", () => seen.States.Contains(CollectorState.Collecting), 60);
         yield return p.Until("the collector's cargo filling", () => seen.Fill > 0, 30);
         yield return p.Shot("mining");
