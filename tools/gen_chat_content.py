@@ -108,7 +108,7 @@ def item_element():
     ])}
 
 
-def tab_node(path, value, label, r):
+def tab_node(path, value, label, r, label_size=14):
     """A tab button at the template path, holding the tab type value."""
     kind = CHAT + "ChatTabButton"
     name = path.rsplit("/", 1)[-1] if path else "ChatTabButton"
@@ -122,7 +122,7 @@ def tab_node(path, value, label, r):
     ], [
         node("Selected", rect((0, 0), (1, 0), (0, 3), (0, 1.5)), [image("#2060E0FF"), component(UI + "SelectableObject")],
              active=False),
-        text("Label", label, rect(), 14, extra=[component(UI + "ButtonComponent_Text")]),
+        text("Label", label, rect(), label_size, extra=[component(UI + "ButtonComponent_Text")]),
         node("Unread", centred(8, 8, -6, -6, (1, 1)), [image("#F0C828FF")], active=False),
     ])
 
@@ -158,8 +158,8 @@ def contacts_element():
     ])}
 
 
-def tabs(path, entries, width):
-    buttons = [tab_node(f"{path}/{value}", value, label, centred(width, 24, 4 + width / 2 + i * (width + 4), -14, (0, 1)))
+def tabs(path, entries, width, gap=4, label_size=14):
+    buttons = [tab_node(f"{path}/{value}", value, label, centred(width, 24, gap + width / 2 + i * (width + gap), -14, (0, 1)), label_size)
                for i, (value, label) in enumerate(entries)]
     return [comp(f"{path}/{value}", CHAT + "ChatTabButton") for value, _ in entries], buttons
 
@@ -202,7 +202,8 @@ def reduced():
 def extended():
     path = "Chat/Extended"
     kind = CHAT + "ChatDisplayExtended"
-    fields_tabs, buttons = tabs(path, EXTENDED_TABS, 62)
+    # Five tabs, Contacts and X share the panel's top row, left to right.
+    fields_tabs, buttons = tabs(path, EXTENDED_TABS, 48, 3, 13)
     page = path + "/ChatPage"
     return node("Extended", rect(), [
         component("UiGroup", Alpha=0, Interactable=False, BlocksPointer=False),
@@ -217,8 +218,8 @@ def extended():
     ], [
         *buttons,
         # Back to the strip.
-        sized_label(button(path + "/Close", "X", UI + "Hud.ChatUIController", "Close", centred(22, 24, 342, -14, (0, 1)), target_path="Chat"), 18),
-        sized_label(button(path + "/Contacts", "Contacts", kind, "OnClickContacts", centred(62, 24, -35, -14, (1, 1)), target_path=path), 13),
+        sized_label(button(path + "/Close", "X", UI + "Hud.ChatUIController", "Close", centred(18, 24, -9, -14, (1, 1)), target_path="Chat"), 18),
+        sized_label(button(path + "/Contacts", "Contacts", kind, "OnClickContacts", centred(60, 24, -49, -14, (1, 1)), target_path=path), 13),
         node("ChatPage", rect((0, 0), (1, 1), (0, -30), (0, -15)), [component(UI + "SelectableObject")], [
             lines("Lines", rect((0, 0), (1, 1), (-8, -40), (0, 18))),
             node("Input", rect((0, 0), (1, 0), (-100, 30), (-46, 18)), [

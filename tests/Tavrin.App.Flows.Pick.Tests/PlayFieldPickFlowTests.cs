@@ -29,73 +29,6 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
     private static string Id(TavrinEntity? entity) => entity?.UniqueId ?? "-";
 
-    /// <summary>
-    /// Points around a unit's screen centre, as fractions of its collider's radius on the screen, nearest first. Seen
-    /// from the fleet camera's distance a ship is little wider than its indicator, so the rim beside the indicator is
-    /// sampled closely too.
-    /// </summary>
-    private static readonly Vector2[] s_around = [.. new[] { 0f, 0.35f, 0.7f, 0.9f, 0.97f }.SelectMany(r => Enumerable.Range(0, 16)
-        .Select(i => r * new Vector2(MathF.Cos(i * MathF.PI / 8), MathF.Sin(i * MathF.PI / 8)))).Distinct()];
-
-    /// <summary>True when a UI graphic takes a press at the point.</summary>
-    private static bool UiAt(Vector2 point)
-    {
-        var hits = new List<UiGraphic>();
-        SceneObject.FindAll<PointerEvents>().FirstOrDefault()?.RaycastAll(new PointerData(-1) { Position = point }, hits);
-        return hits.Count > 0;
-    }
-
-    /// <summary>The unit whose input target a press at the point picks in the play field, as the input handler finds it.</summary>
-    private static TavrinEntity? PickedAt(Vector2 point)
-    {
-        var camera = RaycastHelper.ActiveCamera;
-        if (camera == null || !RaycastHelper.RaycastAll(camera.ScreenPointToRay(point), out var hits))
-            return null;
-        return hits.Select(h => h.SceneObject?.Get<TavrinInputTarget>()).FirstOrDefault(t => t is { Interactable: true })?.TargetEntity;
-    }
-
-    /// <summary>A point of the unit on the screen that no UI covers and where a press picks the unit itself; null when none.</summary>
-    private static Vector2? FreePoint(TavrinEntity unit)
-    {
-        var camera = RaycastHelper.ActiveCamera;
-        var sphere = unit.SceneObject.FindInTree<HitSphere>();
-        if (camera == null || sphere == null)
-            return null;
-        var centre = camera.WorldToScreen(sphere.Transform.Position);
-        var edge = camera.WorldToScreen(sphere.Transform.Position + camera.Transform.Right * sphere.Radius);
-        if (centre.Z <= 0)
-            return null;
-        var radius = Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(edge.X, edge.Y));
-        foreach (var offset in s_around)
-        {
-            var point = new Vector2(centre.X, centre.Y) + offset * radius;
-            if (point.X > 0 && point.Y > 0 && point.X < camera.PixelWidth && point.Y < camera.PixelHeight && !UiAt(point)
-                && ReferenceEquals(PickedAt(point), unit))
-            {
-                return point;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>A point of the screen, on a coarse grid, where a press meets neither UI nor a unit; null when none.</summary>
-    private static Vector2? EmptyPoint()
-    {
-        var camera = RaycastHelper.ActiveCamera;
-        if (camera == null)
-            return null;
-        for (var y = camera.PixelHeight * 0.3f; y < camera.PixelHeight * 0.8f; y += 40)
-        {
-            for (var x = camera.PixelWidth * 0.2f; x < camera.PixelWidth * 0.8f; x += 40)
-            {
-                var point = new Vector2(x, y);
-                if (!UiAt(point) && PickedAt(point) == null)
-                    return point;
-            }
-        }
-        return null;
-    }
-
     private static FloatingComponent_ContextInfo? Popup() =>
         Service<IFloatingElementManager>() is FloatingElementManager floating
             ? floating.IdMapping.GetValueOrDefault(ContextInfoManager.ELEMENT_ID)?.SelectMany(e => e.ManagedComponents).OfType<FloatingComponent_ContextInfo>()
@@ -170,8 +103,8 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var at = Vector2.Zero;
         yield return UntilPastRewards(p, "an enemy ship free to press in the play field", () =>
         {
-            pressed = Entities().Where(Warship).FirstOrDefault(e => FreePoint(e) != null);
-            at = pressed != null ? FreePoint(pressed)!.Value : at;
+            pressed = Entities().Where(Warship).FirstOrDefault(e => PlayField.FreePoint(e) != null);
+            at = pressed != null ? PlayField.FreePoint(pressed)!.Value : at;
             return pressed != null;
         });
         seen.Pressed = Id(pressed);
@@ -182,7 +115,7 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Mark("popup");
         // A press on the empty play field closes it.
         var empty = Vector2.Zero;
-        yield return p.Until("an empty place in the play field", () => EmptyPoint() is { } point && (empty = point) == point);
+        yield return p.Until("an empty place in the play field", () => PlayField.EmptyPoint() is { } point && (empty = point) == point);
         yield return p.Tap(empty);
         yield return p.Until("the popup closed", () => Popup() == null);
 
@@ -194,9 +127,9 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         // taken by the play field under the pointer, so the enemy needs only to be the unit picked at its spot.
         yield return UntilPastRewards(p, "the flagship free to press and an enemy ship in view", () =>
         {
-            var start = FreePoint(flagship);
+            var start = PlayField.FreePoint(flagship);
             enemy = Entities().Where(Warship).OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position))
-                .FirstOrDefault(e => FreePoint(e) != null || ReferenceEquals(PickedAt(ScreenOf(e)), e));
+                .FirstOrDefault(e => PlayField.FreePoint(e) != null || ReferenceEquals(PlayField.PickedAt(ScreenOf(e)), e));
             from = start ?? from;
             return start != null && enemy != null && Popup() == null;
         });
@@ -204,7 +137,7 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var onto = enemy!;
         var view = flagship.SceneObject.FindInTree<TEVB_DragMoveView>(true)!;
         var drags = Service<ITavrinDragManager>()!;
-        yield return p.DragOnto(from, () => FreePoint(onto) ?? ScreenOf(onto), "the drag view's attack on the enemy",
+        yield return p.DragOnto(from, () => PlayField.FreePoint(onto) ?? ScreenOf(onto), "the drag view's attack on the enemy",
             () =>
             {
                 seen.Requester = drags.IsDragging ? drags.CurrentRequester?.GetType().Name ?? "" : seen.Requester;

@@ -71,15 +71,7 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         yield return p.Shot("lobby");
         yield return p.Mark("lobby");
 
-        // A chat line sent from the chat's field. The field and its send control lie under other HUD panels in this
-        // layout, so the line goes into the field and to the handler its send control calls.
-        yield return p.TapText("Chat");
-        ChatDisplayExtended? chat = null;
-        yield return p.Until("the chat's field", () => (chat = SceneObject.FindAll<ChatDisplayExtended>().FirstOrDefault(c => c.TextInput is { } field && field.SceneObject.ActiveInTree)) != null);
-        chat!.TextInput!.SetText(ChatLine, notify: false);
-        chat.OnConfirmMessage();
-        yield return p.Until("the chat line", () => Enum.GetValues<ChatType>().Any(t => Service<ITavrinChat>()!.GetHistory(t).Any(m => m.MsgText.Contains(ChatLine, StringComparison.Ordinal))), 30);
-        yield return p.Mark("chat line sent");
+        yield return ChatLineSent(p);
     }
 
     private static IEnumerable Mission(ScriptedPlayer p, Session session)
@@ -115,10 +107,12 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
             SeededPlayer.FinishTutorial(flow.DataFolder);
             // Credits for the market's offers and the factory's job.
             SeededPlayer.Grant(flow.DataFolder, 5000, "CR");
+            SeededPlayer.OpenRaidGroup(flow.DataFolder, Path.Combine(flow.DataFolder, "..", "wingmate"), Wingmate, RaidMission);
             var session = new Session();
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return Lobby(p, session);
+                yield return RaidLobby(p);
                 yield return Mission(p, session);
                 yield return AtTheStation(p, session);
             }

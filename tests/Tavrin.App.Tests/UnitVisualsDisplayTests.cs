@@ -70,7 +70,7 @@ public class UnitVisualsDisplayTests
                 _flagship = Spawn(system, "1", "vkt_fs_expe_01_t0", PlayerSlot.Player1, Vector3.Zero);
                 // The bundled hull is a placeholder a tenth of the gate's 80 units: the body takes the gate's length.
                 _flagship.Model.Body!.Transform.LocalScale = new Vector3(8, 8, 8);
-                Spawn(system, "2", "mining_copper", PlayerSlot.Neutral, new Vector3(40, 0, 0));
+                Spawn(system, "2", "Asteroid_copper", PlayerSlot.Neutral, new Vector3(40, 0, 0));
                 AsteroidColor = Tavrin.Client.World.MaterialMapping.GetAsteroidTypeMaterial(Tavrin.Client.World.AsteroidResourceType.B)!.Color;
                 return;
             }

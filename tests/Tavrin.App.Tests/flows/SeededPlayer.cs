@@ -42,24 +42,62 @@ internal static class SeededPlayer
             [FunctionArguments.ARGUMENTS_KEY] = new JsonObject { ["Currencies"] = new JsonArray([.. currencies.Select(c => (JsonNode)c)]), ["Amount"] = amount },
         });
 
-    private static string ReadDeviceId(string dataFolder) => File.ReadAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile)).Trim();
+    /// <summary>
+    /// Fills the flagship's free hangar slot (the third; the starter hangar holds three squads and fills two) with a
+    /// squad of the collector ships the starter kit holds, as the squad editor equips it.
+    /// </summary>
+    public static void EquipCollectorSquad(string dataFolder)
+    {
+        const string Collector = "vkt_su_rcol_01_t1";
+        const int Slot = 2;
+        const int Ships = 2;
+        var deviceId = ReadDeviceId(dataFolder);
+        Call(dataFolder, deviceId, client =>
+        {
+            var characters = client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null).GetAwaiter().GetResult();
+            Assert.True(characters.IsSuccess, characters.Error?.ToString());
+            var flagship = characters.Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId;
+            var inventory = client.GetUserInventory(new GetUserInventoryRequest(), null, null).GetAwaiter().GetResult();
+            Assert.True(inventory.IsSuccess, inventory.Error?.ToString());
+            var ships = inventory.Result!.Inventory.First(i => i.ItemId == Collector);
+            return ("EquipSquad", RecordJson.WrapArguments(new EquipSquadArgs { CharacterId = flagship, ItemInstanceId = ships.ItemInstanceId, Index = Slot, Amount = Ships }));
+        });
+    }
 
     /// <summary>
-    /// A function of the service on <paramref name="dataFolder"/>, called as the device's player; it must succeed: the
-    /// call answered, and the function's own result not a refusal.
+    /// Another player of the same service, named <paramref name="displayName"/>, who has opened a group of the raid
+    /// mission <paramref name="missionId"/> and waits in it for others; its device lives in <paramref name="otherFolder"/>.
     /// </summary>
-    private static void Call(string dataFolder, string deviceId, string function, JsonObject arguments)
+    public static void OpenRaidGroup(string serviceFolder, string otherFolder, string displayName, string missionId)
     {
-        using var service = EmbeddedService.Start(TestPaths.Content, dataFolder);
+        SeededAccount.Create(TestPaths.Content, otherFolder, serviceFolder, displayName);
+        Call(serviceFolder, ReadDeviceId(otherFolder), _ => ("CreateGroup", new JsonObject { ["MissionId"] = missionId }));
+    }
+
+    private static string ReadDeviceId(string dataFolder) => File.ReadAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile)).Trim();
+
+    /// <summary>A function of the service on <paramref name="dataFolder"/>, called as the device's player; it must succeed.</summary>
+    private static void Call(string dataFolder, string deviceId, string function, JsonObject arguments) => Call(dataFolder, deviceId, _ => (function, arguments));
+
+    /// <summary>
+    /// A function of the service on <paramref name="serviceFolder"/>, called as the device's player with what
+    /// <paramref name="ask"/> makes of the logged-in client; it must succeed, neither refused nor failed.
+    /// </summary>
+    private static void Call(string serviceFolder, string deviceId, Func<GameServiceClient, (string Function, JsonObject Arguments)> ask)
+    {
+        using var service = EmbeddedService.Start(TestPaths.Content, serviceFolder);
         var client = service.CreateClient(new CallbackQueue());
         var login = client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = deviceId, CreateAccount = false }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(login.IsSuccess, login.Error?.ToString());
+        var (function, arguments) = ask(client);
         var result = client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = arguments }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(result.IsSuccess, function + ": " + result.Error);
-        var answer = result.Result?.FunctionResult;
-        Assert.True(answer?["Success"]?.GetValue<bool>() == true, function + " refused: " + answer?["ErrorMessage"]);
+        Assert.True(result.Result!.Error == null, function + ": " + result.Result.Error?.Message);
+        // A refused function answers with its result's Success false and the reason.
+        var answer = result.Result.FunctionResult as JsonObject;
+        Assert.True(answer?["Success"]?.GetValue<bool>() != false, function + ": " + answer?["ErrorMessage"]);
     }
 
     /// <summary>Puts the tutorial's quest at the given step in the player's stored quest logs (<see cref="SeededAccount.SetTutorialStep"/>).</summary>

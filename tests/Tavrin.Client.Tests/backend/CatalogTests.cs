@@ -52,7 +52,7 @@ public class CatalogTests
         Assert.Equal(ItemClass.Ship, items.GetItemType("vkt_fs_expe_01_t0")!.Class);
         var credits = backend.Store.CatalogData!.GetCurrency("CR", 1)!.ItemType;
         Assert.Equal((credits.UniqueId, credits.Class), (items.GetItemType("CR")!.UniqueId, items.GetItemType("CR")!.Class));
-        var asteroid = items.GetItemType("mining_iron")!;
+        var asteroid = items.GetItemType("Asteroid_iron")!;
         Assert.Equal((ItemClass.Asteroid, 0, Rarity.Common), (asteroid.Class, asteroid.Tier, asteroid.Rarity));
         Assert.Equal([ItemTag.Asteroid], asteroid.Tags);
         Assert.Null(items.GetItemType("nothing"));

@@ -15,17 +15,20 @@ public class BundledUnitContentTests
     private static string TemplatePath(string id) => Path.Combine(TestPaths.Content, "resources", "Unit Prefabs", id + ".template.json");
 
     [Fact]
-    public void TheEnemySetsUnitsHaveRowsTemplatesEnginesAndAMountPerTurret()
+    public void TheEnemySetsAndHangarSquadsUnitsHaveRowsTemplatesEnginesAndAMountPerTurret()
     {
         var rows = Read("title-data", "UnitData.json");
         var assets = Read("simulation", "Units_QDB.json")["Assets"]!.AsArray().OfType<JsonObject>()
             .ToDictionary(a => (string)a["Guid"]!);
         var faults = new List<string>();
-        foreach (var (set, row) in Read("title-data", "EnemySetData.json"))
+        var sets = Read("title-data", "EnemySetData.json")
+            .Where(s => s.Key != "set_cargo") // pickup kinds, not units
+            .Select(s => (s.Key, Units: ((string)s.Value!["UnitTypes"]!).Split(':')));
+        // The ships of a squad fly out of the hangar and are moved like any other unit.
+        var squads = Read("title-data", "SquadData.json").Select(s => (s.Key, Units: new[] { (string)s.Value!["ShipLink"]! }));
+        foreach (var (set, units) in sets.Concat(squads))
         {
-            if (set == "set_cargo")
-                continue; // pickup kinds, not units
-            foreach (var unit in ((string)row!["UnitTypes"]!).Split(':'))
+            foreach (var unit in units)
             {
                 if (rows[unit] is not JsonObject unitRow)
                 {

@@ -54,7 +54,7 @@ internal sealed class MissionFixture
             ["EnemySets"] = "set_raiders",
             ["AllySets"] = "set_escorts",
             ["KeySets"] = "set_pirates",
-            ["AsteroidTypes"] = "mining_iron,1",
+            ["AsteroidTypes"] = "Asteroid_iron,1",
         };
         foreach (var (column, value) in columns)
         {

@@ -114,7 +114,7 @@ public class PremadeMissionTests
         var config = Config(new Dictionary<string, string>
         {
             ["LayoutId"] = "L",
-            ["ResourceSpots"] = "mining_iron:no_such_row:mining_gold",
+            ["ResourceSpots"] = "Asteroid_iron:no_such_row:Asteroid_gold",
             ["PickupTypes"] = "a:b:c",
             ["PickupCollectTimes"] = "100:200:300",
             ["DecalTypes"] = "prop_Debris1:prop_Debris2",

@@ -82,11 +82,26 @@ public class LoadoutTests
         // The starter hangar fills slots 0 and 1; slot 2 is free.
         var squad = await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = fighters.ItemInstanceId, Index = 2, Amount = 3 });
         Assert.Equal([(fighters.ItemInstanceId, -3)], squad.ModifiedItemCounts["player"].Select(p => (p.Item1, p.Item2)));
+        // The flagship holds the squad item of the ships' type, as the starter squads are held and the match reads them.
         var placed = squad.GrantedItems.Single();
-        Assert.Equal((fleet.Flagship, 3, "2", "3"), (placed.CharacterId, placed.RemainingUses, placed.CustomData!["SquadIndex"], placed.CustomData["Amount"]));
+        Assert.Equal(("squad_vkt_sf_intc_01_t1", fleet.Flagship, 3, "2", "3"),
+            (placed.ItemId, placed.CharacterId, placed.RemainingUses, placed.CustomData!["SquadIndex"], placed.CustomData["Amount"]));
 
         var returned = await Call<ItemResult>(fleet, "UnequipSquad", new UnequipSquadArgs { CharacterId = fleet.Flagship, Index = 2 });
         Assert.Equal([placed.ItemInstanceId!], returned.RevokedItems[fleet.Flagship]);
         Assert.Equal([(fighters.ItemInstanceId, 3)], returned.ModifiedItemCounts["player"].Select(p => (p.Item1, p.Item2)));
+
+        // A starter squad leaves as ships too, and they form a squad again; a squad replaced at its index goes back as ships.
+        await Call<ItemResult>(fleet, "UnequipSquad", new UnequipSquadArgs { CharacterId = fleet.Flagship, Index = 1 });
+        var held = (await fleet.Client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
+        Assert.DoesNotContain(held, i => i.ItemId.StartsWith("squad_", StringComparison.Ordinal));
+        var bombers = held.Single(i => i.ItemId == "vkt_sf_plbo_01_t1");
+        Assert.Equal(6, bombers.RemainingUses);
+        await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = bombers.ItemInstanceId, Index = 1, Amount = 3 });
+        var again = await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = fighters.ItemInstanceId, Index = 1, Amount = 2 });
+        Assert.Equal(3, again.ModifiedItemCounts["player"].Single(p => p.Item1 == bombers.ItemInstanceId).Item2);
+        var squads = (await fleet.Client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = fleet.Flagship }, null, null)).Result!.Inventory
+            .Where(i => i.ItemId.StartsWith("squad_", StringComparison.Ordinal)).OrderBy(i => i.CustomData!["SquadIndex"]).Select(i => (i.ItemId, i.CustomData!["SquadIndex"]));
+        Assert.Equal([("squad_vkt_sf_intc_01_t1", "0"), ("squad_vkt_sf_intc_01_t1", "1")], squads);
     }
 }

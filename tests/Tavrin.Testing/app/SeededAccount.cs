@@ -15,9 +15,10 @@ internal static class SeededAccount
 {
     /// <summary>
     /// The device id the program on <paramref name="dataFolder"/> will log in with, its account set up in the store of
-    /// the service whose data folder is <paramref name="serviceFolder"/> (the program's own by default).
+    /// the service whose data folder is <paramref name="serviceFolder"/> (the program's own by default), under the
+    /// name <paramref name="displayName"/>.
     /// </summary>
-    public static string Create(string contentRoot, string dataFolder, string? serviceFolder = null)
+    public static string Create(string contentRoot, string dataFolder, string? serviceFolder = null, string displayName = "Pilot")
     {
         Directory.CreateDirectory(dataFolder);
         var deviceId = Guid.NewGuid().ToString("D");
@@ -30,7 +31,7 @@ internal static class SeededAccount
         var setUp = client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "HandleNewPlayer", FunctionParameter = new JsonObject() }, null, null)
             .GetAwaiter().GetResult();
         Check(setUp.IsSuccess, "the new player's set-up", setUp.Error?.ToString());
-        var name = client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = "Pilot" }, null, null)
+        var name = client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = displayName }, null, null)
             .GetAwaiter().GetResult();
         Check(name.IsSuccess, "the player's name", name.Error?.ToString());
         return login.Result!.PlayerId;

@@ -10,6 +10,9 @@ namespace Tavrin.Services.Core;
 /// <summary>Modules, officers and squads onto and off the caller's flagships.</summary>
 internal static class LoadoutFunctions
 {
+    /// <summary>A squad item's type id is this and the unit id of its ships.</summary>
+    public const string SquadItemPrefix = "squad_";
+
     public static void Register(FunctionRegistry registry)
     {
         registry.Register("EquipItem", EquipItem);
@@ -29,7 +32,7 @@ internal static class LoadoutFunctions
             var (flagship, _) = PlayerState.RequireFlagship(call, args.CharacterId);
             var squad = SquadAt(call, flagship.CharacterId, args.Index)
                 ?? throw FunctionRefusedException.NotFound(args.Index.ToString(CultureInfo.InvariantCulture));
-            call.Tx.MoveItem(squad.InstanceId, flagship.CharacterId, ResultBuilder.PlayerOwner, squad.Amount, PlayerState.WithoutPlacement(squad));
+            ReturnShips(call, squad);
             PlayerState.CheckCapacity(call);
             return new ItemResult { Success = true };
         });
@@ -103,12 +106,18 @@ internal static class LoadoutFunctions
     /// capacity of its hangars, Amount at most the unit's squad size and what is held. A squad already there
     /// goes back to the player's stack.
     /// </summary>
+    /// <summary>
+    /// Amount ships of the player's stack become the squad at Index: one flagship instance of the squad item of their
+    /// type ("squad_" and their unit id) with "SquadIndex" and "Amount", as the match and the hangar read a squad; the
+    /// squad that held the index goes back to the player as ships.
+    /// </summary>
     private static QuestUpdateResult EquipSquad(FunctionCall call)
     {
         var args = call.Args<EquipSquadArgs>();
         var (flagship, _) = PlayerState.RequireFlagship(call, args.CharacterId);
         var ships = call.Tx.RequireItem(FunctionCall.Id("ItemInstanceId", args.ItemInstanceId), ResultBuilder.PlayerOwner);
-        if (PlayerState.ClassOf(call.Content.Catalog, ships.ItemId) != ItemClass.Squad)
+        var squadItem = SquadItemPrefix + ShipsOf(ships.ItemId);
+        if (PlayerState.ClassOf(call.Content.Catalog, ships.ItemId) != ItemClass.Squad || call.Content.Catalog.Find(squadItem) is null)
         {
             throw FunctionRefusedException.InvalidParameter("ItemInstanceId", ships.InstanceId);
         }
@@ -121,7 +130,7 @@ internal static class LoadoutFunctions
         }
 
         var amount = FunctionCall.Amount("Amount", args.Amount);
-        var squadSize = call.Rules.Units.GetDataElement(ships.ItemId)?.SquadSize ?? 0;
+        var squadSize = call.Rules.Units.GetDataElement(ShipsOf(ships.ItemId))?.SquadSize ?? 0;
         if (amount > squadSize)
         {
             throw FunctionRefusedException.InvalidParameter("Amount", amount);
@@ -134,7 +143,7 @@ internal static class LoadoutFunctions
 
         if (SquadAt(call, flagship.CharacterId, args.Index) is { } current)
         {
-            call.Tx.MoveItem(current.InstanceId, flagship.CharacterId, ResultBuilder.PlayerOwner, current.Amount, PlayerState.WithoutPlacement(current));
+            ReturnShips(call, current);
         }
 
         var data = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -142,8 +151,19 @@ internal static class LoadoutFunctions
             [PlayerState.SquadIndexKey] = args.Index.ToString(CultureInfo.InvariantCulture),
             [PlayerState.AmountKey] = amount.ToString(CultureInfo.InvariantCulture),
         };
-        call.Tx.MoveItem(ships.InstanceId, ResultBuilder.PlayerOwner, flagship.CharacterId, amount, data, joinStack: false);
+        call.Tx.ConsumeItem(ships.InstanceId, amount);
+        call.Tx.GrantItem(flagship.CharacterId, squadItem, amount, data, joinStack: false);
         return new QuestUpdateResult { Success = true };
+    }
+
+    /// <summary>The type id of a squad item's ships; a type id of ships is its own.</summary>
+    private static string ShipsOf(string itemId) => itemId.StartsWith(SquadItemPrefix, StringComparison.Ordinal) ? itemId[SquadItemPrefix.Length..] : itemId;
+
+    /// <summary>A squad of the flagship leaves it: its ships join the player's stack of their type.</summary>
+    private static void ReturnShips(FunctionCall call, StoredItem squad)
+    {
+        call.Tx.ConsumeItem(squad.InstanceId, squad.Amount);
+        call.Tx.GrantItem(ResultBuilder.PlayerOwner, ShipsOf(squad.ItemId), squad.Amount);
     }
 
     private static StoredItem? SquadAt(FunctionCall call, string flagship, int index) =>

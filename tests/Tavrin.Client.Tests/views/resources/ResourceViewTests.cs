@@ -9,6 +9,7 @@ using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
+using Tavrin.Tests.Shared;
 using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;
 
 namespace Tavrin.Client.Tests.Views;
@@ -267,6 +268,20 @@ public class ResourceViewTests
         Assert.Equal(0.7f, odd.Material.GetFloat("_Purity"), 4);
         Assert.Contains("[TEVB_AsteroidTinter] asteroid with incorrect type spawned: Asteroid_unknown", string.Join("\n", w.Lines(LogKind.Error)));
         Assert.StartsWith("rock", unknown.SharedMaterial!.Name, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A belt's resource spot is made as a unit of its mining row's id; only a unit the client takes for an asteroid
+    /// gets the asteroid popup with its Mine order and stays out of the target list.
+    /// </summary>
+    [Fact]
+    public void EveryBundledMiningRowMakesAResourceSpotTheClientTakesForAnAsteroid()
+    {
+        using var w = new UnitWorld();
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "MiningData.json")))!.AsObject()
+            .Select(r => r.Key).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, id => Assert.True(Asteroid(w, id, out _, out _).IsAsteroid(), id + " is not taken for an asteroid"));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ namespace Tavrin.Client.Tests.UI.Hud.Popups;
 public class LocationPopupTests : IDisposable
 {
     private readonly ItemWorld _world = new(
-        ItemWorld.Type("mining_iron", ItemClass.Asteroid), ItemWorld.Type("mining_copper", ItemClass.Asteroid), ItemWorld.Type("mining_gold", ItemClass.Asteroid));
+        ItemWorld.Type("Asteroid_iron", ItemClass.Asteroid), ItemWorld.Type("Asteroid_copper", ItemClass.Asteroid), ItemWorld.Type("Asteroid_gold", ItemClass.Asteroid));
     private readonly Systems _systems = new();
     private readonly FakeTravelHandler _travel = new();
     private readonly NavContexts _contexts = new();
@@ -37,7 +37,7 @@ public class LocationPopupTests : IDisposable
         DIContainer.OverwriteImplementation<IGameContextManager>(_contexts);
         DIContainer.OverwriteImplementation<IPenaltyHandler>(_penalties);
         var templates = _world.Store.MissionTemplateDataCenter!.Data!;
-        templates["tmpl_popup_belt"] = new OrderedDictionary<string, string> { ["AsteroidTypes"] = "mining_iron,5:mining_copper,9:mining_gold,9" };
+        templates["tmpl_popup_belt"] = new OrderedDictionary<string, string> { ["AsteroidTypes"] = "Asteroid_iron,5:Asteroid_copper,9:Asteroid_gold,9" };
         templates["tmpl_popup_bare"] = new OrderedDictionary<string, string>();
     }
 

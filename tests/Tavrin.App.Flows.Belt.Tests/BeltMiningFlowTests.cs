@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Numerics;
+using Raylib_cs;
+using Tavrin.Client.Chat;
+using Tavrin.Client.Core;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Missions.Quests;
+using Tavrin.Engine;
+using Tavrin.Framework;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Simulation.State.Components;
+using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.Flows.SessionSteps;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// A belt of the starting system mined after the tutorial: the seeded player's collector squad, equipped in the
+/// flagship's free hangar slot, launched at the belt and sent to an asteroid, where it collects and from where it
+/// unloads at the flagship. (The session's other places are played by the session flow beside it.)
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class BeltMiningFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+{
+    private const string CollectorShip = "vkt_su_rcol_01_t1";
+
+    /// <summary>What the collector squad's ship told: its states and its cargo's fill, in order.</summary>
+    private sealed class Collector
+    {
+        public List<CollectorState> States { get; } = new();
+
+        public float Fill { get; set; }
+
+        /// <summary>The fill when the ship began to unload at the flagship.</summary>
+        public float? FillAtUnload { get; set; }
+    }
+
+    /// <summary>
+    /// A belt of the system travelled to from the map's BELTS, the collector squad launched from the HANGAR menu and
+    /// sent to the nearest asteroid with its popup's Mine: it collects there and unloads at the flagship.
+    /// </summary>
+    private static IEnumerable MinedByTheCollectorSquad(ScriptedPlayer p)
+    {
+        yield return TravelTo(p, "BELTS", m => m.MissionMode == MissionMode.Belt, _ => { });
+        yield return p.Until("the belt's asteroids", () => Entities().Any(e => e.IsAsteroid()));
+        yield return p.Shot("belt");
+        yield return p.Mark("belt");
+
+        yield return p.TapText("HANGAR");
+        HangarButton? slot = null;
+        yield return p.Until("the collector squad's hangar button", () => (slot = SceneObject.FindAll<HangarButton>()
+            .FirstOrDefault(b => b.SceneObject.ActiveInTree && b.Squad?.ShipId == CollectorShip && b.ClickArea != null)) != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.Shot("hangar");
+        yield return p.TapOn(slot!.ClickArea!);
+        TavrinEntity? collector = null;
+        yield return p.Until("the collector launched", () =>
+            (collector = Entities().FirstOrDefault(e => e.IsResourceCollector() && e.HasTag(EntityTag.LocalPlayer))) != null, 30);
+        yield return p.Mark("collector launched");
+        var seen = new Collector();
+        var hub = collector!.Model!.EventHandler!;
+        var state = p.Harness<MsgOnResCollectorStateChanged>(m =>
+        {
+            seen.States.Add(m.Parameter1);
+            if (m.Parameter1 == CollectorState.UnloadResources)
+                seen.FillAtUnload = seen.Fill;
+        });
+        var cargo = p.Harness<MsgUpdateCollectorCargoFill>(m =>
+        {
+            seen.Fill = m.Parameter1;
+        });
+        hub.Register(seen, state);
+        hub.Register(seen, cargo);
+
+        // The nearest asteroid whose popup leaves its Mine clear of the HUD: a popup that falls over the fleet bar is
+        // closed with a press on the empty play field and the next asteroid tried.
+        var flagship = LocalFlagship()!;
+        var tried = new HashSet<TavrinEntity>();
+        while (true)
+        {
+            TavrinEntity? asteroid = null;
+            var at = Vector2.Zero;
+            yield return p.Until("an asteroid free to press", () =>
+            {
+                asteroid = Entities().Where(e => e.IsAsteroid() && !tried.Contains(e))
+                    .OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).FirstOrDefault(e => PlayField.FreePoint(e) != null);
+                at = asteroid != null ? PlayField.FreePoint(asteroid)!.Value : at;
+                return asteroid != null;
+            });
+            tried.Add(asteroid!);
+            yield return p.Tap(at);
+            FloatingComponent_ContextInfo? popup = null;
+            yield return p.Until("the asteroid's popup", () => (popup = SceneObject.FindAll<FloatingComponent_ContextInfo>()
+                .FirstOrDefault(c => c.SceneObject.ActiveInTree && ReferenceEquals(c.DisplayedInfo?.Entity, asteroid))) != null && p.FindText("Mine") != null);
+            yield return p.Frames(ScriptedPlayer.SettledFrames);
+            if (PlayField.ClearOfOtherUi(p.FindText("Mine")!.Value.Box.Center, popup!.SceneObject))
+                break;
+            var empty = Vector2.Zero;
+            yield return p.Until("an empty place in the play field", () => PlayField.EmptyPoint() is { } point && (empty = point) == point);
+            yield return p.Tap(empty);
+            yield return p.Until("the popup closed", () => !popup!.SceneObject.ActiveInTree || popup.DisplayedInfo?.Entity != asteroid);
+        }
+        yield return p.Shot("asteroid popup");
+        yield return p.TapText("Mine");
+        yield return p.Mark("mine ordered");
+        yield return p.Until("the collector at the asteroid", () => seen.States.Contains(CollectorState.Collecting), 60);
+        yield return p.Until("the collector's cargo filling", () => seen.Fill > 0, 30);
+        yield return p.Shot("mining");
+        yield return p.Mark("mining");
+        yield return p.Until("the collector unloading at the flagship", () => seen.FillAtUnload is > 0 && seen.Fill < seen.FillAtUnload, 120);
+        yield return p.Shot("unloading");
+        yield return p.Mark("unloading");
+        hub.Unregister(seen, state);
+        hub.Unregister(seen, cargo);
+    }
+
+    [DisplayFact]
+    public void ACollectorSquadMinesABeltAndUnloadsAtTheFlagship()
+    {
+        PlayedFlow.Run(nameof(ACollectorSquadMinesABeltAndUnloadsAtTheFlagship), flow =>
+        {
+            SeededPlayer.Create(flow.DataFolder);
+            SeededPlayer.FinishTutorial(flow.DataFolder);
+            SeededPlayer.EquipCollectorSquad(flow.DataFolder);
+            IEnumerable Script(ScriptedPlayer p)
+            {
+                yield return StartInTheCurrentBubble(p);
+                yield return p.Mark("lobby");
+                yield return MinedByTheCollectorSquad(p);
+            }
+            var run = flow.Play("belt", Script);
+            times.Report("a belt mined", run.Player);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", string.Join("\n", run.Errors));
+        });
+    }
+}
