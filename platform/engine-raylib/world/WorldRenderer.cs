@@ -75,8 +75,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             Clear();
         }
         var debugDrawn = false;
-        foreach (var camera in frame.Cameras)
+        // Index loops over the frame's lists throughout: they are interfaces, whose enumerators would be allocated each frame.
+        for (var c = 0; c < frame.Cameras.Count; c++)
         {
+            var camera = frame.Cameras[c];
             var lines = debugDrawn ? Array.Empty<DebugLine>() : frame.DebugLines;
             debugDrawn |= camera.Role == CameraRenderRole.Base;
             Count(camera, lines);
@@ -230,8 +232,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         var blended = _blended;
         blended.Clear();
-        foreach (var mesh in camera.Meshes)
+        var meshes = camera.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var mesh = meshes[i];
             if (mesh.Material.Blend == BlendMode.Opaque)
                 DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
             else
