@@ -18,6 +18,8 @@ internal sealed unsafe partial class WorldRenderer
             var shader = _shaders.Get(material.ShaderName.Length > 0 ? material.ShaderName : "line");
             RL.BeginShaderMode(shader);
             SetValueUniforms(shader, material);
+            // The shader's values are the strip's now, not a mesh material's.
+            _materialSet.Remove(shader.Id);
             BlendFor(material.Blend);
             var texture = material.MainTexture != null ? _gpu.TextureOf(material.MainTexture) : null;
             Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
@@ -56,6 +58,7 @@ internal sealed unsafe partial class WorldRenderer
             var shader = _shaders.Get(draw.Material.ShaderName.Length > 0 ? draw.Material.ShaderName : "particle");
             var texture = draw.Material.MainTexture != null ? _gpu.TextureOf(draw.Material.MainTexture) : null;
             RL.SetShaderValue(shader, LocationOf(shader, "u_softDot"), texture == null ? 1 : 0, ShaderUniformDataType.Int);
+            _materialSet.Remove(shader.Id);
             RL.BeginShaderMode(shader);
             BlendFor(draw.Material.Blend);
             Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
