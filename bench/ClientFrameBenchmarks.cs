@@ -24,7 +24,10 @@ namespace Tavrin.Bench;
 /// nearest enemy warship until its drag view shows the attack, and dropped there. Each iteration plays a fresh
 /// start to that moment first, so every iteration measures the same frames of the fight. Figures are per frame; the
 /// 95th percentile of the frames, what the camera drew, where the frames spent their time and the log's warnings are
-/// written to the log.
+/// written to the log. With <see cref="WindowGap"/> the frames follow each other as in the window, where the driver's
+/// draw and swap take about 10 ms after each: the game's thread then starts each frame with what it touches gone cold
+/// from the caches, which costs the frame's own work two to three times its time back to back. The mean includes the
+/// gaps; the frame's own mean and 95th percentile are in the log.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -49,6 +52,12 @@ public class ClientFrameBenchmarks
     private (int From, int To) _dragged = (-1, -1);
     // The game sends the console's output into its log: the figures go to the benchmark's own output.
     private TextWriter _out = Console.Out;
+
+    /// <summary>Milliseconds between two frames, left to the machine as a window's driver takes them; 0 runs them back to back.</summary>
+    [Params(0, 10)]
+    public int WindowGap { get; set; }
+
+    private readonly List<double> _means = [];
 
     [GlobalSetup]
     public void Setup()
@@ -84,6 +93,7 @@ public class ClientFrameBenchmarks
         var sorted = (long[])_frameTicks.Clone();
         Array.Sort(sorted);
         _p95s.Add(sorted[(int)(Frames * 0.95) - 1] * 1000.0 / Stopwatch.Frequency);
+        _means.Add(sorted.Average() * 1000.0 / Stopwatch.Frequency);
         _scenes.Add($"{_setUpFrames} frames to the fight, then {_profile}; the flagship dragged onto the enemy over frames "
             + $"{_dragged.From}–{_dragged.To} of the measured ones{(_play?.Scripted == true ? " (its drop not played in them)" : "")}; {Entities().Count} units in play after it");
         _play?.Dispose();
@@ -97,7 +107,9 @@ public class ClientFrameBenchmarks
     public void Cleanup()
     {
         // In the order run: BenchmarkDotNet's jitting, warm-up and measured iterations, then the memory diagnoser's.
-        _out.WriteLine($"// ClientFrame p95 per frame (ms) by iteration, in order: {string.Join(", ", _p95s.Select(p => p.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}");
+        string Figures(List<double> values) => string.Join(", ", values.Select(p => p.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)));
+        _out.WriteLine($"// ClientFrame, {WindowGap} ms between frames: p95 per frame (ms) by iteration, in order: {Figures(_p95s)}");
+        _out.WriteLine($"// ClientFrame, {WindowGap} ms between frames: the frame's own mean (ms) by iteration, in order: {Figures(_means)}");
         _out.WriteLine($"// ClientFrame last iteration: {_scenes.LastOrDefault()}");
         _out.WriteLine($"// ClientFrame log while playing to the fight: {_warmUpLog}; log in the fight's frames: {_fightLog}");
         Delete(_seeded);
@@ -113,6 +125,8 @@ public class ClientFrameBenchmarks
             play.Step();
             _frameTicks[i] = Stopwatch.GetTimestamp() - start;
             Count(play.LastFrame!);
+            if (WindowGap > 0)
+                Thread.Sleep(WindowGap);
         }
     }
 
