@@ -282,6 +282,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         {
             SetMaterialUniforms(shader, gpuMaterial, material);
             _materialSet[shader.Id] = (material, _cameraDraws);
+            _profile?.AddCount("material uploads", 1);
         }
         var blend = material.Blend;
         if (blend == BlendMode.Additive)
