@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
 using Tavrin.Client.UI;
+using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
@@ -15,10 +19,15 @@ namespace Tavrin.Bench;
 /// systems and the embedded game service on game time, a seeded player who leaves the tutorial at the story mission
 /// past the dock, logs in through the login screens and starts the bubble; once the ships have jumped in and the HUD
 /// lists the enemies, the fight's frames are measured (the units, their views, effects and particle emitters, the
-/// simulation's match, the HUD's canvases, the camera's framing, all the game's own). Each iteration plays a fresh
+/// simulation's match, the HUD's canvases, the camera's framing, all the game's own). In those frames the player does
+/// what the fight flow's player does in them: once the two sides have exchanged fire, the flagship is dragged onto the
+/// nearest enemy warship until its drag view shows the attack, and dropped there. Each iteration plays a fresh
 /// start to that moment first, so every iteration measures the same frames of the fight. Figures are per frame; the
 /// 95th percentile of the frames, what the camera drew, where the frames spent their time and the log's warnings are
-/// written to the log.
+/// written to the log. With <see cref="WindowGap"/> the frames follow each other as in the window, where the driver's
+/// draw and swap take about 10 ms after each: the game's thread then starts each frame with what it touches gone cold
+/// from the caches, which costs the frame's own work two to three times its time back to back. The mean includes the
+/// gaps; the frame's own mean and 95th percentile are in the log.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -38,8 +47,17 @@ public class ClientFrameBenchmarks
     private DirectoryInfo? _data;
     private HeadlessPlay? _play;
     private int _setUpFrames;
+    private FirstExchange? _exchange;
+    // The frames of the measured ones over which the flagship was dragged, the last iteration's.
+    private (int From, int To) _dragged = (-1, -1);
     // The game sends the console's output into its log: the figures go to the benchmark's own output.
     private TextWriter _out = Console.Out;
+
+    /// <summary>Milliseconds between two frames, left to the machine as a window's driver takes them; 0 runs them back to back.</summary>
+    [Params(0, 10)]
+    public int WindowGap { get; set; }
+
+    private readonly List<double> _means = [];
 
     [GlobalSetup]
     public void Setup()
@@ -58,9 +76,12 @@ public class ClientFrameBenchmarks
         _warmUpLog.Counting = true;
         _fightLog.Counting = false;
         _play = new HeadlessPlay(_data.FullName, [_warmUpLog, _fightLog], _profile);
-        _play.Play(ToTheFight(_play));
+        _exchange = new FirstExchange();
+        _play.Play(ToTheFight(_play, _exchange));
         _play.PlayOut();
         _setUpFrames = _play.Frame;
+        _dragged = (-1, -1);
+        _play.Play(TheFirstDrag(_play, _exchange, _setUpFrames));
         _warmUpLog.Counting = false;
         _fightLog.Counting = true;
         _profile.Reset();
@@ -72,7 +93,9 @@ public class ClientFrameBenchmarks
         var sorted = (long[])_frameTicks.Clone();
         Array.Sort(sorted);
         _p95s.Add(sorted[(int)(Frames * 0.95) - 1] * 1000.0 / Stopwatch.Frequency);
-        _scenes.Add($"{_setUpFrames} frames to the fight, then {_profile}; {Entities().Count} units in play after it");
+        _means.Add(sorted.Average() * 1000.0 / Stopwatch.Frequency);
+        _scenes.Add($"{_setUpFrames} frames to the fight, then {_profile}; the flagship dragged onto the enemy over frames "
+            + $"{_dragged.From}–{_dragged.To} of the measured ones{(_play?.Scripted == true ? " (its drop not played in them)" : "")}; {Entities().Count} units in play after it");
         _play?.Dispose();
         _play = null;
         Console.SetOut(_out);
@@ -84,7 +107,9 @@ public class ClientFrameBenchmarks
     public void Cleanup()
     {
         // In the order run: BenchmarkDotNet's jitting, warm-up and measured iterations, then the memory diagnoser's.
-        _out.WriteLine($"// ClientFrame p95 per frame (ms) by iteration, in order: {string.Join(", ", _p95s.Select(p => p.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}");
+        string Figures(List<double> values) => string.Join(", ", values.Select(p => p.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)));
+        _out.WriteLine($"// ClientFrame, {WindowGap} ms between frames: p95 per frame (ms) by iteration, in order: {Figures(_p95s)}");
+        _out.WriteLine($"// ClientFrame, {WindowGap} ms between frames: the frame's own mean (ms) by iteration, in order: {Figures(_means)}");
         _out.WriteLine($"// ClientFrame last iteration: {_scenes.LastOrDefault()}");
         _out.WriteLine($"// ClientFrame log while playing to the fight: {_warmUpLog}; log in the fight's frames: {_fightLog}");
         Delete(_seeded);
@@ -100,6 +125,8 @@ public class ClientFrameBenchmarks
             play.Step();
             _frameTicks[i] = Stopwatch.GetTimestamp() - start;
             Count(play.LastFrame!);
+            if (WindowGap > 0)
+                Thread.Sleep(WindowGap);
         }
     }
 
@@ -119,7 +146,7 @@ public class ClientFrameBenchmarks
     }
 
     /// <summary>From the login screen into the bubble and to the HUD listing the enemies, as the fight flow plays it.</summary>
-    private static IEnumerable ToTheFight(HeadlessPlay p)
+    private static IEnumerable ToTheFight(HeadlessPlay p, FirstExchange exchange)
     {
         yield return p.TapText("Device Login");
         yield return p.TapText("Accept");
@@ -131,8 +158,87 @@ public class ClientFrameBenchmarks
         yield return p.TapText("Start");
         yield return p.Until("the bubble", () => DIContainer.GetImplementationFor<IGameContextManager>()?.ActiveContext == Context.LocalLevel
             && Entities().Any(e => e.IsFlagShip() && e.HasTag(EntityTag.LocalPlayer)));
+        exchange.Listen(LocalFlagship()!);
         yield return p.Until("the HUD with the enemies", () => p.Shows("HOSTILE") && p.Shows("Pilot"));
-        yield return p.Frames(10);
+        // The flow's frames 10 later and its screenshot's frame.
+        yield return p.Frames(11);
+    }
+
+    /// <summary>
+    /// The fight flow's first drag, in the measured frames: once both sides have fired and hit, ten frames and the
+    /// screenshot's frame later, the flagship is dragged onto the nearest enemy warship until its drag view shows the
+    /// attack on it, held a frame more (the flow's screenshot) and dropped.
+    /// </summary>
+    private IEnumerable TheFirstDrag(HeadlessPlay p, FirstExchange exchange, int start)
+    {
+        yield return p.Until("the exchange of fire", () => exchange.Done);
+        yield return p.Frames(11);
+        var flagship = LocalFlagship()!;
+        var enemy = Entities().Where(e => e.IsEnemy() && e.IsShip() && !e.IsStrikeCraft() && !e.IsSquad())
+            .OrderBy(e => Vector3.Distance(e.Transform.Position, flagship.Transform.Position)).First();
+        var camera = SceneCamera.Main!;
+        Vector2 Screen(TavrinEntity e)
+        {
+            var at = camera.WorldToScreen(e.Transform.Position);
+            return new Vector2(at.X, at.Y);
+        }
+        var view = flagship.SceneObject.FindInTree<TEVB_DragMoveView>(true)!;
+        _dragged = (p.Frame - start, -1);
+        yield return p.DragOnto(Screen(flagship), () => Screen(enemy), "the drag view's attack on the enemy",
+            () => view is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(view.CurrentTarget, enemy), heldFrames: 1);
+        _dragged = (_dragged.From, p.Frame - start);
+    }
+
+    private static TavrinEntity? LocalFlagship() => Entities().FirstOrDefault(e => e.IsFlagShip() && e.HasTag(EntityTag.LocalPlayer));
+
+    /// <summary>
+    /// Whether the fight's first exchange of fire has happened as the fight flow waits for it: an enemy and the flagship
+    /// have fired, each side has been hit, and the combat log tells of damage. Listens on the units' hubs (those to
+    /// come too) from the flagship's arrival, as the flow does; the listeners only set flags.
+    /// </summary>
+    private sealed class FirstExchange
+    {
+        private TavrinEntity? _flagship;
+        private bool _enemyShot;
+        private bool _flagshipShot;
+        private bool _flagshipHit;
+        private bool _enemyHit;
+        private bool _logged;
+
+        public bool Done => _logged || (_enemyShot && _flagshipShot && _flagshipHit && _enemyHit && (_logged = CombatLogTellsOfDamage()));
+
+        public void Listen(TavrinEntity flagship)
+        {
+            _flagship = flagship;
+            foreach (var entity in Entities())
+                Unit(entity);
+            DIContainer.GetImplementationFor<IMessageDispatcher>()!.Register(this, (MsgEntityCreated m) =>
+            {
+                if (m.CreatedEntity is TavrinEntity e)
+                    Unit(e);
+            });
+        }
+
+        private void Unit(TavrinEntity entity)
+        {
+            if (entity.Model?.EventHandler is not { } units)
+                return;
+            var enemy = entity.IsEnemy();
+            var flagship = ReferenceEquals(entity, _flagship);
+            units.Register(this, (MsgOnEntityShooting _) =>
+            {
+                _enemyShot |= enemy;
+                _flagshipShot |= flagship;
+            });
+            units.Register(this, (MsgEntityHealthChanged _) =>
+            {
+                _enemyHit |= enemy;
+                _flagshipHit |= flagship;
+            });
+        }
+
+        private static bool CombatLogTellsOfDamage() =>
+            DIContainer.GetImplementationFor<ITavrinChat>()?.GetHistory(ChatType.Log).Any(m => m.MsgText.Contains(" damage to ", StringComparison.Ordinal)) == true;
     }
 
     private static List<TavrinEntity> Entities() =>

@@ -26,6 +26,8 @@ internal sealed class HeadlessPlay : IDisposable
     private readonly HeadlessBackend _screen = new(AppRunner.WindowWidth, AppRunner.WindowHeight);
     private readonly Stack<IEnumerator> _script = new();
     private IReadOnlyList<DrawnText> _texts = [];
+    // The frame whose drawn texts _texts holds: they are read when the script asks, not in every frame it runs.
+    private int _textsFrame = -1;
 
     public HeadlessPlay(string dataFolder, IReadOnlyList<ILogSink> logSinks, FrameProfile? profile)
     {
@@ -68,8 +70,20 @@ internal sealed class HeadlessPlay : IDisposable
         _service?.Core.Relay.Step(TimeSpan.FromSeconds(step));
         Engine.Frame();
         Frame++;
-        if (_script.Count > 0)
-            _texts = DrawnText.Of(_screen.LastFrame!);
+    }
+
+    /// <summary>The texts the last frame drew.</summary>
+    private IReadOnlyList<DrawnText> Texts
+    {
+        get
+        {
+            if (_textsFrame != Frame && _screen.LastFrame is { } last)
+            {
+                _texts = DrawnText.Of(last);
+                _textsFrame = Frame;
+            }
+            return _texts;
+        }
     }
 
     /// <summary>Steps until the script has ended.</summary>
@@ -99,7 +113,7 @@ internal sealed class HeadlessPlay : IDisposable
     }
 
     /// <summary>True when the last frame drew the text, in one run or over several.</summary>
-    public bool Shows(string text) => DrawnText.Joined(_texts).Contains(DrawnText.Squeezed(text), StringComparison.Ordinal);
+    public bool Shows(string text) => DrawnText.Joined(Texts).Contains(DrawnText.Squeezed(text), StringComparison.Ordinal);
 
     public IEnumerable Until(string what, Func<bool> done)
     {
@@ -108,7 +122,7 @@ internal sealed class HeadlessPlay : IDisposable
         while (!done())
         {
             if (Frame - started > limit)
-                throw new TimeoutException($"waited {limit} frames for {what}; the last frame drew: {string.Join(" | ", _texts.Select(t => t.Text))}");
+                throw new TimeoutException($"waited {limit} frames for {what}; the last frame drew: {string.Join(" | ", Texts.Select(t => t.Text))}");
             yield return null;
         }
     }
@@ -128,10 +142,11 @@ internal sealed class HeadlessPlay : IDisposable
         {
             var squeezed = DrawnText.Squeezed(text);
             Rect2? box = null;
-            for (var i = _texts.Count - 1; i >= 0 && box == null; i--)
+            var texts = Texts;
+            for (var i = texts.Count - 1; i >= 0 && box == null; i--)
             {
-                if (DrawnText.Squeezed(_texts[i].Text) == squeezed)
-                    box = _texts[i].Box;
+                if (DrawnText.Squeezed(texts[i].Text) == squeezed)
+                    box = texts[i].Box;
             }
             still = box != null && box == last ? still + 1 : 0;
             last = box;
@@ -156,6 +171,36 @@ internal sealed class HeadlessPlay : IDisposable
         yield return null;
         input.ButtonsDown = 1;
         yield return null;
+        input.ButtonsDown = 0;
+        yield return null;
+    }
+
+    /// <summary>
+    /// A drag onto something that moves, as the window flows' player drags: presses at one point, moves in even steps
+    /// onto where the target is in each frame, keeps the pointer on it, held, until <paramref name="held"/> holds, holds
+    /// it <paramref name="heldFrames"/> frames more and releases there.
+    /// </summary>
+    public IEnumerable DragOnto(Vector2 from, Func<Vector2> target, string what, Func<bool> held, int heldFrames = 0, int frames = 20)
+    {
+        var input = _screen.PendingInput;
+        input.PointerPresent = true;
+        input.PointerPosition = from;
+        yield return null;
+        input.ButtonsDown = 1;
+        yield return null;
+        for (var i = 1; i <= frames; i++)
+        {
+            input.PointerPosition = Vector2.Lerp(from, target(), i / (float)frames);
+            yield return null;
+        }
+        yield return Until(what, () =>
+        {
+            if (held())
+                return true;
+            input.PointerPosition = target();
+            return false;
+        });
+        yield return Frames(heldFrames);
         input.ButtonsDown = 0;
         yield return null;
     }

@@ -44,10 +44,14 @@ internal sealed class CanvasRenderer : IDisposable
         DrawBatches = 0;
         _batchTexture = 0;
         Rlgl.DisableDepthTest();
-        foreach (var canvas in frame.Canvases)
+        // Index loops: the frame's lists are interfaces, whose enumerators would be allocated each frame.
+        var canvases = frame.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
-            foreach (var item in canvas.Items)
+            var items = canvases[c].Items;
+            for (var i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 if (item.Quad is { } quad)
                 {
                     Scissor(quad.Clip, screenHeight);
@@ -107,7 +111,6 @@ internal sealed class CanvasRenderer : IDisposable
             Vertex(q.TopRight, q.UvTopRight, screenHeight);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>Draws with <paramref name="id"/> from now on, counting a new batch when it differs from the batch's.</summary>
@@ -147,15 +150,18 @@ internal sealed class CanvasRenderer : IDisposable
         if (FontOf(run.Font, size, run.Glyphs) is not { } f)
             return;
         var ascent = face.Ascent * run.PixelSize / face.UnitsPerEm;
-        var color = new Color(Byte(run.Color.R), Byte(run.Color.G), Byte(run.Color.B), Byte(run.Color.A));
         var skew = run.Italic ? ItalicSlant : 0f;
-        foreach (var g in run.Glyphs)
+        // The run's colour holds for all its glyphs' vertices.
+        Rlgl.Color4ub(Byte(run.Color.R), Byte(run.Color.G), Byte(run.Color.B), Byte(run.Color.A));
+        var glyphs = run.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             var baseline = new Vector2(g.Baseline.X, screenHeight - g.Baseline.Y);
-            var atlas = f.AtlasOf(g.CodePoint);
-            DrawGlyph(atlas, g.CodePoint, baseline, ascent, drawSize, skew, color);
+            var (atlas, placed) = f.GlyphOf(g.CodePoint);
+            DrawGlyph(atlas, placed, baseline, ascent, drawSize, skew);
             if (run.Bold)
-                DrawGlyph(atlas, g.CodePoint, baseline + new Vector2(MathF.Max(1, run.PixelSize / 24), 0), ascent, drawSize, skew, color);
+                DrawGlyph(atlas, placed, baseline + new Vector2(MathF.Max(1, run.PixelSize / 24), 0), ascent, drawSize, skew);
         }
     }
 
@@ -163,16 +169,15 @@ internal sealed class CanvasRenderer : IDisposable
     /// One glyph from the font's atlas with its top at <paramref name="ascent"/> above the baseline
     /// (device coordinates, y down), slanted by <paramref name="skew"/> (x shift per pixel above the baseline).
     /// </summary>
-    private void DrawGlyph(Raylib_cs.Font font, int codePoint, Vector2 baseline, float ascent, float drawSize, float skew, Color color)
+    private void DrawGlyph(Raylib_cs.Font font, AtlasGlyph glyph, Vector2 baseline, float ascent, float drawSize, float skew)
     {
-        var info = RL.GetGlyphInfo(font, codePoint);
-        var rec = RL.GetGlyphAtlasRec(font, codePoint);
+        var rec = glyph.Rec;
         if (rec.Width <= 0 || rec.Height <= 0 || font.Texture.Id == 0)
             return;
         var scale = drawSize / font.BaseSize;
         var pad = font.GlyphPadding;
-        var left = baseline.X + (info.OffsetX - pad) * scale;
-        var top = baseline.Y - ascent + (info.OffsetY - pad) * scale;
+        var left = baseline.X + (glyph.OffsetX - pad) * scale;
+        var top = baseline.Y - ascent + (glyph.OffsetY - pad) * scale;
         var right = left + (rec.Width + 2 * pad) * scale;
         var bottom = top + (rec.Height + 2 * pad) * scale;
         float tw = font.Texture.Width, th = font.Texture.Height;
@@ -183,7 +188,6 @@ internal sealed class CanvasRenderer : IDisposable
         // The centre of the atlas's white corner block, for the untextured quads that follow.
         UseTexture(font.Texture.Id, new Vector2((tw - 1.5f) / tw, (th - 1.5f) / th));
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0);
         Rlgl.Vertex2f(left + shiftTop, top);
         Rlgl.TexCoord2f(u0, v1);
@@ -193,7 +197,6 @@ internal sealed class CanvasRenderer : IDisposable
         Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex2f(right + shiftTop, top);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private Texture2D? TextureOf(Texture texture)
@@ -227,10 +230,11 @@ internal sealed class CanvasRenderer : IDisposable
         var key = (font.Id, size);
         _fonts.TryGetValue(key, out var sized);
         _missing.Clear();
-        foreach (var g in glyphs)
+        for (var i = 0; i < glyphs.Count; i++)
         {
-            if (sized?.Holds(g.CodePoint) != true && !IsInBaseRange(g.CodePoint) && !_missing.Contains(g.CodePoint))
-                _missing.Add(g.CodePoint);
+            var code = glyphs[i].CodePoint;
+            if (sized?.Holds(code) != true && !IsInBaseRange(code) && !_missing.Contains(code))
+                _missing.Add(code);
         }
         if (sized != null && _missing.Count == 0)
             return sized;
@@ -273,10 +277,17 @@ internal sealed class CanvasRenderer : IDisposable
         return loaded;
     }
 
-    /// <summary>One font at one pixel size: its atlases and which holds each code point added after the first.</summary>
+    /// <summary>Where a glyph lies in its atlas and how it is offset from the pen, as the rasteriser placed it.</summary>
+    private readonly record struct AtlasGlyph(int OffsetX, int OffsetY, Rectangle Rec);
+
+    /// <summary>
+    /// One font at one pixel size: its atlases, which holds each code point added after the first, and each drawn
+    /// glyph's place (looked up in the atlas once: the rasteriser's lookup searches its glyphs one by one).
+    /// </summary>
     private sealed class SizedFont
     {
         private readonly Dictionary<int, int> _atlasOf = new();
+        private readonly Dictionary<int, (int Atlas, AtlasGlyph Glyph)> _placed = new();
 
         public SizedFont(Raylib_cs.Font first) => Atlases.Add(first);
 
@@ -284,17 +295,30 @@ internal sealed class CanvasRenderer : IDisposable
 
         public bool Holds(int codePoint) => IsInBaseRange(codePoint) || _atlasOf.ContainsKey(codePoint);
 
-        public void Add(int codePoint, int atlas) => _atlasOf[codePoint] = atlas;
+        public void Add(int codePoint, int atlas)
+        {
+            _atlasOf[codePoint] = atlas;
+            _placed.Remove(codePoint);
+        }
+
+        /// <summary>The atlas holding a code point (the first, whose fallback glyph stands in, when none does) and the glyph's place in it.</summary>
+        public (Raylib_cs.Font Atlas, AtlasGlyph Glyph) GlyphOf(int codePoint)
+        {
+            if (_placed.TryGetValue(codePoint, out var known))
+                return (Atlases[known.Atlas], known.Glyph);
+            var index = _atlasOf.TryGetValue(codePoint, out var i) ? i : 0;
+            var atlas = Atlases[index];
+            var info = RL.GetGlyphInfo(atlas, codePoint);
+            var glyph = new AtlasGlyph(info.OffsetX, info.OffsetY, RL.GetGlyphAtlasRec(atlas, codePoint));
+            _placed[codePoint] = (index, glyph);
+            return (atlas, glyph);
+        }
 
         public int AddAtlas(Raylib_cs.Font atlas)
         {
             Atlases.Add(atlas);
             return Atlases.Count - 1;
         }
-
-        /// <summary>The atlas holding a code point; the first (whose fallback glyph stands in) when none does.</summary>
-        public Raylib_cs.Font AtlasOf(int codePoint) =>
-            Atlases[_atlasOf.TryGetValue(codePoint, out var index) ? index : 0];
     }
 
     private void Warn(string text)

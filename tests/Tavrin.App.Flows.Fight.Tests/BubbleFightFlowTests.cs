@@ -166,7 +166,8 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Shot("bubble");
         yield return p.Mark("bubble");
         // Where the fight's frames spend their time, for the flow's report: its first 1,000 frames from here (the 11th
-        // after the HUD listed the enemies, before any drag) are those the client-frame benchmark measures headless.
+        // after the HUD listed the enemies) are those the client-frame benchmark measures headless, whose player drags
+        // the flagship onto the enemy in them as this one does below.
         yield return p.MeasureFrames(1000, "the fight's first 1000, as the client-frame benchmark");
 
         // The enemy closes in and the two sides exchange fire, each shot a hit or a miss on the other side.
@@ -195,6 +196,7 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             return new Vector2(at.X, at.Y);
         }
         var view = flagship.SceneObject.FindInTree<TEVB_DragMoveView>(true)!;
+        yield return p.Mark("first drag");
         yield return p.DragOnto(Screen(flagship), () => Screen(enemy), "the drag view's attack on the enemy",
             () => view is { IsDragged: true, CurrentAction: DragAction.Attack } && ReferenceEquals(view.CurrentTarget, enemy), "dragging");
         yield return p.Mark("dropped");

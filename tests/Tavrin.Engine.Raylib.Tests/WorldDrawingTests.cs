@@ -295,6 +295,44 @@ public class WorldDrawingTests
         }
     }
 
+    /// <summary>
+    /// Four cubes in one ship shader, two materials between them: red, green, red, red. A mesh drawn with the material
+    /// its shader drew last sends its values no more, but one whose material differs from the last gets its own back.
+    /// </summary>
+    [DisplayFact]
+    public void MeshesOfOneShaderEachShowTheirOwnMaterialsValues()
+    {
+        var shot = Shoot(TestPaths.Content, () =>
+        {
+            var camera = new SceneObject("Camera") { Tag = "Main" };
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            camera.Add<SceneCamera>()!.Background = Rgba.Black;
+            camera.Engine.Lighting.Ambient = Rgba.White;
+            var template = Content.Load<ObjectTemplate>("World/cube")!.Root;
+            var red = new Material(ShaderLibrary.Find("ShipTeamShader"));
+            red.SetColor("_Color_Team", Rgba.Red);
+            var green = new Material(ShaderLibrary.Find("ShipTeamShader"));
+            green.SetColor("_Color_Team", Rgba.Green);
+            foreach (var (x, material) in new[] { (-6f, red), (-2f, green), (2f, red), (6f, red) })
+            {
+                var cube = EngineObject.Clone(template, new Vector3(x, 0, 0), Quaternion.Identity);
+                cube.Transform.LocalScale = new Vector3(2, 2, 2);
+                cube.FindInTree<MeshView>()!.Material = material;
+            }
+        });
+        try
+        {
+            Near((255, 0, 0), Pixel(shot, 640 - 374, 360));
+            Near((0, 255, 0), Pixel(shot, 640 - 125, 360));
+            Near((255, 0, 0), Pixel(shot, 640 + 125, 360));
+            Near((255, 0, 0), Pixel(shot, 640 + 374, 360));
+        }
+        finally
+        {
+            RL.UnloadImage(shot);
+        }
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))

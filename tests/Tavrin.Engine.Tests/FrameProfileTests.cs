@@ -77,4 +77,62 @@ public class FrameProfileTests
         Assert.Equal(0, profile.CountPerFrame("meshes"));
         Assert.Equal(TimeSpan.Zero, profile.Harness);
     }
+
+    /// <summary>A headless window whose poll and present run a harness's work of the given time each, counted as the harness's.</summary>
+    private sealed class HarnessedWindow(FrameProfile profile, TimeSpan cost) : IEngineBackend
+    {
+        private readonly HeadlessBackend _inner = new();
+
+        public DisplayState Display => _inner.Display;
+
+        public void Poll(InputFeed feed)
+        {
+            Work();
+            _inner.Poll(feed);
+        }
+
+        public void Present(FrameDraw frame)
+        {
+            _inner.Present(frame);
+            Work();
+        }
+
+        private void Work()
+        {
+            var start = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(start) < cost)
+                Thread.SpinWait(100);
+            profile.AddHarnessTime(start);
+        }
+
+        public void Play(SoundFrame sound) => _inner.Play(sound);
+
+        public void RequestScreenshot(string path) => _inner.RequestScreenshot(path);
+    }
+
+    [Fact]
+    public void TheHarnessesWorkInsideAPhaseOrThePresentIsLeftOutOfTheirFigures()
+    {
+        var profile = new FrameProfile();
+        var cost = TimeSpan.FromMilliseconds(2);
+        using var test = TestEngine.Create(o =>
+        {
+            o.Profile = profile;
+            o.Backend = new HarnessedWindow(profile, cost);
+        });
+        test.Engine.StepFrames(2);
+        profile.Reset();
+        test.Engine.StepFrames(4);
+
+        Assert.True(profile.HarnessIn(FramePhase.Input) >= cost * 4, $"input's harness {profile.HarnessIn(FramePhase.Input)}");
+        Assert.True(profile.Harness >= cost * 8, $"harness {profile.Harness}");
+        // The poll's 2 ms are the input phase's harness and the present's 2 ms the present's: neither phase nor the
+        // present is told as taking them.
+        var text = profile.ToString();
+        var input = System.Text.RegularExpressions.Regex.Match(text, @" Input ([0-9.]+)");
+        Assert.True(!input.Success || double.Parse(input.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 1, text);
+        var present = System.Text.RegularExpressions.Regex.Match(text, @", present ([0-9.]+)");
+        Assert.True(present.Success && double.Parse(present.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 1, text);
+        Assert.Matches(@"harness [4-9]\.\d\d", text);
+    }
 }

@@ -18,6 +18,8 @@ internal sealed unsafe partial class WorldRenderer
             var shader = _shaders.Get(material.ShaderName.Length > 0 ? material.ShaderName : "line");
             RL.BeginShaderMode(shader);
             SetValueUniforms(shader, material);
+            // The shader's values are the strip's now, not a mesh material's.
+            _materialSet.Remove(shader.Id);
             BlendFor(material.Blend);
             var texture = material.MainTexture != null ? _gpu.TextureOf(material.MainTexture) : null;
             Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
@@ -50,18 +52,22 @@ internal sealed unsafe partial class WorldRenderer
             return;
         var right = camera.Right;
         var up = camera.Up;
-        foreach (var draw in camera.Billboards)
+        for (var d = 0; d < camera.Billboards.Count; d++)
         {
+            var draw = camera.Billboards[d];
             var shader = _shaders.Get(draw.Material.ShaderName.Length > 0 ? draw.Material.ShaderName : "particle");
             var texture = draw.Material.MainTexture != null ? _gpu.TextureOf(draw.Material.MainTexture) : null;
             RL.SetShaderValue(shader, LocationOf(shader, "u_softDot"), texture == null ? 1 : 0, ShaderUniformDataType.Int);
+            _materialSet.Remove(shader.Id);
             RL.BeginShaderMode(shader);
             BlendFor(draw.Material.Blend);
             Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
             var tint = draw.Material.Color;
             Rlgl.Begin((int)DrawMode.Quads);
-            foreach (var p in draw.Particles)
+            var particles = draw.Particles;
+            for (var i = 0; i < particles.Count; i++)
             {
+                var p = particles[i];
                 var half = p.Size / 2;
                 var a = right * half;
                 var b = up * half;
@@ -83,8 +89,9 @@ internal sealed unsafe partial class WorldRenderer
         if (lines.Count == 0)
             return;
         Rlgl.Begin((int)DrawMode.Lines);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             Rlgl.Color4f(line.Colour.R, line.Colour.G, line.Colour.B, line.Colour.A);
             Rlgl.Vertex3f(line.From.X, line.From.Y, line.From.Z);
             Rlgl.Vertex3f(line.To.X, line.To.Y, line.To.Z);

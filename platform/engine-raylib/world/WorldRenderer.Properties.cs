@@ -12,7 +12,8 @@ internal sealed unsafe partial class WorldRenderer
     private const int FirstExtraTextureSlot = 1;
     private const int LastExtraTextureSlot = 3;
 
-    private readonly Dictionary<(uint Shader, string Name), int> _locations = new();
+    // Uniform locations by shader, then by name (an ordinal string key hashes faster than a pair with a string in it).
+    private readonly Dictionary<uint, Dictionary<string, int>> _locations = new();
     private readonly Dictionary<(uint Shader, string Name), int> _textureSlots = new();
     private readonly Dictionary<uint, int> _nextTextureSlot = new();
 
@@ -20,39 +21,51 @@ internal sealed unsafe partial class WorldRenderer
     {
         for (var slot = FirstExtraTextureSlot; slot <= LastExtraTextureSlot; slot++)
             gpuMaterial.Maps[slot].Texture = default;
-        foreach (var (name, value) in material.Values)
+        // A snapshot's values are a dictionary: walked as one, its enumerator is a struct, not an allocation per draw.
+        if (material.Values is Dictionary<string, MaterialValue> values)
         {
-            if (name is Tavrin.Engine.Material.ColorProperty or Tavrin.Engine.Material.MainTextureProperty)
-                continue;
-            var location = LocationOf(shader, name);
-            if (location < 0)
-                continue;
-            switch (value.Kind)
-            {
-                case ShaderPropertyKind.Texture:
-                    if (TextureSlotOf(shader, name, location) is { } slot)
-                    {
-                        var texture = value.Texture != null ? _gpu.TextureOf(value.Texture) : null;
-                        gpuMaterial.Maps[slot].Texture = texture ?? WhiteTexture;
-                    }
-                    break;
-                default:
-                    SetValueUniform(shader, location, value);
-                    break;
-            }
+            foreach (var (name, value) in values)
+                SetMaterialUniform(shader, gpuMaterial, name, value);
+        }
+        else
+        {
+            foreach (var (name, value) in material.Values)
+                SetMaterialUniform(shader, gpuMaterial, name, value);
+        }
+    }
+
+    /// <summary>One material property as its uniform; textures go to the material's map slots, when the draw takes them.</summary>
+    private void SetMaterialUniform(GpuShader shader, Raylib_cs.Material? gpuMaterial, string name, MaterialValue value)
+    {
+        if (name is Tavrin.Engine.Material.ColorProperty or Tavrin.Engine.Material.MainTextureProperty)
+            return;
+        var location = LocationOf(shader, name);
+        if (location < 0)
+            return;
+        if (value.Kind != ShaderPropertyKind.Texture)
+        {
+            SetValueUniform(shader, location, value);
+            return;
+        }
+        if (gpuMaterial is { } target && TextureSlotOf(shader, name, location) is { } slot)
+        {
+            var texture = value.Texture != null ? _gpu.TextureOf(value.Texture) : null;
+            target.Maps[slot].Texture = texture ?? WhiteTexture;
         }
     }
 
     /// <summary>A strip's material numbers, colours and vectors as uniforms of the same name (strips take no extra textures).</summary>
     private void SetValueUniforms(GpuShader shader, MaterialSnapshot material)
     {
-        foreach (var (name, value) in material.Values)
+        if (material.Values is Dictionary<string, MaterialValue> values)
         {
-            if (name is Tavrin.Engine.Material.ColorProperty or Tavrin.Engine.Material.MainTextureProperty)
-                continue;
-            var location = LocationOf(shader, name);
-            if (location >= 0 && value.Kind != ShaderPropertyKind.Texture)
-                SetValueUniform(shader, location, value);
+            foreach (var (name, value) in values)
+                SetMaterialUniform(shader, null, name, value);
+        }
+        else
+        {
+            foreach (var (name, value) in material.Values)
+                SetMaterialUniform(shader, null, name, value);
         }
     }
 
@@ -75,8 +88,10 @@ internal sealed unsafe partial class WorldRenderer
 
     private int LocationOf(GpuShader shader, string name)
     {
-        if (!_locations.TryGetValue((shader.Id, name), out var location))
-            _locations[(shader.Id, name)] = location = RL.GetShaderLocation(shader, name);
+        if (!_locations.TryGetValue(shader.Id, out var ofShader))
+            _locations[shader.Id] = ofShader = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!ofShader.TryGetValue(name, out var location))
+            ofShader[name] = location = RL.GetShaderLocation(shader, name);
         return location;
     }
 

@@ -35,6 +35,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     // The camera drawn last, counted, and the one each shader holds the values of (by shader id).
     private int _cameraDraws;
     private readonly Dictionary<uint, int> _cameraValuesSet = new();
+    // By shader id: the mesh material whose values it holds in this camera's draw and the outline expansion it holds,
+    // so that a mesh drawn with the same values as the last one sends none of them again.
+    private readonly Dictionary<uint, (MaterialSnapshot Material, int CameraDraw)> _materialSet = new();
+    private readonly Dictionary<uint, float> _expandSet = new();
     private int _width;
     private int _height;
     private RenderTexture2D _scene;
@@ -75,8 +79,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             Clear();
         }
         var debugDrawn = false;
-        foreach (var camera in frame.Cameras)
+        // Index loops over the frame's lists throughout: they are interfaces, whose enumerators would be allocated each frame.
+        for (var c = 0; c < frame.Cameras.Count; c++)
         {
+            var camera = frame.Cameras[c];
             var lines = debugDrawn ? Array.Empty<DebugLine>() : frame.DebugLines;
             debugDrawn |= camera.Role == CameraRenderRole.Base;
             Count(camera, lines);
@@ -230,8 +236,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         var blended = _blended;
         blended.Clear();
-        foreach (var mesh in camera.Meshes)
+        var meshes = camera.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var mesh = meshes[i];
             if (mesh.Material.Blend == BlendMode.Opaque)
                 DrawMesh(mesh, camera, viewProjection, mesh.Material, 0);
             else
@@ -268,7 +276,14 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         gpuMaterial.Maps[0].Texture = texture ?? WhiteTexture;
         var color = material.Color;
         gpuMaterial.Maps[0].Color = new Color(GpuCache.Byte(color.R), GpuCache.Byte(color.G), GpuCache.Byte(color.B), GpuCache.Byte(color.A));
-        SetMaterialUniforms(shader, gpuMaterial, material);
+        // The shader keeps the uniforms and the material its extra texture maps: within a camera's draw (whose textures
+        // stay as they are), the same material as the shader's last one needs none of them again.
+        if (!_materialSet.TryGetValue(shader.Id, out var last) || !ReferenceEquals(last.Material, material) || last.CameraDraw != _cameraDraws)
+        {
+            SetMaterialUniforms(shader, gpuMaterial, material);
+            _materialSet[shader.Id] = (material, _cameraDraws);
+            _profile?.AddCount("material uploads", 1);
+        }
         var blend = material.Blend;
         if (blend == BlendMode.Additive)
             RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
@@ -304,7 +319,11 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private void SetUniforms(GpuShader shader, CameraDraw camera, Matrix4x4 world, float expand)
     {
         RL.SetShaderValueMatrix(shader, LocationOf(shader, "u_world"), Matrix4x4.Transpose(world));
-        RL.SetShaderValue(shader, LocationOf(shader, "u_expand"), expand, ShaderUniformDataType.Float);
+        if (!_expandSet.TryGetValue(shader.Id, out var held) || held != expand)
+        {
+            RL.SetShaderValue(shader, LocationOf(shader, "u_expand"), expand, ShaderUniformDataType.Float);
+            _expandSet[shader.Id] = expand;
+        }
         // The camera's values (its eye, ambient, lights and fog) stay in the shader once set: each shader takes them
         // with its first mesh of each camera.
         if (_cameraValuesSet.TryGetValue(shader.Id, out var set) && set == _cameraDraws)

@@ -27,6 +27,10 @@ public sealed class FrameProfile
     private readonly long[] _driver = new long[Enum.GetValues<DriverWork>().Length];
     private long _harness;
     private long _harnessBytes;
+    // The harness's time since the last phase ended, and its time by the phase (or the present) it ran inside.
+    private long _harnessPending;
+    private readonly long[] _harnessIn = new long[s_phases];
+    private long _harnessInPresent;
 
     /// <summary>Frames measured since the last reset.</summary>
     public int Frames { get; private set; }
@@ -70,7 +74,15 @@ public sealed class FrameProfile
     /// A test harness adds the time from <paramref name="startTimestamp"/> to now that its own work (a script run
     /// inside the input poll) took inside a frame's phase: it is neither the game's nor the driver's.
     /// </summary>
-    public void AddHarnessTime(long startTimestamp) => _harness += Stopwatch.GetTimestamp() - startTimestamp;
+    public void AddHarnessTime(long startTimestamp)
+    {
+        var ticks = Stopwatch.GetTimestamp() - startTimestamp;
+        _harness += ticks;
+        _harnessPending += ticks;
+    }
+
+    /// <summary>The harness's own time inside a phase (for the draw phase, outside the present) over the frames measured.</summary>
+    public TimeSpan HarnessIn(FramePhase phase) => Stopwatch.GetElapsedTime(0, _harnessIn[(int)phase]);
 
     /// <summary>
     /// A test harness adds the bytes the frame's thread allocated since <paramref name="startAllocated"/> (from
@@ -99,6 +111,9 @@ public sealed class FrameProfile
         Array.Clear(_driver);
         _harness = 0;
         _harnessBytes = 0;
+        _harnessPending = 0;
+        Array.Clear(_harnessIn);
+        _harnessInPresent = 0;
         _present = 0;
         _between = 0;
         _frameEnd = 0;
@@ -112,6 +127,8 @@ public sealed class FrameProfile
     {
         _bytesMark = GC.GetAllocatedBytesForCurrentThread();
         _mark = Stopwatch.GetTimestamp();
+        // Harness work between frames belongs to no phase.
+        _harnessPending = 0;
         if (_frameEnd != 0)
             _between += _mark - _frameEnd;
     }
@@ -121,18 +138,28 @@ public sealed class FrameProfile
     {
         var now = Stopwatch.GetTimestamp();
         _ticks[(int)phase] += now - _mark;
+        _harnessIn[(int)phase] += _harnessPending;
+        _harnessPending = 0;
         _mark = now;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         _bytes[(int)phase] += bytes - _bytesMark;
         _bytesMark = bytes;
     }
 
-    internal void BeginPresent() => _presentStart = Stopwatch.GetTimestamp();
+    internal void BeginPresent()
+    {
+        _presentStart = Stopwatch.GetTimestamp();
+        // The draw phase's own harness work so far is the phase's; what runs from here is the present's.
+        _harnessIn[(int)FramePhase.Draw] += _harnessPending;
+        _harnessPending = 0;
+    }
 
     internal void EndPresent()
     {
         var now = Stopwatch.GetTimestamp();
         _present += now - _presentStart;
+        _harnessInPresent += _harnessPending;
+        _harnessPending = 0;
         // The present is not the draw phase's own work.
         _mark += now - _presentStart;
     }
@@ -153,7 +180,8 @@ public sealed class FrameProfile
     };
 
     /// <summary>
-    /// Milliseconds per frame: the whole frame, each phase that took any time, the present and the time between frames;
+    /// Milliseconds per frame: the whole frame, each phase that took any time and the present (each without the harness's
+    /// work inside it, which is counted apart), and the time between frames;
     /// where the backend measured its driver, the game's own code apart from the driver's submission, raster, swap and
     /// read-back (and the harness's work); the bytes allocated a frame by phase; then the backend's counts per frame.
     /// </summary>
@@ -166,17 +194,17 @@ public sealed class FrameProfile
         text.Append(CultureInfo.InvariantCulture, $"{Frames} frames, {total.TotalMilliseconds / Frames:0.00} ms a frame:");
         for (var i = 1; i < s_phases; i++)
         {
-            var ms = Stopwatch.GetElapsedTime(0, _ticks[i]).TotalMilliseconds / Frames;
+            var ms = Stopwatch.GetElapsedTime(0, _ticks[i] - _harnessIn[i]).TotalMilliseconds / Frames;
             if (ms >= 0.005)
                 text.Append(CultureInfo.InvariantCulture, $" {(FramePhase)i} {ms:0.00}");
         }
-        text.Append(CultureInfo.InvariantCulture, $", present {Present.TotalMilliseconds / Frames:0.00}");
+        text.Append(CultureInfo.InvariantCulture, $", present {Stopwatch.GetElapsedTime(0, _present - _harnessInPresent).TotalMilliseconds / Frames:0.00}");
         if (_presentParts.Count > 0)
             text.Append(" (").AppendJoin(", ", _presentParts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {Stopwatch.GetElapsedTime(0, p.Value).TotalMilliseconds / Frames:0.00}"))).Append(')');
         text.Append(CultureInfo.InvariantCulture, $"; between frames {Between.TotalMilliseconds / Frames:0.00}");
         if (_driver.Sum() > 0 || _harness > 0)
         {
-            var present = Stopwatch.GetElapsedTime(0, _present - _driver.Sum()).TotalMilliseconds / Frames;
+            var present = Stopwatch.GetElapsedTime(0, _present - _driver.Sum() - _harnessInPresent).TotalMilliseconds / Frames;
             text.Append(CultureInfo.InvariantCulture, $"; our code {OwnCode.TotalMilliseconds / Frames:0.00} (present's own {present:0.00}), driver");
             for (var i = 0; i < _driver.Length; i++)
                 text.Append(CultureInfo.InvariantCulture, $"{(i == 0 ? "" : ",")} {DriverWorkName((DriverWork)i)} {Stopwatch.GetElapsedTime(0, _driver[i]).TotalMilliseconds / Frames:0.00}");

@@ -143,7 +143,7 @@ public sealed class FlowTimes(IMessageSink sink)
     internal void Report(string flow, ScriptedPlayer player)
     {
         sink.OnMessage(new DiagnosticMessage($"{flow}: " + string.Join(", ", player.Marks.Select(m =>
-            string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{m.Name} {m.GameSeconds:0.0} s ({m.Wall.TotalSeconds:0.0} s wall)")))));
+            string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{m.Name} {m.GameSeconds:0.00} s ({m.Wall.TotalSeconds:0.0} s wall)")))));
         foreach (var (name, breakdown) in player.Breakdowns)
             sink.OnMessage(new DiagnosticMessage($"{flow}, frames of {name}: {breakdown}"));
     }
