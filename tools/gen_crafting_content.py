@@ -219,9 +219,10 @@ def process(path, r, kind="ProcessDisplaySimple", buttons=()):
         toggle("FinishedToggle", [path + "/Finished"]),
         text("Finished", "Finished", rect((0, 0.5), (1, 1)), 16, extra=[], ) | {"active": False},
     ]
+    # The buttons stand in a row below the display, clear of its fill bar.
     for label, field, method, x in buttons:
         fields[field] = comp(path + "/" + label, UI + "TavrinButton")
-        children.append(button(path + "/" + label, label, method[0], method[1], centred(120, 40, x, 25, (0, 0)), target_path=method[2]))
+        children.append(button(path + "/" + label, label, method[0], method[1], centred(120, 40, x, -30, (0, 0)), target_path=method[2]))
     return node(name, r, [component(UI + kind, **fields)], children)
 
 

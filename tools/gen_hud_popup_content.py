@@ -143,6 +143,8 @@ def label(name, r, size=16, alignment="MiddleLeft"):
 UPPER = rect((0, 0.75), (1, 1), (-16, 0))
 MIDDLE = rect((0, 0.5), (1, 0.75), (-16, 0))
 LOWER = rect((0, 0.25), (1, 0.5), (-16, 0))
+# The middle row beside the faction icon (32 wide, centred 24 in): the text starts clear of it.
+BESIDE_FACTION = rect((0, 0.5), (1, 0.75), (-64, 0), (24, 0))
 ROW = rect((0, 0), (1, 0.25), (-8, -4))
 
 
@@ -211,13 +213,14 @@ def combat_info():
             "PlanetsTF": comp("{path}/Planets", "UiText"),
         }), location_children("StarSystem", [
             node("Faction", rect((0, 0.55), (0, 0.75), (32, 0), (24, 0)), [component("UiImage", HitTarget=False)]),
-            label("Spectral", MIDDLE), label("Planets", LOWER),
+            label("Spectral", BESIDE_FACTION), label("Planets", LOWER),
         ]), buttons=False),
         display("StationDisplay", "ContextDisplay_Station", location_fields({
             "FactionIcon": comp("{path}/Faction", "UiImage"), "DescTF": comp("{path}/Desc", "UiText"),
         }), location_children("Station", [
             node("Faction", rect((0, 0.55), (0, 0.75), (32, 0), (24, 0)), [component("UiImage", HitTarget=False)]),
-            label("Desc", MIDDLE, 14),
+            # The description has the rows below as well: it runs to three lines.
+            label("Desc", rect((0, 0.25), (1, 0.75), (-64, 0), (24, 0)), 14),
         ]), buttons=False),
         display("SlotDisplay", "ContextDisplay_Slot", {"ModuleDisplay": comp("{path}/Module", UI + "ItemDisplay")},
                 [item_card("Module", UPPER)], buttons=False),

@@ -168,12 +168,27 @@ def module_view():
     ])}
 
 
+CONNECTOR_WIDTH = 3
+
+
 def connector_line():
+    # The frame is an outline: four edges of the line's width inside its rect, its inside left clear. The mask clips
+    # it to the quarter between the two ends, which leaves the corner from the button to the point on the ship.
+    w = CONNECTOR_WIDTH
+    edge = [component("UiImage", Sprite=ref("UI/Flat/White"), Color="#80C0FFFF", HitTarget=False)]
+    edges = [
+        node("Left", rect((0, 0), (0, 1), (w, 0), (w / 2, 0)), edge),
+        node("Right", rect((1, 0), (1, 1), (w, 0), (-w / 2, 0)), edge),
+        node("Bottom", rect((0, 0), (1, 0), (0, w), (0, w / 2)), edge),
+        node("Top", rect((0, 1), (1, 1), (0, w), (0, -w / 2)), edge),
+    ]
     return {"root": node("ConnectorLine", rect((0, 0), (0, 0), (0, 0)), [
-        component(UI + "CornerLineConnector", _poolId="ConnectorLine", LineWidth=3, FrameRect=comp("Frame", "UiRect"),
-                  IconRect=comp("Icon", "UiRect")),
+        component(UI + "CornerLineConnector", _poolId="ConnectorLine", LineWidth=w, FrameRect=comp("Mask/Frame", "UiRect"),
+                  MaskRect=comp("Mask", "UiRect"), IconRect=comp("Icon", "UiRect")),
     ], [
-        node("Frame", rect((0, 0), (0, 0), (10, 10)), [component("UiImage", Color="#80C0FFFF", HitTarget=False)]),
+        node("Mask", rect((0, 0), (0, 0), (0, 0)), [component("UiClip")], [
+            node("Frame", rect((0, 0), (0, 0), (10, 10)), [], edges),
+        ]),
         node("Icon", rect((0, 0), (0, 0), (12, 12)), [component("UiImage", Color="#FFFFFFFF", HitTarget=False)]),
     ])}
 

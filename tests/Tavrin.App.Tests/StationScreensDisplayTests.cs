@@ -447,7 +447,7 @@ public class StationScreensDisplayTests
     }
 
     [DisplayFact]
-    public void CollectOnAFinishedJobCollectsAtTheFirstPressAndThePageTurnsIdle()
+    public void TheJobButtonsStandClearOfTheBarAndCollectOnAFinishedJobCollectsAtTheFirstPress()
     {
         const int Press = 20;
         const int Answer = Press + 10;
@@ -457,6 +457,7 @@ public class StationScreensDisplayTests
         var collect = Vector2.Zero;
         var interactableBefore = false;
         var completionsAfterPress = -1;
+        List<string>? coveringTheBar = null;
         var driver = Run("collected.png", () =>
         {
             var store = TitleData();
@@ -471,11 +472,16 @@ public class StationScreensDisplayTests
             details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0" }, new NoView());
         }, (frame, feed) =>
         {
-            var button = details?.BlueprintCraftUI?.ProcessUI?.CollectButton;
+            var process = details?.BlueprintCraftUI?.ProcessUI;
+            var button = process?.CollectButton;
             if (frame == Press - 1 && button != null)
             {
                 collect = Flows.ScriptedPlayer.CentreOf(button);
                 interactableBefore = button.Interactable;
+                var bar = ((UiRect)process!.RemainingTimeFillbar!.Transform).ScreenBounds();
+                coveringTheBar = new[] { process.CancelButton, process.SpeedUpButton, button }
+                    .Where(b => ((UiRect)b!.Transform).ScreenBounds() is var r && r.X < bar.XMax && bar.X < r.XMax && r.Y < bar.YMax && bar.Y < r.YMax)
+                    .Select(b => b!.SceneObject.Name).ToList();
             }
             if (frame >= Press - 1)
                 feed.PointerPosition = collect;
@@ -488,6 +494,7 @@ public class StationScreensDisplayTests
                 AppHost.Quit(0);
         }, 1000, shotFrame: Shown);
         Assert.True(interactableBefore, "Collect is not pressable on a finished job");
+        Assert.Equal([], coveringTheBar);
         Assert.Equal(1, completionsAfterPress);
         // Without reopening, the page of the idle module: its Craft button, no Collect.
         Assert.Contains(driver.Texts, t => t.Text == "Craft");

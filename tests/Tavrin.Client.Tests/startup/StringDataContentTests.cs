@@ -49,4 +49,33 @@ public class StringDataContentTests
 
         Assert.Empty(named.Where(id => !sheet.ContainsKey(id)));
     }
+
+    /// <summary>
+    /// A statistic goal in the quest log reads "statGoal" and the statistic's name from the sheet: every statistic a
+    /// bundled quest or quest template counts has its text, or the log shows the raw key.
+    /// </summary>
+    [Fact]
+    public void EveryStatisticABundledQuestCountsHasAGoalText()
+    {
+        var sheet = FakeGameDataCenter.WithSheet(FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+        static JsonObject Read(string file) =>
+            (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", file)))!;
+
+        var fromQuests = Read("QuestData.json").SelectMany(row =>
+        {
+            var kinds = ((string?)row.Value!["Goals"] ?? "").Split(':');
+            var parameters = ((string?)row.Value!["GoalParameters"] ?? "").Split(':');
+            return kinds.Zip(parameters).Where(goal => goal.First.StartsWith("Statistic,", StringComparison.Ordinal))
+                .SelectMany(goal => goal.Second.Split(';'))
+                .Where(pair => pair.StartsWith("Id&", StringComparison.Ordinal))
+                .Select(pair => pair["Id&".Length..]);
+        });
+        var fromTemplates = Read("QuestTemplateData.json")
+            .Where(row => (string?)row.Value!["GoalType"] == "Statistic")
+            .SelectMany(row => ((string?)row.Value!["ParameterList"] ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries));
+        var counted = fromQuests.Concat(fromTemplates).Distinct().ToList();
+
+        Assert.Contains("ShipsDestroyedP1", counted);
+        Assert.Empty(counted.Where(id => !sheet.ContainsKey("statGoal" + id)));
+    }
 }

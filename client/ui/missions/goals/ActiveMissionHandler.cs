@@ -13,8 +13,8 @@ namespace Tavrin.Client.UI.Missions;
 /// </summary>
 public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializable
 {
-    /// <summary>The mission finished and no goal was added since.</summary>
-    private bool _missionFinished;
+    /// <summary>The goals were forgotten by the mission's end, a fleet movement or leaving the bubble, and no goal was added since.</summary>
+    private bool _goalsForgotten;
 
     private List<string> _openGoals = [];
     private List<string> _closedGoals = [];
@@ -96,7 +96,7 @@ public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializab
     private void OnMissionFinished(MsgOnMissionFinished msg)
     {
         Clear();
-        _missionFinished = true;
+        _goalsForgotten = true;
     }
 
     private void OnGoalAdded(MsgGoalAdded msg)
@@ -106,7 +106,7 @@ public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializab
             DebugHelper.PrintFormatted(LogKind.Error, "Error an adding goal. Goal id is null for goal-type: {0}", msg.Type);
             return;
         }
-        _missionFinished = false;
+        _goalsForgotten = false;
         if (_goalConfigs.ContainsKey(msg.GoalId))
         {
             EngineLog.Write(LogKind.Error, "[MissionUI] GoalAdded: Already contains goal with id " + msg.GoalId, null);
@@ -140,9 +140,9 @@ public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializab
         }
         if (!_goalConfigs.TryGetValue(msg.GoalId, out var config))
         {
-            // The last goal and the mission finish in the same tick, and the mission's end (told first) has
-            // already cleared the goals: nothing is missing then.
-            if (!_missionFinished)
+            // The goals were forgotten: the last goal and the mission finish in the same tick and the mission's end
+            // is told first, or the fleet moved or left while the bubble still ran its goals: nothing is missing then.
+            if (!_goalsForgotten)
                 EngineLog.Write(LogKind.Error, "[MissionUI] GoalFinished: Does not contain goal with id " + msg.GoalId, null);
             return;
         }
@@ -153,15 +153,14 @@ public class ActiveMissionHandler : DIClass, IActiveMissionHandler, IInitializab
         ShoutActiveMissionUpdate();
     }
 
-    private void OnLeftBubble(MsgClientLeaveBubble msg)
-    {
-        Clear();
-        ShoutActiveMissionUpdate();
-    }
+    private void OnLeftBubble(MsgClientLeaveBubble msg) => Forget();
 
-    private void OnFleetMovement(FleetMovementMsg msg)
+    private void OnFleetMovement(FleetMovementMsg msg) => Forget();
+
+    private void Forget()
     {
         Clear();
+        _goalsForgotten = true;
         ShoutActiveMissionUpdate();
     }
 }

@@ -17,8 +17,8 @@ namespace Tavrin.Client.UI.Missions;
 /// </summary>
 public class MissionUI : TavrinBehaviour
 {
-    /// <summary>The mission finished and no goal was added since.</summary>
-    private bool _missionFinished;
+    /// <summary>The goals were forgotten by the mission's end, a fleet movement or leaving the bubble, and no goal was added since.</summary>
+    private bool _goalsForgotten;
 
     public const string NoMissionSettingsId = "no_mission_active";
     public const int NoMissionSettingsPriority = 10;
@@ -199,7 +199,7 @@ public class MissionUI : TavrinBehaviour
             DebugHelper.PrintFormatted(LogKind.Error, "Error an adding goal. Goal id is null for goal-type: {0}", msg.Type);
             return;
         }
-        _missionFinished = false;
+        _goalsForgotten = false;
         if (IdToElement.ContainsKey(msg.GoalId))
         {
             EngineLog.Write(LogKind.Error, "[MissionUI] GoalAdded: Already contains goal with id " + msg.GoalId, null);
@@ -245,9 +245,9 @@ public class MissionUI : TavrinBehaviour
         }
         if (!IdToElement.TryGetValue(msg.GoalId, out var element))
         {
-            // The last goal and the mission finish in the same tick, and the mission's end (told first) has
-            // already cleared the goals: nothing is missing then.
-            if (!_missionFinished)
+            // The goals were forgotten: the last goal and the mission finish in the same tick and the mission's end
+            // is told first, or the fleet moved or left while the bubble still ran its goals: nothing is missing then.
+            if (!_goalsForgotten)
                 EngineLog.Write(LogKind.Error, "[MissionUI] GoalFinished: Does not contain goal with id " + msg.GoalId, null);
             return;
         }
@@ -286,7 +286,7 @@ public class MissionUI : TavrinBehaviour
     {
         Clear();
         ShowQuestElement(true);
-        _missionFinished = true;
+        _goalsForgotten = true;
     }
 
     private void OnQuestsUpdated(QuestsUpdated msg)
@@ -295,7 +295,13 @@ public class MissionUI : TavrinBehaviour
             ShowQuestElement(true);
     }
 
-    private void OnLeftBubble(MsgClientLeaveBubble msg) => Clear();
+    private void OnLeftBubble(MsgClientLeaveBubble msg) => Forget();
 
-    private void OnFleetMovement(FleetMovementMsg msg) => Clear();
+    private void OnFleetMovement(FleetMovementMsg msg) => Forget();
+
+    private void Forget()
+    {
+        Clear();
+        _goalsForgotten = true;
+    }
 }

@@ -6,8 +6,9 @@ using Tavrin.Model.Items;
 namespace Tavrin.Client.UI.Missions.Quests;
 
 /// <summary>
-/// A list of reward item ids as a fixed row of item cards. Bundles are replaced by their contents, nested bundles
-/// too; a bundle that contains itself, directly or through others, stays a card the second time it is met.
+/// A list of reward item ids as a fixed row of item cards. A reward row stands for the items it grants from; bundles
+/// are replaced by their contents, nested bundles too; a bundle that contains itself, directly or through others,
+/// stays a card the second time it is met.
 /// </summary>
 public class RewardDisplay : TavrinBehaviour
 {
@@ -46,7 +47,7 @@ public class RewardDisplay : TavrinBehaviour
         try
         {
             var items = new List<(ItemInstanceBase, HashSet<string>)>();
-            foreach (var id in itemIds)
+            foreach (var id in WithRewardRowsOpened(itemIds))
             {
                 var item = CreateDisplayItem(id);
                 if (item?.ItemType == null)
@@ -64,6 +65,24 @@ public class RewardDisplay : TavrinBehaviour
         catch (Exception e)
         {
             DebugHelper.PrintFormatted(LogKind.Error, "[RD] {0}", e);
+        }
+    }
+
+    /// <summary>
+    /// A quest names its rewards by reward rows as well as by items: a row that is no item shows the items it grants
+    /// from, in its order.
+    /// </summary>
+    private IEnumerable<string> WithRewardRowsOpened(List<string> ids)
+    {
+        foreach (var id in ids)
+        {
+            if (CreateDisplayItem(id)?.ItemType == null && _GameData?.RewardData?.GetRewardData(id) is { ResultItemIds.Count: > 0 } row)
+            {
+                foreach (var content in row.ResultItemIds)
+                    yield return content;
+                continue;
+            }
+            yield return id;
         }
     }
 

@@ -210,8 +210,12 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
     private void HandlePurchaseSucceeded(ProcessedInventoryChanges changes)
     {
         ShoppingCart?.Clear();
+        // The bought items are in the inventory now: each line's held count follows them.
         foreach (var line in IdToElement.Values)
+        {
             line.SetAmountInCart(0);
+            line.UpdateHeldDisplay();
+        }
         LoadingOverlay?.SetActive(false);
     }
 

@@ -173,4 +173,39 @@ public class MappedElementAndConnectorTests
         Assert.False(element.IsActive);
         Assert.Equal(["TavrinMappedUIElement(Marker) not setup correctly: missing position provider"], fx.Lines(LogKind.Warning));
     }
+
+    /// <summary>
+    /// The bundled side-view line from a button at the right to a point on the ship below and to the left: it runs
+    /// down from the button and across to the point, and paints nothing of the box between them, where the ship is.
+    /// </summary>
+    [Theory]
+    [InlineData(1000f, 300f, true)] // the leg down from the button
+    [InlineData(700f, 100f, true)] // the leg across to the point
+    [InlineData(700f, 300f, false)] // inside the corner: the ship shows
+    [InlineData(1000f, 490f, false)] // the margin left below the button
+    [InlineData(300f, 300f, false)] // the mirrored half of the frame
+    [InlineData(1200f, 300f, false)]
+    public void TheBundledConnectorPaintsOnlyItsCorner(float x, float y, bool painted)
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var canvas = new SceneObject("Canvas");
+        canvas.Add<UiRect>();
+        canvas.Add<UiCanvas>();
+        var connector = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Station/ConnectorLine")!.Root.Get<CornerLineConnector>()!, canvas.Transform);
+        connector.MarginY = 20;
+
+        var end = new Vector2(500, 100);
+        connector.Draw(new Vector2(1000, 500), end);
+
+        static IEnumerable<SceneTransform> Below(SceneTransform t) => t.Children.SelectMany(Below).Prepend(t);
+        static IEnumerable<SceneTransform> Above(SceneTransform t) => t.Parent is { } p ? Above(p).Prepend(p) : [];
+        // The end icon sits on the end point: it gives where the drawing stands on the screen.
+        var point = new Vector2(x, y) + connector.IconRect!.ScreenBounds().Center - end;
+        var painting = Below(connector.Transform)
+            .Where(t => t.SceneObject.Name != "Icon" && t.SceneObject.ActiveInTree)
+            .Where(t => t.SceneObject.Get<UiImage>() is { Color.A: > 0, Rect: { } r } && r.ScreenBounds().Contains(point))
+            .Where(t => Above(t).All(a => a.SceneObject.Get<UiClip>() is not { ScreenArea: { } clip } || clip.Contains(point)))
+            .Select(t => t.SceneObject.Name);
+        Assert.Equal(painted, painting.Any());
+    }
 }

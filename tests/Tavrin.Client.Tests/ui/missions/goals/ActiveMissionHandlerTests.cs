@@ -110,6 +110,14 @@ public sealed class ActiveMissionHandlerTests : IDisposable
             Assert.Empty(_handler.GoalConfigs);
         }
 
+        // The bubble left behind still ends its goals: a goal forgotten by the move is no error.
+        _rig.Fx.Clear();
+        Assert.Equal(0, Shout(new MsgGoalFinished("A", 4, true)));
+        Shout(new MsgGoalAdded("B", 4, 0f, 10f));
+        Shout(new MsgClientLeaveBubble());
+        Assert.Equal(0, Shout(new MsgGoalFinished("B", 4, true)));
+        Assert.DoesNotContain(_rig.Fx.Recent, l => l.Kind == LogKind.Error);
+
         // A mission the star systems do not know is still the active mission, without an object.
         Assert.Equal(1, Shout(new MsgOnMissionStarted("unknown_7")));
         Assert.Equal("unknown_7", _handler.ActiveMissionId);

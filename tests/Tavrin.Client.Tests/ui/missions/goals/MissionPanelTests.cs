@@ -94,6 +94,10 @@ public sealed class MissionPanelTests : IDisposable
         _hub.ShoutMessage(new FleetMovementMsg(new FleetMovementConfig { state = FleetMovementConfig.State.Aborted }));
         Assert.Empty(Lines());
         Assert.Equal((true, true, false), Shown());
+        // The bubble left behind may still end a goal of the cleared list: that is no error.
+        _rig.Fx.Clear();
+        _hub.ShoutMessage(new MsgGoalFinished("C", 4, true));
+        Assert.DoesNotContain(_rig.Fx.Recent, l => l.Kind == LogKind.Error);
         Assert.True(_pool.HasElementReady("GoalLine"));
         _hub.ShoutMessage(new MsgGoalAdded("D", (int)MissionStepTargetType.Harvest, 1f, 4f));
         Assert.Contains(_panel.IdToElement["D"], new[] { a, b, c });

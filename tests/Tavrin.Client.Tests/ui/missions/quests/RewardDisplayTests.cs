@@ -56,6 +56,16 @@ public sealed class RewardDisplayTests : IDisposable
         Assert.True(display.ItemsContainer!.IsActive);
     }
 
+    /// <summary>A quest of the bundled sheet names a reward row: its cards are the row's items, the bundle among them unpacked.</summary>
+    [Fact]
+    public void ARewardRowShowsTheItemsItGrants()
+    {
+        var display = Display(4);
+        display.Setup(new Quest { UniqueId = "qm_002", State = QuestState.Active, Type = MissionMode.Main, Rewards = ["reward_story_02"] });
+        Assert.Equal(["container_t1", "CR", "RP", null], Shown(display));
+        Assert.DoesNotContain(_world.Engine.Recent, l => l.Kind == LogKind.Warning && l.Text.Contains("is null", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ABundleThatContainsItselfStaysACardWithOneWarning()
     {

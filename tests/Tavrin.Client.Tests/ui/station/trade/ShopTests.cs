@@ -4,6 +4,7 @@ using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
 using Tavrin.Model.Timing;
 
 namespace Tavrin.Client.Tests.UI.Station.Trade;
@@ -137,10 +138,12 @@ public class ShopTests : IDisposable
 
         shop.OnClickPurchase();
         _rig.Player.Bought[Turret] = 2;
+        foreach (var instance in new[] { "gun1", "gun2" })
+            _rig.Player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance(Turret, instance, 1, instance, null, null)!, true);
         _rig.Argument<Action<ProcessedInventoryChanges>>("PurchaseItems", 1)(new ProcessedInventoryChanges());
         Assert.True(shop.ShoppingCart.IsEmpty);
         Assert.Equal(0, Cart(shop).ElementCount);
-        Assert.Equal(("0 / 2", 0), (Line(shop, Turret).AmountTF!.Text, Line(shop, Turret).AmountInCart));
+        Assert.Equal(("0 / 2", 0, "Held: 2"), (Line(shop, Turret).AmountTF!.Text, Line(shop, Turret).AmountInCart, Line(shop, Turret).HeldTF!.Text));
         Assert.Equal(("0", true, false, false), Looks(shop));
         Assert.False(shop.LoadingOverlay.IsActive);
     }
