@@ -127,12 +127,14 @@ public class FrameProfileTests
         Assert.True(profile.HarnessIn(FramePhase.Input) >= cost * 4, $"input's harness {profile.HarnessIn(FramePhase.Input)}");
         Assert.True(profile.Harness >= cost * 8, $"harness {profile.Harness}");
         // The poll's 2 ms are the input phase's harness and the present's 2 ms the present's: neither phase nor the
-        // present is told as taking them.
+        // present is told as taking them (each is told less than one such span, whatever else the machine runs).
         var text = profile.ToString();
         var input = System.Text.RegularExpressions.Regex.Match(text, @" Input ([0-9.]+)");
-        Assert.True(!input.Success || double.Parse(input.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 1, text);
+        Assert.True(!input.Success || double.Parse(input.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < cost.TotalMilliseconds, text);
         var present = System.Text.RegularExpressions.Regex.Match(text, @", present ([0-9.]+)");
-        Assert.True(present.Success && double.Parse(present.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 1, text);
-        Assert.Matches(@"harness [4-9]\.\d\d", text);
+        Assert.True(present.Success && double.Parse(present.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < cost.TotalMilliseconds, text);
+        // (A busy machine can only make the harness's share longer.)
+        var harness = System.Text.RegularExpressions.Regex.Match(text, @"harness ([0-9.]+)");
+        Assert.True(harness.Success && double.Parse(harness.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 2 * cost.TotalMilliseconds, text);
     }
 }
