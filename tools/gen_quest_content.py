@@ -81,8 +81,34 @@ def line_connector():
     ], [node("Line", {"anchorMin": [0, 0.5], "anchorMax": [1, 0.5], "sizeDelta": [0, 2]}, [image("#FFFFFFFF")])])}
 
 
+REWARD_CARD = 90
+REWARD_NAME_SIZE = 11
+
+
+def reward_card(path):
+    """A square reward card: the icon at the top, the name below it on up to three short rows, the amount at the foot."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, centred(REWARD_CARD, REWARD_CARD), [
+        image("#303848FF"),
+        component("UiLayoutHints", MinWidth=REWARD_CARD, PreferredWidth=REWARD_CARD, PreferredHeight=REWARD_CARD),
+        component(UI + "ItemDisplay", ManagedComponents=[comp(path + "/Icon", UI + "ItemUIComponent_Icon"),
+                                                         comp(path + "/Name", UI + "ItemUIComponent_Name"),
+                                                         comp(path + "/Amount", UI + "ItemUIComponent_Amount")]),
+    ], [
+        node("Icon", rect((0.5, 1), (0.5, 1), (32, 32), (0, -20)), [
+            component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+            component(UI + "ItemUIComponent_Icon", Root=obj(path + "/Icon"), ItemIcon=comp(path + "/Icon", "UiImage"))]),
+        node("Name", rect((0, 0), (1, 0), (-4, 40), (0, 34)), [
+            component("UiText", Text="", FontSize=REWARD_NAME_SIZE, Alignment="MiddleCenter", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Name", "UiText"))]),
+        node("Amount", rect((0, 0), (1, 0), (-4, 14), (0, 8)), [
+            component("UiText", Text="", FontSize=REWARD_NAME_SIZE, Alignment="MiddleCenter", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Amount", AmountTF=comp(path + "/Amount", "UiText"))]),
+    ])
+
+
 def rewards(path):
-    cards = [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": centred(90, 90)} for i in range(REWARD_CARDS)]
+    cards = [reward_card(f"{path}/Content/Card{i}") for i in range(REWARD_CARDS)]
     return node(path.rsplit("/", 1)[-1], rect((0.55, 0), (1, 0.62), (-20, -10)), [
         component(Q + "QuestRewardDisplay", ItemsContainer=obj(path + "/Content"),
                   ItemDisplays=[comp(f"{path}/Content/Card{i}", UI + "ItemDisplay") for i in range(REWARD_CARDS)],

@@ -54,6 +54,29 @@ public class NewPlayerTests
     }
 
     [Fact]
+    public async Task ANewPlayersDailyAndWeeklyQuestSetsRunUntilTheNextTurnover()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("fresh", setUp: false);
+
+        // The fixture's clock stands on Tuesday 1 December 2026, 12:00 UTC; the turnovers are 03:00 and Sunday 03:00.
+        var result = await ServiceFixture.CallAsync<NewPlayerResult>(client, "HandleNewPlayer", new JsonObject());
+        var timers = result.LoadData<PlayerTimers>();
+        Assert.Equal(new DateTime(2026, 12, 1, 3, 0, 0), timers.DailyQuestsStarted);
+        Assert.Equal(new DateTime(2026, 11, 29, 3, 0, 0), timers.WeeklyQuestsStarted);
+
+        // The client's expiry test: a set has expired once its start plus its length lies before the next turnover.
+        bool DailyExpired(DateTime now) => timers.DailyQuestsStarted.AddDays(1) < QuestTurnOvers.NextDailyTurnOverAt(null, now);
+        bool WeeklyExpired(DateTime now) => timers.WeeklyQuestsStarted.AddDays(7) < QuestTurnOvers.NextWeeklyTurnOverAt(null, now);
+        var now = service.Clock.GetUtcNow().UtcDateTime;
+        Assert.False(DailyExpired(now));
+        Assert.False(WeeklyExpired(now));
+        Assert.True(DailyExpired(new DateTime(2026, 12, 2, 3, 0, 1, DateTimeKind.Utc)));
+        Assert.False(WeeklyExpired(new DateTime(2026, 12, 6, 2, 59, 0, DateTimeKind.Utc)));
+        Assert.True(WeeklyExpired(new DateTime(2026, 12, 6, 3, 0, 0, DateTimeKind.Utc)));
+    }
+
+    [Fact]
     public async Task SmallFunctionsAnswerFromSettingsClockAndMaintenanceFile()
     {
         using var service = new ServiceFixture();

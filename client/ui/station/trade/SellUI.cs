@@ -60,6 +60,14 @@ public class SellUI : InventoryUIBase
         SelectDefault(false);
     }
 
+    /// <summary>Each card is one line of the inventory, so it shows that line's amount, not the item's total.</summary>
+    public override ItemUIConfig CreateElementConfig(ItemInstanceBase data)
+    {
+        var config = base.CreateElementConfig(data);
+        config.CompContainer.AddComponent(new ItemUIComp_LineAmount());
+        return config;
+    }
+
     public int GetCurrentMax()
     {
         if (SelectedData is not { } item)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrin.Model.Config.Officers;
+using Tavrin.Model.DataCenters;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.UserData;
@@ -116,8 +117,18 @@ internal static class AccountFunctions
         tx.SetUserData(lineLog);
         tx.SetEntityObject("Quests", questLog.Quests);
         tx.SetEntityObject("QuestLines", lineLog.Lines);
-        tx.SetUserData(new PlayerTimers());
+        tx.SetUserData(NewPlayerTimers(call.Rules.Globals, tx.Now.UtcDateTime));
         tx.SetStatistic(StatisticEnum.PlayerXP, 0);
         return result;
     }
+
+    /// <summary>
+    /// The timers of a new account: scans ready at once, and the daily and weekly quest sets counted from the
+    /// start of the running day and week, so that a new player's sets are current rather than already expired.
+    /// </summary>
+    internal static PlayerTimers NewPlayerTimers(GlobalDataCenter globals, DateTime utcNow) => new()
+    {
+        DailyQuestsStarted = QuestTurnOvers.CurrentDailyStartAt(globals, utcNow),
+        WeeklyQuestsStarted = QuestTurnOvers.CurrentWeeklyStartAt(globals, utcNow),
+    };
 }

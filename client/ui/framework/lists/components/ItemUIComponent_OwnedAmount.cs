@@ -2,7 +2,7 @@ using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.UI;
 
-/// <summary>How much of the item's catalogue id the player holds.</summary>
+/// <summary>How much of the item's catalogue id the player holds; on a card of one inventory line, that line's amount.</summary>
 public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
 {
     public UiText? AmountTF;
@@ -12,8 +12,10 @@ public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
     {
         if (AmountTF == null)
             return;
-        var uniqueId = config.Data!.ItemType?.UniqueId;
-        var owned = uniqueId == null ? 0u : _PlayerData?.Inventory?.GetAmount(uniqueId) ?? 0u;
+        var item = config.Data!;
+        var uniqueId = item.ItemType?.UniqueId;
+        var owned = config.CompContainer.HasComponentSpecific<ItemUIComp_LineAmount>() ? item.Amount
+            : uniqueId == null ? 0u : _PlayerData?.Inventory?.GetAmount(uniqueId) ?? 0u;
         AmountTF.Text = TextHelper.ApplyFormat(owned > int.MaxValue ? int.MaxValue : (int)owned, Format);
     }
 }

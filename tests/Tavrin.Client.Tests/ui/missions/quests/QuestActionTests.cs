@@ -39,7 +39,7 @@ public sealed class QuestActionTests : IDisposable
     [InlineData("Tuesday 12:30", "2026-03-04T12:30:00", "2026-03-04T12:30:00")]
     [InlineData("Tuesday 12:30", "2026-03-04T12:30:01", "2026-03-05T12:30:00")]
     public void TheDailyTurnOverIsTodayUntilItsTimeHasPassed(string tuning, string now, string next) =>
-        Assert.Equal(At(next), Tavrin.Client.Player.QuestTurnOvers.NextDailyTurnOverAt(Tuning(tuning), At(now)));
+        Assert.Equal(At(next), QuestTurnOvers.NextDailyTurnOverAt(Tuning(tuning), At(now)));
 
     [Theory]
     [InlineData("defaults", "2026-03-01T02:59:00", "2026-03-01T03:00:00")]
@@ -50,7 +50,7 @@ public sealed class QuestActionTests : IDisposable
     [InlineData("Tuesday 12:30", "2026-03-03T12:30:00", "2026-03-10T12:30:00")]
     [InlineData("Tuesday 12:30", "2026-03-04T03:00:00", "2026-03-10T12:30:00")]
     public void TheWeeklyTurnOverIsTheComingTurnOverDay(string tuning, string now, string next) =>
-        Assert.Equal(At(next), Tavrin.Client.Player.QuestTurnOvers.NextWeeklyTurnOverAt(Tuning(tuning), At(now)));
+        Assert.Equal(At(next), QuestTurnOvers.NextWeeklyTurnOverAt(Tuning(tuning), At(now)));
 
     [Fact]
     public void TheTurnOverPropertiesReadTheModelClock()

@@ -26,6 +26,41 @@ public sealed class QuestContentTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    /// <summary>The names the bundled quest rewards show: the credits of the credit packs, the crate, the blueprints.</summary>
+    [Theory]
+    [InlineData("UI/Station/QuestElement")]
+    [InlineData("UI/Station/QuestElement_Raid")]
+    public void EveryBundledRewardNameFitsItsCardWithoutBreakingAWord(string path)
+    {
+        string[] names = ["Credits", "Supply Crate", "Small Credit Pack", "Blueprint: Interceptor Squad", "Blueprint: Bomber Squad"];
+        var canvas = new SceneObject("Canvas");
+        canvas.Add<UiRect>();
+        canvas.Add<UiCanvas>();
+        var element = EngineObject.Clone(Content.Load<ObjectTemplate>(path)!.Root, canvas.Transform)!;
+        var cards = element.FindInTree<QuestRewardDisplay>(true)!.ItemDisplays!;
+        Assert.Equal(4, cards.Count);
+        foreach (var card in cards)
+        {
+            var cardRect = card!.SceneObject.Get<UiRect>()!;
+            var nameText = card.ManagedComponents.OfType<ItemUIComponent_Name>().Single().NameTF!;
+            var nameRect = nameText.SceneObject.Get<UiRect>()!;
+            Assert.NotNull(nameText.ResolvedFont);
+            var box = nameRect.Size;
+            Assert.Equal(cardRect.Size.X + nameRect.SizeDelta.X, box.X);
+            foreach (var name in names)
+            {
+                foreach (var word in name.Split(' '))
+                {
+                    nameText.Text = word;
+                    Assert.True(nameText.PreferredWidth <= box.X, $"'{word}' of '{name}' is {nameText.PreferredWidth} wide, the name {box.X}");
+                }
+                nameText.Text = name;
+                var height = nameText.PreferredHeight;
+                Assert.True(height <= box.Y, $"'{name}' is {height} high at width {box.X}, the name {box.Y}");
+            }
+        }
+    }
+
     [Fact]
     public void EveryTemplateLoadsWiredAndEveryBoundHandlerExists()
     {

@@ -65,6 +65,24 @@ public class SellAndStashTests : IDisposable
     }
 
     [Fact]
+    public void EachSellCardShowsItsOwnLinesAmount()
+    {
+        _rig.Player.Inventory.TryAdd(Item(Turret, 1, "gun1"), true);
+        _rig.Player.Inventory.TryAdd(Item(Turret, 1, "gun2"), true);
+        _rig.Player.Inventory.TryAdd(Item("1A", 250, "ore"), true);
+        var sell = _rig.Open<ShopPopup>(new ShopSetupData { ShopId = "shop_market" }).SellPanel!;
+
+        string Owned(string id)
+        {
+            var card = Enumerable.Range(0, sell.ElementCount).Select(i => sell.GetElementAt(i)!).Single(c => c.Id == id);
+            return card.ManagedComponents.OfType<ItemUIComponent_OwnedAmount>().Single().AmountTF!.Text;
+        }
+
+        Assert.Equal(("1", "1", "250"), (Owned("gun1"), Owned("gun2"), Owned("ore")));
+        _rig.NoErrorLine();
+    }
+
+    [Fact]
     public void NothingSellableLeavesTheListEmptyAndTheSellButtonIdle()
     {
         var sell = _rig.Open<ShopPopup>(new ShopSetupData { ShopId = "shop_market" }).SellPanel!;

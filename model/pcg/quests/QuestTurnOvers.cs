@@ -1,6 +1,6 @@
 using Tavrin.Model.DataCenters;
 
-namespace Tavrin.Client.Player;
+namespace Tavrin.Model.Pcg.Quests;
 
 /// <summary>The daily and weekly quest turnovers of the title's global data; 03:00 UTC (and Sunday) without it.</summary>
 public static class QuestTurnOvers
@@ -27,6 +27,14 @@ public static class QuestTurnOvers
         var daysAhead = ((int)day - (int)utcNow.DayOfWeek + 7) % 7;
         return utcNow.Date.AddDays(daysAhead) + time;
     }
+
+    /// <summary>When the daily quest set now running began: one day before the next daily turnover.</summary>
+    public static DateTime CurrentDailyStartAt(GlobalDataCenter? globalData, DateTime now) =>
+        NextDailyTurnOverAt(globalData, now).AddDays(-1);
+
+    /// <summary>When the weekly quest set now running began: seven days before the next weekly turnover.</summary>
+    public static DateTime CurrentWeeklyStartAt(GlobalDataCenter? globalData, DateTime now) =>
+        NextWeeklyTurnOverAt(globalData, now).AddDays(-7);
 
     private static DateTime ToUtc(DateTime time) =>
         time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : DateTime.SpecifyKind(time, DateTimeKind.Utc);
