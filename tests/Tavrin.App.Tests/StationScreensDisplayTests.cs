@@ -290,7 +290,7 @@ public class StationScreensDisplayTests
             DIContainer.RegisterImplementation<ITimerHandler>(new NoJobs());
             var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
             TestItems.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
-                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Ship, 1, Rarity.Common)),
                             new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
             duration = TimeHelper.ApplyFormat(TimeSpan.FromSeconds(blueprint.Duration), TimeHelper.Format.LettersLower_Long);
             var details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
@@ -415,7 +415,7 @@ public class StationScreensDisplayTests
             var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
             var costs = blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)).ToArray();
             TestItems.Register([.. costs,
-                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                            .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Ship, 1, Rarity.Common)),
                             new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
             // Means for twenty jobs: the amount is bounded by the page's own limit.
             foreach (var cost in blueprint.Costs)
@@ -466,7 +466,7 @@ public class StationScreensDisplayTests
             DIContainer.RegisterImplementation<ITimerHandler>(jobs);
             var blueprint = store.BlueprintData!.GetBlueprintObject(Product)!;
             TestItems.Register([.. blueprint.Costs.Select(c => new ItemType(c.UniqueId, ItemClass.Resource, 1, Rarity.Common)),
-                                .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Squad, 1, Rarity.Common)),
+                                .. blueprint.Results.Select(r => new ItemType(r.UniqueId, ItemClass.Ship, 1, Rarity.Common)),
                                 new ItemType(blueprint.ItemId, ItemClass.Blueprint, 1, Rarity.Common)]);
             details = Show("UI/Station/Crafting/Panel_ManufactureDetails").Get<ManufactureDetailsUI>()!;
             details.Setup(new InternalPanelData_ManufactureDetails { SelectedModuleId = "f0" }, new NoView());

@@ -54,15 +54,23 @@ public sealed class ServiceCatalog
 
     /// <summary>
     /// Whether the player holds the item as one stack per owner (its amount in "RemainingUses") rather than
-    /// as one instance per unit: everything but modules, officers, ships and other items that carry their
-    /// own state in custom data.
+    /// as one instance per unit: everything but modules, officers, capital ships and other items that carry
+    /// their own state in custom data. Strike craft and collectors (ships tagged "Squad") stack like squads.
     /// </summary>
     public static bool IsStacking(CatalogItem item)
     {
         Model.Parsing.EnumHelper.TryParseValue<ItemClass>(item.ItemClass, out var itemClass);
         return itemClass is ItemClass.Resource or ItemClass.Product or ItemClass.Consumable or ItemClass.Container
-            or ItemClass.Squad or ItemClass.Blueprint or ItemClass.Project_C or ItemClass.Asteroid;
+            or ItemClass.Squad or ItemClass.Blueprint or ItemClass.Project_C or ItemClass.Asteroid
+            || IsSquadShip(item);
     }
+
+    /// <summary>Ships that fly in a flagship's squad: ship items tagged "Squad".</summary>
+    public static bool IsSquadShip(CatalogItem item) =>
+        Model.Parsing.EnumHelper.TryParseValue<ItemClass>(item.ItemClass, out var itemClass)
+        && itemClass == ItemClass.Ship && item.Tags.Contains(SquadTag, StringComparer.Ordinal);
+
+    public const string SquadTag = "Squad";
 
     private sealed class CatalogFile
     {

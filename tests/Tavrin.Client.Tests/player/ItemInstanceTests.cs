@@ -39,7 +39,9 @@ public class ItemInstanceTests
         { "vkt_cf_assa_01_t0", typeof(ShipData) },
         { "container_t1", typeof(ContainerData) },
         { "bp_t_blueprint", typeof(BlueprintData) },
-        { "vkt_sf_intc_01_t1", typeof(SquadData) },
+        { "squad_vkt_sf_intc_01_t1", typeof(SquadData) },
+        // Loose strike craft are ship items; they become a squad item in the flagship's hangar.
+        { "vkt_sf_intc_01_t1", typeof(ShipData) },
         { "t_colorset", typeof(ColorData) },
         { "dovar_vkt", typeof(DovarModData) },
         { "t_project", typeof(ProjectData) },
@@ -123,7 +125,7 @@ public class ItemInstanceTests
         var stack = ItemInstanceBase.CreateItemInstance("vkt_sf_intc_01_t1", "sq", 12, null, "ship_1", custom)!;
         var clone = stack.GetStackClone(3, -7);
         Assert.Equal(("sq_3", "sq", 7u, "ship_1"), (clone.InstanceId, clone.ParentId, clone.Amount, clone.Owner));
-        Assert.IsType<ItemInstance<SquadData>>(clone);
+        Assert.IsType<ItemInstance<ShipData>>(clone);
         Assert.Same(custom, clone.CustomData);
         Assert.Equal("12 Interceptor Squad", stack.ToString());
         Assert.Equal("Interceptor Squad", clone.GetStackClone(0, 1).ToString());

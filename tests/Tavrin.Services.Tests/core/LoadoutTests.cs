@@ -71,6 +71,9 @@ public class LoadoutTests
 
         var off = await Call<QuestUpdateResult>(fleet, "UnequipItem", new UnequipItemArgs { CharacterId = fleet.Flagship, ItemInstanceId = sensor.ItemInstanceId });
         Assert.Equal(("", false), (off.GrantedItems.Single().CharacterId, off.GrantedItems.Single().CustomData!.ContainsKey("SlotIndex")));
+        // Only strike craft and collectors form a squad: a module held by the player does not.
+        Assert.Equal("Invalid parameter(s). ItemInstanceId: " + sensor.ItemInstanceId,
+            (await Call<QuestUpdateResult>(fleet, "EquipSquad", new EquipSquadArgs { CharacterId = fleet.Flagship, ItemInstanceId = sensor.ItemInstanceId, Index = 2, Amount = 1 })).ErrorMessage);
         Assert.Equal("Invalid parameter(s). Index: 1", (await Call<QuestUpdateResult>(fleet, "EquipItem", new EquipItemArgs { CharacterId = fleet.Flagship, ItemInstanceId = sensor.ItemInstanceId, Index = 1 })).ErrorMessage);
         var on = await Call<QuestUpdateResult>(fleet, "EquipItem", new EquipItemArgs { CharacterId = fleet.Flagship, ItemInstanceId = sensor.ItemInstanceId, Index = 0 });
         var back = on.GrantedItems.Single();

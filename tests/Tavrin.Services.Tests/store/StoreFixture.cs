@@ -27,7 +27,7 @@ public sealed class StoreFixture : IDisposable
     public static ServiceCatalog Catalog { get; } = new(
         [
             new CatalogItem { ItemId = "sensor_vkt_01_t1", ItemClass = "Module" },
-            new CatalogItem { ItemId = "vkt_sf_intc_01_t1", ItemClass = "Squad" },
+            new CatalogItem { ItemId = "vkt_sf_intc_01_t1", ItemClass = "Ship", Tags = ["Squad", "Fighter", "T1"] },
             new CatalogItem { ItemId = "container_t1", ItemClass = "Container" },
             new CatalogItem
             {

@@ -3,6 +3,7 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Officers;
+using Tavrin.Services.Content;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
@@ -102,14 +103,11 @@ internal static class LoadoutFunctions
     }
 
     /// <summary>
-    /// Amount ships of the player's stack become squad Index of the flagship: Index below the summed squad
-    /// capacity of its hangars, Amount at most the unit's squad size and what is held. A squad already there
-    /// goes back to the player's stack.
-    /// </summary>
-    /// <summary>
-    /// Amount ships of the player's stack become the squad at Index: one flagship instance of the squad item of their
-    /// type ("squad_" and their unit id) with "SquadIndex" and "Amount", as the match and the hangar read a squad; the
-    /// squad that held the index goes back to the player as ships.
+    /// Amount ships of the player's stack of strike craft or collectors (ship items tagged "Squad") become the squad
+    /// at Index: one flagship instance of the squad item of their type ("squad_" and their unit id) with "SquadIndex"
+    /// and "Amount", as the match and the hangar read a squad. Index lies below the summed squad capacity of the
+    /// flagship's hangars, Amount at most the unit's squad size and what is held; the squad that held the index goes
+    /// back to the player as ships.
     /// </summary>
     private static QuestUpdateResult EquipSquad(FunctionCall call)
     {
@@ -117,7 +115,8 @@ internal static class LoadoutFunctions
         var (flagship, _) = PlayerState.RequireFlagship(call, args.CharacterId);
         var ships = call.Tx.RequireItem(FunctionCall.Id("ItemInstanceId", args.ItemInstanceId), ResultBuilder.PlayerOwner);
         var squadItem = SquadItemPrefix + ShipsOf(ships.ItemId);
-        if (PlayerState.ClassOf(call.Content.Catalog, ships.ItemId) != ItemClass.Squad || call.Content.Catalog.Find(squadItem) is null)
+        if (call.Content.Catalog.Find(ships.ItemId) is not { } shipsItem || !ServiceCatalog.IsSquadShip(shipsItem)
+            || call.Content.Catalog.Find(squadItem) is null)
         {
             throw FunctionRefusedException.InvalidParameter("ItemInstanceId", ships.InstanceId);
         }

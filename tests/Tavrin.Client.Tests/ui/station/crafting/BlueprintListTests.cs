@@ -91,7 +91,7 @@ public class BlueprintListTests : IDisposable
         Assert.Equal(["bp_vkt_sf_intc_01_t1", "bp_vkt_su_rcol_01_t1", "bp_turret_vkt_kinetic_01_t1"], cards);
         Assert.Contains(_rig.Lines, l => l.Contains("No blueprint ghost for the item bp_ghost", StringComparison.Ordinal));
         var texts = _rig.Station.World.Texts;
-        Assert.Equal(new[] { "categorySquad", "categoryModule" }.Select(texts.GetLocalizedString), Headers(list));
+        Assert.Equal(new[] { "categoryShip", "categoryModule" }.Select(texts.GetLocalizedString), Headers(list));
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public class FleetSetupTests : IDisposable
         _player.SquadCapacity = 2;
         if (!firstFilled)
             return;
-        var squadItem = ItemInstanceBase.CreateItemInstance<SquadData>(Fighters, "sq0", 5, "sq0", "fs1",
+        var squadItem = ItemInstanceBase.CreateItemInstance<SquadData>("squad_" + Fighters, "sq0", 5, "sq0", "fs1",
             new Dictionary<string, string> { ["SquadIndex"] = "0", ["Amount"] = "5" })!;
         Assert.True(flagship.Inventory.TryAdd(squadItem, true));
         flagship.Squads[0].Setup(squadItem);
@@ -239,6 +239,41 @@ public class FleetSetupTests : IDisposable
         foreach (var text in new[] { "The item you tried to add to hangar slot 1 was null.", $"Can't add {Fighters} to Squads[4], index is outside of capacity 2",
                      "Item turret_vkt_kinetic_01_t1 is missing ShipData", $"Can't add {Fighters}, not enough ships for squadSize: 3/5" })
             Assert.True(_rig.Fx.Has(LogKind.Error, text), text);
+    }
+
+    [Fact]
+    public void TheStarterCollectorsAreOfferedAndTheirSquadFillsTheSlot()
+    {
+        const string Collectors = "vkt_su_rcol_01_t1";
+        TwoSquads(firstFilled: false);
+        // The collectors of the bundled starter kit, of the class the bundled item data gives them.
+        using var kit = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Tavrin.Tests.Shared.TestPaths.Content, "service", "NewPlayer.json")));
+        var amount = kit.RootElement.GetProperty("Items").EnumerateArray()
+            .Single(i => i.GetProperty("ItemId").GetString() == Collectors).GetProperty("Amount").GetUInt32();
+        var held = ItemInstanceBase.CreateItemInstance(Collectors, "col", amount, "col", null, null);
+        Assert.IsType<ItemInstance<ShipData>>(held);
+        _player.Inventory.TryAdd(held!, true);
+        var editor = OpenHangars();
+
+        editor.GetElementAt(0)!.OnClick();
+        var picker = (ItemSelectionPopup)_rig.Popups.MinorPopups[PopupType.ItemSelection].Popup!;
+        Assert.Equal(["col"], Enumerable.Range(0, picker.SelectionUI!.ElementCount).Select(i => picker.SelectionUI.GetElementAt(i)!.Id));
+        Assert.Equal("Squad Available (2/2)", picker.SelectionUI.SelectionTF!.Text);
+        picker.OnClickConfirm();
+        Assert.Equal([$"squad {Collectors} 2 0"], _player.Requests);
+
+        // The answer: the flagship holds the squad item of the collectors' type at that slot.
+        var squadItem = ItemInstanceBase.CreateItemInstance("squad_" + Collectors, "sq", 2, "sq", "fs1",
+            new Dictionary<string, string> { ["SquadIndex"] = "0", ["Amount"] = "2" });
+        _player.Flagship!.SetItems([squadItem!]);
+        _hangars.Set(0, HangarState.Docked);
+        _rig.Hub.ShoutMessage(new SquadsUpdatedMessage());
+
+        var squad = _player.Flagship.Squads[0];
+        Assert.Equal((true, Collectors, 2), (squad.IsFilled, squad.ShipId, squad.SquadSize));
+        Assert.Equal(Tavrin.Model.Config.Units.ShipType.Utility, squad.Item!.Data.ShipType);
+        Assert.Same(squad.Item, editor.GetElementAt(0)!.Data!.ShipItem);
+        Assert.Equal((true, true), (editor.AssignButton!.Interactable, editor.CanDisbandSquad(0)));
     }
 
     [Fact]
