@@ -86,17 +86,21 @@ public class FlagshipViewDisplayTests
                 yield return p.Until("the window at 1920×1080", () => Service<ICameraSystem>()!.ActiveCamera!.PixelWidth == 1920);
                 yield return p.Frames(ScriptedPlayer.SettledFrames * 4);
                 sides.Add(Measure("external side at 1920×1080", view.ExternalUI!));
+                // Lines drawn anew (the flagship handed over again) end at their targets from their first frame.
+                view.ExternalUI!.SetCurrentFlagship(view.ExternalUI.Flagship);
+                sides.Add(Measure("external side's new lines at 1920×1080", view.ExternalUI));
                 yield return p.Shot("external side at 1920×1080");
                 Raylib_cs.Raylib.SetWindowSize(1280, 720);
                 yield return p.Until("the window at 1280×720", () => Service<ICameraSystem>()!.ActiveCamera!.PixelWidth == 1280);
             }
             var run = flow.Play("flagship view", Script);
             Assert.Equal(0, run.ExitCode);
-            Assert.Equal(3, sides.Count);
+            Assert.Equal(4, sides.Count);
             // Every internal menu and every slot type of the starter flagship has a part on the hull to point at.
             AssertFramed(sides[0], 6);
             AssertFramed(sides[1], 4);
             AssertFramed(sides[2], 4);
+            AssertFramed(sides[3], 4);
         });
     }
 }
