@@ -16,7 +16,8 @@ namespace Tavrin.App.Tests;
 /// <summary>
 /// The flagship view opened from the lobby's SHIP button: on the internal and on the external side the camera frames
 /// the flagship inside the window at a size the player can make out, and each of the side view's connector lines runs
-/// from its button to the on-screen point of the part of the ship it names.
+/// from its button to the on-screen point of the part of the ship it names, also in a 1920×1080 window whose UI is
+/// scaled, and from the first frame of lines drawn anew.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class FlagshipViewDisplayTests
