@@ -89,6 +89,8 @@ public class ModuleOverviewCameraController : LookAround_CameraController
     {
         var body = ship.Model?.Body?.Transform;
         LookAroundVirtCam?.Setup(body, body);
+        // The overview stands at its body offset from the ship: without targets it would frame the rig's own spot.
+        DefaultOverviewCamera?.Setup(body, body);
         ReleaseCameras();
         CreateFocusCameras(ship);
     }

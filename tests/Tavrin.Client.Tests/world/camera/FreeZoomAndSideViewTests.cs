@@ -329,6 +329,9 @@ public class FreeZoomAndSideViewTests
         var ship = fx.Flagships.Flagship!;
 
         Assert.Equal(3, cameras.Count);
+        // The overview frames the ship itself: it follows and looks at the body, as the free-look camera does.
+        var overview = fx.View.DefaultOverviewCamera!;
+        Assert.Equal((ship.Model.Body!.Transform, ship.Model.Body.Transform), (overview.FollowTarget, overview.LookAtTarget));
         var expectedNames = ship.Model.GetAllSlotConfigs().Select(s => "VirtCam " + s.GetIdentifierText());
         Assert.Equal(expectedNames, cameras.Select(c => c.SceneObject.Name));
         Assert.All(cameras, c => Assert.Same(ship.Model.RootObject?.Transform ?? ship.Transform, c.Transform.Parent));
@@ -348,6 +351,7 @@ public class FreeZoomAndSideViewTests
 
         fx.Flagships.Exchange(ship);
         Assert.Equal(0, fx.Pool.Parked("ModuleFocusVirtualCamera"));
+        Assert.Same(ship.Model.Body!.Transform, overview.FollowTarget);
         fx.Rig.Camera.GoToCameraMode(CameraMode.FreeFocusView);
         Assert.Equal(3, fx.Pool.Parked("ModuleFocusVirtualCamera"));
         fx.Slots.Select(SlotType.Weapon, 1);

@@ -40,10 +40,7 @@ public class CornerLineConnector : TavrinPoolable, ITickable
             UpdateOffscreen = true,
         });
         ScreenPosMapper.RecalculatePosition();
-        if (UISource.IsAlive())
-        {
-            Draw(Flat(UISource!.Position), ScreenPosMapper.LatestScreenPos);
-        }
+        DrawToTarget();
         if (_ticks == null)
         {
             _ticks = _TickSystem;
@@ -58,7 +55,16 @@ public class CornerLineConnector : TavrinPoolable, ITickable
             return;
         }
         ScreenPosMapper.RecalculatePosition();
-        Draw(Flat(UISource!.Position), ScreenPosMapper.LatestScreenPos * FrameScale);
+        DrawToTarget();
+    }
+
+    /// <summary>From the source to the target's point, which the mapper gives in canvas units: scaled to the screen's.</summary>
+    private void DrawToTarget()
+    {
+        if (UISource.IsAlive())
+        {
+            Draw(Flat(UISource!.Position), ScreenPosMapper.LatestScreenPos * FrameScale);
+        }
     }
 
     public override void Release()
