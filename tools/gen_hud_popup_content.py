@@ -339,7 +339,9 @@ def map_marker(name, icon_fade, name_fade, badge_fade=None):
             node("Population", rect((0.2, 0), (0.8, 0.5)), [component("UiImage", Color="#808080FF", HitTarget=False)], [
                 node("Label", rect(), [component("UiText", FontSize=12, Alignment="MiddleCenter", Color="#FFFFFFFF", HitTarget=False)]),
             ]),
-            node("NoPopulation", rect((0.2, 0), (0.8, 0.5)), [component(UI + "ToggleGroup")]),
+            # Without players the population box and its colour stay hidden.
+            node("NoPopulation", rect((0.2, 0), (0.8, 0.5)), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": []},
+                                                                        DeactivatedConfig={"Objects": [obj("Name/Population")]})]),
         ]),
         node("Click", centred(32, 32), [
             component("UiImage", Color="#FFFFFF00", HitTarget=True),

@@ -63,6 +63,25 @@ public class StartingSystemContentTests
     }
 
     [Fact]
+    public void TheStartingSystemsGeneratedMissionsHaveDistinctNamedKinds()
+    {
+        var titleData = PcgFixtures.BundledTitleData();
+        var texts = System.Text.Json.Nodes.JsonNode.Parse(titleData["StringData"])!.AsObject();
+        var generated = Offered(s_galaxy.GetStarSystem(StartingSystem())!).Where(p => p.Mission.MissionMode == MissionMode.Generated).ToList();
+        Assert.True(generated.Count >= 2, $"{generated.Count} generated missions");
+
+        var templates = generated.Select(p => p.Data.Config!.TemplateId).ToList();
+        foreach (var key in templates.SelectMany(t => new[] { t, t + "_type", t + "_desc" }))
+        {
+            Assert.True(texts[key]?["EN"] is not null, $"{key} has no English text");
+        }
+
+        // The map lists a generated mission by its template's text: no two of them read alike.
+        var names = templates.Select(t => (string)texts[t]!["EN"]!).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    [Fact]
     public void EveryOtherBundledSystemOffersMoreMissionsThanTheStartingOne()
     {
         var seed = StartingSystem();
