@@ -31,19 +31,44 @@ public partial class SessionAfterTheTutorialFlowTests
         return held;
     }
 
-    /// <summary>What granting the catalogue item adds: a bundle's contents, else the item itself.</summary>
-    private static Dictionary<string, long> GrantOf(string itemId)
+    /// <summary>
+    /// What granting a reward may add, one dictionary per outcome: a random reward row one of its items, a package row
+    /// each of its items, a catalogue bundle its contents, else the item itself (a row's items are catalogue items,
+    /// never rows again).
+    /// </summary>
+    private static List<Dictionary<string, long>> GrantsOf(string rewardId) => GrantsOf(rewardId, rows: true);
+
+    private static List<Dictionary<string, long>> GrantsOf(string rewardId, bool rows)
     {
+        var table = JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "RewardData.json")))!.AsObject();
+        if (rows && table[rewardId] is { } row)
+        {
+            var items = ((string?)row["ResultItemIds"] ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+            if ((string?)row["Type"] == "Random")
+                return [.. items.SelectMany(item => GrantsOf(item, rows: false))];
+            var all = new List<Dictionary<string, long>> { new() };
+            foreach (var item in items)
+                all = [.. all.SelectMany(sum => GrantsOf(item, rows: false).Select(more => Sum(sum, more)))];
+            return all;
+        }
         var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "service", "Catalog.json")))!;
-        var row = catalog["Items"]!.AsArray().FirstOrDefault(i => (string?)i!["ItemId"] == itemId);
-        if (row?["Bundle"] is not { } bundle)
-            return new() { [itemId] = 1 };
+        var entry = catalog["Items"]!.AsArray().FirstOrDefault(i => (string?)i!["ItemId"] == rewardId);
+        if (entry?["Bundle"] is not { } bundle)
+            return [new() { [rewardId] = 1 }];
         var grant = new Dictionary<string, long>();
         foreach (var (code, amount) in bundle["VirtualCurrencyContents"]?.AsObject() ?? [])
             grant[code] = grant.GetValueOrDefault(code) + (long)amount!;
         foreach (var content in bundle["ItemContents"]?.AsArray() ?? [])
             grant[(string)content!] = grant.GetValueOrDefault((string)content!) + 1;
-        return grant;
+        return [grant];
+    }
+
+    private static Dictionary<string, long> Sum(Dictionary<string, long> a, Dictionary<string, long> b)
+    {
+        var sum = new Dictionary<string, long>(a);
+        foreach (var (key, value) in b)
+            sum[key] = sum.GetValueOrDefault(key) + value;
+        return sum;
     }
 
     /// <summary>The holdings that differ between two moments, with the change.</summary>
@@ -73,13 +98,11 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Shot("mission rewards");
         yield return p.TapText("Accept");
         yield return p.Until("the rewards box gone", () => p.FindText("Accept") == null);
-        var expected = new Dictionary<string, long>();
+        var outcomes = new List<Dictionary<string, long>> { new() };
         foreach (var id in rewards)
-        {
-            foreach (var (item, amount) in GrantOf(id))
-                expected[item] = expected.GetValueOrDefault(item) + amount;
-        }
-        Assert.Equal(Show(expected), Show(Change(session.HeldAtWin!, Held())));
+            outcomes = [.. outcomes.SelectMany(sum => GrantsOf(id).Select(more => Sum(sum, more)))];
+        var change = Show(Change(session.HeldAtWin!, Held()));
+        Assert.True(outcomes.Select(Show).Contains(change), $"the rewards {string.Join(", ", rewards)} brought {change}, not one of: {string.Join(" | ", outcomes.Select(Show).Distinct())}");
         yield return p.Mark("rewards collected");
 
         yield return Market(p);
