@@ -21,6 +21,12 @@ internal sealed unsafe partial class WorldRenderer
     {
         for (var slot = FirstExtraTextureSlot; slot <= LastExtraTextureSlot; slot++)
             gpuMaterial.Maps[slot].Texture = default;
+        SetMaterialUniforms(shader, (Raylib_cs.Material?)gpuMaterial, material);
+    }
+
+    /// <summary>Each of the material's properties as its uniform; without a GPU material, textures are left out.</summary>
+    private void SetMaterialUniforms(GpuShader shader, Raylib_cs.Material? gpuMaterial, MaterialSnapshot material)
+    {
         // A snapshot's values are a dictionary: walked as one, its enumerator is a struct, not an allocation per draw.
         if (material.Values is Dictionary<string, MaterialValue> values)
         {
@@ -55,19 +61,7 @@ internal sealed unsafe partial class WorldRenderer
     }
 
     /// <summary>A strip's material numbers, colours and vectors as uniforms of the same name (strips take no extra textures).</summary>
-    private void SetValueUniforms(GpuShader shader, MaterialSnapshot material)
-    {
-        if (material.Values is Dictionary<string, MaterialValue> values)
-        {
-            foreach (var (name, value) in values)
-                SetMaterialUniform(shader, null, name, value);
-        }
-        else
-        {
-            foreach (var (name, value) in material.Values)
-                SetMaterialUniform(shader, null, name, value);
-        }
-    }
+    private void SetValueUniforms(GpuShader shader, MaterialSnapshot material) => SetMaterialUniforms(shader, null, material);
 
     private static void SetValueUniform(GpuShader shader, int location, MaterialValue value)
     {
