@@ -1,0 +1,70 @@
+using System.Collections;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// A player who left the tutorial at the second story mission wins it, which ends the tutorial, and flies to the
+/// starting system's lobby, where a later start brings the player back.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class StoryEndFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+{
+    private static IEnumerable SecondMissionStart(ScriptedPlayer p, StoryMissionSteps.Story story)
+    {
+        yield return SeededPlayer.LogIn(p);
+        yield return p.TapText("Start");
+        yield return StoryMissionSteps.FromTheSecondStoryMissionToTheLobby(p, story);
+    }
+
+    // Each named point and a text the player must see on it.
+    private static readonly (string Shot, string Text)[] s_shots =
+    [
+        ("Story-01-02 bubble", "Gulf Orrin"),
+        ("Story-01-02 finish", StoryMissionSteps.FinishLines[StoryMissionSteps.SecondMission]),
+        ("lobby chosen", "Travel"),
+        ("lobby", "Pilot"),
+    ];
+
+    [DisplayFact]
+    public void TheSecondStoryMissionIsWonAndTheTutorialEndsAtTheLobby()
+    {
+        PlayedFlow.Run(nameof(TheSecondStoryMissionIsWonAndTheTutorialEndsAtTheLobby), flow =>
+        {
+            var player = SeededPlayer.Create(flow.DataFolder);
+            SeededPlayer.SetTutorialStep(flow.DataFolder, player, 2);
+            var story = new StoryMissionSteps.Story();
+            var run = flow.Play("story", p => SecondMissionStart(p, story));
+            times.Report("start to station, second story mission", run.Player);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", string.Join("\n", run.Errors));
+            foreach (var (shot, text) in s_shots)
+                Assert.True(run.Shots[shot].Shows(text), $"the shot \"{shot}\" does not show \"{text}\"");
+            const string Mission = StoryMissionSteps.SecondMission;
+            // Every enemy of the mission was destroyed and left as a client entity, each kill in the combat log.
+            var enemies = story.Enemies[Mission];
+            Assert.NotEmpty(enemies);
+            Assert.All(enemies, id => Assert.Contains("removed " + id, story.Lines));
+            Assert.NotEmpty(story.KillLines[Mission]);
+            // The goal ended before the mission it ends, and the mission was won.
+            Assert.True(story.Lines.IndexOf("goal 1 done") < story.Lines.IndexOf($"finished {Mission} won"));
+            // The win ended the tutorial quest, whose last step "Story-01-02" is.
+            Assert.Equal(3, story.TutorialStepAfter[Mission]);
+            Assert.Contains("tutorial completed", story.Lines);
+            // The fight played pooled one-shot effects (shots, hits, explosions), and they went back to their pool.
+            Assert.Contains(story.Effects, e => !e.Looping);
+            Assert.Empty(StoryMissionSteps.LiveOneShots(story));
+            Assert.NotEqual("", story.Lobby);
+
+            var second = flow.Play("second", p => StoryMissionSteps.StartAgainAtTheLobby(p, story.Lobby));
+            times.Report("start to station, after the tutorial", second.Player);
+            Assert.Equal(0, second.ExitCode);
+            Assert.Equal("", string.Join("\n", second.Errors));
+            Assert.True(second.Shots["lobby again"].Shows("Pilot"));
+            // The remembered login runs by itself; agreement and name are skipped.
+            foreach (var skipped in new[] { "Accept", "Choose your display name" })
+                Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);
+        });
+    }
+}
