@@ -32,7 +32,10 @@ public class StoryEndFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         PlayedFlow.Run(nameof(TheSecondStoryMissionIsWonAndTheTutorialEndsAtTheLobby), flow =>
         {
             var player = SeededPlayer.Create(flow.DataFolder);
+            // Where the first mission's win and its jump-out leave a player: the tutorial quest at the second mission,
+            // the fleet at that mission's place in its system.
             SeededPlayer.SetTutorialStep(flow.DataFolder, player, 2);
+            SeededPlayer.MoveFleetToMission(flow.DataFolder, StoryMissionSteps.SecondMission);
             var story = new StoryMissionSteps.Story();
             var run = flow.Play("story", p => SecondMissionStart(p, story));
             times.Report("start to station, second story mission", run.Player);
