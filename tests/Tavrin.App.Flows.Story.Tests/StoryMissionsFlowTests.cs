@@ -41,20 +41,11 @@ public class StoryMissionsFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             foreach (var (shot, text) in s_shots)
                 Assert.True(run.Shots[shot].Shows(text), $"the shot \"{shot}\" does not show \"{text}\"");
             const string Mission = StoryMissionSteps.FirstMission;
-            // Every enemy of the mission was destroyed and left as a client entity, each kill in the combat log.
-            var enemies = story.Enemies[Mission];
-            Assert.NotEmpty(enemies);
-            Assert.All(enemies, id => Assert.Contains("removed " + id, story.Lines));
-            Assert.NotEmpty(story.KillLines[Mission]);
-            // The goal ended before the mission it ends, and the mission was won.
-            Assert.True(story.Lines.IndexOf("goal 1 done") < story.Lines.IndexOf($"finished {Mission} won"));
+            StoryMissionSteps.AssertWon(story, Mission);
             Assert.Contains(DrawnText.Squeezed(StoryMissionSteps.FinishLines[Mission]), run.Player.EverDrawn);
             // The win moved the tutorial quest on to its step 2, "Story-01-02".
             Assert.Equal(2, story.TutorialStepAfter[Mission]);
             Assert.True(story.Lines.IndexOf("sequence finished SolmeriaJumpOut") < story.Lines.IndexOf("started " + StoryMissionSteps.SecondMission));
-            // The fight played pooled one-shot effects (shots, hits, explosions), and they went back to their pool.
-            Assert.Contains(story.Effects, e => !e.Looping);
-            Assert.Empty(StoryMissionSteps.LiveOneShots(story));
         });
     }
 }

@@ -45,19 +45,10 @@ public class StoryEndFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             foreach (var (shot, text) in s_shots)
                 Assert.True(run.Shots[shot].Shows(text), $"the shot \"{shot}\" does not show \"{text}\"");
             const string Mission = StoryMissionSteps.SecondMission;
-            // Every enemy of the mission was destroyed and left as a client entity, each kill in the combat log.
-            var enemies = story.Enemies[Mission];
-            Assert.NotEmpty(enemies);
-            Assert.All(enemies, id => Assert.Contains("removed " + id, story.Lines));
-            Assert.NotEmpty(story.KillLines[Mission]);
-            // The goal ended before the mission it ends, and the mission was won.
-            Assert.True(story.Lines.IndexOf("goal 1 done") < story.Lines.IndexOf($"finished {Mission} won"));
+            StoryMissionSteps.AssertWon(story, Mission);
             // The win ended the tutorial quest, whose last step "Story-01-02" is.
             Assert.Equal(3, story.TutorialStepAfter[Mission]);
             Assert.Contains("tutorial completed", story.Lines);
-            // The fight played pooled one-shot effects (shots, hits, explosions), and they went back to their pool.
-            Assert.Contains(story.Effects, e => !e.Looping);
-            Assert.Empty(StoryMissionSteps.LiveOneShots(story));
             Assert.NotEqual("", story.Lobby);
 
             var second = flow.Play("second", p => StoryMissionSteps.StartAgainAtTheLobby(p, story.Lobby));

@@ -49,7 +49,7 @@ internal static class StoryMissionSteps
     public static List<PoolableParticleEffect> LiveOneShots(Story story) =>
         story.Effects.Where(e => !e.Looping && e.IsActive && e.IsAlive() && e.SceneObject.ActiveInTree).ToList();
 
-    /// <summary>What the story's messages and the window told, heard from the first story bubble on.</summary>
+    /// <summary>What the story's messages and the window told, heard from the flow's first story bubble on.</summary>
     internal sealed class Story
     {
         public List<string> Lines { get; } = new();
@@ -72,6 +72,22 @@ internal static class StoryMissionSteps
         public bool Saw(string line) => Lines.Contains(line);
 
         public void Note(string line) => Lines.Add(line);
+    }
+
+    /// <summary>
+    /// The checks of the mission that <paramref name="story"/> heard fought to its win, once its run is over: every
+    /// enemy destroyed and gone as a client entity, each kill in the combat log, the goal ended before the win, and the
+    /// pooled one-shot effects (shots, hits, explosions) the fight played back in their pool.
+    /// </summary>
+    public static void AssertWon(Story story, string mission)
+    {
+        var enemies = story.Enemies[mission];
+        Assert.NotEmpty(enemies);
+        Assert.All(enemies, id => Assert.Contains("removed " + id, story.Lines));
+        Assert.NotEmpty(story.KillLines[mission]);
+        Assert.True(story.Lines.IndexOf("goal 1 done") < story.Lines.IndexOf($"finished {mission} won"));
+        Assert.Contains(story.Effects, e => !e.Looping);
+        Assert.Empty(LiveOneShots(story));
     }
 
     /// <summary>Listens on the game's hub for what the story flow checks.</summary>
