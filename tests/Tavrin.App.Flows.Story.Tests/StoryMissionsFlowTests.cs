@@ -4,8 +4,8 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
-/// A player who left the tutorial at its story step plays the two story missions to the end of the tutorial and flies to
-/// the starting system's lobby, where a later start brings the player back.
+/// A player who left the tutorial at its story step wins the first story mission, and the first officer's jump-out
+/// takes the fleet on to the second mission's bubble.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class StoryMissionsFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -14,7 +14,7 @@ public class StoryMissionsFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         yield return SeededPlayer.LogIn(p);
         yield return p.TapText("Start");
-        yield return StoryMissionSteps.FromTheFirstStoryMissionToTheLobby(p, story);
+        yield return StoryMissionSteps.FromTheFirstStoryMissionToTheSecond(p, story);
     }
 
     // Each named point and a text the player must see on it.
@@ -23,55 +23,29 @@ public class StoryMissionsFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("Story-01-01 bubble", "Solmeria"),
         ("Story-01-01 finish", StoryMissionSteps.FirstRewards[StoryMissionSteps.FirstMission]),
         ("Story-01-02 bubble", "Gulf Orrin"),
-        ("Story-01-02 finish", StoryMissionSteps.FinishLines[StoryMissionSteps.SecondMission]),
-        ("lobby chosen", "Travel"),
-        ("lobby", "Pilot"),
     ];
 
     [DisplayFact]
-    public void TheStoryMissionsAreWonAndTheTutorialEndsAtTheLobby()
+    public void TheFirstStoryMissionIsWonAndTheJumpOutTakesTheFleetToTheSecond()
     {
-        PlayedFlow.Run(nameof(TheStoryMissionsAreWonAndTheTutorialEndsAtTheLobby), flow =>
+        PlayedFlow.Run(nameof(TheFirstStoryMissionIsWonAndTheJumpOutTakesTheFleetToTheSecond), flow =>
         {
             var player = SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
             var story = new StoryMissionSteps.Story();
             var run = flow.Play("story", p => FirstStart(p, story));
-            times.Report("start to station, story missions", run.Player);
+            times.Report("start to the second story bubble, first story mission", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
             foreach (var (shot, text) in s_shots)
                 Assert.True(run.Shots[shot].Shows(text), $"the shot \"{shot}\" does not show \"{text}\"");
-            foreach (var mission in new[] { StoryMissionSteps.FirstMission, StoryMissionSteps.SecondMission })
-            {
-                // Every enemy of the mission was destroyed and left as a client entity, each kill in the combat log.
-                var enemies = story.Enemies[mission];
-                Assert.NotEmpty(enemies);
-                Assert.All(enemies, id => Assert.Contains("removed " + id, story.Lines));
-                Assert.NotEmpty(story.KillLines[mission]);
-                // The goal ended before the mission it ends, and the mission was won.
-                Assert.True(story.Lines.IndexOf("goal 1 done") < story.Lines.IndexOf($"finished {mission} won"));
-            }
-            Assert.Contains(DrawnText.Squeezed(StoryMissionSteps.FinishLines[StoryMissionSteps.FirstMission]), run.Player.EverDrawn);
-            // The wins moved the tutorial quest on: "Story-01-02" is its step 2, its end the tutorial's.
-            Assert.Equal(2, story.TutorialStepAfter[StoryMissionSteps.FirstMission]);
-            Assert.Equal(3, story.TutorialStepAfter[StoryMissionSteps.SecondMission]);
+            const string Mission = StoryMissionSteps.FirstMission;
+            StoryMissionSteps.AssertWon(story, Mission);
+            Assert.Contains(DrawnText.Squeezed(StoryMissionSteps.FinishLines[Mission]), run.Player.EverDrawn);
+            // The win moved the tutorial quest on to its step 2, "Story-01-02".
+            Assert.Equal(2, story.TutorialStepAfter[Mission]);
             Assert.True(story.Lines.IndexOf("sequence finished SolmeriaJumpOut") < story.Lines.IndexOf("started " + StoryMissionSteps.SecondMission));
-            Assert.Contains("tutorial completed", story.Lines);
-            // The fights played pooled one-shot effects (shots, hits, explosions), and they went back to their pool.
-            Assert.Contains(story.Effects, e => !e.Looping);
-            Assert.Empty(StoryMissionSteps.LiveOneShots(story));
-            Assert.NotEqual("", story.Lobby);
-
-            var second = flow.Play("second", p => StoryMissionSteps.StartAgainAtTheLobby(p, story.Lobby));
-            times.Report("start to station, after the tutorial", second.Player);
-            Assert.Equal(0, second.ExitCode);
-            Assert.Equal("", string.Join("\n", second.Errors));
-            Assert.True(second.Shots["lobby again"].Shows("Pilot"));
-            // The remembered login runs by itself; agreement and name are skipped.
-            foreach (var skipped in new[] { "Accept", "Choose your display name" })
-                Assert.DoesNotContain(DrawnText.Squeezed(skipped), second.Player.EverDrawn);
         });
     }
 }

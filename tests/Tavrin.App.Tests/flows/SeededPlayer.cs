@@ -52,11 +52,9 @@ internal static class SeededPlayer
         const int Slot = 2;
         const int Ships = 2;
         var deviceId = ReadDeviceId(dataFolder);
-        Call(dataFolder, deviceId, client =>
+        Call(dataFolder, deviceId, (_, client) =>
         {
-            var characters = client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null).GetAwaiter().GetResult();
-            Assert.True(characters.IsSuccess, characters.Error?.ToString());
-            var flagship = characters.Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId;
+            var flagship = Flagship(client);
             var inventory = client.GetUserInventory(new GetUserInventoryRequest(), null, null).GetAwaiter().GetResult();
             Assert.True(inventory.IsSuccess, inventory.Error?.ToString());
             var ships = inventory.Result!.Inventory.First(i => i.ItemId == Collector);
@@ -71,26 +69,53 @@ internal static class SeededPlayer
     public static void OpenRaidGroup(string serviceFolder, string otherFolder, string displayName, string missionId)
     {
         SeededAccount.Create(TestPaths.Content, otherFolder, serviceFolder, displayName);
-        Call(serviceFolder, ReadDeviceId(otherFolder), _ => ("CreateGroup", new JsonObject { ["MissionId"] = missionId }));
+        Call(serviceFolder, ReadDeviceId(otherFolder), (_, _) => ("CreateGroup", new JsonObject { ["MissionId"] = missionId }));
+    }
+
+    /// <summary>
+    /// Moves the seeded player's fleet to the story mission <paramref name="missionId"/>'s place in its system, as the
+    /// jump to that mission leaves it: where a player who left the tutorial at that mission comes back to.
+    /// </summary>
+    public static void MoveFleetToMission(string dataFolder, string missionId) =>
+        Call(dataFolder, ReadDeviceId(dataFolder), (service, client) =>
+        {
+            var mission = service.Core.Content.Missions.Find(missionId);
+            Assert.True(mission != null, "no mission " + missionId);
+            var (system, position) = (mission.SystemSeed, mission.FlippedPosition);
+            return ("MoveFleetToSystem", RecordJson.WrapArguments(new MoveFleetArgs
+            {
+                FleetId = Flagship(client),
+                TargetSystem = [system.X, system.Y, system.Z],
+                TargetPosition = [position.X, position.Y, position.Z],
+                TargetObject = missionId,
+            }));
+        });
+
+    /// <summary>The character id of the starter flagship, which is also its fleet's id.</summary>
+    private static string Flagship(GameServiceClient client)
+    {
+        var characters = client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null).GetAwaiter().GetResult();
+        Assert.True(characters.IsSuccess, characters.Error?.ToString());
+        return characters.Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId;
     }
 
     private static string ReadDeviceId(string dataFolder) => File.ReadAllText(Path.Combine(dataFolder, DeviceInfo.DeviceIdFile)).Trim();
 
     /// <summary>A function of the service on <paramref name="dataFolder"/>, called as the device's player; it must succeed.</summary>
-    private static void Call(string dataFolder, string deviceId, string function, JsonObject arguments) => Call(dataFolder, deviceId, _ => (function, arguments));
+    private static void Call(string dataFolder, string deviceId, string function, JsonObject arguments) => Call(dataFolder, deviceId, (_, _) => (function, arguments));
 
     /// <summary>
     /// A function of the service on <paramref name="serviceFolder"/>, called as the device's player with what
-    /// <paramref name="ask"/> makes of the logged-in client; it must succeed, neither refused nor failed.
+    /// <paramref name="ask"/> makes of the service and its logged-in client; it must succeed, neither refused nor failed.
     /// </summary>
-    private static void Call(string serviceFolder, string deviceId, Func<GameServiceClient, (string Function, JsonObject Arguments)> ask)
+    private static void Call(string serviceFolder, string deviceId, Func<EmbeddedService, GameServiceClient, (string Function, JsonObject Arguments)> ask)
     {
         using var service = EmbeddedService.Start(TestPaths.Content, serviceFolder);
         var client = service.CreateClient(new CallbackQueue());
         var login = client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = deviceId, CreateAccount = false }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(login.IsSuccess, login.Error?.ToString());
-        var (function, arguments) = ask(client);
+        var (function, arguments) = ask(service, client);
         var result = client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = arguments }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(result.IsSuccess, function + ": " + result.Error);

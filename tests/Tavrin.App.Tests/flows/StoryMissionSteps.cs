@@ -15,7 +15,8 @@ namespace Tavrin.App.Tests.Flows;
 /// The play from the first story mission's bubble to the player's first station or lobby: the two story missions fought
 /// and won by the starter fleet as it fights by itself, their finish dialogs and rewards, the jump-out sequence that
 /// takes the fleet on, the tutorial's completion, and the flight to the starting system's lobby. A flow that has brought
-/// the player into "Story-01-01" appends <see cref="FromTheFirstStoryMissionToTheLobby"/> to its script.
+/// the player into "Story-01-01" appends <see cref="FromTheFirstStoryMissionToTheSecond"/> to its script; one that has
+/// brought the player into "Story-01-02" appends <see cref="FromTheSecondStoryMissionToTheLobby"/>.
 /// </summary>
 internal static class StoryMissionSteps
 {
@@ -48,7 +49,7 @@ internal static class StoryMissionSteps
     public static List<PoolableParticleEffect> LiveOneShots(Story story) =>
         story.Effects.Where(e => !e.Looping && e.IsActive && e.IsAlive() && e.SceneObject.ActiveInTree).ToList();
 
-    /// <summary>What the story's messages and the window told, heard from the first story bubble on.</summary>
+    /// <summary>What the story's messages and the window told, heard from the flow's first story bubble on.</summary>
     internal sealed class Story
     {
         public List<string> Lines { get; } = new();
@@ -71,6 +72,22 @@ internal static class StoryMissionSteps
         public bool Saw(string line) => Lines.Contains(line);
 
         public void Note(string line) => Lines.Add(line);
+    }
+
+    /// <summary>
+    /// The checks of the mission that <paramref name="story"/> heard fought to its win, once its run is over: every
+    /// enemy destroyed and gone as a client entity, each kill in the combat log, the goal ended before the win, and the
+    /// pooled one-shot effects (shots, hits, explosions) the fight played back in their pool.
+    /// </summary>
+    public static void AssertWon(Story story, string mission)
+    {
+        var enemies = story.Enemies[mission];
+        Assert.NotEmpty(enemies);
+        Assert.All(enemies, id => Assert.Contains("removed " + id, story.Lines));
+        Assert.NotEmpty(story.KillLines[mission]);
+        Assert.True(story.Lines.IndexOf("goal 1 done") < story.Lines.IndexOf($"finished {mission} won"));
+        Assert.Contains(story.Effects, e => !e.Looping);
+        Assert.Empty(LiveOneShots(story));
     }
 
     /// <summary>Listens on the game's hub for what the story flow checks.</summary>
@@ -121,16 +138,7 @@ internal static class StoryMissionSteps
         yield return p.Until("the bubble of " + mission, () => InBubbleOf(mission));
         var logBefore = CombatLog().Count;
         var step = TutorialQuest()?.CurrentStep;
-        yield return p.Until("the enemies of " + mission, () =>
-        {
-            NoteEnemiesAndEffects(story, mission);
-            return p.Shows("HOSTILE" + hostiles);
-        });
-        yield return p.Frames(10);
-        yield return p.Shot(mission + " bubble");
-        if (mission == FirstMission)
-            yield return OtherSizes(p, mission + " bubble");
-        yield return p.Mark(mission + " bubble");
+        yield return Hostiles(p, story, mission, hostiles, fought: true);
 
         yield return p.Until("the win of " + mission, () =>
         {
@@ -151,8 +159,27 @@ internal static class StoryMissionSteps
         story.TutorialStepAfter[mission] = TutorialQuest()!.CurrentStep;
     }
 
-    /// <summary>From the first story bubble to the lobby of the starting system, the tutorial done.</summary>
-    public static IEnumerable FromTheFirstStoryMissionToTheLobby(ScriptedPlayer p, Story story)
+    /// <summary>
+    /// The mission's bubble with its hostiles listed, its shot taken; the enemies and effects of a mission that is
+    /// <paramref name="fought"/> noted from its start.
+    /// </summary>
+    private static IEnumerable Hostiles(ScriptedPlayer p, Story story, string mission, int hostiles, bool fought)
+    {
+        yield return p.Until("the enemies of " + mission, () =>
+        {
+            if (fought)
+                NoteEnemiesAndEffects(story, mission);
+            return p.Shows("HOSTILE" + hostiles);
+        });
+        yield return p.Frames(10);
+        yield return p.Shot(mission + " bubble");
+        if (mission == FirstMission)
+            yield return OtherSizes(p, mission + " bubble");
+        yield return p.Mark(mission + " bubble");
+    }
+
+    /// <summary>From the first story bubble to the second's, the first mission won and the jump-out played.</summary>
+    public static IEnumerable FromTheFirstStoryMissionToTheSecond(ScriptedPlayer p, Story story)
     {
         Listen(story);
         yield return Fight(p, story, FirstMission, 3);
@@ -163,7 +190,18 @@ internal static class StoryMissionSteps
         yield return p.Shot("jump-out");
         yield return p.Until("the jump-out's end", () => story.Saw("sequence finished " + SequenceIdentifier.SolmeriaJumpOut), 30);
         yield return p.Mark("jump-out");
+        // The first fight's explosions, hits and shots have burnt out by the time the fleet has jumped on.
+        yield return p.Until("the first fight's effects back in their pool", () => LiveOneShots(story).Count == 0, 30);
 
+        // The fleet arrives in the second mission's bubble, which the second mission's flow fights from.
+        yield return p.Until("the bubble of " + SecondMission, () => InBubbleOf(SecondMission));
+        yield return Hostiles(p, story, SecondMission, 2, fought: false);
+    }
+
+    /// <summary>From the second story bubble to the lobby of the starting system, the tutorial done.</summary>
+    public static IEnumerable FromTheSecondStoryMissionToTheLobby(ScriptedPlayer p, Story story)
+    {
+        Listen(story);
         yield return Fight(p, story, SecondMission, 2);
         yield return p.Until("the tutorial's end", () => story.Saw("tutorial completed") && Service<IPlayerData>()?.HasFinishedTutorial == true, 20);
         yield return p.Mark("tutorial completed");
