@@ -145,6 +145,8 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
             Assert.Equal("", string.Join("\n", run.Errors));
             Assert.True(run.Shots["lobby"].Shows("System Lobby"), "the lobby's shot does not name the lobby");
             Assert.DoesNotContain(session.Deaths, d => !d.HostileListed);
+            // The station flow goes on from the win of this mission.
+            Assert.Equal(SeededPlayer.FirstGeneratedMissionId(), session.Mission);
         });
     }
 }

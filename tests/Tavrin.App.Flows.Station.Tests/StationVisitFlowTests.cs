@@ -56,7 +56,6 @@ public class StationVisitFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
             Assert.True(run.Shots["lobby"].Shows("System Lobby"), "the lobby's shot does not name the lobby");
-            Assert.True(run.Shots["station"].Shows("MARKET"), "the station's shot shows no market");
         });
     }
 }

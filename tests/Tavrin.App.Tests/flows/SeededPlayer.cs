@@ -7,6 +7,7 @@ using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
+using Tavrin.Services.Content;
 using Tavrin.Services.Hosting;
 using Tavrin.Tests.Shared;
 
@@ -111,14 +112,7 @@ internal static class SeededPlayer
     public static WonMission WinGeneratedMission(string dataFolder) =>
         WithClient(dataFolder, ReadDeviceId(dataFolder), (service, client) =>
         {
-            var pcg = new TavrinPCGWrapper();
-            pcg.Initialize(TavrinPCGWrapper.GetPCGConfigData(new Dictionary<string, string>(service.Core.Content.TitleData, StringComparer.Ordinal)));
-            var system = new FleetObject { System = service.Core.Content.Rules.Globals.StartingSystem }.GetSystemVector();
-            var data = pcg.GetSystemMissionData(system);
-            Assert.True(data != null, "no missions in the starting system");
-            var index = data.Missions.FindIndex(m => m.MissionMode == MissionMode.Generated);
-            Assert.True(index >= 0, "no generated mission in the starting system");
-            var mission = data.Missions[index];
+            var (data, mission) = FirstGeneratedMission(service.Core.Content);
             var rewards = service.Core.Content.Missions.Generate(mission)?.Rewards?.ItemTypes?.Where(id => !string.IsNullOrWhiteSpace(id)).ToList() ?? [];
 
             var before = Holdings(client);
@@ -130,6 +124,21 @@ internal static class SeededPlayer
             return new WonMission(mission.Id, rewards, before, Holdings(client), result.Statistics.GetValueOrDefault(StatisticEnum.MissionsDoneGenerated),
                 scans.GetScanState(data.SystemString, MissionMode.Generated, data.GetMissionIndexForProgress(mission), ScanState.Hidden));
         });
+
+    /// <summary>The id of the generated mission <see cref="WinGeneratedMission"/> wins: the starting system's first, which the session flow takes from the map.</summary>
+    public static string FirstGeneratedMissionId() => FirstGeneratedMission(ServiceContent.Load(TestPaths.Content, null)).Mission.Id;
+
+    private static (SystemMissionData Data, MissionObject Mission) FirstGeneratedMission(ServiceContent content)
+    {
+        var pcg = new TavrinPCGWrapper();
+        pcg.Initialize(TavrinPCGWrapper.GetPCGConfigData(new Dictionary<string, string>(content.TitleData, StringComparer.Ordinal)));
+        var system = new FleetObject { System = content.Rules.Globals.StartingSystem }.GetSystemVector();
+        var data = pcg.GetSystemMissionData(system);
+        Assert.True(data != null, "no missions in the starting system");
+        var mission = data.Missions.FirstOrDefault(m => m.MissionMode == MissionMode.Generated);
+        Assert.True(mission != null, "no generated mission in the starting system");
+        return (data, mission);
+    }
 
     /// <summary>The player's stored items by id (an item's remaining uses, else one) and currencies by code.</summary>
     private static Dictionary<string, long> Holdings(GameServiceClient client)
