@@ -4,7 +4,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
