@@ -12,12 +12,14 @@ using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Tests.Shared;
 using static Tavrin.App.Tests.Flows.SessionSteps;
+using static Tavrin.App.Tests.Flows.StationSteps;
 
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
 /// A session of a player who has finished the tutorial, from the starting system's lobby: a chat line sent there, a
-/// generated mission taken from the system map and flown to, its enemies listed as hostile and fought.
+/// generated mission taken from the system map and flown to, its enemies listed as hostile and fought, and the won
+/// mission's rewards accepted. The visit to a station that follows is the station flow's.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -36,6 +38,9 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
 
         /// <summary>What the player held when the last mission was won, before its rewards came.</summary>
         public Dictionary<string, long>? HeldAtWin { get; set; }
+
+        /// <summary>The generated mission taken from the map.</summary>
+        public string Mission { get; set; } = "";
 
         public bool Saw(string line) => Lines.Contains(line);
 
@@ -78,7 +83,7 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
     {
         // A generated mission of the system, taken from the map's mission list.
         var mission = "";
-        yield return TravelTo(p, "MISSIONS", m => m.MissionMode == MissionMode.Generated, m => mission = m.Id);
+        yield return TravelTo(p, "MISSIONS", m => m.MissionMode == MissionMode.Generated, m => session.Mission = mission = m.Id);
         yield return p.Until("the enemies of the mission", () => p.Shows("HOSTILE") && Entities().Any(e => e.IsEnemy() && e.IsShip()));
         yield return p.Shot("mission");
         yield return p.Mark("mission");
@@ -98,6 +103,25 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         yield return p.Mark("mission won");
     }
 
+    /// <summary>
+    /// The rewards box of the won mission names what the win brought; its Accept only hides it, and the service's
+    /// answer to the win call grants exactly them.
+    /// </summary>
+    private static IEnumerable RewardsAccepted(ScriptedPlayer p, Session session)
+    {
+        var rewards = SceneObject.FindAll<CommunicationUIController>().Select(c => c.ShownRewardIds).FirstOrDefault(ids => ids.Count > 0)?.ToList() ?? [];
+        Assert.True(rewards.Count > 0, "the won mission shows no rewards");
+        yield return p.Until("the mission's rewards", () => p.FindText("Accept") != null);
+        yield return p.Shot("mission rewards");
+        yield return p.TapText("Accept");
+        yield return p.Until("the rewards box gone", () => p.FindText("Accept") == null);
+        yield return p.Until("the rewards granted", () => Change(session.HeldAtWin!, Held()).Count > 0, 30);
+        var outcomes = Outcomes(rewards);
+        var change = Show(Change(session.HeldAtWin!, Held()));
+        Assert.True(outcomes.Contains(change), $"the rewards {string.Join(", ", rewards)} brought {change}, not one of: {string.Join(" | ", outcomes)}");
+        yield return p.Mark("rewards collected");
+    }
+
     [DisplayFact]
     public void ASessionAfterTheTutorial()
     {
@@ -105,16 +129,14 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
-            // Credits for the market's offers and the factory's job.
-            SeededPlayer.Grant(flow.DataFolder, 5000, "CR");
             SeededPlayer.OpenRaidGroup(flow.DataFolder, Path.Combine(flow.DataFolder, "..", "wingmate"), Wingmate, RaidMission);
             var session = new Session();
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return Lobby(p, session);
                 yield return RaidLobby(p);
-                yield return Mission(p, session);
-                yield return AtTheStation(p, session);
+                yield return EndingOn(p, "Connection Error", Mission(p, session));
+                yield return RewardsAccepted(p, session);
             }
             var run = flow.Play("session", Script);
             times.Report("a session after the tutorial", run.Player);
@@ -123,6 +145,8 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
             Assert.Equal("", string.Join("\n", run.Errors));
             Assert.True(run.Shots["lobby"].Shows("System Lobby"), "the lobby's shot does not name the lobby");
             Assert.DoesNotContain(session.Deaths, d => !d.HostileListed);
+            // The station flow goes on from the win of this mission.
+            Assert.Equal(SeededPlayer.FirstGeneratedMissionId(), session.Mission);
         });
     }
 }

@@ -4,7 +4,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
@@ -14,16 +13,17 @@ using static Tavrin.App.Tests.Flows.SessionSteps;
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
-/// The session's visit to a station of the system after the won mission: the mission's rewards accepted there, one
-/// item bought and one sold at the market, and a crafting job started at the factory and collected.
+/// What the player holds and what a won mission's rewards may add to it, and the visit to a station of the system
+/// after the won mission: one item bought and one sold at the market, and a crafting job started at the factory and
+/// collected.
 /// </summary>
-public partial class SessionAfterTheTutorialFlowTests
+internal static class StationSteps
 {
     /// <summary>The collector squad's blueprint: 40 credits and 5 of "1O" for one squad, one minute of work.</summary>
     private const string CraftedProduct = "vkt_su_rcol_01_t1";
 
     /// <summary>What the player holds: items by id and currencies by code.</summary>
-    private static Dictionary<string, long> Held()
+    public static Dictionary<string, long> Held()
     {
         var held = Player().Inventory.Items.GroupBy(i => i.UniqueId).ToDictionary(g => g.Key, g => g.Sum(i => (long)i.Amount));
         foreach (var currency in Player().Inventory.Balances)
@@ -37,6 +37,15 @@ public partial class SessionAfterTheTutorialFlowTests
     /// never rows again).
     /// </summary>
     private static List<Dictionary<string, long>> GrantsOf(string rewardId) => GrantsOf(rewardId, rows: true);
+
+    /// <summary>The changes of the holdings granting all the rewards may make, as <see cref="Show"/> writes them.</summary>
+    public static List<string> Outcomes(IEnumerable<string> rewardIds)
+    {
+        var outcomes = new List<Dictionary<string, long>> { new() };
+        foreach (var id in rewardIds)
+            outcomes = [.. outcomes.SelectMany(sum => GrantsOf(id).Select(more => Sum(sum, more)))];
+        return [.. outcomes.Select(Show).Distinct()];
+    }
 
     private static List<Dictionary<string, long>> GrantsOf(string rewardId, bool rows)
     {
@@ -72,49 +81,31 @@ public partial class SessionAfterTheTutorialFlowTests
     }
 
     /// <summary>The holdings that differ between two moments, with the change.</summary>
-    private static Dictionary<string, long> Change(Dictionary<string, long> before, Dictionary<string, long> after) =>
+    public static Dictionary<string, long> Change(Dictionary<string, long> before, Dictionary<string, long> after) =>
         before.Keys.Union(after.Keys).Select(k => (k, after.GetValueOrDefault(k) - before.GetValueOrDefault(k)))
             .Where(c => c.Item2 != 0).ToDictionary(c => c.k, c => c.Item2);
 
-    private static string Show(Dictionary<string, long> change) => string.Join(", ", change.OrderBy(c => c.Key).Select(c => $"{c.Key} {c.Value:+#;-#}"));
+    public static string Show(Dictionary<string, long> change) => string.Join(", ", change.OrderBy(c => c.Key).Select(c => $"{c.Key} {c.Value:+#;-#}"));
 
     private static TavrinClickable Control(SceneBehaviour owner, string name) =>
         owner.SceneObject.FindAllInTree<TavrinClickable>().First(c => c.SceneObject.Name == name);
 
-    private static IEnumerable AtTheStation(ScriptedPlayer p, Session session)
+    /// <summary>The system map's station taken and travelled to, its menu shown with no enemy about.</summary>
+    public static IEnumerable ToTheStation(ScriptedPlayer p)
     {
-        // The rewards box of the won mission names what the win brought.
-        var rewards = SceneObject.FindAll<CommunicationUIController>().Select(c => c.ShownRewardIds).FirstOrDefault(ids => ids.Count > 0)?.ToList() ?? [];
-        Assert.True(rewards.Count > 0, "the won mission shows no rewards");
-
         yield return EndingOn(p, "Connection Error", TravelTo(p, "STATIONS", m => m.MissionMode == MissionMode.Station, _ => { }));
         yield return p.Until("the station's menu", () => p.FindText("MARKET") != null);
         Assert.DoesNotContain(Entities(), e => e.IsEnemy());
         yield return p.Shot("station");
         yield return p.Mark("station");
-
-        // The rewards accepted at the station; the win brought exactly them.
-        yield return p.Until("the mission's rewards", () => p.FindText("Accept") != null);
-        yield return p.Shot("mission rewards");
-        yield return p.TapText("Accept");
-        yield return p.Until("the rewards box gone", () => p.FindText("Accept") == null);
-        var outcomes = new List<Dictionary<string, long>> { new() };
-        foreach (var id in rewards)
-            outcomes = [.. outcomes.SelectMany(sum => GrantsOf(id).Select(more => Sum(sum, more)))];
-        var change = Show(Change(session.HeldAtWin!, Held()));
-        Assert.True(outcomes.Select(Show).Contains(change), $"the rewards {string.Join(", ", rewards)} brought {change}, not one of: {string.Join(" | ", outcomes.Select(Show).Distinct())}");
-        yield return p.Mark("rewards collected");
-
-        yield return Market(p);
-        yield return Factory(p);
     }
 
     /// <summary>Plays the steps, and fails at once, naming the popup, when a popup with the title comes up meanwhile.</summary>
-    private static IEnumerable EndingOn(ScriptedPlayer p, string popup, IEnumerable script) => ScriptedPlayer.Between(script, () =>
+    public static IEnumerable EndingOn(ScriptedPlayer p, string popup, IEnumerable script) => ScriptedPlayer.Between(script, () =>
         p.FindText(popup) == null ? null
             : throw new InvalidOperationException($"\"{popup}\" came up while waiting for {p.Waiting}: {string.Join(" | ", p.Texts.Select(t => t.Text))}"));
 
-    private static IEnumerable Market(ScriptedPlayer p)
+    public static IEnumerable Market(ScriptedPlayer p)
     {
         // One unit of the first offer the player may buy put in the cart with its add control and purchased.
         yield return p.TapText("MARKET");
@@ -158,7 +149,7 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.TapText("Close");
     }
 
-    private static IEnumerable Factory(ScriptedPlayer p)
+    public static IEnumerable Factory(ScriptedPlayer p)
     {
         var timers = new List<TimerState>();
         Service<ITimerHandler>()!.OnCraftingTimerChanged += t => timers.Add(t.State);

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Tavrin.Engine;
+using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Pcg;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
+using Tavrin.Services.Content;
 using Tavrin.Services.Hosting;
 using Tavrin.Tests.Shared;
 
@@ -91,6 +96,61 @@ internal static class SeededPlayer
             }));
         });
 
+    /// <summary>
+    /// What a won mission left in the store: the mission, the rewards its content names, the player's holdings (items
+    /// by id, currencies by code) before and after the win, the generated missions the player has done and the scan
+    /// state of the mission's place in its system.
+    /// </summary>
+    public sealed record WonMission(string Id, IReadOnlyList<string> RewardIds, Dictionary<string, long> Before, Dictionary<string, long> After,
+        int GeneratedDone, ScanState Place);
+
+    /// <summary>
+    /// The seeded player wins the first generated mission of the starting system, where <see cref="FinishTutorial"/>
+    /// leaves the fleet, reported as the client's own win call reports it: the service grants its rewards, counts it
+    /// and marks its place completed; the player who flies on to a station after the win finds the store so.
+    /// </summary>
+    public static WonMission WinGeneratedMission(string dataFolder) =>
+        WithClient(dataFolder, ReadDeviceId(dataFolder), (service, client) =>
+        {
+            var (data, mission) = FirstGeneratedMission(service.Core.Content);
+            var rewards = service.Core.Content.Missions.Generate(mission)?.Rewards?.ItemTypes?.Where(id => !string.IsNullOrWhiteSpace(id)).ToList() ?? [];
+
+            var before = Holdings(client);
+            var answer = Execute(client, "PlayerCompletedMission", new JsonObject { ["MissionId"] = mission.Id, ["IsSuccess"] = true });
+            var result = RecordJson.Deserialize<QuestUpdateResult>(answer!.ToJsonString())!;
+            var scans = new PlayerScanData();
+            if (result.UserData.TryGetValue(nameof(PlayerScanData), out var stored) && stored is System.Text.Json.JsonElement { ValueKind: System.Text.Json.JsonValueKind.String } text)
+                scans.Load(text.GetString()!);
+            return new WonMission(mission.Id, rewards, before, Holdings(client), result.Statistics.GetValueOrDefault(StatisticEnum.MissionsDoneGenerated),
+                scans.GetScanState(data.SystemString, MissionMode.Generated, data.GetMissionIndexForProgress(mission), ScanState.Hidden));
+        });
+
+    /// <summary>The id of the generated mission <see cref="WinGeneratedMission"/> wins: the starting system's first, which the session flow takes from the map.</summary>
+    public static string FirstGeneratedMissionId() => FirstGeneratedMission(ServiceContent.Load(TestPaths.Content, null)).Mission.Id;
+
+    private static (SystemMissionData Data, MissionObject Mission) FirstGeneratedMission(ServiceContent content)
+    {
+        var pcg = new TavrinPCGWrapper();
+        pcg.Initialize(TavrinPCGWrapper.GetPCGConfigData(new Dictionary<string, string>(content.TitleData, StringComparer.Ordinal)));
+        var system = new FleetObject { System = content.Rules.Globals.StartingSystem }.GetSystemVector();
+        var data = pcg.GetSystemMissionData(system);
+        Assert.True(data != null, "no missions in the starting system");
+        var mission = data.Missions.FirstOrDefault(m => m.MissionMode == MissionMode.Generated);
+        Assert.True(mission != null, "no generated mission in the starting system");
+        return (data, mission);
+    }
+
+    /// <summary>The player's stored items by id (an item's remaining uses, else one) and currencies by code.</summary>
+    private static Dictionary<string, long> Holdings(GameServiceClient client)
+    {
+        var inventory = client.GetUserInventory(new GetUserInventoryRequest(), null, null).GetAwaiter().GetResult();
+        Assert.True(inventory.IsSuccess, inventory.Error?.ToString());
+        var held = inventory.Result!.Inventory.GroupBy(i => i.ItemId).ToDictionary(g => g.Key, g => g.Sum(i => (long)Math.Max(0, i.RemainingUses ?? 1)));
+        foreach (var (code, amount) in inventory.Result.VirtualCurrency)
+            held[code] = held.GetValueOrDefault(code) + amount;
+        return held;
+    }
+
     /// <summary>The character id of the starter flagship, which is also its fleet's id.</summary>
     private static string Flagship(GameServiceClient client)
     {
@@ -108,14 +168,27 @@ internal static class SeededPlayer
     /// A function of the service on <paramref name="serviceFolder"/>, called as the device's player with what
     /// <paramref name="ask"/> makes of the service and its logged-in client; it must succeed, neither refused nor failed.
     /// </summary>
-    private static void Call(string serviceFolder, string deviceId, Func<EmbeddedService, GameServiceClient, (string Function, JsonObject Arguments)> ask)
+    private static void Call(string serviceFolder, string deviceId, Func<EmbeddedService, GameServiceClient, (string Function, JsonObject Arguments)> ask) =>
+        WithClient(serviceFolder, deviceId, (service, client) =>
+        {
+            var (function, arguments) = ask(service, client);
+            return Execute(client, function, arguments);
+        });
+
+    /// <summary>What <paramref name="body"/> makes of the service on <paramref name="serviceFolder"/> and a client logged in as the device's player.</summary>
+    private static T WithClient<T>(string serviceFolder, string deviceId, Func<EmbeddedService, GameServiceClient, T> body)
     {
         using var service = EmbeddedService.Start(TestPaths.Content, serviceFolder);
         var client = service.CreateClient(new CallbackQueue());
         var login = client.LoginWithDeviceId(new LoginWithDeviceIdRequest { DeviceId = deviceId, CreateAccount = false }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(login.IsSuccess, login.Error?.ToString());
-        var (function, arguments) = ask(service, client);
+        return body(service, client);
+    }
+
+    /// <summary>The function's answer; it must succeed, neither refused nor failed.</summary>
+    private static JsonObject? Execute(GameServiceClient client, string function, JsonObject arguments)
+    {
         var result = client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = arguments }, null, null)
             .GetAwaiter().GetResult();
         Assert.True(result.IsSuccess, function + ": " + result.Error);
@@ -123,6 +196,7 @@ internal static class SeededPlayer
         // A refused function answers with its result's Success false and the reason.
         var answer = result.Result.FunctionResult as JsonObject;
         Assert.True(answer?["Success"]?.GetValue<bool>() != false, function + ": " + answer?["ErrorMessage"]);
+        return answer;
     }
 
     /// <summary>Puts the tutorial's quest at the given step in the player's stored quest logs (<see cref="SeededAccount.SetTutorialStep"/>).</summary>
