@@ -161,7 +161,11 @@ public class PlayFieldPickFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         PlayedFlow.Run(nameof(AnEnemyShipPressedInThePlayFieldShowsItsPopupAndTheFlagshipDraggedOntoItAttacks), flow =>
         {
             var player = SeededPlayer.Create(flow.DataFolder);
-            SeededPlayer.SetTutorialStep(flow.DataFolder, player, 1);
+            // The second story mission's bubble: its enemies come into view at the edge of the screen within seconds,
+            // a ship free to press beside its indicator. In the first mission's they hold far off, each ship smaller on
+            // the screen than the indicator over it, until that fight is won.
+            SeededPlayer.SetTutorialStep(flow.DataFolder, player, 2);
+            SeededPlayer.MoveFleetToMission(flow.DataFolder, StoryMissionSteps.SecondMission);
             var seen = new Seen();
             var run = flow.Play("pick", p => Script(p, seen));
             times.Report("play-field pick", run.Player);
