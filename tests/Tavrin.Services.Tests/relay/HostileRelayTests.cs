@@ -155,7 +155,13 @@ public sealed class HostileRelayTests : IDisposable
             case "far future":
                 liar.Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = int.MaxValue, Crc = Forged });
                 for (var tick = now + 1000; tick < now + 301_000; tick++)
+                {
                     liar.Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = tick, Crc = Forged });
+                    // The honest members go on stepping through the flood: on a busy machine its sending alone can
+                    // outlast the relay's silence limit, which would drop them.
+                    if (tick % 10_000 == 0)
+                        _kit.StepOnce();
+                }
                 break;
             default:
                 // Ahead of the tick, so before the honest members can check it.
