@@ -9,12 +9,19 @@ public static class DebugHelper
     public static readonly Rgba DEFAULT_COLOR = new(1f, 1f, 1f, 1f);
 
     /// <summary>The sender's full type name, ": " and the formatted text, at <paramref name="logType"/>.</summary>
-    public static void PrintFormatted(object? sender, LogKind logType, string format, params object?[]? args) =>
-        PrintFormatted(sender, logType, format, ToTexts(args));
+    /// <remarks>A line the engine's log filter would drop is not formatted at all.</remarks>
+    public static void PrintFormatted(object? sender, LogKind logType, string format, params object?[]? args)
+    {
+        if (!Filtered(logType))
+            PrintFormatted(sender, logType, format, ToTexts(args));
+    }
 
     /// <summary>The formatted text alone, at <paramref name="logType"/>.</summary>
-    public static void PrintFormatted(LogKind logType, string format, params object?[]? args) =>
-        PrintFormatted(logType, format, ToTexts(args));
+    public static void PrintFormatted(LogKind logType, string format, params object?[]? args)
+    {
+        if (!Filtered(logType))
+            PrintFormatted(logType, format, ToTexts(args));
+    }
 
     public static void DrawArrow(Vector2 origin, Vector2 end, float headSize) =>
         DrawArrow(origin, end, DEFAULT_COLOR, headSize);
@@ -31,6 +38,9 @@ public static class DebugHelper
         DebugDraw.Line(To3(end), To3(left), color);
         DebugDraw.Line(To3(end), To3(right), color);
     }
+
+    // Warnings and plain lines below the engine's filter; errors, asserts and unknown kinds are handled as ever.
+    private static bool Filtered(LogKind logType) => logType is LogKind.Warning or LogKind.Log && !EngineLog.Passes(logType);
 
     private static void PrintFormatted(object? sender, LogKind logType, string format, string[] args) =>
         PrintByType(sender, logType, Format(format, args));

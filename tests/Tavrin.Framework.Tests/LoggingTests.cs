@@ -66,6 +66,33 @@ public class LoggingTests
         Assert.Equal(["wants {0} and {1}"], fx.Lines(LogKind.Log));
     }
 
+    private sealed class CountedText
+    {
+        public int Formatted;
+
+        public override string ToString()
+        {
+            Formatted++;
+            return "counted";
+        }
+    }
+
+    [Fact]
+    public void PrintFormattedBuildsNoLineTheFilterWouldDrop()
+    {
+        using var fx = TestEngine.Start();
+        fx.Engine.Log.Filter = LogKind.Error;
+        var argument = new CountedText();
+        DebugHelper.PrintFormatted(this, LogKind.Warning, "{0}", argument);
+        DebugHelper.PrintFormatted(LogKind.Log, "{0}", argument);
+        Assert.Equal(0, argument.Formatted);
+        Assert.Empty(fx.AllLines);
+
+        DebugHelper.PrintFormatted(LogKind.Error, "{0}", argument);
+        Assert.Equal(1, argument.Formatted);
+        Assert.Equal(["counted"], fx.Lines(LogKind.Error));
+    }
+
     [Fact]
     public void DisableLogsLetsOnlyErrorsThrough()
     {

@@ -24,6 +24,9 @@ public static class EngineLog
 
     public static void Write(LogKind kind, string text, object? context = null) => (Engine.CurrentOrNull?.Log ?? s_noEngine).Write(kind, text, context);
 
+    /// <summary>Whether a line of this kind would be written now, so that a caller can skip building one that would not.</summary>
+    public static bool Passes(LogKind kind) => Engine.CurrentOrNull?.Log.Passes(kind) ?? true;
+
     public static void Exception(Exception exception, object? context = null) => (Engine.CurrentOrNull?.Log ?? s_noEngine).Exception(exception, context);
 
     public static void Error(string text, object? context = null) => Write(LogKind.Error, text, context);
