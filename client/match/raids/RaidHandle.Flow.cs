@@ -108,6 +108,9 @@ public partial class RaidHandle
         TakeIds(info);
         Log(LogKind.Log, "[RaidHandle] Self joined callback: Group: " + info.GroupId + ", Owner: " + info.OwnerId);
         UpdateState(RaidState.InLobby);
+        // The answer holds the whole group in its joining order. The hub's push of this join can overtake it, and
+        // would have placed this player alone in the first slot: the slots are taken from the answer afresh.
+        Slots = NewSlots();
         UpdateForInfo(info);
     }
 
