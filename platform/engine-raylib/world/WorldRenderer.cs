@@ -237,8 +237,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         var blended = _blended;
         blended.Clear();
         var meshes = camera.Meshes;
-        // Opaque meshes replace what lies below them: without blending, the rasteriser never reads the image back.
-        Rlgl.DisableColorBlend();
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
@@ -247,7 +245,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             else
                 blended.Add((Vector3.DistanceSquared(mesh.World.Translation, camera.Position), blended.Count, mesh));
         }
-        Rlgl.EnableColorBlend();
         DrawOutlines(camera, viewProjection);
         Rlgl.DisableDepthMask();
         // Far to near; equally far ones in the order given.
