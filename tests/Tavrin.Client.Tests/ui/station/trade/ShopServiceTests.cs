@@ -70,6 +70,9 @@ public class ShopServiceTests : IDisposable
         // The service's balances are emptied while the client still sees its credits: the purchase goes out and is refused.
         shop.GetElementForId("vkt_sf_intc_01_t1")!.OnClickAdd();
         _player.Fx.Connection.DEBUG_RemoveAllCurrencies();
+        // The service answers its requests side by side: the emptying is done before the purchase goes out (its answer
+        // waits for the connection's next tick, so the client still sees its credits).
+        Assert.True(_player.Fx.Service.Requests.WaitUntilIdle(Tavrin.Client.Tests.Backend.ServiceRequests.HangLimit), "the service hung");
         shop.OnClickPurchase();
         _player.Fx.StepUntil(() => _box.Texts.Count > 0);
         Assert.Equal(["Purchase failed."], _box.Texts.Select(t => t.Text));
