@@ -26,8 +26,6 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
 {
     private const string ChatLine = "o7 from the lobby";
 
-    private static uint Count(string itemId) => (uint)Player().Inventory.Items.Where(i => i.UniqueId == itemId).Sum(i => i.Amount);
-
     /// <summary>What the session's messages told, in order.</summary>
     private sealed class Session
     {
