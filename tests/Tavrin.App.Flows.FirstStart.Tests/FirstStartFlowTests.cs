@@ -118,7 +118,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the flagship button step", () => finished.Contains(TutorialStep.LaunchFighters_TapFlagshipButton));
         yield return OpenHangar(p, finished, TutorialStep.LaunchFighters_TapHangarButton);
         yield return p.Shot("hangar");
-        yield return p.TapOn(SquadButton(TutorialHandler.FighterTypeId).ClickArea!);
+        yield return p.TapOn(SquadButton(TutorialSteps.FighterTypeId).ClickArea!);
         yield return p.Until("the fighters launched", () => finished.Contains(TutorialStep.LaunchFighters_TapLaunchButton), 20);
 
         // The drones come; the fighters, once out, fly against them by themselves.
@@ -131,7 +131,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return ListenUntil(p, "Bombers hit harder against big ships. Tap HANGAR, then the glowing Bomber Squad.");
         yield return p.Until("the bombers' flagship button step", () => finished.Contains(TutorialStep.LaunchBombers_TapFlagshipButton));
         yield return OpenHangar(p, finished, TutorialStep.LaunchBombers_TapHangarButton);
-        yield return p.TapOn(SquadButton(TutorialHandler.BomberTypeId).ClickArea!);
+        yield return p.TapOn(SquadButton(TutorialSteps.BomberTypeId).ClickArea!);
         yield return p.Until("the bombers launched", () => finished.Contains(TutorialStep.LaunchBombers_TapLaunchButton), 20);
         yield return ListenUntil(p, "Your bombers attack it by themselves. Watch its hull go down.");
         yield return p.Frames(30);

@@ -42,20 +42,7 @@ public class TutorialHandler : DIClass, IInitializable
     public const string TutorialMissionId = "Tutorial";
     public const float IntroCinematicSeconds = 16f;
     public const float IntroReturnSeconds = 4f;
-    public const string FighterTypeId = "vkt_sf_intc_01_t1";
-    public const string BomberTypeId = "vkt_sf_plbo_01_t1";
-    public const string DroneTargetTypeId = "vkt_sf_targ_01_t1";
-    public const string FrigateTargetTypeId = "vkt_cf_targ_01_t1";
-    public const string FirstInfoPosition = "InfoPos1";
     public const int FlagshipsToStart = 3;
-
-    // The tutorial stages: each disables the listed regions.
-    public const UIRegion S0 = UIRegion.FlagshipUI | UIRegion.Profile | UIRegion.NavBar | UIRegion.Chat | UIRegion.Mission | UIRegion.SensorManager
-        | UIRegion.TargetList | UIRegion.AutoConsole | UIRegion.Communication | UIRegion.Scanner | UIRegion.UnitGrouping | UIRegion.MaintenanceInfo
-        | UIRegion.Warnings | UIRegion.MessageBox;
-    public const UIRegion S1 = S0 & ~(UIRegion.Chat | UIRegion.Communication);
-    public const UIRegion S2 = S1 & ~(UIRegion.Mission | UIRegion.TargetList);
-    public const UIRegion S3 = S2 & ~UIRegion.FlagshipUI;
 
     private bool _registeredSimLoad;
     private bool _waitingForFlagships;
@@ -234,7 +221,7 @@ public class TutorialHandler : DIClass, IInitializable
         hub.Register<MsgContextInfoOpened>(this, OnContextInfoOpened);
         hub.Register<MsgContextInfoClosed>(this, OnContextInfoClosed);
         _CameraSystem?.GoToCameraMode(CameraMode.TutorialDock);
-        _UIManager?.AddSettings(Stage(S0), TutorialSettingsId);
+        _UIManager?.AddSettings(Stage(TutorialSteps.S0), TutorialSettingsId);
         // The dock is the first bubble a new player enters: the start-up step lets the HUD in, which the first stage
         // already keeps off.
         _GameStartHandler?.MarkCompleted(InitStep.InitialBubble);
@@ -269,86 +256,57 @@ public class TutorialHandler : DIClass, IInitializable
             return;
         DebugHelper.PrintFormatted(LogKind.Log, "[TutorialHandler] Step Finished {0}", msg.Step);
         CurrentStep = TutorialStep.None;
-        switch (msg.Step)
+        RunRow(TutorialTrigger.StepFinished, msg.Step);
+    }
+
+    /// <summary>Runs the first row of the tutorial's table that the trigger matches, if any.</summary>
+    private void RunRow(TutorialTrigger trigger, TutorialStep step = TutorialStep.None, MissionStepTargetType goal = default, string goalId = "")
+    {
+        if (TutorialSteps.Find(trigger, step, goal, goalId, CurrentStep) is { } row)
+            Run(row.Actions);
+    }
+
+    private void Run(TutorialAction[] actions)
+    {
+        foreach (var action in actions)
         {
-            case TutorialStep.Intro:
-                StartStep(TutorialStep.SelectDovar);
-                break;
-            case TutorialStep.SelectDovar:
-                OnClanChosen();
-                break;
-            case TutorialStep.StartMission:
-                StartMoveStepLock.LockKey(StartMoveStepCondition.MissionStarted);
-                break;
-            case TutorialStep.MoveFlagship:
-                Speak(() =>
-                {
-                    SetStage(S3);
-                    StartStep(TutorialStep.LaunchFighters_TapFlagshipButton);
-                }, "05_01", "05_05");
-                break;
-            case TutorialStep.LaunchFighters_TapFlagshipButton:
-                StartStep(TutorialStep.LaunchFighters_TapHangarButton);
-                Highlight(TutorialHighlightArea.HangarButton, HighlightState.On);
-                break;
-            case TutorialStep.LaunchFighters_TapHangarButton:
-                Highlight(TutorialHighlightArea.HangarButton, HighlightState.Off);
-                StartStep(TutorialStep.LaunchFighters_TapLaunchButton);
-                Highlight(TutorialHighlightArea.SquadButton, HighlightState.On, FighterTypeId);
-                break;
-            case TutorialStep.LaunchFighters_TapLaunchButton:
-                _DialogHandler?.EndCurrentSequence();
-                Highlight(TutorialHighlightArea.SquadButton, HighlightState.Off);
-                break;
-            case TutorialStep.DestroyDrones:
-                Speak(() => StartStep(TutorialStep.LaunchBombers_TapFlagshipButton), "07_01", "07_03");
-                break;
-            case TutorialStep.LaunchBombers_TapFlagshipButton:
-                StartStep(TutorialStep.LaunchBombers_TapHangarButton);
-                Highlight(TutorialHighlightArea.HangarButton, HighlightState.On);
-                break;
-            case TutorialStep.LaunchBombers_TapHangarButton:
-                Highlight(TutorialHighlightArea.HangarButton, HighlightState.Off);
-                StartStep(TutorialStep.LaunchBombers_TapLaunchButton);
-                Highlight(TutorialHighlightArea.SquadButton, HighlightState.On, BomberTypeId);
-                break;
-            case TutorialStep.LaunchBombers_TapLaunchButton:
-                Highlight(TutorialHighlightArea.SquadButton, HighlightState.Off);
-                break;
-            case TutorialStep.DamageEnemy:
-                Speak(() => StartStep(TutorialStep.UseSkill_TapFlagshipButton), "07_10");
-                break;
-            case TutorialStep.UseSkill_TapFlagshipButton:
-                StartStep(TutorialStep.UseSkill_TapMissileBarrage);
-                Highlight(TutorialHighlightArea.SkillButton, HighlightState.On);
-                break;
-            case TutorialStep.UseSkill_TapMissileBarrage:
-                Highlight(TutorialHighlightArea.SkillButton, HighlightState.Off);
-                Speak(() =>
-                {
-                    StartStep(TutorialStep.DockSquads_TapHangarButton);
-                    Highlight(TutorialHighlightArea.HangarButton, HighlightState.On);
-                }, "07_12");
-                break;
-            case TutorialStep.DockSquads_TapHangarButton:
-                Highlight(TutorialHighlightArea.HangarButton, HighlightState.Off);
-                StartStep(TutorialStep.DockSquads_DockAll);
-                Highlight(TutorialHighlightArea.SquadButton, HighlightState.On, FighterTypeId);
-                Highlight(TutorialHighlightArea.SquadButton, HighlightState.On, BomberTypeId);
-                break;
-            case TutorialStep.DockSquads_DockAll:
-                Highlight(TutorialHighlightArea.SquadButton, HighlightState.Off);
-                Speak(() =>
-                {
-                    StartStep(TutorialStep.MoveToBrannicGate);
-                    Highlight(TutorialHighlightArea.TargetList, HighlightState.On, FirstInfoPosition);
-                }, "07_11", "08_01", "07_11a");
-                break;
-            case TutorialStep.MoveToBrannicGate:
-                Speak(null, "08_03", "08_06", "08_07", "08_08", "08_09", "08_10", "08_11");
-                break;
+            switch (action)
+            {
+                case TutorialAction.Start start:
+                    StartStep(start.Step);
+                    break;
+                case TutorialAction.Finish finish:
+                    FinishStep(finish.Step);
+                    break;
+                case TutorialAction.Mark mark:
+                    Highlight(mark.Area, mark.State, mark.Id);
+                    break;
+                case TutorialAction.Stage stage:
+                    SetStage(stage.Regions);
+                    break;
+                case TutorialAction.ProfileShownOnly:
+                    _UIManager?.AddSettings(new UIRegionSettings(UIRegion.Profile, InteractState.Visible, NonInteractivePriority), NonInteractiveSettingsId);
+                    break;
+                case TutorialAction.EndDialog:
+                    _DialogHandler?.EndCurrentSequence();
+                    break;
+                case TutorialAction.LoadTutorialMission:
+                    OnClanChosen();
+                    break;
+                case TutorialAction.LockStartKey key:
+                    StartMoveStepLock.LockKey(key.Key);
+                    break;
+                case TutorialAction.Say say when say.NextFrame:
+                    Invoker.InvokeActionInFrames(() => Speak(say), 1);
+                    break;
+                case TutorialAction.Say say:
+                    Speak(say);
+                    break;
+            }
         }
     }
+
+    private void Speak(TutorialAction.Say say) => Speak(say.Then.Length == 0 ? null : () => Run(say.Then), say.Lines);
 
     private void OnClanChosen()
     {
@@ -395,75 +353,19 @@ public class TutorialHandler : DIClass, IInitializable
         }, IntroCinematicSeconds);
     }
 
-    private void OnStartKeysLocked()
-    {
-        SetStage(S1);
-        Speak(() =>
-        {
-            _UIManager?.AddSettings(new UIRegionSettings(UIRegion.Profile, InteractState.Visible, NonInteractivePriority), NonInteractiveSettingsId);
-            SetStage(S2);
-            StartStep(TutorialStep.MoveFlagship);
-            Highlight(TutorialHighlightArea.TargetList, HighlightState.On, FirstInfoPosition);
-        }, "02_01", "02_03", "02_09", "04_01", "04_02", "04_03");
-    }
+    private void OnStartKeysLocked() => RunRow(TutorialTrigger.StartKeysLocked);
 
     private void OnGoalAdded(MsgGoalAdded msg)
     {
         DebugHelper.PrintFormatted(LogKind.Log, "[TutorialHandler] Goal Added {0}", msg.TypeEnum);
-        switch (msg.TypeEnum)
-        {
-            case MissionStepTargetType.KillWaves when msg.GoalId == "2":
-                Invoker.InvokeActionInFrames(() => Speak(() =>
-                {
-                    Highlight(TutorialHighlightArea.TargetList, HighlightState.On, DroneTargetTypeId);
-                    StartStep(TutorialStep.DestroyDrones);
-                }, "06_01", "06_04"), 1);
-                break;
-            case MissionStepTargetType.UseSkill:
-                StartStep(TutorialStep.UseSkill_TapFlagshipButton);
-                break;
-            case MissionStepTargetType.ReachPosition when msg.GoalId == "0":
-                FinishStep(TutorialStep.StartMission);
-                break;
-            case MissionStepTargetType.UnitIsBelowHealth:
-                Invoker.InvokeActionInFrames(() => Speak(() =>
-                {
-                    Highlight(TutorialHighlightArea.TargetList, HighlightState.On, FrigateTargetTypeId);
-                    StartStep(TutorialStep.DamageEnemy);
-                }, "07_05", "07_06", "07_07", "07_09"), 1);
-                break;
-            case MissionStepTargetType.HaveExactAmountOfSquads when msg.GoalId == "31" && CurrentStep == TutorialStep.UseSkill_TapMissileBarrage:
-                FinishStep(TutorialStep.UseSkill_TapMissileBarrage);
-                break;
-        }
+        RunRow(TutorialTrigger.GoalAdded, goal: msg.TypeEnum, goalId: msg.GoalId);
     }
 
     private void OnGoalFinished(MsgGoalFinished msg)
     {
         var type = (MissionStepTargetType)msg.Type;
         DebugHelper.PrintFormatted(LogKind.Log, "[TutorialHandler] Goal Finished {0}", type);
-        switch (type)
-        {
-            case MissionStepTargetType.KillWaves when msg.GoalId == "2":
-                FinishStep(TutorialStep.DestroyDrones);
-                break;
-            case MissionStepTargetType.KillWaves or MissionStepTargetType.UseSkill:
-                if (CurrentStep == TutorialStep.UseSkill_TapMissileBarrage)
-                    FinishStep(TutorialStep.UseSkill_TapMissileBarrage);
-                break;
-            case MissionStepTargetType.ReachPosition:
-                FinishStep(msg.GoalId == "0" ? TutorialStep.MoveFlagship : TutorialStep.MoveToBrannicGate);
-                break;
-            case MissionStepTargetType.UnitIsBelowHealth:
-                FinishStep(TutorialStep.DamageEnemy);
-                break;
-            case MissionStepTargetType.HaveExactAmountOfSquads:
-                FinishStep(TutorialStep.DockSquads_DockAll);
-                break;
-            case MissionStepTargetType.HaveShipOfType:
-                FinishStep(msg.GoalId == "1" ? TutorialStep.LaunchFighters_TapLaunchButton : TutorialStep.LaunchBombers_TapLaunchButton);
-                break;
-        }
+        RunRow(TutorialTrigger.GoalFinished, goal: type, goalId: msg.GoalId);
     }
 
     private void OnFlagshipMenuAction(MsgFlagshipMenuAction msg)
@@ -491,7 +393,7 @@ public class TutorialHandler : DIClass, IInitializable
 
     private void OnEntityRemoved(MsgEntityRemoved msg)
     {
-        if (msg.RemovedEntity?.EntityType != FrigateTargetTypeId)
+        if (msg.RemovedEntity?.EntityType != TutorialSteps.FrigateTargetTypeId)
             return;
         _MsgHub?.Unregister<MsgEntityRemoved>(this, OnEntityRemoved);
         FinishStep(TutorialStep.DestroyFrigate);

@@ -208,7 +208,7 @@ public sealed class TutorialHandlerTests : IDisposable
             DockLoaded();
         }
         Assert.True(handler.InTutorialMode);
-        Assert.Equal(TutorialHandler.Stage(TutorialHandler.S0), atFirstBubble);
+        Assert.Equal(TutorialHandler.Stage(TutorialSteps.S0), atFirstBubble);
         Assert.Equal([CameraMode.TutorialDock], _camera.Modes);
         Assert.Equal(["finish Intro", "start SelectDovar"], Take());
         handler.CleanUp();
@@ -240,7 +240,7 @@ public sealed class TutorialHandlerTests : IDisposable
         _rig.Shout(new MsgGoalAdded("2", (int)MissionStepTargetType.KillWaves, 0f, 1f));
         _rig.Quests.Fx.Step(2, 0.1f);
         Assert.Equal(["tut_06_01", "tut_06_04"], LastSpeech());
-        Assert.Contains("TargetList On " + TutorialHandler.DroneTargetTypeId, Take());
+        Assert.Contains("TargetList On " + TutorialSteps.DroneTargetTypeId, Take());
 
         _rig.Quests.Player.FinishedTutorial = true;
         _rig.Shout(new QuestsUpdated());

@@ -17,7 +17,7 @@ public class TutorialTargetContentTests
         var tutorial = (string)Read("title-data", "MissionData.json")["Tutorial"]!["NPC1ShipDef"]!;
         var units = tutorial.Split(':').Select(set => ((string)sets[set]!["UnitTypes"]!).Split(':').Distinct().ToArray()).ToList();
 
-        Assert.Equal([[TutorialHandler.DroneTargetTypeId], [TutorialHandler.FrigateTargetTypeId]], units);
+        Assert.Equal([[TutorialSteps.DroneTargetTypeId], [TutorialSteps.FrigateTargetTypeId]], units);
         var names = Read("title-data", "StringData.json");
         var simulation = Read("simulation", "Units_QDB.json")["Assets"]!.AsArray().Select(a => (string)a!["Guid"]!).ToHashSet();
         foreach (var unit in units.SelectMany(u => u))
@@ -25,5 +25,17 @@ public class TutorialTargetContentTests
             Assert.NotNull(names[unit]?["EN"]);
             Assert.Contains(unit, simulation);
         }
+    }
+
+    [Fact]
+    public void EveryLineOfTheTutorialsRowsHasItsBundledText()
+    {
+        static IEnumerable<string> Lines(IEnumerable<TutorialAction> actions) =>
+            actions.OfType<TutorialAction.Say>().SelectMany(say => say.Lines.Concat(Lines(say.Then)));
+
+        var names = Read("title-data", "StringData.json");
+        var lines = TutorialSteps.Rows.SelectMany(row => Lines(row.Actions)).ToList();
+        Assert.Contains("08_11", lines);
+        Assert.All(lines, line => Assert.False(string.IsNullOrWhiteSpace((string?)names[TutorialHandler.TextPrefix + line]?["EN"]), line));
     }
 }
