@@ -5,7 +5,9 @@ namespace Tavrin.Services.Content;
 /// <summary>
 /// The display-name rules: trimmed, 3 to 12 UTF-16 code units, no surrogate characters, none that
 /// <see cref="PlayerText"/> refuses (control, format, separators, private use), at least one visible character, no "&lt;" or "&gt;", no word of the word list inside it (ignoring case). The stored name carries a suffix "#" and
-/// three digits that no other account of the same base name uses.
+/// three digits that no other account of the same base name uses; so that no chosen name reads as another one with
+/// its suffix, a name holds no number sign or digit but the plain ones ("＃", "﹟", "６", "٦") and no letters of two
+/// writing systems.
 /// </summary>
 public sealed class DisplayNames(IReadOnlyList<string> badWords)
 {
@@ -22,13 +24,13 @@ public sealed class DisplayNames(IReadOnlyList<string> badWords)
 
         foreach (var c in trimmed)
         {
-            if (char.IsSurrogate(c) || c is '<' or '>')
+            if (char.IsSurrogate(c) || c is '<' or '>' or '\uFF03' or '\uFE5F' || (char.IsDigit(c) && !char.IsAsciiDigit(c)))
             {
                 return "Invalid parameter(s). DisplayName: " + trimmed;
             }
         }
 
-        return PlayerText.IsAcceptable(trimmed) ? null : "Invalid parameter(s). DisplayName: " + trimmed;
+        return PlayerText.IsAcceptable(trimmed) && !NameScripts.AreMixed(trimmed) ? null : "Invalid parameter(s). DisplayName: " + trimmed;
     }
 
     public bool HasBadWord(string name)

@@ -226,6 +226,10 @@ public sealed class ChatHubTests : IAsyncDisposable
     [InlineData("\u3164\u3164\u3164", false, false)]
     [InlineData("two\nlines", false, true)]
     [InlineData("Zo\u00EB \U0001F600", false, true)]
+    [InlineData("Ab\U000E0041cd", false, false)]
+    [InlineData("Ab\U0001D173cd", false, false)]
+    [InlineData("Ab\U000F0000cd", false, false)]
+    [InlineData("Ab\U0002FFFEcd", false, false)]
     public async Task NamesAndChatTextsRefuseWhatHidesOrFakesText(string text, bool asName, bool asMessage)
     {
         var (_, _, _, stored) = await NamedAccountAsync(text, "text");

@@ -53,12 +53,32 @@ public class InputSafetyTests
     [InlineData("tab\there", ServiceErrorCode.InvalidParams)]
     [InlineData("x\ud83d\ude00x", ServiceErrorCode.InvalidParams)]
     [InlineData("TheAdmin", ServiceErrorCode.BadWords)]
+    [InlineData("Alice\uFF03669", ServiceErrorCode.InvalidParams)]
+    [InlineData("Alice\uFE5F669", ServiceErrorCode.InvalidParams)]
+    [InlineData("Alice#\uFF16\uFF16\uFF19", ServiceErrorCode.InvalidParams)]
+    [InlineData("Alice#\u0666\u0666", ServiceErrorCode.InvalidParams)]
+    [InlineData("P\u0430ypal", ServiceErrorCode.InvalidParams)]
+    [InlineData("\u0391lice", ServiceErrorCode.InvalidParams)]
     public async Task DisplayNamesOutsideTheRulesAreRefused(string name, ServiceErrorCode code)
     {
         using var service = new ServiceFixture();
         var client = await service.NewPlayerAsync("namer", setUp: false);
         var answer = await client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null);
         Assert.Equal(code, answer.Error!.Error);
+    }
+
+    [Theory]
+    [InlineData("Zo\u00EB")]
+    [InlineData("\u0414\u043C\u0438\u0442\u0440\u0438\u0439")]
+    [InlineData("\u6771\u4EAC\u305F\u308D\u3046")]
+    [InlineData("\uAE40\uBBFC\uC900")]
+    [InlineData("Pilot 77")]
+    public async Task NamesOfOneWritingSystemWithPlainDigitsAreKept(string name)
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("keeper", setUp: false);
+        var answer = await client.UpdateUserTitleDisplayName(new UpdateUserTitleDisplayNameRequest { DisplayName = name }, null, null);
+        Assert.Null(answer.Error);
     }
 
     [Theory]
