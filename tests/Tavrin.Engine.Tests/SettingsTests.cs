@@ -119,6 +119,50 @@ public class SettingsTests
         Assert.Equal(text, File.ReadAllText(path + ".bad"));
     }
 
+    /// <summary>The store keeps keys and texts of up to 16 Mi characters, so that all it holds can be written back.</summary>
+    [Fact]
+    public void ATextTooLongToWriteBackIsRefusedWhenReadAndWhenSet()
+    {
+        const int limit = 16 * 1024 * 1024;
+        using var test = TestEngine.Create(start: false);
+        Directory.CreateDirectory(test.DataFolder);
+        var path = Path.Combine(test.DataFolder, "settings.json");
+        var text = "{\"version\": 1, \"entries\": {\"huge\": {\"type\": \"string\", \"value\": \"" + new string('x', limit + 1)
+            + "\"}, \"edge\": {\"type\": \"string\", \"value\": \"" + new string('y', limit) + "\"}, \"name\": {\"type\": \"string\", \"value\": \"ann\"}}}";
+        File.WriteAllText(path, text);
+        test.Engine.Start();
+        Assert.False(SettingsStore.HasKey("huge"));
+        Assert.Equal(limit, SettingsStore.GetString("edge").Length);
+        Assert.Equal("ann", SettingsStore.GetString("name"));
+        Assert.Single(test.Errors, e => e.Contains("entry 'huge'") && e.Contains("too long to be written back"));
+        Assert.Equal(text.Length, new FileInfo(path + ".bad").Length);
+
+        SettingsStore.SetString("name", new string('z', limit + 1));
+        Assert.Equal("ann", SettingsStore.GetString("name"));
+        Assert.Single(test.Errors, e => e.Contains("value of 'name'") && e.Contains("not kept"));
+        Assert.True(SettingsStore.Save());
+        test.Engine.Shutdown();
+        Assert.DoesNotContain("huge", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void ASaveThatFailsLeavesTheFileAsItWasAndSaysSo()
+    {
+        using var test = TestEngine.Create();
+        var path = Path.Combine(test.DataFolder, "settings.json");
+        SettingsStore.SetInt("graphics", 2);
+        Assert.True(SettingsStore.Save());
+        var before = File.ReadAllText(path);
+        // Something the save cannot write over stands where its temporary file goes.
+        Directory.CreateDirectory(path + ".tmp");
+        SettingsStore.SetInt("graphics", 3);
+
+        Assert.False(SettingsStore.Save());
+        test.Engine.Shutdown();
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.Equal(2, test.Errors.Count(e => e.Contains("cannot be saved") && e.Contains("the file as it was is kept")));
+    }
+
     [Fact]
     public void AFileFromANewerVersionIsLeftUntouchedAndTheStoreRunsOnDefaults()
     {

@@ -34,11 +34,47 @@ internal sealed class SettingsData
     public string GetString(string key, string defaultValue) =>
         _entries.TryGetValue(Check(key), out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
 
-    public void SetInt(string key, int value) => _entries[Check(key)] = new Entry(Kind.Int, value, 0, null);
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
 
-    public void SetFloat(string key, float value) => _entries[Check(key)] = new Entry(Kind.Float, 0, value, null);
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
 
-    public void SetString(string key, string value) => _entries[Check(key)] = new Entry(Kind.String, 0, 0, value ?? "");
+    private void Set(string key, Entry entry)
+    {
+        if (TooLong(Check(key), "") is { } fault)
+        {
+            _engine.Log.Write(LogKind.Error, $"The settings value {fault}; it is not kept", null);
+            return;
+        }
+        _entries[key] = entry;
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (TooLong(Check(key), value) is { } fault)
+        {
+            _engine.Log.Write(LogKind.Error, $"The settings value {fault}; it is not kept", null);
+            return;
+        }
+        _entries[key] = new Entry(Kind.String, 0, 0, value);
+    }
+
+    /// <summary>
+    /// The longest key or text the store keeps, in UTF-16 code units. The file's writer has a limit of its own, far
+    /// above what a setting needs; a value past this one is refused when set and when read, so that every value in
+    /// the store can be written back.
+    /// </summary>
+    public const int MaxTextLength = 16 * 1024 * 1024;
+
+    /// <summary>Null when both fit, else what is too long, for the log line.</summary>
+    private static string? TooLong(string key, string value)
+    {
+        if (key.Length > MaxTextLength)
+            return $"with a key of {key.Length} characters (at most {MaxTextLength})";
+        if (value.Length > MaxTextLength)
+            return $"of '{key}' has {value.Length} characters (at most {MaxTextLength})";
+        return null;
+    }
 
     public void DeleteKey(string key) => _entries.Remove(Check(key));
 
@@ -90,14 +126,18 @@ internal sealed class SettingsData
                 throw new FormatException("it has no \"entries\" object");
             foreach (var property in entries.EnumerateObject())
             {
+                var name = property.Name.Length > 64 ? property.Name[..64] + "…" : property.Name;
                 try
                 {
-                    _entries[property.Name] = ReadEntry(property.Name, property.Value);
+                    var entry = ReadEntry(name, property.Value);
+                    if (TooLong(property.Name, entry.String ?? "") is { } fault)
+                        throw new FormatException("the value " + fault + ", too long to be written back");
+                    _entries[property.Name] = entry;
                 }
                 catch (Exception e) when (e is FormatException or InvalidOperationException)
                 {
-                    dropped.Add(property.Name);
-                    _engine.Log.Write(LogKind.Error, $"The settings entry '{property.Name}' in '{path}' is unreadable ({e.Message}); it is dropped", null);
+                    dropped.Add(name);
+                    _engine.Log.Write(LogKind.Error, $"The settings entry '{name}' in '{path}' is unreadable ({e.Message}); it is dropped", null);
                 }
             }
         }
@@ -169,7 +209,9 @@ internal sealed class SettingsData
 
     /// <summary>
     /// Writes the file through a temporary file and a rename, so a crash never leaves half a file. False
-    /// (and nothing written) when the file came from a newer version or is no regular file.
+    /// (and nothing written) when the file came from a newer version or is no regular file. A save that fails
+    /// leaves the file as it was, removes its temporary file and says so in an error line; it never throws, so
+    /// that the shutdown's save cannot end the program.
     /// </summary>
     public bool Save()
     {
@@ -215,9 +257,19 @@ internal sealed class SettingsData
             File.Move(temporary, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
         {
-            _engine.Log.Write(LogKind.Error, $"The settings cannot be saved to '{path}': {e.Message}", null);
+            try
+            {
+                if (File.Exists(temporary))
+                    File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The line below names the save's own fault; a temporary file left over is written over next time.
+            }
+            var kept = File.Exists(path) ? "; the file as it was is kept" : "";
+            _engine.Log.Write(LogKind.Error, $"The settings cannot be saved to '{path}': {e.Message}{kept}", null);
             return false;
         }
     }
