@@ -21,6 +21,12 @@ public static class ReplayCommand
             errors.WriteLine($"Tavrin.App: the content folder '{contentRoot}' does not exist");
             return 2;
         }
+        // A named pipe would hold the read until a writer comes, a device would read without end.
+        if (Tavrin.Engine.FileKind.NotRegular(path) is { } kind)
+        {
+            errors.WriteLine($"Tavrin.App: the replay '{path}' is {kind}, not a regular file");
+            return 2;
+        }
         Replay? replay;
         string? refused;
         try

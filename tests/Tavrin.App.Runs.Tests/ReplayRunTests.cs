@@ -77,6 +77,8 @@ public class ReplayRunTests
         { "100,000 random bytes of player data", 1, "replay refused: tick 300: player 0's player data cannot be read (100000 bytes, more than 8196)" },
         { "1,000 extra input ticks", 1, NotRun + "compared 0 of 1600 checksums; the recording is incomplete: tick 1632 has no checksum" },
         { "200,000 extra input ticks", 1, "replay refused: the file is " },
+        { "200,000 extra input ticks, the interval claimed 2^31 - 1", 1, "replay refused: the file is " },
+        { "200,000 extra input ticks, a checksum claimed at tick 2^31 - 1", 1, "replay refused: the file is " },
     };
 
     private static string Damage(string damage, string text)
@@ -123,6 +125,14 @@ public class ReplayRunTests
             case "100,000 random bytes of player data": inputs[299].Players[0] = new ReplayInput { Flags = InputFlags.Repeatable, Rpc = RandomBytes(100_000) }; break;
             case "1,000 extra input ticks": inputs.AddRange(Enumerable.Range(1601, 1000).Select(t => Copy(inputs[^1], t))); break;
             case "200,000 extra input ticks": inputs.AddRange(Enumerable.Range(1601, 200_000).Select(t => Copy(inputs[^1], t))); break;
+            case "200,000 extra input ticks, the interval claimed 2^31 - 1":
+                inputs.AddRange(Enumerable.Range(1601, 200_000).Select(t => Copy(inputs[^1], t)));
+                replay.ChecksumInterval = int.MaxValue;
+                break;
+            case "200,000 extra input ticks, a checksum claimed at tick 2^31 - 1":
+                inputs.AddRange(Enumerable.Range(1601, 200_000).Select(t => Copy(inputs[^1], t)));
+                replay.Checksums.Add(new ReplayChecksum(int.MaxValue, 1));
+                break;
             default: throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
         }
         return replay.ToJson();
@@ -141,6 +151,33 @@ public class ReplayRunTests
             Assert.True(code == exitCode, $"{damage}: exit {code}\n{output}");
             Assert.Contains(line, output);
             Assert.DoesNotContain("every checksum matched", output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>What can stand at a path besides a file: the command neither waits on it nor reads it.</summary>
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("device")]
+    public void AReplayPathThatHoldsNoRegularFileIsRefusedAtOnce(string kind)
+    {
+        var folder = TestPaths.NewTempFolder("tavrin-replay-kind-");
+        try
+        {
+            var path = "/dev/zero";
+            if (kind == "named pipe")
+            {
+                path = Path.Combine(folder.FullName, "game.replay.json");
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+                mkfifo.WaitForExit();
+                Assert.Equal(0, mkfifo.ExitCode);
+            }
+            var (code, output) = StartupRunTests.RunApp("--replay", path, "--content", TestPaths.Content);
+            Assert.True(code == 2, output);
+            Assert.Contains($"the replay '{path}' is a {kind}, not a regular file", output);
         }
         finally
         {

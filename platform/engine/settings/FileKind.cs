@@ -7,7 +7,7 @@ namespace Tavrin.Engine;
 /// opening a named pipe to read it waits for a writer, and a device reads without end, so a file the
 /// program reads is checked first.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int TypeMask = 0xF000;
     private const int Fifo = 0x1000;

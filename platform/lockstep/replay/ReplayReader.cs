@@ -6,8 +6,10 @@ namespace Tavrin.Lockstep.Replay;
 /// <summary>
 /// Reads a recording from a file with its size held to what its ticks can fill: a file larger than the
 /// bound set from its recorded tick count (the span up to its last checksum) is refused before it is
-/// deserialised. The bound comes from a scan of the text that reads the header numbers and the checksum
-/// ticks and builds nothing. A leading UTF-8 byte-order mark is accepted.
+/// deserialised. The bound comes from a scan of the text that reads the start tick and the checksum ticks and
+/// builds nothing; the checksum interval it allows for is the session's own, not the one the file claims, and
+/// every checksum vouches for at most one such interval, so that no number in the file widens the bound. A
+/// leading UTF-8 byte-order mark is accepted.
 /// </summary>
 public static class ReplayReader
 {
@@ -46,7 +48,7 @@ public static class ReplayReader
     {
         if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
             bytes = bytes[3..];
-        var ticks = RecordedTicks(bytes);
+        var ticks = RecordedTicks(bytes, new Runner.SessionConfig().ChecksumInterval);
         var bound = Bound(ticks);
         if (bytes.Length > bound)
         {
@@ -61,38 +63,61 @@ public static class ReplayReader
     public static long Bound(long ticks) => FixedBytes + ticks * BytesPerTick;
 
     /// <summary>
-    /// The ticks the recording's checksums span past its start tick, plus one checksum interval (the inputs
-    /// may run on a little past the last checksum); 0 when it records none.
+    /// The ticks the recording's checksums reach past its start tick, plus one <paramref name="interval"/> (the inputs
+    /// may run on a little past the last checksum); 0 when it records none. A checksum reaches on only from the
+    /// ticks reached before it, by at most one interval: one claimed far ahead of the others adds nothing.
     /// </summary>
-    private static long RecordedTicks(ReadOnlySpan<byte> bytes)
+    private static long RecordedTicks(ReadOnlySpan<byte> bytes, int interval)
+    {
+        long each = interval < 1 ? 1 : interval;
+        // The start tick may stand after the checksums in a file written by hand: it is read first.
+        long start = 0;
+        Scan(bytes, "StartTick"u8, (ref Utf8JsonReader r) =>
+        {
+            if (r.TokenType == JsonTokenType.Number && r.TryGetInt64(out var s))
+                start = s;
+            else
+                r.Skip();
+        });
+        var reach = start;
+        var any = false;
+        Scan(bytes, "Checksums"u8, (ref Utf8JsonReader r) =>
+        {
+            if (r.TokenType == JsonTokenType.StartArray)
+                reach = Reach(ref r, reach, each, ref any);
+            else
+                r.Skip();
+        });
+        return any ? Clamp(reach - start) + each : 0;
+    }
+
+    private delegate void PropertyReader(ref Utf8JsonReader reader);
+
+    /// <summary>Hands the value of each top-level property of the name to <paramref name="read"/>, which reads or skips it.</summary>
+    private static void Scan(ReadOnlySpan<byte> bytes, ReadOnlySpan<byte> property, PropertyReader read)
     {
         var reader = new Utf8JsonReader(bytes, s_scan);
-        long start = 0, interval = 0, lastChecksum = long.MinValue;
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-            return 0;
+            return;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var name = reader.ValueSpan;
+            var matches = reader.ValueTextEquals(property);
             if (!reader.Read())
-                return 0;
-            if (name.SequenceEqual("StartTick"u8) && reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var s))
-                start = s;
-            else if (name.SequenceEqual("ChecksumInterval"u8) && reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var i))
-                interval = i;
-            else if (name.SequenceEqual("Checksums"u8) && reader.TokenType == JsonTokenType.StartArray)
-                lastChecksum = LastChecksumTick(ref reader, lastChecksum);
+                return;
+            if (matches)
+                read(ref reader);
             else
                 reader.Skip();
         }
-        if (lastChecksum == long.MinValue)
-            return 0;
-        return Clamp(lastChecksum - start) + Clamp(interval);
     }
 
     private static long Clamp(long value) => value < 0 ? 0 : value > int.MaxValue ? int.MaxValue : value;
 
-    /// <summary>The largest "Tick" of the checksum array the reader stands on, at least <paramref name="last"/>; the reader ends on its end.</summary>
-    private static long LastChecksumTick(ref Utf8JsonReader reader, long last)
+    /// <summary>
+    /// How far the "Tick"s of the checksum array the reader stands on reach from <paramref name="reach"/>, each at
+    /// most <paramref name="interval"/> past the reach before it; the reader ends on the array's end.
+    /// </summary>
+    private static long Reach(ref Utf8JsonReader reader, long reach, long interval, ref bool any)
     {
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
@@ -105,14 +130,20 @@ public static class ReplayReader
             {
                 var isTick = reader.ValueTextEquals("Tick"u8);
                 if (!reader.Read())
-                    return last;
+                    return reach;
                 if (isTick && reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var tick))
-                    last = tick > last ? tick : last;
+                {
+                    any = true;
+                    if (tick > reach && tick - reach <= interval)
+                        reach = tick;
+                }
                 else
+                {
                     reader.Skip();
+                }
             }
         }
-        return last;
+        return reach;
     }
 
     private static string Bytes(long count) => count.ToString("N0", CultureInfo.InvariantCulture) + " bytes";
