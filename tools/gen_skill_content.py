@@ -6,7 +6,9 @@
 The simulation's officer assets (content/simulation/Officers_QDB.json) name each officer's skill; the HUD reads the
 same skill id from the title data to draw, cost and time the skill's button, and the client sends the officer's
 index, so the skill the simulation runs is the one the button shows only when both name the same id. SKILLS below is
-that table: one row per skill asset of the simulation, with what the HUD shows of it.
+that table: one row per skill asset of the simulation, with what the HUD shows of it. The ids are members of the
+client's skill sound enumeration (SkillSoundType): the skill sound table keys its rows by them, so a skill with another
+id would be used without its sound.
 
 Outputs:
   content/title-data/SkillData.json     one row per skill of SKILLS (cooldown and duration those of the skill asset)
