@@ -13,7 +13,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import UI, button, centred, comp, component, dump, label as fixed_label, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
 CR = "UI/Station/Crafting/"
@@ -217,7 +217,7 @@ def process(path, r, kind="ProcessDisplaySimple", buttons=()):
         fill_bar(path + "/Bar", rect((0, 0.2), (1, 0.45))),
         toggle("Visible", [path + "/Shown"]),
         toggle("FinishedToggle", [path + "/Finished"]),
-        text("Finished", "Finished", rect((0, 0.5), (1, 1)), 16, extra=[], ) | {"active": False},
+        fixed_label("Finished", "finished", rect((0, 0.5), (1, 1)), 16) | {"active": False},
     ]
     # The buttons stand in a row below the display, clear of its fill bar.
     for label, field, method, x in buttons:
@@ -252,7 +252,7 @@ def tile(kind):
             card("Job/Product", rect((0, 0), (0.4, 1), (0, -4)), "ModuleTileProduct"),
             process("Job/Process", rect((0.4, 0), (1, 1))),
         ]),
-        text("Idle", "Idle", rect((0, 0), (1, 0.5)), 18) | {"active": False},
+        fixed_label("Idle", "lbl_idle", rect((0, 0), (1, 0.5)), 18) | {"active": False},
         node("Loading", rect(), [component("UiImage", Color="#00000080", HitTarget=False)], [text("Label", "...", centred(100, 40), 24)], active=False),
         # Idle or working: the idle label, or the job's product and process, never both.
         toggle("IdleToggle", ["Idle"], ["Job"]),
@@ -402,7 +402,7 @@ def panel(panel_type, screen):
             text("TotalRP", "", rect((0.7, 0), (1, 0.1)), 18),
             button("CollectAll", "Collect all", ST + screen, "OnClickCollectAll", centred(200, 56, -120, 40, (1, 0))),
             node("Collecting", rect(), [component("UiImage", Color="#000000B0", HitTarget=True)],
-                 [text("Label", "Collecting...", centred(400, 60), 28)], active=False),
+                 [fixed_label("Label", "lbl_collecting", centred(400, 60), 28)], active=False),
         ]
     if panel_type == "ResearchModule":
         fields.update(ModuleDetails=comp("Details", UI + "ItemDisplay"), UpgradeCostDisplay=comp("UpgradeCost", ST + "BlueprintNeedsDisplay"),
@@ -414,7 +414,7 @@ def panel(panel_type, screen):
             button("Upgrade", "Upgrade", ST + screen, "OnUpgradeClicked", centred(200, 56, -340, 40, (1, 0))),
             button("Collect", "Collect RP", ST + screen, "OnClickCollectRP", centred(240, 56, -120, 40, (1, 0))),
             node("Collecting", rect(), [component("UiImage", Color="#00000080", HitTarget=False)],
-                 [text("Label", "Collecting...", centred(400, 60), 28)], active=False),
+                 [fixed_label("Label", "lbl_collecting", centred(400, 60), 28)], active=False),
             toggle("CollectingToggle", ["Collecting"]),
         ]
     return {"root": node(name, rect(), [

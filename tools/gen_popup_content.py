@@ -8,6 +8,7 @@ Outputs under content/resources/:
   UI/ExplanationPage.states.json          the page fade of explanation screens
   UI/BreadCrumbButton.template.json       the page buttons of explanation screens
   ResourceMappings/PopupMapping.asset.json one row per popup type (rows merged by key)
+  ../title-data/StringData.json            the texts of LABELS, the fixed labels of the templates (rows merged by key)
 The message and notification popups (Popup_Message, Popup_Notification) are content kept by hand; this script only
 maps them.
 """
@@ -17,6 +18,29 @@ import os
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
 UI = "Tavrin.Client.UI."
+
+# The fixed labels of the bundled templates, by text key: (English, German). A label placed with label() shows its
+# key's text from the string sheet once start-up is over, and the English text until then.
+LABELS = {
+    "lbl_loading": ("Loading...", "Wird geladen ..."),
+    "lbl_collecting": ("Collecting...", "Wird eingesammelt ..."),
+    "lbl_idle": ("Idle", "Untätig"),
+    "finished": ("Finished", "Abgeschlossen"),
+    "lbl_popup_itemSelection": ("Select an item", "Wähle einen Gegenstand"),
+    "Hangar": ("Hangar", "Hangar"),
+    "lbl_popup_escortSetup": ("Escorts", "Eskorten"),
+    "lbl_popup_stash": ("Stash", "Lager"),
+    "lbl_popup_profile": ("Profile", "Profil"),
+    "lbl_popup_boxOpening": ("Opening", "Wird geöffnet"),
+    "lbl_popup_raidLobby": ("Raid lobby", "Raid-Lobby"),
+    "lbl_popup_shop": ("Shop", "Laden"),
+    "lbl_popup_flagshipSelection": ("Select the command ship", "Wähle das Kommandoschiff"),
+    "lbl_popup_skillDetails": ("Skill", "Fähigkeit"),
+    "lbl_settings_music": ("Music", "Musik"),
+    "lbl_settings_sound": ("Sound", "Klang"),
+    "lbl_settings_fps": ("Show frame rate", "Bildrate anzeigen"),
+}
+LOCALISED_TEXT = "Tavrin.Framework.Localization.Orvex_Text"
 
 POPUP_TYPES = ["ItemSelection", "HangarEdit", "EscortSetup", "PlayerProfile", "OfficerSelection", "BoxOpening",
                "Notification", "RaidLobby", "Message", "Shop", "FlagshipSelection", "Stash", "SkillDetails"]
@@ -124,6 +148,12 @@ def text(name, value, r=None, size=22, alignment="MiddleCenter", extra=()):
     return node(name, r, [component("UiText", Text=value, FontSize=size, Alignment=alignment, HitTarget=False), *extra])
 
 
+def label(name, key, r=None, size=22, alignment="MiddleCenter"):
+    """A fixed label showing the text of a key of LABELS."""
+    return node(name, r, [component(LOCALISED_TEXT, Text=LABELS[key][0], FontSize=size, Alignment=alignment, HitTarget=False,
+                                    localisationID=key)])
+
+
 def upright_card(path, r):
     """An item card standing upright: the item's icon above its name."""
     name = path.rsplit("/", 1)[-1]
@@ -161,7 +191,7 @@ def button(path, label, target_type, method, r, style="Blue", kind="TavrinButton
 def loading_overlay(path):
     name = path.rsplit("/", 1)[-1]
     return node(name, rect(), [component("UiImage", Color="#000000B0", HitTarget=True)],
-                [text("Label", "Loading...", centred(400, 60), 28)], active=False)
+                [label("Label", "lbl_loading", centred(400, 60), 28)], active=False)
 
 
 def popup(kind, fields, window, size=(900, 600)):
@@ -183,14 +213,14 @@ def popup(kind, fields, window, size=(900, 600)):
     return {"root": root}
 
 
-def title(value):
-    return text("Title", value, rect((0, 1), (1, 1), (0, 60), (0, -40)), 30)
+def title(key):
+    return label("Title", key, rect((0, 1), (1, 1), (0, 60), (0, -40)), 30)
 
 
-def framed(kind, panel_type, label, template):
+def framed(kind, panel_type, title_key, template):
     """A popup that frames the station panel of the template, placed as Window/Panel."""
     return popup(kind, {"Panel": comp("Window/Panel", panel_type)}, [
-        title(label),
+        title(title_key),
         {"instanceOf": template, "name": "Panel", "rect": rect((0, 0), (1, 1), (-60, -180))},
     ])
 
@@ -242,9 +272,10 @@ def slider(name, path):
 def profile():
     kind = UI + "PlayerProfilePopup"
     rows = []
-    for i, (label, path) in enumerate([("Music", "Window/Settings/Music"), ("Sound", "Window/Settings/Sound")]):
-        rows.append(node(label, rect((0, 1), (1, 1), (0, 40), (0, -40 - 60 * i)), [], [
-            text("Name", label, rect((0, 0), (0, 1), (160, 0), (80, 0)), 20, "MiddleLeft"),
+    for i, (name, key) in enumerate([("Music", "lbl_settings_music"), ("Sound", "lbl_settings_sound")]):
+        path = "Window/Settings/" + name
+        rows.append(node(name, rect((0, 1), (1, 1), (0, 40), (0, -40 - 60 * i)), [], [
+            label("Name", key, rect((0, 0), (0, 1), (160, 0), (80, 0)), 20, "MiddleLeft"),
             slider("Slider", path + "/Slider"),
             text("Value", "", rect((1, 0), (1, 1), (100, 0), (-50, 0)), 20, "MiddleRight"),
         ]))
@@ -262,7 +293,7 @@ def profile():
         "GraphicsDropdown": comp("Window/Settings/Graphics", "Tavrin.Client.Startup.GraphicsDropdown"),
         "FpsToggle": comp("Window/Settings/Fps/Check", UI + "SelectableObject"),
     }, [
-        title("Profile"),
+        title("lbl_popup_profile"),
         text("Name", "", rect((0, 1), (0.5, 1), (0, 40), (0, -100)), 26, "MiddleLeft"),
         text("GearScore", "", rect((0.5, 1), (1, 1), (0, 40), (0, -100)), 26, "MiddleRight"),
         # The profile and the level track are the HUD's own templates.
@@ -287,7 +318,7 @@ def profile():
                 component("UiImage", Color="#10203AFF", HitTarget=True),
                 component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleFPS")),
             ], [
-                text("Label", "Show frame rate", rect(), 20, "MiddleLeft"),
+                label("Label", "lbl_settings_fps", rect(), 20, "MiddleLeft"),
                 node("Check", centred(30, 30, -20, 0, (1, 0.5)), [
                     component("UiImage", Color="#20B040FF", HitTarget=False),
                     component(UI + "SelectableObject"),
@@ -318,7 +349,7 @@ def shop():
         "ShopPanel": comp("Window/Shop", UI + "Station.ShopUI"),
         "SellPanel": comp("Window/Sell", UI + "Station.SellUI"),
     }, [
-        title("Shop"),
+        title("lbl_popup_shop"),
         node("Tabs", rect((0, 1), (1, 1), (0, 60), (0, -100)), [], tabs),
         # Selected, the toggle shows the shop and hides the sell panel; deselected the other way round, so that the
         # panel of the other tab neither shows through nor takes presses.
@@ -335,10 +366,10 @@ def popups():
     flagship = UI + "FlagshipSelectionPopup"
     return {
         "ItemSelection": popup("ItemSelection", {"SelectionUI": comp("Window/Selection", UI + "ItemSelectionUI")}, [
-            title("Select an item"), selection_list("Window/Selection", item, "OnClickConfirm")]),
+            title("lbl_popup_itemSelection"), selection_list("Window/Selection", item, "OnClickConfirm")]),
         "HangarEdit": framed("HangarEdit", UI + "Station.HangarEditUI", "Hangar", "UI/Station/HangarEditPanel"),
-        "EscortSetup": framed("EscortSetup", UI + "Station.EscortSetupUI", "Escorts", "UI/Station/EscortSetupPanel"),
-        "Stash": framed("Stash", UI + "Station.StashUI", "Stash", "UI/Station/StashPanel"),
+        "EscortSetup": framed("EscortSetup", UI + "Station.EscortSetupUI", "lbl_popup_escortSetup", "UI/Station/EscortSetupPanel"),
+        "Stash": framed("Stash", UI + "Station.StashUI", "lbl_popup_stash", "UI/Station/StashPanel"),
         "PlayerProfile": profile(),
         "OfficerSelection": popup("OfficerSelection", {"SelectionPanel": comp("Window/Panel", UI + "Station.OfficerSelectionUI")}, [
             text("Title", "", rect((0, 1), (1, 1), (0, 60), (0, -40)), 30), officer_selection("Window/Panel")]),
@@ -349,25 +380,25 @@ def popups():
             "LoadingOverlay": obj("Window/Loading"),
             "InitialDelay": 0.5,
         }, [
-            title("Opening"),
+            title("lbl_popup_boxOpening"),
             upright_card("Window/Box", centred(140, 180, 0, -190, (0.5, 1))),
             node("Contents", rect((0, 0), (1, 0.6), (-60, -40), (0, 40))),
             loading_overlay("Window/Loading"),
         ]),
         "RaidLobby": popup("RaidLobby", {"LobbyPanel": comp("Window/Panel", UI + "Hud.RaidLobbyUI")}, [
-            title("Raid lobby"), {"instanceOf": "UI/HUD/RaidLobbyPanel", "name": "Panel", "rect": rect((0, 0), (1, 1), (-60, -180))}]),
+            title("lbl_popup_raidLobby"), {"instanceOf": "UI/HUD/RaidLobbyPanel", "name": "Panel", "rect": rect((0, 0), (1, 1), (-60, -180))}]),
         "Shop": shop(),
         "FlagshipSelection": popup("FlagshipSelection", {
             "SelectionPanel": comp("Window/Panel", UI + "Station.FlagshipSelectionUI"),
             "LoadingOverlay": obj("Window/Loading"),
         }, [
-            title("Select the command ship"),
+            title("lbl_popup_flagshipSelection"),
             {"instanceOf": "UI/Station/FlagshipSelectionPanel", "name": "Panel", "rect": rect((0, 0), (1, 1), (-60, -220), (0, 10))},
             button("Window/Confirm", "Confirm", flagship, "OnClickConfirm", centred(200, 56, -120, 40, (1, 0))),
             loading_overlay("Window/Loading"),
         ]),
         "SkillDetails": popup("SkillDetails", {"Tooltip": comp("Window/Tooltip", UI + "Hud.SkillTooltipUI")}, [
-            title("Skill"), {"instanceOf": "UI/HUD/SkillTooltip", "name": "Tooltip", "rect": rect((0, 0), (1, 1), (-60, -180))}],
+            title("lbl_popup_skillDetails"), {"instanceOf": "UI/HUD/SkillTooltip", "name": "Tooltip", "rect": rect((0, 0), (1, 1), (-60, -180))}],
             (600, 400)),
     }
 
@@ -465,6 +496,8 @@ def main():
     dump("UI/BreadCrumbButton.template.json", bread_crumb())
     dump("UI/ExplanationScreen_HUD.template.json", explanation_hud())
     merge_rows("PopupMapping", "Tavrin.Client.UI.PopupMapping", [{"_Id": kind, "Prefab": ref(f"UI/Popups/Popup_{kind}")} for kind in POPUP_TYPES])
+    from gen_hud_popup_content import merge_strings
+    merge_strings(LABELS)
 
 
 if __name__ == "__main__":

@@ -6,7 +6,9 @@
 The simulation's officer assets (content/simulation/Officers_QDB.json) name each officer's skill; the HUD reads the
 same skill id from the title data to draw, cost and time the skill's button, and the client sends the officer's
 index, so the skill the simulation runs is the one the button shows only when both name the same id. SKILLS below is
-that table: one row per skill asset of the simulation, with what the HUD shows of it.
+that table: one row per skill asset of the simulation, with what the HUD shows of it. The ids are members of the
+client's skill sound enumeration (SkillSoundType): the skill sound table keys its rows by them, so a skill with another
+id would be used without its sound.
 
 Outputs:
   content/title-data/SkillData.json     one row per skill of SKILLS (cooldown and duration those of the skill asset)
@@ -29,18 +31,18 @@ TITLE = os.path.join(ROOT, "content", "title-data")
 # skill asset id: the HUD's columns (capacitor cost, tick time, the effect an instant skill shows at the flagship, the
 # stat modifier its tooltip names, the item conditions of its modules), icon colour, name, description
 SKILLS = {
-    "skill_rapid_fire": ({"SkillType": "Autofire", "CapacitorCost": "30", "TickTime": "1",
+    "skill_kineticBurstAttack": ({"SkillType": "Autofire", "CapacitorCost": "30", "TickTime": "1",
                           "AppliedStatModLink": "sm_skill_rapidfire", "ConditionTypeList": "ItemTag", "ConditionValueList": "Weapon"},
                          "Blue", ("Rapid Fire", "Schnellfeuer"),
                          ("The kinetic weapons fire faster for a while.", "Die kinetischen Waffen feuern eine Zeit lang schneller.")),
-    "skill_overcharge_shot": ({"SkillType": "Attack", "CapacitorCost": "25", "TickTime": "0",
+    "skill_ionCannonTriggering": ({"SkillType": "Attack", "CapacitorCost": "25", "TickTime": "0",
                                "ConditionTypeList": "ItemTag", "ConditionValueList": "Weapon"},
                               "Gold", ("Overcharge Shot", "Überladener Schuss"),
                               ("An overcharged shot that slows the ship it hits.", "Ein überladener Schuss, der das getroffene Schiff verlangsamt.")),
-    "skill_shockwave": ({"SkillType": "TriggeredInstantEffect", "CapacitorCost": "40", "TickTime": "0", "VisEffectId": "Hit_Bomb_01"},
+    "skill_EMP": ({"SkillType": "TriggeredInstantEffect", "CapacitorCost": "40", "TickTime": "0", "VisEffectId": "Hit_Bomb_01"},
                         "Purple", ("Shockwave", "Schockwelle"),
                         ("A shockwave that damages every enemy close to the flagship.", "Eine Schockwelle, die jeden nahen Feind des Flaggschiffs trifft.")),
-    "skill_hold_fire": ({"SkillType": "Barrage", "CapacitorCost": "0", "TickTime": "0"},
+    "skill_missileBarrage": ({"SkillType": "Barrage", "CapacitorCost": "0", "TickTime": "0"},
                         "Grey", ("Hold Fire", "Feuer einstellen"),
                         ("The fleet holds its fire until it is switched off again.", "Die Flotte stellt das Feuer ein, bis es wieder aufgehoben wird.")),
 }

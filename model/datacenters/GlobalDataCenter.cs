@@ -52,7 +52,7 @@ public partial class GlobalDataCenter : DataCenterBase
 
     public IReadOnlyList<string>? StartingAchievementLines => TextList("StartingAchievementLines", "ql_a_001");
 
-    public IReadOnlyList<string>? StartingBlueprints => TextList("StartingBlueprints", "bp_vkt_su_rcol_01_t1:bp_vkt_sf_intc_01_t1:bp_vkt_sf_plbo_01_t1:bp_vkt_cf_assa_01_t0:bp_turret_vkt_kinetic_01_t1");
+    public IReadOnlyList<string>? StartingBlueprints => TextList("StartingBlueprints", "bp_vkt_su_rcol_01_t1:bp_vkt_sf_intc_01_t1:bp_vkt_sf_plbo_01_t1:bp_vkt_cf_assa_01_t1:bp_turret_vkt_kinetic_01_t1");
 
     public IReadOnlyList<Tuple<string, int>>? StartingItems => PairsOfInt("StartingItems", "vkt_su_rcol_01_t1,2:vkt_sf_intc_01_t1,4:vkt_sf_plbo_01_t1,3");
 

@@ -243,8 +243,8 @@ public class FleetBarDisplayTests
             var squadSlot = new Squad(0);
             squadSlot.Setup("sq0", "fighter_unit");
             flagshipShip.Squads.Add(squadSlot);
-            flagshipShip.Skills.Add(new OfficerSkillInfo(OfficerLocation.Bridge, 0, 0, "skill_overcharge_shot"));
-            flagshipShip.Skills.Add(new OfficerSkillInfo(OfficerLocation.Bridge, 1, 1, "skill_overcharge_shot"));
+            flagshipShip.Skills.Add(new OfficerSkillInfo(OfficerLocation.Bridge, 0, 0, "skill_ionCannonTriggering"));
+            flagshipShip.Skills.Add(new OfficerSkillInfo(OfficerLocation.Bridge, 1, 1, "skill_ionCannonTriggering"));
 
             var flagship = Spawn(ecs, "1", flagship: true);
             Spawn(ecs, "11", escortOf: "e1");

@@ -49,7 +49,7 @@ public class ClientDataCenterTests
         Assert.Equal([highlight, new HighlightData("", "", false, false)], sequence.Highlights);
         Assert.Null(store.UIHighlightDataCenter!.GetHighlightSequenceForEntry("hl_fleet_button"));
 
-        var skill = store.SkillDataCenter!.GetSkillObject("skill_rapid_fire")!;
+        var skill = store.SkillDataCenter!.GetSkillObject("skill_kineticBurstAttack")!;
         Assert.Equal(("Autofire", 30, 30, 8, 1), (skill.SkillType, skill.CapacitorCost, skill.Cooldown, skill.Duration, skill.TickTime));
         Assert.True(skill.AppliesTo(new Tagged(ItemTag.Weapon, ItemTag.T1)));
         Assert.False(skill.AppliesTo(new Tagged(ItemTag.T1)));

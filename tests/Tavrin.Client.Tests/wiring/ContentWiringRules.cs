@@ -39,6 +39,7 @@ public static class ContentWiringRules
         new("ContinuousBeam", "Animator"), new("ContinuousBeam", "LineRenderers"),
         new("IonCannon", "Animator"), new("IonCannon", "LineRenderers"),
         new("Bullet", "ProjectileBody"), new("EngineDrivenProjectile", "ProjectileBody"),
+        new("Orvex_Text", "localisationID"),
     ];
 
     public static readonly IReadOnlyList<CompanionRule> Companions =
@@ -80,6 +81,8 @@ public static class ContentWiringRules
         new("debris template", c => Uses(c, "TECB_OnDeathSpawnDebris", "DebrisEntityId").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("decal template", c => MissionList(c, "DecalTypes").Select(u => (u.Where, UnitPath + u.Name)), TemplatePaths),
         new("text key (StringData)", TextKeys, c => c.Sheet("StringData").Keys),
+        new("text key of the code (StringData)", c => CodeKeys(c, SourceKeyScanner.TextLookups), c => c.Sheet("StringData").Keys),
+        new("dialog (DialogSequenceData)", DialogIds, c => c.Sheet("DialogSequenceData").Keys),
         new("ship or squad item of the unit's stats (service Catalog)", c => UnitRows(c).Select(r => (r.Id, StatItemOf(c, r.Id))),
             c => CatalogItems(c, "Ship", "Squad")),
         new("item sprite row of a unit type or asteroid (ItemSpriteMapping)", c => UnitRows(c).Select(r => (r.Id, r.Id))
@@ -89,6 +92,9 @@ public static class ContentWiringRules
         new("skill of the simulation's officer (Officers_QDB)", c => c.Sheet("OfficerData").Select(o => (o.Key, o.Key + " " + o.Value.Get("SkillLink"))),
             c => SimulationAssets(c, "Officer").Select(o => o.Key + " " + (o.Value["SkillLink"]?["Guid"]?.ToString() ?? ""))),
         new("HUD skill row (SkillData)", c => SimulationAssets(c, "Skill").Keys.Select(k => ("Officers_QDB", k)), c => c.Sheet("SkillData").Keys),
+        new("skill sound row (SkillToSFXMapping)", c => c.Sheet("SkillData").Keys.Select(k => ("SkillData", k)),
+            c => c.MappingColumn("SkillToSFXMapping", "SkillSoundType")),
+        new("hangar model row (HangarModelMapping)", HangarModelsUsed, HangarModelsKnown),
         new("skill icon row (SkillSpriteMapping)", c => c.Sheet("SkillData").Keys.Select(k => ("SkillData", k)), c => c.MappingColumn("SkillSpriteMapping", "_Id")),
         new("skill effect row (VisEffectPrefabMapping)", c => c.Sheet("SkillData").Select(r => (r.Key, r.Value.Get("VisEffectId"))).Where(r => r.Item2.Length > 0),
             c => c.MappingColumn("VisEffectPrefabMapping", "_Type")),
@@ -230,12 +236,67 @@ public static class ContentWiringRules
             yield return ("QuestData", quest);
             yield return ("QuestData", quest + "_desc");
         }
+        foreach (var (id, row) in c.Sheet("PushNotifications"))
+        {
+            foreach (var column in new[] { "IngameStringId", "OutgameStringId" }.Where(k => row.Get(k).Length > 0))
+                yield return (id, row.Get(column));
+        }
+        foreach (var (where, key) in Uses(c, "Orvex_Text", "localisationID"))
+            yield return (where, key);
         foreach (var (skill, row) in c.Sheet("SkillData"))
         {
             yield return ("SkillData", skill);
             yield return ("SkillData", skill + Tavrin.Client.UI.Hud.SkillTooltipUI.DescriptionSuffix);
             if (row.Get("AppliedStatModLink").Length > 0)
                 yield return ("SkillData", row.Get("AppliedStatModLink"));
+        }
+    }
+
+    /// <summary>The source folders whose fixed lookup keys must have their rows.</summary>
+    public static readonly string[] SourceFolders = ["client", "app"];
+
+    /// <summary>The fixed keys the client's code hands to the lookups (none when the content has no checkout around it).</summary>
+    private static IEnumerable<(string Where, string Name)> CodeKeys(BundledContentFiles c, IReadOnlyList<KeyLookup> lookups) =>
+        Path.GetDirectoryName(Path.GetFullPath(c.Root.Length == 0 ? "." : c.Root)) is { } root && c.Root.Length > 0
+            ? SourceKeyScanner.Scan(root, SourceFolders, lookups) : [];
+
+    /// <summary>The dialogs the code starts by a fixed id and the UI highlights play.</summary>
+    private static IEnumerable<(string Where, string Name)> DialogIds(BundledContentFiles c) =>
+        CodeKeys(c, SourceKeyScanner.DialogLookups)
+            .Concat(c.Sheet("UIHightlightData").Select(r => (r.Key, r.Value.Get("DialogId"))).Where(r => r.Item2.Length > 0));
+
+    private static readonly string[] s_slotSizes = ["S", "M", "L"];
+
+    /// <summary>
+    /// Each hangar module in each hangar slot of the unit models, as "ship slot index size": the station's external
+    /// view dresses every hangar slot with the hangar model of one fixed ship.
+    /// </summary>
+    private static IEnumerable<(string Where, string Name)> HangarModelsUsed(BundledContentFiles c)
+    {
+        var slots = c.Templates.SelectMany(t => t.Components).Select(x => x.Fields["HangarSlotConfigs"]).OfType<System.Text.Json.Nodes.JsonArray>()
+            .SelectMany(a => a).Select(s => s?["Index"]?.ToString()).OfType<string>().Distinct().Order(StringComparer.Ordinal).ToList();
+        foreach (var (id, row) in c.Sheet("ExternalModuleData").Where(r => r.Value.Get("ModuleType") == "Hangar"))
+        {
+            foreach (var slot in slots)
+                yield return (id, $"{Tavrin.Client.Views.TurretVisualizer.HangarModelShip} slot {slot} size {row.Get("Size")}");
+        }
+    }
+
+    /// <summary>The hangar models of the mapping as "ship slot index size", a size with a model of its own or of a smaller size.</summary>
+    private static IEnumerable<string> HangarModelsKnown(BundledContentFiles c)
+    {
+        foreach (var entry in c.MappingRows("HangarModelMapping"))
+        {
+            var slots = entry["Slots"] as System.Text.Json.Nodes.JsonArray ?? [];
+            for (var i = 0; i < slots.Count; i++)
+            {
+                var models = new[] { "SmallModel", "MediumModel", "LargeModel" }.Select(m => ContentComponent.IsFilled(slots[i]?[m])).ToList();
+                for (var size = 0; size < s_slotSizes.Length; size++)
+                {
+                    if (models.Take(size + 1).Any(m => m))
+                        yield return $"{entry["Name"]} slot {i} size {s_slotSizes[size]}";
+                }
+            }
         }
     }
 

@@ -13,6 +13,23 @@ public class ContentWiringTests
     }
 
     [Fact]
+    public void TheFixedLabelsOfTheUiTemplatesShowTheTextsOfTheirKeys()
+    {
+        var content = BundledContentFiles.Bundled;
+        var strings = content.Sheet("StringData");
+        var labels = content.Templates.Where(t => t.Path.StartsWith("UI/", StringComparison.Ordinal))
+            .SelectMany(t => t.All("Orvex_Text").Select(label => (t.Path, label))).ToList();
+
+        Assert.Contains(labels, l => l.Path == "UI/Popups/Popup_Shop" && l.label.ObjectPath == "Window/Title");
+        Assert.Contains(labels, l => l.Path == "UI/Station/ShopPanel");
+        // Until start-up is over a label shows the text written on it: the English text of its key.
+        var wrong = labels.Where(l => l.label.Text("localisationID") is not { } key || !strings.TryGetValue(key, out var row)
+                || row.GetValueOrDefault("EN") != l.label.Text("Text"))
+            .Select(l => $"{l.Path} [{l.label.ObjectPath}] {l.label.Text("localisationID")}").ToList();
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
     public void AnUnsetFieldAMissingCompanionAndAMissingRowAreEachReported()
     {
         var template = new ContentTemplate("Unit Prefabs/ship", false,

@@ -42,9 +42,9 @@ public class OfficerTests
             O("officer_pilot", OfficerLocation.Hangar, 0));
         using var _ = game;
         ref var info = ref player.Value.PlayerInfo;
-        Assert.Equal("skill_overcharge_shot", info.Skills(1).SkillConfig?.Guid);
+        Assert.Equal("skill_ionCannonTriggering", info.Skills(1).SkillConfig?.Guid);
         Assert.Null(info.Skills(2).SkillConfig);
-        Assert.Equal("skill_rapid_fire", info.Skills(3).SkillConfig?.Guid);
+        Assert.Equal("skill_kineticBurstAttack", info.Skills(3).SkillConfig?.Guid);
         Assert.True(Warned(game, "[SIM] Officer Skill Slot 3 seems to be already occupied by Rapid Fire."));
         Assert.True(Warned(game, "Unhandled Officer Location: Hangar"));
     }
@@ -137,7 +137,7 @@ public class OfficerTests
         Assert.True(player.Value.PlayerInfo.Skills(0).CurCooldown > FP.Zero);
         TavrinPlayerHelper.UpdatePlayerOfficers(player, game.F);
         Assert.Equal(0, SimFixture.Count(ref flagship.Value.UnitData.ExternalWeaponModules(0)._StatMods, rapid));
-        Assert.Equal((FP.Zero, "skill_rapid_fire"), (player.Value.PlayerInfo.Skills(0).CurCooldown, player.Value.PlayerInfo.Skills(0).SkillConfig?.Guid));
+        Assert.Equal((FP.Zero, "skill_kineticBurstAttack"), (player.Value.PlayerInfo.Skills(0).CurCooldown, player.Value.PlayerInfo.Skills(0).SkillConfig?.Guid));
     }
 
     [Fact]

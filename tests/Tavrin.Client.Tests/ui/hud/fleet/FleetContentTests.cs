@@ -33,16 +33,16 @@ public class FleetContentTests
     {
         using var w = new FleetWorld();
         var skills = w.Data.SkillDataCenter!;
-        Assert.Equal("20", skills.GetElement("skill_overcharge_shot")!["Cooldown"]);
-        Assert.Equal("0", skills.GetElement("skill_hold_fire")!["Cooldown"]);
+        Assert.Equal("20", skills.GetElement("skill_ionCannonTriggering")!["Cooldown"]);
+        Assert.Equal("0", skills.GetElement("skill_missileBarrage")!["Cooldown"]);
         var officers = ItemWorld.BundledTitleData()["OfficerData"];
-        Assert.Contains("\"SkillLink\": \"skill_overcharge_shot\"", officers, StringComparison.Ordinal);
-        Assert.Contains("\"SkillLink\": \"skill_rapid_fire\"", officers, StringComparison.Ordinal);
+        Assert.Contains("\"SkillLink\": \"skill_ionCannonTriggering\"", officers, StringComparison.Ordinal);
+        Assert.Contains("\"SkillLink\": \"skill_kineticBurstAttack\"", officers, StringComparison.Ordinal);
         var texts = new ItemWorld.EnglishTexts();
-        foreach (var key in new[] { FlagShipControlUI.MiningStopWarningKey, "skill_overcharge_shot", "skill_hold_fire" })
+        foreach (var key in new[] { FlagShipControlUI.MiningStopWarningKey, "skill_ionCannonTriggering", "skill_missileBarrage" })
             Assert.NotEqual(key, texts.GetLocalizedString(key));
-        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_overcharge_shot"));
-        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_hold_fire"));
+        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_ionCannonTriggering"));
+        Assert.NotNull(SkillSpriteMapping.GetSkillIcon("skill_missileBarrage"));
         Assert.Empty(w.Engine.Recent.Where(l => l.Kind is LogKind.Error));
     }
 }

@@ -42,7 +42,7 @@ public class SkillBarTests : IDisposable
 
     private FlagshipSkillButton_Cooldown OverchargeShot()
     {
-        Officers((1, 0, "skill_overcharge_shot"), (0, 1, "skill_overcharge_shot"));
+        Officers((1, 0, "skill_ionCannonTriggering"), (0, 1, "skill_ionCannonTriggering"));
         Display.Setup();
         return (FlagshipSkillButton_Cooldown)Display.SkillButtons.Single();
     }
@@ -53,25 +53,25 @@ public class SkillBarTests : IDisposable
     [Fact]
     public void TheBarHoldsOneButtonPerCooldownSkillIdInSkillIndexOrder()
     {
-        Officers((2, 5, "skill_rapid_fire"), (0, 1, "skill_overcharge_shot"), (1, 2, "skill_hold_fire"), (3, 3, "skill_unknown"), (4, 4, "skill_overcharge_shot"));
+        Officers((2, 5, "skill_kineticBurstAttack"), (0, 1, "skill_ionCannonTriggering"), (1, 2, "skill_missileBarrage"), (3, 3, "skill_unknown"), (4, 4, "skill_ionCannonTriggering"));
         Display.Setup();
-        Assert.Equal(["Cooldown skill_overcharge_shot [0,4]", "Cooldown skill_rapid_fire [2]"], Shown());
+        Assert.Equal(["Cooldown skill_ionCannonTriggering [0,4]", "Cooldown skill_kineticBurstAttack [2]"], Shown());
         Assert.Contains("No skill data found for id skill_unknown", _w.Lines(LogKind.Error));
         Assert.True(Display.IsBarShown);
         Assert.Equal(20f, ((FlagshipSkillButton_Cooldown)Display.SkillButtons[0]).Cooldown);
         Assert.Equal("Overcharge Shot", Display.SkillButtons[0].SkillNameTF!.Text);
-        Assert.Same(SkillSpriteMappingIcon("skill_overcharge_shot"), Display.SkillButtons[0].SkillIcon!.Sprite);
+        Assert.Same(SkillSpriteMappingIcon("skill_ionCannonTriggering"), Display.SkillButtons[0].SkillIcon!.Sprite);
 
         // A refresh keeps a running cooldown; a gone officer's button goes; a new skill comes behind the others.
         var rally = (FlagshipSkillButton_Cooldown)Display.SkillButtons[0];
         State(0, SkillState.Triggered);
-        Officers((0, 1, "skill_overcharge_shot"), (5, 0, "skill_zero"));
+        Officers((0, 1, "skill_ionCannonTriggering"), (5, 0, "skill_zero"));
         _w.Hub.ShoutMessage(new SkillsUpdateMessage(_w.Flagship));
-        Assert.Equal(["Cooldown skill_overcharge_shot [0,4]", "Cooldown skill_zero [5]"], Shown());
+        Assert.Equal(["Cooldown skill_ionCannonTriggering [0,4]", "Cooldown skill_zero [5]"], Shown());
         Assert.Same(rally, Display.SkillButtons[0]);
         Assert.True(rally.IsOnCooldown);
 
-        Officers((1, 2, "skill_hold_fire"));
+        Officers((1, 2, "skill_missileBarrage"));
         _w.Hub.ShoutMessage(new SkillsUpdateMessage(new Flagship(new ShipInstance("other", "fs_unit"))));
         Assert.Equal(2, Display.SkillButtons.Count);
         _w.Hub.ShoutMessage(new SkillsUpdateMessage(_w.Flagship));
@@ -82,14 +82,14 @@ public class SkillBarTests : IDisposable
     public static TheoryData<string, string> TapCases => new()
     {
         // steps: t tap, A active, I inactive, T triggered, o state for another officer, p for another player
-        { "t", "Armed|MsgUsingSkillConfirmation skill_overcharge_shot|MsgSkillArmedStateChanged [1,0] 1 True" },
-        { "t t", "Default|MsgUsingSkillConfirmation skill_overcharge_shot|MsgSkillArmedStateChanged [1,0] 1 True|MsgUsingSkillConfirmation skill_overcharge_shot|MsgSkillArmedStateChanged [1,0] 1 False" },
+        { "t", "Armed|MsgUsingSkillConfirmation skill_ionCannonTriggering|MsgSkillArmedStateChanged [1,0] 1 True" },
+        { "t t", "Default|MsgUsingSkillConfirmation skill_ionCannonTriggering|MsgSkillArmedStateChanged [1,0] 1 True|MsgUsingSkillConfirmation skill_ionCannonTriggering|MsgSkillArmedStateChanged [1,0] 1 False" },
         { "A", "Armed" },
         { "A I", "Default" },
         { "o p", "Default" },
-        { "t T", "OnCooldown|MsgUsingSkillConfirmation skill_overcharge_shot|MsgSkillArmedStateChanged [1,0] 1 True" },
-        { "T t", "OnCooldown|warn Tried using skill skill_overcharge_shot while it was on cooldown." },
-        { "T T A", "OnCooldown|warn Tried updating skill state skill_overcharge_shot while it was on cooldown.|warn Tried updating skill state skill_overcharge_shot while it was on cooldown." },
+        { "t T", "OnCooldown|MsgUsingSkillConfirmation skill_ionCannonTriggering|MsgSkillArmedStateChanged [1,0] 1 True" },
+        { "T t", "OnCooldown|warn Tried using skill skill_ionCannonTriggering while it was on cooldown." },
+        { "T T A", "OnCooldown|warn Tried updating skill state skill_ionCannonTriggering while it was on cooldown.|warn Tried updating skill state skill_ionCannonTriggering while it was on cooldown." },
     };
 
     [Theory]
@@ -171,7 +171,7 @@ public class SkillBarTests : IDisposable
     public void ASetUpTwiceHearsTheTutorialOnceSoTheSkillStepShowsTheBarForGood()
     {
         _w.Player.TutorialDone = false;
-        Officers((0, 0, "skill_overcharge_shot"));
+        Officers((0, 0, "skill_ionCannonTriggering"));
         Display.Setup();
         Display.Setup();
         _w.Hub.ShoutMessage(new MsgTutorialStep_Started(TutorialStep.MoveCamera));
@@ -185,18 +185,18 @@ public class SkillBarTests : IDisposable
     [Fact]
     public void TheWeaponMenuHoldsOneToggleEntryPerSkillIdWithoutCooldownAndTogglesReportTheirState()
     {
-        Officers((0, 0, "skill_hold_fire"), (1, 1, "skill_overcharge_shot"), (2, 2, "skill_hold_fire"), (3, 3, "skill_unknown"));
+        Officers((0, 0, "skill_missileBarrage"), (1, 1, "skill_ionCannonTriggering"), (2, 2, "skill_missileBarrage"), (3, 3, "skill_unknown"));
         var menu = _bar.WeaponExtendButton!;
         menu.Setup();
         var entry = menu.ExtendElements.Single();
-        Assert.Equal("skill_hold_fire", entry.MainSkillId);
+        Assert.Equal("skill_missileBarrage", entry.MainSkillId);
         Assert.Equal(2, entry.DisplayedSkills.Count);
         Assert.True(entry.IsToggleOn);
         Assert.Contains("No skill data found for id skill_unknown", _w.Lines(LogKind.Error));
 
         entry.OnSkillClicked();
         Assert.Contains("MsgSkillArmedStateChanged [0,2] 1 False", _w.Heard);
-        Officers((0, 0, "skill_hold_fire"));
+        Officers((0, 0, "skill_missileBarrage"));
         _w.Hub.ShoutMessage(new FlagshipsUpdatedMessage([_w.Flagship]));
         Assert.Single(menu.ExtendElements);
         Assert.NotSame(entry, menu.ExtendElements[0]);

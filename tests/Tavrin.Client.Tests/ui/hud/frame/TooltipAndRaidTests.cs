@@ -35,7 +35,7 @@ public class TooltipAndRaidTests : IDisposable
 
     private static SkillObject Skill(string statMod = "", int duration = 0) => new()
     {
-        UniqueId = "skill_overcharge_shot", Cooldown = 30, Duration = duration, AppliedStatModLink = statMod,
+        UniqueId = "skill_ionCannonTriggering", Cooldown = 30, Duration = duration, AppliedStatModLink = statMod,
         ConditionTypeList = [SkillObject.ItemTagCondition], ConditionValueList = ["Weapon"],
     };
 
@@ -55,7 +55,7 @@ public class TooltipAndRaidTests : IDisposable
         tooltip.Setup(Skill());
         Assert.True(tooltip.SkillDisplay!.SkillInactiveIcon!.SceneObject.IsActive);
         Assert.Equal(UIColorMapping.GetColor("Hostile"), tooltip.RequirementTF!.Color);
-        Assert.Equal(("Requires: Weapon", _w.Items.Texts.GetLocalizedString("skill_overcharge_shot")), (tooltip.RequirementTF.Text, tooltip.SkillNameTF!.Text));
+        Assert.Equal(("Requires: Weapon", _w.Items.Texts.GetLocalizedString("skill_ionCannonTriggering")), (tooltip.RequirementTF.Text, tooltip.SkillNameTF!.Text));
 
         // A null skill hides the icon; the caller shows it again.
         tooltip.SkillDisplay.Setup(null, false);
