@@ -46,7 +46,7 @@ public class AssetDatabaseTests
     public void BuiltInsComeFirstThenTitleDataInKeyOrderWithIdsEqualToPositions()
     {
         var db = Build();
-        string[] expected = ["map-bubble-01", "simulation-config-default", "Crit_Chance", "Other", "statMod_Tactics_Normal", "Third"];
+        string[] expected = ["map-bubble-01", "simulation-config-default", "simulation-config-debug", "Crit_Chance", "Other", "statMod_Tactics_Normal", "Third"];
         Assert.Null(db.Assets[0]);
         Assert.Equal(expected, db.Assets.Skip(1).Select(a => a!.Guid));
         for (var id = 1; id < db.Count; id++)
