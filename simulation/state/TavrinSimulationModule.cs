@@ -1,11 +1,13 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Lockstep.Systems;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Inputs;
 using Tavrin.Simulation.State.Systems;
 
 namespace Tavrin.Simulation.State;
@@ -35,4 +37,7 @@ public sealed class TavrinSimulationModule : ISimulationModule
         CommandSetup.CreateCommands(config as RuntimeConfig, simulationConfig);
 
     public FrameBase CreateFrame(FrameContext? context) => new Frame(context);
+
+    /// <summary>The game's own store, which keeps the last ticks done and everything newer.</summary>
+    public IReplayInputProvider CreateInputProvider(int playerCount) => new OrvexInputProvider(playerCount);
 }

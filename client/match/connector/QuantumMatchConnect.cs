@@ -354,6 +354,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         // The event receiver hears this game from its first frame on.
         var events = new EventDispatcher();
         DIContainer.GetImplementationFor<ISimulationEventReceiver>()?.Listen(events);
+        var playerCount = Relay.CurrentRoom?.MaxPlayers ?? MaxPlayers;
         try
         {
             _startedRunner = LockstepRunner.Start(new RunnerStartArgs
@@ -361,8 +362,10 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
                 Events = events,
                 ClientId = Relay.NickName,
                 Mode = RunnerMode.Multiplayer,
-                SessionConfig = new SessionConfig { PlayerCount = Relay.CurrentRoom?.MaxPlayers ?? MaxPlayers },
+                SessionConfig = new SessionConfig { PlayerCount = playerCount },
                 RuntimeConfig = runtimeConfig,
+                // The game's own store of the confirmed inputs, tick by tick.
+                InputProvider = SimulationModule.CreateInputProvider(playerCount),
                 Callbacks = GenerateQuantumGameCallbacks(),
                 Relay = Relay,
                 Module = SimulationModule,

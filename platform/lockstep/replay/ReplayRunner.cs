@@ -41,8 +41,11 @@ public static class ReplayRunner
             LockstepLog.Error($"[Lockstep] replay incomplete: {fault.Text}");
             return new ReplayResult(0, null, null, []) { ChecksumsRecorded = CountChecksums(replay), Incomplete = fault.Text };
         }
-        var provider = new ReplayInputStore(replay.PlayerCount);
-        provider.ImportFromList(replay.ToInputSets());
+        // The game's own store, as a live game of it records into: the recording's history goes in already
+        // processed, a slice ahead of the ticks that run, so that a store that releases old ticks stays small.
+        var provider = module.CreateInputProvider(replay.PlayerCount);
+        var history = new HistoryFeed(replay.ToInputSets(), provider);
+        history.ImportThrough(replay.StartTick + 1);
         LockstepRunner runner;
         try
         {
@@ -81,6 +84,7 @@ public static class ReplayRunner
             var step = options.StopAtFirstMismatch ? 1 : 1024;
             while (runner.FirstMismatch == null || !options.StopAtFirstMismatch)
             {
+                history.ImportThrough(runner.Game.CurrentFrame.Number + step);
                 var ran = runner.StepTicks(step);
                 ticks += ran;
                 if (ran == 0)
@@ -112,6 +116,31 @@ public static class ReplayRunner
         finally
         {
             runner.Shutdown();
+        }
+    }
+
+    /// <summary>Hands a recording's input sets to the store in tick order, each once, up to a given tick.</summary>
+    private sealed class HistoryFeed
+    {
+        private readonly List<TickInputSet> _sets;
+        private readonly IReplayInputProvider _provider;
+        private readonly TickInputSet[] _one = new TickInputSet[1];
+        private int _next;
+
+        public HistoryFeed(List<TickInputSet> sets, IReplayInputProvider provider)
+        {
+            sets.Sort(static (a, b) => a.Tick.CompareTo(b.Tick));
+            _sets = sets;
+            _provider = provider;
+        }
+
+        public void ImportThrough(int tick)
+        {
+            while (_next < _sets.Count && _sets[_next].Tick <= tick)
+            {
+                _one[0] = _sets[_next++];
+                _provider.ImportFromList(_one);
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Lockstep.Systems;
 
@@ -26,4 +27,11 @@ public interface ISimulationModule
 
     /// <summary>A new frame; without a context only its blocks (a frame to copy into).</summary>
     FrameBase CreateFrame(FrameContext? context);
+
+    /// <summary>
+    /// The game's store of confirmed inputs for <paramref name="playerCount"/> players: what a live game is given to
+    /// record into and what a local replay reads its history from. Without a store of the game's own, the layer's,
+    /// which keeps every tick.
+    /// </summary>
+    IReplayInputProvider CreateInputProvider(int playerCount) => new ReplayInputStore(playerCount);
 }

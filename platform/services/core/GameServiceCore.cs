@@ -19,6 +19,7 @@ public sealed class GameServiceCore : IDisposable
     public GameServiceCore(GameServiceOptions options)
     {
         Clock = options.Clock;
+        Stage = options.Stage;
         Log = new ServiceLog(options.LogSink);
         DataFolder = Path.GetFullPath(options.DataFolder);
         Directory.CreateDirectory(DataFolder);
@@ -58,6 +59,9 @@ public sealed class GameServiceCore : IDisposable
     }
 
     public TimeProvider Clock { get; }
+
+    /// <summary>The server stage this service is (<see cref="GameServiceOptions.Stage"/>).</summary>
+    public string Stage { get; }
 
     /// <summary>The host's content hash for relay games, if it gives one (<see cref="GameServiceOptions.SimulationContentHash"/>).</summary>
     internal Func<ulong>? SimulationContentHash { get; }

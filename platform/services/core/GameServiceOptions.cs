@@ -32,6 +32,16 @@ public sealed class GameServiceOptions
     /// </summary>
     public Func<ulong>? SimulationContentHash { get; init; }
 
+    /// <summary>
+    /// The server stage this service is: "LOCAL" inside the game's own process, "DEV" as the standalone server.
+    /// Relay games allow the testers' debug commands only on "DEV".
+    /// </summary>
+    public string Stage { get; init; } = LocalStage;
+
+    public const string LocalStage = "LOCAL";
+
+    public const string DevStage = "DEV";
+
     /// <summary>Extra functions registered after the service's own (tests add theirs here).</summary>
     public Action<FunctionRegistry>? ConfigureFunctions { get; init; }
 }

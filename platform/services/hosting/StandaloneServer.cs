@@ -13,7 +13,7 @@ namespace Tavrin.Services.Hosting;
 /// </summary>
 public sealed class StandaloneServer : IDisposable
 {
-    public const string Stage = "DEV";
+    public const string Stage = GameServiceOptions.DevStage;
 
     /// <summary>The security levels an operator may give an account.</summary>
     public static readonly IReadOnlyList<string> SecurityLevels = ["NormalPlayer", "QA", "Admin"];
@@ -45,6 +45,7 @@ public sealed class StandaloneServer : IDisposable
             DataFolder = serviceFolder,
             LogSink = log,
             Clock = clock ?? TimeProvider.System,
+            Stage = Stage,
             ConfigureSettings = settings => settings.DebugFunctions = OverrideEnablesDebug(serviceFolder),
         });
         try

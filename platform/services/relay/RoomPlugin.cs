@@ -1,17 +1,19 @@
+using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Simulation;
 using Tavrin.Services.Core;
+using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Relay;
 
 /// <summary>
-/// The service's hooks into a room's game. The configuration keeps only the client's map, simulation
-/// configuration and recording flags, and gets the room's seed, the mission id, the room id and the
-/// mission the model generates; every player record is built from the store. So no participant can hand
-/// in a mission or a loadout of its own.
+/// The service's hooks into a room's game. The configuration keeps only the client's map and recording
+/// flags, and gets the room's seed, the mission id, the room id, the mission the model generates and the
+/// simulation configuration the service picks; every player record is built from the store. So no
+/// participant can hand in a mission, a loadout or the testers' debug commands of its own.
 /// </summary>
 public sealed class RoomPlugin(GameServiceCore core, IReadOnlySet<string> mapGuids) : IRoomPlugin
 {
@@ -47,7 +49,7 @@ public sealed class RoomPlugin(GameServiceCore core, IReadOnlySet<string> mapGui
         {
             Seed = Room.Seed,
             Map = claimed.Map,
-            SimulationConfig = claimed.SimulationConfig,
+            SimulationConfig = new AssetLink<SimulationConfig>(AllowsDebugCommands() ? SimulationConfig.DebugGuid : SimulationConfig.DefaultGuid),
             RecordingFlags = claimed.RecordingFlags,
             MissionName = Room.MissionId,
             RoomId = Room.Id,
@@ -59,6 +61,34 @@ public sealed class RoomPlugin(GameServiceCore core, IReadOnlySet<string> mapGui
         finalConfig = bytes;
         core.Log.Info($"relay room {Room.Id}: game started on {map} for {Room.MissionId}, {bytes.Length} bytes of configuration");
         return null;
+    }
+
+    /// <summary>
+    /// Whether the starting game may run the testers' debug commands: only on the DEV stage, and only when every
+    /// member of the room is a tester (security level QA or Admin). The simulation refuses them besides while
+    /// other players share the match.
+    /// </summary>
+    public bool AllowsDebugCommands()
+    {
+        if (core.Stage != GameServiceOptions.DevStage)
+            return false;
+        var any = false;
+        foreach (var nickName in Room.Session.NickNames)
+        {
+            if (Room.PlayerOf(nickName) is not { } playerId || !IsTester(playerId))
+                return false;
+            any = true;
+        }
+
+        return any;
+    }
+
+    private bool IsTester(string playerId)
+    {
+        var level = core.Store.Read(connection => Sql.Scalar(connection, null,
+            "SELECT value FROM read_only_user_data WHERE player_id = @player AND key = 'SecurityLevel';", ("@player", playerId)) as string);
+        // By the level's name or its number, as the client reads it: QA 1, Admin 2.
+        return level is "QA" or "Admin" or "1" or "2";
     }
 
     public byte[]? OnPlayerData(LockstepRoom room, int playerIndex, byte[] data)

@@ -54,9 +54,9 @@ public sealed partial class MatchHandlerSystem : SystemBase<Frame>, ISignalOnPla
                 HandlePreparingForHyperjumpForPlayer(player, f);
             if (f.GetPlayerCommand(player.Value.PlayerInfo.PlayerRef) is not TavrinCommandBase command)
                 continue;
-            if (IsDebugCommand(command) && !GlobalVariables.AllowDebugCommands)
+            if (IsDebugCommand(command) && DebugCommandRefusal(f, player) is { } refusal)
             {
-                DebugLogHelper.Warning(f, "[SIM] Ignoring debug command {0} of player {1}: debug commands are disabled.", command.GetType().Name, player.Value.PlayerInfo.PlayerSlot);
+                DebugLogHelper.Warning(f, "[SIM] Ignoring debug command {0} of player {1}: {2}", command.GetType().Name, player.Value.PlayerInfo.PlayerSlot, refusal);
                 continue;
             }
             if (DEBUG)
@@ -67,10 +67,31 @@ public sealed partial class MatchHandlerSystem : SystemBase<Frame>, ISignalOnPla
 
     /// <summary>
     /// The commands that only serve testing (god mode, halved hull, destroying and recovering the flagship,
-    /// threat); a client may send them, so they run only where the database allows debug commands.
+    /// threat); a client may send them, so they run only where <see cref="DebugCommandRefusal"/> lets them.
     /// </summary>
     public static bool IsDebugCommand(TavrinCommandBase command) =>
         command is CommandSetGodMode or CommandSetUnitsToHalfHealth or CommandDebugDestroyPlayerFlagship or CommandDebugRecoverFromDeathState or CommandDebugSetFlagshipThreat;
+
+    /// <summary>
+    /// Why a debug command of the player does not run, or null when it does: the database may allow them in every
+    /// game (tools and tests); otherwise the game's simulation configuration, which the server picked for a
+    /// tester's room, must allow them, and only while the player is the one human player of the match.
+    /// </summary>
+    public static string? DebugCommandRefusal(Frame f, Ptr<TavrinPlayer> player)
+    {
+        if (GlobalVariables.AllowDebugCommands)
+            return null;
+        if (f.SimulationConfig is not { AllowDebugCommands: true })
+            return "debug commands are disabled.";
+        var players = f.GetAllTavrinPlayers();
+        while (players.Next())
+        {
+            var other = players.Current;
+            if (!other.Value.PlayerInfo.IsNPC && other.Value.PlayerInfo.PlayerSlot != player.Value.PlayerInfo.PlayerSlot)
+                return "other players share the match.";
+        }
+        return null;
+    }
 
     /// <summary>Counts the consecutive ticks the player is reported absent and lets it leave with <c>Timeout</c> from the limit on.</summary>
     private static void CheckForPlayerTimeout(Ptr<TavrinPlayer> player, Frame f)

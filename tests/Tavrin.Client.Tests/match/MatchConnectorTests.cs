@@ -37,6 +37,26 @@ public class MatchConnectorTests
         Assert.Contains("OnJoinRoom failed.", fx.Engine.Lines(LogKind.Error));
     }
 
+    /// <summary>
+    /// The started match keeps its confirmed inputs in the game's own store, which holds the 30 ticks below the newest
+    /// one done and that one, and lets older ones go.
+    /// </summary>
+    [Fact]
+    public void AStartedMatchKeepsItsConfirmedInputsInTheGamesStore()
+    {
+        using var fx = new MatchFixture();
+        fx.Start();
+        fx.StepUntil(() => fx.Connector!.FinishedConnecting && RunningGame.Runner != null);
+        var game = RunningGame.Runner!.Game;
+        fx.StepUntil(() => game.CurrentFrame.Number > 40);
+
+        var store = Assert.IsType<Tavrin.Simulation.State.Inputs.OrvexInputProvider>(game.InputProvider);
+        var done = game.CurrentFrame.Number;
+        Assert.Equal(done, store.LastFrame);
+        Assert.Equal(Enumerable.Range(done - 30, 31), store.StoredTicks);
+        Assert.True(store.HasAllInputForFrame(done, game.Session.PlayerCount));
+    }
+
     /// <summary>Without a profile id the fixed fallback id names no live session: the relay refuses the hello.</summary>
     [Fact]
     public void TheFallbackIdIsRefusedAtTheRelayAndEndsTheConnect()

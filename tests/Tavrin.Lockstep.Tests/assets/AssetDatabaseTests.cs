@@ -46,7 +46,7 @@ public class AssetDatabaseTests
     public void BuiltInsComeFirstThenTitleDataInKeyOrderWithIdsEqualToPositions()
     {
         var db = Build();
-        string[] expected = ["map-bubble-01", "simulation-config-default", "Crit_Chance", "Other", "statMod_Tactics_Normal", "Third"];
+        string[] expected = ["map-bubble-01", "simulation-config-default", "simulation-config-debug", "Crit_Chance", "Other", "statMod_Tactics_Normal", "Third"];
         Assert.Null(db.Assets[0]);
         Assert.Equal(expected, db.Assets.Skip(1).Select(a => a!.Guid));
         for (var id = 1; id < db.Count; id++)
@@ -214,7 +214,9 @@ public class AssetDatabaseTests
         Assert.Empty(lines);
         var db = AssetDatabase.Current;
         Assert.Equal("Bubble", db.FindByGuid<MapAsset>("map-bubble-01")!.SceneName);
-        Assert.Single(db.GetAll<SimulationConfig>());
+        // The server's two choices: every game's configuration, and a tester's, which lets debug commands run.
+        Assert.Equal([(SimulationConfig.DefaultGuid, false), (SimulationConfig.DebugGuid, true)],
+            db.GetAll<SimulationConfig>().Select(c => (c.Guid, c.AllowDebugCommands)));
         Assert.DoesNotContain(null, AssetDatabase.LoadBundled(TestPaths.Content));
         AssetDatabase.LoadBuiltIn(TestPaths.Content);
         Assert.Same(db, AssetDatabase.Current);

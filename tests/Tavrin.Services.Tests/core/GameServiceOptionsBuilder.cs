@@ -13,4 +13,7 @@ public sealed class GameServiceOptionsBuilder
     public Action<FunctionRegistry>? Functions { get; set; }
 
     public Services.Hub.IPushSender? Pushes { get; set; }
+
+    /// <summary>The service's stage; null keeps the default ("LOCAL").</summary>
+    public string? Stage { get; set; }
 }

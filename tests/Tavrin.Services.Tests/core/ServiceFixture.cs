@@ -107,6 +107,7 @@ public sealed class ServiceFixture : IDisposable
             ConfigureSettings = builder.Settings,
             ConfigureFunctions = builder.Functions,
             PushSender = builder.Pushes,
+            Stage = builder.Stage ?? GameServiceOptions.LocalStage,
             // The toy game's assets stand for the service's: these tests cannot read the game's asset classes.
             SimulationContentHash = () => Relay.RelayKit.Database.ContentHash,
         });

@@ -122,7 +122,7 @@ internal sealed class RelayKit(ServiceFixture service)
     }
 
     public LockstepRunner StartToy(RelayPeer peer, string map = "map-bubble-01", SessionConfig? session = null, AssetDatabase? database = null,
-        Tavrin.Lockstep.Replay.IReplayInputProvider? provider = null, bool checksumEveryTick = false)
+        Tavrin.Lockstep.Replay.IReplayInputProvider? provider = null, bool checksumEveryTick = false, string? simulationConfig = null)
     {
         peer.Runner = LockstepRunner.Start(new RunnerStartArgs
         {
@@ -132,7 +132,7 @@ internal sealed class RelayKit(ServiceFixture service)
             Module = new ToyModule(),
             Database = database ?? Database,
             SessionConfig = session ?? new SessionConfig(),
-            RuntimeConfig = new ToyConfig { Map = new AssetLink<MapAsset>(map) },
+            RuntimeConfig = new ToyConfig { Map = new AssetLink<MapAsset>(map), SimulationConfig = new AssetLink<SimulationConfig>(simulationConfig) },
             InputProvider = provider,
             ChecksumEveryTick = checksumEveryTick,
             Callbacks = new RunnerCallbacks { ChecksumError = (_, tick) => peer.ChecksumErrors.Add(tick) },

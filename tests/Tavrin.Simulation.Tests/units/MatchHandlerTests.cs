@@ -134,6 +134,34 @@ public class MatchHandlerTests
         }
     }
 
+    public static TheoryData<string?, int, string?> RoomConfigurations() => new()
+    {
+        { null, 1, "debug commands are disabled." },
+        { SimulationConfig.DefaultGuid, 1, "debug commands are disabled." },
+        { SimulationConfig.DebugGuid, 1, null },
+        { SimulationConfig.DebugGuid, 2, "other players share the match." },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomConfigurations))]
+    public void TheTestersConfigurationRunsDebugCommandsOnlyForALonePlayer(string? simulationConfig, int humans, string? refusal)
+    {
+        SimAsset[] configs = [new SimulationConfig { Guid = SimulationConfig.DefaultGuid }, new SimulationConfig { Guid = SimulationConfig.DebugGuid, AllowDebugCommands = true }];
+        var config = new RuntimeConfig { RoomId = "room-1", Seed = 7, SimulationConfig = new AssetLink<SimulationConfig>(simulationConfig) };
+        using var fx = new SimFixture(config, configs);
+        var tester = fx.Human(0);
+        for (var i = 1; i < humans; i++)
+            fx.Human(i);
+        fx.StepCommands((0, new CommandSetGodMode { NewState = true }));
+
+        Assert.Equal(refusal == null, tester.Value.PlayerInfo.IsGod);
+        var warnings = fx.Lines(OrvexLogType.Warning).Where(l => l.Contains("[SIM] Ignoring debug command", StringComparison.Ordinal)).ToList();
+        if (refusal == null)
+            Assert.Empty(warnings);
+        else
+            Assert.EndsWith("[SIM] Ignoring debug command CommandSetGodMode of player 1: " + refusal, Assert.Single(warnings));
+    }
+
     [Fact]
     public void TheMissionsInvincibilityActionIsNotGated()
     {
