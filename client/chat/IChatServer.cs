@@ -50,4 +50,7 @@ public interface IChatServer
 
     /// <summary>The users of the global channel other than the local player; empty while it is not joined.</summary>
     IReadOnlyList<ChatUser> GetConnectedUsers();
+
+    /// <summary>The players in the channel of that group, the local player included; 0 unless its channel is the one held.</summary>
+    int GetPlayerAmountInGroup(string groupId);
 }

@@ -92,6 +92,8 @@ public class ChatDisplayTests
         public void SendMessageGroup(string text) => Sent.Add(text);
 
         public IReadOnlyList<ChatUser> GetConnectedUsers() => [];
+
+        public int GetPlayerAmountInGroup(string groupId) => 0;
     }
 
     /// <summary>A player past the tutorial, and nothing else: the chat extends only for one.</summary>

@@ -140,6 +140,13 @@ public sealed class VivoxWrapper : IChatServer
     public IReadOnlyList<ChatUser> GetConnectedUsers() =>
         GlobalChannel == null ? [] : GlobalChannel.Participants.Where(p => !p.IsSelf).Select(ToUser).ToList();
 
+    /// <summary>
+    /// Only the held group channel's participants are known here, so another group counts 0. A newcomer to a full
+    /// group counts until it has left by itself.
+    /// </summary>
+    public int GetPlayerAmountInGroup(string groupId) =>
+        GroupChannel != null && !string.IsNullOrEmpty(groupId) && GroupChannel.Name == GetGroupChannelId(groupId) ? GroupChannel.Participants.Count : 0;
+
     /// <summary>Leaves every channel, in the order global, star system, bubble, group.</summary>
     public void CleanUp()
     {

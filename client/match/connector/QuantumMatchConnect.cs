@@ -245,8 +245,8 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         LogHelper.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Playing Mission with id: {0} in system: {1}",
             MatchMission.Id, ToStringExtension.ToVectorString(MatchMission.SystemSeed)), TAG);
 
-        // A raid lobby's members meet in the room of their group; without one the room is asked for without a group.
-        var groupId = _RaidHandle is { IsWaitingInLobby: true } raid ? raid.RaidGroupId : "";
+        // A raid lobby's members meet in the room of their raid group, everyone else in that of their chat group.
+        var groupId = _RaidHandle is { IsWaitingInLobby: true } raid ? raid.RaidGroupId : _Chat?.GroupId ?? "";
         var backend = BackendServiceConnection;
         if (backend == null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Items;
@@ -35,6 +36,35 @@ public partial class PlayerData
         }
 
         GameStartSteps.DoWhenStepsDone(LoadAfterLogin, InitStep.PlayfabConnection, InitStep.TitleData, InitStep.ItemCatalog);
+        // The travel handler comes later in the systems list; its hub is heard from the moment it registers.
+        DIContainer.ExecuteOnImplementationAvailable<ITravelHandler>(ConnectTravelHub);
+    }
+
+    private void ConnectTravelHub(ITravelHandler travel)
+    {
+        // A clean-up that came first leaves this object unregistered: a late travel handler is not heard then.
+        if (!ReferenceEquals(DIContainer.GetImplementationFor<IPlayerData>(), this) || _travelHub != null)
+        {
+            return;
+        }
+
+        _travelHub = travel.MsgHub;
+        _travelHub.Register<MsgTravelStateChanged>(this, OnTravelStateChanged);
+    }
+
+    private void DisconnectTravelHub()
+    {
+        _travelHub?.Unregister<MsgTravelStateChanged>(this, OnTravelStateChanged);
+        _travelHub = null;
+    }
+
+    /// <summary>Back at rest after a travel, the inventory and the current flagship are loaded again.</summary>
+    private void OnTravelStateChanged(MsgTravelStateChanged msg)
+    {
+        if (msg.NewState == TravelState.Idle)
+        {
+            ReloadPlayerData();
+        }
     }
 
     /// <summary>Registers on the backend hub and remembers how to unregister at clean-up.</summary>

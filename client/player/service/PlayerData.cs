@@ -28,6 +28,8 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
 
     private readonly List<Action> _backendRegistrations = [];
 
+    private IMessageDispatcher? _travelHub;
+
     private Profile? _loginProfile;
 
     private List<ShipInstance> _loginShips = [];
@@ -140,6 +142,7 @@ public partial class PlayerData : DIClass, IPlayerData, IInitializable
         }
 
         _backendRegistrations.Clear();
+        DisconnectTravelHub();
     }
 
     public void InventoryChanged()

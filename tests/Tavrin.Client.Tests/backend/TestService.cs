@@ -13,13 +13,17 @@ namespace Tavrin.Client.Tests.Backend;
 /// </summary>
 public sealed class TestService : IDisposable
 {
-    private readonly DirectoryInfo _folder = TestPaths.NewTempFolder("tavrin-service-");
+    private readonly DirectoryInfo? _folder;
     private readonly EmbeddedService? _embedded;
     private readonly GameServiceCore? _core;
+
+    /// <summary>False for a further client of another test service's embedded service: that one stops it.</summary>
+    private readonly bool _ownsService = true;
 
     private TestService(bool embedded, IAuthCodeVerifier? verifier, Action<FunctionRegistry>? functions, Func<IServiceTransport, IServiceTransport>? wrap,
         TimeProvider? clock = null)
     {
+        _folder = TestPaths.NewTempFolder("tavrin-service-");
         if (embedded)
         {
             _embedded = EmbeddedService.Start(TestPaths.Content, _folder.FullName, null, clock);
@@ -42,6 +46,18 @@ public sealed class TestService : IDisposable
         Client = new GameServiceClient(wrap?.Invoke(Requests) ?? Requests, new CallbackQueue()) { Relay = new Tavrin.Lockstep.Relay.RelayClient() };
     }
 
+    /// <summary>Another client of the same embedded service, with a relay client of its own.</summary>
+    private TestService(EmbeddedService embedded)
+    {
+        _embedded = embedded;
+        _ownsService = false;
+        Requests = new ServiceRequests(embedded.Core.HandleAsync);
+        Client = new GameServiceClient(Requests, new CallbackQueue(), GameServiceClient.EmbeddedEndpoint)
+        {
+            Relay = new Tavrin.Lockstep.Relay.RelayClient { Host = embedded.Core.Relay },
+        };
+    }
+
     public GameServiceClient Client { get; }
 
     /// <summary>The client's in-process transport: its requests in flight.</summary>
@@ -54,6 +70,9 @@ public sealed class TestService : IDisposable
 
     /// <summary>The embedded service with its loopback host, as the program starts it.</summary>
     public static TestService Embedded(TimeProvider? clock = null) => new(true, null, null, null, clock);
+
+    /// <summary>A second program on this embedded service, as a second player's client; disposing it leaves the service running.</summary>
+    public TestService AnotherClient() => new(_embedded ?? throw new InvalidOperationException("only an embedded service takes further clients"));
 
     /// <summary>A bare core with a sign-in verifier, extra cloud functions and a transport wrapper.</summary>
     public static TestService Core(IAuthCodeVerifier? verifier = null, Action<FunctionRegistry>? functions = null, Func<IServiceTransport, IServiceTransport>? wrap = null) =>
@@ -94,10 +113,14 @@ public sealed class TestService : IDisposable
 
     public void Dispose()
     {
-        Stop();
+        if (_ownsService)
+        {
+            Stop();
+        }
+
         try
         {
-            _folder.Delete(true);
+            _folder?.Delete(true);
         }
         catch (IOException)
         {

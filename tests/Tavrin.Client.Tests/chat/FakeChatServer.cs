@@ -63,4 +63,6 @@ internal sealed class FakeChatServer : IChatServer
     public void SendMessageGroup(string text) => Calls.Add("SendGroup " + text);
 
     public IReadOnlyList<ChatUser> GetConnectedUsers() => Users;
+
+    public int GetPlayerAmountInGroup(string groupId) => 0;
 }

@@ -127,7 +127,7 @@ public class TavrinChatTests
     [Fact]
     public void TheStarSystemChannelFollowsTravelBetweenSystemsAndTheBubbleWaitsForTheLogin()
     {
-        static Tavrin.Client.Entities.MsgTravelStateChanged Travel(bool inSystem, Tavrin.Client.Core.TravelState state) =>
+        static Tavrin.Client.Core.MsgTravelStateChanged Travel(bool inSystem, Tavrin.Client.Core.TravelState state) =>
             new(new Tavrin.Client.Core.TravelTargetData { IsInCurrentSystem = inSystem, TargetSystemSeed = new(12, -3.5f, 7) },
                 Tavrin.Client.Core.TravelState.Idle, state);
 

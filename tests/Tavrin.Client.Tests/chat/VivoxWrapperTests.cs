@@ -127,6 +127,26 @@ public class VivoxWrapperTests
     }
 
     [Fact]
+    public void The_player_amount_counts_the_held_group_channel_only()
+    {
+        Assert.Equal(0, _wrapper.GetPlayerAmountInGroup("g 1"));
+        _wrapper.LoginUser();
+        Assert.True(_wrapper.JoinChannelGroup("g 1"));
+        var group = _sdk.Channels["live_group_g1"];
+        Assert.Equal(0, _wrapper.GetPlayerAmountInGroup("g 1"));
+        group.Add("ann-id", "Ann");
+        group.Add("bea-id", "Bea");
+        group.Add("cid", "Cy");
+
+        // The channel's name is the escaped id: "g1" names the same channel, "g" another.
+        Assert.Equal([3, 3, 0, 0], new[] { "g 1", "g1", "g", "" }.Select(_wrapper.GetPlayerAmountInGroup));
+        group.Remove("cid");
+        Assert.Equal(2, _wrapper.GetPlayerAmountInGroup("g 1"));
+        _wrapper.LeaveChannelGroup();
+        Assert.Equal(0, _wrapper.GetPlayerAmountInGroup("g 1"));
+    }
+
+    [Fact]
     public void A_fifth_member_is_ignored_by_the_others_and_leaves_by_itself()
     {
         _wrapper.LoginUser();

@@ -2,6 +2,7 @@ using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
 
@@ -78,6 +79,41 @@ public class MatchEndToEndTests
     /// its own clock, so the test waits on the game's ticks): its game goes on, the client stays in the room, and once
     /// shown again the connector runs it as before.
     /// </summary>
+    /// <summary>Two programs on one service: the second accepted the first one's group invite in the chat.</summary>
+    [Fact]
+    public void TheMembersOfOneChatGroupMeetInOneRoom()
+    {
+        using var ann = new MatchFixture();
+        var annChat = new Tavrin.Client.Chat.TavrinChat(new Tavrin.Client.Tests.Chat.FakeChatServer(), new Tavrin.Client.Startup.BadWordFilter([]));
+        DIContainer.RegisterImplementation<Tavrin.Client.Player.ITavrinChat>(annChat);
+        using var bob = new MatchFixture(ann);
+        var bobChat = new Tavrin.Client.Chat.TavrinChat(new Tavrin.Client.Tests.Chat.FakeChatServer(), new Tavrin.Client.Startup.BadWordFilter([]));
+        DIContainer.RegisterImplementation<Tavrin.Client.Player.ITavrinChat>(bobChat);
+        Assert.NotEqual(annChat.GroupId, bobChat.GroupId);
+        Assert.True(bobChat.JoinGroup(annChat.GroupId));
+        Assert.Equal(ann.PlayerData.CurrentMission!.Id, bob.PlayerData.CurrentMission!.Id);
+
+        ann.Start();
+        bob.Start();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!(ann.Connector!.FinishedConnecting && bob.Connector!.FinishedConnecting))
+        {
+            Assert.True(watch.Elapsed < Tavrin.Client.Tests.Backend.ServiceRequests.HangLimit, "the two connects hung");
+            foreach (var fx in new[] { ann, bob })
+            {
+                Assert.True(fx.Backend.Service.Requests.WaitUntilIdle(Tavrin.Client.Tests.Backend.ServiceRequests.HangLimit), "the service hung");
+                fx.Step();
+            }
+        }
+
+        var room = ann.Relay.CurrentRoom!;
+        Assert.Equal(room.Name, bob.Relay.CurrentRoom!.Name);
+        Assert.Equal(room.Name, ann.Connector!.RoomId);
+        Assert.Equal(room.Name, bob.Connector!.RoomId);
+        var served = Assert.Single(ann.Backend.Service.ServiceCore.Relay.Rooms);
+        Assert.Equal((room.Name, annChat.GroupId), (served.Id, served.GroupId));
+    }
+
     [Fact]
     public void TheBubblesGameGoesOnWhileItsContextIsHidden()
     {

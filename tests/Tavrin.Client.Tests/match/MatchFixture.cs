@@ -65,9 +65,11 @@ internal sealed class FakeTravelHandler : ITravelHandler
 /// </summary>
 internal sealed class MatchFixture : IDisposable
 {
-    public MatchFixture()
+    /// <param name="sameServiceAs">Another program on that fixture's service, as a second player; the fixtures' engines
+    /// take turns, each made current by its own steps.</param>
+    public MatchFixture(MatchFixture? sameServiceAs = null)
     {
-        Backend = BackendFixture.Start(TestService.Embedded()).LoggedIn();
+        Backend = BackendFixture.Start(sameServiceAs?.Backend.Service.AnotherClient() ?? TestService.Embedded()).LoggedIn();
         // The game's assets from the service's title data, as the program's login preloads them: the relay holds
         // every game to the content hash of the service's own assets.
         var titleData = new FakeGameDataCenter();
@@ -128,6 +130,7 @@ internal sealed class MatchFixture : IDisposable
     /// <summary>The local layer's object with the connector, as the local contexts' template builds it; started on the next frame.</summary>
     public LocalLayerHandler Start()
     {
+        Engine.Engine.MakeCurrent();
         var root = new SceneObject("LocalLayer");
         Connector = root.Add<QuantumMatchConnect>()!;
         Connector.AutoConnect = false;
@@ -146,6 +149,7 @@ internal sealed class MatchFixture : IDisposable
     /// <summary>One frame: the service's answers, then the engine.</summary>
     public void Step(int frames = 1)
     {
+        Engine.Engine.MakeCurrent();
         for (var i = 0; i < frames; i++)
         {
             Backend.Connection.Tick(ClientTestEngine.Frame);

@@ -1,4 +1,5 @@
 using Tavrin.Client.Chat;
+using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
@@ -241,6 +242,51 @@ public class FlagshipTests
         Assert.Empty(world.Backend.Calls);
         world.Items.Engine.Step(30, 1f / 30f);
         Assert.Equal(["LoadPlayerInventory", "GetFlagshipData"], world.Backend.Calls.Select(c => c.Member));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ComingToRestAfterATravelReloadsThePlayerDataUntilCleanUp(bool travelHandlerFirst, bool withFlagship)
+    {
+        using var world = new World();
+        var travel = new Tavrin.Client.Tests.UI.Hud.Frame.TravelHub();
+        if (travelHandlerFirst)
+        {
+            // Registered before the player data's set-up: re-run it with the handler already there.
+            world.Data.CleanUp();
+            DIContainer.RegisterImplementation<ITravelHandler>(travel);
+            BackendFixture.Run(world.Data.Initialize([]));
+        }
+        else
+        {
+            DIContainer.RegisterImplementation<ITravelHandler>(travel);
+        }
+
+        if (withFlagship)
+        {
+            world.Data.CurrentFleet.UpdateCommand(world.AddFlagship("fs1").ShipInstance);
+        }
+
+        foreach (var state in new[] { TravelState.Launching, TravelState.Traveling, TravelState.Arriving })
+        {
+            travel.Enter(state);
+        }
+
+        Assert.Empty(world.Backend.Calls);
+        travel.Enter(TravelState.Idle);
+        Assert.Equal(withFlagship ? ["LoadPlayerInventory", "GetFlagshipData"] : ["LoadPlayerInventory"], world.Backend.Calls.Select(c => c.Member));
+        if (withFlagship)
+        {
+            Assert.Equal("fs1", Assert.IsType<Flagship>(world.Backend.Calls[1].Arguments[0]).UniqueId);
+        }
+
+        world.Backend.Calls.Clear();
+        world.Data.CleanUp();
+        travel.Enter(TravelState.Launching);
+        travel.Enter(TravelState.Idle);
+        Assert.Empty(world.Backend.Calls);
     }
 
     [Theory]

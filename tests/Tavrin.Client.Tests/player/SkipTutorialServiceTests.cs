@@ -28,7 +28,11 @@ public class SkipTutorialServiceTests
     {
         public readonly List<string> Targets = [];
 
-        public IMessageDispatcher MsgHub { get; } = new GlobalMessagesHub();
+        private readonly Tavrin.Client.Entities.TravelMessageHub _hub = new();
+
+        public Travel() => _hub.Setup();
+
+        public IMessageDispatcher MsgHub => _hub;
 
         public TravelState CurrentState => default;
 

@@ -1,6 +1,6 @@
 using Tavrin.Framework;
 
-namespace Tavrin.Client.Entities;
+namespace Tavrin.Client.Core;
 
 /// <summary>Root of the messages of the travel hub.</summary>
 public abstract class TravelMessage : MessageBase
