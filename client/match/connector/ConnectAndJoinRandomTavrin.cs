@@ -35,7 +35,7 @@ public abstract class ConnectAndJoinRandomTavrin : PhotonTavrinBehaviour
         ConnectInUpdate = false;
         try
         {
-            Relay.Connect(InProcessRelayTransport.Open(Relay.InProcessRelay), Version + ".0");
+            Relay.Connect(InProcessRelayTransport.Open(Relay.Host), Version + ".0");
         }
         catch (InvalidOperationException e)
         {

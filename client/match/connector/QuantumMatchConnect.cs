@@ -301,7 +301,7 @@ public partial class QuantumMatchConnect : ConnectAndJoinRandomTavrin, IRelayCal
         try
         {
             // The cloud branch is the relay in this process; the direct one the master server's WebSocket.
-            transport = config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.InProcessRelay) : OpenDirect(config);
+            transport = config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.Host) : OpenDirect(config);
             Relay.Connect(transport, version);
             // The relay's answers to the hello (a refusal too) arrive at a later poll, for this connection.
             _connectionRelay = Relay;

@@ -29,7 +29,7 @@ public sealed class InProcessRelayTransport : IRelayTransport
     public static InProcessRelayTransport Open(IRelayHost? host)
     {
         if (host == null)
-            throw new InvalidOperationException("No in-process relay host is registered.");
+            throw new InvalidOperationException("No in-process relay host was given.");
         var pipe = new Pipe();
         var client = new InProcessRelayTransport(pipe, false);
         host.Accept(new InProcessRelayTransport(pipe, true));

@@ -21,17 +21,11 @@ public sealed class RelayClient
     /// <summary>The process-wide client.</summary>
     public static RelayClient Default { get; } = new();
 
-    /// <summary>The relay inside this process, registered by the game service when it starts.</summary>
-    public static IRelayHost? InProcessHost { get; set; }
-
     /// <summary>
-    /// The in-process relay of the game service this client logs into, when that service is not the process's
-    /// <see cref="InProcessHost"/> (several services side by side in one process); null means that one.
+    /// The relay inside this process that this client reaches on the in-process transport: the one of the game
+    /// service this client logs into, which hands it over with the client it creates; null when no service runs here.
     /// </summary>
     public IRelayHost? Host { get; set; }
-
-    /// <summary>The relay inside this process that this client reaches: its own <see cref="Host"/>, else <see cref="InProcessHost"/>.</summary>
-    public IRelayHost? InProcessRelay => Host ?? InProcessHost;
 
     /// <summary>"PlayerId:EntityId", set before connecting.</summary>
     public string NickName { get; set; } = "";

@@ -29,7 +29,10 @@ public sealed partial class GameServiceClient : IGameServiceClient
 
     public CallbackQueue Callbacks { get; }
 
-    /// <summary>The relay client whose ticket each login renews; the process-wide one unless a test gives its own.</summary>
+    /// <summary>
+    /// The relay client whose ticket each login renews: the process-wide one unless the client's maker gives its own
+    /// (an embedded service gives one that reaches its relay in process).
+    /// </summary>
     public Tavrin.Lockstep.Relay.RelayClient Relay { get; init; } = Tavrin.Lockstep.Relay.RelayClient.Default;
 
     public AuthContext? CurrentAuth { get; private set; }

@@ -47,8 +47,6 @@ public sealed class EmbeddedService : IDisposable
         {
             var (host, endpoints) = ServiceHost.Start(core, 0, api: false, () => BuildConfigEndpoint.Text(core));
             core.Log.Info("embedded host on " + endpoints.BaseAddress);
-            // Single player's bubble goes through the relay in this process.
-            Tavrin.Lockstep.Relay.RelayClient.InProcessHost = core.Relay;
             if (relayClock)
                 core.Relay.StartClock();
             return new EmbeddedService(core, host, endpoints);
@@ -60,9 +58,15 @@ public sealed class EmbeddedService : IDisposable
         }
     }
 
-    /// <summary>A client of this service on the in-process transport.</summary>
+    /// <summary>
+    /// A client of this service on the in-process transport, with a relay client of its own that reaches this
+    /// service's relay in process (single player's bubble goes through it) and carries the client's login ticket.
+    /// </summary>
     public GameServiceClient CreateClient(CallbackQueue callbacks, string titleId = "") =>
-        new(new InProcessTransport(Core.HandleAsync), callbacks, GameServiceClient.EmbeddedEndpoint, titleId);
+        new(new InProcessTransport(Core.HandleAsync), callbacks, GameServiceClient.EmbeddedEndpoint, titleId)
+        {
+            Relay = new Tavrin.Lockstep.Relay.RelayClient { Host = Core.Relay },
+        };
 
     public void Dispose()
     {
@@ -72,11 +76,6 @@ public sealed class EmbeddedService : IDisposable
         }
 
         _stopped = true;
-        if (Tavrin.Lockstep.Relay.RelayClient.InProcessHost == Core.Relay)
-        {
-            Tavrin.Lockstep.Relay.RelayClient.InProcessHost = null;
-        }
-
         Core.Relay.Stop();
         try
         {

@@ -14,7 +14,11 @@ public class GameTimeFlowTests
     private readonly record struct Moment(int Frame, double Game, float Delta, double Real, TimeSpan Relay, TimeSpan Wall);
 
     private static Moment Now(ScriptedPlayer p, Stopwatch wall) => new(p.Frame, FrameTime.UnscaledElapsed, FrameTime.UnscaledDelta,
-        FrameTime.RealSinceStartPrecise, (RelayClient.InProcessHost as RelayServer)?.Now ?? TimeSpan.MinValue, wall.Elapsed);
+        FrameTime.RealSinceStartPrecise, (AppRelay()?.Host as RelayServer)?.Now ?? TimeSpan.MinValue, wall.Elapsed);
+
+    /// <summary>The relay client of the running program's game service client, which reaches its service's relay.</summary>
+    private static RelayClient? AppRelay() =>
+        (Tavrin.Framework.DIContainer.GetImplementationFor<Tavrin.Services.Client.IGameServiceClient>() as Tavrin.Services.Client.GameServiceClient)?.Relay;
 
     private static IEnumerable HoldAFrameBack(ScriptedPlayer p, List<Moment> seen)
     {

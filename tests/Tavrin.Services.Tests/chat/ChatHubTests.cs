@@ -5,7 +5,6 @@ using Tavrin.Services.Tests.Hub;
 
 namespace Tavrin.Services.Tests.Chat;
 
-[Collection("InProcessRelayHost")]
 public sealed class ChatHubTests : IAsyncDisposable
 {
     private const string Global = "dev_global";

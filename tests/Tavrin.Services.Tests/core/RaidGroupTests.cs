@@ -7,7 +7,6 @@ using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Tests.Core;
 
-[Collection("InProcessRelayHost")]
 public sealed class RaidGroupTests : IDisposable
 {
     private const string Raid = "RaidMission001";

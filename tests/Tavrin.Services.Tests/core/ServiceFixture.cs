@@ -40,7 +40,9 @@ public sealed class ServiceFixture : IDisposable
         }
     }
 
-    public GameServiceClient NewClient() => new(new InProcessTransport(Core.HandleAsync), new CallbackQueue());
+    /// <summary>A client on the in-process transport whose logins renew the ticket of a relay client of its own.</summary>
+    public GameServiceClient NewClient() =>
+        new(new InProcessTransport(Core.HandleAsync), new CallbackQueue()) { Relay = new Tavrin.Lockstep.Relay.RelayClient { Host = Core.Relay } };
 
     /// <summary>Stops the core and starts a new one on the same data folder.</summary>
     public void Restart()

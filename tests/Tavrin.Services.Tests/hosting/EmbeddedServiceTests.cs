@@ -7,8 +7,6 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Hosting;
 
-// The embedded service sets the process-wide in-process relay host: its tests never run beside each other.
-[Collection("InProcessRelayHost")]
 public class EmbeddedServiceTests
 {
     [Fact]
@@ -32,26 +30,30 @@ public class EmbeddedServiceTests
                 config = JsonNode.Parse(await http.GetStringAsync(service.Endpoints.BuildConfig))!;
                 Assert.All(config["Stages"]!.AsObject(), stage => Assert.Equal("Maintenance", (string?)stage.Value));
 
-                var peer = new RelayPeer("", null);
-                var relay = peer.Relay;
-                var client = new GameServiceClient(new InProcessTransport(service.Core.HandleAsync), new CallbackQueue()) { Relay = relay };
+                // A second service in the same process, with a player connected to its own relay.
+                var otherFolder = TestPaths.NewTempFolder();
+                using var other = EmbeddedService.Start(TestPaths.Content, otherFolder.FullName, (_, _) => { }, clock);
+                var otherPeer = await ConnectedPeerAsync(other, "other");
+
+                var client = service.CreateClient(new CallbackQueue());
+                var peer = new RelayPeer(client.Relay);
                 Assert.True((await client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = "host", CreateAccount = true }, null, null)).IsSuccess);
 
-                // The login's ticket reaches the relay client, and the relay in this process answers it on its own clock.
-                Assert.Equal(client.CurrentAuth!.SessionTicket, relay.AuthTicket);
-                Assert.Same(service.Core.Relay, RelayClient.InProcessHost);
-                relay.NickName = client.CurrentAuth.PlayerId + ":" + client.CurrentAuth.Entity.Id;
-                relay.Connect(InProcessRelayTransport.Open(RelayClient.InProcessHost), "1.0.0");
-                Assert.True(SpinWait.SpinUntil(() =>
-                {
-                    relay.Poll();
-                    return relay.IsConnected;
-                }, TimeSpan.FromSeconds(10)));
+                // The login's ticket reaches the client's own relay client, which reaches this service's relay, not the other's.
+                Assert.Equal(client.CurrentAuth!.SessionTicket, client.Relay.AuthTicket);
+                Assert.Same(service.Core.Relay, client.Relay.Host);
+                Connect(client);
+
+                // Stopping this service ends its own relay's members only.
                 service.Dispose();
-                relay.Poll();
-                Assert.False(relay.IsConnected);
+                client.Relay.Poll();
+                otherPeer.Relay.Poll();
+                Assert.False(client.Relay.IsConnected);
                 Assert.Equal(["connected", "disconnected ServerStopping"], peer.Events);
-                Assert.Null(RelayClient.InProcessHost);
+                Assert.True(otherPeer.Relay.IsConnected);
+                Assert.Equal(["connected"], otherPeer.Events);
+                other.Dispose();
+                otherFolder.Delete(recursive: true);
             }
 
             var stopped = EmbeddedService.Start(TestPaths.Content, folder.FullName, (_, _) => { }, clock);
@@ -65,5 +67,28 @@ public class EmbeddedServiceTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>A logged-in client of <paramref name="service"/> whose relay client is connected to the service's relay.</summary>
+    private static async Task<RelayPeer> ConnectedPeerAsync(EmbeddedService service, string customId)
+    {
+        var client = service.CreateClient(new CallbackQueue());
+        var peer = new RelayPeer(client.Relay);
+        Assert.True((await client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = customId, CreateAccount = true }, null, null)).IsSuccess);
+        Connect(client);
+        return peer;
+    }
+
+    /// <summary>Connects the client's relay client on the in-process transport to the host it was given; Welcome comes on the relay's own clock.</summary>
+    private static void Connect(GameServiceClient client)
+    {
+        var relay = client.Relay;
+        relay.NickName = client.CurrentAuth!.PlayerId + ":" + client.CurrentAuth.Entity.Id;
+        relay.Connect(InProcessRelayTransport.Open(relay.Host), "1.0.0");
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            relay.Poll();
+            return relay.IsConnected;
+        }, TimeSpan.FromSeconds(10)));
     }
 }

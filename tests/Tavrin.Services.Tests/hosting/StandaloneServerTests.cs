@@ -8,7 +8,6 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Hosting;
 
-[Collection("InProcessRelayHost")]
 public partial class StandaloneServerTests
 {
     private static readonly DateTime s_start = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);

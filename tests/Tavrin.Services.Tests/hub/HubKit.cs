@@ -51,9 +51,11 @@ public sealed class HostedService : IDisposable
 
     public ServiceEndpoints Endpoints { get; }
 
+    /// <summary>Stops as the standalone server does: its relay first, so that no open relay socket holds the host's stop back.</summary>
     public void Dispose()
     {
         Service.Core.BeginStopping();
+        Service.Core.Relay.Stop();
         ServiceHost.Stop(_host);
         Service.Dispose();
     }

@@ -11,7 +11,6 @@ using Tavrin.Services.Tests.Core;
 
 namespace Tavrin.Services.Tests.Hub;
 
-[Collection("InProcessRelayHost")]
 public sealed class PushHubTests : IDisposable
 {
     private readonly HostedService _hosted = new(b => b.Functions = registry => registry.Register("TestPush", call =>

@@ -13,7 +13,6 @@ namespace Tavrin.Services.Tests.Relay;
 /// Players who send the relay what its own client never would, over the service's real WebSocket endpoint on
 /// loopback with real tickets: the room and its honest members must not follow them.
 /// </summary>
-[Collection("InProcessRelayHost")]
 public sealed class HostileRelayTests : IDisposable
 {
     private const string Group = "g";

@@ -5,7 +5,6 @@ using Tavrin.Services.Tests.Hub;
 
 namespace Tavrin.Services.Tests.Relay;
 
-[Collection("InProcessRelayHost")]
 public sealed class RelaySocketTests : IDisposable
 {
     private readonly HostedService _hosted = new();

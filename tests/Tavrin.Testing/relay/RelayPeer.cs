@@ -7,9 +7,15 @@ namespace Tavrin.Tests.Shared;
 public sealed class RelayPeer : IRelayCallbacks
 {
     public RelayPeer(string nickName, string? ticket)
+        : this(new RelayClient { NickName = nickName, AuthTicket = ticket })
     {
-        NickName = nickName;
-        Relay = new RelayClient { NickName = nickName, AuthTicket = ticket };
+    }
+
+    /// <summary>Records the callbacks of a relay client made elsewhere (a game service client's own).</summary>
+    public RelayPeer(RelayClient relay)
+    {
+        NickName = relay.NickName;
+        Relay = relay;
         Relay.AddCallbackTarget(this);
     }
 
