@@ -77,12 +77,12 @@ HAND_KEPT = ["Squad", "vkt_fs_expe_01", "vkt_cf_assa_01", "vkt_cd_assa_01", "vkt
              "Asteroids/asteroid_01"]
 
 # initial data-bag entries of a unit template: name -> a flag, or ("Object", path of a scene object of the template);
-# the derived strike craft take the fighter's
+# the derived strike craft take the fighter's. The still units (wreck, props) are "IsStatic": the avoidance of the
+# others passes them by. An asteroid is not: it is a resource spot that the others keep clear of.
 UNIT_DATA = {
     "Squad": {"IsSquad": True},
     "vkt_sf_intc_01": {"IsStrikeCraftUnit": True},
     "vkt_su_rcol_01": {"CarryPosition": ("Object", "Body/carry_point")},
-    "Asteroids/asteroid_01": {"IsStatic": True},
 }
 
 # where the collector carries a pick-up: under its hull, a little behind its middle

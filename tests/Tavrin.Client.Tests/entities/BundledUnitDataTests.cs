@@ -24,7 +24,7 @@ public class BundledUnitDataTests
     [InlineData("vkt_sf_plbo_01", TavrinEntityModel.IS_STRIKECRAFT_UNIT_TAG)]
     [InlineData("vkt_sf_corv_01", TavrinEntityModel.IS_STRIKECRAFT_UNIT_TAG)]
     [InlineData("vkt_sd_targ_01", TavrinEntityModel.IS_STRIKECRAFT_UNIT_TAG)]
-    [InlineData("Asteroids/asteroid_01", TavrinEntityModel.IS_STATIC_TAG)]
+    [InlineData("Asteroids/asteroid_01")]
     [InlineData("prop_TutorialStation", TavrinEntityModel.IS_STATIC_TAG)]
     [InlineData("vkt_debris_01", TavrinEntityModel.IS_STATIC_TAG)]
     [InlineData("vkt_fs_expe_01")]
