@@ -445,11 +445,17 @@ def engine_template():
     }}
 
 
+# Keeps a range ring flat on the play field while its unit tilts or tumbles: the ring takes its holder's yaw and
+# keeps the pitch and roll it started with.
+FLAT_RING = {"type": "Tavrin.Client.World.TransformAdjuster", "fields": {
+    "Source": {"$obj": ""}, "AdjustRotation": {"IsRelative": False, "X_Axis": False, "Y_Axis": True, "Z_Axis": False}}}
+
+
 def ring_template():
     return {"root": {
         "name": "SensorRangeIndicator",
         "components": [{"type": "Tavrin.Framework.PoolableObject", "fields": {"_poolId": "SensorRangeIndicator"}}],
-        "children": [{"name": "Ring", "instanceOf": "Unit Stuff/SensorRangeRing"}],
+        "children": [{"name": "Ring", "instanceOf": "Unit Stuff/SensorRangeRing", "components": [FLAT_RING]}],
     }}
 
 

@@ -9,7 +9,9 @@ Outputs under content/resources/:
   Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf)
   Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place, on its generated hull
   Unit Prefabs/<craft>.template.json   one strike craft per kind of DERIVED_CRAFT, made from the fighter's template
-and merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
+and writes into the unit templates kept by hand (HAND_KEPT) their body collider's "Entity" layer, the initial
+entries of their data bag (UNIT_DATA), the collector's carry point and the repair points of the ships a collector
+repairs (REPAIR_POINTS); it merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
 """
 import json
@@ -67,6 +69,85 @@ DERIVED_CRAFT = {
 }
 
 
+# The layer the shots, beams and area effects cast against (client/world/playfield/RaycastHelper.cs).
+ENTITY_LAYER = "Entity"
+
+# unit templates kept by hand, that this script only completes (paths under Unit Prefabs/)
+HAND_KEPT = ["Squad", "vkt_fs_expe_01", "vkt_cf_assa_01", "vkt_cd_assa_01", "vkt_sf_intc_01", "vkt_su_rcol_01",
+             "Asteroids/asteroid_01"]
+
+# initial data-bag entries of a unit template: name -> a flag, or ("Object", path of a scene object of the template);
+# the derived strike craft take the fighter's. The still units (wreck, props) are "IsStatic": the avoidance of the
+# others passes them by. An asteroid is not: it is a resource spot that the others keep clear of.
+UNIT_DATA = {
+    "Squad": {"IsSquad": True},
+    "vkt_sf_intc_01": {"IsStrikeCraftUnit": True},
+    "vkt_su_rcol_01": {"CarryPosition": ("Object", "Body/carry_point")},
+}
+
+# where the collector carries a pick-up: under its hull, a little behind its middle
+CARRY_POINT = ("vkt_su_rcol_01", "Body/carry_point", [0, -1.0, -0.4])
+
+# the ships a collector repairs: the places beside their hull where it hovers while repairing
+REPAIR_POINTS = {
+    "vkt_cf_assa_01": [[3.8, 0, 0.5], [-3.8, 0, 0.5]],
+    "vkt_cd_assa_01": [[3.8, 0, 0.5], [-3.8, 0, -0.5]],
+}
+
+
+def data_field(name, value):
+    if isinstance(value, bool):
+        return {"Name": name, "Field": {"Type": "Boolean", "BaseData": "True" if value else "False"}}
+    kind, path = value
+    return {"Name": name, "Field": {"Type": kind, "SceneObject": {"$obj": path}}}
+
+
+def component(node, short_type):
+    return next((c for c in node.get("components", []) if c["type"].endswith("." + short_type)), None)
+
+
+def child(node, path):
+    """The node at the path below node, made (as an empty object) where it is missing."""
+    for name in path.split("/"):
+        children = node.setdefault("children", [])
+        found = next((c for c in children if c.get("name") == name), None)
+        if found is None:
+            found = {"name": name}
+            children.append(found)
+        node = found
+    return node
+
+
+def put_collider_layer(node):
+    """Every object of the tree that relays its collider to the entity is on the entity layer."""
+    if component(node, "BodyColliderRelay") is not None:
+        node["layer"] = ENTITY_LAYER
+    for c in node.get("children", []):
+        put_collider_layer(c)
+
+
+def complete_unit_template(name, template):
+    """The layer, data-bag entries, carry point and repair points of a unit template kept by hand."""
+    root = template["root"]
+    put_collider_layer(root)
+    model = component(root, "TavrinEntityModel")["fields"]
+    entries = UNIT_DATA.get(name, {})
+    if entries:
+        fields = model.setdefault("_genericData", {}).setdefault("SerializedDataFields", [])
+        fields[:] = [f for f in fields if f["Name"] not in entries] + [data_field(k, v) for k, v in entries.items()]
+    if CARRY_POINT[0] == name:
+        child(root, CARRY_POINT[1])["transform"] = {"position": CARRY_POINT[2]}
+    if name in REPAIR_POINTS:
+        holder = child(root, "RepairPoints")
+        holder["children"] = [{"name": f"repair_{i}", "transform": {"position": p},
+                               "components": [{"type": "Tavrin.Client.Entities.Waypoint",
+                                               "fields": {"TargetArea": 1.0, "RequireRotation": False}}]}
+                              for i, p in enumerate(REPAIR_POINTS[name])]
+        model["RepairPoints"] = [comp(f"RepairPoints/repair_{i}", "Tavrin.Client.Entities.Waypoint")
+                                 for i in range(len(REPAIR_POINTS[name]))]
+    return template
+
+
 def derived_craft_template(fighter, name, trail, scale, speed, hull):
     """The fighter's template under another name: a pool of its own, its trail kind, hull, hull scale and engine speed."""
     text = json.dumps(fighter).replace(f'"{FIGHTER}"', f'"{name}"')
@@ -106,7 +187,7 @@ ENTITY = {"$comp": "", "type": "Tavrin.Client.Entities.TavrinEntity"}
 
 def pickable(radius):
     """The child a unit is hit and pressed through: its collider, the collider's entity and its input target."""
-    return {"name": "Entity", "components": [
+    return {"name": "Entity", "layer": ENTITY_LAYER, "components": [
         {"type": "Tavrin.Engine.HitSphere", "fields": {"Radius": radius}},
         {"type": "Tavrin.Client.Entities.BodyColliderRelay", "fields": {"_Target": dict(ENTITY)}},
         {"type": "Tavrin.Client.Entities.TavrinInputTarget", "fields": {
@@ -136,7 +217,8 @@ def still_template(name, hull=None):
             {"type": "Tavrin.Client.Entities.TavrinEntityModel", "fields": {
                 "Body": {"$obj": "Body"}, "RootObject": {"$obj": ""},
                 "MaterialToLODs": [{"LODElements": [{"LODRenderer": comp("Body/wreck", "Tavrin.Engine.MeshView")}]},
-                                   {"LODElements": []}]}},
+                                   {"LODElements": []}],
+                "_genericData": {"SerializedDataFields": [data_field("IsStatic", True)]}}},
             {"type": "Tavrin.Client.Views.TavrinEntityView"},
         ],
         "children": [
@@ -162,6 +244,10 @@ def main():
     write_json(f"Unit Prefabs/{DEBRIS}.template.json", debris_template())
     for prop, (size, spin, dock, hull) in PROPS.items():
         write_json(f"Unit Prefabs/{prop}.template.json", prop_template(prop, size, spin, dock, hull))
+    for name in HAND_KEPT:
+        with open(os.path.join(RESOURCES, "Unit Prefabs", name + ".template.json"), encoding="utf-8") as f:
+            template = json.load(f)
+        write_json(f"Unit Prefabs/{name}.template.json", complete_unit_template(name, template))
     with open(os.path.join(RESOURCES, "Unit Prefabs", FIGHTER + ".template.json"), encoding="utf-8") as f:
         fighter = json.load(f)
     for craft, spec in DERIVED_CRAFT.items():

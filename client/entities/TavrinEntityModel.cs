@@ -135,7 +135,7 @@ public partial class TavrinEntityModel : EntityModel<TavrinEntityConfig>
         if (extModule == null)
             return;
         ExternalModules.Add((extModule, type));
-        EventHandler?.ShoutMessage(new MsgRegisterExternalModule(extModule, type));
+        EventHandler?.ShoutMessage(new MsgRegisterExternalModule((extModule, type)));
     }
 
     /// <summary>Forgets every entry of the module; nothing for one not held.</summary>

@@ -53,6 +53,12 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         public int ErrorsBefore;
 
+        /// <summary>
+        /// Each hit of a seeking shot on the unit it was fired at: its impact's distance from the centre of the target's
+        /// body, that body's radius, and how far the shot flew in the frame of the hit.
+        /// </summary>
+        public List<(float Distance, float Radius, float Step)> SeekingHits { get; } = new();
+
         public void Note(string line) => Lines.Add(line);
 
         public bool Saw(Func<string, bool> line) => Lines.Any(line);
@@ -93,6 +99,35 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             if (m.CreatedEntity is TavrinEntity e)
                 Unit(e);
         }));
+        hub.Register(fight, p.Harness<OnProjectileCreated>(m => WatchImpact(m.Parameter1, fight)));
+    }
+
+    /// <summary>
+    /// Keeps where a seeking shot that is no miss hits, measured against the body of its target: the target's body
+    /// collider, looked up when the shot starts, while the target is still that unit (a pooled one may serve another
+    /// by then). The pooled shot forgets the watch when it ends.
+    /// </summary>
+    private static void WatchImpact(TavrinProjectileBase projectile, Fight fight)
+    {
+        if (projectile is not EntitySeekingProjectile shot || shot.MyConfig is not { IsMiss: false, TargetEntity: TavrinEntity target })
+            return;
+        var body = target.SceneObject.FindInTree<HitSphere>(true);
+        var id = target.UniqueId;
+        if (body == null)
+            return;
+        void Hit(TavrinProjectileBase hit)
+        {
+            if (target.IsValid() && target.UniqueId == id)
+                fight.SeekingHits.Add((Vector3.Distance(shot.GetHitPosition(), body.WorldCenter), body.WorldRadius, shot.Speed * FrameTime.Delta));
+            Forget(hit, null);
+        }
+        void Forget(TavrinProjectileBase ended, SceneObject? _)
+        {
+            shot.OnHitTarget -= Hit;
+            shot.OnDestroyProjectile -= Forget;
+        }
+        shot.OnHitTarget += Hit;
+        shot.OnDestroyProjectile += Forget;
     }
 
     /// <summary>Whether a press at the middle of the unit's indicator reaches the indicator, not a HUD panel over it.</summary>
@@ -305,6 +340,14 @@ public class BubbleFightFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.True(run.Shots["bubble"].Shows(missionName), $"the bubble shot does not name its mission \"{missionName}\"");
             Assert.True(run.Shots["bubble"].Shows("HOSTILE3"), "the bubble shot does not list the three raiders");
             Assert.NotEmpty(fight.Enemies);
+            // A seeking shot's impact lies on its target's hull, where its short ray met the body; only a shot that
+            // crossed into the body within one frame ends at its own place, inside or at most that frame's flight past it.
+            Assert.NotEmpty(fight.SeekingHits);
+            var onHull = fight.SeekingHits.Count(h => MathF.Abs(h.Distance - h.Radius) < 0.01f);
+            var summary = string.Join(", ", fight.SeekingHits.Select(h => $"{h.Distance:0.00}/{h.Radius:0.0}/{h.Step:0.00}"));
+            Assert.True(onHull * 2 > fight.SeekingHits.Count, $"{onHull} of {fight.SeekingHits.Count} seeking hits lie on their target's hull: {summary}");
+            Assert.All(fight.SeekingHits, h => Assert.True(h.Distance <= h.Radius + h.Step + 0.01f,
+                $"an impact {h.Distance} from the centre of a body of radius {h.Radius}, after a frame's flight of {h.Step}"));
             // The sounds of the fight were asked for (the window without an audio device plays them silent).
             Assert.NotEmpty(fight.Sounds);
             // The drag view in the held drag: the attack's red over the play field around the pointer.

@@ -4,9 +4,11 @@ using Tavrin.Framework;
 namespace Tavrin.Client.Entities;
 
 /// <summary>A module model was placed on the unit.</summary>
-public class MsgRegisterExternalModule(IExternalModuleBase module, ExternalModuleBase.ModuleType type) : EntityMessage<IExternalModuleBase, ExternalModuleBase.ModuleType>(module, type)
+public class MsgRegisterExternalModule((IExternalModuleBase Module, ExternalModuleBase.ModuleType Type) moduleInfo) : EntityMessage<(IExternalModuleBase Module, ExternalModuleBase.ModuleType Type)>(moduleInfo)
 {
-    public IExternalModuleBase Module => Parameter1;
+    public (IExternalModuleBase Module, ExternalModuleBase.ModuleType Type) ModuleInfo => Parameter1;
 
-    public ExternalModuleBase.ModuleType Type => Parameter2;
+    public IExternalModuleBase Module => ModuleInfo.Module;
+
+    public ExternalModuleBase.ModuleType Type => ModuleInfo.Type;
 }

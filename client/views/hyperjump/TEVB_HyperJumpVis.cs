@@ -126,7 +126,7 @@ public partial class TEVB_HyperJumpVis : TavrinEntityViewBehaviourBase
             StartJump(msg.Parameter1);
     }
 
-    public void HandleRegisterExternalModule(MsgRegisterExternalModule msg) => HandleSetupForModuleInfo(msg.Parameter1, msg.Parameter2);
+    public void HandleRegisterExternalModule(MsgRegisterExternalModule msg) => HandleSetupForModuleInfo(msg.Module, msg.Type);
 
     public void HandleContextChanged(MsgContextChanged msg)
     {

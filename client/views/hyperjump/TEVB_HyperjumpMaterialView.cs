@@ -53,6 +53,6 @@ public class TEVB_HyperjumpMaterialView : TavrinEntityViewBehaviourBase
     }
 
     public void HandleRegisterExternalModule(MsgRegisterExternalModule msg) =>
-        ShipShaderHelper.ConfigureModuleShaders(msg.Parameter1, ShipShaderHelper.TavrinShipShaderType.Hyperjump,
+        ShipShaderHelper.ConfigureModuleShaders(msg.Module, ShipShaderHelper.TavrinShipShaderType.Hyperjump,
             ShipShaderHelper.SetInt(ShipShaderHelper.HyperJumpDirectionProperty, 0));
 }

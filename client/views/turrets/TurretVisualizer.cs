@@ -59,6 +59,9 @@ public class TurretVisualizer : TavrinBehaviour, Tavrin.Client.UI.Station.IShipS
 
     public void HandleFlagshipsUpdated(FlagshipsUpdatedMessage msg) => ShowAllEquipped();
 
+    /// <summary>Dresses the changed slot again with the current flagship's item; not subscribed to any hub.</summary>
+    public void HandleSlotItemChanged(MsgSlotItemChanged msg) => ShowEquippedItemForSlot(msg.SlotConfig);
+
     /// <summary>
     /// Moves the dressing to another displayed ship: the preview and the modules placed on the old one are destroyed,
     /// and the new one is dressed with the current flagship's modules (bare without a current flagship).

@@ -83,12 +83,12 @@ public class BundledUnitTemplatesTests
     public void SpawnedBundledUnitsShowTheirEnginesAndTrails()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
-        var ecs = StartUnits();
+        var ecs = BundledUnits.Start();
         fx.Clear();
 
-        var flagship = Spawn(ecs, "1", "vkt_fs_expe_01_t0");
-        var frigate = Spawn(ecs, "2", "vkt_cf_assa_01_t0");
-        var fighter = Spawn(ecs, "3", "vkt_sf_intc_01_t1");
+        var flagship = BundledUnits.Spawn(ecs, "1", "vkt_fs_expe_01_t0");
+        var frigate = BundledUnits.Spawn(ecs, "2", "vkt_cf_assa_01_t0");
+        var fighter = BundledUnits.Spawn(ecs, "3", "vkt_sf_intc_01_t1");
         fx.Step();
 
         foreach (var (unit, nozzles) in new[] { (flagship, 2), (frigate, 2), (fighter, 1) })
@@ -106,7 +106,7 @@ public class BundledUnitTemplatesTests
         var sensor = flagship.SceneObject.Get<TEVB_SensorModuleView>()!.ModuleModel!;
         Assert.Same(flagship.Model.SensorSlotConfigs[0].Transform, sensor.Transform.Parent);
         Assert.Contains(flagship.Model.ExternalModules, m => m.Module == sensor);
-        var wreck = Spawn(ecs, "1_debris", "vkt_debris_01");
+        var wreck = BundledUnits.Spawn(ecs, "1_debris", "vkt_debris_01");
         Assert.NotNull(wreck.Model.MaterialToLODs[0].LODElements[0].LODRenderer?.Mesh);
         fx.Step();
         AssertNoComplaint(fx);
@@ -125,33 +125,6 @@ public class BundledUnitTemplatesTests
         var complaints = fx.Recent.Where(l => l.Kind is LogKind.Error or LogKind.Warning)
             .Where(l => s_missing.Any(m => l.Text.Contains(m, StringComparison.OrdinalIgnoreCase))).Select(l => l.Text);
         Assert.Empty(complaints);
-    }
-
-    /// <summary>A unit as a match spawns it: capital ships bring their loadout's engine.</summary>
-    private static TavrinEntity Spawn(TavrinEntityControlSystem ecs, string id, string type)
-    {
-        List<Tavrin.Model.Simulation.SimModule>? modules = !type.EndsWith("_t0", StringComparison.Ordinal) ? null :
-            [new Tavrin.Model.Simulation.SimModule { ItemId = "engine_vkt_01_t1", InstanceId = "e" + id, Level = 1, SlotIndex = 0 }];
-        return ecs.RequestEntityAs<TavrinEntity>(id, new TavrinEntitySpawnConf { EntityType = type, UniqueId = id, Slot = Tavrin.Framework.PlayerSlot.Player1, Visible = true, Modules = modules })
-            ?? throw new InvalidOperationException("no unit of " + type);
-    }
-
-    /// <summary>The pools, the effects, the local layer, the bundled title data and a started entity control system.</summary>
-    private static TavrinEntityControlSystem StartUnits()
-    {
-        _ = new CoroutineManager(Scenes.Active);
-        new GlobalMessagesHub().Initialize([]).MoveNext();
-        new AssetProvider().Initialize([]).MoveNext();
-        new Tavrin.Client.Startup.TavrinEffectProvider().Initialize([]).MoveNext();
-        var layer = new FakeLocalLayer();
-        layer.Add(Tavrin.Framework.PlayerSlot.Player1);
-        DIContainer.RegisterImplementation<ILocalLayerHandler>(layer);
-        var store = new GameDataCenter();
-        Tavrin.Client.Tests.Backend.BackendFixture.Run(store.Initialize([]));
-        store.DataCenters.Setup(Tavrin.Client.Tests.Player.ItemWorld.BundledTitleData());
-        var ecs = new TavrinEntityControlSystem();
-        ecs.Initialize([]).MoveNext();
-        return ecs;
     }
 
     [Theory]

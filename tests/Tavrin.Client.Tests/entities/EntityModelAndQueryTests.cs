@@ -170,7 +170,8 @@ public class EntityModelAndQueryTests
         Assert.DoesNotContain(model.GetAllSlotConfigs(), s => s.Type == SlotType.Internal);
 
         var shouted = 0;
-        model.EventHandler!.Register<MsgRegisterExternalModule>(this, _ => shouted++);
+        MsgRegisterExternalModule? heard = null;
+        model.EventHandler!.Register<MsgRegisterExternalModule>(this, m => (shouted, heard) = (shouted + 1, m));
         model.RegisterExternalModule(null, ExternalModuleBase.ModuleType.Engine);
         model.RegisterWeaponModule(null, 0);
         Assert.Equal((0, 0, 0), (model.ExternalModules.Count, model.WeaponModuleList.Count, shouted));
@@ -178,6 +179,7 @@ public class EntityModelAndQueryTests
         model.RegisterExternalModule(engine, ExternalModuleBase.ModuleType.Engine);
         model.UnregisterExternalModule(new SceneObject("other").Add<EngineModuleModel>());
         Assert.Equal(1, shouted);
+        Assert.Equal(((IExternalModuleBase)engine, ExternalModuleBase.ModuleType.Engine), heard!.ModuleInfo);
         Assert.Single(model.ExternalModules);
         EngineObject.Destroy(engine.SceneObject);
         Assert.Empty(model.LiveExternalModules());

@@ -31,6 +31,11 @@ public sealed record ContentTemplate(string Path, bool IsScene, IReadOnlyList<Co
     public IEnumerable<ContentComponent> All(string type) => Components.Where(c => c.Type == type);
 
     public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+
+    /// <summary>Object path → the layer its node names; objects that name none are on "Default".</summary>
+    public IReadOnlyDictionary<string, string> ObjectLayers { get; init; } = new Dictionary<string, string>();
+
+    public string LayerOf(string objectPath) => ObjectLayers.GetValueOrDefault(objectPath) ?? "Default";
 }
 
 /// <summary>
@@ -78,18 +83,20 @@ public sealed class BundledContentFiles
             var relative = Path.GetRelativePath(resources, file).Replace('\\', '/');
             var json = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
             var components = new List<ContentComponent>();
+            var layers = new Dictionary<string, string>();
             if (json["root"] is JsonObject rootObject)
-                Walk(rootObject, "", components);
-            templates.Add(new ContentTemplate(relative[..^".template.json".Length], false, components));
+                Walk(rootObject, "", components, layers);
+            templates.Add(new ContentTemplate(relative[..^".template.json".Length], false, components) { ObjectLayers = layers });
         }
         var scenes = Path.Combine(root, "scenes");
         foreach (var file in Directory.EnumerateFiles(scenes, "*.scene.json").Order(StringComparer.Ordinal))
         {
             var json = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
             var components = new List<ContentComponent>();
+            var layers = new Dictionary<string, string>();
             foreach (var sceneRoot in (json["roots"] as JsonArray ?? []).OfType<JsonObject>())
-                Walk(sceneRoot, Name(sceneRoot), components);
-            templates.Add(new ContentTemplate("scenes/" + Path.GetFileName(file)[..^".scene.json".Length], true, components));
+                Walk(sceneRoot, Name(sceneRoot), components, layers);
+            templates.Add(new ContentTemplate("scenes/" + Path.GetFileName(file)[..^".scene.json".Length], true, components) { ObjectLayers = layers });
         }
 
         var sheets = new Dictionary<string, Dictionary<string, Dictionary<string, string>>>();
@@ -110,14 +117,16 @@ public sealed class BundledContentFiles
 
     private static string Name(JsonObject obj) => obj["name"]?.ToString() ?? "";
 
-    private static void Walk(JsonObject obj, string path, List<ContentComponent> into)
+    private static void Walk(JsonObject obj, string path, List<ContentComponent> into, Dictionary<string, string> layers)
     {
+        if (obj["layer"] is JsonValue layer)
+            layers[path] = layer.ToString();
         foreach (var component in (obj["components"] as JsonArray ?? []).OfType<JsonObject>())
         {
             var type = component["type"]?.ToString() ?? "";
             into.Add(new ContentComponent(type[(type.LastIndexOf('.') + 1)..], path, component["fields"] as JsonObject ?? []));
         }
         foreach (var child in (obj["children"] as JsonArray ?? []).OfType<JsonObject>())
-            Walk(child, path.Length == 0 ? Name(child) : path + "/" + Name(child), into);
+            Walk(child, path.Length == 0 ? Name(child) : path + "/" + Name(child), into, layers);
     }
 }

@@ -33,5 +33,27 @@ public static class ContentWiring
     }
 
     public static List<string> Check(BundledContentFiles content) =>
-        Check(content, ContentWiringRules.Fields, ContentWiringRules.Companions, ContentWiringRules.Names);
+        [.. Check(content, ContentWiringRules.Fields, ContentWiringRules.Companions, ContentWiringRules.Names),
+            .. CheckLayers(content, ContentWiringRules.Layers)];
+
+    /// <summary>Every object that carries a rule's component is on the rule's layer, with one of its shapes beside it.</summary>
+    public static List<string> CheckLayers(BundledContentFiles content, IEnumerable<LayerRule> rules)
+    {
+        var findings = new List<string>();
+        foreach (var rule in rules)
+        {
+            foreach (var template in content.Templates)
+            {
+                foreach (var path in template.All(rule.Component).Select(c => c.ObjectPath).Distinct())
+                {
+                    var layer = template.LayerOf(path);
+                    if (layer != rule.Layer)
+                        findings.Add($"{template.Path} [{path}]: the {rule.Component}'s object is on layer \"{layer}\", not \"{rule.Layer}\"");
+                    if (!template.Components.Any(c => c.ObjectPath == path && rule.Beside.Contains(c.Type)))
+                        findings.Add($"{template.Path} [{path}]: the {rule.Component}'s object has no {string.Join(" or ", rule.Beside)}");
+                }
+            }
+        }
+        return findings;
+    }
 }

@@ -10,6 +10,9 @@ public sealed record CompanionRule(string Kind, Func<BundledContentFiles, IEnume
 public sealed record NameRule(string What, Func<BundledContentFiles, IEnumerable<(string Where, string Name)>> Used,
     Func<BundledContentFiles, IEnumerable<string>> Known);
 
+/// <summary>The object that carries a component is on the named layer and carries one of the named shapes beside it.</summary>
+public sealed record LayerRule(string Component, string Layer, params string[] Beside);
+
 /// <summary>
 /// What the bundled content must wire, as rows: the fields each component's template sets, the components each kind
 /// of template carries, and the names (engine, weapon, projectile, effect, sound, text key, skill) that must have their
@@ -98,6 +101,12 @@ public static class ContentWiringRules
         new("skill icon row (SkillSpriteMapping)", c => c.Sheet("SkillData").Keys.Select(k => ("SkillData", k)), c => c.MappingColumn("SkillSpriteMapping", "_Id")),
         new("skill effect row (VisEffectPrefabMapping)", c => c.Sheet("SkillData").Select(r => (r.Key, r.Value.Get("VisEffectId"))).Where(r => r.Item2.Length > 0),
             c => c.MappingColumn("VisEffectPrefabMapping", "_Type")),
+    ];
+
+    /// <summary>A unit's body collider is on the layer that shots, beams and area effects cast against.</summary>
+    public static readonly IReadOnlyList<LayerRule> Layers =
+    [
+        new("BodyColliderRelay", Tavrin.Client.World.RaycastHelper.EntityLayerName, "HitSphere", "HitBox", "HitMesh"),
     ];
 
     public const string UnitPath = "Unit Prefabs/";
