@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 
@@ -25,15 +24,10 @@ public static class AppRunner
     public static int Run(AppOptions options, TextWriter errors, IEnumerable<Action>? startHooks = null,
         Action<EngineOptions, RaylibBackend?>? configure = null, GameTime? gameTime = null)
     {
-        // SIGTERM ends the game as closing the window does: the loop stops after its frame (at once when the
-        // signal came during the start), the engine shuts down (settings saved), the service's store is
-        // flushed, and the exit code is 0.
-        using var terminate = new CancellationTokenSource();
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            terminate.Cancel();
-        });
+        // SIGINT and SIGTERM end the game as closing the window does, whenever they come: the loop stops after its
+        // frame (at once when the signal came during the start), the engine shuts down (settings saved), the service's
+        // store is flushed, and the exit code is 0.
+        using var terminate = new ShutdownSignals();
 
         var contentRoot = options.ResolveContentRoot();
         if (!Directory.Exists(contentRoot))
@@ -105,7 +99,7 @@ public static class AppRunner
             engineOptions.Clock = options.Frames != null ? new ManualClock() : new SystemClock();
             configure?.Invoke(engineOptions, null);
             var engine = Engine.Create(engineOptions);
-            return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null, terminate.Token).ExitCode;
+            return FrameLoop.Run(engine, options.Frames, paceToRealTime: options.Frames == null, terminate.Stop).ExitCode;
         }
 
         engineOptions.Backend = window;
@@ -119,7 +113,7 @@ public static class AppRunner
         FrameLoop.Result result;
         try
         {
-            result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, terminate.Token, options.Screenshot,
+            result = FrameLoop.Run(Engine.Create(engineOptions), options.Frames, paceToRealTime: false, terminate.Stop, options.Screenshot,
                 gameTime: onGameTime ? gameTime : null);
         }
         finally

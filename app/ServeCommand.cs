@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tavrin.Services.Hosting;
 
 namespace Tavrin.App;
@@ -11,6 +10,8 @@ internal static class ServeCommand
 {
     public static int Run(AppOptions options, TextWriter output, TextWriter errors)
     {
+        // Heard from the start on: a signal during the store's opening stops the service as soon as it is up.
+        using var signals = new ShutdownSignals();
         var contentRoot = options.ResolveContentRoot();
         var dataFolder = options.ResolveDataFolder();
         if (options.SetSecurity is var (player, level))
@@ -48,23 +49,11 @@ internal static class ServeCommand
             return 1;
         }
 
-        using var stop = new ManualResetEventSlim();
-        void OnSignal(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            stop.Set();
-        }
-
-        using (PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal))
-        using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal))
-        {
-            output.WriteLine($"Game service listening on http://127.0.0.1:{server.Endpoints.BaseAddress.Port}");
-            output.Flush();
-            stop.Wait();
-            output.WriteLine("Game service stopping");
-            server.Dispose();
-        }
-
+        output.WriteLine($"Game service listening on http://127.0.0.1:{server.Endpoints.BaseAddress.Port}");
+        output.Flush();
+        signals.Stop.WaitHandle.WaitOne();
+        output.WriteLine("Game service stopping");
+        server.Dispose();
         return 0;
     }
 }

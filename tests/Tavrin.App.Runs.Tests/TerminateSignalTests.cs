@@ -3,7 +3,10 @@ using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests;
 
-/// <summary>SIGTERM, as a session manager or a service stopper sends it, ends the game as closing its window does.</summary>
+/// <summary>
+/// SIGTERM, as a session manager or a service stopper sends it, and SIGINT, as a terminal's Ctrl+C sends it, end the
+/// game as closing its window does, and the service as its stop does, also while they are still starting.
+/// </summary>
 public class TerminateSignalTests
 {
     /// <summary>Longest wait for the program to end after the signal: the frame in progress, the shutdown, the store's flush.</summary>
@@ -14,6 +17,52 @@ public class TerminateSignalTests
 
     [DisplayFact]
     public void SigtermEndsTheWindowedGameWithExitCodeZeroAndItsSettingsWritten() => EndsOnSigterm();
+
+    /// <summary>The signal comes as soon as the program has said its first line: the game's systems or the service's web host are not up yet.</summary>
+    [Theory]
+    [InlineData("INT", "--headless")]
+    [InlineData("TERM", "--headless")]
+    [InlineData("INT", "--serve")]
+    [InlineData("TERM", "--serve")]
+    public void ASignalDuringTheStartEndsTheProgramWithExitCodeZero(string signal, string mode)
+    {
+        var data = TestPaths.NewTempFolder("tavrin-start-signal-");
+        try
+        {
+            string[] arguments = mode == "--serve" ? ["--serve", "--port", "0"] : [mode];
+            using var program = Process.Start(StartupRunTests.StartInfo(_ => { }, [.. arguments, "--content", TestPaths.Content, "--data", data.FullName]))!;
+            try
+            {
+                // The service says its start on the error stream, the game on the output.
+                var (saying, other) = mode == "--serve" ? (program.StandardError, program.StandardOutput) : (program.StandardOutput, program.StandardError);
+                var output = other.ReadToEndAsync();
+                var first = saying.ReadLine();
+                Assert.True(first != null, "the program ended before it said anything");
+                var errors = saying.ReadToEndAsync();
+                using (var kill = Process.Start("kill", ["-" + signal, program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                {
+                    kill.WaitForExit();
+                    Assert.Equal(0, kill.ExitCode);
+                }
+                Assert.True(program.WaitForExit(ExitLimitMilliseconds * 5), $"the program was still running after SIG{signal}");
+                program.WaitForExit();
+                Assert.True(program.ExitCode == 0, $"exit {program.ExitCode}\n{output.Result}\n{first}\n{errors.Result}");
+                Assert.DoesNotContain("Unhandled exception", errors.Result);
+                Assert.True(File.Exists(Path.Combine(data.FullName, mode == "--serve" ? "service" : "", mode == "--serve" ? "game.db" : "settings.json")),
+                    "nothing was kept");
+            }
+            finally
+            {
+                if (!program.HasExited)
+                    program.Kill(entireProcessTree: true);
+                program.WaitForExit();
+            }
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
 
     private static void EndsOnSigterm(params string[] mode)
     {
