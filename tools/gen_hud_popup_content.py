@@ -227,7 +227,7 @@ def mission_rewards(path):
 
 def unit_health(path):
     """The hull and armour of a unit's display, in the middle row."""
-    return healthbar(path + "/Health", rect((0, 0.55), (1, 0.7), (-32, 0)))
+    return healthbar(path + "/Health", rect((0, 0.58), (1, 0.66), (-32, 0)))
 
 
 def combat_info():
