@@ -76,6 +76,13 @@ public class SquadOrdersFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         seen.Squad = squad.UniqueId;
         yield return p.Frames(ScriptedPlayer.SettledFrames);
         yield return p.Shot("bubble");
+        // The open hangar menu offers its edit control; closed again, it hides it.
+        yield return p.TapText("HANGAR");
+        yield return p.Until("the hangar menu's edit control", () => p.FindText("EDIT") != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.Shot("hangar menu");
+        yield return p.TapText("HANGAR");
+        yield return p.Until("the hangar menu closed", () => p.FindText("EDIT") == null);
 
         // Pressed, the button shows its controls, and the popup of the squad its hull and armour.
         yield return p.TapOn(button);
