@@ -62,6 +62,8 @@ public class SquadOrdersFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         public FormationShape Chosen;
 
+        public SquadTacticsType? TacticBefore;
+
         public bool PopupShowedItsHealth;
     }
 
@@ -73,7 +75,7 @@ public class SquadOrdersFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the launched squad's button", () => Entities().FirstOrDefault(IsOwnSquad) is { } s && ButtonOf(s) != null);
         var squad = Entities().First(IsOwnSquad);
         var button = ButtonOf(squad)!;
-        seen.Squad = squad.UniqueId;
+        seen.Squad = squad.UniqueId ?? "";
         yield return p.Frames(ScriptedPlayer.SettledFrames);
         yield return p.Shot("bubble");
         // The open hangar menu offers its edit control; closed again, it hides it.
@@ -108,7 +110,7 @@ public class SquadOrdersFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(ScriptedPlayer.SettledFrames);
         yield return p.Shot("formation chosen");
 
-        // The tactic picker: the aggressive tactic, sent as a command, taken by the simulation's squad unit. The picker
+        // The tactic picker: the chosen tactic, sent as a command, taken by the simulation's squad unit. The picker
         // closed the button but left it the list's selected one: another ship's button takes the selection first.
         var other = SceneObject.FindAll<SquadShipDisplay>().First(d => d != button && d.SceneObject.ActiveInTree && d.DisplayedEntity != null);
         yield return p.TapOn(other);
@@ -117,9 +119,13 @@ public class SquadOrdersFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the squad's controls", () => button.IsSelected && p.FindText("TACT") != null);
         yield return p.TapText("TACT");
         yield return p.Until("the tactic picker", () => button.TacticDisplay!.ActiveInTree);
-        yield return p.TapText("Aggressive");
-        yield return p.Until("the simulation's aggressive squad", () => SimulatedTactic(squad) == SquadTacticsType.Aggressive);
-        yield return p.Until("the aggressive highlight", () => button.TacticHighlightAggressive!.IsSelected);
+        // A tactic other than the one the simulation's squad holds: aggressive, or evasive for an aggressive squad.
+        seen.TacticBefore = SimulatedTactic(squad);
+        var aggressive = seen.TacticBefore != SquadTacticsType.Aggressive;
+        yield return p.TapText(aggressive ? "Aggressive" : "Evasive");
+        var wanted = aggressive ? SquadTacticsType.Aggressive : SquadTacticsType.Defensive;
+        yield return p.Until("the simulation's squad with the chosen tactic", () => SimulatedTactic(squad) == wanted);
+        yield return p.Until("the chosen tactic's highlight", () => (aggressive ? button.TacticHighlightAggressive : button.TacticHighlightEvasive)!.IsSelected);
         yield return p.Shot("tactic chosen");
     }
 
@@ -139,6 +145,7 @@ public class SquadOrdersFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.NotEqual("", seen.Squad);
             Assert.True(seen.PopupShowedItsHealth, "the pressed squad's popup shows no hull and armour of it");
             Assert.NotEqual(seen.Before, seen.Chosen);
+            Assert.NotNull(seen.TacticBefore);
             Assert.True(run.Shots.ContainsKey("formation picker") && run.Shots.ContainsKey("tactic chosen"));
         });
     }
