@@ -11,7 +11,7 @@ Outputs under content/resources/:
   UI/HUD/RaidLobbyPanel.template.json     the raid lobby with four places
   UI/HUD/SkillTooltip.template.json       the skill tooltip
   UI/GlobalUI.template.json               the regions NavigationBar (with the tutorial's glow on its star-system
-                                          button), AutoConsole, Scanner, SensorManager and Profile with their
+                                          button, the current system under it), AutoConsole, Scanner, SensorManager and Profile with their
                                           controllers (merged by name; the canvas's other children stay)
   ResourceMappings/LevelRewardVisualsMapping.asset.json one row per reward state (rows merged by key)
 """
@@ -326,7 +326,20 @@ def navigation_bar():
                                    "anchoredPosition": [0, 0]}, [image("#10141880")],
                      [text("Title", "NAVIGATION", rect((0, 1), (1, 1), (0, 22), (0, -12)), 16), dock, *buttons])
     return region("NavigationBar", "NavBar", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": list(NAV_SIZE),
-                                                    "anchoredPosition": [20, -10]}, fields, [container])
+                                                    "anchoredPosition": [20, -10]}, fields, [container, system_display()])
+
+
+def system_display():
+    """The current system under the navigation bar, left of the mission panel: its star's colour and its name."""
+    path = "NavigationBar/System"
+    return node("System", {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [126, 30],
+                           "anchoredPosition": [0, -NAV_SIZE[1] - 4]}, [
+        image("#10141880"),
+        component(HUD + "SystemDisplay", SystemNameTF=comp(path + "/Name", "UiText"), StarTypeIcon=comp(path + "/Star", "UiImage")),
+    ], [
+        node("Star", centred(16, 16, 14, 0, (0, 0.5)), [image("#FFFFFFFF")]),
+        text("Name", "", rect((0, 0), (1, 1), (-32, 0), (13, 0)), 14, "MiddleLeft"),
+    ])
 
 
 def toggle_button(path, name, label, method, x, kind, width):

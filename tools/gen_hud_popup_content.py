@@ -24,6 +24,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from gen_flagship_view_content import healthbar  # noqa: E402
 from gen_popup_content import RES, UI, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ROOT = os.path.dirname(RES)
@@ -167,32 +168,82 @@ def location_fields(extra):
             "TravelButton": comp("{path}/Travel", UI + "TavrinButton"), **extra}
 
 
-def location_children(kind, extra):
+def location_button(name, caption, target, method, r, style):
+    """A button of a location display; its tap calls the display's method."""
+    return node(name, r, [
+        component("UiImage", Color="#20B040FF" if style == "Green" else "#2060E0FF", HitTarget=True),
+        component(UI + "ButtonComponent_Image"),
+        component(UI + "TavrinButton", Config={"BaseProperties": ref(f"UI/Buttons/{style}Button")},
+                  _BG=comp("{path}", UI + "ButtonComponent_Image"), _Text=comp("{path}/Label", UI + "ButtonComponent_Text"),
+                  OnPointerClickEvent=[{"target": target, "method": method}]),
+    ], [text("Label", caption, rect(), 16, extra=[component(UI + "ButtonComponent_Text")])])
+
+
+def location_children(kind, extra, buttons=()):
+    """Name and tier along the top, the display's own parts, and the travel button (with <buttons> beside it) at the foot."""
     target = comp(f"Displays/{kind}Display", HUD + "ContextDisplay_" + kind)
     return [
         label("Name", rect((0, 0.8), (1, 1), (-60, 0), (-20, 0)), 18),
         node("Tier", rect((1, 0.8), (1, 1), (32, 0), (-20, 0)), [component("UiImage", HitTarget=False)]),
         *extra,
-        node("Travel", rect((0.5, 0), (1, 0.2), (-8, -4)), [
-            component("UiImage", Color="#20B040FF", HitTarget=True),
-            component(UI + "ButtonComponent_Image"),
-            component(UI + "TavrinButton", Config={"BaseProperties": ref("UI/Buttons/GreenButton")},
-                      _BG=comp("{path}", UI + "ButtonComponent_Image"), _Text=comp("{path}/Label", UI + "ButtonComponent_Text"),
-                      OnPointerClickEvent=[{"target": target, "method": "OnTravelToClicked"}]),
-        ], [text("Label", "Travel", rect(), 16, extra=[component(UI + "ButtonComponent_Text")])]),
+        *[location_button(name, caption, target, method, r, "Blue") for name, caption, method, r in buttons],
+        location_button("Travel", "Travel", target, "OnTravelToClicked", rect((0.5, 0), (1, 0.2), (-8, -4)), "Green"),
     ]
+
+
+REWARD_CARDS = 5
+REWARD_CARD = 44
+
+
+def reward_card(path):
+    """A reward of a mission: the item's icon with its amount in the corner."""
+    name = path.rsplit("/", 1)[-1]
+    return node(name, centred(REWARD_CARD, REWARD_CARD), [
+        component("UiImage", Color="#303848FF", HitTarget=False),
+        component("UiLayoutHints", MinWidth=REWARD_CARD, PreferredWidth=REWARD_CARD, PreferredHeight=REWARD_CARD),
+        component(UI + "ItemDisplay", ManagedComponents=[comp(path + "/Icon", UI + "ItemUIComponent_Icon"),
+                                                         comp(path + "/Amount", UI + "ItemUIComponent_Amount")]),
+    ], [
+        node("Icon", centred(36, 36), [
+            component("UiImage", HitTarget=False),
+            component(UI + "ItemUIComponent_Icon", Root=obj(path + "/Icon"), ItemIcon=comp(path + "/Icon", "UiImage")),
+        ]),
+        node("Amount", rect((0, 0), (1, 0), (-4, 14), (0, 8)), [
+            component("UiText", FontSize=11, Alignment="MiddleRight", Color="#E8ECF0FF", HitTarget=False),
+            component(UI + "ItemUIComponent_Amount", AmountTF=comp(path + "/Amount", "UiText")),
+        ]),
+    ])
+
+
+def mission_rewards(path):
+    """The rewards of a mission as a row of cards; rewards beyond the cards are not shown."""
+    return node("Rewards", rect((0, 0.22), (1, 0.45), (-16, 0)), [
+        component(UI + "Missions.Quests.RewardDisplay", ItemsContainer=obj(path + "/Rewards/Content"),
+                  ItemDisplays=[comp(f"{path}/Rewards/Content/Card{i}", UI + "ItemDisplay") for i in range(REWARD_CARDS)]),
+    ], [node("Content", rect(), [component("UiStack", Axis="Horizontal", Spacing=4, ControlChildWidth=False, ForceExpandWidth=False,
+                                           ControlChildHeight=False, ForceExpandHeight=False, ChildAlignment="MiddleLeft")],
+             [reward_card(f"{path}/Rewards/Content/Card{i}") for i in range(REWARD_CARDS)])])
+
+
+def unit_health(path):
+    """The hull and armour of a unit's display, in the middle row."""
+    return healthbar(path + "/Health", rect((0, 0.58), (1, 0.66), (-32, 0)))
 
 
 def combat_info():
     displays = [
-        display("EntityDisplayItem", "ContextDisplay_EntityItem", {"EntityItemView": comp("{path}/Card", UI + "ItemDisplay")},
-                [item_card("Card", UPPER)]),
+        # A unit's displays show its hull and armour under its card or name.
+        display("EntityDisplayItem", "ContextDisplay_EntityItem", {"EntityItemView": comp("{path}/Card", UI + "ItemDisplay"),
+                                                                  "Healthbar": comp("{path}/Health", HUD + "Healthbar")},
+                [item_card("Card", UPPER), unit_health("Displays/EntityDisplayItem")]),
         display("EntityDisplayNonItem", "ContextDisplay_EntityNonItem", {
             "NameTF": comp("{path}/Name", "UiText"), "EntityIcon": comp("{path}/Icon", "UiImage"), "NoIconDisplay": obj("{path}/NoIcon"),
+            "Healthbar": comp("{path}/Health", HUD + "Healthbar"),
         }, [
             label("Name", rect((0, 0.75), (1, 1), (-70, 0), (25, 0)), 18),
             node("Icon", rect((0, 0.75), (0, 1), (44, 0), (30, 0)), [component("UiImage", HitTarget=False)]),
             node("NoIcon", rect((0, 0.75), (0, 1), (44, 0), (30, 0)), [component("UiImage", Color="#FFFFFF40", HitTarget=False)], active=False),
+            unit_health("Displays/EntityDisplayNonItem"),
         ]),
         display("AsteroidDisplay", "ContextDisplay_Asteroid", {
             "ResourceItemView": comp("{path}/Resource", UI + "ItemDisplay"), "PurityTF": comp("{path}/Purity", "UiText"),
@@ -203,11 +254,15 @@ def combat_info():
             "MissionTypeTF": comp("{path}/Type", "UiText"), "DescTF": comp("{path}/Desc", "UiText"),
             "SubtierTF": comp("{path}/Subtier", "UiText"),
             "GenericToggle": comp("{path}/Generic", UI + "SelectableObject"), "RaidToggle": comp("{path}/Raid", UI + "SelectableObject"),
+            "RewardDisplay": comp("{path}/Rewards", UI + "Missions.Quests.RewardDisplay"),
         }), location_children("Mission", [
-            label("Type", MIDDLE), label("Desc", LOWER, 14), label("Subtier", rect((0, 0), (0.5, 0.2), (-8, 0)), 14),
-            node("Generic", rect((0.9, 0.55), (1, 0.7)), [component("UiImage", Color="#30C040FF", HitTarget=False), component(UI + "SelectableObject")]),
-            node("Raid", rect((0.9, 0.3), (1, 0.45)), [component("UiImage", Color="#E04040FF", HitTarget=False), component(UI + "SelectableObject")]),
-        ]), buttons=False),
+            # The type line with the sub-tier and the generated and raid marks at its end; a premade mission's
+            # description below it; then the rewards.
+            label("Type", rect((0, 0.65), (0.6, 0.8), (-16, 0))), label("Subtier", rect((0.6, 0.65), (0.84, 0.8), (-4, 0)), 14, "MiddleRight"),
+            node("Generic", rect((0.86, 0.68), (0.92, 0.77)), [component("UiImage", Color="#30C040FF", HitTarget=False), component(UI + "SelectableObject")]),
+            node("Raid", rect((0.93, 0.68), (0.99, 0.77)), [component("UiImage", Color="#E04040FF", HitTarget=False), component(UI + "SelectableObject")]),
+            label("Desc", rect((0, 0.45), (1, 0.65), (-16, 0)), 14), mission_rewards("Displays/MissionDisplay"),
+        ], [("Details", "Details", "OnDetailsClicked", rect((0, 0), (0.5, 0.2), (-8, -4)))]), buttons=False),
         display("StarSystemDisplay", "ContextDisplay_StarSystem", location_fields({
             "FactionIcon": comp("{path}/Faction", "UiImage"), "SpectralClassTF": comp("{path}/Spectral", "UiText"),
             "PlanetsTF": comp("{path}/Planets", "UiText"),

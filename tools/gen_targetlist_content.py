@@ -17,6 +17,7 @@ Outputs under content/:
 import json
 import os
 
+from gen_flagship_view_content import healthbar
 from gen_hud_frame_content import merge_canvas, region, tutorial_glow
 from gen_popup_content import ROOT, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text
 
@@ -148,9 +149,14 @@ def entity_row():
         # A direct child of the row: the highlight answers the ids of the row's unit type.
         tutorial_glow(path + "/TutorialHighlight", "TargetList", margin=0),
         # A ship with an item shows its item card: icon and name, right of the row's relation-coloured edge.
+        # Under the name, between the icon and the group number: the ship's hull and armour, on a dark frame that
+        # keeps the relation-coloured hull apart from the row's own colour.
         node("Item", rect(), [component(display, GroupIndexTF=comp(path + "/Item/Group", "UiText"),
-                                        ShipItemDisplay=comp(path + "/Item/Card", UI + "ItemDisplay"))],
+                                        ShipItemDisplay=comp(path + "/Item/Card", UI + "ItemDisplay"),
+                                        Healthbar=comp(path + "/Item/HealthFrame/Health", HUD + "Healthbar"))],
              [ship_card(path + "/Item/Card", rect((0, 0), (1, 1), (-90, -8), (-15, 0))),
+              node("HealthFrame", rect((0, 0), (1, 0), (-126, 12), (-5, 9)), [image("#0A1018FF")],
+                   [healthbar(path + "/Item/HealthFrame/Health", rect((0, 0), (1, 1), (-4, -4)))]),
               text("Group", "", centred(40, 40, -28, 0, (1, 0.5)), 20)]),
         node("NonItem", rect(), [], [
             node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [image("#C0C0C0FF")]),

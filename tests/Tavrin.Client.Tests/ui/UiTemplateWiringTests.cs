@@ -102,6 +102,24 @@ public class UiTemplateWiringTests
             ["NeedsDisplay.BaseCostDisplay.RPCostDisplay.ValueTF", "NeedsDisplay.BaseCostDisplay.DurationDisplay.ValueTF"]),
         ("UI/Station/External/ExternalSlotPanel", typeof(ExternalSlotUI),
             ["UpgradeCostDisplay.BaseCostDisplay.CreditCostDisplay.ValueTF", "UpgradeCostDisplay.BaseCostDisplay.DurationDisplay.ValueTF"]),
+        // The HUD shows the current system; a pressed unit's popup its hull and armour, a mission's its rewards.
+        ("UI/GlobalUI", typeof(SystemDisplay), []),
+        ("UI/Floating/CombatInfo", typeof(ContextDisplay_EntityItem), ["Healthbar"]),
+        ("UI/Floating/CombatInfo", typeof(ContextDisplay_EntityNonItem), ["Healthbar"]),
+        ("UI/Floating/CombatInfo", typeof(ContextDisplay_Mission), ["RewardDisplay.ItemsContainer", "RewardDisplay.ItemDisplays"]),
+        ("UI/HUD/TargetList", typeof(ShipDisplayTargetList), ["Healthbar"]),
+    ];
+
+    /// <summary>Controls whose tap a screen binds: (template, the control's object path, the type of the target, its method).</summary>
+    private static readonly (string Template, string Control, Type Target, string Method)[] s_bound =
+    [
+        ("UI/HUD/FleetBar", "VMenu/HangarMenuButton/Edit", typeof(FlagshipHangarExtendButton), nameof(FlagshipHangarExtendButton.OnClickEdit)),
+        ("UI/HUD/FleetBar", "Templates/EscortElement/Options/Row/Follow", typeof(EscortShipDisplay), nameof(LaunchedShipDisplayBase.OnClickCamFollow)),
+        ("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Follow", typeof(SquadShipDisplay), nameof(LaunchedShipDisplayBase.OnClickCamFollow)),
+        ("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Formation", typeof(SquadShipDisplay), nameof(SquadShipDisplay.OnClickShowFormation)),
+        ("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Tactic", typeof(SquadShipDisplay), nameof(SquadShipDisplay.OnClickShowTactic)),
+        ("UI/Floating/CombatInfo", "Displays/MissionDisplay/Details", typeof(ContextDisplay_Mission), nameof(ContextDisplay_Mission.OnDetailsClicked)),
+        ("UI/Floating/CombatInfo", "Displays/MissionDisplay/Travel", typeof(ContextDisplay_Mission), nameof(ContextDisplay_Mission.OnTravelToClicked)),
     ];
 
     /// <summary>The card components an item card of a template manages: (template, path to the card from a component, card components).</summary>
@@ -131,13 +149,11 @@ public class UiTemplateWiringTests
     ];
 
     /// <summary>
-    /// Screens whose parts are not wired yet (the HUD's current-system display, the list segments' column grid and the
-    /// expanding entries' layout animators).
+    /// Screens whose parts are not wired yet (the list segments' column grid and the expanding entries' layout animators).
     /// </summary>
     private static readonly (string Template, Type Type, string[] Paths)[] s_pendingProvided =
     [
         ("UI/ListSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
-        ("UI/GlobalUI", typeof(SystemDisplay), []),
         ("UI/Chat/ChatTextElement", typeof(ChatTextElement), ["Animator"]),
         ("UI/Station/QuestElement", typeof(QuestElementBase), ["ExtendedAnimator"]),
         ("UI/Station/QuestElement_Raid", typeof(QuestElementBase), ["ExtendedAnimator"]),
@@ -145,10 +161,9 @@ public class UiTemplateWiringTests
 
 
 
-    /// <summary>Unset fields of parts not wired yet, by the start of their fault line: the target list's own-ship rows.</summary>
+    /// <summary>Unset fields of parts not wired yet, by the start of their fault line.</summary>
     private static readonly string[] s_pendingFields =
     [
-        "UI/HUD/TargetList: Templates/EntityRow/Item: ShipDisplayTargetList.",
     ];
 
     private static string Resources => Path.Combine(TestPaths.Content, "resources");
@@ -182,6 +197,7 @@ public class UiTemplateWiringTests
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
         var faults = MissingParts(s_provided, s_cards);
+        faults.AddRange(UnboundControls());
         var track = Content.Load<ObjectTemplate>("UI/HUD/LevelRewardTrack")?.Root.FindInTree<LevelRewardTrackUI>(true);
         if (track?.RewardTrackRoot is { } row && row.SceneObject.Get<UiStack>() is not { Axis: StackAxis.Horizontal })
             faults.Add("UI/HUD/LevelRewardTrack: the reward track's root lays its cards out in no row");
@@ -193,7 +209,7 @@ public class UiTemplateWiringTests
         Assert.True(faults.Count == 0, $"{faults.Count} missing parts:\n" + string.Join("\n", faults));
     }
 
-    [Fact(Skip = "content still to be wired: the HUD's current-system display, the list segments' column grid, the chat and quest entries' layout animators, the target list's own-ship rows")]
+    [Fact(Skip = "content still to be wired: the list segments' column grid, the chat and quest entries' layout animators")]
     public void TheScreensStillToBeWiredHoldTheirParts()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
@@ -240,6 +256,21 @@ public class UiTemplateWiringTests
             }
         }
         return faults;
+    }
+
+    private static IEnumerable<string> UnboundControls()
+    {
+        foreach (var (path, control, target, method) in s_bound)
+        {
+            var root = Content.Load<ObjectTemplate>(path)?.Root;
+            var at = root == null ? null : control.Split('/').Aggregate<string, SceneObject?>(root,
+                (o, name) => o?.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(c => c.Name == name));
+            var tap = at?.Get<TavrinClickable>()?.OnPointerClickEvent;
+            if (tap == null)
+                yield return $"{path}: {control} takes no taps";
+            else if (!tap.Listeners.Any(l => target.IsInstanceOfType(l.Target) && l.Method == method))
+                yield return $"{path}: a tap on {control} calls no {target.Name}.{method}";
+        }
     }
 
     private static Component? Find(string path, Type type, List<string> faults)

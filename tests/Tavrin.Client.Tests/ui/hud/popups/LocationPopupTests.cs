@@ -5,6 +5,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Player;
+using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.Tests.UI.Hud.Frame;
 using Tavrin.Client.Tests.World;
 using Tavrin.Client.UI;
@@ -201,6 +202,41 @@ public class LocationPopupTests : IDisposable
         Assert.False(display.GenericToggle.IsSelected);
         Assert.False(display.RaidToggle.IsSelected);
         Assert.Contains("No Mission found for id: P_absent", _world.Engine.Lines(LogKind.Warning));
+    }
+
+    [Fact]
+    public void TheBundledMissionPopupShowsTheRewardsAndItsDetailsButtonOpensTheBridgeLog()
+    {
+        var log = new List<string>();
+        _contexts.Log = log;
+        DIContainer.OverwriteImplementation<IUINavigation>(new FlagNavigation(log));
+        try
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.Add<UiRect>();
+            canvas.Add<UiCanvas>();
+            var element = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Floating/CombatInfo")!.Root.Get<FloatingElement>()!, canvas.Transform);
+            var display = element.SceneObject.FindInTree<FloatingComponent_ContextInfo>(true)!.MissionDisplay!;
+            display.SceneObject.SetActive(true);
+            Generated("G1", "tmpl_generated").Rewards.ItemTypes.AddRange(["Asteroid_iron", "Asteroid_gold"]);
+            Generated("G2", "tmpl_generated");
+
+            display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("G1", MissionMode.Side) }, null);
+            var rewards = display.RewardDisplay!;
+            var shown = (rewards.SceneObject.ActiveInTree, string.Join(",", rewards.Items.Select(i => i.ItemType!.UniqueId)),
+                rewards.ItemDisplays!.Count(c => c!.SceneObject.ActiveInTree));
+            display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("G2", MissionMode.Side) }, null);
+            var details = display.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "Details").SceneObject.Get<TavrinButton>()!;
+            details.OnPointerClickEvent.Raise();
+
+            Assert.Equal((true, "Asteroid_iron,Asteroid_gold", 2), shown);
+            Assert.False(rewards.SceneObject.IsActive);
+            Assert.Equal(["SwitchToCurrentLocalContext", "EnterInternalModuleView Bridge \"Log\""], log);
+        }
+        finally
+        {
+            DIContainer.UnregisterImplementationForType<IUINavigation>();
+        }
     }
 
     private static ZoneObjectConfig Body(AstronomicalType type) => new OrbitalObjectConfig(0, type);

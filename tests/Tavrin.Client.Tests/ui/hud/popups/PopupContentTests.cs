@@ -72,6 +72,8 @@ public class PopupContentTests : IDisposable
 
         var enemy = _fx.Unit("18", PlayerSlot.Player4);
         popup.Setup(Request(new FloatingElementConfig_ContextInfo { Entity = enemy }), element);
+        // The unit's display shows the unit's hull and armour.
+        Assert.Same(enemy, popup.EntityDisplayNonItem.Healthbar!.Entity);
         var buttons = popup.EntityDisplayNonItem.ActionButtons;
         Assert.Equal(["Attack"], buttons.Where(b => b.SceneObject.IsActive).Select(b => b.Text));
         Assert.Same(IconSpriteMapping.GetEntityCommandIcon(EntityCommandType.Attack), buttons[0].Icon);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
+using Tavrin.Client.Tests.Match;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
@@ -79,6 +80,24 @@ public class TargetListRowTests : IDisposable
         Assert.True(info.NonItemContent!.IsActive);
         Assert.Equal("Point of Interest", info.NonItemNameTF!.Text);
         Assert.NotEqual(UIColorMapping.GetColorForRelation(FactionRelation.Hostile), info.SceneObject.Get<UiImage>()!.Color);
+    }
+
+    [Fact]
+    public void AShipRowsBarShowsTheShipsHullAndArmourAndFollowsItsHits()
+    {
+        _w.Fight();
+        var ship = _w.Unit("33", PlayerSlot.Player4, TargetListWorld.HostileType, announce: false);
+        ship.Model.Config!.CompHandler.AddComponent(ComponentFixture.WithId(new ECC_Hull { MaxHP = 1200, MaxArmor = 0 }, "hull"));
+        ship.Model.CurrentHealth = 1200;
+        _w.Hub.ShoutMessage(new MsgEntityCreated(ship));
+        var bar = ((ShipDisplayBase)RowOf("33").ShipDisplay!).Healthbar!;
+        var full = bar.HealthFillbar!.CurrentFill;
+
+        ship.Model.EventHandler!.ShoutMessage(new MsgEntityHealthChanged(ship, new HealthInfo(500, 1200, 0, 0, "", "")));
+
+        Assert.Same(ship, bar.Entity);
+        Assert.Equal((1f, 500f / 1200, 0f, false), (full, bar.HealthFillbar.CurrentFill, bar.ArmorFillbar!.CurrentFill, bar.HasArmorToggle!.IsSelected));
+        Assert.True(bar.Root!.ActiveInTree);
     }
 
     [Fact]
