@@ -3,7 +3,9 @@
 
 Run from the repository root; the output is checked in. Edit the table, not the generated files.
 Columns: accessor name, interface, where (C = class-level on DIClass, B = instance on DIBehaviour).
-Every accessor is an uncached registry lookup; _UIState alone is computed (the UI navigation's state).
+Every accessor is an uncached registry lookup through ServiceLookup, which logs a service still missing once all
+systems are ready (naming the service and the asker) and returns null; _UIState alone is computed (the UI
+navigation's state).
 
 DIClass and DIBehaviour live in client/core/, which imports no feature of the client. Each accessor goes into the
 part of the two partial classes that the area declaring its interface holds: client/core/ServiceAccessors.cs for the
@@ -141,8 +143,9 @@ def member(name, interface, static):
     if name == "_UIState":
         return ("    /// <summary>The UI navigation's current state; the empty state until the UI manager has registered.</summary>\n"
                 "    protected UIState _UIState => DIContainer.GetImplementationFor<IUINavigation>()?.State ?? default;\n")
-    modifier = "protected static" if static else "protected"
-    return f"    {modifier} {interface}? {name} => DIContainer.GetImplementationFor<{interface}>();\n"
+    if static:
+        return f"    protected static {interface}? {name} => ServiceLookup.Get<{interface}>();\n"
+    return f"    protected {interface}? {name} => ServiceLookup.Get<{interface}>(this);\n"
 
 
 def part(rows, usings, doc):

@@ -7,11 +7,11 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/world/.</summary>
 public abstract partial class DIClass
 {
-    protected static ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
+    protected static ICameraSystem? _CameraSystem => ServiceLookup.Get<ICameraSystem>();
 }
 
 /// <summary>The accessors of the services of client/world/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
+    protected ICameraSystem? _CameraSystem => ServiceLookup.Get<ICameraSystem>(this);
 }
