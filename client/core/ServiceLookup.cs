@@ -44,11 +44,14 @@ public static class ServiceLookup
         if (engine != null && !engine.Slot<ReportedMisses>().FirstTime(service, askerName))
             return;
         DebugHelper.PrintFormatted(LogKind.Error,
-            "Service {0} is not registered: {1} asked for it after start-up, so what it needed the service for is not done.",
-            service.FullName, askerName);
+            "{0} asked for the service {1} after start-up, but none is registered: what it needed the service for is not done.",
+            askerName, service.FullName);
     }
 
-    /// <summary>The first code on the stack outside the accessors, lifted out of a lambda's or a routine's generated class.</summary>
+    /// <summary>
+    /// The first code on the stack outside the accessors, lifted out of a lambda's or a routine's generated class
+    /// (where the JIT inlined the asking method into its caller, that caller is named).
+    /// </summary>
     private static Type? CallingType()
     {
         var frames = new StackTrace(1, false).GetFrames();
