@@ -41,7 +41,8 @@ public abstract partial class DIClass
 
     protected static IItemDataCenter? _ItemData => ServiceLookup.Get<IItemDataCenter>();
 
-    protected static ICinematicHandler? _CinematicHandler => ServiceLookup.Get<ICinematicHandler>();
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
+    protected static ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
 
     protected static IHighlightManager? _HighlightManager => ServiceLookup.Get<IHighlightManager>();
 
@@ -107,7 +108,8 @@ public abstract partial class DIBehaviour
 
     protected IItemDataCenter? _ItemData => ServiceLookup.Get<IItemDataCenter>(this);
 
-    protected ICinematicHandler? _CinematicHandler => ServiceLookup.Get<ICinematicHandler>(this);
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
+    protected ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
 
     protected IHighlightManager? _HighlightManager => ServiceLookup.Get<IHighlightManager>(this);
 

@@ -17,7 +17,8 @@ public abstract partial class DIClass
 
     protected static IContextInfoManager? _ContextInfoManager => ServiceLookup.Get<IContextInfoManager>();
 
-    protected static ILocalLayerHandler? _LocalLayerHandler => ServiceLookup.Get<ILocalLayerHandler>();
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
+    protected static ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 }
 
 /// <summary>The accessors of the services of client/entities/.</summary>
@@ -33,7 +34,8 @@ public abstract partial class DIBehaviour
 
     protected IContextInfoManager? _ContextInfoManager => ServiceLookup.Get<IContextInfoManager>(this);
 
-    protected ILocalLayerHandler? _LocalLayerHandler => ServiceLookup.Get<ILocalLayerHandler>(this);
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
+    protected ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 
     protected IEntityActionHandler? _EntityActionHandler => ServiceLookup.Get<IEntityActionHandler>(this);
 

@@ -30,6 +30,8 @@ public class MissingServiceLogTests
     public sealed class Asker : DIBehaviour
     {
         public IGameContextManager? GameManager => _GameManager;
+
+        public object?[] ContextBound => [_LocalLayerHandler, _CinematicHandler, _CameraSystem];
     }
 
     private const string GameManagerName = "Tavrin.Client.Core.IGameContextManager";
@@ -78,5 +80,17 @@ public class MissingServiceLogTests
         Assert.Same(manager, Probe.GameManager);
         Assert.Same(manager, asker.GameManager);
         Assert.Equal(3, fx.Lines(LogKind.Error).Count);
+    }
+
+    /// <summary>The station runs without a mission's local layer, cinematics or the camera of another context.</summary>
+    [Fact]
+    public void AServiceThatComesWithAContextIsMissingQuietlyOutsideIt()
+    {
+        using var fx = ClientTestEngine.Start();
+        var initializer = new FakeSystemsInitializer();
+        DIContainer.RegisterImplementation<ISystemsInitializer>(initializer);
+        initializer.Finish();
+        Assert.All(new SceneObject("Asker").Add<Asker>()!.ContextBound, Assert.Null);
+        Assert.Empty(fx.Lines(LogKind.Error));
     }
 }
