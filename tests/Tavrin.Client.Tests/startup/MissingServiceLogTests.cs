@@ -38,6 +38,16 @@ public class MissingServiceLogTests
 
     private static string ProbeName => typeof(Probe).FullName!;
 
+    /// <summary>An engine whose systems are all ready.</summary>
+    private static ClientTestEngine ReadyEngine()
+    {
+        var fx = ClientTestEngine.Start();
+        var initializer = new FakeSystemsInitializer();
+        DIContainer.RegisterImplementation<ISystemsInitializer>(initializer);
+        initializer.Finish();
+        return fx;
+    }
+
     [Fact]
     public void ALookupBeforeTheSystemsAreReadyIsEarlyAndSaysNothing()
     {
@@ -53,10 +63,7 @@ public class MissingServiceLogTests
     [Fact]
     public void AMissAfterStartUpNamesTheServiceAndTheAskerOncePerPair()
     {
-        using var fx = ClientTestEngine.Start();
-        var initializer = new FakeSystemsInitializer();
-        DIContainer.RegisterImplementation<ISystemsInitializer>(initializer);
-        initializer.Finish();
+        using var fx = ReadyEngine();
 
         Assert.Null(Probe.GameManager);
         Assert.Null(Probe.GameManager);
@@ -86,10 +93,7 @@ public class MissingServiceLogTests
     [Fact]
     public void AServiceThatComesWithAContextIsMissingQuietlyOutsideIt()
     {
-        using var fx = ClientTestEngine.Start();
-        var initializer = new FakeSystemsInitializer();
-        DIContainer.RegisterImplementation<ISystemsInitializer>(initializer);
-        initializer.Finish();
+        using var fx = ReadyEngine();
         Assert.All(new SceneObject("Asker").Add<Asker>()!.ContextBound, Assert.Null);
         Assert.Empty(fx.Lines(LogKind.Error));
     }
