@@ -7,15 +7,15 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/backend/.</summary>
 public abstract partial class DIClass
 {
-    protected static IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
+    protected static IResponseManager? _ResponseManager => ServiceLookup.Get<IResponseManager>();
 
-    protected static ITimerHandler? _TimerHandler => DIContainer.GetImplementationFor<ITimerHandler>();
+    protected static ITimerHandler? _TimerHandler => ServiceLookup.Get<ITimerHandler>();
 }
 
 /// <summary>The accessors of the services of client/backend/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IResponseManager? _ResponseManager => DIContainer.GetImplementationFor<IResponseManager>();
+    protected IResponseManager? _ResponseManager => ServiceLookup.Get<IResponseManager>(this);
 
-    protected ITimerHandler? _TimerHandler => DIContainer.GetImplementationFor<ITimerHandler>();
+    protected ITimerHandler? _TimerHandler => ServiceLookup.Get<ITimerHandler>(this);
 }

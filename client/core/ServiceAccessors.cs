@@ -7,146 +7,148 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of the framework and of client/core/.</summary>
 public abstract partial class DIClass
 {
-    protected static IClientVersionProvider? _VersionProvider => DIContainer.GetImplementationFor<IClientVersionProvider>();
+    protected static IClientVersionProvider? _VersionProvider => ServiceLookup.Get<IClientVersionProvider>();
 
-    protected static ITimeProvider? _Time => DIContainer.GetImplementationFor<ITimeProvider>();
+    protected static ITimeProvider? _Time => ServiceLookup.Get<ITimeProvider>();
 
-    protected static ISystemsInitializer? _SystemsInitializer => DIContainer.GetImplementationFor<ISystemsInitializer>();
+    protected static ISystemsInitializer? _SystemsInitializer => ServiceLookup.Get<ISystemsInitializer>();
 
-    protected static IMaintenanceChecker? _MaintenanceChecker => DIContainer.GetImplementationFor<IMaintenanceChecker>();
+    protected static IMaintenanceChecker? _MaintenanceChecker => ServiceLookup.Get<IMaintenanceChecker>();
 
-    protected static ITitleNewsHandler? _NewsHandler => DIContainer.GetImplementationFor<ITitleNewsHandler>();
+    protected static ITitleNewsHandler? _NewsHandler => ServiceLookup.Get<ITitleNewsHandler>();
 
-    protected static IAssetProvider? _AssetProvider => DIContainer.GetImplementationFor<IAssetProvider>();
+    protected static IAssetProvider? _AssetProvider => ServiceLookup.Get<IAssetProvider>();
 
-    protected static ITavrinAssetProvider? _TavrinAssetProvider => DIContainer.GetImplementationFor<ITavrinAssetProvider>();
+    protected static ITavrinAssetProvider? _TavrinAssetProvider => ServiceLookup.Get<ITavrinAssetProvider>();
 
-    protected static IMessageDispatcher? _MsgHub => DIContainer.GetImplementationFor<IMessageDispatcher>();
+    protected static IMessageDispatcher? _MsgHub => ServiceLookup.Get<IMessageDispatcher>();
 
-    protected static IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
+    protected static IBackendMessageHub? _BackendMsgHub => ServiceLookup.Get<IBackendMessageHub>();
 
-    protected static IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
+    protected static IGameContextManager? _GameManager => ServiceLookup.Get<IGameContextManager>();
 
-    protected static IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
+    protected static IInputHandler? _InputHandler => ServiceLookup.Get<IInputHandler>();
 
-    protected static ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
+    protected static ITravelHandler? _TravelHandler => ServiceLookup.Get<ITravelHandler>();
 
-    protected static IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
+    protected static IFlagshipStateHandler? _FlagshipStateHandler => ServiceLookup.Get<IFlagshipStateHandler>();
 
-    protected static IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
+    protected static IPenaltyHandler? _PenaltyHandler => ServiceLookup.Get<IPenaltyHandler>();
 
-    protected static IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
+    protected static IUILocationHandler? _UILocationHandler => ServiceLookup.Get<IUILocationHandler>();
 
-    protected static IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
+    protected static IGameDataCenter? _GameData => ServiceLookup.Get<IGameDataCenter>();
 
-    protected static IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
+    protected static IItemDataCenter? _ItemData => ServiceLookup.Get<IItemDataCenter>();
 
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
     protected static ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
 
-    protected static IHighlightManager? _HighlightManager => DIContainer.GetImplementationFor<IHighlightManager>();
+    protected static IHighlightManager? _HighlightManager => ServiceLookup.Get<IHighlightManager>();
 
-    protected static ITavrinSoundManager? _SoundManager => DIContainer.GetImplementationFor<ITavrinSoundManager>();
+    protected static ITavrinSoundManager? _SoundManager => ServiceLookup.Get<ITavrinSoundManager>();
 
-    protected static IEffectProvider? _EffectProvider => DIContainer.GetImplementationFor<IEffectProvider>();
+    protected static IEffectProvider? _EffectProvider => ServiceLookup.Get<IEffectProvider>();
 
-    protected static IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
+    protected static IUIManager? _UIManager => ServiceLookup.Get<IUIManager>();
 
-    protected static IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
+    protected static IUILayerManager? _UILayerManager => ServiceLookup.Get<IUILayerManager>();
 
-    protected static IUINavigation? _UINavigation => DIContainer.GetImplementationFor<IUINavigation>();
+    protected static IUINavigation? _UINavigation => ServiceLookup.Get<IUINavigation>();
 
-    protected static IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => DIContainer.GetImplementationFor<IFlagSystem<VisualFilterFlags>>();
+    protected static IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => ServiceLookup.Get<IFlagSystem<VisualFilterFlags>>();
 
-    protected static IDialogHandler? _DialogHandler => DIContainer.GetImplementationFor<IDialogHandler>();
+    protected static IDialogHandler? _DialogHandler => ServiceLookup.Get<IDialogHandler>();
 
-    protected static IPopupManager? _PopupManager => DIContainer.GetImplementationFor<IPopupManager>();
+    protected static IPopupManager? _PopupManager => ServiceLookup.Get<IPopupManager>();
 
-    protected static ILocalizer? _Localizer => DIContainer.GetImplementationFor<ILocalizer>();
+    protected static ILocalizer? _Localizer => ServiceLookup.Get<ILocalizer>();
 
-    protected static ITavrinStarSystemHandler? _StarSystemHandler => DIContainer.GetImplementationFor<ITavrinStarSystemHandler>();
+    protected static ITavrinStarSystemHandler? _StarSystemHandler => ServiceLookup.Get<ITavrinStarSystemHandler>();
 
-    protected static IActiveMissionHandler? _MissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
+    protected static IActiveMissionHandler? _MissionHandler => ServiceLookup.Get<IActiveMissionHandler>();
 
-    protected static IEntityControlSystem? _ECS => DIContainer.GetImplementationFor<IEntityControlSystem>();
+    protected static IEntityControlSystem? _ECS => ServiceLookup.Get<IEntityControlSystem>();
 
-    protected static ITickSystem? _TickSystem => DIContainer.GetImplementationFor<ITickSystem>();
+    protected static ITickSystem? _TickSystem => ServiceLookup.Get<ITickSystem>();
 }
 
 /// <summary>The accessors of the services of the framework and of client/core/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IClientVersionProvider? _VersionProvider => DIContainer.GetImplementationFor<IClientVersionProvider>();
+    protected IClientVersionProvider? _VersionProvider => ServiceLookup.Get<IClientVersionProvider>(this);
 
-    protected ITimeProvider? _Time => DIContainer.GetImplementationFor<ITimeProvider>();
+    protected ITimeProvider? _Time => ServiceLookup.Get<ITimeProvider>(this);
 
-    protected ISystemsInitializer? _SystemsInitializer => DIContainer.GetImplementationFor<ISystemsInitializer>();
+    protected ISystemsInitializer? _SystemsInitializer => ServiceLookup.Get<ISystemsInitializer>(this);
 
-    protected IMaintenanceChecker? _MaintenanceChecker => DIContainer.GetImplementationFor<IMaintenanceChecker>();
+    protected IMaintenanceChecker? _MaintenanceChecker => ServiceLookup.Get<IMaintenanceChecker>(this);
 
-    protected ITitleNewsHandler? _NewsHandler => DIContainer.GetImplementationFor<ITitleNewsHandler>();
+    protected ITitleNewsHandler? _NewsHandler => ServiceLookup.Get<ITitleNewsHandler>(this);
 
-    protected IAssetProvider? _AssetProvider => DIContainer.GetImplementationFor<IAssetProvider>();
+    protected IAssetProvider? _AssetProvider => ServiceLookup.Get<IAssetProvider>(this);
 
-    protected IMessageDispatcher? _MsgHub => DIContainer.GetImplementationFor<IMessageDispatcher>();
+    protected IMessageDispatcher? _MsgHub => ServiceLookup.Get<IMessageDispatcher>(this);
 
-    protected IBackendMessageHub? _BackendMsgHub => DIContainer.GetImplementationFor<IBackendMessageHub>();
+    protected IBackendMessageHub? _BackendMsgHub => ServiceLookup.Get<IBackendMessageHub>(this);
 
-    protected IGameContextManager? _GameManager => DIContainer.GetImplementationFor<IGameContextManager>();
+    protected IGameContextManager? _GameManager => ServiceLookup.Get<IGameContextManager>(this);
 
-    protected IInputHandler? _InputHandler => DIContainer.GetImplementationFor<IInputHandler>();
+    protected IInputHandler? _InputHandler => ServiceLookup.Get<IInputHandler>(this);
 
-    protected ITravelHandler? _TravelHandler => DIContainer.GetImplementationFor<ITravelHandler>();
+    protected ITravelHandler? _TravelHandler => ServiceLookup.Get<ITravelHandler>(this);
 
-    protected IFlagshipStateHandler? _FlagshipStateHandler => DIContainer.GetImplementationFor<IFlagshipStateHandler>();
+    protected IFlagshipStateHandler? _FlagshipStateHandler => ServiceLookup.Get<IFlagshipStateHandler>(this);
 
-    protected IPenaltyHandler? _PenaltyHandler => DIContainer.GetImplementationFor<IPenaltyHandler>();
+    protected IPenaltyHandler? _PenaltyHandler => ServiceLookup.Get<IPenaltyHandler>(this);
 
-    protected IUILocationHandler? _UILocationHandler => DIContainer.GetImplementationFor<IUILocationHandler>();
+    protected IUILocationHandler? _UILocationHandler => ServiceLookup.Get<IUILocationHandler>(this);
 
-    protected IGameDataCenter? _GameData => DIContainer.GetImplementationFor<IGameDataCenter>();
+    protected IGameDataCenter? _GameData => ServiceLookup.Get<IGameDataCenter>(this);
 
-    protected IItemDataCenter? _ItemData => DIContainer.GetImplementationFor<IItemDataCenter>();
+    protected IItemDataCenter? _ItemData => ServiceLookup.Get<IItemDataCenter>(this);
 
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
     protected ICinematicHandler? _CinematicHandler => DIContainer.GetImplementationFor<ICinematicHandler>();
 
-    protected IHighlightManager? _HighlightManager => DIContainer.GetImplementationFor<IHighlightManager>();
+    protected IHighlightManager? _HighlightManager => ServiceLookup.Get<IHighlightManager>(this);
 
-    protected IEffectProvider? _EffectProvider => DIContainer.GetImplementationFor<IEffectProvider>();
+    protected IEffectProvider? _EffectProvider => ServiceLookup.Get<IEffectProvider>(this);
 
-    protected IUIManager? _UIManager => DIContainer.GetImplementationFor<IUIManager>();
+    protected IUIManager? _UIManager => ServiceLookup.Get<IUIManager>(this);
 
-    protected IUILayerManager? _UILayerManager => DIContainer.GetImplementationFor<IUILayerManager>();
+    protected IUILayerManager? _UILayerManager => ServiceLookup.Get<IUILayerManager>(this);
 
-    protected IUINavigation? _UINavigation => DIContainer.GetImplementationFor<IUINavigation>();
+    protected IUINavigation? _UINavigation => ServiceLookup.Get<IUINavigation>(this);
 
-    protected IUIHintManager? _UIHints => DIContainer.GetImplementationFor<IUIHintManager>();
+    protected IUIHintManager? _UIHints => ServiceLookup.Get<IUIHintManager>(this);
 
     /// <summary>The UI navigation's current state; the empty state until the UI manager has registered.</summary>
     protected UIState _UIState => DIContainer.GetImplementationFor<IUINavigation>()?.State ?? default;
 
-    protected IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => DIContainer.GetImplementationFor<IFlagSystem<VisualFilterFlags>>();
+    protected IFlagSystem<VisualFilterFlags>? _VisualFilterSystem => ServiceLookup.Get<IFlagSystem<VisualFilterFlags>>(this);
 
-    protected IDialogHandler? _DialogHandler => DIContainer.GetImplementationFor<IDialogHandler>();
+    protected IDialogHandler? _DialogHandler => ServiceLookup.Get<IDialogHandler>(this);
 
-    protected IPopupManager? _PopupManager => DIContainer.GetImplementationFor<IPopupManager>();
+    protected IPopupManager? _PopupManager => ServiceLookup.Get<IPopupManager>(this);
 
-    protected ILocalizer? _Localizer => DIContainer.GetImplementationFor<ILocalizer>();
+    protected ILocalizer? _Localizer => ServiceLookup.Get<ILocalizer>(this);
 
-    protected ITavrinStarSystemHandler? _StarSystemHandler => DIContainer.GetImplementationFor<ITavrinStarSystemHandler>();
+    protected ITavrinStarSystemHandler? _StarSystemHandler => ServiceLookup.Get<ITavrinStarSystemHandler>(this);
 
-    protected IActiveMissionHandler? _MissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
+    protected IActiveMissionHandler? _MissionHandler => ServiceLookup.Get<IActiveMissionHandler>(this);
 
-    protected IActiveMissionHandler? _ActiveMissionHandler => DIContainer.GetImplementationFor<IActiveMissionHandler>();
+    protected IActiveMissionHandler? _ActiveMissionHandler => ServiceLookup.Get<IActiveMissionHandler>(this);
 
-    protected IEntityControlSystem? _ECS => DIContainer.GetImplementationFor<IEntityControlSystem>();
+    protected IEntityControlSystem? _ECS => ServiceLookup.Get<IEntityControlSystem>(this);
 
-    protected IProjectileSystem? _ProjectileSystem => DIContainer.GetImplementationFor<IProjectileSystem>();
+    protected IProjectileSystem? _ProjectileSystem => ServiceLookup.Get<IProjectileSystem>(this);
 
-    protected ITickSystem? _TickSystem => DIContainer.GetImplementationFor<ITickSystem>();
+    protected ITickSystem? _TickSystem => ServiceLookup.Get<ITickSystem>(this);
 
-    protected ISettingsManager? _SettingsManager => DIContainer.GetImplementationFor<ISettingsManager>();
+    protected ISettingsManager? _SettingsManager => ServiceLookup.Get<ISettingsManager>(this);
 
-    protected ISafeZoneHandler? _SafeZoneHandler => DIContainer.GetImplementationFor<ISafeZoneHandler>();
+    protected ISafeZoneHandler? _SafeZoneHandler => ServiceLookup.Get<ISafeZoneHandler>(this);
 
-    protected IExternalInfoHandler? _ExternalInfo => DIContainer.GetImplementationFor<IExternalInfoHandler>();
+    protected IExternalInfoHandler? _ExternalInfo => ServiceLookup.Get<IExternalInfoHandler>(this);
 }

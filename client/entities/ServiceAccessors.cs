@@ -7,35 +7,37 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/entities/.</summary>
 public abstract partial class DIClass
 {
-    protected static ITavrinDragManager? _DragManager => DIContainer.GetImplementationFor<ITavrinDragManager>();
+    protected static ITavrinDragManager? _DragManager => ServiceLookup.Get<ITavrinDragManager>();
 
-    protected static IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
+    protected static IFlagshipHandler? _FlagshipHandler => ServiceLookup.Get<IFlagshipHandler>();
 
-    protected static IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
+    protected static IObjectiveHandler? _ObjectiveHandler => ServiceLookup.Get<IObjectiveHandler>();
 
-    protected static IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
+    protected static IUnitGroupHandler? _UnitGroupHandler => ServiceLookup.Get<IUnitGroupHandler>();
 
-    protected static IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
+    protected static IContextInfoManager? _ContextInfoManager => ServiceLookup.Get<IContextInfoManager>();
 
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
     protected static ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 }
 
 /// <summary>The accessors of the services of client/entities/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected ITavrinDragManager? _DragManager => DIContainer.GetImplementationFor<ITavrinDragManager>();
+    protected ITavrinDragManager? _DragManager => ServiceLookup.Get<ITavrinDragManager>(this);
 
-    protected IFlagshipHandler? _FlagshipHandler => DIContainer.GetImplementationFor<IFlagshipHandler>();
+    protected IFlagshipHandler? _FlagshipHandler => ServiceLookup.Get<IFlagshipHandler>(this);
 
-    protected IObjectiveHandler? _ObjectiveHandler => DIContainer.GetImplementationFor<IObjectiveHandler>();
+    protected IObjectiveHandler? _ObjectiveHandler => ServiceLookup.Get<IObjectiveHandler>(this);
 
-    protected IUnitGroupHandler? _UnitGroupHandler => DIContainer.GetImplementationFor<IUnitGroupHandler>();
+    protected IUnitGroupHandler? _UnitGroupHandler => ServiceLookup.Get<IUnitGroupHandler>(this);
 
-    protected IContextInfoManager? _ContextInfoManager => DIContainer.GetImplementationFor<IContextInfoManager>();
+    protected IContextInfoManager? _ContextInfoManager => ServiceLookup.Get<IContextInfoManager>(this);
 
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
     protected ILocalLayerHandler? _LocalLayerHandler => DIContainer.GetImplementationFor<ILocalLayerHandler>();
 
-    protected IEntityActionHandler? _EntityActionHandler => DIContainer.GetImplementationFor<IEntityActionHandler>();
+    protected IEntityActionHandler? _EntityActionHandler => ServiceLookup.Get<IEntityActionHandler>(this);
 
-    protected IHangarHandler? _HangarHandler => DIContainer.GetImplementationFor<IHangarHandler>();
+    protected IHangarHandler? _HangarHandler => ServiceLookup.Get<IHangarHandler>(this);
 }

@@ -3,6 +3,7 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
 using CollectorState = Tavrin.Simulation.State.Components.CollectorState;
+using PlayerAIUnitState = Tavrin.Simulation.State.Components.PlayerAIUnitState;
 
 namespace Tavrin.Client.Entities;
 
@@ -79,8 +80,8 @@ public static class TavrinEntityExtension
         }
         if (entity.IsResourceController())
         {
-            var state = entity!.Model.GenericData.GetFieldValue<ResControllerState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG);
-            return state is ResControllerState.MoveToResourceTarget or ResControllerState.MineResources;
+            var state = entity!.Model.GenericData.GetFieldValue<PlayerAIUnitState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG);
+            return state is PlayerAIUnitState.MoveToResourceTarget or PlayerAIUnitState.MineResources;
         }
         return false;
     }

@@ -7,11 +7,11 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/match/.</summary>
 public abstract partial class DIClass
 {
-    protected static IRaidHandle? _RaidHandle => DIContainer.GetImplementationFor<IRaidHandle>();
+    protected static IRaidHandle? _RaidHandle => ServiceLookup.Get<IRaidHandle>();
 }
 
 /// <summary>The accessors of the services of client/match/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IRaidHandle? _RaidHandle => DIContainer.GetImplementationFor<IRaidHandle>();
+    protected IRaidHandle? _RaidHandle => ServiceLookup.Get<IRaidHandle>(this);
 }

@@ -7,35 +7,35 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/player/.</summary>
 public abstract partial class DIClass
 {
-    protected static IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
+    protected static IGameStartHandler? _GameStartHandler => ServiceLookup.Get<IGameStartHandler>();
 
-    protected static IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
+    protected static IBackendServiceConnection? _BackendService => ServiceLookup.Get<IBackendServiceConnection>();
 
-    protected static IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
+    protected static IHyperLinkCenter? _HyperLinkCenter => ServiceLookup.Get<IHyperLinkCenter>();
 
-    protected static IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
+    protected static IPlayerData? _PlayerData => ServiceLookup.Get<IPlayerData>();
 
-    protected static ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
+    protected static ITavrinChat? _Chat => ServiceLookup.Get<ITavrinChat>();
 
-    protected static IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
+    protected static IMessageBox? _MsgBox => ServiceLookup.Get<IMessageBox>();
 
-    protected static IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
+    protected static IDataEventHandler? _DataEventHandler => ServiceLookup.Get<IDataEventHandler>();
 }
 
 /// <summary>The accessors of the services of client/player/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IGameStartHandler? _GameStartHandler => DIContainer.GetImplementationFor<IGameStartHandler>();
+    protected IGameStartHandler? _GameStartHandler => ServiceLookup.Get<IGameStartHandler>(this);
 
-    protected IBackendServiceConnection? _BackendService => DIContainer.GetImplementationFor<IBackendServiceConnection>();
+    protected IBackendServiceConnection? _BackendService => ServiceLookup.Get<IBackendServiceConnection>(this);
 
-    protected IHyperLinkCenter? _HyperLinkCenter => DIContainer.GetImplementationFor<IHyperLinkCenter>();
+    protected IHyperLinkCenter? _HyperLinkCenter => ServiceLookup.Get<IHyperLinkCenter>(this);
 
-    protected IPlayerData? _PlayerData => DIContainer.GetImplementationFor<IPlayerData>();
+    protected IPlayerData? _PlayerData => ServiceLookup.Get<IPlayerData>(this);
 
-    protected ITavrinChat? _Chat => DIContainer.GetImplementationFor<ITavrinChat>();
+    protected ITavrinChat? _Chat => ServiceLookup.Get<ITavrinChat>(this);
 
-    protected IMessageBox? _MsgBox => DIContainer.GetImplementationFor<IMessageBox>();
+    protected IMessageBox? _MsgBox => ServiceLookup.Get<IMessageBox>(this);
 
-    protected IDataEventHandler? _DataEventHandler => DIContainer.GetImplementationFor<IDataEventHandler>();
+    protected IDataEventHandler? _DataEventHandler => ServiceLookup.Get<IDataEventHandler>(this);
 }

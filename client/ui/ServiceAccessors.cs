@@ -8,15 +8,15 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/ui/.</summary>
 public abstract partial class DIClass
 {
-    protected static IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
+    protected static IConfirmPromptHandler? _ConfirmPromptHandler => ServiceLookup.Get<IConfirmPromptHandler>();
 
-    protected static IFloatingElementManager? _FloatingManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
+    protected static IFloatingElementManager? _FloatingManager => ServiceLookup.Get<IFloatingElementManager>();
 }
 
 /// <summary>The accessors of the services of client/ui/.</summary>
 public abstract partial class DIBehaviour
 {
-    protected IConfirmPromptHandler? _ConfirmPromptHandler => DIContainer.GetImplementationFor<IConfirmPromptHandler>();
+    protected IConfirmPromptHandler? _ConfirmPromptHandler => ServiceLookup.Get<IConfirmPromptHandler>(this);
 
-    protected IFloatingElementManager? _FloatingManager => DIContainer.GetImplementationFor<IFloatingElementManager>();
+    protected IFloatingElementManager? _FloatingManager => ServiceLookup.Get<IFloatingElementManager>(this);
 }

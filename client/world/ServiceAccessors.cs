@@ -7,11 +7,13 @@ namespace Tavrin.Client.Core;
 /// <summary>The accessors of the services of client/world/.</summary>
 public abstract partial class DIClass
 {
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
     protected static ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
 }
 
 /// <summary>The accessors of the services of client/world/.</summary>
 public abstract partial class DIBehaviour
 {
+    /// <summary>Present only while a context that brings it runs: null otherwise, and no error.</summary>
     protected ICameraSystem? _CameraSystem => DIContainer.GetImplementationFor<ICameraSystem>();
 }

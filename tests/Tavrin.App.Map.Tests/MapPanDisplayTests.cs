@@ -139,7 +139,7 @@ public class MapPanDisplayTests
                 File.Copy(Path.Combine(folder.FullName, "before.png"), Path.Combine(keep, "pan-before.png"), true);
                 File.Copy(Path.Combine(folder.FullName, "after.png"), Path.Combine(keep, "pan-after.png"), true);
             }
-            Assert.Empty(log.Texts(LogKind.Error));
+            Assert.Empty(ReducedContent.Errors(log));
             Assert.Empty(log.Texts(LogKind.Exception));
             var before = Path.Combine(folder.FullName, "before.png");
             var after = Path.Combine(folder.FullName, "after.png");

@@ -150,7 +150,7 @@ public class CameraDisplayTests
                 var result = FrameLoop.Run(engine, Frames, paceToRealTime: false, screenshot: localShot);
                 Assert.Equal(0, result.ExitCode);
             }
-            Assert.Empty(log.Texts(LogKind.Error));
+            Assert.Empty(ReducedContent.Errors(log));
             Assert.Empty(log.Texts(LogKind.Exception));
             AssertRed(ReducedContent.Pixel(galaxyShot, s_red));
             AssertClear(ReducedContent.Pixel(galaxyShot, s_green));

@@ -44,7 +44,7 @@ public class HudSceneDisplayTests
                 var result = FrameLoop.Run(engine, Frames, paceToRealTime: false, screenshot: shot);
                 Assert.Equal(0, result.ExitCode);
             }
-            Assert.Empty(log.Texts(LogKind.Error));
+            Assert.Empty(ReducedContent.Errors(log));
             AssertOrange(ReducedContent.Pixel(shot, s_near));
             AssertOrange(ReducedContent.Pixel(shot, s_far));
             // The hidden icon of "Behind" would sit at its template's place, the lower-left corner.

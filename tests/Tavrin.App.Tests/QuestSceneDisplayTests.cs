@@ -163,7 +163,7 @@ public class QuestSceneDisplayTests
                 Assert.Equal(0, result.ExitCode);
             }
             Assert.Null(driver.Failure);
-            Assert.Empty(log.Texts(LogKind.Error));
+            Assert.Empty(ReducedContent.Errors(log));
             Assert.Equal(3, driver.GoalIcons.Length);
             var won = ReducedContent.Pixel(shot, driver.GoalIcons[0]);
             Assert.True(won.G > 150 && won.R < 100 && won.B < 100, $"expected a green icon, got {won.R},{won.G},{won.B}");

@@ -32,6 +32,17 @@ internal static class ReducedContent
         return root;
     }
 
+    /// <summary>
+    /// The error lines of a reduced game, less the lookups of the services it runs without: with most of the client's
+    /// systems left out, their services are missing after start-up by design and each asker says so. Every other error
+    /// counts.
+    /// </summary>
+    public static List<string> Errors(Tavrin.Engine.MemoryLogSink log) =>
+        log.Texts(Tavrin.Engine.LogKind.Error).Where(l => !s_missingService.IsMatch(l)).ToList();
+
+    private static readonly System.Text.RegularExpressions.Regex s_missingService =
+        new(@"^\S+ asked for the service \S+ after start-up, but none is registered: what it needed the service for is not done\.$");
+
     /// <summary>The screenshot's pixel at a point given with y up from the bottom.</summary>
     public static Raylib_cs.Color Pixel(string shot, System.Numerics.Vector2 at)
     {

@@ -40,7 +40,7 @@ public class StorySceneDisplayTests
                 var result = FrameLoop.Run(Tavrin.Engine.Engine.Create(options), Frames, paceToRealTime: false, screenshot: shot);
                 Assert.Equal(0, result.ExitCode);
             }
-            Assert.Empty(log.Texts(LogKind.Error));
+            Assert.Empty(ReducedContent.Errors(log));
             // The title card fills the window: a stroke of its title, one of its subtitle and its sky, scaled from the card.
             var card = Path.Combine(TestPaths.Content, "resources", "Cinematics", "M01_poster.png");
             foreach (var at in new[] { new Vector2(150f, 73f), new Vector2(174f, 136.5f), new Vector2(20f, 20f) })

@@ -4,6 +4,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.Views;
 
@@ -50,10 +51,10 @@ public partial class TEVB_ResControllerView : TavrinEntityViewBehaviourBase
 
     public void HandleStateChanged(MsgOnControllerStateChanged msg)
     {
-        Model?.GenericData.SetField(TavrinEntityModel.RES_CONTROLLER_STATE_TAG, (ResControllerState)msg.NewState);
-        if (msg.NewState >= (int)ResControllerState.Idle && msg.NewState < (int)ResControllerState.MineResources)
+        Model?.GenericData.SetField(TavrinEntityModel.RES_CONTROLLER_STATE_TAG, (PlayerAIUnitState)msg.NewState);
+        if (msg.NewState >= (int)PlayerAIUnitState.Idle && msg.NewState < (int)PlayerAIUnitState.MineResources)
             EndBeam();
-        else if (msg.NewState == (int)ResControllerState.MineResources)
+        else if (msg.NewState == (int)PlayerAIUnitState.MineResources)
             StartBeam();
     }
 

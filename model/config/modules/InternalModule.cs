@@ -5,7 +5,7 @@ using Tavrin.Model.Stats;
 namespace Tavrin.Model.Config.Modules;
 
 /// <summary>The common part of the rows of "InternalModuleData".</summary>
-public abstract class InternalModule : DataElement, IStatHolder
+public abstract class InternalModule : DataElement, IStatHolder, IModuleRow
 {
     public SlotType ModuleType { get; private set; }
 

@@ -4,7 +4,7 @@ using Tavrin.Model.Stats;
 namespace Tavrin.Model.Config.Modules;
 
 /// <summary>The common part of the rows of "ExternalModuleData"; one row class per module type.</summary>
-public abstract class ModuleDataElement : DataElement, IStatHolder, IExternalModule
+public abstract class ModuleDataElement : DataElement, IStatHolder, IExternalModule, IModuleRow
 {
     /// <summary>The id of the module's visual template.</summary>
     public string? TemplateId { get; private set; }

@@ -1,5 +1,3 @@
-using Tavrin.Model.Pcg.Quests;
-
 namespace Tavrin.Model.Functions;
 
 /// <summary>The result of most state changes: items, characters, statistics, entity objects and per-player data.</summary>
@@ -18,12 +16,4 @@ public class QuestUpdateResult : EntityUpdateResult, IItemResult, ICharactersGra
     public Dictionary<StatisticEnum, int> Statistics { get; set; } = new();
 
     public List<(string? Item1, string? Item2)> GrantedCharacters { get; set; } = new();
-
-    /// <summary>Writes the quest log, then the quest-line log, of the quest data into <see cref="UserData"/>.</summary>
-    public void SetData(QuestUserData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        SetData(data.GetQuestLog());
-        SetData(data.GetQuestLineLog());
-    }
 }

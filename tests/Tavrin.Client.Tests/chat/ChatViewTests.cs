@@ -208,7 +208,7 @@ public sealed class ChatViewTests : IDisposable
         var invite = "SendGlobal hyperlink::GroupInvite::" + id;
         Assert.Equal(["JoinGroup " + id, invite, invite], _w.Server.Calls);
         Assert.Equal(ChatType.Group, _w.Extended.ViewType);
-        Assert.Equal(["You joined this group", ChatDisplayExtended.GroupCreatedText, ChatDisplayExtended.InviteSentText],
+        Assert.Equal(["You joined this group", "Group channel created. Invite link was sent to global chat.", "Invite link was sent to global chat."],
             ChatViewWorld.Texts(_w.Extended));
         Assert.Equal(" 1/4", _w.Extended.GroupPlayerCountTF!.Text);
     }

@@ -193,7 +193,7 @@ public class TavrinChatTests
 
         Assert.Empty(_server.Calls);
         Assert.Equal((own, false, 0), (_chat.GroupId, _chat.IsInGroup, events));
-        Assert.Equal(TavrinChat.GroupFailedText, _chat.GetHistory(ChatType.Group).Single().MsgText);
+        Assert.Equal("The group could not be joined.", _chat.GetHistory(ChatType.Group).Single().MsgText);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class TavrinChatTests
         Assert.False(_chat.JoinGroup("abc-1"));
 
         Assert.Equal((own, false, 0), (_chat.GroupId, _chat.IsInGroup, events));
-        Assert.Equal(TavrinChat.GroupFailedText, _chat.GetHistory(ChatType.Group).Single().MsgText);
+        Assert.Equal("The group could not be joined.", _chat.GetHistory(ChatType.Group).Single().MsgText);
     }
 
     [Fact]

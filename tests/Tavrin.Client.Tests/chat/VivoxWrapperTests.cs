@@ -28,7 +28,7 @@ public class VivoxWrapperTests
         Assert.False(_chat.JoinGroup("abc"));
         Assert.Null(_wrapper.GlobalChannel);
         Assert.Empty(_sdk.Channels);
-        Assert.Equal(TavrinChat.GroupFailedText, _chat.GetHistory(ChatType.Group).Single().MsgText);
+        Assert.Equal("The group could not be joined.", _chat.GetHistory(ChatType.Group).Single().MsgText);
 
         _wrapper.LoginUser();
         _wrapper.JoinChannelGlobal();
@@ -162,7 +162,7 @@ public class VivoxWrapperTests
         Assert.Equal([("full-group", false)], left);
         Assert.True(group.Left);
         Assert.False(_chat.IsInGroup);
-        Assert.Equal(VivoxWrapper.GroupFullText, _chat.GetHistory(ChatType.Group).Single().MsgText);
+        Assert.Equal("The group you tried to join was already full.", _chat.GetHistory(ChatType.Group).Single().MsgText);
         Assert.Empty(_events);
     }
 

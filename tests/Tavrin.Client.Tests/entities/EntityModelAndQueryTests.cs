@@ -147,7 +147,7 @@ public class EntityModelAndQueryTests
         if (collector)
             unit.Model.GenericData.SetField(key, (CollectorState)state);
         else
-            unit.Model.GenericData.SetField(key, (Tavrin.Client.Entities.ResControllerState)state);
+            unit.Model.GenericData.SetField(key, (Tavrin.Simulation.State.Components.PlayerAIUnitState)state);
 
         Assert.Equal(mining, unit.IsMining());
     }

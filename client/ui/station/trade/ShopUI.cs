@@ -181,11 +181,17 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
         Purchase();
     }
 
+    /// <summary>Without a backend connection the purchase fails at once (the missing service is logged by its lookup).</summary>
     public void Purchase()
     {
         if (ShoppingCart == null)
             return;
-        _BackendService?.PurchaseItems(ShoppingCart.GetBuyConfigs(), HandlePurchaseSucceeded, HandlePurchaseFailed);
+        if (_BackendService is not { } backend)
+        {
+            HandlePurchaseFailed("no backend connection");
+            return;
+        }
+        backend.PurchaseItems(ShoppingCart.GetBuyConfigs(), HandlePurchaseSucceeded, HandlePurchaseFailed);
     }
 
     /// <summary>Bound to the purchase control's disabled look: explains a shop block.</summary>

@@ -72,9 +72,9 @@ public sealed class RaidHandleTests : IDisposable
 
     [Theory]
     [InlineData("create", true, "SearchingLobby,InLobby", "[RaidHandle] Created callback: Group: g, Owner: A", "")]
-    [InlineData("create", false, "SearchingLobby,None", "", RaidHandle.CreateFailedText)]
+    [InlineData("create", false, "SearchingLobby,None", "", "Failed to create a new raid group.")]
     [InlineData("join", true, "SearchingLobby,InLobby", "[RaidHandle] Self joined callback: Group: g, Owner: A", "")]
-    [InlineData("join", false, "SearchingLobby,None", "", RaidHandle.JoinFailedText)]
+    [InlineData("join", false, "SearchingLobby,None", "", "Failed to join a raid group.")]
     public void CreatingOrJoiningSearchesThenEntersTheLobbyOrFallsBack(string operation, bool ok, string states, string line, string message)
     {
         bool? answered = null;
@@ -139,7 +139,7 @@ public sealed class RaidHandleTests : IDisposable
 
     [Theory]
     [InlineData(true, "LeavingLobby,None", "self left", "-,-,-,-", "")]
-    [InlineData(false, "LeavingLobby,InLobby", "", "A,B,-,-", RaidHandle.LeaveFailedText)]
+    [InlineData(false, "LeavingLobby,InLobby", "", "A,B,-,-", "Failed to leave the raid.")]
     public void LeavingEndsInNoneOrBackInTheLobby(bool ok, string states, string events, string slots, string message)
     {
         InLobby("A", "A", "B");
@@ -168,7 +168,7 @@ public sealed class RaidHandleTests : IDisposable
 
     [Theory]
     [InlineData(true, "RequestStartMission", "")]
-    [InlineData(false, "RequestStartMission,InLobby", RaidHandle.StartFailedText)]
+    [InlineData(false, "RequestStartMission,InLobby", "Failed to start the raid.")]
     public void TheOwnerStartsTheRaidAndWaitsForThePush(bool ok, string states, string message)
     {
         InLobby("A", "A", "B");
@@ -314,7 +314,7 @@ public sealed class RaidHandleTests : IDisposable
         Assert.False(answered);
         Assert.Equal(RaidState.None, _raid.State);
         Assert.True(Logged(LogKind.Error, RaidSystem.NoBackend));
-        Assert.Equal([RaidHandle.CreateFailedText], _fx.Box.Texts.Select(t => t.Text));
+        Assert.Equal(["Failed to create a new raid group."], _fx.Box.Texts.Select(t => t.Text));
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
 using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;
 
@@ -69,7 +70,7 @@ public class ResourceViewTests
 {
     private const string Controller = "vkt_rcon_01";
 
-    private static MsgOnControllerStateChanged State(ResControllerState s) => new((int)s);
+    private static MsgOnControllerStateChanged State(PlayerAIUnitState s) => new((int)s);
 
     private static (UnitWorld W, BeamProjectiles Beams, TavrinEntity Unit, TavrinEntity Rock) Miner()
     {
@@ -93,13 +94,13 @@ public class ResourceViewTests
         var view = unit.SceneObject.Get<TEVB_ResControllerView>()!;
 
         // Without a resource target nothing shows.
-        hub.ShoutMessage(State(ResControllerState.MineResources));
+        hub.ShoutMessage(State(PlayerAIUnitState.MineResources));
         Assert.Empty(beams.Requests);
-        Assert.Equal(ResControllerState.MineResources,
-            unit.Model.GenericData.GetFieldValue<ResControllerState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG));
+        Assert.Equal(PlayerAIUnitState.MineResources,
+            unit.Model.GenericData.GetFieldValue<PlayerAIUnitState>(TavrinEntityModel.RES_CONTROLLER_STATE_TAG));
 
         hub.ShoutMessage(new MsgOnSetResourceTarget(rock));
-        hub.ShoutMessage(State(ResControllerState.MineResources));
+        hub.ShoutMessage(State(PlayerAIUnitState.MineResources));
         var first = Assert.Single(beams.Beams);
         Assert.Equal(("Resource_Beam_01", unit.CurPosition), beams.Requests[0]);
         Assert.Same(first, view.ActiveBeamEffect);
@@ -107,12 +108,12 @@ public class ResourceViewTests
         Assert.Equal((0f, 0f, ProjectileSizes.S), (first.MyConfig.WeaponDef!.ProjectileSpeed, first.MyConfig.WeaponDef.RotationSpeed, first.MyConfig.WeaponDef.Size));
 
         // A second start ends the running beam before it starts the next.
-        hub.ShoutMessage(State(ResControllerState.MineResources));
+        hub.ShoutMessage(State(PlayerAIUnitState.MineResources));
         Assert.False(first.IsActive);
         var second = beams.Beams[1];
         Assert.True(second.IsActive);
 
-        hub.ShoutMessage(State(ResControllerState.MoveToResourceTarget));
+        hub.ShoutMessage(State(PlayerAIUnitState.MoveToResourceTarget));
         Assert.False(second.IsActive);
         Assert.Null(view.ActiveBeamEffect);
     }
@@ -125,7 +126,7 @@ public class ResourceViewTests
         var hub = unit.Model.EventHandler!;
         var view = unit.SceneObject.Get<TEVB_ResControllerView>()!;
         hub.ShoutMessage(new MsgOnSetResourceTarget(rock));
-        hub.ShoutMessage(State(ResControllerState.MineResources));
+        hub.ShoutMessage(State(PlayerAIUnitState.MineResources));
         var beam = beams.Beams[0];
 
         view.ResetBehaviour();

@@ -39,8 +39,8 @@ public class BlueprintListTests : IDisposable
         panel.Setup(new InternalPanelData_Refinery(), _rig.View);
         var list = panel.BlueprintSelectionUI!;
         var nickel = Cards(list).Single(c => c.Data!.UniqueId == "1N");
-        Assert.Equal((0u, BlueprintSelectionUI_Refinery.INSUFFICIENT_HEADER), (nickel.Data!.Amount, HeaderOf(list, nickel)));
-        Assert.Equal([BlueprintSelectionUI_Refinery.INSUFFICIENT_HEADER], Headers(list));
+        Assert.Equal((0u, "Insufficient Resources"), (nickel.Data!.Amount, HeaderOf(list, nickel)));
+        Assert.Equal(["Insufficient Resources"], Headers(list));
 
         // 10 "1A" make one run of 5: the card moves, under a new header, without the list being rebuilt.
         _rig.Hold("1A", 10);
@@ -49,7 +49,7 @@ public class BlueprintListTests : IDisposable
         Assert.Equal((5u, "Tier 1"), (nickel.Data!.Amount, HeaderOf(list, nickel)));
         _rig.Hold("1B", 25);
         InventoryChanged();
-        Assert.Equal(["Tier 2", "Tier 1", BlueprintSelectionUI_Refinery.INSUFFICIENT_HEADER], Headers(list));
+        Assert.Equal(["Tier 2", "Tier 1", "Insufficient Resources"], Headers(list));
         Assert.Equal("bp_1N", list.GetBlueprintForItem(nickel.Data)!.UniqueId);
     }
 
@@ -113,7 +113,7 @@ public class BlueprintListTests : IDisposable
         panel.Setup(new InternalPanelData_Research(), _rig.View);
         var list = panel.BlueprintSelectionUI!;
         Assert.Equal(["r1", "r2"], Cards(list).OrderBy(c => c.Index).Select(c => c.Data!.UniqueId));
-        Assert.Equal([_rig.Station.World.Texts.GetLocalizedString("categoryHull"), BlueprintSelectionUI_Research.UNDEFINED_HEADER], Headers(list));
+        Assert.Equal([_rig.Station.World.Texts.GetLocalizedString("categoryHull"), "Undefined"], Headers(list));
 
         _rig.Hold("r1_c", 1);
         InventoryChanged();

@@ -2,7 +2,9 @@ using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Station;
+using Tavrin.Client.Tests.Startup;
 using Tavrin.Engine;
+using Tavrin.Framework;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Timing;
@@ -146,6 +148,26 @@ public class ShopTests : IDisposable
         Assert.Equal(("0 / 2", 0, "Held: 2"), (Line(shop, Turret).AmountTF!.Text, Line(shop, Turret).AmountInCart, Line(shop, Turret).HeldTF!.Text));
         Assert.Equal(("0", true, false, false), Looks(shop));
         Assert.False(shop.LoadingOverlay.IsActive);
+    }
+
+    /// <summary>A purchase after start-up without a backend connection must not leave the player behind a spinner.</summary>
+    [Fact]
+    public void APurchaseWithoutABackendFailsVisiblyAndTheLogNamesTheMissingService()
+    {
+        var shop = Open();
+        Add(shop, Turret);
+        DIContainer.UnregisterImplementationForType<IBackendServiceConnection>();
+        var initializer = new FakeSystemsInitializer();
+        DIContainer.OverwriteImplementation<ISystemsInitializer>(initializer);
+        initializer.Finish();
+
+        shop.OnClickPurchase();
+        shop.OnClickPurchase();
+        Assert.False(shop.LoadingOverlay!.IsActive);
+        Assert.Equal(["Purchase failed.", "Purchase failed."], _rig.Box.Texts.Select(t => t.Text));
+        Assert.Equal(1, shop.ShoppingCart!.GetAmount(Turret));
+        var line = Assert.Single(_rig.Fx.Lines(LogKind.Error));
+        Assert.StartsWith(shop.GetType().FullName + " asked for the service Tavrin.Client.Player.IBackendServiceConnection after start-up", line);
     }
 
     [Fact]
