@@ -13,7 +13,7 @@ namespace Tavrin.Services.Chat.Server;
 /// within them takes them over unannounced; after them every channel hears it "about to be removed". All of
 /// it runs under one lock; sends go out in the order they were decided. An account may send a burst of
 /// <see cref="MessageBurst"/> messages to a channel, then one a second (on the service clock), and as many joins and
-/// leaves in all; every one refused meanwhile is answered "rate limit", and a run of them is logged once, at its
+/// leaves in all (those that announce or read the store); every one refused meanwhile is answered "rate limit", and a run of them is logged once, at its
 /// first, with the count refused since the line before. An account holds at most the settings' number of connections. A
 /// group channel of a raid group is joined by its members only; a group the clients made for themselves has
 /// no record here, and its channel is anyone's who knows its name (its invite goes to the global channel).
@@ -222,12 +222,17 @@ public sealed class ChatChannels : IDisposable
     public Task JoinAsync(string connectionId, string? channel)
     {
         var outgoing = new List<Outgoing>();
-        lock (_gate)
+        var kind = ChatChannelName.KindOf(channel) ?? throw Refused(InvalidChannelFormat, channel);
+        // What costs counts: the store's reads for a group channel, then the announcements to the channel.
+        var taken = kind == "group";
+        if (taken)
         {
-            TakeMembership(AccountOf(connectionId), "joins");
+            lock (_gate)
+            {
+                TakeMembership(AccountOf(connectionId), "joins");
+            }
         }
 
-        var kind = ChatChannelName.KindOf(channel) ?? throw Refused(InvalidChannelFormat, channel);
         if (kind == "group" && RaidGroupOf(channel!) is { } group && !IsRaidMember(group, PlayerOf(connectionId)))
         {
             throw Refused(NotInGroupFormat, group);
@@ -236,16 +241,22 @@ public sealed class ChatChannels : IDisposable
         lock (_gate)
         {
             var account = AccountOf(connectionId);
-            if (account.Channels.Contains(channel!))
+            var known = account.Channels.Contains(channel!);
+            if (!known && account.Channels.Any(c => ChatChannelName.KindOf(c) == kind))
+            {
+                throw Refused(AlreadyInKindFormat, kind);
+            }
+
+            if (!taken)
+            {
+                TakeMembership(account, "joins");
+            }
+
+            if (known)
             {
                 // Back after a drop: the account never left, so only the joiner hears who is there.
                 Enqueue(ParticipantsFor(account, channel!));
                 return Task.CompletedTask;
-            }
-
-            if (account.Channels.Any(c => ChatChannelName.KindOf(c) == kind))
-            {
-                throw Refused(AlreadyInKindFormat, kind);
             }
 
             if (!_channels.TryGetValue(channel!, out var members))
@@ -271,11 +282,12 @@ public sealed class ChatChannels : IDisposable
         lock (_gate)
         {
             var account = AccountOf(connectionId);
-            TakeMembership(account, "leaves");
             if (channel is null || !account.Channels.Contains(channel))
             {
                 throw Refused(InvalidChannelFormat, channel);
             }
+
+            TakeMembership(account, "leaves");
 
             RemoveFrom(account, channel, outgoing);
             Enqueue(outgoing);
