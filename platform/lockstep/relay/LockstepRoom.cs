@@ -57,7 +57,20 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
     /// </summary>
     public string? StartGame(byte[] config, int rate, int playerCount, ulong contentHash)
     {
-        if (terms != null && RefusedByTerms(terms, rate, playerCount, contentHash) is { } refused)
+        var refusal = StartGame(config, rate, playerCount, contentHash, out var refusalLine);
+        if (refusalLine != null)
+            LockstepLog.Warning(refusalLine);
+        return refusal;
+    }
+
+    /// <summary>
+    /// As <see cref="StartGame(byte[], int, int, ulong)"/>, but the line that explains a refusal is handed back in
+    /// <paramref name="refusalLine"/> instead of written: a host that serves many members bounds what each can log.
+    /// </summary>
+    public string? StartGame(byte[] config, int rate, int playerCount, ulong contentHash, out string? refusalLine)
+    {
+        refusalLine = null;
+        if (terms != null && RefusedByTerms(terms, rate, playerCount, contentHash, out refusalLine) is { } refused)
             return refused;
         if (IsStarted)
         {
@@ -85,12 +98,13 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
             }
             catch (Exception e)
             {
-                LockstepLog.Error($"[Lockstep] the room's plugin failed to start the game: {e}");
-                refusal = "invalid configuration";
+                // What the starter sent may be what broke the plugin, so the line is held to the starter's bounds.
+                refusalLine = $"[Lockstep] the room's plugin failed to start the game: {e.GetType().Name}: {e.Message}";
+                return "invalid configuration";
             }
             if (refusal != null)
             {
-                LockstepLog.Warning($"[Lockstep] start refused: {refusal}");
+                refusalLine = $"[Lockstep] start refused: {refusal}";
                 return refusal;
             }
         }
@@ -100,7 +114,7 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
         return null;
     }
 
-    private static string? RefusedByTerms(RoomTerms terms, int rate, int playerCount, ulong contentHash)
+    private static string? RefusedByTerms(RoomTerms terms, int rate, int playerCount, ulong contentHash, out string? line)
     {
         // Without a content hash of its own the host could not read its assets: no start can be checked.
         var (refusal, asked, held) = terms.ContentHash != contentHash
@@ -110,8 +124,7 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
                 : playerCount != terms.PlayerCount
                     ? ("invalid player count", playerCount.ToString(), terms.PlayerCount.ToString())
                     : (null, "", "");
-        if (refusal != null)
-            LockstepLog.Warning($"[Lockstep] start refused: {refusal} (asked {asked}, the room's is {held})");
+        line = refusal != null ? $"[Lockstep] start refused: {refusal} (asked {asked}, the room's is {held})" : null;
         return refusal;
     }
 
@@ -122,6 +135,15 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
     /// confirms at its rate, so the window needs no clock of its own.
     /// </summary>
     public int Join(string nickname, int actorNumber)
+    {
+        var index = TakeSeat(nickname, actorNumber);
+        if (index < 0)
+            LockstepLog.Warning($"[Lockstep] {nickname} refused: room full");
+        return index;
+    }
+
+    /// <summary>As <see cref="Join"/>, without the line for a full room: its host writes that one within its own bounds.</summary>
+    public int TakeSeat(string nickname, int actorNumber)
     {
         for (var i = 0; i < _seats.Length; i++)
         {
@@ -140,7 +162,6 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
                 return i;
             }
         }
-        LockstepLog.Warning($"[Lockstep] {nickname} refused: room full");
         return -1;
     }
 
@@ -199,8 +220,8 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
                 }
                 catch (Exception e)
                 {
-                    LockstepLog.Error($"[Lockstep] the room's plugin failed on the player data of player {playerIndex}: {e}");
-                    built = null;
+                    LogDrop(seat, $"[Lockstep] the room's plugin failed on the player data of player {playerIndex}: {e.GetType().Name}: {e.Message}");
+                    return false;
                 }
                 // The host's record is held to the same limit as a client's: the frame reads no more.
                 if (built == null || built.Length > MaxPlayerDataBytes)

@@ -30,6 +30,14 @@ public sealed class RoomSession
     /// </summary>
     public const int ChecksumLeadTicks = 32;
 
+    /// <summary>
+    /// Property merges one member may make at once; then one each <see cref="PropertyInterval"/>. Every merge is
+    /// echoed to every member, so a member that merges faster would cost each of them what it sends.
+    /// </summary>
+    public const int PropertyBurst = 10;
+
+    public static readonly TimeSpan PropertyInterval = TimeSpan.FromMilliseconds(250);
+
     private sealed class Member(int actor, string nickName, IRelayTransport link)
     {
         public readonly int Actor = actor;
@@ -40,6 +48,15 @@ public sealed class RoomSession
         public StartGameRecord? PendingStart;
         public bool LoggedMalformed;
         public bool LoggedChecksum;
+        public readonly Allowance Merges = new(PropertyBurst, PropertyInterval);
+
+        // What one member can make the room log: one line of each kind a second, with the count held back.
+        public readonly LineLimit PropertyLines = new();
+        public readonly LineLimit StartLines = new();
+        public readonly LineLimit IgnoredLines = new();
+
+        /// <summary>The member's last compared checksum differed: a run of differing ticks is logged once, at its first.</summary>
+        public bool InMismatchRun;
 
         /// <summary>The first tick the member runs itself (after the snapshot of a late join).</summary>
         public int FirstTick = 1;
@@ -58,6 +75,10 @@ public sealed class RoomSession
     private int _nextActor = 1;
     private int _snapshotSource;
     private bool _loggedBehind;
+    private readonly LineLimit _mismatchLines = new();
+
+    /// <summary>The time the room's steps have let pass: the clock of what members may do and log.</summary>
+    private TimeSpan _now;
 
     public RoomSession(string name, int maxPlayers, RoomProperties properties, IRoomPlugin? plugin = null, RoomTerms? terms = null)
     {
@@ -128,6 +149,8 @@ public sealed class RoomSession
     /// </summary>
     public void Advance(TimeSpan elapsed)
     {
+        if (elapsed > TimeSpan.Zero)
+            _now += elapsed;
         foreach (var member in _members.ToArray())
         {
             if (!_members.Contains(member))
@@ -152,7 +175,11 @@ public sealed class RoomSession
                 continue;
             member.Silent = heard ? TimeSpan.Zero : member.Silent + elapsed;
             if (!member.Link.IsOpen || member.Silent >= SilenceLimit)
+            {
                 Remove(member, LeaveCause.TimedOut);
+                // A silent member's connection is ended too: one left open would hold its socket for nothing.
+                member.Link.Close();
+            }
         }
         if (!Game.IsStarted)
             return;
@@ -206,8 +233,10 @@ public sealed class RoomSession
                 member.Link.Close();
                 break;
             case PropertiesRecord { Type: RelayRecordType.SetProperties } set:
-                if (CheckProperties?.Invoke(set.Properties) is { } refusal)
-                    LockstepLog.Warning($"[Relay] room {Name}: properties of actor {member.Actor} refused: {refusal}");
+                if (!member.Merges.Take(_now))
+                    Warn(member.PropertyLines, $"[Relay] room {Name}: properties of actor {member.Actor} refused: more than {PropertyBurst} merges at once");
+                else if (CheckProperties?.Invoke(set.Properties) is { } refusal)
+                    Warn(member.PropertyLines, $"[Relay] room {Name}: properties of actor {member.Actor} refused: {refusal}");
                 else
                     MergeProperties(set.Properties);
                 break;
@@ -224,7 +253,7 @@ public sealed class RoomSession
                 DeliverSnapshot(snapshot.Tick, snapshot.Bytes);
                 break;
             default:
-                LockstepLog.Warning($"[Relay] room {Name}: ignored {record.Type} of actor {member.Actor}");
+                Warn(member.IgnoredLines, $"[Relay] room {Name}: ignored {record.Type} of actor {member.Actor}");
                 break;
         }
     }
@@ -233,10 +262,11 @@ public sealed class RoomSession
     {
         if (member.PlayerIndex >= 0)
             return;
-        var refusal = Game.StartGame(start.Config ?? [], start.Rate, start.PlayerCount, start.ContentHash);
-        var index = refusal == null ? Game.Join(member.NickName, member.Actor) : -1;
+        var refusal = Game.StartGame(start.Config ?? [], start.Rate, start.PlayerCount, start.ContentHash, out var refusalLine);
+        var index = refusal == null ? Game.TakeSeat(member.NickName, member.Actor) : -1;
         if (refusal != null || index < 0)
         {
+            Warn(member.StartLines, refusalLine ?? $"[Lockstep] {member.NickName} refused: {refusal ?? "room full"}");
             Send(member, new RefusalRecord(RelayRecordType.StartRefused) { Code = refusal ?? "room full", Message = "" });
             return;
         }
@@ -383,7 +413,8 @@ public sealed class RoomSession
     /// <summary>
     /// The checksums members sent for a confirmed tick. With three or more, the value a majority sent is the
     /// reference and only the members that differ from it are told; with two that differ, or no majority,
-    /// nobody can be trusted and every member that sent one is told.
+    /// nobody can be trusted and every member that sent one is told. Each member is told of every tick, but the
+    /// log has one line per run of ticks a member differs at (and at most one such line a second).
     /// </summary>
     private void Compare(int tick, List<(int Actor, ulong Crc)> sent)
     {
@@ -401,7 +432,14 @@ public sealed class RoomSession
                 values[at].Actors.Add(actor);
         }
         if (values.Count == 1)
+        {
+            foreach (var member in _members)
+            {
+                if (sent.Exists(pair => pair.Actor == member.Actor))
+                    member.InMismatchRun = false;
+            }
             return;
+        }
         ulong? reference = null;
         foreach (var value in values)
         {
@@ -414,11 +452,22 @@ public sealed class RoomSession
             if (reference != crc)
                 told.Add(actor);
         }
+        // A member that differs once goes on differing (its state is not the others'): only a run's first tick is logged.
+        var fresh = false;
+        foreach (var (actor, _) in sent)
+        {
+            var differs = told.Contains(actor);
+            var sender = _members.Find(m => m.Actor == actor);
+            fresh |= differs && sender is not { InMismatchRun: true };
+            if (sender != null)
+                sender.InMismatchRun = differs;
+        }
         var compared = string.Join("; ", values.ConvertAll(value => $"{Actors(value.Actors)}: {value.Crc:X16}"));
         var verdict = reference is { } majority
             ? $"the majority's {majority:X16} is the reference"
             : "no majority, so every member is told";
-        LockstepLog.Error($"[Relay] room {Name}: {Actors(told)} {(told.Count == 1 ? "differs" : "differ")} at tick {tick} ({sent.Count} checksums compared, {compared}; {verdict})");
+        if (fresh && _mismatchLines.Pass(_now, $"[Relay] room {Name}: {Actors(told)} {(told.Count == 1 ? "differs" : "differ")} at tick {tick} ({sent.Count} checksums compared, {compared}; {verdict})") is { } line)
+            LockstepLog.Error(line);
         foreach (var member in _members)
         {
             if (told.Contains(member.Actor))
@@ -466,6 +515,13 @@ public sealed class RoomSession
             member.PlayerIndex = -1;
             StartGame(member, start);
         }
+    }
+
+    /// <summary>Writes a warning a member caused, within its bound of one line of the kind a second.</summary>
+    private void Warn(LineLimit lines, string line)
+    {
+        if (lines.Pass(_now, line) is { } passed)
+            LockstepLog.Warning(passed);
     }
 
     private void Broadcast(RelayRecord record, Member? except = null)

@@ -37,6 +37,15 @@ public sealed class ServiceSettings
     /// <summary>Requests one session may make in one second before it is refused.</summary>
     public int RequestsPerSecond { get; set; } = 30;
 
+    /// <summary>Relay connections one account may hold at once; a Hello past them is refused ("TooManyConnections").</summary>
+    public int RelayConnectionsPerAccount { get; set; } = 4;
+
+    /// <summary>Bytes that may wait to be sent to one relay connection: a member that reads less is cut off.</summary>
+    public long RelaySendQueueBytes { get; set; } = Client.WebSocketRelayTransport.MaxQueuedBytes;
+
+    /// <summary>Chat connections one account may hold at once; a connection past them is refused.</summary>
+    public int ChatConnectionsPerAccount { get; set; } = 4;
+
     /// <summary>
     /// The defaults file, then the override file's members on top. A missing override is no error; an override
     /// that does not read is logged by the caller and ignored.

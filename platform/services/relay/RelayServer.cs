@@ -37,6 +37,10 @@ public sealed class RelayServer : IRelayHost, IDisposable
     private readonly List<Room> _rooms = [];
     private readonly IReadOnlySet<string> _mapGuids;
     private readonly Lazy<ulong?> _contentHash;
+    private readonly AccountConnections _accountLinks;
+
+    // Lines of connections that are no member yet, relay-wide: at most one of each kind a second.
+    private readonly Dictionary<string, LineLimit> _strangerLines = new(StringComparer.Ordinal);
     private TimeSpan _now;
     private long _roomOrder;
     private bool _stopped;
@@ -64,6 +68,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
         }
 
         _mapGuids = maps;
+        _accountLinks = new AccountConnections(core.Content.Settings.RelayConnectionsPerAccount);
         _contentHash = new Lazy<ulong?>(ReadContentHash, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
@@ -328,7 +333,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
             var record = RelayCodec.Decode(frame, out var reason);
             if (connection.PlayerId == null && record is not HelloRecord)
             {
-                _core.Log.Warning("relay: a connection is closed: its first frame is not a Hello (" + (record?.Type.ToString() ?? reason) + ")");
+                StrangerWarning("not a Hello", "relay: a connection is closed: its first frame is not a Hello (" + (record?.Type.ToString() ?? reason) + ")");
                 Drop(connection);
                 break;
             }
@@ -350,7 +355,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
                     if (!connection.LoggedEarly)
                     {
                         connection.LoggedEarly = true;
-                        _core.Log.Warning("relay: " + (record == null ? "dropped a frame of a connection: " + reason : $"{record.Type} before a room is refused"));
+                        StrangerWarning("before a room", "relay: " + (record == null ? "dropped a frame of a connection: " + reason : $"{record.Type} before a room is refused"));
                     }
 
                     break;
@@ -387,6 +392,14 @@ public sealed class RelayServer : IRelayHost, IDisposable
         if (cut <= 0 || nick.Length > MaxNickNameLength || !string.Equals(nick[..cut], caller.PlayerId, StringComparison.Ordinal))
         {
             Refuse(connection, "InvalidNickName", "The nickname is not the session's player");
+            return;
+        }
+
+        if (!_accountLinks.TryAdd(caller.PlayerId, connection.Link, _now, out var line))
+        {
+            if (line != null)
+                _core.Log.Warning(line);
+            Refuse(connection, "TooManyConnections", $"The account holds {_accountLinks.Limit} relay connections already", logged: true);
             return;
         }
 
@@ -429,12 +442,22 @@ public sealed class RelayServer : IRelayHost, IDisposable
         }
     }
 
-    private void Refuse(Connection connection, string code, string message)
+    private void Refuse(Connection connection, string code, string message, bool logged = false)
     {
-        _core.Log.Warning($"relay: connection refused: {code}");
+        if (!logged)
+            StrangerWarning(code, $"relay: connection refused: {code}");
         connection.Link.Send(RelayCodec.Encode(new RefusalRecord(RelayRecordType.Refused) { Code = code, Message = message }));
         connection.Link.Close();
         _waiting.Remove(connection);
+    }
+
+    /// <summary>A line a connection before its room caused: at most one of each kind a second, relay-wide, with the count held back.</summary>
+    private void StrangerWarning(string kind, string line)
+    {
+        if (!_strangerLines.TryGetValue(kind, out var lines))
+            _strangerLines[kind] = lines = new LineLimit();
+        if (lines.Pass(_now, line) is { } passed)
+            _core.Log.Warning(passed);
     }
 
     private static void JoinFailed(Connection connection, string code, string message) =>

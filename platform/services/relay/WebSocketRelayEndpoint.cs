@@ -18,10 +18,14 @@ internal static class WebSocketRelayEndpoint
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
-        using var link = new WebSocketRelayTransport(socket);
+        using var link = new WebSocketRelayTransport(socket, core.Content.Settings.RelaySendQueueBytes);
         core.Relay.Accept(link);
         await link.Completion.ConfigureAwait(false);
-        if (link.CloseReason is { } reason)
+        if (link.IsCutOff)
+        {
+            core.Log.Warning($"relay: a connection is cut off: it let more than {core.Content.Settings.RelaySendQueueBytes} bytes wait to be sent to it");
+        }
+        else if (link.CloseReason is { } reason)
         {
             core.Log.Info("relay: a WebSocket closed: " + reason);
         }

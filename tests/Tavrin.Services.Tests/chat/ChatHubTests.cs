@@ -201,7 +201,9 @@ public sealed class ChatHubTests : IAsyncDisposable
         for (var i = 0; i < 10_000; i++)
             flooder.Send("m" + i, answers.Add);
         Until(() => answers.Count == 10_000);
-        Assert.Equal([ChatChannels.RateLimitText], answers.Where(a => a != null).ToList());
+        // Every message past the burst is answered as refused, none as delivered.
+        Assert.Equal(5, answers.Count(a => a == null));
+        Assert.All(answers.Where(a => a != null), a => Assert.Equal(ChatChannels.RateLimitText, a));
 
         // A second later one more passes; it comes after everything sent before it, so every listener has all it gets.
         _hosted.Service.Clock.Advance(ChatChannels.MessageInterval);
@@ -211,6 +213,35 @@ public sealed class ChatHubTests : IAsyncDisposable
         for (var i = 0; i < listeners; i++)
             Assert.Equal(["m0", "m1", "m2", "m3", "m4", "later"], Of("L" + i, heard).Where(h => h.Contains(" Flooder says ", StringComparison.Ordinal)).Select(h => h[(h.IndexOf(" says ", StringComparison.Ordinal) + 6)..]));
         Assert.Single(_hosted.Service.Log, line => line.Contains("are refused past the rate limit", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("join")]
+    [InlineData("leave")]
+    public async Task JoinsAndLeavesOfOneAccountPastABurstAreRefusedWithOneLine(string flood)
+    {
+        var (ticket, _) = await AccountAsync("Hopper");
+        var (earTicket, _) = await AccountAsync("Ear");
+        var hopper = Login("H", ticket);
+        Join("E", Login("E", earTicket), Global);
+        var answers = new List<string?>();
+        for (var i = 0; i < 200; i++)
+        {
+            // Each pair joins and leaves the channel, which announces both to the listener; the flood is the pair's half.
+            ChatChannelSession? session = null;
+            var join = Refusal(done => session = hopper.Join(Global, done));
+            var leave = Refusal(done => session!.Leave(done));
+            answers.Add(flood == "join" ? join : leave);
+        }
+
+        // Of the burst of five, three joins and two leaves pass; every later call is answered as refused.
+        Assert.Equal(flood == "join" ? 3 : 2, answers.Count(a => a == null));
+        Assert.All(answers.Skip(3), a => Assert.Equal(ChatChannels.MembershipRateLimitText, a));
+        Assert.Single(_hosted.Service.Log, line => line.Contains("are refused past the rate limit", StringComparison.Ordinal));
+
+        // A second later the account may join again.
+        _hosted.Service.Clock.Advance(ChatChannels.MessageInterval * ChatChannels.MessageBurst);
+        Assert.Null(Refusal(done => hopper.Join("dev_system_x", done)));
     }
 
     /// <summary>The rule names and chat texts share: what a name refuses a message refuses, but for line breaks and pairs of surrogates.</summary>

@@ -186,6 +186,8 @@ public sealed class HostileRelayTests : IDisposable
                 Assert.Equal(told, a.ChecksumErrors);
                 Assert.InRange(told.Max(), now + 5, now + 5 + RoomSession.ChecksumLeadTicks + 32);
                 Assert.Single(Lines($"checksums of actor {liarActor} "));
+                // The liar differs at every tick of its run, but the run is one line.
+                Assert.Single(Lines("differ at tick"));
                 break;
             case "far future":
                 Assert.Empty(told);

@@ -12,8 +12,9 @@ namespace Tavrin.Services.Chat.Server;
 /// a connection that drops keeps its account's channels for 10 seconds, and a connection of that account back
 /// within them takes them over unannounced; after them every channel hears it "about to be removed". All of
 /// it runs under one lock; sends go out in the order they were decided. An account may send a burst of
-/// <see cref="MessageBurst"/> messages to a channel, then one a second (on the service clock); of the messages
-/// refused meanwhile the first is answered "rate limit" and the rest are dropped unanswered, with one line. A
+/// <see cref="MessageBurst"/> messages to a channel, then one a second (on the service clock), and as many joins and
+/// leaves in all (those that announce or read the store); every one refused meanwhile is answered "rate limit", and a run of them is logged once, at its
+/// first, with the count refused since the line before. An account holds at most the settings' number of connections. A
 /// group channel of a raid group is joined by its members only; a group the clients made for themselves has
 /// no record here, and its channel is anyone's who knows its name (its invite goes to the global channel).
 /// </summary>
@@ -26,6 +27,8 @@ public sealed class ChatChannels : IDisposable
     public const string InvalidMessageText = "Invalid message";
     public const string NotInGroupFormat = "Not a member of group {0}";
     public const string RateLimitText = "rate limit: too many messages to this channel";
+    public const string MembershipRateLimitText = "rate limit: too many joins and leaves";
+    public const string TooManyConnectionsText = "Too many chat connections of this account";
     public const int MessageBurst = 5;
     public static readonly TimeSpan MessageInterval = TimeSpan.FromSeconds(1);
 
@@ -47,6 +50,8 @@ public sealed class ChatChannels : IDisposable
         public readonly HashSet<string> Connections = new(StringComparer.Ordinal);
         public readonly List<string> Channels = [];
         public readonly Dictionary<string, MessageAllowance> Allowances = new(StringComparer.Ordinal);
+        public MessageAllowance? Membership;
+        public DateTimeOffset? RefusedConnectionAt;
         public DateTimeOffset? DroppedAt;
     }
 
@@ -56,6 +61,9 @@ public sealed class ChatChannels : IDisposable
         public double Left = MessageBurst;
         public DateTimeOffset At = now;
         public bool Refusing;
+
+        /// <summary>Refused since the last line about this allowance.</summary>
+        public int Refused;
 
         /// <summary>Refilled up to <paramref name="now"/>: true when the bucket is full again.</summary>
         public bool IsFull(DateTimeOffset now)
@@ -135,6 +143,19 @@ public sealed class ChatChannels : IDisposable
                 _accounts[playerId] = account = new Account(playerId, name);
             }
 
+            var limit = _core.Content.Settings.ChatConnectionsPerAccount;
+            if (account.Connections.Count >= limit)
+            {
+                var now = _core.Clock.GetUtcNow();
+                if (account.RefusedConnectionAt is not { } last || now - last >= MessageInterval)
+                {
+                    account.RefusedConnectionAt = now;
+                    _core.Log.Warning($"chat: a connection of {playerId} is refused: the account holds {limit} chat connections already");
+                }
+
+                throw new HubException(TooManyConnectionsText);
+            }
+
             account.Connections.Add(connectionId);
             account.DroppedAt = null;
             _connections[connectionId] = playerId;
@@ -202,6 +223,16 @@ public sealed class ChatChannels : IDisposable
     {
         var outgoing = new List<Outgoing>();
         var kind = ChatChannelName.KindOf(channel) ?? throw Refused(InvalidChannelFormat, channel);
+        // What costs counts: the store's reads for a group channel, then the announcements to the channel.
+        var taken = kind == "group";
+        if (taken)
+        {
+            lock (_gate)
+            {
+                TakeMembership(AccountOf(connectionId), "joins");
+            }
+        }
+
         if (kind == "group" && RaidGroupOf(channel!) is { } group && !IsRaidMember(group, PlayerOf(connectionId)))
         {
             throw Refused(NotInGroupFormat, group);
@@ -210,16 +241,22 @@ public sealed class ChatChannels : IDisposable
         lock (_gate)
         {
             var account = AccountOf(connectionId);
-            if (account.Channels.Contains(channel!))
+            var known = account.Channels.Contains(channel!);
+            if (!known && account.Channels.Any(c => ChatChannelName.KindOf(c) == kind))
+            {
+                throw Refused(AlreadyInKindFormat, kind);
+            }
+
+            if (!taken)
+            {
+                TakeMembership(account, "joins");
+            }
+
+            if (known)
             {
                 // Back after a drop: the account never left, so only the joiner hears who is there.
                 Enqueue(ParticipantsFor(account, channel!));
                 return Task.CompletedTask;
-            }
-
-            if (account.Channels.Any(c => ChatChannelName.KindOf(c) == kind))
-            {
-                throw Refused(AlreadyInKindFormat, kind);
             }
 
             if (!_channels.TryGetValue(channel!, out var members))
@@ -249,6 +286,8 @@ public sealed class ChatChannels : IDisposable
             {
                 throw Refused(InvalidChannelFormat, channel);
             }
+
+            TakeMembership(account, "leaves");
 
             RemoveFrom(account, channel, outgoing);
             Enqueue(outgoing);
@@ -283,13 +322,7 @@ public sealed class ChatChannels : IDisposable
 
             if (!allowance.Take(now))
             {
-                if (allowance.Refusing)
-                {
-                    return Task.CompletedTask;
-                }
-
-                allowance.Refusing = true;
-                _core.Log.Warning($"chat: messages of {account.PlayerId} to {channel} are refused past the rate limit");
+                Refuse(allowance, $"chat: messages of {account.PlayerId} to {channel} are refused past the rate limit");
                 throw new HubException(RateLimitText);
             }
 
@@ -360,6 +393,35 @@ public sealed class ChatChannels : IDisposable
         {
             _channels.Remove(channel);
         }
+    }
+
+    /// <summary>One join or leave of the account's allowance, shared by all its channels; past it the call is refused.</summary>
+    private void TakeMembership(Account account, string what)
+    {
+        var now = _core.Clock.GetUtcNow();
+        account.Membership ??= new MessageAllowance(now);
+        if (!account.Membership.Take(now))
+        {
+            Refuse(account.Membership, $"chat: {what} of {account.PlayerId} are refused past the rate limit");
+            throw new HubException(MembershipRateLimitText);
+        }
+    }
+
+    /// <summary>
+    /// Logs the first refusal of a run (a run ends when the allowance lets one through again, a second later at the
+    /// soonest), with the count refused unlogged since the last line; the rest are counted.
+    /// </summary>
+    private void Refuse(MessageAllowance allowance, string line)
+    {
+        if (allowance.Refusing)
+        {
+            allowance.Refused++;
+            return;
+        }
+
+        allowance.Refusing = true;
+        _core.Log.Warning(allowance.Refused > 0 ? $"{line} ({allowance.Refused} more refused since the last line)" : line);
+        allowance.Refused = 0;
     }
 
     private Account AccountOf(string connectionId) =>

@@ -9,8 +9,9 @@ namespace Tavrin.Services.Client;
 /// A relay connection over a WebSocket, one binary message per record, at most 4 MiB each; a text message or
 /// a larger one closes the connection. Reading runs on its own task and only enqueues; one writer task sends
 /// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's. Both queues are
-/// bounded by <see cref="MaxQueuedBytes"/>: reading pauses while the received frames that wait reach it (the
-/// sender then waits on the socket), and a peer that lets more than that wait to be sent to it is cut off.
+/// bounded by <see cref="MaxQueuedBytes"/> (the server's end may be given its own bound to send): reading
+/// pauses while the received frames that wait reach it (the sender then waits on the socket), and a peer that
+/// lets more than that wait to be sent to it is cut off.
 /// </summary>
 public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _drained = new(0, 1);
+    private readonly long _maxQueuedOut;
     private long _queuedIn;
     private long _queuedOut;
     private readonly Task _reading;
@@ -35,13 +37,20 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     /// <summary>The end of a socket that is open already (the server's).</summary>
     public WebSocketRelayTransport(WebSocket socket)
-        : this(Task.FromResult(socket))
+        : this(Task.FromResult(socket), MaxQueuedBytes)
     {
     }
 
-    private WebSocketRelayTransport(Task<WebSocket> connecting)
+    /// <summary>The end of a socket that is open already, cut off once more than <paramref name="maxQueuedOut"/> bytes wait to be sent.</summary>
+    public WebSocketRelayTransport(WebSocket socket, long maxQueuedOut)
+        : this(Task.FromResult(socket), maxQueuedOut)
+    {
+    }
+
+    private WebSocketRelayTransport(Task<WebSocket> connecting, long maxQueuedOut)
     {
         _connecting = connecting;
+        _maxQueuedOut = maxQueuedOut > 0 ? maxQueuedOut : MaxQueuedBytes;
         _reading = Task.Run(async () =>
         {
             if (await ConnectedAsync().ConfigureAwait(false))
@@ -73,16 +82,19 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     public bool IsOpen => _open;
 
+    /// <summary>True once the connection was cut off because the other end let too much wait to be sent to it.</summary>
+    public bool IsCutOff { get; private set; }
+
     /// <summary>
     /// A connection to the relay at <paramref name="address"/> (<c>ws://host:port/relay</c>), returned at once:
     /// frames sent before the socket is up wait for it; a socket that cannot be opened closes the transport.
     /// </summary>
-    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address));
+    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address), MaxQueuedBytes);
 
     /// <summary>A connection to the relay at <paramref name="address"/>, once its socket is up.</summary>
     public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
     {
-        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation));
+        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation), MaxQueuedBytes);
         await transport._connecting.ConfigureAwait(false);
         return transport;
     }
@@ -128,10 +140,11 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             return;
         }
 
-        if (Interlocked.Add(ref _queuedOut, frame.Length) > MaxQueuedBytes)
+        if (Interlocked.Add(ref _queuedOut, frame.Length) > _maxQueuedOut)
         {
             // The other end reads too little: cut it off rather than hold what it does not take.
-            Abort($"more than {MaxQueuedBytes} bytes wait to be sent");
+            IsCutOff = true;
+            Abort($"more than {_maxQueuedOut} bytes wait to be sent");
             return;
         }
 
