@@ -39,7 +39,7 @@ internal static class ServeCommand
         try
         {
             server = StandaloneServer.Start(contentRoot, dataFolder, options.Port,
-                (level, message) => errors.WriteLine($"[service {level}] {message}"), simulation: new Tavrin.Simulation.State.TavrinSimulationModule());
+                (level, message) => errors.WriteLine($"[service {level}] {message}"));
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException
                                       or ArgumentOutOfRangeException or Microsoft.Data.Sqlite.SqliteException or System.Net.Sockets.SocketException)
