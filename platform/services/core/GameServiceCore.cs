@@ -47,6 +47,9 @@ public sealed class GameServiceCore : IDisposable
         options.ConfigureFunctions?.Invoke(Functions);
 
         SimulationContentHash = options.SimulationContentHash;
+        SimulationModule = options.SimulationModule;
+        SimulationAssets = options.SimulationAssets;
+        MatchCredits = new MatchCredits(this);
         Relay = new Relay.RelayServer(this);
         Chat = new Chat.Server.ChatChannels(this);
         MaintenanceWatch = new MaintenanceWatch(DataFolder, Clock, Log, PushSender);
@@ -65,6 +68,17 @@ public sealed class GameServiceCore : IDisposable
 
     /// <summary>The host's content hash for relay games, if it gives one (<see cref="GameServiceOptions.SimulationContentHash"/>).</summary>
     internal Func<ulong>? SimulationContentHash { get; }
+
+    /// <summary>The game's simulation the relay runs rooms with, if the host gave one.</summary>
+    internal Tavrin.Lockstep.Runner.ISimulationModule? SimulationModule { get; }
+
+    internal Func<Tavrin.Lockstep.Assets.AssetDatabase>? SimulationAssets { get; }
+
+    /// <summary>Whether the relay runs the rooms' games itself, so that their run, not a client, decides what a match gave.</summary>
+    public bool RunsRoomGames => SimulationModule != null;
+
+    /// <summary>Credits what the relay's own runs of rooms report.</summary>
+    public MatchCredits MatchCredits { get; }
 
     public ServiceLog Log { get; }
 

@@ -36,7 +36,8 @@ public sealed class StandaloneServer : IDisposable
     /// Starts on <paramref name="dataFolder"/>/service; port null takes the setting <c>Port</c>, 0 an ephemeral
     /// one. Without <paramref name="relayClock"/> the relay's clock moves only when the caller steps it.
     /// </summary>
-    public static StandaloneServer Start(string contentRoot, string dataFolder, int? port, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null, bool relayClock = true)
+    public static StandaloneServer Start(string contentRoot, string dataFolder, int? port, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null, bool relayClock = true,
+        Tavrin.Lockstep.Runner.ISimulationModule? simulation = null)
     {
         var serviceFolder = Path.Combine(dataFolder, EmbeddedService.DataFolderName);
         var core = new GameServiceCore(new GameServiceOptions
@@ -46,6 +47,7 @@ public sealed class StandaloneServer : IDisposable
             LogSink = log,
             Clock = clock ?? TimeProvider.System,
             Stage = Stage,
+            SimulationModule = simulation,
             ConfigureSettings = settings => settings.DebugFunctions = OverrideEnablesDebug(serviceFolder),
         });
         try

@@ -156,7 +156,7 @@ internal static class LoadoutFunctions
     }
 
     /// <summary>The type id of a squad item's ships; a type id of ships is its own.</summary>
-    private static string ShipsOf(string itemId) => itemId.StartsWith(SquadItemPrefix, StringComparison.Ordinal) ? itemId[SquadItemPrefix.Length..] : itemId;
+    internal static string ShipsOf(string itemId) => itemId.StartsWith(SquadItemPrefix, StringComparison.Ordinal) ? itemId[SquadItemPrefix.Length..] : itemId;
 
     /// <summary>A squad of the flagship leaves it: its ships join the player's stack of their type.</summary>
     private static void ReturnShips(FunctionCall call, StoredItem squad)
@@ -165,7 +165,7 @@ internal static class LoadoutFunctions
         call.Tx.GrantItem(ResultBuilder.PlayerOwner, ShipsOf(squad.ItemId), squad.Amount);
     }
 
-    private static StoredItem? SquadAt(FunctionCall call, string flagship, int index) =>
+    internal static StoredItem? SquadAt(FunctionCall call, string flagship, int index) =>
         call.Tx.GetItems(flagship).FirstOrDefault(p => PlayerState.ClassOf(call.Content.Catalog, p.ItemId) == ItemClass.Squad
             && PlayerState.IntKey(p, PlayerState.SquadIndexKey) == index);
 }
