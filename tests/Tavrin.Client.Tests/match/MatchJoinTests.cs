@@ -37,7 +37,8 @@ public class MatchJoinTests
         Assert.False(connector.ConnectFailed);
         Assert.Equal(lobby.Id, connector.MatchMission!.Id);
         Assert.Equal(connector.RoomId, fx.Relay.CurrentRoom!.Name);
-        Assert.Single(fx.Lines("Ignoring the room answer of an earlier connect: "));
+        // The set-up's own connect may have its answer ignored as well, when the close came first.
+        Assert.Single(fx.Lines("Ignoring the room answer of an earlier connect: OnJoinRoom failed."));
         Assert.DoesNotContain("OnJoinRoom failed.", fx.Engine.Lines(LogKind.Error));
         Assert.Empty(fx.Backend.Messages);
     }
