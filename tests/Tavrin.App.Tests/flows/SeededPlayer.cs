@@ -35,6 +35,13 @@ internal static class SeededPlayer
     public static string Create(string dataFolder, string? serviceFolder = null) => SeededAccount.Create(TestPaths.Content, dataFolder, serviceFolder);
 
     /// <summary>
+    /// Gives the seeded player the security level QA, as the operator's "--set-security" does: a player whose script
+    /// uses the QA console's server calls (the speed-up) must be a tester.
+    /// </summary>
+    public static void MakeTester(string dataFolder, string playerId) =>
+        Assert.True(Tavrin.Services.Hosting.StandaloneServer.SetSecurityLevel(TestPaths.Content, dataFolder, playerId, "QA", out var message), message);
+
+    /// <summary>
     /// Finishes the tutorial of the player <see cref="Create"/> set up, as a tester's skip does: the tutorial quest
     /// collected and the fleet in the starting system, so that the next start brings the player to its lobby.
     /// </summary>
