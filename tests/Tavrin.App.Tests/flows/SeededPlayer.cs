@@ -42,6 +42,13 @@ internal static class SeededPlayer
         Assert.True(Tavrin.Services.Hosting.StandaloneServer.SetSecurityLevel(TestPaths.Content, dataFolder, playerId, "QA", out var message), message);
 
     /// <summary>
+    /// Gives the account the program on <paramref name="dataFolder"/> has just created at its first start the security
+    /// level QA, as the operator makes a tester: a first start whose script then uses the QA console's server calls.
+    /// </summary>
+    public static void MakeTesterWhileRunning(string dataFolder, string playerId) =>
+        SeededAccount.SetSecurityLevel(dataFolder, playerId, "QA");
+
+    /// <summary>
     /// Finishes the tutorial of the player <see cref="Create"/> set up, as a tester's skip does: the tutorial quest
     /// collected and the fleet in the starting system, so that the next start brings the player to its lobby.
     /// </summary>
