@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Replay;
-using Tavrin.Lockstep.Runner;
 
 namespace Tavrin.App;
 

@@ -5,7 +5,6 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Data;
-using Tavrin.Model.Functions;
 using Tavrin.Services.Client;
 using Tavrin.Services.Hosting;
 using Tavrin.Simulation.State;

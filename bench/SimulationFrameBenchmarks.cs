@@ -1,11 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Tavrin.Lockstep.Commands;
-using Tavrin.Lockstep.Math;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
-using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Bench;

@@ -9,6 +9,9 @@ A payload name becomes a read-only accessor of the parameter in that position; a
 "(Type Name, ...)", whose commas do not part the payload.
 """
 import os
+import sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from csharp_usings import prune  # noqa: E402
 import re
 
 TABLE = """
@@ -224,7 +227,7 @@ def main():
         folder = FOLDERS.get(hub, OUT)
         os.makedirs(folder, exist_ok=True)
         with open(os.path.join(folder, name + ".cs"), "w", encoding="utf-8", newline="\n") as f:
-            f.write(render(hub, name, payload, summary, extra[0] if extra else ""))
+            f.write(prune(render(hub, name, payload, summary, extra[0] if extra else "")))
 
 
 if __name__ == "__main__":

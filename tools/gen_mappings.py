@@ -6,6 +6,9 @@ Each entry of MAPPINGS below gives the mapping, its element, the key type and fi
 lookup the mapping adds. Mappings with lookups of their own beyond these are written by hand.
 """
 import os
+import sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from csharp_usings import prune  # noqa: E402
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 OUT = os.path.join(ROOT, "client", "world", "mappings")
@@ -175,7 +178,7 @@ def main():
         os.makedirs(place(m)[0], exist_ok=True)
         for file, text in ((m[1], element(m)), (m[0], mapping(m))):
             with open(os.path.join(place(m)[0], f"{file}.cs"), "w") as f:
-                f.write(text.replace("{\n}\n", "{\n}\n"))
+                f.write(prune(text))
 
 
 if __name__ == "__main__":

@@ -14,6 +14,9 @@ services of the framework and of client/core/, client/<area>/ServiceAccessors.cs
 declares itself.
 """
 import os
+import sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from csharp_usings import prune  # noqa: E402
 import re
 
 TABLE = """
@@ -170,7 +173,7 @@ def part(rows, usings, doc):
 
 def write(path, text):
     with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(text)
+        f.write(prune(text))
 
 
 def main():

@@ -7,6 +7,9 @@ yet is written as an empty region screen in its subsystem's folder, for the scre
 listed in BUILT is left alone.
 """
 import os
+import sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from csharp_usings import prune  # noqa: E402
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 CORE = os.path.join(ROOT, "client", "ui", "framework", "core", "regions")
@@ -47,7 +50,7 @@ BUILT = {"FlagShipControlUI", "ChatUIController", "CommunicationUIController", "
 
 def write(path, text):
     with open(path, "w", newline="\n") as f:
-        f.write(text)
+        f.write(prune(text))
 
 
 def controller(region, screen, folder):

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Text.RegularExpressions;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;

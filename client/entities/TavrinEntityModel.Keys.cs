@@ -1,5 +1,3 @@
-using Tavrin.Simulation.State.Components;
-
 namespace Tavrin.Client.Entities;
 
 /// <summary>The names of the entity blackboard's entries (the model's generic data).</summary>

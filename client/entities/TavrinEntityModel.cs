@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

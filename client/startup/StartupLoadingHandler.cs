@@ -1,6 +1,5 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Startup;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;

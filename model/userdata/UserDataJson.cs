@@ -23,7 +23,7 @@ public static class UserDataJson
         where T : class
         => TryRead(text, Options, out value);
 
-    /// <summary>As <see cref="TryRead{T}(string?, out T?)"/>, with another options set.</summary>
+    /// <summary>As <see cref="TryRead{T}(string, out T)"/>, with another options set.</summary>
     public static bool TryRead<T>(string? text, JsonSerializerOptions options, out T? value)
         where T : class
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Tavrin.Engine;
 using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.Engine.Raylib;

@@ -1,5 +1,5 @@
-using Tavrin.Simulation.State;
 using Tavrin.Lockstep.Frame;
+using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;
 

@@ -1,5 +1,5 @@
-using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State;

@@ -1,15 +1,13 @@
 using System.Globalization;
-using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Units;
-using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Missions;
 

@@ -1,5 +1,7 @@
 // The asset-reference aliases of the component records: one name per asset class, as the records declare them.
 // Namespaces are not imported here; each file names what it uses.
+// The test project compiles this file too and uses aliases the simulation itself does not.
+#pragma warning disable IDE0005
 
 // Typed asset references: one 32-bit asset id each, 0 = no asset.
 global using AssetRefUnitBase = Tavrin.Lockstep.Assets.AssetRef<Tavrin.Simulation.Units.UnitBase>;

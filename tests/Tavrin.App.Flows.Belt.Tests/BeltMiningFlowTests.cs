@@ -1,15 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Raylib_cs;
-using Tavrin.Client.Chat;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
-using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;
 using Tavrin.Engine;

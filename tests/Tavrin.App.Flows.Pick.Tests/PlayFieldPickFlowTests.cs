@@ -2,13 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Engine.Ui;
-using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Model.UserData;
 using Tavrin.Tests.Shared;
 using static Tavrin.App.Tests.Flows.SessionSteps;
 using static Tavrin.App.Tests.Flows.StationSteps;

@@ -2,7 +2,6 @@ using System.Collections;
 using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;

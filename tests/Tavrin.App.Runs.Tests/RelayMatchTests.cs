@@ -4,7 +4,6 @@ using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
-using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg;

@@ -1,4 +1,3 @@
-using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;

@@ -5,8 +5,6 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
-using Tavrin.Model.Functions;
-using Tavrin.Model.Server;
 using Tavrin.Services.Client;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Core;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Framework;

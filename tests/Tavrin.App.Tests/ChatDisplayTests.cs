@@ -8,7 +8,6 @@ using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Engine.Ui.Controls;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 

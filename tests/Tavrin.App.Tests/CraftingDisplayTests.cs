@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;

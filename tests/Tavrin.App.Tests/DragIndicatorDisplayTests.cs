@@ -6,7 +6,6 @@ using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Framework;
 using Tavrin.Framework.Cameras;
-using Tavrin.Model.DataCenters;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests;

@@ -2,12 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Tavrin.App.Tests.Flows;
 using Tavrin.Client.Core;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 

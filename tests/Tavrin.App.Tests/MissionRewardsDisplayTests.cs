@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Core;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;

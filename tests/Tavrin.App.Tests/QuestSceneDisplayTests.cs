@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;

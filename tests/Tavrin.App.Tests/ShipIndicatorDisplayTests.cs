@@ -1,15 +1,12 @@
 using System.Numerics;
-using Tavrin.Client;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
-using Tavrin.Framework;
 using Tavrin.Engine.Ui;
+using Tavrin.Framework;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
 using Tavrin.Tests.Shared;

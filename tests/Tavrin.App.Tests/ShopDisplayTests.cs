@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
@@ -10,7 +9,6 @@ using Tavrin.Engine.Raylib;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Shop;
-using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Timing;

@@ -3,7 +3,6 @@ using Tavrin.App.Tests.Flows;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
 using Tavrin.Engine;

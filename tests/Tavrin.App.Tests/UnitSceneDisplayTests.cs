@@ -4,8 +4,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Engine.Raylib;
 using Tavrin.Framework;
-using Tavrin.Model.DataCenters;
-using Tavrin.Model.Simulation;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests;

@@ -1,5 +1,4 @@
 using Tavrin.Simulation.State;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests;
 

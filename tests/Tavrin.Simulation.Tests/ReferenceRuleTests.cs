@@ -1,5 +1,3 @@
-using Tavrin.Tests.Shared;
-
 namespace Tavrin.Simulation.Tests;
 
 public class ReferenceRuleTests

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Tavrin.Client.Player;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
-using Vector3 = System.Numerics.Vector3;
 using Tavrin.Model.Officers;
+using Vector3 = System.Numerics.Vector3;
 
 namespace Tavrin.Client.Backend;
 

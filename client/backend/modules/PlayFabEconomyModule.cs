@@ -4,7 +4,6 @@ using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Services.Client;
 
 namespace Tavrin.Client.Backend;
 

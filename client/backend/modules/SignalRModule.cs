@@ -4,8 +4,6 @@ using Microsoft.AspNetCore.SignalR.Client;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.Data;
-using Tavrin.Model.Functions;
 using Tavrin.Services.Client;
 
 namespace Tavrin.Client.Backend;

@@ -1,5 +1,3 @@
-using Tavrin.Engine;
-
 namespace Tavrin.Client.Backend;
 
 /// <summary>Class-wide reads of the chosen server configuration, for the relay connection.</summary>

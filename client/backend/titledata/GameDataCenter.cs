@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Missions;

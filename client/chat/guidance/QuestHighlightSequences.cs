@@ -1,7 +1,5 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
-using Tavrin.Client.UI.Station;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Pcg.Missions;
 using Clickable = Tavrin.Client.UI.TavrinClickable.Id;

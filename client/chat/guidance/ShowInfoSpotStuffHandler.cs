@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

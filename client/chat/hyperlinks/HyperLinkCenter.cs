@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Engine;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;

@@ -1,6 +1,6 @@
 namespace Tavrin.Client.Core;
 
-/// <summary>The action a UI event stands for, for <see cref="MsgUIEvent"/>.</summary>
+/// <summary>The action a UI event stands for, for <c>MsgUIEvent</c>.</summary>
 public enum UIActionType
 {
     Default = 0,

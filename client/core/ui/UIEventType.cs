@@ -1,6 +1,6 @@
 namespace Tavrin.Client.Core;
 
-/// <summary>What a control did, for <see cref="MsgUIEvent"/>.</summary>
+/// <summary>What a control did, for <c>MsgUIEvent</c>.</summary>
 public enum UIEventType
 {
     None = 0,

@@ -1,6 +1,6 @@
 namespace Tavrin.Client.Core;
 
-/// <summary>Where in the UI an event happened, for <see cref="MsgUIEvent"/>.</summary>
+/// <summary>Where in the UI an event happened, for <c>MsgUIEvent</c>.</summary>
 public enum UINavigationContext
 {
     Default = 0,

@@ -1,4 +1,3 @@
-using Tavrin.Client.Entities;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Entities;

@@ -1,5 +1,3 @@
-using Tavrin.Client.Entities;
-
 namespace Tavrin.Client.Entities;
 
 /// <summary>A match player's configuration: its slot and its name.</summary>

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Engine;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Entities;

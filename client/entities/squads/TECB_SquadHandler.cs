@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

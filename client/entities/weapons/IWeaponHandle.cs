@@ -1,4 +1,3 @@
-using Tavrin.Client.Entities;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Entities;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Framework.Mappings;
 
 namespace Tavrin.Client.Entities;
 

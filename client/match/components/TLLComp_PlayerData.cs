@@ -1,6 +1,4 @@
-using Tavrin.Client.Core;
 using System.Globalization;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.Config.Units;
 using Tavrin.Simulation.State.Commands;
 
 namespace Tavrin.Client.Match;

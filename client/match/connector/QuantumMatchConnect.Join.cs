@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Parsing;

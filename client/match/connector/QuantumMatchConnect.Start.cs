@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Core;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Events;

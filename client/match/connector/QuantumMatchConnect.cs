@@ -4,7 +4,6 @@ using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
-using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State;
 
 namespace Tavrin.Client.Match;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

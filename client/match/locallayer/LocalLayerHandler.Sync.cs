@@ -8,7 +8,6 @@ using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;

@@ -1,10 +1,8 @@
-using Tavrin.Client.Core;
 using System.Collections;
 using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Commands;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;

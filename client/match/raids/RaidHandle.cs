@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Tavrin.Engine;
 
 namespace Tavrin.Client.Match;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Player;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;

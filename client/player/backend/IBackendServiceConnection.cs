@@ -1,13 +1,12 @@
 using Tavrin.Framework;
-using System.Numerics;
+using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Functions;
-using Tavrin.Model.Items;
-using Tavrin.Services.Client;
 using Tavrin.Model.Geometry;
-using Vector3 = System.Numerics.Vector3;
+using Tavrin.Model.Items;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Model.Config.Economy;
+using Tavrin.Services.Client;
+using Vector3 = System.Numerics.Vector3;
 
 namespace Tavrin.Client.Player;
 

@@ -1,7 +1,7 @@
-using Tavrin.Model.Timing;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Stats;
+using Tavrin.Model.Timing;
 
 namespace Tavrin.Client.Player;
 

@@ -1,7 +1,6 @@
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Officers;
-using Tavrin.Model.Parsing;
 using Tavrin.Model.Stats;
 
 namespace Tavrin.Client.Player;

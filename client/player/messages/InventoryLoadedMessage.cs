@@ -1,4 +1,3 @@
-using Tavrin.Client.Player;
 using Tavrin.Model.Items;
 
 namespace Tavrin.Client.Player;

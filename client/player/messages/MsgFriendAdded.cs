@@ -1,5 +1,3 @@
-using Tavrin.Client.Player;
-
 namespace Tavrin.Client.Player;
 
 /// <summary>A friend was added.</summary>

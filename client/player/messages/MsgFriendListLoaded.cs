@@ -1,5 +1,3 @@
-using Tavrin.Client.Player;
-
 namespace Tavrin.Client.Player;
 
 /// <summary>The friends list was read.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Items;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Items;
-using Tavrin.Model.Stats;
 using Tavrin.Model.Timing;
 
 namespace Tavrin.Client.Player;

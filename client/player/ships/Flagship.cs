@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Tavrin.Engine;
-using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Stats;

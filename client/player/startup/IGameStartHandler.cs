@@ -1,5 +1,3 @@
-using Tavrin.Client.Player;
-
 namespace Tavrin.Client.Player;
 
 /// <summary>The start flow as the systems that wait on it see it.</summary>

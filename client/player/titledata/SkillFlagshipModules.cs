@@ -1,5 +1,3 @@
-using Tavrin.Model.Config.Modules;
-
 namespace Tavrin.Client.Player;
 
 /// <summary>A skill read against a flagship: the equipped weapon modules it applies to.</summary>

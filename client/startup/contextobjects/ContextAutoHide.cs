@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.UI;
 using Tavrin.Client.World;
 
 namespace Tavrin.Client.Startup;

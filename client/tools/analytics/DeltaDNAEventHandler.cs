@@ -1,7 +1,5 @@
 using System.Globalization;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;

@@ -1,13 +1,11 @@
 using System.Globalization;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tools.DevConsole;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;

@@ -1,8 +1,6 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Framework;
-using Tavrin.Engine;
 using Tavrin.Engine.Ui;
+using Tavrin.Framework;
 
 namespace Tavrin.Client.Tools;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 

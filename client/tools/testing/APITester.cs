@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Functions;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Tavrin.Client.Core;
-using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
 using Tavrin.Engine.Ui.Controls;

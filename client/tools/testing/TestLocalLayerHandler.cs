@@ -2,7 +2,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.World;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Simulation;
 

@@ -1,5 +1,3 @@
-using Tavrin.Client.UI;
-
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>The screen of a UI region: set up once, then opened and closed by its region controller.</summary>

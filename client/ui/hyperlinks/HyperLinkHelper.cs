@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.UI;
 using ModelVector3 = Tavrin.Model.Geometry.Vector3;
 
 namespace Tavrin.Client.UI;

@@ -4,7 +4,6 @@ using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Station;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Client.Views;

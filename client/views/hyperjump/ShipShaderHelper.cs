@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Views;
 

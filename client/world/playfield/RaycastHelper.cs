@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

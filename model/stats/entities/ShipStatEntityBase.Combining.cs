@@ -1,6 +1,5 @@
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Officers;
-using Tavrin.Model.Config.Units;
 
 namespace Tavrin.Model.Stats;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using GpuShader = Raylib_cs.Shader;
+using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.Engine.Raylib;
 

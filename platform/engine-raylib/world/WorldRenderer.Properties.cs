@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using GpuShader = Raylib_cs.Shader;
+using RL = Raylib_cs.Raylib;
 
 namespace Tavrin.Engine.Raylib;
 

@@ -1,5 +1,3 @@
-using Tavrin.Lockstep.Commands;
-
 namespace Tavrin.Lockstep.Relay;
 
 /// <summary>

@@ -4,7 +4,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
-using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Timing;
 using Tavrin.Services.Client;

@@ -1,7 +1,6 @@
 using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
-using Tavrin.Model.Items;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Services.Store;

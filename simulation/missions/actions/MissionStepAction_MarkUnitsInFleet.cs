@@ -1,5 +1,3 @@
-using Tavrin.Lockstep.Frame;
-using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;

@@ -1,8 +1,4 @@
-using Tavrin.Lockstep.Frame;
-using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Missions.Actions;
 

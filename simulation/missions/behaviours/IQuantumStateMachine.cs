@@ -1,4 +1,3 @@
-using Tavrin.Lockstep.Frame;
 using Tavrin.Simulation.State;
 namespace Tavrin.Simulation.Missions;
 

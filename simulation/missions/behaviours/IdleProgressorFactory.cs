@@ -1,5 +1,3 @@
-using Tavrin.Lockstep.Frame;
-using Tavrin.Simulation.State;
 namespace Tavrin.Simulation.Missions;
 
 /// <summary>Gives every state value a new waiting progressor of type <typeparamref name="TProgressor"/>.</summary>

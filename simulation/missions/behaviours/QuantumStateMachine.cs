@@ -1,7 +1,6 @@
-using Tavrin.Lockstep.Frame;
-using Tavrin.Simulation.State;
 using System.Runtime.CompilerServices;
 using Tavrin.Model.Logging;
+using Tavrin.Simulation.State;
 
 namespace Tavrin.Simulation.Missions;
 

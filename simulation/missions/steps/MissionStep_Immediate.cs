@@ -1,6 +1,5 @@
 using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Simulation.Missions.Steps;
 

@@ -1,4 +1,3 @@
-using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;

@@ -1,8 +1,7 @@
 using Tavrin.Lockstep.Frame;
+using Tavrin.Lockstep.Systems;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.State.Systems;
-using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 

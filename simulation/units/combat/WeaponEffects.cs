@@ -1,5 +1,5 @@
-using Tavrin.Lockstep.Assets;
 using System.Text.Json.Serialization;
+using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;
 

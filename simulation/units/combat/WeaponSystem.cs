@@ -2,13 +2,12 @@ using System.Text.Json.Serialization;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
-using Tavrin.Model.Stats;
-using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Assets;
-using Tavrin.Simulation.State.Components;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;
+using Tavrin.Model.Stats;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Simulation.Units;
 

@@ -1,4 +1,3 @@
-using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;

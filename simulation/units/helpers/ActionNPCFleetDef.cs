@@ -1,7 +1,3 @@
-using Tavrin.Lockstep.Frame;
-using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
-
 namespace Tavrin.Simulation.Units;
 
 /// <summary>Called for one fleet definition of a computer player, with the caller's state. Pass a static lambda so that no call allocates.</summary>

@@ -1,6 +1,5 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Simulation.Units;
 

@@ -1,12 +1,11 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
+using Tavrin.Lockstep.Systems;
 using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.State.Tuning;
-using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 

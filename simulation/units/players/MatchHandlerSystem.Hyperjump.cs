@@ -1,7 +1,6 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Model.Config.Units;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Simulation.Units;
 

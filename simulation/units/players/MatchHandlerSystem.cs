@@ -1,16 +1,14 @@
 using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
-using Tavrin.Lockstep.Serialization;
+using Tavrin.Lockstep.Systems;
 using Tavrin.Model.Config.Units;
 using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.State.Tuning;
-using Tavrin.Lockstep.Systems;
 
 namespace Tavrin.Simulation.Units;
 

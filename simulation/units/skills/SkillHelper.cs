@@ -1,5 +1,5 @@
-using Tavrin.Model.Config.Modules;
 using Tavrin.Lockstep.Math;
+using Tavrin.Model.Config.Modules;
 using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Simulation.Units;

@@ -1,10 +1,8 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
-using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.State.Signals;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State;
+using Tavrin.Simulation.State.Signals;
 
 namespace Tavrin.Simulation.Units;
 

@@ -1,14 +1,11 @@
 using System.Collections;
 using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.App;
 using Tavrin.Tests.Shared;
 using Xunit.Abstractions;
 using Xunit.Sdk;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -6,7 +6,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.App.Tests.Flows;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Tavrin.Client.Backend;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Services.Client;
 using Tavrin.Tests.Shared;

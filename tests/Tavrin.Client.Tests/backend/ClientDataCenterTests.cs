@@ -1,16 +1,12 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
-using Tavrin.Model.DataCenters;
 using Tavrin.Model.Items;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
-using Tavrin.Model.Stats;
 
 namespace Tavrin.Client.Tests.Backend;
 

@@ -1,10 +1,10 @@
-using Vector3 = System.Numerics.Vector3;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Officers;
 using Tavrin.Services.Client;
+using Vector3 = System.Numerics.Vector3;
 
 namespace Tavrin.Client.Tests.Backend;
 

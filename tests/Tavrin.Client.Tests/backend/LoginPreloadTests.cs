@@ -1,6 +1,4 @@
-using Tavrin.Client.Tests.Startup;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Tests.Shared;
 

@@ -1,6 +1,6 @@
-using Tavrin.Model.Geometry;
 using System.Text;
 using Tavrin.Client.Backend;
+using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Services.Client;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;

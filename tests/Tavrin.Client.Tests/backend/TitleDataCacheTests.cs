@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Backend;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Stats;

@@ -6,7 +6,6 @@ using Tavrin.Client.Tests.Match.Relay;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.World;
 using Tavrin.Framework;
-using Tavrin.Simulation.State;
 
 namespace Tavrin.Client.Tests.Chat;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Chat;
-using Tavrin.Client.Player;
 using Tavrin.Client.Tests.UI.Missions.Quests;
 using Tavrin.Client.UI;
 using Tavrin.Engine;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Reflection;
 using Tavrin.Client.Chat;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.UI.Missions.Quests;
 using Tavrin.Client.UI;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Entities;

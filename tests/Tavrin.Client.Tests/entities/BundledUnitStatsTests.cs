@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;

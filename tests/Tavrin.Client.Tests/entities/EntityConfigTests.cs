@@ -1,7 +1,7 @@
-using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
+using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;

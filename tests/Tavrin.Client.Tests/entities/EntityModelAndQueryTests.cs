@@ -1,11 +1,10 @@
-using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State.Components;
+using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 
 namespace Tavrin.Client.Tests.Entities;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.Entities;
 

@@ -12,10 +12,10 @@ using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
-using Tavrin.Model.Simulation;
 using Tavrin.Model.Pcg.Missions;
-using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;
+using Tavrin.Model.Simulation;
 using FactionRelation = Tavrin.Client.Entities.FactionRelation;
+using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;
 
 namespace Tavrin.Client.Tests.Entities;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using System.Globalization;
 using System.Reflection;
 using Tavrin.Client.Entities;
@@ -10,10 +9,9 @@ using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
-using Tavrin.Model.Config.Units;
 using RuntimeConfig = Tavrin.Simulation.State.RuntimeConfig;
-using TavrinSimulationModule = Tavrin.Simulation.State.TavrinSimulationModule;
 using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
+using TavrinSimulationModule = Tavrin.Simulation.State.TavrinSimulationModule;
 
 namespace Tavrin.Client.Tests.Match;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
@@ -11,7 +10,6 @@ using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
-using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Geometry;

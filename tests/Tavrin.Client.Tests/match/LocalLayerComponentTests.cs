@@ -2,10 +2,7 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI.Hud;
-using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Client.Tests.Match;

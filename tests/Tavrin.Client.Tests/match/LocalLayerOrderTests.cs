@@ -1,21 +1,15 @@
-using Tavrin.Client.Core;
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup.Flow;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
-using Tavrin.Lockstep.Commands;
-using Tavrin.Lockstep.Math;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
-using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
 
 namespace Tavrin.Client.Tests.Match;
 

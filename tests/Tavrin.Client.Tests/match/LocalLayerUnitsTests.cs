@@ -5,7 +5,6 @@ using Tavrin.Client.Tests.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
-using Tavrin.Model.Simulation;
 
 namespace Tavrin.Client.Tests.Match;
 

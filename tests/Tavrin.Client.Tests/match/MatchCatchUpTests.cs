@@ -1,9 +1,7 @@
-using System.Globalization;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Startup.Flow;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Assets;
@@ -20,9 +18,8 @@ using CollectorState = Tavrin.Simulation.State.Components.CollectorState;
 using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 using SimFactionRelation = Tavrin.Simulation.State.Components.FactionRelation;
 using SimFrame = Tavrin.Simulation.State.Frame;
-using Unit = Tavrin.Simulation.State.Unit;
 using SimPlayer = Tavrin.Simulation.State.TavrinPlayer;
-using TavrinPlayer = Tavrin.Client.Entities.TavrinPlayer;
+using Unit = Tavrin.Simulation.State.Unit;
 
 namespace Tavrin.Client.Tests.Match;
 

@@ -1,7 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
-using Tavrin.Lockstep.Relay;
 using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Tests.Match;

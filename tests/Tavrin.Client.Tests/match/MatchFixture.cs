@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
@@ -7,7 +6,6 @@ using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Store;

@@ -1,9 +1,6 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
-using Tavrin.Lockstep.Runner;
 
 namespace Tavrin.Client.Tests.Match;
 

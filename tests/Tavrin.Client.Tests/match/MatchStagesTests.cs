@@ -1,5 +1,4 @@
 using Tavrin.Client.Match;
-using Tavrin.Lockstep.Runner;
 
 namespace Tavrin.Client.Tests.Match;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Tests.Player;
 

@@ -1,5 +1,3 @@
-using Tavrin.Client.Chat;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;

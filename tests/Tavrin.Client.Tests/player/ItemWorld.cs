@@ -7,7 +7,6 @@ using Tavrin.Framework.Localization;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Items;
 using Tavrin.Model.Parsing;
-using Tavrin.Model.Stats;
 using Tavrin.Services.Client;
 using Tavrin.Tests.Shared;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Functions;
 using Tavrin.Model.UserData;

@@ -3,7 +3,6 @@ using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Engine;
-using Tavrin.Model.Items;
 using ServiceItem = Tavrin.Services.Client.ItemInstance;
 
 namespace Tavrin.Client.Tests.Player;

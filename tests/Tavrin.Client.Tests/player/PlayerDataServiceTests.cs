@@ -1,7 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 

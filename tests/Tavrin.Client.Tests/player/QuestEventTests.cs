@@ -1,12 +1,9 @@
-using Tavrin.Model.Pcg.Missions;
-using Tavrin.Model.Items;
 using System.Text.Json;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
-using Tavrin.Client.Tools;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;
+using Tavrin.Model.Items;
+using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Client.Tests.Player;

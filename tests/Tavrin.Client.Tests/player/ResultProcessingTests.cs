@@ -1,8 +1,6 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;

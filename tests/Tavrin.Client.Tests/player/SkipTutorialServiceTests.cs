@@ -1,9 +1,7 @@
 using System.Numerics;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.World;
-using Tavrin.Client.UI;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 

@@ -1,6 +1,5 @@
 using Tavrin.Client.Player;
 using Tavrin.Model.Config.Economy;
-using Tavrin.Model.Items;
 using Tavrin.Model.Stats;
 
 namespace Tavrin.Client.Tests.Player;

@@ -5,7 +5,6 @@ using Tavrin.Client.Sound;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.World;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;

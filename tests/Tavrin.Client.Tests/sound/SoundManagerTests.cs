@@ -1,4 +1,3 @@
-using Tavrin.Client.Sound;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.Sound;

@@ -1,7 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.Sound;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.Sound;

@@ -8,7 +8,6 @@ using Tavrin.Framework;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Pcg.Quests;
-using Tavrin.Client.World;
 
 namespace Tavrin.Client.Tests.Sound;
 

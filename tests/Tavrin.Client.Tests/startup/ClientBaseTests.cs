@@ -1,7 +1,5 @@
 using System.Reflection;
-using Tavrin.Client.Core;
 using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
 using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Views;
 using Tavrin.Client.Startup;
+using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using Tavrin.Engine;

@@ -1,8 +1,5 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
-using Tavrin.Client.Tools;
 using Tavrin.Client.Tools.Analytics;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.Tools;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;

@@ -4,7 +4,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Framework;
-using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Services.Client;
 

@@ -1,9 +1,7 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;
-using Tavrin.Client.Tools;
 using Tavrin.Client.Tools.Analytics;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,15 +1,11 @@
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Missions;
 using Tavrin.Client.Tools;
 using Tavrin.Client.Tools.DevConsole;
-using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
-using Tavrin.Model.Items;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.Tools;

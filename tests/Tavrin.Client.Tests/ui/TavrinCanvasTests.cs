@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavrin.Client.Tests.World;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
-using Tavrin.Engine.Input;
 using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.Tests.UI;

@@ -8,7 +8,6 @@ using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
-using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Engine.Ui.Layout;
 using Tavrin.Tests.Shared;

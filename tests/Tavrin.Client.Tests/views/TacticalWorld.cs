@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.World.Camera;
 using Tavrin.Client.Views;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.World;
 

@@ -1,15 +1,12 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
-using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
 using FactionRelation = Tavrin.Simulation.State.Components.FactionRelation;
 

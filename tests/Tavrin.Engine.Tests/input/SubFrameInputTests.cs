@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tavrin.Engine.Tests.Ui;
 using Tavrin.Engine.Input;
+using Tavrin.Engine.Tests.Ui;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Controls;
 

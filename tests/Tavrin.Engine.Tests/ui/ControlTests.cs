@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Engine.Input;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Controls;
 using Tavrin.Engine.Ui.Layout;

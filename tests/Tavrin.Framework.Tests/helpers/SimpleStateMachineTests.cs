@@ -1,4 +1,3 @@
-using Tavrin.Engine;
 using Tavrin.Framework.StateMachines;
 
 namespace Tavrin.Framework.Tests.Helpers;

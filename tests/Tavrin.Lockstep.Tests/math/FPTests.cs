@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavrin.Lockstep.Math;
 
 namespace Tavrin.Lockstep.Tests.Math;

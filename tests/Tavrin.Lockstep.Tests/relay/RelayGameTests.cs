@@ -1,11 +1,9 @@
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Relay;
-using Tavrin.Tests.Shared;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
-using Tavrin.Lockstep.Serialization;
 using Tavrin.Lockstep.Tests.Toy;
-using Tavrin.Lockstep.Math;
 
 namespace Tavrin.Lockstep.Tests.Relay;
 

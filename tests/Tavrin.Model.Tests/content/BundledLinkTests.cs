@@ -5,7 +5,6 @@ using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
-using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;

@@ -1,6 +1,5 @@
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
-using Tavrin.Model.Pcg;
 
 namespace Tavrin.Model.Tests.DataCenters;
 

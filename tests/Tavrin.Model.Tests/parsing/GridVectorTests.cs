@@ -1,5 +1,4 @@
 using Tavrin.Model.Geometry;
-using Tavrin.Model.Pcg;
 
 namespace Tavrin.Model.Tests.Parsing;
 

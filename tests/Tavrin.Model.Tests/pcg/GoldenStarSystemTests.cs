@@ -1,5 +1,4 @@
 using Tavrin.Model.Geometry;
-using Tavrin.Model.Items;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;

@@ -1,5 +1,4 @@
 using Tavrin.Model.Geometry;
-using Tavrin.Model.Items;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg;

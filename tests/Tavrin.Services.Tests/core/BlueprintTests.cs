@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
-using Tavrin.Model.Items;
 using Tavrin.Services.Client;
 using Tavrin.Services.Store;
 

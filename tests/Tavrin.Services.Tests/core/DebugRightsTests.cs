@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Functions;
-using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
 using Tavrin.Services.Core;
 using Tavrin.Services.Store;

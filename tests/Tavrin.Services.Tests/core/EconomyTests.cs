@@ -2,7 +2,6 @@ using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
-using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tavrin.Model.Config.Officers;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Tavrin.Model.Functions;
 using Tavrin.Services.Client;
 using Tavrin.Services.Tests.Store;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tavrin.Lockstep;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Timing;
 using Tavrin.Services.Client;

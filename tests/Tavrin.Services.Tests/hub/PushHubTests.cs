@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Services.Client;
-using Tavrin.Services.Core;
 using Tavrin.Services.Hub;
 using Tavrin.Services.Store;
 using Tavrin.Services.Tests.Core;

@@ -1,4 +1,3 @@
-using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Services.Relay;
 using Tavrin.Services.Tests.Core;

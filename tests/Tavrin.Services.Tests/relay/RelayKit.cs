@@ -6,7 +6,6 @@ using Tavrin.Lockstep.Tests.Toy;
 using Tavrin.Model.Functions;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
-using Tavrin.Services.Core;
 using Tavrin.Services.Store;
 using Tavrin.Services.Tests.Core;
 using Tavrin.Tests.Shared;

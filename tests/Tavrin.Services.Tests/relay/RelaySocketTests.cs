@@ -1,5 +1,4 @@
 using System.Net.WebSockets;
-using Tavrin.Lockstep.Relay;
 using Tavrin.Services.Client;
 using Tavrin.Services.Tests.Hub;
 

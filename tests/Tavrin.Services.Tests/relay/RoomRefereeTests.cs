@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Systems;
 using Tavrin.Lockstep.Tests.Toy;
 using Tavrin.Model.Data;

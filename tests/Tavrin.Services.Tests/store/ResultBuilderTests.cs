@@ -1,4 +1,3 @@
-using System.Text;
 using Tavrin.Model.Functions;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Store;

@@ -1,4 +1,3 @@
-using Tavrin.Lockstep.Frame;
 using Tavrin.Model.Logging;
 using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;

@@ -1,19 +1,17 @@
 using System.Globalization;
 using System.Text.Json;
-using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Frame;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Lockstep.Frame;
 using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.Missions.Steps;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.Units;
 using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Tests.State;
-using Tavrin.Tests.Shared;
+using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

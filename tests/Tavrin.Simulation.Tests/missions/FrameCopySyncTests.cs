@@ -2,7 +2,6 @@ using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

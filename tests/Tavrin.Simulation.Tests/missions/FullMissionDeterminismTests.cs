@@ -1,8 +1,6 @@
 using Tavrin.Lockstep.Replay;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

@@ -6,7 +6,6 @@ using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Tests.Units;
 using Tavrin.Simulation.Units;
 

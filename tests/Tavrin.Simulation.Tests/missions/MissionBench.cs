@@ -6,8 +6,6 @@ using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.Missions;
-using Tavrin.Simulation.Missions.Actions;
-using Tavrin.Simulation.Missions.Steps;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Tests.Units;

@@ -7,19 +7,15 @@ using Tavrin.Lockstep.Serialization;
 using Tavrin.Lockstep.Systems;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Model.Simulation;
-using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.Missions.Actions;
 using Tavrin.Simulation.Missions.Steps;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
-using Tavrin.Simulation.State.Systems;
+using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Tests.Units;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

@@ -1,8 +1,5 @@
 using Tavrin.Lockstep.Replay;
-using Tavrin.Lockstep.Runner;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Commands;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

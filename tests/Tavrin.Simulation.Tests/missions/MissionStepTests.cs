@@ -1,10 +1,8 @@
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.Missions.Actions;
 using Tavrin.Simulation.Missions.Steps;
-using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Simulation.Tests.Missions;

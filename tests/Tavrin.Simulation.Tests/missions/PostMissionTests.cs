@@ -1,4 +1,3 @@
-using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Pcg.Missions;

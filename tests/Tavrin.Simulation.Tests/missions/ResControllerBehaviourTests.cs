@@ -5,7 +5,6 @@ using Tavrin.Model.Logging;
 using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Tests.Units;
 using Tavrin.Simulation.Units;

@@ -2,7 +2,6 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

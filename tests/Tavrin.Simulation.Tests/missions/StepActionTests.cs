@@ -1,14 +1,11 @@
 using System.Globalization;
 using Tavrin.Lockstep.Frame;
-using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
-using MissionStepActionType = Tavrin.Model.Pcg.Missions.MissionStepActionType;
 using Tavrin.Simulation.Missions;
-using Tavrin.Simulation.Missions.Actions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Units;
+using MissionStepActionType = Tavrin.Model.Pcg.Missions.MissionStepActionType;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

@@ -12,7 +12,6 @@ using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Missions;
 

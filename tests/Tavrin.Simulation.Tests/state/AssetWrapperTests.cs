@@ -1,9 +1,7 @@
-using Tavrin.Lockstep.Assets;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Assets.Wrappers;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.State;
 

@@ -6,14 +6,11 @@ using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
-using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.State;
 

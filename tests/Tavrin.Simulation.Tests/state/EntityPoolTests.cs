@@ -1,5 +1,4 @@
 using Tavrin.Lockstep.Frame;
-using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Signals;
 

@@ -2,7 +2,6 @@ using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Signals;
-using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 

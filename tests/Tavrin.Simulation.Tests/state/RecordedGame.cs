@@ -1,7 +1,6 @@
 using Tavrin.Lockstep.Systems;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Systems;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.State;
 

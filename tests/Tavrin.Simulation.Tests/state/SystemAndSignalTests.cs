@@ -7,7 +7,6 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Signals;
 using Tavrin.Simulation.State.Systems;
-using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Tests.State;
 

@@ -1,6 +1,5 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Commands;
-using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Lockstep.Systems;

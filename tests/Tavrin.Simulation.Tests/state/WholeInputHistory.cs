@@ -1,5 +1,4 @@
 using Tavrin.Lockstep.Replay;
-using Tavrin.Lockstep.Runner;
 
 namespace Tavrin.Simulation.Tests.State;
 

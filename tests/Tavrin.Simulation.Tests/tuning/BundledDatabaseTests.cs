@@ -7,7 +7,6 @@ using Tavrin.Model.Logging;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Tuning;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Tuning;
 

@@ -3,7 +3,6 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Math;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Tuning;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Tuning;
 

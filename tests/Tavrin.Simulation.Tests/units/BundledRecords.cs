@@ -1,4 +1,3 @@
-using Tavrin.Model.Items;
 using Tavrin.Model.Simulation;
 
 namespace Tavrin.Simulation.Tests.Units;

@@ -1,7 +1,5 @@
 using Tavrin.Model.Logging;
 using Tavrin.Simulation.State;
-using Tavrin.Simulation.State.Components;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 

@@ -1,7 +1,5 @@
 using Tavrin.Lockstep.Assets;
-using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Events;
-using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Systems;
@@ -9,18 +7,15 @@ using Tavrin.Model.Geometry;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Simulation;
-using Tavrin.Simulation.Missions;
 using Tavrin.Simulation.Missions.Actions;
 using Tavrin.Simulation.Missions.Steps;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
-using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.Tests.Missions;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 

@@ -1,6 +1,6 @@
 using Tavrin.Lockstep.Events;
-using Tavrin.Simulation.State;
 using Tavrin.Lockstep.Systems;
+using Tavrin.Simulation.State;
 
 namespace Tavrin.Simulation.Tests.Units;
 

@@ -1,7 +1,6 @@
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Simulation;
-using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;

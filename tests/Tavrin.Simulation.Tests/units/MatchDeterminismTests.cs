@@ -6,14 +6,11 @@ using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
-using Tavrin.Lockstep.Serialization;
-using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 

@@ -1,6 +1,5 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
-using Tavrin.Lockstep.Serialization;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Items;
 using Tavrin.Model.Logging;

@@ -4,7 +4,6 @@ using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units;
 

@@ -1,7 +1,5 @@
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
-using TargetRelationType = Tavrin.Model.Config.Modules.TargetRelationType;
-using WeaponEffectType = Tavrin.Model.Config.Modules.WeaponEffectType;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
 using Tavrin.Simulation.Missions;
@@ -9,6 +7,8 @@ using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.Units;
+using TargetRelationType = Tavrin.Model.Config.Modules.TargetRelationType;
+using WeaponEffectType = Tavrin.Model.Config.Modules.WeaponEffectType;
 
 namespace Tavrin.Simulation.Tests.Units;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
-using Tavrin.Services.Client;
 using Tavrin.Engine;
+using Tavrin.Services.Client;
 using Tavrin.Services.Hosting;
 
 namespace Tavrin.Tests.Shared;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.UI.Station;
 using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Client.Chat;

@@ -1,6 +1,5 @@
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Quests;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Chat;

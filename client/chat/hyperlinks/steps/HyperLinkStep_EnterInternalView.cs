@@ -1,6 +1,4 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI.Station;
 
 namespace Tavrin.Client.Chat;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 
 namespace Tavrin.Client.Chat;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
 using ModelVector3 = Tavrin.Model.Geometry.Vector3;

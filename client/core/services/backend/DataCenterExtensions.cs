@@ -1,6 +1,6 @@
+using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.DataCenters;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Core;
 

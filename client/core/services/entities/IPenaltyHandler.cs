@@ -1,4 +1,3 @@
-using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.Core;

@@ -1,6 +1,6 @@
 namespace Tavrin.Client.Core;
 
-/// <summary>What changed in the UI, for <see cref="MsgUIChangeEvent"/>.</summary>
+/// <summary>What changed in the UI, for <c>MsgUIChangeEvent</c>.</summary>
 public enum UIChangeType
 {
     ChatExtend = 0,

@@ -1,4 +1,3 @@
-using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Layout;
 
 namespace Tavrin.Client.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Engine;
-using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Controls;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Engine.Ui.Layout;

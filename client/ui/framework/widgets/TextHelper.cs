@@ -2,7 +2,6 @@ using System.Globalization;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 using Tavrin.Framework.Parsing;
 
 namespace Tavrin.Client.UI;

@@ -1,9 +1,6 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Player;
-using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 using Tavrin.Model.Items;
 
 namespace Tavrin.Client.UI.Hud;

@@ -1,7 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;
 

@@ -1,10 +1,7 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;
 

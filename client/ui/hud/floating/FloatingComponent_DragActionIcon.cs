@@ -1,6 +1,5 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.World;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;
 

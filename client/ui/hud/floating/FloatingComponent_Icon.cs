@@ -1,6 +1,6 @@
 using Tavrin.Client.World;
-using Tavrin.Engine.Ui;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;

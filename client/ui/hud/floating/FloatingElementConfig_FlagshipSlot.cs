@@ -1,4 +1,3 @@
-using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 
 namespace Tavrin.Client.UI.Hud;

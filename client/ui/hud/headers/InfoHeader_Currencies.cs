@@ -1,5 +1,3 @@
-using Tavrin.Client.Core;
-
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>The header of the module views: the owned credits and research points, re-read on every inventory update.</summary>

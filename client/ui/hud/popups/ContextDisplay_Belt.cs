@@ -1,4 +1,3 @@
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;

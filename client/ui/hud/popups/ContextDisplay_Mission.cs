@@ -1,10 +1,8 @@
 using System.Globalization;
-using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Missions.Quests;
-using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
-using Tavrin.Engine.Ui;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 

@@ -1,5 +1,3 @@
-using Tavrin.Client.Entities;
-
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>A tapped module slot of the flagship.</summary>

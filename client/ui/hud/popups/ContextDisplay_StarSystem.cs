@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine.Ui;
 using Tavrin.Model.Pcg.Missions;

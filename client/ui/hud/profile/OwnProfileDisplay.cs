@@ -1,6 +1,6 @@
 using Tavrin.Client.Player;
-using ProfileUpdatedMessage = Tavrin.Client.Player.ProfileUpdatedMessage;
 using Tavrin.Framework;
+using ProfileUpdatedMessage = Tavrin.Client.Player.ProfileUpdatedMessage;
 
 namespace Tavrin.Client.UI.Hud;
 

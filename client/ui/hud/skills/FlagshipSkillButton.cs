@@ -5,7 +5,6 @@ using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;
 

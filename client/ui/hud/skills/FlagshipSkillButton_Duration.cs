@@ -1,6 +1,5 @@
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;
 

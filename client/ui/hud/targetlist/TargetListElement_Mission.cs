@@ -2,7 +2,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 
 namespace Tavrin.Client.UI.Hud;

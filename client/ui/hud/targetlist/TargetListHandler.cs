@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Controls;

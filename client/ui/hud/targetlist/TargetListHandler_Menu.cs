@@ -1,4 +1,3 @@
-using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

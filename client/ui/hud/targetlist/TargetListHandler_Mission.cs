@@ -1,10 +1,8 @@
-using Tavrin.Client.Core;
+using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Model.Pcg.StarSystems;
-using Tavrin.Engine;
 
 namespace Tavrin.Client.UI.Hud;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;

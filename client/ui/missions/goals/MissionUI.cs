@@ -1,7 +1,5 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Missions.Quests;
-using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Layout;

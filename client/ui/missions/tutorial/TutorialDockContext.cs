@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Missions;
 

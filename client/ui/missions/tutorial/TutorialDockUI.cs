@@ -2,7 +2,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Missions;
 

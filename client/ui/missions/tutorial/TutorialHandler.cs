@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Modules;

@@ -1,4 +1,3 @@
-using Tavrin.Engine;
 using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Client.UI.Station;

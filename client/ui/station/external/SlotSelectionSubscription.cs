@@ -1,5 +1,3 @@
-using Tavrin.Client.Entities;
-
 namespace Tavrin.Client.UI.Station;
 
 /// <summary>One subscription at a time to a slot selection service's <c>OnSelectedChanged</c>: a second follow replaces the first.</summary>

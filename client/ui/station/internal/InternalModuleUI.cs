@@ -1,10 +1,7 @@
 using System.Globalization;
-using Tavrin.Client.Player;
 using Tavrin.Client.World;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 using Tavrin.Framework.Enums;
-using Tavrin.Model.Config.Economy;
 
 namespace Tavrin.Client.UI.Station;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework.Time;

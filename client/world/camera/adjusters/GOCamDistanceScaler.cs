@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Client.World;

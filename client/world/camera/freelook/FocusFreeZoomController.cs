@@ -1,5 +1,3 @@
-using Tavrin.Client.Entities;
-
 namespace Tavrin.Client.World;
 
 /// <summary>The entity free zoom that follows the camera system's focused entity.</summary>

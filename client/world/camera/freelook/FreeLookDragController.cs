@@ -3,7 +3,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Engine.Rig;
 using Tavrin.Framework;
-using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Client.World;
 

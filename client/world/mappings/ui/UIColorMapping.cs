@@ -1,7 +1,6 @@
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Mappings;
-using Tavrin.Simulation.State.Components;
 
 namespace Tavrin.Client.World;
 

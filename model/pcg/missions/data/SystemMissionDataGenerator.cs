@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tavrin.Model.Geometry;
-using Tavrin.Model.Parsing;
 using Tavrin.Model.Pcg.StarSystems;
 
 namespace Tavrin.Model.Pcg.Missions;

@@ -1,5 +1,3 @@
-using Tavrin.Model.Pcg;
-
 namespace Tavrin.Model.Pcg.Missions;
 
 /// <summary>Generates the material of one kind of mission step; every call starts afresh from the mission seed.</summary>

@@ -1,5 +1,4 @@
 using Microsoft.AspNetCore.Authorization;
-using Microsoft.AspNetCore.SignalR;
 using Tavrin.Services.Hub;
 
 namespace Tavrin.Services.Chat.Server;

@@ -4,7 +4,6 @@ using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
-using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.Stats;
 using Tavrin.Services.Store;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Functions;
-using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Store;

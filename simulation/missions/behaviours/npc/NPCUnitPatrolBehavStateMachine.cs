@@ -3,7 +3,6 @@ using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
-using Tavrin.Simulation.State.Tuning;
 using Tavrin.Simulation.Units;
 
 namespace Tavrin.Simulation.Missions;

@@ -1,12 +1,11 @@
-using Tavrin.Model.Pcg.Quests;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
-using Tavrin.Client.Tools;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Client.Tests.Backend.Jobs;
 

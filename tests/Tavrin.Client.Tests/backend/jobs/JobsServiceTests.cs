@@ -1,8 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
-using Tavrin.Engine;
-using Tavrin.Model.Config.Modules;
 
 namespace Tavrin.Client.Tests.Backend.Jobs;
 

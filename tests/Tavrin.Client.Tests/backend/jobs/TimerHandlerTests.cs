@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Player;
 using Tavrin.Model.Config.Economy;
 
 namespace Tavrin.Client.Tests.Backend.Jobs;

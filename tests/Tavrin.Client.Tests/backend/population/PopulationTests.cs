@@ -1,10 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Services.Client;
 using ModelVector3 = Tavrin.Model.Geometry.Vector3;

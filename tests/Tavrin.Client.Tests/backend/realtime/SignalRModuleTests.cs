@@ -1,11 +1,8 @@
-using System.Text.Json;
 using Microsoft.AspNetCore.SignalR.Client;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.Data;
-using Tavrin.Model.Functions;
 using Tavrin.Services.Client;
 
 namespace Tavrin.Client.Tests.Backend.Realtime;

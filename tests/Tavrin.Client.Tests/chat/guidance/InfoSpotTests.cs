@@ -6,8 +6,6 @@ using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Missions.Flow;
 using Tavrin.Client.Tests.UI.Station.External;
-using Tavrin.Client.UI.Hud;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

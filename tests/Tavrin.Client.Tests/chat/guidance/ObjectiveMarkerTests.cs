@@ -4,10 +4,10 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
-using MissionMarker = Tavrin.Client.Entities.MissionMarker;
-using Visibility = Tavrin.Client.Entities.Visibility;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
+using MissionMarker = Tavrin.Client.Entities.MissionMarker;
+using Visibility = Tavrin.Client.Entities.Visibility;
 
 namespace Tavrin.Client.Tests.Chat.Guidance;
 

@@ -1,11 +1,9 @@
 using Tavrin.Client.Chat;
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.Tests.UI.Missions.Quests;
-using Tavrin.Client.UI;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
-using Tavrin.Client.Tests.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,9 +1,6 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -2,9 +2,7 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
-using Tavrin.Framework;
 using Tavrin.Simulation.State.Components;
-using static Tavrin.Client.Entities.TECB_ResourceCollectorController;
 
 namespace Tavrin.Client.Tests.Entities.Flight;
 

@@ -1,7 +1,6 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Match;
-using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
 

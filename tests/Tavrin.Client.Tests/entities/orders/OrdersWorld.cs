@@ -1,7 +1,5 @@
-using Tavrin.Client.Core;
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Lockstep.Runner;

@@ -6,7 +6,6 @@ using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.DataCenters;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
 using ModelVector3 = Tavrin.Model.Geometry.Vector3;

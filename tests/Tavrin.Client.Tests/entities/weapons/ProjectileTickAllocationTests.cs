@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Entities;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.Entities;

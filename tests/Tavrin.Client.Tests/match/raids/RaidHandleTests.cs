@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;

@@ -1,5 +1,3 @@
-using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;

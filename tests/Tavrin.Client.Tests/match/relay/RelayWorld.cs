@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using System.Reflection;
 using Tavrin.Client.Backend;
 using Tavrin.Client.Entities;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Core;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.World.Sequences;

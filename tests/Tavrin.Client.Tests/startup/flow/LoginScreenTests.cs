@@ -1,8 +1,5 @@
 using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
-using Tavrin.Engine.Ui.Controls;
-using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Tests.Shared;

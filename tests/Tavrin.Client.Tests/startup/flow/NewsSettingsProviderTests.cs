@@ -3,7 +3,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui.Controls;
 using Tavrin.Framework;

@@ -1,7 +1,5 @@
-using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
-using Tavrin.Client.World;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -1,8 +1,7 @@
-using Tavrin.Client.Core;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI;
-using Tavrin.Engine.Ui;
+using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.Tests.UI.Framework;
 

@@ -3,8 +3,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Station;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;
 using Tavrin.Model.Config.Modules;

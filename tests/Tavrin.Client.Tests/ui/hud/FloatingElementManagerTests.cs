@@ -1,9 +1,6 @@
 using System.Numerics;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
-using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.UI.Hud;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Framework;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;

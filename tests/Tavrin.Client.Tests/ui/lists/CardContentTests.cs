@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.UI.Lists.Items;
 using Tavrin.Client.UI;
@@ -5,7 +6,6 @@ using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Model.Items;
 using Tavrin.Tests.Shared;
-using System.Text.Json.Nodes;
 
 namespace Tavrin.Client.Tests.UI.Lists;
 

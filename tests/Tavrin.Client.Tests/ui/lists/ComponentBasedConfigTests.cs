@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.UI.Lists;

@@ -2,7 +2,6 @@ using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.UI.Missions;

@@ -1,4 +1,3 @@
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.UI.Missions;

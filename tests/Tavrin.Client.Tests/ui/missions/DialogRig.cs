@@ -1,8 +1,7 @@
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Client.Tests.Startup;
+using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;

@@ -2,9 +2,7 @@ using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Engine.Animation;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework.Visuals;
 
 namespace Tavrin.Client.Tests.UI.Missions;
 

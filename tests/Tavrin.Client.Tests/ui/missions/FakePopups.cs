@@ -1,5 +1,3 @@
-using Tavrin.Client.UI;
-
 namespace Tavrin.Client.Tests.UI.Missions;
 
 /// <summary>A popup manager whose popups open and close only when the test says so.</summary>

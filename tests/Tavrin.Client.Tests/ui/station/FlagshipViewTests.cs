@@ -4,9 +4,7 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.UI.Station.External;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;

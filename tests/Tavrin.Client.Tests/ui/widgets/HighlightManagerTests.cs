@@ -1,5 +1,4 @@
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

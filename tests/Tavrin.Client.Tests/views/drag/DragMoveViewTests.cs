@@ -3,7 +3,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.UI;
 using Tavrin.Client.Views;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using FactionRelation = Tavrin.Client.Entities.FactionRelation;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Views;

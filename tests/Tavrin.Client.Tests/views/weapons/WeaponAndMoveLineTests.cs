@@ -1,13 +1,11 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
-using Tavrin.Model.DataCenters;
 using Tavrin.Model.Logging;
 using Tavrin.Simulation.State.Components;
 using TitleSheet = System.Collections.Generic.OrderedDictionary<string, System.Collections.Generic.OrderedDictionary<string, string>>;

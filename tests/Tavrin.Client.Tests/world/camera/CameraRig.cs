@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Startup;
+using Tavrin.Client.Entities;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;

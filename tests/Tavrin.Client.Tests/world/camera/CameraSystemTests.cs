@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.World;

@@ -3,11 +3,9 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.Simulation;
 
 namespace Tavrin.Client.Tests.World.Camera;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Rig;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
-using Tavrin.Model.Items;
 using Tavrin.Model.Config.Units;
 
 namespace Tavrin.Client.Tests.World.Camera;

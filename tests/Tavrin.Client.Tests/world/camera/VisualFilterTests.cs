@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui.Controls;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tavrin.Client.World;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.World.Sequences;

@@ -5,8 +5,6 @@ using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.World.Camera;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;

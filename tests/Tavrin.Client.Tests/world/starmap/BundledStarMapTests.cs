@@ -8,7 +8,6 @@ using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
 using Tavrin.Tests.Shared;
-using Xunit;
 
 namespace Tavrin.Client.Tests.World.StarMap;
 

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
-using Xunit;
 using MissionMarker = Tavrin.Client.World.MissionMarker;
 
 namespace Tavrin.Client.Tests.World.StarMap;

@@ -5,7 +5,6 @@ using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
-using Xunit;
 
 namespace Tavrin.Client.Tests.World.StarMap;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Tavrin.Client.World;
-using SkyboxSettings = Tavrin.Client.World.SkyboxSettings;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
-using Xunit;
+using SkyboxSettings = Tavrin.Client.World.SkyboxSettings;
 
 namespace Tavrin.Client.Tests.World.StarMap;
 

@@ -3,7 +3,6 @@ using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;
-using Xunit;
 
 namespace Tavrin.Client.Tests.World.StarMap;
 

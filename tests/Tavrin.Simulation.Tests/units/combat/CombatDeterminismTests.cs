@@ -1,15 +1,12 @@
 using Tavrin.Lockstep.Assets;
-using Tavrin.Lockstep.Commands;
-using Tavrin.Lockstep.Frame;
-using Tavrin.Lockstep.Serialization;
-using Tavrin.Lockstep.Systems;
-using Tavrin.Model.Geometry;
-using Tavrin.Model.Pcg.Missions;
 using Tavrin.Lockstep.Events;
 using Tavrin.Lockstep.Math;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Systems;
+using Tavrin.Model.Geometry;
 using Tavrin.Model.Items;
+using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Simulation;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
@@ -17,7 +14,6 @@ using Tavrin.Simulation.State.Commands;
 using Tavrin.Simulation.State.Events;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Simulation.Tests.Units.Combat;
 

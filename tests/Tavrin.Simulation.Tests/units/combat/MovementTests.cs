@@ -4,8 +4,6 @@ using Tavrin.Model.Logging;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;
-using Tavrin.Simulation.State.Signals;
-using Tavrin.Simulation.State.Systems;
 using Tavrin.Simulation.Tests.State;
 using Tavrin.Simulation.Units;
 

@@ -1,7 +1,7 @@
+using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Logging;
-using Tavrin.Lockstep.Assets;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Components;

@@ -2,11 +2,11 @@ using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;
-using WeaponEffects = Tavrin.Simulation.Units.WeaponEffects;
-using WeaponSystem = Tavrin.Simulation.Units.WeaponSystem;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.Units;
+using WeaponEffects = Tavrin.Simulation.Units.WeaponEffects;
+using WeaponSystem = Tavrin.Simulation.Units.WeaponSystem;
 
 namespace Tavrin.Simulation.Tests.Units.Combat;
 

@@ -1,12 +1,7 @@
-using Tavrin.Lockstep.Frame;
 using Tavrin.Lockstep.Math;
 using Tavrin.Model.Config.Modules;
-using WeaponEffects = Tavrin.Simulation.Units.WeaponEffects;
-using WeaponSystem = Tavrin.Simulation.Units.WeaponSystem;
-using Tavrin.Model.Config.Units;
 using Tavrin.Model.Logging;
 using Tavrin.Model.Stats;
-using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
 using Tavrin.Simulation.State.Components;
 using Tavrin.Simulation.State.Events;

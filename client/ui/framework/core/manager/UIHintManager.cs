@@ -1,5 +1,3 @@
-using Tavrin.Client.UI.Station;
-
 namespace Tavrin.Client.UI;
 
 /// <summary>Remembers which internal menu or external slot the next module view opens, and a hint id per menu.</summary>

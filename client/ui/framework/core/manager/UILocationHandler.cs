@@ -1,5 +1,4 @@
 using System.Collections;
-using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

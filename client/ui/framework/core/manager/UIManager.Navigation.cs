@@ -1,5 +1,3 @@
-using Tavrin.Client.UI.Station;
-
 namespace Tavrin.Client.UI;
 
 public partial class UIManager

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Engine.Animation;

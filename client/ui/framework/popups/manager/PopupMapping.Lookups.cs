@@ -1,4 +1,3 @@
-using Tavrin.Engine;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.UI;

@@ -1,5 +1,4 @@
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.UI;
 

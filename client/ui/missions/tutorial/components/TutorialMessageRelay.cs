@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Framework;

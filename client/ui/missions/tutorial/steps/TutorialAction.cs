@@ -1,5 +1,3 @@
-using Tavrin.Client.Core;
-
 namespace Tavrin.Client.UI.Missions;
 
 /// <summary>One thing a tutorial row does, run in the order the row lists them.</summary>

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Model.Pcg.Missions;
 using static Tavrin.Client.UI.Missions.TutorialAction;
 using Goal = Tavrin.Model.Pcg.Missions.MissionStepTargetType;

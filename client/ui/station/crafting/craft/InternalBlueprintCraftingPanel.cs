@@ -1,7 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Model.Config.Economy;
 
 namespace Tavrin.Client.UI.Station;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Engine;

@@ -1,12 +1,10 @@
 using System.Text.Json;
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
-using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;
 using Tavrin.Tests.Shared;

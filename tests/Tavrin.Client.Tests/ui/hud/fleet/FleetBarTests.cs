@@ -1,12 +1,10 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.Simulation;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;
 

@@ -1,9 +1,7 @@
-using Tavrin.Client.Player;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Client.Tests.Player;
+using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Model.Items;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;
 

@@ -2,10 +2,6 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
-using Tavrin.Client.UI.Station;
-using Tavrin.Client.World;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;

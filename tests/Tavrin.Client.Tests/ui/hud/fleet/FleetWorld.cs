@@ -3,9 +3,9 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Backend;
+using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.Player;
-using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.World.Camera;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
@@ -15,7 +15,6 @@ using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;
 using Tavrin.Model.Items;
-using Tavrin.Model.Simulation;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;

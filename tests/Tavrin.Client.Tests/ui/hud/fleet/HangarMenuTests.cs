@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Player;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;

@@ -1,10 +1,7 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.Player;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
-using Tavrin.Engine.Ui;
 using Tavrin.Framework;
-using Tavrin.Model.Simulation;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;
 

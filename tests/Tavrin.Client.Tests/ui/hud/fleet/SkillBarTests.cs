@@ -6,7 +6,6 @@ using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Officers;
-using Tavrin.Model.Simulation;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;
 

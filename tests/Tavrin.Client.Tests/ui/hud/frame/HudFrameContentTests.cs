@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
 using Tavrin.Client.Tests.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -3,7 +3,6 @@ using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Model.Config.Progress;
 
 namespace Tavrin.Client.Tests.UI.Hud.Frame;
 

@@ -1,11 +1,8 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
-using Tavrin.Engine.Animation;
 using Tavrin.Engine.Ui;
-using Tavrin.Model.Config.Progress;
 
 namespace Tavrin.Client.Tests.UI.Hud.Frame;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Chat;
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match;

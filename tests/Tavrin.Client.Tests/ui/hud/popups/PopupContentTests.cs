@@ -1,9 +1,7 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match;
-using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;

@@ -1,10 +1,8 @@
 using Tavrin.Client.Entities;
 using Tavrin.Client.Tests.Backend;
 using Tavrin.Client.Tests.Match;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 

@@ -1,6 +1,5 @@
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Hud;
-using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.StarSystems;

@@ -2,7 +2,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui.Events;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.UI.Hud.Targets;
 

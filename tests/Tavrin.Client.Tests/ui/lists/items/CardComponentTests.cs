@@ -5,7 +5,6 @@ using Tavrin.Client.UI.Station;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
-using Tavrin.Framework;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Config.Units;
 using Tavrin.Model.Items;

@@ -4,7 +4,6 @@ using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.UI.Hud.Frame;
 using Tavrin.Client.Tests.UI.Missions.Quests;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;

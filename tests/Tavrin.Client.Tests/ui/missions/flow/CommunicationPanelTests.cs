@@ -1,6 +1,5 @@
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.Player;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;

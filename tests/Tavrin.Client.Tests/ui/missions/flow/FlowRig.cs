@@ -1,8 +1,6 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Missions.Quests;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;

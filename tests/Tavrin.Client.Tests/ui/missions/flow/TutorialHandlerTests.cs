@@ -1,12 +1,10 @@
 using System.Numerics;
-using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Match.Relay;
 using Tavrin.Client.Tests.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.Tests.UI.Missions.Quests;
 using Tavrin.Client.UI.Missions;

@@ -1,12 +1,8 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.Tests.UI.Missions.Quests;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
-using Tavrin.Client.UI.Missions.Quests;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg.Missions;

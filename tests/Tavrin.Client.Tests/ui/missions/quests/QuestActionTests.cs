@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Model.DataCenters;
 using Tavrin.Model.Pcg.Missions;

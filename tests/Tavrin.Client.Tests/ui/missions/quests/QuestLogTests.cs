@@ -1,8 +1,7 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Match;
+using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Match;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.UI.Station;

@@ -1,9 +1,8 @@
-using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.Startup;
+using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Layout;
-using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 using Tavrin.Tests.Shared;

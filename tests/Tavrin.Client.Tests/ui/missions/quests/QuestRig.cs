@@ -3,7 +3,6 @@ using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.World;
-using Tavrin.Client.World;
 using Tavrin.Framework;
 using Tavrin.Framework.Localization;
 using Tavrin.Model.Pcg.Missions;

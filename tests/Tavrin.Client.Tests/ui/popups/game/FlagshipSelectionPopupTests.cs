@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
@@ -8,7 +7,6 @@ using Tavrin.Engine;
 using Tavrin.Engine.Animation;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
-using Tavrin.Tests.Shared;
 
 namespace Tavrin.Client.Tests.UI.Popups.Game;
 

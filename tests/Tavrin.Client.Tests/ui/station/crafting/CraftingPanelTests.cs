@@ -1,7 +1,6 @@
 using Tavrin.Client.Backend;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
-using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.UI.Station.Crafting;
 

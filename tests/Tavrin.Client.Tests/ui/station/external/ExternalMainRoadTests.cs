@@ -1,5 +1,4 @@
 using Tavrin.Client.Backend;
-using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Services.Store;

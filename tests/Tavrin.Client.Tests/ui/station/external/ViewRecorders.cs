@@ -1,6 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Hud;
-using Tavrin.Client.World;
 
 namespace Tavrin.Client.Tests.UI.Station.External;
 

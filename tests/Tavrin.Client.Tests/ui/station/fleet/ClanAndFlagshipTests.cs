@@ -1,6 +1,5 @@
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.UI.Station.Trade;
-using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;

@@ -4,10 +4,8 @@ using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Station;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
-using Tavrin.Model.Functions;
 
 namespace Tavrin.Client.Tests.UI.Station.FleetSetup;
 

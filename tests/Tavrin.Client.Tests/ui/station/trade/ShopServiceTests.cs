@@ -2,7 +2,6 @@ using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,12 +1,10 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Missions;
-using Tavrin.Client.UI.Station;
 using Tavrin.Client.Tests.Startup;
+using Tavrin.Client.UI;
+using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Functions;
-using Tavrin.Model.Items;
 using Tavrin.Model.Timing;
 
 namespace Tavrin.Client.Tests.UI.Station.Trade;

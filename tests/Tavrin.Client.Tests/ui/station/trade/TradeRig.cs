@@ -1,11 +1,9 @@
-using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.Tests.Entities;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.UI;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Shop;

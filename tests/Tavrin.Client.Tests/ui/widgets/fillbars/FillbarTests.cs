@@ -3,7 +3,6 @@ using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Controls;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.UI.Widgets.Fillbars;
 
