@@ -30,6 +30,8 @@ public class PlaceAndSeatTests
     [InlineData(OfficerLocation.Weapon, 0, true)]
     [InlineData(OfficerLocation.Weapon, 40, false)]
     [InlineData(OfficerLocation.Internal, 0, true)]
+    [InlineData(OfficerLocation.Internal, 2, true)]
+    [InlineData(OfficerLocation.Internal, 3, false)]
     [InlineData(OfficerLocation.Internal, 9, false)]
     [InlineData(OfficerLocation.Engine, 1, false)]
     [InlineData(OfficerLocation.Escort, 99, false)]
