@@ -13,6 +13,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from card_scrolling import card_lists  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
@@ -435,7 +436,7 @@ def main():
     merge_rows("ItemSpriteMapping", "Tavrin.Client.World.ItemSpriteMapping",
                [{"Name": "Job_" + job, "_Id": "Job_" + job, "Sprite": ref("UI/Flat/" + colour)} for job, colour in JOB_COLOURS])
     for panel_type, screen in PANELS:
-        dump(f"{CR}Panel_{panel_type}.template.json", panel(panel_type, screen))
+        dump(f"{CR}Panel_{panel_type}.template.json", card_lists(panel(panel_type, screen)))
     merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"{CR}Panel_{p}")} for p, _ in PANELS])
 

@@ -24,6 +24,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_crafting_content import card as inline_card, card_icon, card_text, toggle  # noqa: E402
+from card_scrolling import card_lists  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
 ST = UI + "Station."
@@ -336,15 +337,15 @@ def main():
     dump("UI/Station/ShopEntryLine.template.json", shop_entry_line())
     dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
     dump("UI/Station/ShopPanel.template.json", usable_look(shop_panel()))
-    dump("UI/Station/SellPanel.template.json", sell_panel())
-    dump("UI/Station/StashPanel.template.json", stash_panel())
+    dump("UI/Station/SellPanel.template.json", card_lists(sell_panel()))
+    dump("UI/Station/StashPanel.template.json", card_lists(stash_panel()))
     dump("UI/Station/HangarSlot.template.json", hangar_slot())
     dump("UI/Station/EscortSetupPanel.template.json", escort_setup_panel())
     dump("UI/Station/HangarEditPanel.template.json", hangar_edit_panel())
     dump("UI/Station/SquadsPanel.template.json", squads_panel())
-    dump("UI/Station/FlagshipSelectionPanel.template.json", card_list("FlagshipSelectionPanel", ST + "FlagshipSelectionUI"))
+    dump("UI/Station/FlagshipSelectionPanel.template.json", card_lists(card_list("FlagshipSelectionPanel", ST + "FlagshipSelectionUI")))
     dump("UI/Station/DovarCard.template.json", dovar_card())
-    dump("UI/Station/DovarSelection.template.json", dovar_selection())
+    dump("UI/Station/DovarSelection.template.json", card_lists(dovar_selection()))
     merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "InternalSquads", "_Id": "InternalSquads", "ViewPanel": ref("UI/Station/SquadsPanel")}])
 

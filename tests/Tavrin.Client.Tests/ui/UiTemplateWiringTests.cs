@@ -102,6 +102,22 @@ public class UiTemplateWiringTests
             ["NeedsDisplay.BaseCostDisplay.RPCostDisplay.ValueTF", "NeedsDisplay.BaseCostDisplay.DurationDisplay.ValueTF"]),
         ("UI/Station/External/ExternalSlotPanel", typeof(ExternalSlotUI),
             ["UpgradeCostDisplay.BaseCostDisplay.CreditCostDisplay.ValueTF", "UpgradeCostDisplay.BaseCostDisplay.DurationDisplay.ValueTF"]),
+        // Expanding entries: a chat line grows in, a quest entry expands while selected.
+        ("UI/Chat/ChatTextElement", typeof(ChatTextElement), ["Animator.LayoutProviderGO"]),
+        ("UI/Station/QuestElement", typeof(QuestElementBase), ["ExtendedAnimator.LayoutProviderGO"]),
+        ("UI/Station/QuestElement_Raid", typeof(QuestElementBase), ["ExtendedAnimator.LayoutProviderGO"]),
+        // The goal list scrolls to its newest goal; the storage details show what ejecting means beside the prompt.
+        ("UI/HUD/MissionPanel", typeof(MissionUI), ["ScrollView._ScrollRect"]),
+        ("UI/Station/StorageDetailsPanel", typeof(StorageDetailsUI), ["EjectInfoTemplate"]),
+        // The item-card lists' scroll views hand their pointer events on to the cards.
+        ("UI/Station/StoragePanel", typeof(StorageUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/StorageDetailsPanel", typeof(StorageDetailsUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/External/ExternalSelectPanel", typeof(ExternalSelectUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/StashPanel", typeof(StashUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/SellPanel", typeof(SellUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/FlagshipSelectionPanel", typeof(FlagshipSelectionUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/DovarSelection", typeof(DovarSelectionUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/Crafting/Panel_Manufacture", typeof(ManufactureUI), ["BlueprintSelectionUI.ScrollArea._InputDelegator"]),
     ];
 
     /// <summary>The card components an item card of a template manages: (template, path to the card from a component, card components).</summary>
@@ -138,9 +154,6 @@ public class UiTemplateWiringTests
     [
         ("UI/ListSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
         ("UI/GlobalUI", typeof(SystemDisplay), []),
-        ("UI/Chat/ChatTextElement", typeof(ChatTextElement), ["Animator"]),
-        ("UI/Station/QuestElement", typeof(QuestElementBase), ["ExtendedAnimator"]),
-        ("UI/Station/QuestElement_Raid", typeof(QuestElementBase), ["ExtendedAnimator"]),
     ];
 
 
