@@ -118,6 +118,10 @@ public class UiTemplateWiringTests
         ("UI/Station/FlagshipSelectionPanel", typeof(FlagshipSelectionUI), ["ScrollArea._InputDelegator"]),
         ("UI/Station/DovarSelection", typeof(DovarSelectionUI), ["ScrollArea._InputDelegator"]),
         ("UI/Station/Crafting/Panel_Manufacture", typeof(ManufactureUI), ["BlueprintSelectionUI.ScrollArea._InputDelegator"]),
+        ("UI/Popups/Popup_ItemSelection", typeof(ItemSelectionPopup), ["SelectionUI.ScrollArea._InputDelegator"]),
+        ("UI/Popups/Popup_OfficerSelection", typeof(OfficerSelectionPopup), ["SelectionPanel.ScrollArea._InputDelegator"]),
+        // The escort slot's card shows the slot's officer in a portrait of its own, apart from the officer seat.
+        ("UI/Station/EscortSlot", typeof(HangarDisplay), ["ShipDisplay.OfficerDisplay", "OfficerDisplay"]),
     ];
 
     /// <summary>The card components an item card of a template manages: (template, path to the card from a component, card components).</summary>
