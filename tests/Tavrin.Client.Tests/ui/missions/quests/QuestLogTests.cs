@@ -120,13 +120,14 @@ public sealed class QuestLogTests : IDisposable
         var growing = Height();
         _rig.Fx.Step(30);
         Assert.True(growing is > 80f and < 220f, $"the entry did not grow gradually: {growing}");
-        Assert.True(Height() > 200f, $"the entry did not expand: {Height()}");
+        // The head's 80 and the details' 140, also after the list has laid the grown entry out again.
+        Assert.Equal(220f, Height(), 2);
         Assert.True(main.ExtendedAnimator!.Progress == 1f && main.ProgressDisplay!.SceneObject.ActiveInTree);
 
         press.OnPointerClickEvent.Raise();
         _rig.Fx.Step(30);
         Assert.False(main.IsSelected);
-        Assert.True(Height() < 90f, $"the entry did not collapse: {Height()}");
+        Assert.Equal(80f, Height(), 2);
     }
 
     [Fact]
