@@ -318,8 +318,11 @@ def blueprint_card():
 
 
 def blueprint_list(list_type):
-    return node("Blueprints", rect((0.42, 0.25), (1, 1), (-20, -20)), [
-        component(ST + list_type, ElementPrefab=ref(CR + "BlueprintCard"), ElementRoot=obj("Blueprints/Content"), SegmentPrefab=ref("UI/ListSegment")),
+    """The blueprint list: one card a row, five canvas columns wide, counted from the list's left edge (its pivot)."""
+    settings = {"StartColoumn": 1, "ColoumnCount": 1, "ElementWidth": 5}
+    return node("Blueprints", dict(rect((0.42, 0.25), (1, 1), (-20, -20), (10, 0)), pivot=[0, 0.5]), [
+        component(ST + list_type, ElementPrefab=ref(CR + "BlueprintCard"), ElementRoot=obj("Blueprints/Content"),
+                  SegmentPrefab=ref(CR + "BlueprintSegment"), SegmentSettings=settings, SegmentRelativeParent=comp("Blueprints", "UiRect")),
     ], [node("Content", rect(), [component("UiStack", Spacing=6, **STACK)])])
 
 

@@ -39,9 +39,16 @@ SIDE_VIEW_RECT = rect((1, 0), (1, 1), (300, -100), (-170, -50))
 STORAGE_COLOUR = "#3070E0FF"
 
 
+# The item-card lists' segments: two cards a row, each three canvas columns wide (the card's 280 units at 1280 wide),
+# counted from the list's left edge (the list's pivot), so that the grid fits the list wherever the list is placed.
+CARD_SEGMENTS = dict(SegmentSettings={"StartColoumn": 1, "ColoumnCount": 2, "ElementWidth": 3},
+                     SegmentRelativeParent=comp("List", "UiRect"))
+
+
 def list_root(path, r, kind, colour="#0A1424FF"):
-    """A vertical item list under the path with its scroll content."""
+    """A vertical item list under the path with its scroll content; its segments count their columns from its left edge."""
     name = path.rsplit("/", 1)[-1]
+    r = dict(r, pivot=[0, 0.5])
     return node(name, r, [component("UiImage", Color=colour, HitTarget=False), component("UiClip")], [
         # The list's segments take the height their header and cards need, one below the other.
         node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=6, ControlChildWidth=True, ControlChildHeight=True,
@@ -154,7 +161,7 @@ def external_slot_panel():
 def external_select_panel():
     screen = ST + "ExternalSelectUI"
     return view_panel("ExternalSelectPanel", "ExternalSelectUI", dict(
-        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment")), [
+        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"), **CARD_SEGMENTS), [
         list_root("List", rect((0.05, 0.2), (0.95, 0.95)), screen),
         button("Confirm", "Confirm", screen, "OnConfirmClicked", centred(200, 56, -110, 40, (1, 0))),
     ])
@@ -162,7 +169,7 @@ def external_select_panel():
 
 def storage_panel():
     return view_panel("StoragePanel", "StorageUI", dict(
-        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment")), [
+        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"), **CARD_SEGMENTS), [
         list_root("List", rect((0.03, 0.05), (0.97, 0.95)), ST + "StorageUI", STORAGE_COLOUR),
     ])
 
@@ -170,7 +177,7 @@ def storage_panel():
 def storage_details_panel():
     screen = ST + "StorageDetailsUI"
     return view_panel("StorageDetailsPanel", "StorageDetailsUI", dict(
-        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"),
+        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"), **CARD_SEGMENTS,
         ActionButton=comp("Action", UI + "TavrinButton"), StashButton=comp("Stash", UI + "TavrinButton"),
         EjectButton=comp("Eject", UI + "TavrinButton"), WaitStashToggle=comp("StashToggle", UI + "ToggleGroup"),
         WaitEjectToggle=comp("EjectToggle", UI + "ToggleGroup"), EjectInfoTemplate=comp("EjectInfo", UI + "SelectAnimation")), [

@@ -120,6 +120,9 @@ public class UiTemplateWiringTests
         ("UI/Station/Crafting/Panel_Manufacture", typeof(ManufactureUI), ["BlueprintSelectionUI.ScrollArea._InputDelegator"]),
         ("UI/Popups/Popup_ItemSelection", typeof(ItemSelectionPopup), ["SelectionUI.ScrollArea._InputDelegator"]),
         ("UI/Popups/Popup_OfficerSelection", typeof(OfficerSelectionPopup), ["SelectionPanel.ScrollArea._InputDelegator"]),
+        // The list segments place their header and their cards on the canvas's columns.
+        ("UI/ListSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
+        ("UI/Station/Crafting/BlueprintSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
         // The escort slot's card shows the slot's officer in a portrait of its own, apart from the officer seat.
         ("UI/Station/EscortSlot", typeof(HangarDisplay), ["ShipDisplay.OfficerDisplay", "OfficerDisplay"]),
     ];
@@ -150,13 +153,9 @@ public class UiTemplateWiringTests
             [typeof(ItemUIComponent_Name), typeof(ItemUIComponent_ShipClass), typeof(ItemUIComponent_Icon), typeof(ItemUIComponent_SquadAmount)]),
     ];
 
-    /// <summary>
-    /// Screens whose parts are not wired yet (the HUD's current-system display, the list segments' column grid and the
-    /// expanding entries' layout animators).
-    /// </summary>
+    /// <summary>Screens whose parts are not wired yet (the HUD's current-system display).</summary>
     private static readonly (string Template, Type Type, string[] Paths)[] s_pendingProvided =
     [
-        ("UI/ListSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
         ("UI/GlobalUI", typeof(SystemDisplay), []),
     ];
 
@@ -210,7 +209,30 @@ public class UiTemplateWiringTests
         Assert.True(faults.Count == 0, $"{faults.Count} missing parts:\n" + string.Join("\n", faults));
     }
 
-    [Fact(Skip = "content still to be wired: the HUD's current-system display, the list segments' column grid, the chat and quest entries' layout animators, the target list's own-ship rows")]
+    [Fact]
+    public void EveryCategorisedListHandsItsSegmentsColumnsInsideTheLayout()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var faults = new List<string>();
+        var lists = 0;
+        foreach (var path in UiTemplates())
+        {
+            foreach (var list in Content.Load<ObjectTemplate>(path)!.Root.FindAllInTree<ItemListCategorized>(true))
+            {
+                lists++;
+                var s = list.SegmentSettings;
+                var last = s.StartColoumn + s.ElementWidth * s.ColoumnCount - 1;
+                if (s.StartColoumn < 1 || s.ColoumnCount < 1 || s.ElementWidth < 1 || last > 12)
+                    faults.Add($"{path}: {list.GetType().Name} hands its segments columns {s.StartColoumn}..{last} ({s.ColoumnCount} of {s.ElementWidth})");
+                if (list.SegmentRelativeParent == null || list.SegmentPrefab is not { HeaderLayout: not null, GridLayout: not null })
+                    faults.Add($"{path}: {list.GetType().Name} has no column-placed segment template or no rect to count from");
+            }
+        }
+        Assert.True(lists >= 6, $"only {lists} categorised lists found");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact(Skip = "content still to be wired: the HUD's current-system display, the target list's own-ship rows")]
     public void TheScreensStillToBeWiredHoldTheirParts()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);

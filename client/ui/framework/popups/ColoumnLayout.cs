@@ -133,6 +133,9 @@ public class ColoumnLayout : TavrinBehaviour
             return;
         var root = element.RelativeRoot;
         var rootAlive = root.IsAlive();
+        if (rootAlive)
+            root!.Settle();
+        rect.Settle();
         var offset = rootAlive ? CanvasRect.ToLocalPoint(root!.Position + new Vector3(CanvasRect.Position.X, 0f, 0f)).X : 0f;
         var column = GetColoumn(coloumnIndex);
         if (column.IsEmpty)
@@ -172,7 +175,8 @@ public class ColoumnLayout : TavrinBehaviour
     {
         if (!root.IsAlive() || CanvasRect == null)
             return 0f;
-        return CanvasRect.ToLocalPoint(root!.Position).X + CanvasRect.SizeDelta.X * (0.5f - root.Pivot.X);
+        root!.Settle();
+        return CanvasRect.ToLocalPoint(root.Position).X + CanvasRect.SizeDelta.X * (0.5f - root.Pivot.X);
     }
 
     private static void SetHorizontalAnchorsAndPivot(UiRect rect, float value)
@@ -184,6 +188,7 @@ public class ColoumnLayout : TavrinBehaviour
 
     private static void SetWorldX(UiRect rect, float x)
     {
+        rect.Settle();
         var position = rect.Position;
         rect.Position = new Vector3(x, position.Y, position.Z);
     }

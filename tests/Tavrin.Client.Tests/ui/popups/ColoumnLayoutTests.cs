@@ -189,6 +189,24 @@ public class ColoumnLayoutTests
     }
 
     [Fact]
+    public void AGridSetToNoColumnsLaysItsCellsOutInOneAndSaysSoOnce()
+    {
+        using var rig = new ColumnRig();
+        var gridRect = rig.Child("Grid");
+        var grid = gridRect.SceneObject.Add<ColoumnGridLayoutGroup>()!;
+        grid.Setup(startCol: 1, colCount: 0, elementWidth: 2);
+        var cells = Enumerable.Range(0, 3).Select(i => rig.Child("Cell" + i, gridRect)).ToList();
+
+        UiLayout.RebuildNow(gridRect);
+        UiLayout.RebuildNow(gridRect);
+
+        Assert.Equal((1, 3), (grid.UsedColoumns, grid.Rows));
+        Assert.Equal(3, cells.Select(c => c.AnchoredPosition.Y).Distinct().Count());
+        Assert.All(cells, c => Assert.Equal(rig.Layout.GetColoumn(0).Left, c.Position.X, Precision));
+        Assert.Single(rig.Fx.Lines(LogKind.Error), l => l.Contains("[ColoumnGridLayoutGroup] Grid has a column count of 0"));
+    }
+
+    [Fact]
     public void ASpacerAndAWidthKeeperUseColumnWidths()
     {
         using var rig = new ColumnRig();
