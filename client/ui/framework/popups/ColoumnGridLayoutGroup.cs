@@ -77,8 +77,10 @@ public class ColoumnGridLayoutGroup : UiLayoutGroup, IColoumnLayoutElement
         var children = LaidOutChildren();
         var n = children.Count;
         var start = StartColoumn - 1;
-        layout.SpanTransform(this, start, StartColoumn + ElementWidth * ColoumnCount - 2);
         var c = UsedColoumnCount(n);
+        // A grid set to no columns spans the one it falls back to.
+        var coloumnCount = Math.Max(ColoumnCount, 1);
+        layout.SpanTransform(this, start, StartColoumn + ElementWidth * coloumnCount - 2);
         var rows = n == 0 ? 0 : (int)MathF.Ceiling(n / (float)c);
         UsedColoumns = c;
         Rows = rows;
@@ -95,7 +97,7 @@ public class ColoumnGridLayoutGroup : UiLayoutGroup, IColoumnLayoutElement
             var col = i % c;
             var row = i / c;
             var mapped = horizontal == 0f ? start + col * ElementWidth
-                : horizontal == 0.5f ? start + (int)MathF.Ceiling(((ColoumnCount - c) * 0.5f + col) * ElementWidth)
+                : horizontal == 0.5f ? start + (int)MathF.Ceiling(((coloumnCount - c) * 0.5f + col) * ElementWidth)
                 : start + ElementWidth * (c - 1 - col);
             var child = children[i];
             child.AnchorMin = new Vector2(child.AnchorMin.X, anchorY);

@@ -31,6 +31,8 @@ public class ColoumnLayout : TavrinBehaviour
 
     private ISafeZoneHandler? _safeZone;
 
+    private (float Width, float Scale, Rect2 Safe)? _placedFor;
+
     protected override void OnAwake() => CanvasRect ??= Transform as UiRect;
 
     protected override void StartTavrin()
@@ -39,9 +41,33 @@ public class ColoumnLayout : TavrinBehaviour
         if (_safeZone != null)
             _safeZone.OnSafeAreaChange += OnSafeAreaChanged;
         Refresh();
+        RefreshElements();
+    }
+
+    /// <summary>
+    /// A window resized changes the canvas's scale and the safe area one after the other, and neither alone need come
+    /// with a notice of the canvas's size: once the columns' inputs differ from those the elements were placed with, the
+    /// columns and every element below are placed again.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (isStarted && Inputs() is { } inputs && inputs != _placedFor)
+        {
+            Refresh();
+            RefreshElements();
+        }
+    }
+
+    private void RefreshElements()
+    {
+        _placedFor = Inputs();
         foreach (var element in SceneObject.FindAllInTree<IColoumnLayoutElement>())
             element.Refresh();
     }
+
+    /// <summary>What the columns are computed from: the canvas's width and scale and the safe area; none without the safe-area service.</summary>
+    private (float Width, float Scale, Rect2 Safe)? Inputs() =>
+        _SafeZoneHandler is { } safeZone && CanvasRect != null ? (CanvasRect.Rect.Width, CanvasRect.LocalScale.X, safeZone.SafeArea) : null;
 
     protected override void OnDestroyTavrin()
     {
