@@ -88,11 +88,23 @@ def text_element():
         component(UI + "LayoutElementAnimator", LayoutProviderGO=obj("Text"), LayoutElement=comp("Text", "UiText"), Margin=[0, 2 * LINE_PADDING[1]],
                   MinSizeDelta=[0, LINE_HEIGHT - 2 * LINE_PADDING[1]], AnimateHeight=True, ShowDuration=0.2),
         component("UiSizeFit", VerticalFit="Preferred"),
+        # While the line grows, it cuts its text, which already has its full height.
+        component("UiClip"),
         one_shot(),
         component(kind, _poolId="ChatTextElement", _maxElementsInPool=60, MessageTF=comp("Text", "UiText"),
                   Background=comp("", "UiImage"), ClickArea=comp("", UI + "TavrinClickable"), OneShotAnimator=comp("", ANIMATOR),
                   Animator=comp("", UI + "LayoutElementAnimator")),
-    ], [flash(), {**line_text(), "rect": rect((0, 0), (1, 1), (-2 * LINE_PADDING[0], -2 * LINE_PADDING[1]))}])}
+    ], [flash(), grown_text()])}
+
+
+def grown_text():
+    """The line's text hangs from the top padding at the height of its wrapped rows, one row at least."""
+    row = LINE_HEIGHT - 2 * LINE_PADDING[1]
+    n = line_text()
+    n["rect"] = {"anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "sizeDelta": [-2 * LINE_PADDING[0], row],
+                 "anchoredPosition": [0, -LINE_PADDING[1]]}
+    n["components"] += [component("UiLayoutHints", MinHeight=row), component("UiSizeFit", VerticalFit="Preferred")]
+    return n
 
 
 def item_element():

@@ -67,12 +67,15 @@ public sealed class ChatViewTests : IDisposable
         var text = line.SceneObject.FindInTree<Tavrin.Engine.Ui.UiText>()!;
         _w.Fx.Step(2);
         var growing = rect.Size.Y;
+        var textWhileGrowing = ((Tavrin.Engine.Ui.UiRect)text.Transform).Size.Y;
         _w.Fx.Step(30);
 
         // The text's rows with the line's padding above and below, never less than one row's line.
         var target = Math.Max(text.PreferredHeight, 18f) + 4f;
         Assert.Equal(wraps, target > 2 * 22f);
         Assert.True(growing < target, $"the line did not grow in: {growing} of {target}");
+        // The line cuts its text while it grows; the text itself always has the height of its rows.
+        Assert.Equal(target - 4f, textWhileGrowing, 2);
         Assert.Equal(target, rect.Size.Y, 2);
         Assert.Equal(1f, line.Animator!.Progress);
     }
