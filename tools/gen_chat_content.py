@@ -27,6 +27,8 @@ ANIMATOR = "Tavrin.Engine.Animation.StateAnimator"
 REDUCED_TABS = [("Player", "Chat"), ("Log", "Log")]
 # The height of a one-row text line.
 LINE_HEIGHT = 22
+# The text's inset from a line's edges: (left and right, top and bottom).
+LINE_PADDING = (4, 2)
 EXTENDED_TABS = [("Global", "Global"), ("StarSystem", "System"), ("Bubble", "Local"), ("Group", "Group"), ("Log", "Log")]
 
 
@@ -81,15 +83,28 @@ def text_element():
     return {"root": node("ChatTextElement", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
         image("#00000026", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
-        # A line is as high as its wrapped text, one row at least.
-        component("UiLayoutHints", MinHeight=LINE_HEIGHT, FlexibleWidth=1),
-        component("UiStack", Axis="Vertical", Padding={"Left": 4, "Right": 4, "Top": 2, "Bottom": 2}, ControlChildWidth=True,
-                  ControlChildHeight=True, ForceExpandWidth=True, ForceExpandHeight=False),
+        # A line grows in to the height of its wrapped text and its padding, one row at least.
+        component("UiLayoutHints", FlexibleWidth=1),
+        component(UI + "LayoutElementAnimator", LayoutProviderGO=obj("Text"), LayoutElement=comp("Text", "UiText"), Margin=[0, 2 * LINE_PADDING[1]],
+                  MinSizeDelta=[0, LINE_HEIGHT - 2 * LINE_PADDING[1]], AnimateHeight=True, ShowDuration=0.2),
         component("UiSizeFit", VerticalFit="Preferred"),
+        # While the line grows, it cuts its text, which already has its full height.
+        component("UiClip"),
         one_shot(),
         component(kind, _poolId="ChatTextElement", _maxElementsInPool=60, MessageTF=comp("Text", "UiText"),
-                  Background=comp("", "UiImage"), ClickArea=comp("", UI + "TavrinClickable"), OneShotAnimator=comp("", ANIMATOR)),
-    ], [flash(), line_text()])}
+                  Background=comp("", "UiImage"), ClickArea=comp("", UI + "TavrinClickable"), OneShotAnimator=comp("", ANIMATOR),
+                  Animator=comp("", UI + "LayoutElementAnimator")),
+    ], [flash(), grown_text()])}
+
+
+def grown_text():
+    """The line's text hangs from the top padding at the height of its wrapped rows, one row at least."""
+    row = LINE_HEIGHT - 2 * LINE_PADDING[1]
+    n = line_text()
+    n["rect"] = {"anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "sizeDelta": [-2 * LINE_PADDING[0], row],
+                 "anchoredPosition": [0, -LINE_PADDING[1]]}
+    n["components"] += [component("UiLayoutHints", MinHeight=row), component("UiSizeFit", VerticalFit="Preferred")]
+    return n
 
 
 def item_element():

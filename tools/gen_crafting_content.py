@@ -13,6 +13,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from card_scrolling import card_lists  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, label as fixed_label, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
@@ -317,8 +318,11 @@ def blueprint_card():
 
 
 def blueprint_list(list_type):
-    return node("Blueprints", rect((0.42, 0.25), (1, 1), (-20, -20)), [
-        component(ST + list_type, ElementPrefab=ref(CR + "BlueprintCard"), ElementRoot=obj("Blueprints/Content"), SegmentPrefab=ref("UI/ListSegment")),
+    """The blueprint list: one card a row, five canvas columns wide, counted from the list's left edge (its pivot)."""
+    settings = {"StartColoumn": 1, "ColoumnCount": 1, "ElementWidth": 5}
+    return node("Blueprints", dict(rect((0.42, 0.25), (1, 1), (-20, -20), (10, 0)), pivot=[0, 0.5]), [
+        component(ST + list_type, ElementPrefab=ref(CR + "BlueprintCard"), ElementRoot=obj("Blueprints/Content"),
+                  SegmentPrefab=ref(CR + "BlueprintSegment"), SegmentSettings=settings, SegmentRelativeParent=comp("Blueprints", "UiRect")),
     ], [node("Content", rect(), [component("UiStack", Spacing=6, **STACK)])])
 
 
@@ -435,7 +439,7 @@ def main():
     merge_rows("ItemSpriteMapping", "Tavrin.Client.World.ItemSpriteMapping",
                [{"Name": "Job_" + job, "_Id": "Job_" + job, "Sprite": ref("UI/Flat/" + colour)} for job, colour in JOB_COLOURS])
     for panel_type, screen in PANELS:
-        dump(f"{CR}Panel_{panel_type}.template.json", panel(panel_type, screen))
+        dump(f"{CR}Panel_{panel_type}.template.json", card_lists(panel(panel_type, screen)))
     merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"{CR}Panel_{p}")} for p, _ in PANELS])
 

@@ -19,6 +19,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_crafting_content import card as inline_card, card_icon, needs_display, officer_display, stat_parts, toggle  # noqa: E402
+from card_scrolling import card_lists  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
@@ -38,14 +39,25 @@ SIDE_VIEW_RECT = rect((1, 0), (1, 1), (300, -100), (-170, -50))
 STORAGE_COLOUR = "#3070E0FF"
 
 
+# The item-card lists' segments: two cards a row, each three canvas columns wide (the card's 280 units at 1280 wide),
+# counted from the list's left edge (the list's pivot), so that the grid fits the list wherever the list is placed.
+CARD_SEGMENTS = dict(SegmentSettings={"StartColoumn": 1, "ColoumnCount": 2, "ElementWidth": 3},
+                     SegmentRelativeParent=comp("List", "UiRect"))
+
+
 def list_root(path, r, kind, colour="#0A1424FF"):
-    """A vertical item list under the path with its scroll content."""
+    """A vertical item list under the path with its scroll content; its segments count their columns from its left edge."""
     name = path.rsplit("/", 1)[-1]
+    r = dict(r, pivot=[0, 0.5])
     return node(name, r, [component("UiImage", Color=colour, HitTarget=False), component("UiClip")], [
         # The list's segments take the height their header and cards need, one below the other.
         node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=6, ControlChildWidth=True, ControlChildHeight=True,
                                            ForceExpandWidth=True, ForceExpandHeight=False)]),
     ])
+
+
+# The eject prompt's warning colour.
+EJECT_WARNING = "#D04030FF"
 
 
 def view_panel(name, screen, fields, children):
@@ -149,7 +161,7 @@ def external_slot_panel():
 def external_select_panel():
     screen = ST + "ExternalSelectUI"
     return view_panel("ExternalSelectPanel", "ExternalSelectUI", dict(
-        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment")), [
+        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"), **CARD_SEGMENTS), [
         list_root("List", rect((0.05, 0.2), (0.95, 0.95)), screen),
         button("Confirm", "Confirm", screen, "OnConfirmClicked", centred(200, 56, -110, 40, (1, 0))),
     ])
@@ -157,7 +169,7 @@ def external_select_panel():
 
 def storage_panel():
     return view_panel("StoragePanel", "StorageUI", dict(
-        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment")), [
+        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"), **CARD_SEGMENTS), [
         list_root("List", rect((0.03, 0.05), (0.97, 0.95)), ST + "StorageUI", STORAGE_COLOUR),
     ])
 
@@ -165,10 +177,10 @@ def storage_panel():
 def storage_details_panel():
     screen = ST + "StorageDetailsUI"
     return view_panel("StorageDetailsPanel", "StorageDetailsUI", dict(
-        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"),
+        ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"), **CARD_SEGMENTS,
         ActionButton=comp("Action", UI + "TavrinButton"), StashButton=comp("Stash", UI + "TavrinButton"),
         EjectButton=comp("Eject", UI + "TavrinButton"), WaitStashToggle=comp("StashToggle", UI + "ToggleGroup"),
-        WaitEjectToggle=comp("EjectToggle", UI + "ToggleGroup")), [
+        WaitEjectToggle=comp("EjectToggle", UI + "ToggleGroup"), EjectInfoTemplate=comp("EjectInfo", UI + "SelectAnimation")), [
         list_root("List", rect((0.03, 0.2), (0.97, 0.95)), screen, STORAGE_COLOUR),
         button("Action", "", screen, "OnActionClicked", centred(200, 56, -550, 40, (1, 0))),
         button("Stash", "Stash", screen, "OnStoreItemClicked", centred(200, 56, -330, 40, (1, 0))),
@@ -177,6 +189,11 @@ def storage_details_panel():
         node("EjectWaiting", rect((0, 0), (1, 0), (0, 12), (0, 20)), [component("UiImage", Color=CHANGING, HitTarget=False)], active=False),
         toggle("StashToggle", ["StashWaiting"]),
         toggle("EjectToggle", ["EjectWaiting"]),
+        # Shown over the eject prompt while it asks: a warning strip along the panel's foot, marked "!".
+        node("EjectInfo", rect((0, 0), (1, 0), (0, 80), (0, 40)), [component(UI + "SelectAnimation")], [
+            node("Strip", rect((0, 0.5), (1, 0.5), (0, 8)), [component("UiImage", Color=EJECT_WARNING, HitTarget=False)]),
+            node("Mark", centred(56, 56), [component("UiImage", Color=EJECT_WARNING, HitTarget=False)], [text("Label", "!", rect(), 36)]),
+        ], active=False),
     ])
 
 
@@ -285,9 +302,9 @@ def main():
     dump(EX + "ExternalModuleView.template.json", external_module_view())
     dump(EX + "ExternalSideView.template.json", external_side_view())
     dump(EX + "ExternalSlotPanel.template.json", external_slot_panel())
-    dump(EX + "ExternalSelectPanel.template.json", external_select_panel())
-    dump("UI/Station/StoragePanel.template.json", storage_panel())
-    dump("UI/Station/StorageDetailsPanel.template.json", storage_details_panel())
+    dump(EX + "ExternalSelectPanel.template.json", card_lists(external_select_panel()))
+    dump("UI/Station/StoragePanel.template.json", card_lists(storage_panel()))
+    dump("UI/Station/StorageDetailsPanel.template.json", card_lists(storage_details_panel()))
     dump("UI/Station/BridgePanel.template.json", bridge_panel())
     dump("UI/FlagshipView.template.json", flagship_view())
     rows = [{"Name": "External" + t, "_Id": "External" + t, "ViewPanel": ref(EX + "ExternalSlotPanel")} for t in SLOT_TYPES]

@@ -44,6 +44,8 @@ LOCALISED_TEXT = "Tavrin.Framework.Localization.Orvex_Text"
 
 POPUP_TYPES = ["ItemSelection", "HangarEdit", "EscortSetup", "PlayerProfile", "OfficerSelection", "BoxOpening",
                "Notification", "RaidLobby", "Message", "Shop", "FlagshipSelection", "Stash", "SkillDetails"]
+# The popups that pick one item card from a list.
+CARD_PICKERS = {"ItemSelection", "OfficerSelection"}
 
 
 def scrolling_lists(template):
@@ -226,11 +228,12 @@ def framed(kind, panel_type, title_key, template):
 
 
 def item_list(path, list_type, extra_fields, children=()):
-    """An item list whose cards are made from the bundled item card under path/Content."""
+    """An item list whose cards, made from the bundled item card, stack under path/List/Content (a scroll view)."""
     name = path.rsplit("/", 1)[-1]
     return node(name, rect((0, 0), (1, 1), (-60, -220), (0, 10)), [
-        component(list_type, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj(path + "/Content"), **extra_fields),
-    ], [node("Content", rect()), *children])
+        component(list_type, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj(path + "/List/Content"), **extra_fields),
+    ], [node("List", rect(), [], [node("Content", rect((0, 0), (1, 1), (-10, -10)), [
+        component("UiStack", Axis="Vertical", Spacing=6, ControlChildHeight=False, ForceExpandHeight=False)])]), *children])
 
 
 def selection_list(path, confirm_target, confirm_method):
@@ -490,8 +493,10 @@ def merge_rows(mapping, type_name, rows):
 
 
 def main():
+    from card_scrolling import card_lists  # it builds on this module's helpers
     for kind, template in popups().items():
-        dump(f"UI/Popups/Popup_{kind}.template.json", template)
+        # The pickers' scroll views hand their pointer events on to the item cards.
+        dump(f"UI/Popups/Popup_{kind}.template.json", card_lists(template) if kind in CARD_PICKERS else template)
     dump("UI/ExplanationPage.states.json", page_machine())
     dump("UI/BreadCrumbButton.template.json", bread_crumb())
     dump("UI/ExplanationScreen_HUD.template.json", explanation_hud())

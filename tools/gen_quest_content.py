@@ -144,12 +144,19 @@ def quest_element(raid=False):
         fields["PreviewHeader"] = comp("Preview", "UiImage")
         extra = [node("Preview", rect((0, 1), (1, 1), (0, 6), (0, -3)), [image("#E04040FF")]),
                  text("Players", "", centred(80, 40, -230, -30, (1, 1)), 20)]
+    fields["ExtendedAnimator"] = comp("", UI + "LayoutElementAnimator")
+    # Collapsed, the element shows its head (icon, name, goal, action); selected, it grows by the details' height.
+    # The details are clipped while it grows and shrinks.
     return {"root": node(name, rect((0, 1), (1, 1), (0, ELEMENT_HEIGHT)), [
         image("#1C2C44FF", True),
-        component("UiLayoutHints", MinHeight=ELEMENT_HEIGHT, PreferredHeight=ELEMENT_HEIGHT),
+        component("UiClip"),
+        component(UI + "LayoutElementAnimator", LayoutProviderGO=obj("Extent"), LayoutElement=comp("Extent", "UiLayoutHints"), RetractedSizeDelta=[0, QUEST_COLLAPSED], AnimateHeight=True,
+                  ShowDuration=0.3, HideDuration=0.2),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClick")),
         component(kind, **fields),
     ], [
+        node("Extent", rect((0, 0), (0, 0), (0, 0)), [component("UiLayoutHints", IgnoreLayout=True, MinHeight=QUEST_COLLAPSED,
+                                                                PreferredHeight=ELEMENT_HEIGHT - QUEST_COLLAPSED)]),
         node("Select", rect((0, 0), (0, 0), (0, 0)), [component(UI + "SelectableObject", Target=obj("Details"))]),
         node("TypeIcon", centred(40, 40, 35, -35, (0, 1)), [image("#FFFFFFFF")]),
         # The name and the goal between the type icon (left) and the action button (right), at any width.
@@ -237,7 +244,7 @@ def mission_panel():
     # Only the header has a background: the goals lie over the play field, which stays visible between them.
     return {"root": node("MissionPanel", rect(), [
         component(MIS + "MissionFlowUIHandler", MissionUI=comp("", kind)),
-        component(kind, GoalTemplate=ref("UI/HUD/GoalLine"), ElementRoot=obj("Goals"), MissionNameTF=comp("Name", "UiText"),
+        component(kind, ScrollView=comp("Goals", UI + "TavrinScrollView"), GoalTemplate=ref("UI/HUD/GoalLine"), ElementRoot=obj("Goals/Lines"), MissionNameTF=comp("Name", "UiText"),
                   MissionFinishedDisplay=obj("Finished"), NoGoalDisplay=obj("NoGoal"), GoToDisplay=obj("GoTo"),
                   ActiveQuestElement=comp("Quest", Q + "QuestElement_Default"),
                   QuestOverviewButton=comp("Overview", UI + "TavrinClickable"),
@@ -248,10 +255,15 @@ def mission_panel():
         button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(80, 30, -50, -MISSION_HEADER / 2, (1, 1))),
         node("QuestFinished", centred(20, 20, -100, -MISSION_HEADER / 2, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],
              [node("Look", rect(), [image("#40C040FF")], active=False)]),
-        # The goals between the header and the quest; a goal past the third is cut off, not drawn over the quest.
+        # The goals between the header and the quest; past the third they scroll, the newest brought into view.
         node("Goals", rect((0, 0), (1, 1), (-20, -(MISSION_HEADER + MISSION_BUTTONS + QUEST_COLLAPSED + 8)),
                            (0, (MISSION_BUTTONS + QUEST_COLLAPSED - MISSION_HEADER) / 2)),
-             [component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=True, ForceExpandHeight=False), component("UiClip")]),
+             [component("UiClip"),
+              component("UiScrollView", Content=comp("Goals/Lines", "UiRect"), Viewport=comp("Goals", "UiRect"), Horizontal=False),
+              component(UI + "TavrinScrollView", _ScrollRect=comp("Goals", "UiScrollView"), _LayoutGroup=comp("Goals/Lines", "UiStack"))],
+             [node("Lines", {"anchorMin": [0, 1], "anchorMax": [1, 1], "pivot": [0.5, 1], "sizeDelta": [0, 0], "anchoredPosition": [0, 0]},
+                   [component("UiStack", Axis="Vertical", Spacing=2, ControlChildHeight=True, ForceExpandHeight=False),
+                    component("UiSizeFit", VerticalFit="Preferred")])]),
         {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 0), (1, 0), (-20, QUEST_COLLAPSED), (0, -quest_top))},
         node("GoTo", centred(160, 40, 90, MISSION_BUTTONS / 2, (0, 0)), [], [
             button("GoTo/Button", "Go to", kind, "OnClickGoTo", rect(), "Green", target_path=""),

@@ -8,7 +8,8 @@ Outputs under content/resources/:
   UI/Station/ShopCartLine.template.json     a line of the cart (card, units, total)
   UI/Station/SellPanel.template.json        the sell list with amount selector, slider, gain and sell button
   UI/Station/StashPanel.template.json       the stash list with amount selector, slider and retrieve button
-  UI/Station/HangarSlot.template.json       a numbered slot of the escort set-up and the squad editor (ship card)
+  UI/Station/HangarSlot.template.json       a numbered slot of the squad editor (ship card, officer seat)
+  UI/Station/EscortSlot.template.json       a numbered slot of the escort set-up (escort card with its officer, officer seat)
   UI/Station/EscortSetupPanel.template.json the escort slots, disband button, mining mark and blocking overlay
   UI/Station/HangarEditPanel.template.json  the squad slots with assign and disband buttons
   UI/Station/SquadsPanel.template.json      the internal-view panel around the squad editor
@@ -23,7 +24,8 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_crafting_content import card as inline_card, card_icon, card_text, toggle  # noqa: E402
+from gen_crafting_content import card as inline_card, card_icon, card_text, officer_display, toggle  # noqa: E402
+from card_scrolling import card_lists  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
 ST = UI + "Station."
@@ -204,28 +206,46 @@ def stash_panel():
     ])}
 
 
-def hangar_slot():
+def hangar_slot(name="HangarSlot", escort=False):
+    """A slot row: the ship card and, beside it, the officer seat that opens the officer selection for the slot.
+
+    The escort row's card is an escort card: it also shows the escort officer of its slot, in a portrait of its own at
+    the card's right edge, so that the seat and the card never set up the same widget.
+    """
     kind = ST + "HangarDisplay"
-    return {"root": node("HangarSlot", rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
+    card_kind = ST + "EscortItemDisplay" if escort else UI + "ItemDisplay"
+    ship_card = inline_card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0)), name + "Card", [
+        card_icon("Card", "Class", rect((0, 1), (0, 1), (16, 16), (10, -10)), "ItemUIComponent_ShipClass", "ClassIcon"),
+        card_text("Card", "Mining", rect((1, 1), (1, 1), (150, 16), (-79, -10)), "ItemUIComponent_IdleMining", "TimerTF"),
+    ])
+    if escort:
+        for c in ship_card["components"]:
+            if c["type"] == UI + "ItemDisplay":
+                c["type"] = card_kind
+                c["fields"]["OfficerDisplay"] = comp("Card/Officer", ST + "OfficerDisplay")
+            for call in c.get("fields", {}).get("OnPointerClickEvent", []):
+                call["target"] = comp("Card", card_kind)
+        for child in ship_card["children"]:
+            if child["name"] in ("Name", "Amount"):
+                child["rect"]["sizeDelta"][0] -= 56
+        ship_card["children"].append(officer_display("Card/Officer", rect((1, 0.5), (1, 0.5), (48, 48), (-30, 0))))
+    return {"root": node(name, rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
         component("UiImage", Color="#243450FF", HitTarget=True),
         component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
-        component(kind, ShipDisplay=comp("Card", UI + "ItemDisplay"), OfficerDisplay=comp("Officer", ST + "OfficerDisplay"),
+        component(kind, ShipDisplay=comp("Card", card_kind), OfficerDisplay=comp("Officer", ST + "OfficerDisplay"),
                   SelectToggle=comp("Selected", UI + "SelectableObject")),
     ], [
         mark("Selected", rect(), "#3A5A90FF"),
-        inline_card("Card", rect((0, 0), (0, 1), (280, -10), (145, 0)), "HangarSlotCard", [
-            card_icon("Card", "Class", rect((0, 1), (0, 1), (16, 16), (10, -10)), "ItemUIComponent_ShipClass", "ClassIcon"),
-            card_text("Card", "Mining", rect((1, 1), (1, 1), (150, 16), (-79, -10)), "ItemUIComponent_IdleMining", "TimerTF"),
-        ]),
+        ship_card,
         # The officer seat of the crafting screens, beside the ship.
         {"instanceOf": "UI/Station/Crafting/OfficerDisplay", "name": "Officer", "rect": rect((0, 0), (0, 1), (200, -10), (400, 0))},
     ])}
 
 
-def slot_list(kind, fields, children):
+def slot_list(kind, fields, children, slot="UI/Station/HangarSlot"):
     return [component("UiImage", Color="#1C2C44FF", HitTarget=True),
-            component(kind, ElementPrefab=ref("UI/Station/HangarSlot"), ElementRoot=obj("List/Content"), **fields)], [
+            component(kind, ElementPrefab=ref(slot), ElementRoot=obj("List/Content"), **fields)], [
         node("List", rect((0, 0), (1, 1), (-20, -100), (0, 40)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
              [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),
         *children,
@@ -245,7 +265,7 @@ def escort_setup_panel():
         ], [node("Mark", rect(), [component("UiImage", Color="#E0A020FF", HitTarget=False)],
                  [text("Label", "Mining", rect(), 20)], active=False)]),
         loading_overlay("Loading"),
-    ])
+    ], slot="UI/Station/EscortSlot")
     return {"root": node("EscortSetupPanel", rect(), components, children)}
 
 
@@ -336,15 +356,16 @@ def main():
     dump("UI/Station/ShopEntryLine.template.json", shop_entry_line())
     dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
     dump("UI/Station/ShopPanel.template.json", usable_look(shop_panel()))
-    dump("UI/Station/SellPanel.template.json", sell_panel())
-    dump("UI/Station/StashPanel.template.json", stash_panel())
+    dump("UI/Station/SellPanel.template.json", card_lists(sell_panel()))
+    dump("UI/Station/StashPanel.template.json", card_lists(stash_panel()))
     dump("UI/Station/HangarSlot.template.json", hangar_slot())
+    dump("UI/Station/EscortSlot.template.json", hangar_slot("EscortSlot", escort=True))
     dump("UI/Station/EscortSetupPanel.template.json", escort_setup_panel())
     dump("UI/Station/HangarEditPanel.template.json", hangar_edit_panel())
     dump("UI/Station/SquadsPanel.template.json", squads_panel())
-    dump("UI/Station/FlagshipSelectionPanel.template.json", card_list("FlagshipSelectionPanel", ST + "FlagshipSelectionUI"))
+    dump("UI/Station/FlagshipSelectionPanel.template.json", card_lists(card_list("FlagshipSelectionPanel", ST + "FlagshipSelectionUI")))
     dump("UI/Station/DovarCard.template.json", dovar_card())
-    dump("UI/Station/DovarSelection.template.json", dovar_selection())
+    dump("UI/Station/DovarSelection.template.json", card_lists(dovar_selection()))
     merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "InternalSquads", "_Id": "InternalSquads", "ViewPanel": ref("UI/Station/SquadsPanel")}])
 

@@ -162,6 +162,12 @@ public sealed class UiRect : SceneTransform
         return true;
     }
 
+    /// <summary>
+    /// Places this rect and its ancestors from their anchors now, so that a world position read or written next is
+    /// that of the rect's current values (a parent resized in a layout pass under way is otherwise placed later).
+    /// </summary>
+    public void Settle() => UiLayout.ReanchorChain(this);
+
     /// <summary>Whether a screen point lies inside the rect.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ScreenToLocal(screenPoint, out var local) && Rect.Contains(local);

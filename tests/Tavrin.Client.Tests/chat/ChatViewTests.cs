@@ -55,6 +55,31 @@ public sealed class ChatViewTests : IDisposable
         Assert.Equal(["<color=orange>Bea:</color> g0", "<color=orange>Bea:</color> g1"], ChatViewWorld.Texts(_w.Extended));
     }
 
+    [Theory]
+    [InlineData("short", false)]
+    [InlineData("a much longer line that the chat has to wrap onto several rows of the panel, since it will not fit on one row of it, nor on two", true)]
+    public void ANewLineGrowsInToTheHeightOfItsText(string message, bool wraps)
+    {
+        _w.Extended.SetViewMode(ChatType.Global);
+        _w.FromPeer(ChatType.Global, "Bea", message);
+        var line = (ChatTextElement)_w.Extended.DisplayedTexts[^1];
+        var rect = (Tavrin.Engine.Ui.UiRect)line.Transform;
+        var text = line.SceneObject.FindInTree<Tavrin.Engine.Ui.UiText>()!;
+        _w.Fx.Step(2);
+        var growing = rect.Size.Y;
+        var textWhileGrowing = ((Tavrin.Engine.Ui.UiRect)text.Transform).Size.Y;
+        _w.Fx.Step(30);
+
+        // The text's rows with the line's padding above and below, never less than one row's line.
+        var target = Math.Max(text.PreferredHeight, 18f) + 4f;
+        Assert.Equal(wraps, target > 2 * 22f);
+        Assert.True(growing < target, $"the line did not grow in: {growing} of {target}");
+        // The line cuts its text while it grows; the text itself always has the height of its rows.
+        Assert.Equal(target - 4f, textWhileGrowing, 2);
+        Assert.Equal(target, rect.Size.Y, 2);
+        Assert.Equal(1f, line.Animator!.Progress);
+    }
+
     [Fact]
     public void AGroupInviteLineShowsTheLinkAndATapJoinsTheGroupAndShowsItsTab()
     {

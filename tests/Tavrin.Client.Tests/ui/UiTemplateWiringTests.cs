@@ -107,6 +107,29 @@ public class UiTemplateWiringTests
         ("UI/Floating/CombatInfo", typeof(ContextDisplay_EntityNonItem), ["Healthbar"]),
         ("UI/Floating/CombatInfo", typeof(ContextDisplay_Mission), ["RewardDisplay.ItemsContainer", "RewardDisplay.ItemDisplays"]),
         ("UI/HUD/TargetList", typeof(ShipDisplayTargetList), ["Healthbar"]),
+        // Expanding entries: a chat line grows in, a quest entry expands while selected.
+        ("UI/Chat/ChatTextElement", typeof(ChatTextElement), ["Animator.LayoutProviderGO"]),
+        ("UI/Station/QuestElement", typeof(QuestElementBase), ["ExtendedAnimator.LayoutProviderGO"]),
+        ("UI/Station/QuestElement_Raid", typeof(QuestElementBase), ["ExtendedAnimator.LayoutProviderGO"]),
+        // The goal list scrolls to its newest goal; the storage details show what ejecting means beside the prompt.
+        ("UI/HUD/MissionPanel", typeof(MissionUI), ["ScrollView._ScrollRect"]),
+        ("UI/Station/StorageDetailsPanel", typeof(StorageDetailsUI), ["EjectInfoTemplate"]),
+        // The item-card lists' scroll views hand their pointer events on to the cards.
+        ("UI/Station/StoragePanel", typeof(StorageUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/StorageDetailsPanel", typeof(StorageDetailsUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/External/ExternalSelectPanel", typeof(ExternalSelectUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/StashPanel", typeof(StashUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/SellPanel", typeof(SellUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/FlagshipSelectionPanel", typeof(FlagshipSelectionUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/DovarSelection", typeof(DovarSelectionUI), ["ScrollArea._InputDelegator"]),
+        ("UI/Station/Crafting/Panel_Manufacture", typeof(ManufactureUI), ["BlueprintSelectionUI.ScrollArea._InputDelegator"]),
+        ("UI/Popups/Popup_ItemSelection", typeof(ItemSelectionPopup), ["SelectionUI.ScrollArea._InputDelegator"]),
+        ("UI/Popups/Popup_OfficerSelection", typeof(OfficerSelectionPopup), ["SelectionPanel.ScrollArea._InputDelegator"]),
+        // The list segments place their header and their cards on the canvas's columns.
+        ("UI/ListSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
+        ("UI/Station/Crafting/BlueprintSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
+        // The escort slot's card shows the slot's officer in a portrait of its own, apart from the officer seat.
+        ("UI/Station/EscortSlot", typeof(HangarDisplay), ["ShipDisplay.OfficerDisplay", "OfficerDisplay"]),
     ];
 
     /// <summary>Controls whose tap a screen binds: (template, the control's object path, the type of the target, its method).</summary>
@@ -148,14 +171,11 @@ public class UiTemplateWiringTests
     ];
 
     /// <summary>
-    /// Screens whose parts are not wired yet (the list segments' column grid and the expanding entries' layout animators).
+    /// Screens whose parts are not wired yet: none. A screen parked here again fails
+    /// <see cref="TheScreensStillToBeWiredHoldTheirParts"/>, so that every part a screen shows with is checked by the standing lists.
     /// </summary>
     private static readonly (string Template, Type Type, string[] Paths)[] s_pendingProvided =
     [
-        ("UI/ListSegment", typeof(ElementListSegment), ["HeaderLayout", "GridLayout"]),
-        ("UI/Chat/ChatTextElement", typeof(ChatTextElement), ["Animator"]),
-        ("UI/Station/QuestElement", typeof(QuestElementBase), ["ExtendedAnimator"]),
-        ("UI/Station/QuestElement_Raid", typeof(QuestElementBase), ["ExtendedAnimator"]),
     ];
 
 
@@ -208,10 +228,35 @@ public class UiTemplateWiringTests
         Assert.True(faults.Count == 0, $"{faults.Count} missing parts:\n" + string.Join("\n", faults));
     }
 
-    [Fact(Skip = "content still to be wired: the list segments' column grid, the chat and quest entries' layout animators")]
+    [Fact]
+    public void EveryCategorisedListHandsItsSegmentsColumnsInsideTheLayout()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var faults = new List<string>();
+        var lists = 0;
+        foreach (var path in UiTemplates())
+        {
+            foreach (var list in Content.Load<ObjectTemplate>(path)!.Root.FindAllInTree<ItemListCategorized>(true))
+            {
+                lists++;
+                var s = list.SegmentSettings;
+                var last = s.StartColoumn + s.ElementWidth * s.ColoumnCount - 1;
+                if (s.StartColoumn < 1 || s.ColoumnCount < 1 || s.ElementWidth < 1 || last > 12)
+                    faults.Add($"{path}: {list.GetType().Name} hands its segments columns {s.StartColoumn}..{last} ({s.ColoumnCount} of {s.ElementWidth})");
+                if (list.SegmentRelativeParent == null || list.SegmentPrefab is not { HeaderLayout: not null, GridLayout: not null })
+                    faults.Add($"{path}: {list.GetType().Name} has no column-placed segment template or no rect to count from");
+            }
+        }
+        Assert.True(lists >= 6, $"only {lists} categorised lists found");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void TheScreensStillToBeWiredHoldTheirParts()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
+        Assert.Empty(s_pendingProvided);
+        Assert.Empty(s_pendingFields);
         var faults = MissingParts(s_pendingProvided, []);
         var fields = new List<string>();
         foreach (var path in UiTemplates())

@@ -196,6 +196,36 @@ public class RectLayoutTests
     }
 
     [Fact]
+    public void AColumnThatFitsItsOwnHeightPlacesItsChildrenInTheHeightOfTheSamePass()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var column = UiTestEngine.Rect("Column", canvas, new Vector2(300, 10), Vector2.Zero, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+        // The group comes before the fitter on the object: the fitter still sizes the column before the group places in it.
+        var stack = column.SceneObject.Add<UiStack>()!;
+        stack.Axis = StackAxis.Vertical;
+        stack.ForceExpandHeight = false;
+        column.SceneObject.Add<UiSizeFit>()!.VerticalFit = FitMode.Preferred;
+        var hints = new List<UiLayoutHints>();
+        foreach (var name in new[] { "A", "B" })
+        {
+            var child = UiTestEngine.Rect(name, column, new Vector2(10, 10));
+            var hint = child.SceneObject.Add<UiLayoutHints>()!;
+            hint.PreferredHeight = 50;
+            hints.Add(hint);
+        }
+        ui.Engine.Step();
+        Assert.Equal([50f, 50f], column.Children.Select(c => ((UiRect)c).Size.Y));
+        Assert.Equal(100f, column.Size.Y);
+
+        hints[1].PreferredHeight = 80;
+        UiLayout.MarkDirty(column);
+        ui.Engine.Step();
+        Assert.Equal([50f, 80f], column.Children.Select(c => ((UiRect)c).Size.Y));
+        Assert.Equal(130f, column.Size.Y);
+    }
+
+    [Fact]
     public void GridFillsRowsFromTheUpperLeft()
     {
         using var ui = new UiTestEngine();

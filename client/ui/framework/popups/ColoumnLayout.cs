@@ -29,6 +29,8 @@ public class ColoumnLayout : TavrinBehaviour
 
     private ISafeZoneHandler? _safeZone;
 
+    private (float Width, float Scale, Rect2 Safe)? _placedFor;
+
     protected override void OnAwake() => CanvasRect ??= Transform as UiRect;
 
     protected override void StartTavrin()
@@ -37,9 +39,33 @@ public class ColoumnLayout : TavrinBehaviour
         if (_safeZone != null)
             _safeZone.OnSafeAreaChange += OnSafeAreaChanged;
         Refresh();
+        RefreshElements();
+    }
+
+    /// <summary>
+    /// A window resized changes the canvas's scale and the safe area one after the other, and neither alone need come
+    /// with a notice of the canvas's size: once the columns' inputs differ from those the elements were placed with, the
+    /// columns and every element below are placed again.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (isStarted && Inputs() is { } inputs && inputs != _placedFor)
+        {
+            Refresh();
+            RefreshElements();
+        }
+    }
+
+    private void RefreshElements()
+    {
+        _placedFor = Inputs();
         foreach (var element in SceneObject.FindAllInTree<IColoumnLayoutElement>())
             element.Refresh();
     }
+
+    /// <summary>What the columns are computed from: the canvas's width and scale and the safe area; none without the safe-area service.</summary>
+    private (float Width, float Scale, Rect2 Safe)? Inputs() =>
+        _SafeZoneHandler is { } safeZone && CanvasRect != null ? (CanvasRect.Rect.Width, CanvasRect.LocalScale.X, safeZone.SafeArea) : null;
 
     protected override void OnDestroyTavrin()
     {
@@ -131,6 +157,9 @@ public class ColoumnLayout : TavrinBehaviour
             return;
         var root = element.RelativeRoot;
         var rootAlive = root.IsAlive();
+        if (rootAlive)
+            root!.Settle();
+        rect.Settle();
         var offset = rootAlive ? CanvasRect.ToLocalPoint(root!.Position + new Vector3(CanvasRect.Position.X, 0f, 0f)).X : 0f;
         var column = GetColoumn(coloumnIndex);
         if (column.IsEmpty)
@@ -170,7 +199,8 @@ public class ColoumnLayout : TavrinBehaviour
     {
         if (!root.IsAlive() || CanvasRect == null)
             return 0f;
-        return CanvasRect.ToLocalPoint(root!.Position).X + CanvasRect.SizeDelta.X * (0.5f - root.Pivot.X);
+        root!.Settle();
+        return CanvasRect.ToLocalPoint(root.Position).X + CanvasRect.SizeDelta.X * (0.5f - root.Pivot.X);
     }
 
     private static void SetHorizontalAnchorsAndPivot(UiRect rect, float value)
@@ -182,6 +212,7 @@ public class ColoumnLayout : TavrinBehaviour
 
     private static void SetWorldX(UiRect rect, float x)
     {
+        rect.Settle();
         var position = rect.Position;
         rect.Position = new Vector3(x, position.Y, position.Z);
     }

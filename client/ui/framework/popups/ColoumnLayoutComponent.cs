@@ -1,10 +1,14 @@
 using Tavrin.Engine.Ui;
+using Tavrin.Engine.Ui.Layout;
 
 namespace Tavrin.Client.UI;
 
-/// <summary>Base of the single components the column layout places: their rect, relative root and cached layout.</summary>
+/// <summary>
+/// Base of the single components the column layout places: their rect, relative root and cached layout. They place
+/// themselves again whenever the canvas lays them out horizontally, after the groups above them have placed their parents.
+/// </summary>
 [RequiresUiRect]
-public abstract class ColoumnLayoutComponent : TavrinBehaviour, IColoumnLayoutElement
+public abstract class ColoumnLayoutComponent : TavrinBehaviour, IColoumnLayoutElement, ILayoutDriver
 {
     public UiRect? RelativeParent;
 
@@ -20,4 +24,10 @@ public abstract class ColoumnLayoutComponent : TavrinBehaviour, IColoumnLayoutEl
     protected override void StartTavrin() => Refresh();
 
     public abstract void Refresh();
+
+    public void ApplyHorizontal() => Refresh();
+
+    public void ApplyVertical()
+    {
+    }
 }

@@ -14,7 +14,7 @@ public class LayoutElementWrapper : SceneBehaviour, ILayoutSource
 
     public Vector2 Margin;
 
-    [NotAuthored]
+    /// <summary>The wrapped element; found on <see cref="LayoutProviderGO"/> at wake when not set.</summary>
     public ILayoutSource? LayoutElement;
 
     public virtual float MinWidth => LayoutElement?.MinWidth ?? -1f;

@@ -2,7 +2,8 @@ namespace Tavrin.Client.UI.Station;
 
 /// <summary>
 /// A slot element: the card of the slot's ship and the officer serving there. The officer of a filled slot opens the
-/// officer selection for its own place; an empty slot shows an empty card and an empty officer seat.
+/// officer selection for its own place; an empty slot shows an empty card and an empty officer seat. The ship card is set
+/// up with the slot's number as its index, so a card that shows more of its slot (the escort card's officer) finds it.
 /// </summary>
 public class HangarDisplay : ElementDisplayBase<HangarUIConfig, HangarSlot, HangarDisplay>
 {
@@ -14,14 +15,15 @@ public class HangarDisplay : ElementDisplayBase<HangarUIConfig, HangarSlot, Hang
     public override void Setup(HangarUIConfig config)
     {
         base.Setup(config);
+        var index = Data?.SlotIndex ?? 0;
         if (!HasValidData)
         {
-            ShipDisplay?.Setup(null, string.Empty);
+            ShipDisplay?.Setup(null, string.Empty, index, null);
             OfficerDisplay?.SetupEmpty();
             return;
         }
         var slot = Data!;
-        ShipDisplay?.Setup(slot.ShipItem, "dummy");
+        ShipDisplay?.Setup(slot.ShipItem, "dummy", index, null);
         OfficerDisplay?.Setup(new OfficerDisplay.Config(slot.OfficerItem, slot.OfficerLocation, slot.SlotIndex, OfficerDisplay.ExchangeMode.SelectPopup));
     }
 

@@ -1,10 +1,11 @@
 namespace Tavrin.Engine.Ui.Layout;
 
 /// <summary>
-/// The layout pass: horizontal inputs bottom-up, horizontal drivers top-down, then the same
-/// vertically. A change marks its layout root (the topmost chain of groups above it) dirty: child,
-/// activity and component changes, rect changes, and the text, font, font size and sprite of a text
-/// or an image; anything else (a hint's or a group's values) is marked with <see cref="MarkDirty"/>.
+/// The layout pass: horizontal inputs bottom-up, horizontal drivers top-down (on one rect its
+/// fitters before its groups), then the same vertically. A change marks its layout root (the
+/// topmost chain of groups above it) dirty: child, activity and component changes, rect changes,
+/// and the text, font, font size and sprite of a text or an image; anything else (a hint's or a
+/// group's values) is marked with <see cref="MarkDirty"/>.
 /// The canvas update rebuilds the dirty roots only, so a frame without changes lays nothing out;
 /// <see cref="RebuildNow"/> runs it at once for code that reads the result before then. Per value
 /// the highest-priority source with a value ≥ 0 wins (ties: the larger); none gives 0.
@@ -74,11 +75,11 @@ public static class UiLayout
             for (var i = order.Count - 1; i >= 0; i--)
                 ForEach<ILayoutSource>(order[i], static s => s.CalcInputHorizontal());
             foreach (var r in order)
-                ForEach<ILayoutDriver>(r, static d => d.ApplyHorizontal());
+                ApplyDrivers(r, static d => d.ApplyHorizontal());
             for (var i = order.Count - 1; i >= 0; i--)
                 ForEach<ILayoutSource>(order[i], static s => s.CalcInputVertical());
             foreach (var r in order)
-                ForEach<ILayoutDriver>(r, static d => d.ApplyVertical());
+                ApplyDrivers(r, static d => d.ApplyVertical());
         }
         finally
         {
@@ -155,6 +156,20 @@ public static class UiLayout
             if (child is UiRect r && r.SceneObject.IsActive)
                 CollectActive(r, order);
         }
+    }
+
+    /// <summary>
+    /// The drivers of one rect along an axis: first those that size the rect itself (fitters), then its groups, so that
+    /// a group places its children in the size the rect has in this pass, not in the one of the pass before.
+    /// </summary>
+    private static void ApplyDrivers(UiRect rect, Action<ILayoutDriver> apply)
+    {
+        ForEach<ILayoutDriver>(rect, d =>
+        {
+            if (d is not UiLayoutGroup)
+                apply(d);
+        });
+        ForEach<UiLayoutGroup>(rect, apply);
     }
 
     private static void ForEach<T>(UiRect rect, Action<T> call) where T : class

@@ -47,6 +47,25 @@ public class ColoumnLayoutTests
         Assert.Equal(before + 100f, rig.Layout.GetColoumn(0).Left, Precision);
     }
 
+    [Fact]
+    public void AWindowResizedPlacesTheColumnsAndTheElementsAgain()
+    {
+        using var rig = new ColumnRig();
+        var rect = rig.Child("Element");
+        rect.SceneObject.Add<ColoumnLayoutElement>()!.Setup(2, 4);
+        var before = rect.SizeDelta.X;
+
+        // A smaller window: the canvas keeps its units at a smaller scale while the safe area shrinks in pixels.
+        rig.Fx.Backend.SetDisplay(new DisplayState { Width = 1280, Height = 720, SafeArea = new Rect2(0, 0, 1280, 720) });
+        rig.Canvas.Get<UiCanvasScaler>()!.Scale = 1280f / 1920f;
+        rig.Fx.Step(3);
+
+        var layout = rig.Layout;
+        Assert.Equal(before, layout.GetColoumn(3).Right - layout.GetColoumn(1).Left, Precision);
+        Assert.Equal(before, rect.SizeDelta.X, Precision);
+        Assert.Equal(layout.GetColoumn(1).Left * rect.WorldScale.X, rect.Position.X, Precision);
+    }
+
     [Theory]
     [InlineData(2, 4, 0f, 1, 3, false)]
     [InlineData(0, 4, 1f, -1, 3, false)]
@@ -186,6 +205,25 @@ public class ColoumnLayoutTests
         var baseY = alignment == UiAlignment.MiddleCenter ? gridRect.SizeDelta.Y * 0.5f : 0f;
         Assert.Equal(baseY - 130f * (4 / columns) - 50f, cells[4].AnchoredPosition.Y, Precision);
         Assert.Equal(100f, cells[4].SizeDelta.Y);
+    }
+
+    [Fact]
+    public void AGridSetToNoColumnsLaysItsCellsOutInOneAndSaysSoOnce()
+    {
+        using var rig = new ColumnRig();
+        var gridRect = rig.Child("Grid");
+        var grid = gridRect.SceneObject.Add<ColoumnGridLayoutGroup>()!;
+        grid.Setup(startCol: 1, colCount: 0, elementWidth: 2);
+        var cells = Enumerable.Range(0, 3).Select(i => rig.Child("Cell" + i, gridRect)).ToList();
+
+        UiLayout.RebuildNow(gridRect);
+        UiLayout.RebuildNow(gridRect);
+
+        Assert.Equal((1, 3), (grid.UsedColoumns, grid.Rows));
+        Assert.Equal(3, cells.Select(c => c.AnchoredPosition.Y).Distinct().Count());
+        Assert.All(cells, c => Assert.Equal(rig.Layout.GetColoumn(0).Left, c.Position.X, Precision));
+        Assert.Equal(rig.Layout.GetColoumn(1).Right - rig.Layout.GetColoumn(0).Left, gridRect.SizeDelta.X, Precision);
+        Assert.Single(rig.Fx.Lines(LogKind.Error), l => l.Contains("[ColoumnGridLayoutGroup] Grid has a column count of 0"));
     }
 
     [Fact]

@@ -6,11 +6,15 @@ using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.Tests.UI.Popups;
 
-/// <summary>A root canvas on a 1920 × 1080 screen at a constant scale, with the safe-area handler and a column layout.</summary>
+/// <summary>
+/// A root canvas on a 1920 × 1080 screen at a constant scale, with the safe-area handler and a column layout; with a
+/// content folder, the bundled templates load.
+/// </summary>
 public sealed class ColumnRig : IDisposable
 {
-    public ColumnRig(float scale = 1f, float notch = 0f)
+    public ColumnRig(float scale = 1f, float notch = 0f, string? contentRoot = null)
     {
+        Fx = ClientTestEngine.Start(contentRoot);
         Fx.Backend.SetDisplay(new DisplayState { Width = 1920, Height = 1080, SafeArea = new Rect2(notch, 0, 1920 - notch, 1080) });
         Fx.Step();
         var routine = Handler.Initialize([]);
@@ -26,7 +30,7 @@ public sealed class ColumnRig : IDisposable
         Fx.Step();
     }
 
-    public ClientTestEngine Fx { get; } = ClientTestEngine.Start();
+    public ClientTestEngine Fx { get; }
 
     public SafeZoneHandler Handler { get; } = new();
 

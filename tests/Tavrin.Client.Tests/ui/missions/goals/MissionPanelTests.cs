@@ -100,6 +100,29 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal("1/4", _panel.IdToElement["D"].ProgressTF!.Text);
     }
 
+    [Fact]
+    public void ALongGoalListScrollsToItsNewestGoalOnceItsLayoutHasSettled()
+    {
+        // The scroll waits two frames on the routine runner, as in the game.
+        _ = new CoroutineManager(Scenes.Active);
+        _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
+        var scroll = _panel.ScrollView!.ScrollRect!;
+        for (var i = 0; i < 30; i++)
+            _hub.ShoutMessage(new MsgGoalAdded("G" + i, (int)MissionStepTargetType.Harvest, 0f, 10f));
+        bool InView(string id)
+        {
+            var line = ((UiRect)_panel.IdToElement[id].Transform).ScreenBounds();
+            var view = scroll.Viewport!.ScreenBounds();
+            return line.Y >= view.Y - 0.5f && line.YMax <= view.YMax + 0.5f;
+        }
+        Assert.True(scroll.Content!.Size.Y > 2 * scroll.Viewport!.Size.Y, "the list is not longer than its view");
+        Assert.Equal((1f, true, false), (scroll.NormalizedPosition.Y, InView("G0"), InView("G29")));
+
+        _rig.Fx.Step(3);
+        Assert.Equal(0f, scroll.NormalizedPosition.Y, 3);
+        Assert.Equal((false, true), (InView("G0"), InView("G29")));
+    }
+
     [Theory]
     [InlineData(MissionMode.Belt, true)]
     [InlineData(MissionMode.Lobby, true)]

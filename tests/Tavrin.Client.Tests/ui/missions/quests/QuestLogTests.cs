@@ -105,6 +105,31 @@ public sealed class QuestLogTests : IDisposable
             .ToDictionary(e => e.DisplayedQuest!.UniqueId);
 
     [Fact]
+    public void APressedEntryExpandsToItsDetailsAndAPressAgainCollapsesIt()
+    {
+        var (log, _, _, _, _) = OpenLog();
+        var main = Shown(log)["qm_main"];
+        var rect = (UiRect)main.Transform;
+        var press = main.SceneObject.Get<TavrinClickable>()!;
+        float Height() => rect.SizeDelta.Y;
+        Assert.Equal(80f, Height());
+
+        press.OnPointerClickEvent.Raise();
+        _rig.Fx.Step(3);
+        var growing = Height();
+        _rig.Fx.Step(30);
+        Assert.True(growing is > 80f and < 220f, $"the entry did not grow gradually: {growing}");
+        // The head's 80 and the details' 140, also after the list has laid the grown entry out again.
+        Assert.Equal(220f, Height(), 2);
+        Assert.True(main.ExtendedAnimator!.Progress == 1f && main.ProgressDisplay!.SceneObject.ActiveInTree);
+
+        press.OnPointerClickEvent.Raise();
+        _rig.Fx.Step(30);
+        Assert.False(main.IsSelected);
+        Assert.Equal(80f, Height(), 2);
+    }
+
+    [Fact]
     public void TheLogOpensOnTheActiveTabWithAnActionPerQuestState()
     {
         var (log, location, _, _, _) = OpenLog();

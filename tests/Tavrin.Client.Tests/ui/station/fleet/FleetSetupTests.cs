@@ -133,6 +133,35 @@ public class FleetSetupTests : IDisposable
         Assert.Equal(0, panel.ElementCount);
     }
 
+    private static ItemInstanceBase EscortOfficer(string instanceId, int index) =>
+        ItemInstanceBase.CreateItemInstance("officer_firstOfficer", instanceId, 1, null, "fs1", new Dictionary<string, string>
+        {
+            ["Location"] = nameof(Tavrin.Model.Officers.OfficerLocation.Escort),
+            ["LocationIndex"] = index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        })!;
+
+    [Fact]
+    public void EachEscortCardShowsTheOfficerOfItsOwnSlotBesideTheSeat()
+    {
+        _player.Flagship!.SetItems([EscortOfficer("off0", 0), EscortOfficer("off1", 1)]);
+        Escort("es1", inFleet: true);
+        Escort("es2", inFleet: true);
+        var panel = OpenEscorts();
+
+        foreach (var index in new[] { 0, 1 })
+        {
+            var slot = panel.GetElementAt(index)!;
+            var card = Assert.IsType<EscortItemDisplay>(slot.ShipDisplay);
+            Assert.Equal(("es" + (index + 1), index), (card.DisplayedItem!.InstanceId, card.Index));
+            // The card's portrait shows the officer; the seat beside it is a widget of its own that opens the selection.
+            Assert.NotSame(card.OfficerDisplay, slot.OfficerDisplay);
+            Assert.Equal(("off" + index, index, OfficerDisplay.ExchangeMode.Custom),
+                (card.OfficerDisplay!.OfficerItem?.InstanceId, card.OfficerDisplay.MyConfig.Index, card.OfficerDisplay.MyConfig.ExchangeMode));
+            Assert.Equal(("off" + index, index, OfficerDisplay.ExchangeMode.SelectPopup),
+                (slot.OfficerDisplay!.OfficerItem?.InstanceId, slot.OfficerDisplay.MyConfig.Index, slot.OfficerDisplay.MyConfig.ExchangeMode));
+        }
+    }
+
     private ItemInstanceBase ShipStack(string id, uint amount, string instanceId)
     {
         // Strike craft held as ship items: their item type is of the ship class.
