@@ -81,7 +81,7 @@ public class MatchEndToEndTests
     /// </summary>
     /// <summary>Two programs on one service: the second accepted the first one's group invite in the chat.</summary>
     [Fact]
-    public void TheMembersOfOneChatGroupMeetInOneRoom()
+    public async Task TheMembersOfOneChatGroupMeetInOneRoom()
     {
         using var ann = new MatchFixture();
         var annChat = new Tavrin.Client.Chat.TavrinChat(new Tavrin.Client.Tests.Chat.FakeChatServer(), new Tavrin.Client.Startup.BadWordFilter([]));
@@ -97,9 +97,9 @@ public class MatchEndToEndTests
         var chat = ann.Backend.Service.ServiceCore.Chat;
         foreach (var fx in new[] { ann, bob })
         {
-            var player = fx.PlayerData.Profile!.UniqueId;
-            chat.ConnectAsync("chat:" + player, player).GetAwaiter().GetResult();
-            chat.JoinAsync("chat:" + player, "dev_group_" + annChat.GroupId).GetAwaiter().GetResult();
+            var player = fx.PlayerData.Profile!.UniqueId!;
+            await chat.ConnectAsync("chat:" + player, player);
+            await chat.JoinAsync("chat:" + player, "dev_group_" + annChat.GroupId);
         }
 
         ann.Start();
