@@ -25,13 +25,11 @@ public sealed class HostileRelayTests : IDisposable
     private readonly List<RawRelayPeer> _raw = [];
     private readonly List<string> _lines = [];
 
-    public HostileRelayTests() =>
-        _kit = new RelayKit(_hosted.Service) { OpenTransport = () => WebSocketRelayTransport.ConnectAsync(_hosted.Endpoints.Relay).GetAwaiter().GetResult() };
+    public HostileRelayTests() => _kit = RelayKit.OverSockets(_hosted);
 
     public void Dispose()
     {
-        foreach (var peer in _kit.Peers)
-            peer.Runner?.Shutdown();
+        _kit.ShutdownRunners();
         foreach (var raw in _raw)
             raw.Dispose();
         _hosted.Dispose();

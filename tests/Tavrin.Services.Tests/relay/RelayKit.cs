@@ -9,6 +9,7 @@ using Tavrin.Services.Client;
 using Tavrin.Services.Core;
 using Tavrin.Services.Store;
 using Tavrin.Services.Tests.Core;
+using Tavrin.Services.Tests.Hub;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Relay;
@@ -28,6 +29,17 @@ internal sealed class RelayKit(ServiceFixture service)
     public Func<WebSocketRelayTransport>? OpenTransport { get; init; }
 
     public List<RelayPeer> Peers { get; } = [];
+
+    /// <summary>A kit whose peers connect to the hosted service's WebSocket endpoint.</summary>
+    public static RelayKit OverSockets(HostedService hosted) =>
+        new(hosted.Service) { OpenTransport = () => WebSocketRelayTransport.ConnectAsync(hosted.Endpoints.Relay).GetAwaiter().GetResult() };
+
+    /// <summary>Shuts down every peer's runner (a test's clean-up).</summary>
+    public void ShutdownRunners()
+    {
+        foreach (var peer in Peers)
+            peer.Runner?.Shutdown();
+    }
 
     /// <summary>A minute: a wait for traffic that takes longer has hung.</summary>
     public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(1);

@@ -21,13 +21,12 @@ public sealed class RelaySeatTests : IDisposable
     public RelaySeatTests()
     {
         _hosted = new HostedService(options => options.Settings = settings => settings.RelayConnectionsPerAccount = Connections);
-        _kit = new RelayKit(_hosted.Service) { OpenTransport = () => WebSocketRelayTransport.ConnectAsync(_hosted.Endpoints.Relay).GetAwaiter().GetResult() };
+        _kit = RelayKit.OverSockets(_hosted);
     }
 
     public void Dispose()
     {
-        foreach (var peer in _kit.Peers)
-            peer.Runner?.Shutdown();
+        _kit.ShutdownRunners();
         foreach (var raw in _raw)
             raw.Dispose();
         _hosted.Dispose();
