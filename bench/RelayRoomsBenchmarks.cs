@@ -31,6 +31,12 @@ public class RelayRoomsBenchmarks
     [Params(false, true)]
     public bool HostileRoom { get; set; }
 
+    /// <summary>Whether the server runs every room's game itself (its own checksums and match facts).</summary>
+    [Params(false, true)]
+    public bool ServerSimulation { get; set; }
+
+    private TimeSpan _processorAtStart;
+
     private DirectoryInfo? _folder;
     private StandaloneServer? _server;
     private readonly List<Member> _members = [];
@@ -52,7 +58,8 @@ public class RelayRoomsBenchmarks
         Directory.CreateDirectory(serviceFolder);
         File.WriteAllText(Path.Combine(serviceFolder, "service.json"), """{"RequestsPerSecond": 1000000}""");
         TavrinAssetTypes.Register();
-        _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (_, _) => { });
+        _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (_, _) => { },
+            simulation: ServerSimulation ? new Tavrin.Simulation.State.TavrinSimulationModule() : null);
         for (var room = 0; room < Rooms; room++)
         {
             var group = "bench-room-" + room;
@@ -73,6 +80,7 @@ public class RelayRoomsBenchmarks
         if (HostileRoom)
             StartHostileRoom();
         _startTicks = _firsts.ConvertAll(first => first.Confirmed);
+        _processorAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         _run.Start();
     }
 
@@ -80,6 +88,9 @@ public class RelayRoomsBenchmarks
     public void Cleanup()
     {
         var seconds = _run.Elapsed.TotalSeconds;
+        var processor = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _processorAtStart).TotalMilliseconds;
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}, server simulation: {ServerSimulation}): processor time of the process " +
+                          $"(server and members) per room: {processor / seconds / Rooms:0.00} ms a second");
         var rates = _firsts.Select((first, i) => (first.Confirmed - _startTicks[i]) / seconds).ToList();
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over {seconds:0} s: " +
                           $"mean {rates.Average():0.00}, lowest {rates.Min():0.00}, highest {rates.Max():0.00}");

@@ -290,7 +290,7 @@ def profile():
         "SoundSlider": comp("Window/Settings/Sound/Slider", "UiSlider"),
         "SoundTF": comp("Window/Settings/Sound/Value", "UiText"),
         "DovarDisplay": comp("Window/Dovar", UI + "ItemDisplay"),
-        "GraphicsDropdown": comp("Window/Settings/Graphics", "Tavrin.Client.Startup.GraphicsDropdown"),
+        "GraphicsDropdown": comp("Window/Settings/Graphics", UI + "GraphicsDropdown"),
         "FpsToggle": comp("Window/Settings/Fps/Check", UI + "SelectableObject"),
     }, [
         title("lbl_popup_profile"),
@@ -306,7 +306,7 @@ def profile():
                 component("UiImage", Color="#10203AFF", HitTarget=True),
                 component("UiDropdown", Caption=comp("Window/Settings/Graphics/Caption", "UiText"),
                           List=obj("Window/Settings/Graphics/List"), ItemTemplate=obj("Window/Settings/Graphics/List/Item")),
-                component("Tavrin.Client.Startup.GraphicsDropdown", Dropdown=comp("Window/Settings/Graphics", "UiDropdown")),
+                component(UI + "GraphicsDropdown", Dropdown=comp("Window/Settings/Graphics", "UiDropdown")),
             ], [
                 text("Caption", "", rect(), 20),
                 node("List", rect((0, 0), (1, 0), (0, 160), (0, -80)), [component("UiImage", Color="#10203AFF", HitTarget=True)], [

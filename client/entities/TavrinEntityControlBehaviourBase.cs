@@ -1,5 +1,3 @@
-using Tavrin.Client.Match;
-using Tavrin.Client.Views;
 using Tavrin.Framework;
 using Tavrin.Model.DataCenters;
 

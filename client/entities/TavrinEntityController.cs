@@ -1,4 +1,3 @@
-using Tavrin.Client.Match;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Enums;

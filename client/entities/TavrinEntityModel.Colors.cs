@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Player;
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;

@@ -1,4 +1,3 @@
-using Tavrin.Client.World;
 using Tavrin.Model.Config.Economy;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;

@@ -40,4 +40,7 @@ public sealed class TavrinSimulationModule : ISimulationModule
 
     /// <summary>The game's own store, which keeps the last ticks done and everything newer.</summary>
     public IReplayInputProvider CreateInputProvider(int playerCount) => new OrvexInputProvider(playerCount);
+
+    /// <summary>The events that change a player's holdings, as the game service credits them from its own run of a room.</summary>
+    public IMatchFactSource MatchFacts { get; } = new TavrinMatchFacts();
 }

@@ -58,9 +58,11 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield break;
     }
 
-    private static IEnumerable FirstStartAndJob(ScriptedPlayer p, Watched watched)
+    private static IEnumerable FirstStartAndJob(ScriptedPlayer p, Watched watched, string dataFolder)
     {
         yield return QaConsole.PutAwayDuring(p, FirstStart(p, new Seen()));
+        // The QA console's calls are a tester's: the operator makes the new account one.
+        SeededPlayer.MakeTesterWhileRunning(dataFolder, Player().Profile.UniqueId!);
         // The tutorial cannot be played through yet: the QA console's skip finishes it and brings the fleet to its lobby.
         yield return QaConsole.Run(p, "QA Skip Tutorial");
         yield return p.Until("the tutorial finished", () => Player().HasFinishedTutorial);
@@ -135,7 +137,7 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         PlayedFlow.Run(nameof(AJobStartedOnTheFactoryScreenIsCollectedAndItsProductOutlivesARestart), flow =>
         {
             var watched = new Watched();
-            var first = flow.Play("first", p => FirstStartAndJob(p, watched), "--console");
+            var first = flow.Play("first", p => FirstStartAndJob(p, watched, flow.DataFolder), "--console");
             times.Report("crafting job", first.Player);
             var functions = RecordedFunctions(flow.DataFolder);
             var second = flow.Play("second", p => SecondStart(p, watched));

@@ -47,9 +47,11 @@ public class StationLayoutDisplayTests
         yield return p.Until("the popup " + name + " closed", () => Popups.TopLevelPopupType == PopupType.None);
     }
 
-    private static IEnumerable OpenEveryStationScreen(ScriptedPlayer p)
+    private static IEnumerable OpenEveryStationScreen(ScriptedPlayer p, string dataFolder)
     {
         yield return FirstStartSteps.FirstStart(p, new FirstStartSteps.Seen());
+        // The QA console's skip is a tester's: the operator makes the new account one.
+        SeededPlayer.MakeTesterWhileRunning(dataFolder, Service<IPlayerData>()!.Profile.UniqueId!);
         // The QA console's skip, called as its button calls it: the tutorial done, the fleet in its lobby.
         Service<IPlayerData>()!.DEBUG_SkipTutorial();
         yield return p.Until("the tutorial finished", () => Service<IPlayerData>()!.HasFinishedTutorial);
@@ -133,7 +135,7 @@ public class StationLayoutDisplayTests
     {
         PlayedFlow.Run(nameof(TheStartScreensAndEveryStationScreenAreLaidOutAtEachWindowSize), flow =>
         {
-            var first = flow.Play("station", OpenEveryStationScreen);
+            var first = flow.Play("station", p => OpenEveryStationScreen(p, flow.DataFolder));
             Assert.Equal(0, first.ExitCode);
             var again = flow.Play("again", StartAgain);
             Assert.Equal(0, again.ExitCode);

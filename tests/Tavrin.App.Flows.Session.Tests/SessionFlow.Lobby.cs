@@ -33,7 +33,7 @@ public partial class SessionAfterTheTutorialFlowTests
     {
         ChatUIController? chat = null;
         yield return p.Until("the chat's strip", () =>
-            (chat = SceneObject.FindAll<ChatUIController>().FirstOrDefault(c => c.ChatReduced is { SceneObject.ActiveInTree: true })) != null);
+            (chat = SceneObject.FindAll<ChatUIController>().FirstOrDefault(c => c.ChatReduced is ChatDisplayBase { SceneObject.ActiveInTree: true })) != null);
         yield return p.TapText("Open");
         ChatDisplayExtended? extended = null;
         yield return p.Until("the chat's field", () => (extended = chat!.ChatExtended as ChatDisplayExtended) is { TextInput.SceneObject.ActiveInTree: true });

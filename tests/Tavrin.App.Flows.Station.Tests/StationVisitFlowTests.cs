@@ -37,7 +37,8 @@ public class StationVisitFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     {
         PlayedFlow.Run(nameof(AStationVisitedAfterAWonMission), flow =>
         {
-            SeededPlayer.Create(flow.DataFolder);
+            // The script speeds the factory's job up from the QA console, a tester's call.
+            SeededPlayer.MakeTester(flow.DataFolder, SeededPlayer.Create(flow.DataFolder));
             SeededPlayer.FinishTutorial(flow.DataFolder);
             // Credits for the market's offers and the factory's job.
             SeededPlayer.Grant(flow.DataFolder, 5000, "CR");

@@ -142,7 +142,7 @@ public class ChatDisplayTests
         }, (frame, feed) =>
         {
             var extended = (ChatDisplayExtended)chat!.ChatExtended!;
-            var open = Child(chat.ChatReduced!.SceneObject, "Open").Get<UiImage>()!;
+            var open = Child(((ChatDisplayBase)chat.ChatReduced!).SceneObject, "Open").Get<UiImage>()!;
             var close = Child(extended.SceneObject, "Close").Get<UiImage>()!;
             var at = frame < Focus ? CentreOf(open) : frame < Reduce ? CentreOf(extended.TextInput!) : CentreOf(close);
             feed.PointerPosition = at;

@@ -11,7 +11,7 @@ namespace Tavrin.Client.Chat;
 /// shows the lines of one tab, the others' hidden; shown and hidden through its canvas group: alpha 1 or 0, with
 /// touches and input blocking following the same flag.
 /// </summary>
-public class ChatDisplayBase : TavrinBehaviour, IChatView
+public class ChatDisplayBase : TavrinBehaviour, IChatDisplay
 {
     /// <summary>What a peer's "&lt;" becomes, so that a peer's text can never open a rich-text tag.</summary>
     public const char PeerTagOpener = '\u2039';

@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Simulation.State.Components;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

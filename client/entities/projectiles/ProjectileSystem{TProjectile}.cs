@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Views;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Entities;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

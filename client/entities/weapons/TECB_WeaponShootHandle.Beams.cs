@@ -1,4 +1,3 @@
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 
@@ -8,7 +7,7 @@ namespace Tavrin.Client.Entities;
 public partial class TECB_WeaponShootHandle
 {
     /// <summary>Keeps the beam under the weapon's index; a beam already there is ended first.</summary>
-    public void RegisterConituousBeamForWeapon(ContinuousBeam beam, ECC_Weapon weapon)
+    public void RegisterConituousBeamForWeapon(IContinuousBeam beam, ECC_Weapon weapon)
     {
         if (ContinuousBeams.ContainsKey(weapon.Index))
         {
@@ -33,7 +32,7 @@ public partial class TECB_WeaponShootHandle
     }
 
     /// <summary>Ends the beam under whichever index holds it (the last one that does).</summary>
-    public void RemoveContinuousBeamProjectile(ContinuousBeam beam)
+    public void RemoveContinuousBeamProjectile(IContinuousBeam beam)
     {
         var index = -1;
         foreach (var (key, value) in ContinuousBeams)
@@ -47,5 +46,5 @@ public partial class TECB_WeaponShootHandle
 
     private void HandleStopContBeam(MsgRequestStopContBeam msg) => RemoveContinuousBeamForWeaponIndex(msg.WeaponIndex);
 
-    private void HandleBeamTargetDestroyed(ContinuousBeam beam) => RemoveContinuousBeamProjectile(beam);
+    private void HandleBeamTargetDestroyed(IContinuousBeam beam) => RemoveContinuousBeamProjectile(beam);
 }

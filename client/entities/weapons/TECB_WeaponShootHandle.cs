@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Mappings;
@@ -17,7 +16,7 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
     public const float DelayPerSpread = 0.25f;
 
     [NotAuthored]
-    public Dictionary<int, ContinuousBeam> ContinuousBeams = [];
+    public Dictionary<int, IContinuousBeam> ContinuousBeams = [];
 
     /// <summary>The waiting delayed muzzle shots; a slot is free while it holds none. Absent until "WeaponHandles" is published.</summary>
     [NotAuthored]
@@ -245,7 +244,7 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
         }
         var type = shot.Weapon.WeaponId;
         var data = ProjectileSpawnData.GetDataForWeaponType(type);
-        if (_ProjectileSystem?.RequestProjectile(data.ProjectileType ?? "", muzzle.Transform.Position, Quaternion.Identity) is not TavrinProjectileBase projectile)
+        if (_ProjectileSystem?.RequestProjectile(data.ProjectileType ?? "", muzzle.Transform.Position, Quaternion.Identity) is not { } projectile)
         {
             DebugHelper.PrintFormatted(this, LogKind.Error, "Unable to get projectile for weapontype: {0}", type);
             return;
@@ -269,7 +268,7 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
             Effect = shot.Effect,
         };
         // A refused flight has already ended: only a flying beam is kept for its weapon.
-        if (projectile.Initialize(config) && projectile is ContinuousBeam beam)
+        if (projectile.Initialize(config) && projectile is IContinuousBeam beam)
             RegisterConituousBeamForWeapon(beam, shot.Weapon);
     }
 

@@ -9,6 +9,88 @@ namespace Tavrin.Client.Match;
 
 public partial class QuantumMatchConnect
 {
+    private int _connection;
+    private RelayClient? _connectionRelay;
+    private bool _waitingForRelay;
+
+    /// <summary>
+    /// The relay's current (or last) connection is the one this connector opened, or none was opened on it yet. The
+    /// relay client is shared with the next local context's connector: the callbacks of its connection, and a stop of
+    /// this one, must not act on each other.
+    /// </summary>
+    public bool OwnsRelayConnection => _connectionRelay == null ? Relay.ConnectionNumber == 0
+        : ReferenceEquals(_connectionRelay, Relay) && _connection == Relay.ConnectionNumber;
+
+    private bool OwnConnectionOpen => OwnsRelayConnection && Relay.IsConnected;
+
+    /// <summary>The stage's first connect attempt: a wait for an earlier connection is logged anew.</summary>
+    private void BeginRelayConnect()
+    {
+        _waitingForRelay = false;
+        ConnectToMasterServer();
+    }
+
+    /// <summary>Each frame of the stage: a connect that waits for the previous connection's close tries again, unless stopped.</summary>
+    private void ContinueRelayConnect()
+    {
+        if (_waitingForRelay && CurrentState is not State.Disconnecting and not State.Disconnected)
+            ConnectToMasterServer();
+    }
+
+    private void ConnectToMasterServer()
+    {
+        // The previous context's connector may not have closed its connection yet: this one waits for that close.
+        if (Relay.HasConnection && !OwnsRelayConnection)
+        {
+            if (!_waitingForRelay)
+                LogHelper.Info("Waiting for the relay's previous connection to close", TAG);
+            _waitingForRelay = true;
+            return;
+        }
+        _waitingForRelay = false;
+        var config = ServerSelection.GetServerConfig();
+        if (config == null)
+        {
+            EngineLog.Error("[Critical]ServerConfig is null");
+            FailConnect();
+            return;
+        }
+        var version = GameVersionText();
+        IRelayTransport? transport = null;
+        try
+        {
+            // The cloud branch is the relay in this process; the direct one the master server's WebSocket.
+            transport = config.UsePhotonCloud ? InProcessRelayTransport.Open(Relay.Host) : OpenDirect(config);
+            Relay.Connect(transport, version);
+            // The relay's answers to the hello (a refusal too) arrive at a later poll, for this connection.
+            _connectionRelay = Relay;
+            _connection = Relay.ConnectionNumber;
+        }
+        catch (Exception e) when (e is InvalidOperationException or UriFormatException)
+        {
+            // A transport the relay client refused is closed, so that the relay does not keep its end.
+            transport?.Close();
+            EngineLog.Error(e.Message);
+            HandleConnectFailed("NoTransport");
+        }
+    }
+
+    /// <summary>The relay socket of the master server, <c>ws://{MasterServerIP}:{MasterServerPort}/relay</c>.</summary>
+    private static IRelayTransport OpenDirect(TavrinServerConfig config)
+    {
+        if (string.IsNullOrWhiteSpace(config.MasterServerIP) || config.MasterServerPort is <= 0 or > 65535)
+            throw new InvalidOperationException("The server configuration names no master server.");
+        var address = new UriBuilder("ws", config.MasterServerIP, config.MasterServerPort, Tavrin.Services.Hosting.ServiceEndpoints.RelayPath).Uri;
+        return Tavrin.Services.Client.WebSocketRelayTransport.Open(address);
+    }
+
+    /// <summary>The client version as the relay hears it: major, minor and revision joined by dots.</summary>
+    private static string GameVersionText()
+    {
+        var v = Tavrin.Client.Core.GameVersion.ClientGameVersion;
+        return $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
+    }
+
     /// <summary>The relay's master server was reached: join or create the room of <see cref="RoomId"/>.</summary>
     public void OnConnected()
     {

@@ -1,4 +1,3 @@
-using Tavrin.Client.UI.Missions;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Match;

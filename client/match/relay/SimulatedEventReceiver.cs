@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Simulation.State.Components;

@@ -8,7 +8,6 @@ using Vector3 = System.Numerics.Vector3;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Config.Economy;
-using Tavrin.Client.Backend;
 
 namespace Tavrin.Client.Player;
 

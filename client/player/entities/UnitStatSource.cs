@@ -1,4 +1,3 @@
-using Tavrin.Client.Entities;
 using Tavrin.Model.Items;
 using Tavrin.Model.Stats;
 

@@ -1,4 +1,3 @@
-using Tavrin.Client.Backend;
 using Tavrin.Engine;
 using Tavrin.Model.Officers;
 using Tavrin.Model.Stats;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Tavrin.Client.Backend;
 using Tavrin.Engine;
 using Tavrin.Model.Config.Economy;
 

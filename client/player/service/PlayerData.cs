@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Inventories;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

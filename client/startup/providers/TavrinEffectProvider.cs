@@ -8,7 +8,7 @@ using Tavrin.Framework;
 namespace Tavrin.Client.Startup;
 
 /// <summary>The client's effect service: each visual effect type's pooled particle template, spawned through the pool.</summary>
-public class TavrinEffectProvider : EffectProvider
+public class TavrinEffectProvider : EffectProvider, IVisualEffectSpawner
 {
     public VisEffectPrefabMapping? FXMapping;
 

@@ -4,11 +4,11 @@ using Tavrin.Framework;
 namespace Tavrin.Client.Views;
 
 /// <summary>A beam that stays on until it is asked to stop; it tells its owner when its target is destroyed.</summary>
-public class ContinuousBeam : BeamProjectile
+public class ContinuousBeam : BeamProjectile, IContinuousBeam
 {
     public const string StopTrigger = "stop";
 
-    public event Action<ContinuousBeam> OnTargetDestroyed = _ => { };
+    public event Action<IContinuousBeam> OnTargetDestroyed = _ => { };
 
     /// <summary>Lets the animation play out the stop; the beam ends at "Finished" (at once without an animator).</summary>
     public void RequestRemoval()

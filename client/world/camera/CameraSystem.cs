@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Rig;
 using Tavrin.Engine.Ui;
@@ -60,9 +58,10 @@ public partial class CameraSystem : ContextBehaviour, ICameraSystem, IDebugInfoP
     [Authored]
     private ViewBrain? _rigBrain = null;
 
-    public ToggleGroup? DebugInfoToggle;
+    /// <summary>The toggle groups of the camera's debug canvas; a readout shows while its toggle is selected.</summary>
+    public ISelectable? DebugInfoToggle;
 
-    public ToggleGroup? FPSToggle;
+    public ISelectable? FPSToggle;
 
     public UiText? DebugTF;
 

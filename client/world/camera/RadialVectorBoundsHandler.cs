@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.UI;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.World;

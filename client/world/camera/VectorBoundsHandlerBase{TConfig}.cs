@@ -1,5 +1,3 @@
-using Tavrin.Client.UI;
-
 namespace Tavrin.Client.World;
 
 /// <summary>A bound with its configuration.</summary>

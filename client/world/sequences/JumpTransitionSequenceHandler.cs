@@ -1,7 +1,6 @@
 using System.Collections;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
 using Tavrin.Framework;
 

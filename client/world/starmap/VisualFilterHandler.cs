@@ -1,4 +1,3 @@
-using Tavrin.Client.Startup;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.World;

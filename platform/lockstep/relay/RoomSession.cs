@@ -63,6 +63,9 @@ public sealed class RoomSession
         /// <summary>The member's last compared checksum differed: a run of differing ticks is logged once, at its first.</summary>
         public bool InMismatchRun;
 
+        /// <summary>The last tick of the member's checksums compared with the host's own.</summary>
+        public int LastHostCompared;
+
         /// <summary>The first tick the member runs itself (after the snapshot of a late join).</summary>
         public int FirstTick = 1;
 
@@ -84,6 +87,7 @@ public sealed class RoomSession
 
     /// <summary>The time the room's steps have let pass: the clock of what members may do and log.</summary>
     private TimeSpan _now;
+    private IRoomObserver? _observer;
 
     public RoomSession(string name, int maxPlayers, RoomProperties properties, IRoomPlugin? plugin = null, RoomTerms? terms = null)
     {
@@ -115,6 +119,12 @@ public sealed class RoomSession
     public Func<RoomProperties, string?>? CheckProperties { get; init; }
 
     public IReadOnlyList<string> NickNames => _members.ConvertAll(m => m.NickName);
+
+    /// <summary>
+    /// The host's own run of each game of the room, made when the game starts (null: none). It hears every tick
+    /// before the members, and its checksum of a tick is the reference the members' are compared with.
+    /// </summary>
+    public Func<LockstepRoom, IRoomObserver?>? Observe { get; init; }
 
     /// <summary>The ticks whose checksums wait to be compared: a few seconds of them at most.</summary>
     public int KeptChecksumTicks => _checksums.Count;
@@ -220,6 +230,19 @@ public sealed class RoomSession
         var flags = new InputFlags[Game.PlayerCount];
         var bytes = new byte[]?[Game.PlayerCount];
         var tick = Game.ConfirmNextTick(flags, bytes);
+        if (_observer != null)
+        {
+            try
+            {
+                _observer.OnTickConfirmed(tick, flags, bytes);
+            }
+            catch (Exception e)
+            {
+                // The members' game goes on without the host's run: their checksums are compared among themselves again.
+                LockstepLog.Error($"[Relay] room {Name}: the host's run of the game failed at tick {tick} and stops: {e}");
+                EndObserver();
+            }
+        }
         var frame = RelayCodec.Encode(new ConfirmedRecord { Tick = tick, Flags = flags, Bytes = bytes });
         _history.Enqueue((tick, frame));
         while (_history.Count > HistorySeconds * Game.SimulationRate)
@@ -235,6 +258,7 @@ public sealed class RoomSession
     /// <summary>Tells every member the relay ends the connection, and closes their transports.</summary>
     public void Close(string cause)
     {
+        EndObserver();
         foreach (var member in _members)
         {
             Send(member, new RefusalRecord(RelayRecordType.Disconnected) { Code = cause, Message = "" });
@@ -296,6 +320,17 @@ public sealed class RoomSession
             return;
         }
         member.PlayerIndex = index;
+        if (_observer == null && Observe != null && Game.ConfirmedTick == 0)
+        {
+            try
+            {
+                _observer = Observe(Game);
+            }
+            catch (Exception e)
+            {
+                LockstepLog.Error($"[Relay] room {Name}: the host could not run the game: {e}");
+            }
+        }
         if (Game.ConfirmedTick == 0)
         {
             member.FirstTick = 1;
@@ -355,6 +390,18 @@ public sealed class RoomSession
     private void TakeChecksum(Member member, int tick, ulong crc)
     {
         var highest = Game.ConfirmedTick + ChecksumLeadTicks;
+        if (tick <= Game.ConfirmedTick && _observer?.ChecksumOf(tick) is { } own)
+        {
+            // Each member is held to the host's own run, one checksum a tick, in order.
+            if (tick <= member.LastHostCompared)
+            {
+                RefuseChecksum(member, $"tick {tick} after its tick {member.LastHostCompared}");
+                return;
+            }
+            member.LastHostCompared = tick;
+            CompareWithHost(tick, own, [(member.Actor, crc)]);
+            return;
+        }
         // A tick compared already costs nothing and is what a member that joined late sends at first: dropped quietly.
         if (tick <= _lastCompared)
             return;
@@ -443,6 +490,11 @@ public sealed class RoomSession
     /// </summary>
     private void Compare(int tick, List<(int Actor, ulong Crc)> sent)
     {
+        if (_observer?.ChecksumOf(tick) is { } own)
+        {
+            CompareWithHost(tick, own, sent);
+            return;
+        }
         if (sent.Count < 2)
             return;
         // The values in the order of their first sender's actor number, with their senders.
@@ -500,6 +552,43 @@ public sealed class RoomSession
         }
     }
 
+    /// <summary>
+    /// The host ran the tick itself: its checksum is the reference, so only the members that differ from it are told,
+    /// however many connections sent the other value.
+    /// </summary>
+    private void CompareWithHost(int tick, ulong own, List<(int Actor, ulong Crc)> sent)
+    {
+        var told = new List<int>();
+        foreach (var (actor, crc) in sent)
+        {
+            if (crc != own)
+                told.Add(actor);
+        }
+        if (told.Count == 0)
+            return;
+        told.Sort();
+        LockstepLog.Error($"[Relay] room {Name}: {Actors(told)} {(told.Count == 1 ? "differs" : "differ")} at tick {tick} from the host's own {own:X16} ({sent.Count} checksums compared)");
+        foreach (var member in _members)
+        {
+            if (told.Contains(member.Actor))
+                Send(member, new ChecksumRecord(RelayRecordType.ChecksumMismatch) { Tick = tick });
+        }
+    }
+
+    private void EndObserver()
+    {
+        var observer = _observer;
+        _observer = null;
+        try
+        {
+            observer?.OnGameEnded();
+        }
+        catch (Exception e)
+        {
+            LockstepLog.Error($"[Relay] room {Name}: the host's run of the game failed to end: {e}");
+        }
+    }
+
     /// <summary>"actor 3 (c:3)" or "actors 1 (a:1), 2 (b:2)"; a member gone since is named by its number.</summary>
     private string Actors(List<int> actors)
     {
@@ -527,6 +616,7 @@ public sealed class RoomSession
     /// <summary>Nobody is left in the game, so nobody holds its state: the next start begins a new one.</summary>
     private void RestartGame()
     {
+        EndObserver();
         Game = new LockstepRoom(_plugin, _terms);
         _history.Clear();
         _checksums.Clear();

@@ -34,4 +34,7 @@ public interface ISimulationModule
     /// which keeps every tick.
     /// </summary>
     IReplayInputProvider CreateInputProvider(int playerCount) => new ReplayInputStore(playerCount);
+
+    /// <summary>How the game's events become match facts; null when the game reports none.</summary>
+    IMatchFactSource? MatchFacts => null;
 }

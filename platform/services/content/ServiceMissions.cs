@@ -59,6 +59,15 @@ public sealed class ServiceMissions(IDictionary<string, string> titleData)
         }
     }
 
+    /// <summary>Whether a galaxy position holds a system: a row of the star-system sheet that generation makes a system of.</summary>
+    public bool IsSystem(Vector3 position)
+    {
+        lock (_gate)
+        {
+            return Pcg.StarSystemDC?.GetElement(position) is not null && Pcg.GetStarSystem(position) is not null;
+        }
+    }
+
     /// <summary>The lobby mission of a system, or null.</summary>
     public MissionObject? LobbyOf(Vector3 system)
     {

@@ -8,9 +8,14 @@ using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
 
-/// <summary>What a cloud function's handler gets: the caller's transaction, its parameter object and the service's content.</summary>
-public sealed class FunctionCall(string functionName, PlayerTransaction transaction, JsonObject? parameter, ServiceContent content, GameServiceCore services)
+/// <summary>
+/// What a cloud function's handler gets: the caller's transaction, its parameter object, the service's content and
+/// whether the caller is the service itself (<paramref name="trusted"/>).
+/// </summary>
+public sealed class FunctionCall(string functionName, PlayerTransaction transaction, JsonObject? parameter, ServiceContent content, GameServiceCore services, bool trusted = false)
 {
+    private bool? _mayDebug;
+
     public const int MaxIdLength = 64;
     public const int MaxAmount = 9999;
 
@@ -28,6 +33,13 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
 
     /// <summary>The service's clock, maintenance state and data folder.</summary>
     public GameServiceCore Services { get; } = services;
+
+    /// <summary>
+    /// Whether this caller may use what only testers may (debug shops): the setting on and the account a tester's, or
+    /// the service's own call. Read once from the caller's transaction.
+    /// </summary>
+    public bool MayDebug => _mayDebug ??= AccountRights.MayDebug(Settings.DebugFunctions, trusted,
+        () => AccountRights.LevelOf(Tx.Transaction.Connection!, Tx.Transaction, Tx.PlayerId));
 
     /// <summary>The typed argument record under "Arguments"; a missing or malformed one refuses, naming the field.</summary>
     public T Args<T>()

@@ -32,6 +32,19 @@ internal sealed class FunctionHandler(GameServiceCore core)
     public void Register() =>
         core.Map<ExecuteFunctionRequest, RawJsonAnswer>("ExecuteFunction", true, (c, r, wire) => ExecuteAsync(c!, r, wire.RequestId));
 
+    /// <summary>
+    /// Runs a function for the player as the service's own trusted caller, without a session and without a
+    /// request id: the answer is the <see cref="ExecuteFunctionResult"/>'s JSON. An unknown player is not found.
+    /// </summary>
+    public async Task<string> ExecuteAsServiceAsync(string playerId, string functionName, JsonObject? parameter)
+    {
+        var entityId = core.Store.Read(connection => Sql.Scalar(connection, null, "SELECT entity_id FROM accounts WHERE player_id = @player;", ("@player", playerId)) as string)
+            ?? throw ServiceException.NotFound(playerId);
+        var request = new ExecuteFunctionRequest { FunctionName = functionName, FunctionParameter = parameter };
+        var answer = await ExecuteAsync(new Caller(playerId, entityId) { Trusted = true }, request, null).ConfigureAwait(false);
+        return answer.Json;
+    }
+
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
     public static string ArgumentsHash(JsonObject? parameter) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(parameter?.ToJsonString() ?? "null")));
@@ -49,7 +62,8 @@ internal sealed class FunctionHandler(GameServiceCore core)
             throw new ServiceException(ServiceErrorCode.FunctionNotFound, string.Format(CultureInfo.InvariantCulture, ServiceErrors.FunctionNotFoundFormat, name));
         }
 
-        if (function.Debug && !core.Content.Settings.DebugFunctions)
+        if (function.Debug && !AccountRights.MayDebug(core.Content.Settings.DebugFunctions, caller.Trusted,
+                () => core.Store.Read(connection => AccountRights.LevelOf(connection, null, caller.PlayerId))))
         {
             throw new ServiceException(ServiceErrorCode.DebugFunctionsDisabled, string.Format(CultureInfo.InvariantCulture, "Debug function {0} is disabled on this service", name));
         }
@@ -182,7 +196,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             using (ModelClock.Override(core.Clock))
             {
                 // The model's period and event rules read the service's clock, not the machine's.
-                result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core));
+                result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted));
             }
 
             player.CheckDeadline();

@@ -2,7 +2,7 @@ using Tavrin.Model.Functions;
 
 namespace Tavrin.Services.Core;
 
-/// <summary>The cloud functions by name; debug functions run only while the setting allows them.</summary>
+/// <summary>The cloud functions by name; debug functions run only for testers while the setting allows them.</summary>
 public sealed class FunctionRegistry
 {
     private readonly Dictionary<string, CloudFunction> _functions = new(StringComparer.Ordinal);

@@ -14,6 +14,7 @@ public sealed class GameServiceCore : IDisposable
 {
     private readonly Dictionary<string, Operation> _operations = new(StringComparer.Ordinal);
     private readonly Hub.PushSender? _ownPushSender;
+    private readonly FunctionHandler _functionHandler;
     private volatile bool _stopping;
 
     public GameServiceCore(GameServiceOptions options)
@@ -47,6 +48,9 @@ public sealed class GameServiceCore : IDisposable
         options.ConfigureFunctions?.Invoke(Functions);
 
         SimulationContentHash = options.SimulationContentHash;
+        SimulationModule = options.SimulationModule;
+        SimulationAssets = options.SimulationAssets;
+        MatchCredits = new MatchCredits(this);
         Relay = new Relay.RelayServer(this);
         Chat = new Chat.Server.ChatChannels(this);
         MaintenanceWatch = new MaintenanceWatch(DataFolder, Clock, Log, PushSender);
@@ -54,7 +58,8 @@ public sealed class GameServiceCore : IDisposable
         new TitleHandler(this).Register();
         new PlayerDataHandler(this).Register();
         new FriendHandler(this).Register();
-        new FunctionHandler(this).Register();
+        _functionHandler = new FunctionHandler(this);
+        _functionHandler.Register();
         Log.Info($"started with {Content.TitleData.Count} title-data keys, schema version {Store.SchemaVersion()}");
     }
 
@@ -65,6 +70,17 @@ public sealed class GameServiceCore : IDisposable
 
     /// <summary>The host's content hash for relay games, if it gives one (<see cref="GameServiceOptions.SimulationContentHash"/>).</summary>
     internal Func<ulong>? SimulationContentHash { get; }
+
+    /// <summary>The game's simulation the relay runs rooms with, if the host gave one.</summary>
+    internal Tavrin.Lockstep.Runner.ISimulationModule? SimulationModule { get; }
+
+    internal Func<Tavrin.Lockstep.Assets.AssetDatabase>? SimulationAssets { get; }
+
+    /// <summary>Whether the relay runs the rooms' games itself, so that their run, not a client, decides what a match gave.</summary>
+    public bool RunsRoomGames => SimulationModule != null;
+
+    /// <summary>Credits what the relay's own runs of rooms report.</summary>
+    public MatchCredits MatchCredits { get; }
 
     public ServiceLog Log { get; }
 
@@ -150,6 +166,13 @@ public sealed class GameServiceCore : IDisposable
             return Fail(ServiceError.Of(ServiceErrorCode.InternalError, "Internal error " + id));
         }
     }
+
+    /// <summary>
+    /// Runs a cloud function for the player as the service's own trusted caller (operator tools, the service's own
+    /// simulation): no session, no account rights; the answer is the function result's JSON text.
+    /// </summary>
+    public Task<string> ExecuteAsServiceAsync(string playerId, string functionName, System.Text.Json.Nodes.JsonObject? parameter) =>
+        _functionHandler.ExecuteAsServiceAsync(playerId, functionName, parameter);
 
     /// <summary>Registers an operation of the wire.</summary>
     internal void Map<TRequest, TResult>(string name, bool needsSession, Func<Caller?, TRequest, WireRequest, Task<TResult>> handle, bool largeAnswer = false)

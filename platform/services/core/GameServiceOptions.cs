@@ -42,6 +42,16 @@ public sealed class GameServiceOptions
 
     public const string DevStage = "DEV";
 
+    /// <summary>
+    /// The game's simulation, which the host hands in (the service sees no simulation of its own): with it the relay
+    /// runs every room's game itself from the confirmed inputs, credits what that run reports and holds members to
+    /// its checksums. Null: the relay only relays, and the service takes the clients' word for a won mission.
+    /// </summary>
+    public Tavrin.Lockstep.Runner.ISimulationModule? SimulationModule { get; init; }
+
+    /// <summary>The simulation assets the relay's own runs use; null reads them from the content, as the content hash is read.</summary>
+    public Func<Tavrin.Lockstep.Assets.AssetDatabase>? SimulationAssets { get; init; }
+
     /// <summary>Extra functions registered after the service's own (tests add theirs here).</summary>
     public Action<FunctionRegistry>? ConfigureFunctions { get; init; }
 }

@@ -31,14 +31,16 @@ public sealed class EmbeddedService : IDisposable
     /// <summary>
     /// Starts the core on <paramref name="appDataFolder"/>/service and the loopback host. Without
     /// <paramref name="relayClock"/> the relay's clock moves only when the caller steps it (a run on game time steps it
-    /// with its frames).
+    /// with its frames). With <paramref name="simulation"/> the relay runs every room's game itself and credits what its
+    /// run reports.
     /// </summary>
     public static EmbeddedService Start(string contentRoot, string appDataFolder, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null,
-        bool relayClock = true)
+        bool relayClock = true, Tavrin.Lockstep.Runner.ISimulationModule? simulation = null)
     {
         var core = new GameServiceCore(new GameServiceOptions
         {
             ContentRoot = contentRoot,
+            SimulationModule = simulation,
             DataFolder = Path.Combine(appDataFolder, DataFolderName),
             LogSink = log,
             Clock = clock ?? TimeProvider.System,

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Tavrin.Services.Content;
 using Tavrin.Services.Core;
-using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Hosting;
 
@@ -16,7 +15,7 @@ public sealed class StandaloneServer : IDisposable
     public const string Stage = GameServiceOptions.DevStage;
 
     /// <summary>The security levels an operator may give an account.</summary>
-    public static readonly IReadOnlyList<string> SecurityLevels = ["NormalPlayer", "QA", "Admin"];
+    public static IReadOnlyList<string> SecurityLevels => AccountRights.Levels;
 
     private readonly WebApplication _host;
     private bool _stopped;
@@ -36,7 +35,8 @@ public sealed class StandaloneServer : IDisposable
     /// Starts on <paramref name="dataFolder"/>/service; port null takes the setting <c>Port</c>, 0 an ephemeral
     /// one. Without <paramref name="relayClock"/> the relay's clock moves only when the caller steps it.
     /// </summary>
-    public static StandaloneServer Start(string contentRoot, string dataFolder, int? port, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null, bool relayClock = true)
+    public static StandaloneServer Start(string contentRoot, string dataFolder, int? port, Tavrin.Lockstep.LockstepLogSink? log = null, TimeProvider? clock = null, bool relayClock = true,
+        Tavrin.Lockstep.Runner.ISimulationModule? simulation = null)
     {
         var serviceFolder = Path.Combine(dataFolder, EmbeddedService.DataFolderName);
         var core = new GameServiceCore(new GameServiceOptions
@@ -46,6 +46,7 @@ public sealed class StandaloneServer : IDisposable
             LogSink = log,
             Clock = clock ?? TimeProvider.System,
             Stage = Stage,
+            SimulationModule = simulation,
             ConfigureSettings = settings => settings.DebugFunctions = OverrideEnablesDebug(serviceFolder),
         });
         try
@@ -86,18 +87,7 @@ public sealed class StandaloneServer : IDisposable
         }
 
         using var core = new GameServiceCore(new GameServiceOptions { ContentRoot = contentRoot, DataFolder = Path.Combine(dataFolder, EmbeddedService.DataFolderName) });
-        var written = core.Store.WriteAsync(tx =>
-        {
-            if (Sql.Scalar(tx.Connection!, tx, "SELECT 1 FROM accounts WHERE player_id = @player;", ("@player", playerId)) is null)
-            {
-                return false;
-            }
-
-            Sql.Execute(tx.Connection!, tx,
-                "INSERT INTO read_only_user_data (player_id, key, value) VALUES (@player, 'SecurityLevel', @level) " +
-                "ON CONFLICT (player_id, key) DO UPDATE SET value = excluded.value;", ("@player", playerId), ("@level", level));
-            return true;
-        }).GetAwaiter().GetResult();
+        var written = core.Store.WriteAsync(tx => AccountRights.SetLevel(tx.Connection!, tx, playerId, level)).GetAwaiter().GetResult();
         message = written ? "SecurityLevel of " + playerId + " is " + level : "No account " + playerId;
         return written;
     }

@@ -41,6 +41,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
 
     // Lines of connections that are no member yet, relay-wide: at most one of each kind a second.
     private readonly Dictionary<string, LineLimit> _strangerLines = new(StringComparer.Ordinal);
+    private readonly Lazy<AssetDatabase?> _database;
     private TimeSpan _now;
     private long _roomOrder;
     private bool _stopped;
@@ -70,6 +71,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
         _mapGuids = maps;
         _accountLinks = new AccountConnections(core.Content.Settings.RelayConnectionsPerAccount);
         _contentHash = new Lazy<ulong?>(ReadContentHash, LazyThreadSafetyMode.ExecutionAndPublication);
+        _database = new Lazy<AssetDatabase?>(ReadDatabase, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>
@@ -83,12 +85,11 @@ public sealed class RelayServer : IRelayHost, IDisposable
     {
         if (_core.SimulationContentHash is { } given)
             return given();
+        if (_core.SimulationModule != null)
+            return _database.Value?.ContentHash;
         try
         {
-            var assets = new List<SimAsset?> { null };
-            assets.AddRange(AssetDatabase.ReadBuiltInFiles(_core.Content.ContentRoot));
-            assets.AddRange(AssetDatabase.ParseTitleData(_core.Content.TitleData));
-            return AssetDatabase.Create(assets).ContentHash;
+            return ReadContentDatabase().ContentHash;
         }
         catch (AssetFileException e)
         {
@@ -310,13 +311,47 @@ public sealed class RelayServer : IRelayHost, IDisposable
         }
     }
 
+    /// <summary>The service's own run of a starting game; none (logged) when the service's simulation assets cannot be read.</summary>
+    private IRoomObserver? Referee(Room room, LockstepRoom game)
+    {
+        if (_core.SimulationModule is not { } module || SimulationAssets is not { } database)
+            return null;
+        room.GamesStarted++;
+        return new RoomReferee(room, game, module, database, _core.MatchCredits, room.Id + ":" + room.GamesStarted);
+    }
+
+    /// <summary>The simulation assets of the service's own runs, read once; null when they could not be read.</summary>
+    public AssetDatabase? SimulationAssets => _database.Value;
+
+    private AssetDatabase? ReadDatabase()
+    {
+        try
+        {
+            return _core.SimulationAssets?.Invoke() ?? ReadContentDatabase();
+        }
+        catch (AssetFileException e)
+        {
+            _core.Log.Error("relay: the service's simulation assets could not be read, so it runs no game itself: " + e.Message);
+            return null;
+        }
+    }
+
+    private AssetDatabase ReadContentDatabase()
+    {
+        var assets = new List<SimAsset?> { null };
+        assets.AddRange(AssetDatabase.ReadBuiltInFiles(_core.Content.ContentRoot));
+        assets.AddRange(AssetDatabase.ParseTitleData(_core.Content.TitleData));
+        return AssetDatabase.Create(assets);
+    }
+
     private bool HasPlace(Room room, string playerId) => room.IsAdmitted(playerId, _now) || room.TakenPlaces(_now) < MaxMembers;
 
     private Room Create(MissionObject mission, MatchMode mode, string? groupId)
     {
         var seed = BitConverter.ToInt32(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4));
         var terms = new RoomTerms(_core.Content.Settings.SimulationRate, MaxMembers, ContentHash);
-        var room = new Room(Guid.NewGuid().ToString("N"), _roomOrder++, mission, mode, groupId, seed, new RoomPlugin(_core, _mapGuids), terms);
+        var room = new Room(Guid.NewGuid().ToString("N"), _roomOrder++, mission, mode, groupId, seed, new RoomPlugin(_core, _mapGuids), terms,
+            _core.SimulationModule == null ? null : Referee);
         _rooms.Add(room);
         return room;
     }

@@ -22,7 +22,8 @@ public sealed class Room
     private readonly Dictionary<string, TimeSpan> _admissions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _playerOfNick = new(StringComparer.Ordinal);
 
-    internal Room(string id, long order, MissionObject mission, MatchMode mode, string? groupId, int seed, RoomPlugin plugin, RoomTerms terms)
+    internal Room(string id, long order, MissionObject mission, MatchMode mode, string? groupId, int seed, RoomPlugin plugin, RoomTerms terms,
+        Func<Room, LockstepRoom, IRoomObserver?>? observe = null)
     {
         Id = id;
         Order = order;
@@ -32,11 +33,18 @@ public sealed class Room
         Seed = seed;
         Plugin = plugin;
         var properties = new RoomProperties { [MissionIdKey] = mission.Id };
-        Session = new RoomSession(id, RelayServer.MaxMembers, properties, plugin, terms) { CheckProperties = CheckMerge };
+        Session = new RoomSession(id, RelayServer.MaxMembers, properties, plugin, terms)
+        {
+            CheckProperties = CheckMerge,
+            Observe = observe == null ? null : game => observe(this, game),
+        };
         plugin.Room = this;
     }
 
     public string Id { get; }
+
+    /// <summary>How many games the room started; each of them is an instance of its mission.</summary>
+    internal int GamesStarted { get; set; }
 
     /// <summary>The room's own lock: its session and members. Taken after the relay's registry lock, never before it.</summary>
     internal Lock Gate { get; } = new();

@@ -124,6 +124,14 @@ public static class Migrations
         ALTER TABLE request_log ADD COLUMN arguments_sha256 TEXT NOT NULL DEFAULT '';
         CREATE INDEX request_log_created ON request_log (created_at);
         """,
+        """
+        CREATE TABLE mission_credits (
+            player_id TEXT NOT NULL REFERENCES accounts(player_id) ON DELETE CASCADE,
+            instance_key TEXT NOT NULL,
+            mission_id TEXT NOT NULL,
+            credited_at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, instance_key));
+        """,
     ];
 
     /// <summary>The schema version a database has after every step ran.</summary>

@@ -15,7 +15,7 @@ namespace Tavrin.Services.Store;
 /// checked, the time limit is checked before every operation, and each change is reported to
 /// <see cref="Results"/>. The transaction itself (begin, commit, rollback) belongs to the caller.
 /// </summary>
-public sealed class PlayerTransaction
+public sealed partial class PlayerTransaction
 {
     public const string StashType = "stash";
 

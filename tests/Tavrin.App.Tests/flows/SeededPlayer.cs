@@ -35,14 +35,28 @@ internal static class SeededPlayer
     public static string Create(string dataFolder, string? serviceFolder = null) => SeededAccount.Create(TestPaths.Content, dataFolder, serviceFolder);
 
     /// <summary>
+    /// Gives the seeded player the security level QA, as the operator's "--set-security" does: a player whose script
+    /// uses the QA console's server calls (the speed-up) must be a tester.
+    /// </summary>
+    public static void MakeTester(string dataFolder, string playerId) =>
+        Assert.True(Tavrin.Services.Hosting.StandaloneServer.SetSecurityLevel(TestPaths.Content, dataFolder, playerId, "QA", out var message), message);
+
+    /// <summary>
+    /// Gives the account the program on <paramref name="dataFolder"/> has just created at its first start the security
+    /// level QA, as the operator makes a tester: a first start whose script then uses the QA console's server calls.
+    /// </summary>
+    public static void MakeTesterWhileRunning(string dataFolder, string playerId) =>
+        SeededAccount.SetSecurityLevel(dataFolder, playerId, "QA");
+
+    /// <summary>
     /// Finishes the tutorial of the player <see cref="Create"/> set up, as a tester's skip does: the tutorial quest
     /// collected and the fleet in the starting system, so that the next start brings the player to its lobby.
     /// </summary>
-    public static void FinishTutorial(string dataFolder) => Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGSkipTutorial", new JsonObject());
+    public static void FinishTutorial(string dataFolder) => CallAsTester(dataFolder, ReadDeviceId(dataFolder), "DEBUGSkipTutorial", new JsonObject());
 
     /// <summary>Grants the seeded player the amount of each currency, as a tester's grant does.</summary>
     public static void Grant(string dataFolder, int amount, params string[] currencies) =>
-        Call(dataFolder, ReadDeviceId(dataFolder), "DEBUGGrantCurrencies", new JsonObject
+        CallAsTester(dataFolder, ReadDeviceId(dataFolder), "DEBUGGrantCurrencies", new JsonObject
         {
             [FunctionArguments.ARGUMENTS_KEY] = new JsonObject { ["Currencies"] = new JsonArray([.. currencies.Select(c => (JsonNode)c)]), ["Amount"] = amount },
         });
@@ -173,6 +187,19 @@ internal static class SeededPlayer
         {
             var (function, arguments) = ask(service, client);
             return Execute(client, function, arguments);
+        });
+
+    /// <summary>
+    /// A tester's function run by the service itself for the device's player, whose own account stays a normal
+    /// player's; it must succeed.
+    /// </summary>
+    private static void CallAsTester(string serviceFolder, string deviceId, string function, JsonObject arguments) =>
+        WithClient(serviceFolder, deviceId, (service, client) =>
+        {
+            var answer = JsonNode.Parse(service.Core.ExecuteAsServiceAsync(client.CurrentAuth!.PlayerId, function, arguments).GetAwaiter().GetResult())!;
+            Assert.True(answer["Error"] is null, function + ": " + answer["Error"]?.ToJsonString());
+            Assert.True(answer["FunctionResult"]?["Success"]?.GetValue<bool>() != false, function + ": " + answer["FunctionResult"]?["ErrorMessage"]);
+            return answer;
         });
 
     /// <summary>What <paramref name="body"/> makes of the service on <paramref name="serviceFolder"/> and a client logged in as the device's player.</summary>

@@ -10,6 +10,7 @@ public class AutoMiningServiceTests
     public void AnEscortDepartsAndIsRecalledOnceItsErrandHasEnded()
     {
         using var player = new PlayerDataServiceTests.NewPlayer();
+        Tavrin.Client.Tests.Backend.TesterAccount.Grant(player.Fx);
         var data = player.Data;
         var fx = player.Fx;
         var heard = new List<string>();

@@ -62,7 +62,7 @@ public class FlagshipTests
         using var world = new World();
         var flagship = world.AddFlagship("fs1");
         var row = flagship.UnitData!;
-        Assert.Equal((row.NumberOfWeaponSlots, 1, 2, 1, 1), (flagship.EquippedWeaponModules.Length, flagship.EquippedHangarModules.Length,
+        Assert.Equal((row.NumberOfWeaponSlots, 1, 3, 1, 1), (flagship.EquippedWeaponModules.Length, flagship.EquippedHangarModules.Length,
             flagship.EquippedInternalModules.Length, flagship.EquippedSensorModules.Length, flagship.EquippedEngineModules.Length));
 
         flagship.SetItems(

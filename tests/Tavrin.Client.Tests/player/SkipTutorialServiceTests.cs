@@ -61,6 +61,7 @@ public class SkipTutorialServiceTests
     public void AClanIsChosenTheTutorialQuestCollectedAndTheFleetSentToTheStartingLobby()
     {
         using var player = new PlayerDataServiceTests.NewPlayer();
+        Tavrin.Client.Tests.Backend.TesterAccount.Grant(player.Fx);
         var systems = new Systems();
         var lobby = new MissionObject(7, default, new Tavrin.Model.Geometry.Vector3(2, 0, 2), MissionMode.Lobby, "start_lobby");
         systems.Missions.SetLobby(lobby);

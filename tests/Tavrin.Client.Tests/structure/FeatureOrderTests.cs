@@ -25,12 +25,13 @@ public class FeatureOrderTests(ITestOutputHelper output)
             "tests", "Tavrin.Client.Tests", "structure", "UpwardUses.txt"))
         .Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
 
-    private static string ClientAssembly => typeof(DIClass).Assembly.Location;
+    private static readonly Lazy<List<FeatureReference>> s_references =
+        new(() => FeatureReferenceScan.References(typeof(DIClass).Assembly.Location));
 
     [Fact]
     public void NoFeatureUsesOneAboveIt()
     {
-        var references = FeatureReferenceScan.References(ClientAssembly);
+        var references = s_references.Value;
         output.WriteLine(Matrix(references));
         var rank = s_order.Select((f, i) => (f, i)).ToDictionary(p => p.f, p => p.i);
         var unknown = references.SelectMany(r => new[] { r.FromFeature, r.ToFeature }).Where(f => !rank.ContainsKey(f)).Distinct().ToList();
@@ -45,10 +46,49 @@ public class FeatureOrderTests(ITestOutputHelper output)
         Assert.True(stale.Count == 0, $"allowed uses that no longer occur (remove them): {string.Join(", ", stale)}");
     }
 
+    /// <summary>
+    /// Two features that use each other are one feature in two folders: whichever is lower reaches the higher one
+    /// without core between them, and neither can be read, moved or tested alone. This holds even for a use that
+    /// UpwardUses.txt still allows.
+    /// </summary>
+    [Fact]
+    public void NoTwoFeaturesUseEachOther()
+    {
+        var references = s_references.Value;
+        // Named by the lower feature's uses of the higher one: those are the ones to undo.
+        var both = BothWays(references)
+            .Select(p => $"{p.Lower} <-> {p.Higher}, through: " + string.Join("; ", references
+                .Where(r => r.FromFeature == p.Lower && r.ToFeature == p.Higher)
+                .Select(r => $"{r.FromType} -> {r.ToType}")))
+            .ToList();
+        Assert.True(both.Count == 0,
+            $"{both.Count} feature pairs use each other:{Environment.NewLine}{string.Join(Environment.NewLine, both)}");
+    }
+
+    /// <summary>The pairs of features (core aside) each of which uses the other, the lower one first.</summary>
+    private static List<(string Lower, string Higher)> BothWays(List<FeatureReference> references)
+    {
+        var uses = references.Select(r => (r.FromFeature, r.ToFeature)).ToHashSet();
+        var features = Features(references).Where(f => f != "Core").ToList();
+        var result = new List<(string, string)>();
+        for (var i = 0; i < features.Count; i++)
+        {
+            for (var j = i + 1; j < features.Count; j++)
+            {
+                if (uses.Contains((features[i], features[j])) && uses.Contains((features[j], features[i])))
+                    result.Add((features[i], features[j]));
+            }
+        }
+        return result;
+    }
+
+    private static List<string> Features(List<FeatureReference> references) =>
+        s_order.Union(references.SelectMany(r => new[] { r.FromFeature, r.ToFeature })).ToList();
+
     /// <summary>Feature-to-feature use counts: row uses column (number of distinct type pairs).</summary>
     private static string Matrix(List<FeatureReference> references)
     {
-        var features = s_order.Union(references.SelectMany(r => new[] { r.FromFeature, r.ToFeature })).ToList();
+        var features = Features(references);
         var counts = references.GroupBy(r => (r.FromFeature, r.ToFeature)).ToDictionary(g => g.Key, g => g.Count());
         var text = new StringBuilder();
         text.Append("uses".PadRight(10));
@@ -63,18 +103,13 @@ public class FeatureOrderTests(ITestOutputHelper output)
             text.AppendLine();
         }
         var pairs = 0;
-        var both = 0;
         var feat = features.Where(f => f != "Core").ToList();
         for (var i = 0; i < feat.Count; i++)
         {
             for (var j = i + 1; j < feat.Count; j++)
-            {
-                var a = counts.ContainsKey((feat[i], feat[j]));
-                var b = counts.ContainsKey((feat[j], feat[i]));
-                pairs += a || b ? 1 : 0;
-                both += a && b ? 1 : 0;
-            }
+                pairs += counts.ContainsKey((feat[i], feat[j])) || counts.ContainsKey((feat[j], feat[i])) ? 1 : 0;
         }
+        var both = BothWays(references).Count;
         text.AppendLine($"{pairs} of {feat.Count * (feat.Count - 1) / 2} feature pairs use each other, {both} both ways");
         return text.ToString();
     }

@@ -17,6 +17,7 @@ public class DebugModuleTests
     public void AGrantIsCappedAtFiftyAndTurnedOffDebugFunctionsAreRefused()
     {
         using var player = new PlayerDataServiceTests.NewPlayer();
+        TesterAccount.Grant(player.Fx);
         var before = player.Data.Inventory.GetBalance("1A").Amount;
         ProcessedInventoryChanges? changes = null;
         player.Fx.Connection.DEBUG_GrantItems(ItemClass.None, [], 200, ["1A"], c => changes = c);
@@ -51,6 +52,7 @@ public class DebugModuleTests
         using var fx = BackendFixture.Start(TestService.Core(wrap: t => recorder = new BodyRecorder(t))).LoggedIn();
         var chat = new PlayerDataServiceTests.Chat();
         DIContainer.RegisterImplementation<ITavrinChat>(chat);
+        TesterAccount.Grant(fx);
         try
         {
             // The device login made one identity; the custom id the account says it has too is not there to unlink.

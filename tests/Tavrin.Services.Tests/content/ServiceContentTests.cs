@@ -1,5 +1,9 @@
+using System.Globalization;
+using Tavrin.Model.Config.Economy;
+using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Config.Units;
 using Tavrin.Services.Content;
+using Tavrin.Services.Core;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Content;
@@ -36,6 +40,23 @@ public class ServiceContentTests
         {
             Assert.Contains(kit.Flagship.Modules, m => s_bundled.Catalog.Find(m.ItemId)!.Tags.Contains(module) && m.CustomData["SlotIndex"] == "0");
         }
+    }
+
+    /// <summary>
+    /// Every module of the starter flagship sits in a slot its hull has, one to a slot, as equipping would place it; and
+    /// each of the factory screens (manufacture, refinery, research) finds a fitted module to run its jobs.
+    /// </summary>
+    [Fact]
+    public void TheStarterFlagshipsModulesFitItsHullAndRunEveryKindOfJob()
+    {
+        var flagship = s_bundled.StarterKit.Flagship;
+        var unit = s_bundled.Rules.Units.GetDataElement(flagship.UnitId)!;
+        var placed = flagship.Modules.Select(m => (Slot: PlayerState.SlotTypeOf(s_bundled.Catalog.Find(m.ItemId)!.Tags), Index: int.Parse(m.CustomData["SlotIndex"], CultureInfo.InvariantCulture), m.ItemId)).ToList();
+        Assert.All(placed, m => Assert.InRange(m.Index, 0, PlayerState.SlotCount(unit, m.Slot) - 1));
+        Assert.Equal(placed.Count, placed.Select(m => (m.Slot, m.Index)).Distinct().Count());
+
+        var jobs = placed.Where(m => m.Slot == SlotType.Internal).Select(m => s_bundled.Rules.InternalModules.GetModule<FactoryModule>(m.ItemId)?.BlueprintType).ToList();
+        Assert.All(new[] { BlueprintType.Crafting, BlueprintType.Refining, BlueprintType.Research }, type => Assert.Contains(type, jobs));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Services.Client;
 using Tavrin.Services.Store;
+using Tavrin.Services.Tests.Store;
 
 namespace Tavrin.Services.Tests.Core;
 
@@ -16,16 +17,23 @@ public class BlueprintTests
     // Needs the kinetic turret at level 2; 5 "1N", 3 "1P" and 80 "CR" a unit.
     private const string Bomber = "vkt_sf_plbo_01_t1";
 
-    private sealed record Factory(GameServiceClient Client, string ModuleId, string ResearchModuleId);
+    /// <summary>A new player's craft and research modules fitted on the flagship, and the spare craft module in the inventory.</summary>
+    private sealed record Factory(GameServiceClient Client, string ModuleId, string ResearchModuleId, string SpareModuleId, string FlagshipId);
 
     private static async Task<Factory> SetUpAsync(ServiceFixture service, string name)
     {
         var client = await service.NewPlayerAsync(name);
+        var flagship = await FlagshipAsync(client);
+        var fitted = (await client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory;
         var inventory = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
         await ServiceFixture.SetBalanceAsync(service, "1N", 100);
-        return new Factory(client, inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!,
-            inventory.Single(i => i.ItemId == "factory_vkt_research_01_t1").ItemInstanceId!);
+        return new Factory(client, fitted.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!,
+            fitted.Single(i => i.ItemId == "factory_vkt_research_01_t1").ItemInstanceId!,
+            inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!, flagship);
     }
+
+    private static async Task<string> FlagshipAsync(GameServiceClient client) =>
+        (await client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId!;
 
     private static Task<ExecuteBlueprintResult> Start(Factory factory, string blueprint, int amount, string? module = null) =>
         ServiceFixture.CallAsync<ExecuteBlueprintResult>(factory.Client, "ExecuteBlueprint",
@@ -117,6 +125,62 @@ public class BlueprintTests
         Assert.Equal("Not found: " + started.Id, (await ServiceFixture.CallAsync<DispatchTimerResult>(factory.Client, "DispatchTimer", Timer(started.Id!))).ErrorMessage);
         Assert.Equal("Not found: " + started.Id, (await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "CancelTimer", Timer(started.Id!))).ErrorMessage);
         Assert.Single((await ServiceFixture.CallAsync<GetTimersResult>(other.Client, "GetTimers", new JsonObject())).CraftingTimers);
+    }
+
+    public enum Site
+    {
+        Fitted,
+        Shipyard,
+        Spare,
+        Unfitted,
+        OutsideTheHull,
+    }
+
+    [Theory]
+    [InlineData(Site.Fitted, true)]
+    [InlineData(Site.Shipyard, true)]
+    [InlineData(Site.Spare, false)]
+    [InlineData(Site.Unfitted, false)]
+    [InlineData(Site.OutsideTheHull, false)]
+    public async Task AJobRunsOnlyInAModuleFittedInTheFlagshipsInternalSlotsOrInTheShipyard(Site site, bool runs)
+    {
+        using var service = new ServiceFixture();
+        var factory = await SetUpAsync(service, "fitter");
+        var module = site switch
+        {
+            Site.Shipyard => "im_shipyard_01_t1",
+            Site.Spare => factory.SpareModuleId,
+            _ => factory.ModuleId,
+        };
+        if (site == Site.Unfitted)
+        {
+            var removed = await ServiceFixture.CallAsync<QuestUpdateResult>(factory.Client, "UnequipItem",
+                ServiceFixture.Args(new UnequipItemArgs { CharacterId = factory.FlagshipId, ItemInstanceId = module }));
+            Assert.True(removed.Success, removed.ErrorMessage);
+        }
+        else if (site == Site.OutsideTheHull)
+        {
+            // The hull has three internal slots; a module recorded at a fourth is not fitted anywhere.
+            await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+                "UPDATE items SET custom_data = json_set(custom_data, '$.SlotIndex', '3') WHERE instance_id = @id;", ("@id", module)));
+        }
+
+        var before = StoreFixture.Snapshot(service.Core.Store, "sessions");
+        var started = await Start(factory, Squad, 2, module);
+        var timers = (await ServiceFixture.CallAsync<GetTimersResult>(factory.Client, "GetTimers", new JsonObject())).CraftingTimers;
+        if (!runs)
+        {
+            Assert.Equal((false, "Invalid parameter(s). ModuleInstanceId: " + module), (started.Success, started.ErrorMessage));
+            Assert.Equal(before, StoreFixture.Snapshot(service.Core.Store, "sessions"));
+            Assert.Empty(timers);
+            return;
+        }
+
+        Assert.True(started.Success, started.ErrorMessage);
+        Assert.Equal((900u, 90u), (started.CurrencyBalances["player:CR"], started.CurrencyBalances["player:1N"]));
+        var timer = Assert.Single(timers);
+        Assert.Equal((started.Id, module, 120.0), (timer.Id, timer.FactoryId, (timer.EndDt - timer.StartDt).TotalSeconds));
+        Assert.Equal("Module " + module + " is busy", (await Start(factory, Squad, 1, module)).ErrorMessage);
     }
 
     [Fact]

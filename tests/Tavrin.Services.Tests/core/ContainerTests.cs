@@ -11,7 +11,7 @@ public class ContainerTests
     public async Task OpeningTakesOneUnitAndGrantsTheContentsAndOneRollOfTheTable()
     {
         using var service = new ServiceFixture();
-        var client = await service.NewPlayerAsync("opener");
+        var client = await service.NewPlayerAsync("opener").AsTesterAsync(service);
         var granted = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "DEBUGGrantItems",
             ServiceFixture.Args(new DEBUGGrantItemsArgs { ItemIds = ["container_t1"], Amount = 2 }));
         var stack = granted.GrantedItems.Single(g => g.ItemId == "container_t1").ItemInstanceId!;
@@ -43,7 +43,7 @@ public class ContainerTests
     public async Task AnItemThatIsNoContainerIsNotOpened()
     {
         using var service = new ServiceFixture();
-        var client = await service.NewPlayerAsync("opener");
+        var client = await service.NewPlayerAsync("opener").AsTesterAsync(service);
         var granted = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "DEBUGGrantItems",
             ServiceFixture.Args(new DEBUGGrantItemsArgs { ItemIds = ["dovar_vkt"], Amount = 1 }));
         var item = granted.GrantedItems.Single().ItemInstanceId!;

@@ -12,7 +12,7 @@ public class DebugFunctionTests
     public async Task AGrantIsCappedAtFiftyAndCurrenciesAndStatisticsFollowTheirArguments()
     {
         using var service = new ServiceFixture();
-        var client = await service.NewPlayerAsync("tester");
+        var client = await service.NewPlayerAsync("tester").AsTesterAsync(service);
 
         var granted = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "DEBUGGrantItems",
             ServiceFixture.Args(new DEBUGGrantItemsArgs { ItemIds = ["1A", "container_t1"], Amount = 200 }));
@@ -36,7 +36,7 @@ public class DebugFunctionTests
     public async Task SkippingTheTutorialCollectsItsQuestWithoutRewardsStartsTheNextAndPutsTheFleetHome()
     {
         using var service = new ServiceFixture();
-        var client = await service.NewPlayerAsync("skipper");
+        var client = await service.NewPlayerAsync("skipper").AsTesterAsync(service);
         await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
             "UPDATE entity_objects SET json = json_set(json, '$.Fleet.System', '[9, 9, 9]') WHERE name = 'PlayerInfo';"));
 
@@ -58,7 +58,7 @@ public class DebugFunctionTests
     public async Task ADeletedPlayerLeavesNoRowAndItsTicketIsRefused()
     {
         using var service = new ServiceFixture();
-        var client = await service.NewPlayerAsync("doomed");
+        var client = await service.NewPlayerAsync("doomed").AsTesterAsync(service);
         var keep = await service.NewPlayerAsync("kept");
         var player = client.CurrentAuth!.PlayerId;
         await ServiceFixture.CallAsync<FunctionResult>(client, "RegisterOneSignalPushId", new JsonObject { ["PushId"] = "push-1" });

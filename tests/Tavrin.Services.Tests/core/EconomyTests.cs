@@ -176,7 +176,7 @@ public class EconomyTests
     public async Task ASummedStatisticStopsAtItsMaximum()
     {
         using var service = new ServiceFixture();
-        var client = await service.NewPlayerAsync("income");
+        var client = await service.NewPlayerAsync("income").AsTesterAsync(service);
         await ServiceFixture.SetBalanceAsync(service, "CR", 0);
         await ServiceFixture.SetBalanceAsync(service, "1N", 5);
         Assert.True((await ServiceFixture.CallAsync<FunctionResult>(client, "DEBUGSetStatistic",
@@ -194,7 +194,7 @@ public class EconomyTests
     public async Task TheDebugShopSellsOnlyWhereDebugFunctionsAreOn(bool debug, string? refusal)
     {
         using var service = new ServiceFixture(b => b.Settings = s => s.DebugFunctions = debug);
-        var client = await service.NewPlayerAsync("debug-shop");
+        var client = await service.NewPlayerAsync("debug-shop").AsTesterAsync(service);
         await ServiceFixture.SetBalanceAsync(service, "CR", 1000);
 
         var bought = await Buy(client, new BuyItemsArgs.Config { ItemId = "turret_vkt_kinetic_01_t1", ShopId = "shop_debug", Amount = 1 });

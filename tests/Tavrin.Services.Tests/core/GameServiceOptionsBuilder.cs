@@ -14,6 +14,9 @@ public sealed class GameServiceOptionsBuilder
 
     public Services.Hub.IPushSender? Pushes { get; set; }
 
+    /// <summary>The simulation the relay runs rooms with (on the toy game's assets); null runs none.</summary>
+    public Tavrin.Lockstep.Runner.ISimulationModule? Simulation { get; set; }
+
     /// <summary>The service's stage; null keeps the default ("LOCAL").</summary>
     public string? Stage { get; set; }
 }

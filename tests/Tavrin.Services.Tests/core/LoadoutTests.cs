@@ -50,11 +50,11 @@ public class LoadoutTests
         var flat = await Call<FleetMoveResult>(fleet, "MoveFleetToSystem", new MoveFleetArgs { FleetId = fleet.Flagship, TargetSystem = [1, 0], TargetPosition = [0, 0, 0] });
         Assert.Equal("Invalid parameter(s). TargetSystem: 2 numbers", flat.ErrorMessage);
 
-        var moved = await Call<FleetMoveResult>(fleet, "MoveFleetToSystem", new MoveFleetArgs { FleetId = fleet.Flagship, TargetSystem = [10, 0, 20], TargetPosition = [1.005f, 2, 3], TargetObject = "station-1" });
+        var moved = await Call<FleetMoveResult>(fleet, "MoveFleetToSystem", new MoveFleetArgs { FleetId = fleet.Flagship, TargetSystem = [12, 0, -4.5f], TargetPosition = [1.005f, 2, 3], TargetObject = "station-1" });
         Assert.True(moved.Success, moved.ErrorMessage);
-        Assert.Equal((fleet.Flagship, 10f, "station-1"), (moved.FleetId, moved.NewSystem.X, moved.TargetId));
+        Assert.Equal((fleet.Flagship, 12f, "station-1"), (moved.FleetId, moved.NewSystem.X, moved.TargetId));
         var info = moved.LoadObject<PlayerInfoObject>("PlayerInfo")!;
-        Assert.Equal("[10.00, 0.00, 20.00]", info.Fleet!.System);
+        Assert.Equal("[12.00, 0.00, -4.50]", info.Fleet!.System);
         var quests = moved.LoadObject<Dictionary<string, string>>("Quests")!;
         Assert.NotEqual(quest.GetJSON(), quests["qm_goto_01"]);
         Assert.Equal("1:1", quests["gone"]);

@@ -23,25 +23,27 @@ public class MissionCompletionTests
         Assert.Empty(failed.Statistics);
         Assert.False(failed.EntityData.ContainsKey("Quests"));
 
-        var done = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished("Story-01-01", true));
-        Assert.True(done.Success, done.ErrorMessage);
-        Assert.Equal(1, done.Statistics[StatisticEnum.MissionsDone]);
-        Assert.True(done.Statistics.GetValueOrDefault(StatisticEnum.PlayerXP) > 0 || done.GrantedItems.Count > 0 || done.CurrencyBalances.Count > 0);
-        // The tutorial quest asks for its three missions in turn: one out of turn moves nothing.
-        Assert.False(done.EntityData.ContainsKey("Quests"));
-
         string Tutorial(QuestUpdateResult result) => result.LoadObject<Dictionary<string, string>>("Quests")!["qm_001"];
         var steps = new List<string>();
         foreach (var mission in new[] { "Tutorial", "Story-01-01", "Story-01-02" })
         {
             var answer = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished(mission, true));
             Assert.True(answer.Success, answer.ErrorMessage);
+            Assert.True(answer.Statistics.GetValueOrDefault(StatisticEnum.PlayerXP) > 0 || answer.GrantedItems.Count > 0 || answer.CurrencyBalances.Count > 0);
             steps.Add(Tutorial(answer));
         }
         Assert.Equal(["1:1:0:0:1", "2:1:1:0:1", "3:1:1:1:2"], steps);
 
+        // A story mission is won once: claiming it again changes nothing.
         var again = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished("Story-01-01", true));
-        Assert.Equal(5, again.Statistics[StatisticEnum.MissionsDone]);
+        Assert.True(again.Success, again.ErrorMessage);
+        Assert.Empty(again.Statistics);
+        Assert.Empty(again.GrantedItems);
+
+        // The tutorial quest asks for its three missions in turn: one out of turn moves nothing.
+        var early = await ServiceFixture.CallAsync<QuestUpdateResult>(await service.NewPlayerAsync("early"), "PlayerCompletedMission", Finished("Story-01-01", true));
+        Assert.Equal(1, early.Statistics[StatisticEnum.MissionsDone]);
+        Assert.False(early.EntityData.ContainsKey("Quests"));
     }
 
     [Theory]

@@ -55,7 +55,7 @@ public class QuestTests
     public async Task LevelUpRewardsAreCollectedOnceUpToTheCurrentLevel()
     {
         using var service = new ServiceFixture();
-        var client = await service.NewPlayerAsync("levels");
+        var client = await service.NewPlayerAsync("levels").AsTesterAsync(service);
         await ServiceFixture.CallAsync<QuestUpdateResult>(client, "DEBUGSetStatistic", ServiceFixture.Args(new DEBUGSetStatisticArgs { Statistic = StatisticEnum.PlayerXP, Amount = 2000 }));
 
         var first = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectLevelUpRewards", new JsonObject());

@@ -132,6 +132,7 @@ public sealed class RaidGroupTests : IDisposable
         var last = (string)(await GroupAsync(e, "CreateGroup", Create()))["id"]!;
         await GroupAsync(d, "JoinGroup", Join(last));
         TakePushes(ref seen);
+        await TesterAccounts.SetLevelAsync(_service, e.Client, "QA");
         await CallAsync(e, "DEBUGDeletePlayer", []);
         Assert.Equal([$"{e.Id} 102 {e.Id} {e.Name}", $"{d.Id} 102 {e.Id} {e.Name}", $"{e.Id} 212 {d.Id} {d.Name}", $"{d.Id} 212 {d.Id} {d.Name}"], TakePushes(ref seen));
         Assert.Equal(d.Id, _service.Core.Store.Read(conn => (string)Sql.Scalar(conn, null, "SELECT owner_id FROM raid_groups WHERE group_id = @g;", ("@g", last))!));

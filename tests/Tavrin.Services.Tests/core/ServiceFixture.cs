@@ -112,6 +112,8 @@ public sealed class ServiceFixture : IDisposable
             Stage = builder.Stage ?? GameServiceOptions.LocalStage,
             // The toy game's assets stand for the service's: these tests cannot read the game's asset classes.
             SimulationContentHash = () => Relay.RelayKit.Database.ContentHash,
+            SimulationModule = builder.Simulation,
+            SimulationAssets = builder.Simulation is null ? null : () => Relay.RelayKit.Database,
         });
     }
 }

@@ -36,8 +36,9 @@ public partial class StandaloneServerTests
 
         await Call("HandleNewPlayer", []);
         await Call("BuyItems", RecordJson.WrapArguments(new BuyItemsArgs { Items = [new BuyItemsArgs.Config { ItemId = "sensor_vkt_01_t1", ShopId = "shop_ulmek", Amount = 1 }] }));
-        var inventory = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory;
-        var factory = inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId;
+        var flagship = (await client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId;
+        var fitted = (await client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory;
+        var factory = fitted.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId;
         var job = await Call("ExecuteBlueprint", RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "vkt_sf_intc_01_t1", Amount = 1, ModuleInstanceId = factory }));
         Assert.NotNull(job!["Id"]);
         clock.Advance(TimeSpan.FromMinutes(5));

@@ -75,6 +75,7 @@ public sealed class PushHubTests : IDisposable
         };
         if (kind == "deleted account")
         {
+            await TesterAccounts.SetLevelAsync(Service, client, "QA");
             await client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "DEBUGDeletePlayer", FunctionParameter = [] }, null, null);
         }
 

@@ -163,14 +163,14 @@ internal sealed class RelayKit(ServiceFixture service)
     }
 
     public LockstepRunner StartToy(RelayPeer peer, string map = "map-bubble-01", SessionConfig? session = null, AssetDatabase? database = null,
-        Tavrin.Lockstep.Replay.IReplayInputProvider? provider = null, bool checksumEveryTick = false, string? simulationConfig = null)
+        Tavrin.Lockstep.Replay.IReplayInputProvider? provider = null, bool checksumEveryTick = false, string? simulationConfig = null, ISimulationModule? module = null)
     {
         peer.Runner = LockstepRunner.Start(new RunnerStartArgs
         {
             ClientId = peer.Relay.NickName,
             Mode = RunnerMode.Multiplayer,
             Relay = peer.Relay,
-            Module = new ToyModule(),
+            Module = module ?? new ToyModule(),
             Database = database ?? Database,
             SessionConfig = session ?? new SessionConfig(),
             RuntimeConfig = new ToyConfig { Map = new AssetLink<MapAsset>(map), SimulationConfig = new AssetLink<SimulationConfig>(simulationConfig) },

@@ -113,13 +113,21 @@ public class KilledServerTests
         }
 
         var player = login.Result!.PlayerId;
-        var inventory = await client.GetUserInventory(new GetUserInventoryRequest(), null, null);
-        if (Gone(inventory.Error))
+        var characters = await client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null);
+        if (Gone(characters.Error))
         {
             return;
         }
 
-        var factory = inventory.Result!.Inventory.First(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!;
+        // Jobs run in the craft module fitted on the flagship.
+        var flagship = characters.Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId;
+        var fitted = await client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null);
+        if (Gone(fitted.Error))
+        {
+            return;
+        }
+
+        var factory = fitted.Result!.Inventory.First(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!;
         var timers = await client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "GetTimers" }, null, null);
         if (Gone(timers.Error))
         {

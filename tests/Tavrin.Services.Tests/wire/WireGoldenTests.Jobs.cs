@@ -56,14 +56,16 @@ public partial class WireGoldenTests
         }
     }
 
-    /// <summary>A new player's job of 2 interceptor squads in the craft module, dispatched when it ends: both raw answers.</summary>
+    /// <summary>A new player's job of 2 interceptor squads in the flagship's craft module, dispatched when it ends: both raw answers.</summary>
     private static async Task<(string Start, string Dispatch)> JobAsync(IServiceTransport transport, ManualTimeProvider clock)
     {
         var client = new GameServiceClient(transport, new CallbackQueue());
         var login = await client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = "golden-job", CreateAccount = true }, null, null);
         Assert.True(login.IsSuccess, login.Error?.ToString());
         Assert.True((await client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = "HandleNewPlayer", FunctionParameter = [] }, null, null)).IsSuccess);
-        var module = (await client.GetUserInventory(new GetUserInventoryRequest(), null, null)).Result!.Inventory.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!;
+        var flagship = (await client.GetAllUsersCharacters(new GetAllUsersCharactersRequest(), null, null)).Result!.Single(c => c.CharacterType == "vkt_fs_expe_01_t0").CharacterId!;
+        var fitted = (await client.GetCharacterInventory(new GetCharacterInventoryRequest { CharacterId = flagship }, null, null)).Result!.Inventory;
+        var module = fitted.Single(i => i.ItemId == "factory_vkt_craft_01_t1").ItemInstanceId!;
 
         var start = await RawFunctionAsync(transport, client, "ExecuteBlueprint",
             RecordJson.WrapArguments(new BlueprintArgs { BlueprintId = "vkt_sf_intc_01_t1", Amount = 2, ModuleInstanceId = module }));

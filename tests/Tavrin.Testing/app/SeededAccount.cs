@@ -68,6 +68,23 @@ internal static class SeededAccount
         Check(changed == 2, "the tutorial step", $"{changed} of the 2 quest logs changed");
     }
 
+    /// <summary>
+    /// Writes the account's read-only "SecurityLevel" straight into the store of <paramref name="dataFolder"/>, as the
+    /// operator gives a tester the level; unlike "--set-security" it works while the program that holds the store runs.
+    /// </summary>
+    public static void SetSecurityLevel(string dataFolder, string playerId, string level)
+    {
+        var path = Path.Combine(dataFolder, EmbeddedService.DataFolderName, "game.db");
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 30 }.ToString());
+        connection.Open();
+        using var write = connection.CreateCommand();
+        write.CommandText = "INSERT INTO read_only_user_data (player_id, key, value) VALUES ($player, 'SecurityLevel', $level) "
+            + "ON CONFLICT (player_id, key) DO UPDATE SET value = excluded.value";
+        write.Parameters.AddWithValue("$player", playerId);
+        write.Parameters.AddWithValue("$level", level);
+        Check(write.ExecuteNonQuery() == 1, "the security level", "no row written");
+    }
+
     private static void Check(bool done, string what, string? error)
     {
         if (!done)

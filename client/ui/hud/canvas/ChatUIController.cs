@@ -1,4 +1,3 @@
-using Tavrin.Client.Chat;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
 
@@ -11,8 +10,8 @@ namespace Tavrin.Client.UI.Hud;
 /// </summary>
 public class ChatUIController : FlagshipUI_SelectableElement, IUIRegion
 {
-    public ChatDisplayBase? ChatReduced;
-    public ChatDisplayBase? ChatExtended;
+    public IChatDisplay? ChatReduced;
+    public IChatDisplay? ChatExtended;
 
     [NotAuthored]
     private UIMessagesHub? _uiHub;

@@ -1,4 +1,3 @@
-using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Missions;

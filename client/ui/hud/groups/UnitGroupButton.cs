@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Views;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui.Events;
 

@@ -1,5 +1,4 @@
 using Tavrin.Client.Player;
-using Tavrin.Client.Startup;
 using ProfileUpdatedMessage = Tavrin.Client.Player.ProfileUpdatedMessage;
 using Tavrin.Framework;
 

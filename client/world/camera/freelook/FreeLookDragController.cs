@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI;
 using Tavrin.Engine;
 using Tavrin.Engine.Rig;
 using Tavrin.Framework;

@@ -1,5 +1,4 @@
 using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Missions;
 using Tavrin.Model.Config.Modules;
 using Tavrin.Model.Items;
 

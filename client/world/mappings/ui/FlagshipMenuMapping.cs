@@ -1,5 +1,3 @@
-using Tavrin.Client.UI.Station;
-
 namespace Tavrin.Client.World;
 
 /// <summary>Sprites by internal menu.</summary>

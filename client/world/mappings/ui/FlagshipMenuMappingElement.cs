@@ -1,5 +1,3 @@
-using Tavrin.Client.UI.Station;
-
 namespace Tavrin.Client.World;
 
 /// <summary>A row of the FlagshipMenuMapping.</summary>

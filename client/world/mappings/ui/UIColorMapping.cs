@@ -1,4 +1,3 @@
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Framework.Mappings;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Missions;

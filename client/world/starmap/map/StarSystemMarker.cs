@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tavrin.Client.Player;
-using Tavrin.Client.UI;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Parsing;

@@ -16,11 +16,15 @@ namespace Tavrin.Services.Core;
 /// ended timer grants its results, cancelling refunds the charges. A job of amount n lasts
 /// ceil(Duration × n / Speed) seconds and costs ceil(cost × n × Price) of each cost; it yields
 /// floor(result × n × Yield). Speed (for the tier of the first result), Price and Yield are the final values of
-/// the module's stat entity, with its level's and the player's modifiers.
+/// the module's stat entity, with its level's and the player's modifiers. Jobs run only in a factory module fitted
+/// in an internal slot of one of the player's flagships, or in the shipyard.
 /// </summary>
 internal static class BlueprintFunctions
 {
     public const string LevelKey = "Level";
+
+    /// <summary>The shipyard is a factory module no inventory holds: a job in it names this item id as its module.</summary>
+    public const string ShipyardModuleId = "im_shipyard_01_t1";
 
     public static void Register(FunctionRegistry registry)
     {
@@ -64,7 +68,7 @@ internal static class BlueprintFunctions
         var blueprintId = FunctionCall.Id("BlueprintId", args.BlueprintId);
         var moduleId = FunctionCall.Id("ModuleInstanceId", args.ModuleInstanceId);
         var blueprint = call.Rules.Blueprints.GetBlueprintObject(blueprintId) ?? throw FunctionRefusedException.InvalidParameter("BlueprintId", blueprintId);
-        var module = call.Tx.FindItem(moduleId) ?? throw FunctionRefusedException.NotFound(moduleId);
+        var module = JobModule(call, moduleId);
         var type = TimerTypeOf(blueprint.BlueprintType);
         if (call.Rules.InternalModules.GetDataElement(module.ItemId) is not FactoryModule factory || factory.BlueprintType != blueprint.BlueprintType || type == TimerType.None)
         {
@@ -99,6 +103,32 @@ internal static class BlueprintFunctions
         var id = call.Tx.InsertTimer(type.ToString(), now, now.AddSeconds(seconds), blueprint.UniqueId, amount, moduleId, null, payload);
         QuestProgress.Raise(call, CraftEvent(QuestGoalType.StartCraft, call, blueprint, amount));
         return new ExecuteBlueprintResult { Success = true, Id = id, BlueprintId = blueprint.UniqueId, Amount = amount };
+    }
+
+    /// <summary>
+    /// The module a job runs in: the shipyard, or the caller's factory module fitted in an internal slot of one of
+    /// their flagships. A module lying in the player's inventory, held by a ship that is no flagship or placed outside
+    /// its hull's internal slots runs nothing; an id that is not the caller's is "Not found".
+    /// </summary>
+    private static StoredItem JobModule(FunctionCall call, string moduleId)
+    {
+        if (string.Equals(moduleId, ShipyardModuleId, StringComparison.Ordinal))
+        {
+            return new StoredItem(moduleId, ResultBuilder.PlayerOwner, moduleId, 1, new Dictionary<string, string>(StringComparer.Ordinal));
+        }
+
+        var module = call.Tx.FindItem(moduleId) ?? throw FunctionRefusedException.NotFound(moduleId);
+        var holder = call.Tx.GetCharacters().FirstOrDefault(character => character.CharacterId == module.Owner);
+        var unit = holder is null ? null : call.Rules.Units.GetDataElement(holder.CharacterType);
+        var slot = PlayerState.IntKey(module, PlayerState.SlotIndexKey);
+        if (unit is not { IsFlagship: true }
+            || PlayerState.SlotTypeOf(call.Content.Catalog.Find(module.ItemId)?.Tags ?? []) != SlotType.Internal
+            || slot is not { } index || index < 0 || index >= PlayerState.SlotCount(unit, SlotType.Internal))
+        {
+            throw FunctionRefusedException.InvalidParameter("ModuleInstanceId", moduleId);
+        }
+
+        return module;
     }
 
     /// <summary>

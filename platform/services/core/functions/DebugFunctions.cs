@@ -5,7 +5,7 @@ using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
 
-/// <summary>The testers' functions; each runs only while the setting <c>DebugFunctions</c> is on.</summary>
+/// <summary>The testers' functions; each runs only for a tester's account while the setting <c>DebugFunctions</c> is on (see <see cref="AccountRights"/>).</summary>
 internal static class DebugFunctions
 {
     public const string AlliancesUnavailable = "Alliances are not available";

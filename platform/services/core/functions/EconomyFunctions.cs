@@ -95,10 +95,10 @@ internal static class EconomyFunctions
     }
 
     /// <summary>
-    /// A debug shop (one whose id has the word "debug" among its parts, as "shop_debug") opens only where the
-    /// service's debug functions are on; every other shop of the title data is open to every player.
+    /// A debug shop (one whose id has the word "debug" among its parts, as "shop_debug") opens only to a caller who
+    /// may use the debug functions; every other shop of the title data is open to every player.
     /// </summary>
-    public static bool CanOpenShop(FunctionCall call, string shopId) => call.Settings.DebugFunctions || !IsDebugShop(shopId);
+    public static bool CanOpenShop(FunctionCall call, string shopId) => !IsDebugShop(shopId) || call.MayDebug;
 
     public static bool IsDebugShop(string shopId) =>
         shopId.Split('_', '-', '.').Any(part => part.Equals("debug", StringComparison.OrdinalIgnoreCase));

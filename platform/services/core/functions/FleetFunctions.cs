@@ -78,6 +78,12 @@ internal static class FleetFunctions
             }
 
             var system = Vector("TargetSystem", args.TargetSystem);
+            if (!call.Content.Missions.IsSystem(system))
+            {
+                // Only the galaxy's own systems are places to go; a made-up position would park the fleet nowhere.
+                throw FunctionRefusedException.InvalidParameter("TargetSystem", Tavrin.Model.Parsing.JSONDataHelper.GetAsArrayString(system));
+            }
+
             var position = Vector("TargetPosition", args.TargetPosition);
             var target = args.TargetObject is { Length: > FunctionCall.MaxIdLength } ? throw FunctionRefusedException.InvalidParameter("TargetObject", args.TargetObject[..16] + "...") : args.TargetObject;
             fleet.SetSystem(system);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Config.Units;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Items;
 using Tavrin.Model.Officers;
@@ -77,7 +78,7 @@ internal static class LoadoutFunctions
                 break;
             case ItemClass.Officer:
                 var location = FunctionCall.Named("Location", args.Location);
-                if (location == OfficerLocation.None || index < 0)
+                if (location == OfficerLocation.None || index < 0 || index >= SeatCount(call, flagship, unit, location))
                 {
                     throw FunctionRefusedException.InvalidParameter(location == OfficerLocation.None ? "Location" : "Index", location == OfficerLocation.None ? location : index);
                 }
@@ -155,8 +156,25 @@ internal static class LoadoutFunctions
         return new QuestUpdateResult { Success = true };
     }
 
+    /// <summary>
+    /// The officer seats a flagship has at a location: one on the bridge, one per slot of a module kind, one per squad
+    /// its hangars hold and one per escort place of the fleet.
+    /// </summary>
+    private static int SeatCount(FunctionCall call, StoredCharacter flagship, UnitDataElement unit, OfficerLocation location) => location switch
+    {
+        OfficerLocation.Bridge => 1,
+        OfficerLocation.Weapon => PlayerState.SlotCount(unit, SlotType.Weapon),
+        OfficerLocation.Hangar => PlayerState.SlotCount(unit, SlotType.Hangar),
+        OfficerLocation.Engine => PlayerState.SlotCount(unit, SlotType.Engine),
+        OfficerLocation.Sensor => PlayerState.SlotCount(unit, SlotType.Sensor),
+        OfficerLocation.Internal => PlayerState.SlotCount(unit, SlotType.Internal),
+        OfficerLocation.Squad => call.Tx.GetItems(flagship.CharacterId).Sum(p => call.Rules.Modules.GetModule<HangarModuleElement>(p.ItemId)?.SquadCapacity ?? 0),
+        OfficerLocation.Escort => PlayerState.RequirePlayerInfo(call.Tx).Fleet?.Escorts.Count ?? 0,
+        _ => 0,
+    };
+
     /// <summary>The type id of a squad item's ships; a type id of ships is its own.</summary>
-    private static string ShipsOf(string itemId) => itemId.StartsWith(SquadItemPrefix, StringComparison.Ordinal) ? itemId[SquadItemPrefix.Length..] : itemId;
+    internal static string ShipsOf(string itemId) => itemId.StartsWith(SquadItemPrefix, StringComparison.Ordinal) ? itemId[SquadItemPrefix.Length..] : itemId;
 
     /// <summary>A squad of the flagship leaves it: its ships join the player's stack of their type.</summary>
     private static void ReturnShips(FunctionCall call, StoredItem squad)
@@ -165,7 +183,7 @@ internal static class LoadoutFunctions
         call.Tx.GrantItem(ResultBuilder.PlayerOwner, ShipsOf(squad.ItemId), squad.Amount);
     }
 
-    private static StoredItem? SquadAt(FunctionCall call, string flagship, int index) =>
+    internal static StoredItem? SquadAt(FunctionCall call, string flagship, int index) =>
         call.Tx.GetItems(flagship).FirstOrDefault(p => PlayerState.ClassOf(call.Content.Catalog, p.ItemId) == ItemClass.Squad
             && PlayerState.IntKey(p, PlayerState.SquadIndexKey) == index);
 }

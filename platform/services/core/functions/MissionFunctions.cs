@@ -1,18 +1,19 @@
 using System.Text.Json.Nodes;
 using Tavrin.Model.Functions;
-using Tavrin.Model.Pcg.Missions;
-using Tavrin.Model.Pcg.Quests;
-using Tavrin.Model.UserData;
 using Tavrin.Services.Store;
 
 namespace Tavrin.Services.Core;
 
 /// <summary>
-/// A mission the caller finished: on success its rewards, experience, mission statistics, the completed place of a
-/// generated mission in the scan progress ("MissionProgress") and quest progress.
+/// A client's claim that it won a mission. Where the service runs the rooms' games itself, their run decides and
+/// credits the win, so a player's claim adds nothing; only a tester's (QA or Admin) claim completes the mission, as
+/// a test aid. A service that runs no game of its own takes the claim. Either way a mission instance is credited
+/// once: a second claim, or a claim after the service's own credit, changes nothing.
 /// </summary>
 internal static class MissionFunctions
 {
+    public static readonly IReadOnlySet<string> TesterLevels = new HashSet<string>(StringComparer.Ordinal) { "QA", "Admin" };
+
     public static void Register(FunctionRegistry registry)
     {
         registry.Register("PlayerCompletedMission", call =>
@@ -29,49 +30,13 @@ internal static class MissionFunctions
                 return new QuestUpdateResult { Success = true };
             }
 
-            var rewards = call.Content.Missions.Generate(mission)?.Rewards;
-            if (rewards is null)
+            if (call.Services.RunsRoomGames && !TesterLevels.Contains(call.Tx.GetSecurityLevel()))
             {
-                call.Services.Log.Error("mission " + missionId + " generates no content; it rewards nothing");
+                return new QuestUpdateResult { Success = true };
             }
 
-            foreach (var reward in rewards?.ItemTypes ?? [])
-            {
-                QuestFunctions.Grant(call, reward);
-            }
-
-            if (rewards is { PlayerXP: > 0 })
-            {
-                Add(call, StatisticEnum.PlayerXP, rewards.PlayerXP);
-            }
-
-            Add(call, StatisticEnum.MissionsDone, 1);
-            if (mission.MissionMode == MissionMode.Generated)
-            {
-                Add(call, StatisticEnum.MissionsDoneGenerated, 1);
-                RegisterCompletion(call, mission);
-            }
-
-            QuestProgress.Raise(call, QuestProgress.Event(QuestGoalType.CompleteMission, ("Id", missionId)));
-            PlayerState.CheckCapacity(call);
+            MissionCompletion.TryCredit(call, mission, MissionCompletion.InstanceKey(mission, null));
             return new QuestUpdateResult { Success = true };
         });
     }
-
-    /// <summary>The generated mission's place in its system becomes <c>Completed</c> in the caller's scan progress.</summary>
-    private static void RegisterCompletion(FunctionCall call, MissionObject mission)
-    {
-        if (call.Content.Missions.ProgressPlaceOf(mission) is not { } place)
-        {
-            call.Services.Log.Error("mission " + mission.Id + " has no place in its system; its completion is not recorded");
-            return;
-        }
-
-        var scans = call.Tx.GetUserData<PlayerScanData>() ?? new PlayerScanData();
-        scans.RegisterMissionCompletion(place.SystemId, place.Index);
-        ScanFunctions.Save(call, scans);
-    }
-
-    private static void Add(FunctionCall call, StatisticEnum statistic, int amount) =>
-        call.Tx.AddStatistic(statistic, amount);
 }

@@ -17,9 +17,9 @@ public class JobsServiceTests
         using var player = new PlayerDataServiceTests.NewPlayer();
         var handler = new TimerHandler();
         handler.SetUp();
-        // The module as the service knows it, not its stacked copy in the inventory's slot view; the starter kit's
-        // items arrive after the first inventory read.
-        ItemInstance<FactoryModuleData>? Factory() => player.Data.Inventory.ItemsDict.Values.OfType<ItemInstance<FactoryModuleData>>()
+        // The flagship's fitted craft module, as the factory screens pick it (the service runs jobs only in fitted
+        // modules); the starter kit's flagship arrives after the first reads.
+        ItemInstance<FactoryModuleData>? Factory() => player.Data.CurrentFlagship?.GetModules(Model.Config.Economy.BlueprintType.Crafting)
             .SingleOrDefault(m => m.ProxyId == "factory_vkt_craft_01_t1");
         player.Fx.StepUntil(() => Factory() != null);
         var factory = Factory()!;

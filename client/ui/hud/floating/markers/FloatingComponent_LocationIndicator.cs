@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tavrin.Client.Backend;
-using Tavrin.Client.Chat;
 using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;

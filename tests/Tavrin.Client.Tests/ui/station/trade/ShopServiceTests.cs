@@ -22,6 +22,7 @@ public class ShopServiceTests : IDisposable
     public ShopServiceTests()
     {
         _ = new CoroutineManager(Scenes.Active);
+        Tavrin.Client.Tests.Backend.TesterAccount.Grant(_player.Fx);
         Tavrin.Client.Tests.Backend.BackendFixture.Run(_ui.Initialize([Content.Load<ObjectTemplate>("UI/LayerRoot")!.Root]));
         Tavrin.Client.Tests.Backend.BackendFixture.Run(_pool.Initialize([]));
         _popups = new TavrinPopupManager(PopupMapping.GetMapping()!);

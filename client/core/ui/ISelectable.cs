@@ -1,4 +1,4 @@
-namespace Tavrin.Client.UI;
+namespace Tavrin.Client.Core;
 
 /// <summary>Something with a two-valued selected state.</summary>
 public interface ISelectable

@@ -4,7 +4,7 @@ using Tavrin.Engine.Input;
 using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
-namespace Tavrin.Client.Tests.Tools;
+namespace Tavrin.Client.Tests.Sound;
 
 /// <summary>The AudioTest scene on the bundled systems beside the embedded service, headless.</summary>
 public class AudioTestSceneTests
