@@ -165,6 +165,12 @@ public sealed class RelayMatchTests : IDisposable
         var ann = await NewPlayerAsync("ann");
         var bob = await NewPlayerAsync("bob");
         var lobby = _core.Content.Missions.LobbyOf(SystemOf(ann))!.Id;
+        // Both are in one chat group, whose co-op room they share.
+        foreach (var player in new[] { ann, bob })
+        {
+            await _core.Chat.ConnectAsync("chat:" + player.PlayerId, player.PlayerId);
+            await _core.Chat.JoinAsync("chat:" + player.PlayerId, "dev_group_raid-1");
+        }
         var roomId = await JoinRoomAsync(ann, lobby, "raid-1");
         Assert.Equal(roomId, await JoinRoomAsync(bob, lobby, "raid-1"));
 

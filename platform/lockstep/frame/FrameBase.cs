@@ -120,7 +120,7 @@ public abstract partial class FrameBase
     }
 
     /// <summary>
-    /// For each player with a message that is not a command: actor number = its last four bytes
+    /// For each player with a message that is not a command, flagged as built by the room's host: actor number = its last four bytes
     /// (little-endian), record = the module's decoding. A message that is too short or cannot be
     /// decoded, or is larger than a frame holds, keeps the old entry. Then <see cref="RaiseOnPlayerDataSet"/> in ascending order for each stored one.
     /// </summary>
@@ -136,6 +136,12 @@ public abstract partial class FrameBase
             var bytes = _inputBytes[p];
             if (bytes == null || (_inputFlags[p] & InputFlags.Command) != 0)
                 continue;
+            if ((_inputFlags[p] & InputFlags.ReplacedByServer) == 0)
+            {
+                // Only the room's host builds player records: bytes a member confirmed as it sent them are nobody's record.
+                LockstepLog.Warning($"[Lockstep] player data of player {p} at tick {Number} is not the room's own; kept the previous record");
+                continue;
+            }
             if (bytes.Length < 4)
             {
                 LockstepLog.Warning($"[Lockstep] player data of player {p} at tick {Number} is {bytes.Length} bytes, too short; kept the previous record");

@@ -22,6 +22,8 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
     private sealed class Seat
     {
         public string Nickname = "";
+        /// <summary>Whose seat it is: the nickname, or what the host seats by (one seat per player, whatever its nicknames).</summary>
+        public string Key = "";
         public int ActorNumber;
         public bool Present;
         public int LeftAtTick;
@@ -142,13 +144,18 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
         return index;
     }
 
-    /// <summary>As <see cref="Join"/>, without the line for a full room: its host writes that one within its own bounds.</summary>
-    public int TakeSeat(string nickname, int actorNumber)
+    /// <summary>
+    /// As <see cref="Join"/>, without the line for a full room: its host writes that one within its own bounds. Seats
+    /// are matched by <paramref name="seatKey"/> (the nickname when null), and a seat taken back carries the new nickname.
+    /// </summary>
+    public int TakeSeat(string nickname, int actorNumber, string? seatKey = null)
     {
+        var key = seatKey ?? nickname;
         for (var i = 0; i < _seats.Length; i++)
         {
-            if (_seats[i] is { } seat && seat.Nickname == nickname && (seat.Present || IsHeldForRejoin(seat)))
+            if (_seats[i] is { } seat && seat.Key == key && (seat.Present || IsHeldForRejoin(seat)))
             {
+                seat.Nickname = nickname;
                 seat.ActorNumber = actorNumber;
                 seat.Present = true;
                 return i;
@@ -158,7 +165,7 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
         {
             if (_seats[i] is not { } seat || (!seat.Present && !IsHeldForRejoin(seat)))
             {
-                _seats[i] = new Seat { Nickname = nickname, ActorNumber = actorNumber, Present = true };
+                _seats[i] = new Seat { Nickname = nickname, Key = key, ActorNumber = actorNumber, Present = true };
                 return i;
             }
         }
@@ -197,6 +204,13 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
             return false;
         }
         var seat = _seats[playerIndex]!;
+        if (kind is not (PayloadKind.Command or PayloadKind.PlayerData))
+        {
+            // Only a command or the host's own player record reaches the frames: any other kind would be confirmed as
+            // the sender made it, and a frame must never take a member's word for a player record.
+            LogDrop(seat, $"[Lockstep] payload of player {playerIndex} dropped: kind {(byte)kind} is neither a command nor player data");
+            return false;
+        }
         var limit = kind == PayloadKind.Command ? MaxCommandBytes : MaxPlayerDataBytes;
         if (bytes.Length > limit)
         {

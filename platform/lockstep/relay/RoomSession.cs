@@ -38,10 +38,14 @@ public sealed class RoomSession
 
     public static readonly TimeSpan PropertyInterval = TimeSpan.FromMilliseconds(250);
 
-    private sealed class Member(int actor, string nickName, IRelayTransport link)
+    /// <summary>The cause told to a member whose place a new connection under its key took.</summary>
+    public const string ReplacedCause = "Replaced";
+
+    private sealed class Member(int actor, string nickName, IRelayTransport link, string seatKey)
     {
         public readonly int Actor = actor;
         public readonly string NickName = nickName;
+        public readonly string SeatKey = seatKey;
         public readonly IRelayTransport Link = link;
         public TimeSpan Silent;
         public int PlayerIndex = -1;
@@ -54,6 +58,7 @@ public sealed class RoomSession
         public readonly LineLimit PropertyLines = new();
         public readonly LineLimit StartLines = new();
         public readonly LineLimit IgnoredLines = new();
+        public readonly LineLimit PayloadLines = new();
 
         /// <summary>The member's last compared checksum differed: a run of differing ticks is logged once, at its first.</summary>
         public bool InMismatchRun;
@@ -124,10 +129,26 @@ public sealed class RoomSession
     /// <summary>The ticks whose checksums wait to be compared: a few seconds of them at most.</summary>
     public int KeptChecksumTicks => _checksums.Count;
 
-    /// <summary>Seats a member: Joined to it, MemberJoined to the others. Returns its actor number.</summary>
-    public int Add(string nickName, IRelayTransport link)
+    /// <summary>Whether a member is in the room under <paramref name="seatKey"/>.</summary>
+    public bool Holds(string seatKey) => _members.Exists(m => m.SeatKey == seatKey);
+
+    /// <summary>
+    /// Seats a member: Joined to it, MemberJoined to the others. Returns its actor number. Members are told apart by
+    /// <paramref name="seatKey"/> (the nickname when null), and one key holds one membership and one game seat: a member
+    /// under a key that is in the room already replaces the one there, which is told Disconnected "Replaced" and closed,
+    /// so a client that comes back on a new connection before its old one timed out is not shut out, and more connections
+    /// never take more seats. Its game seat is taken back when the new member starts.
+    /// </summary>
+    public int Add(string nickName, IRelayTransport link, string? seatKey = null)
     {
-        var member = new Member(_nextActor++, nickName, link);
+        var key = seatKey ?? nickName;
+        if (_members.Find(m => m.SeatKey == key) is { } old)
+        {
+            Remove(old, LeaveCause.Left);
+            Send(old, new RefusalRecord(RelayRecordType.Disconnected) { Code = ReplacedCause, Message = "" });
+            old.Link.Close();
+        }
+        var member = new Member(_nextActor++, nickName, link, key);
         _members.Add(member);
         var joined = new JoinedRecord
         {
@@ -267,6 +288,10 @@ public sealed class RoomSession
             case StartGameRecord start:
                 StartGame(member, start);
                 break;
+            case PayloadRecord { Kind: not (PayloadKind.Command or PayloadKind.PlayerData) } payload:
+                // A payload of another kind would reach every member as the sender made it: refused before the game sees it.
+                Warn(member.PayloadLines, $"[Relay] room {Name}: payload of actor {member.Actor} refused: kind {(byte)payload.Kind} is neither a command nor player data");
+                break;
             case PayloadRecord payload when member.PlayerIndex >= 0 && payload.Bytes != null:
                 Game.Submit(member.PlayerIndex, payload.Kind, payload.Bytes);
                 break;
@@ -287,7 +312,7 @@ public sealed class RoomSession
         if (member.PlayerIndex >= 0)
             return;
         var refusal = Game.StartGame(start.Config ?? [], start.Rate, start.PlayerCount, start.ContentHash, out var refusalLine);
-        var index = refusal == null ? Game.TakeSeat(member.NickName, member.Actor) : -1;
+        var index = refusal == null ? Game.TakeSeat(member.NickName, member.Actor, member.SeatKey) : -1;
         if (refusal != null || index < 0)
         {
             Warn(member.StartLines, refusalLine ?? $"[Lockstep] {member.NickName} refused: {refusal ?? "room full"}");

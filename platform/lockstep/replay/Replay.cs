@@ -9,7 +9,14 @@ namespace Tavrin.Lockstep.Replay;
 /// </summary>
 public sealed class Replay
 {
-    public const int CurrentFormat = 1;
+    /// <summary>
+    /// 2: a frame takes a player record only from an input flagged <see cref="Commands.InputFlags.ReplacedByServer"/>.
+    /// A recording of format 1 is read as it was played: every player-data message in it was taken as the record.
+    /// </summary>
+    public const int CurrentFormat = 2;
+
+    /// <summary>The oldest format this build still replays.</summary>
+    public const int OldestFormat = 1;
 
     public int Format = CurrentFormat;
     public int MathVersion;
@@ -47,10 +54,24 @@ public sealed class Replay
                 continue;
             var set = new TickInputSet(tick.Tick, PlayerCount);
             for (var p = 0; p < PlayerCount && p < tick.Players.Count; p++)
-                set.Inputs[p] = new TickInput { Tick = tick.Tick, PlayerIndex = p, Flags = tick.Players[p]?.Flags ?? Commands.InputFlags.NotPresent, Rpc = tick.Players[p]?.Rpc, Processed = true };
+                set.Inputs[p] = new TickInput { Tick = tick.Tick, PlayerIndex = p, Flags = FlagsOf(tick.Players[p]), Rpc = tick.Players[p]?.Rpc, Processed = true };
             sets.Add(set);
         }
         return sets;
+    }
+
+    /// <summary>
+    /// The flags an input is replayed with: as recorded, but a format-1 recording's player-data messages were all
+    /// taken as records when it was played, so they replay flagged as the host's.
+    /// </summary>
+    public Commands.InputFlags FlagsOf(ReplayInput? input)
+    {
+        if (input == null)
+            return Commands.InputFlags.NotPresent;
+        var flags = input.Flags;
+        if (Format < 2 && input.Rpc != null && (flags & Commands.InputFlags.Command) == 0)
+            flags |= Commands.InputFlags.ReplacedByServer;
+        return flags;
     }
 
     public static List<ReplayTick> FromInputSets(IEnumerable<TickInputSet> sets)

@@ -9,7 +9,7 @@ public static class ReplayRunner
     public static ReplayResult Run(Replay replay, ISimulationModule module, AssetDatabase database, ReplayOptions? options = null)
     {
         options ??= new ReplayOptions();
-        var refused = replay.Format != Replay.CurrentFormat ? $"format {replay.Format}, this build reads {Replay.CurrentFormat}"
+        var refused = replay.Format is < Replay.OldestFormat or > Replay.CurrentFormat ? $"format {replay.Format}, this build reads {Replay.OldestFormat} to {Replay.CurrentFormat}"
             : replay.MathVersion != LockstepVersion.Math ? $"math version {replay.MathVersion}, this build has {LockstepVersion.Math}"
             : replay.SimulationVersion != module.SimulationVersion ? $"simulation version {replay.SimulationVersion}, this build has {module.SimulationVersion}"
             : replay.DatabaseHash != database.ContentHash ? $"asset database {replay.DatabaseHash:X16}, this build has {database.ContentHash:X16}"

@@ -61,7 +61,9 @@ internal static class ReplayStructure
                 }
                 if (ReadPlayerData(game.Module, bytes) is { } fault)
                     return ReplayFault.Damaged($"tick {tick.Tick}: player {p}'s player data cannot be read ({fault})");
-                runtimePlayers[p] = true;
+                // Only a record of the room's host makes a runtime player: the frame ignores any other.
+                if ((replay.FlagsOf(input) & InputFlags.ReplacedByServer) != 0)
+                    runtimePlayers[p] = true;
             }
         }
         foreach (var tick in replay.Inputs ?? [])

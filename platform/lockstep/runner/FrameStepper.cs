@@ -44,7 +44,8 @@ public sealed class FrameStepper
 
     /// <summary>
     /// Runs the next tick. <paramref name="flags"/> and <paramref name="bytes"/> hold one entry per player
-    /// index (missing entries are the empty repeatable input).
+    /// index (missing flags are the empty repeatable input; bytes without flags are player data that the stepper, as
+    /// the room's host, vouches for).
     /// </summary>
     public void Step(IReadOnlyList<InputFlags>? flags = null, IReadOnlyList<byte[]?>? bytes = null)
     {
@@ -53,8 +54,9 @@ public sealed class FrameStepper
         var b = _core.ByteBuffer;
         for (var p = 0; p < players; p++)
         {
-            f[p] = flags != null && p < flags.Count ? flags[p] : InputFlags.Repeatable;
             b[p] = bytes != null && p < bytes.Count ? bytes[p] : null;
+            f[p] = flags != null && p < flags.Count ? flags[p]
+                : b[p] != null ? InputFlags.Repeatable | InputFlags.ReplacedByServer : InputFlags.Repeatable;
         }
         _core.RunTick(_core.Frame.Number + 1, f, b, null);
         _core.Frame.Reset();

@@ -116,7 +116,7 @@ public sealed class LockstepRunner
         {
             if (args.LocalPlayerCount < 0 || args.LocalPlayerCount > session.PlayerCount)
                 throw new ArgumentOutOfRangeException(nameof(args), args.LocalPlayerCount, $"Local players must be 0 to {session.PlayerCount}.");
-            room = new LockstepRoom();
+            room = new LockstepRoom(new LocalRoomHost());
             var refused = room.StartGame(configBytes, session.SimulationRate, session.PlayerCount, database.ContentHash);
             if (refused != null)
                 throw new InvalidOperationException($"The room refused the game: {refused}");

@@ -12,7 +12,7 @@ namespace Tavrin.Services.Relay;
 /// The room relay of the service (the <see cref="IRelayHost"/> of every transport). A connection's Hello
 /// is accepted for a live session ticket whose player is the nickname's ("PlayerId:EntityId"); its Join
 /// only with a live "JoinRoom" admission for that room, the first member's game version and a free place
-/// of six. One relay clock advances every room: <see cref="Step"/> (tests call it; the embedded service
+/// of six, counted in players: a player's second connection to a room replaces its first. One relay clock advances every room: <see cref="Step"/> (tests call it; the embedded service
 /// runs <see cref="StartClock"/>). The registry (connections waiting for a room, rooms, admissions) has one
 /// lock and each room one of its own, taken after the registry's: a room's step holds only its own, and its
 /// work per step is bounded (<see cref="RoomSession"/>), so no room can stall another. Every game is held to
@@ -134,7 +134,8 @@ public sealed class RelayServer : IRelayHost, IDisposable
 
     /// <summary>
     /// Admits a player for two minutes (on the relay clock) and returns the room: <c>Single</c> a new room of
-    /// its own; <c>MultiCoop</c> the room of the group and mission; <c>Multi</c> and <c>MultiCoopOpen</c> the
+    /// its own; <c>MultiCoop</c> the room of the group and mission (the group "JoinRoom" found the player in, or the
+    /// player's own, "player:" + its id, which no group id a client sends can name); <c>Multi</c> and <c>MultiCoopOpen</c> the
     /// oldest room of the same system, mission and seed with a free place, else a new one. A room that is
     /// closing for this player (nobody left in it but the player's own leaving connection) is never chosen:
     /// the next step would close it and refuse the join, so the player gets a new room.
@@ -462,7 +463,9 @@ public sealed class RelayServer : IRelayHost, IDisposable
                 return;
             }
 
-            if (room.Session.MemberCount >= MaxMembers)
+            // A room's places are its players': a player already in it takes its own place again (the session replaces the
+            // player's older connection), so more connections of one account neither fill a room nor hold more seats.
+            if (room.Session.MemberCount >= MaxMembers && !room.Session.Holds(player))
             {
                 JoinFailed(connection, "RoomFull", "The room is full");
                 return;
@@ -473,7 +476,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
                 room.GameVersion = connection.GameVersion;
             room.HadMembers = true;
             room.AddMember(connection.NickName!, player);
-            room.Session.Add(connection.NickName!, connection.Link);
+            room.Session.Add(connection.NickName!, connection.Link, seatKey: player);
         }
     }
 

@@ -77,7 +77,7 @@ public class MatchEndToEndTests
     /// </summary>
     /// <summary>Two programs on one service: the second accepted the first one's group invite in the chat.</summary>
     [Fact]
-    public void TheMembersOfOneChatGroupMeetInOneRoom()
+    public async Task TheMembersOfOneChatGroupMeetInOneRoom()
     {
         using var ann = new MatchFixture();
         var annChat = new Tavrin.Client.Chat.TavrinChat(new Tavrin.Client.Tests.Chat.FakeChatServer(), new Tavrin.Client.Startup.BadWordFilter([]));
@@ -86,8 +86,17 @@ public class MatchEndToEndTests
         var bobChat = new Tavrin.Client.Chat.TavrinChat(new Tavrin.Client.Tests.Chat.FakeChatServer(), new Tavrin.Client.Startup.BadWordFilter([]));
         DIContainer.RegisterImplementation<Tavrin.Client.Player.ITavrinChat>(bobChat);
         Assert.NotEqual(annChat.GroupId, bobChat.GroupId);
+        Assert.True(annChat.JoinGroup(annChat.GroupId));
         Assert.True(bobChat.JoinGroup(annChat.GroupId));
         Assert.Equal(ann.PlayerData.CurrentMission!.Id, bob.PlayerData.CurrentMission!.Id);
+        // The service's chat holds the group as the chat connection of each program would have joined it.
+        var chat = ann.Backend.Service.ServiceCore.Chat;
+        foreach (var fx in new[] { ann, bob })
+        {
+            var player = fx.PlayerData.Profile!.UniqueId!;
+            await chat.ConnectAsync("chat:" + player, player);
+            await chat.JoinAsync("chat:" + player, "dev_group_" + annChat.GroupId);
+        }
 
         ann.Start();
         bob.Start();

@@ -46,7 +46,7 @@ public class MatchJoinTests
     [Theory]
     [InlineData(RaidState.InLobby, true)]
     [InlineData(RaidState.MissionActive, false)]
-    public void TheRoomIsTheRaidGroupsInItsLobbyElseTheChatGroups(RaidState raidState, bool raidGroup)
+    public async Task TheRoomIsTheRaidGroupsInItsLobbyElseTheChatGroups(RaidState raidState, bool raidGroup)
     {
         using var fx = new MatchFixture();
         var chat = new Tavrin.Client.Chat.TavrinChat(new Tavrin.Client.Tests.Chat.FakeChatServer(), new Tavrin.Client.Startup.BadWordFilter([]));
@@ -55,12 +55,19 @@ public class MatchJoinTests
         raid.Enter(raidState);
         DIContainer.RegisterImplementation<IRaidHandle>(raid);
         Assert.False(string.IsNullOrEmpty(chat.GroupId));
+        // The service seats a co-op room's group only for its members: the player is in the service's chat channel of
+        // the id the client should send, and of no other (the service has no raid group of the fake's id, so it reads
+        // that one as a chat group's too). Any other id would give the player a room of its own.
+        var expected = raidGroup ? "raid-group-7" : chat.GroupId;
+        var player = fx.PlayerData.Profile!.UniqueId!;
+        await fx.Backend.Service.ServiceCore.Chat.ConnectAsync("chat:" + player, player);
+        await fx.Backend.Service.ServiceCore.Chat.JoinAsync("chat:" + player, "dev_group_" + expected);
 
         fx.Start();
         fx.StepUntil(() => fx.Connector!.FinishedConnecting || fx.Connector.ConnectFailed);
 
         Assert.True(fx.Connector!.FinishedConnecting);
         var served = Assert.Single(fx.Backend.Service.ServiceCore.Relay.Rooms);
-        Assert.Equal((fx.Connector.RoomId, raidGroup ? "raid-group-7" : chat.GroupId), (served.Id, served.GroupId));
+        Assert.Equal((fx.Connector.RoomId, expected), (served.Id, served.GroupId));
     }
 }

@@ -130,6 +130,28 @@ public class ReplayDeterminismTests
     }
 
     [Fact]
+    public void ARecordingKeepsTheHostsFlagOnItsPlayerRecordsAndAnOlderFormatReplaysItsRecordsAsTheyWereTaken()
+    {
+        var recorded = ReplayFile.FromJson(Record(200, seed: 7).ToJson());
+        Assert.Equal(ReplayFile.CurrentFormat, recorded.Format);
+        var records = recorded.Inputs.SelectMany(t => t.Players).Where(i => i.Rpc != null && (i.Flags & InputFlags.Command) == 0).ToList();
+        Assert.Equal(3, records.Count);
+        Assert.All(records, input => Assert.Equal(InputFlags.Repeatable | InputFlags.ReplacedByServer, input.Flags));
+        Assert.True(ReplayRunner.Run(recorded, new ToyModule(), s_database).Matched);
+
+        // Without the flag the records are nobody's: the players are none of the game's, and the recording does not replay.
+        foreach (var input in records)
+            input.Flags &= ~InputFlags.ReplacedByServer;
+        Assert.False(ReplayRunner.Run(recorded, new ToyModule(), s_database).Matched);
+
+        // A recording of the first format predates the flag: every record in it was taken, and is again.
+        recorded.Format = 1;
+        var old = ReplayRunner.Run(ReplayFile.FromJson(recorded.ToJson()), new ToyModule(), s_database);
+        Assert.True(old.Matched, old.ToString());
+        Assert.Equal(200, old.TicksRun);
+    }
+
+    [Fact]
     public void AReplayFromAnotherBuildIsRefused()
     {
         var replay = Record(40, seed: 1);

@@ -1,7 +1,9 @@
 using Tavrin.Lockstep;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Relay;
+using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Runner;
+using Tavrin.Lockstep.Serialization;
 using Tavrin.Lockstep.Tests.Toy;
 using Tavrin.Services.Client;
 using Tavrin.Services.Tests.Hub;
@@ -23,13 +25,11 @@ public sealed class HostileRelayTests : IDisposable
     private readonly List<RawRelayPeer> _raw = [];
     private readonly List<string> _lines = [];
 
-    public HostileRelayTests() =>
-        _kit = new RelayKit(_hosted.Service) { OpenTransport = () => WebSocketRelayTransport.ConnectAsync(_hosted.Endpoints.Relay).GetAwaiter().GetResult() };
+    public HostileRelayTests() => _kit = RelayKit.OverSockets(_hosted);
 
     public void Dispose()
     {
-        foreach (var peer in _kit.Peers)
-            peer.Runner?.Shutdown();
+        _kit.ShutdownRunners();
         foreach (var raw in _raw)
             raw.Dispose();
         _hosted.Dispose();
@@ -210,6 +210,50 @@ public sealed class HostileRelayTests : IDisposable
         }
 
         Assert.True(runnerA.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(255)]
+    public async Task APlayerRecordOfAnotherPayloadKindReachesNoMemberAndLogsAtMostOneLineASecond(byte kind)
+    {
+        using var capture = CaptureRoomLines();
+        var (honestPlayer, roomId) = await AdmittedAsync("honest");
+        var (forgerPlayer, _) = await AdmittedAsync("forger");
+        var honest = _kit.Connect(honestPlayer);
+        Assert.Equal("joined", _kit.Join(honest, roomId));
+        _kit.SetMap(honest);
+        var store = new Tavrin.Lockstep.Replay.ReplayInputStore(6);
+        var runner = _kit.StartToy(honest, provider: store);
+        var (forger, forgerActor) = RawInRoom(forgerPlayer, roomId);
+        forger.Send(Start());
+        _kit.RunUntil(() => forger.Has<GameStartedRecord>());
+        var forgerIndex = forger.WaitFor<GameStartedRecord>().PlayerIndex;
+
+        // A fleet and name of the forger's making, in the form a player record takes once the room confirmed it.
+        byte[] forged = [.. new ToyPlayer { Name = "forged" }.ToByteArray(), (byte)forgerActor, 0, 0, 0];
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var until = runner.Game!.Frames.Verified.Number + 3 * 32;
+        _kit.RunUntil(() =>
+        {
+            forger.Send(new PayloadRecord { Kind = (PayloadKind)kind, Bytes = forged });
+            return runner.Game.Frames.Verified.Number >= until;
+        }, 40_000);
+        // A merge after the payloads comes back once the room has read all of them.
+        forger.Send(new PropertiesRecord(RelayRecordType.SetProperties) { Properties = new RoomProperties { ["MAP"] = "read" } });
+        _kit.RunUntil(() => forger.Has<PropertiesRecord>(r => r.Type == RelayRecordType.PropertiesChanged && r.Properties.TryGet<string>("MAP", out var map) && map == "read"), 40_000);
+        var seconds = watch.Elapsed.TotalSeconds;
+        _kit.RunUntil(() => runner.Game.Frames.Verified.Number >= until + 32, 40_000);
+
+        var inputs = store.ExportToList(runner.Game.Frames.Verified.Number).Select(set => set.Inputs[forgerIndex]!).ToList();
+        Assert.DoesNotContain(inputs, input => input.Rpc != null && input.Rpc.AsSpan().SequenceEqual(forged));
+        // The forger's only record is the one the server built for it from its stored fleet.
+        Assert.All(inputs.Where(input => input.Rpc != null), input => Assert.Equal(InputFlags.Repeatable | InputFlags.ReplacedByServer, input.Flags));
+        Assert.NotEqual("forged", (runner.Game.Frames.Verified.GetPlayerData(PlayerRef.FromIndex(forgerIndex)) as ToyPlayer)?.Name);
+        var refused = Lines($"payload of actor {forgerActor} refused: kind {kind} is neither a command nor player data");
+        Assert.InRange(refused.Count, 1, (int)System.Math.Ceiling(seconds / LineLimit.Interval.TotalSeconds) + 1);
+        Assert.True(runner.IsRunning);
     }
 
     [Fact]

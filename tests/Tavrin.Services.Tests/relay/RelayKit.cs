@@ -8,6 +8,7 @@ using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
 using Tavrin.Services.Store;
 using Tavrin.Services.Tests.Core;
+using Tavrin.Services.Tests.Hub;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.Services.Tests.Relay;
@@ -28,6 +29,17 @@ internal sealed class RelayKit(ServiceFixture service)
 
     public List<RelayPeer> Peers { get; } = [];
 
+    /// <summary>A kit whose peers connect to the hosted service's WebSocket endpoint.</summary>
+    public static RelayKit OverSockets(HostedService hosted) =>
+        new(hosted.Service) { OpenTransport = () => WebSocketRelayTransport.ConnectAsync(hosted.Endpoints.Relay).GetAwaiter().GetResult() };
+
+    /// <summary>Shuts down every peer's runner (a test's clean-up).</summary>
+    public void ShutdownRunners()
+    {
+        foreach (var peer in Peers)
+            peer.Runner?.Shutdown();
+    }
+
     /// <summary>A minute: a wait for traffic that takes longer has hung.</summary>
     public static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(1);
 
@@ -38,13 +50,39 @@ internal sealed class RelayKit(ServiceFixture service)
     public sealed record Player(GameServiceClient Client, string PlayerId, string EntityId, string Ticket)
     {
         public string NickName => PlayerId + ":" + EntityId;
+
+        /// <summary>The service the player signed in to: its chat holds the player's group.</summary>
+        public GameServiceCore? Core { get; init; }
+
+        /// <summary>The chat group channel the player is in, or null.</summary>
+        public string? ChatChannel { get; set; }
+
+        public string ChatConnection => "relay-kit:" + PlayerId;
     }
 
     public async Task<Player> NewPlayerAsync(string customId)
     {
         var client = await Service.NewPlayerAsync(customId);
         var auth = client.CurrentAuth!;
-        return new Player(client, auth.PlayerId, auth.Entity.Id, auth.SessionTicket);
+        return new Player(client, auth.PlayerId, auth.Entity.Id, auth.SessionTicket) { Core = Service.Core };
+    }
+
+    /// <summary>
+    /// Puts the player into the chat group <paramref name="groupId"/> (leaving the one it was in), as following the
+    /// group's invite does: the co-op room of a group admits the members of its chat channel.
+    /// </summary>
+    public static async Task JoinChatGroupAsync(Player player, string groupId)
+    {
+        var chat = player.Core!.Chat;
+        var channel = "dev_group_" + groupId;
+        if (player.ChatChannel == channel)
+            return;
+        if (player.ChatChannel == null)
+            await chat.ConnectAsync(player.ChatConnection, player.PlayerId);
+        else
+            await chat.LeaveAsync(player.ChatConnection, player.ChatChannel);
+        await chat.JoinAsync(player.ChatConnection, channel);
+        player.ChatChannel = channel;
     }
 
     /// <summary>The lobby mission of the player's current system.</summary>
@@ -59,8 +97,11 @@ internal sealed class RelayKit(ServiceFixture service)
         return Service.Core.Content.Missions.LobbyOf(fleet.GetSystemVector())!.Id;
     }
 
-    public static async Task<QuantumDBJoinResult> JoinRoomAsync(Player player, string? missionId, string? groupId = null)
+    /// <summary>"JoinRoom"; with a group id of a chat group's form, in that chat group (unless <paramref name="inChatGroup"/> is false).</summary>
+    public static async Task<QuantumDBJoinResult> JoinRoomAsync(Player player, string? missionId, string? groupId = null, bool inChatGroup = true)
     {
+        if (inChatGroup && player.Core != null && Tavrin.Services.Chat.Server.ChatChannels.IsGroupId(groupId))
+            await JoinChatGroupAsync(player, groupId!);
         var args = new JsonObject { ["missionId"] = missionId, ["groupId"] = groupId, ["region"] = "EU" };
         var answer = await player.Client.ExecuteFunction(new ExecuteFunctionRequest
         {

@@ -95,19 +95,19 @@ public class RoomRefereeTests
     }
 
     [Fact]
-    public async Task TheServicesOwnChecksumOutweighsALiarWithSeveralConnections()
+    public async Task TheServicesOwnChecksumOutweighsALiarWithSeveralAccounts()
     {
         using var service = new ServiceFixture(b => b.Simulation = new RefereedToyModule("x", won: true));
         var kit = new RelayKit(service);
         var (honest, honestPeer, roomId) = await kit.InRoomAsync("honest", groupId: "g");
-        var liar = await kit.NewPlayerAsync("liar");
         var lobby = kit.LobbyOf(honest);
         var liarPeers = new List<RelayPeer>();
         foreach (var suffix in new[] { "a", "b", "c" })
         {
-            // Admitted into the honest player's group room; the admission serves each of the liar's connections.
+            // One liar behind three accounts (its connections of one account would hold one place), all in the group's room.
+            var liar = await kit.NewPlayerAsync("liar-" + suffix);
             Assert.Equal(roomId, (await RelayKit.JoinRoomAsync(liar, lobby, "g")).RoomId);
-            var peer = kit.Connect(liar.PlayerId + ":" + suffix, liar.Ticket);
+            var peer = kit.Connect(liar);
             Assert.Equal("joined", kit.Join(peer, roomId));
             liarPeers.Add(peer);
         }

@@ -60,6 +60,7 @@ public class FrameCopySyncTests
         {
             bytes[0] = CombatFrameFixture.PlayerMessage(CombatFrameFixture.Record("ann", 6), 1);
             bytes[1] = CombatFrameFixture.PlayerMessage(CombatFrameFixture.Record("bob", 6), 2);
+            flags[0] = flags[1] = InputFlags.Repeatable | InputFlags.ReplacedByServer;
             return (flags, bytes);
         }
         foreach (var (at, player, command) in FullMissionFixture.Script)

@@ -17,8 +17,8 @@ public class PlayerDataTests
     {
         var game = RecordedGame.Create(out _);
         game.Step(
-            (2, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "two" } }, 12)),
-            (0, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer(), 10)));
+            (2, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "two" } }, 12)),
+            (0, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGame.PlayerMessage(new RuntimePlayer(), 10)));
 
         // Player index p travels as the reference of raw p + 1.
         Assert.Equal([1, 3], DataSetCalls(game));
@@ -40,14 +40,31 @@ public class PlayerDataTests
     public void AMessageThatCannotBeDecodedKeepsTheEarlierRecord(string what, byte[] message)
     {
         var game = RecordedGame.Create(out _);
-        game.Step((1, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "first" } }, 5)));
+        game.Step((1, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "first" } }, 5)));
 
         game.Step(
-            (1, InputFlags.Repeatable, message),
-            (3, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer(), 7)));
+            (1, InputFlags.Repeatable | InputFlags.ReplacedByServer, message),
+            (3, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGame.PlayerMessage(new RuntimePlayer(), 7)));
 
         Assert.True("first" == game.Frame.GetPlayerData(PlayerRef.FromIndex(1))?.Data?.DisplayName, what);
         Assert.Equal([2, 4], DataSetCalls(game));
+    }
+
+    [Theory]
+    [InlineData(InputFlags.Repeatable)]
+    [InlineData(InputFlags.None)]
+    public void PlayerDataTheRoomDidNotBuildIsNoPlayerRecord(InputFlags flags)
+    {
+        var game = RecordedGame.Create(out _);
+        game.Step((1, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "server's" } }, 5)));
+
+        // A member's own fleet and name, confirmed as it sent them: neither a first record nor a replacement.
+        var forged = TestGame.PlayerMessage(new RuntimePlayer { Data = new Tavrin.Model.Simulation.SimPlayer { DisplayName = "forged" } }, 5);
+        game.Step((1, flags, forged), (2, flags, forged));
+
+        Assert.Equal("server's", game.Frame.GetPlayerData(PlayerRef.FromIndex(1))!.Data!.DisplayName);
+        Assert.Null(game.Frame.GetPlayerData(PlayerRef.FromIndex(2)));
+        Assert.Equal([2], DataSetCalls(game));
     }
 
     [Fact]

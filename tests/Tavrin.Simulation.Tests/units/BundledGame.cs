@@ -42,7 +42,7 @@ internal sealed class BundledGame : IDisposable
     /// <summary>The record joins for player index <paramref name="index"/> in one tick; the player of that join.</summary>
     public Ptr<TavrinPlayer> Join(int index, SimPlayer? record)
     {
-        Game.Step((index, InputFlags.Repeatable, TestGame.PlayerMessage(new RuntimePlayer { Data = record }, index + 1)));
+        Game.Step((index, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGame.PlayerMessage(new RuntimePlayer { Data = record }, index + 1)));
         var players = F.GetAllTavrinPlayers();
         while (players.Next())
         {

@@ -80,8 +80,8 @@ public class MatchHandlerTests
         fx.Events.Of<Tavrin.Simulation.State.Events.EventGame_PlayerJoins>().OnRaised += hook;
         try
         {
-            fx.Game.Step((1, InputFlags.Repeatable, TestGameMessages.Player("Ann")));
-            fx.Game.Step((1, InputFlags.Repeatable, TestGameMessages.Player("Ann again")));
+            fx.Game.Step((1, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGameMessages.Player("Ann")));
+            fx.Game.Step((1, InputFlags.Repeatable | InputFlags.ReplacedByServer, TestGameMessages.Player("Ann again")));
         }
         finally
         {

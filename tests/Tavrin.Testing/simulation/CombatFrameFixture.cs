@@ -172,7 +172,8 @@ public sealed class CombatFrameFixture
         var join = new byte[]?[Humans];
         for (var h = 0; h < Humans; h++)
             join[h] = PlayerMessage(Record("human" + h, Escorts, ArmedFlagshipShip()), h + 1);
-        fixture.Stepper.Step(fixture._flags, join);
+        // The records as the room's host confirms them.
+        fixture.Stepper.Step([.. Enumerable.Repeat(InputFlags.Repeatable | InputFlags.ReplacedByServer, Humans)], join);
         fixture.StepAll(new Tavrin.Simulation.State.Commands.CommandSetAutoAttack { NewState = true });
         for (var squad = 0; squad < 2; squad++)
             fixture.StepAll(new Tavrin.Simulation.State.Commands.CommandSpawnSquad { SquadIndex = squad });

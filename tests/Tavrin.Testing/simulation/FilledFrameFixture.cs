@@ -26,7 +26,7 @@ public static class FilledFrameFixture
         var messages = new byte[]?[Players];
         for (var p = 0; p < Players; p++)
         {
-            flags[p] = InputFlags.Repeatable;
+            flags[p] = InputFlags.Repeatable | InputFlags.ReplacedByServer;
             if (p < playerRecords)
                 messages[p] = CombatFrameFixture.PlayerMessage(Record(p), 100 + p);
         }

@@ -112,6 +112,29 @@ public sealed class ChatChannels : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the account is in the group channel of <paramref name="groupId"/> (of any stage): a group's members are
+    /// those who joined its channel, the maker and whoever followed its invite. The id is a client's group id, 1 to 64
+    /// letters, digits and "-"; any other text names no group.
+    /// </summary>
+    public bool IsInGroup(string playerId, string? groupId)
+    {
+        if (!IsGroupId(groupId))
+        {
+            return false;
+        }
+
+        lock (_gate)
+        {
+            return _accounts.TryGetValue(playerId, out var account)
+                && account.Channels.Exists(channel => ChatChannelName.Prefixes.Any(prefix => channel == prefix + "group_" + groupId));
+        }
+    }
+
+    /// <summary>A client's group id: 1 to 64 letters, digits and "-", so it is its channel's name part unchanged.</summary>
+    public static bool IsGroupId(string? groupId) =>
+        groupId is { Length: >= 1 and <= 64 } && groupId.All(c => char.IsAsciiLetterOrDigit(c) || c == '-');
+
     /// <summary>Completes once the account has no connection left (tests wait on a drop reaching the hub).</summary>
     internal Task Dropped(string playerId)
     {

@@ -25,17 +25,33 @@ internal static class RoomFunctions
             var missions = call.Content.Missions;
             var mission = missions.Find(missionId) ?? throw FunctionRefusedException.InvalidParameter("missionId", missionId);
             var mode = missions.MatchModeOf(mission);
-            var tx = call.Tx.Transaction;
-            if (mode == MatchMode.MultiCoop && !string.IsNullOrEmpty(args.groupId) && RaidFunctions.IsGroup(tx.Connection!, tx, args.groupId)
-                && !RaidFunctions.IsMember(tx.Connection!, tx, args.groupId, mission.Id, call.Tx.PlayerId))
-            {
-                // A raid group's room is its members' alone, for its own mission.
-                throw FunctionRefusedException.NotFound(args.groupId);
-            }
-
-            var roomId = call.Services.Relay.Admit(call.Tx.PlayerId, mission, mode, args.groupId);
+            var groupId = mode == MatchMode.MultiCoop ? CoopGroupOf(call, mission, args.groupId) : args.groupId;
+            var roomId = call.Services.Relay.Admit(call.Tx.PlayerId, mission, mode, groupId);
             return new QuantumDBJoinResult { Success = true, RoomId = roomId };
         });
+    }
+
+    /// <summary>
+    /// The group whose co-op room the caller is admitted to: a raid group's for its members (anyone else is refused);
+    /// a chat group's for those in its channel, the maker and whoever followed its invite; else none, and the caller
+    /// gets a room of its own ("player:" + its id) that nobody else can name. A client that is in no chat group sends
+    /// an id of its own that nobody joined, so it plays alone.
+    /// </summary>
+    private static string? CoopGroupOf(FunctionCall call, MissionObject mission, string? groupId)
+    {
+        if (string.IsNullOrEmpty(groupId))
+        {
+            return null;
+        }
+
+        var tx = call.Tx.Transaction;
+        if (RaidFunctions.IsGroup(tx.Connection!, tx, groupId))
+        {
+            // A raid group's room is its members' alone, for its own mission.
+            return RaidFunctions.IsMember(tx.Connection!, tx, groupId, mission.Id, call.Tx.PlayerId) ? groupId : throw FunctionRefusedException.NotFound(groupId);
+        }
+
+        return call.Services.Chat.IsInGroup(call.Tx.PlayerId, groupId) ? groupId : null;
     }
 
     private static JoinRequestByGroupId Arguments(FunctionCall call)
