@@ -5,7 +5,6 @@ using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Runner;
 using Tavrin.Lockstep.Serialization;
 using Tavrin.Lockstep.Tests.Toy;
-using Tavrin.Services.Client;
 using Tavrin.Services.Tests.Hub;
 using Tavrin.Tests.Shared;
 

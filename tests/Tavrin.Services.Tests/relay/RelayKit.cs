@@ -6,6 +6,7 @@ using Tavrin.Lockstep.Tests.Toy;
 using Tavrin.Model.Functions;
 using Tavrin.Model.UserData;
 using Tavrin.Services.Client;
+using Tavrin.Services.Core;
 using Tavrin.Services.Store;
 using Tavrin.Services.Tests.Core;
 using Tavrin.Services.Tests.Hub;

@@ -1,7 +1,6 @@
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Tests.Toy;
-using Tavrin.Services.Client;
 using Tavrin.Services.Tests.Hub;
 
 namespace Tavrin.Services.Tests.Relay;
