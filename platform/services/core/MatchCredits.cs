@@ -62,6 +62,7 @@ public sealed class MatchCredits(GameServiceCore core)
                     core.Clock.GetUtcNow().AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
                 if (Sql.Scalar(tx.Connection!, tx, "SELECT 1 FROM accounts WHERE player_id = @player;", ("@player", playerId)) is null)
                 {
+                    core.Log.Warning($"{name} of {playerId} is not credited: no such account");
                     return (Commit: false, Pushes: (IReadOnlyList<QueuedPush>)[]);
                 }
 
@@ -171,6 +172,7 @@ public sealed class MatchCredits(GameServiceCore core)
         var flagship = fact.Text is { Length: > 0 } id && call.Tx.GetCharacters().Any(c => c.CharacterId == id) ? id : null;
         if (flagship is null || fact.Number < 1 || LoadoutFunctions.SquadAt(call, flagship, fact.UnitIndex) is not { } squad)
         {
+            call.Services.Log.Warning($"{fact.Number} ships lost from squad {fact.UnitIndex} of {fact.Text} match no squad the player holds; nothing is revoked");
             return null;
         }
 

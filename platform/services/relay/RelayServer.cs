@@ -317,7 +317,7 @@ public sealed class RelayServer : IRelayHost, IDisposable
         if (_core.SimulationModule is not { } module || SimulationAssets is not { } database)
             return null;
         room.GamesStarted++;
-        return new RoomReferee(room, game, module, database, _core.MatchCredits, room.Id + ":" + room.GamesStarted);
+        return new RoomReferee(room, game, module, database, _core.MatchCredits, _core.Log, room.Id + ":" + room.GamesStarted);
     }
 
     /// <summary>The simulation assets of the service's own runs, read once; null when they could not be read.</summary>

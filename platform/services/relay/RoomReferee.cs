@@ -21,6 +21,7 @@ public sealed class RoomReferee : IRoomObserver
     private readonly Room _room;
     private readonly LockstepRoom _game;
     private readonly MatchCredits _credits;
+    private readonly ServiceLog _log;
     private readonly string _roomGame;
     private readonly FrameStepper _stepper;
     private readonly int _interval;
@@ -30,8 +31,9 @@ public sealed class RoomReferee : IRoomObserver
     private readonly byte[]?[] _bytes;
     private bool _ended;
 
-    public RoomReferee(Room room, LockstepRoom game, ISimulationModule module, AssetDatabase database, MatchCredits credits, string roomGame)
+    public RoomReferee(Room room, LockstepRoom game, ISimulationModule module, AssetDatabase database, MatchCredits credits, ServiceLog log, string roomGame)
     {
+        _log = log;
         _room = room;
         _game = game;
         _credits = credits;
@@ -92,6 +94,8 @@ public sealed class RoomReferee : IRoomObserver
         {
             if (_room.PlayerOf(_game.NickNameOf(fact.PlayerIndex)) is { } player)
                 _credits.Credit(player, _room.Mission, _roomGame, fact);
+            else
+                _log.Warning($"room game {_roomGame}: {fact.Kind} of player index {fact.PlayerIndex} at tick {fact.Tick} names no seated player; nothing is credited");
         }
 
         _facts.Clear();

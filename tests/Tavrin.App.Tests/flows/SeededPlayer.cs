@@ -130,8 +130,9 @@ internal static class SeededPlayer
             var rewards = service.Core.Content.Missions.Generate(mission)?.Rewards?.ItemTypes?.Where(id => !string.IsNullOrWhiteSpace(id)).ToList() ?? [];
 
             var before = Holdings(client);
-            var answer = Execute(client, "PlayerCompletedMission", new JsonObject { ["MissionId"] = mission.Id, ["IsSuccess"] = true });
-            var result = RecordJson.Deserialize<QuestUpdateResult>(answer!.ToJsonString())!;
+            // A win the service credits from a match is seeded by the service's own call, as its run of the room would.
+            var answer = ServiceAnswer(service, client, "PlayerCompletedMission", new JsonObject { ["MissionId"] = mission.Id, ["IsSuccess"] = true });
+            var result = RecordJson.Deserialize<QuestUpdateResult>(answer["FunctionResult"]!.ToJsonString())!;
             var scans = new PlayerScanData();
             if (result.UserData.TryGetValue(nameof(PlayerScanData), out var stored) && stored is System.Text.Json.JsonElement { ValueKind: System.Text.Json.JsonValueKind.String } text)
                 scans.Load(text.GetString()!);
@@ -194,13 +195,16 @@ internal static class SeededPlayer
     /// player's; it must succeed.
     /// </summary>
     private static void CallAsTester(string serviceFolder, string deviceId, string function, JsonObject arguments) =>
-        WithClient(serviceFolder, deviceId, (service, client) =>
-        {
-            var answer = JsonNode.Parse(service.Core.ExecuteAsServiceAsync(client.CurrentAuth!.PlayerId, function, arguments).GetAwaiter().GetResult())!;
-            Assert.True(answer["Error"] is null, function + ": " + answer["Error"]?.ToJsonString());
-            Assert.True(answer["FunctionResult"]?["Success"]?.GetValue<bool>() != false, function + ": " + answer["FunctionResult"]?["ErrorMessage"]);
-            return answer;
-        });
+        WithClient(serviceFolder, deviceId, (service, client) => ServiceAnswer(service, client, function, arguments));
+
+    /// <summary>The answer of a function the service runs itself for the client's player; it must succeed.</summary>
+    private static JsonNode ServiceAnswer(EmbeddedService service, GameServiceClient client, string function, JsonObject arguments)
+    {
+        var answer = JsonNode.Parse(service.Core.ExecuteAsServiceAsync(client.CurrentAuth!.PlayerId, function, arguments).GetAwaiter().GetResult())!;
+        Assert.True(answer["Error"] is null, function + ": " + answer["Error"]?.ToJsonString());
+        Assert.True(answer["FunctionResult"]?["Success"]?.GetValue<bool>() != false, function + ": " + answer["FunctionResult"]?["ErrorMessage"]);
+        return answer;
+    }
 
     /// <summary>What <paramref name="body"/> makes of the service on <paramref name="serviceFolder"/> and a client logged in as the device's player.</summary>
     private static T WithClient<T>(string serviceFolder, string deviceId, Func<EmbeddedService, GameServiceClient, T> body)

@@ -23,6 +23,15 @@ public class ServiceContentTests
         Assert.Equal(2, bundle.Bundle!.VirtualCurrencyContents!.Count);
     }
 
+    /// <summary>The ore of every asteroid kind is a balance the service can credit when a collector unloads it.</summary>
+    [Fact]
+    public void EveryAsteroidKindsOreIsACatalogueCurrency()
+    {
+        var ores = s_bundled.Rules.Mining.CachedElements.Values.Select(row => row.BaseType).ToList();
+        Assert.NotEmpty(ores);
+        Assert.All(ores, ore => Assert.True(s_bundled.Catalog.IsCurrency(ore), ore + " is no catalogue currency"));
+    }
+
     [Fact]
     public void TheStarterKitNamesOnlyCatalogueIdsAndUnitRows()
     {

@@ -69,7 +69,7 @@ public class RoomRefereeTests
     }
 
     [Fact]
-    public async Task FortyClaimsOfAWinByAPlayerGiveNothingAndATestersClaimCountsOnce()
+    public async Task FortyClaimsOfAWinByAPlayerAreRefusedAndATestersClaimCountsOnce()
     {
         using var service = new ServiceFixture(b => b.Simulation = new RefereedToyModule("Story-01-01", won: true));
         var player = await service.NewPlayerAsync("claimer");
@@ -83,7 +83,8 @@ public class RoomRefereeTests
             // Within the service's request rate.
             service.Clock.Advance(TimeSpan.FromSeconds(1));
             var answer = await ServiceFixture.CallAsync<QuestUpdateResult>(player, "PlayerCompletedMission", Won("Story-01-01"));
-            Assert.True(answer.Success, answer.ErrorMessage);
+            Assert.False(answer.Success);
+            Assert.Equal("The service credits won missions from its own run of the match", answer.ErrorMessage);
             Assert.Empty(answer.Statistics);
             Assert.Empty(answer.GrantedItems);
             Assert.Empty(answer.CurrencyBalances);

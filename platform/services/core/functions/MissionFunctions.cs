@@ -6,13 +6,15 @@ namespace Tavrin.Services.Core;
 
 /// <summary>
 /// A client's claim that it won a mission. Where the service runs the rooms' games itself, their run decides and
-/// credits the win, so a player's claim adds nothing; only a tester's (QA or Admin) claim completes the mission, as
-/// a test aid. A service that runs no game of its own takes the claim. Either way a mission instance is credited
-/// once: a second claim, or a claim after the service's own credit, changes nothing.
+/// credits the win, so the claim is a test aid only: it completes the mission for a caller who may debug (a tester
+/// while the debug functions are on, or the service's own call) and is refused for everyone else. A service that runs
+/// no game of its own takes the claim. Either way a mission instance is credited once: a second claim, or a claim
+/// after the service's own credit, changes nothing.
 /// </summary>
 internal static class MissionFunctions
 {
-    public static readonly IReadOnlySet<string> TesterLevels = new HashSet<string>(StringComparer.Ordinal) { "QA", "Admin" };
+    /// <summary>The refusal of a claim the service does not take.</summary>
+    public const string ClaimRefused = "The service credits won missions from its own run of the match";
 
     public static void Register(FunctionRegistry registry)
     {
@@ -30,9 +32,9 @@ internal static class MissionFunctions
                 return new QuestUpdateResult { Success = true };
             }
 
-            if (call.Services.RunsRoomGames && !TesterLevels.Contains(call.Tx.GetSecurityLevel()))
+            if (call.Services.RunsRoomGames && !call.MayDebug)
             {
-                return new QuestUpdateResult { Success = true };
+                throw new FunctionRefusedException(ClaimRefused);
             }
 
             MissionCompletion.TryCredit(call, mission, MissionCompletion.InstanceKey(mission, null));
