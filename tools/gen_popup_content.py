@@ -82,6 +82,11 @@ def scrolling_lists(template):
         parts = view.setdefault("components", [])
         if "UiImage" not in kinds:
             parts.append(component("UiImage", Color="#00000000", HitTarget=True))
+        else:
+            # The wheel and a drag scroll the list wherever the pointer is over it, between its cards too.
+            for part in parts:
+                if part["type"] == "UiImage":
+                    part.setdefault("fields", {})["HitTarget"] = True
         if "UiClip" not in kinds:
             parts.append(component("UiClip"))
         parts.append(component("UiScrollView", Content=comp(content_path, "UiRect"), Viewport=comp(view_path, "UiRect"), Horizontal=False))

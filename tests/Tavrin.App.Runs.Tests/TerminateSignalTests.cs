@@ -9,8 +9,8 @@ namespace Tavrin.App.Tests;
 /// </summary>
 public class TerminateSignalTests
 {
-    /// <summary>Longest wait for the program to end after the signal: the frame in progress, the shutdown, the store's flush.</summary>
-    private const int ExitLimitMilliseconds = 2000;
+    /// <summary>Longest wait for the program to end after the signal: the frame in progress, the shutdown, the store's flush, on a machine busy with the other test projects.</summary>
+    private const int ExitLimitMilliseconds = 5000;
 
     [Fact]
     public void SigtermEndsTheHeadlessGameWithExitCodeZeroAndItsSettingsWritten() => EndsOnSigterm("--headless");
@@ -44,7 +44,7 @@ public class TerminateSignalTests
                     kill.WaitForExit();
                     Assert.Equal(0, kill.ExitCode);
                 }
-                Assert.True(program.WaitForExit(ExitLimitMilliseconds * 5), $"the program was still running after SIG{signal}");
+                Assert.True(program.WaitForExit(ExitLimitMilliseconds * 2), $"the program was still running after SIG{signal}");
                 program.WaitForExit();
                 Assert.True(program.ExitCode == 0, $"exit {program.ExitCode}\n{output.Result}\n{first}\n{errors.Result}");
                 Assert.DoesNotContain("Unhandled exception", errors.Result);

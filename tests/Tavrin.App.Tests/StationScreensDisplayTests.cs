@@ -350,9 +350,8 @@ public class StationScreensDisplayTests
         const int DragFrames = 15;
         const int Release = Press + DragFrames + 1;
         const int Done = Release + 5;
-        // The middle of the list and 150 px below it, y up.
-        var middle = new Vector2(760, 300);
-        var below = middle - new Vector2(0, 150);
+        // The list's first card once laid out, and 150 px below it, y up.
+        Vector2? middle = null;
         StorageUI? storage = null;
         var atTop = float.NaN;
         var afterWheel = float.NaN;
@@ -371,13 +370,17 @@ public class StationScreensDisplayTests
         }, (frame, feed) =>
         {
             var scroll = storage?.ScrollRect;
+            // Over the list's first card: where a player turns the wheel or starts a drag.
+            if (frame == Wheel - 10 && scroll?.Content?.SceneObject.FindInTree<Tavrin.Client.UI.ItemDisplay>(true) is { } card)
+                middle = Flows.ScriptedPlayer.CentreOf(card);
             if (frame == Wheel)
             {
                 cards = storage!.ElementCount;
                 atTop = scroll?.NormalizedPosition.Y ?? float.NaN;
             }
             // Three notches towards the player: the list moves on towards its end.
-            feed.PointerPosition = frame < Press ? middle : Vector2.Lerp(middle, below, Math.Clamp((frame - Press) / (float)DragFrames, 0f, 1f));
+            var at = middle ?? new Vector2(20, 20);
+            feed.PointerPosition = frame < Press ? at : Vector2.Lerp(at, at - new Vector2(0, 150), Math.Clamp((frame - Press) / (float)DragFrames, 0f, 1f));
             feed.WheelNotches = frame is > Wheel and <= Wheel + 3 ? -1 : 0;
             if (frame == Press - 1)
                 afterWheel = scroll?.NormalizedPosition.Y ?? float.NaN;
