@@ -20,7 +20,7 @@ internal static class LocalService
             return null;
         try
         {
-            return EmbeddedService.Start(contentRoot, dataFolder, relayClock: relayClock);
+            return EmbeddedService.Start(contentRoot, dataFolder, relayClock: relayClock, simulation: new Tavrin.Simulation.State.TavrinSimulationModule());
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException
                                       or Microsoft.Data.Sqlite.SqliteException or System.Net.Sockets.SocketException)

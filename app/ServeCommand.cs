@@ -40,7 +40,7 @@ internal static class ServeCommand
         try
         {
             server = StandaloneServer.Start(contentRoot, dataFolder, options.Port,
-                (level, message) => errors.WriteLine($"[service {level}] {message}"));
+                (level, message) => errors.WriteLine($"[service {level}] {message}"), simulation: new Tavrin.Simulation.State.TavrinSimulationModule());
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException
                                       or ArgumentOutOfRangeException or Microsoft.Data.Sqlite.SqliteException or System.Net.Sockets.SocketException)

@@ -91,6 +91,14 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until($"the target list out on \"{label}\"", () => TargetListShows(label), 5);
     }
 
+    /// <summary>The hangar button's count as the player's holdings have it: the current flagship's squads of its capacity.</summary>
+    private static string HeldSquads()
+    {
+        var player = Service<IPlayerData>();
+        var squads = player?.CurrentFlagship?.Inventory.Items.Count(item => item.Class == Tavrin.Model.Items.ItemClass.Squad) ?? 0;
+        return $"{squads}/{player?.MainFleetSquadCapacity ?? 0}";
+    }
+
     /// <summary>The hangar menu's button of the squad of these ships.</summary>
     private static HangarButton SquadButton(string shipType) =>
         SceneObject.FindAll<HangarButton>().First(b => b.Squad?.ShipId == shipType);
@@ -178,8 +186,10 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             && SceneObject.FindFirst<CinematicHandler>() is not { IsPlayingCinematic: true }
             && Entity("vkt_fs_expe_01") is { SceneObject.ActiveInTree: true }, 120);
         // Velisa greets the fleet at Solmeria; the HUD (the fleet bar's hangar button) comes back once the arrival is over.
+        // Its count is of the squads the player still holds: a squad whose ships were all shot down in the tutorial's
+        // fight is emptied by the service unless the player's spare ships refill it.
         yield return p.Until("Velisa at Solmeria", () => p.Shows("Welcome to Solmeria, Commander."), 60);
-        yield return p.Until("the story mission's HUD", () => p.Shows("2/3"), 60);
+        yield return p.Until("the story mission's HUD", () => p.Shows("HANGAR") && p.Shows(HeldSquads()), 60);
         yield return p.Frames(30);
         yield return p.Shot("story bubble");
         yield return p.Mark("first story bubble");

@@ -30,8 +30,11 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         /// <summary>Each destruction of the local flagship: the bubble's mission and whether a hostile unit was listed there.</summary>
         public List<(string Mission, bool HostileListed)> Deaths { get; } = new();
 
-        /// <summary>What the player held when the last mission was won, before its rewards came.</summary>
-        public Dictionary<string, long>? HeldAtWin { get; set; }
+        /// <summary>
+        /// What the player held as the mission's fight began: the service credits the win from its own run of the room,
+        /// which can reach the player before the player's own game shows the win.
+        /// </summary>
+        public Dictionary<string, long>? HeldBeforeWin { get; set; }
 
         /// <summary>The generated mission taken from the map.</summary>
         public string Mission { get; set; } = "";
@@ -48,7 +51,6 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         hub.Register<MsgOnMissionFinished>(session, m =>
         {
             session.Note($"finished {m.Parameter1} {(m.Parameter2 ? "won" : "lost")}");
-            session.HeldAtWin = Held();
         });
         hub.Register<MsgPlayerDeathStateChanged>(session, m =>
         {
@@ -79,6 +81,7 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         var mission = "";
         yield return TravelTo(p, "MISSIONS", m => m.MissionMode == MissionMode.Generated, m => session.Mission = mission = m.Id);
         yield return p.Until("the enemies of the mission", () => p.Shows("HOSTILE") && Entities().Any(e => e.IsEnemy() && e.IsShip()));
+        session.HeldBeforeWin = Held();
         yield return p.Shot("mission");
         yield return p.Mark("mission");
 
@@ -99,7 +102,7 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
 
     /// <summary>
     /// The rewards box of the won mission names what the win brought; its Accept only hides it, and the service's
-    /// answer to the win call grants exactly them.
+    /// credit of the win, pushed from its own run of the room, grants exactly them.
     /// </summary>
     private static IEnumerable RewardsAccepted(ScriptedPlayer p, Session session)
     {
@@ -109,9 +112,9 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         yield return p.Shot("mission rewards");
         yield return p.TapText("Accept");
         yield return p.Until("the rewards box gone", () => p.FindText("Accept") == null);
-        yield return p.Until("the rewards granted", () => Change(session.HeldAtWin!, Held()).Count > 0, 30);
+        yield return p.Until("the rewards granted", () => Change(session.HeldBeforeWin!, Held()).Count > 0, 30);
         var outcomes = Outcomes(rewards);
-        var change = Show(Change(session.HeldAtWin!, Held()));
+        var change = Show(Change(session.HeldBeforeWin!, Held()));
         Assert.True(outcomes.Contains(change), $"the rewards {string.Join(", ", rewards)} brought {change}, not one of: {string.Join(" | ", outcomes)}");
         yield return p.Mark("rewards collected");
     }

@@ -18,8 +18,6 @@ public partial class PlayFabConnection
 
     public void CollectQuestReward(string questId) => DataModule?.CollectQuestReward(questId);
 
-    public void ReportMissionCompleted(string missionId) => DataModule?.ReportMissionCompleted(missionId);
-
     public void ChangeFlagship(string id, Action<string>? errorCallback) => DataModule?.ChangeFlagship(id, errorCallback);
 
     public void AddEscort(ShipInstance ship, int index, Action<string>? onFailure = null) => DataModule?.EquipEscort(ship, index, onFailure);

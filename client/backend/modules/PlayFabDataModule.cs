@@ -184,10 +184,6 @@ public class PlayFabDataModule(PlayFabState state) : PlayFabModule(state)
         ExecuteCloudcodeFunction<QuestUpdateResult>("CollectQuestReward", new JsonObject { ["questId"] = questId },
             read => ProcessQuestUpdateResult(read, null, false, false), null);
 
-    public void ReportMissionCompleted(string missionId) =>
-        ExecuteCloudcodeFunction<QuestUpdateResult>("PlayerCompletedMission", new JsonObject { ["MissionId"] = missionId, ["IsSuccess"] = true },
-            read => ProcessQuestUpdateResult(read, null, false, false), null);
-
     public void StartQuestLine(string lineId) =>
         ExecuteCloudcodeFunction<QuestUpdateResult>("StartQuestLine", new JsonObject { ["LineId"] = lineId },
             read => ProcessQuestUpdateResult(read, null, false, false), null);

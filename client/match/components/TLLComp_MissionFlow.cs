@@ -3,8 +3,9 @@ using Tavrin.Engine;
 namespace Tavrin.Client.Match;
 
 /// <summary>
-/// The mission's start time, the early game time after it, the report of a won mission to the game service (its
-/// rewards and the quests that ask for it), and the evacuation after a failed mission.
+/// The mission's start time, the early game time after it, and the evacuation after a failed mission. A won mission is
+/// the game service's to credit from its own run of the match: its rewards and quest progress reach the player as the
+/// service's push.
 /// </summary>
 [LocalLayerComponentOrder(8)]
 public class TLLComp_MissionFlow : TavrinLocalLayerComponent
@@ -34,12 +35,7 @@ public class TLLComp_MissionFlow : TavrinLocalLayerComponent
     public void HandleMissionFinished(MsgOnMissionFinished msg)
     {
         if (!msg.WasSuccess)
-        {
             HandleMissionFailure(msg.MissionId);
-            return;
-        }
-        if (!string.IsNullOrEmpty(msg.MissionId))
-            _BackendService?.ReportMissionCompleted(msg.MissionId);
     }
 
     /// <summary>Warns in the chat's log and asks for the evacuation.</summary>

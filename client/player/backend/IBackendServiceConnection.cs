@@ -105,12 +105,6 @@ public interface IBackendServiceConnection : IInitializable
 
     void CollectQuestReward(string questId);
 
-    /// <summary>
-    /// Reports a mission the local player won ("PlayerCompletedMission"): its rewards, statistics and the quests that ask
-    /// for it; the quest-update result is processed.
-    /// </summary>
-    void ReportMissionCompleted(string missionId);
-
     /// <summary>Asks for the player count of every star system; the answer is <c>OnGalaxyPopulationLoaded</c>.</summary>
     void LoadGalaxyPopulation();
 

@@ -152,12 +152,12 @@ public class LocalLayerFlowTests
         Assert.False(flow.IsEarlyInGame);
     }
 
-    /// <summary>A failed mission warns and evacuates; a won one is reported to the service, which grants its rewards.</summary>
+    /// <summary>A failed mission warns and evacuates; a won one asks nothing of the service, whose own run credits it.</summary>
     [Theory]
     [InlineData("m", false, "log missionFailureWarning|evacuate")]
-    [InlineData("m", true, "ReportMissionCompleted m")]
+    [InlineData("m", true, "")]
     [InlineData("", true, "")]
-    public void AFailedMissionWarnsAndEvacuatesAndAWonOneIsReported(string mission, bool success, string expected)
+    public void AFailedMissionWarnsAndEvacuatesAndAWonOneIsLeftToTheService(string mission, bool success, string expected)
     {
         using var fx = new ComponentFixture();
         var log = new List<string>();

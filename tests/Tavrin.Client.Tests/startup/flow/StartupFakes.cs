@@ -140,7 +140,6 @@ internal sealed class FakeBackend : IBackendServiceConnection
 
     public void AdvanceQuest(string id) => Calls.Add("AdvanceQuest");
 
-    public void ReportMissionCompleted(string missionId) => Calls.Add("ReportMissionCompleted " + missionId);
 
     public void RetrieveFromStash(Dictionary<string, int>? retrievals, Dictionary<string, int>? currencies, Action<string>? failureCallback = null) => Calls.Add("RetrieveFromStash");
 
