@@ -46,6 +46,8 @@ PANEL_TOP = 100
 FILTER_BUTTON = (76, 48)
 BODY = "Panel/Body"
 CONTENT = BODY + "/Scroll/Viewport/Content"
+# The filter buttons stand outside the retracting panel: a retracted list keeps its tabs and their counts.
+FILTERS_PATH = "Filters"
 
 
 def image(colour, hit=False, sprite="UI/Flat/White"):
@@ -82,7 +84,7 @@ def extend_machine():
 
 
 def filter_button(kind, label):
-    path = BODY + "/Filters/" + kind
+    path = FILTERS_PATH + "/" + kind
     button = HUD + "TargetListFilterButton"
     return node(kind, centred(*FILTER_BUTTON), [
         image("#1C2C44FF", True),
@@ -214,10 +216,6 @@ def target_list():
         component(ANIMATOR, Machine=ref("UI/TargetListExtend")),
         component(anim, Animator=comp("Panel", ANIMATOR)),
     ], [node("Body", rect(), [], [
-        node("Filters", rect((0, 1), (1, 1), (-20, 56), (0, -34)), [
-            component("UiStack", Axis="Horizontal", Spacing=4, ControlChildWidth=False, ControlChildHeight=False, ForceExpandWidth=False,
-                      ForceExpandHeight=False, ChildAlignment="MiddleLeft"),
-        ], [filter_button(k, label) for k, label in FILTERS]),
         scroll,
         text("NoTarget", "NO TARGETS", centred(300, 40), 20),
     ])])
@@ -225,13 +223,17 @@ def target_list():
         image("#1C2C44FF", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleExtend")),
     ], [text("Label", "<", rect(), 24)])
+    filters = node(FILTERS_PATH, rect((0, 1), (1, 1), (-20, 56), (0, -34)), [
+        component("UiStack", Axis="Horizontal", Spacing=4, ControlChildWidth=False, ControlChildHeight=False, ForceExpandWidth=False,
+                  ForceExpandHeight=False, ChildAlignment="MiddleLeft"),
+    ], [filter_button(k, label) for k, label in FILTERS])
     templates = node("Templates", rect(), [], rows(), active=False)
     root = node("TargetList", {"anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "sizeDelta": list(PANEL),
                                "anchoredPosition": [-20, -PANEL_TOP]}, [
-        component(kind, TargetListRoot=comp(CONTENT, "UiRect"), FilterButtonRoot=obj(BODY + "/Filters"), HandlerRoot=obj("Handlers"),
+        component(kind, TargetListRoot=comp(CONTENT, "UiRect"), FilterButtonRoot=obj(FILTERS_PATH), HandlerRoot=obj("Handlers"),
                   NoTargetDisplay=obj(BODY + "/NoTarget"), SelectAnim=comp("Panel", anim), ToggleObjects=[comp("Panel", anim)],
                   StartState="Deselected"),
-    ], [panel, handle, node("Handlers", rect(), [], handlers()), templates])
+    ], [panel, filters, handle, node("Handlers", rect(), [], handlers()), templates])
     return {"root": root}
 
 

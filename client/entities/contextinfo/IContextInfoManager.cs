@@ -13,6 +13,9 @@ public interface IContextInfoManager
 
     void ShowSlot(SlotConfig? slotConfig, Action? closeCallback);
 
+    /// <summary>What the info panel shows; <see cref="ContextInfoMode.None"/> while none is shown.</summary>
+    ContextInfoMode CurrentMode { get; }
+
     /// <summary>Hides the info panel shown, if any.</summary>
     void HideCurrentInfo();
 

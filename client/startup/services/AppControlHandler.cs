@@ -1,14 +1,38 @@
 using System.Collections;
+using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
+using Tavrin.Client.UI;
+using Tavrin.Engine.Ui.Controls;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Startup;
 
-/// <summary>Quits the app while the back key (Escape) is held.</summary>
+/// <summary>
+/// The back key (Escape): each press closes what is on top, the popup on top first (a critical one keeps it), else
+/// the info panel of a tapped object; with nothing open it asks whether to quit, and only the question's Yes quits.
+/// Escape that ends the edit of a text field is the field's.
+/// </summary>
 public class AppControlHandler : DIClass, IInitializable, ITickable
 {
     public const string TICK_REGION = "default";
+    public const string QUIT_TITLE = "Quit Game";
+    public const string QUIT_TEXT = "Do you want to quit the game?";
+    public const string QUIT_YES = "Yes";
+    public const string QUIT_NO = "No";
+
+    private readonly Action _quit;
+
+    public AppControlHandler()
+        : this(() => AppHost.Quit())
+    {
+    }
+
+    /// <summary>A handler whose quit is <paramref name="quit"/> instead of the program's.</summary>
+    public AppControlHandler(Action quit)
+    {
+        _quit = quit;
+    }
 
     public IEnumerator Initialize(object[] serializedParameters)
     {
@@ -20,13 +44,47 @@ public class AppControlHandler : DIClass, IInitializable, ITickable
         yield return null;
     }
 
-    public void CleanUp()
-    {
-    }
+    public void CleanUp() => _TickSystem?.UnregisterTickable(this);
 
     public void Tick(float deltaTickTime)
     {
-        if (InputState.IsHeld(Key.Escape))
-            AppHost.Quit();
+        if (InputState.PressedThisFrame(Key.Escape) && !TextFieldTookEscape())
+            HandleBack();
     }
+
+    /// <summary>One press of the back key.</summary>
+    public void HandleBack()
+    {
+        var popups = _PopupManager;
+        if (popups != null && popups.CloseTopLevelPopupForBack())
+            return;
+        if (DIContainer.GetImplementationFor<IContextInfoManager>() is { CurrentMode: not ContextInfoMode.None } info)
+        {
+            info.HideCurrentInfo();
+            return;
+        }
+        AskToQuit(popups);
+    }
+
+    private void AskToQuit(IPopupManager? popups)
+    {
+        if (popups == null)
+        {
+            EngineLog.Write(LogKind.Warning, "No popup manager to ask before quitting: the back key is ignored.", null);
+            return;
+        }
+        var question = new MessageSetupData
+        {
+            TitleText = QUIT_TITLE,
+            MessageText = QUIT_TEXT,
+            IsCenterAligned = true,
+            ShowBannerImage = false,
+        };
+        question.AddButton(QUIT_YES, _quit);
+        question.AddButton(QUIT_NO, () => popups.ClosePopup(PopupType.Message));
+        popups.ShowMinorPopup(question, null);
+    }
+
+    private static bool TextFieldTookEscape() =>
+        SceneObject.FindAll<UiTextInput>().Any(field => field.IsFocused || field.TookEscapeThisFrame);
 }

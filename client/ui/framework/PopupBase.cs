@@ -47,6 +47,9 @@ public abstract class PopupBase : TavrinBehaviour, IPoolable
 
     public bool IsSuspended { get; private set; }
 
+    /// <summary>A critical popup closes only through its own buttons, never through the back key.</summary>
+    public bool IsCritical { get; private set; }
+
     /// <summary>The manager's set-up right after creating the popup; a record of another popup's kind fails.</summary>
     public abstract void Setup(PopupSetupData data, Action<PopupCallbackData>? callback);
 
@@ -137,6 +140,7 @@ public abstract class PopupBase : TavrinBehaviour, IPoolable
             hub.Register<MsgShowPopupExplanation>(this, HandleShowExplanation);
         }
         _isActive = true;
+        IsCritical = data.IsCritical;
         SetTakesPointer(true);
         if (CloseOverlay.IsAlive())
             CloseOverlay!.SetActive(data.HasCloseOverlay);

@@ -16,6 +16,12 @@ public interface IPopupManager
 
     PopupType TopLevelPopupType { get; }
 
+    /// <summary>
+    /// The back key: the popup on top closes unless it is critical. True when a popup took the key (one open, or one
+    /// still opening or closing), false when none is open.
+    /// </summary>
+    bool CloseTopLevelPopupForBack();
+
     /// <summary>Shows the popup as the only major one now, or once the popup being opened or closed is done.</summary>
     void ShowMajorPopup(PopupSetupData data, Action<PopupCallbackData>? callback);
 

@@ -8,7 +8,9 @@ namespace Tavrin.Client.UI.Hud;
 /// The HUD panel of what the player can act on here: the view mode follows the loaded context, one master filter at
 /// a time picks the shown rows, each filter button counts its filter's rows. It extends by itself on the first row of
 /// a filter other than the non-hostile ships, and retracts 3 seconds after the current filter lost its last row.
-/// Nothing is polled: every change of a handler's rows recounts inside the handler's operation.
+/// Nothing is polled: every change of a handler's rows recounts inside the handler's operation. A panel the player
+/// folded (its handle, or the tab of the list shown) stays folded until the player opens it again or the place
+/// changes; every switch of the list shown starts it at its top.
 /// </summary>
 public class TargetList : FlagshipUI_SelectableElement, IUIRegion
 {
@@ -40,6 +42,10 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
 
     [NotAuthored]
     private IMessageDispatcher? _connectedHub;
+
+    /// <summary>The player folded the panel: the rows that come in do not unfold it.</summary>
+    [NotAuthored]
+    public bool FoldedByPlayer;
 
     [NotAuthored]
     private SelectAnimation? _connectedAnim;
@@ -94,10 +100,12 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
     {
         if (IsSelected)
         {
+            FoldedByPlayer = true;
             Deselect();
             SendMenuActionEvent(FlagshipMenuAction.CollapseTargetList);
             return;
         }
+        FoldedByPlayer = false;
         Select();
         if (CurrentFilter.Type == MasterFilterType.None && CurrentViewMode?.MasterFilters.Count > 0)
             SetMasterFilter(CurrentViewMode.MasterFilters[0]);
@@ -117,6 +125,7 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
         if (ReferenceEquals(mode, CurrentViewMode))
             return;
         CurrentViewMode = mode;
+        FoldedByPlayer = false;
         foreach (var button in FilterButtons)
         {
             var offered = mode.Offers(button.Value);
@@ -137,6 +146,7 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
             button.UpdateSelectedValue(filter.Type);
         foreach (var handler in ElementHandlers)
             handler.UpdateForFilter(filter);
+        ScrollToTop();
         UpdateNoTargetDisplay();
         if (filter.Type == MasterFilterType.None)
         {
@@ -164,9 +174,11 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
     {
         if (type == CurrentFilter.Type)
         {
+            FoldedByPlayer = true;
             Deselect();
             return;
         }
+        FoldedByPlayer = false;
         Select();
         if (TargetListFilter.GetForType(type) is { } filter)
             SetMasterFilter(filter);
@@ -239,8 +251,19 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
             Context.Galaxy => TargetListViewMode.Galaxy,
             _ => null,
         };
+        FoldedByPlayer = false;
         if (mode != null)
             SetViewMode(mode);
+    }
+
+    /// <summary>The rows' content back at the top of its viewport, its scrolling stopped.</summary>
+    private void ScrollToTop()
+    {
+        if (TargetListRoot == null)
+            return;
+        foreach (var handler in ElementHandlers)
+            handler.StopScrolling();
+        TargetListRoot.AnchoredPosition = TargetListRoot.AnchoredPosition with { Y = 0 };
     }
 
     private void UpdateNoTargetDisplay() => NoTargetDisplay?.SetActive(Amount(CurrentFilter.Type) == 0);
@@ -259,7 +282,7 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
         }
         if (IsSelected && Amount(MasterFilterType.None) != 0)
             return;
-        if (CurrentViewMode == null)
+        if (CurrentViewMode == null || FoldedByPlayer)
             return;
         // Non-hostile ships alone never extend the panel.
         var first = CurrentViewMode.MasterFilters.FirstOrDefault(filter =>

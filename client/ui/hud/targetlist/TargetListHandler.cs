@@ -35,6 +35,8 @@ public abstract class TargetListHandler<TElement, TFilterEnum> : TargetListHandl
             ApplyCurrentFilters(row);
     }
 
+    public override void StopScrolling() => ScrollRect?.StopMovement();
+
     public virtual void HandleElementClicked(TargetListElement_Base clicked)
     {
         foreach (var row in TargetElementList.ToList())

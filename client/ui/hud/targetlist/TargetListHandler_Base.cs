@@ -43,6 +43,11 @@ public abstract class TargetListHandler_Base : DIBehaviour
 
     public abstract void HandleMasterFilterChanged();
 
+    /// <summary>Stops a fling of the scroll view the rows sit in.</summary>
+    public virtual void StopScrolling()
+    {
+    }
+
     public void UpdateForFilter(TargetListFilter filter)
     {
         if (ReferenceEquals(filter, MasterFilter))

@@ -23,8 +23,12 @@ public class UiTextInput : UiControl, IPointerClickReceiver
 
     private bool _focused;
     private int _focusedFrame = -1;
+    private int _escapedFrame = -1;
 
     public bool IsFocused => _focused;
+
+    /// <summary>Escape ended the edit this frame: the key is the field's, not the game's.</summary>
+    public bool TookEscapeThisFrame => _escapedFrame == FrameTime.FrameCount;
 
     public string Text
     {
@@ -87,6 +91,7 @@ public class UiTextInput : UiControl, IPointerClickReceiver
         }
         if (InputState.PressedThisFrame(Key.Escape))
         {
+            _escapedFrame = FrameTime.FrameCount;
             Deactivate();
             return;
         }

@@ -18,6 +18,8 @@ public class FlagshipStateHandlerTests
 
         public List<TavrinEntity> Shown { get; } = [];
 
+        public ContextInfoMode CurrentMode => ContextInfoMode.None;
+
         public void HideCurrentInfo()
         {
         }

@@ -360,6 +360,8 @@ internal sealed class RecordingPopups : IPopupManager
 
     public PopupType TopLevelPopupType => PopupType.None;
 
+    public bool CloseTopLevelPopupForBack() => false;
+
     public void ShowMajorPopup(PopupSetupData data, Action<PopupCallbackData>? callback) => Record(data);
 
     public void ShowMajorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData => Record(data);

@@ -13,6 +13,8 @@ internal sealed class FakePopups : IPopupManager
 
     public PopupType TopLevelPopupType => PopupType.None;
 
+    public bool CloseTopLevelPopupForBack() => false;
+
     public int OpenedListeners => OnPopupOpened?.GetInvocationList().Length ?? 0;
 
     public void Open(PopupType type) => OnPopupOpened?.Invoke(type);

@@ -82,6 +82,14 @@ internal sealed class ScriptedPopups : IPopupManager
 
     public PopupType TopLevelPopupType => _open.Count == 0 ? PopupType.None : _open[^1];
 
+    public bool CloseTopLevelPopupForBack()
+    {
+        if (_open.Count == 0)
+            return false;
+        ClosePopup(_open[^1]);
+        return true;
+    }
+
     public void ShowMajorPopup(PopupSetupData data, Action<PopupCallbackData>? callback) => Open(data);
 
     public void ShowMajorPopup<T>(PopupSetupData data, Action<T?>? callback) where T : PopupCallbackData => Open(data);

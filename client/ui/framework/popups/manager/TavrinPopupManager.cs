@@ -117,6 +117,17 @@ public partial class TavrinPopupManager : DIClass, IInitializable, ITickable, IP
             element.Popup!.ClosePopup();
     }
 
+    public bool CloseTopLevelPopupForBack()
+    {
+        if (!ShowNewPopupAllowed)
+            return true;
+        if (TopLevelPopupType == PopupType.None)
+            return false;
+        if (!TopLevelPopup.Popup!.IsCritical)
+            TopLevelPopup.Popup.ClosePopup();
+        return true;
+    }
+
     public void CloseMajorPopup()
     {
         if (CurrentMajorPopup.Popup.IsAlive())

@@ -208,6 +208,8 @@ internal sealed class RecordingContextInfo(List<string> log) : IContextInfoManag
 
     public void ShowSlot(SlotConfig? slotConfig, Action? closeCallback) => log.Add("ShowSlot");
 
+    public ContextInfoMode CurrentMode => ContextInfoMode.None;
+
     public void HideCurrentInfo() => log.Add("HideCurrentInfo");
 
     public void SetShowEnabled(bool newState)

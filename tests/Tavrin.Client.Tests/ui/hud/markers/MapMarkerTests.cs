@@ -318,6 +318,8 @@ public class MapMarkerTests : IDisposable
 
         public void ShowSlot(SlotConfig? slotConfig, Action? closeCallback) => log.Add("ShowSlot");
 
+        public ContextInfoMode CurrentMode => ContextInfoMode.None;
+
         public void HideCurrentInfo() => log.Add("HideCurrentInfo");
 
         public void SetShowEnabled(bool newState)

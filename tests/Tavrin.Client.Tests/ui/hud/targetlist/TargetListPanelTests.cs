@@ -181,6 +181,51 @@ public class TargetListPanelTests : IDisposable
             string.Join(" ", panel.FilterButtons.Where(b => b.Visible).Select(b => b.Value)));
     }
 
+    /// <summary>A fold by the player holds while hostiles come in; the tabs stay on screen; a new place may unfold it again.</summary>
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("tab")]
+    public void APanelThePlayerFoldedStaysFoldedWithItsTabsUntilOpenedOrThePlaceChanges(string fold)
+    {
+        var panel = _w.Panel();
+        _w.Fight();
+        _w.StepSeconds(0.5f);
+
+        if (fold == "handle")
+            panel.OnClickToggleExtend();
+        else
+            panel.HandleClickFilterButton(MasterFilterType.ShipsHostile);
+        _w.StepSeconds(0.5f);
+        _w.Unit("33", PlayerSlot.Player4, TargetListWorld.HostileType);
+
+        Assert.False(panel.IsSelected);
+        Assert.Equal("ShipsHostile=3 ShipsNonHostile=1 NeutralObjects=1", Counts(panel));
+        Assert.True(panel.FilterButtons.Single(b => b.Value == MasterFilterType.ShipsHostile).SceneObject.ActiveInTree, "the tabs went with the folded list");
+
+        panel.OnClickToggleExtend();
+        Assert.True(panel.IsSelected);
+        Assert.Same(TargetListFilter.ShipsHostile, panel.CurrentFilter);
+
+        panel.OnClickToggleExtend();
+        _w.StepSeconds(0.5f);
+        _w.Hub.ShoutMessage(new MsgContextChanged(Context.LocalLevel, null, LoadingPhase.FinishedEnter));
+        _w.Unit("34", PlayerSlot.Player4, TargetListWorld.HostileType);
+        Assert.True(panel.IsSelected);
+    }
+
+    [Fact]
+    public void ASwitchOfTheListShownStartsItAtItsTop()
+    {
+        var panel = _w.Panel();
+        _w.Fight();
+        var content = panel.TargetListRoot!;
+        content.AnchoredPosition = content.AnchoredPosition with { Y = 240 };
+
+        panel.HandleClickFilterButton(MasterFilterType.NeutralObjects);
+
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
+
     [Fact]
     public void TheExtendHandleOpensOnTheFirstFilterAndTheChatHidesThePanel()
     {

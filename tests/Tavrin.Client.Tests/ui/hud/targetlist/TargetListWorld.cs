@@ -202,6 +202,8 @@ internal sealed class OpeningPopups(List<string> log) : IContextInfoManager
 
     public void ShowSlot(SlotConfig? slotConfig, Action? closeCallback) => log.Add("ShowSlot");
 
+    public ContextInfoMode CurrentMode => ContextInfoMode.None;
+
     public void HideCurrentInfo() => log.Add("HideCurrentInfo");
 
     public void SetShowEnabled(bool newState)

@@ -29,6 +29,8 @@ internal sealed class RecordingPopupSwitch(List<string> log) : IContextInfoManag
 
     public void ShowSlot(SlotConfig? slotConfig, Action? closeCallback) => log.Add("ShowSlot");
 
+    public ContextInfoMode CurrentMode => ContextInfoMode.None;
+
     public void HideCurrentInfo() => log.Add("popup hide");
 
     public void SetShowEnabled(bool newState) => log.Add($"popup enabled {newState}");
