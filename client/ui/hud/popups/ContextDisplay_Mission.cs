@@ -10,7 +10,8 @@ namespace Tavrin.Client.UI.Hud;
 
 /// <summary>
 /// The popup of a mission marker: for a generated mission its type, tier and rewards, for a premade one its
-/// description and rewards; travel to the mission and a way to its details in the bridge's log.
+/// description and rewards; travel to the mission and a way to its details in the bridge's log. Each set-up starts
+/// from empty texts, so that nothing of the mission shown before stays.
 /// </summary>
 public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_MissionConfig, MissionContextAction>
 {
@@ -26,6 +27,7 @@ public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_Mis
     public override void Setup(ContextDisplay_MissionConfig config, Action<MissionContextAction>? onClickCallback)
     {
         base.Setup(config, onClickCallback);
+        ClearTexts();
         var mission = config.MissionObject;
         var generated = mission == null ? null : _StarSystemHandler?.GetGeneratedMission(mission);
         if (generated != null)
@@ -84,8 +86,21 @@ public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_Mis
             DebugHelper.PrintFormatted(LogKind.Warning, "No Mission found for id: " + mission.Id);
         else if (row.TryGetValue(RewardColumn, out var ids) && !string.IsNullOrEmpty(ids))
             rewards.AddRange(ids.Split(':', StringSplitOptions.RemoveEmptyEntries));
-        RewardDisplay?.Setup(rewards);
+        if (RewardDisplay != null)
+        {
+            RewardDisplay.Setup(rewards);
+            RewardDisplay.SceneObject.SetActive(rewards.Count > 0);
+        }
         GenericToggle?.SetSelected(false);
+    }
+
+    private void ClearTexts()
+    {
+        foreach (var field in new[] { MissionTypeTF, DescTF, SubtierTF })
+        {
+            if (field != null)
+                field.Text = "";
+        }
     }
 
     /// <summary>A co-op mission travelled to from a chat group invites the group.</summary>

@@ -12,7 +12,8 @@ namespace Tavrin.Client.UI.Missions;
 /// <summary>
 /// The Communication region's panel: short instruction animations for two scripted goals (sending out a resource
 /// collector, adding ships to a group) and, after a won mission, the mission's rewards with a button to accept them.
-/// Accepting only hides the rewards; the rewards themselves are granted by the service.
+/// Accepting only hides the rewards; the rewards themselves are granted by the service. The rewards belong to their
+/// mission: the start of another mission takes them away unaccepted.
 /// </summary>
 public class CommunicationUIController : FlagshipUI_SelectableElement, IUIRegion, IOpenable
 {
@@ -50,6 +51,9 @@ public class CommunicationUIController : FlagshipUI_SelectableElement, IUIRegion
     /// <summary>The reward ids shown after the last won mission; empty while none show.</summary>
     public IReadOnlyList<string> ShownRewardIds { get; private set; } = [];
 
+    /// <summary>The mission whose rewards show; empty while none show.</summary>
+    public string RewardedMissionId { get; private set; } = "";
+
     /// <summary>Called once by the region controller.</summary>
     public virtual void Setup()
     {
@@ -67,6 +71,7 @@ public class CommunicationUIController : FlagshipUI_SelectableElement, IUIRegion
             return;
         }
         _hub.Register<MsgOnMissionFinished>(this, HandleMissionFinished);
+        _hub.Register<MsgOnMissionStarted>(this, HandleMissionStarted);
         _hub.Register<MsgGoalAdded>(this, HandleGoalAdded);
         _hub.Register<MsgClientLeaveBubble>(this, HandleLeaveBubble);
     }
@@ -83,6 +88,7 @@ public class CommunicationUIController : FlagshipUI_SelectableElement, IUIRegion
         if (hub == null)
             return;
         hub.Unregister<MsgOnMissionFinished>(this, HandleMissionFinished);
+        hub.Unregister<MsgOnMissionStarted>(this, HandleMissionStarted);
         hub.Unregister<MsgGoalAdded>(this, HandleGoalAdded);
         hub.Unregister<MsgClientLeaveBubble>(this, HandleLeaveBubble);
         hub.Unregister<MsgGoalFinished>(this, HandleGoalFinished);
@@ -107,6 +113,7 @@ public class CommunicationUIController : FlagshipUI_SelectableElement, IUIRegion
         HideRewardsInvoke?.Stop();
         AcceptRewardsButton?.SetHighlight(false);
         ShownRewardIds = [];
+        RewardedMissionId = "";
         // Without a select state to leave no exit follows, so the box goes at once.
         var playing = RewardsAnimation != null && RewardsAnimation.IsInSelectState;
         RewardsAnimation?.Deselect();
@@ -232,6 +239,7 @@ public class CommunicationUIController : FlagshipUI_SelectableElement, IUIRegion
         if (ids.Count == 0)
             return;
         ShownRewardIds = ids;
+        RewardedMissionId = msg.MissionId;
         if (MissionRewards != null)
         {
             MissionRewards.SceneObject.SetActive(true);
@@ -239,6 +247,12 @@ public class CommunicationUIController : FlagshipUI_SelectableElement, IUIRegion
         }
         RewardsAnimation?.Select();
         AcceptRewardsButton?.SetHighlight(true);
+    }
+
+    private void HandleMissionStarted(MsgOnMissionStarted msg)
+    {
+        if (RewardedMissionId.Length > 0 && msg.MissionId != RewardedMissionId)
+            OnMissionRewardDismissClicked();
     }
 
     /// <summary>The box has played out; a box selected again meanwhile stays.</summary>

@@ -200,6 +200,8 @@ public class LocationPopupTests : IDisposable
         Assert.Equal(("3.2", _world.Texts.GetLocalizedString("tmpl_generated_type"), true, true), generated);
         Assert.False(display.GenericToggle.IsSelected);
         Assert.False(display.RaidToggle.IsSelected);
+        // Nothing of the generated mission shown before stays on the premade one.
+        Assert.Equal(("", ""), (display.SubtierTF.Text, display.MissionTypeTF.Text));
         Assert.Contains("No Mission found for id: P_absent", _world.Engine.Lines(LogKind.Warning));
     }
 

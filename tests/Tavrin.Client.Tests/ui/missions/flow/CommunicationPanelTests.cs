@@ -122,6 +122,23 @@ public sealed class CommunicationPanelTests : IDisposable
         Assert.Equal("A D", Cards());
     }
 
+    /// <summary>Unaccepted rewards stay through their own mission's bubble and go with the start of another mission.</summary>
+    [Theory]
+    [InlineData("Premade", true)]
+    [InlineData("Gen", false)]
+    public void TheRewardsOfAMissionGoWhenAnotherMissionStarts(string started, bool stay)
+    {
+        _rig.Shout(new MsgOnMissionFinished("Premade", true));
+        Fx.Step(30);
+
+        _rig.Shout(new MsgOnMissionStarted(started));
+        Fx.Step(30);
+
+        Assert.Equal((stay, stay), Rewards());
+        Assert.Equal(stay ? "Premade" : "", _panel.RewardedMissionId);
+        Assert.Equal(stay, _panel.ShownRewardIds.Count > 0);
+    }
+
     [Fact]
     public void TheInstructionAnimationsFollowGoalTwoAndTheirEndConditions()
     {
