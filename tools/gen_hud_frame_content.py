@@ -373,10 +373,13 @@ def auto_console():
     # Its background goes with them: no empty box stands under the mission panel meanwhile.
     disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _ in parts]
                          + [obj(f"{path}/Root/Background")])
+    # The scanner takes its place on the star-system map: the console's region is hidden there.
+    map_hide = component("Tavrin.Client.Startup.ContextAutoHide", VisibleContexts={"FlagList": ["All"], "ExceptWith": ["StarSystem"]},
+                         _HideMode="Region", HideRegion="AutoConsole")
     # Under the mission panel, as wide as it.
     return region(path, "AutoConsole", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 56],
                                               "anchoredPosition": [HUD_LEFT, -HUD_UNDER_MISSION]}, fields,
-                  [node("Root", rect(), [], [node("Background", rect(), [image("#10141880")]), *buttons])], [disabler])
+                  [node("Root", rect(), [], [node("Background", rect(), [image("#10141880")]), *buttons])], [disabler, map_hide])
 
 
 def scanner():

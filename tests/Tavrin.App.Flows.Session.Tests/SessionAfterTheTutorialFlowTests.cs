@@ -14,8 +14,9 @@ namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
 /// A session of a player who has finished the tutorial, from the starting system's lobby: a chat line sent there, a
-/// generated mission taken from the system map and flown to, its enemies listed as hostile and fought, and the won
-/// mission's rewards accepted. The visit to a station that follows is the station flow's.
+/// generated mission taken from the system map and flown to, its enemies listed as hostile and fought, the won
+/// mission's rewards accepted, and the system map's lists and the back key used. The visit to a station that follows
+/// is the station flow's.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -84,6 +85,7 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
         session.HeldBeforeWin = Held();
         yield return p.Shot("mission");
         yield return p.Mark("mission");
+        yield return HostilesListed(p);
 
         // The flagship is sent at the nearest enemy, as a drag onto it orders, and the two sides exchange fire.
         var flagship = LocalFlagship()!;
@@ -134,6 +136,7 @@ public partial class SessionAfterTheTutorialFlowTests(FlowTimes times) : IClassF
                 yield return RaidLobby(p);
                 yield return EndingOn(p, "Connection Error", Mission(p, session));
                 yield return RewardsAccepted(p, session);
+                yield return MapListsAndTheBackKey(p);
             }
             var run = flow.Play("session", Script);
             times.Report("a session after the tutorial", run.Player);

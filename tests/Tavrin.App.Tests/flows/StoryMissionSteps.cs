@@ -194,6 +194,8 @@ internal static class StoryMissionSteps
 
         // The fleet arrives in the second mission's bubble, which the second mission's flow fights from.
         yield return p.Until("the bubble of " + SecondMission, () => InBubbleOf(SecondMission));
+        // The first mission's rewards, never accepted, went with it.
+        yield return p.Until("the first mission's rewards gone", () => !p.Shows("Mission rewards"), 10);
         yield return Hostiles(p, story, SecondMission, 2, fought: false);
     }
 

@@ -108,6 +108,17 @@ public abstract partial class ElementListDisplay<TConf, TData, TElement>
             HandleClearFinished();
     }
 
+    /// <summary>A list opened anew: its scrolling stopped and its start (top, left) in view.</summary>
+    public void ScrollToStart()
+    {
+        var scroll = ScrollRect;
+        if (scroll?.Viewport == null || scroll.Content == null)
+            return;
+        UiCanvas.UpdateAll();
+        scroll.StopMovement();
+        scroll.NormalizedPosition = new Vector2(0f, 1f);
+    }
+
     /// <summary>Scrolls the list so that the element shows with <paramref name="elementsVisibleAbove"/> element rows above it.</summary>
     public virtual void FocusElement(TElement? element, int elementsVisibleAbove)
     {

@@ -30,6 +30,7 @@ public class SellUI : InventoryUIBase
         SellFaction = faction;
         GainDisplay?.Setup(CurrencyHelper.Create(GainCurrencyId, 0));
         RefreshItems();
+        ScrollToStart();
         SetupAmountDisplay();
         // Set up again while open (the Sell tab), the screen keeps its one listener.
         if (!_listening && _MsgHub is { } hub)

@@ -45,6 +45,7 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
         }
         var entries = string.IsNullOrEmpty(shopId) ? [] : _GameData?.ShopData?.GetShopEntries(shopId) ?? [];
         DisplayElements(entries, true, false);
+        ScrollToStart();
         Setup();
         SetElementSelected(null, false);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Startup;
 using Tavrin.Client.UI;
@@ -47,6 +48,22 @@ public class ShopTests : IDisposable
     private static (string Total, bool White, bool HasContent, bool Interactable) Looks(ShopUI shop) =>
         (Cart(shop).TotalCostTF!.Text, Cart(shop).TotalCostTF!.Color == Rgba.White, Cart(shop).HasContentToggle!.IsSelected,
          Cart(shop).PurchaseButton!.Interactable);
+
+    /// <summary>A shop opened again starts at the top of its list, whatever the last visit scrolled.</summary>
+    [Fact]
+    public void AShopOpenedAgainStartsAtTheTopOfItsList()
+    {
+        var content = Open().ScrollRect!.Content!;
+        var top = content.AnchoredPosition.Y;
+        content.AnchoredPosition += new Vector2(0f, 200f);
+        _rig.Popups.CloseAllPopups();
+        _rig.Fx.Step(30);
+
+        var again = Open().ScrollRect!.Content!;
+
+        Assert.Same(content, again);
+        Assert.Equal(top, again.AnchoredPosition.Y, 0.01f);
+    }
 
     /// <summary>The purchase button's usable rim lies behind the button: drawn over its face, it hid the white label.</summary>
     [Fact]
