@@ -46,7 +46,14 @@ internal static class SessionSteps
     public static IEnumerable TravelTo(ScriptedPlayer p, string filter, Func<MissionObject, bool> pick, Action<MissionObject> picked)
     {
         yield return OpenTheSystemMap(p);
-        yield return p.TapText(filter);
+        // The map's list comes with the map, extended on one of its lists; the tab of another list shows that one.
+        TargetList? list = null;
+        yield return p.Until("the map's list", () =>
+            (list = SceneObject.FindAll<TargetList>().FirstOrDefault(l => l.SceneObject.ActiveInTree)) is { IsSelected: true }
+            && SceneObject.FindAll<TargetListElement_Base>().Any(r => r.SceneObject.ActiveInTree), 20);
+        var shown = list!.FilterButtons.FirstOrDefault(b => b.Value == list.CurrentFilter.Type);
+        if (shown == null || !shown.SceneObject.FindAllInTree<Tavrin.Engine.Ui.UiText>(false).Any(t => t.Text == filter))
+            yield return p.TapText(filter);
         TargetListElement_Mission? row = null;
         yield return p.Until("a row of " + filter, () =>
             (row = SceneObject.FindAll<TargetListElement_Mission>().FirstOrDefault(r => r.SceneObject.ActiveInTree && r.MissionObj is { } m && pick(m))) != null);

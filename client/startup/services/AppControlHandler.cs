@@ -3,15 +3,18 @@ using Tavrin.Client.Entities;
 using Tavrin.Engine;
 using Tavrin.Engine.Input;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Station;
 using Tavrin.Engine.Ui.Controls;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Startup;
 
 /// <summary>
-/// The back key (Escape): each press closes what is on top, the popup on top first (a critical one keeps it), else
-/// the info panel of a tapped object; with nothing open it asks whether to quit, and only the question's Yes quits.
-/// Escape that ends the edit of a text field is the field's.
+/// The back key (Escape): each press closes what is on top, the popup on top first (a critical one keeps it), then
+/// the info panel of a tapped object, the extended chat, a module screen of the flagship view, the flagship view,
+/// each as its own close or back button does; with nothing open it asks whether to quit, and only the question's Yes
+/// quits. Escape that ends the edit of a text field is the field's.
 /// </summary>
 public class AppControlHandler : DIClass, IInitializable, ITickable
 {
@@ -63,7 +66,31 @@ public class AppControlHandler : DIClass, IInitializable, ITickable
             info.HideCurrentInfo();
             return;
         }
+        if (SceneObject.FindAll<ChatUIController>().FirstOrDefault(chat => chat.IsExtended && chat.SceneObject.ActiveInTree) is { } extended)
+        {
+            extended.ReduceChat();
+            return;
+        }
+        if (CloseFlagshipViewScreen())
+            return;
         AskToQuit(popups);
+    }
+
+    private static bool CloseFlagshipViewScreen()
+    {
+        var navigation = _UINavigation;
+        var state = navigation?.State ?? default;
+        if (navigation == null || !state.FlagshipView)
+            return false;
+        if (state.InternalModuleView)
+            navigation.LeaveInternalModuleView();
+        else if (state.ExternalModuleView)
+            navigation.LeaveExternalModuleView();
+        else if (SceneObject.FindAll<FlagshipViewUI>().FirstOrDefault(view => view.SceneObject.ActiveInTree) is { } view)
+            view.OnClickClose();
+        else
+            navigation.LeaveFlagshipView();
+        return true;
     }
 
     private void AskToQuit(IPopupManager? popups)

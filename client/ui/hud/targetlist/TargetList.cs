@@ -10,7 +10,8 @@ namespace Tavrin.Client.UI.Hud;
 /// a filter other than the non-hostile ships, and retracts 3 seconds after the current filter lost its last row.
 /// Nothing is polled: every change of a handler's rows recounts inside the handler's operation. A panel the player
 /// folded (its handle, or the tab of the list shown) stays folded until the player opens it again or the place
-/// changes; every switch of the list shown starts it at its top.
+/// changes; a place entered extends a retracted panel on the rows it has; every switch of the list shown starts it at
+/// its top.
 /// </summary>
 public class TargetList : FlagshipUI_SelectableElement, IUIRegion
 {
@@ -254,6 +255,9 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
         FoldedByPlayer = false;
         if (mode != null)
             SetViewMode(mode);
+        // A place entered anew brings back its list: a panel retracted there before extends on the rows it has.
+        if (!IsSelected)
+            AutoChangeStateIfNeeded();
     }
 
     /// <summary>The rows' content back at the top of its viewport, its scrolling stopped.</summary>

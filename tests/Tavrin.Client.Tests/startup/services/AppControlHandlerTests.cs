@@ -1,4 +1,5 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Engine;
@@ -83,6 +84,24 @@ public class AppControlHandlerTests : IDisposable
         Back();
         Question()!.Buttons[0].SimulateClick(false);
         Assert.Equal(1, _quits);
+    }
+
+    /// <summary>In the flagship view the back key is the back button of the screen shown, then the view's close.</summary>
+    [Theory]
+    [InlineData(UIStateFlag.InternalModuleView, "LeaveInternalModuleView")]
+    [InlineData(UIStateFlag.ExternalModuleView, "LeaveExternalModuleView")]
+    [InlineData(UIStateFlag.InternalView, "LeaveFlagshipView")]
+    [InlineData(UIStateFlag.ExternalView, "LeaveFlagshipView")]
+    public void InTheFlagshipViewTheBackKeyLeavesTheScreenShown(UIStateFlag state, string call)
+    {
+        var calls = new List<string>();
+        DIContainer.UnregisterImplementationForType<IUINavigation>();
+        DIContainer.RegisterImplementation<IUINavigation>(new FlagNavigation(calls) { State = new UIState(state) });
+
+        Back();
+
+        Assert.Equal([call], calls);
+        Assert.Null(Question());
     }
 
     [Fact]

@@ -181,7 +181,7 @@ public class TargetListPanelTests : IDisposable
             string.Join(" ", panel.FilterButtons.Where(b => b.Visible).Select(b => b.Value)));
     }
 
-    /// <summary>A fold by the player holds while hostiles come in; the tabs stay on screen; a new place may unfold it again.</summary>
+    /// <summary>A fold by the player holds while hostiles come in; the tabs stay on screen; a place entered unfolds it again.</summary>
     [Theory]
     [InlineData("handle")]
     [InlineData("tab")]
@@ -208,9 +208,11 @@ public class TargetListPanelTests : IDisposable
 
         panel.OnClickToggleExtend();
         _w.StepSeconds(0.5f);
+        Assert.False(panel.IsSelected);
+        // The place entered anew brings its list back, with no new row needed.
         _w.Hub.ShoutMessage(new MsgContextChanged(Context.LocalLevel, null, LoadingPhase.FinishedEnter));
-        _w.Unit("34", PlayerSlot.Player4, TargetListWorld.HostileType);
         Assert.True(panel.IsSelected);
+        Assert.Same(TargetListFilter.ShipsHostile, panel.CurrentFilter);
     }
 
     [Fact]
