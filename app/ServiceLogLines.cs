@@ -5,8 +5,10 @@ namespace Tavrin.App;
 
 /// <summary>
 /// The local service's log lines, which its own threads write: while the engine runs they join the engine's log on
-/// its main thread (a service error is an error of the game); before and after, warnings and errors go to the
-/// program's error stream and the rest to the process log. Disposing it detaches it.
+/// its main thread, its warnings as errors (only the game itself talks to its local service, so a refused request or
+/// a fact that matches no holding is a fault of the game, and the running game's log keeps only errors); before and
+/// after, warnings and errors go to the program's error stream and the rest to the process log. Disposing it
+/// detaches it.
 /// </summary>
 internal sealed class ServiceLogLines(TextWriter errors) : IDisposable
 {
@@ -67,12 +69,7 @@ internal sealed class ServiceLogLines(TextWriter errors) : IDisposable
 
         foreach (var (level, message) in lines)
         {
-            EngineLog.Write(level switch
-            {
-                LockstepLogLevel.Error => LogKind.Error,
-                LockstepLogLevel.Warning => LogKind.Warning,
-                _ => LogKind.Log,
-            }, message);
+            EngineLog.Write(level == LockstepLogLevel.Info ? LogKind.Log : LogKind.Error, message);
         }
     }
 

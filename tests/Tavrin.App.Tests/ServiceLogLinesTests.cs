@@ -44,8 +44,7 @@ public class ServiceLogLinesTests
             });
             Assert.Empty(log.Entries);
             engine.Frame();
-            Assert.Equal(["a fault"], log.Texts(LogKind.Error));
-            Assert.Equal(["a doubt"], log.Texts(LogKind.Warning));
+            Assert.Equal(["a fault", "a doubt"], log.Texts(LogKind.Error));
 
             // What the game has not taken when it stops, and what comes later, goes to the error stream.
             OnAnotherThread(() => lines.Write(LockstepLogLevel.Error, "while stopping"));
@@ -54,7 +53,7 @@ public class ServiceLogLinesTests
             lines.Write(LockstepLogLevel.Error, "after the game");
             Assert.Equal(["[service Warning] before the game", "[service Error] while stopping", "[service Error] after the game"],
                 errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-            Assert.Single(log.Texts(LogKind.Error));
+            Assert.Equal(2, log.Texts(LogKind.Error).Count);
         }
         finally
         {
