@@ -75,7 +75,9 @@ public static class AppRunner
 
         // A client pointed at a standalone service starts none of its own.
         var onGameTime = gameTime != null && window != null;
-        using var service = options.ServiceUrl is null ? LocalService.Start(contentRoot, dataFolder, errors, relayClock: !onGameTime) : null;
+        // Declared before the service: what the service writes while it stops still reaches the error stream.
+        using var serviceLog = new ServiceLogLines(errors);
+        using var service = options.ServiceUrl is null ? LocalService.Start(contentRoot, dataFolder, errors, serviceLog.Write, relayClock: !onGameTime) : null;
         var engineOptions = new EngineOptions
         {
             ContentRoot = contentRoot,
@@ -85,6 +87,8 @@ public static class AppRunner
         };
         if (startHooks != null)
             engineOptions.StartHooks.AddRange(startHooks);
+        if (service != null)
+            engineOptions.StartHooks.Add(serviceLog.Attach);
         engineOptions.StartHooks.Add(() => LocalService.Register(service, options.ServiceUrl));
         if (options.Console)
             engineOptions.StartHooks.Add(Tavrin.Client.Tools.DebugConsoleOpener.Spawn);

@@ -12,15 +12,16 @@ namespace Tavrin.App;
 /// </summary>
 internal static class LocalService
 {
+    /// <param name="log">Where the service's own lines go.</param>
     /// <param name="relayClock">False for a run on game time: its frames step the relay.</param>
-    public static EmbeddedService? Start(string contentRoot, string dataFolder, TextWriter errors, bool relayClock = true)
+    public static EmbeddedService? Start(string contentRoot, string dataFolder, TextWriter errors, Tavrin.Lockstep.LockstepLogSink log, bool relayClock = true)
     {
         // Content without the service's files (a test screen's own content) runs without a service.
         if (!Directory.Exists(Path.Combine(contentRoot, "service")))
             return null;
         try
         {
-            return EmbeddedService.Start(contentRoot, dataFolder, relayClock: relayClock, simulation: new Tavrin.Simulation.State.TavrinSimulationModule());
+            return EmbeddedService.Start(contentRoot, dataFolder, log, relayClock: relayClock, simulation: new Tavrin.Simulation.State.TavrinSimulationModule());
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException
                                       or Microsoft.Data.Sqlite.SqliteException or System.Net.Sockets.SocketException)

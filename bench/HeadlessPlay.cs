@@ -32,7 +32,7 @@ internal sealed class HeadlessPlay : IDisposable
     public HeadlessPlay(string dataFolder, IReadOnlyList<ILogSink> logSinks, FrameProfile? profile)
     {
         var content = Tavrin.Tests.Shared.TestPaths.Content;
-        _service = LocalService.Start(content, dataFolder, Console.Error, relayClock: false);
+        _service = LocalService.Start(content, dataFolder, Console.Error, Tavrin.Lockstep.LockstepLog.Write, relayClock: false);
         var options = new EngineOptions
         {
             ContentRoot = content,

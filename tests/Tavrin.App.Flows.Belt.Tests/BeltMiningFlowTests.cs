@@ -22,13 +22,6 @@ public class BeltMiningFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
     private const string CollectorShip = "vkt_su_rcol_01_t1";
 
-    /// <summary>
-    /// The error a weapon logs when a muzzle of its shot, each fired after a short delay of its own, finds the target
-    /// gone: the shot that kills an enemy removes it in the same tick, before its later muzzles fire. The belt's
-    /// enemies are shot down while the collector works.
-    /// </summary>
-    private const string KillingShotMuzzle = "Missing handle target to spawn muzzle effect for!";
-
     /// <summary>What the collector squad's ship told: its states and its cargo's fill, in order.</summary>
     private sealed class Collector
     {
@@ -146,7 +139,7 @@ public class BeltMiningFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             times.Report("a belt mined", run.Player);
 
             Assert.Equal(0, run.ExitCode);
-            Assert.Equal("", string.Join("\n", run.Errors.Where(e => !e.Contains(KillingShotMuzzle, StringComparison.Ordinal))));
+            Assert.Equal("", string.Join("\n", run.Errors));
         });
     }
 }

@@ -215,7 +215,7 @@ public class StarMapDisplayTests
             {
                 Assert.True(window.IsOpen);
                 var data = folder.CreateSubdirectory("data").FullName;
-                using var service = LocalService.Start(TestPaths.Content, data, TextWriter.Null);
+                using var service = LocalService.Start(TestPaths.Content, data, TextWriter.Null, Tavrin.Lockstep.LockstepLog.Write);
                 var pointer = new ScriptedPointer(window);
                 var options = new EngineOptions
                 {

@@ -4,6 +4,7 @@ using Tavrin.Lockstep.Commands;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Replay;
 using Tavrin.Lockstep.Runner;
+using Tavrin.Model.Data;
 using Tavrin.Model.Functions;
 using Tavrin.Model.Geometry;
 using Tavrin.Model.Pcg;
@@ -17,14 +18,22 @@ using Tavrin.Services.Relay;
 using Tavrin.Services.Store;
 using Tavrin.Simulation.State;
 using Tavrin.Simulation.State.Assets;
+using Tavrin.Simulation.State.Commands;
+using Tavrin.Simulation.State.Components;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests;
 
-/// <summary>The game service's relay carrying the simulation: what the service writes, the simulation reads.</summary>
+/// <summary>
+/// The game service's relay carrying the simulation: what the service writes, the simulation reads, and the service's
+/// own run of each room's game decides what a match gave.
+/// </summary>
 public sealed class RelayMatchTests : IDisposable
 {
     private static readonly TimeSpan s_step = TimeSpan.FromSeconds(1.0 / 64);
+
+    private readonly List<string> _serviceErrors = [];
+    private readonly PushRecorder _pushes = new();
 
     private readonly DirectoryInfo _folder = TestPaths.NewTempFolder("tavrin-relay-");
     private readonly GameServiceCore _core;
@@ -38,6 +47,17 @@ public sealed class RelayMatchTests : IDisposable
             ContentRoot = TestPaths.Content,
             DataFolder = _folder.FullName,
             Clock = new ManualTimeProvider(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc)),
+            SimulationModule = new TavrinSimulationModule(),
+            PushSender = _pushes,
+            LogSink = (level, line) =>
+            {
+                if (level == Tavrin.Lockstep.LockstepLogLevel.Error)
+                {
+                    lock (_serviceErrors)
+                        _serviceErrors.Add(line);
+                }
+                Tavrin.Lockstep.LockstepLog.Write(level, line);
+            },
         });
         TavrinAssetTypes.Register();
         _database = AssetDatabase.Create([null, .. AssetDatabase.ReadBuiltInFiles(TestPaths.Content), .. AssetDatabase.LoadBundled(TestPaths.Content)]);
@@ -205,5 +225,98 @@ public sealed class RelayMatchTests : IDisposable
         Assert.NotEqual(InputFlags.NotPresent, flags[lastBefore]);
         Assert.Equal(InputFlags.NotPresent, flags[lastBefore + 1]);
         Assert.Equal(InputFlags.NotPresent, flags[lastBefore + 40]);
+    }
+    /// <summary>Every push the service sent, in order.</summary>
+    private sealed class PushRecorder : Tavrin.Services.Hub.IPushSender
+    {
+        private readonly List<(string PlayerId, TSignalRMessageBase Push)> _sent = [];
+
+        public List<(string PlayerId, TSignalRMessageBase Push)> Sent
+        {
+            get
+            {
+                lock (_sent)
+                    return [.. _sent];
+            }
+        }
+
+        public void Send(string playerId, TSignalRMessageBase push)
+        {
+            lock (_sent)
+                _sent.Add((playerId, push));
+        }
+
+        public void SendToAll(TSignalRMessageBase push) => Send("*", push);
+    }
+
+    private int MissionsDone(Player player) => Convert.ToInt32(_core.Store.Read(connection => Sql.Scalar(connection, null,
+        "SELECT value FROM statistics WHERE player_id = @player AND name = 'MissionsDone';", ("@player", player.PlayerId))) ?? 0);
+
+    private int QuestPushesTo(Player player) => _pushes.Sent.Count(p => p.PlayerId == player.PlayerId && p.Push.Type == TSMessageType.QuestUpdate);
+
+    private static MissionStateType MissionState(RelayPeer peer)
+    {
+        var level = FrameHelper.GetTavrinLevel((Frame)peer.Runner!.Game.CurrentFrame);
+        return level.IsNull ? MissionStateType.None : level.Value.Mission.CurState;
+    }
+
+    /// <summary>
+    /// Plays the first story mission in its own room: the flagship fires by itself and both hangar squads are launched
+    /// at 5 s and 6 s of game time, as a new player is guided to. Stops once the mission ended or after
+    /// <paramref name="seconds"/> of game time, leaves the room, and waits for the room to close and its credits.
+    /// </summary>
+    private async Task<MissionStateType> PlayStoryMissionAsync(Player player, int seconds)
+    {
+        var peer = Enter(player, await JoinRoomAsync(player, "Story-01-01"));
+        var game = peer.Runner!.Game;
+        var rate = game.Session.SimulationRate;
+        var launched = 0;
+        RunUntil(() =>
+        {
+            var tick = game.CurrentFrame.Number;
+            if (launched < 2 && tick >= (5 + launched) * rate)
+                game.SendCommand(new CommandSpawnSquad { SquadIndex = launched++ });
+            return MissionState(peer) is MissionStateType.FinishedSuccess or MissionStateType.FinishedFail || tick >= seconds * rate;
+        }, 200 * 64);
+        var state = MissionState(peer);
+        peer.Runner.Shutdown();
+        peer.Relay.Disconnect();
+        _peers.Remove(peer);
+        RunUntil(() => _core.Relay.Rooms.Count == 0);
+        await _core.MatchCredits.Settled;
+        return state;
+    }
+
+    [Fact]
+    public async Task TheServicesOwnRunOfAWonStoryRoomCreditsTheWinOnceAndAnUnfinishedOneNothing()
+    {
+        var winner = await NewPlayerAsync("winner");
+        var quitter = await NewPlayerAsync("quitter");
+
+        // Three seconds in, the first wave still stands: the quitter leaves a mission that has not ended.
+        Assert.Equal(MissionStateType.Running, await PlayStoryMissionAsync(quitter, 3));
+        Assert.Equal((0, 0), (MissionsDone(quitter), QuestPushesTo(quitter)));
+
+        Assert.Equal(MissionStateType.FinishedSuccess, await PlayStoryMissionAsync(winner, 150));
+        Assert.Equal((1, 1), (MissionsDone(winner), QuestPushesTo(winner)));
+        var push = (TSignalRResultMessage)_pushes.Sent.Single(p => p.PlayerId == winner.PlayerId && p.Push.Type == TSMessageType.QuestUpdate).Push;
+        var result = RecordJson.Deserialize<QuestUpdateResult>(push.ResultJSON!)!;
+        Assert.True(result.Success);
+        Assert.Equal(1, result.Statistics[StatisticEnum.MissionsDone]);
+
+        // The same mission won again in a new room is the same instance: nothing new. A player's own claim gives nothing either.
+        Assert.Equal(MissionStateType.FinishedSuccess, await PlayStoryMissionAsync(winner, 150));
+        foreach (var player in new[] { winner, quitter })
+        {
+            var claim = await player.Client.ExecuteFunction(new ExecuteFunctionRequest
+            {
+                FunctionName = "PlayerCompletedMission",
+                FunctionParameter = new JsonObject { ["MissionId"] = "Story-01-01", ["IsSuccess"] = true },
+            }, null, null);
+            Assert.False(RecordJson.FromNode<QuestUpdateResult>(claim.Result!.FunctionResult)!.Success);
+        }
+        Assert.Equal((1, 1, 0, 0), (MissionsDone(winner), QuestPushesTo(winner), MissionsDone(quitter), QuestPushesTo(quitter)));
+        lock (_serviceErrors)
+            Assert.Empty(_serviceErrors);
     }
 }

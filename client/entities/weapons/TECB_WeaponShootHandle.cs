@@ -128,7 +128,8 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
             DebugHelper.PrintFormatted(this, LogKind.Error, "Cannot create projectile for weapon with index '{0}'. No Muzzles set up", weapon.Index);
             return;
         }
-        var shot = new Shot(handle, weapon, msg.IsMiss, msg.IsCrit, msg.Effect);
+        var target = handle.CurrentTarget;
+        var shot = new Shot(handle, weapon, msg.IsMiss, msg.IsCrit, msg.Effect, target, target?.UniqueId);
         if (msg.IsAbility && msg.Effect == WeaponSpecialEffectType.Alot)
         {
             for (var salvo = 0; salvo < 3; salvo++)
@@ -196,9 +197,16 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
             EngineLog.Write(LogKind.Warning, "muzzle object is unassigned.", this);
             return;
         }
+        // A muzzle that fires after the salvo's killing shot finds its target gone: nothing is left to show.
+        if (!shot.Handle.HasTarget && TargetLeftPlay(shot))
+            return;
         var muzzleEffect = CreateMuzzleEffectForWeaponType(shot, muzzle!);
         CreateProjectileForWeaponType(shot, muzzle!, muzzleEffect);
     }
+
+    /// <summary>The target the shot was fired at has been destroyed or removed since (its object may already serve another unit).</summary>
+    private static bool TargetLeftPlay(Shot shot) =>
+        shot.Target is { } target && (!target.IsValid() || target.Model.IsDestroyed || target.UniqueId != shot.TargetId);
 
     private SceneObject? CreateMuzzleEffectForWeaponType(Shot shot, SceneObject muzzle)
     {
@@ -271,6 +279,7 @@ public partial class TECB_WeaponShootHandle : TavrinEntityControlBehaviourBase
             RegisterConituousBeamForWeapon(beam, shot.Weapon);
     }
 
-    /// <summary>The handle, weapon and kind of one relayed shot.</summary>
-    private readonly record struct Shot(IWeaponHandle Handle, ECC_Weapon Weapon, bool IsMiss, bool IsCrit, WeaponSpecialEffectType Effect);
+    /// <summary>The handle, weapon and kind of one relayed shot, and the target (with its id) it was fired at.</summary>
+    private readonly record struct Shot(IWeaponHandle Handle, ECC_Weapon Weapon, bool IsMiss, bool IsCrit, WeaponSpecialEffectType Effect,
+        TavrinEntity? Target, string? TargetId);
 }

@@ -108,6 +108,9 @@ public sealed class RelayClient
         var transport = _transport;
         if (transport == null)
             return;
+        // Whether it was closed is read before the drain: the last frames (a refusal) can arrive with the close while
+        // the drain runs, and are read before the close is acted on, never lost to it.
+        var closed = !transport.IsOpen;
         while (_transport == transport && transport.TryReceive(out var frame))
         {
             var record = RelayCodec.Decode(frame, out var reason);
@@ -125,7 +128,7 @@ public sealed class RelayClient
         }
         if (_transport != transport)
             return;
-        if (!transport.IsOpen)
+        if (closed)
         {
             Close("TransportClosed", IsConnected);
             return;

@@ -60,10 +60,12 @@ internal sealed class RawRelayPeer : IDisposable
     {
         while (true)
         {
+            // Read before the drain: what came with the close is drained before the close fails the wait.
+            var open = _link.IsOpen;
             Drain();
             if (_records.OfType<T>().FirstOrDefault(r => match?.Invoke(r) ?? true) is { } found)
                 return found;
-            Assert.True(_link.IsOpen, "the relay closed the connection; it sent: " + string.Join(", ", _records.Select(r => r.Type)));
+            Assert.True(open, "the relay closed the connection; it sent: " + string.Join(", ", _records.Select(r => r.Type)));
             Assert.True(_arrived.WaitOne(RelayKit.HangLimit), "no frame came in time");
         }
     }
@@ -73,10 +75,11 @@ internal sealed class RawRelayPeer : IDisposable
     {
         while (true)
         {
+            var open = _link.IsOpen;
             Drain();
             if (ConfirmedTick >= tick)
                 return;
-            Assert.True(_link.IsOpen, "the relay closed the connection");
+            Assert.True(open, "the relay closed the connection");
             Assert.True(_arrived.WaitOne(RelayKit.HangLimit), "no confirmation came in time");
         }
     }

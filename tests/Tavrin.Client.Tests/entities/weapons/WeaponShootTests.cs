@@ -135,6 +135,37 @@ public class WeaponShootTests
         Assert.All(world.Created, p => Assert.Same(other, p.MyConfig!.TargetEntity));
     }
 
+    /// <summary>
+    /// The salvo's killing shot takes the target out before the later muzzles fire: they fire nothing, quietly. A
+    /// weapon that lost its aim while its target is still in play is a fault and is reported.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MuzzlesDelayedPastTheirTargetFireNothingAndOnlyALostAimIsReported(bool killed)
+    {
+        var (world, shooter, target) = Armed();
+        using var __ = world;
+
+        Shoot(shooter, 1);
+        if (killed)
+        {
+            target.Model.SetDestroy();
+            world.Ecs.RequestRemove(target);
+        }
+        else
+        {
+            shooter.Model.EventHandler!.ShoutMessage(new MsgOnEntitySetAttackTarget(null, 1));
+        }
+        world.Run(0.3f);
+
+        Assert.Empty(world.Created);
+        var missing = world.Errors.Count(l => l.EndsWith("Missing handle target to spawn muzzle effect for!", StringComparison.Ordinal));
+        Assert.Equal(killed ? 0 : 3, missing);
+        if (killed)
+            Assert.Empty(world.Errors);
+    }
+
     /// <summary>A shot at a squad goes to one of its strike craft; without any it goes to the squad.</summary>
     [Theory]
     [InlineData(true)]
