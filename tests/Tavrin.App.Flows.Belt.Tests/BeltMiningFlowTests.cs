@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Player;
+using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
+using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
 using Tavrin.Simulation.State.Components;
@@ -13,9 +16,10 @@ using static Tavrin.App.Tests.Flows.StationSteps;
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
-/// A belt of the starting system mined after the tutorial: the seeded player's collector squad, equipped in the
-/// flagship's free hangar slot, launched at the belt and sent to an asteroid, where it collects and from where it
-/// unloads at the flagship. (The session's other places are played by the session flow beside it.)
+/// A belt of the starting system mined after the tutorial: the collector ships the player holds made a squad in the
+/// flagship's free hangar slot at the station's squad editor, launched at the belt and sent to an asteroid, where it
+/// collects and from where it unloads at the flagship; the ore then read in the flagship's storage. (The session's
+/// other places are played by the session flow beside it.)
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BeltMiningFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -31,6 +35,85 @@ public class BeltMiningFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 
         /// <summary>The fill when the ship began to unload at the flagship.</summary>
         public float? FillAtUnload { get; set; }
+    }
+
+    /// <summary>
+    /// At the station, the flagship's squads screen: a press on the free slot opens the item picker over the small ships
+    /// the player holds; the collector ships pressed and confirmed fill the slot with their squad.
+    /// </summary>
+    private static IEnumerable CollectorSquadAssigned(ScriptedPlayer p)
+    {
+        yield return p.TapText("SHIP");
+        yield return p.Until("the flagship's view", () => p.FindText("Squads") != null);
+        yield return p.TapText("Squads");
+        HangarEditUI? editor = null;
+        HangarDisplay? free = null;
+        yield return p.Until("the squad editor's free slot", () => (editor = SceneObject.FindAll<HangarEditUI>().FirstOrDefault(e => e.SceneObject.ActiveInTree)) != null
+            && (free = Enumerable.Range(0, editor.ElementCount).Select(i => editor.GetElementAt(i)).FirstOrDefault(e => e?.Data is { HasShip: false })) != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.Shot("squads");
+        var slot = free!.Data!.SlotIndex;
+        // The slot's ship card is what the player sees of an empty slot and presses.
+        yield return p.TapOn(free.ShipDisplay!);
+        ItemSelectionUI? picker = null;
+        ItemDisplay? card = null;
+        yield return p.Until("the picker's collector ships", () => (picker = SceneObject.FindAll<ItemSelectionUI>().FirstOrDefault(u => u.SceneObject.ActiveInTree)) != null
+            && (card = Enumerable.Range(0, picker.ElementCount).Select(i => picker.GetElementAt(i)).FirstOrDefault(c => c?.DisplayedItem?.UniqueId == CollectorShip)) != null);
+        Assert.Equal(slot, editor!.SelectedIndex);
+        // Every stack of small ships the player holds is offered, and nothing else.
+        Assert.Equal(Player().Inventory.FindAllUnstacked(HangarEditUI.IsSquadCandidate).Select(i => i.InstanceId).Order(),
+            Enumerable.Range(0, picker!.ElementCount).Select(i => picker.GetElementAt(i)!.DisplayedItem!.InstanceId).Order());
+        // The popup fades in: the player reads it once it is there.
+        yield return p.Until("the picker faded in", () => Tavrin.Engine.Ui.UiGroup.AlphaOf(picker!.SceneObject) >= 1f);
+        yield return p.Shot("picker");
+        yield return p.TapOn(card!);
+        yield return p.Until("the collectors' verdict", () => ReferenceEquals(picker!.SelectedElement, card) && p.Shows("Squad Available (2/2)"));
+        yield return p.Shot("collectors picked");
+        yield return p.TapOn(picker!.ConfirmButton!);
+        yield return p.Until("the collector squad in its slot", () => editor!.GetElementAt(slot)?.Data?.ShipItem?.ProxyId == CollectorShip
+            && Player().Squads![slot].ShipId == CollectorShip);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.Shot("squad assigned");
+        yield return p.Mark("squad assigned");
+        yield return ClosedToTheStation(p);
+    }
+
+    /// <summary>
+    /// The flagship's storage opened from its view as the player opens it: the ore's card, its name and the amount
+    /// the player holds drawn on it.
+    /// </summary>
+    private static IEnumerable OreReadInTheStorage(ScriptedPlayer p, string ore)
+    {
+        yield return p.TapText("SHIP");
+        yield return p.Until("the flagship's view", () => p.FindText("Storage") != null);
+        yield return p.TapText("Storage");
+        StorageUI? storage = null;
+        ItemDisplay? card = null;
+        yield return p.Until("the ore's card in the storage", () => (storage = SceneObject.FindAll<StorageUI>().FirstOrDefault(s => s.SceneObject.ActiveInTree)) != null
+            && (card = Enumerable.Range(0, storage.ElementCount).Select(i => storage.GetElementAt(i)).FirstOrDefault(c => c?.DisplayedItem?.UniqueId == ore)) != null
+            && Tavrin.Engine.Ui.UiGroup.AlphaOf(storage.SceneObject) >= 1f);
+        // The card shows the ore's name and the amount the player holds now, the unloaded ore in it; the player turns
+        // the wheel over the list until the card is in sight.
+        var held = Held().GetValueOrDefault(ore);
+        Assert.Equal(held, (long)card!.DisplayedItem!.Amount);
+        var name = DrawnText.Squeezed(ItemTypeHelpers.DisplayName(card.DisplayedItem.ItemType));
+        var amount = TextHelper.ApplyFormat((int)held, TextHelper.IntFormat.Shortened);
+        List<string> OnCard()
+        {
+            var corners = ((Tavrin.Engine.Ui.UiRect)card.Transform).WorldCorners;
+            var box = Rect2.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+            return p.Texts.Where(t => box.Contains(t.Centre)).Select(t => DrawnText.Squeezed(t.Text)).ToList();
+        }
+        bool Read() => string.Concat(OnCard()).Contains(name, StringComparison.Ordinal) && OnCard().Contains(amount);
+        var list = ScriptedPlayer.CentreOf(storage!.ScrollArea!);
+        for (var turns = 0; turns < 20 && !Read(); turns++)
+        {
+            yield return p.Wheel(list, -1);
+            yield return p.Frames(ScriptedPlayer.SettledFrames);
+        }
+        yield return p.Shot("storage");
+        Assert.True(Read(), $"the ore's card shows {string.Join(" | ", OnCard())}, not {name} and {amount}");
+        yield return p.Mark("ore in the storage");
     }
 
     /// <summary>
@@ -119,6 +202,7 @@ public class BeltMiningFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Mark("ore credited");
         hub.Unregister(seen, state);
         hub.Unregister(seen, cargo);
+        yield return OreReadInTheStorage(p, ore!);
     }
 
     [DisplayFact]
@@ -128,11 +212,12 @@ public class BeltMiningFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
-            SeededPlayer.EquipCollectorSquad(flow.DataFolder);
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return StartInTheCurrentBubble(p);
                 yield return p.Mark("lobby");
+                yield return ToTheStation(p);
+                yield return CollectorSquadAssigned(p);
                 yield return MinedByTheCollectorSquad(p);
             }
             var run = flow.Play("belt", Script);

@@ -173,7 +173,12 @@ internal static class StationSteps
         Assert.Equal(Show(new() { ["CR"] = -40, ["1O"] = -5, [CraftedProduct] = 1 }), Show(Change(before, Held())));
         yield return p.Shot("job collected");
         yield return p.Mark("job collected");
-        // Closed, the factory's page gives way to the flagship's view, and that to the station's HUD.
+        yield return ClosedToTheStation(p);
+    }
+
+    /// <summary>Closed, a page of the flagship's view gives way to the view, and that to the station's HUD.</summary>
+    public static IEnumerable ClosedToTheStation(ScriptedPlayer p)
+    {
         yield return p.TapText("Close");
         yield return p.Until("the flagship's view", () => p.FindText("Internal") != null && p.FindText("Factory") != null);
         yield return p.TapText("Close");

@@ -305,6 +305,16 @@ internal sealed class ScriptedPlayer
     /// <summary>Taps the middle of a UI element, as a player taps a button whose label is not a text (an icon, a field).</summary>
     public IEnumerable TapOn(SceneBehaviour element) => Tap(CentreOf(element));
 
+    /// <summary>Turns the wheel by the notches (negative: towards the player, down a list) with the pointer at the point.</summary>
+    public IEnumerable Wheel(Vector2 at, float notches)
+    {
+        MoveTo(at);
+        yield return null;
+        _device.Scroll(notches);
+        yield return null;
+        yield return null;
+    }
+
     /// <summary>Presses at one point, moves in even steps to the other a frame apart, and releases there.</summary>
     public IEnumerable Drag(Vector2 from, Vector2 to, int frames = 20)
     {

@@ -62,26 +62,6 @@ internal static class SeededPlayer
         });
 
     /// <summary>
-    /// Fills the flagship's free hangar slot (the third; the starter hangar holds three squads and fills two) with a
-    /// squad of the collector ships the starter kit holds, as the squad editor equips it.
-    /// </summary>
-    public static void EquipCollectorSquad(string dataFolder)
-    {
-        const string Collector = "vkt_su_rcol_01_t1";
-        const int Slot = 2;
-        const int Ships = 2;
-        var deviceId = ReadDeviceId(dataFolder);
-        Call(dataFolder, deviceId, (_, client) =>
-        {
-            var flagship = Flagship(client);
-            var inventory = client.GetUserInventory(new GetUserInventoryRequest(), null, null).GetAwaiter().GetResult();
-            Assert.True(inventory.IsSuccess, inventory.Error?.ToString());
-            var ships = inventory.Result!.Inventory.First(i => i.ItemId == Collector);
-            return ("EquipSquad", RecordJson.WrapArguments(new EquipSquadArgs { CharacterId = flagship, ItemInstanceId = ships.ItemInstanceId, Index = Slot, Amount = Ships }));
-        });
-    }
-
-    /// <summary>
     /// Another player of the same service, named <paramref name="displayName"/>, who has opened a group of the raid
     /// mission <paramref name="missionId"/> and waits in it for others; its device lives in <paramref name="otherFolder"/>.
     /// </summary>

@@ -32,6 +32,10 @@ public class HangarButton : FlagshipUI_SelectableElement
     [NotAuthored]
     private IHangarHandler? _hangars;
 
+    /// <summary>The squad item the card was last set up with.</summary>
+    [NotAuthored]
+    private ItemInstance<SquadData>? _shownItem;
+
     [NotAuthored]
     private bool _hearsStepFinished;
 
@@ -58,6 +62,7 @@ public class HangarButton : FlagshipUI_SelectableElement
     public void CleanUp()
     {
         Squad = null;
+        _shownItem = null;
         LaunchedEntity = null;
         DisconnectEvents();
         SetHearsHighlight(false);
@@ -141,10 +146,15 @@ public class HangarButton : FlagshipUI_SelectableElement
         return squads != null && HangarIndex >= 0 && HangarIndex < squads.Count ? squads[HangarIndex] : null;
     }
 
-    /// <summary>Without a squad the card keeps what it showed; only the item data goes.</summary>
+    /// <summary>
+    /// Shows the squad record and the item it holds now: a squad record stays the same while its slot is filled and
+    /// emptied, so the card is set up again whenever the record's item changed. Without a squad the card keeps what it
+    /// showed; only the item data goes.
+    /// </summary>
     private void ShowSquad(Squad? squad)
     {
-        if (ReferenceEquals(squad, Squad))
+        var item = squad?.Item;
+        if (ReferenceEquals(squad, Squad) && (squad == null || ReferenceEquals(item, _shownItem)))
             return;
         Squad = squad;
         if (squad == null)
@@ -152,7 +162,7 @@ public class HangarButton : FlagshipUI_SelectableElement
             SquadItemData = null;
             return;
         }
-        var item = squad.Item;
+        _shownItem = item;
         SquadItemData = item?.Data;
         ShipItemDisplay?.Setup(new ItemUIConfig(item));
     }

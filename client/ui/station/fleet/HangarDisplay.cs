@@ -2,7 +2,8 @@ namespace Tavrin.Client.UI.Station;
 
 /// <summary>
 /// A slot element: the card of the slot's ship and the officer serving there. The officer of a filled slot opens the
-/// officer selection for its own place; an empty slot shows an empty card and an empty officer seat. The ship card is set
+/// officer selection for its own place; an empty slot shows an empty card and an empty officer seat. A click on the
+/// ship card counts as a click on the slot. The ship card is set
 /// up with the slot's number as its index, so a card that shows more of its slot (the escort card's officer) finds it.
 /// </summary>
 public class HangarDisplay : ElementDisplayBase<HangarUIConfig, HangarSlot, HangarDisplay>
@@ -18,14 +19,17 @@ public class HangarDisplay : ElementDisplayBase<HangarUIConfig, HangarSlot, Hang
         var index = Data?.SlotIndex ?? 0;
         if (!HasValidData)
         {
-            ShipDisplay?.Setup(null, string.Empty, index, null);
+            ShipDisplay?.Setup(null, string.Empty, index, ClickedThroughCard);
             OfficerDisplay?.SetupEmpty();
             return;
         }
         var slot = Data!;
-        ShipDisplay?.Setup(slot.ShipItem, "dummy", index, null);
+        ShipDisplay?.Setup(slot.ShipItem, "dummy", index, ClickedThroughCard);
         OfficerDisplay?.Setup(new OfficerDisplay.Config(slot.OfficerItem, slot.OfficerLocation, slot.SlotIndex, OfficerDisplay.ExchangeMode.SelectPopup));
     }
+
+    /// <summary>The ship card covers most of the slot and takes its own clicks: a click on it is a click on the slot.</summary>
+    private void ClickedThroughCard(ItemDisplay card) => OnClick();
 
     public override void CleanUp()
     {

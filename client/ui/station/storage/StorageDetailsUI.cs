@@ -57,8 +57,8 @@ public partial class StorageDetailsUI : InventoryBasedUI, IInternalPanelComponen
     public override void ShowAvailableItems()
     {
         var itemClass = InitialItem?.ItemType?.Class;
-        DisplayItems(Inventory?.Items.Where(item => item.ItemType is { IsBundle: false } && item.ItemType.Class == itemClass
-                                                    && !StorageUI.IsAccountCurrency(item)) ?? []);
+        DisplayItems(StorageUI.Cargo(Inventory).Where(item => item.ItemType is { IsBundle: false } && item.ItemType.Class == itemClass
+                                                    && !StorageUI.IsAccountCurrency(item)));
     }
 
     /// <summary>Back to the storage list, scrolled to the selected item.</summary>

@@ -36,7 +36,14 @@ public class StorageUI : InventoryBasedUI, IInternalPanelComponent
 
     public void SetFocused(bool newState) => IsFocused = newState;
 
-    public override void ShowAvailableItems() => DisplayItems(Inventory?.Items.Where(IsStored) ?? []);
+    public override void ShowAvailableItems() => DisplayItems(Cargo(Inventory).Where(IsStored));
+
+    /// <summary>
+    /// What the cargo holds: the balances the inventory keeps as amounts rather than items (the mined resources among
+    /// them), each as an item of its currency, then the items.
+    /// </summary>
+    public static IEnumerable<ItemInstanceBase> Cargo(Inventory? inventory) => inventory == null ? []
+        : inventory.Balances.Where(balance => balance.Amount > 0).Select(inventory.CreateItemForCurrency).OfType<ItemInstanceBase>().Concat(inventory.Items);
 
     /// <summary>Cargo as the storage shows it: no bundles, blueprints, looks, clan mods, projects, officers or currencies of account.</summary>
     public static bool IsStored(ItemInstanceBase item) =>

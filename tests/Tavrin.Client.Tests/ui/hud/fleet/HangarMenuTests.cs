@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
@@ -84,6 +85,24 @@ public class HangarMenuTests : IDisposable
         Assert.Null(button.SquadItemData);
         Assert.Equal("sq0", button.ShipItemDisplay.DisplayedItem!.InstanceId);
         Assert.False(button.FilledToggle.IsSelected);
+    }
+
+    [Fact]
+    public void ASquadRecordThatTakesAnotherItemShowsItAtItsNextState()
+    {
+        _w.Hangars.Set(0, HangarState.Docked);
+        var button = Hangar(0);
+        var squad = button.Squad!;
+        Assert.Equal("sq0", button.ShipItemDisplay!.DisplayedItem!.InstanceId);
+
+        // The slot's record stays; the squad in it is another one (the editor filled it anew).
+        var other = ItemInstanceBase.CreateItemInstance("fighter_squad", "sqNew", 1, null, "fs1", null)!;
+        _w.Flagship.Inventory.TryAdd(other, false);
+        squad.Setup("sqNew", "fighter_unit");
+        _w.Hangars.Set(0, HangarState.Docked);
+        Assert.Same(squad, button.Squad);
+        Assert.Equal("sqNew", button.ShipItemDisplay.DisplayedItem!.InstanceId);
+        Assert.Same(((ItemInstance<SquadData>)_w.Flagship.Inventory.GetItem("sqNew")!).Data, button.SquadItemData);
     }
 
     [Fact]

@@ -306,6 +306,35 @@ public class FleetSetupTests : IDisposable
     }
 
     [Fact]
+    public void APressOnAnEmptySlotsCardOpensThePickerOverEverySmallShipStackHeldAndItsPickFillsThatSlot()
+    {
+        TwoSquads(firstFilled: true);
+        // Ships held however they came (the starter kit, a purchase, a craft): the small ones make squads; a frigate and
+        // a module are never offered.
+        foreach (var (id, amount) in new[] { ("vkt_su_rcol_01_t1", 2u), ("vkt_sf_intc_01_t1", 4u), ("vkt_sf_plbo_01_t1", 3u), ("vkt_cf_assa_01_t0", 1u), ("turret_vkt_kinetic_01_t1", 1u) })
+            Assert.True(_player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance(id, id, amount, id, null, null)!, true), id);
+        var editor = OpenHangars();
+
+        // The ship card covers most of a slot: a press on it is a press on the slot.
+        editor.GetElementAt(1)!.ShipDisplay!.OnClick();
+        Assert.Equal(1, editor.SelectedIndex);
+        var picker = (ItemSelectionPopup)_rig.Popups.MinorPopups[PopupType.ItemSelection].Popup!;
+        var cards = Enumerable.Range(0, picker.SelectionUI!.ElementCount).Select(i => picker.SelectionUI.GetElementAt(i)!).ToList();
+        Assert.Equal(["vkt_sf_intc_01_t1", "vkt_sf_plbo_01_t1", "vkt_su_rcol_01_t1"], cards.Select(c => c.DisplayedItem!.UniqueId).Order());
+
+        cards.Single(c => c.DisplayedItem!.UniqueId == "vkt_su_rcol_01_t1").OnClick();
+        Assert.Equal(("Squad Available (2/2)", true), (picker.SelectionUI.SelectionTF!.Text, picker.SelectionUI.ConfirmButton!.Interactable));
+        picker.OnClickConfirm();
+        Assert.Equal(["squad vkt_su_rcol_01_t1 2 1"], _player.Requests);
+        Assert.False(editor.AssignButton!.Interactable);
+
+        // Pressing a filled slot's card only selects it.
+        editor.GetElementAt(0)!.ShipDisplay!.OnClick();
+        Assert.Equal(0, editor.SelectedIndex);
+        Assert.False(_rig.Popups.IsPopupOfTypeOpen(PopupType.ItemSelection));
+    }
+
+    [Fact]
     public void TheSquadsPanelRunsTheEditorAndReportsItsCleanUp()
     {
         TwoSquads(firstFilled: true);

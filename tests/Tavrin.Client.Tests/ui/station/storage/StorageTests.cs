@@ -119,6 +119,26 @@ public class StorageTests : IDisposable
         turret.ItemType.CreatesCharacter = false;
     }
 
+    [Fact]
+    public void TheStorageShowsTheHeldResourceBalancesBesideTheItemsAndTheirDetailsListThem()
+    {
+        var inventory = _rig.Player.Inventory;
+        foreach (var (id, amount) in new[] { ("ore", 42u), ("CR", 900u), ("RP", 3u) })
+            Assert.True(inventory.TryAdd(new Currency(_rig.World.Items.Types[id], amount)), id);
+        Stock("part_a", "pa", 2);
+        var template = Content.Load<ObjectTemplate>("UI/Station/StoragePanel")!;
+        var storage = _rig.Ui.CreateInLayer(template.Root, LayerType.Global, 0)!.Get<StorageUI>()!;
+        storage.Setup(new InternalPanelData_Storage(), _view);
+        _rig.Step();
+
+        var shown = Enumerable.Range(0, storage.ElementCount).Select(i => storage.GetElementAt(i)!.DisplayedItem!).ToList();
+        Assert.Equal([("ore", 42u), ("part_a", 2u)], shown.Select(i => (i.UniqueId, i.Amount)).Order());
+
+        var details = Details(shown.Single(i => i.UniqueId == "ore"));
+        Assert.Equal(("ore", ActionCategory.ResourceRaw), (details.SelectedData?.UniqueId, GetActionCategory(details.SelectedData)));
+        Assert.Equal(["ore"], Enumerable.Range(0, details.ElementCount).Select(i => details.GetElementAt(i)!.DisplayedItem!.UniqueId));
+    }
+
     [Theory]
     [InlineData(1u, "", 1u)]
     [InlineData(7u, " All", 7u)]
