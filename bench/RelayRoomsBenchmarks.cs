@@ -69,23 +69,26 @@ public class RelayRoomsBenchmarks
         TavrinAssetTypes.Register();
         _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (_, _) => { },
             simulation: ServerSimulation ? new Tavrin.Simulation.State.TavrinSimulationModule() : null);
+        // Beating from the first member on: entering 200 members takes long on a busy machine, and a member silent for 2 s is gone.
+        _heartbeat = new Timer(_ =>
+        {
+            lock (_members)
+            {
+                foreach (var member in _members)
+                    member.Send(new SignalRecord(RelayRecordType.Heartbeat));
+            }
+        }, null, TimeSpan.Zero, TimeSpan.FromSeconds(0.5));
         for (var room = 0; room < Rooms; room++)
         {
             var group = "bench-room-" + room;
             for (var m = 0; m < Members; m++)
             {
                 var member = Enter(group, m == 0);
-                _members.Add(member);
                 if (m == 0)
                     _firsts.Add(member);
             }
         }
 
-        _heartbeat = new Timer(_ =>
-        {
-            foreach (var member in _members)
-                member.Send(new SignalRecord(RelayRecordType.Heartbeat));
-        }, null, TimeSpan.Zero, TimeSpan.FromSeconds(0.5));
         if (HostileRoom)
             StartHostileRoom();
         _startTicks = _firsts.ConvertAll(first => first.Confirmed);
@@ -182,6 +185,8 @@ public class RelayRoomsBenchmarks
         var (ticket, nick, room) = Admitted(group);
         var member = new Member(WebSocketRelayTransport.ConnectAsync(_server!.Endpoints.Relay).GetAwaiter().GetResult());
         member.Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" });
+        lock (_members)
+            _members.Add(member);
         member.Until(r => r.Type == RelayRecordType.Welcome);
         member.Send(new JoinRecord { Name = room, Options = new RoomOptions { MaxPlayers = 6 } });
         member.Until(r => r is JoinedRecord);
@@ -202,6 +207,10 @@ public class RelayRoomsBenchmarks
         var login = client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = "bench-" + Guid.NewGuid().ToString("N"), CreateAccount = true }, null, null).GetAwaiter().GetResult();
         if (!login.IsSuccess)
             throw new InvalidOperationException(login.Error!.ToString());
+        // The co-op room of a group admits the members of its chat channel, as following the group's invite makes them.
+        var playerId = client.CurrentAuth!.PlayerId;
+        _server.Core.Chat.ConnectAsync("bench:" + playerId, playerId).GetAwaiter().GetResult();
+        _server.Core.Chat.JoinAsync("bench:" + playerId, "dev_group_" + group).GetAwaiter().GetResult();
         var answer = client.ExecuteFunction(new ExecuteFunctionRequest
         {
             FunctionName = "JoinRoom",
@@ -220,7 +229,7 @@ public class RelayRoomsBenchmarks
     {
         const string group = "bench-hostile";
         for (var m = 0; m < Members - 1; m++)
-            _members.Add(Enter(group, m == 0));
+            Enter(group, m == 0);
         var (ticket, nick, room) = Admitted(group);
         var allocated = GC.GetTotalAllocatedBytes();
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -283,12 +292,23 @@ public class RelayRoomsBenchmarks
                 }
 
                 if (DateTime.UtcNow > limit || !_link.IsOpen)
-                    throw new TimeoutException("the relay did not answer");
+                {
+                    lock (_gate)
+                        throw new TimeoutException("the relay did not answer; it sent " + string.Join(", ", _records.Select(Describe)));
+                }
                 Thread.Sleep(1);
             }
         }
 
         public void Dispose() => _link.Dispose();
+
+        private static string Describe(RelayRecord record) => record switch
+        {
+            RefusalRecord refusal => $"{refusal.Type} {refusal.Code}",
+            PropertiesRecord properties => $"{properties.Type} {string.Join(" ", properties.Properties.Select(p => p.Key + "=" + p.Value))}",
+            JoinedRecord joined => $"Joined {joined.Name} as {joined.Actor} of {joined.Members.Count}",
+            _ => record.Type.ToString(),
+        };
 
         private void Drain()
         {
