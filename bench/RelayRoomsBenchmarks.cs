@@ -53,6 +53,8 @@ public class RelayRoomsBenchmarks
     private Task? _flood;
     private long _floodFrames;
     private long _floodFramesAtStart;
+    private long _floodOwnBytes;
+    private long _floodOwnBytesAtStart;
     private long _allocatedAtStart;
     private double _honestBytesPerSecond;
     private readonly System.Diagnostics.Stopwatch _run = new();
@@ -94,6 +96,7 @@ public class RelayRoomsBenchmarks
         _startTicks = _firsts.ConvertAll(first => first.Confirmed);
         _processorAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         _floodFramesAtStart = Interlocked.Read(ref _floodFrames);
+        _floodOwnBytesAtStart = Interlocked.Read(ref _floodOwnBytes);
         _allocatedAtStart = GC.GetTotalAllocatedBytes();
         _run.Start();
     }
@@ -119,11 +122,13 @@ public class RelayRoomsBenchmarks
         {
             // The hostile room's three honest members count as most of a room of their own.
             var perRoom = _honestBytesPerSecond / (Rooms + (Members - 1.0) / Members);
-            var flood = allocated - _honestBytesPerSecond;
+            var own = (Interlocked.Read(ref _floodOwnBytes) - _floodOwnBytesAtStart) / seconds;
+            var flood = allocated - _honestBytesPerSecond - own;
             var floodFrames = (Interlocked.Read(ref _floodFrames) - _floodFramesAtStart) / seconds;
             Console.WriteLine($"// relay rooms (hostile room: True): allocation of the process {Mb((long)_honestBytesPerSecond)} MB a second over {HonestSeconds} s before the flood " +
                               $"({Kb(perRoom)} KB a second per honest room), {Mb((long)allocated)} MB a second during the run: the flooding member adds {Kb(flood)} KB a second, " +
-                              $"{flood / perRoom:0.0}x an honest room, over {floodFrames:0} frames a second ({flood / floodFrames:0.0} bytes a frame)");
+                              $"{flood / perRoom:0.0}x an honest room, over {floodFrames:0} frames a second ({flood / floodFrames:0.0} bytes a frame; " +
+                              $"the flooder's own sends allocated {Kb(own)} KB a second more, not counted)");
         }
 
         _stop.Cancel();
@@ -252,12 +257,24 @@ public class RelayRoomsBenchmarks
             var tick = int.MaxValue;
             while (!_stop.IsCancellationRequested)
             {
-                await _hostile.SendAsync(command.AsMemory(), WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+                await Flood(command).ConfigureAwait(false);
                 System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(checksum.AsSpan(1), tick--);
-                await _hostile.SendAsync(checksum.AsMemory(), WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+                await Flood(checksum).ConfigureAwait(false);
                 Interlocked.Add(ref _floodFrames, 2);
             }
         });
+    }
+
+    /// <summary>
+    /// One frame of the flood, the socket's own allocation while it takes the frame counted apart (the part of the send
+    /// on this thread, before it waits): that is the flooder's cost, not the relay's.
+    /// </summary>
+    private ValueTask Flood(byte[] frame)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sending = _hostile!.SendAsync(frame.AsMemory(), WebSocketMessageType.Binary, true, _stop.Token);
+        Interlocked.Add(ref _floodOwnBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        return sending;
     }
 
     /// <summary>An honest member: counts confirmations, answers snapshot requests, checks every 32nd tick.</summary>
