@@ -18,8 +18,11 @@ namespace Tavrin.Bench;
 /// One operation is one second of every honest room: 32 more confirmations reach each room's first member,
 /// so the mean operation time is the honest rooms' pace (1 s at full rate). The relay's clock runs in real
 /// time on its own thread, as the service runs it. Printed at the end: each honest room's confirmations per
-/// second over the whole run, and the managed heap after a full collection at every iteration (first, last and
-/// highest) over the 60 iterations (60 s).
+/// second over the whole run, the managed heap after a full collection at every iteration (first, last and
+/// highest) over the 60 iterations (60 s), and the process's allocation rate. With the hostile room, the rate is
+/// also taken over <see cref="HonestSeconds"/> before its fourth member starts, so the flood's own share is the
+/// difference, set against one honest room's share of the rate before it. The flooding member itself sends
+/// frames encoded once, so what it adds is the relay's cost of taking them.
 /// </summary>
 [MemoryDiagnoser]
 public class RelayRoomsBenchmarks
@@ -27,6 +30,9 @@ public class RelayRoomsBenchmarks
     public const int Rooms = 50;
     public const int Members = 4;
     private const string Mission = "RaidMission001";
+
+    /// <summary>Seconds of the honest rooms alone, with the hostile room's three honest members in, before the flood starts.</summary>
+    public const int HonestSeconds = 10;
 
     [Params(false, true)]
     public bool HostileRoom { get; set; }
@@ -46,6 +52,11 @@ public class RelayRoomsBenchmarks
     private ClientWebSocket? _hostile;
     private Task? _flood;
     private long _floodFrames;
+    private long _floodFramesAtStart;
+    private long _floodOwnBytes;
+    private long _floodOwnBytesAtStart;
+    private long _allocatedAtStart;
+    private double _honestBytesPerSecond;
     private readonly System.Diagnostics.Stopwatch _run = new();
     private List<int> _startTicks = [];
     private readonly CancellationTokenSource _stop = new();
@@ -60,27 +71,33 @@ public class RelayRoomsBenchmarks
         TavrinAssetTypes.Register();
         _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (_, _) => { },
             simulation: ServerSimulation ? new Tavrin.Simulation.State.TavrinSimulationModule() : null);
+        // Beating from the first member on: entering 200 members takes long on a busy machine, and a member silent for 2 s is gone.
+        _heartbeat = new Timer(_ =>
+        {
+            lock (_members)
+            {
+                foreach (var member in _members)
+                    member.Send(new SignalRecord(RelayRecordType.Heartbeat));
+            }
+        }, null, TimeSpan.Zero, TimeSpan.FromSeconds(0.5));
         for (var room = 0; room < Rooms; room++)
         {
             var group = "bench-room-" + room;
             for (var m = 0; m < Members; m++)
             {
                 var member = Enter(group, m == 0);
-                _members.Add(member);
                 if (m == 0)
                     _firsts.Add(member);
             }
         }
 
-        _heartbeat = new Timer(_ =>
-        {
-            foreach (var member in _members)
-                member.Send(new SignalRecord(RelayRecordType.Heartbeat));
-        }, null, TimeSpan.Zero, TimeSpan.FromSeconds(0.5));
         if (HostileRoom)
             StartHostileRoom();
         _startTicks = _firsts.ConvertAll(first => first.Confirmed);
         _processorAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        _floodFramesAtStart = Interlocked.Read(ref _floodFrames);
+        _floodOwnBytesAtStart = Interlocked.Read(ref _floodOwnBytes);
+        _allocatedAtStart = GC.GetTotalAllocatedBytes();
         _run.Start();
     }
 
@@ -96,6 +113,24 @@ public class RelayRoomsBenchmarks
                           $"mean {rates.Average():0.00}, lowest {rates.Min():0.00}, highest {rates.Max():0.00}");
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
                           $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
+        var allocated = (GC.GetTotalAllocatedBytes() - _allocatedAtStart) / seconds;
+        if (!HostileRoom)
+        {
+            Console.WriteLine($"// relay rooms (hostile room: False): allocation of the process {Mb((long)allocated)} MB a second, {Kb(allocated / Rooms)} KB a second per room");
+        }
+        else
+        {
+            // The hostile room's three honest members count as most of a room of their own.
+            var perRoom = _honestBytesPerSecond / (Rooms + (Members - 1.0) / Members);
+            var own = (Interlocked.Read(ref _floodOwnBytes) - _floodOwnBytesAtStart) / seconds;
+            var flood = allocated - _honestBytesPerSecond - own;
+            var floodFrames = (Interlocked.Read(ref _floodFrames) - _floodFramesAtStart) / seconds;
+            Console.WriteLine($"// relay rooms (hostile room: True): allocation of the process {Mb((long)_honestBytesPerSecond)} MB a second over {HonestSeconds} s before the flood " +
+                              $"({Kb(perRoom)} KB a second per honest room), {Mb((long)allocated)} MB a second during the run: the flooding member adds {Kb(flood)} KB a second, " +
+                              $"{flood / perRoom:0.0}x an honest room, over {floodFrames:0} frames a second ({flood / floodFrames:0.0} bytes a frame; " +
+                              $"the flooder's own sends allocated {Kb(own)} KB a second more, not counted)");
+        }
+
         _stop.Cancel();
         try
         {
@@ -139,6 +174,8 @@ public class RelayRoomsBenchmarks
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
+    private static string Kb(double bytes) => (bytes / 1024.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
     private static StartGameRecord Start(ulong hash) => new()
     {
         Config = new RuntimeConfig { Map = new AssetLink<MapAsset>("map-bubble-01") }.ToByteArray(),
@@ -153,6 +190,8 @@ public class RelayRoomsBenchmarks
         var (ticket, nick, room) = Admitted(group);
         var member = new Member(WebSocketRelayTransport.ConnectAsync(_server!.Endpoints.Relay).GetAwaiter().GetResult());
         member.Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" });
+        lock (_members)
+            _members.Add(member);
         member.Until(r => r.Type == RelayRecordType.Welcome);
         member.Send(new JoinRecord { Name = room, Options = new RoomOptions { MaxPlayers = 6 } });
         member.Until(r => r is JoinedRecord);
@@ -173,6 +212,10 @@ public class RelayRoomsBenchmarks
         var login = client.LoginWithCustomId(new LoginWithCustomIdRequest { CustomId = "bench-" + Guid.NewGuid().ToString("N"), CreateAccount = true }, null, null).GetAwaiter().GetResult();
         if (!login.IsSuccess)
             throw new InvalidOperationException(login.Error!.ToString());
+        // The co-op room of a group admits the members of its chat channel, as following the group's invite makes them.
+        var playerId = client.CurrentAuth!.PlayerId;
+        _server.Core.Chat.ConnectAsync("bench:" + playerId, playerId).GetAwaiter().GetResult();
+        _server.Core.Chat.JoinAsync("bench:" + playerId, "dev_group_" + group).GetAwaiter().GetResult();
         var answer = client.ExecuteFunction(new ExecuteFunctionRequest
         {
             FunctionName = "JoinRoom",
@@ -183,17 +226,26 @@ public class RelayRoomsBenchmarks
         return (auth.SessionTicket, auth.PlayerId + ":" + auth.Entity.Id, room);
     }
 
-    /// <summary>Three honest members and a fourth that floods its room from a socket of its own.</summary>
+    /// <summary>
+    /// Three honest members, <see cref="HonestSeconds"/> of the honest rooms alone (the allocation rate taken), then a
+    /// fourth member that floods its room from a socket of its own with frames encoded once.
+    /// </summary>
     private void StartHostileRoom()
     {
         const string group = "bench-hostile";
         for (var m = 0; m < Members - 1; m++)
-            _members.Add(Enter(group, m == 0));
+            Enter(group, m == 0);
         var (ticket, nick, room) = Admitted(group);
+        var allocated = GC.GetTotalAllocatedBytes();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(HonestSeconds));
+        _honestBytesPerSecond = (GC.GetTotalAllocatedBytes() - allocated) / watch.Elapsed.TotalSeconds;
         _hostile = new ClientWebSocket();
         _hostile.ConnectAsync(_server!.Endpoints.Relay, CancellationToken.None).GetAwaiter().GetResult();
         var hash = _server.Core.Relay.ContentHash!.Value;
         var command = RelayCodec.Encode(new PayloadRecord { Kind = PayloadKind.Command, Bytes = new byte[LockstepRoom.MaxCommandBytes] });
+        // A checksum's tick is the 32 bits after the type byte, least significant first: written into the one frame.
+        var checksum = RelayCodec.Encode(new ChecksumRecord(RelayRecordType.Checksum) { Tick = 0, Crc = 0xBAD });
         _flood = Task.Run(async () =>
         {
             async Task Send(RelayRecord record) =>
@@ -205,11 +257,24 @@ public class RelayRoomsBenchmarks
             var tick = int.MaxValue;
             while (!_stop.IsCancellationRequested)
             {
-                await _hostile.SendAsync(command, WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
-                await Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = tick--, Crc = 0xBAD }).ConfigureAwait(false);
+                await Flood(command).ConfigureAwait(false);
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(checksum.AsSpan(1), tick--);
+                await Flood(checksum).ConfigureAwait(false);
                 Interlocked.Add(ref _floodFrames, 2);
             }
         });
+    }
+
+    /// <summary>
+    /// One frame of the flood, the socket's own allocation while it takes the frame counted apart (the part of the send
+    /// on this thread, before it waits): that is the flooder's cost, not the relay's.
+    /// </summary>
+    private ValueTask Flood(byte[] frame)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sending = _hostile!.SendAsync(frame.AsMemory(), WebSocketMessageType.Binary, true, _stop.Token);
+        Interlocked.Add(ref _floodOwnBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        return sending;
     }
 
     /// <summary>An honest member: counts confirmations, answers snapshot requests, checks every 32nd tick.</summary>
@@ -244,12 +309,23 @@ public class RelayRoomsBenchmarks
                 }
 
                 if (DateTime.UtcNow > limit || !_link.IsOpen)
-                    throw new TimeoutException("the relay did not answer");
+                {
+                    lock (_gate)
+                        throw new TimeoutException("the relay did not answer; it sent " + string.Join(", ", _records.Select(Describe)));
+                }
                 Thread.Sleep(1);
             }
         }
 
         public void Dispose() => _link.Dispose();
+
+        private static string Describe(RelayRecord record) => record switch
+        {
+            RefusalRecord refusal => $"{refusal.Type} {refusal.Code}",
+            PropertiesRecord properties => $"{properties.Type} {string.Join(" ", properties.Properties.Select(p => p.Key + "=" + p.Value))}",
+            JoinedRecord joined => $"Joined {joined.Name} as {joined.Actor} of {joined.Members.Count}",
+            _ => record.Type.ToString(),
+        };
 
         private void Drain()
         {

@@ -23,6 +23,13 @@ public sealed class Allowance(int burst, TimeSpan interval)
         return true;
     }
 
+    /// <summary>Whether a use is left at <paramref name="now"/>, without taking it.</summary>
+    public bool CanTake(TimeSpan now)
+    {
+        Refill(now);
+        return _left > 0;
+    }
+
     private void Refill(TimeSpan now)
     {
         if (_at is not { } at)

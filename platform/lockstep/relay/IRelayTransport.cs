@@ -13,5 +13,16 @@ public interface IRelayTransport
 
     bool TryReceive(out byte[] frame);
 
+    /// <summary>
+    /// The next frame, lent: it stays valid until the next receive from this transport, so a host that only looks
+    /// at a frame (and decodes what it keeps) need not copy it. By default a frame of its own.
+    /// </summary>
+    bool TryReceiveLent(out ReadOnlyMemory<byte> frame)
+    {
+        var received = TryReceive(out var own);
+        frame = received ? own : default;
+        return received;
+    }
+
     void Close();
 }

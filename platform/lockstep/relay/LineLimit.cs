@@ -13,6 +13,18 @@ public sealed class LineLimit
     /// <summary>Lines held back since the last one written.</summary>
     public int Held { get; private set; }
 
+    /// <summary>
+    /// Whether a line at <paramref name="now"/> is held back, counted as one if so: a caller that asks first
+    /// formats only the lines that are written, then hands them to <see cref="Pass"/>.
+    /// </summary>
+    public bool HoldsBack(TimeSpan now)
+    {
+        if (_last is not { } last || now - last >= Interval)
+            return false;
+        Held++;
+        return true;
+    }
+
     /// <summary>The line to write at <paramref name="now"/> (with the count held back before it), or null when it is held back.</summary>
     public string? Pass(TimeSpan now, string line)
     {

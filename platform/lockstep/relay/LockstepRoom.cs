@@ -204,24 +204,8 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
             return false;
         }
         var seat = _seats[playerIndex]!;
-        if (kind is not (PayloadKind.Command or PayloadKind.PlayerData))
-        {
-            // Only a command or the host's own player record reaches the frames: any other kind would be confirmed as
-            // the sender made it, and a frame must never take a member's word for a player record.
-            LogDrop(seat, $"[Lockstep] payload of player {playerIndex} dropped: kind {(byte)kind} is neither a command nor player data");
+        if (Drops(seat, playerIndex, kind, bytes.Length))
             return false;
-        }
-        var limit = kind == PayloadKind.Command ? MaxCommandBytes : MaxPlayerDataBytes;
-        if (bytes.Length > limit)
-        {
-            LogDrop(seat, $"[Lockstep] {kind} of player {playerIndex} dropped: {bytes.Length} bytes, more than {limit}");
-            return false;
-        }
-        if (seat.Payloads.Count >= MaxQueuedPayloads)
-        {
-            LogDrop(seat, $"[Lockstep] {kind} of player {playerIndex} dropped: more than {MaxQueuedPayloads} waiting");
-            return false;
-        }
         var replaced = false;
         if (kind == PayloadKind.PlayerData)
         {
@@ -252,6 +236,49 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
             bytes = withActor;
         }
         seat.Payloads.Enqueue((kind, bytes, replaced));
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <see cref="Submit"/> would drop a payload of <paramref name="kind"/> and <paramref name="length"/> bytes
+    /// now for its kind, size or a full queue; if so it is dropped here as there (its line within the seat's bound).
+    /// A host asks before it decodes a payload, so one that floods the room costs no more than its header.
+    /// </summary>
+    public bool DropsPayload(int playerIndex, PayloadKind kind, int length) =>
+        IsStarted && IsPresent(playerIndex) && Drops(_seats[playerIndex]!, playerIndex, kind, length);
+
+    private bool Drops(Seat seat, int playerIndex, PayloadKind kind, int length)
+    {
+        if (kind is not (PayloadKind.Command or PayloadKind.PlayerData))
+        {
+            // Only a command or the host's own player record reaches the frames: any other kind would be confirmed as
+            // the sender made it, and a frame must never take a member's word for a player record.
+            if (!HoldsDropLine(seat))
+                LogDrop(seat, $"[Lockstep] payload of player {playerIndex} dropped: kind {(byte)kind} is neither a command nor player data");
+            return true;
+        }
+        var limit = kind == PayloadKind.Command ? MaxCommandBytes : MaxPlayerDataBytes;
+        if (length > limit)
+        {
+            if (!HoldsDropLine(seat))
+                LogDrop(seat, $"[Lockstep] {kind} of player {playerIndex} dropped: {length} bytes, more than {limit}");
+            return true;
+        }
+        if (seat.Payloads.Count >= MaxQueuedPayloads)
+        {
+            if (!HoldsDropLine(seat))
+                LogDrop(seat, $"[Lockstep] {kind} of player {playerIndex} dropped: more than {MaxQueuedPayloads} waiting");
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a drop's line is held back now (and counted): the line is then not even formatted.</summary>
+    private bool HoldsDropLine(Seat seat)
+    {
+        if (seat.DropLineTick is not { } last || ConfirmedTick - last >= (SimulationRate > 0 ? SimulationRate : 1))
+            return false;
+        seat.UnloggedDrops++;
         return true;
     }
 

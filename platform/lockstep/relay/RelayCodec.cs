@@ -64,6 +64,23 @@ public static class RelayCodec
         return record;
     }
 
+    /// <summary>As <see cref="Decode(byte[], out string)"/>, for a frame in place (copied only when it is decoded).</summary>
+    public static RelayRecord? Decode(ReadOnlyMemory<byte> frame, out string? reason)
+    {
+        if (System.Runtime.InteropServices.MemoryMarshal.TryGetArray(frame, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length)
+            return Decode(whole.Array, out reason);
+        if (frame.Length > MaxFrameBytes)
+        {
+            reason = "oversize frame";
+            return null;
+        }
+        return Decode(frame.ToArray(), out reason);
+    }
+
+    /// <summary>Whether a frame of this first byte is a record of the protocol.</summary>
+    public static bool IsRecordType(byte type) => type is (>= (byte)RelayRecordType.Hello and <= (byte)RelayRecordType.Leave)
+        or (>= (byte)RelayRecordType.Welcome and <= (byte)RelayRecordType.SnapshotRequest);
+
     private static RelayRecord? Create(RelayRecordType type) => type switch
     {
         RelayRecordType.Hello => new HelloRecord(),

@@ -10,7 +10,7 @@ namespace Tavrin.Lockstep.Relay;
 /// thread at a time. Admission and the rules for properties are the host's. The work of one call is bounded:
 /// at most <see cref="MaxFramesPerStep"/> frames of each member and <see cref="MaxConfirmationsPerStep"/> ticks.
 /// </summary>
-public sealed class RoomSession
+public sealed partial class RoomSession
 {
     /// <summary>A member silent this long is gone.</summary>
     public static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(2);
@@ -187,9 +187,11 @@ public sealed class RoomSession
             if (!_members.Contains(member))
                 continue;
             var heard = false;
-            for (var read = 0; read < MaxFramesPerStep && _members.Contains(member) && member.Link.TryReceive(out var frame); read++)
+            for (var read = 0; read < MaxFramesPerStep && _members.Contains(member) && member.Link.TryReceiveLent(out var frame); read++)
             {
                 heard = true;
+                if (SettledByHeader(member, frame.Span))
+                    continue;
                 var record = RelayCodec.Decode(frame, out var reason);
                 if (record == null)
                 {
@@ -289,7 +291,8 @@ public sealed class RoomSession
                 StartGame(member, start);
                 break;
             case PayloadRecord { Kind: not (PayloadKind.Command or PayloadKind.PlayerData) } payload:
-                // A payload of another kind would reach every member as the sender made it: refused before the game sees it.
+                // A payload of another kind would reach every member as the sender made it: refused before the game sees it
+                // (a whole one is refused from its header already).
                 Warn(member.PayloadLines, $"[Relay] room {Name}: payload of actor {member.Actor} refused: kind {(byte)payload.Kind} is neither a command nor player data");
                 break;
             case PayloadRecord payload when member.PlayerIndex >= 0 && payload.Bytes != null:
@@ -302,7 +305,7 @@ public sealed class RoomSession
                 DeliverSnapshot(snapshot.Tick, snapshot.Bytes);
                 break;
             default:
-                Warn(member.IgnoredLines, $"[Relay] room {Name}: ignored {record.Type} of actor {member.Actor}");
+                Ignored(member, record.Type);
                 break;
         }
     }
@@ -395,7 +398,8 @@ public sealed class RoomSession
             // Each member is held to the host's own run, one checksum a tick, in order.
             if (tick <= member.LastHostCompared)
             {
-                RefuseChecksum(member, $"tick {tick} after its tick {member.LastHostCompared}");
+                if (!member.LoggedChecksum)
+                    RefuseChecksum(member, $"tick {tick} after its tick {member.LastHostCompared}");
                 return;
             }
             member.LastHostCompared = tick;
@@ -407,21 +411,34 @@ public sealed class RoomSession
             return;
         if (tick > highest)
         {
-            RefuseChecksum(member, $"tick {tick} is more than {ChecksumLeadTicks} ticks past the confirmed {Game.ConfirmedTick}");
+            if (!member.LoggedChecksum)
+                RefuseChecksum(member, $"tick {tick} is more than {ChecksumLeadTicks} ticks past the confirmed {Game.ConfirmedTick}");
             return;
         }
         if (!_checksums.TryGetValue(tick, out var sent))
         {
             _checksums[tick] = sent = [];
         }
-        else if (sent.Exists(pair => pair.Actor == member.Actor))
+        else if (HasActor(sent, member.Actor))
         {
-            RefuseChecksum(member, $"a second one for tick {tick}");
+            if (!member.LoggedChecksum)
+                RefuseChecksum(member, $"a second one for tick {tick}");
             return;
         }
         sent.Add((member.Actor, crc));
         if (tick <= Game.ConfirmedTick && sent.Count >= PlayersOf(tick))
             CompareUpTo(tick);
+    }
+
+    /// <summary>Whether <paramref name="actor"/> sent one of the checksums (a loop: a lambda over the member would cost every checksum an allocation).</summary>
+    private static bool HasActor(List<(int Actor, ulong Crc)> sent, int actor)
+    {
+        foreach (var (sender, _) in sent)
+        {
+            if (sender == actor)
+                return true;
+        }
+        return false;
     }
 
     private void RefuseChecksum(Member member, string why)

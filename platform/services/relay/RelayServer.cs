@@ -363,9 +363,11 @@ public sealed class RelayServer : IRelayHost, IDisposable
     private void Serve(Connection connection, TimeSpan elapsed)
     {
         var heard = false;
-        for (var read = 0; read < MaxWaitingFramesPerStep && _waiting.Contains(connection) && connection.Link.TryReceive(out var frame); read++)
+        for (var read = 0; read < MaxWaitingFramesPerStep && _waiting.Contains(connection) && connection.Link.TryReceiveLent(out var frame); read++)
         {
             heard = true;
+            if (connection.PlayerId != null && SettledByHeader(connection, frame.Span))
+                continue;
             var record = RelayCodec.Decode(frame, out var reason);
             if (connection.PlayerId == null && record is not HelloRecord)
             {
@@ -404,6 +406,14 @@ public sealed class RelayServer : IRelayHost, IDisposable
         if (!connection.Link.IsOpen || connection.Silent >= RoomSession.SilenceLimit)
             Drop(connection);
     }
+
+    /// <summary>
+    /// After its Hello, a connection's heartbeat needs no decoding, nor, once its one line is written, anything but a Join
+    /// or a Leave: that is dropped as the switch below drops it, at the cost of a look at its first byte.
+    /// </summary>
+    private static bool SettledByHeader(Connection connection, ReadOnlySpan<byte> frame) =>
+        RelayFrameHeader.TypeOf(frame) == RelayRecordType.Heartbeat
+        || (connection.LoggedEarly && RelayFrameHeader.TypeOf(frame) is not (RelayRecordType.Join or RelayRecordType.Leave));
 
     private void Hello(Connection connection, HelloRecord hello)
     {

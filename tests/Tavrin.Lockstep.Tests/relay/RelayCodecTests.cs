@@ -86,6 +86,43 @@ public class RelayCodecTests
     }
 
     [Fact]
+    public void TheHeaderSaysWhatTheDecodedRecordSaysForEveryFrameAndEveryCutOfIt()
+    {
+        RelayRecord[] records =
+        [
+            new PayloadRecord { Kind = PayloadKind.Command, Bytes = new byte[LockstepRoom.MaxCommandBytes] },
+            new PayloadRecord { Kind = (PayloadKind)9, Bytes = [] },
+            new PayloadRecord { Kind = PayloadKind.PlayerData },
+            new ChecksumRecord(RelayRecordType.Checksum) { Tick = -5, Crc = 0x0123456789ABCDEF },
+            new StartGameRecord { Config = [1, 2, 3], Rate = 32, PlayerCount = 6, ContentHash = 9 },
+            new StartGameRecord(),
+            new SnapshotRecord { Tick = 500, Bytes = new byte[300] },
+            new SnapshotRecord(),
+            new SignalRecord(RelayRecordType.Heartbeat),
+        ];
+        foreach (var record in records)
+        {
+            var frame = RelayCodec.Encode(record);
+            for (var length = 0; length <= frame.Length; length++)
+            {
+                var cut = frame[..length];
+                var decoded = RelayCodec.Decode(cut, out _);
+                var read = RelayFrameHeader.TryReadPayload(cut, out var kind, out var count);
+                var payload = decoded as PayloadRecord;
+                Assert.Equal(payload?.Bytes != null, read);
+                if (read)
+                    Assert.Equal((payload!.Kind, payload.Bytes!.Length), (kind, count));
+                read = RelayFrameHeader.TryReadChecksum(cut, out var tick, out var crc);
+                Assert.Equal(decoded is ChecksumRecord, read);
+                if (read)
+                    Assert.Equal((((ChecksumRecord)decoded!).Tick, ((ChecksumRecord)decoded).Crc), (tick, crc));
+                Assert.Equal(decoded is StartGameRecord or SnapshotRecord, RelayFrameHeader.IsWhole(cut));
+                Assert.Equal(length == 0 ? null : record.Type, RelayFrameHeader.TypeOf(cut));
+            }
+        }
+    }
+
+    [Fact]
     public void AClientDropsMalformedFramesLogsTheFirstOnlyAndKeepsGoing()
     {
         var lines = new List<string>();

@@ -42,4 +42,14 @@ public class CombatTickAllocationTests
                 fixture.Step();
         }
     }
+
+    /// <summary>The scaled fight of the benchmarks holds as many units and projectiles as asked, its ten players in it.</summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(50)]
+    public void TheScaledFightHoldsAsManyUnitsAndProjectilesAsAsked(int units)
+    {
+        var fixture = CombatFrameFixture.CreateScaled(TestPaths.Content, units);
+        Assert.Equal((10, units, units), (fixture.CountPlayers(), fixture.CountUnits(), fixture.CountProjectiles()));
+    }
 }

@@ -115,6 +115,8 @@ public sealed class CombatFrameFixture
         {
             var count = ships / (Factions - faction);
             ships -= count;
+            if (count == 0)
+                continue;
             data.MainEvent.NPCFactions.Add(new NPCFactionConfig
             {
                 AlliedWithPlayer = false,
@@ -132,6 +134,24 @@ public sealed class CombatFrameFixture
         var humanUnits = Build(database, 0, 0).CountUnits();
         var fixture = Build(database, Unit.MAX_COUNT - humanUnits, FightTicks);
         fixture.FillProjectiles();
+        return fixture;
+    }
+
+    /// <summary>
+    /// The match scaled to <paramref name="units"/> units (at least one a player, at most the pool's) and as many
+    /// projectiles: the four human fleets whole while the factions still get a frigate each, else flagships alone
+    /// without squads; the factions' frigates make up the rest. At the pool's size it is <see cref="Create"/>'s match.
+    /// </summary>
+    public static CombatFrameFixture CreateScaled(string contentRoot, int units)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(units, Humans + Factions);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(units, Unit.MAX_COUNT);
+        var database = BundledDatabase(contentRoot);
+        var whole = Build(database, 0, 0).CountUnits();
+        var (escorts, squads) = units >= whole + Factions ? (Escorts, true) : (0, false);
+        var humanUnits = Build(database, 0, 0, escorts, squads).CountUnits();
+        var fixture = Build(database, units - humanUnits, FightTicks, escorts, squads);
+        fixture.FillProjectiles(units);
         return fixture;
     }
 
@@ -165,17 +185,17 @@ public sealed class CombatFrameFixture
         return n;
     }
 
-    private static CombatFrameFixture Build(AssetDatabase database, int npcShips, int fightTicks)
+    private static CombatFrameFixture Build(AssetDatabase database, int npcShips, int fightTicks, int escorts = Escorts, bool squads = true)
     {
         var config = new RuntimeConfig { RoomId = "room-combat", Seed = 36, MissionName = "combat-fixture", MissionData = Mission(npcShips) };
         var fixture = new CombatFrameFixture(new FrameStepper(new TavrinSimulationModule(), config, new SessionConfig { PlayerCount = Humans }, database), database);
         var join = new byte[]?[Humans];
         for (var h = 0; h < Humans; h++)
-            join[h] = PlayerMessage(Record("human" + h, Escorts, ArmedFlagshipShip()), h + 1);
+            join[h] = PlayerMessage(Record("human" + h, escorts, ArmedFlagshipShip()), h + 1);
         // The records as the room's host confirms them.
         fixture.Stepper.Step([.. Enumerable.Repeat(InputFlags.Repeatable | InputFlags.ReplacedByServer, Humans)], join);
         fixture.StepAll(new Tavrin.Simulation.State.Commands.CommandSetAutoAttack { NewState = true });
-        for (var squad = 0; squad < 2; squad++)
+        for (var squad = 0; squad < (squads ? 2 : 0); squad++)
             fixture.StepAll(new Tavrin.Simulation.State.Commands.CommandSpawnSquad { SquadIndex = squad });
         for (var t = 0; t < fightTicks; t++)
             fixture.Step();
@@ -196,10 +216,11 @@ public sealed class CombatFrameFixture
     }
 
     /// <summary>
-    /// Shots from each live unit at a live unit of another owner, round robin, until the pool is full: in turn a
-    /// kinetic shell and a missile in flight (their effect on impact) and an ion beam hurting every tick while it lasts.
+    /// Shots from each live unit at a live unit of another owner, round robin, until the pool is full or holds
+    /// <paramref name="limit"/>: in turn a kinetic shell and a missile in flight (their effect on impact) and an ion
+    /// beam hurting every tick while it lasts.
     /// </summary>
-    private void FillProjectiles()
+    private void FillProjectiles(int limit = int.MaxValue)
     {
         var f = Frame;
         WeaponEffects Effect(string guid) => Database.FindByGuid<WeaponEffects>(guid)
@@ -211,7 +232,7 @@ public sealed class CombatFrameFixture
         var all = f.GetAllUnits();
         while (all.Next())
             units.Add(all.Current);
-        for (var i = 0; ; i++)
+        for (var (i, held) = (0, CountProjectiles()); held < limit; i++, held++)
         {
             var source = units[i % units.Count];
             var target = units[(i * 7 + 3) % units.Count];

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Tavrin.Lockstep.Relay;
@@ -10,8 +9,10 @@ namespace Tavrin.Services.Client;
 /// a larger one closes the connection. Reading runs on its own task and only enqueues; one writer task sends
 /// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's. Both queues are
 /// bounded by <see cref="MaxQueuedBytes"/> (the server's end may be given its own bound to send): reading
-/// pauses while the received frames that wait reach it (the sender then waits on the socket), and a peer that
-/// lets more than that wait to be sent to it is cut off.
+/// pauses once the received frames that wait pass it, until half of it is taken (the sender then waits on the
+/// socket), and a peer that lets more than that wait to be sent to it is cut off. Reading reuses one buffer of
+/// the connection's, and received frames wait in another (<see cref="ReceivedFrames"/>), so what a peer sends
+/// costs no allocation until its owner decodes it; <see cref="TryReceiveLent"/> lends a frame in place.
 /// </summary>
 public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 {
@@ -22,12 +23,11 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
-    private readonly ConcurrentQueue<byte[]> _inbox = new();
+    private readonly ReceivedFrames _inbox = new();
     private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _drained = new(0, 1);
     private readonly long _maxQueuedOut;
-    private long _queuedIn;
     private long _queuedOut;
     private readonly Task _reading;
     private readonly Task _writing;
@@ -153,12 +153,30 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     public bool TryReceive(out byte[] frame)
     {
-        if (!_inbox.TryDequeue(out frame!))
+        if (!TryReceiveLent(out var lent))
         {
+            frame = null!;
             return false;
         }
 
-        if (Interlocked.Add(ref _queuedIn, -frame.Length) <= MaxQueuedBytes && _drained.CurrentCount == 0)
+        frame = lent.ToArray();
+        _inbox.GiveBack();
+        Drained();
+        return true;
+    }
+
+    /// <summary>The next frame in place, valid until the next receive from this transport.</summary>
+    public bool TryReceiveLent(out ReadOnlyMemory<byte> frame)
+    {
+        var taken = _inbox.TryTake(out frame);
+        Drained();
+        return taken;
+    }
+
+    /// <summary>Wakes a paused reading once half of what may wait is taken.</summary>
+    private void Drained()
+    {
+        if (_inbox.WaitingBytes <= MaxQueuedBytes / 2 && _drained.CurrentCount == 0)
         {
             try
             {
@@ -169,8 +187,6 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                 // Another receive released it first.
             }
         }
-
-        return true;
     }
 
     /// <summary>Sends what is queued, then closes the socket.</summary>
@@ -194,14 +210,25 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     private async Task ReadAsync()
     {
-        var buffer = new byte[64 * 1024];
-        using var message = new MemoryStream();
+        // One message at a time in the connection's own buffer, from which it is copied to the frames that wait: only a
+        // message larger than the buffer takes a larger one, until it is whole.
+        var small = new byte[64 * 1024];
+        var message = small;
+        var length = 0;
         var failed = false;
         try
         {
             while (_socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
-                var result = await _socket.ReceiveAsync(buffer, _stop.Token).ConfigureAwait(false);
+                if (length == message.Length)
+                {
+                    // One byte past the largest message tells a larger one apart.
+                    var larger = new byte[System.Math.Min((long)message.Length * 2, MaxMessageBytes + 1L)];
+                    message.AsSpan(0, length).CopyTo(larger);
+                    message = larger;
+                }
+
+                var result = await _socket.ReceiveAsync(message.AsMemory(length), _stop.Token).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
                     break;
@@ -210,6 +237,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                 if (failed || !_open)
                 {
                     // Closing: what still comes is read and dropped until the other end's close.
+                    length = 0;
                     continue;
                 }
 
@@ -219,24 +247,27 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                     continue;
                 }
 
-                if (message.Length + result.Count > MaxMessageBytes)
+                length += result.Count;
+                if (length > MaxMessageBytes)
                 {
+                    length = 0;
                     failed = Fail(WebSocketCloseStatus.MessageTooBig, "a message is larger than " + MaxMessageBytes + " bytes");
                     continue;
                 }
 
-                message.Write(buffer, 0, result.Count);
                 if (result.EndOfMessage)
                 {
-                    var frame = message.ToArray();
-                    Interlocked.Add(ref _queuedIn, frame.Length);
-                    _inbox.Enqueue(frame);
-                    message.SetLength(0);
+                    _inbox.Add(message.AsSpan(0, length));
+                    length = 0;
+                    message = small;
                     Received?.Invoke();
-                    // A full inbox: read on once the receiving side has taken frames from it.
-                    while (Volatile.Read(ref _queuedIn) > MaxQueuedBytes && _open)
+                    // A full inbox: read on once the receiving side has taken half of what waits.
+                    if (_inbox.WaitingBytes > MaxQueuedBytes)
                     {
-                        await _drained.WaitAsync(_stop.Token).ConfigureAwait(false);
+                        while (_inbox.WaitingBytes > MaxQueuedBytes / 2 && _open)
+                        {
+                            await _drained.WaitAsync(_stop.Token).ConfigureAwait(false);
+                        }
                     }
                 }
             }
