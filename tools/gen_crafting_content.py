@@ -331,6 +331,7 @@ def craft_ui(craft_type, panel_type, slider):
     p = "Craft"
     fields = dict(ResultItemDisplay=comp(p + "/Idle/Result", UI + "ItemDisplay"), AmountSelection=comp(p + "/Idle/Amount", UI + "AmountSelectionUI"),
                   NeedsDisplay=comp(p + "/Idle/Needs", ST + "BlueprintNeedsDisplay"), ConfirmButton=comp(p + "/Idle/Confirm", UI + "TavrinButton"),
+                  BlockedReasonTF=comp(p + "/Idle/Reason", "UiText"),
                   ProcessUI=comp(p + "/Job/Process", UI + "CraftProcessDisplay"), IdleToggle=comp(p + "/IdleToggle", UI + "ToggleGroup"),
                   LoadingToggle=comp(p + "/LoadingToggle", UI + "ToggleGroup"), CancelInfoTemplate=comp(p + "/CancelInfo", UI + "SelectAnimation"))
     idle = [
@@ -346,6 +347,8 @@ def craft_ui(craft_type, panel_type, slider):
         needs_display(p + "/Idle/Needs", rect((0, 0.22), (1, 0.62)), refinery=craft_type.endswith("Refinery"),
                       resource=craft_type.endswith("Refinery")),
         button(p + "/Idle/Confirm", "Craft", ST + craft_type, "OnClickConfirm", centred(200, 56, 0, 50, (0.5, 0)), target_path=p),
+        # Under a disabled Craft: what the job lacks.
+        text("Reason", "", rect((0, 0), (1, 0), (0, 24), (0, 10)), 16),
     ]
     if slider:
         fields["SelectionSlider"] = comp(p + "/Idle/Slider", UI + "AmountSelectionSlider")

@@ -39,6 +39,9 @@ LABELS = {
     "lbl_settings_music": ("Music", "Musik"),
     "lbl_settings_sound": ("Sound", "Klang"),
     "lbl_settings_fps": ("Show frame rate", "Bildrate anzeigen"),
+    # Under a disabled Craft: what the job lacks, or that the module cannot run it.
+    "lbl_craft_missing": ("Missing: {0}", "Es fehlt: {0}"),
+    "lbl_craft_unavailable": ("This module cannot craft it", "Dieses Modul kann es nicht herstellen"),
 }
 LOCALISED_TEXT = "Tavrin.Framework.Localization.Orvex_Text"
 

@@ -6,6 +6,7 @@ Outputs under content/resources/:
   UI/Station/ShopPanel.template.json        the shop listing, details line with limit and restock time, cart, overlay
   UI/Station/ShopEntryLine.template.json    a line of the shop listing (card, price, held, limit, requirement, add)
   UI/Station/ShopCartLine.template.json     a line of the cart (card, units, total)
+  UI/Station/SellLine.template.json         a line of the sell list: the item card with its selected look
   UI/Station/SellPanel.template.json        the sell list with amount selector, slider, gain and sell button
   UI/Station/StashPanel.template.json       the stash list with amount selector, slider and retrieve button
   UI/Station/HangarSlot.template.json       a numbered slot of the squad editor (ship card, officer seat)
@@ -169,11 +170,34 @@ def bar(path):
     return control
 
 
+# The look of the sell line the sale would take.
+SELL_SELECTED = "#3A5A90FF"
+
+
+def sell_line():
+    """
+    A line of the sell list: the bundled item card with a selected look under its parts, so that the line a tap on
+    Sell would sell stands out from the others.
+    """
+    import copy
+    import json
+    from gen_popup_content import RES
+    with open(os.path.join(RES, "UI", "ItemCard.template.json"), encoding="utf-8") as f:
+        line = copy.deepcopy(json.load(f))
+    root = line["root"]
+    root["name"] = "SellLine"
+    display = next(c for c in root["components"] if c["type"] == UI + "ItemDisplay")
+    display.setdefault("fields", {})["SelectToggle"] = comp("Selected", UI + "SelectableObject")
+    display["fields"]["_PoolId"] = "SellLine"
+    root["children"].insert(0, mark("Selected", rect(), SELL_SELECTED))
+    return line
+
+
 def sell_panel():
     kind = ST + "SellUI"
     return {"root": node("SellPanel", rect(), [
         component("UiImage", Color="#1C2C44FF", HitTarget=True),
-        component(kind, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), LoadingOverlay=obj("Loading"),
+        component(kind, ElementPrefab=ref("UI/Station/SellLine"), ElementRoot=obj("List/Content"), LoadingOverlay=obj("Loading"),
                   AmountSelection=comp("Amount", UI + "AmountSelectionUI"), AmountSlider=comp("Slider", UI + "AmountSelectionSlider"),
                   GainDisplay=comp("Gain", UI + "CurrencyDisplay")),
     ], [
@@ -356,6 +380,7 @@ def main():
     dump("UI/Station/ShopEntryLine.template.json", shop_entry_line())
     dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
     dump("UI/Station/ShopPanel.template.json", usable_look(shop_panel()))
+    dump("UI/Station/SellLine.template.json", sell_line())
     dump("UI/Station/SellPanel.template.json", card_lists(sell_panel()))
     dump("UI/Station/StashPanel.template.json", card_lists(stash_panel()))
     dump("UI/Station/HangarSlot.template.json", hangar_slot())
