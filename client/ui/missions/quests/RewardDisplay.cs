@@ -144,7 +144,7 @@ public class RewardDisplay : TavrinBehaviour
                 continue;
             var config = new ItemUIConfig(item) { ClickCallback = shown => { if (shown.DisplayedItem is { } clicked) OnClickItem?.Invoke(clicked); } };
             // A reward card's count is what the reward gives, not what the player holds of the item.
-            config.CompContainer.AddComponent(new ItemUIComp_LineAmount());
+            config.CompContainer.AddComponent(new ItemUIComp_RewardAmount());
             card.Setup(config);
         }
     }

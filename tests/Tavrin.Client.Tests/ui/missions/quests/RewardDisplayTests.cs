@@ -97,7 +97,10 @@ public sealed class RewardDisplayTests : IDisposable
         Assert.Equal(["B", null, null, null], Shown(display));
     }
 
-    /// <summary>A reward card counts what the reward gives: the player holding none of the item or many of it changes nothing.</summary>
+    /// <summary>
+    /// A reward card counts what the reward gives, one included, and shows no held amount: the player holding none of
+    /// the item or many of it changes nothing.
+    /// </summary>
     [Theory]
     [InlineData(0u)]
     [InlineData(7u)]
@@ -108,9 +111,11 @@ public sealed class RewardDisplayTests : IDisposable
         var display = Display(1);
         var card = display.ItemDisplays![0]!;
         var owned = card.SceneObject.Add<ItemUIComponent_OwnedAmount>();
-        owned.AmountTF = card.SceneObject.Add<Tavrin.Engine.Ui.UiText>();
-        card.ManagedComponents = [owned];
+        owned.AmountTF = new SceneObject("Owned").Add<Tavrin.Engine.Ui.UiText>();
+        var amount = card.SceneObject.Add<ItemUIComponent_Amount>();
+        amount.AmountTF = new SceneObject("Amount").Add<Tavrin.Engine.Ui.UiText>();
+        card.ManagedComponents = [owned, amount];
         display.Setup(["A"]);
-        Assert.Equal("1", owned.AmountTF.Text);
+        Assert.Equal(("", "1", true), (owned.AmountTF.Text, amount.AmountTF.Text, amount.AmountTF.Enabled));
     }
 }
