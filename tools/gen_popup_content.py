@@ -42,6 +42,8 @@ LABELS = {
     # Under a disabled Craft: what the job lacks, or that the module cannot run it.
     "lbl_craft_missing": ("Missing: {0}", "Es fehlt: {0}"),
     "lbl_craft_unavailable": ("This module cannot craft it", "Dieses Modul kann es nicht herstellen"),
+    # A raid join that found no open group of the mission.
+    "raid_noOpenGroup": ("No raid group is open for this mission.", "Für diese Mission ist keine Raid-Gruppe offen."),
 }
 LOCALISED_TEXT = "Tavrin.Framework.Localization.Orvex_Text"
 
