@@ -160,6 +160,8 @@ def need_element(path, r, resource):
         ]
     else:
         children.append(text("Amount", "", rect((0, 0), (1, 0.4)), 16))
+    # Under the amounts: what the two numbers are.
+    children.append(fixed_label("Caption", "lbl_craft_heldNeeded", rect((0, 0), (1, 0), (0, 14), (0, -6)), 11))
     return node(name, r, [component("UiGroup"), component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")), component(kind, **fields)],
                 children)
 
@@ -178,7 +180,10 @@ def needs_display(path, r, refinery=False, resource=False):
     ]
     if refinery:
         cost_fields["ConversionDisplay"] = comp(path + "/Cost/Conversion", ST + "ConversionDisplay")
-        cost_children.append(icon_value(path + "/Cost/Conversion", rect((0.75, 0), (1, 1)), ST + "ConversionDisplay"))
+        conversion = icon_value(path + "/Cost/Conversion", rect((0.75, 0), (1, 1)), ST + "ConversionDisplay")
+        # Over the rate: the ore one run takes and the refined units it gives.
+        conversion["children"].append(fixed_label("Caption", "lbl_craft_conversion", rect((0, 1), (1, 1), (0, 14), (0, 4)), 11))
+        cost_children.append(conversion)
     inputs = [need_element(f"{path}/Inputs/Need{i}", rect((i / NEED_INPUTS, 0), ((i + 1) / NEED_INPUTS, 1), (-8, 0)), resource)
               for i in range(NEED_INPUTS)]
     return node(name, r, [

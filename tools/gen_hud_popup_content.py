@@ -25,7 +25,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_flagship_view_content import healthbar  # noqa: E402
-from gen_popup_content import RES, UI, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import RES, UI, centred, comp, component, dump, label as fixed_label, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ROOT = os.path.dirname(RES)
 HUD = UI + "Hud."
@@ -258,7 +258,9 @@ def combat_info():
         }), location_children("Mission", [
             # The type line with the sub-tier and the generated and raid marks at its end; a premade mission's
             # description below it; then the rewards.
-            label("Type", rect((0, 0.65), (0.6, 0.8), (-16, 0))), label("Subtier", rect((0.6, 0.65), (0.84, 0.8), (-4, 0)), 14, "MiddleRight"),
+            label("Type", rect((0, 0.65), (0.5, 0.8), (-16, 0))),
+            fixed_label("TierCaption", "lbl_missionTier", rect((0.5, 0.65), (0.7, 0.8), (-4, 0)), 14, "MiddleRight"),
+            label("Subtier", rect((0.7, 0.65), (0.84, 0.8), (-4, 0)), 14, "MiddleRight"),
             node("Generic", rect((0.86, 0.68), (0.92, 0.77)), [component("UiImage", Color="#30C040FF", HitTarget=False), component(UI + "SelectableObject")]),
             node("Raid", rect((0.93, 0.68), (0.99, 0.77)), [component("UiImage", Color="#E04040FF", HitTarget=False), component(UI + "SelectableObject")]),
             label("Desc", rect((0, 0.45), (1, 0.65), (-16, 0)), 14), mission_rewards("Displays/MissionDisplay"),
