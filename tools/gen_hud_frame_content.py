@@ -18,7 +18,7 @@ Outputs under content/resources/:
 import json
 import os
 
-from gen_popup_content import button, centred, click, comp, component, dump, label as fixed_label, node, obj, rect, ref, text
+from gen_popup_content import button, centred, click, comp, component, dump, node, obj, rect, ref, text
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
@@ -107,13 +107,14 @@ def profile_components(path, hud=False):
         else:
             comps.append(component(HUD + "XPBar", XPFillbar=comp(part + "/Fill", UI + "SimpleFillbar")))
             target = comp(part, HUD + "XPBar")
-        comps.append(component(HUD + "ProfileDisplayComponent_" + name, Root=obj(part), **{field: target}))
+        extra = {"CaptionTF": comp(part + "/Caption", "UiText")} if name == "GearScore" else {}
+        comps.append(component(HUD + "ProfileDisplayComponent_" + name, Root=obj(part), **{field: target}, **extra))
         children = []
         if kind == HUD + "XPBar":
             children = [fill(part + "/Fill", "#10203AFF", "#2060E0FF")]
         if name == "GearScore":
-            # Over the number: what it measures.
-            children = [fixed_label("Caption", "lbl_fleetPower", rect((0, 1), (1, 1), (0, 16), (0, 4)), 12)]
+            # Over the number: what it measures (the component writes the caption's text with the profile).
+            children = [text("Caption", "", rect((0, 1), (1, 1), (0, 16), (0, 4)), 12)]
         nodes.append(node(name, layout[name], comps, children))
     manager = [comp(f"{path}/{name}" if path else name, HUD + "ProfileDisplayComponent_" + name) for name, _, _ in kinds]
     # The level is drawn over the avatar.
