@@ -48,6 +48,8 @@ LABELS = {
     # Beside the fleet's power on the profile cards, and before a mission's tier.
     "lbl_fleetPower": ("Fleet power", "Flottenstärke"),
     "lbl_missionTier": ("Tier", "Stufe"),
+    # On an empty escort slot.
+    "lbl_slotEmpty": ("Empty", "Leer"),
     # A raid join that found no open group of the mission.
     "raid_noOpenGroup": ("No raid group is open for this mission.", "Für diese Mission ist keine Raid-Gruppe offen."),
 }

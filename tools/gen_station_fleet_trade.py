@@ -27,7 +27,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_crafting_content import card as inline_card, card_icon, card_text, officer_display, toggle  # noqa: E402
 from card_scrolling import card_lists  # noqa: E402
-from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
+from gen_popup_content import UI, button, centred, comp, component, dump, label, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
 ST = UI + "Station."
 LINE_HEIGHT = 70
@@ -253,12 +253,18 @@ def hangar_slot(name="HangarSlot", escort=False):
             if child["name"] in ("Name", "Amount"):
                 child["rect"]["sizeDelta"][0] -= 56
         ship_card["children"].append(officer_display("Card/Officer", rect((1, 0.5), (1, 0.5), (48, 48), (-30, 0))))
+    fields = {}
+    if escort:
+        # Over an empty slot's card: the word that it is empty (a tap on the card opens the choice of an escort).
+        fields["EmptyToggle"] = comp("Card/Empty", UI + "SelectableObject")
+        ship_card["children"].append(node("Empty", rect(), [component(UI + "SelectableObject")],
+                                          [label("Label", "lbl_slotEmpty", rect(), 18)], active=False))
     return {"root": node(name, rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
         component("UiImage", Color="#243450FF", HitTarget=True),
         component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
         component(kind, ShipDisplay=comp("Card", card_kind), OfficerDisplay=comp("Officer", ST + "OfficerDisplay"),
-                  SelectToggle=comp("Selected", UI + "SelectableObject")),
+                  SelectToggle=comp("Selected", UI + "SelectableObject"), **fields),
     ], [
         mark("Selected", rect(), "#3A5A90FF"),
         ship_card,
