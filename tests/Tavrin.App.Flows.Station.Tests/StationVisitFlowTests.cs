@@ -29,37 +29,6 @@ public class StationVisitFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return ToTheStation(p);
         yield return Market(p, market);
         yield return Factory(p);
-        yield return Look(p);
-    }
-
-    private static IEnumerable Look(ScriptedPlayer p)
-    {
-        yield return p.TapText("SHIP");
-        yield return p.TapText("Refinery");
-        yield return p.Frames(90);
-        yield return p.Shot("look refinery");
-        var bp = Tavrin.Engine.SceneObject.FindAll<Tavrin.Client.UI.ItemDisplay>().Where(d => d.SceneObject.ActiveInTree && d.SceneObject.Name == "BlueprintCard").ToList();
-        if (bp.Count > 0)
-        {
-            yield return p.TapOn(bp[0]);
-            yield return p.Frames(90);
-            yield return p.Shot("look refinery bp");
-        }
-        yield return p.TapText("Close");
-        yield return p.Frames(30);
-        yield return p.TapText("Close");
-        yield return p.Frames(60);
-        yield return p.TapText("Escorts");
-        yield return p.Frames(90);
-        yield return p.Shot("look escorts");
-        yield return p.TapText("Close");
-        yield return p.Frames(60);
-        yield return p.TapText("Quests");
-        yield return p.Frames(90);
-        yield return p.Shot("look quests");
-        yield return p.TapText("Main");
-        yield return p.Frames(90);
-        yield return p.Shot("look quests main");
     }
 
     [DisplayFact]
