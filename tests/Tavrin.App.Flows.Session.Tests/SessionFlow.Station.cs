@@ -160,6 +160,34 @@ internal static class StationSteps
         yield return p.TapText("Close");
     }
 
+    /// <summary>
+    /// The refinery's first blueprint: the player holds its ore and credits, so its Craft is usable and gives no reason
+    /// against the job.
+    /// </summary>
+    public static IEnumerable Refinery(ScriptedPlayer p)
+    {
+        yield return p.TapText("SHIP");
+        yield return p.TapText("Refinery");
+        ItemDisplay? blueprint = null;
+        yield return p.Until("the refinery's blueprints", () => (blueprint = SceneObject.FindAll<ItemDisplay>()
+            .FirstOrDefault(d => d.SceneObject.ActiveInTree && d.SceneObject.Name == "BlueprintCard" && d.DisplayedItem != null)) != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.TapOn(blueprint!);
+        BlueprintCraftUI_Refinery? craft = null;
+        yield return p.Until("the refinery's craft page", () => (craft = SceneObject.FindAll<BlueprintCraftUI_Refinery>()
+            .FirstOrDefault(c => c.SceneObject.ActiveInTree && c.DisplayedBlueprint != null)) != null && p.FindText("Craft") != null);
+        // The blueprint list slides away as the details page comes in.
+        yield return p.Frames(p.FramesFor(1.5));
+        yield return p.Shot("refinery");
+        Assert.True(craft!.ConfirmButton!.Interactable, "the refinery's Craft is off: " + craft.BlockedReasonTF?.Text);
+        Assert.Equal("", craft.BlockedReasonTF!.Text);
+        yield return p.Mark("refinery");
+        yield return p.TapText("Close");
+        yield return p.Until("the flagship's view", () => p.FindText("Internal") != null && p.FindText("Refinery") != null);
+        yield return p.TapText("Close");
+        yield return p.Until("the station's HUD", () => p.FindText("SHIP") != null && p.FindText("MARKET") != null);
+    }
+
     /// <summary>Where the market's sell list showed its selected line (pixels, y up).</summary>
     public sealed class MarketSeen
     {

@@ -29,6 +29,7 @@ public class StationVisitFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return ToTheStation(p);
         yield return Market(p, market);
         yield return Factory(p);
+        yield return Refinery(p);
     }
 
     [DisplayFact]
