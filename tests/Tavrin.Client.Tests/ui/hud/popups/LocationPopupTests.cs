@@ -187,6 +187,7 @@ public class LocationPopupTests : IDisposable
     {
         var display = Display<ContextDisplay_Mission>();
         display.SubtierTF = new SceneObject("Subtier").Add<UiText>();
+        display.TierCaptionTF = new SceneObject("TierCaption").Add<UiText>();
         display.MissionTypeTF = new SceneObject("Type").Add<UiText>();
         display.GenericToggle = new SceneObject("Generic").Add<SelectableObject>();
         display.RaidToggle = new SceneObject("Raid").Add<SelectableObject>();
@@ -194,12 +195,16 @@ public class LocationPopupTests : IDisposable
 
         display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("G1", MissionMode.Strike) }, null);
         var generated = (display.SubtierTF!.Text, display.MissionTypeTF!.Text, display.GenericToggle!.IsSelected, display.RaidToggle!.IsSelected);
+        // The tier's caption names the number; a premade mission, which has no tier, leaves it empty.
+        Assert.Equal(_world.Texts.GetLocalizedString(ContextDisplay_Mission.TierCaptionKey), display.TierCaptionTF.Text);
+        Assert.NotEqual("", display.TierCaptionTF.Text);
         display.CleanUp();
         display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("P_absent", MissionMode.Side) }, null);
 
         Assert.Equal(("3.2", _world.Texts.GetLocalizedString("tmpl_generated_type"), true, true), generated);
         Assert.False(display.GenericToggle.IsSelected);
         Assert.False(display.RaidToggle.IsSelected);
+        Assert.Equal("", display.TierCaptionTF.Text);
         Assert.Contains("No Mission found for id: P_absent", _world.Engine.Lines(LogKind.Warning));
     }
 
