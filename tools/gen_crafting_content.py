@@ -160,6 +160,8 @@ def need_element(path, r, resource):
         ]
     else:
         children.append(text("Amount", "", rect((0, 0), (1, 0.4)), 16))
+    # Under the amounts: what the two numbers are.
+    children.append(fixed_label("Caption", "lbl_craft_heldNeeded", rect((0, 0), (1, 0), (0, 14), (0, -6)), 11))
     return node(name, r, [component("UiGroup"), component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")), component(kind, **fields)],
                 children)
 
@@ -178,7 +180,10 @@ def needs_display(path, r, refinery=False, resource=False):
     ]
     if refinery:
         cost_fields["ConversionDisplay"] = comp(path + "/Cost/Conversion", ST + "ConversionDisplay")
-        cost_children.append(icon_value(path + "/Cost/Conversion", rect((0.75, 0), (1, 1)), ST + "ConversionDisplay"))
+        conversion = icon_value(path + "/Cost/Conversion", rect((0.75, 0), (1, 1)), ST + "ConversionDisplay")
+        # Over the rate: the ore one run takes and the refined units it gives.
+        conversion["children"].append(fixed_label("Caption", "lbl_craft_conversion", rect((0, 1), (1, 1), (0, 14), (0, 4)), 11))
+        cost_children.append(conversion)
     inputs = [need_element(f"{path}/Inputs/Need{i}", rect((i / NEED_INPUTS, 0), ((i + 1) / NEED_INPUTS, 1), (-8, 0)), resource)
               for i in range(NEED_INPUTS)]
     return node(name, r, [
@@ -331,6 +336,7 @@ def craft_ui(craft_type, panel_type, slider):
     p = "Craft"
     fields = dict(ResultItemDisplay=comp(p + "/Idle/Result", UI + "ItemDisplay"), AmountSelection=comp(p + "/Idle/Amount", UI + "AmountSelectionUI"),
                   NeedsDisplay=comp(p + "/Idle/Needs", ST + "BlueprintNeedsDisplay"), ConfirmButton=comp(p + "/Idle/Confirm", UI + "TavrinButton"),
+                  BlockedReasonTF=comp(p + "/Idle/Reason", "UiText"),
                   ProcessUI=comp(p + "/Job/Process", UI + "CraftProcessDisplay"), IdleToggle=comp(p + "/IdleToggle", UI + "ToggleGroup"),
                   LoadingToggle=comp(p + "/LoadingToggle", UI + "ToggleGroup"), CancelInfoTemplate=comp(p + "/CancelInfo", UI + "SelectAnimation"))
     idle = [
@@ -346,6 +352,8 @@ def craft_ui(craft_type, panel_type, slider):
         needs_display(p + "/Idle/Needs", rect((0, 0.22), (1, 0.62)), refinery=craft_type.endswith("Refinery"),
                       resource=craft_type.endswith("Refinery")),
         button(p + "/Idle/Confirm", "Craft", ST + craft_type, "OnClickConfirm", centred(200, 56, 0, 50, (0.5, 0)), target_path=p),
+        # Under a disabled Craft: what the job lacks.
+        text("Reason", "", rect((0, 0), (1, 0), (0, 24), (0, 10)), 16),
     ]
     if slider:
         fields["SelectionSlider"] = comp(p + "/Idle/Slider", UI + "AmountSelectionSlider")

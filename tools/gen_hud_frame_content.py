@@ -107,10 +107,14 @@ def profile_components(path, hud=False):
         else:
             comps.append(component(HUD + "XPBar", XPFillbar=comp(part + "/Fill", UI + "SimpleFillbar")))
             target = comp(part, HUD + "XPBar")
-        comps.append(component(HUD + "ProfileDisplayComponent_" + name, Root=obj(part), **{field: target}))
+        extra = {"CaptionTF": comp(part + "/Caption", "UiText")} if name == "GearScore" else {}
+        comps.append(component(HUD + "ProfileDisplayComponent_" + name, Root=obj(part), **{field: target}, **extra))
         children = []
         if kind == HUD + "XPBar":
             children = [fill(part + "/Fill", "#10203AFF", "#2060E0FF")]
+        if name == "GearScore":
+            # Over the number: what it measures (the component writes the caption's text with the profile).
+            children = [text("Caption", "", rect((0, 1), (1, 1), (0, 16), (0, 4)), 12)]
         nodes.append(node(name, layout[name], comps, children))
     manager = [comp(f"{path}/{name}" if path else name, HUD + "ProfileDisplayComponent_" + name) for name, _, _ in kinds]
     # The level is drawn over the avatar.

@@ -252,13 +252,15 @@ def combat_info():
                 location_children("Belt", [item_card("Resource", MIDDLE)]), buttons=False),
         display("MissionDisplay", "ContextDisplay_Mission", location_fields({
             "MissionTypeTF": comp("{path}/Type", "UiText"), "DescTF": comp("{path}/Desc", "UiText"),
-            "SubtierTF": comp("{path}/Subtier", "UiText"),
+            "SubtierTF": comp("{path}/Subtier", "UiText"), "TierCaptionTF": comp("{path}/TierCaption", "UiText"),
             "GenericToggle": comp("{path}/Generic", UI + "SelectableObject"), "RaidToggle": comp("{path}/Raid", UI + "SelectableObject"),
             "RewardDisplay": comp("{path}/Rewards", UI + "Missions.Quests.RewardDisplay"),
         }), location_children("Mission", [
             # The type line with the sub-tier and the generated and raid marks at its end; a premade mission's
             # description below it; then the rewards.
-            label("Type", rect((0, 0.65), (0.6, 0.8), (-16, 0))), label("Subtier", rect((0.6, 0.65), (0.84, 0.8), (-4, 0)), 14, "MiddleRight"),
+            label("Type", rect((0, 0.65), (0.5, 0.8), (-16, 0))),
+            label("TierCaption", rect((0.5, 0.65), (0.7, 0.8), (-4, 0)), 14, "MiddleRight"),
+            label("Subtier", rect((0.7, 0.65), (0.84, 0.8), (-4, 0)), 14, "MiddleRight"),
             node("Generic", rect((0.86, 0.68), (0.92, 0.77)), [component("UiImage", Color="#30C040FF", HitTarget=False), component(UI + "SelectableObject")]),
             node("Raid", rect((0.93, 0.68), (0.99, 0.77)), [component("UiImage", Color="#E04040FF", HitTarget=False), component(UI + "SelectableObject")]),
             label("Desc", rect((0, 0.45), (1, 0.65), (-16, 0)), 14), mission_rewards("Displays/MissionDisplay"),

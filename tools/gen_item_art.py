@@ -242,10 +242,14 @@ def squad(c, kind, colour):
         c.polygon(silhouette_points(kind, 0.5, dx, dy), colour, vertical(lighter(colour, 0.5), darker(colour, 0.2), 44))
 
 
-def blueprint(c, target):
+def blueprint_grid(c):
     for i in range(6, 44, 6):
         c.rect(i, 4, i + 0.4, 44, (80, 130, 200))
         c.rect(4, i, 44, i + 0.4, (80, 130, 200))
+
+
+def blueprint(c, target):
+    blueprint_grid(c)
     outline = (230, 240, 255)
     if target in SILHOUETTES:
         points = silhouette_points(target, 0.8)
@@ -353,6 +357,10 @@ def draw_item(item_id, row, colours, units):
         if squad_kind == "corvette" and "plbo" in item_id:
             squad_kind = "bomber"
         squad(c, squad_kind, (210, 200, 230))
+    elif kind == "Blueprint" and "Refined" in parts:
+        # A refinery's blueprint: the ingot it refines, in the refined resource's colour, on the blueprint's grid.
+        blueprint_grid(c)
+        ingot(c, RESOURCE_COLOURS.get(item_id[len("bp_"):], (180, 180, 180)))
     elif kind == "Blueprint":
         target = ship_kind(tags) if ("Ship" in parts or "Squad" in parts) else "turret"
         if target == "corvette" and "plbo" in item_id:

@@ -39,6 +39,19 @@ LABELS = {
     "lbl_settings_music": ("Music", "Musik"),
     "lbl_settings_sound": ("Sound", "Klang"),
     "lbl_settings_fps": ("Show frame rate", "Bildrate anzeigen"),
+    # Under a disabled Craft: what the job lacks, or that the module cannot run it.
+    "lbl_craft_missing": ("Missing: {0}", "Es fehlt: {0}"),
+    "lbl_craft_unavailable": ("This module cannot craft it", "Dieses Modul kann es nicht herstellen"),
+    # What the numbers of a job's needs are: held over needed, and a refinery run's ore over its refined units.
+    "lbl_craft_heldNeeded": ("held / needed", "vorhanden / benötigt"),
+    "lbl_craft_conversion": ("ore / refined", "Erz / raffiniert"),
+    # Beside the fleet's power on the profile cards, and before a mission's tier.
+    "lbl_fleetPower": ("Fleet power", "Flottenstärke"),
+    "lbl_missionTier": ("Tier", "Stufe"),
+    # On an empty escort slot.
+    "lbl_slotEmpty": ("Empty", "Leer"),
+    # A raid join that found no open group of the mission.
+    "raid_noOpenGroup": ("No raid group is open for this mission.", "Für diese Mission ist keine Raid-Gruppe offen."),
 }
 LOCALISED_TEXT = "Tavrin.Framework.Localization.Orvex_Text"
 

@@ -167,8 +167,9 @@ def quest_element(raid=False):
         node("Primary", centred(16, 16, 10, -10, (0, 1)), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Primary/Look")]},
                                                                      DeactivatedConfig={"Objects": []})],
              [node("Look", rect(), [image("#F0C828FF")], active=False)]),
+        # The button hides itself (its root) while the quest's state offers no action, as a collected quest does.
         button("Action", "", kind, "OnClickAction", centred(QUEST_ACTION[0], QUEST_ACTION[1], -10 - QUEST_ACTION[0] / 2, -36, (1, 1)), "Green",
-               target_path=""),
+               target_path="", _Root=obj("Action")),
         *extra,
         node("Details", rect((0, 0), (1, 1), (-20, -80), (0, -40)), [], [
             text("Description", "", rect((0, 0.62), (1, 1)), 18, "UpperLeft"),

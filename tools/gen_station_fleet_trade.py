@@ -6,6 +6,7 @@ Outputs under content/resources/:
   UI/Station/ShopPanel.template.json        the shop listing, details line with limit and restock time, cart, overlay
   UI/Station/ShopEntryLine.template.json    a line of the shop listing (card, price, held, limit, requirement, add)
   UI/Station/ShopCartLine.template.json     a line of the cart (card, units, total)
+  UI/Station/SellLine.template.json         a line of the sell list: the item card with its selected look
   UI/Station/SellPanel.template.json        the sell list with amount selector, slider, gain and sell button
   UI/Station/StashPanel.template.json       the stash list with amount selector, slider and retrieve button
   UI/Station/HangarSlot.template.json       a numbered slot of the squad editor (ship card, officer seat)
@@ -26,7 +27,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_crafting_content import card as inline_card, card_icon, card_text, officer_display, toggle  # noqa: E402
 from card_scrolling import card_lists  # noqa: E402
-from gen_popup_content import UI, button, centred, comp, component, dump, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
+from gen_popup_content import UI, button, centred, comp, component, dump, label, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
 ST = UI + "Station."
 LINE_HEIGHT = 70
@@ -169,11 +170,34 @@ def bar(path):
     return control
 
 
+# The look of the sell line the sale would take.
+SELL_SELECTED = "#3A5A90FF"
+
+
+def sell_line():
+    """
+    A line of the sell list: the bundled item card with a selected look under its parts, so that the line a tap on
+    Sell would sell stands out from the others.
+    """
+    import copy
+    import json
+    from gen_popup_content import RES
+    with open(os.path.join(RES, "UI", "ItemCard.template.json"), encoding="utf-8") as f:
+        line = copy.deepcopy(json.load(f))
+    root = line["root"]
+    root["name"] = "SellLine"
+    display = next(c for c in root["components"] if c["type"] == UI + "ItemDisplay")
+    display.setdefault("fields", {})["SelectToggle"] = comp("Selected", UI + "SelectableObject")
+    display["fields"]["_PoolId"] = "SellLine"
+    root["children"].insert(0, mark("Selected", rect(), SELL_SELECTED))
+    return line
+
+
 def sell_panel():
     kind = ST + "SellUI"
     return {"root": node("SellPanel", rect(), [
         component("UiImage", Color="#1C2C44FF", HitTarget=True),
-        component(kind, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), LoadingOverlay=obj("Loading"),
+        component(kind, ElementPrefab=ref("UI/Station/SellLine"), ElementRoot=obj("List/Content"), LoadingOverlay=obj("Loading"),
                   AmountSelection=comp("Amount", UI + "AmountSelectionUI"), AmountSlider=comp("Slider", UI + "AmountSelectionSlider"),
                   GainDisplay=comp("Gain", UI + "CurrencyDisplay")),
     ], [
@@ -229,12 +253,18 @@ def hangar_slot(name="HangarSlot", escort=False):
             if child["name"] in ("Name", "Amount"):
                 child["rect"]["sizeDelta"][0] -= 56
         ship_card["children"].append(officer_display("Card/Officer", rect((1, 0.5), (1, 0.5), (48, 48), (-30, 0))))
+    fields = {}
+    if escort:
+        # Over an empty slot's card: the word that it is empty (a tap on the card opens the choice of an escort).
+        fields["EmptyToggle"] = comp("Card/Empty", UI + "SelectableObject")
+        ship_card["children"].append(node("Empty", rect(), [component(UI + "SelectableObject")],
+                                          [label("Label", "lbl_slotEmpty", rect(), 18)], active=False))
     return {"root": node(name, rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
         component("UiImage", Color="#243450FF", HitTarget=True),
         component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
         component(kind, ShipDisplay=comp("Card", card_kind), OfficerDisplay=comp("Officer", ST + "OfficerDisplay"),
-                  SelectToggle=comp("Selected", UI + "SelectableObject")),
+                  SelectToggle=comp("Selected", UI + "SelectableObject"), **fields),
     ], [
         mark("Selected", rect(), "#3A5A90FF"),
         ship_card,
@@ -356,6 +386,7 @@ def main():
     dump("UI/Station/ShopEntryLine.template.json", shop_entry_line())
     dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
     dump("UI/Station/ShopPanel.template.json", usable_look(shop_panel()))
+    dump("UI/Station/SellLine.template.json", sell_line())
     dump("UI/Station/SellPanel.template.json", card_lists(sell_panel()))
     dump("UI/Station/StashPanel.template.json", card_lists(stash_panel()))
     dump("UI/Station/HangarSlot.template.json", hangar_slot())

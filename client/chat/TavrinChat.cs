@@ -234,11 +234,11 @@ public sealed partial class TavrinChat : DIClass, ITavrinChat, IInitializable, I
         yield return null;
     }
 
-    public void OnBackendError(BackendErrorMessage message)
-    {
-        EngineLog.Error(message.errorMessage);
-        SendLocalText(ChatType.Log, message.errorMessage);
-    }
+    /// <summary>
+    /// A backend failure goes to the engine log only: its text is the service's own (function names, raw refusals),
+    /// and the screen that made the call tells the player what failed in words of the game.
+    /// </summary>
+    public void OnBackendError(BackendErrorMessage message) => EngineLog.Error(message.errorMessage);
 
     /// <summary>The match room's channel is joined once the server is logged in.</summary>
     public void OnBubbleJoined(MsgBubbleJoined message) => _pendingBubble = message.bubbleId;

@@ -169,6 +169,8 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             // The job the player cannot afford: the button is off and no job starts.
             Assert.False(watched.CraftEnabledWhenPoor, "the craft button takes a job the player cannot afford");
             Assert.False(watched.RefusedJobStarted, "a job the player cannot afford started");
+            // The disabled button says what the job lacks: the second run's 5 Olivine.
+            Assert.True(first.Shots["refused"].Shows("Missing: 5 Olivine"), "the disabled Craft gives no reason");
             // Neither start logs an error line or an exception: not the lobby's raiders (their rows, templates,
             // engines and hulls), the travel out of the tutorial dock, the hidden fleet bar's hits, nor the job.
             Assert.Equal("", string.Join("\n", first.Errors.Concat(second.Errors)));

@@ -105,7 +105,7 @@ internal static class StationSteps
         p.FindText(popup) == null ? null
             : throw new InvalidOperationException($"\"{popup}\" came up while waiting for {p.Waiting}: {string.Join(" | ", p.Texts.Select(t => t.Text))}"));
 
-    public static IEnumerable Market(ScriptedPlayer p)
+    public static IEnumerable Market(ScriptedPlayer p, MarketSeen seen)
     {
         // One unit of the first offer the player may buy put in the cart with its add control and purchased.
         yield return p.TapText("MARKET");
@@ -140,13 +140,58 @@ internal static class StationSteps
         var sold = line.DisplayedItem!.UniqueId;
         Assert.Equal(1, sell.Amount);
         Assert.True(line.DisplayedItem.TryGetSellPrice(sell.SellFaction, 1, out var gain) && gain is { Amount: > 0 }, "the item has no price at the market");
+        // A point of the line's face between its icon and its name, where only its look is drawn.
+        var corners = ((Tavrin.Engine.Ui.UiRect)line.Transform).WorldCorners;
+        seen.SelectedLine = new System.Numerics.Vector2(corners[0].X + 58, (corners[0].Y + corners[2].Y) / 2f);
         yield return p.Shot("sell");
         before = Held();
         yield return p.TapOn(Control(sell, "Sell"));
         yield return p.Until("the sale", () => Held().GetValueOrDefault(sold) < before.GetValueOrDefault(sold));
         Assert.Equal(Show(new() { ["CR"] = gain!.Amount, [sold] = -1 }), Show(Change(before, Held())));
+        // The sale ends the selection: a second tap on Sell sells nothing.
+        yield return p.Until("the selection ended by the sale", () => sell.SelectedElement == null && sell.LoadingOverlay is not { ActiveInTree: true }, 10);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.Shot("sold");
+        before = Held();
+        yield return p.TapOn(Control(sell, "Sell"));
+        yield return p.Frames(30);
+        Assert.Equal("", Show(Change(before, Held())));
         yield return p.Mark("item sold");
         yield return p.TapText("Close");
+    }
+
+    /// <summary>
+    /// The refinery's first blueprint: the player holds its ore and credits, so its Craft is usable and gives no reason
+    /// against the job.
+    /// </summary>
+    public static IEnumerable Refinery(ScriptedPlayer p)
+    {
+        yield return p.TapText("SHIP");
+        yield return p.TapText("Refinery");
+        ItemDisplay? blueprint = null;
+        yield return p.Until("the refinery's blueprints", () => (blueprint = SceneObject.FindAll<ItemDisplay>()
+            .FirstOrDefault(d => d.SceneObject.ActiveInTree && d.SceneObject.Name == "BlueprintCard" && d.DisplayedItem != null)) != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.TapOn(blueprint!);
+        BlueprintCraftUI_Refinery? craft = null;
+        yield return p.Until("the refinery's craft page", () => (craft = SceneObject.FindAll<BlueprintCraftUI_Refinery>()
+            .FirstOrDefault(c => c.SceneObject.ActiveInTree && c.DisplayedBlueprint != null)) != null && p.FindText("Craft") != null);
+        // The blueprint list slides away as the details page comes in.
+        yield return p.Frames(p.FramesFor(1.5));
+        yield return p.Shot("refinery");
+        Assert.True(craft!.ConfirmButton!.Interactable, "the refinery's Craft is off: " + craft.BlockedReasonTF?.Text);
+        Assert.Equal("", craft.BlockedReasonTF!.Text);
+        yield return p.Mark("refinery");
+        yield return p.TapText("Close");
+        yield return p.Until("the flagship's view", () => p.FindText("Internal") != null && p.FindText("Refinery") != null);
+        yield return p.TapText("Close");
+        yield return p.Until("the station's HUD", () => p.FindText("SHIP") != null && p.FindText("MARKET") != null);
+    }
+
+    /// <summary>Where the market's sell list showed its selected line (pixels, y up).</summary>
+    public sealed class MarketSeen
+    {
+        public System.Numerics.Vector2 SelectedLine { get; set; }
     }
 
     public static IEnumerable Factory(ScriptedPlayer p)

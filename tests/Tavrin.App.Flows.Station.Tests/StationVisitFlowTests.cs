@@ -14,7 +14,7 @@ namespace Tavrin.App.Tests.Flows;
 [Collection(WindowCollection.Name)]
 public class StationVisitFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
-    private static IEnumerable Script(ScriptedPlayer p, SeededPlayer.WonMission won)
+    private static IEnumerable Script(ScriptedPlayer p, SeededPlayer.WonMission won, MarketSeen market)
     {
         yield return SeededPlayer.LogIn(p);
         yield return p.TapText("Start");
@@ -27,8 +27,9 @@ public class StationVisitFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         Assert.Equal(Show(granted), Show(granted.ToDictionary(g => g.Key, g => held.GetValueOrDefault(g.Key) - won.Before.GetValueOrDefault(g.Key))));
 
         yield return ToTheStation(p);
-        yield return Market(p);
+        yield return Market(p, market);
         yield return Factory(p);
+        yield return Refinery(p);
     }
 
     [DisplayFact]
@@ -50,12 +51,31 @@ public class StationVisitFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.Equal(1, won.GeneratedDone);
             Assert.Equal(ScanState.Completed, won.Place);
 
-            var run = flow.Play("station", p => Script(p, won));
+            var market = new MarketSeen();
+            var run = flow.Play("station", p => Script(p, won, market));
             times.Report("a station visited after a won mission", run.Player);
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
             Assert.True(run.Shots["lobby"].Shows("System Lobby"), "the lobby's shot does not name the lobby");
+            // The line to sell looks selected, and after the sale no line does.
+            Assert.True(LooksSelected(run.Shots["sell"], market.SelectedLine), "the selected sell line does not look selected");
+            Assert.False(LooksSelected(run.Shots["sold"], market.SelectedLine), "a sell line looks selected after the sale");
         });
+    }
+
+    /// <summary>Whether the shot has the selected sell line's blue at the point (pixels, y up).</summary>
+    private static bool LooksSelected(TakenShot shot, System.Numerics.Vector2 at)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(shot.Path);
+        try
+        {
+            var c = Raylib_cs.Raylib.GetImageColor(image, (int)at.X, image.Height - 1 - (int)at.Y);
+            return Math.Abs(c.R - 0x3A) < 12 && Math.Abs(c.G - 0x5A) < 12 && Math.Abs(c.B - 0x90) < 12;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 }

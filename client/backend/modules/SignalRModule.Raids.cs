@@ -29,8 +29,11 @@ public partial class SignalRModule
         ExecuteCloudcodeFunction(functionName, arguments, answer => OnGroupAnswer(answer, callback), error =>
         {
             BackendLog.Error(TAG + error);
-            callback?.Invoke(false, null);
+            callback?.Invoke(false, error == ServiceRefusal ? new RaidInfo { RefusedByService = true } : null);
         });
+
+    /// <summary>The failure text of a call the service answered with a refusal (the call's own failure reason went to the log).</summary>
+    private const string ServiceRefusal = "error";
 
     private static void OnGroupAnswer(ExecuteFunctionResult answer, Action<bool, RaidInfo?>? callback)
     {

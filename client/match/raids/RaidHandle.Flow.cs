@@ -99,7 +99,8 @@ public partial class RaidHandle
     {
         if (!success || info == null)
         {
-            ShowMessage(JoinFailedText);
+            // A join of any group that the service refused found no open group; anything else is a failure of the call.
+            ShowMessage(info is { RefusedByService: true } ? NoOpenGroupText() : JoinFailedText);
             UpdateState(RaidState.None);
             return;
         }

@@ -23,6 +23,9 @@ public partial class RaidHandle : DIClass, IRaidHandle, IInitializable
 
     public const string JoinFailedText = "Failed to join a raid group.";
 
+    /// <summary>The text key of the message that a join found no open group of the mission.</summary>
+    public const string NoOpenGroupKey = "raid_noOpenGroup";
+
     public const string LeaveFailedText = "Failed to leave the raid.";
 
     public const string StartFailedText = "Failed to start the raid.";
@@ -186,6 +189,8 @@ public partial class RaidHandle : DIClass, IRaidHandle, IInitializable
     }
 
     private static void Log(LogKind kind, string text) => EngineLog.Write(kind, text, null);
+
+    private static string NoOpenGroupText() => _Localizer?.GetLocalizedString(NoOpenGroupKey) ?? NoOpenGroupKey;
 
     private static void ShowMessage(string text) => _MsgBox?.CreateTextMessage(text, false, null, null);
 }

@@ -20,6 +20,12 @@ public class RaidInfo
     /// <summary>The members by player id, in the order they were added.</summary>
     public OrderedDictionary<string, RaidMember> MemberList = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Set on the record a failed group call answers with when the service itself refused the call (for a join of any
+    /// group: no group of the mission is open), as against a call that never got an answer.
+    /// </summary>
+    public bool RefusedByService;
+
     public void ChangeOwner(string playerId) => OwnerId = playerId;
 
     /// <summary>

@@ -150,11 +150,11 @@ public class TavrinChatTests
     }
 
     [Fact]
-    public void ABackendErrorBecomesALogLine()
+    public void ABackendErrorIsLoggedButKeptOutOfTheLogPane()
     {
-        _chat.OnBackendError(new BackendErrorMessage("Service down", Tavrin.Model.Functions.BackendErrorCode.Unknown));
+        _chat.OnBackendError(new BackendErrorMessage("Error in CloudScript:JoinGroup\nNo open group for raid", Tavrin.Model.Functions.BackendErrorCode.Unknown));
 
-        Assert.Equal(["Service down"], _chat.GetHistory(ChatType.Log).Select(m => m.MsgText));
+        Assert.Empty(_chat.GetHistory(ChatType.Log));
     }
 
     [Fact]

@@ -26,7 +26,10 @@ public class StringDataContentTests
             "locationExternalWeapon", "locationExternalHangar", "locationExternalSensor", "locationExternalEngine",
             "locationExternalInternal", "locationBridgeBookmarks", "locationBridgeLog",
         ];
-        foreach (var key in new[] { "Error_RestartButton", "Error_MaintenanceTitle", "nda_text", "bad_word_warning" }.Concat(locations))
+        // The texts the client asks for by key: a disabled Craft's reason, a raid join that found no group, the
+        // captions of the fleet power and of a mission's tier.
+        string[] asked = ["lbl_craft_missing", "lbl_craft_unavailable", "raid_noOpenGroup", "lbl_fleetPower", "lbl_missionTier"];
+        foreach (var key in new[] { "Error_RestartButton", "Error_MaintenanceTitle", "nda_text", "bad_word_warning" }.Concat(locations).Concat(asked))
             Assert.True(sheet.ContainsKey(key), key);
     }
 

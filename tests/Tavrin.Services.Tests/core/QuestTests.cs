@@ -51,6 +51,30 @@ public class QuestTests
         Assert.Equal("Not found: qa_001_01", (await ServiceFixture.CallAsync<QuestUpdateResult>(other, "AdvanceQuest", ServiceFixture.Args(new AdvanceQuestArgs { QuestId = "qa_001_01" }))).ErrorMessage);
     }
 
+    /// <summary>
+    /// The story's third quest asks for a mission the player may have won before it starts; a story mission is won
+    /// once, so the quest starts with the win counted and is ready to collect.
+    /// </summary>
+    [Fact]
+    public async Task AQuestWhoseMissionWasWonBeforeItsStartStartsWithTheWinCounted()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("won before");
+        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            "UPDATE entity_objects SET json = json_set(json, '$.qm_001', '3:1:1:1:2') WHERE name = 'Quests';"));
+        Assert.True((await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_001" })).Success);
+        await ServiceFixture.SetBalanceAsync(service, "CR", 50);
+        Assert.True((await ServiceFixture.CallAsync<QuestUpdateResult>(client, "AdvanceQuest", ServiceFixture.Args(new AdvanceQuestArgs { QuestId = "qm_002" }))).Success);
+        // The quest's mission, won already.
+        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            "INSERT INTO mission_credits (player_id, instance_key, mission_id, credited_at) SELECT player_id, 'mission:Story-01-02', 'Story-01-02', 0 FROM accounts WHERE true;"));
+
+        var next = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_002" });
+
+        Assert.Equal(QuestState.Completed, StateOf(Log(next)["qm_003"]));
+        Assert.True((await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_003" })).Success);
+    }
+
     [Fact]
     public async Task LevelUpRewardsAreCollectedOnceUpToTheCurrentLevel()
     {

@@ -46,8 +46,10 @@ public sealed class QuestHyperLink : HyperLink<QuestHyperLink.Config>
     public override IReadOnlyList<IHyperLinkStep> GetSteps()
     {
         var goal = Goal;
+        // A count of the fights (ships destroyed, missions done) is made in the system's missions: an open count
+        // leads to the system map, so that the quest's Go never does nothing.
         if (goal == null)
-            return [];
+            return Step?.Goals.Any(g => !g.IsComplete && g.Type == QuestGoalType.Statistic) == true ? StarSystemViewSteps() : [];
         switch (goal.Type)
         {
             case QuestGoalType.Goto:

@@ -20,6 +20,12 @@ public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_Mis
     public UiText? MissionTypeTF;
     public UiText? DescTF;
     public UiText? SubtierTF;
+
+    /// <summary>Before the tier and sub-tier: what the number is.</summary>
+    public UiText? TierCaptionTF;
+
+    /// <summary>The text key of <see cref="TierCaptionTF"/>.</summary>
+    public const string TierCaptionKey = "lbl_missionTier";
     public RewardDisplay? RewardDisplay;
     public SelectableUIElement? GenericToggle;
     public SelectableUIElement? RaidToggle;
@@ -73,6 +79,8 @@ public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_Mis
             MissionTypeTF.Text = string.IsNullOrEmpty(templateId) ? "" : _Localizer?.GetLocalizedString(templateId + "_type") ?? templateId + "_type";
         if (SubtierTF != null)
             SubtierTF.Text = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", generated.Config?.Tier ?? 0, generated.Config?.SubTier ?? 0);
+        if (TierCaptionTF != null)
+            TierCaptionTF.Text = _Localizer?.GetLocalizedString(TierCaptionKey) ?? TierCaptionKey;
         GenericToggle?.SetSelected(true);
     }
 
@@ -92,6 +100,9 @@ public class ContextDisplay_Mission : ContextDisplay_Location<ContextDisplay_Mis
             RewardDisplay.SceneObject.SetActive(rewards.Count > 0);
         }
         GenericToggle?.SetSelected(false);
+        // A premade mission has no generated tier: no caption is left over from a generated one.
+        if (TierCaptionTF != null)
+            TierCaptionTF.Text = "";
     }
 
     private void ClearTexts()

@@ -140,8 +140,12 @@ public class RewardDisplay : TavrinBehaviour
             var item = i < _items.Count ? _items[i].Item : null;
             var active = item != null && item.ItemType?.Class != ItemClass.Debug;
             card.RootObject?.SetActive(active);
-            if (active)
-                card.Setup(new ItemUIConfig(item) { ClickCallback = shown => { if (shown.DisplayedItem is { } clicked) OnClickItem?.Invoke(clicked); } });
+            if (!active)
+                continue;
+            var config = new ItemUIConfig(item) { ClickCallback = shown => { if (shown.DisplayedItem is { } clicked) OnClickItem?.Invoke(clicked); } };
+            // A reward card's count is what the reward gives, not what the player holds of the item.
+            config.CompContainer.AddComponent(new ItemUIComp_RewardAmount());
+            card.Setup(config);
         }
     }
 }

@@ -66,4 +66,30 @@ public static class BlueprintHelper
         }
         return true;
     }
+
+    /// <summary>
+    /// What <paramref name="amount"/> runs need beyond what is held: the credits first, then each input short, as
+    /// (item id, units missing). Empty when every cost is covered or without player state.
+    /// </summary>
+    public static List<(string Id, long Missing)> GetMissing(ClientFactoryEntity factory, BlueprintObject blueprint, int amount)
+    {
+        var missing = new List<(string, long)>();
+        var inventory = DIContainer.GetImplementationFor<IPlayerData>()?.Inventory;
+        if (inventory == null)
+            return missing;
+        var info = GetInputInfo(factory, blueprint, amount);
+        long credits = inventory.GetAmount(CREDITS_ID);
+        if (credits < info.TotalCreditCost)
+            missing.Add((CREDITS_ID, info.TotalCreditCost - credits));
+        for (var i = 0; i < info.DefaultInputs.Count; i++)
+        {
+            if (info.GetDefaultAmount(i) == 0)
+                continue;
+            long have = inventory.GetAmount(info.GetUniqueId(i));
+            long need = info.GetTotalAmount(i);
+            if (have < need)
+                missing.Add((info.GetUniqueId(i), need - have));
+        }
+        return missing;
+    }
 }

@@ -11,12 +11,17 @@ public class HangarDisplay : ElementDisplayBase<HangarUIConfig, HangarSlot, Hang
     public ItemDisplay? ShipDisplay;
     public OfficerDisplay? OfficerDisplay;
 
+    /// <summary>Shown while the slot holds no ship: the slot says that it is empty.</summary>
+    public SelectableUIElement? EmptyToggle;
+
     public override bool HasValidData => Data is { HasShip: true };
 
     public override void Setup(HangarUIConfig config)
     {
         base.Setup(config);
         var index = Data?.SlotIndex ?? 0;
+        EmptyToggle?.SetSelected(!HasValidData);
+        // A tap on the ship card is a tap on the slot: an empty slot's card opens the choice of a ship for it.
         if (!HasValidData)
         {
             ShipDisplay?.Setup(null, string.Empty, index, ClickedThroughCard);

@@ -149,9 +149,15 @@ public class SellUI : InventoryUIBase
 
     private void HandleInventoryUpdated(InventoryUpdatedMessage message) => UpdateMax();
 
+    /// <summary>
+    /// The sale ends the selection: the list is shown anew with no line chosen, so a second tap on Sell cannot sell
+    /// the line that took the sold one's place.
+    /// </summary>
     private void HandleSold()
     {
         RefreshItems();
+        SetElementSelected(null, false);
+        GainDisplay?.Setup(CurrencyHelper.Create(GainCurrencyId, 0));
         SetLoadingOverlayState(false);
     }
 

@@ -15,7 +15,10 @@ internal static class MissionCompletion
 {
     /// <summary>The key under which a win of <paramref name="mission"/> is credited; <paramref name="roomGame"/> names the room's game that won it.</summary>
     public static string InstanceKey(MissionObject mission, string? roomGame) =>
-        IsOncePerPlayer(mission) || roomGame is null ? "mission:" + mission.Id : "room:" + roomGame + ":" + mission.Id;
+        IsOncePerPlayer(mission) || roomGame is null ? OncePerPlayerKey(mission.Id) : "room:" + roomGame + ":" + mission.Id;
+
+    /// <summary>The key of a mission won once per player (and of any mission credited outside a room's game).</summary>
+    public static string OncePerPlayerKey(string missionId) => "mission:" + missionId;
 
     /// <summary>Missions a player can win only once: the story, side and generated ones.</summary>
     public static bool IsOncePerPlayer(MissionObject mission) =>

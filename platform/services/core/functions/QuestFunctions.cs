@@ -30,7 +30,7 @@ internal static class QuestFunctions
             lines[lineId] = line.GetJSON();
             if (line.GetCurrentQuestId() is { } first && call.Rules.Quests.GetQuest(first) is { } quest)
             {
-                states[first] = quest.GetInitialCopy().GetJSON();
+                states[first] = QuestProgress.Started(call, quest).GetJSON();
             }
 
             SaveLines(call, lines);
@@ -57,7 +57,7 @@ internal static class QuestFunctions
 
             cache.StartedQuests.Add(questId);
             call.Tx.SetUserData(cache);
-            states[questId] = quest.GetInitialCopy().GetJSON();
+            states[questId] = QuestProgress.Started(call, quest).GetJSON();
             QuestProgress.Save(call, states);
             return new QuestUpdateResult { Success = true };
         });
@@ -218,7 +218,7 @@ internal static class QuestFunctions
                 lines[lineId] = line.GetJSON();
                 if (line.GetCurrentQuestId() is { } next && call.Rules.Quests.GetQuest(next) is { } nextQuest && !states.ContainsKey(next))
                 {
-                    states[next] = nextQuest.GetInitialCopy().GetJSON();
+                    states[next] = QuestProgress.Started(call, nextQuest).GetJSON();
                 }
 
                 SaveLines(call, lines);

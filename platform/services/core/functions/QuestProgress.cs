@@ -27,6 +27,30 @@ internal static class QuestProgress
         return questEvent;
     }
 
+    /// <summary>
+    /// A quest as it starts for the caller: its initial copy, with each mission goal of its first step counted when the
+    /// caller won that mission before the quest began (such a mission is won once and could never be counted later).
+    /// </summary>
+    public static Quest Started(FunctionCall call, Quest quest)
+    {
+        var started = quest.GetInitialCopy();
+        var advanced = false;
+        foreach (var goal in started.GetActiveGoals(g => g.Type == QuestGoalType.CompleteMission && !g.IsComplete))
+        {
+            if (goal.GetParameter<string>("Id") is { Length: > 0 } id && call.Tx.HasMissionCredit(MissionCompletion.OncePerPlayerKey(id)))
+            {
+                advanced |= goal.GetHandler()?.TryToAdvanceGoal(goal, Event(QuestGoalType.CompleteMission, ("Id", id))) == true;
+            }
+        }
+
+        if (advanced)
+        {
+            started.TryFinishActiveStep();
+        }
+
+        return started;
+    }
+
     /// <summary>Raises the events on the caller's active quests; true when any quest changed.</summary>
     public static bool Raise(FunctionCall call, params QuestEvent[] events)
     {

@@ -45,7 +45,8 @@ public class LivePushHubTests
             (bool Ok, RaidInfo? Info)? none = null;
             module.JoinRaidGroup(null, "RaidMission001", (ok, info) => none = (ok, info));
             Pump(fx, module, () => none != null);
-            Assert.Equal((false, null), none);
+            // The service refuses the join (no group is open): the answer says so.
+            Assert.Equal((false, true), (none!.Value.Ok, none.Value.Info?.RefusedByService));
             Assert.Contains(fx.Engine.Recent, l => l.Kind == LogKind.Error && l.Text.StartsWith("[SignalR]", StringComparison.Ordinal));
 
             module.StartConnect();

@@ -93,6 +93,17 @@ public sealed class RaidHandleTests : IDisposable
         Assert.Equal(message == "" ? [] : [message], _fx.Box.Texts.Select(t => t.Text));
     }
 
+    /// <summary>A join of any group that the service refused says that no group is open, not that the call failed.</summary>
+    [Fact]
+    public void AJoinTheServiceRefusedSaysThatNoGroupIsOpen()
+    {
+        _raid.JoinAnyGroup(Mission, null);
+        _fx.Backend.RaidCalls[^1].Callback!(false, new RaidInfo { RefusedByService = true });
+
+        Assert.Equal(RaidState.None, _raid.State);
+        Assert.Equal([RaidHandle.NoOpenGroupKey], _fx.Box.Texts.Select(t => t.Text));
+    }
+
     [Theory]
     [InlineData("create", "InLobby", "[RaidHandle] Can not create new lobby while in state: InLobby")]
     [InlineData("join", "InLobby", "[RaidHandle] Can not join new lobby while in state: InLobby")]

@@ -13,12 +13,13 @@ public class ItemUIComponent_Amount : ItemUIComponentBase
     {
         var amount = config.Data!.Amount;
         var text = TextHelper.ApplyFormat(amount > int.MaxValue ? int.MaxValue : (int)amount, Format);
+        var shown = amount != 1 || config.CompContainer.HasComponentSpecific<ItemUIComp_RewardAmount>();
         foreach (var field in new[] { AmountTF, AmountProTF })
         {
             if (field == null)
                 continue;
             field.Text = text;
-            field.Enabled = amount != 1;
+            field.Enabled = shown;
         }
     }
 }

@@ -13,6 +13,11 @@ public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
         if (AmountTF == null)
             return;
         var item = config.Data!;
+        if (config.CompContainer.HasComponentSpecific<ItemUIComp_RewardAmount>())
+        {
+            AmountTF.Text = "";
+            return;
+        }
         var uniqueId = item.ItemType?.UniqueId;
         var owned = config.CompContainer.HasComponentSpecific<ItemUIComp_LineAmount>() ? item.Amount
             : uniqueId == null ? 0u : _PlayerData?.Inventory?.GetAmount(uniqueId) ?? 0u;

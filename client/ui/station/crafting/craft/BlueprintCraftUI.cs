@@ -79,6 +79,14 @@ public abstract class BlueprintCraftUI<TData> : CraftSelectionUI
 
     public override bool IsAbleToCraft() => base.IsAbleToCraft() && IsBlueprintAvailable(DisplayedBlueprint);
 
+    /// <summary>The text of a disabled confirm button when the module cannot run the blueprint at all.</summary>
+    public const string UnavailableKey = "lbl_craft_unavailable";
+
+    public override string CraftBlockedReason() =>
+        DisplayedBlueprint != null && !IsBlueprintAvailable(DisplayedBlueprint)
+            ? _Localizer?.GetLocalizedString(UnavailableKey) ?? UnavailableKey
+            : base.CraftBlockedReason();
+
     protected override void HandleInventoryUpdated(InventoryUpdatedMessage msg)
     {
         if (CurrentState == TimerState.None)

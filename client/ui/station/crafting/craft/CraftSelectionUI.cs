@@ -1,5 +1,7 @@
+using System.Globalization;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Economy;
 
@@ -21,6 +23,9 @@ public abstract class CraftSelectionUI : DIBehaviour
     public BlueprintNeedsDisplay? NeedsDisplay;
 
     public TavrinButton? ConfirmButton;
+
+    /// <summary>Beside a disabled confirm button: what keeps the job from starting.</summary>
+    public UiText? BlockedReasonTF;
 
     [NotAuthored]
     public BlueprintObject? DisplayedBlueprint;
@@ -105,11 +110,33 @@ public abstract class CraftSelectionUI : DIBehaviour
     public virtual void UpdateUIElements()
     {
         NeedsDisplay?.UpdateAmount(BlueprintAmount, false);
+        var able = IsAbleToCraft();
         if (ConfirmButton != null)
-            ConfirmButton.Interactable = IsAbleToCraft();
+            ConfirmButton.Interactable = able;
+        if (BlockedReasonTF != null)
+            BlockedReasonTF.Text = able ? "" : CraftBlockedReason();
     }
 
-    protected virtual void HandleInventoryUpdated(InventoryUpdatedMessage msg) => UpdateMax();
+    /// <summary>Why the chosen amount cannot be crafted: the credits and inputs it lacks, with their amounts.</summary>
+    public virtual string CraftBlockedReason()
+    {
+        if (Factory == null || DisplayedBlueprint == null)
+            return "";
+        var missing = BlueprintHelper.GetMissing(Factory, DisplayedBlueprint, BlueprintAmount)
+            .Select(m => m.Missing.ToString(CultureInfo.InvariantCulture) + " " + ItemTypeHelpers.DisplayName(_ItemData?.GetItemType(m.Id)));
+        var list = string.Join(", ", missing);
+        return list.Length == 0 ? "" : _Localizer?.GetFormattedString(MissingKey, new[] { list }) ?? list;
+    }
+
+    /// <summary>The text of a disabled confirm button's reason, filled with the missing amounts.</summary>
+    public const string MissingKey = "lbl_craft_missing";
+
+    /// <summary>The held amounts changed: the maximum follows, and so do the confirm button and its reason.</summary>
+    protected virtual void HandleInventoryUpdated(InventoryUpdatedMessage msg)
+    {
+        UpdateMax();
+        UpdateUIElements();
+    }
 
     /// <summary>The confirm button's click target.</summary>
     public virtual void OnClickConfirm()

@@ -187,6 +187,7 @@ public class LocationPopupTests : IDisposable
     {
         var display = Display<ContextDisplay_Mission>();
         display.SubtierTF = new SceneObject("Subtier").Add<UiText>();
+        display.TierCaptionTF = new SceneObject("TierCaption").Add<UiText>();
         display.MissionTypeTF = new SceneObject("Type").Add<UiText>();
         display.GenericToggle = new SceneObject("Generic").Add<SelectableObject>();
         display.RaidToggle = new SceneObject("Raid").Add<SelectableObject>();
@@ -194,6 +195,9 @@ public class LocationPopupTests : IDisposable
 
         display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("G1", MissionMode.Strike) }, null);
         var generated = (display.SubtierTF!.Text, display.MissionTypeTF!.Text, display.GenericToggle!.IsSelected, display.RaidToggle!.IsSelected);
+        // The tier's caption names the number; a premade mission, which has no tier, leaves it empty.
+        Assert.Equal(_world.Texts.GetLocalizedString(ContextDisplay_Mission.TierCaptionKey), display.TierCaptionTF.Text);
+        Assert.NotEqual("", display.TierCaptionTF.Text);
         display.CleanUp();
         display.Setup(new ContextDisplay_MissionConfig { MissionObject = Mission("P_absent", MissionMode.Side) }, null);
 
@@ -202,6 +206,7 @@ public class LocationPopupTests : IDisposable
         Assert.False(display.RaidToggle.IsSelected);
         // Nothing of the generated mission shown before stays on the premade one.
         Assert.Equal(("", ""), (display.SubtierTF.Text, display.MissionTypeTF.Text));
+        Assert.Equal("", display.TierCaptionTF.Text);
         Assert.Contains("No Mission found for id: P_absent", _world.Engine.Lines(LogKind.Warning));
     }
 

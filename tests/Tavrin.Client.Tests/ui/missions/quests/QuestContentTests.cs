@@ -26,6 +26,20 @@ public sealed class QuestContentTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
+    /// <summary>A quest whose state offers no action (a collected one) hides its action button rather than showing it blank.</summary>
+    [Theory]
+    [InlineData("UI/Station/QuestElement")]
+    [InlineData("UI/Station/QuestElement_Raid")]
+    public void TheActionButtonOfAQuestElementCanBeHidden(string path)
+    {
+        var element = EngineObject.Clone(Content.Load<ObjectTemplate>(path)!.Root, new SceneObject("Root").Transform)!;
+        var button = element.FindInTree<QuestElement_Default>(true)!.ActionButton!;
+        button.Visible = false;
+        Assert.False(button.SceneObject.IsActive);
+        button.Visible = true;
+        Assert.True(button.SceneObject.IsActive);
+    }
+
     /// <summary>The names the bundled quest rewards show: the credits of the credit packs, the crate, the blueprints.</summary>
     [Theory]
     [InlineData("UI/Station/QuestElement")]

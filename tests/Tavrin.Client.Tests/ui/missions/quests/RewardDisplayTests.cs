@@ -1,3 +1,4 @@
+using Tavrin.Client.Player;
 using Tavrin.Client.Tests.Player;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Missions.Quests;
@@ -94,5 +95,27 @@ public sealed class RewardDisplayTests : IDisposable
         display.Setup(new Quest { UniqueId = "q", State = QuestState.Completed, Type = MissionMode.Side, Rewards = ["B"] });
         Assert.False(display.CollectedToggle.IsSelected);
         Assert.Equal(["B", null, null, null], Shown(display));
+    }
+
+    /// <summary>
+    /// A reward card counts what the reward gives, one included, and shows no held amount: the player holding none of
+    /// the item or many of it changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(7u)]
+    public void ARewardCardCountsTheRewardNotWhatThePlayerHolds(uint held)
+    {
+        if (held > 0)
+            _world.Player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance("A", "a", held, "a", null, null)!, true);
+        var display = Display(1);
+        var card = display.ItemDisplays![0]!;
+        var owned = card.SceneObject.Add<ItemUIComponent_OwnedAmount>();
+        owned.AmountTF = new SceneObject("Owned").Add<Tavrin.Engine.Ui.UiText>();
+        var amount = card.SceneObject.Add<ItemUIComponent_Amount>();
+        amount.AmountTF = new SceneObject("Amount").Add<Tavrin.Engine.Ui.UiText>();
+        card.ManagedComponents = [owned, amount];
+        display.Setup(["A"]);
+        Assert.Equal(("", "1", true), (owned.AmountTF.Text, amount.AmountTF.Text, amount.AmountTF.Enabled));
     }
 }

@@ -127,6 +127,11 @@ public class FleetSetupTests : IDisposable
         var panel = OpenEscorts();
         Assert.Equal(2, panel.ElementCount);
         Assert.False(panel.SelectedData!.HasShip);
+        // The empty slot says so, and a tap on its card, as on the slot, opens the choice of an escort.
+        var slot = panel.GetElementAt(0)!;
+        Assert.True(slot.EmptyToggle!.IsSelected);
+        slot.ShipDisplay!.OnClick();
+        Assert.True(_rig.Popups.IsPopupOfTypeOpen(PopupType.ItemSelection));
         panel.CleanUp();
         _player.Flagship = null;
         panel.Setup();

@@ -52,15 +52,23 @@ public class SellAndStashTests : IDisposable
         _rig.Hub.ShoutMessage(new InventoryUpdatedMessage());
         Assert.Equal((60, 60), (sell.Amount, sell.AmountSelection.MaxAmount));
 
-        // A module: one at a time, by its instance id.
+        // A module: one at a time, by its instance id; its line shows its selected look, the other line not.
         sell.SelectElementForId("gun");
         Assert.Equal((1, "62"), (sell.AmountSelection.MaxAmount, Gain(sell)));
+        Assert.Equal((true, false), (Shown(sell.GetElementForId("gun")!.SelectToggle), Shown(sell.GetElementForId("ore")!.SelectToggle)));
         sell.OnClickSell();
         Assert.Equal([("gun", 1)], _rig.Argument<List<SellItemsArgs.Config>>("SellItems", 1).Select(l => (l.Id, l.Amount)));
         _rig.Player.Inventory.Remove(_rig.Player.Inventory.GetItem("gun"));
         _rig.Argument<Action>("SellItems", 2)();
         Assert.False(sell.LoadingOverlay.IsActive);
         Assert.Equal(["ore"], Enumerable.Range(0, sell.ElementCount).Select(i => sell.GetElementAt(i)!.Id));
+
+        // The sale ended the selection: no line looks chosen, the gain is back at 0, and Sell sells nothing more.
+        Assert.Null(sell.SelectedElement);
+        Assert.Equal((false, "0"), (Shown(sell.GetElementForId("ore")!.SelectToggle), Gain(sell)));
+        var sales = _rig.Calls.Calls.Count(c => c.Member == "SellItems");
+        sell.OnClickSell();
+        Assert.Equal(sales, _rig.Calls.Calls.Count(c => c.Member == "SellItems"));
         _rig.NoErrorLine();
     }
 
