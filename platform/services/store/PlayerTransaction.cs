@@ -605,7 +605,7 @@ public sealed partial class PlayerTransaction
             ("@player", PlayerId), ("@id", instanceId));
     }
 
-    internal static StoredItem ReadItem(SqliteDataReader reader) =>
+    internal static StoredItem ReadItem(SqlRow reader) =>
         new(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.IsDBNull(3) ? 1 : reader.GetInt32(3), ReadCustomData(reader.GetString(4)));
 
     internal static string WriteCustomData(IReadOnlyDictionary<string, string> customData)
