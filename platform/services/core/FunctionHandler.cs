@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Model.Functions;
@@ -41,7 +42,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             ?? throw ServiceException.NotFound(playerId);
         var request = new ExecuteFunctionRequest { FunctionName = functionName, FunctionParameter = parameter };
         var answer = await ExecuteAsync(new Caller(playerId, entityId) { Trusted = true }, request, null).ConfigureAwait(false);
-        return answer.Json;
+        return Encoding.UTF8.GetString(answer.Utf8Json);
     }
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
@@ -88,7 +89,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 PurgeRequestLog(connection, tx, started);
                 if (StoredAnswer(connection, tx, caller.PlayerId, requestId, name, hash, started) is { } stored)
                 {
-                    return new Outcome(stored, Commit: true, TimedOut: false, []);
+                    return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: true, TimedOut: false, []);
                 }
 
                 var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
@@ -97,7 +98,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 {
                     Sql.Execute(connection, tx,
                         "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
-                        ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", outcome.Answer), ("@now", Sql.ToMilliseconds(started)));
+                        ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer)), ("@now", Sql.ToMilliseconds(started)));
                 }
 
                 return outcome;
@@ -132,7 +133,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             if (StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, started) is { } stored)
             {
-                return new Outcome(stored, Commit: false, TimedOut: false, []);
+                return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: false, TimedOut: false, []);
             }
 
             using var tx = connection.BeginTransaction(deferred: true);
@@ -185,7 +186,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
     {
         var name = function.Name;
         var watch = Stopwatch.StartNew();
-        string? resultJson = null;
+        byte[]? resultJson = null;
         FunctionExecutionError? error = null;
         var commit = false;
         try
@@ -205,15 +206,16 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 commit = true;
             }
 
-            resultJson = RecordJson.Serialize(result);
+            resultJson = JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), RecordJson.Options);
         }
         catch (FunctionRefusedException e)
         {
-            resultJson = RecordJson.Serialize(function.Refuse(e.Message));
+            var refusal = function.Refuse(e.Message);
+            resultJson = JsonSerializer.SerializeToUtf8Bytes(refusal, refusal.GetType(), RecordJson.Options);
         }
         catch (FunctionTimeLimitException)
         {
-            return new Outcome("", Commit: false, TimedOut: true, []);
+            return new Outcome([], Commit: false, TimedOut: true, []);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -228,9 +230,9 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
     /// <summary>
     /// The <see cref="ExecuteFunctionResult"/> as the records' JSON writes it, around a result that is already
-    /// JSON text (so the result is written once, not once as a tree and again as text).
+    /// JSON (so the result is written once, not once as a tree and again as text), in UTF-8 as it travels.
     /// </summary>
-    private static string AnswerText(string name, string? resultJson, FunctionExecutionError? error, int milliseconds)
+    private static byte[] AnswerText(string name, byte[]? resultJson, FunctionExecutionError? error, int milliseconds)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + 128);
         using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
@@ -264,7 +266,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             writer.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>
@@ -283,5 +285,5 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
     }
 
-    private sealed record Outcome(string Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
+    private sealed record Outcome(byte[] Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
 }

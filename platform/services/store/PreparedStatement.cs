@@ -65,7 +65,7 @@ internal sealed class PreparedStatement : IDisposable
 
         foreach (var (name, value) in parameters)
         {
-            if (value is not (null or DBNull or string or int or long or short or byte or bool or double))
+            if (value is not (null or DBNull or string or Utf8Text or int or long or short or byte or bool or double))
             {
                 return false;
             }
@@ -83,6 +83,7 @@ internal sealed class PreparedStatement : IDisposable
             {
                 null or DBNull => raw.sqlite3_bind_null(Handle, index),
                 string text => raw.sqlite3_bind_text16(Handle, index, text.AsSpan()),
+                Utf8Text utf8 => raw.sqlite3_bind_text(Handle, index, utf8.Bytes.AsSpan()),
                 int number => raw.sqlite3_bind_int64(Handle, index, number),
                 long number => raw.sqlite3_bind_int64(Handle, index, number),
                 short number => raw.sqlite3_bind_int64(Handle, index, number),

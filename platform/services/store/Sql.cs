@@ -189,7 +189,7 @@ public static class Sql
         command.Parameters.Clear();
         foreach (var (name, value) in parameters)
         {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            command.Parameters.AddWithValue(name, value is Utf8Text utf8 ? utf8.ToString() : value ?? DBNull.Value);
         }
 
         return command;
