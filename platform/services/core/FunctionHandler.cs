@@ -26,6 +26,9 @@ internal sealed class FunctionHandler(GameServiceCore core)
     /// <summary>How often the writer drops answers older than <see cref="RequestLogAge"/>; older ones are ignored meanwhile.</summary>
     public static readonly TimeSpan PurgeInterval = TimeSpan.FromMinutes(1);
 
+    /// <summary>More than the answer's members around the result take, names and a function name of 64 characters written out in full.</summary>
+    private const int AnswerFrameBytes = 512;
+
     private readonly RecentReadRequests _reads = new(RequestLogAge);
     private DateTimeOffset _lastPurge = DateTimeOffset.MinValue;
 
@@ -234,7 +237,9 @@ internal sealed class FunctionHandler(GameServiceCore core)
     /// </summary>
     private static byte[] AnswerText(string name, byte[]? resultJson, FunctionExecutionError? error, int milliseconds)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + 128);
+        // Room for the whole answer at once: a writer that runs out asks for 4 KB more.
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + AnswerFrameBytes
+            + (error is null ? 0 : 6 * (error.Error.Length + error.Message.Length)));
         using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
