@@ -49,8 +49,24 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
-    public static string ArgumentsHash(JsonObject? parameter) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(parameter?.ToJsonString() ?? "null")));
+    public static string ArgumentsHash(JsonObject? parameter)
+    {
+        if (parameter is null)
+        {
+            return Convert.ToHexString(SHA256.HashData("null"u8));
+        }
+
+        // The UTF-8 of the object's JSON text, written straight as bytes.
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            parameter.WriteTo(writer);
+        }
+
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(buffer.WrittenSpan, hash);
+        return Convert.ToHexString(hash);
+    }
 
     private async Task<RawJsonAnswer> ExecuteAsync(Caller caller, ExecuteFunctionRequest request, string? requestId)
     {
@@ -163,10 +179,10 @@ internal sealed class FunctionHandler(GameServiceCore core)
             return null;
         }
 
-        var row = Sql.Query(connection, tx,
+        var row = Sql.First(connection, tx,
             "SELECT function, arguments_sha256, answer_json FROM request_log WHERE player_id = @player AND request_id = @request AND created_at >= @cutoff;",
-            reader => (Function: reader.GetString(0), Hash: reader.GetString(1), Answer: reader.GetString(2)),
-            ("@player", playerId), ("@request", requestId), ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge))).FirstOrDefault();
+            reader => (Function: reader.GetString(0), Hash: reader.GetString(1), Answer: reader.GetString(2)), default,
+            ("@player", playerId), ("@request", requestId), ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
         if (row.Answer is null)
         {
             return null;
