@@ -128,21 +128,8 @@ public sealed class ResultBuilder
 
             Merge(items.RevokedItems, _revoked);
             Merge(items.ModifiedItemCounts, _modified);
-            if (_balances is not null)
-            {
-                foreach (var (key, balance) in _balances)
-                {
-                    items.CurrencyBalances[key] = balance;
-                }
-            }
-
-            if (_statistics is not null)
-            {
-                foreach (var (statistic, value) in _statistics)
-                {
-                    items.Statistics[statistic] = value;
-                }
-            }
+            Copy(items.CurrencyBalances, _balances);
+            Copy(items.Statistics, _statistics);
         }
 
         if (result is ICharactersGrantedResult characters && _characters is not null)
@@ -152,21 +139,8 @@ public sealed class ResultBuilder
 
         if (result is IObjectResult objects)
         {
-            if (_userData is not null)
-            {
-                foreach (var (key, value) in _userData)
-                {
-                    objects.UserData[key] = value;
-                }
-            }
-
-            if (_entityData is not null)
-            {
-                foreach (var (key, value) in _entityData)
-                {
-                    objects.EntityData[key] = value;
-                }
-            }
+            Copy(objects.UserData, _userData);
+            Copy(objects.EntityData, _entityData);
         }
 
         if (result is ExecuteBlueprintResult blueprint && _changed is not null)
@@ -213,6 +187,21 @@ public sealed class ResultBuilder
             }
 
             existing.AddRange(list);
+        }
+    }
+
+    /// <summary>Sets each entry of <paramref name="source"/> (when there is one) in <paramref name="target"/>.</summary>
+    private static void Copy<TKey, TValue>(IDictionary<TKey, TValue> target, Dictionary<TKey, TValue>? source)
+        where TKey : notnull
+    {
+        if (source is null)
+        {
+            return;
+        }
+
+        foreach (var (key, value) in source)
+        {
+            target[key] = value;
         }
     }
 }
