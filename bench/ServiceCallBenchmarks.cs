@@ -77,9 +77,9 @@ public class ServiceCallBenchmarks
 
         _core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx, "UPDATE currencies SET balance = 2000000000 WHERE owner = 'player' AND code = 'CR';")).GetAwaiter().GetResult();
         var first = Buy(0).GetAwaiter().GetResult();
-        if (first["FunctionResult"]?["Success"]?.GetValue<bool>() != true)
+        if (first.FunctionResult?["Success"]?.GetValue<bool>() != true)
         {
-            throw new InvalidOperationException("the benchmark's purchase is refused: " + first.ToJsonString());
+            throw new InvalidOperationException("the benchmark's purchase is refused: " + first.FunctionResult?.ToJsonString());
         }
     }
 
@@ -126,7 +126,7 @@ public class ServiceCallBenchmarks
         }
     }));
 
-    private Task<JsonNode> Buy(int player)
+    private Task<ExecuteFunctionResult> Buy(int player)
     {
         if (++_bought[player] % ClearEvery == 0)
         {
@@ -138,7 +138,8 @@ public class ServiceCallBenchmarks
         return Call(_players[player].Client, "BuyItems", s_buyLine);
     }
 
-    private static async Task<JsonNode> Call(GameServiceClient client, string name, JsonObject parameter)
+    /// <summary>One call as a client makes it; the answer is read as the client reads it, and not turned into anything else.</summary>
+    private static async Task<ExecuteFunctionResult> Call(GameServiceClient client, string name, JsonObject parameter)
     {
         var answer = await client.ExecuteFunction(new ExecuteFunctionRequest { FunctionName = name, FunctionParameter = parameter }, null, null).ConfigureAwait(false);
         client.Callbacks.Drain();
@@ -147,6 +148,6 @@ public class ServiceCallBenchmarks
             throw new InvalidOperationException(name + ": " + answer.Error);
         }
 
-        return RecordJson.ToNode(answer.Result)!;
+        return answer.Result!;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Model.Functions;
@@ -25,6 +26,9 @@ internal sealed class FunctionHandler(GameServiceCore core)
     /// <summary>How often the writer drops answers older than <see cref="RequestLogAge"/>; older ones are ignored meanwhile.</summary>
     public static readonly TimeSpan PurgeInterval = TimeSpan.FromMinutes(1);
 
+    /// <summary>More than the answer's members around the result take, names and a function name of 64 characters written out in full.</summary>
+    private const int AnswerFrameBytes = 512;
+
     private readonly RecentReadRequests _reads = new(RequestLogAge);
     private DateTimeOffset _lastPurge = DateTimeOffset.MinValue;
 
@@ -41,12 +45,28 @@ internal sealed class FunctionHandler(GameServiceCore core)
             ?? throw ServiceException.NotFound(playerId);
         var request = new ExecuteFunctionRequest { FunctionName = functionName, FunctionParameter = parameter };
         var answer = await ExecuteAsync(new Caller(playerId, entityId) { Trusted = true }, request, null).ConfigureAwait(false);
-        return answer.Json;
+        return Encoding.UTF8.GetString(answer.Utf8Json);
     }
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
-    public static string ArgumentsHash(JsonObject? parameter) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(parameter?.ToJsonString() ?? "null")));
+    public static string ArgumentsHash(JsonObject? parameter)
+    {
+        if (parameter is null)
+        {
+            return Convert.ToHexString(SHA256.HashData("null"u8));
+        }
+
+        // The UTF-8 of the object's JSON text, written straight as bytes.
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            parameter.WriteTo(writer);
+        }
+
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(buffer.WrittenSpan, hash);
+        return Convert.ToHexString(hash);
+    }
 
     private async Task<RawJsonAnswer> ExecuteAsync(Caller caller, ExecuteFunctionRequest request, string? requestId)
     {
@@ -88,7 +108,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 PurgeRequestLog(connection, tx, started);
                 if (StoredAnswer(connection, tx, caller.PlayerId, requestId, name, hash, started) is { } stored)
                 {
-                    return new Outcome(stored, Commit: true, TimedOut: false, []);
+                    return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: true, TimedOut: false, []);
                 }
 
                 var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
@@ -97,7 +117,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 {
                     Sql.Execute(connection, tx,
                         "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
-                        ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", outcome.Answer), ("@now", Sql.ToMilliseconds(started)));
+                        ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer)), ("@now", Sql.ToMilliseconds(started)));
                 }
 
                 return outcome;
@@ -132,7 +152,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             if (StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, started) is { } stored)
             {
-                return new Outcome(stored, Commit: false, TimedOut: false, []);
+                return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: false, TimedOut: false, []);
             }
 
             using var tx = connection.BeginTransaction(deferred: true);
@@ -159,10 +179,10 @@ internal sealed class FunctionHandler(GameServiceCore core)
             return null;
         }
 
-        var row = Sql.Query(connection, tx,
+        var row = Sql.First(connection, tx,
             "SELECT function, arguments_sha256, answer_json FROM request_log WHERE player_id = @player AND request_id = @request AND created_at >= @cutoff;",
-            reader => (Function: reader.GetString(0), Hash: reader.GetString(1), Answer: reader.GetString(2)),
-            ("@player", playerId), ("@request", requestId), ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge))).FirstOrDefault();
+            reader => (Function: reader.GetString(0), Hash: reader.GetString(1), Answer: reader.GetString(2)), default,
+            ("@player", playerId), ("@request", requestId), ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
         if (row.Answer is null)
         {
             return null;
@@ -185,7 +205,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
     {
         var name = function.Name;
         var watch = Stopwatch.StartNew();
-        string? resultJson = null;
+        byte[]? resultJson = null;
         FunctionExecutionError? error = null;
         var commit = false;
         try
@@ -205,15 +225,16 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 commit = true;
             }
 
-            resultJson = RecordJson.Serialize(result);
+            resultJson = JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), RecordJson.Options);
         }
         catch (FunctionRefusedException e)
         {
-            resultJson = RecordJson.Serialize(function.Refuse(e.Message));
+            var refusal = function.Refuse(e.Message);
+            resultJson = JsonSerializer.SerializeToUtf8Bytes(refusal, refusal.GetType(), RecordJson.Options);
         }
         catch (FunctionTimeLimitException)
         {
-            return new Outcome("", Commit: false, TimedOut: true, []);
+            return new Outcome([], Commit: false, TimedOut: true, []);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -228,11 +249,13 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
     /// <summary>
     /// The <see cref="ExecuteFunctionResult"/> as the records' JSON writes it, around a result that is already
-    /// JSON text (so the result is written once, not once as a tree and again as text).
+    /// JSON (so the result is written once, not once as a tree and again as text), in UTF-8 as it travels.
     /// </summary>
-    private static string AnswerText(string name, string? resultJson, FunctionExecutionError? error, int milliseconds)
+    private static byte[] AnswerText(string name, byte[]? resultJson, FunctionExecutionError? error, int milliseconds)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + 128);
+        // Room for the whole answer at once: a writer that runs out asks for 4 KB more.
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + AnswerFrameBytes
+            + (error is null ? 0 : 6 * (error.Error.Length + error.Message.Length)));
         using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
@@ -264,7 +287,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             writer.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>
@@ -283,5 +306,5 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
     }
 
-    private sealed record Outcome(string Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
+    private sealed record Outcome(byte[] Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
 }

@@ -43,6 +43,8 @@ public sealed class GameServiceCore : IDisposable
         AuthCodeVerifier = options.AuthCodeVerifier;
         _ownPushSender = options.PushSender is null ? new Hub.PushSender(Log) : null;
         PushSender = options.PushSender ?? _ownPushSender!;
+        QuestListeners = new QuestListeners(Content);
+        SlotTypes = new ItemSlotTypes(Content);
         Functions = new FunctionRegistry();
         ServiceFunctions.RegisterAll(Functions);
         options.ConfigureFunctions?.Invoke(Functions);
@@ -107,6 +109,12 @@ public sealed class GameServiceCore : IDisposable
 
     public FunctionRegistry Functions { get; }
 
+    /// <summary>The goal types each stored quest state waits for.</summary>
+    internal QuestListeners QuestListeners { get; }
+
+    /// <summary>The item types the capacity check counts slots by.</summary>
+    internal ItemSlotTypes SlotTypes { get; }
+
     /// <summary>The text-chat channels.</summary>
     public Chat.Server.ChatChannels Chat { get; }
 
@@ -141,7 +149,7 @@ public sealed class GameServiceCore : IDisposable
 
             var caller = operation.NeedsSession ? await Sessions.AuthenticateAsync(request.SessionTicket).ConfigureAwait(false) : null;
             var result = await operation.Handle(caller, request).ConfigureAwait(false);
-            var body = result is RawJsonAnswer raw ? Envelope.SuccessRaw(raw.Json) : Envelope.Success(result);
+            var body = result is RawJsonAnswer raw ? Envelope.SuccessRaw(raw.Utf8Json) : Envelope.Success(result);
             if (body.Length > Envelope.MaxAnswerBytes && !operation.LargeAnswer)
             {
                 var id = Guid.NewGuid().ToString("N")[..12];

@@ -20,7 +20,15 @@ public sealed class Sessions(ServiceStore store, TimeProvider clock, int session
 
     private readonly ConcurrentDictionary<string, RateWindow> _rates = new(StringComparer.Ordinal);
 
-    public static string Hash(string ticket) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ticket)));
+    public static string Hash(string ticket)
+    {
+        // Tickets are at most 128 characters where they are checked; a longer one is hashed the same way from the heap.
+        var bytes = ticket.Length <= 128 ? stackalloc byte[Encoding.UTF8.GetMaxByteCount(ticket.Length)] : new byte[Encoding.UTF8.GetByteCount(ticket)];
+        var length = Encoding.UTF8.GetBytes(ticket, bytes);
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes[..length], hash);
+        return Convert.ToHexString(hash);
+    }
 
     /// <summary>Stores a new session for the player inside the caller's transaction and returns its ticket.</summary>
     public string Create(SqliteTransaction transaction, string playerId)
@@ -46,9 +54,9 @@ public sealed class Sessions(ServiceStore store, TimeProvider clock, int session
 
         var hash = Hash(ticket);
         var now = clock.GetUtcNow();
-        var row = store.Read(connection => Sql.Query(connection, null,
+        var row = store.Read(connection => Sql.First(connection, null,
             "SELECT s.player_id, a.entity_id, s.expires_at, s.last_seen FROM sessions s JOIN accounts a ON a.player_id = s.player_id WHERE s.ticket_hash = @hash;",
-            reader => (Player: reader.GetString(0), Entity: reader.GetString(1), Expires: reader.GetInt64(2), LastSeen: reader.GetInt64(3)), ("@hash", hash)).FirstOrDefault());
+            reader => (Player: reader.GetString(0), Entity: reader.GetString(1), Expires: reader.GetInt64(2), LastSeen: reader.GetInt64(3)), default, ("@hash", hash)));
         if (row.Player is null || row.Expires <= Sql.ToMilliseconds(now))
         {
             throw new ServiceException(ServiceErrorCode.InvalidSessionTicket, "Missing or invalid session ticket");

@@ -25,6 +25,8 @@ public sealed partial class PlayerTransaction
     private readonly DateTimeOffset _deadline;
     private readonly List<QueuedPush> _pushes = [];
     private readonly Action<string>? _warn;
+    private readonly int _seed;
+    private Random? _random;
 
     public PlayerTransaction(SqliteTransaction transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed, Action<string>? warn = null)
     {
@@ -35,7 +37,7 @@ public sealed partial class PlayerTransaction
         Catalog = catalog;
         _clock = clock;
         _deadline = deadline;
-        Random = new Random(seed);
+        _seed = seed;
         Now = clock.GetUtcNow();
     }
 
@@ -46,8 +48,8 @@ public sealed partial class PlayerTransaction
     /// <summary>The service time when the transaction began.</summary>
     public DateTimeOffset Now { get; }
 
-    /// <summary>A random source seeded for this transaction.</summary>
-    public Random Random { get; }
+    /// <summary>A random source seeded for this transaction (made at its first use).</summary>
+    public Random Random => _random ??= new Random(_seed);
 
     public ResultBuilder Results { get; } = new();
 
@@ -96,13 +98,13 @@ public sealed partial class PlayerTransaction
             ReadItem, ("@player", PlayerId), ("@owner", owner));
     }
 
-    /// <summary>The oldest instance of an item id that <paramref name="owner"/> holds (the stack a stacking type joins), or null.</summary>
-    public StoredItem? FindStack(string owner, string itemId)
+    /// <summary>The oldest instance of an item id that <paramref name="owner"/> holds (the stack a stacking type joins) with its amount, or null.</summary>
+    public (string InstanceId, int Amount)? FindStack(string owner, string itemId)
     {
         CheckDeadline();
-        return Sql.Query(_connection, _transaction,
-            "SELECT instance_id, owner, item_id, remaining_uses, custom_data FROM items WHERE player_id = @player AND owner = @owner AND item_id = @item ORDER BY created_at, rowid LIMIT 1;",
-            ReadItem, ("@player", PlayerId), ("@owner", owner), ("@item", itemId)).FirstOrDefault();
+        return Sql.First<(string, int)?>(_connection, _transaction,
+            "SELECT instance_id, remaining_uses FROM items WHERE player_id = @player AND owner = @owner AND item_id = @item ORDER BY created_at, rowid LIMIT 1;",
+            reader => (reader.GetString(0), reader.IsDBNull(1) ? 1 : reader.GetInt32(1)), null, ("@player", PlayerId), ("@owner", owner), ("@item", itemId));
     }
 
     /// <summary>The amount of each instance that <paramref name="owner"/> holds, by item id, without reading custom data.</summary>
@@ -179,13 +181,12 @@ public sealed partial class PlayerTransaction
         var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
         if (ServiceCatalog.IsStacking(item))
         {
-            var stack = joinStack ? FindStack(owner, itemId) : null;
-            if (stack is not null)
+            if ((joinStack ? FindStack(owner, itemId) : null) is var (stackId, held))
             {
-                var total = checked(stack.Amount + amount);
-                UpdateAmount(stack.InstanceId, total);
-                Results.AmountChanged(stack.InstanceId, owner, amount, total);
-                return [stack.InstanceId];
+                var total = checked(held + amount);
+                UpdateAmount(stackId, total);
+                Results.AmountChanged(stackId, owner, amount, total);
+                return [stackId];
             }
 
             return [InsertItem(owner, itemId, amount, data)];
@@ -264,12 +265,12 @@ public sealed partial class PlayerTransaction
             Results.AmountChanged(item.InstanceId, from, -amount, item.Amount - amount);
         }
 
-        if (targetStack is not null)
+        if (targetStack is var (targetId, targetAmount))
         {
-            var total = checked(targetStack.Amount + amount);
-            UpdateAmount(targetStack.InstanceId, total);
-            Results.AmountChanged(targetStack.InstanceId, to, amount, total);
-            return targetStack.InstanceId;
+            var total = checked(targetAmount + amount);
+            UpdateAmount(targetId, total);
+            Results.AmountChanged(targetId, to, amount, total);
+            return targetId;
         }
 
         return InsertItem(to, item.ItemId, amount, data);
@@ -605,7 +606,7 @@ public sealed partial class PlayerTransaction
             ("@player", PlayerId), ("@id", instanceId));
     }
 
-    internal static StoredItem ReadItem(SqliteDataReader reader) =>
+    internal static StoredItem ReadItem(SqlRow reader) =>
         new(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.IsDBNull(3) ? 1 : reader.GetInt32(3), ReadCustomData(reader.GetString(4)));
 
     internal static string WriteCustomData(IReadOnlyDictionary<string, string> customData)

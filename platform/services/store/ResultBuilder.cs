@@ -14,24 +14,25 @@ public sealed class ResultBuilder
 {
     public const string PlayerOwner = "player";
 
-    private readonly List<ItemGrantedResult> _granted = [];
-    private readonly Dictionary<string, List<string>> _revoked = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<(string? Item1, int Item2)>> _modified = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, uint> _balances = new(StringComparer.Ordinal);
-    private readonly Dictionary<StatisticEnum, int> _statistics = new();
-    private readonly List<(string? Item1, string? Item2)> _characters = [];
-    private readonly Dictionary<string, object?> _userData = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, object?> _entityData = new(StringComparer.Ordinal);
-    private readonly List<ItemGrantedResult> _changed = [];
+    // Each collection is made at its first change: most transactions change few kinds of thing.
+    private List<ItemGrantedResult>? _granted;
+    private Dictionary<string, List<string>>? _revoked;
+    private Dictionary<string, List<(string? Item1, int Item2)>>? _modified;
+    private Dictionary<string, uint>? _balances;
+    private Dictionary<StatisticEnum, int>? _statistics;
+    private List<(string? Item1, string? Item2)>? _characters;
+    private Dictionary<string, object?>? _userData;
+    private Dictionary<string, object?>? _entityData;
+    private List<ItemGrantedResult>? _changed;
 
     /// <summary>Items whose custom data changed in place, in change order (for results that list them).</summary>
-    public IReadOnlyList<ItemGrantedResult> ChangedItems => _changed;
+    public IReadOnlyList<ItemGrantedResult> ChangedItems => _changed ?? [];
 
     public void Granted(string instanceId, string itemId, string owner, int amount, IReadOnlyDictionary<string, string> customData)
     {
         // Back where it was revoked in this transaction: the client applies removals after grants, so it
         // stays a change of the held instance rather than a removal and a grant.
-        if (_revoked.TryGetValue(owner, out var revoked) && revoked.Remove(instanceId))
+        if (_revoked is not null && _revoked.TryGetValue(owner, out var revoked) && revoked.Remove(instanceId))
         {
             if (revoked.Count == 0)
             {
@@ -42,7 +43,7 @@ public sealed class ResultBuilder
             return;
         }
 
-        _granted.Add(new ItemGrantedResult
+        (_granted ??= []).Add(new ItemGrantedResult
         {
             ItemInstanceId = instanceId,
             ItemId = itemId,
@@ -61,7 +62,7 @@ public sealed class ResultBuilder
             return;
         }
 
-        Add(_modified, owner, (instanceId, delta));
+        Add(_modified ??= new(StringComparer.Ordinal), owner, (instanceId, delta));
     }
 
     /// <summary>An instance left <paramref name="owner"/>; one granted there in this transaction just loses its grant.</summary>
@@ -69,11 +70,11 @@ public sealed class ResultBuilder
     {
         if (FindGrant(instanceId, owner) is { } grant)
         {
-            _granted.Remove(grant);
+            _granted!.Remove(grant);
             return;
         }
 
-        if (_modified.TryGetValue(owner, out var changes))
+        if (_modified is not null && _modified.TryGetValue(owner, out var changes))
         {
             changes.RemoveAll(change => change.Item1 == instanceId);
             if (changes.Count == 0)
@@ -82,7 +83,7 @@ public sealed class ResultBuilder
             }
         }
 
-        Add(_revoked, owner, instanceId);
+        Add(_revoked ??= new(StringComparer.Ordinal), owner, instanceId);
     }
 
     public void CustomDataChanged(string instanceId, string itemId, string owner, int amount, IReadOnlyDictionary<string, string> customData)
@@ -93,6 +94,7 @@ public sealed class ResultBuilder
             return;
         }
 
+        _changed ??= [];
         _changed.RemoveAll(item => item.ItemInstanceId == instanceId);
         _changed.Add(new ItemGrantedResult
         {
@@ -104,54 +106,44 @@ public sealed class ResultBuilder
         });
     }
 
-    public void Balance(string owner, string code, long balance) => _balances[owner + ":" + code] = checked((uint)balance);
+    public void Balance(string owner, string code, long balance) => (_balances ??= new(StringComparer.Ordinal))[owner + ":" + code] = checked((uint)balance);
 
-    public void Statistic(StatisticEnum statistic, int value) => _statistics[statistic] = value;
+    public void Statistic(StatisticEnum statistic, int value) => (_statistics ??= [])[statistic] = value;
 
-    public void CharacterGranted(string characterId, string characterType) => _characters.Add((characterId, characterType));
+    public void CharacterGranted(string characterId, string characterType) => (_characters ??= []).Add((characterId, characterType));
 
-    public void UserData(string typeName, string json) => _userData[typeName] = json;
+    public void UserData(string typeName, string json) => (_userData ??= new(StringComparer.Ordinal))[typeName] = json;
 
-    public void EntityObject(string name, JsonNode? json) => _entityData[name] = json?.DeepClone();
+    public void EntityObject(string name, JsonNode? json) => (_entityData ??= new(StringComparer.Ordinal))[name] = json?.DeepClone();
 
     /// <summary>Writes the collected changes into whichever of the item, character and object members the result has.</summary>
     public void ApplyTo(FunctionResult result)
     {
         if (result is IItemResult items)
         {
-            items.GrantedItems.AddRange(_granted);
+            if (_granted is not null)
+            {
+                items.GrantedItems.AddRange(_granted);
+            }
+
             Merge(items.RevokedItems, _revoked);
             Merge(items.ModifiedItemCounts, _modified);
-            foreach (var (key, balance) in _balances)
-            {
-                items.CurrencyBalances[key] = balance;
-            }
-
-            foreach (var (statistic, value) in _statistics)
-            {
-                items.Statistics[statistic] = value;
-            }
+            Copy(items.CurrencyBalances, _balances);
+            Copy(items.Statistics, _statistics);
         }
 
-        if (result is ICharactersGrantedResult characters)
+        if (result is ICharactersGrantedResult characters && _characters is not null)
         {
             characters.GrantedCharacters.AddRange(_characters);
         }
 
         if (result is IObjectResult objects)
         {
-            foreach (var (key, value) in _userData)
-            {
-                objects.UserData[key] = value;
-            }
-
-            foreach (var (key, value) in _entityData)
-            {
-                objects.EntityData[key] = value;
-            }
+            Copy(objects.UserData, _userData);
+            Copy(objects.EntityData, _entityData);
         }
 
-        if (result is ExecuteBlueprintResult blueprint)
+        if (result is ExecuteBlueprintResult blueprint && _changed is not null)
         {
             blueprint.ChangedItems.AddRange(_changed);
         }
@@ -159,6 +151,11 @@ public sealed class ResultBuilder
 
     private ItemGrantedResult? FindGrant(string instanceId, string owner)
     {
+        if (_granted is null)
+        {
+            return null;
+        }
+
         var characterId = owner == PlayerOwner ? "" : owner;
         return _granted.FirstOrDefault(grant => grant.ItemInstanceId == instanceId && grant.CharacterId == characterId);
     }
@@ -174,8 +171,13 @@ public sealed class ResultBuilder
         list.Add(value);
     }
 
-    private static void Merge<T>(Dictionary<string, List<T>> target, Dictionary<string, List<T>> source)
+    private static void Merge<T>(Dictionary<string, List<T>> target, Dictionary<string, List<T>>? source)
     {
+        if (source is null)
+        {
+            return;
+        }
+
         foreach (var (owner, list) in source)
         {
             if (!target.TryGetValue(owner, out var existing))
@@ -185,6 +187,21 @@ public sealed class ResultBuilder
             }
 
             existing.AddRange(list);
+        }
+    }
+
+    /// <summary>Sets each entry of <paramref name="source"/> (when there is one) in <paramref name="target"/>.</summary>
+    private static void Copy<TKey, TValue>(IDictionary<TKey, TValue> target, Dictionary<TKey, TValue>? source)
+        where TKey : notnull
+    {
+        if (source is null)
+        {
+            return;
+        }
+
+        foreach (var (key, value) in source)
+        {
+            target[key] = value;
         }
     }
 }

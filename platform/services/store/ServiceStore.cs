@@ -137,7 +137,7 @@ public sealed class ServiceStore : IDisposable
         catch
         {
             // The connection may be left inside a transaction or a statement: it is not reused.
-            connection.Dispose();
+            Close(connection);
             throw;
         }
 
@@ -177,10 +177,14 @@ public sealed class ServiceStore : IDisposable
             }
         }
 
-        _writeConnection?.Dispose();
+        if (_writeConnection is not null)
+        {
+            Close(_writeConnection);
+        }
+
         while (_idleReads.TryTake(out var connection))
         {
-            connection.Dispose();
+            Close(connection);
         }
 
         _lock.Dispose();
@@ -226,15 +230,22 @@ public sealed class ServiceStore : IDisposable
     {
         if (_disposed || _idleReads.Count >= MaxIdleReads)
         {
-            connection.Dispose();
+            Close(connection);
             return;
         }
 
         _idleReads.Add(connection);
         if (_disposed && _idleReads.TryTake(out var late))
         {
-            late.Dispose();
+            Close(late);
         }
+    }
+
+    /// <summary>Finalises the connection's kept statements, then closes it.</summary>
+    private static void Close(SqliteConnection connection)
+    {
+        Sql.Forget(connection);
+        connection.Dispose();
     }
 
     /// <summary>

@@ -32,19 +32,15 @@ public static class Envelope
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>{"data": json} around a result already written as JSON text (a stored or just written answer).</summary>
-    public static byte[] SuccessRaw(string json)
+    /// <summary>{"data": json} around a result already written as JSON (a stored or just written answer, UTF-8).</summary>
+    public static byte[] SuccessRaw(ReadOnlySpan<byte> json)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(json.Length + 16);
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WritePropertyName("data");
-            writer.WriteRawValue(json);
-            writer.WriteEndObject();
-        }
-
-        return buffer.WrittenSpan.ToArray();
+        ReadOnlySpan<byte> head = "{\"data\":"u8;
+        var body = new byte[head.Length + json.Length + 1];
+        head.CopyTo(body);
+        json.CopyTo(body.AsSpan(head.Length));
+        body[^1] = (byte)'}';
+        return body;
     }
 
     public static byte[] Failure(ServiceError error)
@@ -75,6 +71,22 @@ public static class Envelope
     /// <summary>The answer read as <typeparamref name="T"/> or as its error; an unreadable answer is an internal error.</summary>
     public static ServiceResponse<T> Read<T>(WireResponse response)
     {
+        // A success envelope is read in one pass, straight into the result; anything else takes the full reading.
+        if (response.StatusCode == 200)
+        {
+            try
+            {
+                if (JsonSerializer.Deserialize<DataEnvelope<T>>(response.Body, WireJson.Envelope) is { HasData: true, Error: null } envelope)
+                {
+                    return new ServiceResponse<T> { Result = envelope.Data };
+                }
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+            {
+                // The full reading names what is wrong.
+            }
+        }
+
         try
         {
             var root = JsonNode.Parse(response.Body) as JsonObject;
@@ -111,5 +123,28 @@ public static class Envelope
         }
 
         return new ServiceResponse<T> { Error = ServiceError.Of(ServiceErrorCode.InternalError, "The service's answer could not be read") };
+    }
+
+    /// <summary>{"data": result}, noting whether "data" was there at all; an "error" member sends the reading the long way.</summary>
+    private sealed class DataEnvelope<T>
+    {
+        private T? _data;
+
+        [System.Text.Json.Serialization.JsonPropertyName("data")]
+        public T? Data
+        {
+            get => _data;
+            set
+            {
+                _data = value;
+                HasData = true;
+            }
+        }
+
+        [System.Text.Json.Serialization.JsonIgnore]
+        public bool HasData { get; private set; }
+
+        [System.Text.Json.Serialization.JsonPropertyName("error")]
+        public JsonElement? Error { get; set; }
     }
 }

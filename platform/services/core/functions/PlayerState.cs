@@ -90,19 +90,9 @@ internal static class PlayerState
     public static void CheckCapacity(FunctionCall call)
     {
         var slots = 0;
-        var types = new Dictionary<string, ItemType?>(StringComparer.Ordinal);
         foreach (var (itemId, amount) in call.Tx.GetAmounts(ResultBuilder.PlayerOwner))
         {
-            if (!types.TryGetValue(itemId, out var type))
-            {
-                type = call.Content.Catalog.Find(itemId) is { } entry
-                    ? call.Rules.Items.ConvertCatalogItem(entry.ItemId, entry.ItemClass, null, entry.CanBecomeCharacter,
-                        entry.Container is not null, entry.Bundle is not null, null, null, null)
-                    : null;
-                types[itemId] = type;
-            }
-
-            slots += type?.GetSlotsOccupied(amount) ?? 0;
+            slots += call.Services.SlotTypes.Of(itemId)?.GetSlotsOccupied(amount) ?? 0;
         }
 
         if (slots > Model.Inventories.AbstractStackedInventory<Model.Items.SimpleItem>.DEFAULT_CAPACITY)

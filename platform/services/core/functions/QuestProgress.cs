@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Tavrin.Model.Functions;
 using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Services.Core;
@@ -54,7 +56,9 @@ internal static class QuestProgress
     /// <summary>Raises the events on the caller's active quests; true when any quest changed.</summary>
     public static bool Raise(FunctionCall call, params QuestEvent[] events)
     {
-        if (call.Tx.GetEntityObject<Dictionary<string, string>>(QuestsKey) is not { Count: > 0 } states)
+        // Most events find no goal waiting for them: those are answered from the state text alone.
+        if (call.Tx.GetEntityObjectText(QuestsKey) is not { } text || !call.Services.QuestListeners.AnyWaitsFor(text, events)
+            || JsonSerializer.Deserialize<Dictionary<string, string>>(text, RecordJson.Options) is not { Count: > 0 } states)
         {
             return false;
         }

@@ -1,0 +1,62 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Tavrin.Services.Store;
+
+/// <summary>
+/// The current row of a query, read by column position: straight from a prepared statement, or from the
+/// provider's reader where the query took that path. The values convert as the provider's reader converts them.
+/// </summary>
+public readonly struct SqlRow
+{
+    private readonly sqlite3_stmt? _statement;
+    private readonly SqliteDataReader? _reader;
+
+    internal SqlRow(sqlite3_stmt statement)
+    {
+        _statement = statement;
+        _reader = null;
+    }
+
+    internal SqlRow(SqliteDataReader reader)
+    {
+        _statement = null;
+        _reader = reader;
+    }
+
+    public bool IsDBNull(int ordinal) =>
+        _statement is null ? _reader!.IsDBNull(ordinal) : raw.sqlite3_column_type(_statement, ordinal) == raw.SQLITE_NULL;
+
+    public string GetString(int ordinal)
+    {
+        if (_statement is null)
+        {
+            return _reader!.GetString(ordinal);
+        }
+
+        RefuseNull(ordinal);
+        return raw.sqlite3_column_text(_statement, ordinal).utf8_to_string();
+    }
+
+    public long GetInt64(int ordinal)
+    {
+        if (_statement is null)
+        {
+            return _reader!.GetInt64(ordinal);
+        }
+
+        RefuseNull(ordinal);
+        return raw.sqlite3_column_int64(_statement, ordinal);
+    }
+
+    public int GetInt32(int ordinal) => checked((int)GetInt64(ordinal));
+
+    /// <summary>A null column read as a value is an error, as in the provider's reader.</summary>
+    private void RefuseNull(int ordinal)
+    {
+        if (raw.sqlite3_column_type(_statement, ordinal) == raw.SQLITE_NULL)
+        {
+            throw new InvalidOperationException("The data is NULL at ordinal " + ordinal + ". This method can't be called on NULL values. Check using IsDBNull before calling.");
+        }
+    }
+}
