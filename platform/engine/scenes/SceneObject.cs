@@ -188,6 +188,8 @@ public sealed partial class SceneObject : EngineObject
         return rect;
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_requiresUiRect = new();
+
     internal Component? CreateComponent(Type type)
     {
         string? problem = null;
@@ -202,7 +204,7 @@ public sealed partial class SceneObject : EngineObject
             Engine.Log.Write(LogKind.Error, $"Cannot add '{type.FullName}' to '{Name}': {problem}", this);
             return null;
         }
-        if (type.IsDefined(typeof(Ui.RequiresUiRectAttribute), inherit: true))
+        if (s_requiresUiRect.GetOrAdd(type, static t => t.IsDefined(typeof(Ui.RequiresUiRectAttribute), inherit: true)))
             UseUiRect();
         Component component;
         try
