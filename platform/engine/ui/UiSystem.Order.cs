@@ -36,6 +36,12 @@ internal sealed partial class UiSystem
         public UiCanvas Canvas = null!;
         public readonly List<Entry> Entries = new();
         public CanvasDraw? LastDraw;
+
+        /// <summary>Counts the builds that made new items; a graphic's stamp names the build its items belong to.</summary>
+        public int Generation;
+
+        /// <summary>The entries were walked again since the last build, so the next build makes its list afresh.</summary>
+        public bool EntriesChanged = true;
     }
 
     private readonly List<SortedCanvas> _order = new();
@@ -90,6 +96,7 @@ internal sealed partial class UiSystem
                 _order.Add(new SortedCanvas());
             var sorted = _order[_orderCount++];
             sorted.Entries.Clear();
+            sorted.EntriesChanged = true;
             if (sorted.Canvas != canvas)
                 sorted.LastDraw = null;
             sorted.Canvas = canvas;

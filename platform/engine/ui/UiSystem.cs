@@ -226,41 +226,22 @@ internal sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The canvas part of a frame: per sorted canvas its quads and glyph runs, back to front. A canvas
-    /// that draws what it drew last frame hands over the same (immutable) description, so an idle
-    /// frame allocates nothing.
+    /// The canvas part of a frame: per sorted canvas its quads and glyph runs, back to front. A graphic
+    /// whose placement, alpha, clip and own inputs are those of the last build has its items copied
+    /// from it; a canvas none of whose graphics changed hands over the same (immutable) description,
+    /// so an idle frame makes nothing and allocates nothing.
     /// </summary>
     public IReadOnlyList<CanvasDraw> BuildCanvasDraws()
     {
         _globalTexturesShown.Clear();
         EnsureOrder();
         ResolveGroupsAndClips();
-        var list = _drawList;
         var same = _lastDraws.Length == _orderCount;
         for (var c = 0; c < _orderCount; c++)
         {
             var sorted = _order[c];
-            list.Clear();
-            foreach (var e in sorted.Entries)
-            {
-                var alpha = _groups[e.Group].Alpha;
-                if (e.Graphic.Rect is not { } rect || alpha <= 0 || !e.Graphic.IsAlive())
-                    continue;
-                if (e.Mask is { ShowGraphic: false })
-                    continue;
-                list.Clip = _clips[e.Clip].Area;
-                list.ToScreen = rect.LocalToWorld;
-                try
-                {
-                    e.Graphic.Populate(list, alpha);
-                }
-                catch (Exception ex)
-                {
-                    _engine.Log.Exception(ex, e.Graphic);
-                }
-            }
+            var items = BuildItems(sorted);
             var canvas = sorted.Canvas;
-            var items = UiDrawItems.From(list.ItemSpan, sorted.LastDraw?.Items as UiDrawItems);
             if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
                 sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
             same = same && ReferenceEquals(_lastDraws[c], sorted.LastDraw);
@@ -272,9 +253,98 @@ internal sealed partial class UiSystem
                 draws[c] = _order[c].LastDraw!;
             _lastDraws = draws;
         }
-        list.Clear();
         return _lastDraws;
     }
+
+    /// <summary>
+    /// One sorted canvas's items: the last ones while every graphic holds its stamp; otherwise a new
+    /// list in which the graphics that hold copy their items and the others populate theirs.
+    /// </summary>
+    private UiDrawItems BuildItems(SortedCanvas sorted)
+    {
+        var previous = sorted.LastDraw?.Items as UiDrawItems;
+        var entries = sorted.Entries;
+        var generation = sorted.Generation;
+        var building = previous == null || sorted.EntriesChanged;
+        var list = _drawList;
+        list.Clear();
+        var copiedUpTo = 0; // while nothing changed, the items before this entry are the previous ones, unchanged
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var graphic = e.Graphic;
+            var alpha = _groups[e.Group].Alpha;
+            var rect = graphic.Rect;
+            var visible = rect != null && alpha > 0 && graphic.IsAlive() && e.Mask is not { ShowGraphic: false };
+            var clip = visible ? _clips[e.Clip].Area : null;
+            var world = visible ? rect!.LocalToWorld : default;
+            var area = visible ? rect!.Rect : default;
+            ref var stamp = ref graphic.DrawStamp;
+            // Both are asked every time, so the graphic's recorded inputs stay those of this build.
+            var inputsHold = graphic.DrawInputsUnchanged();
+            var holds = previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, world, area);
+            if (!building)
+            {
+                if (holds)
+                {
+                    if (visible)
+                        graphic.DrawnAsBefore();
+                    continue;
+                }
+                building = true;
+                copiedUpTo = i;
+                if (i > 0)
+                    previous!.CopyTo(0, EndOf(entries[i - 1].Graphic.DrawStamp), list);
+            }
+            var start = list.Count;
+            var threw = false;
+            if (holds)
+            {
+                previous!.CopyTo(stamp.Start, stamp.Count, list);
+                if (visible)
+                    graphic.DrawnAsBefore();
+            }
+            else if (visible)
+            {
+                list.Clip = clip;
+                list.ToScreen = world;
+                try
+                {
+                    graphic.Populate(list, alpha);
+                }
+                catch (Exception ex)
+                {
+                    _engine.Log.Exception(ex, graphic);
+                    threw = true;
+                }
+            }
+            stamp = new UiDrawStamp
+            {
+                // A failing graphic holds no stamp, so it is drawn (and reported) again at each build.
+                Canvas = threw ? null : sorted,
+                Generation = generation + 1,
+                Start = start,
+                Count = list.Count - start,
+                Visible = visible,
+                Alpha = alpha,
+                Clip = clip,
+                World = world,
+                Area = area,
+            };
+        }
+        if (!building)
+            return previous!;
+        // The entries before the first change kept the previous build's stamps: they move to the new one.
+        for (var i = 0; i < copiedUpTo; i++)
+            entries[i].Graphic.DrawStamp.Generation = generation + 1;
+        sorted.Generation = generation + 1;
+        sorted.EntriesChanged = false;
+        var built = UiDrawItems.From(list.ItemSpan, previous);
+        list.Clear();
+        return built;
+    }
+
+    private static int EndOf(in UiDrawStamp stamp) => stamp.Start + stamp.Count;
 
     private static void SetIfChanged(UiRect rect, Vector3 position, Vector3 scale)
     {

@@ -88,6 +88,22 @@ public class UiText : UiGraphic, ILayoutSource
         return true;
     }
 
+    private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings, Rgba Color, Rgba Tint) _drawInputs;
+
+    internal override bool DrawInputsUnchanged()
+    {
+        if (!DrawsAs(typeof(UiText)))
+            return false;
+        var text = Text ?? "";
+        var font = ResolvedFont;
+        var settings = Settings();
+        ref var last = ref _drawInputs;
+        if (ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings && last.Color == Color && last.Tint == Tint)
+            return true;
+        _drawInputs = (text, RichText, font, settings, Color, Tint);
+        return false;
+    }
+
     /// <summary>The text as laid out in the current rect, or null without a font.</summary>
     public TextLayout? Layout() => ResolvedFont is { } font && Rect is { } rect ? Layout(rect, font) : null;
 
@@ -119,7 +135,7 @@ public class UiText : UiGraphic, ILayoutSource
         _drawn = (layout, font, draw.ToScreen, baseColor, draw.Clip);
         var area = rect.Rect;
         var scale = new Vector2(draw.ToScreen.M21, draw.ToScreen.M22).Length();
-        var glyphs = new List<UiGlyph>();
+        var glyphs = new List<UiGlyph>(layout.Glyphs.Count);
         PlacedGlyph? first = null;
         foreach (var g in layout.Glyphs)
         {

@@ -9,7 +9,7 @@ namespace Tavrin.Engine.Ui.Drawing;
 /// </summary>
 public sealed class UiDrawItems : IReadOnlyList<UiDrawItem>
 {
-    public const int BlockSize = 256;
+    public const int BlockSize = 16;
 
     public static readonly UiDrawItems Empty = new(Array.Empty<UiDrawItem[]>(), 0);
 
@@ -72,6 +72,22 @@ public sealed class UiDrawItems : IReadOnlyList<UiDrawItem>
                 blocks[k] = previous!._blocks[k];
         }
         return new UiDrawItems(blocks, count);
+    }
+
+    /// <summary>Adds <paramref name="count"/> items from <paramref name="start"/> on to a draw list.</summary>
+    internal void CopyTo(int start, int count, UiDrawList list)
+    {
+        if (start < 0 || count < 0 || start + count > Count)
+            throw new ArgumentOutOfRangeException(nameof(start));
+        while (count > 0)
+        {
+            var block = _blocks[start / BlockSize];
+            var offset = start % BlockSize;
+            var n = Math.Min(count, block.Length - offset);
+            list.AddItems(block.AsSpan(offset, n));
+            start += n;
+            count -= n;
+        }
     }
 
     private static bool SameRange(ReadOnlySpan<UiDrawItem> items, int start, UiDrawItem[] block)
