@@ -96,7 +96,9 @@ internal sealed class AuthoredShape
         var args = type.GetGenericArguments();
         if (definition == typeof(List<>) || definition == typeof(IList<>) || definition == typeof(IReadOnlyList<>)
             || definition == typeof(ICollection<>) || definition == typeof(IEnumerable<>) || definition == typeof(IReadOnlyCollection<>))
+        {
             return AuthoredKind.List;
+        }
         if ((definition == typeof(Dictionary<,>) || definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>)) && args[0] == typeof(string))
             return AuthoredKind.Dictionary;
         return AuthoredKind.Other;

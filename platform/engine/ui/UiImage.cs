@@ -60,7 +60,9 @@ public class UiImage : UiGraphic, ILayoutSource
         ref var last = ref _drawInputs;
         if (ReferenceEquals(last.Sprite, Sprite) && last.Kind == Kind && last.PreserveAspect == PreserveAspect && last.FillAmount == FillAmount && last.Direction == FillDirection
             && last.Origin == FillOrigin && last.Clockwise == FillClockwise && last.PixelsPerUnit == PixelsPerUnitMultiplier && last.Color == Color && last.Tint == Tint)
+        {
             return true;
+        }
         _drawInputs = (Sprite, Kind, PreserveAspect, FillAmount, FillDirection, FillOrigin, FillClockwise, PixelsPerUnitMultiplier, Color, Tint);
         return false;
     }

@@ -216,8 +216,11 @@ public class TemplateReadingTests
                 };
                 Same(at, "target", objPath.GetString(), owner == null ? null : PathOf(owner));
                 if (e.TryGetProperty("$comp", out _) && e.TryGetProperty("type", out var compType))
-                    Same(at, "target type", true, value != null && (value.GetType().Name == compType.GetString() || value.GetType().FullName == compType.GetString()
-                        || value.GetType().GetInterfaces().Any(i => i.Name == compType.GetString()) || BaseNames(value.GetType()).Contains(compType.GetString())));
+                {
+                    var named = compType.GetString();
+                    Same(at, "target type", true, value != null && (value.GetType().Name == named || value.GetType().FullName == named
+                        || value.GetType().GetInterfaces().Any(i => i.Name == named) || BaseNames(value.GetType()).Contains(named)));
+                }
                 return;
             }
             if (e.TryGetProperty("$name", out var nameOnly))

@@ -73,10 +73,10 @@ public class KeptDrawItemsTests
         return scene;
     }
 
-    private static readonly Look Start = new("Title", Rgba.White, 1f, true, 0f, false, "item");
+    private static readonly Look s_start = new("Title", Rgba.White, 1f, true, 0f, false, "item");
 
     /// <summary>Each a change from the look before it, so kept and fresh items meet in every order.</summary>
-    private static readonly (string Change, Func<Look, Look> Apply)[] Changes =
+    private static readonly (string Change, Func<Look, Look> Apply)[] s_changes =
     {
         ("nothing", l => l),
         ("a text", l => l with { Title = "Another title" }),
@@ -86,7 +86,7 @@ public class KeptDrawItemsTests
         ("a row moved", l => l with { Shift = 25f }),
         ("a text grown, moving its neighbour", l => l with { Item = "a much longer item text" }),
         ("an object hidden", l => l with { Hidden = true }),
-        ("everything back", _ => Start),
+        ("everything back", _ => s_start),
         ("nothing again", l => l),
     };
 
@@ -98,10 +98,10 @@ public class KeptDrawItemsTests
         using (var ui = new UiTestEngine())
         {
             var scene = Build(ui);
-            scene.Apply(Start);
+            scene.Apply(s_start);
             ui.Engine.StepFrames(2);
-            var look = Start;
-            foreach (var (_, apply) in Changes)
+            var look = s_start;
+            foreach (var (_, apply) in s_changes)
             {
                 look = apply(look);
                 scene.Apply(look);
@@ -111,12 +111,12 @@ public class KeptDrawItemsTests
             }
             Assert.DoesNotContain(ui.Log.Entries, e => e.Kind is LogKind.Error or LogKind.Exception);
         }
-        for (var i = 0; i < Changes.Length; i++)
+        for (var i = 0; i < s_changes.Length; i++)
         {
             using var ui = new UiTestEngine();
             Build(ui).Apply(looks[i]);
             ui.Engine.StepFrames(2);
-            Assert.True(kept[i] == Describe(ui.Backend.LastFrame!.Canvases), $"after {Changes[i].Change}: the kept drawing differs from a fresh one");
+            Assert.True(kept[i] == Describe(ui.Backend.LastFrame!.Canvases), $"after {s_changes[i].Change}: the kept drawing differs from a fresh one");
         }
     }
 

@@ -104,10 +104,10 @@ public sealed class TextLayout
     // Scratch lists of one measuring (cleared at its start, read only until it returns), kept per thread so that
     // laying out a text makes only what the layout keeps.
     [ThreadStatic]
-    private static List<(int Start, int End)>? t_ranges;
+    private static List<(int Start, int End)>? s_ranges;
 
     [ThreadStatic]
-    private static List<(int Start, int End, float Width, float Height, float Ascent)>? t_lines;
+    private static List<(int Start, int End, float Width, float Height, float Ascent)>? s_lines;
 
     /// <summary>
     /// The text's lines (character ranges with their width, height and ascent), its total height and its widest line.
@@ -121,7 +121,7 @@ public sealed class TextLayout
         var wrapWidth = settings.Wrap && boxWidth > 0 && !float.IsInfinity(boxWidth) ? boxWidth : float.PositiveInfinity;
 
         // Break into lines of character ranges; trailing spaces of a wrapped line are dropped.
-        var ranges = t_ranges ??= new List<(int Start, int End)>();
+        var ranges = s_ranges ??= new List<(int Start, int End)>();
         ranges.Clear();
         var lineStart = 0;
         var i = 0;
@@ -135,7 +135,7 @@ public sealed class TextLayout
             lineStart = i;
         }
 
-        var lines = t_lines ??= new List<(int Start, int End, float Width, float Height, float Ascent)>();
+        var lines = s_lines ??= new List<(int Start, int End, float Width, float Height, float Ascent)>();
         lines.Clear();
         totalHeight = 0f;
         maxWidth = 0f;
