@@ -65,26 +65,19 @@ internal sealed partial class ContentStore
         var unknownKeys = false;
         foreach (var property in node.EnumerateObject())
         {
-            if (property.NameEquals("name"u8))
-                name = property.Value;
-            else if (property.NameEquals("rect"u8))
-                rect = property.Value;
-            else if (property.NameEquals("components"u8))
-                components = property.Value;
-            else if (property.NameEquals("children"u8))
-                children = property.Value;
-            else if (property.NameEquals("layer"u8))
-                layer = property.Value;
-            else if (property.NameEquals("active"u8))
-                active = property.Value;
-            else if (property.NameEquals("tag"u8))
-                tag = property.Value;
-            else if (property.NameEquals("transform"u8))
-                transform = property.Value;
-            else if (property.NameEquals("instanceOf"u8))
-                instanceOf = property.Value;
-            else
-                unknownKeys = true;
+            switch (NodeKey(property))
+            {
+                case 0: name = property.Value; break;
+                case 1: rect = property.Value; break;
+                case 2: components = property.Value; break;
+                case 3: children = property.Value; break;
+                case 4: layer = property.Value; break;
+                case 5: active = property.Value; break;
+                case 6: tag = property.Value; break;
+                case 7: transform = property.Value; break;
+                case 8: instanceOf = property.Value; break;
+                default: unknownKeys = true; break;
+            }
         }
         SceneObject obj;
         if (instanceOf.ValueKind != JsonValueKind.Undefined)
@@ -102,7 +95,7 @@ internal sealed partial class ContentStore
         {
             foreach (var property in node.EnumerateObject())
             {
-                if (!IsNodeKey(property))
+                if (NodeKey(property) < 0)
                     _engine.Log.Write(LogKind.Warning, $"Unknown key '{property.Name}' of object in '{path}' skipped", null);
             }
         }
@@ -151,10 +144,11 @@ internal sealed partial class ContentStore
         return obj;
     }
 
-    private static bool IsNodeKey(JsonProperty property) =>
-        property.NameEquals("name"u8) || property.NameEquals("rect"u8) || property.NameEquals("components"u8) || property.NameEquals("children"u8)
-        || property.NameEquals("layer"u8) || property.NameEquals("active"u8) || property.NameEquals("tag"u8) || property.NameEquals("transform"u8)
-        || property.NameEquals("instanceOf"u8);
+    /// <summary>Which key of an object node a property is (the most common first), or -1 for an unknown one.</summary>
+    private static int NodeKey(JsonProperty property) =>
+        property.NameEquals("name"u8) ? 0 : property.NameEquals("rect"u8) ? 1 : property.NameEquals("components"u8) ? 2
+        : property.NameEquals("children"u8) ? 3 : property.NameEquals("layer"u8) ? 4 : property.NameEquals("active"u8) ? 5
+        : property.NameEquals("tag"u8) ? 6 : property.NameEquals("transform"u8) ? 7 : property.NameEquals("instanceOf"u8) ? 8 : -1;
 
     private void ReadTransform(JsonElement transform, SceneObject obj, string path)
     {

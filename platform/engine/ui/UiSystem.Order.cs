@@ -55,6 +55,8 @@ internal sealed partial class UiSystem
     private readonly List<int> _keyA = new(), _keyB = new();
     private readonly List<UiGraphic> _hitScratch = new();
     private readonly UiDrawList _drawList = new();
+    private readonly UiDrawList _assembly = new();
+    private readonly List<Repopulated> _repopulated = new();
     private CanvasDraw[] _lastDraws = Array.Empty<CanvasDraw>();
     private int _orderVersion = -1;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tavrin.Engine.Ui.Drawing;
 using Tavrin.Engine.Ui.Layout;
 using Tavrin.Engine.Ui.Text;
@@ -256,19 +257,30 @@ internal sealed partial class UiSystem
         return _lastDraws;
     }
 
+    /// <summary>A graphic that populated its items again in this build: where they are in the scratch list, and its new stamp.</summary>
+    private readonly record struct Repopulated(int Entry, int ScratchStart, UiDrawStamp Stamp) : IItemRange
+    {
+        public int Start => Stamp.Start;
+        public int Count => Stamp.Count;
+        public int ItemsFrom => ScratchStart;
+    }
+
     /// <summary>
-    /// One sorted canvas's items: the last ones while every graphic holds its stamp; otherwise a new
-    /// list in which the graphics that hold copy their items and the others populate theirs.
+    /// One sorted canvas's items. The graphics that do not hold their stamp populate theirs into a
+    /// scratch list; none: the last items. When each of them made as many items as it had, the last
+    /// items are patched in place (only the blocks they touch are new); otherwise the whole list is
+    /// put together again, the others' items copied from the last build.
     /// </summary>
     private UiDrawItems BuildItems(SortedCanvas sorted)
     {
         var previous = sorted.LastDraw?.Items as UiDrawItems;
         var entries = sorted.Entries;
         var generation = sorted.Generation;
-        var building = previous == null || sorted.EntriesChanged;
-        var list = _drawList;
-        list.Clear();
-        var copiedUpTo = 0; // while nothing changed, the items before this entry are the previous ones, unchanged
+        var scratch = _drawList;
+        scratch.Clear();
+        var changed = _repopulated;
+        changed.Clear();
+        var samePlaces = previous != null && !sorted.EntriesChanged;
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
@@ -277,40 +289,25 @@ internal sealed partial class UiSystem
             var rect = graphic.Rect;
             var visible = rect != null && alpha > 0 && graphic.IsAlive() && e.Mask is not { ShowGraphic: false };
             var clip = visible ? _clips[e.Clip].Area : null;
-            var world = visible ? rect!.LocalToWorld : default;
             var area = visible ? rect!.Rect : default;
             ref var stamp = ref graphic.DrawStamp;
-            // Both are asked every time, so the graphic's recorded inputs stay those of this build.
+            // Asked every time, so the graphic's recorded inputs stay those of this build.
             var inputsHold = graphic.DrawInputsUnchanged();
-            var holds = previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, world, area);
-            if (!building)
+            if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
             {
-                if (holds)
-                {
-                    if (visible)
-                        graphic.DrawnAsBefore();
-                    continue;
-                }
-                building = true;
-                copiedUpTo = i;
-                if (i > 0)
-                    previous!.CopyTo(0, EndOf(entries[i - 1].Graphic.DrawStamp), list);
-            }
-            var start = list.Count;
-            var threw = false;
-            if (holds)
-            {
-                previous!.CopyTo(stamp.Start, stamp.Count, list);
                 if (visible)
                     graphic.DrawnAsBefore();
+                continue;
             }
-            else if (visible)
+            var start = scratch.Count;
+            var threw = false;
+            if (visible)
             {
-                list.Clip = clip;
-                list.ToScreen = world;
+                scratch.Clip = clip;
+                scratch.ToScreen = rect!.LocalToWorld;
                 try
                 {
-                    graphic.Populate(list, alpha);
+                    graphic.Populate(scratch, alpha);
                 }
                 catch (Exception ex)
                 {
@@ -318,33 +315,74 @@ internal sealed partial class UiSystem
                     threw = true;
                 }
             }
-            stamp = new UiDrawStamp
+            var count = scratch.Count - start;
+            // Patching in place needs the items' old place: a stamp of the last build with as many items.
+            samePlaces = samePlaces && ReferenceEquals(stamp.Canvas, sorted) && stamp.Generation == generation && stamp.Count == count;
+            changed.Add(new Repopulated(i, start, new UiDrawStamp
             {
                 // A failing graphic holds no stamp, so it is drawn (and reported) again at each build.
                 Canvas = threw ? null : sorted,
-                Generation = generation + 1,
-                Start = start,
-                Count = list.Count - start,
+                Generation = generation,
+                Start = stamp.Start,
+                Count = count,
                 Visible = visible,
                 Alpha = alpha,
                 Clip = clip,
-                World = world,
+                Transform = visible ? rect : null,
+                WorldVersion = visible ? rect!.WorldVersion : 0,
                 Area = area,
-            };
+            }));
         }
-        if (!building)
-            return previous!;
-        // The entries before the first change kept the previous build's stamps: they move to the new one.
-        for (var i = 0; i < copiedUpTo; i++)
-            entries[i].Graphic.DrawStamp.Generation = generation + 1;
-        sorted.Generation = generation + 1;
+        if (previous != null && changed.Count == 0 && !sorted.EntriesChanged)
+            return previous;
+        UiDrawItems built;
+        if (samePlaces)
+        {
+            built = previous!.Patched(CollectionsMarshal.AsSpan(changed), scratch.ItemSpan);
+            foreach (var r in changed)
+                entries[r.Entry].Graphic.DrawStamp = r.Stamp;
+        }
+        else
+        {
+            built = Reassemble(sorted, previous, scratch);
+        }
         sorted.EntriesChanged = false;
+        scratch.Clear();
+        changed.Clear();
+        return built;
+    }
+
+    /// <summary>The whole list again in entry order: kept items copied from the last build, new ones from the scratch list; every stamp moves to the new build.</summary>
+    private UiDrawItems Reassemble(SortedCanvas sorted, UiDrawItems? previous, UiDrawList scratch)
+    {
+        var entries = sorted.Entries;
+        var next = sorted.Generation + 1;
+        var list = _assembly;
+        list.Clear();
+        var k = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            ref var stamp = ref entries[i].Graphic.DrawStamp;
+            var start = list.Count;
+            if (k < _repopulated.Count && _repopulated[k].Entry == i)
+            {
+                var r = _repopulated[k++];
+                list.AddItems(scratch.ItemSpan.Slice(r.ScratchStart, r.Stamp.Count));
+                stamp = r.Stamp;
+            }
+            else
+            {
+                previous!.CopyTo(stamp.Start, stamp.Count, list);
+            }
+            stamp.Start = start;
+            stamp.Generation = next;
+        }
+        sorted.Generation = next;
         var built = UiDrawItems.From(list.ItemSpan, previous);
         list.Clear();
         return built;
     }
 
-    private static int EndOf(in UiDrawStamp stamp) => stamp.Start + stamp.Count;
 
     private static void SetIfChanged(UiRect rect, Vector3 position, Vector3 scale)
     {

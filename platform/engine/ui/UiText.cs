@@ -81,10 +81,18 @@ public class UiText : UiGraphic, ILayoutSource
 
     internal override bool LayoutInputsChanged()
     {
-        var now = (Text ?? "", RichText, ResolvedFont, Settings());
-        if (_layoutInputs is { } last && last.Equals(now))
+        var text = Text ?? "";
+        var font = ResolvedFont;
+        var settings = Settings();
+        // Field by field: asked of every text each frame.
+        if (_layoutInputs is { } last && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
             return false;
-        _layoutInputs = now;
+        if (_layoutInputs is { } old && old.Text == text && old.Rich == RichText && ReferenceEquals(old.Font, font) && old.Settings == settings)
+        {
+            _layoutInputs = (text, RichText, font, settings); // an equal text made anew
+            return false;
+        }
+        _layoutInputs = (text, RichText, font, settings);
         return true;
     }
 

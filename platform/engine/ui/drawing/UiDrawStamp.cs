@@ -1,10 +1,8 @@
-using System.Numerics;
-
 namespace Tavrin.Engine.Ui.Drawing;
 
 /// <summary>
 /// What a graphic's items in the last canvas build came from: the canvas build they belong to, where
-/// they sit in its list, and the placement, alpha and clip they were made with. A graphic whose stamp
+/// they sit in its list, and the placement (a world matrix version), alpha and clip they were made with. A graphic whose stamp
 /// and own inputs still hold has its items copied instead of made again.
 /// </summary>
 internal struct UiDrawStamp
@@ -16,10 +14,15 @@ internal struct UiDrawStamp
     public bool Visible;
     public float Alpha;
     public Rect2? Clip;
-    public Matrix4x4 World;
+    public SceneTransform? Transform;
+    public int WorldVersion;
     public Rect2 Area;
 
-    public readonly bool Holds(object canvas, int generation, bool visible, float alpha, Rect2? clip, in Matrix4x4 world, Rect2 area) =>
+    /// <summary>Whether the items were made at this placement: the same kept world matrix of the same transform.</summary>
+    public readonly bool SamePlace(SceneTransform transform) =>
+        ReferenceEquals(Transform, transform) && transform.WorldKept && transform.WorldVersion == WorldVersion;
+
+    public readonly bool Holds(object canvas, int generation, bool visible, float alpha, Rect2? clip, SceneTransform? transform, Rect2 area) =>
         ReferenceEquals(Canvas, canvas) && Generation == generation && Visible == visible
-        && (!visible || (Alpha == alpha && Clip == clip && World == world && Area == area));
+        && (!visible || (Alpha == alpha && Clip == clip && SamePlace(transform!) && Area == area));
 }
