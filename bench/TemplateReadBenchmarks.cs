@@ -20,38 +20,19 @@ public class TemplateReadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var content = ContentRoot();
+        var content = BenchEngine.ContentRoot("resources");
         var resources = Path.Combine(content, "resources");
         var largest = Directory.EnumerateFiles(resources, "*.template.json", SearchOption.AllDirectories)
             .OrderByDescending(f => new FileInfo(f).Length).ThenBy(f => f, StringComparer.Ordinal).First();
         _bytes = File.ReadAllBytes(largest);
         _path = Path.GetRelativePath(resources, largest).Replace('\\', '/')[..^".template.json".Length];
-        _engine = Engine.Engine.Create(new EngineOptions
-        {
-            ContentRoot = content,
-            UserDataFolder = _data,
-            Clock = new ManualClock(),
-            Backend = new HeadlessBackend(1280, 720),
-            LogSinks = Array.Empty<ILogSink>(),
-            InstallSynchronizationContext = false,
-        });
-        _engine.Start();
+        _engine = BenchEngine.Start(content, _data, new HeadlessBackend(1280, 720));
         Read();
         Console.WriteLine($"// {_path}: {_bytes.Length} bytes");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _engine.Shutdown();
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => BenchEngine.Stop(_engine, _data);
 
     [Benchmark(Baseline = true)]
     public int JsonDocumentParse()
@@ -64,15 +45,4 @@ public class TemplateReadBenchmarks
     public int ReadTemplate() => Read().Root.TransformRef.ChildList.Count;
 
     private ObjectTemplate Read() => _engine.ContentStore.ReadTemplate(_path, _bytes);
-
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content", "resources");
-            if (Directory.Exists(content))
-                return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("No content/ folder above " + AppContext.BaseDirectory);
-    }
 }

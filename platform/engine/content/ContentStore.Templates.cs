@@ -89,7 +89,7 @@ internal sealed partial class ContentStore
         }
         else
         {
-            obj = new SceneObject(_engine, defaultName, dormant: true);
+            obj = new SceneObject(_engine, defaultName, dormant: true, uiRect: rect.ValueKind != JsonValueKind.Undefined);
         }
         if (unknownKeys)
         {

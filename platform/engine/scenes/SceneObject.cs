@@ -18,14 +18,22 @@ public sealed partial class SceneObject : EngineObject
     }
 
     internal SceneObject(Engine engine, string name, bool dormant)
+        : this(engine, name, dormant, uiRect: false)
+    {
+    }
+
+    /// <summary>An object made with a UI rect for its transform from the start (a template's object with a <c>"rect"</c>).</summary>
+    internal SceneObject(Engine engine, string name, bool dormant, bool uiRect)
     {
         Engine = engine;
         base.Name = name;
         IsDormant = dormant;
-        var transform = new SceneTransform();
+        var transform = uiRect ? new Ui.UiRect() : new SceneTransform();
         transform.Attach(this);
         _components.Add(transform);
         _transform = transform;
+        if (transform is Ui.UiRect rect)
+            rect.Reanchor();
         if (!dormant)
             engine.SceneRegistry.AddRoot(engine.SceneRegistry.ActiveScene, this);
     }
