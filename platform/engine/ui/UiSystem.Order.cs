@@ -65,6 +65,7 @@ internal sealed partial class UiSystem
     private readonly Stack<UiRect?> _passRoots = new();
     private UiRect? _rebuilding;
     private bool _sizesChanged;
+    private bool _allSizesChanged;
     private int _layoutVersion = -1;
 
     /// <summary>Layout roots rebuilt so far.</summary>
@@ -302,7 +303,12 @@ internal sealed partial class UiSystem
     public void RectChanged(UiRect rect, bool sizeChanged)
     {
         if (sizeChanged)
+        {
             _sizesChanged = true;
+            // The path down to it is marked, so the notices need not walk the rest of the tree.
+            for (SceneTransform? t = rect; t is UiRect r && !r.SizeNoticeQueued; t = t.ParentRef)
+                r.SizeNoticeQueued = true;
+        }
         if (_rebuilding != null && rect.IsChildOf(_rebuilding))
             return; // the pass under way places it
         MarkLayoutDirty(rect);

@@ -168,6 +168,7 @@ internal sealed partial class UiSystem
                 }
             }
             _sizesChanged = true;
+            _allSizesChanged = true;
         }
         else
         {
@@ -177,10 +178,12 @@ internal sealed partial class UiSystem
         if (_sizesChanged)
         {
             _sizesChanged = false;
+            var all = _allSizesChanged;
+            _allSizesChanged = false;
             foreach (var canvas in _roots)
             {
                 if (canvas.Transform is UiRect rect)
-                    NotifySizes(rect);
+                    NotifySizes(rect, all);
             }
         }
         _layoutVersion = _engine.Lifecycle.UiTreeVersion;
@@ -416,11 +419,22 @@ internal sealed partial class UiSystem
         }
     }
 
-    private void NotifySizes(UiRect rect)
+    /// <summary>
+    /// Size notices depth first: over every rect after a change of shape (<paramref name="all"/>), else only down
+    /// the paths marked by size changes.
+    /// </summary>
+    private void NotifySizes(UiRect rect, bool all)
     {
+        var queued = rect.SizeNoticeQueued;
+        rect.SizeNoticeQueued = false;
+        if (!all && !queued)
+            return;
         var obj = rect.SceneObject;
         if (!obj.ActiveInTree)
+        {
+            ForgetSizeNotices(rect);
             return;
+        }
         var size = rect.Size;
         if (rect.NotifiedSize != size)
         {
@@ -434,7 +448,18 @@ internal sealed partial class UiSystem
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i] is UiRect r)
-                NotifySizes(r);
+                NotifySizes(r, all);
+        }
+    }
+
+    /// <summary>Clears the marks below an inactive rect; it is walked in full when it is active again (a change of shape).</summary>
+    private static void ForgetSizeNotices(UiRect rect)
+    {
+        rect.SizeNoticeQueued = false;
+        foreach (var child in rect.ChildList)
+        {
+            if (child is UiRect { SizeNoticeQueued: true } r)
+                ForgetSizeNotices(r);
         }
     }
 }
