@@ -28,16 +28,7 @@ public class UiFrameBenchmarks
     public void Setup()
     {
         var backend = new HeadlessBackend(1280, 720);
-        _engine = Engine.Engine.Create(new EngineOptions
-        {
-            ContentRoot = ContentRoot(),
-            UserDataFolder = _data,
-            Clock = new ManualClock(),
-            Backend = backend,
-            LogSinks = Array.Empty<ILogSink>(),
-            InstallSynchronizationContext = false,
-        });
-        _engine.Start();
+        _engine = BenchEngine.Start(BenchEngine.ContentRoot(UiSystemFont), _data, backend);
         new SceneObject("Events").Add<PointerEvents>();
         var layout = UiRowsLayout.Build(Objects);
         _changing = layout.Changing;
@@ -48,17 +39,7 @@ public class UiFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _engine.Shutdown();
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => BenchEngine.Stop(_engine, _data);
 
     [Benchmark]
     public int Idle() => UiFrame();
@@ -83,17 +64,6 @@ public class UiFrameBenchmarks
         ui.PointerPhase();
         ui.CanvasUpdate();
         return ui.BuildCanvasDraws().Count;
-    }
-
-    private static string ContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var content = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(content, UiSystemFont)))
-                return content;
-        }
-        throw new DirectoryNotFoundException("No content/ folder with the default font above " + AppContext.BaseDirectory);
     }
 
     private const string UiSystemFont = "engine/fonts/DejaVuSans.ttf";

@@ -12,7 +12,21 @@ internal static class AuthoredFields
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_cache = new();
 
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, byte[] Utf8Name)[]> s_named = new();
+
     public static FieldInfo[] Of(Type type) => s_cache.GetOrAdd(type, Find);
+
+    /// <summary>The authored field a JSON property names, compared as UTF-8 without making the name a string.</summary>
+    public static FieldInfo? Find(Type type, System.Text.Json.JsonProperty property)
+    {
+        var named = s_named.GetOrAdd(type, static t => Array.ConvertAll(Of(t), f => (f, System.Text.Encoding.UTF8.GetBytes(f.Name))));
+        foreach (var (field, name) in named)
+        {
+            if (property.NameEquals(name))
+                return field;
+        }
+        return null;
+    }
 
     public static FieldInfo? Find(Type type, string name)
     {

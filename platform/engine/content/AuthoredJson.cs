@@ -28,20 +28,19 @@ internal sealed class AuthoredContext
 /// </summary>
 internal static class AuthoredJson
 {
-    public static void Fill(object target, JsonElement fields, AuthoredContext context, IEnumerable<string>? skip = null)
+    public static void Fill(object target, JsonElement fields, AuthoredContext context, string? skip = null)
     {
         if (fields.ValueKind != JsonValueKind.Object)
         {
             context.Engine.Log.Write(LogKind.Error, $"The fields of {target.GetType().Name} in '{context.Path}' must be an object", null);
             return;
         }
-        var skipped = skip == null ? null : new HashSet<string>(skip, StringComparer.Ordinal);
         var type = target.GetType();
         foreach (var property in fields.EnumerateObject())
         {
-            if (skipped != null && skipped.Contains(property.Name))
+            if (skip != null && property.NameEquals(skip))
                 continue;
-            var field = AuthoredFields.Find(type, property.Name);
+            var field = AuthoredFields.Find(type, property);
             if (field == null)
             {
                 context.Engine.Log.Write(LogKind.Warning, $"Unknown field '{property.Name}' of {type.Name} in '{context.Path}' skipped", null);
@@ -84,23 +83,24 @@ internal static class AuthoredJson
     {
         value = null;
         problem = "";
-        if (type == typeof(string))
+        var shape = AuthoredShape.Of(type);
+        if (shape.Kind == AuthoredKind.String)
         {
             if (e.ValueKind != JsonValueKind.String)
                 return Fail(e, type, out problem);
             value = e.GetString();
             return true;
         }
-        if (type == typeof(bool))
+        if (shape.Kind == AuthoredKind.Bool)
         {
             if (e.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
                 return Fail(e, type, out problem);
             value = e.GetBoolean();
             return true;
         }
-        if (type.IsEnum)
+        if (shape.Kind == AuthoredKind.Enum)
             return ReadEnum(e, type, out value, out problem);
-        if (type.IsPrimitive || type == typeof(decimal))
+        if (shape.Kind == AuthoredKind.Number)
         {
             if (e.ValueKind != JsonValueKind.Number)
                 return Fail(e, type, out problem);
@@ -109,59 +109,60 @@ internal static class AuthoredJson
                 return Fail(e, type, out problem);
             return true;
         }
-        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4))
+        Span<float> f = stackalloc float[4];
+        if (shape.Kind == AuthoredKind.Vector)
         {
             var n = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
-            if (!Floats(e, n, n, out var f))
+            if (!Floats(e, n, n, f, out _))
                 return Fail(e, type, out problem);
             value = n == 2 ? new Vector2(f[0], f[1]) : n == 3 ? new Vector3(f[0], f[1], f[2]) : new Vector4(f[0], f[1], f[2], f[3]);
             return true;
         }
-        if (type == typeof(Quaternion))
+        if (shape.Kind == AuthoredKind.Quaternion)
         {
-            if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("euler", out var euler) && Floats(euler, 3, 3, out var angles))
+            if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("euler", out var euler) && Floats(euler, 3, 3, f, out _))
             {
-                value = Rot.Euler(angles[0], angles[1], angles[2]);
+                value = Rot.Euler(f[0], f[1], f[2]);
                 return true;
             }
-            if (!Floats(e, 4, 4, out var q))
+            if (!Floats(e, 4, 4, f, out _))
                 return Fail(e, type, out problem);
-            value = Quaternion.Normalize(new Quaternion(q[0], q[1], q[2], q[3]));
+            value = Quaternion.Normalize(new Quaternion(f[0], f[1], f[2], f[3]));
             return true;
         }
-        if (type == typeof(Rgba))
+        if (shape.Kind == AuthoredKind.Rgba)
         {
             if (e.ValueKind == JsonValueKind.String && Rgba.TryParseHex(e.GetString()!, out var hex))
             {
                 value = hex;
                 return true;
             }
-            if (!Floats(e, 3, 4, out var c))
+            if (!Floats(e, 3, 4, f, out var count))
                 return Fail(e, type, out problem);
-            value = new Rgba(c[0], c[1], c[2], c.Length == 4 ? c[3] : 1f);
+            value = new Rgba(f[0], f[1], f[2], count == 4 ? f[3] : 1f);
             return true;
         }
-        if (type == typeof(Rect2))
+        if (shape.Kind == AuthoredKind.Rect)
         {
-            if (!Floats(e, 4, 4, out var r))
+            if (!Floats(e, 4, 4, f, out _))
                 return Fail(e, type, out problem);
-            value = new Rect2(r[0], r[1], r[2], r[3]);
+            value = new Rect2(f[0], f[1], f[2], f[3]);
             return true;
         }
-        if (type == typeof(Curve))
+        if (shape.Kind == AuthoredKind.Curve)
             return ReadCurve(e, out value, out problem);
-        if (type == typeof(ColorRamp))
+        if (shape.Kind == AuthoredKind.Ramp)
             return ReadRamp(e, out value, out problem);
-        if (typeof(Ui.Events.EngineEventBase).IsAssignableFrom(type) && e.ValueKind == JsonValueKind.Array)
+        if (shape.IsEvent && e.ValueKind == JsonValueKind.Array)
             return Ui.Events.EngineEventJson.Read(e, type, context, out value, out problem);
-        if (typeof(EngineObject).IsAssignableFrom(type))
+        if (shape.IsEngineObject)
             return ReadReference(e, type, context, out value, out problem);
         // A field of an interface type may name a component of the template that implements it.
         if (type.IsInterface && e.ValueKind == JsonValueKind.Object && e.TryGetProperty("$comp", out _))
             return ReadReference(e, type, context, out value, out problem);
-        if (type.IsArray)
+        if (shape.Kind == AuthoredKind.Array)
         {
-            var elementType = type.GetElementType()!;
+            var elementType = shape.Element!;
             if (!ReadList(e, elementType, context, out var items, out problem))
                 return false;
             var array = Array.CreateInstance(elementType, items.Count);
@@ -170,37 +171,31 @@ internal static class AuthoredJson
             value = array;
             return true;
         }
-        if (type.IsGenericType)
+        if (shape.Kind == AuthoredKind.List)
         {
-            var definition = type.GetGenericTypeDefinition();
-            var args = type.GetGenericArguments();
-            if (definition == typeof(List<>) || definition == typeof(IList<>) || definition == typeof(IReadOnlyList<>)
-                || definition == typeof(ICollection<>) || definition == typeof(IEnumerable<>) || definition == typeof(IReadOnlyCollection<>))
-            {
-                if (!ReadList(e, args[0], context, out var items, out problem))
-                    return false;
-                var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(args[0]))!;
-                foreach (var item in items)
-                    list.Add(item);
-                value = list;
-                return true;
-            }
-            if ((definition == typeof(Dictionary<,>) || definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>)) && args[0] == typeof(string))
-            {
-                if (e.ValueKind != JsonValueKind.Object)
-                    return Fail(e, type, out problem);
-                var dictionary = (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(args))!;
-                foreach (var property in e.EnumerateObject())
-                {
-                    if (!TryRead(property.Value, args[1], context, out var item, out problem))
-                        return false;
-                    dictionary[property.Name] = item;
-                }
-                value = dictionary;
-                return true;
-            }
+            if (!ReadList(e, shape.Element!, context, out var items, out problem))
+                return false;
+            var list = (IList)Activator.CreateInstance(shape.Concrete!)!;
+            foreach (var item in items)
+                list.Add(item);
+            value = list;
+            return true;
         }
-        if (e.ValueKind == JsonValueKind.Object && (type.IsClass || type.IsInterface || (type.IsValueType && !type.IsPrimitive)))
+        if (shape.Kind == AuthoredKind.Dictionary)
+        {
+            if (e.ValueKind != JsonValueKind.Object)
+                return Fail(e, type, out problem);
+            var dictionary = (IDictionary)Activator.CreateInstance(shape.Concrete!)!;
+            foreach (var property in e.EnumerateObject())
+            {
+                if (!TryRead(property.Value, shape.Element!, context, out var item, out problem))
+                    return false;
+                dictionary[property.Name] = item;
+            }
+            value = dictionary;
+            return true;
+        }
+        if (e.ValueKind == JsonValueKind.Object && shape.IsPlain)
             return ReadPlain(e, type, context, out value, out problem);
         return Fail(e, type, out problem);
     }
@@ -215,29 +210,40 @@ internal static class AuthoredJson
             return false;
         }
         var text = e.GetString()!;
-        var names = Enum.GetNames(type);
+        var members = AuthoredShape.Of(type).Members!;
+        if (!text.Contains(','))
+        {
+            // One member (the usual case): its boxed value, made once per type.
+            if (!members.TryGetValue(text.Trim(), out var member))
+            {
+                problem = $"'{text.Trim()}' is not a member of {type.Name}";
+                return false;
+            }
+            value = member.Boxed;
+            return true;
+        }
         ulong bits = 0;
         var parts = text.Split(',', StringSplitOptions.TrimEntries);
-        if (parts.Length > 1 && !type.IsDefined(typeof(FlagsAttribute)))
+        if (!type.IsDefined(typeof(FlagsAttribute)))
         {
             problem = $"'{text}' names several members of {type.Name}, which is not a flag set";
             return false;
         }
         foreach (var part in parts)
         {
-            if (!names.Contains(part, StringComparer.Ordinal))
+            if (!members.TryGetValue(part, out var member))
             {
                 problem = $"'{part}' is not a member of {type.Name}";
                 return false;
             }
-            bits |= EnumBits(Enum.Parse(type, part));
+            bits |= member.Bits;
         }
         value = Enum.ToObject(type, bits);
         return true;
     }
 
     // The member's bits whatever its sign: flag sets use the top bit, and "all" members are often -1.
-    private static ulong EnumBits(object member) => Type.GetTypeCode(Enum.GetUnderlyingType(member.GetType())) switch
+    internal static ulong EnumBits(object member) => Type.GetTypeCode(Enum.GetUnderlyingType(member.GetType())) switch
     {
         TypeCode.SByte or TypeCode.Int16 or TypeCode.Int32 or TypeCode.Int64 => unchecked((ulong)Convert.ToInt64(member, CultureInfo.InvariantCulture)),
         _ => Convert.ToUInt64(member, CultureInfo.InvariantCulture),
@@ -257,6 +263,24 @@ internal static class AuthoredJson
         if (type == typeof(sbyte)) return e.TryGetSByte(out var sb) ? sb : null;
         if (type == typeof(decimal)) return e.TryGetDecimal(out var m) ? m : null;
         return null;
+    }
+
+    /// <summary>An array of <paramref name="min"/> to <paramref name="max"/> numbers into <paramref name="values"/>, without allocating.</summary>
+    public static bool Floats(JsonElement e, int min, int max, Span<float> values, out int count)
+    {
+        count = 0;
+        if (e.ValueKind != JsonValueKind.Array)
+            return false;
+        var length = e.GetArrayLength();
+        if (length < min || length > max)
+            return false;
+        foreach (var item in e.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number)
+                return false;
+            values[count++] = (float)item.GetDouble();
+        }
+        return true;
     }
 
     public static bool Floats(JsonElement e, int min, int max, out float[] values)
@@ -497,7 +521,7 @@ internal static class AuthoredJson
             return false;
         }
         var instance = CreatePlain(actual);
-        Fill(instance, e, context, new[] { "$type" });
+        Fill(instance, e, context, "$type");
         value = instance;
         return true;
     }
@@ -505,7 +529,7 @@ internal static class AuthoredJson
     /// <summary>A plain object by its parameterless constructor, or uninitialised when it has none.</summary>
     public static object CreatePlain(Type type)
     {
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var constructor = AuthoredShape.Of(type).Constructor;
         return constructor != null ? constructor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
     }
 

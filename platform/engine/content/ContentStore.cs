@@ -38,6 +38,9 @@ internal sealed partial class ContentStore
     private readonly Engine _engine;
     private readonly Dictionary<string, EngineObject> _registered = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+
+    // What a path and type loaded as from a file, so a template's many references to one asset look for its file once.
+    private readonly Dictionary<(string Path, Type Type), object> _found = new();
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
     private readonly List<ContentAsset> _loadedAssets = new();
 
@@ -120,6 +123,9 @@ internal sealed partial class ContentStore
             if (adapted != null)
                 return adapted;
         }
+        if (_found.TryGetValue((path, type), out var found))
+            return found;
+        var requested = path;
         string? subName = null;
         var hash = path.IndexOf('#');
         if (hash >= 0)
@@ -137,7 +143,7 @@ internal sealed partial class ContentStore
             var loaded = LoadFile(kind, path, file);
             var adapted = Adapt(loaded, type, subName);
             if (adapted != null)
-                return adapted;
+                return _found[(requested, type)] = adapted;
         }
         return null;
     }
@@ -263,7 +269,7 @@ internal sealed partial class ContentStore
         asset.ContentPath = path;
         // In the cache before its fields are read, so a reference back to it finds it.
         _cache[cacheKey] = asset;
-        AuthoredJson.Fill(asset, root, new AuthoredContext(_engine, path, null), new[] { "$type" });
+        AuthoredJson.Fill(asset, root, new AuthoredContext(_engine, path, null), "$type");
         _loadedAssets.Add(asset);
         try
         {
@@ -379,9 +385,10 @@ internal sealed partial class ContentStore
         };
     }
 
-    internal JsonDocument ParseJson(string path, string file)
+    internal JsonDocument ParseJson(string path, string file) => ParseJson(path, ReadBytes(path, file));
+
+    private static JsonDocument ParseJson(string path, byte[] bytes)
     {
-        var bytes = ReadBytes(path, file);
         try
         {
             return JsonDocument.Parse(JsonBytes.WithoutByteOrderMark(bytes), s_jsonOptions);

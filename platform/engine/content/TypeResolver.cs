@@ -13,21 +13,39 @@ internal static class TypeResolver
     private static Dictionary<string, List<Type>>? s_byShortName;
     private static int s_assemblyCount;
     private static bool s_programLoaded;
+    private static bool s_watching;
+    private static volatile bool s_assembliesChanged = true;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Type> s_resolved = new(StringComparer.Ordinal);
 
     public static Type? Resolve(string name, out string? problem)
     {
         problem = null;
+        // A name found before stays found until another assembly comes, which may make a short name ambiguous.
+        if (!s_assembliesChanged && s_resolved.TryGetValue(name, out var known))
+            return known;
         lock (s_gate)
         {
-            var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-            if (s_byFullName == null || assemblies.Length != s_assemblyCount)
-                Index(assemblies);
+            if (!s_watching)
+            {
+                // The index is made again only after an assembly came: a content read names hundreds of types.
+                s_watching = true;
+                AppDomain.CurrentDomain.AssemblyLoad += (_, _) => s_assembliesChanged = true;
+            }
+            if (s_byFullName == null || s_assembliesChanged)
+            {
+                s_assembliesChanged = false;
+                s_resolved.Clear();
+                var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+                if (s_byFullName == null || assemblies.Length != s_assemblyCount)
+                    Index(assemblies);
+            }
             if (s_byFullName!.TryGetValue(name, out var type))
-                return type;
+                return s_resolved[name] = type;
             if (s_byShortName!.TryGetValue(name, out var candidates))
             {
                 if (candidates.Count == 1)
-                    return candidates[0];
+                    return s_resolved[name] = candidates[0];
                 problem = $"the type name '{name}' is ambiguous ({string.Join(", ", candidates.Select(c => c.FullName))})";
                 return null;
             }

@@ -18,14 +18,22 @@ public sealed partial class SceneObject : EngineObject
     }
 
     internal SceneObject(Engine engine, string name, bool dormant)
+        : this(engine, name, dormant, uiRect: false)
+    {
+    }
+
+    /// <summary>An object made with a UI rect for its transform from the start (a template's object with a <c>"rect"</c>).</summary>
+    internal SceneObject(Engine engine, string name, bool dormant, bool uiRect)
     {
         Engine = engine;
         base.Name = name;
         IsDormant = dormant;
-        var transform = new SceneTransform();
+        var transform = uiRect ? new Ui.UiRect() : new SceneTransform();
         transform.Attach(this);
         _components.Add(transform);
         _transform = transform;
+        if (transform is Ui.UiRect rect)
+            rect.Reanchor();
         if (!dormant)
             engine.SceneRegistry.AddRoot(engine.SceneRegistry.ActiveScene, this);
     }
@@ -188,6 +196,8 @@ public sealed partial class SceneObject : EngineObject
         return rect;
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_requiresUiRect = new();
+
     internal Component? CreateComponent(Type type)
     {
         string? problem = null;
@@ -202,7 +212,7 @@ public sealed partial class SceneObject : EngineObject
             Engine.Log.Write(LogKind.Error, $"Cannot add '{type.FullName}' to '{Name}': {problem}", this);
             return null;
         }
-        if (type.IsDefined(typeof(Ui.RequiresUiRectAttribute), inherit: true))
+        if (s_requiresUiRect.GetOrAdd(type, static t => t.IsDefined(typeof(Ui.RequiresUiRectAttribute), inherit: true)))
             UseUiRect();
         Component component;
         try

@@ -194,6 +194,15 @@ public class SceneTransform : Component
 
     public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
+    /// <summary>
+    /// Counts the world matrices worked out so far: while the kept matrix is valid and this number is the
+    /// same, <see cref="LocalToWorld"/> is the matrix it was.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
+    /// <summary>Whether the world matrix is kept (not to be worked out again at the next read).</summary>
+    internal bool WorldKept => _worldValid;
+
     /// <summary>Local × parent world; kept until this transform's or an ancestor's pose or parent changes.</summary>
     public Matrix4x4 LocalToWorld
     {
@@ -203,6 +212,7 @@ public class SceneTransform : Component
             {
                 _world = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
                 _worldValid = true;
+                WorldVersion++;
             }
             return _world;
         }

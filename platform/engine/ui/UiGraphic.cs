@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using Tavrin.Engine.Ui.Drawing;
 
 namespace Tavrin.Engine.Ui;
@@ -32,6 +34,28 @@ public abstract class UiGraphic : SceneBehaviour
     /// call; the canvas update asks each drawn graphic once a frame and marks its layout root.
     /// </summary>
     internal virtual bool LayoutInputsChanged() => false;
+
+    /// <summary>Where its items of the last canvas build sit and what they were made from.</summary>
+    internal UiDrawStamp DrawStamp;
+
+    /// <summary>
+    /// Whether its own drawing inputs (beside placement, alpha and clip) are what they were at the last
+    /// call, recording them. Only a type that draws by the engine's own <see cref="Populate"/> can say
+    /// so; every other graphic draws afresh each build.
+    /// </summary>
+    internal virtual bool DrawInputsUnchanged() => false;
+
+    /// <summary>A build kept the items it drew last time instead of asking <see cref="Populate"/> again.</summary>
+    internal virtual void DrawnAsBefore()
+    {
+    }
+
+    /// <summary>Whether this object's type draws with the <see cref="Populate"/> of <paramref name="engineType"/> (no program override).</summary>
+    private protected bool DrawsAs(Type engineType) =>
+        s_populateOwner.GetOrAdd(GetType(), static t => t.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(UiDrawList), typeof(float)])!.DeclaringType!)
+        == engineType;
+
+    private static readonly ConcurrentDictionary<Type, Type> s_populateOwner = new();
 
     /// <summary>Adds what this graphic draws, its colour's alpha multiplied by <paramref name="alpha"/>.</summary>
     protected internal abstract void Populate(UiDrawList draw, float alpha);

@@ -51,6 +51,22 @@ public class UiImage : UiGraphic, ILayoutSource
         return true;
     }
 
+    private (Sprite? Sprite, ImageKind Kind, bool PreserveAspect, float FillAmount, FillDirection Direction, int Origin, bool Clockwise, float PixelsPerUnit, Rgba Color, Rgba Tint) _drawInputs;
+
+    internal override bool DrawInputsUnchanged()
+    {
+        if (!DrawsAs(typeof(UiImage)))
+            return false;
+        ref var last = ref _drawInputs;
+        if (ReferenceEquals(last.Sprite, Sprite) && last.Kind == Kind && last.PreserveAspect == PreserveAspect && last.FillAmount == FillAmount && last.Direction == FillDirection
+            && last.Origin == FillOrigin && last.Clockwise == FillClockwise && last.PixelsPerUnit == PixelsPerUnitMultiplier && last.Color == Color && last.Tint == Tint)
+        {
+            return true;
+        }
+        _drawInputs = (Sprite, Kind, PreserveAspect, FillAmount, FillDirection, FillOrigin, FillClockwise, PixelsPerUnitMultiplier, Color, Tint);
+        return false;
+    }
+
     public virtual float MinWidth => 0;
     public virtual float PreferredWidth => NaturalSize.X;
     public virtual float FlexibleWidth => -1;

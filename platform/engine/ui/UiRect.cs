@@ -23,6 +23,9 @@ public sealed class UiRect : SceneTransform
     /// <summary>The size last announced with <c>OnRectSizeChanged</c>.</summary>
     internal Vector2? NotifiedSize { get; set; }
 
+    /// <summary>Its size, or one of a rect below it, changed since the last size notices: the next notices walk down to it.</summary>
+    internal bool SizeNoticeQueued { get; set; }
+
     /// <summary>A layout root waiting in the dirty list of the next canvas update.</summary>
     internal bool LayoutQueued { get; set; }
 

@@ -20,45 +20,47 @@ internal static class UiRectJson
             log.Write(LogKind.Error, $"The rect of '{target.SceneObject.Name}' in '{path}' must be an object", null);
             return;
         }
+        Span<float> v = stackalloc float[3];
         foreach (var property in rect.EnumerateObject())
         {
-            if (property.Name == "scale")
+            if (property.NameEquals("scale"u8))
             {
-                if (!AuthoredJson.Floats(property.Value, 3, 3, out var s))
+                if (!AuthoredJson.Floats(property.Value, 3, 3, v, out _))
                     log.Write(LogKind.Error, $"The rect scale of '{target.SceneObject.Name}' in '{path}' must be [x, y, z]", null);
-                else if (!OutOfRange(s, property.Name, target, path, log))
-                    target.LocalScale = new Vector3(s[0], s[1], s[2]);
+                else if (!OutOfRange(v, property, target, path, log))
+                    target.LocalScale = new Vector3(v[0], v[1], v[2]);
                 continue;
             }
-            if (!AuthoredJson.Floats(property.Value, 2, 2, out var v))
+            if (!AuthoredJson.Floats(property.Value, 2, 2, v, out _))
             {
                 log.Write(LogKind.Error, $"The rect value \"{property.Name}\" of '{target.SceneObject.Name}' in '{path}' must be [x, y]", null);
                 continue;
             }
-            if (OutOfRange(v, property.Name, target, path, log))
+            if (OutOfRange(v[..2], property, target, path, log))
                 continue;
             var value = new Vector2(v[0], v[1]);
-            switch (property.Name)
-            {
-                case "anchorMin": target.AnchorMin = value; break;
-                case "anchorMax": target.AnchorMax = value; break;
-                case "pivot": target.Pivot = value; break;
-                case "sizeDelta": target.SizeDelta = value; break;
-                case "anchoredPosition": target.AnchoredPosition = value; break;
-                default:
-                    log.Write(LogKind.Warning, $"Unknown rect value \"{property.Name}\" of '{target.SceneObject.Name}' in '{path}' is skipped", null);
-                    break;
-            }
+            if (property.NameEquals("anchorMin"u8))
+                target.AnchorMin = value;
+            else if (property.NameEquals("anchorMax"u8))
+                target.AnchorMax = value;
+            else if (property.NameEquals("pivot"u8))
+                target.Pivot = value;
+            else if (property.NameEquals("sizeDelta"u8))
+                target.SizeDelta = value;
+            else if (property.NameEquals("anchoredPosition"u8))
+                target.AnchoredPosition = value;
+            else
+                log.Write(LogKind.Warning, $"Unknown rect value \"{property.Name}\" of '{target.SceneObject.Name}' in '{path}' is skipped", null);
         }
     }
 
-    private static bool OutOfRange(float[] values, string name, UiRect target, string path, EngineLogState log)
+    private static bool OutOfRange(ReadOnlySpan<float> values, JsonProperty property, UiRect target, string path, EngineLogState log)
     {
         foreach (var value in values)
         {
             if (!float.IsFinite(value) || value > Limit || value < -Limit)
             {
-                log.Write(LogKind.Error, $"The rect value \"{name}\" of '{target.SceneObject.Name}' in '{path}' must be finite and within ±1000000, not {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}", null);
+                log.Write(LogKind.Error, $"The rect value \"{property.Name}\" of '{target.SceneObject.Name}' in '{path}' must be finite and within ±1000000, not {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}", null);
                 return true;
             }
         }

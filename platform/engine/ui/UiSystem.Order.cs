@@ -36,6 +36,12 @@ internal sealed partial class UiSystem
         public UiCanvas Canvas = null!;
         public readonly List<Entry> Entries = new();
         public CanvasDraw? LastDraw;
+
+        /// <summary>Counts the builds that made new items; a graphic's stamp names the build its items belong to.</summary>
+        public int Generation;
+
+        /// <summary>The entries were walked again since the last build, so the next build makes its list afresh.</summary>
+        public bool EntriesChanged = true;
     }
 
     private readonly List<SortedCanvas> _order = new();
@@ -49,6 +55,8 @@ internal sealed partial class UiSystem
     private readonly List<int> _keyA = new(), _keyB = new();
     private readonly List<UiGraphic> _hitScratch = new();
     private readonly UiDrawList _drawList = new();
+    private readonly UiDrawList _assembly = new();
+    private readonly List<Repopulated> _repopulated = new();
     private CanvasDraw[] _lastDraws = Array.Empty<CanvasDraw>();
     private int _orderVersion = -1;
 
@@ -57,6 +65,7 @@ internal sealed partial class UiSystem
     private readonly Stack<UiRect?> _passRoots = new();
     private UiRect? _rebuilding;
     private bool _sizesChanged;
+    private bool _allSizesChanged;
     private int _layoutVersion = -1;
 
     /// <summary>Layout roots rebuilt so far.</summary>
@@ -90,6 +99,7 @@ internal sealed partial class UiSystem
                 _order.Add(new SortedCanvas());
             var sorted = _order[_orderCount++];
             sorted.Entries.Clear();
+            sorted.EntriesChanged = true;
             if (sorted.Canvas != canvas)
                 sorted.LastDraw = null;
             sorted.Canvas = canvas;
@@ -293,7 +303,12 @@ internal sealed partial class UiSystem
     public void RectChanged(UiRect rect, bool sizeChanged)
     {
         if (sizeChanged)
+        {
             _sizesChanged = true;
+            // The path down to it is marked, so the notices need not walk the rest of the tree.
+            for (SceneTransform? t = rect; t is UiRect r && !r.SizeNoticeQueued; t = t.ParentRef)
+                r.SizeNoticeQueued = true;
+        }
         if (_rebuilding != null && rect.IsChildOf(_rebuilding))
             return; // the pass under way places it
         MarkLayoutDirty(rect);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tavrin.Engine.Ui.Drawing;
 using Tavrin.Engine.Ui.Layout;
 using Tavrin.Engine.Ui.Text;
@@ -167,6 +168,7 @@ internal sealed partial class UiSystem
                 }
             }
             _sizesChanged = true;
+            _allSizesChanged = true;
         }
         else
         {
@@ -176,10 +178,12 @@ internal sealed partial class UiSystem
         if (_sizesChanged)
         {
             _sizesChanged = false;
+            var all = _allSizesChanged;
+            _allSizesChanged = false;
             foreach (var canvas in _roots)
             {
                 if (canvas.Transform is UiRect rect)
-                    NotifySizes(rect);
+                    NotifySizes(rect, all);
             }
         }
         _layoutVersion = _engine.Lifecycle.UiTreeVersion;
@@ -226,41 +230,22 @@ internal sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The canvas part of a frame: per sorted canvas its quads and glyph runs, back to front. A canvas
-    /// that draws what it drew last frame hands over the same (immutable) description, so an idle
-    /// frame allocates nothing.
+    /// The canvas part of a frame: per sorted canvas its quads and glyph runs, back to front. A graphic
+    /// whose placement, alpha, clip and own inputs are those of the last build has its items copied
+    /// from it; a canvas none of whose graphics changed hands over the same (immutable) description,
+    /// so an idle frame makes nothing and allocates nothing.
     /// </summary>
     public IReadOnlyList<CanvasDraw> BuildCanvasDraws()
     {
         _globalTexturesShown.Clear();
         EnsureOrder();
         ResolveGroupsAndClips();
-        var list = _drawList;
         var same = _lastDraws.Length == _orderCount;
         for (var c = 0; c < _orderCount; c++)
         {
             var sorted = _order[c];
-            list.Clear();
-            foreach (var e in sorted.Entries)
-            {
-                var alpha = _groups[e.Group].Alpha;
-                if (e.Graphic.Rect is not { } rect || alpha <= 0 || !e.Graphic.IsAlive())
-                    continue;
-                if (e.Mask is { ShowGraphic: false })
-                    continue;
-                list.Clip = _clips[e.Clip].Area;
-                list.ToScreen = rect.LocalToWorld;
-                try
-                {
-                    e.Graphic.Populate(list, alpha);
-                }
-                catch (Exception ex)
-                {
-                    _engine.Log.Exception(ex, e.Graphic);
-                }
-            }
+            var items = BuildItems(sorted);
             var canvas = sorted.Canvas;
-            var items = UiDrawItems.From(list.ItemSpan, sorted.LastDraw?.Items as UiDrawItems);
             if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
                 sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
             same = same && ReferenceEquals(_lastDraws[c], sorted.LastDraw);
@@ -272,9 +257,135 @@ internal sealed partial class UiSystem
                 draws[c] = _order[c].LastDraw!;
             _lastDraws = draws;
         }
-        list.Clear();
         return _lastDraws;
     }
+
+    /// <summary>A graphic that populated its items again in this build: where they are in the scratch list, and its new stamp.</summary>
+    private readonly record struct Repopulated(int Entry, int ScratchStart, UiDrawStamp Stamp) : IItemRange
+    {
+        public int Start => Stamp.Start;
+        public int Count => Stamp.Count;
+        public int ItemsFrom => ScratchStart;
+    }
+
+    /// <summary>
+    /// One sorted canvas's items. The graphics that do not hold their stamp populate theirs into a
+    /// scratch list; none: the last items. When each of them made as many items as it had, the last
+    /// items are patched in place (only the blocks they touch are new); otherwise the whole list is
+    /// put together again, the others' items copied from the last build.
+    /// </summary>
+    private UiDrawItems BuildItems(SortedCanvas sorted)
+    {
+        var previous = sorted.LastDraw?.Items as UiDrawItems;
+        var entries = sorted.Entries;
+        var generation = sorted.Generation;
+        var scratch = _drawList;
+        scratch.Clear();
+        var changed = _repopulated;
+        changed.Clear();
+        var samePlaces = previous != null && !sorted.EntriesChanged;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            var graphic = e.Graphic;
+            var alpha = _groups[e.Group].Alpha;
+            var rect = graphic.Rect;
+            var visible = rect != null && alpha > 0 && graphic.IsAlive() && e.Mask is not { ShowGraphic: false };
+            var clip = visible ? _clips[e.Clip].Area : null;
+            var area = visible ? rect!.Rect : default;
+            ref var stamp = ref graphic.DrawStamp;
+            // Asked every time, so the graphic's recorded inputs stay those of this build.
+            var inputsHold = graphic.DrawInputsUnchanged();
+            if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
+            {
+                if (visible)
+                    graphic.DrawnAsBefore();
+                continue;
+            }
+            var start = scratch.Count;
+            var threw = false;
+            if (visible)
+            {
+                scratch.Clip = clip;
+                scratch.ToScreen = rect!.LocalToWorld;
+                try
+                {
+                    graphic.Populate(scratch, alpha);
+                }
+                catch (Exception ex)
+                {
+                    _engine.Log.Exception(ex, graphic);
+                    threw = true;
+                }
+            }
+            var count = scratch.Count - start;
+            // Patching in place needs the items' old place: a stamp of the last build with as many items.
+            samePlaces = samePlaces && ReferenceEquals(stamp.Canvas, sorted) && stamp.Generation == generation && stamp.Count == count;
+            changed.Add(new Repopulated(i, start, new UiDrawStamp
+            {
+                // A failing graphic holds no stamp, so it is drawn (and reported) again at each build.
+                Canvas = threw ? null : sorted,
+                Generation = generation,
+                Start = stamp.Start,
+                Count = count,
+                Visible = visible,
+                Alpha = alpha,
+                Clip = clip,
+                Transform = visible ? rect : null,
+                WorldVersion = visible ? rect!.WorldVersion : 0,
+                Area = area,
+            }));
+        }
+        if (previous != null && changed.Count == 0 && !sorted.EntriesChanged)
+            return previous;
+        UiDrawItems built;
+        if (samePlaces)
+        {
+            built = previous!.Patched(CollectionsMarshal.AsSpan(changed), scratch.ItemSpan);
+            foreach (var r in changed)
+                entries[r.Entry].Graphic.DrawStamp = r.Stamp;
+        }
+        else
+        {
+            built = Reassemble(sorted, previous, scratch);
+        }
+        sorted.EntriesChanged = false;
+        scratch.Clear();
+        changed.Clear();
+        return built;
+    }
+
+    /// <summary>The whole list again in entry order: kept items copied from the last build, new ones from the scratch list; every stamp moves to the new build.</summary>
+    private UiDrawItems Reassemble(SortedCanvas sorted, UiDrawItems? previous, UiDrawList scratch)
+    {
+        var entries = sorted.Entries;
+        var next = sorted.Generation + 1;
+        var list = _assembly;
+        list.Clear();
+        var k = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            ref var stamp = ref entries[i].Graphic.DrawStamp;
+            var start = list.Count;
+            if (k < _repopulated.Count && _repopulated[k].Entry == i)
+            {
+                var r = _repopulated[k++];
+                list.AddItems(scratch.ItemSpan.Slice(r.ScratchStart, r.Stamp.Count));
+                stamp = r.Stamp;
+            }
+            else
+            {
+                previous!.CopyTo(stamp.Start, stamp.Count, list);
+            }
+            stamp.Start = start;
+            stamp.Generation = next;
+        }
+        sorted.Generation = next;
+        var built = UiDrawItems.From(list.ItemSpan, previous);
+        list.Clear();
+        return built;
+    }
+
 
     private static void SetIfChanged(UiRect rect, Vector3 position, Vector3 scale)
     {
@@ -308,11 +419,22 @@ internal sealed partial class UiSystem
         }
     }
 
-    private void NotifySizes(UiRect rect)
+    /// <summary>
+    /// Size notices depth first: over every rect after a change of shape (<paramref name="all"/>), else only down
+    /// the paths marked by size changes.
+    /// </summary>
+    private void NotifySizes(UiRect rect, bool all)
     {
+        var queued = rect.SizeNoticeQueued;
+        rect.SizeNoticeQueued = false;
+        if (!all && !queued)
+            return;
         var obj = rect.SceneObject;
         if (!obj.ActiveInTree)
+        {
+            ForgetSizeNotices(rect);
             return;
+        }
         var size = rect.Size;
         if (rect.NotifiedSize != size)
         {
@@ -326,7 +448,18 @@ internal sealed partial class UiSystem
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i] is UiRect r)
-                NotifySizes(r);
+                NotifySizes(r, all);
+        }
+    }
+
+    /// <summary>Clears the marks below an inactive rect; it is walked in full when it is active again (a change of shape).</summary>
+    private static void ForgetSizeNotices(UiRect rect)
+    {
+        rect.SizeNoticeQueued = false;
+        foreach (var child in rect.ChildList)
+        {
+            if (child is UiRect { SizeNoticeQueued: true } r)
+                ForgetSizeNotices(r);
         }
     }
 }

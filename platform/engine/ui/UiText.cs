@@ -81,11 +81,35 @@ public class UiText : UiGraphic, ILayoutSource
 
     internal override bool LayoutInputsChanged()
     {
-        var now = (Text ?? "", RichText, ResolvedFont, Settings());
-        if (_layoutInputs is { } last && last.Equals(now))
+        var text = Text ?? "";
+        var font = ResolvedFont;
+        var settings = Settings();
+        // Field by field: asked of every text each frame.
+        if (_layoutInputs is { } last && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
             return false;
-        _layoutInputs = now;
+        if (_layoutInputs is { } old && old.Text == text && old.Rich == RichText && ReferenceEquals(old.Font, font) && old.Settings == settings)
+        {
+            _layoutInputs = (text, RichText, font, settings); // an equal text made anew
+            return false;
+        }
+        _layoutInputs = (text, RichText, font, settings);
         return true;
+    }
+
+    private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings, Rgba Color, Rgba Tint) _drawInputs;
+
+    internal override bool DrawInputsUnchanged()
+    {
+        if (!DrawsAs(typeof(UiText)))
+            return false;
+        var text = Text ?? "";
+        var font = ResolvedFont;
+        var settings = Settings();
+        ref var last = ref _drawInputs;
+        if (ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings && last.Color == Color && last.Tint == Tint)
+            return true;
+        _drawInputs = (text, RichText, font, settings, Color, Tint);
+        return false;
     }
 
     /// <summary>The text as laid out in the current rect, or null without a font.</summary>
@@ -119,7 +143,7 @@ public class UiText : UiGraphic, ILayoutSource
         _drawn = (layout, font, draw.ToScreen, baseColor, draw.Clip);
         var area = rect.Rect;
         var scale = new Vector2(draw.ToScreen.M21, draw.ToScreen.M22).Length();
-        var glyphs = new List<UiGlyph>();
+        var glyphs = new List<UiGlyph>(layout.Glyphs.Count);
         PlacedGlyph? first = null;
         foreach (var g in layout.Glyphs)
         {

@@ -24,6 +24,26 @@ public class UiTexture : UiGraphic
         ? MovieTexture
         : Texture ?? (GlobalTexture.Length > 0 ? SceneObject.Engine.Ui.GlobalTexture(GlobalTexture) : null);
 
+    private (Texture? Texture, bool Movie, string Global, Rect2 Uv, Rgba Color, Rgba Tint) _drawInputs;
+
+    internal override bool DrawInputsUnchanged()
+    {
+        if (!DrawsAs(typeof(UiTexture)))
+            return false;
+        var texture = ResolvedTexture;
+        ref var last = ref _drawInputs;
+        if (ReferenceEquals(last.Texture, texture) && last.Movie == ShowingMovie && ReferenceEquals(last.Global, GlobalTexture) && last.Uv == UvRect && last.Color == Color && last.Tint == Tint)
+            return true;
+        _drawInputs = (texture, ShowingMovie, GlobalTexture, UvRect, Color, Tint);
+        return false;
+    }
+
+    internal override void DrawnAsBefore()
+    {
+        if (!ShowingMovie && Texture == null && GlobalTexture.Length > 0)
+            SceneObject.Engine.Ui.NoteGlobalTextureShown(GlobalTexture);
+    }
+
     protected internal override void Populate(UiDrawList draw, float alpha)
     {
         if (Rect is not { } rect)

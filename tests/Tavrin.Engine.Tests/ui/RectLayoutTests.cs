@@ -286,6 +286,34 @@ public class RectLayoutTests
         Assert.Equal(1, watcher.Notices);
     }
 
+    [Fact]
+    public void ASizeChangeDeepInTheTreeNoticesItAndWhatStretchesWithIt()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var panel = UiTestEngine.Rect("Panel", canvas, new Vector2(400, 400));
+        var box = UiTestEngine.Rect("Box", panel, new Vector2(100, 100));
+        var fill = UiTestEngine.Rect("Fill", box, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One);
+        var sibling = UiTestEngine.Rect("Sibling", panel, new Vector2(100, 100));
+        var hidden = UiTestEngine.Rect("Hidden", panel, new Vector2(100, 100));
+        var watchers = new[] { panel, box, fill, sibling, hidden }.Select(r => r.SceneObject.Add<SizeWatcher>()!).ToArray();
+        ui.Engine.Step();
+        hidden.SceneObject.SetActive(false);
+        ui.Engine.Step();
+
+        box.SizeDelta = new Vector2(150, 100);
+        hidden.SizeDelta = new Vector2(150, 100);
+        ui.Engine.Step();
+        Assert.Equal(new[] { 0, 1, 1, 0, 0 }, watchers.Select(w => w.Notices));
+        // A rect that changed while hidden hears of it once it shows again.
+        hidden.SceneObject.SetActive(true);
+        ui.Engine.Step();
+        Assert.Equal(new[] { 0, 1, 1, 0, 1 }, watchers.Select(w => w.Notices));
+        sibling.SizeDelta = new Vector2(120, 100);
+        ui.Engine.Step();
+        Assert.Equal(new[] { 0, 1, 1, 1, 1 }, watchers.Select(w => w.Notices));
+    }
+
     private sealed class CanvasWatcher : SceneBehaviour
     {
         public int Notices;

@@ -9,7 +9,7 @@ namespace Tavrin.Engine.Ui.Drawing;
 /// </summary>
 public sealed class UiDrawItems : IReadOnlyList<UiDrawItem>
 {
-    public const int BlockSize = 256;
+    public const int BlockSize = 16;
 
     public static readonly UiDrawItems Empty = new(Array.Empty<UiDrawItem[]>(), 0);
 
@@ -72,6 +72,48 @@ public sealed class UiDrawItems : IReadOnlyList<UiDrawItem>
                 blocks[k] = previous!._blocks[k];
         }
         return new UiDrawItems(blocks, count);
+    }
+
+    /// <summary>
+    /// These items with some ranges replaced by as many new ones (each change: where it starts here, how many, where
+    /// its items start in <paramref name="items"/>); only the blocks whose items differ are new. Itself when none differ.
+    /// </summary>
+    internal UiDrawItems Patched<TChange>(ReadOnlySpan<TChange> changes, ReadOnlySpan<UiDrawItem> items) where TChange : IItemRange
+    {
+        UiDrawItem[][]? blocks = null;
+        foreach (var change in changes)
+        {
+            var at = change.Start;
+            var from = change.ItemsFrom;
+            for (var n = 0; n < change.Count; n++, at++, from++)
+            {
+                var b = at / BlockSize;
+                var block = (blocks ?? _blocks)[b];
+                if (block[at % BlockSize].Equals(items[from]))
+                    continue;
+                blocks ??= (UiDrawItem[][])_blocks.Clone();
+                if (ReferenceEquals(blocks[b], _blocks[b]))
+                    blocks[b] = block = (UiDrawItem[])block.Clone();
+                block[at % BlockSize] = items[from];
+            }
+        }
+        return blocks == null ? this : new UiDrawItems(blocks, Count);
+    }
+
+    /// <summary>Adds <paramref name="count"/> items from <paramref name="start"/> on to a draw list.</summary>
+    internal void CopyTo(int start, int count, UiDrawList list)
+    {
+        if (start < 0 || count < 0 || start + count > Count)
+            throw new ArgumentOutOfRangeException(nameof(start));
+        while (count > 0)
+        {
+            var block = _blocks[start / BlockSize];
+            var offset = start % BlockSize;
+            var n = Math.Min(count, block.Length - offset);
+            list.AddItems(block.AsSpan(offset, n));
+            start += n;
+            count -= n;
+        }
     }
 
     private static bool SameRange(ReadOnlySpan<UiDrawItem> items, int start, UiDrawItem[] block)

@@ -10,6 +10,10 @@ public sealed class UiDrawList
 
     public IReadOnlyList<UiDrawItem> Items => _items;
 
+    internal int Count => _items.Count;
+
+    internal void AddItems(ReadOnlySpan<UiDrawItem> items) => _items.AddRange(items);
+
     internal ReadOnlySpan<UiDrawItem> ItemSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
 
     /// <summary>The clip of the graphic being added, in screen pixels.</summary>

@@ -12,8 +12,9 @@ public static class StackMath
     public static LayoutSizes Total(IReadOnlyList<LayoutSizes> children, float padding, float spacing)
     {
         float min = 0, pref = 0, flex = 0;
-        foreach (var c in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             min += c.Min;
             pref += Math.Max(c.Min, c.Preferred);
             flex += c.Flexible;

@@ -33,13 +33,13 @@ public static class UiLayout
     }
 
     public static float GetMinSize(UiRect rect, UiAxis axis) =>
-        Property(rect, axis == UiAxis.Horizontal ? s => s.MinWidth : s => s.MinHeight);
+        Property(rect, axis == UiAxis.Horizontal ? static s => s.MinWidth : static s => s.MinHeight);
 
     public static float GetPreferredSize(UiRect rect, UiAxis axis) =>
-        Math.Max(GetMinSize(rect, axis), Property(rect, axis == UiAxis.Horizontal ? s => s.PreferredWidth : s => s.PreferredHeight));
+        Math.Max(GetMinSize(rect, axis), Property(rect, axis == UiAxis.Horizontal ? static s => s.PreferredWidth : static s => s.PreferredHeight));
 
     public static float GetFlexibleSize(UiRect rect, UiAxis axis) =>
-        Property(rect, axis == UiAxis.Horizontal ? s => s.FlexibleWidth : s => s.FlexibleHeight);
+        Property(rect, axis == UiAxis.Horizontal ? static s => s.FlexibleWidth : static s => s.FlexibleHeight);
 
     /// <summary>The min, preferred and flexible size of a rect from its sources.</summary>
     public static LayoutSizes GetSizes(UiRect rect, UiAxis axis) =>
@@ -53,16 +53,21 @@ public static class UiLayout
         {
             if (child is not UiRect r || !r.SceneObject.IsActive)
                 continue;
-            var ignore = false;
-            foreach (var hints in r.SceneObject.GetAll<UiLayoutHints>())
-            {
-                if (hints.Enabled && hints.IgnoreLayout)
-                    ignore = true;
-            }
-            if (!ignore)
+            if (!IgnoresLayout(r))
                 result.Add(r);
         }
         return result;
+    }
+
+    private static bool IgnoresLayout(UiRect rect)
+    {
+        var components = rect.OwnerObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiLayoutHints { DestroyRequested: false, Enabled: true, IgnoreLayout: true })
+                return true;
+        }
+        return false;
     }
 
     internal static void Rebuild(UiRect root)
@@ -75,11 +80,11 @@ public static class UiLayout
             for (var i = order.Count - 1; i >= 0; i--)
                 ForEach<ILayoutSource>(order[i], static s => s.CalcInputHorizontal());
             foreach (var r in order)
-                ApplyDrivers(r, static d => d.ApplyHorizontal());
+                ApplyDrivers(r, UiAxis.Horizontal);
             for (var i = order.Count - 1; i >= 0; i--)
                 ForEach<ILayoutSource>(order[i], static s => s.CalcInputVertical());
             foreach (var r in order)
-                ApplyDrivers(r, static d => d.ApplyVertical());
+                ApplyDrivers(r, UiAxis.Vertical);
         }
         finally
         {
@@ -162,14 +167,26 @@ public static class UiLayout
     /// The drivers of one rect along an axis: first those that size the rect itself (fitters), then its groups, so that
     /// a group places its children in the size the rect has in this pass, not in the one of the pass before.
     /// </summary>
-    private static void ApplyDrivers(UiRect rect, Action<ILayoutDriver> apply)
+    private static void ApplyDrivers(UiRect rect, UiAxis axis)
     {
-        ForEach<ILayoutDriver>(rect, d =>
+        if (axis == UiAxis.Horizontal)
         {
-            if (d is not UiLayoutGroup)
-                apply(d);
-        });
-        ForEach<UiLayoutGroup>(rect, apply);
+            ForEach<ILayoutDriver>(rect, static d =>
+            {
+                if (d is not UiLayoutGroup)
+                    d.ApplyHorizontal();
+            });
+            ForEach<UiLayoutGroup>(rect, static d => d.ApplyHorizontal());
+        }
+        else
+        {
+            ForEach<ILayoutDriver>(rect, static d =>
+            {
+                if (d is not UiLayoutGroup)
+                    d.ApplyVertical();
+            });
+            ForEach<UiLayoutGroup>(rect, static d => d.ApplyVertical());
+        }
     }
 
     private static void ForEach<T>(UiRect rect, Action<T> call) where T : class
@@ -194,8 +211,12 @@ public static class UiLayout
     {
         var best = 0f;
         var bestPriority = int.MinValue;
-        foreach (var source in rect.SceneObject.GetAll<ILayoutSource>())
+        // By index, without a list: a read may not add or remove components, and most rects have one or two sources.
+        var components = rect.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is not ILayoutSource source || components[i].DestroyRequested)
+                continue;
             if (source is Component { Enabled: false })
                 continue;
             var value = read(source);

@@ -41,10 +41,21 @@ public class UiStack : UiLayoutGroup
         return expand ? sizes with { Flexible = Math.Max(sizes.Flexible, 1) } : sizes;
     }
 
+    private readonly List<LayoutSizes> _sizes = new();
+
+    /// <summary>The children's sizes along an axis, in a list this group reuses.</summary>
+    private List<LayoutSizes> SizesOf(List<UiRect> children, UiAxis axis)
+    {
+        _sizes.Clear();
+        foreach (var child in children)
+            _sizes.Add(ChildSizes(child, axis));
+        return _sizes;
+    }
+
     protected virtual void CalcInput(UiAxis axis)
     {
         var children = LaidOutChildren();
-        var sizes = children.Select(c => ChildSizes(c, axis)).ToList();
+        var sizes = SizesOf(children, axis);
         var padding = axis == UiAxis.Horizontal ? Padding.Horizontal : Padding.Vertical;
         if (IsAlong(axis))
         {
@@ -70,7 +81,7 @@ public class UiStack : UiLayoutGroup
         var inner = InnerLength(axis);
         if (IsAlong(axis))
         {
-            var sizes = children.Select(c => ChildSizes(c, axis)).ToList();
+            var sizes = SizesOf(children, axis);
             var (slots, starts) = StackMath.Distribute(sizes, inner, Spacing, alignment);
             for (var i = 0; i < children.Count; i++)
             {

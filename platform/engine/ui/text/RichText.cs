@@ -26,8 +26,10 @@ public static class RichText
     public static List<StyledChar> Parse(string text, bool richText)
     {
         var result = new List<StyledChar>(text.Length);
-        var colors = new Stack<uint>();
-        var sizes = new Stack<float>();
+        // Only a text that may hold a tag needs the tag stacks.
+        var tagged = richText && text.Contains('<');
+        var colors = tagged ? new Stack<uint>() : null;
+        var sizes = tagged ? new Stack<float>() : null;
         var bold = 0;
         var italic = 0;
         for (var i = 0; i < text.Length;)
@@ -35,7 +37,7 @@ public static class RichText
             if (richText && text[i] == '<')
             {
                 var close = text.IndexOf('>', i + 1);
-                if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), colors, sizes, ref bold, ref italic))
+                if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), colors!, sizes!, ref bold, ref italic))
                 {
                     i = close + 1;
                     continue;
@@ -53,10 +55,10 @@ public static class RichText
                 i++;
             }
             result.Add(new StyledChar(codePoint, new TextStyle(
-                colors.Count > 0 ? colors.Peek() : null,
+                colors is { Count: > 0 } ? colors.Peek() : null,
                 bold > 0,
                 italic > 0,
-                sizes.Count > 0 ? sizes.Peek() : null)));
+                sizes is { Count: > 0 } ? sizes.Peek() : null)));
         }
         return result;
     }

@@ -37,59 +37,26 @@ public sealed class TextLayout
 
     /// <summary>The widest line when only line feeds break: the text's preferred width.</summary>
     public static float PreferredWidth(TrueTypeFace face, IReadOnlyList<StyledChar> chars, TextLayoutSettings settings) =>
-        Build(face, chars, settings with { Wrap = false, ClipLines = false }, float.PositiveInfinity, float.PositiveInfinity).Width;
+        Measure(face, chars, settings with { Wrap = false, ClipLines = false }, float.PositiveInfinity).Width;
 
     /// <summary>The height of the text wrapped at <paramref name="width"/>: its preferred height at that width.</summary>
     public static float PreferredHeight(TrueTypeFace face, IReadOnlyList<StyledChar> chars, TextLayoutSettings settings, float width) =>
-        Build(face, chars, settings with { ClipLines = false }, width, float.PositiveInfinity).Height;
+        Measure(face, chars, settings with { ClipLines = false }, width).Height;
+
+    /// <summary>The width and height <see cref="Build"/> gives, without placing the glyphs.</summary>
+    private static (float Width, float Height) Measure(TrueTypeFace face, IReadOnlyList<StyledChar> chars, TextLayoutSettings settings, float boxWidth)
+    {
+        if (chars.Count == 0)
+            return (0, 0);
+        MeasureLines(face, chars, settings, boxWidth, out var totalHeight, out var maxWidth);
+        return (maxWidth, totalHeight);
+    }
 
     public static TextLayout Build(TrueTypeFace face, IReadOnlyList<StyledChar> chars, TextLayoutSettings settings, float boxWidth, float boxHeight)
     {
         if (chars.Count == 0)
             return new TextLayout(new List<PlacedGlyph>(), new List<TextLine>(), 0, 0, 0);
-        var unitScale = 1f / face.UnitsPerEm;
-        var spacing = settings.LineSpacing;
-        var wrapWidth = settings.Wrap && boxWidth > 0 && !float.IsInfinity(boxWidth) ? boxWidth : float.PositiveInfinity;
-
-        // Break into lines of character ranges; trailing spaces of a wrapped line are dropped.
-        var ranges = new List<(int Start, int End)>();
-        var lineStart = 0;
-        var i = 0;
-        while (i <= chars.Count)
-        {
-            var paragraphEnd = i;
-            while (paragraphEnd < chars.Count && chars[paragraphEnd].CodePoint != LineFeed)
-                paragraphEnd++;
-            BreakParagraph(face, chars, settings, lineStart, paragraphEnd, wrapWidth, ranges);
-            i = paragraphEnd + 1;
-            lineStart = i;
-        }
-
-        var lines = new List<(int Start, int End, float Width, float Height, float Ascent)>(ranges.Count);
-        var totalHeight = 0f;
-        var maxWidth = 0f;
-        foreach (var (start, end) in ranges)
-        {
-            var maxSize = 0f;
-            var width = 0f;
-            var visibleEnd = end;
-            while (visibleEnd > start && chars[visibleEnd - 1].CodePoint == Space)
-                visibleEnd--;
-            for (var k = start; k < end; k++)
-            {
-                var size = SizeOf(chars[k], settings);
-                maxSize = Math.Max(maxSize, size);
-                if (k < visibleEnd)
-                    width += Advance(face, chars[k], size);
-            }
-            if (start == end)
-                maxSize = settings.FontSize;
-            var height = face.LineHeightUnits * maxSize * unitScale * spacing;
-            lines.Add((start, end, width, height, face.Ascent * maxSize * unitScale));
-            totalHeight += height;
-            maxWidth = Math.Max(maxWidth, width);
-        }
-
+        var lines = MeasureLines(face, chars, settings, boxWidth, out var totalHeight, out var maxWidth);
         var shown = lines.Count;
         if (settings.ClipLines)
         {
@@ -109,7 +76,7 @@ public sealed class TextLayout
             shownHeight += lines[k].Height;
         var horizontal = settings.Alignment.Horizontal();
         var top = float.IsInfinity(boxHeight) ? 0 : (boxHeight - shownHeight) * settings.Alignment.Vertical();
-        var glyphs = new List<PlacedGlyph>();
+        var glyphs = new List<PlacedGlyph>(chars.Count);
         var placedLines = new List<TextLine>(shown);
         for (var l = 0; l < shown; l++)
         {
@@ -132,6 +99,68 @@ public sealed class TextLayout
             top += line.Height;
         }
         return new TextLayout(glyphs, placedLines, maxWidth, totalHeight, lines.Count - shown);
+    }
+
+    // Scratch lists of one measuring (cleared at its start, read only until it returns), kept per thread so that
+    // laying out a text makes only what the layout keeps.
+    [ThreadStatic]
+    private static List<(int Start, int End)>? s_ranges;
+
+    [ThreadStatic]
+    private static List<(int Start, int End, float Width, float Height, float Ascent)>? s_lines;
+
+    /// <summary>
+    /// The text's lines (character ranges with their width, height and ascent), its total height and its widest line.
+    /// The list is this thread's scratch list, good until the next measuring.
+    /// </summary>
+    private static List<(int Start, int End, float Width, float Height, float Ascent)> MeasureLines(
+        TrueTypeFace face, IReadOnlyList<StyledChar> chars, TextLayoutSettings settings, float boxWidth, out float totalHeight, out float maxWidth)
+    {
+        var unitScale = 1f / face.UnitsPerEm;
+        var spacing = settings.LineSpacing;
+        var wrapWidth = settings.Wrap && boxWidth > 0 && !float.IsInfinity(boxWidth) ? boxWidth : float.PositiveInfinity;
+
+        // Break into lines of character ranges; trailing spaces of a wrapped line are dropped.
+        var ranges = s_ranges ??= new List<(int Start, int End)>();
+        ranges.Clear();
+        var lineStart = 0;
+        var i = 0;
+        while (i <= chars.Count)
+        {
+            var paragraphEnd = i;
+            while (paragraphEnd < chars.Count && chars[paragraphEnd].CodePoint != LineFeed)
+                paragraphEnd++;
+            BreakParagraph(face, chars, settings, lineStart, paragraphEnd, wrapWidth, ranges);
+            i = paragraphEnd + 1;
+            lineStart = i;
+        }
+
+        var lines = s_lines ??= new List<(int Start, int End, float Width, float Height, float Ascent)>();
+        lines.Clear();
+        totalHeight = 0f;
+        maxWidth = 0f;
+        foreach (var (start, end) in ranges)
+        {
+            var maxSize = 0f;
+            var width = 0f;
+            var visibleEnd = end;
+            while (visibleEnd > start && chars[visibleEnd - 1].CodePoint == Space)
+                visibleEnd--;
+            for (var k = start; k < end; k++)
+            {
+                var size = SizeOf(chars[k], settings);
+                maxSize = Math.Max(maxSize, size);
+                if (k < visibleEnd)
+                    width += Advance(face, chars[k], size);
+            }
+            if (start == end)
+                maxSize = settings.FontSize;
+            var height = face.LineHeightUnits * maxSize * unitScale * spacing;
+            lines.Add((start, end, width, height, face.Ascent * maxSize * unitScale));
+            totalHeight += height;
+            maxWidth = Math.Max(maxWidth, width);
+        }
+        return lines;
     }
 
     private static void BreakParagraph(TrueTypeFace face, IReadOnlyList<StyledChar> chars, TextLayoutSettings settings,
