@@ -26,6 +26,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_flagship_view_content import healthbar  # noqa: E402
 from gen_popup_content import RES, UI, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_ui_icons import class_ref  # noqa: E402
 
 ROOT = os.path.dirname(RES)
 HUD = UI + "Hud."
@@ -509,7 +510,7 @@ def main():
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
                sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
     merge_rows("ShipClassIconMapping", "Tavrin.Client.World.ShipClassIconMapping",
-               [{"Name": kind, "_Id": kind, "Sprite": ref("UI/Flat/White")} for kind in SHIP_TYPES])
+               [{"Name": kind, "_Id": kind, "Sprite": class_ref(kind)} for kind in SHIP_TYPES])
     merge_rows("UIColorMapping", "Tavrin.Client.World.UIColorMapping",
                [{"_Id": "Population" + density, "Color": colour} for density, colour in POPULATION_COLOURS.items()])
     merge_strings(STRINGS)
