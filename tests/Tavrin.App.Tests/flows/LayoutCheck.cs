@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Events;
+using Tavrin.Engine.Ui.Text;
 
 namespace Tavrin.App.Tests.Flows;
 
@@ -24,7 +25,10 @@ internal sealed record LayoutFault(string Key, string Detail)
 /// <item>nothing pressable lies off the screen, fully or partly;</item>
 /// <item>every drawn text lies inside its own rect (a text shortened to fit does), and no two texts are drawn over each
 /// other;</item>
-/// <item>no drawn text is a text key that found no text ("!key!").</item>
+/// <item>no drawn text is a text key that found no text ("!key!");</item>
+/// <item>on a screen of at least <see cref="ReadableScreen"/>, no drawn text is smaller than <see cref="MinTextPixels"/>;</item>
+/// <item>no unit of the play field that a press can pick lies under a drawn panel, text or the dialog box (its centre on
+/// the screen is covered), unless a backdrop covers the whole play field (a modal popup).</item>
 /// </list>
 /// Run it on the main thread between frames (a display test's script, a flow's shot).
 /// </summary>
@@ -32,6 +36,15 @@ internal static class LayoutCheck
 {
     /// <summary>How far, in pixels, an edge may stray before it counts: the rounding of anchors and glyph advances.</summary>
     public const float Tolerance = 1.5f;
+
+    /// <summary>The smallest text height on the screen, in pixels, that reads well.</summary>
+    public const float MinTextPixels = 11f;
+
+    /// <summary>The smallest window on which every text must be at least <see cref="MinTextPixels"/> high.</summary>
+    public static readonly (int Width, int Height) ReadableScreen = (960, 600);
+
+    /// <summary>How opaque a graphic must be drawn to hide what lies under it.</summary>
+    private const float Covering = 0.3f;
 
     /// <summary>The share of the screen a graphic must cover to be a backdrop.</summary>
     private const float BackdropShare = 0.9f;
@@ -133,7 +146,7 @@ internal static class LayoutCheck
             var path = Path(text.SceneObject);
             if (lines.Count == 0 || path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal))
                 continue;
-            texts.Add(new Drawn(text, path, rect.ScreenBounds(), lines));
+            texts.Add(new Drawn(text, path, rect.ScreenBounds(), lines, PixelSize(text, layout)));
         }
         texts.Sort((x, y) => string.CompareOrdinal(x.Path, y.Path));
         foreach (var t in texts)
@@ -141,6 +154,11 @@ internal static class LayoutCheck
             var shown = Plain(t.Text);
             if (s_rawKey.IsMatch(shown))
                 faults.Add(new LayoutFault($"raw text key: {t.Path}", $"\"{shown}\" at {Describe(Bounds(t.Lines))}"));
+            if (display.Width >= ReadableScreen.Width && display.Height >= ReadableScreen.Height && t.Pixels < MinTextPixels - 0.05f)
+            {
+                faults.Add(new LayoutFault($"text too small: {t.Path}", string.Create(CultureInfo.InvariantCulture,
+                    $"\"{Short(shown)}\" drawn {t.Pixels:0.0} px high at {Describe(Bounds(t.Lines))}, at least {MinTextPixels:0} px")));
+            }
             var outside = t.Lines.Where(l => !Inside(l, t.Rect)).ToList();
             if (outside.Count > 0)
                 faults.Add(new LayoutFault($"text outside its rect: {t.Path}", $"\"{Short(shown)}\" drawn over {Describe(Bounds(t.Lines))}, its rect {Describe(t.Rect)}"));
@@ -156,7 +174,49 @@ internal static class LayoutCheck
                     $"\"{Short(Plain(a.Text))}\" at {Describe(Bounds(a.Lines))} and \"{Short(Plain(b.Text))}\" at {Describe(Bounds(b.Lines))} share {Describe(shared)}"));
             }
         }
+        if (backdrops.Count == 0)
+            faults.AddRange(CoveredUnits(graphics, texts, screen));
         return faults;
+    }
+
+    /// <summary>
+    /// The units of the play field a press can pick whose centre on the screen lies under a drawn panel or text (not a
+    /// marker of the play field, not the QA console): the player cannot see or press them there.
+    /// </summary>
+    private static IEnumerable<LayoutFault> CoveredUnits(List<UiGraphic> graphics, List<Drawn> texts, Rect2 screen)
+    {
+        var covers = new List<(string Path, Rect2 Area)>();
+        foreach (var graphic in graphics)
+        {
+            if (graphic is not UiImage { Sprite: not null } image || image.Rect is not { } rect || Visible(rect, image.SceneObject) is not { } area)
+                continue;
+            if (image.Color.A * UiGroup.AlphaOf(image.SceneObject) < Covering)
+                continue;
+            var path = Path(image.SceneObject);
+            if (!path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal) && !path.StartsWith(QaConsole, StringComparison.Ordinal))
+                covers.Add((path, area));
+        }
+        covers.AddRange(texts.SelectMany(t => t.Lines.Select(l => (t.Path, l))));
+        var found = new List<LayoutFault>();
+        foreach (var (name, centre) in PlayField.UnitCentres())
+        {
+            if (!Inside(new Rect2(centre.X, centre.Y, 0, 0), screen))
+                continue;
+            if (covers.FirstOrDefault(c => c.Area.Contains(centre)) is { Path: { } over })
+            {
+                found.Add(new LayoutFault($"unit under UI: {name} × {over}",
+                    string.Create(CultureInfo.InvariantCulture, $"the unit's centre at [x {centre.X:0} y {screen.Height - centre.Y:0}] lies under it")));
+            }
+        }
+        return found.OrderBy(f => f.Key, StringComparer.Ordinal);
+    }
+
+    /// <summary>The smallest size on the screen, in pixels, of the text's laid-out glyphs.</summary>
+    private static float PixelSize(UiText text, TextLayout layout)
+    {
+        var toScreen = text.Rect!.LocalToWorld;
+        var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
+        return layout.Glyphs.Min(g => g.Size) * scale;
     }
 
     /// <summary>The faults as lines, one a fault, under a heading.</summary>
@@ -297,5 +357,5 @@ internal static class LayoutCheck
         }
     }
 
-    private sealed record Drawn(UiText Text, string Path, Rect2 Rect, List<Rect2> Lines);
+    private sealed record Drawn(UiText Text, string Path, Rect2 Rect, List<Rect2> Lines, float Pixels);
 }
