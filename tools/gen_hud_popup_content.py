@@ -323,20 +323,41 @@ def ship_indicator_fade():
     }
 
 
+# The selection ring's corner marks: each corner's two bars (anchor, size, offset from the corner).
+RING_MARK, RING_WIDTH = 10, 2
+RING_CORNERS = {"TopLeft": (0, 1), "TopRight": (1, 1), "BottomLeft": (0, 0), "BottomRight": (1, 0)}
+
+
+def ring_corner(name, corner):
+    x, y = corner
+    sx, sy = (1 if x == 0 else -1), (1 if y == 0 else -1)
+    bar = lambda w, h: {**rect(corner, corner, (w, h), (sx * w / 2, sy * h / 2))}
+    image = [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]
+    return [node(name + "H", bar(RING_MARK, RING_WIDTH), image), node(name + "V", bar(RING_WIDTH, RING_MARK), image)]
+
+
 def ship_indicator():
+    """The ring of corner marks around a unit in its relation colour, sized to the unit on the screen, with its small
+    class icon at the ring's upper right corner, so that nothing is drawn over the hull itself."""
     part = HUD + "FloatingComponent_ShipIndicator"
     clickable = UI + "TavrinClickable"
     wire = lambda method: [{"target": comp("", part), "method": method}]
+    marks = [m for name, corner in RING_CORNERS.items() for m in ring_corner(name, corner)]
+    coloured = [comp("Content/Ring/Icon", "UiImage"), comp("Content/Direction/Arrow", "UiImage")]
+    coloured += [comp("Content/Ring/" + m["name"], "UiImage") for m in marks]
     return element_root("FE_ShipIndicator", (40, 40), [
         component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Floating/ShipIndicatorFade")),
         component(UI + "ManualAnimation", MyAnimatior=comp("", "Tavrin.Engine.Animation.StateAnimator"), StateName="Distance"),
-        component(HUD + "RelationColorSetter", Graphics=[comp("Content/Icon", "UiImage"), comp("Content/Direction/Arrow", "UiImage")]),
-        component(part, AnimSlider=comp("", UI + "ManualAnimation"), IconImage=comp("Content/Icon", "UiImage"),
+        component(HUD + "RelationColorSetter", Graphics=coloured),
+        component(part, AnimSlider=comp("", UI + "ManualAnimation"), IconImage=comp("Content/Ring/Icon", "UiImage"),
                   DirectionRoot=comp("Content/Direction", "UiRect"), SquadDistBounds=[10, 60], CapitalDistBounds=[20, 120],
-                  FlagshipDistBounds=[30, 200], ClickArea=comp("Content/Click", clickable), ColorSetter=comp("", HUD + "RelationColorSetter")),
+                  FlagshipDistBounds=[30, 200], ClickArea=comp("Content/Click", clickable), ColorSetter=comp("", HUD + "RelationColorSetter"),
+                  Ring=comp("Content/Ring", "UiRect"), RingSizeRange=[24, 200]),
     ], [comp("", part)], [
         node("Content", rect(), [component("UiGroup")], [
-            node("Icon", centred(32, 32), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
+            node("Ring", centred(40, 40), [], marks + [
+                node("Icon", rect((1, 1), (1, 1), (14, 14), (9, 9)), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
+            ]),
             node("Direction", centred(40, 40), [], [
                 node("Arrow", rect((0.5, 1), (0.5, 1), (12, 12), (0, 8)), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
             ], active=False),

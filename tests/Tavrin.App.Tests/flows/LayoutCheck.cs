@@ -55,6 +55,9 @@ internal static class LayoutCheck
     /// </summary>
     public const string PlayFieldMarkers = "UIManager/FloatingMarker/";
 
+    /// <summary>The UI manager's layer of the action popups a tap on a unit opens beside it.</summary>
+    public const string ActionPopups = "UIManager/FloatingMenu/";
+
     /// <summary>The QA console's cover of its panel: it takes every press on the panel, as a modal backdrop does.</summary>
     /// <summary>The QA console: its labels sit over every screen by design, in the corner of a tester's window.</summary>
     public const string QaConsole = "DebugConsole";
@@ -193,10 +196,10 @@ internal static class LayoutCheck
             if (image.Color.A * UiGroup.AlphaOf(image.SceneObject) < Covering)
                 continue;
             var path = Path(image.SceneObject);
-            if (!path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal) && !path.StartsWith(QaConsole, StringComparison.Ordinal))
+            if (!Beside(path))
                 covers.Add((path, area));
         }
-        covers.AddRange(texts.SelectMany(t => t.Lines.Select(l => (t.Path, l))));
+        covers.AddRange(texts.Where(t => !Beside(t.Path)).SelectMany(t => t.Lines.Select(l => (t.Path, l))));
         var found = new List<LayoutFault>();
         foreach (var (name, centre) in PlayField.UnitCentres())
         {
@@ -210,6 +213,13 @@ internal static class LayoutCheck
         }
         return found.OrderBy(f => f.Key, StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// What may lie over a unit: the markers of the play field, the action popup the player opened on it (it opens at the
+    /// unit by design) and the QA console.
+    /// </summary>
+    private static bool Beside(string path) => path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal)
+        || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal);
 
     /// <summary>The smallest size on the screen, in pixels, of the text's laid-out glyphs.</summary>
     private static float PixelSize(UiText text, TextLayout layout)
