@@ -146,7 +146,22 @@ public class UiText : UiGraphic, ILayoutSource
         }
     }
 
-    private TextLayoutSettings Settings() => new(FontSize, LineSpacing, Wrap, ClipLines, Alignment);
+    private TextLayoutSettings Settings() => new(DrawnFontSize, LineSpacing, Wrap, ClipLines, Alignment);
+
+    /// <summary>
+    /// The size the text is laid out at: its <see cref="FontSize"/>, raised where its root canvas asks for a smallest
+    /// height on the screen (<see cref="UiCanvasScaler.MinTextPixels"/>) and the canvas's scale would draw it smaller.
+    /// </summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            var root = Canvas;
+            while (root?.ParentCanvas is { } parent)
+                root = parent;
+            return root is { MinTextPixels: > 0 } c && c.ScaleFactor > 0 ? MathF.Max(FontSize, c.MinTextPixels / c.ScaleFactor) : FontSize;
+        }
+    }
 
     private List<StyledChar> Chars()
     {

@@ -216,10 +216,14 @@ internal static class LayoutCheck
 
     /// <summary>
     /// What may lie over a unit: the markers of the play field, the action popup the player opened on it (it opens at the
-    /// unit by design) and the QA console.
+    /// unit by design), the mission's end panel (the fight is over) and the QA console.
     /// </summary>
     private static bool Beside(string path) => path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal)
-        || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal);
+        || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.Contains(MissionEnd, StringComparison.Ordinal)
+        || path.StartsWith(QaConsole, StringComparison.Ordinal);
+
+    /// <summary>The mission's end panel: its rewards, shown once the mission is over.</summary>
+    private const string MissionEnd = "/Communication/Panel/";
 
     /// <summary>The smallest size on the screen, in pixels, of the text's laid-out glyphs.</summary>
     private static float PixelSize(UiText text, TextLayout layout)

@@ -44,6 +44,22 @@ public class CanvasDrawTests
         Assert.Equal(new Vector2(-200, -200), quad.BottomLeft);
     }
 
+    [Theory]
+    [InlineData(0.5f, 14f, 11f, 11f)]
+    [InlineData(1f, 14f, 11f, 14f)]
+    [InlineData(0.5f, 14f, 0f, 7f)]
+    public void ACanvasWithASmallestTextHeightDrawsNoTextSmaller(float scale, float fontSize, float minPixels, float drawnPixels)
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas(scale);
+        canvas.SceneObject.Get<UiCanvasScaler>()!.MinTextPixels = minPixels;
+        var label = UiTestEngine.Rect("Label", canvas, new Vector2(400, 100)).SceneObject.Add<UiText>()!;
+        label.Text = "Hangar";
+        label.FontSize = fontSize;
+        ui.Engine.Step();
+        Assert.Equal(drawnPixels, Assert.Single(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items)).Glyphs!.PixelSize, 3);
+    }
+
     [Fact]
     public void ImageWithoutSpriteDrawsNothingButTakesPresses()
     {
