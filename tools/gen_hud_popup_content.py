@@ -40,6 +40,8 @@ DRAG_ACTIONS = {"None": "Grey", "Move": "White", "Attack": "Red", "Guard": "Blue
 SHIP_TYPES = ["StrikeCraft_Fighter", "StrikeCraft_Corvette", "Capital_Frigate", "Capital_Destroyer", "SuperCapital_Flag", "Utility",
               "Asteroid", "Capital_Command", "DockingStation", "Platform"]
 POPULATION_COLOURS = {"Empty": "#808080FF", "Low": "#40C040FF", "Medium": "#F0C828FF", "High": "#E04040FF"}
+# The action popup opens mostly above its unit: the dialog box lies below the play field's centre.
+POPUP_PIVOT_Y = 0.3
 SLOT_TYPES = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold", "Internal": "Grey"}
 
 STRINGS = {
@@ -80,11 +82,12 @@ STRINGS = {
 }
 
 
-def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station"), keep_inside=False):
+def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station"), keep_inside=False, pivot=(0.5, 0.5)):
     """A floating element root: display group, screen mapper, the element with its parts, then the parts; a popup
-    (<keep_inside>) stays whole on the screen when its point lies near an edge."""
+    (<keep_inside>) stays whole on the screen when its point lies near an edge; <pivot> is the element's point that
+    sits on its target."""
     return {"root": {
-        "name": name, "layer": "UI", "rect": {**centred(*size, anchor=(0, 0)), "pivot": [0.5, 0.5]},
+        "name": name, "layer": "UI", "rect": {**centred(*size, anchor=(0, 0)), "pivot": list(pivot)},
         "components": [
             component("UiGroup"),
             *components,
@@ -296,7 +299,7 @@ def combat_info():
     part = component(HUD + "FloatingComponent_ContextInfo", **popup_fields)
     return element_root("FE_CombatInfo", (300, 220), [component("UiImage", Sprite=ref("UI/Flat/DarkBlue"), Color="#FFFFFFE0"), part],
                         [comp("", HUD + "FloatingComponent_ContextInfo")], [node("Displays", rect((0, 0), (1, 1), (-8, -8)), [], displays)],
-                        keep_inside=True)
+                        keep_inside=True, pivot=(0.5, POPUP_PIVOT_Y))
 
 
 def drag_action_icon():

@@ -150,7 +150,8 @@ public class UiText : UiGraphic, ILayoutSource
 
     /// <summary>
     /// The size the text is laid out at: its <see cref="FontSize"/>, raised where its root canvas asks for a smallest
-    /// height on the screen (<see cref="UiCanvasScaler.MinTextPixels"/>) and the canvas's scale would draw it smaller.
+    /// height on the screen (<see cref="UiCanvasScaler.MinTextPixels"/>) and the scale from the text to the screen (the
+    /// canvas's and its parents') would draw it smaller.
     /// </summary>
     public float DrawnFontSize
     {
@@ -159,7 +160,11 @@ public class UiText : UiGraphic, ILayoutSource
             var root = Canvas;
             while (root?.ParentCanvas is { } parent)
                 root = parent;
-            return root is { MinTextPixels: > 0 } c && c.ScaleFactor > 0 ? MathF.Max(FontSize, c.MinTextPixels / c.ScaleFactor) : FontSize;
+            if (root is not { MinTextPixels: > 0 } c || Rect is not { } rect)
+                return FontSize;
+            var toScreen = rect.LocalToWorld;
+            var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
+            return scale > 1e-3f && float.IsFinite(scale) ? MathF.Max(FontSize, c.MinTextPixels / scale) : FontSize;
         }
     }
 
