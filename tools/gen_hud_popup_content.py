@@ -41,7 +41,7 @@ SHIP_TYPES = ["StrikeCraft_Fighter", "StrikeCraft_Corvette", "Capital_Frigate", 
               "Asteroid", "Capital_Command", "DockingStation", "Platform"]
 POPULATION_COLOURS = {"Empty": "#808080FF", "Low": "#40C040FF", "Medium": "#F0C828FF", "High": "#E04040FF"}
 # The action popup opens mostly above its unit: the dialog box lies below the play field's centre.
-POPUP_PIVOT_Y = 0.3
+POPUP_PIVOT_Y = 0.25
 SLOT_TYPES = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold", "Internal": "Grey"}
 
 STRINGS = {

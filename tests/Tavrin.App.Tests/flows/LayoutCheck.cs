@@ -216,11 +216,15 @@ internal static class LayoutCheck
 
     /// <summary>
     /// What may lie over a unit: the markers of the play field, the action popup the player opened on it (it opens at the
-    /// unit by design), the mission's end panel (the fight is over) and the QA console.
+    /// unit by design), the drag feedback under the pointer, the mission's end panel (the fight is over) and the QA
+    /// console.
     /// </summary>
     private static bool Beside(string path) => path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal)
-        || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.Contains(MissionEnd, StringComparison.Ordinal)
-        || path.StartsWith(QaConsole, StringComparison.Ordinal);
+        || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.StartsWith(DragFeedback, StringComparison.Ordinal)
+        || path.Contains(MissionEnd, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal);
+
+    /// <summary>The drag feedback that follows the pointer while a unit or skill is dragged.</summary>
+    private const string DragFeedback = "UIManager/Popup/FE_DragActionIcon";
 
     /// <summary>The mission's end panel: its rewards, shown once the mission is over.</summary>
     private const string MissionEnd = "/Communication/Panel/";

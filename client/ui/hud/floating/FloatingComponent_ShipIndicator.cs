@@ -39,7 +39,7 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
     public Vector2 RingSizeRange = new(24, 200);
 
     /// <summary>How much wider than the unit's body on the screen the ring is drawn.</summary>
-    public const float RingMargin = 1.25f;
+    public const float RingMargin = 1.0f;
 
     [NotAuthored]
     public FloatingElementConfig? MyConfig;
