@@ -66,12 +66,17 @@ def crate(c, colour):
     c.rect(22, 15, 26, 36, darker(colour, 0.45))
 
 
-def cog(c, colour):
-    for k in range(8):
-        a = k * math.pi / 4
+def spokes(c, count, inner, outer, half_width, colour):
+    """Bars from the centre outwards, evenly around it: a cog's teeth, a helm's spokes."""
+    for k in range(count):
+        a = k * 2 * math.pi / count
         dx, dy = math.cos(a), math.sin(a)
-        c.polygon([(24 + dx * 9 - dy * 3, 24 + dy * 9 + dx * 3), (24 + dx * 15 - dy * 3, 24 + dy * 15 + dx * 3),
-                   (24 + dx * 15 + dy * 3, 24 + dy * 15 - dx * 3), (24 + dx * 9 + dy * 3, 24 + dy * 9 - dx * 3)], colour)
+        c.polygon([(24 + dx * r - dy * w, 24 + dy * r + dx * w) for r, w in
+                   ((inner, half_width), (outer, half_width), (outer, -half_width), (inner, -half_width))], colour)
+
+
+def cog(c, colour):
+    spokes(c, 8, 9, 15, 3, colour)
     c.circle(24, 24, 10, colour)
     c.circle(24, 24, 4, PLATE)
 
@@ -90,11 +95,7 @@ def furnace(c, colour):
 
 def helm(c, colour):
     c.ring(24, 24, 8, 11, colour)
-    for k in range(6):
-        a = k * math.pi / 3
-        dx, dy = math.cos(a), math.sin(a)
-        c.polygon([(24 + dx * 4 - dy * 1.5, 24 + dy * 4 + dx * 1.5), (24 + dx * 16 - dy * 1.5, 24 + dy * 16 + dx * 1.5),
-                   (24 + dx * 16 + dy * 1.5, 24 + dy * 16 - dx * 1.5), (24 + dx * 4 + dy * 1.5, 24 + dy * 4 - dx * 1.5)], colour)
+    spokes(c, 6, 4, 16, 1.5, colour)
     c.circle(24, 24, 3.5, colour)
 
 

@@ -55,6 +55,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var player = Service<IPlayerData>()!;
         if (Service<IGameDataCenter>()?.ColorDataCenter is { } colours && colours.HasElement(TavrinEntityModel.OwnColorSetId(player)))
             seen.ClanColour = JSONDataHelperTavrin.GetColor(colours.GetElement(TavrinEntityModel.OwnColorSetId(player)), "PrimaryColor");
+        seen.FlagshipColour = Entity("vkt_fs_expe_01")?.Model?.ColorScheme.PrimaryColor;
         // After the fleet's introduction the first officer speaks; each tap on her line brings the next.
         yield return p.Until("the first officer", () => p.Shows("Velisa:"), 120);
         yield return p.Shot("first bubble");
@@ -256,11 +257,16 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             ReducedContent.AssertColour(first.Shots["login"].Path, new(device.X - 20, device.Center.Y), "#2060E0", "the device login button", 40);
             var social = first.Shots["login"].Texts.Single(t => t.Text == "GooglePlayLogin").Box;
             ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
-            // The first bubble: the flagship in the middle of the view, in the colours of the clan the player chose.
+            // The first bubble: the flagship in the middle of the view, in the colours of the clan the player chose
+            // (a clan of a grey colour set shows no hue to look for on the screen).
             Assert.True(seen.ClanColour is { } clan && clan != Rgba.White, "the chosen clan has no colour set");
-            Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path, seen.ClanColour!.Value) > 100, "no flagship in its clan's colour in the first bubble");
-            // The first story mission's bubble, the flagship drawn in the clan's colour.
-            Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path, seen.ClanColour!.Value) > 100, "no flagship in its clan's colour in the first story bubble");
+            Assert.Equal(seen.ClanColour, seen.FlagshipColour);
+            if (Saturation(seen.ClanColour!.Value) > 0.3f)
+            {
+                Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path, seen.ClanColour.Value) > 100, "no flagship in its clan's colour in the first bubble");
+                // The first story mission's bubble, the flagship drawn in the clan's colour.
+                Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path, seen.ClanColour.Value) > 100, "no flagship in its clan's colour in the first story bubble");
+            }
             Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
             // The target list names the tutorial's drones.
             Assert.True(first.Shots["drones"].Shows("Target Drones"), "the drones are not named in the target list");
@@ -317,6 +323,12 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    private static float Saturation(Rgba c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        return max <= 0 ? 0 : (max - MathF.Min(c.R, MathF.Min(c.G, c.B))) / max;
     }
 
     /// <summary>The hue of a colour in degrees (0 red, 120 green, 240 blue).</summary>
