@@ -55,10 +55,10 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var player = Service<IPlayerData>()!;
         if (Service<IGameDataCenter>()?.ColorDataCenter is { } colours && colours.HasElement(TavrinEntityModel.OwnColorSetId(player)))
             seen.ClanColour = JSONDataHelperTavrin.GetColor(colours.GetElement(TavrinEntityModel.OwnColorSetId(player)), "PrimaryColor");
-        seen.FlagshipColour = Entity("vkt_fs_expe_01")?.Model?.ColorScheme.PrimaryColor;
         // After the fleet's introduction the first officer speaks; each tap on her line brings the next.
         yield return p.Until("the first officer", () => p.Shows("Velisa:"), 120);
         yield return p.Shot("first bubble");
+        seen.FlagshipColour = Entity("vkt_fs_expe_01")?.Model?.ColorScheme.PrimaryColor;
         yield return ListenUntil(p, "Tap Point of Interest in the target list on the right, then Move.");
         yield return p.Frames(30);
         yield return p.Shot("first order");
