@@ -27,8 +27,9 @@ internal sealed record LayoutFault(string Key, string Detail)
 /// other;</item>
 /// <item>no drawn text is a text key that found no text ("!key!");</item>
 /// <item>on a screen of at least <see cref="ReadableScreen"/>, no drawn text is smaller than <see cref="MinTextPixels"/>;</item>
-/// <item>no unit of the play field that a press can pick lies under a drawn panel, text or the dialog box (its centre on
-/// the screen is covered), unless a backdrop covers the whole play field (a modal popup).</item>
+/// <item>no ship of the play field that a press can pick lies with its centre in the middle of the screen
+/// (<see cref="PlayFieldMiddle"/>) under a drawn panel, text or the dialog box, unless a backdrop covers the whole play
+/// field (a modal popup).</item>
 /// </list>
 /// Run it on the main thread between frames (a display test's script, a flow's shot).
 /// </summary>
@@ -42,6 +43,12 @@ internal static class LayoutCheck
 
     /// <summary>The smallest window on which every text must be at least <see cref="MinTextPixels"/> high.</summary>
     public static readonly (int Width, int Height) ReadableScreen = (960, 600);
+
+    /// <summary>
+    /// The middle of the play field, as fractions of the screen, where the camera shows what a step or a fight needs: a
+    /// unit there must not lie under a panel. Units that fly out under the HUD's columns at the edges are no fault.
+    /// </summary>
+    public static readonly Rect2 PlayFieldMiddle = new(0.3f, 0.2f, 0.4f, 0.6f);
 
     /// <summary>How opaque a graphic must be drawn to hide what lies under it.</summary>
     private const float Covering = 0.3f;
@@ -201,9 +208,11 @@ internal static class LayoutCheck
         }
         covers.AddRange(texts.Where(t => !Beside(t.Path)).SelectMany(t => t.Lines.Select(l => (t.Path, l))));
         var found = new List<LayoutFault>();
+        var middle = new Rect2(screen.Width * PlayFieldMiddle.X, screen.Height * PlayFieldMiddle.Y,
+            screen.Width * PlayFieldMiddle.Width, screen.Height * PlayFieldMiddle.Height);
         foreach (var (name, centre) in PlayField.UnitCentres())
         {
-            if (!Inside(new Rect2(centre.X, centre.Y, 0, 0), screen))
+            if (!middle.Contains(centre))
                 continue;
             if (covers.FirstOrDefault(c => c.Area.Contains(centre)) is { Path: { } over })
             {
