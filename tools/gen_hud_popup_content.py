@@ -40,7 +40,8 @@ DRAG_ACTIONS = {"None": "Grey", "Move": "White", "Attack": "Red", "Guard": "Blue
 SHIP_TYPES = ["StrikeCraft_Fighter", "StrikeCraft_Corvette", "Capital_Frigate", "Capital_Destroyer", "SuperCapital_Flag", "Utility",
               "Asteroid", "Capital_Command", "DockingStation", "Platform"]
 POPULATION_COLOURS = {"Empty": "#808080FF", "Low": "#40C040FF", "Medium": "#F0C828FF", "High": "#E04040FF"}
-# The action popup opens mostly above its unit: the dialog box lies below the play field's centre.
+# The action popup opens mostly above its unit (the dialog box lies below the play field's centre), and round it when
+# the unit is high on the screen (the mission's title lies at the top).
 POPUP_PIVOT_Y = 0.25
 SLOT_TYPES = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold", "Internal": "Grey"}
 
@@ -82,7 +83,8 @@ STRINGS = {
 }
 
 
-def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station"), keep_inside=False, pivot=(0.5, 0.5)):
+def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station"), keep_inside=False, pivot=(0.5, 0.5),
+                 upper_pivot_y=None):
     """A floating element root: display group, screen mapper, the element with its parts, then the parts; a popup
     (<keep_inside>) stays whole on the screen when its point lies near an edge; <pivot> is the element's point that
     sits on its target."""
@@ -91,7 +93,8 @@ def element_root(name, size, components, managed, children, contexts=("LocalLeve
         "components": [
             component("UiGroup"),
             *components,
-            component(UI + "TavrinMappedUIElement", DisableWhileOffscreen=False, **({"KeepInsideParent": True} if keep_inside else {})),
+            component(UI + "TavrinMappedUIElement", DisableWhileOffscreen=False, **({"KeepInsideParent": True} if keep_inside else {}),
+                      **({"UpperPivotY": upper_pivot_y} if upper_pivot_y is not None else {})),
             component(FLOATING + "FloatingElement", _poolId=name, Root=obj(""), RootGroup=comp("", "UiGroup"),
                       FollowElement=comp("", UI + "TavrinMappedUIElement"), ActiveContexts={"FlagList": list(contexts)},
                       ManagedComponents=managed),
@@ -299,7 +302,7 @@ def combat_info():
     part = component(HUD + "FloatingComponent_ContextInfo", **popup_fields)
     return element_root("FE_CombatInfo", (300, 220), [component("UiImage", Sprite=ref("UI/Flat/DarkBlue"), Color="#FFFFFFE0"), part],
                         [comp("", HUD + "FloatingComponent_ContextInfo")], [node("Displays", rect((0, 0), (1, 1), (-8, -8)), [], displays)],
-                        keep_inside=True, pivot=(0.5, POPUP_PIVOT_Y))
+                        keep_inside=True, pivot=(0.5, POPUP_PIVOT_Y), upper_pivot_y=0.5)
 
 
 def drag_action_icon():
