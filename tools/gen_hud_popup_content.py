@@ -302,7 +302,7 @@ def combat_info():
     part = component(HUD + "FloatingComponent_ContextInfo", **popup_fields)
     return element_root("FE_CombatInfo", (300, 220), [component("UiImage", Sprite=ref("UI/Flat/DarkBlue"), Color="#FFFFFFE0"), part],
                         [comp("", HUD + "FloatingComponent_ContextInfo")], [node("Displays", rect((0, 0), (1, 1), (-8, -8)), [], displays)],
-                        keep_inside=True, pivot=(0.5, POPUP_PIVOT_Y), upper_pivot_y=0.5)
+                        keep_inside=True, pivot=(0.5, POPUP_PIVOT_Y), upper_pivot_y=0.45)
 
 
 def drag_action_icon():
