@@ -142,10 +142,10 @@ def need_element(path, r, resource):
             component(UI + "ItemDisplay", _PoolId="NeedCard", ManagedComponents=[
                 comp(path + "/Card/Icon", UI + "ItemUIComponent_Icon"), comp(path + "/Card/Name", UI + "ItemUIComponent_Name")]),
         ], [
-            node("Icon", rect((0, 0.5), (0, 0.5), (32, 32), (20, 0)), [
+            node("Icon", rect((0, 0.5), (0, 0.5), (24, 24), (14, 0)), [
                 component("UiImage", Color="#FFFFFFFF", HitTarget=False),
                 component(UI + "ItemUIComponent_Icon", ItemIcon=comp(path + "/Card/Icon", "UiImage"))]),
-            node("Name", rect((0, 0), (1, 1), (-44, 0), (20, 0)), [
+            node("Name", rect((0, 0), (1, 1), (-26, 0), (13, 0)), [
                 component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
                 component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Card/Name", "UiText"))]),
         ]),

@@ -26,6 +26,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_flagship_view_content import healthbar  # noqa: E402
 from gen_popup_content import RES, UI, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_ui_icons import class_ref  # noqa: E402
 
 ROOT = os.path.dirname(RES)
 HUD = UI + "Hud."
@@ -39,6 +40,9 @@ DRAG_ACTIONS = {"None": "Grey", "Move": "White", "Attack": "Red", "Guard": "Blue
 SHIP_TYPES = ["StrikeCraft_Fighter", "StrikeCraft_Corvette", "Capital_Frigate", "Capital_Destroyer", "SuperCapital_Flag", "Utility",
               "Asteroid", "Capital_Command", "DockingStation", "Platform"]
 POPULATION_COLOURS = {"Empty": "#808080FF", "Low": "#40C040FF", "Medium": "#F0C828FF", "High": "#E04040FF"}
+# The action popup opens mostly above its unit (the dialog box lies below the play field's centre), and round it when
+# the unit is high on the screen (the mission's title lies at the top).
+POPUP_PIVOT_Y = 0.25
 SLOT_TYPES = {"Weapon": "Red", "Hangar": "Blue", "Sensor": "Green", "Engine": "Gold", "Internal": "Grey"}
 
 STRINGS = {
@@ -79,15 +83,18 @@ STRINGS = {
 }
 
 
-def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station"), keep_inside=False):
+def element_root(name, size, components, managed, children, contexts=("LocalLevel", "Station"), keep_inside=False, pivot=(0.5, 0.5),
+                 upper_pivot_y=None):
     """A floating element root: display group, screen mapper, the element with its parts, then the parts; a popup
-    (<keep_inside>) stays whole on the screen when its point lies near an edge."""
+    (<keep_inside>) stays whole on the screen when its point lies near an edge; <pivot> is the element's point that
+    sits on its target."""
     return {"root": {
-        "name": name, "layer": "UI", "rect": {**centred(*size, anchor=(0, 0)), "pivot": [0.5, 0.5]},
+        "name": name, "layer": "UI", "rect": {**centred(*size, anchor=(0, 0)), "pivot": list(pivot)},
         "components": [
             component("UiGroup"),
             *components,
-            component(UI + "TavrinMappedUIElement", DisableWhileOffscreen=False, **({"KeepInsideParent": True} if keep_inside else {})),
+            component(UI + "TavrinMappedUIElement", DisableWhileOffscreen=False, **({"KeepInsideParent": True} if keep_inside else {}),
+                      **({"UpperPivotY": upper_pivot_y} if upper_pivot_y is not None else {})),
             component(FLOATING + "FloatingElement", _poolId=name, Root=obj(""), RootGroup=comp("", "UiGroup"),
                       FollowElement=comp("", UI + "TavrinMappedUIElement"), ActiveContexts={"FlagList": list(contexts)},
                       ManagedComponents=managed),
@@ -297,7 +304,7 @@ def combat_info():
     part = component(HUD + "FloatingComponent_ContextInfo", **popup_fields)
     return element_root("FE_CombatInfo", (300, 220), [component("UiImage", Sprite=ref("UI/Flat/DarkBlue"), Color="#FFFFFFE0"), part],
                         [comp("", HUD + "FloatingComponent_ContextInfo")], [node("Displays", rect((0, 0), (1, 1), (-8, -8)), [], displays)],
-                        keep_inside=True)
+                        keep_inside=True, pivot=(0.5, POPUP_PIVOT_Y), upper_pivot_y=0.45)
 
 
 def drag_action_icon():
@@ -324,20 +331,41 @@ def ship_indicator_fade():
     }
 
 
+# The selection ring's corner marks: each corner's two bars (anchor, size, offset from the corner).
+RING_MARK, RING_WIDTH = 10, 2
+RING_CORNERS = {"TopLeft": (0, 1), "TopRight": (1, 1), "BottomLeft": (0, 0), "BottomRight": (1, 0)}
+
+
+def ring_corner(name, corner):
+    x, y = corner
+    sx, sy = (1 if x == 0 else -1), (1 if y == 0 else -1)
+    bar = lambda w, h: {**rect(corner, corner, (w, h), (sx * w / 2, sy * h / 2))}
+    image = [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]
+    return [node(name + "H", bar(RING_MARK, RING_WIDTH), image), node(name + "V", bar(RING_WIDTH, RING_MARK), image)]
+
+
 def ship_indicator():
+    """The ring of corner marks around a unit in its relation colour, sized to the unit on the screen, with its small
+    class icon at the ring's upper right corner, so that nothing is drawn over the hull itself."""
     part = HUD + "FloatingComponent_ShipIndicator"
     clickable = UI + "TavrinClickable"
     wire = lambda method: [{"target": comp("", part), "method": method}]
+    marks = [m for name, corner in RING_CORNERS.items() for m in ring_corner(name, corner)]
+    coloured = [comp("Content/Ring/Icon", "UiImage"), comp("Content/Direction/Arrow", "UiImage")]
+    coloured += [comp("Content/Ring/" + m["name"], "UiImage") for m in marks]
     return element_root("FE_ShipIndicator", (40, 40), [
         component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/Floating/ShipIndicatorFade")),
         component(UI + "ManualAnimation", MyAnimatior=comp("", "Tavrin.Engine.Animation.StateAnimator"), StateName="Distance"),
-        component(HUD + "RelationColorSetter", Graphics=[comp("Content/Icon", "UiImage"), comp("Content/Direction/Arrow", "UiImage")]),
-        component(part, AnimSlider=comp("", UI + "ManualAnimation"), IconImage=comp("Content/Icon", "UiImage"),
+        component(HUD + "RelationColorSetter", Graphics=coloured),
+        component(part, AnimSlider=comp("", UI + "ManualAnimation"), IconImage=comp("Content/Ring/Icon", "UiImage"),
                   DirectionRoot=comp("Content/Direction", "UiRect"), SquadDistBounds=[10, 60], CapitalDistBounds=[20, 120],
-                  FlagshipDistBounds=[30, 200], ClickArea=comp("Content/Click", clickable), ColorSetter=comp("", HUD + "RelationColorSetter")),
+                  FlagshipDistBounds=[30, 200], ClickArea=comp("Content/Click", clickable), ColorSetter=comp("", HUD + "RelationColorSetter"),
+                  Ring=comp("Content/Ring", "UiRect"), RingSizeRange=[24, 200]),
     ], [comp("", part)], [
         node("Content", rect(), [component("UiGroup")], [
-            node("Icon", centred(32, 32), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
+            node("Ring", centred(40, 40), [], marks + [
+                node("Icon", rect((1, 1), (1, 1), (14, 14), (9, 9)), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
+            ]),
             node("Direction", centred(40, 40), [], [
                 node("Arrow", rect((0.5, 1), (0.5, 1), (12, 12), (0, 8)), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
             ], active=False),
@@ -511,7 +539,7 @@ def main():
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
                sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
     merge_rows("ShipClassIconMapping", "Tavrin.Client.World.ShipClassIconMapping",
-               [{"Name": kind, "_Id": kind, "Sprite": ref("UI/Flat/White")} for kind in SHIP_TYPES])
+               [{"Name": kind, "_Id": kind, "Sprite": class_ref(kind)} for kind in SHIP_TYPES])
     merge_rows("UIColorMapping", "Tavrin.Client.World.UIColorMapping",
                [{"_Id": "Population" + density, "Color": colour} for density, colour in POPULATION_COLOURS.items()])
     merge_strings(STRINGS)

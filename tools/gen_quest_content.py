@@ -32,6 +32,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_hud_frame_content import HUD_LEFT, HUD_LEFT_WIDTH, image, merge_canvas  # noqa: E402
 from gen_media_fixtures import write  # noqa: E402
 from gen_popup_content import RES, UI, button, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_ui_icons import ref as icon_ref  # noqa: E402
 
 MIS = UI + "Missions."
 Q = MIS + "Quests."
@@ -411,9 +412,10 @@ def communication_panel():
 
 
 def communication_region():
-    # The centre column under the dialogs, between the mission panel and the target list.
+    # The centre column above the dialog box (which lies below the play field's centre), between the mission panel and
+    # the target list.
     return node("Communication", {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_CENTRE_WIDTH, 230],
-                                  "anchoredPosition": [HUD_CENTRE, -270]}, [
+                                  "anchoredPosition": [HUD_CENTRE, -110]}, [
         component("UiGroup", BlocksPointer=False),
         component(UI + "UIRegionController_Communication", Region=comp("Communication/Panel", MIS + "CommunicationUIController"),
                   CanvasGroups=[comp("Communication", "UiGroup")]),
@@ -469,7 +471,7 @@ def main():
             write(os.path.join(RES, *COMM.split("/"), f"{name}_{i:02d}.png"), sequence_frame(name, i))
     merge_canvas([mission_region(), communication_region()])
     merge_rows("MissionIconMapping", "Tavrin.Client.World.MissionIconMapping",
-               [{"Name": mode, "_Id": mode, "Icon": ref("UI/Flat/White"), "Color": colour} for mode, colour in MODES])
+               [{"Name": mode, "_Id": mode, "Icon": icon_ref("Mission_Marker"), "Color": colour} for mode, colour in MODES])
     merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "InternalBridgeLog", "_Id": "InternalBridgeLog", "ViewPanel": ref("UI/Station/QuestLog")}])
 

@@ -24,6 +24,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_hud_popup_content import merge_strings  # noqa: E402
 from gen_weapon_content import merge_rows  # noqa: E402
+from gen_ui_icons import skill_ref  # noqa: E402
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 TITLE = os.path.join(ROOT, "content", "title-data")
@@ -95,7 +96,7 @@ def main():
         texts[skill + "_desc"] = description
     merge_strings(texts)
     merge_rows("SkillSpriteMapping", "Tavrin.Client.World.SkillSpriteMapping", "_Id",
-               [{"Name": skill, "_Id": skill, "Sprite": {"$ref": f"UI/Flat/{colour}"}} for skill, (_, colour, _, _) in SKILLS.items()])
+               [{"Name": skill, "_Id": skill, "Sprite": skill_ref(skill)} for skill in SKILLS])
 
 
 if __name__ == "__main__":

@@ -22,6 +22,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_popup_content import RES, UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_ui_icons import ref as icon_ref  # noqa: E402
 
 ST = UI + "Station."
 HUD = UI + "Hud."
@@ -29,8 +30,6 @@ MENUS = ["Storage", "Factory", "Bridge", "Refinery", "Squads", "Research"]
 # Each menu's flat colour: the placeholder panels of the menu show it.
 MENU_COLOURS = {"Storage": "#3070E0FF", "Factory": "#E08030FF", "Bridge": "#30C040FF", "Refinery": "#A040E0FF",
                 "Squads": "#30C0C0FF", "Research": "#E060B0FF"}
-MENU_SPRITES = {"Storage": "Blue", "Factory": "Gold", "Bridge": "Green", "Refinery": "Purple", "Squads": "DarkBlue",
-                "Research": "Grey"}
 PANELS = [("Storage", "Storage"), ("StorageDetails", "Storage"), ("Manufacture", "Factory"),
           ("ManufactureDetails", "Factory"), ("BridgeMain", "Bridge"), ("BridgeBookmarks", "Bridge"),
           ("Refinery", "Refinery"), ("RefineryDetails", "Refinery"),
@@ -264,7 +263,7 @@ def main():
     merge_rows("ViewPanelMapping", "Tavrin.Client.UI.Station.ViewPanelMapping",
                [{"Name": "Internal" + p, "_Id": "Internal" + p, "ViewPanel": ref(f"UI/Station/PlaceholderPanel_{p}")} for p, _ in PLACEHOLDERS])
     merge_rows("FlagshipMenuMapping", "Tavrin.Client.World.FlagshipMenuMapping",
-               [{"Name": m, "_Id": m, "Sprite": ref("UI/Flat/" + MENU_SPRITES[m])} for m in MENUS])
+               [{"Name": m, "_Id": m, "Sprite": icon_ref("Station_" + m)} for m in MENUS])
     merge_rows("UIColorMapping", "Tavrin.Client.World.UIColorMapping",
                [{"_Id": "Buff", "Color": "#40E060FF"}, {"_Id": "Debuff", "Color": "#E04040FF"}])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",

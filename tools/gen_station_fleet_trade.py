@@ -347,8 +347,9 @@ def dovar_card():
             comp("Emblem", UI + "ItemUIComponent_Dovar"), comp("Name", UI + "ItemUIComponent_Name"),
             comp("Description", UI + "ItemUIComponent_Description")]),
     ], [
+        # The clan's emblem: a flag of its colour set's two colours (a plain area under a stripe).
         node("Emblem", centred(96, 96, 58, 0, (0, 0.5)), [
-            component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+            component("UiImage", Sprite=ref("UI/Flat/White"), Color="#FFFFFFFF", HitTarget=False),
             component(UI + "ItemUIComponent_Dovar", Root=obj("Emblem"), Main=comp("Emblem", "UiImage"), Stripes=comp("Emblem/Stripe", "UiImage")),
         ], [node("Stripe", rect((0, 0.4), (1, 0.6)), [component("UiImage", Color="#202020FF", HitTarget=False)])]),
         node("Name", rect((0, 0.5), (1, 1), (-130, 0), (60, 0)), [

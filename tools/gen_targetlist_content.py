@@ -20,6 +20,7 @@ import os
 from gen_flagship_view_content import healthbar
 from gen_hud_frame_content import merge_canvas, region, tutorial_glow
 from gen_popup_content import ROOT, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text
+from gen_ui_icons import ref as icon_ref
 
 UI = "Tavrin.Client.UI."
 HUD = UI + "Hud."
@@ -306,12 +307,12 @@ def main():
     merge_canvas([canvas_region("TargetList", "TargetList", "TargetList", "UI/HUD/TargetList"),
                   canvas_region("UnitGrouping", "UnitGrouping", "UnitGroupingUI", "UI/HUD/UnitGrouping")])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
-               [{"Name": "StationMenu_" + m, "_Id": "StationMenu_" + m, "Sprite": ref("UI/Flat/" + s)}
-                for m, s in [("Shipyard", "Blue"), ("Escorts", "Purple"), ("Flagship", "Gold"), ("Market", "Green"), ("Stash", "Grey")]])
+               [{"Name": "StationMenu_" + m, "_Id": "StationMenu_" + m, "Sprite": icon_ref("Station_" + m)}
+                for m in ["Shipyard", "Escorts", "Flagship", "Market", "Stash"]])
     merge_rows("StarSystemIconMapping", "Tavrin.Client.World.StarSystemIconMapping",
                [{"Name": t, "_Id": t, "Icon": ref("UI/Flat/White"), "Size": [s, s]} for t, s in [("Star", 48), ("Moon", 24), ("Station", 24)]])
     merge_rows("MissionIconMapping", "Tavrin.Client.World.MissionIconMapping",
-               [{"Name": m, "_Id": m, "Icon": ref("UI/Flat/White"), "Color": c}
+               [{"Name": m, "_Id": m, "Icon": icon_ref("Mission_Marker"), "Color": c}
                 for m, c in [("Main", "#F0C828FF"), ("Side", "#2060E0FF"), ("Strike", "#E03030FF"), ("Coop", "#20B040FF"),
                              ("Generated", "#9040C8FF"), ("Belt", "#C08040FF"), ("Station", "#C0C0C0FF"), ("Lobby", "#C0C0C0FF")]])
     path = os.path.join(ROOT, "content", "scenes", "TargetListTest.scene.json")

@@ -34,11 +34,30 @@ public partial class TavrinEntityModel
             return;
         }
         if (OwnTavrinPlayer is { IsLocalPlayer: true } || OwnEntity?.UniqueId == FakeFlagshipId)
-        {
-            string colorSetId = NoColorSetId;
-            PlayerData?.GetSelectedColorSet(out colorSetId);
-            ColorSetId = string.IsNullOrEmpty(colorSetId) ? NoColorSetId : colorSetId;
-        }
+            ColorSetId = OwnColorSetId(PlayerData);
+    }
+
+    /// <summary>
+    /// The prefix of a clan's item id ("DovarOskaran", "dovar_vkt"); its colour set is "colorset_" and the rest of the
+    /// id in lower case.
+    /// </summary>
+    public const string ClanPrefix = "Dovar";
+
+    public const string ColorSetPrefix = "colorset_";
+
+    /// <summary>
+    /// The player's own colour set: the colour-set item they hold, else the colour set of their clan (so that a new
+    /// player's flagship shows the colours of the clan they chose), else "none".
+    /// </summary>
+    public static string OwnColorSetId(IPlayerData? player)
+    {
+        var colorSetId = NoColorSetId;
+        player?.GetSelectedColorSet(out colorSetId);
+        if (!string.IsNullOrEmpty(colorSetId) && colorSetId != NoColorSetId)
+            return colorSetId;
+        var clan = player?.GetSelectedDovar()?.UniqueId ?? "";
+        var name = clan.StartsWith(ClanPrefix, StringComparison.OrdinalIgnoreCase) ? clan[ClanPrefix.Length..].TrimStart('_') : "";
+        return name.Length > 0 ? ColorSetPrefix + name.ToLowerInvariant() : NoColorSetId;
     }
 
     /// <summary>
@@ -53,19 +72,15 @@ public partial class TavrinEntityModel
         {
             var row = colours.GetElement(ColorSetId);
             if (row != null)
-            {
-                return new FactionColorSchemesMappingElement
-                {
-                    PrimaryColor = JSONDataHelperTavrin.GetColor(row, "PrimaryColor"),
-                    SecondaryColor = JSONDataHelperTavrin.GetColor(row, "SecondaryColor"),
-                };
-            }
+                return RowColours(row);
         }
         if (OwnTavrinPlayer == null || OwnTavrinPlayer.IsLocalPlayer)
         {
-            string colorSetId = NoColorSetId;
-            var own = PlayerData?.GetSelectedColorSet(out colorSetId);
-            ColorSetId = string.IsNullOrEmpty(colorSetId) ? NoColorSetId : colorSetId;
+            var own = PlayerData?.GetSelectedColorSet(out _);
+            ColorSetId = OwnColorSetId(PlayerData);
+            // Without a colour-set item the clan's colour set stands in.
+            if (own == null && ColorSetId != NoColorSetId && colours?.HasElement(ColorSetId) == true && colours.GetElement(ColorSetId) is { } clanRow)
+                return RowColours(clanRow);
             EngineLog.Write(LogKind.Log, "[TQEM] Color for unit " + (RootObject ?? SceneObject).Name + " based on ColorSetId: " + ColorSetId, this);
             if (own != null)
                 return own;
@@ -74,6 +89,12 @@ public partial class TavrinEntityModel
         ColorSetId = faction.ToString();
         return FactionColorSchemesMapping.GetMapping()?.GetElementForType(faction);
     }
+
+    private static FactionColorSchemesMappingElement RowColours(IDictionary<string, string> row) => new()
+    {
+        PrimaryColor = JSONDataHelperTavrin.GetColor(row, "PrimaryColor"),
+        SecondaryColor = JSONDataHelperTavrin.GetColor(row, "SecondaryColor"),
+    };
 
     public TeamColorScheme GetColorScheme()
     {

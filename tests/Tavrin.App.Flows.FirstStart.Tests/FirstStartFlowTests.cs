@@ -52,9 +52,13 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             && Service<IPlayerData>()?.CurrentMission?.Id == TutorialHandler.TutorialMissionId
             && Service<IGameStartHandler>() is GameStartHandler start && start.IsCompleted(InitStep.InitialBubble));
         yield return p.Mark("first bubble");
+        var player = Service<IPlayerData>()!;
+        if (Service<IGameDataCenter>()?.ColorDataCenter is { } colours && colours.HasElement(TavrinEntityModel.OwnColorSetId(player)))
+            seen.ClanColour = JSONDataHelperTavrin.GetColor(colours.GetElement(TavrinEntityModel.OwnColorSetId(player)), "PrimaryColor");
         // After the fleet's introduction the first officer speaks; each tap on her line brings the next.
         yield return p.Until("the first officer", () => p.Shows("Velisa:"), 120);
         yield return p.Shot("first bubble");
+        seen.FlagshipColour = Entity("vkt_fs_expe_01")?.Model?.ColorScheme.PrimaryColor;
         yield return ListenUntil(p, "Tap Point of Interest in the target list on the right, then Move.");
         yield return p.Frames(30);
         yield return p.Shot("first order");
@@ -253,10 +257,16 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             ReducedContent.AssertColour(first.Shots["login"].Path, new(device.X - 20, device.Center.Y), "#2060E0", "the device login button", 40);
             var social = first.Shots["login"].Texts.Single(t => t.Text == "GooglePlayLogin").Box;
             ReducedContent.AssertColour(first.Shots["login"].Path, new(social.X - 20, social.Center.Y), "#20A040", "the other login button", 40);
-            // The first bubble: the flagship in the middle of the view, its badge in the player's team colour.
-            Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path) > 100, "no flagship drawn in the first bubble");
-            // The first story mission's bubble, the flagship drawn in the player's team colour.
-            Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path) > 100, "no flagship drawn in the first story bubble");
+            // The first bubble: the flagship in the middle of the view, in the colours of the clan the player chose
+            // (a clan of a grey colour set shows no hue to look for on the screen).
+            Assert.True(seen.ClanColour is { } clan && clan != Rgba.White, "the chosen clan has no colour set");
+            Assert.Equal(seen.ClanColour, seen.FlagshipColour);
+            if (Saturation(seen.ClanColour!.Value) > 0.3f)
+            {
+                Assert.True(TeamColouredPixels(first.Shots["first bubble"].Path, seen.ClanColour.Value) > 100, "no flagship in its clan's colour in the first bubble");
+                // The first story mission's bubble, the flagship drawn in the clan's colour.
+                Assert.True(TeamColouredPixels(first.Shots["story bubble"].Path, seen.ClanColour.Value) > 100, "no flagship in its clan's colour in the first story bubble");
+            }
             Assert.False(first.Shots["story bubble"].Shows("Training Flight"), "the story bubble's header still names the tutorial mission");
             // The target list names the tutorial's drones.
             Assert.True(first.Shots["drones"].Shows("Target Drones"), "the drones are not named in the target list");
@@ -284,9 +294,13 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         });
     }
 
-    /// <summary>Pixels of the player's team colour (the flagship's badge, a light blue) in the middle of the screen.</summary>
-    private static int TeamColouredPixels(string shot)
+    /// <summary>
+    /// Pixels in the middle of the screen of the team colour's hue (lit and shaded, so the hue is compared, not the
+    /// brightness): the flagship's hull.
+    /// </summary>
+    private static int TeamColouredPixels(string shot, Rgba team)
     {
+        var wanted = Hue(team.R, team.G, team.B);
         var image = Raylib_cs.Raylib.LoadImage(shot);
         try
         {
@@ -296,7 +310,10 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
                 for (var x = image.Width / 2 - 200; x < image.Width / 2 + 200; x += 2)
                 {
                     var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
-                    if (c.B > 200 && c.R < 100 && c.G is > 120 and < 200)
+                    float r = c.R / 255f, g = c.G / 255f, b = c.B / 255f;
+                    var (max, min) = (MathF.Max(r, MathF.Max(g, b)), MathF.Min(r, MathF.Min(g, b)));
+                    var apart = MathF.Abs(Hue(r, g, b) - wanted);
+                    if (max > 0.25f && (max - min) / max > 0.35f && MathF.Min(apart, 360 - apart) < 20)
                         count++;
                 }
             }
@@ -306,6 +323,23 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    private static float Saturation(Rgba c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        return max <= 0 ? 0 : (max - MathF.Min(c.R, MathF.Min(c.G, c.B))) / max;
+    }
+
+    /// <summary>The hue of a colour in degrees (0 red, 120 green, 240 blue).</summary>
+    private static float Hue(float r, float g, float b)
+    {
+        var max = MathF.Max(r, MathF.Max(g, b));
+        var d = max - MathF.Min(r, MathF.Min(g, b));
+        if (d <= 0)
+            return 0;
+        var h = max == r ? (g - b) / d : max == g ? 2 + (b - r) / d : 4 + (r - g) / d;
+        return (h * 60 + 360) % 360;
     }
 
     /// <summary>The login with no service to answer: the screen says so and offers the login choice again.</summary>

@@ -42,8 +42,14 @@ public class WorldToScreenMapper
 
     public Vector2 Offset { get; set; }
 
-    /// <summary>In canvas units.</summary>
-    public Bounds2D ClampVals { get; private set; }
+    /// <summary>The clamp bounds in canvas units, for the canvas's current size.</summary>
+    public Bounds2D ClampVals => ViewportToScreenBounds(_clampViewport);
+
+    /// <summary>The clamp bounds as fractions of the viewport: they follow the canvas when the window changes size.</summary>
+    private Bounds2D _clampViewport;
+
+    /// <summary>The canvas size of the last computation: a new size (the window resized) moves every marker.</summary>
+    private Vector2 _lastCanvasSize;
 
     public bool UpdateWhileOffscreen { get; set; }
 
@@ -69,7 +75,7 @@ public class WorldToScreenMapper
         Offset = config.Offset;
         UseClamping = config.UseClamping;
         UpdateWhileOffscreen = config.UpdateOffscreen;
-        ClampVals = ViewportToScreenBounds(config.ClampBounds);
+        _clampViewport = config.ClampBounds;
         Reset();
     }
 
@@ -79,6 +85,7 @@ public class WorldToScreenMapper
         LatestScreenPos = new Vector2(float.PositiveInfinity, float.PositiveInfinity);
         LastCamDirection = new Vector3(float.PositiveInfinity);
         LastCamToTarget = new Vector3(float.PositiveInfinity);
+        _lastCanvasSize = new Vector2(float.NaN);
         State = default;
     }
 
@@ -86,7 +93,7 @@ public class WorldToScreenMapper
 
     public void SetClampActive(bool active) => UseClamping = active;
 
-    public void SetClampVals(Bounds2D viewportBounds) => ClampVals = ViewportToScreenBounds(viewportBounds);
+    public void SetClampVals(Bounds2D viewportBounds) => _clampViewport = viewportBounds;
 
     /// <summary>True when <see cref="LatestScreenPos"/> was updated.</summary>
     public bool RecalculatePosition()
@@ -146,11 +153,13 @@ public class WorldToScreenMapper
         var cameraPosition = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var toTarget = Target.Position - cameraPosition;
-        if (Same(toTarget, LastCamToTarget) && Same(forward, LastCamDirection))
+        var canvasSize = new Vector2(Width, Height);
+        if (Same(toTarget, LastCamToTarget) && Same(forward, LastCamDirection) && canvasSize == _lastCanvasSize)
         {
             state = State;
             return false;
         }
+        _lastCanvasSize = canvasSize;
         LastCamToTarget = toTarget;
         LastCamDirection = forward;
         if (Vector3.Dot(toTarget, forward) <= 0f)

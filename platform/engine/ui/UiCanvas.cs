@@ -17,6 +17,9 @@ public class UiCanvas : SceneBehaviour
     /// <summary>Set by the canvas update from the scaler (1 without one).</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
+    /// <summary>A root canvas's smallest text height on the screen, in pixels, from its scaler (0: none).</summary>
+    public float MinTextPixels { get; internal set; }
+
     /// <summary>The canvas's area on screen in pixels.</summary>
     public Rect2 PixelRect { get; internal set; }
 

@@ -13,6 +13,12 @@ public class UiCanvasScaler : SceneBehaviour
     public Vector2 ReferenceResolution = new(1920, 1080);
     public float HeightWeight;
 
+    /// <summary>
+    /// The smallest height on the screen, in pixels, of the texts under the canvas: a text whose size the canvas's scale
+    /// would draw smaller is laid out at this height instead (0: no smallest height).
+    /// </summary>
+    public float MinTextPixels;
+
     public float FactorFor(float screenWidth, float screenHeight)
     {
         if (Mode == ScaleMode.ConstantScale)

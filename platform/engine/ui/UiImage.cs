@@ -5,9 +5,10 @@ using Tavrin.Engine.Ui.Layout;
 namespace Tavrin.Engine.Ui;
 
 /// <summary>
-/// Draws a sprite (or plain colour without one) in its rect: stretched (optionally keeping the
-/// sprite's aspect), sliced by the sprite's border, or filled to <see cref="FillAmount"/>.
-/// Its preferred size is the sprite's size in canvas units.
+/// Draws a sprite in its rect, tinted by its colour: stretched (optionally keeping the sprite's aspect), sliced by the
+/// sprite's border, or filled to <see cref="FillAmount"/>. Without a sprite it draws nothing (an icon not yet given, or
+/// one whose picture is missing, leaves its place empty rather than a square of its tint) but still takes presses as its
+/// rect; a plain colour area uses a flat white sprite. Its preferred size is the sprite's size in canvas units.
 /// </summary>
 public class UiImage : UiGraphic, ILayoutSource
 {
@@ -79,7 +80,7 @@ public class UiImage : UiGraphic, ILayoutSource
 
     protected internal override void Populate(UiDrawList draw, float alpha)
     {
-        if (Rect is not { } rect)
+        if (Rect is not { } rect || Sprite == null)
             return;
         var area = rect.Rect;
         var color = Tinted(Color, alpha);

@@ -136,6 +136,7 @@ internal sealed partial class UiSystem
             if (!(factor > 0) || !float.IsFinite(factor))
                 factor = 1f;
             canvas.ScaleFactor = factor;
+            canvas.MinTextPixels = scaler is { MinTextPixels: > 0 } s ? s.MinTextPixels : 0f;
             canvas.PixelRect = new Rect2(0, 0, width, height);
             if (canvas.Transform is UiRect rect)
             {

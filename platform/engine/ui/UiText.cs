@@ -170,7 +170,27 @@ public class UiText : UiGraphic, ILayoutSource
         }
     }
 
-    private TextLayoutSettings Settings() => new(FontSize, LineSpacing, Wrap, ClipLines, Alignment);
+    private TextLayoutSettings Settings() => new(DrawnFontSize, LineSpacing, Wrap, ClipLines, Alignment);
+
+    /// <summary>
+    /// The size the text is laid out at: its <see cref="FontSize"/>, raised where its root canvas asks for a smallest
+    /// height on the screen (<see cref="UiCanvasScaler.MinTextPixels"/>) and the scale from the text to the screen (the
+    /// canvas's and its parents') would draw it smaller.
+    /// </summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            var root = Canvas;
+            while (root?.ParentCanvas is { } parent)
+                root = parent;
+            if (root is not { MinTextPixels: > 0 } c || Rect is not { } rect)
+                return FontSize;
+            var toScreen = rect.LocalToWorld;
+            var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
+            return scale > 1e-3f && float.IsFinite(scale) ? MathF.Max(FontSize, c.MinTextPixels / scale) : FontSize;
+        }
+    }
 
     private List<StyledChar> Chars()
     {

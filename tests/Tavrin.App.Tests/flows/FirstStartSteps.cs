@@ -24,6 +24,12 @@ internal static class FirstStartSteps
     {
         public List<(int Current, int Total)> Loading { get; } = new();
 
+        /// <summary>The primary colour of the colour set of the clan the player chose (none before the choice).</summary>
+        public Tavrin.Engine.Rgba? ClanColour { get; set; }
+
+        /// <summary>The flagship's team colour as its model has it in the first bubble.</summary>
+        public Tavrin.Engine.Rgba? FlagshipColour { get; set; }
+
         /// <summary>The error lines logged before the clan was chosen.</summary>
         public List<string> ErrorsBeforeTheBubble { get; } = new();
 

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Events;
+using Tavrin.Engine.Ui.Text;
 
 namespace Tavrin.App.Tests.Flows;
 
@@ -24,7 +25,11 @@ internal sealed record LayoutFault(string Key, string Detail)
 /// <item>nothing pressable lies off the screen, fully or partly;</item>
 /// <item>every drawn text lies inside its own rect (a text shortened to fit does), and no two texts are drawn over each
 /// other;</item>
-/// <item>no drawn text is a text key that found no text ("!key!").</item>
+/// <item>no drawn text is a text key that found no text ("!key!");</item>
+/// <item>on a screen of at least <see cref="ReadableScreen"/>, no drawn text is smaller than <see cref="MinTextPixels"/>;</item>
+/// <item>no ship of the play field that a press can pick lies with its centre in the middle of the screen
+/// (<see cref="PlayFieldMiddle"/>) under a drawn panel, text or the dialog box, unless a backdrop covers the whole play
+/// field (a modal popup).</item>
 /// </list>
 /// Run it on the main thread between frames (a display test's script, a flow's shot).
 /// </summary>
@@ -32,6 +37,21 @@ internal static class LayoutCheck
 {
     /// <summary>How far, in pixels, an edge may stray before it counts: the rounding of anchors and glyph advances.</summary>
     public const float Tolerance = 1.5f;
+
+    /// <summary>The smallest text height on the screen, in pixels, that reads well.</summary>
+    public const float MinTextPixels = 11f;
+
+    /// <summary>The smallest window on which every text must be at least <see cref="MinTextPixels"/> high.</summary>
+    public static readonly (int Width, int Height) ReadableScreen = (960, 600);
+
+    /// <summary>
+    /// The middle of the play field, as fractions of the screen, where the camera shows what a step or a fight needs: a
+    /// unit there must not lie under a panel. Units that fly out under the HUD's columns at the edges are no fault.
+    /// </summary>
+    public static readonly Rect2 PlayFieldMiddle = new(0.3f, 0.2f, 0.4f, 0.6f);
+
+    /// <summary>How opaque a graphic must be drawn to hide what lies under it.</summary>
+    private const float Covering = 0.3f;
 
     /// <summary>The share of the screen a graphic must cover to be a backdrop.</summary>
     private const float BackdropShare = 0.9f;
@@ -41,6 +61,9 @@ internal static class LayoutCheck
     /// overlap and leave the screen when the things do, so they are no part of the layout.
     /// </summary>
     public const string PlayFieldMarkers = "UIManager/FloatingMarker/";
+
+    /// <summary>The UI manager's layer of the action popups a tap on a unit opens beside it.</summary>
+    public const string ActionPopups = "UIManager/FloatingMenu/";
 
     /// <summary>The QA console's cover of its panel: it takes every press on the panel, as a modal backdrop does.</summary>
     /// <summary>The QA console: its labels sit over every screen by design, in the corner of a tester's window.</summary>
@@ -133,7 +156,7 @@ internal static class LayoutCheck
             var path = Path(text.SceneObject);
             if (lines.Count == 0 || path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal))
                 continue;
-            texts.Add(new Drawn(text, path, rect.ScreenBounds(), lines));
+            texts.Add(new Drawn(text, path, rect.ScreenBounds(), lines, PixelSize(text, layout)));
         }
         texts.Sort((x, y) => string.CompareOrdinal(x.Path, y.Path));
         foreach (var t in texts)
@@ -141,6 +164,11 @@ internal static class LayoutCheck
             var shown = Plain(t.Text);
             if (s_rawKey.IsMatch(shown))
                 faults.Add(new LayoutFault($"raw text key: {t.Path}", $"\"{shown}\" at {Describe(Bounds(t.Lines))}"));
+            if (display.Width >= ReadableScreen.Width && display.Height >= ReadableScreen.Height && t.Pixels < MinTextPixels - 0.05f)
+            {
+                faults.Add(new LayoutFault($"text too small: {t.Path}", string.Create(CultureInfo.InvariantCulture,
+                    $"\"{Short(shown)}\" drawn {t.Pixels:0.0} px high at {Describe(Bounds(t.Lines))}, at least {MinTextPixels:0} px")));
+            }
             var outside = t.Lines.Where(l => !Inside(l, t.Rect)).ToList();
             if (outside.Count > 0)
                 faults.Add(new LayoutFault($"text outside its rect: {t.Path}", $"\"{Short(shown)}\" drawn over {Describe(Bounds(t.Lines))}, its rect {Describe(t.Rect)}"));
@@ -156,7 +184,66 @@ internal static class LayoutCheck
                     $"\"{Short(Plain(a.Text))}\" at {Describe(Bounds(a.Lines))} and \"{Short(Plain(b.Text))}\" at {Describe(Bounds(b.Lines))} share {Describe(shared)}"));
             }
         }
+        if (backdrops.Count == 0)
+            faults.AddRange(CoveredUnits(graphics, texts, screen));
         return faults;
+    }
+
+    /// <summary>
+    /// The units of the play field a press can pick whose centre on the screen lies under a drawn panel or text (not a
+    /// marker of the play field, not the QA console): the player cannot see or press them there.
+    /// </summary>
+    private static IEnumerable<LayoutFault> CoveredUnits(List<UiGraphic> graphics, List<Drawn> texts, Rect2 screen)
+    {
+        var covers = new List<(string Path, Rect2 Area)>();
+        foreach (var graphic in graphics)
+        {
+            if (graphic is not UiImage { Sprite: not null } image || image.Rect is not { } rect || Visible(rect, image.SceneObject) is not { } area)
+                continue;
+            if (image.Color.A * UiGroup.AlphaOf(image.SceneObject) < Covering)
+                continue;
+            var path = Path(image.SceneObject);
+            if (!Beside(path))
+                covers.Add((path, area));
+        }
+        covers.AddRange(texts.Where(t => !Beside(t.Path)).SelectMany(t => t.Lines.Select(l => (t.Path, l))));
+        var found = new List<LayoutFault>();
+        var middle = new Rect2(screen.Width * PlayFieldMiddle.X, screen.Height * PlayFieldMiddle.Y,
+            screen.Width * PlayFieldMiddle.Width, screen.Height * PlayFieldMiddle.Height);
+        foreach (var (name, centre) in PlayField.UnitCentres())
+        {
+            if (!middle.Contains(centre))
+                continue;
+            if (covers.FirstOrDefault(c => c.Area.Contains(centre)) is { Path: { } over })
+            {
+                found.Add(new LayoutFault($"unit under UI: {name} × {over}",
+                    string.Create(CultureInfo.InvariantCulture, $"the unit's centre at [x {centre.X:0} y {screen.Height - centre.Y:0}] lies under it")));
+            }
+        }
+        return found.OrderBy(f => f.Key, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// What may lie over a unit: the markers of the play field, the action popup the player opened on it (it opens at the
+    /// unit by design), the drag feedback under the pointer, the mission's end panel (the fight is over) and the QA
+    /// console.
+    /// </summary>
+    private static bool Beside(string path) => path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal)
+        || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.StartsWith(DragFeedback, StringComparison.Ordinal)
+        || path.Contains(MissionEnd, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal);
+
+    /// <summary>The drag feedback that follows the pointer while a unit or skill is dragged.</summary>
+    private const string DragFeedback = "UIManager/Popup/FE_DragActionIcon";
+
+    /// <summary>The mission's end panel: its rewards, shown once the mission is over.</summary>
+    private const string MissionEnd = "/Communication/Panel/";
+
+    /// <summary>The smallest size on the screen, in pixels, of the text's laid-out glyphs.</summary>
+    private static float PixelSize(UiText text, TextLayout layout)
+    {
+        var toScreen = text.Rect!.LocalToWorld;
+        var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
+        return layout.Glyphs.Min(g => g.Size) * scale;
     }
 
     /// <summary>The faults as lines, one a fault, under a heading.</summary>
@@ -297,5 +384,5 @@ internal static class LayoutCheck
         }
     }
 
-    private sealed record Drawn(UiText Text, string Path, Rect2 Rect, List<Rect2> Lines);
+    private sealed record Drawn(UiText Text, string Path, Rect2 Rect, List<Rect2> Lines, float Pixels);
 }

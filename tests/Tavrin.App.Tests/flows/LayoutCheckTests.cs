@@ -133,4 +133,17 @@ public sealed class LayoutCheckTests : IDisposable
             "texts over each other: Canvas/First × Canvas/Second",
         }, Faults().Order(StringComparer.Ordinal));
     }
+
+    [Theory]
+    [InlineData(1f, 10f, true)]
+    [InlineData(1f, 11f, false)]
+    [InlineData(0.75f, 14f, true)]
+    [InlineData(0.75f, 16f, false)]
+    public void ATextDrawnSmallerThanReadableIsNamed(float canvasScale, float fontSize, bool named)
+    {
+        _canvas.SceneObject.Add<UiCanvasScaler>()!.Scale = canvasScale;
+        Label("Small", _canvas, "Hangar", 100, 100, 200, 40).FontSize = fontSize;
+
+        Assert.Equal(named ? ["text too small: Canvas/Small"] : [], Faults());
+    }
 }

@@ -92,6 +92,25 @@ internal static class PlayField
         return null;
     }
 
+    /// <summary>
+    /// Each unit of the play field that a press can pick, by its object's name, with its centre on the screen (pixels,
+    /// y up); units behind the camera are left out.
+    /// </summary>
+    public static IEnumerable<(string Name, Vector2 Centre)> UnitCentres()
+    {
+        var camera = RaycastHelper.ActiveCamera;
+        if (camera == null)
+            yield break;
+        foreach (var target in SceneObject.FindAll<TavrinInputTarget>())
+        {
+            if (!target.Interactable || !target.EnabledInTree || target.TargetEntity is not { } unit || !unit.IsShip() || unit.SceneObject.FindInTree<HitSphere>() is not { } sphere)
+                continue;
+            var centre = camera.WorldToScreen(sphere.Transform.Position);
+            if (centre.Z > 0)
+                yield return (unit.SceneObject.Name, new Vector2(centre.X, centre.Y));
+        }
+    }
+
     /// <summary>A point of the screen, on a coarse grid, where a press meets neither UI nor a unit; null when none.</summary>
     public static Vector2? EmptyPoint()
     {

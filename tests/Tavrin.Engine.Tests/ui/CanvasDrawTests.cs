@@ -33,15 +33,47 @@ public class CanvasDrawTests
         panel.SceneObject.Add<UiGroup>()!.Alpha = 0.5f;
         panel.SceneObject.Add<UiClip>();
         var child = UiTestEngine.Rect("Child", panel, new Vector2(300, 300));
-        child.SceneObject.Add<UiImage>()!.Color = new Rgba(0, 1, 0, 0.8f);
+        UiTestEngine.Plain(child.SceneObject).Color = new Rgba(0, 1, 0, 0.8f);
         var hidden = UiTestEngine.Rect("Hidden", panel, new Vector2(10, 10));
-        hidden.SceneObject.Add<UiImage>();
+        UiTestEngine.Plain(hidden.SceneObject);
         hidden.SceneObject.SetActive(false);
         ui.Engine.Step();
         var quad = Assert.Single(ui.Backend.LastFrame!.Canvases.Single().Items).Quad!.Value;
         Assert.Equal(0.4f, quad.Color.A, 4);
         Assert.Equal(new Rect2(0, 0, 200, 200), quad.Clip);
         Assert.Equal(new Vector2(-200, -200), quad.BottomLeft);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 14f, 11f, 11f)]
+    [InlineData(1f, 14f, 11f, 14f)]
+    [InlineData(0.5f, 14f, 0f, 7f)]
+    public void ACanvasWithASmallestTextHeightDrawsNoTextSmaller(float scale, float fontSize, float minPixels, float drawnPixels)
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas(scale);
+        canvas.SceneObject.Get<UiCanvasScaler>()!.MinTextPixels = minPixels;
+        var label = UiTestEngine.Rect("Label", canvas, new Vector2(400, 100)).SceneObject.Add<UiText>()!;
+        label.Text = "Hangar";
+        label.FontSize = fontSize;
+        ui.Engine.Step();
+        Assert.Equal(drawnPixels, Assert.Single(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items)).Glyphs!.PixelSize, 3);
+    }
+
+    [Fact]
+    public void ImageWithoutSpriteDrawsNothingButTakesPresses()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var unset = UiTestEngine.Rect("Unset", canvas, new Vector2(100, 100));
+        unset.SceneObject.Add<UiImage>()!.Color = Rgba.Red;
+        ui.Engine.Step();
+        Assert.Empty(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items));
+        Assert.Equal(new[] { "Unset" }, canvas.SceneObject.Get<UiCanvas>()!.Raycast(new Vector2(640, 360)).Select(g => g.Name));
+
+        UiTestEngine.Plain(UiTestEngine.Rect("Plain", canvas, new Vector2(50, 50)).SceneObject).Color = Rgba.Red;
+        ui.Engine.Step();
+        Assert.Equal(Rgba.Red, Assert.Single(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items)).Quad!.Value.Color);
     }
 
     [Fact]
@@ -56,7 +88,7 @@ public class CanvasDrawTests
         image.Sprite = sprite;
         image.Kind = ImageKind.Sliced;
         var filled = UiTestEngine.Rect("Filled", canvas, new Vector2(200, 100), new Vector2(300, 0), Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var bar = filled.SceneObject.Add<UiImage>()!;
+        var bar = UiTestEngine.Plain(filled.SceneObject);
         bar.Kind = ImageKind.Filled;
         bar.FillAmount = 0.25f;
         ui.Engine.Step();
@@ -76,10 +108,10 @@ public class CanvasDrawTests
         using var ui = new UiTestEngine();
         var canvas = ui.Canvas();
         var mask = UiTestEngine.Rect("Mask", canvas, new Vector2(100, 100));
-        mask.SceneObject.Add<UiImage>();
+        UiTestEngine.Plain(mask.SceneObject);
         mask.SceneObject.Add<UiMask>()!.ShowGraphic = false;
         var wide = UiTestEngine.Rect("Wide", mask, new Vector2(600, 50));
-        wide.SceneObject.Add<UiImage>();
+        UiTestEngine.Plain(wide.SceneObject);
         ui.Engine.Step();
         var quad = Assert.Single(ui.Backend.LastFrame!.Canvases.Single().Items).Quad!.Value;
         Assert.Equal(new Rect2(590, 310, 100, 100), quad.Clip);
@@ -99,9 +131,9 @@ public class CanvasDrawTests
         var own = popup.SceneObject.Add<UiCanvas>()!;
         own.OwnSorting = true;
         own.SortingOrder = 20;
-        popup.SceneObject.Add<UiImage>();
-        UiTestEngine.Rect("Plain", back, new Vector2(50, 50)).SceneObject.Add<UiImage>();
-        UiTestEngine.Rect("Front", front, new Vector2(50, 50)).SceneObject.Add<UiImage>();
+        UiTestEngine.Plain(popup.SceneObject);
+        UiTestEngine.Plain(UiTestEngine.Rect("Plain", back, new Vector2(50, 50)).SceneObject);
+        UiTestEngine.Plain(UiTestEngine.Rect("Front", front, new Vector2(50, 50)).SceneObject);
         ui.Engine.Step();
         Assert.Equal(new[] { ("Canvas", 0, 1), ("Canvas", 10, 1), ("Popup", 20, 1) },
             ui.Backend.LastFrame!.Canvases.Select(c => (c.Name, c.SortingOrder, c.Items.Count)));

@@ -101,7 +101,7 @@ public class UiFrameWorkTests
         var n = 0;
         UiImage Image(SceneTransform parent)
         {
-            var image = UiTestEngine.Rect("I" + n, parent, new Vector2(300, 300)).SceneObject.Add<UiImage>()!;
+            var image = UiTestEngine.Plain(UiTestEngine.Rect("I" + n, parent, new Vector2(300, 300)).SceneObject);
             image.Color = new Rgba(n++ / 16f, 0.5f, 0.5f);
             colors[image] = image.Color;
             return image;

@@ -29,6 +29,16 @@ internal sealed class UiTestEngine : IDisposable
     public HeadlessBackend Backend { get; }
     public MemoryLogSink Log { get; } = new();
 
+    private static readonly Sprite s_flat = new("flat", new Texture("flat", 4, 4), new Rect2(0, 0, 4, 4), new Vector2(0.5f, 0.5f), Vector4.Zero);
+
+    /// <summary>An image of plain colour on the object: the flat sprite, tinted by the image's colour.</summary>
+    public static UiImage Plain(SceneObject obj)
+    {
+        var image = obj.Add<UiImage>()!;
+        image.Sprite = s_flat;
+        return image;
+    }
+
     /// <summary>A root canvas (constant scale 1 unless given) with a pointer-event system beside it.</summary>
     public UiRect Canvas(float scale = 1f, int sortingOrder = 0, bool withEvents = true)
     {

@@ -9,7 +9,7 @@ using Tavrin.Model.Config.Units;
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>
-/// The class icon over a unit in the bubble, in its relation colour, pinned to an inner rectangle of the screen with
+/// A ring of corner marks around a unit in the bubble with its small class icon, in its relation colour, pinned to an inner rectangle of the screen with
 /// an arrow towards the unit when it is off screen. It opens the unit's popup on a tap, takes dropped units, unit
 /// groups and skills, and starts a drag of an own unit. Its look follows the camera's distance through a paused
 /// animation, measured in squared distances.
@@ -31,6 +31,15 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
     public Vector2 FlagshipDistBounds;
     public TavrinClickable? ClickArea;
     public RelationColorSetter? ColorSetter;
+
+    /// <summary>The selection ring around the unit: sized every tick to the unit's size on the screen.</summary>
+    public UiRect? Ring;
+
+    /// <summary>The ring's smallest and largest side in canvas units.</summary>
+    public Vector2 RingSizeRange = new(24, 200);
+
+    /// <summary>How much wider than the unit's body on the screen the ring is drawn.</summary>
+    public const float RingMargin = 1.0f;
 
     [NotAuthored]
     public FloatingElementConfig? MyConfig;
@@ -54,6 +63,7 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
 
     private ITavrinDragManager? _dropManager;
     private bool _isSetUp;
+    private HitSphere? _body;
 
     protected override void SetupInternal(FloatingElementConfig config)
     {
@@ -76,6 +86,7 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
             IconImage.Sprite = GetShipIcon(ShipInfo.ShipClass);
         if (ShipInfo.Entity != null)
             ColorSetter?.SetColorsForEntity(ShipInfo.Entity);
+        _body = ShipInfo.Entity.IsAlive() ? ShipInfo.Entity!.SceneObject.FindInTree<HitSphere>() : null;
         if (MainElement?.FollowElement is { } follow)
         {
             follow.ScreenPosMapper.SetClampVals(ClampBounds);
@@ -119,7 +130,10 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
     public void Tick(float deltaTickTime)
     {
         if (!IsOutOfBounds && MyConfig?.Target is { } target && _CameraSystem?.ActiveCamera is { } camera)
+        {
             SetAnimValue((camera.Transform.Position - target.Position).LengthSquared());
+            FitRing(camera);
+        }
         try
         {
             UpdateScreenState();
@@ -222,6 +236,23 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
         if (DirectionRoot != null)
             DirectionRoot.LocalEulerAngles = new Vector3(0f, 0f, angle);
         SetAnimValue(MaxValue);
+    }
+
+    /// <summary>Sizes the ring to the unit's body as the camera shows it, within <see cref="RingSizeRange"/>.</summary>
+    private void FitRing(SceneCamera camera)
+    {
+        if (Ring == null || !_body.IsAlive())
+            return;
+        var centre = _body!.WorldCenter;
+        var middle = camera.WorldToScreen(centre);
+        var edge = camera.WorldToScreen(centre + camera.Transform.Right * _body.WorldRadius);
+        var toScreen = Ring.LocalToWorld;
+        var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
+        if (middle.Z <= 0 || pixelsPerUnit <= 0)
+            return;
+        var side = 2f * RingMargin * Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(edge.X, edge.Y)) / pixelsPerUnit;
+        side = Math.Clamp(side, RingSizeRange.X, Math.Max(RingSizeRange.X, RingSizeRange.Y));
+        Ring.SizeDelta = new Vector2(side, side);
     }
 
     private void SetClickAreaScale(float scale)

@@ -131,6 +131,22 @@ public class WorldToScreenMapperTests
         Assert.False(new WorldPosition(Vector3.Zero) { HasValidPos = false }.HasValidPos);
     }
 
+    [Fact]
+    public void ACanvasOfANewSizeMovesTheMarkerAndItsClampWithoutAnyMove()
+    {
+        using var rig = new Rig();
+        rig.Setup(clamp: true, bounds: new Bounds2D(0.1f, 0.9f, 0.1f, 0.9f));
+        rig.Target.Position = rig.At(0.5f, 0.95f);
+        Assert.True(rig.Mapper.RecalculatePosition());
+        Assert.Equal(new Vector2(500, 450), rig.Mapper.LatestScreenPos);
+
+        // The window was resized: the canvas is taller, nothing in the world moved.
+        rig.CanvasRect.SizeDelta = new Vector2(1000, 800);
+        Assert.True(rig.Mapper.RecalculatePosition());
+        Assert.Equal(new Vector2(500, 720), rig.Mapper.LatestScreenPos);
+        Assert.Equal(new Bounds2D(100, 900, 80, 720), rig.Mapper.ClampVals);
+    }
+
     [Theory]
     [InlineData(0.5f, 1.5f, 0f)]
     [InlineData(-0.5f, 0.5f, 90f)]

@@ -20,6 +20,18 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
     /// </summary>
     public bool KeepInsideParent;
 
+    /// <summary>
+    /// With a value, the pivot height the rect takes while its point lies in the upper part of its parent (above
+    /// <see cref="UpperPartFrom"/> of its height); below it the rect keeps its own pivot. A popup that opens mostly above
+    /// its point (clear of what lies below the screen's middle) opens round it near the top (clear of what lies there).
+    /// </summary>
+    public float? UpperPivotY;
+
+    public const float UpperPartFrom = 0.55f;
+
+    [NotAuthored]
+    public float? _OwnPivotY;
+
     [NotAuthored]
     public bool? _DisableOffscreenOrig;
 
@@ -123,6 +135,12 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
         {
             DebugHelper.PrintFormatted(LogKind.Warning, "Unable to update mapped UI element. Maybe asset has been removed?");
             return;
+        }
+        if (UpperPivotY is { } upper && rect.Transform.Parent is UiRect parent)
+        {
+            _OwnPivotY ??= rect.Pivot.Y;
+            var high = ScreenPosMapper.LatestScreenPos.Y > parent.Rect.Height * UpperPartFrom;
+            rect.Pivot = new Vector2(rect.Pivot.X, high ? upper : _OwnPivotY.Value);
         }
         rect.AnchoredPosition = KeepInsideParent ? InsideParent(rect, ScreenPosMapper.LatestScreenPos) : ScreenPosMapper.LatestScreenPos;
     }

@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Tavrin.Client.Tests.Wiring;
+
+/// <summary>
+/// The bundled pictures are there: an image without a sprite draws nothing, so every image of the templates names its
+/// sprite unless the code gives it one (an icon slot), every picture the templates and mappings name exists, and the
+/// icons a player reads (the station's entries, the ship classes, the skills) are pictures rather than flat squares.
+/// </summary>
+public class ImageContentTests
+{
+    /// <summary>Objects whose picture the code picks (an item, a ship class, an officer's job, a portrait).</summary>
+    private static readonly Regex s_iconSlot = new("Icon|Portrait|Emblem|Badge|^Class$|^Job$|^Type$", RegexOptions.CultureInvariant);
+
+    private const string Flat = "UI/Flat/";
+
+    [Fact]
+    public void EveryImageOutsideAnIconSlotNamesItsSprite()
+    {
+        var unset = BundledContentFiles.Bundled.Templates
+            .SelectMany(t => t.All("UiImage").Where(i => !i.IsSet("Sprite") && !s_iconSlot.IsMatch(ObjectName(i.ObjectPath)))
+                .Select(i => $"{t.Path} [{i.ObjectPath}]"))
+            .ToList();
+        Assert.True(unset.Count == 0, unset.Count + " images without a sprite draw nothing:\n" + string.Join("\n", unset));
+    }
+
+    [Fact]
+    public void EveryPictureTheTemplatesAndMappingsNameExists()
+    {
+        var content = BundledContentFiles.Bundled;
+        var resources = Path.Combine(content.Root, "resources");
+        var named = content.Templates.SelectMany(t => t.Components.SelectMany(c => SpriteRefs(c.Fields).Select(r => (Where: $"{t.Path} [{c.ObjectPath}]", Ref: r))))
+            .Concat(content.Mappings.SelectMany(m => SpriteRefs(m.Value).Select(r => (Where: "ResourceMappings/" + m.Key, Ref: r))))
+            .ToList();
+        Assert.Contains(named, n => n.Ref.StartsWith("UI/Glyphs/", StringComparison.Ordinal));
+        var missing = named.Where(n => !File.Exists(Path.Combine(resources, n.Ref.Split('#')[0] + ".png")))
+            .Select(n => $"{n.Where}: {n.Ref}").Distinct().ToList();
+        Assert.True(missing.Count == 0, "pictures named but not bundled:\n" + string.Join("\n", missing));
+    }
+
+    [Theory]
+    [InlineData("IconSpriteMapping", "StationMenu_")]
+    [InlineData("FlagshipMenuMapping", "")]
+    [InlineData("SkillSpriteMapping", "")]
+    [InlineData("ShipClassIconMapping", "StrikeCraft_")]
+    [InlineData("ShipClassIconMapping", "Capital_")]
+    [InlineData("ShipClassIconMapping", "SuperCapital_")]
+    public void TheIconsAPlayerReadsArePicturesNotFlatSquares(string mapping, string prefix)
+    {
+        var rows = BundledContentFiles.Bundled.MappingRows(mapping)
+            .Where(r => (r["Name"]?.ToString() ?? "").StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rows);
+        var flat = rows.Where(r => SpriteRefs(r).DefaultIfEmpty("").Any(s => s.Length == 0 || s.StartsWith(Flat, StringComparison.Ordinal)))
+            .Select(r => r["Name"]?.ToString()).ToList();
+        Assert.Empty(flat);
+    }
+
+    private static string ObjectName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    /// <summary>The "$ref" texts of the picture fields (Sprite, Icon) anywhere under a JSON node.</summary>
+    private static IEnumerable<string> SpriteRefs(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (key, value) in obj)
+                {
+                    if (key is "Sprite" or "Icon" && value is JsonObject { } r && r["$ref"]?.ToString() is { Length: > 0 } path)
+                        yield return path;
+                    foreach (var inner in SpriteRefs(value))
+                        yield return inner;
+                }
+                break;
+            case JsonArray array:
+                foreach (var item in array)
+                {
+                    foreach (var inner in SpriteRefs(item))
+                        yield return inner;
+                }
+                break;
+        }
+    }
+}

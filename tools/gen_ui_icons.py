@@ -1,0 +1,213 @@
+#!/usr/bin/env python3
+"""Draws the bundled interface icons: the station's entries and menus, the ship classes and the skills.
+
+    python3 tools/gen_ui_icons.py
+
+Outputs under content/resources/UI/Glyphs/, each a 48x48 picture on a clear ground:
+  Station_<entry>.png   the station's entries of the target list and its internal menus (a coloured glyph on a round
+                        dark plate)
+  Class_<ship type>.png the ship classes: a white silhouette, which the image's colour tints (a relation colour, a
+                        card's accent)
+  Skill_<skill>.png     the skills: a coloured glyph on a round dark plate
+  Mission_<mode>.png    the mission modes: a white marker glyph, tinted by the mode's colour
+The mappings that show them (IconSpriteMapping, StationMenuSpriteMapping, ShipClassIconMapping, SkillSpriteMapping,
+MissionIconMapping) name them from their own generators through ICONS below.
+"""
+import math
+import os
+
+from gen_item_art import SILHOUETTES, Canvas, darker, lighter, vertical
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+GLYPHS = os.path.join(ROOT, "content", "resources", "UI", "Glyphs")
+FOLDER = "UI/Glyphs/"
+
+WHITE = (255, 255, 255)
+PLATE = (18, 28, 46)
+
+# Each ship type's silhouette (of gen_item_art's shapes).
+CLASS_SHAPES = {
+    "StrikeCraft_Fighter": "fighter", "StrikeCraft_Corvette": "corvette", "Capital_Frigate": "frigate",
+    "Capital_Destroyer": "destroyer", "SuperCapital_Flag": "flagship", "Utility": "collector", "Capital_Command": "command",
+}
+
+
+def plate(c, colour):
+    c.circle(24, 24, 23, lighter(PLATE, 0.15))
+    c.circle(24, 24, 21, PLATE, vertical(lighter(PLATE, 0.2), darker(PLATE, 0.3), 46))
+    c.ring(24, 24, 20, 21.5, darker(colour, 0.2))
+
+
+def wrench(c, colour):
+    a = math.radians(45)
+    dx, dy = math.cos(a), math.sin(a)
+    c.polygon([(24 - dx * 14 - dy * 3, 24 - dy * 14 + dx * 3), (24 + dx * 10 - dy * 3, 24 + dy * 10 + dx * 3),
+               (24 + dx * 10 + dy * 3, 24 + dy * 10 - dx * 3), (24 - dx * 14 + dy * 3, 24 - dy * 14 - dx * 3)], colour)
+    c.circle(24 + dx * 12, 24 + dy * 12, 7, colour)
+    c.circle(24 + dx * 15, 24 + dy * 15, 3.5, PLATE)
+    c.circle(24 - dx * 14, 24 - dy * 14, 5, colour)
+
+
+def silhouette(c, shape, colour, scale=1.0, dx=0.0, dy=0.0, shade=True):
+    points = [(24 + (x - 24) * scale + dx, 24 + (y - 24) * scale + dy) for x, y in SILHOUETTES[shape]]
+    c.polygon(points, colour, vertical(lighter(colour, 0.4), darker(colour, 0.15), 44) if shade else None)
+
+
+def coin_stack(c, colour):
+    for i in range(3):
+        c.ellipse(24, 34 - i * 7, 12, 4.5, darker(colour, 0.3))
+        c.ellipse(24, 33 - i * 7, 12, 4, colour)
+    c.ellipse(24, 19, 8, 2.5, lighter(colour, 0.4))
+
+
+def crate(c, colour):
+    c.rect(12, 15, 36, 36, colour, vertical(lighter(colour, 0.2), darker(colour, 0.3), 36))
+    c.rect(12, 15, 36, 19, lighter(colour, 0.35))
+    c.rect(22, 15, 26, 36, darker(colour, 0.45))
+
+
+def spokes(c, count, inner, outer, half_width, colour):
+    """Bars from the centre outwards, evenly around it: a cog's teeth, a helm's spokes."""
+    for k in range(count):
+        a = k * 2 * math.pi / count
+        dx, dy = math.cos(a), math.sin(a)
+        c.polygon([(24 + dx * r - dy * w, 24 + dy * r + dx * w) for r, w in
+                   ((inner, half_width), (outer, half_width), (outer, -half_width), (inner, -half_width))], colour)
+
+
+def cog(c, colour):
+    spokes(c, 8, 9, 15, 3, colour)
+    c.circle(24, 24, 10, colour)
+    c.circle(24, 24, 4, PLATE)
+
+
+def flask(c, colour):
+    c.rect(21, 10, 27, 19, lighter(colour, 0.5))
+    c.polygon([(21, 19), (27, 19), (36, 37), (12, 37)], lighter(colour, 0.5))
+    c.polygon([(17, 27), (31, 27), (35, 35), (13, 35)], colour)
+
+
+def furnace(c, colour):
+    c.polygon([(24, 9), (31, 22), (29, 30), (24, 24), (19, 30), (17, 22)], lighter(colour, 0.3))
+    c.rect(12, 30, 36, 38, colour)
+    c.polygon([(24, 16), (27, 24), (24, 28), (21, 24)], (255, 236, 160))
+
+
+def helm(c, colour):
+    c.ring(24, 24, 8, 11, colour)
+    spokes(c, 6, 4, 16, 1.5, colour)
+    c.circle(24, 24, 3.5, colour)
+
+
+def bolt(c, colour):
+    c.polygon([(27, 8), (15, 27), (23, 27), (20, 40), (33, 20), (25, 20)], colour, vertical(lighter(colour, 0.5), colour, 40))
+
+
+def bullets(c, colour):
+    for dx in (-8, 0, 8):
+        c.rect(24 + dx - 2.5, 16, 24 + dx + 2.5, 34, colour)
+        c.circle(24 + dx, 16, 2.5, lighter(colour, 0.4))
+
+
+def burst(c, colour):
+    c.ring(24, 24, 12, 15, colour)
+    c.ring(24, 24, 5, 7, lighter(colour, 0.3))
+    for k in range(8):
+        a = k * math.pi / 4 + math.pi / 8
+        c.circle(24 + math.cos(a) * 18, 24 + math.sin(a) * 18, 1.6, colour)
+
+
+def missiles(c, colour):
+    for dx, dy in ((-8, 4), (0, -4), (8, 4)):
+        c.polygon([(24 + dx, 10 + dy), (27 + dx, 16 + dy), (27 + dx, 32 + dy), (21 + dx, 32 + dy), (21 + dx, 16 + dy)], colour)
+        c.polygon([(21 + dx, 32 + dy), (27 + dx, 32 + dy), (24 + dx, 37 + dy)], (255, 180, 80))
+
+
+def marker(c, colour):
+    c.circle(24, 19, 12, colour)
+    c.polygon([(14, 25), (34, 25), (24, 42)], colour)
+    c.circle(24, 19, 5, darker(colour, 0.75))
+
+
+def station_entry(glyph, colour):
+    def draw(c):
+        plate(c, colour)
+        glyph(c, colour)
+    return draw
+
+
+def escorts(c, colour):
+    for dx, dy in ((-9, 6), (9, 6), (0, -6)):
+        silhouette(c, "fighter", colour, 0.5, dx, dy)
+
+
+def flagship(c, colour):
+    silhouette(c, "flagship", colour, 0.8)
+
+
+def shipyard(c, colour):
+    silhouette(c, "frigate", darker(colour, 0.3), 0.8, -4, 2)
+    wrench(c, colour)
+
+
+BLUE, PURPLE, GOLD, GREEN, GREY, TEAL, ORANGE, PINK = ((70, 140, 240), (170, 100, 230), (240, 200, 60), (60, 200, 90),
+                                                      (180, 188, 200), (60, 200, 200), (240, 140, 60), (230, 110, 190))
+
+# The name of each picture and how it is drawn.
+STATION = {
+    "Shipyard": station_entry(shipyard, BLUE), "Escorts": station_entry(escorts, PURPLE),
+    "Flagship": station_entry(flagship, GOLD), "Market": station_entry(coin_stack, GREEN), "Stash": station_entry(crate, GREY),
+    "Storage": station_entry(crate, BLUE), "Factory": station_entry(cog, ORANGE), "Bridge": station_entry(helm, GREEN),
+    "Refinery": station_entry(furnace, PURPLE), "Squads": station_entry(escorts, TEAL), "Research": station_entry(flask, PINK),
+}
+SKILLS = {
+    "skill_kineticBurstAttack": station_entry(bullets, BLUE), "skill_ionCannonTriggering": station_entry(bolt, GOLD),
+    "skill_EMP": station_entry(burst, PURPLE), "skill_missileBarrage": station_entry(missiles, ORANGE),
+}
+
+
+def class_icon(shape):
+    return lambda c: silhouette(c, shape, WHITE, 1.0, shade=False)
+
+
+def icons():
+    """Every picture: its file name (without folder and extension) and its drawing."""
+    pictures = {}
+    for name, draw in STATION.items():
+        pictures["Station_" + name] = draw
+    for name, shape in CLASS_SHAPES.items():
+        pictures["Class_" + name] = class_icon(shape)
+    for name, draw in SKILLS.items():
+        pictures["Skill_" + name] = draw
+    pictures["Mission_Marker"] = lambda c: marker(c, WHITE)
+    return pictures
+
+
+def ref(name):
+    """The sprite reference of a picture, for the mappings."""
+    if name not in icons():
+        raise KeyError(f"no interface icon named {name}")
+    return {"$ref": FOLDER + name}
+
+
+def skill_ref(skill):
+    """A skill's picture; a skill without a glyph of its own shows the generic bolt."""
+    return ref("Skill_" + skill) if skill in SKILLS else ref("Skill_skill_ionCannonTriggering")
+
+
+def class_ref(ship_type):
+    """A ship type's class picture; a type that is no ship (an asteroid, a station) has none and keeps the flat mark."""
+    return ref("Class_" + ship_type) if ship_type in CLASS_SHAPES else {"$ref": "UI/Flat/White"}
+
+
+def main():
+    os.makedirs(GLYPHS, exist_ok=True)
+    for name, draw in sorted(icons().items()):
+        c = Canvas(48, 48)
+        draw(c)
+        with open(os.path.join(GLYPHS, name + ".png"), "wb") as f:
+            f.write(c.png())
+
+
+if __name__ == "__main__":
+    main()
