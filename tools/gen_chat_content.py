@@ -117,10 +117,24 @@ def item_element():
                   Background=comp("", "UiImage"), ItemDisplay=comp("Card", UI + "ItemDisplay"), OneShotAnimator=comp("", ANIMATOR)),
     ], [
         flash(),
-        {"instanceOf": "UI/ItemCard", "name": "Card", "rect": centred(44, 44, 24, 0, (0, 0.5))},
+        icon_card(),
         node("Text", rect((0, 0), (1, 1), (-56, 0), (28, 0)),
              [component("UiText", Text="", FontSize=16, Alignment="MiddleLeft", HitTarget=False)]),
     ])}
+
+
+def icon_card():
+    """The line's item card: the item's icon alone, since the line's own text names the item and its amount."""
+    display = UI + "ItemDisplay"
+    return node("Card", centred(44, 44, 24, 0, (0, 0.5)), [
+        image("#303848FF"),
+        component(display, ManagedComponents=[comp("Icon", UI + "ItemUIComponent_Icon")]),
+    ], [
+        node("Icon", rect((0, 0), (1, 1), (-4, -4)), [
+            component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+            component(UI + "ItemUIComponent_Icon", Root=obj("Icon"), ItemIcon=comp("Icon", "UiImage")),
+        ]),
+    ])
 
 
 def tab_node(path, value, label, r, label_size=14):

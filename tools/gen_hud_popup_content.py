@@ -26,7 +26,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_flagship_view_content import healthbar  # noqa: E402
 from gen_popup_content import RES, UI, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
-from gen_ui_icons import class_ref  # noqa: E402
+from gen_ui_icons import class_ref, ref as icon_ref  # noqa: E402
 
 ROOT = os.path.dirname(RES)
 HUD = UI + "Hud."
@@ -517,6 +517,11 @@ def sprite_rows(prefix, colours):
     return [{"Name": prefix + key, "_Id": prefix + key, "Sprite": ref("UI/Flat/" + colour)} for key, colour in colours.items()]
 
 
+def glyph_rows(prefix, keys):
+    """Rows naming the drawn glyph of each key (the orders and the drag feedback)."""
+    return [{"Name": prefix + key, "_Id": prefix + key, "Sprite": icon_ref(prefix + key)} for key in keys]
+
+
 def main():
     dump("UI/Floating/CombatInfo.template.json", combat_info(), 2)
     dump("UI/Floating/DragActionIcon.template.json", drag_action_icon(), 2)
@@ -537,7 +542,7 @@ def main():
     merge_rows("FloatingElementMapping", "Tavrin.Client.UI.Hud.FloatingElementMapping", [
         {"Name": kind, "_Id": kind, "Element": ref("UI/Floating/" + kind)} for kind in kinds])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
-               sprite_rows("Command_", ENTITY_COMMANDS) + sprite_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
+               glyph_rows("Command_", ENTITY_COMMANDS) + glyph_rows("Drag_", DRAG_ACTIONS) + sprite_rows("Slot_", SLOT_TYPES))
     merge_rows("ShipClassIconMapping", "Tavrin.Client.World.ShipClassIconMapping",
                [{"Name": kind, "_Id": kind, "Sprite": class_ref(kind)} for kind in SHIP_TYPES])
     merge_rows("UIColorMapping", "Tavrin.Client.World.UIColorMapping",

@@ -10,6 +10,8 @@ Outputs under content/resources/UI/Glyphs/, each a 48x48 picture on a clear grou
                         card's accent)
   Skill_<skill>.png     the skills: a coloured glyph on a round dark plate
   Mission_<mode>.png    the mission modes: a white marker glyph, tinted by the mode's colour
+  Command_<order>.png   the orders of a unit's popup, and Drag_<action>.png the drag feedback's actions (a glyph in the
+                        order's colour on a round dark plate)
 The mappings that show them (IconSpriteMapping, StationMenuSpriteMapping, ShipClassIconMapping, SkillSpriteMapping,
 MissionIconMapping) name them from their own generators through ICONS below.
 """
@@ -166,6 +168,53 @@ SKILLS = {
 }
 
 
+def arrow(c, colour):
+    c.polygon([(24, 9), (37, 24), (29, 24), (29, 38), (19, 38), (19, 24), (11, 24)], colour)
+
+
+def crosshair(c, colour):
+    c.ring(24, 24, 10, 13, colour)
+    for x0, y0, x1, y1 in ((22.5, 7, 25.5, 17), (22.5, 31, 25.5, 41), (7, 22.5, 17, 25.5), (31, 22.5, 41, 25.5)):
+        c.rect(x0, y0, x1, y1, colour)
+    c.circle(24, 24, 2.5, colour)
+
+
+def shield(c, colour):
+    c.polygon([(24, 9), (37, 14), (35, 29), (24, 39), (13, 29), (11, 14)], colour, vertical(lighter(colour, 0.4), colour, 40))
+    c.polygon([(24, 14), (32, 17), (31, 27), (24, 34)], darker(colour, 0.25))
+
+
+def ore(c, colour):
+    c.polygon([(24, 9), (35, 19), (30, 37), (18, 37), (13, 19)], colour, vertical(lighter(colour, 0.45), darker(colour, 0.2), 40))
+    c.polygon([(24, 9), (27, 20), (24, 37), (21, 20)], lighter(colour, 0.3))
+
+
+def cross(c, colour):
+    for a in (45, 135):
+        r = math.radians(a)
+        dx, dy = math.cos(r), math.sin(r)
+        c.polygon([(24 - dx * 12 - dy * 2.5, 24 - dy * 12 + dx * 2.5), (24 + dx * 12 - dy * 2.5, 24 + dy * 12 + dx * 2.5),
+                   (24 + dx * 12 + dy * 2.5, 24 + dy * 12 - dx * 2.5), (24 - dx * 12 + dy * 2.5, 24 - dy * 12 - dx * 2.5)], colour)
+
+
+def dock(c, colour):
+    c.ring(24, 24, 12, 15, colour)
+    c.polygon([(24, 30), (15, 19), (33, 19)], colour)
+
+
+RED, WHITE_GLYPH, DARK_BLUE = (230, 70, 70), (235, 240, 250), (60, 100, 200)
+# The orders a unit's popup and the drag feedback offer, each a glyph in the order's colour.
+COMMANDS = {
+    "Attack": station_entry(crosshair, RED), "Guard": station_entry(shield, BLUE), "Mine": station_entry(ore, GOLD),
+    "Repair": station_entry(wrench, GREEN), "PickUp": station_entry(crate, PURPLE), "MoveTo": station_entry(arrow, WHITE_GLYPH),
+}
+DRAGS = {
+    "None": station_entry(cross, GREY), "Move": COMMANDS["MoveTo"], "Attack": COMMANDS["Attack"], "Guard": COMMANDS["Guard"],
+    "CollectTarget": COMMANDS["Mine"], "Dock": station_entry(dock, DARK_BLUE), "Pickup": COMMANDS["PickUp"],
+    "Repair": COMMANDS["Repair"],
+}
+
+
 def class_icon(shape):
     return lambda c: silhouette(c, shape, WHITE, 1.0, shade=False)
 
@@ -180,6 +229,10 @@ def icons():
     for name, draw in SKILLS.items():
         pictures["Skill_" + name] = draw
     pictures["Mission_Marker"] = lambda c: marker(c, WHITE)
+    for name, draw in COMMANDS.items():
+        pictures["Command_" + name] = draw
+    for name, draw in DRAGS.items():
+        pictures["Drag_" + name] = draw
     return pictures
 
 
