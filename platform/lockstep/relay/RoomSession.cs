@@ -138,6 +138,9 @@ public sealed partial class RoomSession
     /// </summary>
     public Func<LockstepRoom, IRoomObserver?>? Observe { get; init; }
 
+    /// <summary>The confirmed frames kept for late joiners: <see cref="HistorySeconds"/> of them.</summary>
+    public ConfirmedHistory KeptConfirmations => _history;
+
     /// <summary>The ticks whose checksums wait to be compared: a few seconds of them at most.</summary>
     public int KeptChecksumTicks => _checksums.Count;
 

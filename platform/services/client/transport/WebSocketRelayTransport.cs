@@ -24,6 +24,12 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>The bytes each way that may wait in the queues: two of the largest messages.</summary>
     public const long MaxQueuedBytes = 2L * MaxMessageBytes;
 
+    /// <summary>
+    /// Past this many bytes waiting to be sent, a copy takes an array of its own, not a pool buffer: a peer that does not
+    /// read holds what waits for it, and must not empty the pool the connections that read share.
+    /// </summary>
+    public const long PooledQueueBytes = 256 * 1024;
+
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
     private readonly ReceivedFrames _inbox = new();
@@ -149,6 +155,12 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         if (!_open)
         {
+            return;
+        }
+
+        if (Volatile.Read(ref _queuedOut) > PooledQueueBytes)
+        {
+            Send(frame.ToArray());
             return;
         }
 
