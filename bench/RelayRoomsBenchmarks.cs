@@ -22,7 +22,9 @@ namespace Tavrin.Bench;
 /// highest) over the 60 iterations (60 s), and the process's allocation rate. With the hostile room, the rate is
 /// also taken over <see cref="HonestSeconds"/> before its fourth member starts, so the flood's own share is the
 /// difference, set against one honest room's share of the rate before it. The flooding member itself sends
-/// frames encoded once, so what it adds is the relay's cost of taking them.
+/// frames encoded once, so what it adds is the relay's cost of taking them. The honest members' own receiving and
+/// decoding (on their reading threads) is counted too, and the rates are printed with it and without it: without
+/// it, they are the relay's alone (a member of the hostile room decodes the flooder's commands as any member would).
 /// </summary>
 [MemoryDiagnoser]
 public class RelayRoomsBenchmarks
@@ -57,6 +59,9 @@ public class RelayRoomsBenchmarks
     private long _floodOwnBytesAtStart;
     private long _allocatedAtStart;
     private double _honestBytesPerSecond;
+    private double _honestMembersBytesPerSecond;
+    private readonly long[] _membersOwnBytes = new long[1];
+    private long _membersOwnBytesAtStart;
     private readonly System.Diagnostics.Stopwatch _run = new();
     private List<int> _startTicks = [];
     private readonly CancellationTokenSource _stop = new();
@@ -98,6 +103,7 @@ public class RelayRoomsBenchmarks
         _floodFramesAtStart = Interlocked.Read(ref _floodFrames);
         _floodOwnBytesAtStart = Interlocked.Read(ref _floodOwnBytes);
         _allocatedAtStart = GC.GetTotalAllocatedBytes();
+        _membersOwnBytesAtStart = Interlocked.Read(ref _membersOwnBytes[0]);
         _run.Start();
     }
 
@@ -114,9 +120,12 @@ public class RelayRoomsBenchmarks
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
                           $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
         var allocated = (GC.GetTotalAllocatedBytes() - _allocatedAtStart) / seconds;
+        var members = (Interlocked.Read(ref _membersOwnBytes[0]) - _membersOwnBytesAtStart) / seconds;
         if (!HostileRoom)
         {
             Console.WriteLine($"// relay rooms (hostile room: False): allocation of the process {Mb((long)allocated)} MB a second, {Kb(allocated / Rooms)} KB a second per room");
+            Console.WriteLine($"// relay rooms (hostile room: False): the relay's alone (the members' own receiving, {Kb(members)} KB a second, not counted) " +
+                              $"{Mb((long)(allocated - members))} MB a second, {Kb((allocated - members) / Rooms)} KB a second per room");
         }
         else
         {
@@ -129,6 +138,12 @@ public class RelayRoomsBenchmarks
                               $"({Kb(perRoom)} KB a second per honest room), {Mb((long)allocated)} MB a second during the run: the flooding member adds {Kb(flood)} KB a second, " +
                               $"{flood / perRoom:0.0}x an honest room, over {floodFrames:0} frames a second ({flood / floodFrames:0.0} bytes a frame; " +
                               $"the flooder's own sends allocated {Kb(own)} KB a second more, not counted)");
+            var relayHonest = _honestBytesPerSecond - _honestMembersBytesPerSecond;
+            var relayPerRoom = relayHonest / (Rooms + (Members - 1.0) / Members);
+            var relayFlood = allocated - members - own - relayHonest;
+            Console.WriteLine($"// relay rooms (hostile room: True): the relay's alone (the honest members' own receiving, {Kb(_honestMembersBytesPerSecond)} KB a second before the flood " +
+                              $"and {Kb(members)} KB a second during the run, not counted): {Mb((long)relayHonest)} MB a second before the flood ({Kb(relayPerRoom)} KB a second " +
+                              $"per honest room), {Mb((long)(allocated - members))} MB a second during the run: the flooding member adds {Kb(relayFlood)} KB a second, {relayFlood / relayPerRoom:0.0}x an honest room");
         }
 
         _stop.Cancel();
@@ -188,7 +203,7 @@ public class RelayRoomsBenchmarks
     private Member Enter(string group, bool first)
     {
         var (ticket, nick, room) = Admitted(group);
-        var member = new Member(WebSocketRelayTransport.ConnectAsync(_server!.Endpoints.Relay).GetAwaiter().GetResult());
+        var member = new Member(WebSocketRelayTransport.ConnectAsync(_server!.Endpoints.Relay).GetAwaiter().GetResult(), _membersOwnBytes);
         member.Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" });
         lock (_members)
             _members.Add(member);
@@ -237,9 +252,11 @@ public class RelayRoomsBenchmarks
             Enter(group, m == 0);
         var (ticket, nick, room) = Admitted(group);
         var allocated = GC.GetTotalAllocatedBytes();
+        var membersOwn = Interlocked.Read(ref _membersOwnBytes[0]);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(HonestSeconds));
         _honestBytesPerSecond = (GC.GetTotalAllocatedBytes() - allocated) / watch.Elapsed.TotalSeconds;
+        _honestMembersBytesPerSecond = (Interlocked.Read(ref _membersOwnBytes[0]) - membersOwn) / watch.Elapsed.TotalSeconds;
         _hostile = new ClientWebSocket();
         _hostile.ConnectAsync(_server!.Endpoints.Relay, CancellationToken.None).GetAwaiter().GetResult();
         var hash = _server.Core.Relay.ContentHash!.Value;
@@ -277,17 +294,22 @@ public class RelayRoomsBenchmarks
         return sending;
     }
 
-    /// <summary>An honest member: counts confirmations, answers snapshot requests, checks every 32nd tick.</summary>
+    /// <summary>
+    /// An honest member: counts confirmations, answers snapshot requests, checks every 32nd tick. What its reading
+    /// allocates on its reading thread is added to <c>ownBytes[0]</c>.
+    /// </summary>
     private sealed class Member : IDisposable
     {
         private readonly WebSocketRelayTransport _link;
         private readonly List<RelayRecord> _records = [];
         private readonly Lock _gate = new();
+        private readonly long[] _ownBytes;
         private int _confirmed;
 
-        public Member(WebSocketRelayTransport link)
+        public Member(WebSocketRelayTransport link, long[] ownBytes)
         {
             _link = link;
+            _ownBytes = ownBytes;
             _link.Received += Drain;
         }
 
@@ -328,6 +350,13 @@ public class RelayRoomsBenchmarks
         };
 
         private void Drain()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            DrainReceived();
+            Interlocked.Add(ref _ownBytes[0], GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        private void DrainReceived()
         {
             lock (_gate)
             {

@@ -11,6 +11,13 @@ public interface IRelayTransport
 
     void Send(byte[] frame);
 
+    /// <summary>
+    /// Sends a copy of <paramref name="frame"/>: the caller may write over its bytes once this returns, so one frame in a
+    /// buffer of the caller's can go to many connections. By default an array of its own; a transport with a send queue
+    /// of its own copies it there.
+    /// </summary>
+    void SendCopy(ReadOnlySpan<byte> frame) => Send(frame.ToArray());
+
     bool TryReceive(out byte[] frame);
 
     /// <summary>

@@ -15,12 +15,28 @@ public static class RelayCodec
     public static byte[] Encode(RelayRecord record)
     {
         var s = BitStream.ForWriting(1 + record.BodyCapacity);
+        Write(s, record);
+        return s.ToArray();
+    }
+
+    /// <summary>
+    /// The frame of a record written into <paramref name="writer"/> (from its start, at least 1 + the record's body capacity
+    /// bytes), in place: the same bytes as <see cref="Encode"/>, valid until the writer writes again.
+    /// </summary>
+    public static ReadOnlySpan<byte> EncodeInto(BitStream writer, RelayRecord record)
+    {
+        Write(writer, record);
+        // A writer that only moved forward leaves the bits after its end zero: the frame in place is the copy's bytes.
+        return writer.AsSpan();
+    }
+
+    private static void Write(BitStream s, RelayRecord record)
+    {
         var type = (byte)record.Type;
         s.Serialize(ref type);
         record.SerializeBody(s);
         if (s.Overflow)
             throw new InvalidOperationException($"The relay record {record.Type} does not fit in a frame.");
-        return s.ToArray();
     }
 
     /// <summary>The record of a frame, or null with the reason ("empty frame", "unknown record type {n}", "malformed {type}", "oversize frame").</summary>

@@ -10,7 +10,8 @@ namespace Tavrin.Lockstep.Relay;
 public static class RelayFrameHeader
 {
     // Every field up to these is whole bytes: a uint8 type, then 8, 32 and 64-bit fields, least significant byte first.
-    private const int PayloadBytesAt = 1 + 1 + 4;
+    /// <summary>Where a Payload's bytes begin: after the type, the kind and the byte count.</summary>
+    public const int PayloadBytesAt = 1 + 1 + 4;
     private const int ChecksumLength = 1 + 4 + 8;
 
     /// <summary>The frame's record type, or null for an empty frame.</summary>

@@ -5,9 +5,10 @@ public sealed partial class RoomSession
     /// <summary>
     /// Settles a frame from its header where that is enough, as <see cref="Handle"/> would after decoding it: a heartbeat,
     /// and what a member sends beyond its bounds (payloads the game drops, checksums, a start once it is in the game, a
-    /// snapshot nobody asked it for, merges past its allowance, malformed frames once one was logged). A member that
-    /// floods the room so costs a look at each frame, not its decoding, and a line only when one is written. False: the
-    /// frame is decoded and handled.
+    /// snapshot nobody asked it for, merges past its allowance, malformed frames once one was logged, records the room
+    /// never takes), and a payload the game takes, whose bytes are copied out of the frame. A member that floods the
+    /// room so costs a look at each frame, not its decoding, and a line only when one is written. False: the frame is
+    /// decoded and handled.
     /// </summary>
     private bool SettledByHeader(Member member, ReadOnlySpan<byte> frame)
     {
@@ -31,7 +32,13 @@ public sealed partial class RoomSession
                 }
                 if (member.PlayerIndex < 0)
                     return Ignored(member, RelayRecordType.Payload);
-                return Game.DropsPayload(member.PlayerIndex, kind, length);
+                if (Game.DropsPayload(member.PlayerIndex, kind, length))
+                    return true;
+                if (frame.Length > RelayCodec.MaxFrameBytes)
+                    return false;
+                // Taken: its bytes are all the game keeps of it, copied once out of the frame.
+                Game.Submit(member.PlayerIndex, kind, frame.Slice(RelayFrameHeader.PayloadBytesAt, length).ToArray());
+                return true;
             case RelayRecordType.Checksum:
                 if (!RelayFrameHeader.TryReadChecksum(frame, out var tick, out var crc))
                     return member.LoggedMalformed;
@@ -48,6 +55,10 @@ public sealed partial class RoomSession
                 if (!member.PropertyLines.HoldsBack(_now))
                     Warn(member.PropertyLines, $"[Relay] room {Name}: properties of actor {member.Actor} refused: more than {PropertyBurst} merges at once");
                 return true;
+            case RelayRecordType.Hello or RelayRecordType.Join or (>= RelayRecordType.Welcome and <= RelayRecordType.SnapshotRequest)
+                when frame.Length <= RelayCodec.MaxFrameBytes:
+                // Records a room takes nothing from, whatever they hold: a greeting or a join once in the room, and records meant for clients.
+                return Ignored(member, (RelayRecordType)frame[0]);
             default:
                 return false;
         }

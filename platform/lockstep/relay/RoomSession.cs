@@ -1,4 +1,5 @@
 using Tavrin.Lockstep.Commands;
+using Tavrin.Lockstep.Serialization;
 
 namespace Tavrin.Lockstep.Relay;
 
@@ -74,10 +75,21 @@ public sealed partial class RoomSession
 
     private readonly List<Member> _members = [];
     private readonly IRoomPlugin? _plugin;
-    private readonly Queue<(int Tick, byte[] Frame)> _history = new();
+    private readonly ConfirmedHistory _history = new();
+    // A confirmation's flags, payloads, record and frame writer, reused from tick to tick.
+    private InputFlags[] _flags = [];
+    private byte[]?[] _bytes = [];
+    private readonly ConfirmedRecord _confirmed = new();
+    private BitStream? _writer;
     // Per tick, each member's checksum by actor number: only for ticks after the last compared one and at most
     // ChecksumLeadTicks past the confirmed one, so the room holds a few seconds of them at most.
-    private readonly SortedDictionary<int, List<(int Actor, ulong Crc)>> _checksums = [];
+    // Sorted by tick and read by index, so that going through them allocates nothing.
+    private readonly SortedList<int, List<(int Actor, ulong Crc)>> _checksums = [];
+    // Lists of compared ticks, for the ticks to come; a host's checksum compared with one member's.
+    private readonly Stack<List<(int Actor, ulong Crc)>> _freeChecksumLists = new();
+    private readonly List<(int Actor, ulong Crc)> _oneChecksum = [];
+    // The members as a step began: a step may remove some.
+    private readonly List<Member> _stepMembers = [];
     private readonly RoomTerms? _terms;
     private int _lastCompared;
     private int _nextActor = 1;
@@ -125,6 +137,9 @@ public sealed partial class RoomSession
     /// before the members, and its checksum of a tick is the reference the members' are compared with.
     /// </summary>
     public Func<LockstepRoom, IRoomObserver?>? Observe { get; init; }
+
+    /// <summary>The confirmed frames kept for late joiners: <see cref="HistorySeconds"/> of them.</summary>
+    public ConfirmedHistory KeptConfirmations => _history;
 
     /// <summary>The ticks whose checksums wait to be compared: a few seconds of them at most.</summary>
     public int KeptChecksumTicks => _checksums.Count;
@@ -182,7 +197,9 @@ public sealed partial class RoomSession
     {
         if (elapsed > TimeSpan.Zero)
             _now += elapsed;
-        foreach (var member in _members.ToArray())
+        _stepMembers.Clear();
+        _stepMembers.AddRange(_members);
+        foreach (var member in _stepMembers)
         {
             if (!_members.Contains(member))
                 continue;
@@ -226,17 +243,23 @@ public sealed partial class RoomSession
         }
     }
 
-    /// <summary>Confirms one tick now, whatever the time (tools and tests).</summary>
+    /// <summary>
+    /// Confirms one tick now, whatever the time (tools and tests). The tick is encoded once, into buffers the room
+    /// reuses, and the same bytes go to every member: a confirmation allocates nothing once its buffers are grown.
+    /// </summary>
     public void ConfirmTick()
     {
-        var flags = new InputFlags[Game.PlayerCount];
-        var bytes = new byte[]?[Game.PlayerCount];
-        var tick = Game.ConfirmNextTick(flags, bytes);
+        if (_flags.Length != Game.PlayerCount)
+        {
+            _flags = new InputFlags[Game.PlayerCount];
+            _bytes = new byte[]?[Game.PlayerCount];
+        }
+        var tick = Game.ConfirmNextTick(_flags, _bytes);
         if (_observer != null)
         {
             try
             {
-                _observer.OnTickConfirmed(tick, flags, bytes);
+                _observer.OnTickConfirmed(tick, _flags, _bytes);
             }
             catch (Exception e)
             {
@@ -245,16 +268,31 @@ public sealed partial class RoomSession
                 EndObserver();
             }
         }
-        var frame = RelayCodec.Encode(new ConfirmedRecord { Tick = tick, Flags = flags, Bytes = bytes });
-        _history.Enqueue((tick, frame));
-        while (_history.Count > HistorySeconds * Game.SimulationRate)
-            _history.Dequeue();
+        _confirmed.Tick = tick;
+        _confirmed.Flags = _flags;
+        _confirmed.Bytes = _bytes;
+        _history.SetCapacity(HistorySeconds * Game.SimulationRate);
+        var frame = _history.Add(tick, EncodeReused(_confirmed));
+        // The payloads are the game's to forget now: the room holds none past its confirmation.
+        Array.Clear(_bytes);
         foreach (var member in _members)
         {
             if (member.InGame)
-                member.Link.Send(frame);
+                member.Link.SendCopy(frame);
         }
         CompareDueChecksums();
+    }
+
+    /// <summary>The frame of a record in the room's own writer, valid until the next one: as <see cref="RelayCodec.Encode"/> writes it.</summary>
+    private ReadOnlySpan<byte> EncodeReused(RelayRecord record)
+    {
+        var capacity = 1 + record.BodyCapacity;
+        var doubled = 2 * (_writer?.CapacityBytes ?? 0);
+        if (_writer == null || _writer.CapacityBytes < capacity)
+            _writer = BitStream.ForWriting(capacity > doubled ? capacity : doubled);
+        else
+            _writer.ResetForWriting();
+        return RelayCodec.EncodeInto(_writer, record);
     }
 
     /// <summary>Tells every member the relay ends the connection, and closes their transports.</summary>
@@ -363,7 +401,7 @@ public sealed partial class RoomSession
     private void DeliverSnapshot(int tick, byte[] snapshot)
     {
         _snapshotSource = 0;
-        var oldest = _history.Count > 0 ? _history.Peek().Tick : Game.ConfirmedTick + 1;
+        var oldest = _history.Count > 0 ? _history.TickAt(0) : Game.ConfirmedTick + 1;
         if (tick > Game.ConfirmedTick || tick + 1 < oldest)
         {
             // Outside what the room can follow up with: ask again.
@@ -377,10 +415,10 @@ public sealed partial class RoomSession
             member.PendingStart = null;
             member.FirstTick = tick + 1;
             Send(member, new GameStartedRecord { PlayerIndex = member.PlayerIndex, Config = Game.Config, StartTick = tick, Snapshot = snapshot });
-            foreach (var (t, frame) in _history)
+            for (var i = 0; i < _history.Count; i++)
             {
-                if (t > tick)
-                    member.Link.Send(frame);
+                if (_history.TickAt(i) > tick)
+                    member.Link.SendCopy(_history.FrameAt(i));
             }
         }
     }
@@ -403,7 +441,9 @@ public sealed partial class RoomSession
                 return;
             }
             member.LastHostCompared = tick;
-            CompareWithHost(tick, own, [(member.Actor, crc)]);
+            _oneChecksum.Clear();
+            _oneChecksum.Add((member.Actor, crc));
+            CompareWithHost(tick, own, _oneChecksum);
             return;
         }
         // A tick compared already costs nothing and is what a member that joined late sends at first: dropped quietly.
@@ -417,7 +457,8 @@ public sealed partial class RoomSession
         }
         if (!_checksums.TryGetValue(tick, out var sent))
         {
-            _checksums[tick] = sent = [];
+            sent = _freeChecksumLists.TryPop(out var free) ? free : [];
+            _checksums[tick] = sent;
         }
         else if (HasActor(sent, member.Actor))
         {
@@ -439,6 +480,28 @@ public sealed partial class RoomSession
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Whether every checksum is the first one's (or <paramref name="reference"/>, when given).</summary>
+    private static bool AllAgree(List<(int Actor, ulong Crc)> sent, ulong? reference = null)
+    {
+        var value = reference ?? (sent.Count > 0 ? sent[0].Crc : 0);
+        foreach (var (_, crc) in sent)
+        {
+            if (crc != value)
+                return false;
+        }
+        return true;
+    }
+
+    private static int IndexOfCrc(List<(ulong Crc, List<int> Actors)> values, ulong crc)
+    {
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (values[i].Crc == crc)
+                return i;
+        }
+        return -1;
     }
 
     private void RefuseChecksum(Member member, string why)
@@ -469,8 +532,10 @@ public sealed partial class RoomSession
     {
         var overdue = Game.ConfirmedTick - (int)(SilenceLimit.Ticks * Game.SimulationRate / TimeSpan.TicksPerSecond);
         var upTo = _lastCompared > overdue ? _lastCompared : overdue;
-        foreach (var (tick, sent) in _checksums)
+        for (var i = 0; i < _checksums.Count; i++)
         {
+            var tick = _checksums.Keys[i];
+            var sent = _checksums.Values[i];
             if (tick > Game.ConfirmedTick || (tick > overdue && sent.Count < PlayersOf(tick)))
                 break;
             if (tick > upTo)
@@ -483,17 +548,14 @@ public sealed partial class RoomSession
     /// <summary>Compares every kept tick up to <paramref name="tick"/>: members check in order, so an earlier one still open has all it will get.</summary>
     private void CompareUpTo(int tick)
     {
-        var due = new List<int>();
-        foreach (var (kept, _) in _checksums)
+        while (_checksums.Count > 0 && _checksums.Keys[0] <= tick)
         {
-            if (kept > tick)
-                break;
-            due.Add(kept);
-        }
-        foreach (var kept in due)
-        {
-            _checksums.Remove(kept, out var sent);
-            Compare(kept, sent!);
+            var kept = _checksums.Keys[0];
+            var sent = _checksums.Values[0];
+            _checksums.RemoveAt(0);
+            Compare(kept, sent);
+            sent.Clear();
+            _freeChecksumLists.Push(sent);
         }
         if (tick > _lastCompared)
             _lastCompared = tick;
@@ -514,25 +576,25 @@ public sealed partial class RoomSession
         }
         if (sent.Count < 2)
             return;
+        if (AllAgree(sent))
+        {
+            foreach (var member in _members)
+            {
+                if (HasActor(sent, member.Actor))
+                    member.InMismatchRun = false;
+            }
+            return;
+        }
         // The values in the order of their first sender's actor number, with their senders.
         sent.Sort((a, b) => a.Actor.CompareTo(b.Actor));
         var values = new List<(ulong Crc, List<int> Actors)>();
         foreach (var (actor, crc) in sent)
         {
-            var at = values.FindIndex(value => value.Crc == crc);
+            var at = IndexOfCrc(values, crc);
             if (at < 0)
                 values.Add((crc, [actor]));
             else
                 values[at].Actors.Add(actor);
-        }
-        if (values.Count == 1)
-        {
-            foreach (var member in _members)
-            {
-                if (sent.Exists(pair => pair.Actor == member.Actor))
-                    member.InMismatchRun = false;
-            }
-            return;
         }
         ulong? reference = null;
         foreach (var value in values)
@@ -575,6 +637,8 @@ public sealed partial class RoomSession
     /// </summary>
     private void CompareWithHost(int tick, ulong own, List<(int Actor, ulong Crc)> sent)
     {
+        if (AllAgree(sent, own))
+            return;
         var told = new List<int>();
         foreach (var (actor, crc) in sent)
         {

@@ -35,6 +35,11 @@ public sealed class RelayServer : IRelayHost, IDisposable
     private readonly Lock _gate = new();
     private readonly List<Connection> _waiting = [];
     private readonly List<Room> _rooms = [];
+
+    // A step's view of the waiting connections and the rooms as it began, reused from step to step; one step at a time.
+    private readonly Lock _stepping = new();
+    private readonly List<Connection> _stepWaiting = [];
+    private readonly List<Room> _stepRooms = [];
     private readonly IReadOnlySet<string> _mapGuids;
     private readonly Lazy<ulong?> _contentHash;
     private readonly AccountConnections _accountLinks;
@@ -200,18 +205,29 @@ public sealed class RelayServer : IRelayHost, IDisposable
     /// </summary>
     public void Step(TimeSpan elapsed)
     {
-        Room[] rooms;
+        lock (_stepping)
+        {
+            StepRooms(elapsed);
+        }
+    }
+
+    private void StepRooms(TimeSpan elapsed)
+    {
+        var rooms = _stepRooms;
         lock (_gate)
         {
             if (_stopped)
                 return;
             _now += elapsed;
-            foreach (var connection in _waiting.ToArray())
+            _stepWaiting.Clear();
+            _stepWaiting.AddRange(_waiting);
+            foreach (var connection in _stepWaiting)
                 Serve(connection, elapsed);
-            rooms = [.. _rooms];
+            _stepWaiting.Clear();
+            rooms.Clear();
+            rooms.AddRange(_rooms);
         }
 
-        var done = new List<Room>();
         foreach (var room in rooms)
         {
             lock (room.Gate)
@@ -226,7 +242,6 @@ public sealed class RelayServer : IRelayHost, IDisposable
                     _core.Log.Error($"relay: room {room.Id} failed and is closed: {e.GetType().Name}: {e.Message}");
                     room.Session.Close("ServerError");
                     room.Failed = true;
-                    done.Add(room);
                 }
             }
         }
@@ -247,6 +262,8 @@ public sealed class RelayServer : IRelayHost, IDisposable
                     _core.Log.Info($"relay: room {room.Id} closed");
             }
         }
+
+        rooms.Clear();
     }
 
     /// <summary>Runs the relay clock on a thread of its own until <see cref="Dispose"/>.</summary>

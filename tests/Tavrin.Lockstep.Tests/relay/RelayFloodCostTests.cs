@@ -54,4 +54,43 @@ public class RelayFloodCostTests
         Assert.Single(lines, line => line.Contains("checksums of actor 2 (b:2) refused", StringComparison.Ordinal));
         Assert.True(honest.IsOpen && flooder.IsOpen);
     }
+
+    public static TheoryData<RelayRecord> NeverTaken() =>
+    [
+        new HelloRecord { Ticket = "t", NickName = "b:2", GameVersion = "1.0.0" },
+        new JoinRecord { Name = "r", Options = new RoomOptions { MaxPlayers = 6 } },
+        new ConfirmedRecord { Tick = 5, Flags = [Tavrin.Lockstep.Commands.InputFlags.Repeatable], Bytes = [new byte[64]] },
+        new SignalRecord(RelayRecordType.Welcome),
+    ];
+
+    [Theory]
+    [MemberData(nameof(NeverTaken))]
+    public void AFloodOfRecordsARoomNeverTakesCostsNoAllocationAndOneLineASecondWithTheCount(RelayRecord record)
+    {
+        var lines = new List<string>();
+        using var capture = LockstepLog.Capture((_, line) => lines.Add(line));
+        var session = new RoomSession("r", 6, new RoomProperties());
+        var flooder = new QueueLink();
+        session.Add("b:2", flooder);
+        var frame = RelayCodec.Encode(record);
+        flooder.Feed(frame);
+        session.Advance(TimeSpan.Zero);
+
+        const int flood = 5_000;
+        for (var i = 0; i < flood; i++)
+            flooder.Feed(frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (flooder.Waiting > 0)
+            session.Advance(TimeSpan.Zero);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < flood, $"{allocated} bytes for {flood} ignored frames");
+
+        flooder.Feed(frame);
+        session.Advance(TimeSpan.FromSeconds(1));
+        flooder.Feed(frame);
+        session.Advance(TimeSpan.Zero);
+        var ignored = lines.FindAll(line => line.StartsWith($"[Relay] room r: ignored {record.Type} of actor 1", StringComparison.Ordinal));
+        Assert.Equal(2, ignored.Count);
+        Assert.EndsWith($"({flood} more held back since the last line)", ignored[1], StringComparison.Ordinal);
+    }
 }

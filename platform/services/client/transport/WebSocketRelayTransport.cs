@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Tavrin.Lockstep.Relay;
@@ -12,7 +13,9 @@ namespace Tavrin.Services.Client;
 /// pauses once the received frames that wait pass it, until half of it is taken (the sender then waits on the
 /// socket), and a peer that lets more than that wait to be sent to it is cut off. Reading reuses one buffer of
 /// the connection's, and received frames wait in another (<see cref="ReceivedFrames"/>), so what a peer sends
-/// costs no allocation until its owner decodes it; <see cref="TryReceiveLent"/> lends a frame in place.
+/// costs no allocation until its owner decodes it; <see cref="TryReceiveLent"/> lends a frame in place. A frame sent
+/// as a copy (<see cref="SendCopy"/>) waits in a buffer of the shared pool, given back once it is on the socket, so one
+/// frame sent to many connections costs none of them an array.
 /// </summary>
 public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 {
@@ -21,10 +24,17 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>The bytes each way that may wait in the queues: two of the largest messages.</summary>
     public const long MaxQueuedBytes = 2L * MaxMessageBytes;
 
+    /// <summary>
+    /// Past this many bytes waiting to be sent, a copy takes an array of its own, not a pool buffer: a peer that does not
+    /// read holds what waits for it, and must not empty the pool the connections that read share.
+    /// </summary>
+    public const long PooledQueueBytes = 256 * 1024;
+
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
     private readonly ReceivedFrames _inbox = new();
-    private readonly Channel<byte[]> _outbox = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<Outgoing> _outbox = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
+    private int _lentOut;
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _drained = new(0, 1);
     private readonly long _maxQueuedOut;
@@ -132,11 +142,39 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
         }
     }
 
+    /// <summary>Pool buffers of <see cref="SendCopy"/> not given back yet: frames that wait to be sent.</summary>
+    internal int LentOut => Volatile.Read(ref _lentOut);
+
     public void Send(byte[] frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        Queue(new Outgoing(frame, frame.Length, Pooled: false));
+    }
+
+    public void SendCopy(ReadOnlySpan<byte> frame)
+    {
         if (!_open)
         {
+            return;
+        }
+
+        if (Volatile.Read(ref _queuedOut) > PooledQueueBytes)
+        {
+            Send(frame.ToArray());
+            return;
+        }
+
+        var buffer = ArrayPool<byte>.Shared.Rent(frame.Length);
+        frame.CopyTo(buffer);
+        Interlocked.Increment(ref _lentOut);
+        Queue(new Outgoing(buffer, frame.Length, Pooled: true));
+    }
+
+    private void Queue(Outgoing frame)
+    {
+        if (!_open)
+        {
+            GiveBack(frame);
             return;
         }
 
@@ -144,12 +182,28 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
         {
             // The other end reads too little: cut it off rather than hold what it does not take.
             IsCutOff = true;
+            GiveBack(frame);
             Abort($"more than {_maxQueuedOut} bytes wait to be sent");
             return;
         }
 
-        _outbox.Writer.TryWrite(frame);
+        if (!_outbox.Writer.TryWrite(frame))
+        {
+            GiveBack(frame);
+        }
     }
+
+    private void GiveBack(Outgoing frame)
+    {
+        if (frame.Pooled)
+        {
+            ArrayPool<byte>.Shared.Return(frame.Buffer);
+            Interlocked.Decrement(ref _lentOut);
+        }
+    }
+
+    /// <summary>A frame that waits to be sent: the first <see cref="Length"/> bytes of its buffer, the pool's when pooled.</summary>
+    private readonly record struct Outgoing(byte[] Buffer, int Length, bool Pooled);
 
     public bool TryReceive(out byte[] frame)
     {
@@ -292,10 +346,19 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             {
                 if (_socket.State != WebSocketState.Open)
                 {
+                    GiveBack(frame);
                     break;
                 }
 
-                await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+                try
+                {
+                    await _socket.SendAsync(frame.Buffer.AsMemory(0, frame.Length), WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
+                }
+                finally
+                {
+                    GiveBack(frame);
+                }
+
                 Interlocked.Add(ref _queuedOut, -frame.Length);
             }
 
@@ -312,6 +375,13 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
         finally
         {
             _open = false;
+            // Nothing more is sent: what still waits gives its buffer back.
+            _outbox.Writer.TryComplete();
+            while (_outbox.Reader.TryRead(out var unsent))
+            {
+                GiveBack(unsent);
+            }
+
             // The other end has two seconds to answer the close before reading stops.
             try
             {

@@ -1,0 +1,99 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using Tavrin.Services.Client;
+
+namespace Tavrin.Services.Tests.Relay;
+
+public sealed class PooledSendTests : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly List<IDisposable> _owned = [];
+
+    public PooledSendTests() => _listener.Start();
+
+    public void Dispose()
+    {
+        foreach (var owned in _owned)
+        {
+            owned.Dispose();
+        }
+
+        _listener.Stop();
+        _listener.Dispose();
+    }
+
+    /// <summary>Both ends of a WebSocket over loopback, as relay transports (the server's first), and the client's TCP connection.</summary>
+    private async Task<(WebSocketRelayTransport Server, WebSocketRelayTransport Client, TcpClient Tcp)> ConnectedAsync()
+    {
+        var client = new TcpClient();
+        _owned.Add(client);
+        await client.ConnectAsync(IPAddress.Loopback, ((IPEndPoint)_listener.LocalEndpoint).Port);
+        var accepted = await _listener.AcceptTcpClientAsync();
+        _owned.Add(accepted);
+        var server = new WebSocketRelayTransport(WebSocket.CreateFromStream(accepted.GetStream(), new WebSocketCreationOptions { IsServer = true }));
+        var near = new WebSocketRelayTransport(WebSocket.CreateFromStream(client.GetStream(), new WebSocketCreationOptions { IsServer = false }));
+        _owned.Add(server);
+        _owned.Add(near);
+        return (server, near, client);
+    }
+
+    private static void Until(Func<bool> condition, string what)
+    {
+        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(20)), what);
+    }
+
+    [Fact]
+    public async Task FramesSentAsCopiesArriveAsTheyWereAndEveryPoolBufferIsGivenBack()
+    {
+        var (server, client, _) = await ConnectedAsync();
+        const int frames = 2000;
+        // One buffer of the sender's, written over after each send, as a room writes each tick into the same one.
+        var buffer = new byte[3000];
+        for (var i = 0; i < frames; i++)
+        {
+            var length = 1 + (i * 37 % buffer.Length);
+            buffer.AsSpan(0, length).Fill((byte)i);
+            server.SendCopy(buffer.AsSpan(0, length));
+        }
+
+        var received = new List<byte[]>();
+        Until(() =>
+        {
+            while (client.TryReceive(out var frame))
+            {
+                received.Add(frame);
+            }
+
+            return received.Count == frames;
+        }, "every frame arrives");
+        for (var i = 0; i < frames; i++)
+        {
+            Assert.Equal(1 + (i * 37 % buffer.Length), received[i].Length);
+            Assert.All(received[i], b => Assert.Equal((byte)i, b));
+        }
+
+        Until(() => server.LentOut == 0, $"{server.LentOut} pool buffers are not given back");
+    }
+
+    [Fact]
+    public async Task FramesSentAsThePeerGoesAndAfterItIsGoneGiveTheirBuffersBack()
+    {
+        var (server, _, tcp) = await ConnectedAsync();
+        var frame = new byte[1024];
+        for (var i = 0; i < 200; i++)
+        {
+            server.SendCopy(frame);
+        }
+
+        tcp.Dispose();
+        // Sent while the writer finds the socket gone, and after the connection closed.
+        while (server.IsOpen)
+        {
+            server.SendCopy(frame);
+        }
+
+        server.SendCopy(frame);
+        Until(() => server.LentOut == 0, $"{server.LentOut} pool buffers are not given back");
+    }
+}
