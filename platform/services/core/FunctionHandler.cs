@@ -155,10 +155,19 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: false, TimedOut: false, []);
             }
 
-            using var tx = connection.BeginTransaction(deferred: true);
-            var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock,
-                started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
-            return Run(caller, request, function, player) with { Pushes = [] };
+            // One snapshot for the whole function, begun and ended with the connection's compiled statements
+            // rather than a provider transaction of its own each call.
+            Sql.Execute(connection, null, "BEGIN DEFERRED;");
+            try
+            {
+                var player = new PlayerTransaction(connection, null, caller.PlayerId, core.Content.Catalog, core.Clock,
+                    started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
+                return Run(caller, request, function, player) with { Pushes = [] };
+            }
+            finally
+            {
+                Sql.Execute(connection, null, "ROLLBACK;");
+            }
         });
         if (requestId is not null && !outcome.TimedOut)
         {
