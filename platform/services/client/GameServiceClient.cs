@@ -49,8 +49,8 @@ public sealed partial class GameServiceClient : IGameServiceClient
             var body = JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Envelope);
             using var timeout = new CancellationTokenSource(RequestTimeout);
             var sending = _transport.SendAsync(new WireRequest(operation, ticket, request.RequestId, body), timeout.Token);
-            // WaitAsync drops its timer with the answer, so calls leave no 30-second timers behind.
-            response = Envelope.Read<T>(await sending.WaitAsync(RequestTimeout).ConfigureAwait(false));
+            // The one timer of the call bounds the wait too, and goes with the call, so calls leave no 30-second timers behind.
+            response = Envelope.Read<T>(await sending.WaitAsync(timeout.Token).ConfigureAwait(false));
         }
         catch (ServiceUnavailableException e)
         {

@@ -39,7 +39,7 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
     /// the service's own call. Read once from the caller's transaction.
     /// </summary>
     public bool MayDebug => _mayDebug ??= AccountRights.MayDebug(Settings.DebugFunctions, trusted,
-        () => AccountRights.LevelOf(Tx.Transaction.Connection!, Tx.Transaction, Tx.PlayerId));
+        () => AccountRights.LevelOf(Tx.Connection, Tx.Transaction, Tx.PlayerId));
 
     /// <summary>The typed argument record under "Arguments"; a missing or malformed one refuses, naming the field.</summary>
     public T Args<T>()

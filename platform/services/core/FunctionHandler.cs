@@ -26,10 +26,8 @@ internal sealed class FunctionHandler(GameServiceCore core)
     /// <summary>How often the writer drops answers older than <see cref="RequestLogAge"/>; older ones are ignored meanwhile.</summary>
     public static readonly TimeSpan PurgeInterval = TimeSpan.FromMinutes(1);
 
-    /// <summary>More than the answer's members around the result take, names and a function name of 64 characters written out in full.</summary>
-    private const int AnswerFrameBytes = 512;
-
     private readonly RecentReadRequests _reads = new(RequestLogAge);
+    private readonly JsonScratch _scratch = new();
     private DateTimeOffset _lastPurge = DateTimeOffset.MinValue;
 
     public void Register() =>
@@ -49,7 +47,9 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
-    public static string ArgumentsHash(JsonObject? parameter)
+    public static string ArgumentsHash(JsonObject? parameter) => ArgumentsHash(parameter, new JsonScratch());
+
+    private static string ArgumentsHash(JsonObject? parameter, JsonScratch scratch)
     {
         if (parameter is null)
         {
@@ -57,14 +57,18 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
 
         // The UTF-8 of the object's JSON text, written straight as bytes.
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        var lease = scratch.Rent();
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        try
         {
-            parameter.WriteTo(writer);
+            parameter.WriteTo(lease.Writer);
+            SHA256.HashData(lease.Written, hash);
+        }
+        finally
+        {
+            scratch.Return(lease);
         }
 
-        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(buffer.WrittenSpan, hash);
         return Convert.ToHexString(hash);
     }
 
@@ -92,7 +96,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             throw ServiceException.InvalidField("X-Request-Id", requestId.Length + " characters");
         }
 
-        var hash = ArgumentsHash(request.FunctionParameter);
+        var hash = ArgumentsHash(request.FunctionParameter, _scratch);
         if (requestId is not null && _reads.Find(caller.PlayerId, requestId, core.Clock.GetUtcNow()) is { } read && (read.Function != name || read.ArgumentsHash != hash))
         {
             throw UsedForAnotherCall(requestId);
@@ -155,10 +159,19 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: false, TimedOut: false, []);
             }
 
-            using var tx = connection.BeginTransaction(deferred: true);
-            var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock,
-                started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
-            return Run(caller, request, function, player) with { Pushes = [] };
+            // One snapshot for the whole function, begun and ended with the connection's compiled statements
+            // rather than a provider transaction of its own each call.
+            Sql.Execute(connection, null, "BEGIN DEFERRED;");
+            try
+            {
+                var player = new PlayerTransaction(connection, null, caller.PlayerId, core.Content.Catalog, core.Clock,
+                    started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
+                return Run(caller, request, function, player) with { Pushes = [] };
+            }
+            finally
+            {
+                Sql.Execute(connection, null, "ROLLBACK;");
+            }
         });
         if (requestId is not null && !outcome.TimedOut)
         {
@@ -244,20 +257,19 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
 
         var milliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
-        return new Outcome(AnswerText(name, resultJson, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
+        return new Outcome(AnswerText(_scratch, name, resultJson, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
     }
 
     /// <summary>
     /// The <see cref="ExecuteFunctionResult"/> as the records' JSON writes it, around a result that is already
     /// JSON (so the result is written once, not once as a tree and again as text), in UTF-8 as it travels.
     /// </summary>
-    private static byte[] AnswerText(string name, byte[]? resultJson, FunctionExecutionError? error, int milliseconds)
+    private static byte[] AnswerText(JsonScratch scratch, string name, byte[]? resultJson, FunctionExecutionError? error, int milliseconds)
     {
-        // Room for the whole answer at once: a writer that runs out asks for 4 KB more.
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>((resultJson?.Length ?? 0) + AnswerFrameBytes
-            + (error is null ? 0 : 6 * (error.Error.Length + error.Message.Length)));
-        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        var lease = scratch.Rent();
+        try
         {
+            var writer = lease.Writer;
             writer.WriteStartObject();
             writer.WriteString(nameof(ExecuteFunctionResult.FunctionName), name);
             writer.WritePropertyName(nameof(ExecuteFunctionResult.FunctionResult));
@@ -285,9 +297,12 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
             writer.WriteNumber(nameof(ExecuteFunctionResult.ExecutionTimeMilliseconds), milliseconds);
             writer.WriteEndObject();
+            return lease.Written.ToArray();
         }
-
-        return buffer.WrittenSpan.ToArray();
+        finally
+        {
+            scratch.Return(lease);
+        }
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>

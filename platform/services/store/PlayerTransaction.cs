@@ -19,7 +19,7 @@ public sealed partial class PlayerTransaction
 {
     public const string StashType = "stash";
 
-    private readonly SqliteTransaction _transaction;
+    private readonly SqliteTransaction? _transaction;
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _clock;
     private readonly DateTimeOffset _deadline;
@@ -29,10 +29,19 @@ public sealed partial class PlayerTransaction
     private Random? _random;
 
     public PlayerTransaction(SqliteTransaction transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed, Action<string>? warn = null)
+        : this(transaction.Connection!, transaction, playerId, catalog, clock, deadline, seed, warn)
+    {
+    }
+
+    /// <summary>
+    /// On a connection inside a transaction that its caller began with a statement of its own, not through the
+    /// provider (a read's snapshot): <see cref="Transaction"/> is then null.
+    /// </summary>
+    public PlayerTransaction(SqliteConnection connection, SqliteTransaction? transaction, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed, Action<string>? warn = null)
     {
         _warn = warn;
         _transaction = transaction;
-        _connection = transaction.Connection!;
+        _connection = connection;
         PlayerId = playerId;
         Catalog = catalog;
         _clock = clock;
@@ -56,7 +65,11 @@ public sealed partial class PlayerTransaction
     /// <summary>Pushes to send after the commit, in order, each with its recipient; dropped on a rollback.</summary>
     public IReadOnlyList<QueuedPush> QueuedPushes => _pushes;
 
-    public SqliteTransaction Transaction => _transaction;
+    /// <summary>The provider's transaction the statements run in; null for a read that began its snapshot itself.</summary>
+    public SqliteTransaction? Transaction => _transaction;
+
+    /// <summary>The connection the statements run on.</summary>
+    public SqliteConnection Connection => _connection;
 
     /// <summary>Throws <see cref="FunctionTimeLimitException"/> once the service clock passed the deadline.</summary>
     public void CheckDeadline()

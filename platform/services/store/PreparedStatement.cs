@@ -56,7 +56,7 @@ internal sealed class PreparedStatement : IDisposable
     /// Binds the values to the statement's parameters; false (nothing bound) when they do not name each
     /// parameter exactly once or a value is of a type this path does not bind.
     /// </summary>
-    public bool TryBind((string Name, object? Value)[] parameters)
+    public bool TryBind(ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         if (parameters.Length != _names.Length)
         {

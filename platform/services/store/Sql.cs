@@ -19,7 +19,7 @@ public static class Sql
     private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> s_prepared = new();
     private static readonly ConditionalWeakTable<SqliteConnection, StatementCache> s_statements = new();
 
-    public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
+    public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string text, params ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;
@@ -32,7 +32,7 @@ public static class Sql
         return command;
     }
 
-    public static int Execute(SqliteConnection connection, SqliteTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
+    public static int Execute(SqliteConnection connection, SqliteTransaction? transaction, string text, params ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         if (Bound(connection, text, parameters) is not { } statement)
         {
@@ -53,7 +53,7 @@ public static class Sql
         }
     }
 
-    public static object? Scalar(SqliteConnection connection, SqliteTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
+    public static object? Scalar(SqliteConnection connection, SqliteTransaction? transaction, string text, params ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         if (Bound(connection, text, parameters) is not { } statement)
         {
@@ -84,7 +84,7 @@ public static class Sql
         }
     }
 
-    public static List<T> Query<T>(SqliteConnection connection, SqliteTransaction? transaction, string text, Func<SqlRow, T> read, params (string Name, object? Value)[] parameters)
+    public static List<T> Query<T>(SqliteConnection connection, SqliteTransaction? transaction, string text, Func<SqlRow, T> read, params ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         var rows = new List<T>();
         if (Bound(connection, text, parameters) is not { } statement)
@@ -117,7 +117,7 @@ public static class Sql
     /// The first row of a query read by <paramref name="read"/>, or <paramref name="none"/> when it has no row;
     /// the statement stops after that row.
     /// </summary>
-    public static T First<T>(SqliteConnection connection, SqliteTransaction? transaction, string text, Func<SqlRow, T> read, T none, params (string Name, object? Value)[] parameters)
+    public static T First<T>(SqliteConnection connection, SqliteTransaction? transaction, string text, Func<SqlRow, T> read, T none, params ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         if (Bound(connection, text, parameters) is not { } statement)
         {
@@ -152,7 +152,7 @@ public static class Sql
     /// provider's command is to run it (several statements in the text, a value of another type, a closed
     /// connection).
     /// </summary>
-    private static PreparedStatement? Bound(SqliteConnection connection, string text, (string Name, object? Value)[] parameters)
+    private static PreparedStatement? Bound(SqliteConnection connection, string text, ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         if (connection.State != System.Data.ConnectionState.Open || connection.Handle is not { } db)
         {
@@ -165,7 +165,7 @@ public static class Sql
     }
 
     /// <summary>The connection's command of that text, prepared at its first use, with this call's transaction and values.</summary>
-    private static SqliteCommand Prepared(SqliteConnection connection, SqliteTransaction? transaction, string text, (string Name, object? Value)[] parameters)
+    private static SqliteCommand Prepared(SqliteConnection connection, SqliteTransaction? transaction, string text, ReadOnlySpan<(string Name, object? Value)> parameters)
     {
         var cache = s_prepared.GetOrCreateValue(connection);
         if (!cache.TryGetValue(text, out var command))

@@ -18,7 +18,7 @@ internal static class PopulationFunctions
         registry.RegisterReadOnly("GetGalaxyPopulation", call =>
         {
             var since = Sql.ToMilliseconds(call.Tx.Now - SeenWithin);
-            var infos = Sql.Query(call.Tx.Transaction.Connection!, call.Tx.Transaction,
+            var infos = Sql.Query(call.Tx.Connection, call.Tx.Transaction,
                 "SELECT e.json FROM entity_objects e WHERE e.name = @name AND e.player_id IN " +
                 "(SELECT DISTINCT player_id FROM sessions WHERE last_seen >= @since) ORDER BY e.player_id;",
                 reader => reader.GetString(0), ("@name", PlayerState.PlayerInfoKey), ("@since", since));

@@ -27,7 +27,7 @@ internal static class RaidFunctions
         registry.Register("CreateGroup", call =>
         {
             var mission = CoopMission(call);
-            var tx = call.Tx.Transaction;
+            var tx = call.Tx.Transaction!;
             var player = call.Tx.PlayerId;
             RefuseWaitingMember(tx, player);
             DropStartedMemberships(tx, player);
@@ -43,7 +43,7 @@ internal static class RaidFunctions
         registry.Register("JoinGroup", call =>
         {
             var mission = CoopMission(call);
-            var tx = call.Tx.Transaction;
+            var tx = call.Tx.Transaction!;
             var player = call.Tx.PlayerId;
             var named = call.Text("GroupId") ?? "";
             if (named.Length > FunctionCall.MaxIdLength)
@@ -67,7 +67,7 @@ internal static class RaidFunctions
 
         registry.Register("LeaveGroup", call =>
         {
-            var tx = call.Tx.Transaction;
+            var tx = call.Tx.Transaction!;
             var player = call.Tx.PlayerId;
             var groupId = FunctionCall.Id("GroupId", call.Text("GroupId"));
             var group = Read(tx, groupId);
@@ -81,7 +81,7 @@ internal static class RaidFunctions
 
         registry.Register("KickPlayerFromGroup", call =>
         {
-            var tx = call.Tx.Transaction;
+            var tx = call.Tx.Transaction!;
             var groupId = FunctionCall.Id("GroupId", call.Text("GroupId"));
             var target = FunctionCall.Id("TargetPlayerId", call.Text("TargetPlayerId"));
             var group = OwnedWaitingGroup(tx, call.Tx.PlayerId);
@@ -102,7 +102,7 @@ internal static class RaidFunctions
 
         registry.Register("StartRaid", call =>
         {
-            var tx = call.Tx.Transaction;
+            var tx = call.Tx.Transaction!;
             var group = OwnedWaitingGroup(tx, call.Tx.PlayerId) ?? throw new FunctionRefusedException(NotOwnerText);
             Sql.Execute(tx.Connection!, tx, "UPDATE raid_groups SET status = @status WHERE group_id = @group;",
                 ("@status", nameof(TSGroupStatus.Started)), ("@group", group.Id));
@@ -119,7 +119,7 @@ internal static class RaidFunctions
     /// </summary>
     public static void LeaveAllGroups(PlayerTransaction player)
     {
-        var tx = player.Transaction;
+        var tx = player.Transaction!;
         var groups = Sql.Query(tx.Connection!, tx, "SELECT group_id FROM raid_members WHERE player_id = @player;", reader => reader.GetString(0), ("@player", player.PlayerId));
         foreach (var groupId in groups)
         {
@@ -195,7 +195,7 @@ internal static class RaidFunctions
     /// <summary>The caller leaves <paramref name="group"/>: 102 to its members, then 212 on a handover; the last one deletes it.</summary>
     private static WrappedResult Leave(PlayerTransaction call, Group group)
     {
-        var tx = call.Transaction;
+        var tx = call.Transaction!;
         var player = call.PlayerId;
         var before = group.Members;
         RemoveMember(tx, group.Id, player);
@@ -256,7 +256,7 @@ internal static class RaidFunctions
     private static void Push(PlayerTransaction player, Group group, IReadOnlyList<Member> members, TSMessageType type, string subject)
     {
         var name = members.FirstOrDefault(m => m.PlayerId == subject)?.DisplayName
-            ?? Sql.Scalar(player.Transaction.Connection!, player.Transaction, "SELECT display_name FROM accounts WHERE player_id = @player;", ("@player", subject)) as string;
+            ?? Sql.Scalar(player.Connection, player.Transaction, "SELECT display_name FROM accounts WHERE player_id = @player;", ("@player", subject)) as string;
         var recipients = members.Select(m => m.PlayerId).ToList();
         if (!recipients.Contains(subject))
         {

@@ -44,11 +44,11 @@ internal static class RoomFunctions
             return null;
         }
 
-        var tx = call.Tx.Transaction;
-        if (RaidFunctions.IsGroup(tx.Connection!, tx, groupId))
+        var (connection, tx) = (call.Tx.Connection, call.Tx.Transaction);
+        if (RaidFunctions.IsGroup(connection, tx, groupId))
         {
             // A raid group's room is its members' alone, for its own mission.
-            return RaidFunctions.IsMember(tx.Connection!, tx, groupId, mission.Id, call.Tx.PlayerId) ? groupId : throw FunctionRefusedException.NotFound(groupId);
+            return RaidFunctions.IsMember(connection, tx, groupId, mission.Id, call.Tx.PlayerId) ? groupId : throw FunctionRefusedException.NotFound(groupId);
         }
 
         return call.Services.Chat.IsInGroup(call.Tx.PlayerId, groupId) ? groupId : null;
