@@ -128,11 +128,11 @@ def icon_card():
     display = UI + "ItemDisplay"
     return node("Card", centred(44, 44, 24, 0, (0, 0.5)), [
         image("#303848FF"),
-        component(display, ManagedComponents=[comp("Icon", UI + "ItemUIComponent_Icon")]),
+        component(display, ManagedComponents=[comp("Card/Icon", UI + "ItemUIComponent_Icon")]),
     ], [
         node("Icon", rect((0, 0), (1, 1), (-4, -4)), [
             component("UiImage", Color="#FFFFFFFF", HitTarget=False),
-            component(UI + "ItemUIComponent_Icon", Root=obj("Icon"), ItemIcon=comp("Icon", "UiImage")),
+            component(UI + "ItemUIComponent_Icon", Root=obj("Card/Icon"), ItemIcon=comp("Card/Icon", "UiImage")),
         ]),
     ])
 

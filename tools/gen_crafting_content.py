@@ -160,8 +160,6 @@ def need_element(path, r, resource):
         ]
     else:
         children.append(text("Amount", "", rect((0, 0), (1, 0.4)), 16))
-    # Under the amounts: what the two numbers are.
-    children.append(fixed_label("Caption", "lbl_craft_heldNeeded", rect((0, 0), (1, 0), (0, 14), (0, -6)), 11))
     return node(name, r, [component("UiGroup"), component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")), component(kind, **fields)],
                 children)
 
@@ -195,7 +193,9 @@ def needs_display(path, r, refinery=False, resource=False):
                   BaseCostDisplay=comp(path + "/Cost", cost), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
     ], [
         card(path + "/Blueprint", rect((0, 0.72), (0.6, 1)), "NeedsBlueprintCard"),
-        node("Inputs", rect((0, 0.3), (1, 0.7)), [], inputs),
+        # Over the inputs, beside the blueprint's card: what each input's two numbers are.
+        node("Inputs", rect((0, 0.3), (1, 0.7)), [],
+             inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", rect((0.62, 1), (1, 1), (0, 22), (0, 13)), 11)]),
         node("Cost", rect((0, 0), (1, 0.28)), [component(cost, **cost_fields)], cost_children),
     ])
 
