@@ -81,7 +81,10 @@ public class QuestSceneDisplayTests
             var log = root.FindInTree<QuestLogUI>()!;
             var first = log.ElementRoot!.Children.First(t => t.SceneObject.IsActive).SceneObject.Get<QuestElementBase>()!;
             MainColour = MissionIconMapping.GetMapping()!.GetElementForType(MissionMode.Main)!.Color;
-            QuestIcon = ((UiRect)first.QuestTypeIcon!.SceneObject.Transform).ScreenBounds().Center;
+            // The marker is a pin with a darker hole at the middle of its round head: the head's solid ring above the
+            // hole, 10.5 of the picture's 48 rows below its top, shows the mode's colour.
+            var icon = ((UiRect)first.QuestTypeIcon!.SceneObject.Transform).ScreenBounds();
+            QuestIcon = new Vector2(icon.Center.X, icon.YMax - icon.Height * 10.5f / 48f);
         }
 
         public void Present(FrameDraw frame) => window.Present(frame);

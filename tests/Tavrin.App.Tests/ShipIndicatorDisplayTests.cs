@@ -47,6 +47,9 @@ public class ShipIndicatorDisplayTests
 
         public Rgba HostileColor { get; private set; }
 
+        /// <summary>The centres of the near and far indicators' upper left corner marks (their upright bar), y up from the bottom.</summary>
+        public (Vector2 Near, Vector2 Far) Marks { get; private set; }
+
         /// <summary>Whether the indicator of the unit behind the camera showed its arrow.</summary>
         public (bool Arrow, bool Pinned) Behind { get; private set; }
 
@@ -83,6 +86,7 @@ public class ShipIndicatorDisplayTests
                     HostileColor = UIColorMapping.GetColorForRelation(FactionRelation.Hostile);
                     var behind = Indicator(floating, "3");
                     Behind = (behind.DirectionRoot!.SceneObject.ActiveInTree, behind.IsOutOfBounds);
+                    Marks = (Mark(Indicator(floating, "1")), Mark(Indicator(floating, "2")));
                     window.RequestScreenshot(Shot(_frame));
                     break;
                 case TapFrame:
@@ -121,6 +125,14 @@ public class ShipIndicatorDisplayTests
 
         private static FloatingComponent_ShipIndicator Indicator(FloatingElementManager floating, string id) =>
             floating.IdMapping[id].SelectMany(e => e.ManagedComponents).OfType<FloatingComponent_ShipIndicator>().Single();
+
+        /// <summary>The centre of the ring's upper left upright bar: the pixel holding it lies inside the bar.</summary>
+        private static Vector2 Mark(FloatingComponent_ShipIndicator indicator)
+        {
+            var bar = (UiRect)indicator.Ring!.SceneObject.FindChildrenWithName("TopLeftV")!.Transform;
+            var corners = bar.WorldCorners;
+            return (new Vector2(corners[0].X, corners[0].Y) + new Vector2(corners[2].X, corners[2].Y)) / 2f;
+        }
 
         private static FloatingComponent_ContextInfo? Popup(FloatingElementManager floating) =>
             floating.IdMapping.GetValueOrDefault(ContextInfoManager.ELEMENT_ID)?.SelectMany(e => e.ManagedComponents).OfType<FloatingComponent_ContextInfo>().FirstOrDefault();
@@ -207,8 +219,11 @@ public class ShipIndicatorDisplayTests
             }, window => new SceneScript(window, folder.FullName),
                 "TavrinAssetProvider", "TavrinEntityControlSystem", "UIManager", "FloatingElementManager", "ContextInfoManager");
 
-            AssertNear(script.SelfColor, ReducedContent.Pixel(script.Shot(ShownShot), s_near), "the own frigate's indicator");
-            AssertNear(script.HostileColor, ReducedContent.Pixel(script.Shot(ShownShot), s_far), "the hostile frigate's indicator");
+            // Each indicator's corner marks stand around its unit in the unit's relation colour.
+            Assert.True(script.Marks.Near.X < s_near.X && script.Marks.Near.Y > s_near.Y, $"the own frigate's mark at {script.Marks.Near}");
+            Assert.True(script.Marks.Far.X < s_far.X && script.Marks.Far.Y > s_far.Y, $"the hostile frigate's mark at {script.Marks.Far}");
+            AssertNear(script.SelfColor, ReducedContent.Pixel(script.Shot(ShownShot), script.Marks.Near), "the own frigate's indicator");
+            AssertNear(script.HostileColor, ReducedContent.Pixel(script.Shot(ShownShot), script.Marks.Far), "the hostile frigate's indicator");
             Assert.Equal((true, true), script.Behind);
             Assert.Equal(["Attack"], script.PopupButtons);
             AssertNear(new Rgba(0x20 / 255f, 0x60 / 255f, 0xE0 / 255f, 1), ReducedContent.Pixel(script.Shot(PopupShot), script.OrderButton), "the order button");

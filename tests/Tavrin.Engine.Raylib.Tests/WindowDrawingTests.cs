@@ -86,7 +86,9 @@ public class WindowDrawingTests
             var clip = Rect("Clip", root, new Vector2(100, 100), new Vector2(1100, 600));
             clip.SceneObject.Add<UiClip>();
             var wide = Rect("Wide", clip, new Vector2(300, 40), new Vector2(1050, 500));
-            wide.SceneObject.Add<UiImage>()!.Color = Rgba.Blue;
+            var wideImage = wide.SceneObject.Add<UiImage>()!;
+            wideImage.Sprite = Content.Load<Sprite>("UI/Flat/White");
+            wideImage.Color = Rgba.Blue;
             var second = Path.Combine(data.FullName, "second.png");
             window.RequestScreenshot(second);
             engine.Step();

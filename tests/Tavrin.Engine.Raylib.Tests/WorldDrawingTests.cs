@@ -179,7 +179,9 @@ public class WorldDrawingTests
             panel.SetParent(canvas.Transform, keepWorld: false);
             panel.AnchorMin = panel.AnchorMax = panel.Pivot = Vector2.Zero;
             panel.SizeDelta = new Vector2(640, 720);
-            panel.SceneObject.Add<UiImage>()!.Color = new Rgba(0, 0, 0, 0.5f);
+            var shade = panel.SceneObject.Add<UiImage>()!;
+            shade.Sprite = Content.Load<Sprite>("UI/Flat/White");
+            shade.Color = new Rgba(0, 0, 0, 0.5f);
         }, frames: 12);
         try
         {
