@@ -42,7 +42,7 @@ public class UiImage : UiGraphic, ILayoutSource
 
     private (Sprite? Sprite, Vector2 Size)? _layoutInputs;
 
-    internal override bool LayoutInputsChanged()
+    internal override bool LayoutInputsChanged(UiSystem ui)
     {
         var now = (Sprite, NaturalSize);
         if (_layoutInputs is { } last && last.Equals(now))
@@ -53,7 +53,7 @@ public class UiImage : UiGraphic, ILayoutSource
 
     private (Sprite? Sprite, ImageKind Kind, bool PreserveAspect, float FillAmount, FillDirection Direction, int Origin, bool Clockwise, float PixelsPerUnit, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged()
+    internal override bool DrawInputsUnchanged(UiSystem ui)
     {
         if (!DrawsAs(typeof(UiImage)))
             return false;

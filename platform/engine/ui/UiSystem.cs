@@ -284,18 +284,21 @@ internal sealed partial class UiSystem
         var changed = _repopulated;
         changed.Clear();
         var samePlaces = previous != null && !sorted.EntriesChanged;
-        for (var i = 0; i < entries.Count; i++)
+        var groups = CollectionsMarshal.AsSpan(_groups);
+        var clips = CollectionsMarshal.AsSpan(_clips);
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (var i = 0; i < span.Length; i++)
         {
-            var e = entries[i];
+            ref readonly var e = ref span[i];
             var graphic = e.Graphic;
-            var alpha = _groups[e.Group].Alpha;
-            var rect = graphic.Rect;
+            var alpha = groups[e.Group].Alpha;
+            var rect = e.Rect;
             var visible = rect != null && alpha > 0 && graphic.IsAlive() && e.Mask is not { ShowGraphic: false };
-            var clip = visible ? _clips[e.Clip].Area : null;
+            var clip = visible ? clips[e.Clip].Area : null;
             var area = visible ? rect!.Rect : default;
             ref var stamp = ref graphic.DrawStamp;
             // Asked every time, so the graphic's recorded inputs stay those of this build.
-            var inputsHold = graphic.DrawInputsUnchanged();
+            var inputsHold = graphic.DrawInputsUnchanged(this);
             if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
             {
                 if (visible)
