@@ -57,27 +57,28 @@ internal sealed partial class UiSystem
     /// <summary>The bundled default font, read on first use; null (logged once) when it is missing or broken.</summary>
     public Font? DefaultFont
     {
-        get
-        {
-            if (_defaultFontTried)
-                return _defaultFont;
-            _defaultFontTried = true;
-            var path = Path.Combine(_engine.Options.ContentRoot ?? "", DefaultFontPath);
-            try
-            {
-                _defaultFont = Font.FromFile(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                _engine.Log.Write(LogKind.Error, $"The default font '{path}' cannot be read: {e.Message}; texts without a font draw nothing", null);
-            }
-            return _defaultFont;
-        }
+        // Asked by every text each frame: the read once made stays a field read.
+        get => _defaultFontTried ? _defaultFont : ReadDefaultFont();
         set
         {
             _defaultFont = value;
             _defaultFontTried = true;
         }
+    }
+
+    private Font? ReadDefaultFont()
+    {
+        _defaultFontTried = true;
+        var path = Path.Combine(_engine.Options.ContentRoot ?? "", DefaultFontPath);
+        try
+        {
+            _defaultFont = Font.FromFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _engine.Log.Write(LogKind.Error, $"The default font '{path}' cannot be read: {e.Message}; texts without a font draw nothing", null);
+        }
+        return _defaultFont;
     }
 
     public void AddCanvas(UiCanvas canvas)
@@ -211,13 +212,15 @@ internal sealed partial class UiSystem
             var sorted = _order[c];
             if (within != null && sorted.Canvas.RootCanvas != within)
                 continue;
-            var entries = sorted.Entries;
-            for (var i = entries.Count - 1; i >= 0; i--)
+            var entries = CollectionsMarshal.AsSpan(sorted.Entries);
+            var groups = CollectionsMarshal.AsSpan(_groups);
+            var clips = CollectionsMarshal.AsSpan(_clips);
+            for (var i = entries.Length - 1; i >= 0; i--)
             {
-                var e = entries[i];
-                if (!e.Graphic.HitTarget || !e.Canvas.Raycastable || !_groups[e.Group].Blocks || !e.Graphic.IsAlive())
+                ref readonly var e = ref entries[i];
+                if (!e.Graphic.HitTarget || !e.Canvas.Raycastable || !groups[e.Group].Blocks || !e.Graphic.IsAlive())
                     continue;
-                if (_clips[e.Clip].Area is { } clip && !clip.Contains(point))
+                if (clips[e.Clip].Area is { } clip && !clip.Contains(point))
                     continue;
                 if (e.Graphic.ContainsScreenPoint(point))
                 {
