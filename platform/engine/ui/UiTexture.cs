@@ -20,11 +20,12 @@ public class UiTexture : UiGraphic
 
     internal Texture? MovieTexture { get; set; }
 
-    public Texture? ResolvedTexture => TextureIn(SceneObject.Engine.Ui);
+    public Texture? ResolvedTexture => TextureIn(null);
 
-    private Texture? TextureIn(UiSystem ui) => ShowingMovie
+    /// <summary>The texture shown; a global one is looked up in <paramref name="ui"/>, else in this object's engine.</summary>
+    private Texture? TextureIn(UiSystem? ui) => ShowingMovie
         ? MovieTexture
-        : Texture ?? (GlobalTexture.Length > 0 ? ui.GlobalTexture(GlobalTexture) : null);
+        : Texture ?? (GlobalTexture.Length > 0 ? (ui ?? SceneObject.Engine.Ui).GlobalTexture(GlobalTexture) : null);
 
     private (Texture? Texture, bool Movie, string Global, Rect2 Uv, Rgba Color, Rgba Tint) _drawInputs;
 
