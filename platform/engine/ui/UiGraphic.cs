@@ -32,8 +32,9 @@ public abstract class UiGraphic : SceneBehaviour
     /// <summary>
     /// Whether what this graphic gives the layout (text, font, size, sprite) changed since the last
     /// call; the canvas update asks each drawn graphic once a frame and marks its layout root.
+    /// <paramref name="ui"/> is the UI of this graphic's engine (asked each frame, so it is passed in rather than looked up).
     /// </summary>
-    internal virtual bool LayoutInputsChanged() => false;
+    internal virtual bool LayoutInputsChanged(UiSystem ui) => false;
 
     /// <summary>Where its items of the last canvas build sit and what they were made from.</summary>
     internal UiDrawStamp DrawStamp;
@@ -43,7 +44,7 @@ public abstract class UiGraphic : SceneBehaviour
     /// call, recording them. Only a type that draws by the engine's own <see cref="Populate"/> can say
     /// so; every other graphic draws afresh each build.
     /// </summary>
-    internal virtual bool DrawInputsUnchanged() => false;
+    internal virtual bool DrawInputsUnchanged(UiSystem ui) => false;
 
     /// <summary>A build kept the items it drew last time instead of asking <see cref="Populate"/> again.</summary>
     internal virtual void DrawnAsBefore()
@@ -52,8 +53,11 @@ public abstract class UiGraphic : SceneBehaviour
 
     /// <summary>Whether this object's type draws with the <see cref="Populate"/> of <paramref name="engineType"/> (no program override).</summary>
     private protected bool DrawsAs(Type engineType) =>
-        s_populateOwner.GetOrAdd(GetType(), static t => t.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(UiDrawList), typeof(float)])!.DeclaringType!)
+        (_populateOwner ??= s_populateOwner.GetOrAdd(GetType(), static t => t.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(UiDrawList), typeof(float)])!.DeclaringType!))
         == engineType;
+
+    // An object's type never changes: the owner is looked up once per graphic, not at each build.
+    private Type? _populateOwner;
 
     private static readonly ConcurrentDictionary<Type, Type> s_populateOwner = new();
 

@@ -19,6 +19,9 @@ public sealed class UiRect : SceneTransform
     private Vector2 _sizeDelta = new(100, 100);
     private Vector2 _anchoredPosition;
     private Vector2? _placedAt;          // the local (x, y) this rect last placed itself at
+    private Matrix4x4 _inverse;          // the inverse of the world matrix of version _inverseVersion
+    private int _inverseVersion = -1;
+    private bool _invertible;
 
     /// <summary>The size last announced with <c>OnRectSizeChanged</c>.</summary>
     internal Vector2? NotifiedSize { get; set; }
@@ -151,8 +154,15 @@ public sealed class UiRect : SceneTransform
         UiLayout.ReanchorChain(this);
         local = default;
         var m = LocalToWorld;
-        if (!Matrix4x4.Invert(m, out var inverse))
+        // Hit tests ask every frame: the inverse is kept for the world matrix it was made from.
+        if (_inverseVersion != WorldVersion)
+        {
+            _invertible = Matrix4x4.Invert(m, out _inverse);
+            _inverseVersion = WorldVersion;
+        }
+        if (!_invertible)
             return false;
+        var inverse = _inverse;
         // The UI plane of this rect: a ray along +Z through the screen point meets it.
         var origin = new Vector3(screenPoint, -1000f);
         var o = Vector3.Transform(origin, inverse);

@@ -8,8 +8,11 @@ namespace Tavrin.Engine.Ui;
 // The drawing and hit order kept between frames, and the dirty layout roots.
 internal sealed partial class UiSystem
 {
-    /// <summary>A graphic in drawing order, with the indexes of the group and clip nodes above it and the mask on its object.</summary>
-    internal readonly record struct Entry(UiGraphic Graphic, UiCanvas Canvas, int Group, int Clip, UiMask? Mask);
+    /// <summary>
+    /// A graphic in drawing order, with its rect (a new transform is a change of shape, so it holds until the next walk),
+    /// the indexes of the group and clip nodes above it and the mask on its object.
+    /// </summary>
+    internal readonly record struct Entry(UiGraphic Graphic, UiRect? Rect, UiCanvas Canvas, int Group, int Clip, UiMask? Mask);
 
     /// <summary>A group on the way down (or, with no group, what the tree above a sorted canvas gives), resolved per use.</summary>
     private struct GroupNode
@@ -169,7 +172,7 @@ internal sealed partial class UiSystem
         foreach (var c in components)
         {
             if (c is UiGraphic { Enabled: true, DestroyRequested: false } g)
-                entries.Add(new Entry(g, canvas, group, clip, mask));
+                entries.Add(new Entry(g, obj.TransformRef as UiRect, canvas, group, clip, mask));
         }
         foreach (var c in components)
         {
@@ -291,9 +294,9 @@ internal sealed partial class UiSystem
     {
         for (var c = 0; c < _orderCount; c++)
         {
-            foreach (var e in _order[c].Entries)
+            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_order[c].Entries))
             {
-                if (e.Graphic.LayoutInputsChanged() && markChanges && e.Graphic.Rect is { } rect && e.Graphic.IsAlive())
+                if (e.Graphic.LayoutInputsChanged(this) && markChanges && e.Rect is { } rect && e.Graphic.IsAlive())
                     MarkLayoutDirty(rect);
             }
         }

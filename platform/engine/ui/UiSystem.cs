@@ -57,27 +57,28 @@ internal sealed partial class UiSystem
     /// <summary>The bundled default font, read on first use; null (logged once) when it is missing or broken.</summary>
     public Font? DefaultFont
     {
-        get
-        {
-            if (_defaultFontTried)
-                return _defaultFont;
-            _defaultFontTried = true;
-            var path = Path.Combine(_engine.Options.ContentRoot ?? "", DefaultFontPath);
-            try
-            {
-                _defaultFont = Font.FromFile(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                _engine.Log.Write(LogKind.Error, $"The default font '{path}' cannot be read: {e.Message}; texts without a font draw nothing", null);
-            }
-            return _defaultFont;
-        }
+        // Asked by every text each frame: the read once made stays a field read.
+        get => _defaultFontTried ? _defaultFont : ReadDefaultFont();
         set
         {
             _defaultFont = value;
             _defaultFontTried = true;
         }
+    }
+
+    private Font? ReadDefaultFont()
+    {
+        _defaultFontTried = true;
+        var path = Path.Combine(_engine.Options.ContentRoot ?? "", DefaultFontPath);
+        try
+        {
+            _defaultFont = Font.FromFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _engine.Log.Write(LogKind.Error, $"The default font '{path}' cannot be read: {e.Message}; texts without a font draw nothing", null);
+        }
+        return _defaultFont;
     }
 
     public void AddCanvas(UiCanvas canvas)
@@ -212,13 +213,15 @@ internal sealed partial class UiSystem
             var sorted = _order[c];
             if (within != null && sorted.Canvas.RootCanvas != within)
                 continue;
-            var entries = sorted.Entries;
-            for (var i = entries.Count - 1; i >= 0; i--)
+            var entries = CollectionsMarshal.AsSpan(sorted.Entries);
+            var groups = CollectionsMarshal.AsSpan(_groups);
+            var clips = CollectionsMarshal.AsSpan(_clips);
+            for (var i = entries.Length - 1; i >= 0; i--)
             {
-                var e = entries[i];
-                if (!e.Graphic.HitTarget || !e.Canvas.Raycastable || !_groups[e.Group].Blocks || !e.Graphic.IsAlive())
+                ref readonly var e = ref entries[i];
+                if (!e.Graphic.HitTarget || !e.Canvas.Raycastable || !groups[e.Group].Blocks || !e.Graphic.IsAlive())
                     continue;
-                if (_clips[e.Clip].Area is { } clip && !clip.Contains(point))
+                if (clips[e.Clip].Area is { } clip && !clip.Contains(point))
                     continue;
                 if (e.Graphic.ContainsScreenPoint(point))
                 {
@@ -285,18 +288,21 @@ internal sealed partial class UiSystem
         var changed = _repopulated;
         changed.Clear();
         var samePlaces = previous != null && !sorted.EntriesChanged;
-        for (var i = 0; i < entries.Count; i++)
+        var groups = CollectionsMarshal.AsSpan(_groups);
+        var clips = CollectionsMarshal.AsSpan(_clips);
+        var span = CollectionsMarshal.AsSpan(entries);
+        for (var i = 0; i < span.Length; i++)
         {
-            var e = entries[i];
+            ref readonly var e = ref span[i];
             var graphic = e.Graphic;
-            var alpha = _groups[e.Group].Alpha;
-            var rect = graphic.Rect;
+            var alpha = groups[e.Group].Alpha;
+            var rect = e.Rect;
             var visible = rect != null && alpha > 0 && graphic.IsAlive() && e.Mask is not { ShowGraphic: false };
-            var clip = visible ? _clips[e.Clip].Area : null;
+            var clip = visible ? clips[e.Clip].Area : null;
             var area = visible ? rect!.Rect : default;
             ref var stamp = ref graphic.DrawStamp;
             // Asked every time, so the graphic's recorded inputs stay those of this build.
-            var inputsHold = graphic.DrawInputsUnchanged();
+            var inputsHold = graphic.DrawInputsUnchanged(this);
             if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
             {
                 if (visible)

@@ -79,10 +79,10 @@ public class UiText : UiGraphic, ILayoutSource
     public virtual void CalcInputHorizontal() { }
     public virtual void CalcInputVertical() { }
 
-    internal override bool LayoutInputsChanged()
+    internal override bool LayoutInputsChanged(UiSystem ui)
     {
         var text = Text ?? "";
-        var font = ResolvedFont;
+        var font = Font ?? ui.DefaultFont;
         var settings = Settings();
         // Field by field: asked of every text each frame.
         if (_layoutInputs is { } last && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
@@ -98,12 +98,12 @@ public class UiText : UiGraphic, ILayoutSource
 
     private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged()
+    internal override bool DrawInputsUnchanged(UiSystem ui)
     {
         if (!DrawsAs(typeof(UiText)))
             return false;
         var text = Text ?? "";
-        var font = ResolvedFont;
+        var font = Font ?? ui.DefaultFont;
         var settings = Settings();
         ref var last = ref _drawInputs;
         if (ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings && last.Color == Color && last.Tint == Tint)

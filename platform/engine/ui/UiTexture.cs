@@ -20,17 +20,20 @@ public class UiTexture : UiGraphic
 
     internal Texture? MovieTexture { get; set; }
 
-    public Texture? ResolvedTexture => ShowingMovie
+    public Texture? ResolvedTexture => TextureIn(null);
+
+    /// <summary>The texture shown; a global one is looked up in <paramref name="ui"/>, else in this object's engine.</summary>
+    private Texture? TextureIn(UiSystem? ui) => ShowingMovie
         ? MovieTexture
-        : Texture ?? (GlobalTexture.Length > 0 ? SceneObject.Engine.Ui.GlobalTexture(GlobalTexture) : null);
+        : Texture ?? (GlobalTexture.Length > 0 ? (ui ?? SceneObject.Engine.Ui).GlobalTexture(GlobalTexture) : null);
 
     private (Texture? Texture, bool Movie, string Global, Rect2 Uv, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged()
+    internal override bool DrawInputsUnchanged(UiSystem ui)
     {
         if (!DrawsAs(typeof(UiTexture)))
             return false;
-        var texture = ResolvedTexture;
+        var texture = TextureIn(ui);
         ref var last = ref _drawInputs;
         if (ReferenceEquals(last.Texture, texture) && last.Movie == ShowingMovie && ReferenceEquals(last.Global, GlobalTexture) && last.Uv == UvRect && last.Color == Color && last.Tint == Tint)
             return true;

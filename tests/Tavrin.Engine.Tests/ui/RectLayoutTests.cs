@@ -73,6 +73,25 @@ public class RectLayoutTests
         Assert.Equal(1f, canvas.SceneObject.Get<UiCanvas>()!.ScaleFactor);
     }
 
+
+    [Fact]
+    public void AScreenPointIsReadInTheRectsCurrentPlaceAfterItOrAnAncestorMoves()
+    {
+        using var ui = new UiTestEngine();
+        var canvas = ui.Canvas();
+        var parent = UiTestEngine.Rect("P", canvas, new Vector2(400, 400), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var rect = UiTestEngine.Rect("R", parent, new Vector2(100, 100), new Vector2(10, 10), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        Assert.True(rect.ContainsScreenPoint(new Vector2(50, 50)));
+
+        rect.AnchoredPosition = new Vector2(200, 10);
+        Assert.False(rect.ContainsScreenPoint(new Vector2(50, 50)));
+        Assert.True(rect.ScreenToLocal(new Vector2(250, 60), out var local));
+        Assert.Equal(new Vector2(50, 50), local);
+
+        parent.LocalScale = new Vector3(2, 2, 1);
+        Assert.True(rect.ScreenToLocal(new Vector2(500, 120), out local));
+        Assert.Equal(new Vector2(50, 50), local);
+    }
     [Fact]
     public void ResizingTheScreenResizesTheCanvasAndStretchedChildren()
     {
