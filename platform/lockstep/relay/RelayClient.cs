@@ -4,8 +4,11 @@ namespace Tavrin.Lockstep.Relay;
 /// The client half of the room relay, used from the main thread. <see cref="Connect"/> sends Hello with
 /// <see cref="AuthTicket"/> and <see cref="NickName"/>; <see cref="Poll"/> drains what the transport
 /// received and raises the callbacks; the game records go to the runner that started a game on it.
-/// The client reads no clock: <see cref="Poll"/> is told how much time passed, and sends a heartbeat
-/// every <see cref="HeartbeatInterval"/> of it so a quiet member is not taken for a lost one.
+/// <see cref="Poll"/> is told how much time passed, and sends a heartbeat every <see cref="HeartbeatInterval"/>
+/// of it so a quiet member is not taken for a lost one. The relay keeps its own time, which is the wall clock's
+/// when it runs elsewhere: a game whose frames take longer than their time (a loaded machine, game time stepped
+/// by frames) would let the relay hear nothing for its silence limit. So a heartbeat is also due once
+/// <see cref="HeartbeatInterval"/> passed on <see cref="WallClock"/> since the last frame sent.
 /// </summary>
 public sealed class RelayClient
 {
@@ -14,6 +17,8 @@ public sealed class RelayClient
     private readonly List<IRelayCallbacks> _callbacks = [];
     private IRelayTransport? _transport;
     private TimeSpan _sinceHeartbeat;
+    // The wall clock's timestamp of the last frame sent.
+    private long _lastSentAt;
     private bool _loggedMalformed;
 
     /// <summary>The process-wide client.</summary>
@@ -24,6 +29,9 @@ public sealed class RelayClient
     /// service this client logs into, which hands it over with the client it creates; null when no service runs here.
     /// </summary>
     public IRelayHost? Host { get; set; }
+
+    /// <summary>The clock a heartbeat is also due by, whatever time <see cref="Poll"/> is told passed.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
     /// <summary>"PlayerId:EntityId", set before connecting.</summary>
     public string NickName { get; set; } = "";
@@ -102,7 +110,7 @@ public sealed class RelayClient
         Close("DisconnectByClient", connected: IsConnected);
     }
 
-    /// <summary>Drains the transport and raises the callbacks; sends a heartbeat when <paramref name="elapsed"/> brings one due.</summary>
+    /// <summary>Drains the transport and raises the callbacks; sends a heartbeat when <paramref name="elapsed"/> (above zero) or the wall clock brings one due.</summary>
     public void Poll(TimeSpan elapsed = default)
     {
         var transport = _transport;
@@ -136,11 +144,8 @@ public sealed class RelayClient
         if (elapsed > TimeSpan.Zero)
         {
             _sinceHeartbeat += elapsed;
-            if (_sinceHeartbeat >= HeartbeatInterval)
-            {
-                _sinceHeartbeat = TimeSpan.Zero;
+            if (_sinceHeartbeat >= HeartbeatInterval || WallClock.GetElapsedTime(_lastSentAt) >= HeartbeatInterval)
                 Send(new SignalRecord(RelayRecordType.Heartbeat));
-            }
         }
     }
 
@@ -158,6 +163,7 @@ public sealed class RelayClient
         if (_transport is not { IsOpen: true } transport)
             return;
         _sinceHeartbeat = TimeSpan.Zero;
+        _lastSentAt = WallClock.GetTimestamp();
         transport.Send(RelayCodec.Encode(record));
     }
 
