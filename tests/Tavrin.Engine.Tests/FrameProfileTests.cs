@@ -66,7 +66,8 @@ public class FrameProfileTests
         Assert.InRange((own - profile.OwnCode).TotalMilliseconds, added - 0.001, added + 0.001);
         var swap = (profile.DriverTime(DriverWork.Swap).TotalMilliseconds / 4).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         var harness = (profile.Harness.TotalMilliseconds / 4).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Matches(@"; our code [0-9.]+ \(present's own [0-9.]+\), driver submission 0\.00, raster 0\.00, swap " + swap + ", read-back 0\\.00, harness " + harness, profile.ToString());
+        // (A span made longer by a thread switched out can leave less than nothing of our own code: the sign is kept.)
+        Assert.Matches(@"; our code -?[0-9.]+ \(present's own -?[0-9.]+\), driver submission 0\.00, raster 0\.00, swap " + swap + ", read-back 0\\.00, harness " + harness, profile.ToString());
 
         // A backend's counts are per frame measured, and a reset forgets them.
         profile.AddCount("meshes", 10);
