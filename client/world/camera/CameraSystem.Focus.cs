@@ -51,7 +51,7 @@ public partial class CameraSystem
         {
             SoftFocusPosition(msg.Position);
         }
-        catch (NotImplementedException e)
+        catch (NotSupportedException e)
         {
             EngineLog.Write(LogKind.Warning, LogTag + "Look-at " + msg.Position + " dropped in mode " + ActiveMode + ": " + e.Message, this);
         }

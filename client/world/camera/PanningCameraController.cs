@@ -79,7 +79,7 @@ public partial class PanningCameraController : CameraControllerBase
         }
     }
 
-    public override void SoftFocusPosition(Vector2 pos) => throw new NotImplementedException("The map camera cannot focus a position softly.");
+    public override void SoftFocusPosition(Vector2 pos) => throw new NotSupportedException("The map camera cannot focus a position softly.");
 
     public override void Setup(SceneObject cameraObject)
     {

@@ -33,9 +33,9 @@ public class SpotInfoHighlight_CameraController : CameraControllerBase
 
     private IMessageDispatcher? _hub;
 
-    public override float Tilt => throw new NotImplementedException("The spot highlight has no tilt.");
+    public override float Tilt => throw new NotSupportedException("The spot highlight has no tilt.");
 
-    public override void SoftFocusPosition(Vector2 pos) => throw new NotImplementedException("The spot highlight cannot focus a position.");
+    public override void SoftFocusPosition(Vector2 pos) => throw new NotSupportedException("The spot highlight cannot focus a position.");
 
     public override void Activate()
     {

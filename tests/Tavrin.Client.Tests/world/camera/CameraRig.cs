@@ -105,7 +105,7 @@ public sealed class RecordingCameraController : CameraControllerBase
     {
         if (CannotFocus)
         {
-            throw new NotImplementedException("cannot focus");
+            throw new NotSupportedException("cannot focus");
         }
         Calls.Add("SoftFocus " + pos);
     }

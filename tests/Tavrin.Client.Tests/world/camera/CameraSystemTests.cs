@@ -156,7 +156,7 @@ public class CameraSystemTests
 
         // A controller that cannot focus fails a direct call, but a request on the hub is dropped with one line.
         recorder.CannotFocus = true;
-        Assert.Throws<NotImplementedException>(() => rig.Camera.SoftFocusPosition(Vector2.One));
+        Assert.Throws<NotSupportedException>(() => rig.Camera.SoftFocusPosition(Vector2.One));
         rig.Hub.ShoutMessage(new MsgRequestCameraLookAt(Vector2.One));
         Assert.True(rig.Fx.Has(LogKind.Warning, "[CameraSystem] Look-at " + Vector2.One + " dropped in mode FreeFocusView: cannot focus"));
     }

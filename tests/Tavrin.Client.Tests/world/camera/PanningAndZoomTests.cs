@@ -176,7 +176,7 @@ public class PanningAndZoomTests
         second.Position = Vector3.Zero;
         fx.Step(3);
         Assert.Equal(new Vector3(-50, 0, 0), pan.m_TargetCameraState.position);
-        Assert.Throws<NotImplementedException>(() => pan.SoftFocusPosition(Vector2.One));
+        Assert.Throws<NotSupportedException>(() => pan.SoftFocusPosition(Vector2.One));
     }
 
     [Fact]
