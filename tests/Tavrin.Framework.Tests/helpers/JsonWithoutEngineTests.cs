@@ -4,6 +4,7 @@ namespace Tavrin.Framework.Tests.Helpers;
 
 /// <summary>The reader's error lines with no engine running: they go to standard error and never throw.</summary>
 // Standard error is the process's: the test runs beside no other that might write to it.
+[Collection(StandardErrorCollection.Name)]
 public class JsonWithoutEngineTests
 {
     [Fact]
