@@ -267,7 +267,7 @@ def main():
     merge_rows("UIColorMapping", "Tavrin.Client.World.UIColorMapping",
                [{"_Id": "Buff", "Color": "#40E060FF"}, {"_Id": "Debuff", "Color": "#E04040FF"}])
     merge_rows("IconSpriteMapping", "Tavrin.Client.World.IconSpriteMapping",
-               [{"Name": "Conversion", "_Id": "Conversion", "Sprite": ref("UI/Flat/White")}])
+               [{"Name": "Conversion", "_Id": "Conversion", "Sprite": icon_ref("Value_Conversion")}])
     merge_station_context()
 
 

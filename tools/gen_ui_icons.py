@@ -12,6 +12,8 @@ Outputs under content/resources/UI/Glyphs/, each a 48x48 picture on a clear grou
   Mission_<mode>.png    the mission modes: a white marker glyph, tinted by the mode's colour
   Command_<order>.png   the orders of a unit's popup, and Drag_<action>.png the drag feedback's actions (a glyph in the
                         order's colour on a round dark plate)
+  Value_<kind>.png      the marks beside a shown value: a job's duration (a clock), a fleet's power (a bolt), a
+                        refinery's conversion (two arrows), in their own colours on a clear ground
 The mappings that show them (IconSpriteMapping, StationMenuSpriteMapping, ShipClassIconMapping, SkillSpriteMapping,
 MissionIconMapping) name them from their own generators through ICONS below.
 """
@@ -215,6 +217,30 @@ DRAGS = {
 }
 
 
+def clock(c, colour):
+    c.circle(24, 24, 17, colour)
+    c.circle(24, 24, 13.5, PLATE)
+    c.rect(22.5, 13, 25.5, 25.5, colour)
+    c.polygon([(22.8, 22.5), (33, 27.5), (31.8, 30), (22.2, 25.5)], colour)
+    c.circle(24, 24, 2.5, colour)
+
+
+def power(c, colour):
+    c.polygon([(28, 6), (13, 27), (23, 27), (19, 42), (35, 20), (25, 20)], colour, vertical(lighter(colour, 0.4), colour, 42))
+
+
+def conversion(c, colour):
+    c.polygon([(8, 16), (30, 16), (30, 10), (40, 19.5), (30, 29), (30, 23), (8, 23)], colour)
+    c.polygon([(40, 32), (18, 32), (18, 26), (8, 35.5), (18, 45), (18, 39), (40, 39)], lighter(colour, 0.25))
+
+
+# The marks drawn beside a value, on a clear ground (their place in a line holds no plate).
+VALUES = {
+    "Duration": lambda c: clock(c, (235, 200, 80)), "GearScore": lambda c: power(c, (240, 200, 60)),
+    "Conversion": lambda c: conversion(c, (120, 200, 240)),
+}
+
+
 def class_icon(shape):
     return lambda c: silhouette(c, shape, WHITE, 1.0, shade=False)
 
@@ -233,6 +259,8 @@ def icons():
         pictures["Command_" + name] = draw
     for name, draw in DRAGS.items():
         pictures["Drag_" + name] = draw
+    for name, draw in VALUES.items():
+        pictures["Value_" + name] = draw
     return pictures
 
 

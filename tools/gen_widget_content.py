@@ -13,6 +13,7 @@ import json
 import os
 
 from gen_media_fixtures import png, write
+from gen_ui_icons import ref as icon_ref
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
@@ -84,8 +85,8 @@ def main():
         mapping("UIColorMapping", colours),
         mapping("FactionColorSchemesMapping", schemes),
         mapping("TierSpriteMapping", sprite_rows(list(tiers), tiers.get)),
-        # The currencies' icons are drawn by tools/gen_item_art.py.
-        mapping("IconSpriteMapping", sprite_rows(["GearScore", "Duration"], lambda k: "White")),
+        # The currencies' icons are drawn by tools/gen_item_art.py, the value marks by tools/gen_ui_icons.py.
+        mapping("IconSpriteMapping", [{"Name": k, "_Id": k, "Sprite": icon_ref("Value_" + k)} for k in ("GearScore", "Duration")]),
         mapping("SkillSpriteMapping", []),
         mapping("ShipClassIconMapping", []),
         mapping("ShipClassIconPanelMapping", []),

@@ -41,6 +41,9 @@ public class ImageContentTests
 
     [Theory]
     [InlineData("IconSpriteMapping", "StationMenu_")]
+    [InlineData("IconSpriteMapping", "Duration")]
+    [InlineData("IconSpriteMapping", "GearScore")]
+    [InlineData("IconSpriteMapping", "Conversion")]
     [InlineData("FlagshipMenuMapping", "")]
     [InlineData("SkillSpriteMapping", "")]
     [InlineData("ShipClassIconMapping", "StrikeCraft_")]
