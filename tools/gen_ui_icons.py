@@ -12,6 +12,9 @@ Outputs under content/resources/UI/Glyphs/, each a 48x48 picture on a clear grou
   Mission_<mode>.png    the mission modes: a white marker glyph, tinted by the mode's colour
   Command_<order>.png   the orders of a unit's popup, and Drag_<action>.png the drag feedback's actions (a glyph in the
                         order's colour on a round dark plate)
+  Map_<kind>.png        the marks of the system and galaxy maps: a fleet (a chevron), a station (a ring with its
+                        spokes), a body (a shaded disc), a star system (a four-pointed star), white for the marker's colour
+                        to tint
   Value_<kind>.png      the marks beside a shown value: a job's duration (a clock), a fleet's power (a bolt), a
                         refinery's conversion (two arrows), in their own colours on a clear ground
 The mappings that show them (IconSpriteMapping, StationMenuSpriteMapping, ShipClassIconMapping, SkillSpriteMapping,
@@ -234,6 +237,28 @@ def conversion(c, colour):
     c.polygon([(40, 32), (18, 32), (18, 26), (8, 35.5), (18, 45), (18, 39), (40, 39)], lighter(colour, 0.25))
 
 
+def chevron(c, colour):
+    c.polygon([(24, 6), (41, 40), (24, 31), (7, 40)], colour)
+
+
+def station_ring(c, colour):
+    c.ring(24, 24, 13, 17, colour)
+    spokes(c, 4, 4, 14, 2, colour)
+    c.circle(24, 24, 5, colour)
+
+
+def body(c, colour):
+    c.circle(24, 24, 15, colour, vertical(colour, darker(colour, 0.45), 40))
+
+
+def star(c, colour):
+    c.polygon([(24, 4), (28, 20), (44, 24), (28, 28), (24, 44), (20, 28), (4, 24), (20, 20)], colour)
+    c.circle(24, 24, 6, colour)
+
+
+# The map marks, white: the floating marker's colour tints them (an enemy fleet orange, the player's own blue).
+MAP = {"Fleet": chevron, "Station": station_ring, "Body": body, "Star": star}
+
 # The marks drawn beside a value, on a clear ground (their place in a line holds no plate).
 VALUES = {
     "Duration": lambda c: clock(c, (235, 200, 80)), "GearScore": lambda c: power(c, (240, 200, 60)),
@@ -259,6 +284,8 @@ def icons():
         pictures["Command_" + name] = draw
     for name, draw in DRAGS.items():
         pictures["Drag_" + name] = draw
+    for name, draw in MAP.items():
+        pictures["Map_" + name] = (lambda d: lambda c: d(c, WHITE))(draw)
     for name, draw in VALUES.items():
         pictures["Value_" + name] = draw
     return pictures
