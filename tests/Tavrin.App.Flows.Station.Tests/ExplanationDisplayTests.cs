@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Tavrin.Client.Core;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
@@ -24,7 +23,8 @@ public class ExplanationDisplayTests
     private const string SettingsText = "Music and sound volume.";
 
     // The texts of the HUD's explanation, which has nothing to say about the profile.
-    private static readonly string[] HudTexts = ["Your fleet: tap a ship to select it.", "The system map: tap to travel."];
+    private const string HudFleetText = "Your fleet: tap a ship to select it.";
+    private const string HudMapText = "The system map: tap to travel.";
 
     private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
 
@@ -91,7 +91,7 @@ public class ExplanationDisplayTests
         var shown = ShownExplanations();
         if (shown.Count != 1 || shown[0].Area != ExplanationArea.Profile)
             faults.Add("explanations shown over the profile: " + string.Join(", ", shown.Select(s => s.Area)));
-        if (HudTexts.FirstOrDefault(p.Shows) is { } stray)
+        if (new[] { HudFleetText, HudMapText }.FirstOrDefault(p.Shows) is { } stray)
             faults.Add("the HUD's explanation shows over the profile: " + stray);
         if (!SettingsStore.HasKey(AutoExplanationHandler.KeyFor(PopupType.PlayerProfile)))
             faults.Add("the profile's explanation is not remembered as shown");

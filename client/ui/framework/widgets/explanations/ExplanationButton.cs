@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Engine;
 
 namespace Tavrin.Client.UI;
