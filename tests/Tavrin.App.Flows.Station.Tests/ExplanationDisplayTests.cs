@@ -107,6 +107,8 @@ public class ExplanationDisplayTests
         // Seen once, it does not come up again.
         yield return OpenProfile(p);
         yield return p.Frames(ScriptedPlayer.SettledFrames * 4);
+        // Shot for its layout too: the reward cards of a profile opened again start where they did the first time.
+        yield return p.Shot("profile again");
         if (ShownExplanations().Count > 0 || p.Shows(LevelText))
             faults.Add("the explanation came up again on the profile's second opening");
         yield return CloseProfile(p);
@@ -161,6 +163,7 @@ public class ExplanationDisplayTests
             Assert.Empty(faults);
             Assert.False(run.Shots["lobby"].Shows(LevelText), "the profile's explanation shows over the lobby");
             Assert.True(run.Shots["profile after its explanation"].Shows("Terms of Service"));
+            Assert.False(run.Shots["profile again"].Shows(LevelText));
         });
     }
 
