@@ -191,7 +191,9 @@ def level_track():
                   CollectAllBtn=comp("CollectAll", UI + "TavrinButton"), LoadingOverlay=obj("Loading")),
     ], [
         {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 240, -50, (0, 1))},
-        node("Viewport", rect((0, 0), (1, 1), (0, -120), (0, -60)), [image("#10203AFF")], [
+        # Pivoted on its left edge: the track's shift (its local position) counts from where the first card stands;
+        # the cards beyond its edges are cut away rather than drawn past the popup's window.
+        node("Viewport", {**rect((0, 0), (1, 1), (0, -120), (0, -60)), "pivot": [0, 0.5]}, [image("#10203AFF"), component("UiClip")], [
             # The reward cards in one row, RewardElementSize (card width and gap) apart.
             node("Track", {"anchorMin": [0, 0], "anchorMax": [0, 1], "pivot": [0, 0.5], "sizeDelta": [0, 0]}, [
                 component("UiStack", Axis="Horizontal", Spacing=10, ChildAlignment="MiddleLeft", ControlChildWidth=False,

@@ -5,6 +5,7 @@
 Outputs under content/resources/:
   UI/Popups/Popup_<Type>.template.json  one template per game popup on the "UI/Popup" machine
   UI/ExplanationScreen_HUD.template.json the HUD explanation: two pages of boxes, each with a screenshot
+  UI/ExplanationScreen_Profile.template.json the profile popup's explanation: its profile card, level rewards, settings
   UI/ExplanationPage.states.json          the page fade of explanation screens
   UI/BreadCrumbButton.template.json       the page buttons of explanation screens
   ResourceMappings/PopupMapping.asset.json one row per popup type (rows merged by key)
@@ -339,7 +340,7 @@ def profile():
                 component("UiImage", Color="#10203AFF", HitTarget=True),
                 component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleFPS")),
             ], [
-                label("Label", "lbl_settings_fps", rect(), 20, "MiddleLeft"),
+                label("Label", "lbl_settings_fps", rect(), 16, "MiddleLeft"),
                 node("Check", centred(30, 30, -20, 0, (1, 0.5)), [
                     component("UiImage", Color="#20B040FF", HitTarget=False),
                     component(UI + "SelectableObject"),
@@ -351,7 +352,7 @@ def profile():
         button("Window/Feedback", "Feedback", kind, "OnClickFeedback", centred(180, 50, 550, 50, (0, 0))),
         # The button opens its explanation by itself.
         button("Window/Explain", "?", None, None, centred(56, 56, 50, -50, (0, 1)), kind="ExplanationButton",
-               ExplanationScreenPrefab=ref("UI/ExplanationScreen_HUD")),
+               ExplanationScreenPrefab=ref("UI/ExplanationScreen_Profile")),
     ], (1000, 700))
 
 
@@ -453,43 +454,89 @@ def bread_crumb():
                                             component(UI + "SelectableObject")], active=False)])}
 
 
-def explanation_box(path, text_id, direction, alignment, r):
+def explanation_box(path, text_id, direction, alignment, r, pointer):
+    """A box laid out beside the control it explains: its panel on the far side, its pointer on the control's edge."""
     name = path.rsplit("/", 1)[-1]
     return node(name, r, [
         component(UI + "ExplanationBox", TextId=text_id, Direction=direction, Alignment=alignment,
                   BoxPanel=obj(path + "/Panel"), PointerRect=obj(path + "/Pointer"),
                   ExplanationTF=comp(path + "/Panel/Text", "UiText")),
     ], [
-        node("Pointer", centred(30, 30), [component("UiImage", Color="#F0C828FF", HitTarget=False)]),
-        node("Panel", centred(400, 120), [component("UiImage", Color="#1C2C44F0", HitTarget=False)],
+        node("Pointer", centred(24, 24, 0, 0, pointer), [component("UiImage", Color="#F0C828FF", HitTarget=False)]),
+        node("Panel", centred(400, 120), [component("UiImage", Color="#1C2C44FF", HitTarget=False)],
              [text("Text", "", rect((0, 0), (1, 1), (-20, -20)), 20, "UpperLeft")]),
     ])
 
 
-def explanation_hud():
+def explanation_frame(r, width=4):
+    """The outline that lights the explained control up."""
+    edges = [("Top", rect((0, 1), (1, 1), (0, width), (0, 0))), ("Bottom", rect((0, 0), (1, 0), (0, width), (0, 0))),
+             ("Left", rect((0, 0), (0, 1), (width, 0), (0, 0))), ("Right", rect((1, 0), (1, 1), (width, 0), (0, 0)))]
+    return node("Frame", r, [], [node(name, e, [component("UiImage", Color="#F0C828FF", HitTarget=False)]) for name, e in edges])
+
+
+# The side a box lies on, and where its pointer sits on the box: on the edge that meets the explained control.
+POINTER_ANCHOR = {"Top": (0.5, 0), "Bottom": (0.5, 1), "Left": (1, 0.5), "Right": (0, 0.5)}
+
+
+def explanation_screen(name, area, pages, with_screenshots=False):
+    """An explanation over the screen it explains. Each page is (text id, direction, alignment, the box's rect, the
+    explained control's rect or None); its page buttons and its close button sit in a row at the bottom."""
     screen = UI + "ExplanationScreen"
-    pages = []
-    for i, (text_id, direction, alignment, r) in enumerate([
-            ("fleet", "Top", 0.5, centred(600, 80, 0, 60, (0.5, 0))),
-            ("map", "Left", 0.5, centred(240, 240, -140, -140, (1, 1)))]):
+    nodes = []
+    for i, (text_id, direction, alignment, r, target) in enumerate(pages):
         path = f"Pages/Page{i}"
-        pages.append(node(f"Page{i}", rect(), [
+        nodes.append(node(f"Page{i}", rect(), [
             component("UiGroup", Alpha=0),
             component("Tavrin.Engine.Animation.StateAnimator", Machine=ref("UI/ExplanationPage")),
             component(UI + "SelectAnimation", Animator=comp(path, "Tavrin.Engine.Animation.StateAnimator"), StartState="Deselected"),
-        ], [explanation_box(path + "/Box", text_id, direction, alignment, r)]))
+        ], ([explanation_frame(target)] if target else []) + [
+            explanation_box(path + "/Box", text_id, direction, alignment, r, POINTER_ANCHOR[direction])]))
     screenshots = [node(f"Screenshot{i}", centred(480, 270), [component("UiImage", Color="#304060FF", HitTarget=False)],
-                        active=False) for i in range(len(pages))]
-    return {"root": node("ExplanationScreen_HUD", rect(), [
-        component("UiImage", Color="#000000C0", HitTarget=True),
-        component(screen, Area="HUD", BreadCrumbPrefab=ref("UI/BreadCrumbButton"), BreadCrumbRoot=obj("BreadCrumbs"),
+                        active=False) for i in range(len(pages))] if with_screenshots else []
+    crumbs = len(pages) * 40 + (len(pages) - 1) * 16
+    return {"root": node(name, rect(), [
+        component("UiImage", Color="#000000B0", HitTarget=True),
+        component(screen, Area=area, BreadCrumbPrefab=ref("UI/BreadCrumbButton"), BreadCrumbRoot=obj("BreadCrumbs"),
                   PageRoot=obj("Pages"), ScreenshotRoot=obj("Screenshots")),
     ], [
         node("Screenshots", rect(), [], screenshots),
-        node("Pages", rect(), [], pages),
-        node("BreadCrumbs", rect((0.5, 0), (0.5, 0), (200, 50), (-40, 60))),
-        button("Close", "Close", screen, "OnClickClose", centred(160, 56, -100, -50, (1, 1)), "Green"),
+        node("Pages", rect(), [], nodes),
+        # The bar under the page buttons and the close button hides what lies below them.
+        node("Bar", centred(crumbs + 260, 72, 70 - crumbs / 2, 40, (0.5, 0)),
+             [component("UiImage", Color="#101A2CFF", HitTarget=False)]),
+        # The page buttons stand in a row of their own, one beside the other.
+        node("BreadCrumbs", centred(crumbs, 40, -40 - crumbs / 2, 40, (0.5, 0)), [
+            component("UiStack", Axis="Horizontal", Spacing=16, ControlChildWidth=False, ControlChildHeight=False,
+                      ForceExpandWidth=False, ForceExpandHeight=False),
+        ]),
+        button("Close", "Close", screen, "OnClickClose", centred(160, 56, 100, 40, (0.5, 0)), "Green"),
     ])}
+
+
+def explanation_hud():
+    return explanation_screen("ExplanationScreen_HUD", "HUD", [
+        ("fleet", "Top", 0.5, centred(600, 80, 0, 60, (0.5, 0)), None),
+        ("map", "Left", 0.5, centred(240, 240, -140, -140, (1, 1)), None)], with_screenshots=True)
+
+
+# The profile popup's window, as profile() lays it out, from the screen's middle: the profile card, the level rewards
+# and the music and sound settings, each lit by a frame with its box beside it.
+PROFILE_EXPLANATION = [
+    ("level", "Bottom", 0.5, centred(460, 150, -250, 35), centred(470, 110, -250, 160)),
+    ("rewards", "Top", 0.5, centred(460, 150, 0, 28), centred(970, 200, 0, -145)),
+    ("settings", "Bottom", 0.5, centred(460, 150, 250, 45), centred(490, 130, 250, 182)),
+]
+
+EXPLANATION_TEXTS = {
+    "expl_Profile_level": ("Your level: missions and crafting earn experience.", "Deine Stufe: Missionen und Herstellung bringen Erfahrung."),
+    "expl_Profile_rewards": ("Each level unlocks a reward: collect it here.", "Jede Stufe schaltet eine Belohnung frei: hier abholen."),
+    "expl_Profile_settings": ("Music and sound volume.", "Lautstärke von Musik und Klang."),
+}
+
+
+def explanation_profile():
+    return explanation_screen("ExplanationScreen_Profile", "Profile", PROFILE_EXPLANATION)
 
 
 def merge_rows(mapping, type_name, rows):
@@ -518,9 +565,11 @@ def main():
     dump("UI/ExplanationPage.states.json", page_machine())
     dump("UI/BreadCrumbButton.template.json", bread_crumb())
     dump("UI/ExplanationScreen_HUD.template.json", explanation_hud())
+    dump("UI/ExplanationScreen_Profile.template.json", explanation_profile())
     merge_rows("PopupMapping", "Tavrin.Client.UI.PopupMapping", [{"_Id": kind, "Prefab": ref(f"UI/Popups/Popup_{kind}")} for kind in POPUP_TYPES])
     from gen_hud_popup_content import merge_strings
     merge_strings(LABELS)
+    merge_strings(EXPLANATION_TEXTS)
 
 
 if __name__ == "__main__":

@@ -59,8 +59,9 @@ public abstract class PopupBase : TavrinBehaviour, IPoolable
         if (IsClosing)
             return;
         IsClosing = true;
-        // A popup fading out no longer takes taps meant for what lies below it.
+        // A popup fading out no longer takes taps meant for what lies below it, nor keeps its explanation up.
         SetTakesPointer(false);
+        HideExplanation();
         if (PopupAnimator.IsAlive())
             PopupAnimator!.SetTrigger(CLOSE_TRIGGER);
         OnClose?.Invoke(Type, this);
@@ -78,6 +79,8 @@ public abstract class PopupBase : TavrinBehaviour, IPoolable
         if (IsSuspended)
             return;
         IsSuspended = true;
+        // Another popup lies over this one now: an explanation of this one would stand over that one.
+        HideExplanation();
         if (PopupAnimator.IsAlive())
             PopupAnimator!.SetBool(SUSPENDED_BOOL, true);
         SuspendInternal();
@@ -144,6 +147,12 @@ public abstract class PopupBase : TavrinBehaviour, IPoolable
         SetTakesPointer(true);
         if (CloseOverlay.IsAlive())
             CloseOverlay!.SetActive(data.HasCloseOverlay);
+    }
+
+    private void HideExplanation()
+    {
+        if (ExplanationButton.IsAlive())
+            ExplanationButton!.HideExplanation();
     }
 
     private void SetTakesPointer(bool state)

@@ -79,6 +79,9 @@ public class UiTemplateWiringTests
         (typeof(TutorialTalkingHead), ["TextTF", "TapToContinueHintDisplay", "VertLayout"]),
         (typeof(AmountSelectionSlider), ["Slider.OnValueChanged"]),
         (typeof(TavrinScrollView), ["_ScrollRect", "_LayoutGroup"]),
+        (typeof(ExplanationButton), ["ExplanationScreenPrefab"]),
+        (typeof(ExplanationScreen), ["BreadCrumbPrefab", "BreadCrumbRoot", "PageRoot"]),
+        (typeof(ExplanationBox), ["TextId", "BoxPanel", "PointerRect", "ExplanationTF"]),
     ];
 
     /// <summary>What a screen must provide: its first component of the type and the field paths set on it.</summary>

@@ -19,4 +19,5 @@ public enum ExplanationArea
     InternalsSideView = 13,
     SystemMap = 14,
     GalaxyMap = 15,
+    Profile = 16,
 }

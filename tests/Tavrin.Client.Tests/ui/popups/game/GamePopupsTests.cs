@@ -359,8 +359,40 @@ public class GamePopupsTests : IDisposable
         button.SimulateClick(false);
         var screen = button.DisplayedExplanation!;
         Assert.Contains(Ancestors(screen.Transform), name => name == "Explanation");
-        Assert.Equal(2, screen.IndexToPage.Count);
-        Assert.Equal(2, screen.BreadCrumbGroup.Buttons.Count);
+        Assert.Equal(ExplanationArea.Profile, screen.Area);
+        Assert.Equal(3, screen.IndexToPage.Count);
+        Assert.Equal(3, screen.BreadCrumbGroup.Buttons.Count);
+        var boxes = screen.SceneObject.FindAllInTree<ExplanationBox>(true);
+        Assert.Equal(new[] { "level", "rewards", "settings" }.Select(id => _world.Texts.Texts["expl_Profile_" + id]), boxes.Select(b => b.ExplanationTF!.Text));
+        // The profile's explanation points at the profile itself: it has no screenshots of other screens.
+        Assert.All(screen.IndexToScreenshot.Values, Assert.Null);
+        (bool, bool, bool) Shown() => (screen.IndexToPage[0].IsSelected, screen.IndexToPage[1].IsSelected, screen.IndexToPage[2].IsSelected);
+        Assert.Equal((true, false, false), Shown());
+
+        screen.BreadCrumbGroup.Buttons[2].SimulateClick(false);
+        Assert.Equal((false, false, true), Shown());
+        Assert.Equal(2, screen.BreadCrumbGroup.SelectedValue);
+        screen.OnClickClose();
+        Assert.False(screen.IsActive);
+        Assert.False(button.IsExplanationShown);
+
+        button.SimulateClick(false);
+        Assert.Same(screen, button.DisplayedExplanation);
+        Assert.Equal((true, false, false), Shown());
+        Assert.Equal(0, screen.BreadCrumbGroup.SelectedValue);
+        Assert.Equal(3, screen.BreadCrumbGroup.Buttons.Count);
+        NoErrorLine();
+    }
+
+    [Fact]
+    public void TheHudExplanationShowsTheScreenshotOfItsPageOnly()
+    {
+        var profile = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
+        var button = profile.ExplanationButton!;
+        button.ExplanationScreenPrefab = Content.Load<ObjectTemplate>("UI/ExplanationScreen_HUD")!.Root.Get<ExplanationScreen>();
+        button.SimulateClick(false);
+        var screen = button.DisplayedExplanation!;
+        Assert.Equal(ExplanationArea.HUD, screen.Area);
         var boxes = screen.SceneObject.FindAllInTree<ExplanationBox>(true);
         Assert.Equal([_world.Texts.Texts["expl_HUD_fleet"], _world.Texts.Texts["expl_HUD_map"]], boxes.Select(b => b.ExplanationTF!.Text));
         (bool, bool, bool, bool) Shown() => (screen.IndexToPage[0].IsSelected, screen.IndexToPage[1].IsSelected,
@@ -369,16 +401,53 @@ public class GamePopupsTests : IDisposable
 
         screen.BreadCrumbGroup.Buttons[1].SimulateClick(false);
         Assert.Equal((false, true, false, true), Shown());
-        Assert.Equal(1, screen.BreadCrumbGroup.SelectedValue);
         screen.OnClickClose();
         Assert.False(screen.IsActive);
+        Assert.False(screen.IndexToScreenshot[1]!.IsActive);
 
         button.SimulateClick(false);
         Assert.Same(screen, button.DisplayedExplanation);
         Assert.Equal((true, false, true, false), Shown());
-        Assert.Equal(0, screen.BreadCrumbGroup.SelectedValue);
         Assert.Equal(2, screen.BreadCrumbGroup.Buttons.Count);
         NoErrorLine();
+    }
+
+    [Theory]
+    [InlineData("another popup opens over it")]
+    [InlineData("its popup closes")]
+    public void AnExplanationLeavesWithTheScreenItExplains(string when)
+    {
+        var profile = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
+        var button = profile.ExplanationButton!;
+        button.SimulateClick(false);
+        var screen = button.DisplayedExplanation!;
+        Assert.True(screen.IsActive);
+        if (when == "its popup closes")
+            profile.ClosePopup();
+        else
+            _popups.ShowMinorPopup(new HangarEditSetupData(), null);
+        // At once, not after the popup's fade: the explanation's layer lies above every popup.
+        Assert.False(screen.IsActive);
+        Assert.False(button.IsExplanationShown);
+        Assert.Null(button.DisplayedExplanation);
+    }
+
+    [Fact]
+    public void AnExplanationShownOnceItsPopupIsOpenStaysUntilAnotherPopupOpens()
+    {
+        // The first opening's own announcement is what asks the popup to explain itself; it must not take it away again.
+        _popups.OnPopupOpened += type =>
+        {
+            if (type == PopupType.PlayerProfile)
+                _hub.ShoutMessage(new MsgShowPopupExplanation(type));
+        };
+        var profile = Open<PlayerProfilePopup, PlayerProfileCallbackData>(new PlayerProfileSetupData());
+        var button = profile.ExplanationButton!;
+        Assert.True(button.IsExplanationShown);
+        _world.Engine.Step(5);
+        Assert.True(button.IsExplanationShown);
+        _popups.ShowMinorPopup(new HangarEditSetupData(), null);
+        Assert.False(button.IsExplanationShown);
     }
 
     private sealed class Settings : ISettingsManager
