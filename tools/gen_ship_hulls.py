@@ -9,6 +9,9 @@ Outputs (glTF 2.0, nose along +z, one node each):
                                                                 of the ship shader shows on every panel) and, as a
                                                                 second primitive, the unlit engine glows at the rear
   content/resources/Unit Prefabs/Hulls/hull_<class>_LOD1.gltf   the same silhouette without panels and small details
+  content/resources/Unit Prefabs/Hulls/hull_<class>_mark.gltf   the ship classes' relation mark (MARKED): unlit white panels
+                                                                on the tops of the hull's blocks, which the entity view
+                                                                tints with the unit's relation colour
   content/resources/Module Prefabs/Engines/engine_vkt_01_mesh.gltf   a small box engine block
   content/resources/Module Prefabs/Engines/engine_vkt_01.template.json   the engine with two nozzles
   content/resources/Unit Stuff/SensorRangeIndicator.template.json        the pooled range ring
@@ -376,34 +379,35 @@ def hull_meshes(name, detailed):
     return body, lights
 
 
-# The ship classes that carry a relation mark: a flat plate in the plane of the hull's middle, the outline of every
-# block of the hull widened by a margin, so that around the hull a rim in the unit's relation colour shows its shape.
+# The ship classes that carry a relation mark: a panel painted on the top of every block of the hull (a border of
+# the hull's own shade left around it), lifted a hair above it, that the entity view draws in the colour of the unit's
+# relation to the local player; from the bubble's camera it colours the hull's whole upper side.
 MARKED = ["flagship", "frigate", "destroyer", "corvette", "fighter", "bomber", "collector", "drone"]
 WHITE_VERTEX = (255, 255, 255)
+MARK_INSET = 0.8
 
 
-def footprint(corners):
-    """The block's outline seen from above: its back edge and its front edge (the back lies behind), as (x, z) corners."""
-    xs = [[c[0] for c in corners[:4]], [c[0] for c in corners[4:]]]
-    z0, z1 = corners[0][2], corners[4][2]
-    return [(min(xs[0]), z0), (max(xs[0]), z0), (max(xs[1]), z1), (min(xs[1]), z1)]
+def painted(quad, lift):
+    """The quad drawn smaller about its middle and lifted above it."""
+    middle = centroid(quad)
+    return [add(add(middle, scale(sub(p, middle), MARK_INSET)), [0.0, lift, 0.0]) for p in quad]
 
 
 def mark_mesh(name):
     blocks, _, _ = CLASSES[name]()
     large = [corners for corners, small in blocks if not small]
     zs = [c[2] for corners in large for c in corners]
-    margin = 0.04 * (max(zs) - min(zs)) + 0.1
+    lift = 0.01 * (max(zs) - min(zs)) + 0.005
     mark = Builder()
-    for (ax, back), (bx, _), (cx, front), (dx, _) in (footprint(corners) for corners in large):
-        quad = [[ax - margin, 0.0, back - margin], [bx + margin, 0.0, back - margin],
-                [cx + margin, 0.0, front + margin], [dx - margin, 0.0, front + margin]]
-        mark.face(quad, [0, 1, 0], WHITE_VERTEX)
+    for corners in large:
+        top = [corners[3], corners[2], corners[6], corners[7]]
+        if math.dist(top[0], top[2]) > 1e-6 and math.dist(top[1], top[3]) > 1e-6:
+            mark.face(painted(top, lift), [0, 1, 0], WHITE_VERTEX)
     if name == "drone":
-        sides, radius, _, _ = DRONE_DISC
-        r = radius + margin
-        mark.face([[r * math.cos(math.pi / 8 + 2 * math.pi * i / sides), 0.0, r * math.sin(math.pi / 8 + 2 * math.pi * i / sides)]
-                   for i in range(sides)], [0, 1, 0], WHITE_VERTEX)
+        sides, radius, _, y1 = DRONE_DISC
+        disc = [[radius * math.cos(math.pi / 8 + 2 * math.pi * i / sides), y1, radius * math.sin(math.pi / 8 + 2 * math.pi * i / sides)]
+                for i in range(sides)]
+        mark.face(painted(disc, lift), [0, 1, 0], WHITE_VERTEX)
     return mark
 
 
