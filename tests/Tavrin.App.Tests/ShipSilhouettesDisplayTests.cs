@@ -4,7 +4,6 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Views;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Engine.Raylib;
 using Tavrin.Tests.Shared;
 using RL = Raylib_cs.Raylib;
 
@@ -37,42 +36,22 @@ public class ShipSilhouettesDisplayTests
     private const int MinWidth = 14;
     private const int MinHeight = 9;
 
-    /// <summary>Two shapes scaled to the same box still differ in at least this share of their cells.</summary>
+    /// <summary>Two classes' shapes, each scaled by its longer side onto the grid, fill less than this share of their cells alike.</summary>
     private const float MaxOverlap = 0.8f;
 
     private const int Grid = 12;
 
-    private sealed class Driver : SceneBehaviour
+    private sealed class Driver : HullSceneDriver
     {
         [NotAuthored]
         public readonly List<(string Class, Rgba Relation, List<MeshView> Views)> Units = [];
 
-        [NotAuthored]
-        public SceneCamera? Camera;
+        protected override IEnumerable<ShipFrames.Frame> Measure(SceneCamera camera) => Units.Select(u => ShipFrames.Of(u.Class, false, true, u.Views, camera));
 
-        [NotAuthored]
-        public List<ShipFrames.Frame> Frames = [];
-
-        private int _frame;
-
-        protected override void OnFrame()
+        protected override SceneCamera Build()
         {
-            if (++_frame == 5)
-                Frames = Units.Select(u => ShipFrames.Of(u.Class, false, true, u.Views, Camera!)).ToList();
-            if (_frame != 2)
-                return;
-            var eye = new SceneObject("Camera");
-            Camera = eye.Add<SceneCamera>()!;
-            Camera.FieldOfView = 60;
-            Camera.Background = s_background;
-            eye.Transform.Position = new Vector3(0, 40.03f, -49.43f);
-            eye.Transform.LookAt(Vector3.Zero);
-            var light = new SceneObject("Light");
-            var sun = light.Add<SceneLight>()!;
-            sun.Kind = LightKind.Directional;
-            sun.Intensity = 1.15f;
-            light.Transform.Rotation = Rot.Euler(42, -35, 0);
-            SceneObject.Engine.Lighting.Ambient = Hex("#343C4C");
+            // Where the bubble's camera stands from the flagship it frames at the start of a mission.
+            var camera = HullScene.CameraAndLight(new Vector3(0, 40.03f, -49.43f), Vector3.Zero, 60, s_background);
             for (var i = 0; i < s_units.Length; i++)
             {
                 var (unit, name, relation) = s_units[i];
@@ -90,6 +69,7 @@ public class ShipSilhouettesDisplayTests
                 mark.SetOverrides(block);
                 Units.Add((name, colour, [hull, mark]));
             }
+            return camera;
         }
 
         /// <summary>A copy of the part of the unit's body, where the template puts it, its body standing at the place.</summary>
@@ -110,7 +90,7 @@ public class ShipSilhouettesDisplayTests
         public override string ToString() => $"{Class} {Width}x{Height} px at {Left},{Top}";
     }
 
-    private static Rgba Hex(string text) => Rgba.TryParseHex(text, out var colour) ? colour : throw new ArgumentException(text);
+    private static Rgba Hex(string text) => HullScene.Hex(text);
 
     /// <summary>Whether a screen pixel lies within the tolerance (the sum of its channels' distances, 0 to 255 each) of the colour.</summary>
     private static bool Near(Raylib_cs.Color c, Rgba colour, int tolerance) =>
@@ -172,28 +152,9 @@ public class ShipSilhouettesDisplayTests
         var folder = TestPaths.NewTempFolder();
         try
         {
-            var shot = Path.Combine(folder.FullName, "ship-silhouettes.png");
-            Driver? driver = null;
-            List<ShipFrames.Frame> frames = [];
-            List<(string Class, Rgba Relation, List<MeshView> Views)> units = [];
-            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
-            {
-                var options = new EngineOptions
-                {
-                    ContentRoot = ReducedContent.Copy(folder),
-                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
-                    Backend = window,
-                    Clock = new ManualClock(),
-                };
-                options.StartHooks.Add(() => driver = new SceneObject("Driver").Add<Driver>()!);
-                var engine = Tavrin.Engine.Engine.Create(options);
-                var result = FrameLoop.Run(engine, 12, paceToRealTime: false, screenshot: shot);
-                Assert.Equal(0, result.ExitCode);
-                frames = driver!.Frames;
-                units = driver.Units;
-            }
-            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(keep))
-                File.Copy(shot, Path.Combine(keep, "ship-silhouettes.png"), true);
+            var shot = HullScene.Run<Driver>(folder, "ship-silhouettes.png", 12, out var driver);
+            var frames = driver.Frames;
+            var units = driver.Units;
 
             Assert.Equal(s_units.Length, frames.Count);
             var image = RL.LoadImage(shot);
