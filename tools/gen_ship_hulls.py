@@ -9,6 +9,9 @@ Outputs (glTF 2.0, nose along +z, one node each):
                                                                 of the ship shader shows on every panel) and, as a
                                                                 second primitive, the unlit engine glows at the rear
   content/resources/Unit Prefabs/Hulls/hull_<class>_LOD1.gltf   the same silhouette without panels and small details
+  content/resources/Unit Prefabs/Hulls/hull_<class>_mark.gltf   the ship classes' relation mark (MARKED): unlit white panels
+                                                                on the tops of the hull's blocks, which the entity view
+                                                                tints with the unit's relation colour
   content/resources/Module Prefabs/Engines/engine_vkt_01_mesh.gltf   a small box engine block
   content/resources/Module Prefabs/Engines/engine_vkt_01.template.json   the engine with two nozzles
   content/resources/Unit Stuff/SensorRangeIndicator.template.json        the pooled range ring
@@ -24,6 +27,7 @@ from gen_gltf_fixtures import ROOT, build, cube, pad4, write_gltf
 WHITE = {"name": "Hull", "pbrMetallicRoughness": {"baseColorFactor": [1.0, 1.0, 1.0, 1.0], "metallicFactor": 0.0}}
 HULL = {"name": "Hull", "pbrMetallicRoughness": {"baseColorFactor": [1.0, 1.0, 1.0, 1.0], "metallicFactor": 0.0},
         "extras": {"shader": "ShipTeamShader"}}
+MARK = {"name": "RelationMark", "pbrMetallicRoughness": {"baseColorFactor": [1.0, 1.0, 1.0, 1.0]}, "extensions": {"KHR_materials_unlit": {}}}
 GLOW = {"name": "EngineGlow", "pbrMetallicRoughness": {"baseColorFactor": [1.0, 1.0, 1.0, 1.0]}, "extensions": {"KHR_materials_unlit": {}}}
 
 # Panel shades (0..255) picked per panel; the last is the rare dark plate.
@@ -172,19 +176,20 @@ def mirrored(x, block):
 
 # Each class: blocks (corners, is a small detail), engine glows (x, y, z, radius), panel length.
 def flagship():
+    """A long hull with a pointed prow, the bridge standing on its back amidships and an engine nacelle on each flank."""
     blocks = [
-        (hexa(-4.5, 2.5, 1.8, 0.8, 1.3, 0.6), False),
-        (hexa(2.5, 5.0, 1.3, 0.6, 0.25, 0.2), False),
-        (hexa(-4.0, 3.6, 0.6, 0.3, 0.35, 0.2, y0=-0.95, y1=-0.75), False),
-        (hexa(-3.2, -0.9, 0.6, 0.55, 0.4, 0.4, y0=1.25, y1=1.15), False),
-        (hexa(-2.8, -1.2, 0.95, 0.12, 0.7, 0.12, y0=1.85, y1=1.72), True),
-        (hexa(0.0, 2.2, 0.9, 0.1, 0.5, 0.1, y0=0.68), True),
+        (hexa(-4.8, 2.8, 1.3, 0.8, 1.0, 0.6), False),
+        (hexa(2.8, 5.6, 1.0, 0.6, 0.2, 0.2), False),
+        (hexa(-4.3, 4.0, 0.5, 0.3, 0.3, 0.2, y0=-0.95, y1=-0.75), False),
+        (hexa(-2.6, -0.4, 0.55, 0.6, 0.4, 0.45, y0=1.35, y1=1.25), False),
+        (hexa(-2.2, -0.8, 0.8, 0.12, 0.6, 0.12, y0=2.0, y1=1.9), True),
+        (hexa(0.4, 2.6, 0.7, 0.1, 0.4, 0.1, y0=0.68), True),
     ]
     for s in (1, -1):
-        blocks.append((hexa(-4.8, -0.6, 0.45, 0.45, 0.32, 0.32, x=s * 2.35, y0=-0.1), False))
-        blocks.append((hexa(-3.6, -1.6, 0.45, 0.12, 0.45, 0.12, x=s * 1.95, y0=-0.1), False))
-        blocks.append((hexa(-1.0, 1.8, 0.14, 0.14, 0.1, 0.1, x=s * 1.45, y0=0.75), True))
-    glows = [(0.0, 0.0, -4.5, 0.55), (2.35, -0.1, -4.8, 0.3), (-2.35, -0.1, -4.8, 0.3)]
+        blocks.append((hexa(-5.0, -1.4, 0.42, 0.42, 0.3, 0.3, x=s * 1.75, y0=-0.1), False))
+        blocks.append((hexa(-3.8, -2.0, 0.2, 0.12, 0.2, 0.12, x=s * 1.4, y0=-0.1), False))
+        blocks.append((hexa(-0.6, 2.2, 0.12, 0.12, 0.09, 0.09, x=s * 1.1, y0=0.75), True))
+    glows = [(0.0, 0.0, -4.8, 0.55), (1.75, -0.1, -5.0, 0.28), (-1.75, -0.1, -5.0, 0.28)]
     return blocks, glows, 0.8
 
 
@@ -216,14 +221,15 @@ def destroyer():
 
 
 def corvette():
+    """A small warship: a long narrow hull, no wings, a pod tight on each flank."""
     blocks = [
-        (hexa(-1.0, 0.5, 0.55, 0.3, 0.45, 0.25), False),
-        (hexa(0.5, 1.3, 0.45, 0.25, 0.14, 0.1), False),
-        (hexa(-0.7, 0.2, 0.22, 0.15, 0.15, 0.1, y0=0.38), False),
+        (hexa(-1.1, 0.6, 0.36, 0.28, 0.32, 0.24), False),
+        (hexa(0.6, 1.5, 0.32, 0.24, 0.08, 0.08), False),
+        (hexa(-0.8, 0.1, 0.18, 0.14, 0.12, 0.1, y0=0.36), False),
     ]
     for s in (1, -1):
-        blocks.append((hexa(-1.15, 0.25, 0.18, 0.18, 0.14, 0.14, x=s * 0.73), False))
-    glows = [(0.73, 0.0, -1.15, 0.13), (-0.73, 0.0, -1.15, 0.13), (0.0, 0.0, -1.0, 0.16)]
+        blocks.append((hexa(-1.2, 0.0, 0.14, 0.16, 0.1, 0.12, x=s * 0.5), False))
+    glows = [(0.5, 0.0, -1.2, 0.11), (-0.5, 0.0, -1.2, 0.11), (0.0, 0.0, -1.1, 0.15)]
     return blocks, glows, 0.3
 
 
@@ -231,7 +237,7 @@ def fighter():
     blocks = [
         (hexa(-0.55, 0.2, 0.13, 0.11, 0.1, 0.09), False),
         (hexa(0.2, 0.75, 0.1, 0.09, 0.02, 0.02), False),
-        (hexa(-0.5, 0.05, 0.58, 0.025, 0.12, 0.02), False),
+        (hexa(-0.5, 0.45, 0.6, 0.025, 0.05, 0.02), False),
         (hexa(-0.15, 0.3, 0.06, 0.05, 0.04, 0.03, y0=0.13), True),
         (hexa(-0.55, -0.3, 0.02, 0.14, 0.02, 0.06, y0=0.2), True),
     ]
@@ -265,15 +271,25 @@ def collector():
 
 
 def drone():
+    """A disc with a cross of four arms, a pod at each arm's end: no nose and no tail."""
     blocks = [
-        (hexa(-0.3, 0.3, 0.22, 0.22, 0.22, 0.22), False),
-        (hexa(-0.07, 0.07, 0.5, 0.05, 0.5, 0.05), False),
-        (hexa(0.3, 0.42, 0.1, 0.1, 0.06, 0.06), True),
+        (hexa(-0.55, 0.55, 0.06, 0.05, 0.06, 0.05), False),
+        (hexa(-0.06, 0.06, 0.55, 0.05, 0.55, 0.05), False),
     ]
     for s in (1, -1):
-        blocks.append((hexa(-0.35, 0.35, 0.04, 0.45, 0.04, 0.45, x=s * 0.54), False))
-    glows = [(0.0, 0.0, -0.3, 0.1)]
+        blocks.append((hexa(-0.1, 0.1, 0.09, 0.09, 0.09, 0.09, x=s * 0.55), False))
+        blocks.append((hexa(s * 0.55 - 0.1, s * 0.55 + 0.1, 0.09, 0.09, 0.09, 0.09), False))
+    blocks.append((hexa(-0.08, 0.08, 0.05, 0.05, 0.04, 0.04, y0=0.26), True))
+    glows = [(0.0, 0.0, -0.66, 0.07)]
     return blocks, glows, 0.2
+
+
+DRONE_DISC = (8, 0.3, -0.16, 0.16)
+
+
+def drone_extra(builder, detailed):
+    sides, radius, y0, y1 = DRONE_DISC
+    prism(builder, sides, radius, y0, y1, 5, 0.2 if detailed else 0, rotate=math.pi / 8)
 
 
 def station_extra(builder, detailed):
@@ -353,12 +369,46 @@ def hull_meshes(name, detailed):
         add_block(body, corners, seed + 1, panel if detailed else 0)
     if name == "station":
         station_extra(body, detailed)
+    if name == "drone":
+        drone_extra(body, detailed)
     lights = Builder()
     for x, y, z, r in glows:
         glow(lights, x, y, z, r)
     if name == "gate":
         gate_glow(lights)
     return body, lights
+
+
+# The ship classes that carry a relation mark: a panel painted on the top of every block of the hull (a border of
+# the hull's own shade left around it), lifted a hair above it, that the entity view draws in the colour of the unit's
+# relation to the local player; from the bubble's camera it colours the hull's whole upper side.
+MARKED = ["flagship", "frigate", "destroyer", "corvette", "fighter", "bomber", "collector", "drone"]
+WHITE_VERTEX = (255, 255, 255)
+MARK_INSET = 0.8
+
+
+def painted(quad, lift):
+    """The quad drawn smaller about its middle and lifted above it."""
+    middle = centroid(quad)
+    return [add(add(middle, scale(sub(p, middle), MARK_INSET)), [0.0, lift, 0.0]) for p in quad]
+
+
+def mark_mesh(name):
+    blocks, _, _ = CLASSES[name]()
+    large = [corners for corners, small in blocks if not small]
+    zs = [c[2] for corners in large for c in corners]
+    lift = 0.01 * (max(zs) - min(zs)) + 0.005
+    mark = Builder()
+    for corners in large:
+        top = [corners[3], corners[2], corners[6], corners[7]]
+        if math.dist(top[0], top[2]) > 1e-6 and math.dist(top[1], top[3]) > 1e-6:
+            mark.face(painted(top, lift), [0, 1, 0], WHITE_VERTEX)
+    if name == "drone":
+        sides, radius, _, y1 = DRONE_DISC
+        disc = [[radius * math.cos(math.pi / 8 + 2 * math.pi * i / sides), y1, radius * math.sin(math.pi / 8 + 2 * math.pi * i / sides)]
+                for i in range(sides)]
+        mark.face(painted(disc, lift), [0, 1, 0], WHITE_VERTEX)
+    return mark
 
 
 def pack(fmt, values):
@@ -497,6 +547,9 @@ def main():
             path = os.path.join(ROOT, "content", "resources", "Unit Prefabs", "Hulls", f"hull_{name}_{level}.gltf")
             os.makedirs(os.path.dirname(path), exist_ok=True)
             write_gltf(path, gltf, binary)
+    for name in MARKED:
+        gltf, binary = build_hull(f"hull_{name}_mark", [(mark_mesh(name), MARK)])
+        write_gltf(os.path.join(ROOT, "content", "resources", "Unit Prefabs", "Hulls", f"hull_{name}_mark.gltf"), gltf, binary)
     write_json("Module Prefabs/Engines/engine_vkt_01.template.json", engine_template())
     write("Unit Stuff/SensorRangeRing.gltf", "SensorRangeRing", ring())
     write_json("Unit Stuff/SensorRangeIndicator.template.json", ring_template())

@@ -9,7 +9,8 @@ Outputs under content/resources/:
   Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf)
   Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place, on its generated hull
   Unit Prefabs/<craft>.template.json   one strike craft per kind of DERIVED_CRAFT, made from the fighter's template
-and writes into the unit templates kept by hand (HAND_KEPT) their body collider's "Entity" layer, the initial
+and writes into the unit templates kept by hand (HAND_KEPT) their body collider's "Entity" layer, their hull's
+relation mark (the model's map level, coloured by the unit's relation to the local player), the initial
 entries of their data bag (UNIT_DATA), the collector's carry point and the repair points of the ships a collector
 repairs (REPAIR_POINTS); it merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
@@ -63,7 +64,7 @@ PROPS = {
 # generated hull of its class (tools/gen_ship_hulls.py)
 FIGHTER = "vkt_sf_intc_01"
 DERIVED_CRAFT = {
-    "vkt_sf_plbo_01": ("Corvette", 1.3, 9, "bomber"),
+    "vkt_sf_plbo_01": ("Corvette", 1.5, 9, "bomber"),
     "vkt_sf_corv_01": ("Corvette", 1.2, 10, "corvette"),
     "vkt_sd_targ_01": ("Fighter", 1.6, 8, "drone"),
 }
@@ -126,11 +127,30 @@ def put_collider_layer(node):
         put_collider_layer(c)
 
 
+# The child of a unit's body that draws its relation mark (tools/gen_ship_hulls.py): the outline of its hull in the
+# colour of its relation to the local player, which the entity view puts on the renderers of the model's map level.
+MARK_CHILD = "hull_mark"
+
+
+def put_relation_mark(root, model):
+    """A unit drawn with a generated hull gets its class's relation mark beside it, at the hull's scale."""
+    body = next((c for c in root.get("children", []) if c.get("name") == "Body"), None)
+    hull = next((c for c in (body or {}).get("children", []) if c.get("name") == "hull_LOD0"), None)
+    if hull is None or not hull.get("instanceOf", "").endswith("_LOD0"):
+        return
+    mark = {"name": MARK_CHILD, "instanceOf": hull["instanceOf"][:-len("LOD0")] + "mark"}
+    if "transform" in hull:
+        mark["transform"] = dict(hull["transform"])
+    body["children"] = [c for c in body["children"] if c.get("name") != MARK_CHILD] + [mark]
+    model["MapLOD"] = {"LODElements": [{"LODRenderer": comp(f"Body/{MARK_CHILD}", "Tavrin.Engine.MeshView")}]}
+
+
 def complete_unit_template(name, template):
-    """The layer, data-bag entries, carry point and repair points of a unit template kept by hand."""
+    """The layer, data-bag entries, carry point, repair points and relation mark of a unit template kept by hand."""
     root = template["root"]
     put_collider_layer(root)
     model = component(root, "TavrinEntityModel")["fields"]
+    put_relation_mark(root, model)
     entries = UNIT_DATA.get(name, {})
     if entries:
         fields = model.setdefault("_genericData", {}).setdefault("SerializedDataFields", [])
@@ -164,7 +184,7 @@ def derived_craft_template(fighter, name, trail, scale, speed, hull):
         if child["name"] == "Body":
             for part in child["children"]:
                 if part["name"].startswith("hull_"):
-                    part["transform"]["scale"] = [scale, scale, scale]
+                    part.setdefault("transform", {})["scale"] = [scale, scale, scale]
                     part["instanceOf"] = f"Unit Prefabs/Hulls/hull_{hull}_{part['name'][len('hull_'):]}"
     return craft
 

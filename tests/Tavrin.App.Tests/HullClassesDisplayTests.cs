@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavrin.App.Tests.Flows;
 using Tavrin.Engine;
-using Tavrin.Engine.Raylib;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests;
@@ -18,39 +17,18 @@ public class HullClassesDisplayTests
     private static readonly Rgba[] s_teams = [Hex("#3A6EA5"), Hex("#E03030")];
     private const int Frames = 12;
 
-    private static Rgba Hex(string text) => Rgba.TryParseHex(text, out var colour) ? colour : throw new ArgumentException(text);
+    private static Rgba Hex(string text) => HullScene.Hex(text);
 
-    private sealed class Driver : SceneBehaviour
+    private sealed class Driver : HullSceneDriver
     {
         [NotAuthored]
         public readonly List<(string Class, MeshView Hull)> Hulls = [];
 
-        [NotAuthored]
-        public SceneCamera? Camera;
+        protected override IEnumerable<ShipFrames.Frame> Measure(SceneCamera camera) => Hulls.Select(h => ShipFrames.Of(h.Class, false, true, [h.Hull], camera));
 
-        [NotAuthored]
-        public List<ShipFrames.Frame> Frames = [];
-
-        private int _frame;
-
-        protected override void OnFrame()
+        protected override SceneCamera Build()
         {
-            if (++_frame == 5)
-                Frames = Hulls.Select(h => ShipFrames.Of(h.Class, false, true, [h.Hull], Camera!)).ToList();
-            if (_frame != 2)
-                return;
-            var eye = new SceneObject("Camera");
-            Camera = eye.Add<SceneCamera>()!;
-            Camera.FieldOfView = 40;
-            Camera.Background = Hex("#0A0C14");
-            eye.Transform.Position = new Vector3(0, 24, -37);
-            eye.Transform.LookAt(new Vector3(0, 0, 1));
-            var light = new SceneObject("Light");
-            var sun = light.Add<SceneLight>()!;
-            sun.Kind = LightKind.Directional;
-            sun.Intensity = 1.15f;
-            light.Transform.Rotation = Rot.Euler(42, -35, 0);
-            SceneObject.Engine.Lighting.Ambient = Hex("#343C4C");
+            var camera = HullScene.CameraAndLight(new Vector3(0, 24, -37), new Vector3(0, 0, 1), 40, Hex("#0A0C14"));
             for (var i = 0; i < s_classes.Length; i++)
             {
                 var hull = EngineObject.Clone(Content.Load<ObjectTemplate>($"Unit Prefabs/Hulls/hull_{s_classes[i]}_LOD0")!.Root);
@@ -64,6 +42,7 @@ public class HullClassesDisplayTests
                 view.SetOverrides(team);
                 Hulls.Add((s_classes[i], view));
             }
+            return camera;
         }
     }
 
@@ -73,26 +52,8 @@ public class HullClassesDisplayTests
         var folder = TestPaths.NewTempFolder();
         try
         {
-            var shot = Path.Combine(folder.FullName, "hull-classes.png");
-            Driver? driver = null;
-            List<ShipFrames.Frame> frames = [];
-            using (var window = new RaylibBackend(1280, 720, "Tavrin") { Unpaced = true })
-            {
-                var options = new EngineOptions
-                {
-                    ContentRoot = ReducedContent.Copy(folder),
-                    UserDataFolder = folder.CreateSubdirectory("data").FullName,
-                    Backend = window,
-                    Clock = new ManualClock(),
-                };
-                options.StartHooks.Add(() => driver = new SceneObject("Driver").Add<Driver>()!);
-                var engine = Tavrin.Engine.Engine.Create(options);
-                var result = FrameLoop.Run(engine, Frames, paceToRealTime: false, screenshot: shot);
-                Assert.Equal(0, result.ExitCode);
-                frames = driver!.Frames;
-            }
-            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep && Directory.Exists(keep))
-                File.Copy(shot, Path.Combine(keep, "hull-classes.png"), true);
+            var shot = HullScene.Run<Driver>(folder, "hull-classes.png", Frames, out var driver);
+            var frames = driver.Frames;
 
             Assert.Equal(s_classes.Length, frames.Count);
             Assert.All(frames, f => Assert.True(f.HullPoints.Count >= 20, $"the {f.Name} hull shows only {f.HullPoints.Count} faces"));

@@ -78,6 +78,23 @@ public class BundledUnitContentTests
         ["Platform"] = ["station"],
     };
 
+    /// <summary>The class of a generated hull: "fighter" of "hull_fighter_LOD0" and of the relation mark "hull_fighter_mark".</summary>
+    private static string ClassOf(string level)
+    {
+        if (!level.StartsWith("hull_", StringComparison.Ordinal))
+            return level;
+        var end = level.EndsWith("_mark", StringComparison.Ordinal) ? level.Length - "_mark".Length : level.LastIndexOf("_LOD", StringComparison.Ordinal);
+        return end > 5 ? level[5..end] : level;
+    }
+
+    /// <summary>Whether the template's entity model has the body's relation mark as the one renderer of its map level.</summary>
+    private static bool MapLevelDrawsTheMark(JsonNode root)
+    {
+        var model = root["components"]!.AsArray().FirstOrDefault(c => ((string?)c!["type"])?.EndsWith(".TavrinEntityModel", StringComparison.Ordinal) == true);
+        var elements = model?["fields"]?["MapLOD"]?["LODElements"]?.AsArray();
+        return elements is { Count: 1 } && (string?)elements[0]!["LODRenderer"]?["$comp"] == "Body/hull_mark";
+    }
+
     private static IEnumerable<string> HullsOf(JsonNode? node)
     {
         if (node is not JsonObject obj)
@@ -101,11 +118,13 @@ public class BundledUnitContentTests
             var prefab = (string?)row["PrefabId"] ?? unit;
             var hulls = HullsOf(Read("resources", "Unit Prefabs", prefab + ".template.json")["root"]).ToList();
             var levels = hulls.Select(h => h["Unit Prefabs/Hulls/".Length..]).ToList();
-            var classes = levels.Select(l => l.StartsWith("hull_", StringComparison.Ordinal) && l.LastIndexOf("_LOD", StringComparison.Ordinal) is > 5 and var end ? l[5..end] : l).Distinct().ToList();
+            var classes = levels.Select(ClassOf).Distinct().ToList();
             if (classes.Count != 1 || !s_hullClasses[type].Contains(classes[0]))
                 faults.Add($"{unit} ({type}) on {prefab}: hulls {string.Join(", ", levels)}, not one of {string.Join("/", s_hullClasses[type])}");
             else if (!levels.Contains($"hull_{classes[0]}_LOD0"))
                 faults.Add($"{unit} on {prefab}: no nearest level of detail");
+            else if (!levels.Contains($"hull_{classes[0]}_mark") || !MapLevelDrawsTheMark(Read("resources", "Unit Prefabs", prefab + ".template.json")["root"]!))
+                faults.Add($"{unit} on {prefab}: no relation mark of its class drawn as the model's map level");
             foreach (var hull in hulls.Where(h => !File.Exists(Path.Combine(TestPaths.Content, "resources", h + ".gltf"))))
                 faults.Add($"{unit} on {prefab}: {hull} was not generated");
         }

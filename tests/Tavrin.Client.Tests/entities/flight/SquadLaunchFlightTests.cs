@@ -32,6 +32,12 @@ public class SquadLaunchFlightTests
 
         Run(11.5f);
         Assert.All(crafts, c => Assert.False(c.Model.IsInGuidance));
-        Assert.All(crafts, c => Assert.True(Vector3.Distance(c.CurPosition, asked) < 2f, c.UniqueId + " at " + c.CurPosition));
+        // Each craft holds a spot of the formation around the asked place, each its own.
+        var formation = squad.Controller.SceneObject.Get<TECB_SquadHandler>()!.FormationHandle!;
+        var spots = Enumerable.Range(0, formation.GetFormationSpotCount()).Select(i => formation.GetTransForSquadPos(i)!.Position).ToList();
+        Assert.All(spots, spot => Assert.True(Vector3.Distance(spot, asked) < 10f, $"the spot {spot} lies far from the asked {asked}"));
+        var held = crafts.Select(c => spots.OrderBy(s => Vector3.Distance(c.CurPosition, s)).First()).ToList();
+        Assert.All(crafts.Zip(held), x => Assert.True(Vector3.Distance(x.First.CurPosition, x.Second) < 2f, $"{x.First.UniqueId} at {x.First.CurPosition}, the nearest spot at {x.Second}"));
+        Assert.Equal(crafts.Count, held.Distinct().Count());
     }
 }
