@@ -16,7 +16,7 @@ public class ServiceStoreTests
                 Assert.Equal(0, store.OpenedAtVersion);
                 Assert.Equal(Migrations.CurrentVersion, store.SchemaVersion());
                 Assert.Equal("wal", store.Read(c => Sql.Scalar(c, null, "PRAGMA journal_mode;")));
-                await store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES ('p', 'e', 0);"));
+                await store.WriteAsync(db => Sql.Execute(db, null, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES ('p', 'e', 0);"));
             }
 
             using (var store = ServiceStore.Open(folder.FullName))
