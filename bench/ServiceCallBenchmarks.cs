@@ -75,7 +75,7 @@ public class ServiceCallBenchmarks
             _players.Add((client, login.Result!.PlayerId));
         }
 
-        _core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx, "UPDATE currencies SET balance = 2000000000 WHERE owner = 'player' AND code = 'CR';")).GetAwaiter().GetResult();
+        _core.Store.WriteAsync(db => Sql.Execute(db, null, "UPDATE currencies SET balance = 2000000000 WHERE owner = 'player' AND code = 'CR';")).GetAwaiter().GetResult();
         var first = Buy(0).GetAwaiter().GetResult();
         if (first.FunctionResult?["Success"]?.GetValue<bool>() != true)
         {
@@ -131,7 +131,7 @@ public class ServiceCallBenchmarks
         if (++_bought[player] % ClearEvery == 0)
         {
             // Queued on the writer before the player's next purchase, so it runs first; not awaited.
-            _ = _core!.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            _ = _core!.Store.WriteAsync(db => Sql.Execute(db, null,
                 "DELETE FROM items WHERE player_id = @player AND item_id = 'vkt_sf_intc_01_t1';", ("@player", _players[player].PlayerId)));
         }
 

@@ -16,15 +16,14 @@ public static class TitleDataVersions
     public static readonly DateTime Epoch = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Brings <c>title_data_versions</c> up to date with the texts and returns the version of every key.</summary>
-    public static SortedDictionary<string, long> Update(SqliteTransaction transaction, IReadOnlyDictionary<string, string> titleData, DateTimeOffset now)
+    public static SortedDictionary<string, long> Update(SqliteConnection connection, IReadOnlyDictionary<string, string> titleData, DateTimeOffset now)
     {
-        var connection = transaction.Connection!;
         var minutes = (long)Math.Floor((now.UtcDateTime - Epoch).TotalMinutes);
         var versions = new SortedDictionary<string, long>(StringComparer.Ordinal);
         foreach (var (key, text) in titleData)
         {
             var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
-            var stored = Sql.Query(connection, transaction,
+            var stored = Sql.Query(connection, null,
                 "SELECT sha256, version FROM title_data_versions WHERE key = @key;",
                 reader => (Hash: reader.GetString(0), Version: reader.GetInt64(1)), ("@key", key)).FirstOrDefault();
             if (stored.Hash == hash)
@@ -34,7 +33,7 @@ public static class TitleDataVersions
             }
 
             var version = stored.Hash is null ? minutes : Math.Max(minutes, stored.Version + 1);
-            Sql.Execute(connection, transaction,
+            Sql.Execute(connection, null,
                 "INSERT INTO title_data_versions (key, sha256, version) VALUES (@key, @hash, @version) " +
                 "ON CONFLICT (key) DO UPDATE SET sha256 = excluded.sha256, version = excluded.version;",
                 ("@key", key), ("@hash", hash), ("@version", version));

@@ -36,14 +36,14 @@ internal sealed class AccountHandler(GameServiceCore core)
                 throw ServiceException.InvalidField("ImageUrl", url[..32] + "...");
             }
 
-            await core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            await core.Store.WriteAsync(db => Sql.Execute(db, null,
                 "UPDATE accounts SET avatar_url = @url WHERE player_id = @player;", ("@url", url), ("@player", c!.PlayerId))).ConfigureAwait(false);
             return new EmptyResult();
         });
         core.Map<UnlinkIdentityRequest, EmptyResult>("UnlinkIdentity", true, async (c, r, _) =>
         {
             var kind = Enum.IsDefined(r.Kind) ? r.Kind : throw ServiceException.InvalidField("Kind", r.Kind);
-            var removed = await core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            var removed = await core.Store.WriteAsync(db => Sql.Execute(db, null,
                 "DELETE FROM identities WHERE player_id = @player AND kind = @kind AND subject = @subject;",
                 ("@player", c!.PlayerId), ("@kind", kind.ToString()), ("@subject", r.Id ?? ""))).ConfigureAwait(false);
             return removed == 0 ? throw new ServiceException(ServiceErrorCode.NotFound, "Not found: identity") : new EmptyResult();
@@ -63,10 +63,9 @@ internal sealed class AccountHandler(GameServiceCore core)
     private async Task<LoginResult> LoginAsync(IdentityKind kind, string subject, bool createAccount, LoginInfoRequest? info)
     {
         var now = core.Clock.GetUtcNow();
-        var login = await core.Store.WriteAsync(tx =>
+        var login = await core.Store.WriteAsync(connection =>
         {
-            var connection = tx.Connection!;
-            var found = Sql.Query(connection, tx,
+            var found = Sql.Query(connection, null,
                 "SELECT a.player_id, a.entity_id FROM identities i JOIN accounts a ON a.player_id = i.player_id WHERE i.kind = @kind AND i.subject = @subject;",
                 reader => (Player: reader.GetString(0), Entity: reader.GetString(1)), ("@kind", kind.ToString()), ("@subject", subject)).FirstOrDefault();
             var created = false;
@@ -78,14 +77,14 @@ internal sealed class AccountHandler(GameServiceCore core)
                 }
 
                 found = (PlayerTransaction.NewId(), PlayerTransaction.NewId());
-                Sql.Execute(connection, tx, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES (@player, @entity, @now);",
+                Sql.Execute(connection, null, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES (@player, @entity, @now);",
                     ("@player", found.Player), ("@entity", found.Entity), ("@now", Sql.ToMilliseconds(now)));
-                Sql.Execute(connection, tx, "INSERT INTO identities (kind, subject, player_id) VALUES (@kind, @subject, @player);",
+                Sql.Execute(connection, null, "INSERT INTO identities (kind, subject, player_id) VALUES (@kind, @subject, @player);",
                     ("@kind", kind.ToString()), ("@subject", subject), ("@player", found.Player));
                 created = true;
             }
 
-            return (found.Player, found.Entity, Created: created, Ticket: core.Sessions.Create(tx, found.Player));
+            return (found.Player, found.Entity, Created: created, Ticket: core.Sessions.Create(connection, found.Player));
         }).ConfigureAwait(false);
 
         var who = kind is IdentityKind.AndroidDevice or IdentityKind.IOSDevice ? ServiceLog.Fingerprint(subject) : kind.ToString();
@@ -168,16 +167,15 @@ internal sealed class AccountHandler(GameServiceCore core)
             throw new ServiceException(ServiceErrorCode.BadWords, "The display name contains a word that is not allowed");
         }
 
-        var stored = await core.Store.WriteAsync(tx =>
+        var stored = await core.Store.WriteAsync(connection =>
         {
-            var connection = tx.Connection!;
-            var current = Sql.Scalar(connection, tx, "SELECT display_name FROM accounts WHERE player_id = @player;", ("@player", caller.PlayerId)) as string;
+            var current = Sql.Scalar(connection, null, "SELECT display_name FROM accounts WHERE player_id = @player;", ("@player", caller.PlayerId)) as string;
             if (current is not null && current.Length == name.Length + 4 && current.StartsWith(name + "#", StringComparison.Ordinal))
             {
                 return current;
             }
 
-            var taken = Sql.Query(connection, tx,
+            var taken = Sql.Query(connection, null,
                 "SELECT display_name_key FROM accounts WHERE display_name_key >= @low AND display_name_key <= @high AND player_id <> @player;",
                 reader => reader.GetString(0), ("@low", DisplayNames.Key(name) + "#000"), ("@high", DisplayNames.Key(name) + "#999"), ("@player", caller.PlayerId)).ToHashSet(StringComparer.Ordinal);
             var free = Enumerable.Range(0, 1000).Where(n => !taken.Contains(DisplayNames.Key(DisplayNames.WithSuffix(name, n)))).ToList();
@@ -187,7 +185,7 @@ internal sealed class AccountHandler(GameServiceCore core)
             }
 
             var chosen = DisplayNames.WithSuffix(name, free[Random.Shared.Next(free.Count)]);
-            Sql.Execute(connection, tx, "UPDATE accounts SET display_name = @name, display_name_key = @key WHERE player_id = @player;",
+            Sql.Execute(connection, null, "UPDATE accounts SET display_name = @name, display_name_key = @key WHERE player_id = @player;",
                 ("@name", chosen), ("@key", DisplayNames.Key(chosen)), ("@player", caller.PlayerId));
             return chosen;
         }).ConfigureAwait(false);

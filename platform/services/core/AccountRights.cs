@@ -24,7 +24,7 @@ public static class AccountRights
             ("@player", playerId), ("@key", SecurityLevelKey)) as string;
 
     /// <summary>Writes the account's level; false where no such account exists. The level is the caller's to check.</summary>
-    public static bool SetLevel(SqliteConnection connection, SqliteTransaction transaction, string playerId, string level)
+    public static bool SetLevel(SqliteConnection connection, SqliteTransaction? transaction, string playerId, string level)
     {
         if (Sql.Scalar(connection, transaction, "SELECT 1 FROM accounts WHERE player_id = @player;", ("@player", playerId)) is null)
         {

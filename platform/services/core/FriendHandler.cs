@@ -14,12 +14,12 @@ internal sealed class FriendHandler(GameServiceCore core)
             var created = await core.Store.WriteAsync(tx =>
             {
                 if (friend == c!.PlayerId || friend.Length > FunctionCall.MaxIdLength
-                    || Sql.Scalar(tx.Connection!, tx, "SELECT 1 FROM accounts WHERE player_id = @friend;", ("@friend", friend)) is null)
+                    || Sql.Scalar(tx, null, "SELECT 1 FROM accounts WHERE player_id = @friend;", ("@friend", friend)) is null)
                 {
                     throw ServiceException.NotFound(friend);
                 }
 
-                return Sql.Execute(tx.Connection!, tx,
+                return Sql.Execute(tx, null,
                     "INSERT OR IGNORE INTO friends (player_id, friend_id, created_at) VALUES (@player, @friend, @now);",
                     ("@player", c.PlayerId), ("@friend", friend), ("@now", Sql.ToMilliseconds(core.Clock.GetUtcNow()))) == 1;
             }).ConfigureAwait(false);
@@ -27,7 +27,7 @@ internal sealed class FriendHandler(GameServiceCore core)
         });
         core.Map<RemoveFriendRequest, RemoveFriendResult>("RemoveFriend", true, async (c, r, _) =>
         {
-            await core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            await core.Store.WriteAsync(db => Sql.Execute(db, null,
                 "DELETE FROM friends WHERE player_id = @player AND friend_id = @friend;", ("@player", c!.PlayerId), ("@friend", r.FriendPlayerId ?? ""))).ConfigureAwait(false);
             return new RemoveFriendResult { FriendPlayerId = r.FriendPlayerId };
         });

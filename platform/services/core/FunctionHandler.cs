@@ -105,21 +105,20 @@ internal sealed class FunctionHandler(GameServiceCore core)
         var limit = core.Content.Settings.FunctionTimeLimitSeconds;
         var outcome = function.ReadOnly
             ? ExecuteReadOnly(caller, request, requestId, function, hash)
-            : await core.Store.WriteAsync(tx =>
+            : await core.Store.WriteAsync(connection =>
             {
-                var connection = tx.Connection!;
                 var started = core.Clock.GetUtcNow();
-                PurgeRequestLog(connection, tx, started);
-                if (StoredAnswer(connection, tx, caller.PlayerId, requestId, name, hash, started) is { } stored)
+                PurgeRequestLog(connection, started);
+                if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
                 {
                     return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: true, TimedOut: false, []);
                 }
 
-                var player = new PlayerTransaction(tx, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
+                var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
                 var outcome = Run(caller, request, function, player);
                 if (outcome.Commit && requestId is not null && !player.AccountDeleted)
                 {
-                    Sql.Execute(connection, tx,
+                    Sql.Execute(connection, null,
                         "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
                         ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer)), ("@now", Sql.ToMilliseconds(started)));
                 }
@@ -137,7 +136,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>Drops the answers past their age, at most once a <see cref="PurgeInterval"/> (on the writer thread only).</summary>
-    private void PurgeRequestLog(SqliteConnection connection, SqliteTransaction tx, DateTimeOffset now)
+    private void PurgeRequestLog(SqliteConnection connection, DateTimeOffset now)
     {
         if (now - _lastPurge < PurgeInterval && now >= _lastPurge)
         {
@@ -145,7 +144,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
 
         _lastPurge = now;
-        Sql.Execute(connection, tx, "DELETE FROM request_log WHERE created_at < @cutoff;", ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
+        Sql.Execute(connection, null, "DELETE FROM request_log WHERE created_at < @cutoff;", ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
     }
 
     /// <summary>A read-only function on a read connection: its own snapshot of the store, nothing written, nothing pushed.</summary>
@@ -217,92 +216,96 @@ internal sealed class FunctionHandler(GameServiceCore core)
     private Outcome Run(Caller caller, ExecuteFunctionRequest request, CloudFunction function, PlayerTransaction player)
     {
         var name = function.Name;
-        var watch = Stopwatch.StartNew();
-        byte[]? resultJson = null;
+        var started = Stopwatch.GetTimestamp();
         FunctionExecutionError? error = null;
         var commit = false;
+
+        // The answer is written as it is made: the result record straight into the answer's text, not first
+        // into a text of its own that the answer then copies.
+        var lease = _scratch.Rent();
         try
         {
-            FunctionCall.CheckListSizes(request.FunctionParameter);
-            FunctionResult result;
-            using (ModelClock.Override(core.Clock))
+            try
             {
-                // The model's period and event rules read the service's clock, not the machine's.
-                result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted));
+                FunctionCall.CheckListSizes(request.FunctionParameter);
+                FunctionResult result;
+                using (ModelClock.Override(core.Clock))
+                {
+                    // The model's period and event rules read the service's clock, not the machine's.
+                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted));
+                }
+
+                player.CheckDeadline();
+                if (result.Success)
+                {
+                    player.Results.ApplyTo(result);
+                    commit = true;
+                }
+
+                StartAnswer(lease.Writer, name);
+                JsonSerializer.Serialize(lease.Writer, result, result.GetType(), RecordJson.Options);
+            }
+            catch (FunctionRefusedException e)
+            {
+                var refusal = function.Refuse(e.Message);
+                lease.Restart();
+                StartAnswer(lease.Writer, name);
+                JsonSerializer.Serialize(lease.Writer, refusal, refusal.GetType(), RecordJson.Options);
+            }
+            catch (FunctionTimeLimitException)
+            {
+                return new Outcome([], Commit: false, TimedOut: true, []);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                var id = Guid.NewGuid().ToString("N")[..12];
+                core.Log.Error($"function {name} of {caller.PlayerId} threw (correlation {id}): {e.GetType().Name}: {e.Message}");
+                error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
+                lease.Restart();
+                StartAnswer(lease.Writer, name);
+                lease.Writer.WriteNullValue();
             }
 
-            player.CheckDeadline();
-            if (result.Success)
-            {
-                player.Results.ApplyTo(result);
-                commit = true;
-            }
-
-            resultJson = JsonSerializer.SerializeToUtf8Bytes(result, result.GetType(), RecordJson.Options);
-        }
-        catch (FunctionRefusedException e)
-        {
-            var refusal = function.Refuse(e.Message);
-            resultJson = JsonSerializer.SerializeToUtf8Bytes(refusal, refusal.GetType(), RecordJson.Options);
-        }
-        catch (FunctionTimeLimitException)
-        {
-            return new Outcome([], Commit: false, TimedOut: true, []);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            var id = Guid.NewGuid().ToString("N")[..12];
-            core.Log.Error($"function {name} of {caller.PlayerId} threw (correlation {id}): {e.GetType().Name}: {e.Message}");
-            error = new FunctionExecutionError { Error = "CloudScriptException", Message = e.GetType().Name + ": " + e.Message };
-        }
-
-        var milliseconds = (int)Math.Min(int.MaxValue, watch.ElapsedMilliseconds);
-        return new Outcome(AnswerText(_scratch, name, resultJson, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
-    }
-
-    /// <summary>
-    /// The <see cref="ExecuteFunctionResult"/> as the records' JSON writes it, around a result that is already
-    /// JSON (so the result is written once, not once as a tree and again as text), in UTF-8 as it travels.
-    /// </summary>
-    private static byte[] AnswerText(JsonScratch scratch, string name, byte[]? resultJson, FunctionExecutionError? error, int milliseconds)
-    {
-        var lease = scratch.Rent();
-        try
-        {
-            var writer = lease.Writer;
-            writer.WriteStartObject();
-            writer.WriteString(nameof(ExecuteFunctionResult.FunctionName), name);
-            writer.WritePropertyName(nameof(ExecuteFunctionResult.FunctionResult));
-            if (resultJson is null)
-            {
-                writer.WriteNullValue();
-            }
-            else
-            {
-                writer.WriteRawValue(resultJson, skipInputValidation: true);
-            }
-
-            writer.WritePropertyName(nameof(ExecuteFunctionResult.Error));
-            if (error is null)
-            {
-                writer.WriteNullValue();
-            }
-            else
-            {
-                writer.WriteStartObject();
-                writer.WriteString(nameof(FunctionExecutionError.Error), error.Error);
-                writer.WriteString(nameof(FunctionExecutionError.Message), error.Message);
-                writer.WriteEndObject();
-            }
-
-            writer.WriteNumber(nameof(ExecuteFunctionResult.ExecutionTimeMilliseconds), milliseconds);
-            writer.WriteEndObject();
-            return lease.Written.ToArray();
+            var milliseconds = (int)Math.Min(int.MaxValue, (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            return new Outcome(EndAnswer(lease, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
         }
         finally
         {
-            scratch.Return(lease);
+            _scratch.Return(lease);
         }
+    }
+
+    /// <summary>
+    /// The start of the <see cref="ExecuteFunctionResult"/> as the records' JSON writes it, up to its result, which
+    /// the caller writes next.
+    /// </summary>
+    private static void StartAnswer(Utf8JsonWriter writer, string name)
+    {
+        writer.WriteStartObject();
+        writer.WriteString(nameof(ExecuteFunctionResult.FunctionName), name);
+        writer.WritePropertyName(nameof(ExecuteFunctionResult.FunctionResult));
+    }
+
+    /// <summary>The rest of the answer after its result, and the whole of it in UTF-8 as it travels.</summary>
+    private static byte[] EndAnswer(JsonScratch.Lease lease, FunctionExecutionError? error, int milliseconds)
+    {
+        var writer = lease.Writer;
+        writer.WritePropertyName(nameof(ExecuteFunctionResult.Error));
+        if (error is null)
+        {
+            writer.WriteNullValue();
+        }
+        else
+        {
+            writer.WriteStartObject();
+            writer.WriteString(nameof(FunctionExecutionError.Error), error.Error);
+            writer.WriteString(nameof(FunctionExecutionError.Message), error.Message);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteNumber(nameof(ExecuteFunctionResult.ExecutionTimeMilliseconds), milliseconds);
+        writer.WriteEndObject();
+        return lease.Written.ToArray();
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>

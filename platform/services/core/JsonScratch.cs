@@ -56,6 +56,9 @@ internal sealed class JsonScratch
             }
         }
 
+        /// <summary>Forgets what was written since the lease was rented (a half-written value too), to write again.</summary>
+        public void Restart() => Start();
+
         internal void Start()
         {
             _buffer.ResetWrittenCount();

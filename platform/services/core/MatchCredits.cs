@@ -60,7 +60,7 @@ public sealed class MatchCredits(GameServiceCore core)
             {
                 var player = new PlayerTransaction(tx, playerId, core.Content.Catalog, core.Clock,
                     core.Clock.GetUtcNow().AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
-                if (Sql.Scalar(tx.Connection!, tx, "SELECT 1 FROM accounts WHERE player_id = @player;", ("@player", playerId)) is null)
+                if (Sql.Scalar(tx, null, "SELECT 1 FROM accounts WHERE player_id = @player;", ("@player", playerId)) is null)
                 {
                     core.Log.Warning($"{name} of {playerId} is not credited: no such account");
                     return (Commit: false, Pushes: (IReadOnlyList<QueuedPush>)[]);

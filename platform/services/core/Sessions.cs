@@ -31,14 +31,14 @@ public sealed class Sessions(ServiceStore store, TimeProvider clock, int session
     }
 
     /// <summary>Stores a new session for the player inside the caller's transaction and returns its ticket.</summary>
-    public string Create(SqliteTransaction transaction, string playerId)
+    public string Create(SqliteConnection connection, string playerId)
     {
         var ticket = Base64Url(RandomNumberGenerator.GetBytes(32));
         var now = clock.GetUtcNow();
-        Sql.Execute(transaction.Connection!, transaction,
+        Sql.Execute(connection, null,
             "INSERT INTO sessions (ticket_hash, player_id, created_at, expires_at, last_seen) VALUES (@hash, @player, @now, @expires, @now);",
             ("@hash", Hash(ticket)), ("@player", playerId), ("@now", Sql.ToMilliseconds(now)), ("@expires", Sql.ToMilliseconds(now.AddHours(sessionHours))));
-        Sql.Execute(transaction.Connection!, transaction,
+        Sql.Execute(connection, null,
             "DELETE FROM sessions WHERE player_id = @player AND expires_at <= @now;",
             ("@player", playerId), ("@now", Sql.ToMilliseconds(now)));
         return ticket;
@@ -65,7 +65,7 @@ public sealed class Sessions(ServiceStore store, TimeProvider clock, int session
         CountRequest(hash, now);
         if (Sql.ToMilliseconds(now) - row.LastSeen >= s_touchInterval.TotalMilliseconds)
         {
-            await store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            await store.WriteAsync(db => Sql.Execute(db, null,
                 "UPDATE sessions SET expires_at = @expires, last_seen = @now WHERE ticket_hash = @hash AND player_id = @player;",
                 ("@expires", Sql.ToMilliseconds(now.AddHours(sessionHours))), ("@now", Sql.ToMilliseconds(now)), ("@hash", hash), ("@player", row.Player))).ConfigureAwait(false);
         }

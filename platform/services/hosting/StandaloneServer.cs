@@ -87,7 +87,7 @@ public sealed class StandaloneServer : IDisposable
         }
 
         using var core = new GameServiceCore(new GameServiceOptions { ContentRoot = contentRoot, DataFolder = Path.Combine(dataFolder, EmbeddedService.DataFolderName) });
-        var written = core.Store.WriteAsync(tx => AccountRights.SetLevel(tx.Connection!, tx, playerId, level)).GetAwaiter().GetResult();
+        var written = core.Store.WriteAsync(db => AccountRights.SetLevel(db, null, playerId, level)).GetAwaiter().GetResult();
         message = written ? "SecurityLevel of " + playerId + " is " + level : "No account " + playerId;
         return written;
     }

@@ -33,6 +33,12 @@ public sealed partial class PlayerTransaction
     {
     }
 
+    /// <summary>On the write connection inside the writer's transaction, which the store begins and ends with statements of its own.</summary>
+    public PlayerTransaction(SqliteConnection connection, string playerId, ServiceCatalog catalog, TimeProvider clock, DateTimeOffset deadline, int seed, Action<string>? warn = null)
+        : this(connection, null, playerId, catalog, clock, deadline, seed, warn)
+    {
+    }
+
     /// <summary>
     /// On a connection inside a transaction that its caller began with a statement of its own, not through the
     /// provider (a read's snapshot): <see cref="Transaction"/> is then null.

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tavrin.Services.Store;
 
@@ -30,6 +31,9 @@ public sealed class ServiceStore : IDisposable
     private readonly object _writerGate = new();
     private readonly ConcurrentBag<SqliteConnection> _idleReads = new();
     private readonly FileStream _lock;
+
+    /// <summary>The batch being run; only the thread holding the writer's turn touches it.</summary>
+    private readonly List<WriteJob> _batch = new(MaxBatch);
     private SqliteConnection? _writeConnection;
     private bool _writing;
     private bool _closed;
@@ -95,12 +99,13 @@ public sealed class ServiceStore : IDisposable
 
     /// <summary>
     /// Runs <paramref name="work"/> on the writer thread, in a transaction of its own or in a savepoint of a
-    /// batch. Its changes are kept when the work returns and <paramref name="commit"/> (when given) approves
+    /// batch; it gets the write connection with that transaction open, which the store begins and ends with
+    /// compiled statements of its own (the work neither begins nor ends one). Its changes are kept when the work returns and <paramref name="commit"/> (when given) approves
     /// the value, else they are rolled back; an exception rolls them back and reaches the caller.
     /// <paramref name="committed"/> runs on the writer thread right after the commit, so what it sends goes out
     /// in commit order; the returned task completes after it.
     /// </summary>
-    public Task<T> WriteAsync<T>(Func<SqliteTransaction, T> work, Func<T, bool>? commit = null, Action<T>? committed = null)
+    public Task<T> WriteAsync<T>(Func<SqliteConnection, T> work, Func<T, bool>? commit = null, Action<T>? committed = null)
     {
         var job = new WriteJob<T>(work, commit, committed);
         lock (_writerGate)
@@ -255,7 +260,7 @@ public sealed class ServiceStore : IDisposable
     /// </summary>
     private void Drain(WriteJob? own)
     {
-        var batch = new List<WriteJob>();
+        var batch = _batch;
         var connection = _writeConnection!;
         while (true)
         {
@@ -303,20 +308,21 @@ public sealed class ServiceStore : IDisposable
     {
         try
         {
-            using var transaction = connection.BeginTransaction(deferred: false);
-            job.Run(transaction);
+            Sql.Execute(connection, null, "BEGIN IMMEDIATE;");
+            job.Run(connection);
             if (job.Keep)
             {
-                transaction.Commit();
+                Sql.Execute(connection, null, "COMMIT;");
                 Interlocked.Increment(ref _commits);
             }
             else
             {
-                transaction.Rollback();
+                Sql.Execute(connection, null, "ROLLBACK;");
             }
         }
         catch (Exception e)
         {
+            EndOpenTransaction(connection);
             job.Abort(e);
             return;
         }
@@ -332,24 +338,25 @@ public sealed class ServiceStore : IDisposable
     {
         try
         {
-            using var transaction = connection.BeginTransaction(deferred: false);
+            Sql.Execute(connection, null, "BEGIN IMMEDIATE;");
             foreach (var job in batch)
             {
-                Sql.Execute(connection, transaction, "SAVEPOINT write;");
-                job.Run(transaction);
+                Sql.Execute(connection, null, "SAVEPOINT write;");
+                job.Run(connection);
                 if (!job.Keep)
                 {
-                    Sql.Execute(connection, transaction, "ROLLBACK TO write;");
+                    Sql.Execute(connection, null, "ROLLBACK TO write;");
                 }
 
-                Sql.Execute(connection, transaction, "RELEASE write;");
+                Sql.Execute(connection, null, "RELEASE write;");
             }
 
-            transaction.Commit();
+            Sql.Execute(connection, null, "COMMIT;");
             Interlocked.Increment(ref _commits);
         }
         catch (Exception)
         {
+            EndOpenTransaction(connection);
             foreach (var job in batch)
             {
                 job.Reset();
@@ -365,11 +372,30 @@ public sealed class ServiceStore : IDisposable
         }
     }
 
-    private static int Migrate(SqliteTransaction transaction)
+    /// <summary>
+    /// Rolls back what a failed write or commit left open, so the connection is out of any transaction for the
+    /// next one; a rollback that fails too leaves nothing more to undo here.
+    /// </summary>
+    private static void EndOpenTransaction(SqliteConnection connection)
     {
-        var connection = transaction.Connection!;
-        Sql.Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
-        var version = ReadVersion(connection, transaction);
+        if (connection.Handle is not { } db || raw.sqlite3_get_autocommit(db) != 0)
+        {
+            return;
+        }
+
+        try
+        {
+            Sql.Execute(connection, null, "ROLLBACK;");
+        }
+        catch (SqliteException)
+        {
+        }
+    }
+
+    private static int Migrate(SqliteConnection connection)
+    {
+        Sql.Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
+        var version = ReadVersion(connection, null);
         if (version > Migrations.CurrentVersion)
         {
             throw new InvalidOperationException($"the database has schema version {version}, newer than this program's {Migrations.CurrentVersion}");
@@ -377,11 +403,11 @@ public sealed class ServiceStore : IDisposable
 
         for (var step = version; step < Migrations.CurrentVersion; step++)
         {
-            Sql.Execute(connection, transaction, Migrations.Steps[step]);
+            Sql.Execute(connection, null, Migrations.Steps[step]);
         }
 
-        Sql.Execute(connection, transaction, "DELETE FROM schema_version;");
-        Sql.Execute(connection, transaction, "INSERT INTO schema_version (version) VALUES (@version);", ("@version", Migrations.CurrentVersion));
+        Sql.Execute(connection, null, "DELETE FROM schema_version;");
+        Sql.Execute(connection, null, "INSERT INTO schema_version (version) VALUES (@version);", ("@version", Migrations.CurrentVersion));
         return version;
     }
 
@@ -403,7 +429,7 @@ public sealed class ServiceStore : IDisposable
         /// <summary>True when the work returned and its value is to be kept.</summary>
         public abstract bool Keep { get; }
 
-        public abstract void Run(SqliteTransaction transaction);
+        public abstract void Run(SqliteConnection connection);
 
         /// <summary>Forgets the outcome of a run whose transaction was lost, before it runs again.</summary>
         public abstract void Reset();
@@ -414,7 +440,7 @@ public sealed class ServiceStore : IDisposable
         public abstract void Abort(Exception error);
     }
 
-    private sealed class WriteJob<T>(Func<SqliteTransaction, T> work, Func<T, bool>? commit, Action<T>? committed) : WriteJob
+    private sealed class WriteJob<T>(Func<SqliteConnection, T> work, Func<T, bool>? commit, Action<T>? committed) : WriteJob
     {
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _value;
@@ -425,11 +451,11 @@ public sealed class ServiceStore : IDisposable
 
         public override bool Keep => _keep;
 
-        public override void Run(SqliteTransaction transaction)
+        public override void Run(SqliteConnection connection)
         {
             try
             {
-                _value = work(transaction);
+                _value = work(connection);
                 _keep = commit is null || commit(_value);
             }
             catch (Exception e)

@@ -8,6 +8,6 @@ internal static class TesterAccount
     public static void Grant(BackendFixture fx)
     {
         var playerId = fx.Service.Client.CurrentAuth!.PlayerId;
-        Assert.True(fx.Service.ServiceCore.Store.WriteAsync(tx => AccountRights.SetLevel(tx.Connection!, tx, playerId, "QA")).GetAwaiter().GetResult(), "no account " + playerId);
+        Assert.True(fx.Service.ServiceCore.Store.WriteAsync(db => AccountRights.SetLevel(db, null, playerId, "QA")).GetAwaiter().GetResult(), "no account " + playerId);
     }
 }

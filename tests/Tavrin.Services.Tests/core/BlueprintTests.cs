@@ -160,7 +160,7 @@ public class BlueprintTests
         else if (site == Site.OutsideTheHull)
         {
             // The hull has three internal slots; a module recorded at a fourth is not fitted anywhere.
-            await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
                 "UPDATE items SET custom_data = json_set(custom_data, '$.SlotIndex', '3') WHERE instance_id = @id;", ("@id", module)));
         }
 
@@ -240,6 +240,6 @@ public class BlueprintTests
     }
 
     private static Task SetLevelAsync(ServiceFixture service, string instanceId, string level) =>
-        service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "UPDATE items SET custom_data = json_set(custom_data, '$.Level', @level) WHERE instance_id = @id;", ("@id", instanceId), ("@level", level)));
 }

@@ -37,7 +37,7 @@ public class DebugFunctionTests
     {
         using var service = new ServiceFixture();
         var client = await service.NewPlayerAsync("skipper").AsTesterAsync(service);
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "UPDATE entity_objects SET json = json_set(json, '$.Fleet.System', '[9, 9, 9]') WHERE name = 'PlayerInfo';"));
 
         var skipped = await ServiceFixture.CallAsync<NewPlayerResult>(client, "DEBUGSkipTutorial", new JsonObject());

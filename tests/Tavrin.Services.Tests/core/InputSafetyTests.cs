@@ -111,7 +111,7 @@ public class InputSafetyTests
         {
             for (var n = 0; n < 1000; n++)
             {
-                Sql.Execute(tx.Connection!, tx, "INSERT OR IGNORE INTO accounts (player_id, entity_id, display_name, display_name_key, created_at) VALUES (@p, @e, @n, @k, 0);",
+                Sql.Execute(tx, null, "INSERT OR IGNORE INTO accounts (player_id, entity_id, display_name, display_name_key, created_at) VALUES (@p, @e, @n, @k, 0);",
                     ("@p", "F" + n), ("@e", "FE" + n), ("@n", DisplayNames.WithSuffix("Full", n)), ("@k", DisplayNames.Key(DisplayNames.WithSuffix("Full", n))));
             }
 

@@ -44,7 +44,7 @@ public class LoadoutTests
         using var service = new ServiceFixture();
         var fleet = await SetUpAsync(service);
         var quest = service.Core.Content.Rules.Quests.GetQuest("qm_goto_01")!.GetInitialCopy();
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "UPDATE entity_objects SET json = @json WHERE name = 'Quests';", ("@json", $"{{\"qm_001\":\"0:0:1\",\"qm_goto_01\":\"{quest.GetJSON()}\",\"gone\":\"1:1\"}}")));
 
         var flat = await Call<FleetMoveResult>(fleet, "MoveFleetToSystem", new MoveFleetArgs { FleetId = fleet.Flagship, TargetSystem = [1, 0], TargetPosition = [0, 0, 0] });

@@ -98,7 +98,7 @@ public class OwnershipTests
     {
         using var service = new ServiceFixture();
         var player = await SetUpAsync(service, "hoarder");
-        await service.Core.Store.WriteAsync(tx => Tavrin.Services.Store.Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Tavrin.Services.Store.Sql.Execute(db, null,
             "INSERT INTO items (instance_id, player_id, owner, item_id, remaining_uses, custom_data, created_at) VALUES ('crates', @p, @o, 'container_t1', 600, '{}', 0);",
             ("@p", player.Client.CurrentAuth!.PlayerId), ("@o", player.Stash)));
 

@@ -26,7 +26,7 @@ public class QuestTests
         Assert.Equal("Quest qm_001 is not completed", (await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_001" })).ErrorMessage);
 
         // The three missions of the first quest are done.
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "UPDATE entity_objects SET json = json_set(json, '$.qm_001', '3:1:1:1:2') WHERE name = 'Quests';"));
         var collected = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_001" });
         Assert.True(collected.Success, collected.ErrorMessage);
@@ -60,13 +60,13 @@ public class QuestTests
     {
         using var service = new ServiceFixture();
         var client = await service.NewPlayerAsync("won before");
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "UPDATE entity_objects SET json = json_set(json, '$.qm_001', '3:1:1:1:2') WHERE name = 'Quests';"));
         Assert.True((await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_001" })).Success);
         await ServiceFixture.SetBalanceAsync(service, "CR", 50);
         Assert.True((await ServiceFixture.CallAsync<QuestUpdateResult>(client, "AdvanceQuest", ServiceFixture.Args(new AdvanceQuestArgs { QuestId = "qm_002" }))).Success);
         // The quest's mission, won already.
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "INSERT INTO mission_credits (player_id, instance_key, mission_id, credited_at) SELECT player_id, 'mission:Story-01-02', 'Story-01-02', 0 FROM accounts WHERE true;"));
 
         var next = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "CollectQuestReward", new JsonObject { ["questId"] = "qm_002" });

@@ -78,7 +78,7 @@ public sealed class ServiceFixture : IDisposable
 
     /// <summary>Sets a balance of the player straight in the store.</summary>
     public static Task SetBalanceAsync(ServiceFixture service, string code, long balance) =>
-        service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "INSERT INTO currencies (player_id, owner, code, balance) SELECT player_id, 'player', @code, @balance FROM accounts WHERE true " +
             "ON CONFLICT (player_id, owner, code) DO UPDATE SET balance = excluded.balance;", ("@code", code), ("@balance", balance)));
 

@@ -16,6 +16,6 @@ public static class TesterAccounts
     public static async Task SetLevelAsync(ServiceFixture service, GameServiceClient client, string level)
     {
         var playerId = client.CurrentAuth!.PlayerId;
-        Assert.True(await service.Core.Store.WriteAsync(tx => AccountRights.SetLevel(tx.Connection!, tx, playerId, level)), "no account " + playerId);
+        Assert.True(await service.Core.Store.WriteAsync(db => AccountRights.SetLevel(db, null, playerId, level)), "no account " + playerId);
     }
 }

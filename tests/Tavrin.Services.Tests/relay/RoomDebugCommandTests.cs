@@ -61,6 +61,6 @@ public class RoomDebugCommandTests
     }
 
     private static Task SetLevelAsync(ServiceFixture service, string playerId, string? level) =>
-        level == null ? Task.CompletedTask : service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        level == null ? Task.CompletedTask : service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "INSERT INTO read_only_user_data (player_id, key, value) VALUES (@player, 'SecurityLevel', @level);", ("@player", playerId), ("@level", level)));
 }

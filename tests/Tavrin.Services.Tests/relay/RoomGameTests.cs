@@ -151,10 +151,10 @@ public class RoomGameTests
         await ServiceFixture.CallAsync<Model.Functions.QuestUpdateResult>(player.Client, "EquipEscort",
             ServiceFixture.Args(new Model.Functions.EquipEscortArgs { CharacterId = escort, EscortIndex = 1 }));
         var now = service.Clock.GetUtcNow();
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "INSERT INTO timers (timer_id, player_id, type, start_utc, end_utc, escort_id) VALUES ('t1', @player, 'AutoMining', @start, @end, @escort);",
             ("@player", player.PlayerId), ("@start", Sql.ToMilliseconds(now.AddMinutes(-1))), ("@end", Sql.ToMilliseconds(now.AddMinutes(30))), ("@escort", escort)));
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "UPDATE accounts SET display_name = 'Miner#123' WHERE player_id = @player;", ("@player", player.PlayerId)));
 
         var sim = SimPlayerBuilder.Build(service.Core, player.PlayerId);
@@ -178,7 +178,7 @@ public class RoomGameTests
         string First(string itemClass) => catalog.First(i => i.ItemClass == itemClass).ItemId;
         await service.Core.Store.WriteAsync(tx =>
         {
-            void Put(string id, string itemId, string cells) => Sql.Execute(tx.Connection!, tx,
+            void Put(string id, string itemId, string cells) => Sql.Execute(tx, null,
                 "INSERT INTO items (instance_id, player_id, owner, item_id, custom_data, created_at) VALUES (@id, @player, @owner, @item, @cells, 0);",
                 ("@id", id), ("@player", player.PlayerId), ("@owner", flagship), ("@item", itemId), ("@cells", cells));
             Put("sq1", First("Squad"), "{\"SquadIndex\":\"2\",\"Amount\":\"7\"}");

@@ -75,7 +75,7 @@ public class RoomRefereeTests
         var player = await service.NewPlayerAsync("claimer");
         var tester = await service.NewPlayerAsync("tester");
         var testerId = tester.CurrentAuth!.PlayerId;
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "INSERT INTO read_only_user_data (player_id, key, value) VALUES (@player, 'SecurityLevel', 'QA');", ("@player", testerId)));
 
         for (var i = 0; i < 40; i++)

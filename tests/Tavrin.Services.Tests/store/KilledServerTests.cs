@@ -93,7 +93,7 @@ public class KilledServerTests
         }
 
         using var store = ServiceStore.Open(Path.Combine(data, EmbeddedService.DataFolderName));
-        await store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await store.WriteAsync(db => Sql.Execute(db, null,
             "UPDATE currencies SET balance = CASE code WHEN 'CR' THEN 10000000 ELSE 100000 END WHERE owner = 'player' AND code IN ('CR', '1N');"));
         return ids;
     }

@@ -16,7 +16,7 @@ public class ServiceStoreTests
                 Assert.Equal(0, store.OpenedAtVersion);
                 Assert.Equal(Migrations.CurrentVersion, store.SchemaVersion());
                 Assert.Equal("wal", store.Read(c => Sql.Scalar(c, null, "PRAGMA journal_mode;")));
-                await store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES ('p', 'e', 0);"));
+                await store.WriteAsync(db => Sql.Execute(db, null, "INSERT INTO accounts (player_id, entity_id, created_at) VALUES ('p', 'e', 0);"));
             }
 
             using (var store = ServiceStore.Open(folder.FullName))
@@ -112,6 +112,40 @@ public class ServiceStoreTests
         Assert.Equal(Enumerable.Range(1, 50).Where(n => n % 2 == 1 && n != 7).Sum(), Balance(StoreFixture.Bob));
         Assert.Equal(0L, fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT count(*) FROM items;")));
         Assert.NotEqual(before, fixture.Snapshot());
+    }
+
+    [Fact]
+    public async Task AWriteThatEndsItsBatchsTransactionFailsAloneAndTheRestCommitOnTheirOwn()
+    {
+        using var fixture = new StoreFixture();
+        using var gate = new ManualResetEventSlim();
+        using var holding = new ManualResetEventSlim();
+        var held = Task.Run(() => fixture.Store.WriteAsync(_ =>
+        {
+            holding.Set();
+            return gate.Wait(TimeSpan.FromSeconds(30));
+        }));
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
+        Task<long> Credit(string player, int amount) => fixture.Store.WriteAsync(db =>
+            new PlayerTransaction(db, player, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", amount));
+
+        // The second write of the batch ends the transaction under the others: the batch is lost, and each
+        // write runs again alone, the rogue one failing on its own commit.
+        var first = Credit(StoreFixture.Alice, 3);
+        var rogue = fixture.Store.WriteAsync(db => Sql.Execute(db, null, "ROLLBACK;"));
+        var third = Credit(StoreFixture.Bob, 4);
+        gate.Set();
+        Assert.True(await held);
+
+        Assert.Equal(3, await first);
+        await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => rogue);
+        Assert.Equal(4, await third);
+
+        // The write connection is out of any transaction again: the next write commits as usual.
+        Assert.Equal(8, await Credit(StoreFixture.Alice, 5));
+        long Balance(string player) => (long)fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT balance FROM currencies WHERE player_id = @p AND code = 'CR';", ("@p", player)))!;
+        Assert.Equal(8, Balance(StoreFixture.Alice));
+        Assert.Equal(4, Balance(StoreFixture.Bob));
     }
 
     [Fact]

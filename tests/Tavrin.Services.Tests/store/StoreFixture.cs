@@ -19,7 +19,7 @@ public sealed class StoreFixture : IDisposable
         Store = ServiceStore.Open(_folder.FullName);
         foreach (var player in new[] { Alice, Bob })
         {
-            Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+            Store.WriteAsync(db => Sql.Execute(db, null,
                 "INSERT INTO accounts (player_id, entity_id, created_at) VALUES (@p, @e, 0);", ("@p", player), ("@e", "E" + player))).Wait();
         }
     }

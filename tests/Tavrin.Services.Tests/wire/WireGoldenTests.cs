@@ -54,7 +54,7 @@ public partial class WireGoldenTests
     {
         using var service = new ServiceFixture();
         var client = await service.NewPlayerAsync("timer", setUp: false);
-        await service.Core.Store.WriteAsync(tx => Sql.Execute(tx.Connection!, tx,
+        await service.Core.Store.WriteAsync(db => Sql.Execute(db, null,
             "INSERT INTO timers (timer_id, player_id, type, start_utc, end_utc, blueprint_id, amount, factory_id) VALUES ('timer-1', @p, 'Crafting', @s, @e, 'bp_1', 2, 'factory-1');",
             ("@p", client.CurrentAuth!.PlayerId), ("@s", Sql.ToMilliseconds(service.Clock.GetUtcNow())), ("@e", Sql.ToMilliseconds(service.Clock.GetUtcNow().AddMinutes(5)))));
 

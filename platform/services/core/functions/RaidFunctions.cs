@@ -27,13 +27,13 @@ internal static class RaidFunctions
         registry.Register("CreateGroup", call =>
         {
             var mission = CoopMission(call);
-            var tx = call.Tx.Transaction!;
+            var tx = call.Tx;
             var player = call.Tx.PlayerId;
             RefuseWaitingMember(tx, player);
             DropStartedMemberships(tx, player);
             var groupId = Guid.NewGuid().ToString("D");
             var now = Sql.ToMilliseconds(call.Tx.Now);
-            Sql.Execute(tx.Connection!, tx,
+            Sql.Execute(tx.Connection, tx.Transaction,
                 "INSERT INTO raid_groups (group_id, mission_id, region, owner_id, created_by, created_at, status) VALUES (@group, @mission, @region, @player, @player, @now, @status);",
                 ("@group", groupId), ("@mission", mission), ("@region", Region), ("@player", player), ("@now", now), ("@status", nameof(TSGroupStatus.WaitingOthers)));
             AddMember(tx, groupId, player, now);
@@ -43,7 +43,7 @@ internal static class RaidFunctions
         registry.Register("JoinGroup", call =>
         {
             var mission = CoopMission(call);
-            var tx = call.Tx.Transaction!;
+            var tx = call.Tx;
             var player = call.Tx.PlayerId;
             var named = call.Text("GroupId") ?? "";
             if (named.Length > FunctionCall.MaxIdLength)
@@ -53,7 +53,7 @@ internal static class RaidFunctions
 
             RefuseWaitingMember(tx, player);
             DropStartedMemberships(tx, player);
-            var groupId = Sql.Query(tx.Connection!, tx,
+            var groupId = Sql.Query(tx.Connection, tx.Transaction,
                 "SELECT g.group_id FROM raid_groups g WHERE g.mission_id = @mission AND g.status = @status AND (@named = '' OR g.group_id = @named) " +
                 "AND (SELECT COUNT(*) FROM raid_members m WHERE m.group_id = g.group_id) < @max ORDER BY g.created_at, g.rowid LIMIT 1;",
                 reader => reader.GetString(0),
@@ -67,7 +67,7 @@ internal static class RaidFunctions
 
         registry.Register("LeaveGroup", call =>
         {
-            var tx = call.Tx.Transaction!;
+            var tx = call.Tx;
             var player = call.Tx.PlayerId;
             var groupId = FunctionCall.Id("GroupId", call.Text("GroupId"));
             var group = Read(tx, groupId);
@@ -81,7 +81,7 @@ internal static class RaidFunctions
 
         registry.Register("KickPlayerFromGroup", call =>
         {
-            var tx = call.Tx.Transaction!;
+            var tx = call.Tx;
             var groupId = FunctionCall.Id("GroupId", call.Text("GroupId"));
             var target = FunctionCall.Id("TargetPlayerId", call.Text("TargetPlayerId"));
             var group = OwnedWaitingGroup(tx, call.Tx.PlayerId);
@@ -102,9 +102,9 @@ internal static class RaidFunctions
 
         registry.Register("StartRaid", call =>
         {
-            var tx = call.Tx.Transaction!;
+            var tx = call.Tx;
             var group = OwnedWaitingGroup(tx, call.Tx.PlayerId) ?? throw new FunctionRefusedException(NotOwnerText);
-            Sql.Execute(tx.Connection!, tx, "UPDATE raid_groups SET status = @status WHERE group_id = @group;",
+            Sql.Execute(tx.Connection, tx.Transaction, "UPDATE raid_groups SET status = @status WHERE group_id = @group;",
                 ("@status", nameof(TSGroupStatus.Started)), ("@group", group.Id));
             group = group with { Status = TSGroupStatus.Started };
             Push(call.Tx, group, group.Members, TSMessageType.LobbyRaidStarted, call.Tx.PlayerId);
@@ -119,8 +119,8 @@ internal static class RaidFunctions
     /// </summary>
     public static void LeaveAllGroups(PlayerTransaction player)
     {
-        var tx = player.Transaction!;
-        var groups = Sql.Query(tx.Connection!, tx, "SELECT group_id FROM raid_members WHERE player_id = @player;", reader => reader.GetString(0), ("@player", player.PlayerId));
+        var tx = player;
+        var groups = Sql.Query(tx.Connection, tx.Transaction, "SELECT group_id FROM raid_members WHERE player_id = @player;", reader => reader.GetString(0), ("@player", player.PlayerId));
         foreach (var groupId in groups)
         {
             Leave(player, Read(tx, groupId)!);
@@ -159,9 +159,9 @@ internal static class RaidFunctions
         return mission.Id;
     }
 
-    private static void RefuseWaitingMember(SqliteTransaction tx, string player)
+    private static void RefuseWaitingMember(PlayerTransaction tx, string player)
     {
-        var waiting = Sql.Query(tx.Connection!, tx,
+        var waiting = Sql.Query(tx.Connection, tx.Transaction,
             "SELECT g.group_id FROM raid_groups g JOIN raid_members m ON m.group_id = g.group_id WHERE m.player_id = @player AND g.status = @status;",
             reader => reader.GetString(0), ("@player", player), ("@status", nameof(TSGroupStatus.WaitingOthers))).FirstOrDefault();
         if (waiting is not null)
@@ -171,9 +171,9 @@ internal static class RaidFunctions
     }
 
     /// <summary>A raid that started is over for its members once they look for the next one; nobody is told.</summary>
-    private static void DropStartedMemberships(SqliteTransaction tx, string player)
+    private static void DropStartedMemberships(PlayerTransaction tx, string player)
     {
-        var started = Sql.Query(tx.Connection!, tx,
+        var started = Sql.Query(tx.Connection, tx.Transaction,
             "SELECT g.group_id FROM raid_groups g JOIN raid_members m ON m.group_id = g.group_id WHERE m.player_id = @player AND g.status <> @status;",
             reader => reader.GetString(0), ("@player", player), ("@status", nameof(TSGroupStatus.WaitingOthers)));
         foreach (var groupId in started)
@@ -182,11 +182,11 @@ internal static class RaidFunctions
             var rest = Members(tx, groupId);
             if (rest.Count == 0)
             {
-                Sql.Execute(tx.Connection!, tx, "DELETE FROM raid_groups WHERE group_id = @group;", ("@group", groupId));
+                Sql.Execute(tx.Connection, tx.Transaction, "DELETE FROM raid_groups WHERE group_id = @group;", ("@group", groupId));
             }
             else
             {
-                Sql.Execute(tx.Connection!, tx, "UPDATE raid_groups SET owner_id = @heir WHERE group_id = @group AND owner_id = @player;",
+                Sql.Execute(tx.Connection, tx.Transaction, "UPDATE raid_groups SET owner_id = @heir WHERE group_id = @group AND owner_id = @player;",
                     ("@heir", rest[0].PlayerId), ("@group", groupId), ("@player", player));
             }
         }
@@ -195,7 +195,7 @@ internal static class RaidFunctions
     /// <summary>The caller leaves <paramref name="group"/>: 102 to its members, then 212 on a handover; the last one deletes it.</summary>
     private static WrappedResult Leave(PlayerTransaction call, Group group)
     {
-        var tx = call.Transaction!;
+        var tx = call;
         var player = call.PlayerId;
         var before = group.Members;
         RemoveMember(tx, group.Id, player);
@@ -203,48 +203,48 @@ internal static class RaidFunctions
         var rest = before.Where(m => m.PlayerId != player).ToList();
         if (rest.Count == 0)
         {
-            Sql.Execute(tx.Connection!, tx, "DELETE FROM raid_groups WHERE group_id = @group;", ("@group", group.Id));
+            Sql.Execute(tx.Connection, tx.Transaction, "DELETE FROM raid_groups WHERE group_id = @group;", ("@group", group.Id));
             return Answer(group with { Status = TSGroupStatus.Deleted, Members = [] });
         }
 
         if (group.OwnerId == player)
         {
             var heir = rest[0].PlayerId;
-            Sql.Execute(tx.Connection!, tx, "UPDATE raid_groups SET owner_id = @heir WHERE group_id = @group;", ("@heir", heir), ("@group", group.Id));
+            Sql.Execute(tx.Connection, tx.Transaction, "UPDATE raid_groups SET owner_id = @heir WHERE group_id = @group;", ("@heir", heir), ("@group", group.Id));
             Push(call, Read(tx, group.Id)!, before, TSMessageType.LobbyRaidOwnerChanged, heir);
         }
 
         return Answer(tx, group.Id);
     }
 
-    private static Group? OwnedWaitingGroup(SqliteTransaction tx, string player)
+    private static Group? OwnedWaitingGroup(PlayerTransaction tx, string player)
     {
-        var id = Sql.Query(tx.Connection!, tx,
+        var id = Sql.Query(tx.Connection, tx.Transaction,
             "SELECT group_id FROM raid_groups WHERE owner_id = @player AND status = @status ORDER BY created_at LIMIT 1;",
             reader => reader.GetString(0), ("@player", player), ("@status", nameof(TSGroupStatus.WaitingOthers))).FirstOrDefault();
         return id is null ? null : Read(tx, id);
     }
 
-    private static void AddMember(SqliteTransaction tx, string groupId, string player, long now)
+    private static void AddMember(PlayerTransaction tx, string groupId, string player, long now)
     {
         // Joined in the same millisecond still keeps join order: the row order breaks the tie.
-        Sql.Execute(tx.Connection!, tx,
+        Sql.Execute(tx.Connection, tx.Transaction,
             "INSERT INTO raid_members (group_id, player_id, display_name, joined_at) VALUES (@group, @player, (SELECT display_name FROM accounts WHERE player_id = @player), @now);",
             ("@group", groupId), ("@player", player), ("@now", now));
     }
 
-    private static void RemoveMember(SqliteTransaction tx, string groupId, string player) =>
-        Sql.Execute(tx.Connection!, tx, "DELETE FROM raid_members WHERE group_id = @group AND player_id = @player;", ("@group", groupId), ("@player", player));
+    private static void RemoveMember(PlayerTransaction tx, string groupId, string player) =>
+        Sql.Execute(tx.Connection, tx.Transaction, "DELETE FROM raid_members WHERE group_id = @group AND player_id = @player;", ("@group", groupId), ("@player", player));
 
     /// <summary>The members in join order, each with its account's display name as stored now.</summary>
-    private static List<Member> Members(SqliteTransaction tx, string groupId) =>
-        Sql.Query(tx.Connection!, tx,
+    private static List<Member> Members(PlayerTransaction tx, string groupId) =>
+        Sql.Query(tx.Connection, tx.Transaction,
             "SELECT m.player_id, COALESCE(a.display_name, '') FROM raid_members m JOIN accounts a ON a.player_id = m.player_id WHERE m.group_id = @group ORDER BY m.joined_at, m.rowid;",
             reader => new Member(reader.GetString(0), reader.GetString(1)), ("@group", groupId));
 
-    private static Group? Read(SqliteTransaction tx, string groupId)
+    private static Group? Read(PlayerTransaction tx, string groupId)
     {
-        var row = Sql.Query(tx.Connection!, tx,
+        var row = Sql.Query(tx.Connection, tx.Transaction,
             "SELECT mission_id, region, owner_id, created_by, created_at, status FROM raid_groups WHERE group_id = @group;",
             reader => new Group(groupId, reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3),
                 Sql.FromMilliseconds(reader.GetInt64(4)), Enum.TryParse<TSGroupStatus>(reader.GetString(5), out var status) ? status : TSGroupStatus.None, []),
@@ -276,7 +276,7 @@ internal static class RaidFunctions
         }
     }
 
-    private static WrappedResult Answer(SqliteTransaction tx, string groupId) => Answer(Read(tx, groupId)!);
+    private static WrappedResult Answer(PlayerTransaction tx, string groupId) => Answer(Read(tx, groupId)!);
 
     private static WrappedResult Answer(Group group)
     {
