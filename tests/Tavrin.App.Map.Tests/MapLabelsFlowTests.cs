@@ -29,7 +29,11 @@ public class MapLabelsFlowTests
     }
 
     /// <summary>The map in each window size, once its labels have settled: read, then shot.</summary>
-    private static IEnumerable Read(ScriptedPlayer p, string map, Seen seen)
+    /// <remarks>
+    /// The shots are the window's own, without the flows' layout check: what this flow reads is the markers' layer, and
+    /// the HUD's own layout is the other flows' to check.
+    /// </remarks>
+    private static IEnumerable Read(ScriptedPlayer p, string map, Seen seen, string shots)
     {
         foreach (var (width, height) in s_sizes)
         {
@@ -41,7 +45,8 @@ public class MapLabelsFlowTests
             var frame = p.LastFrame!;
             seen.Labels[name] = MapLabelScreen.Labels(frame).Select(l => l.Text).ToList();
             seen.Faults[name] = MapLabelScreen.Faults(frame);
-            yield return p.Shot(name);
+            Engine.Engine.Current.Backend.RequestScreenshot(Path.Combine(shots, name + ".png"));
+            yield return p.Frames(2);
         }
         Raylib.SetWindowSize(s_sizes[0].Width, s_sizes[0].Height);
         yield return p.Until("the window back at its size", () => Engine.Engine.Current.Backend.Display.Width == s_sizes[0].Width, 5);
@@ -67,6 +72,7 @@ public class MapLabelsFlowTests
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
             var seen = new Seen();
+            var shots = Directory.CreateDirectory(Path.Combine(flow.ShotFolder, "map labels")).FullName;
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return SeededPlayer.LogIn(p);
@@ -77,12 +83,12 @@ public class MapLabelsFlowTests
                 yield return p.TapText("SYSTEM");
                 yield return p.Until("the system map", () => Loaded(Context.StarSystem), 30);
                 yield return ZoomUntilLabels(p, "system map", 3);
-                yield return Read(p, "system map", seen);
+                yield return Read(p, "system map", seen, shots);
 
                 yield return p.TapText("GALAXY");
                 yield return p.Until("the galaxy map", () => Loaded(Context.Galaxy), 30);
-                yield return ZoomUntilLabels(p, "galaxy map", -3);
-                yield return Read(p, "galaxy map", seen);
+                yield return ZoomUntilLabels(p, "galaxy map", 3);
+                yield return Read(p, "galaxy map", seen, shots);
             }
             var run = flow.Play("maps", Script);
             Assert.Equal(0, run.ExitCode);
