@@ -1,3 +1,4 @@
+using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
@@ -45,7 +46,7 @@ public class MarkerLabelThinningTests
     [Fact]
     public void TheOrderOfTheListDoesNotChangeWhoIsShown()
     {
-        var labels = new[] { L("m1", 2, 10, At(0, 0)), L("m2", 2, 10, At(30, 0)), L("m3", 2, 12, At(60, 0)), L("m4", 3, 1, At(90, 0)) };
+        var labels = new[] { L("m1", 2, 10, At(0, 0)), L("m2", 2, 10, At(30, 0)), L("m3", 2, 12, At(100, 0)), L("m4", 3, 1, At(130, 0)) };
         var expected = Shown(labels);
         var reversed = labels.Reverse().ToArray();
         Assert.Equal(expected, Shown(reversed));
