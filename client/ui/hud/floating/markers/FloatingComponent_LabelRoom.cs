@@ -56,7 +56,9 @@ public class FloatingComponent_LabelRoom : FloatingElementComponent
         var box = LinesBox(Label);
         if (Population is { } population && population.SceneObject.ActiveInTree && UiGroup.AlphaOf(population.SceneObject) > 0f
             && LinesBox(population) is { } second)
+        {
             box = box is { } first ? Rect2.FromMinMax(Vector2.Min(first.Position, second.Position), Vector2.Max(new(first.XMax, first.YMax), new(second.XMax, second.YMax))) : second;
+        }
         return box;
     }
 
