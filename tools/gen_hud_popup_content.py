@@ -409,25 +409,29 @@ def map_marker(name, icon_fade, name_fade, badge_fade=None):
     location = HUD + "FloatingComponent_LocationIndicator"
     icon = HUD + "FloatingComponent_Icon"
     clickable = UI + "TavrinClickable"
+    room = HUD + "FloatingComponent_LabelRoom"
     parts = [comp("", icon), comp("", location), comp("Icon", HUD + "FloatingComponent_DistanceFade"),
-             comp("Name", HUD + "FloatingComponent_DistanceFade")]
+             comp("Name", HUD + "FloatingComponent_DistanceFade"), comp("", room)]
     own = [
         component(icon, IconImage=comp("Icon/Image", "UiImage")),
-        component(location, NameTF=comp("Name/Label", "UiText"), PopuplationTF=comp("Name/Population/Label", "UiText"),
-                  PopulationBG=comp("Name/Population", "UiImage"), NoPopulationToggle=comp("Name/NoPopulation", UI + "ToggleGroup"),
+        component(location, NameTF=comp("Name/Room/Label", "UiText"), PopuplationTF=comp("Name/Room/Population/Label", "UiText"),
+                  PopulationBG=comp("Name/Room/Population", "UiImage"), NoPopulationToggle=comp("Name/Room/NoPopulation", UI + "ToggleGroup"),
                   ClickArea=comp("Click", clickable)),
+        # The label is drawn only where the marker spacer finds it room, clear of the HUD and of the labels that matter more.
+        component(room, Label=comp("Name/Room/Label", "UiText"), Population=comp("Name/Room/Population/Label", "UiText"),
+                  Room=comp("Name/Room", "UiGroup"), NameFade=comp("Name", HUD + "FloatingComponent_DistanceFade")),
     ]
     children = [
         faded("Icon", centred(24, 24), icon_fade, [], [node("Image", centred(24, 24), [component("UiImage", HitTarget=False)])]),
-        faded("Name", rect((0.5, 0), (0.5, 0), (160, 44), (0, -26)), name_fade, [], [
+        faded("Name", rect((0.5, 0), (0.5, 0), (160, 44), (0, -26)), name_fade, [], [node("Room", rect(), [component("UiGroup")], [
             node("Label", rect((0, 0.5), (1, 1)), [component("UiText", FontSize=14, Alignment="MiddleCenter", Color="#E8ECF0FF", HitTarget=False)]),
             node("Population", rect((0.2, 0), (0.8, 0.5)), [component("UiImage", Color="#808080FF", HitTarget=False)], [
                 node("Label", rect(), [component("UiText", FontSize=12, Alignment="MiddleCenter", Color="#FFFFFFFF", HitTarget=False)]),
             ]),
             # Without players the population box and its colour stay hidden.
             node("NoPopulation", rect((0.2, 0), (0.8, 0.5)), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": []},
-                                                                        DeactivatedConfig={"Objects": [obj("Name/Population")]})]),
-        ]),
+                                                                        DeactivatedConfig={"Objects": [obj("Name/Room/Population")]})]),
+        ])]),
         node("Click", centred(32, 32), [
             component("UiImage", Color="#FFFFFF00", HitTarget=True),
             component(clickable, OnPointerClickEvent=[{"target": comp("", location), "method": "OnClick"}]),

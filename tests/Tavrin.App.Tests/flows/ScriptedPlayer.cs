@@ -99,6 +99,9 @@ internal sealed class ScriptedPlayer
     /// <summary>The texts the last presented frame drew.</summary>
     public IReadOnlyList<DrawnText> Texts { get; private set; } = [];
 
+    /// <summary>The frame the window presented last, as it was drawn; it holds until the next frame is presented.</summary>
+    public FrameDraw? LastFrame { get; private set; }
+
     /// <summary>Every text drawn in the run, white space left out: what a run must never have shown is looked up here.</summary>
     public HashSet<string> EverDrawn { get; } = new(StringComparer.Ordinal);
 
@@ -171,6 +174,7 @@ internal sealed class ScriptedPlayer
     /// <summary>The window presents a frame: its texts are kept, and a screenshot asked for this frame gets them.</summary>
     internal void Presented(FrameDraw frame)
     {
+        LastFrame = frame;
         Texts = DrawnText.Of(frame);
         foreach (var text in Texts)
             EverDrawn.Add(DrawnText.Squeezed(text.Text));

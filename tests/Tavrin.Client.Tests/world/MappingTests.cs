@@ -100,6 +100,15 @@ public class MappingTests
     }
 
     [Fact]
+    public void TheGalaxysStarSystemMarkersCarryTheGalaxysVisualFlagSoLeavingTheSystemMapDoesNotHideThem()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var request = FloatingRequestConfigMapping.GetMapping()!.GetFloatingConfigPrefabForType(FloatingElementType.StarSystem)!;
+        Assert.Equal(VisualFilterSystem.FlagsOfContext(Context.Galaxy), request.Flags);
+        Assert.Equal(0, (int)(request.Flags & VisualFilterSystem.FlagsOfContext(Context.StarSystem)));
+    }
+
+    [Fact]
     public void ColourFallbacksDifferBetweenIdsAndEnumMembers()
     {
         using var fx = ClientTestEngine.Start();

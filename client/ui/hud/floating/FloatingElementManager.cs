@@ -7,7 +7,8 @@ namespace Tavrin.Client.UI.Hud;
 
 /// <summary>
 /// Hands out pooled floating elements of the requested kind, in the requested layer, registered with the UI manager,
-/// filtered by the active visual flags, and releases them singly or by the id they were requested under.
+/// filtered by the active visual flags, and releases them singly or by the id they were requested under; the map
+/// markers' labels get their room on the screen once a frame (<see cref="MarkerLabelSpacer"/>).
 /// </summary>
 public class FloatingElementManager : DIClass, IFloatingElementManager, IInitializable
 {
@@ -24,12 +25,16 @@ public class FloatingElementManager : DIClass, IFloatingElementManager, IInitial
 
     private IMessageDispatcher? _hub;
 
+    private MarkerLabelSpacer? _labels;
+
     public IEnumerator Initialize(object[] serializedParameters)
     {
         DIContainer.RegisterImplementation<IFloatingElementManager>(this);
         DIContainer.RegisterImplementation<IFloatingMarkers>(this);
         _hub = _MsgHub;
         _hub?.Register<VisualFilterMessage>(this, HandleVisualFilter);
+        _labels = new MarkerLabelSpacer(FloatingElements);
+        _labels.Start();
         yield return 0;
     }
 
@@ -41,6 +46,8 @@ public class FloatingElementManager : DIClass, IFloatingElementManager, IInitial
             DIContainer.UnregisterImplementationForType<IFloatingMarkers>();
         _hub?.Unregister<VisualFilterMessage>(this, HandleVisualFilter);
         _hub = null;
+        _labels?.Stop();
+        _labels = null;
     }
 
     public FloatingElement? RequestElement(FloatingElementConfig config) => RequestElementWithId(config, null);

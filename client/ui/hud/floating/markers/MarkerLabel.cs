@@ -1,0 +1,10 @@
+using Tavrin.Engine;
+
+namespace Tavrin.Client.UI.Hud;
+
+/// <summary>
+/// One map label that asks for room on the screen: how much it matters (<see cref="Rank"/>, lower first), whether it
+/// was shown the frame before, how far its marker is from the camera, a key that orders equal labels the same way
+/// every frame, and the box its text covers on the screen.
+/// </summary>
+public readonly record struct MarkerLabel(int Rank, bool WasShown, float Distance, string Key, Rect2 Box);
