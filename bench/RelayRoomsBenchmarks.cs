@@ -65,6 +65,8 @@ public class RelayRoomsBenchmarks
     private readonly System.Diagnostics.Stopwatch _run = new();
     private List<int> _startTicks = [];
     private readonly CancellationTokenSource _stop = new();
+    private readonly AllocationSampler _sampler = new();
+    private List<(string Type, long Bytes)> _honestSample = [];
 
     [GlobalSetup]
     public void Setup()
@@ -104,6 +106,7 @@ public class RelayRoomsBenchmarks
         _floodOwnBytesAtStart = Interlocked.Read(ref _floodOwnBytes);
         _allocatedAtStart = GC.GetTotalAllocatedBytes();
         _membersOwnBytesAtStart = Interlocked.Read(ref _membersOwnBytes[0]);
+        _sampler.Start();
         _run.Start();
     }
 
@@ -145,6 +148,18 @@ public class RelayRoomsBenchmarks
                               $"and {Kb(members)} KB a second during the run, not counted): {Mb((long)relayHonest)} MB a second before the flood ({Kb(relayPerRoom)} KB a second " +
                               $"per honest room), {Mb((long)(allocated - members))} MB a second during the run: the flooding member adds {Kb(relayFlood)} KB a second, {relayFlood / relayPerRoom:0.0}x an honest room");
         }
+
+        // Where the run's allocation went, by type: the relay's, the members' and the flooder's together.
+        var top = _sampler.Top(12);
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): allocation sampled by type over the run, KB a second: " +
+                          string.Join("; ", top.Select(entry => $"{entry.Type} {Kb(entry.Bytes / seconds)}")));
+        if (HostileRoom)
+        {
+            Console.WriteLine($"// relay rooms (hostile room: True): allocation sampled by type over {HonestSeconds} s before the flood, KB a second: " +
+                              string.Join("; ", _honestSample.Select(entry => $"{entry.Type} {Kb(entry.Bytes / (double)HonestSeconds)}")));
+        }
+
+        _sampler.Dispose();
 
         _stop.Cancel();
         try
@@ -254,7 +269,9 @@ public class RelayRoomsBenchmarks
         var allocated = GC.GetTotalAllocatedBytes();
         var membersOwn = Interlocked.Read(ref _membersOwnBytes[0]);
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        _sampler.Start();
         Thread.Sleep(TimeSpan.FromSeconds(HonestSeconds));
+        _honestSample = _sampler.Top(12);
         _honestBytesPerSecond = (GC.GetTotalAllocatedBytes() - allocated) / watch.Elapsed.TotalSeconds;
         _honestMembersBytesPerSecond = (Interlocked.Read(ref _membersOwnBytes[0]) - membersOwn) / watch.Elapsed.TotalSeconds;
         _hostile = new ClientWebSocket();
