@@ -50,6 +50,8 @@ public class RelayRoomsBenchmarks
     private readonly List<Member> _members = [];
     private readonly List<Member> _firsts = [];
     private readonly List<long> _heap = [];
+    // At the end of each iteration: the run's seconds, the process's allocation, the members' own and the flooder's own.
+    private readonly List<(double Seconds, long Allocated, long Members, long Flooder)> _marks = [];
     private Timer? _heartbeat;
     private ClientWebSocket? _hostile;
     private Task? _flood;
@@ -144,6 +146,12 @@ public class RelayRoomsBenchmarks
             var relayHonest = _honestBytesPerSecond - _honestMembersBytesPerSecond;
             var relayPerRoom = relayHonest / (Rooms + (Members - 1.0) / Members);
             var relayFlood = allocated - members - own - relayHonest;
+            // The second half of the run: past the seconds in which the flooded room's kept confirmations grew to its frames.
+            var (from, to) = (_marks[_marks.Count / 2], _marks[^1]);
+            var late = to.Seconds - from.Seconds;
+            var relayLate = (to.Allocated - from.Allocated - (to.Members - from.Members) - (to.Flooder - from.Flooder)) / late - relayHonest;
+            Console.WriteLine($"// relay rooms (hostile room: True): the relay's alone over the run's last {late:0} s: the flooding member adds {Kb(relayLate)} KB a second, " +
+                              $"{relayLate / relayPerRoom:0.0}x an honest room");
             Console.WriteLine($"// relay rooms (hostile room: True): the relay's alone (the honest members' own receiving, {Kb(_honestMembersBytesPerSecond)} KB a second before the flood " +
                               $"and {Kb(members)} KB a second during the run, not counted): {Mb((long)relayHonest)} MB a second before the flood ({Kb(relayPerRoom)} KB a second " +
                               $"per honest room), {Mb((long)(allocated - members))} MB a second during the run: the flooding member adds {Kb(relayFlood)} KB a second, {relayFlood / relayPerRoom:0.0}x an honest room");
@@ -179,7 +187,11 @@ public class RelayRoomsBenchmarks
     }
 
     [IterationCleanup]
-    public void TakeHeap() => _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+    public void TakeHeap()
+    {
+        _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+        _marks.Add((_run.Elapsed.TotalSeconds, GC.GetTotalAllocatedBytes(), Interlocked.Read(ref _membersOwnBytes[0]), Interlocked.Read(ref _floodOwnBytes)));
+    }
 
     /// <summary>Until every honest room confirmed 32 more ticks.</summary>
     [Benchmark]
