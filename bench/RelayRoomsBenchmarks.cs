@@ -67,7 +67,8 @@ public class RelayRoomsBenchmarks
     private readonly System.Diagnostics.Stopwatch _run = new();
     private List<int> _startTicks = [];
     private readonly CancellationTokenSource _stop = new();
-    private readonly AllocationSampler _sampler = new();
+    // Only when asked for (TAVRIN_BENCH_SAMPLE=1): its own events allocate, a few per cent of what it samples.
+    private readonly AllocationSampler? _sampler = Environment.GetEnvironmentVariable("TAVRIN_BENCH_SAMPLE") == "1" ? new AllocationSampler() : null;
     private List<(string Type, long Bytes)> _honestSample = [];
 
     [GlobalSetup]
@@ -108,7 +109,7 @@ public class RelayRoomsBenchmarks
         _floodOwnBytesAtStart = Interlocked.Read(ref _floodOwnBytes);
         _allocatedAtStart = GC.GetTotalAllocatedBytes();
         _membersOwnBytesAtStart = Interlocked.Read(ref _membersOwnBytes[0]);
-        _sampler.Start();
+        _sampler?.Start();
         _run.Start();
     }
 
@@ -158,16 +159,19 @@ public class RelayRoomsBenchmarks
         }
 
         // Where the run's allocation went, by type: the relay's, the members' and the flooder's together.
-        var top = _sampler.Top(12);
-        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): allocation sampled by type over the run, KB a second: " +
-                          string.Join("; ", top.Select(entry => $"{entry.Type} {Kb(entry.Bytes / seconds)}")));
-        if (HostileRoom)
+        if (_sampler != null)
+        {
+            Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): allocation sampled by type over the run, KB a second: " +
+                              string.Join("; ", _sampler.Top(12).Select(entry => $"{entry.Type} {Kb(entry.Bytes / seconds)}")));
+        }
+
+        if (HostileRoom && _sampler != null)
         {
             Console.WriteLine($"// relay rooms (hostile room: True): allocation sampled by type over {HonestSeconds} s before the flood, KB a second: " +
                               string.Join("; ", _honestSample.Select(entry => $"{entry.Type} {Kb(entry.Bytes / (double)HonestSeconds)}")));
         }
 
-        _sampler.Dispose();
+        _sampler?.Dispose();
 
         _stop.Cancel();
         try
@@ -281,9 +285,9 @@ public class RelayRoomsBenchmarks
         var allocated = GC.GetTotalAllocatedBytes();
         var membersOwn = Interlocked.Read(ref _membersOwnBytes[0]);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        _sampler.Start();
+        _sampler?.Start();
         Thread.Sleep(TimeSpan.FromSeconds(HonestSeconds));
-        _honestSample = _sampler.Top(12);
+        _honestSample = _sampler?.Top(12) ?? [];
         _honestBytesPerSecond = (GC.GetTotalAllocatedBytes() - allocated) / watch.Elapsed.TotalSeconds;
         _honestMembersBytesPerSecond = (Interlocked.Read(ref _membersOwnBytes[0]) - membersOwn) / watch.Elapsed.TotalSeconds;
         _hostile = new ClientWebSocket();

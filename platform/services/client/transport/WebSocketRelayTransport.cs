@@ -44,7 +44,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     private readonly Channel<Outgoing> _outbox = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private int _lentOut;
     private readonly CancellationTokenSource _stop = new();
-    private readonly SemaphoreSlim _drained = new(0, 1);
+    private readonly DrainSignal _drained = new();
     private readonly long _maxQueuedOut;
     private readonly long _maxQueuedIn;
     private long _queuedOut;
@@ -74,6 +74,8 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
         _connecting = connecting;
         _maxQueuedOut = maxQueuedOut > 0 ? maxQueuedOut : MaxQueuedBytes;
         _maxQueuedIn = maxQueuedIn > 0 ? maxQueuedIn : MaxQueuedBytes;
+        // A paused reading wakes when the connection stops, and then ends.
+        _stop.Token.Register(_drained.Set);
         _reading = Task.Run(async () =>
         {
             if (await ConnectedAsync().ConfigureAwait(false))
@@ -246,16 +248,9 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>Wakes a paused reading once half of what may wait is taken.</summary>
     private void Drained()
     {
-        if (_inbox.WaitingBytes <= _maxQueuedIn / 2 && _drained.CurrentCount == 0)
+        if (_inbox.WaitingBytes <= _maxQueuedIn / 2)
         {
-            try
-            {
-                _drained.Release();
-            }
-            catch (SemaphoreFullException)
-            {
-                // Another receive released it first.
-            }
+            _drained.Set();
         }
     }
 
@@ -336,7 +331,8 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                     {
                         while (_inbox.WaitingBytes > _maxQueuedIn / 2 && _open)
                         {
-                            await _drained.WaitAsync(_stop.Token).ConfigureAwait(false);
+                            await _drained.WaitAsync().ConfigureAwait(false);
+                            _stop.Token.ThrowIfCancellationRequested();
                         }
                     }
                 }
