@@ -50,6 +50,8 @@ public class RelayRoomsBenchmarks
     private readonly List<Member> _members = [];
     private readonly List<Member> _firsts = [];
     private readonly List<long> _heap = [];
+    // At the end of each iteration: the run's seconds, the process's allocation, the members' own and the flooder's own.
+    private readonly List<(double Seconds, long Allocated, long Members, long Flooder)> _marks = [];
     private Timer? _heartbeat;
     private ClientWebSocket? _hostile;
     private Task? _flood;
@@ -65,6 +67,9 @@ public class RelayRoomsBenchmarks
     private readonly System.Diagnostics.Stopwatch _run = new();
     private List<int> _startTicks = [];
     private readonly CancellationTokenSource _stop = new();
+    // Only when asked for (TAVRIN_BENCH_SAMPLE=1): its own events allocate, a few per cent of what it samples.
+    private readonly AllocationSampler? _sampler = Environment.GetEnvironmentVariable("TAVRIN_BENCH_SAMPLE") == "1" ? new AllocationSampler() : null;
+    private List<(string Type, long Bytes)> _honestSample = [];
 
     [GlobalSetup]
     public void Setup()
@@ -104,6 +109,7 @@ public class RelayRoomsBenchmarks
         _floodOwnBytesAtStart = Interlocked.Read(ref _floodOwnBytes);
         _allocatedAtStart = GC.GetTotalAllocatedBytes();
         _membersOwnBytesAtStart = Interlocked.Read(ref _membersOwnBytes[0]);
+        _sampler?.Start();
         _run.Start();
     }
 
@@ -141,10 +147,31 @@ public class RelayRoomsBenchmarks
             var relayHonest = _honestBytesPerSecond - _honestMembersBytesPerSecond;
             var relayPerRoom = relayHonest / (Rooms + (Members - 1.0) / Members);
             var relayFlood = allocated - members - own - relayHonest;
+            // The second half of the run: past the seconds in which the flooded room's kept confirmations grew to its frames.
+            var (from, to) = (_marks[_marks.Count / 2], _marks[^1]);
+            var late = to.Seconds - from.Seconds;
+            var relayLate = (to.Allocated - from.Allocated - (to.Members - from.Members) - (to.Flooder - from.Flooder)) / late - relayHonest;
+            Console.WriteLine($"// relay rooms (hostile room: True): the relay's alone over the run's last {late:0} s: the flooding member adds {Kb(relayLate)} KB a second, " +
+                              $"{relayLate / relayPerRoom:0.0}x an honest room");
             Console.WriteLine($"// relay rooms (hostile room: True): the relay's alone (the honest members' own receiving, {Kb(_honestMembersBytesPerSecond)} KB a second before the flood " +
                               $"and {Kb(members)} KB a second during the run, not counted): {Mb((long)relayHonest)} MB a second before the flood ({Kb(relayPerRoom)} KB a second " +
                               $"per honest room), {Mb((long)(allocated - members))} MB a second during the run: the flooding member adds {Kb(relayFlood)} KB a second, {relayFlood / relayPerRoom:0.0}x an honest room");
         }
+
+        // Where the run's allocation went, by type: the relay's, the members' and the flooder's together.
+        if (_sampler != null)
+        {
+            Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): allocation sampled by type over the run, KB a second: " +
+                              string.Join("; ", _sampler.Top(12).Select(entry => $"{entry.Type} {Kb(entry.Bytes / seconds)}")));
+        }
+
+        if (HostileRoom && _sampler != null)
+        {
+            Console.WriteLine($"// relay rooms (hostile room: True): allocation sampled by type over {HonestSeconds} s before the flood, KB a second: " +
+                              string.Join("; ", _honestSample.Select(entry => $"{entry.Type} {Kb(entry.Bytes / (double)HonestSeconds)}")));
+        }
+
+        _sampler?.Dispose();
 
         _stop.Cancel();
         try
@@ -164,7 +191,11 @@ public class RelayRoomsBenchmarks
     }
 
     [IterationCleanup]
-    public void TakeHeap() => _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+    public void TakeHeap()
+    {
+        _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+        _marks.Add((_run.Elapsed.TotalSeconds, GC.GetTotalAllocatedBytes(), Interlocked.Read(ref _membersOwnBytes[0]), Interlocked.Read(ref _floodOwnBytes)));
+    }
 
     /// <summary>Until every honest room confirmed 32 more ticks.</summary>
     [Benchmark]
@@ -254,7 +285,9 @@ public class RelayRoomsBenchmarks
         var allocated = GC.GetTotalAllocatedBytes();
         var membersOwn = Interlocked.Read(ref _membersOwnBytes[0]);
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        _sampler?.Start();
         Thread.Sleep(TimeSpan.FromSeconds(HonestSeconds));
+        _honestSample = _sampler?.Top(12) ?? [];
         _honestBytesPerSecond = (GC.GetTotalAllocatedBytes() - allocated) / watch.Elapsed.TotalSeconds;
         _honestMembersBytesPerSecond = (Interlocked.Read(ref _membersOwnBytes[0]) - membersOwn) / watch.Elapsed.TotalSeconds;
         _hostile = new ClientWebSocket();

@@ -8,7 +8,10 @@ namespace Tavrin.Lockstep.Relay;
 /// </summary>
 public interface IRoomObserver
 {
-    /// <summary>Tick <paramref name="tick"/> as the room confirmed it (one slot per player index).</summary>
+    /// <summary>
+    /// Tick <paramref name="tick"/> as the room confirmed it (one slot per player index). The payloads' arrays are the
+    /// room's again once this returns (it writes later payloads into them): an observer that needs bytes later copies them.
+    /// </summary>
     void OnTickConfirmed(int tick, ReadOnlySpan<InputFlags> flags, IReadOnlyList<byte[]?> bytes);
 
     /// <summary>The host's checksum of a tick it has run, or null when it took none for that tick (or cannot run the game).</summary>

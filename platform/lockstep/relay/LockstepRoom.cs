@@ -31,11 +31,17 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
         public int? DropLineTick;
         /// <summary>Payloads dropped since that line without one of their own.</summary>
         public int UnloggedDrops;
-        public readonly Queue<(PayloadKind Kind, byte[] Bytes, bool Replaced)> Payloads = new();
+        /// <summary>Lent: the bytes are one of the room's <see cref="Copies"/>.</summary>
+        public readonly Queue<(PayloadKind Kind, byte[] Bytes, bool Replaced, bool Lent)> Payloads = new();
     }
 
     private Seat?[] _seats = [];
     private long _timeAccumulator;
+    // The copies the last confirmed tick handed out, until its caller gives them back or confirms the next tick.
+    private readonly List<byte[]> _lentInTick = [];
+
+    /// <summary>The arrays the room copies the payloads it takes from a frame into (<see cref="Submit(int, PayloadKind, ReadOnlySpan{byte})"/>).</summary>
+    public PayloadCopies Copies { get; } = new();
 
     public bool IsStarted { get; private set; }
     public int SimulationRate { get; private set; }
@@ -180,7 +186,11 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
             if (seat.Present)
                 seat.LeftAtTick = ConfirmedTick;
             seat.Present = false;
-            seat.Payloads.Clear();
+            while (seat.Payloads.TryDequeue(out var dropped))
+            {
+                if (dropped.Lent)
+                    Copies.GiveBack(dropped.Bytes);
+            }
         }
     }
 
@@ -235,12 +245,40 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
             System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(withActor.AsSpan(bytes.Length), seat.ActorNumber);
             bytes = withActor;
         }
-        seat.Payloads.Enqueue((kind, bytes, replaced));
+        seat.Payloads.Enqueue((kind, bytes, replaced, false));
         return true;
     }
 
     /// <summary>
-    /// Whether <see cref="Submit"/> would drop a payload of <paramref name="kind"/> and <paramref name="length"/> bytes
+    /// As <see cref="Submit(int, PayloadKind, byte[])"/>, for bytes in a buffer of the caller's (a received frame): a
+    /// command taken is copied into one of <see cref="Copies"/>, which its tick hands out; a caller that calls
+    /// <see cref="GiveBackConfirmed"/> after each tick lets the room reuse them, so taking commands allocates nothing
+    /// once the room has copies of their lengths. Player data is copied into an array of its own, as the host builds on it.
+    /// </summary>
+    public bool Submit(int playerIndex, PayloadKind kind, ReadOnlySpan<byte> bytes)
+    {
+        if (kind != PayloadKind.Command || !IsStarted || !IsPresent(playerIndex))
+            return Submit(playerIndex, kind, bytes.ToArray());
+        var seat = _seats[playerIndex]!;
+        if (Drops(seat, playerIndex, kind, bytes.Length))
+            return false;
+        seat.Payloads.Enqueue((kind, Copies.Copy(bytes), false, true));
+        return true;
+    }
+
+    /// <summary>
+    /// Gives back the copies the last <see cref="ConfirmNextTick"/> handed out: the caller is done with that tick's
+    /// bytes (encoded, run), and the room writes new payloads into them. Without it, the caller keeps them.
+    /// </summary>
+    public void GiveBackConfirmed()
+    {
+        foreach (var copy in _lentInTick)
+            Copies.GiveBack(copy);
+        _lentInTick.Clear();
+    }
+
+    /// <summary>
+    /// Whether <see cref="Submit(int, PayloadKind, byte[])"/> would drop a payload of <paramref name="kind"/> and <paramref name="length"/> bytes
     /// now for its kind, size or a full queue; if so it is dropped here as there (its line within the seat's bound).
     /// A host asks before it decodes a payload, so one that floods the room costs no more than its header.
     /// </summary>
@@ -332,6 +370,10 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
             throw new InvalidOperationException("The room has no running game.");
         if (DueTicks > 0)
             DueTicks--;
+        // Copies of the last tick not given back are its caller's now.
+        for (var i = 0; i < _lentInTick.Count; i++)
+            Copies.Disown();
+        _lentInTick.Clear();
         var tick = ++ConfirmedTick;
         for (var i = 0; i < PlayerCount; i++)
         {
@@ -348,6 +390,8 @@ public sealed class LockstepRoom(IRoomPlugin? plugin = null, RoomTerms? terms = 
                     ? InputFlags.Repeatable | InputFlags.Command
                     : InputFlags.Repeatable | (payload.Replaced ? InputFlags.ReplacedByServer : InputFlags.None);
                 bytes[i] = payload.Bytes;
+                if (payload.Lent)
+                    _lentInTick.Add(payload.Bytes);
             }
             else
             {

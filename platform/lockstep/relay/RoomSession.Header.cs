@@ -36,8 +36,8 @@ public sealed partial class RoomSession
                     return true;
                 if (frame.Length > RelayCodec.MaxFrameBytes)
                     return false;
-                // Taken: its bytes are all the game keeps of it, copied once out of the frame.
-                Game.Submit(member.PlayerIndex, kind, frame.Slice(RelayFrameHeader.PayloadBytesAt, length).ToArray());
+                // Taken: its bytes are all the game keeps of it, copied once out of the frame (a command into a copy the room reuses).
+                Game.Submit(member.PlayerIndex, kind, frame.Slice(RelayFrameHeader.PayloadBytesAt, length));
                 return true;
             case RelayRecordType.Checksum:
                 if (!RelayFrameHeader.TryReadChecksum(frame, out var tick, out var crc))

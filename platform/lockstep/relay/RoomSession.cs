@@ -273,7 +273,9 @@ public sealed partial class RoomSession
         _confirmed.Bytes = _bytes;
         _history.SetCapacity(HistorySeconds * Game.SimulationRate);
         var frame = _history.Add(tick, EncodeReused(_confirmed));
-        // The payloads are the game's to forget now: the room holds none past its confirmation.
+        // The tick is encoded and the host's run has stepped it: the commands' copies go back to the game for the next
+        // payloads, and the room holds none past its confirmation.
+        Game.GiveBackConfirmed();
         Array.Clear(_bytes);
         foreach (var member in _members)
         {

@@ -64,6 +64,8 @@ public sealed class RoomReferee : IRoomObserver
         }
 
         _stepper.Step(_flags, _bytes);
+        // The room writes later payloads into these arrays: the run holds none past its step.
+        Array.Clear(_bytes);
         if (_interval > 0 && tick % _interval == 0)
         {
             _checksums.Enqueue((tick, _stepper.Frame.CalculateChecksum()));

@@ -18,7 +18,7 @@ internal static class WebSocketRelayEndpoint
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
-        using var link = new WebSocketRelayTransport(socket, core.Content.Settings.RelaySendQueueBytes);
+        using var link = new WebSocketRelayTransport(socket, core.Content.Settings.RelaySendQueueBytes, WebSocketRelayTransport.RelayQueuedInBytes);
         core.Relay.Accept(link);
         await link.Completion.ConfigureAwait(false);
         if (link.IsCutOff)

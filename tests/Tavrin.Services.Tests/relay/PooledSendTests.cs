@@ -24,14 +24,15 @@ public sealed class PooledSendTests : IDisposable
     }
 
     /// <summary>Both ends of a WebSocket over loopback, as relay transports (the server's first), and the client's TCP connection.</summary>
-    private async Task<(WebSocketRelayTransport Server, WebSocketRelayTransport Client, TcpClient Tcp)> ConnectedAsync()
+    private async Task<(WebSocketRelayTransport Server, WebSocketRelayTransport Client, TcpClient Tcp)> ConnectedAsync(long serverQueuedIn = WebSocketRelayTransport.MaxQueuedBytes)
     {
         var client = new TcpClient();
         _owned.Add(client);
         await client.ConnectAsync(IPAddress.Loopback, ((IPEndPoint)_listener.LocalEndpoint).Port);
         var accepted = await _listener.AcceptTcpClientAsync();
         _owned.Add(accepted);
-        var server = new WebSocketRelayTransport(WebSocket.CreateFromStream(accepted.GetStream(), new WebSocketCreationOptions { IsServer = true }));
+        var server = new WebSocketRelayTransport(WebSocket.CreateFromStream(accepted.GetStream(), new WebSocketCreationOptions { IsServer = true }),
+            WebSocketRelayTransport.MaxQueuedBytes, serverQueuedIn);
         var near = new WebSocketRelayTransport(WebSocket.CreateFromStream(client.GetStream(), new WebSocketCreationOptions { IsServer = false }));
         _owned.Add(server);
         _owned.Add(near);
@@ -41,6 +42,42 @@ public sealed class PooledSendTests : IDisposable
     private static void Until(Func<bool> condition, string what)
     {
         Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(20)), what);
+    }
+
+    [Fact]
+    public async Task APeerThatSendsFasterThanItsFramesAreTakenWaitsOnItsSocketAndWhatWaitsStaysWithinTheBound()
+    {
+        const long bound = 64 * 1024;
+        const int frames = 2000;
+        const int length = 2048;
+        var (server, client, _) = await ConnectedAsync(bound);
+        var frame = new byte[length];
+        for (var i = 0; i < frames; i++)
+        {
+            frame.AsSpan().Fill((byte)i);
+            client.SendCopy(frame);
+        }
+
+        // Four of the bound's worth are sent: reading pauses once the bound is passed, and the rest waits on the socket.
+        Until(() => server.Inbox.Waiting > bound, "the server's end receives past its bound");
+        var taken = 0;
+        var highest = 0L;
+        Until(() =>
+        {
+            while (server.TryReceiveLent(out var received))
+            {
+                highest = Math.Max(highest, server.Inbox.Waiting);
+                Assert.Equal(length, received.Length);
+                Assert.Equal((byte)taken, received.Span[0]);
+                Assert.Equal((byte)taken, received.Span[^1]);
+                taken++;
+            }
+
+            return taken == frames;
+        }, "every frame is taken, in order");
+        Assert.InRange(highest, 0, bound + length);
+        // The frames that wait and their length prefixes, in a buffer that doubles: never past four times the bound.
+        Assert.InRange(server.Inbox.Capacity, 0, 4 * bound);
     }
 
     [Fact]

@@ -26,6 +26,16 @@ internal sealed class ReceivedFrames
     /// <summary>The bytes of the frames that wait, the one lent included.</summary>
     public long WaitingBytes => Interlocked.Read(ref _waiting);
 
+    /// <summary>The size of the buffer the frames wait in: it grows to what waits at most.</summary>
+    public int CapacityBytes
+    {
+        get
+        {
+            lock (_gate)
+                return _buffer.Length;
+        }
+    }
+
     /// <summary>Adds a frame at the end.</summary>
     public void Add(ReadOnlySpan<byte> frame)
     {

@@ -9,7 +9,7 @@ namespace Tavrin.Services.Client;
 /// A relay connection over a WebSocket, one binary message per record, at most 4 MiB each; a text message or
 /// a larger one closes the connection. Reading runs on its own task and only enqueues; one writer task sends
 /// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's. Both queues are
-/// bounded by <see cref="MaxQueuedBytes"/> (the server's end may be given its own bound to send): reading
+/// bounded by <see cref="MaxQueuedBytes"/> (the server's end may be given its own bounds, <see cref="RelayQueuedInBytes"/> to receive): reading
 /// pauses once the received frames that wait pass it, until half of it is taken (the sender then waits on the
 /// socket), and a peer that lets more than that wait to be sent to it is cut off. Reading reuses one buffer of
 /// the connection's, and received frames wait in another (<see cref="ReceivedFrames"/>), so what a peer sends
@@ -30,14 +30,23 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// </summary>
     public const long PooledQueueBytes = 256 * 1024;
 
+    /// <summary>
+    /// What may wait received at the relay's end before its reading pauses. The relay takes every member's frames at each
+    /// step of its clock, so only a member that sends faster than its room reads gets here: it then waits on its socket, and
+    /// the frames that wait (in a buffer that grows to them) stay a few hundred KB, not the megabytes a client's end allows.
+    /// A larger message than this still comes whole; reading pauses after it.
+    /// </summary>
+    public const long RelayQueuedInBytes = 256 * 1024;
+
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
     private readonly ReceivedFrames _inbox = new();
     private readonly Channel<Outgoing> _outbox = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private int _lentOut;
     private readonly CancellationTokenSource _stop = new();
-    private readonly SemaphoreSlim _drained = new(0, 1);
+    private readonly DrainSignal _drained = new();
     private readonly long _maxQueuedOut;
+    private readonly long _maxQueuedIn;
     private long _queuedOut;
     private readonly Task _reading;
     private readonly Task _writing;
@@ -47,20 +56,26 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     /// <summary>The end of a socket that is open already (the server's).</summary>
     public WebSocketRelayTransport(WebSocket socket)
-        : this(Task.FromResult(socket), MaxQueuedBytes)
+        : this(Task.FromResult(socket), MaxQueuedBytes, MaxQueuedBytes)
     {
     }
 
-    /// <summary>The end of a socket that is open already, cut off once more than <paramref name="maxQueuedOut"/> bytes wait to be sent.</summary>
-    public WebSocketRelayTransport(WebSocket socket, long maxQueuedOut)
-        : this(Task.FromResult(socket), maxQueuedOut)
+    /// <summary>
+    /// The end of a socket that is open already, cut off once more than <paramref name="maxQueuedOut"/> bytes wait to be
+    /// sent; its reading pauses once more than <paramref name="maxQueuedIn"/> received bytes wait to be taken.
+    /// </summary>
+    public WebSocketRelayTransport(WebSocket socket, long maxQueuedOut, long maxQueuedIn = MaxQueuedBytes)
+        : this(Task.FromResult(socket), maxQueuedOut, maxQueuedIn)
     {
     }
 
-    private WebSocketRelayTransport(Task<WebSocket> connecting, long maxQueuedOut)
+    private WebSocketRelayTransport(Task<WebSocket> connecting, long maxQueuedOut, long maxQueuedIn)
     {
         _connecting = connecting;
         _maxQueuedOut = maxQueuedOut > 0 ? maxQueuedOut : MaxQueuedBytes;
+        _maxQueuedIn = maxQueuedIn > 0 ? maxQueuedIn : MaxQueuedBytes;
+        // A paused reading wakes when the connection stops, and then ends.
+        _stop.Token.Register(_drained.Set);
         _reading = Task.Run(async () =>
         {
             if (await ConnectedAsync().ConfigureAwait(false))
@@ -99,12 +114,12 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// A connection to the relay at <paramref name="address"/> (<c>ws://host:port/relay</c>), returned at once:
     /// frames sent before the socket is up wait for it; a socket that cannot be opened closes the transport.
     /// </summary>
-    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address), MaxQueuedBytes);
+    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address), MaxQueuedBytes, MaxQueuedBytes);
 
     /// <summary>A connection to the relay at <paramref name="address"/>, once its socket is up.</summary>
     public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
     {
-        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation), MaxQueuedBytes);
+        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation), MaxQueuedBytes, MaxQueuedBytes);
         await transport._connecting.ConfigureAwait(false);
         return transport;
     }
@@ -141,6 +156,9 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             return false;
         }
     }
+
+    /// <summary>The received bytes that wait to be taken, and the size of the buffer they wait in.</summary>
+    internal (long Waiting, int Capacity) Inbox => (_inbox.WaitingBytes, _inbox.CapacityBytes);
 
     /// <summary>Pool buffers of <see cref="SendCopy"/> not given back yet: frames that wait to be sent.</summary>
     internal int LentOut => Volatile.Read(ref _lentOut);
@@ -230,16 +248,9 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>Wakes a paused reading once half of what may wait is taken.</summary>
     private void Drained()
     {
-        if (_inbox.WaitingBytes <= MaxQueuedBytes / 2 && _drained.CurrentCount == 0)
+        if (_inbox.WaitingBytes <= _maxQueuedIn / 2)
         {
-            try
-            {
-                _drained.Release();
-            }
-            catch (SemaphoreFullException)
-            {
-                // Another receive released it first.
-            }
+            _drained.Set();
         }
     }
 
@@ -316,11 +327,12 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                     message = small;
                     Received?.Invoke();
                     // A full inbox: read on once the receiving side has taken half of what waits.
-                    if (_inbox.WaitingBytes > MaxQueuedBytes)
+                    if (_inbox.WaitingBytes > _maxQueuedIn)
                     {
-                        while (_inbox.WaitingBytes > MaxQueuedBytes / 2 && _open)
+                        while (_inbox.WaitingBytes > _maxQueuedIn / 2 && _open)
                         {
-                            await _drained.WaitAsync(_stop.Token).ConfigureAwait(false);
+                            await _drained.WaitAsync().ConfigureAwait(false);
+                            _stop.Token.ThrowIfCancellationRequested();
                         }
                     }
                 }
