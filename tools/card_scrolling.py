@@ -9,7 +9,7 @@ a card can still be pressed and clicked while the list scrolls. Used by the stat
 from gen_popup_content import UI, comp, component, scrolling_lists
 
 # The element templates whose root is an item card.
-ITEM_CARDS = {"UI/ItemCard", "UI/Station/SellLine", "UI/Station/DovarCard", "UI/Station/Crafting/BlueprintCard"}
+ITEM_CARDS = {"UI/ItemCard", "UI/Station/SellLine", "UI/Popups/PickerCard", "UI/Station/DovarCard", "UI/Station/Crafting/BlueprintCard"}
 DELEGATOR = UI + "InputEventDelegator"
 
 

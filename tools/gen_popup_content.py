@@ -247,10 +247,13 @@ def framed(kind, panel_type, title_key, template):
 
 
 def item_list(path, list_type, extra_fields, children=()):
-    """An item list whose cards, made from the bundled item card, stack under path/List/Content (a scroll view)."""
+    """
+    An item list whose cards stack under path/List/Content (a scroll view): the bundled item card with a selected look
+    (tools/gen_station_fleet_trade.py writes it), so that the card a confirm would take stands out.
+    """
     name = path.rsplit("/", 1)[-1]
     return node(name, rect((0, 0), (1, 1), (-60, -220), (0, 10)), [
-        component(list_type, ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj(path + "/List/Content"), **extra_fields),
+        component(list_type, ElementPrefab=ref("UI/Popups/PickerCard"), ElementRoot=obj(path + "/List/Content"), **extra_fields),
     ], [node("List", rect(), [], [node("Content", rect((0, 0), (1, 1), (-10, -10)), [
         component("UiStack", Axis="Vertical", Spacing=6, ControlChildHeight=False, ForceExpandHeight=False)])]), *children])
 

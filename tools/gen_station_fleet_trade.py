@@ -7,6 +7,7 @@ Outputs under content/resources/:
   UI/Station/ShopEntryLine.template.json    a line of the shop listing (card, price, held, limit, requirement, add)
   UI/Station/ShopCartLine.template.json     a line of the cart (card, units, total)
   UI/Station/SellLine.template.json         a line of the sell list: the item card with its selected look
+  UI/Popups/PickerCard.template.json        a card of the item and officer pickers: the item card with the same look
   UI/Station/SellPanel.template.json        the sell list with amount selector, slider, gain and sell button
   UI/Station/StashPanel.template.json       the stash list with amount selector, slider and retrieve button
   UI/Station/HangarSlot.template.json       a numbered slot of the squad editor (ship card, officer seat)
@@ -174,23 +175,30 @@ def bar(path):
 SELL_SELECTED = "#3A5A90FF"
 
 
-def sell_line():
-    """
-    A line of the sell list: the bundled item card with a selected look under its parts, so that the line a tap on
-    Sell would sell stands out from the others.
-    """
+def selected_card(name):
+    """The bundled item card with a selected look under its parts, pooled under its own name."""
     import copy
     import json
     from gen_popup_content import RES
     with open(os.path.join(RES, "UI", "ItemCard.template.json"), encoding="utf-8") as f:
         line = copy.deepcopy(json.load(f))
     root = line["root"]
-    root["name"] = "SellLine"
+    root["name"] = name
     display = next(c for c in root["components"] if c["type"] == UI + "ItemDisplay")
     display.setdefault("fields", {})["SelectToggle"] = comp("Selected", UI + "SelectableObject")
-    display["fields"]["_PoolId"] = "SellLine"
+    display["fields"]["_PoolId"] = name
     root["children"].insert(0, mark("Selected", rect(), SELL_SELECTED))
     return line
+
+
+def sell_line():
+    """A line of the sell list: the line a tap on Sell would sell stands out from the others."""
+    return selected_card("SellLine")
+
+
+def picker_card():
+    """A card of a picker popup: the card a tap on Confirm would take stands out from the others."""
+    return selected_card("PickerCard")
 
 
 def sell_panel():
@@ -388,6 +396,7 @@ def main():
     dump("UI/Station/ShopCartLine.template.json", shop_cart_line())
     dump("UI/Station/ShopPanel.template.json", usable_look(shop_panel()))
     dump("UI/Station/SellLine.template.json", sell_line())
+    dump("UI/Popups/PickerCard.template.json", picker_card())
     dump("UI/Station/SellPanel.template.json", card_lists(sell_panel()))
     dump("UI/Station/StashPanel.template.json", card_lists(stash_panel()))
     dump("UI/Station/HangarSlot.template.json", hangar_slot())

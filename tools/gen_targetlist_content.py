@@ -162,7 +162,9 @@ def entity_row():
                    [healthbar(path + "/Item/HealthFrame/Health", rect((0, 0), (1, 1), (-4, -4)))]),
               text("Group", "", centred(40, 40, -28, 0, (1, 0.5)), 20)]),
         node("NonItem", rect(), [], [
-            node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [image("#C0C0C0FF")]),
+            # A unit type without a class icon of its own (a tutorial's info position) keeps the place marker.
+            node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [component("UiImage", Sprite=icon_ref("PointOfInterest"), Color="#E8ECF0FF",
+                                                                      HitTarget=False)]),
             text("Name", "", rect((0, 0), (1, 1), (-70, 0), (25, 0)), 18, "MiddleLeft"),
         ], active=False),
         node("ActionState", centred(20, 20, -8, -8, (1, 1)), [image("#FFFFFF00")]),

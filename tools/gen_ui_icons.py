@@ -7,7 +7,9 @@ Outputs under content/resources/UI/Glyphs/, each a 48x48 picture on a clear grou
   Station_<entry>.png   the station's entries of the target list and its internal menus (a coloured glyph on a round
                         dark plate)
   Class_<ship type>.png the ship classes: a white silhouette, which the image's colour tints (a relation colour, a
-                        card's accent)
+                        card's accent); the types that are no ships (an asteroid, a docking station, a platform) a
+                        white outline of their own
+  PointOfInterest.png   a place without a class of its own (a tutorial's info position): a white pin in a ring
   Skill_<skill>.png     the skills: a coloured glyph on a round dark plate
   Mission_<mode>.png    the mission modes: a white marker glyph, tinted by the mode's colour
   Command_<order>.png   the orders of a unit's popup, and Drag_<action>.png the drag feedback's actions (a glyph in the
@@ -134,6 +136,34 @@ def marker(c, colour):
     c.circle(24, 19, 12, colour)
     c.polygon([(14, 25), (34, 25), (24, 42)], colour)
     c.circle(24, 19, 5, darker(colour, 0.75))
+
+
+def asteroid(c, colour):
+    c.polygon([(14, 14), (26, 9), (37, 15), (40, 28), (33, 38), (19, 39), (9, 29)], colour)
+    c.circle(20, 20, 3, darker(colour, 0.4))
+    c.circle(30, 30, 4, darker(colour, 0.4))
+
+
+def docking_station(c, colour):
+    c.ring(24, 24, 13, 17, colour)
+    c.circle(24, 24, 6, colour)
+    for x0, y0, x1, y1 in ((22, 7, 26, 18), (22, 30, 26, 41), (7, 22, 18, 26), (30, 22, 41, 26)):
+        c.rect(x0, y0, x1, y1, colour)
+
+
+def platform(c, colour):
+    c.rect(8, 20, 40, 28, colour)
+    c.rect(14, 12, 22, 36, colour)
+    c.rect(26, 12, 34, 36, colour)
+
+
+def point_of_interest(c, colour):
+    c.ring(24, 24, 19, 21.5, colour)
+    marker(c, colour)
+
+
+# The types that are no ships, each with an outline of its own.
+OBJECT_SHAPES = {"Asteroid": asteroid, "DockingStation": docking_station, "Platform": platform}
 
 
 def station_entry(glyph, colour):
@@ -277,6 +307,9 @@ def icons():
         pictures["Station_" + name] = draw
     for name, shape in CLASS_SHAPES.items():
         pictures["Class_" + name] = class_icon(shape)
+    for name, draw in OBJECT_SHAPES.items():
+        pictures["Class_" + name] = (lambda d: lambda c: d(c, WHITE))(draw)
+    pictures["PointOfInterest"] = lambda c: point_of_interest(c, WHITE)
     for name, draw in SKILLS.items():
         pictures["Skill_" + name] = draw
     pictures["Mission_Marker"] = lambda c: marker(c, WHITE)
@@ -304,8 +337,8 @@ def skill_ref(skill):
 
 
 def class_ref(ship_type):
-    """A ship type's class picture; a type that is no ship (an asteroid, a station) has none and keeps the flat mark."""
-    return ref("Class_" + ship_type) if ship_type in CLASS_SHAPES else {"$ref": "UI/Flat/White"}
+    """A ship type's class picture, the ships' silhouettes and the other objects' outlines alike."""
+    return ref("Class_" + ship_type)
 
 
 def main():

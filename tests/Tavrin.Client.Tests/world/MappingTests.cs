@@ -6,6 +6,7 @@ using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Modules;
+using Tavrin.Model.Config.Units;
 using Tavrin.Model.Items;
 using Tavrin.Tests.Shared;
 using FactionRelation = Tavrin.Simulation.State.Components.FactionRelation;
@@ -49,6 +50,18 @@ public class MappingTests
         SpecialHitEffectFXMapping.GetMapping,
         InMissionSequenceMapping.GetMapping,
     ];
+
+    [Fact]
+    public void EveryShipTypeHasADrawnClassIconAndNoPlainSquare()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var flat = Content.Load<Sprite>("UI/Flat/White");
+        foreach (var type in Enum.GetValues<ShipType>().Where(t => t != ShipType.None))
+        {
+            var icon = ShipClassIconMapping.GetIconFor(type);
+            Assert.True(icon != null && !ReferenceEquals(icon, flat), $"{type} has no drawn class icon");
+        }
+    }
 
     [Fact]
     public void EveryBundledMappingLoadsWithoutALineAndAnswersItsLookups()

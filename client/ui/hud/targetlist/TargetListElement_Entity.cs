@@ -40,6 +40,14 @@ public class TargetListElement_Entity : TargetListElement_Base, ITavrinDropRecei
     [NotAuthored]
     private IMessageDispatcher? _connectedHub;
 
+    // The template's icon for a unit type without a class icon, taken before a first type's icon replaces it, so that a
+    // reused row does not keep the icon of the unit it showed before.
+    [NotAuthored]
+    private Sprite? _placeIcon;
+
+    [NotAuthored]
+    private bool _placeIconTaken;
+
     // Kept so that a clean-up finds the row's tutorial glows without making a list each time.
     private readonly List<TutorialHighlight> _highlights = [];
 
@@ -67,8 +75,15 @@ public class TargetListElement_Entity : TargetListElement_Base, ITavrinDropRecei
             return;
         }
         var shipType = model.Config?.GetCompOfType<ECC_Base>()?.ShipType ?? ShipType.None;
-        if (NonItemIcon != null && ShipClassIconMapping.GetIconFor(shipType) is { } icon)
-            NonItemIcon.Sprite = icon;
+        if (NonItemIcon != null)
+        {
+            if (!_placeIconTaken)
+            {
+                _placeIcon = NonItemIcon.Sprite;
+                _placeIconTaken = true;
+            }
+            NonItemIcon.Sprite = ShipClassIconMapping.GetIconFor(shipType) ?? _placeIcon;
+        }
         if (NonItemNameTF != null)
             NonItemNameTF.Text = _Localizer?.GetLocalizedString(DisplayedEntity?.EntityType) ?? DisplayedEntity?.EntityType ?? "";
         NonItemContent?.SetActive(true);

@@ -1,7 +1,10 @@
 using Tavrin.Client.Tests.Player;
+using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Engine.Ui.Layout;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;
 
@@ -24,6 +27,30 @@ public class FleetContentTests
         }, Assert.NotNull);
         Assert.IsType<SquadShipDisplay>(bar.LaunchedShipsDisplay!.SquadTemplate!.Display);
         Assert.NotEqual(bar.LaunchedShipsDisplay.SquadTemplate.PoolId, bar.LaunchedShipsDisplay.EscortTemplate!.PoolId);
+    }
+
+    [Fact]
+    public void TheEscortAndSquadButtonsKeepTheFlagshipButtonsSizeAndReadableTexts()
+    {
+        using var w = new FleetWorld();
+        var bar = w.Bar(setUp: false);
+        var row = bar.LaunchedShipsDisplay!.SceneObject.Get<UiStack>()!;
+        // The row lays its buttons out side by side at their own size, never stretched along the bar.
+        Assert.Equal((false, false, false, false), (row.ControlChildWidth, row.ControlChildHeight, row.ForceExpandWidth, row.ForceExpandHeight));
+        var flagship = ((UiRect)bar.FlagShipButton!.SceneObject.Transform).SizeDelta;
+        foreach (var element in new[] { bar.LaunchedShipsDisplay.EscortTemplate!, bar.LaunchedShipsDisplay.SquadTemplate! })
+        {
+            var root = element.SceneObject;
+            Assert.Equal(flagship, ((UiRect)root.Transform).SizeDelta);
+            var ground = root.Get<UiImage>()!.Color;
+            Assert.True(HangarMenuTests.Contrast(HangarMenuTests.Part(root, "Card/Name").Get<UiText>()!.Color, ground) >= 4.5, root.Name);
+        }
+        var squad = bar.LaunchedShipsDisplay.SquadTemplate!.SceneObject;
+        var count = HangarMenuTests.Part(squad, "Card/Count");
+        var amount = HangarMenuTests.Part(count, "Amount").Get<ItemUIComponent_SquadAmount>()!;
+        foreach (var colour in new[] { amount.FullColor, amount.PartialColor, amount.EmptyColor })
+            Assert.True(HangarMenuTests.Contrast(colour, count.Get<UiImage>()!.Color) >= 4.5, colour.ToString());
+        Assert.NotNull(HangarMenuTests.Part(bar.ExtendHMenuButton!, "Label").Get<UiText>()!.Text);
     }
 
     [Fact]

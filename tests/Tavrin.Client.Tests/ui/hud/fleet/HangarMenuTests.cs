@@ -1,9 +1,11 @@
 using Tavrin.Client.Player;
 using Tavrin.Client.Entities;
+using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Client.World;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.UI.Hud.Fleet;
@@ -85,6 +87,42 @@ public class HangarMenuTests : IDisposable
         Assert.Null(button.SquadItemData);
         Assert.Equal("sq0", button.ShipItemDisplay.DisplayedItem!.InstanceId);
         Assert.False(button.FilledToggle.IsSelected);
+    }
+
+    /// <summary>The contrast ratio of two opaque colours by their relative luminance (1 to 21; 4.5 reads as body text).</summary>
+    internal static double Contrast(Rgba a, Rgba b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Rgba c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05) / (dark + 0.05);
+    }
+
+    internal static SceneObject Part(SceneObject root, string path) =>
+        path.Split('/').Aggregate(root, (n, name) => n.Transform.Children.Select(c => c.SceneObject).Single(c => c.Name == name));
+
+    [Fact]
+    public void AHangarCardShowsItsSquadsPictureOpaqueAndAReadableCountAndAnEmptySlotNoSquare()
+    {
+        _w.Hangars.Set(0, HangarState.Empty);
+        var button = Hangar(0);
+        var icon = Part(button.SceneObject, "Card/Icon").Get<UiImage>()!;
+        Assert.Null(icon.Sprite);
+        Assert.False(Part(button.SceneObject, "Card/Count").IsActive);
+
+        _w.Hangars.Set(0, HangarState.Docked);
+        var shown = button.ShipItemDisplay!.DisplayedItem!;
+        var key = Part(button.SceneObject, "Card").Get<ItemUIComponent_Icon>()!.GetSpriteKey(shown);
+        Assert.Same(ItemSpriteMapping.GetMapping()!.GetSprite(key), icon.Sprite);
+        Assert.Equal(1f, icon.Color.A);
+        var count = Part(button.SceneObject, "Card/Count");
+        var text = Part(count, "Amount").Get<UiText>()!;
+        Assert.True(count.IsActive);
+        Assert.NotEqual("", text.Text);
+        var ground = count.Get<UiImage>()!.Color;
+        Assert.True(Contrast(text.Color, ground) >= 4.5, $"the count {text.Color} on {ground}");
+        var name = Part(button.SceneObject, "Card/Name").Get<UiText>()!.Color;
+        Assert.True(Contrast(name, button.SceneObject.Get<UiImage>()!.Color) >= 4.5, "the squad's name on the card's ground");
     }
 
     [Fact]

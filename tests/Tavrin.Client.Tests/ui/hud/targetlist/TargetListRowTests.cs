@@ -82,6 +82,28 @@ public class TargetListRowTests : IDisposable
     }
 
     [Fact]
+    public void AUnitWithoutAClassIconShowsThePlaceMarkerAlsoInARowThatShowedAnotherClass()
+    {
+        var units = _w.Fight();
+        var marker = Content.Load<Sprite>("UI/Glyphs/PointOfInterest");
+        Assert.NotNull(marker);
+        var info = RowOf("51");
+        Assert.Same(marker, info.NonItemIcon!.Sprite);
+
+        // The info position's row, released, shows a platform, then again a place without a class icon.
+        _w.Remove(units.Single(u => u.UniqueId == "51"));
+        var platform = _w.Unit("72", PlayerSlot.Neutral, "probe_platform", ShipType.Platform);
+        platform.Model.GenericData.SetBool(TavrinEntityModel.IS_PROBE_TAG, true);
+        _w.Hub.ShoutMessage(new MsgUnitVisiblityChangedLocal(platform, true));
+        Assert.Same(info, RowOf("72"));
+        Assert.Same(Content.Load<Sprite>("UI/Glyphs/Class_Platform"), info.NonItemIcon.Sprite);
+        _w.Remove(platform);
+        var place = _w.Unit("73", PlayerSlot.Neutral, "InfoPos1", ShipType.None);
+        Assert.Same(info, RowOf("73"));
+        Assert.Same(marker, info.NonItemIcon.Sprite);
+    }
+
+    [Fact]
     public void AShipRowsBarShowsTheShipsHullAndArmourAndFollowsItsHits()
     {
         _w.Fight();

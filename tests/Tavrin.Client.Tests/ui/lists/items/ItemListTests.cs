@@ -208,6 +208,34 @@ public class ItemListTests
         Assert.Null(asked[^1]);
     }
 
+    [Fact]
+    public void ThePickerPopupsCardsShowWhichOneIsChosenAndNoneOnceThePickerIsCleanedUp()
+    {
+        using var world = World();
+        var bundled = Content.Load<ObjectTemplate>("UI/Popups/Popup_ItemSelection")!.Root.Get<ItemSelectionPopup>()!.SelectionUI!;
+        var picker = new SceneObject("Picker").Add<ItemSelectionUI>()!;
+        picker.ElementPrefab = bundled.ElementPrefab;
+        picker.ElementRoot = world.Root.Transform;
+        var turret = world.Item("turret_vkt_kinetic_01_t1");
+        var rock = world.Item("ast_rock");
+        static bool Looks(ItemDisplay card) => card.SceneObject.Transform.Children.Single(c => c.SceneObject.Name == "Selected").SceneObject.IsActive;
+        List<ItemDisplay> Cards() => world.Root.FindAllInTree<ItemDisplay>(true);
+        ItemDisplay CardOf(ItemInstanceBase item) => Cards().Single(c => c.IsActive && c.Data == item);
+
+        picker.Setup(_ => true, _ => ("", true), [rock, turret]);
+        Assert.Equal(2, Cards().Count(c => c.IsActive));
+        var first = picker.SelectedData!;
+        var other = ReferenceEquals(first, rock) ? turret : rock;
+        (bool, bool) Shown() => (Looks(CardOf(first)), Looks(CardOf(other)));
+        Assert.Equal((true, false), Shown());
+        picker.SelectElementForData(other);
+        Assert.Equal((false, true), Shown());
+
+        // Closed: no card, released or still waiting for its release, keeps the look of the last choice.
+        picker.CleanUp();
+        Assert.All(Cards(), c => Assert.False(Looks(c)));
+    }
+
     private sealed class CultureScope : IDisposable
     {
         private readonly CultureInfo _previous = CultureInfo.CurrentCulture;
