@@ -46,6 +46,18 @@ public class MappedElementAndConnectorTests
         Assert.Equal(new Vector2(300, 400), new Vector2(connector.IconRect.Position.X, connector.IconRect.Position.Y));
     }
 
+    /// <summary>A 300 × 220 popup anchored at the lower left of a 1280 × 720 layer, its point at this height of it.</summary>
+    private static UiRect Popup(float pivotY)
+    {
+        var parent = Rect("Layer");
+        parent.SizeDelta = new Vector2(1280, 720);
+        var popup = Rect("Popup", parent);
+        popup.AnchorMin = popup.AnchorMax = Vector2.Zero;
+        popup.Pivot = new Vector2(0.5f, pivotY);
+        popup.SizeDelta = new Vector2(300, 220);
+        return popup;
+    }
+
     [Theory]
     // point (canvas units from the lower left) -> where a 300 × 220 popup centred on it stands on a 1280 × 720 parent
     [InlineData(640f, 360f, 640f, 360f)]
@@ -56,12 +68,7 @@ public class MappedElementAndConnectorTests
     public void APopupKeptInsideItsParentMovesOnlyAsFarAsTheEdgeAsks(float x, float y, float expectedX, float expectedY)
     {
         using var fx = ClientTestEngine.Start();
-        var parent = Rect("Layer");
-        parent.SizeDelta = new Vector2(1280, 720);
-        var popup = Rect("Popup", parent);
-        popup.AnchorMin = popup.AnchorMax = Vector2.Zero;
-        popup.Pivot = new Vector2(0.5f, 0.5f);
-        popup.SizeDelta = new Vector2(300, 220);
+        var popup = Popup(0.5f);
 
         Assert.Equal(new Vector2(expectedX, expectedY), TavrinMappedUIElement.InsideParent(popup, new Vector2(x, y)));
         // Larger than its parent on an axis: centred on it.
@@ -79,12 +86,7 @@ public class MappedElementAndConnectorTests
     public void APopupMovesOffTheAreaItKeepsClearOf(float x, float y, float areaX, float areaY, float areaW, float areaH, float expectedX, float expectedY)
     {
         using var fx = ClientTestEngine.Start();
-        var parent = Rect("Layer");
-        parent.SizeDelta = new Vector2(1280, 720);
-        var popup = Rect("Popup", parent);
-        popup.AnchorMin = popup.AnchorMax = Vector2.Zero;
-        popup.Pivot = new Vector2(0.5f, 0.45f);
-        popup.SizeDelta = new Vector2(300, 220);
+        var popup = Popup(0.45f);
 
         var placed = TavrinMappedUIElement.ClearOf(popup, new Vector2(x, y), new Rect2(areaX, areaY, areaW, areaH));
         Assert.Equal(expectedX, placed.X, 3);
