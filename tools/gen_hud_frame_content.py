@@ -270,6 +270,9 @@ def skill_tooltip():
 # auto console (in a bubble) or the scanner (on the star-system map) under it.
 HUD_LEFT = 150
 HUD_LEFT_WIDTH = 360
+# The automatic-order console under the mission panel is narrower than the panel: the dialog box, centred across the
+# screen below the play field's centre, comes down beside it.
+AUTO_CONSOLE_WIDTH = 300
 HUD_UNDER_MISSION = 420
 
 
@@ -360,7 +363,7 @@ def auto_console():
     path = "AutoConsole"
     parts = [("Battle", "AUTO\nBATTLE", "OnClickToggleAutoBattle"), ("Mine", "AUTO\nMINE", "OnClickToggleAutoMine"),
              ("Stop", "STOP\nALL", "OnClickStopAll"), ("Idle", "IDLE\nMINE", "OnClickIdleMine")]
-    width = (HUD_LEFT_WIDTH - 3 * 8) / 4
+    width = (AUTO_CONSOLE_WIDTH - 3 * 8) / 4
     buttons = [toggle_button(path + "/Root", name, label, method, width / 2 + (width + 8) * i, kind, width) for i, (name, label, method)
                in enumerate(parts)]
     for b in buttons:
@@ -380,8 +383,8 @@ def auto_console():
     # The scanner takes its place on the star-system map: the console's region is hidden there.
     map_hide = component("Tavrin.Client.Startup.ContextAutoHide", VisibleContexts={"FlagList": ["All"], "ExceptWith": ["StarSystem"]},
                          _HideMode="Region", HideRegion="AutoConsole")
-    # Under the mission panel, as wide as it.
-    return region(path, "AutoConsole", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 56],
+    # Under the mission panel, at its left edge.
+    return region(path, "AutoConsole", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [AUTO_CONSOLE_WIDTH, 56],
                                               "anchoredPosition": [HUD_LEFT, -HUD_UNDER_MISSION]}, fields,
                   [node("Root", rect(), [], [node("Background", rect(), [image("#10141880")]), *buttons])], [disabler, map_hide])
 
