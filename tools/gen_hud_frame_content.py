@@ -272,6 +272,9 @@ def skill_tooltip():
 # auto console (in a bubble) or the scanner (on the star-system map) under it.
 HUD_LEFT = 150
 HUD_LEFT_WIDTH = 360
+# The automatic-order console and the scanner that takes its place on the system map are narrower than the mission
+# panel above them: the dialog box, centred across the screen below the play field's centre, comes down beside them.
+HUD_UNDER_MISSION_WIDTH = 300
 HUD_UNDER_MISSION = 420
 
 
@@ -362,7 +365,7 @@ def auto_console():
     path = "AutoConsole"
     parts = [("Battle", "AUTO\nBATTLE", "OnClickToggleAutoBattle"), ("Mine", "AUTO\nMINE", "OnClickToggleAutoMine"),
              ("Stop", "STOP\nALL", "OnClickStopAll"), ("Idle", "IDLE\nMINE", "OnClickIdleMine")]
-    width = (HUD_LEFT_WIDTH - 3 * 8) / 4
+    width = (HUD_UNDER_MISSION_WIDTH - 3 * 8) / 4
     buttons = [toggle_button(path + "/Root", name, label, method, width / 2 + (width + 8) * i, kind, width) for i, (name, label, method)
                in enumerate(parts)]
     for b in buttons:
@@ -382,8 +385,8 @@ def auto_console():
     # The scanner takes its place on the star-system map: the console's region is hidden there.
     map_hide = component("Tavrin.Client.Startup.ContextAutoHide", VisibleContexts={"FlagList": ["All"], "ExceptWith": ["StarSystem"]},
                          _HideMode="Region", HideRegion="AutoConsole")
-    # Under the mission panel, as wide as it.
-    return region(path, "AutoConsole", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 56],
+    # Under the mission panel, at its left edge.
+    return region(path, "AutoConsole", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_UNDER_MISSION_WIDTH, 56],
                                               "anchoredPosition": [HUD_LEFT, -HUD_UNDER_MISSION]}, fields,
                   [node("Root", rect(), [], [node("Background", rect(), [image("#10141880")]), *buttons])], [disabler, map_hide])
 
@@ -400,12 +403,12 @@ def scanner():
         "ScanEffectPrefab": ref("UI/HUD/ScanEffect"),
     }
     # Under the mission panel, where the auto console is in a bubble: the scanner shows only on the star-system map.
-    return region(path, "Scanner", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, 160],
+    return region(path, "Scanner", kind, {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_UNDER_MISSION_WIDTH, 160],
                                           "anchoredPosition": [HUD_LEFT, -HUD_UNDER_MISSION]}, fields, [
         node("Root", rect(), [image("#10141880")], [
             {"instanceOf": "UI/ItemCard", "name": "Sensor", "rect": rect((0, 1), (1, 1), (-20, 60), (0, -36))},
-            button(path + "/Root/Scan", "SCAN", kind, "OnClickScan", centred(150, 44, 85, 30, (0, 0)), "Green", target_path=path),
-            button(path + "/Root/Manage", "MANAGE", kind, "OnClickManage", centred(150, 44, -85, 30, (1, 0)), "Blue", target_path=path),
+            button(path + "/Root/Scan", "SCAN", kind, "OnClickScan", centred(130, 44, 75, 30, (0, 0)), "Green", target_path=path),
+            button(path + "/Root/Manage", "MANAGE", kind, "OnClickManage", centred(130, 44, -75, 30, (1, 0)), "Blue", target_path=path),
             node("Cooldown", rect((0, 0), (1, 0), (-20, 20), (0, 80)), [
                 component(process, RemainingTimeTF=comp(path + "/Root/Cooldown/Time", "UiText"),
                           PercentageTF=comp(path + "/Root/Cooldown/Percent", "UiText"),

@@ -7,6 +7,7 @@ using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.UI.Missions;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
@@ -25,6 +26,46 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
     private static TavrinEntity? Entity(string name) =>
         SceneObject.FindAll<TavrinEntity>().FirstOrDefault(e => e.SceneObject.Name == name);
+
+    private static IEnumerable<TavrinEntity> Entities(string typeId) =>
+        SceneObject.FindAll<TavrinEntity>().Where(e => e.Model?.Config?.EntityType == typeId && e.SceneObject.ActiveInTree);
+
+    /// <summary>
+    /// Notes each unit of this type in the field whose centre does not lie in the play field's middle, where the camera
+    /// shows what a step needs clear of the HUD, and notes when there is none.
+    /// </summary>
+    private static void CheckInView(Seen seen, string when, string typeId)
+    {
+        var camera = RaycastHelper.ActiveCamera!;
+        var frame = LayoutCheck.PlayFieldMiddle;
+        var middle = new Rect2(camera.PixelWidth * frame.X, camera.PixelHeight * frame.Y, camera.PixelWidth * frame.Width, camera.PixelHeight * frame.Height);
+        var units = Entities(typeId).ToList();
+        if (units.Count == 0)
+            seen.NotInView.Add($"{when}: no {typeId} in the field");
+        foreach (var unit in units)
+        {
+            var centre = camera.WorldToScreen(unit.SceneObject.FindInTree<HitSphere>()?.WorldCenter ?? unit.Transform.Position);
+            if (centre.Z <= 0 || !middle.Contains(new System.Numerics.Vector2(centre.X, centre.Y)))
+                seen.NotInView.Add($"{when}: {unit.SceneObject.Name} at [{centre.X:0},{centre.Y:0}], outside {middle}");
+        }
+    }
+
+    /// <summary>Notes when the open action popup covers the local player's flagship on the screen.</summary>
+    private static void CheckPopupClearOfFlagship(Seen seen, string when)
+    {
+        var popup = SceneObject.FindFirst<FloatingComponent_ContextInfo>();
+        if (popup?.Transform is not UiRect rect || !popup.SceneObject.ActiveInTree)
+        {
+            seen.NotInView.Add($"{when}: no action popup open");
+            return;
+        }
+        var box = rect.ScreenBounds();
+        var flagship = ShipFrames.Measure(out _, out _).FirstOrDefault(f => f.Flagship && f.Local);
+        if (flagship == null)
+            seen.NotInView.Add($"{when}: no flagship in the field");
+        else if (box.X < flagship.Max.X && box.XMax > flagship.Min.X && box.Y < flagship.Max.Y && box.YMax > flagship.Min.Y)
+            seen.NotInView.Add($"{when}: the action popup {box} covers the flagship {flagship}");
+    }
 
     /// <summary>Taps the first officer's lines on until the one wanted is shown.</summary>
     private static IEnumerable ListenUntil(ScriptedPlayer p, string line)
@@ -68,6 +109,11 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var marker = Entity("InfoPos1")!.Transform.Position;
         seen.DistanceAtTheOrder = System.Numerics.Vector3.Distance(Entity("vkt_fs_expe_01")!.Transform.Position, marker);
         yield return p.TapText("Point of Interest");
+        // The marker's popup opens clear of the flagship beside it.
+        yield return p.Until("the marker's popup", () => p.FindText("Move") != null);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        CheckPopupClearOfFlagship(seen, "the marker's popup");
+        yield return p.Shot("marker popup");
         yield return p.TapText("Move");
         // The goal's trigger goes off at the spot and removes the marker; the tutorial's step is done.
         yield return p.Until("the flagship at the marker", () => moved);
@@ -111,7 +157,15 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     private static IEnumerable OpenHangar(ScriptedPlayer p, List<TutorialStep> finished, TutorialStep step)
     {
         yield return p.Frames(30);
-        yield return p.TapOn(SceneObject.FindFirst<FlagshipHangarExtendButton>()!);
+        var hangar = SceneObject.FindFirst<FlagshipHangarExtendButton>()!;
+        // A menu still open from the last launch closes on a tap, as the player finds: a second tap opens it again.
+        if (hangar.IsSelected)
+        {
+            yield return p.TapOn(hangar);
+            yield return p.Until("the hangar menu closed", () => !hangar.IsSelected, 5);
+            yield return p.Frames(10);
+        }
+        yield return p.TapOn(hangar);
         yield return p.Until($"the tutorial's step {step}", () => finished.Contains(step), 20);
         yield return p.Frames(30);
     }
@@ -132,11 +186,16 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Shot("hangar");
         yield return p.TapOn(SquadButton(TutorialSteps.FighterTypeId).ClickArea!);
         yield return p.Until("the fighters launched", () => finished.Contains(TutorialStep.LaunchFighters_TapLaunchButton), 20);
+        // The drones come in where the camera shows them, beside the fleet.
+        yield return p.Until("the drones in the field", () => Entities(TutorialSteps.DroneTargetTypeId).Any(), 20);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        CheckInView(seen, "the drones' arrival", TutorialSteps.DroneTargetTypeId);
 
         // The drones come; the fighters, once out, fly against them by themselves.
         yield return ListenUntil(p, "Your fighters engage them by themselves. The Target Drones are listed under HOSTILE in the target list.");
         yield return ShowInTheTargetList(p, "HOSTILE");
         yield return p.Frames(30);
+        CheckInView(seen, "the drones' fight", TutorialSteps.DroneTargetTypeId);
         yield return p.Shot("drones");
         yield return p.Until("the drones destroyed", () => finished.Contains(TutorialStep.DestroyDrones), 120);
 
@@ -147,6 +206,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Until("the bombers launched", () => finished.Contains(TutorialStep.LaunchBombers_TapLaunchButton), 20);
         yield return ListenUntil(p, "Your bombers attack it by themselves. Watch its hull go down.");
         yield return p.Frames(30);
+        CheckInView(seen, "the frigate's fight", TutorialSteps.FrigateTargetTypeId);
         yield return p.Shot("frigate");
         yield return p.Until("the frigate below half its health", () => finished.Contains(TutorialStep.DamageEnemy), 120);
 
@@ -213,6 +273,7 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ("first order", "Tap Point of Interest in the target list on the right, then Move."),
         ("first order 960×600", "Tap Point of Interest in the target list on the right, then Move."),
         ("first order 1920×1080", "Tap Point of Interest in the target list on the right, then Move."),
+        ("marker popup", "Move"),
         ("at the marker", "Velisa:"),
         ("hangar", "2/3"),
         ("drones", "Your fighters engage them by themselves. The Target Drones are listed under HOSTILE in the target list."),
@@ -248,6 +309,8 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             times.Report("start to station, first start", first.Player);
             Assert.Equal(0, first.ExitCode);
             Assert.Equal("", string.Join("\n", seen.ErrorsBeforeTheBubble));
+            // What the steps needed stood in view: the marker's popup beside the flagship, the drones and the frigate.
+            Assert.True(seen.NotInView.Count == 0, string.Join("\n", seen.NotInView));
             // The shots in the order of the flow, each with what the player must read on it.
             Assert.Equal(s_firstStart.Select(s => s.Shot), first.Shots.Values.OrderBy(s => s.Frame).Select(s => s.Name));
             Assert.All(s_firstStart, s => Assert.True(first.Shots[s.Shot].Shows(s.Text), $"the {s.Shot} shot does not show \"{s.Text}\""));

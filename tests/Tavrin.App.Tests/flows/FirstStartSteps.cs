@@ -44,6 +44,9 @@ internal static class FirstStartSteps
 
         /// <summary>The tutorial's steps finished after the first order, in order.</summary>
         public List<TutorialStep> StepsFinished { get; } = new();
+
+        /// <summary>What a step needed that the screen did not show clear of the UI, one line each.</summary>
+        public List<string> NotInView { get; } = new();
     }
 
     internal static IEnumerable FirstStart(ScriptedPlayer p, Seen seen)

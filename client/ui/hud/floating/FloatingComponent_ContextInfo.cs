@@ -31,6 +31,8 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
 
     private IMessageDispatcher? _entityHub;
 
+    private HitSphere? _flagshipBody;
+
     /// <summary>The ten displays in their fixed order; absent ones are skipped by the callers.</summary>
     private IEnumerable<ContextDisplayBase?> Displays =>
     [
@@ -43,12 +45,15 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
         StopListeningToEntity();
         // A pooled popup may still show the display of the object it showed last: every set-up starts blank.
         SetDisplayActive(null);
+        if (MainElement?.FollowElement is { } follow)
+            follow.KeepClearOf = null;
         DisplayedInfo = config.GetComponentSpecific<FloatingElementConfig_ContextInfo>();
         var info = DisplayedInfo;
         if (info == null)
             return;
         if (info.Entity is { } entity)
         {
+            KeepFlagshipInView(entity);
             if (entity.IsFlagShip())
             {
                 var slot = entity.Model?.PlayersSlotOwning ?? PlayerSlot.None;
@@ -79,6 +84,9 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
 
     public override void CleanUp()
     {
+        if (MainElement?.FollowElement is { } follow)
+            follow.KeepClearOf = null;
+        _flagshipBody = null;
         base.CleanUp();
         if (DisplayedInfo?.Entity is { } entity)
         {
@@ -132,6 +140,47 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
             SetDisplayActive(EntityDisplayItem);
         }
         entity.SetOutline(true);
+    }
+
+    /// <summary>
+    /// The popup of anything but the player's own flagship opens clear of that flagship, so that a place or unit beside
+    /// it does not hide the ship the player commands.
+    /// </summary>
+    private void KeepFlagshipInView(TavrinEntity shown)
+    {
+        _flagshipBody = null;
+        if (MainElement?.FollowElement is not { } follow)
+            return;
+        if (_FlagshipHandler is not { } flagships || !flagships.HasFlagship(FlagshipMode.Quantum))
+            return;
+        TavrinEntity? own = null;
+        flagships.DoWhenFlagshipIsReady(f => own = f, FlagshipMode.Quantum);
+        if (own == null || ReferenceEquals(own, shown) || !own.SceneObject.IsAlive())
+            return;
+        _flagshipBody = own.SceneObject.FindInTree<HitSphere>();
+        if (_flagshipBody == null)
+            return;
+        follow.KeepClearOf = FlagshipArea;
+        // The element took its place before its parts were set up: place it again, clear of the flagship.
+        follow.ScreenPosMapper.Reset();
+        follow.UpdatePosition();
+    }
+
+    /// <summary>The square the flagship's body covers in the popup's positions, while the flagship is in the field.</summary>
+    private Rect2? FlagshipArea()
+    {
+        if (!_flagshipBody.IsAlive() || !_flagshipBody!.SceneObject.ActiveInTree
+            || MainElement?.FollowElement?.ScreenPosMapper is not { ReferenceCamera: { } camera, CanvasRect: { } canvas } || !camera.IsAlive())
+            return null;
+        var centre = _flagshipBody.WorldCenter;
+        var middle = camera.WorldToViewport(centre);
+        if (middle.Z <= 0f)
+            return null;
+        var size = canvas.Rect.Size;
+        var side = camera.WorldToViewport(centre + camera.Transform.Right * _flagshipBody.WorldRadius);
+        var top = camera.WorldToViewport(centre + camera.Transform.Up * _flagshipBody.WorldRadius);
+        var half = MathF.Max(MathF.Abs(side.X - middle.X) * size.X, MathF.Abs(top.Y - middle.Y) * size.Y);
+        return new Rect2(middle.X * size.X - half, middle.Y * size.Y - half, 2f * half, 2f * half);
     }
 
     private void ShowDestroyedFlagship(TavrinEntity flagship)

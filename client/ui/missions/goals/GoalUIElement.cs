@@ -30,17 +30,36 @@ public class GoalUIElement : PoolableObject
         _ => ProgressViewMode.Raw,
     };
 
-    public void Setup(GoalElementConfig config)
+    public void Setup(GoalElementConfig config) => Setup(config, null);
+
+    /// <summary>Sets the line up for a goal of the mission <paramref name="missionId"/> (none when unknown).</summary>
+    public void Setup(GoalElementConfig config, string? missionId)
     {
         Config = config;
         ProgressMode = config.TargetVal == 0f ? ProgressViewMode.Hidden : GetProgressMode(config.Type);
         if (DescTF != null)
-        {
-            var key = Enum.IsDefined(config.Type) ? config.Type.ToString() : ((int)config.Type).ToString(CultureInfo.InvariantCulture);
-            DescTF.Text = DIContainer.GetImplementationFor<ILocalizer>()?.GetLocalizedString(key) ?? "!" + key + "!";
-        }
+            DescTF.Text = DescriptionText(DIContainer.GetImplementationFor<ILocalizer>(), config, missionId);
         UpdateProgressText();
         UpdateIcon();
+    }
+
+    /// <summary>
+    /// The key of one goal's own text in a mission: the mission's id, "_goal_" and the goal's id. A mission with two
+    /// goals of one kind (two ships to bring into the fight, two places to reach) names what each one measures there.
+    /// </summary>
+    public static string GoalTextKey(string missionId, string goalId) => missionId + "_goal_" + goalId;
+
+    /// <summary>
+    /// The goal's own text in its mission when the table has one, else the text of its kind: the kind's member name
+    /// (the decimal value for a value without a member).
+    /// </summary>
+    public static string DescriptionText(ILocalizer? localizer, GoalElementConfig config, string? missionId)
+    {
+        if (!string.IsNullOrEmpty(missionId) && !string.IsNullOrEmpty(config.Id)
+            && localizer?.GetLocalizedString(GoalTextKey(missionId, config.Id)) is { Length: > 0 } own && !own.StartsWith('!'))
+            return own;
+        var key = Enum.IsDefined(config.Type) ? config.Type.ToString() : ((int)config.Type).ToString(CultureInfo.InvariantCulture);
+        return localizer?.GetLocalizedString(key) ?? "!" + key + "!";
     }
 
     /// <summary>Stores the new values; the progress form chosen at set-up stays.</summary>

@@ -18,6 +18,9 @@ public class MissionUI : TavrinBehaviour
     /// <summary>The goals were forgotten by the mission's end, a fleet movement or leaving the bubble, and no goal was added since.</summary>
     private bool _goalsForgotten;
 
+    /// <summary>The id of the mission whose goals the list shows, as its start told it.</summary>
+    private string? _missionId;
+
     public const string NoMissionSettingsId = "no_mission_active";
     public const int NoMissionSettingsPriority = 10;
     public const string DummyQuestTextId = "dummy";
@@ -210,7 +213,7 @@ public class MissionUI : TavrinBehaviour
             EngineLog.Write(LogKind.Error, "[MissionUI] GoalAdded: No goal line for goal with id " + msg.GoalId, null);
             return;
         }
-        element.Setup(config);
+        element.Setup(config, _missionId ?? _PlayerData?.CurrentMission?.Id);
         IdToElement[msg.GoalId] = element;
         OpenIds.Add(msg.GoalId);
         ShowQuestElement(false);
@@ -262,6 +265,7 @@ public class MissionUI : TavrinBehaviour
     private void OnMissionStarted(MsgOnMissionStarted msg)
     {
         Clear();
+        _missionId = msg.MissionId;
         // A mission the star-system handler does not know counts as an ordinary one: goal list and name.
         var handler = _StarSystemHandler;
         var mission = handler?.GetMissionObject(msg.MissionId ?? string.Empty);

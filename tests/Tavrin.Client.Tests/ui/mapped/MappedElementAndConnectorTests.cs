@@ -46,6 +46,18 @@ public class MappedElementAndConnectorTests
         Assert.Equal(new Vector2(300, 400), new Vector2(connector.IconRect.Position.X, connector.IconRect.Position.Y));
     }
 
+    /// <summary>A 300 × 220 popup anchored at the lower left of a 1280 × 720 layer, its point at this height of it.</summary>
+    private static UiRect Popup(float pivotY)
+    {
+        var parent = Rect("Layer");
+        parent.SizeDelta = new Vector2(1280, 720);
+        var popup = Rect("Popup", parent);
+        popup.AnchorMin = popup.AnchorMax = Vector2.Zero;
+        popup.Pivot = new Vector2(0.5f, pivotY);
+        popup.SizeDelta = new Vector2(300, 220);
+        return popup;
+    }
+
     [Theory]
     // point (canvas units from the lower left) -> where a 300 × 220 popup centred on it stands on a 1280 × 720 parent
     [InlineData(640f, 360f, 640f, 360f)]
@@ -56,17 +68,29 @@ public class MappedElementAndConnectorTests
     public void APopupKeptInsideItsParentMovesOnlyAsFarAsTheEdgeAsks(float x, float y, float expectedX, float expectedY)
     {
         using var fx = ClientTestEngine.Start();
-        var parent = Rect("Layer");
-        parent.SizeDelta = new Vector2(1280, 720);
-        var popup = Rect("Popup", parent);
-        popup.AnchorMin = popup.AnchorMax = Vector2.Zero;
-        popup.Pivot = new Vector2(0.5f, 0.5f);
-        popup.SizeDelta = new Vector2(300, 220);
+        var popup = Popup(0.5f);
 
         Assert.Equal(new Vector2(expectedX, expectedY), TavrinMappedUIElement.InsideParent(popup, new Vector2(x, y)));
         // Larger than its parent on an axis: centred on it.
         popup.SizeDelta = new Vector2(300, 800);
         Assert.Equal(new Vector2(expectedX, 360f), TavrinMappedUIElement.InsideParent(popup, new Vector2(x, y)));
+    }
+
+    [Theory]
+    // A 300 × 220 popup hanging 0.45 of its height below its point on a 1280 × 720 parent, and an area to keep clear
+    // (the flagship's body): point, area (x, y, width, height) -> where the popup stands.
+    [InlineData(640f, 473f, 600f, 300f, 80f, 80f, 640f, 487f)] // covers the area's top: moves just above it
+    [InlineData(1000f, 473f, 600f, 300f, 80f, 80f, 1000f, 473f)] // beside the area: stays
+    [InlineData(640f, 560f, 600f, 560f, 80f, 80f, 640f, 431f)] // no room above: moves just below it
+    [InlineData(640f, 360f, 0f, 100f, 1280f, 520f, 640f, 360f)] // no room on either side: stays
+    public void APopupMovesOffTheAreaItKeepsClearOf(float x, float y, float areaX, float areaY, float areaW, float areaH, float expectedX, float expectedY)
+    {
+        using var fx = ClientTestEngine.Start();
+        var popup = Popup(0.45f);
+
+        var placed = TavrinMappedUIElement.ClearOf(popup, new Vector2(x, y), new Rect2(areaX, areaY, areaW, areaH));
+        Assert.Equal(expectedX, placed.X, 3);
+        Assert.Equal(expectedY, placed.Y, 3);
     }
 
     [Fact]

@@ -29,6 +29,17 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
 
     public const float UpperPartFrom = 0.55f;
 
+    /// <summary>The room, in the parent's units, the rect leaves between itself and the area it keeps clear of.</summary>
+    public const float ClearGap = 8f;
+
+    /// <summary>
+    /// With a value, an area in the coordinates of the positions (from the parent's lower left corner) that the rect
+    /// moves off when it would cover it: above it when there is room, else below it. The action popup keeps the
+    /// player's flagship in view.
+    /// </summary>
+    [NotAuthored]
+    public Func<Rect2?>? KeepClearOf;
+
     [NotAuthored]
     public float? _OwnPivotY;
 
@@ -142,7 +153,34 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
             var high = ScreenPosMapper.LatestScreenPos.Y > parent.Rect.Height * UpperPartFrom;
             rect.Pivot = new Vector2(rect.Pivot.X, high ? upper : _OwnPivotY.Value);
         }
-        rect.AnchoredPosition = KeepInsideParent ? InsideParent(rect, ScreenPosMapper.LatestScreenPos) : ScreenPosMapper.LatestScreenPos;
+        var position = KeepInsideParent ? InsideParent(rect, ScreenPosMapper.LatestScreenPos) : ScreenPosMapper.LatestScreenPos;
+        if (KeepClearOf?.Invoke() is { } clear)
+            position = ClearOf(rect, position, clear);
+        rect.AnchoredPosition = position;
+    }
+
+    /// <summary>
+    /// The anchored position that keeps the rect off <paramref name="clear"/> (in the coordinates of the positions):
+    /// <paramref name="position"/> when the rect does not cover it, else the rect moved up to just above it, or down to
+    /// just below it when there is no room above inside the parent. Without room on either side it stays.
+    /// </summary>
+    public static Vector2 ClearOf(UiRect rect, Vector2 position, Rect2 clear)
+    {
+        if (rect.Transform.Parent is not UiRect parent || rect.AnchorMin != rect.AnchorMax)
+            return position;
+        var area = parent.Rect;
+        var own = rect.Rect;
+        var at = new Vector2(rect.AnchorMin.X * area.Width, rect.AnchorMin.Y * area.Height) + position;
+        var box = new Rect2(at.X + own.X, at.Y + own.Y, own.Width, own.Height);
+        if (box.XMax <= clear.X || box.X >= clear.XMax || box.YMax <= clear.Y || box.Y >= clear.YMax)
+            return position;
+        var up = clear.YMax + ClearGap - box.Y;
+        if (box.YMax + up <= area.Height)
+            return position with { Y = position.Y + up };
+        var down = clear.Y - ClearGap - box.YMax;
+        if (box.Y + down >= 0f)
+            return position with { Y = position.Y + down };
+        return position;
     }
 
     /// <summary>

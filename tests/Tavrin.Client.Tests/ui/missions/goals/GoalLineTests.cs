@@ -83,4 +83,24 @@ public sealed class GoalLineTests : IDisposable
         line.UpdateProgress(3f, 10f);
         Assert.Equal((ProgressViewMode.Hidden, ""), (line.ProgressMode, line.ProgressTF!.Text));
     }
+
+    [Fact]
+    public void AGoalWithItsOwnTextInItsMissionShowsThatAndOthersTheTextOfTheirKind()
+    {
+        _rig.Texts.Rows["HaveShipOfType"] = "Bring the ship into the fight";
+        _rig.Texts.Rows["m1_goal_1"] = "Launch the fighters";
+        _rig.Texts.Rows["m1_goal_3"] = "Launch the bombers";
+        string Shown(string goalId, string? missionId)
+        {
+            var line = Line();
+            line.Setup(new GoalElementConfig(goalId, MissionStepTargetType.HaveShipOfType, GoalState.Open, 0f, 1f), missionId);
+            return line.DescTF!.Text;
+        }
+        Assert.Equal("Launch the fighters", Shown("1", "m1"));
+        Assert.Equal("Launch the bombers", Shown("3", "m1"));
+        // A goal without its own text, one of another mission and one of no known mission: the kind's text.
+        Assert.Equal("Bring the ship into the fight", Shown("5", "m1"));
+        Assert.Equal("Bring the ship into the fight", Shown("1", "m2"));
+        Assert.Equal("Bring the ship into the fight", Shown("1", null));
+    }
 }

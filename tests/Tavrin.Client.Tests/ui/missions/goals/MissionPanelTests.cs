@@ -101,6 +101,20 @@ public sealed class MissionPanelTests : IDisposable
     }
 
     [Fact]
+    public void TwoGoalsOfOneKindNameWhatEachMeasuresInTheirMission()
+    {
+        _rig.Texts.Rows["HaveShipOfType"] = "Bring the ship into the fight";
+        _rig.Texts.Rows["m1_goal_1"] = "Launch the fighters";
+        _rig.Texts.Rows["m1_goal_3"] = "Launch the bombers";
+        _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
+        _hub.ShoutMessage(new MsgGoalAdded("1", (int)MissionStepTargetType.HaveShipOfType, 0f, 1f));
+        _hub.ShoutMessage(new MsgGoalFinished("1", (int)MissionStepTargetType.HaveShipOfType, true));
+        _hub.ShoutMessage(new MsgGoalAdded("3", (int)MissionStepTargetType.HaveShipOfType, 0f, 1f));
+        _hub.ShoutMessage(new MsgGoalAdded("7", (int)MissionStepTargetType.HaveShipOfType, 0f, 1f));
+        Assert.Equal(["Launch the fighters", "Launch the bombers", "Bring the ship into the fight"], Lines().Select(l => l.DescTF!.Text));
+    }
+
+    [Fact]
     public void ALongGoalListScrollsToItsNewestGoalOnceItsLayoutHasSettled()
     {
         // The scroll waits two frames on the routine runner, as in the game.
