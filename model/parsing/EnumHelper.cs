@@ -14,15 +14,22 @@ public static class EnumHelper
             return false;
         }
 
-        foreach (var name in Enum.GetNames(typeof(T)))
+        return IndexOf<T>(elementName) >= 0;
+    }
+
+    /// <summary>The position of the member named exactly <paramref name="name"/> among the enumeration's names, or -1; T is an enumeration.</summary>
+    private static int IndexOf<T>(string name)
+    {
+        var names = Members<T>.Names;
+        for (var i = 0; i < names.Length; i++)
         {
-            if (string.Equals(name, elementName, StringComparison.Ordinal))
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
             {
-                return true;
+                return i;
             }
         }
 
-        return false;
+        return -1;
     }
 
     /// <summary>The member named <paramref name="str"/>; otherwise the zero value and one console line.</summary>
@@ -42,7 +49,7 @@ public static class EnumHelper
 
         if (ContainsElement<T>(str))
         {
-            return (T)Enum.Parse(typeof(T), str, ignoreCase: false);
+            return Members<T>.Values[IndexOf<T>(str)];
         }
 
         ModelConsole.WriteLine("Enum " + typeof(T).Name + " does not contain element " + str + "; parsing failed, returning default value");
@@ -52,9 +59,9 @@ public static class EnumHelper
     /// <summary>True and the member named <paramref name="str"/>; false and the zero value otherwise. Writes nothing.</summary>
     public static bool TryParseValue<T>(string? str, out T parseResult)
     {
-        if (typeof(T).IsEnum && !string.IsNullOrEmpty(str) && ContainsElement<T>(str))
+        if (typeof(T).IsEnum && !string.IsNullOrEmpty(str) && IndexOf<T>(str) is >= 0 and var index)
         {
-            parseResult = (T)Enum.Parse(typeof(T), str, ignoreCase: false);
+            parseResult = Members<T>.Values[index];
             return true;
         }
 
@@ -120,4 +127,12 @@ public static class EnumHelper
     private static decimal ToComparable(object value) => Convert.ToDecimal(Convert.ChangeType(value, Enum.GetUnderlyingType(value.GetType())));
 
     private static T ZeroValue<T>() => (T)Enum.ToObject(typeof(T), 0);
+
+    /// <summary>An enumeration's member names and, at the same positions, their values: read once per type, never changed.</summary>
+    private static class Members<T>
+    {
+        public static readonly string[] Names = Enum.GetNames(typeof(T));
+
+        public static readonly T[] Values = [.. Names.Select(name => (T)Enum.Parse(typeof(T), name, ignoreCase: false))];
+    }
 }

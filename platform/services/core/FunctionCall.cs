@@ -14,6 +14,8 @@ namespace Tavrin.Services.Core;
 /// </summary>
 public sealed class FunctionCall(string functionName, PlayerTransaction transaction, JsonObject? parameter, ServiceContent content, GameServiceCore services, bool trusted = false)
 {
+    private static readonly byte[] s_argumentsKey = System.Text.Encoding.UTF8.GetBytes(FunctionArguments.ARGUMENTS_KEY);
+
     private bool? _mayDebug;
 
     public const int MaxIdLength = 64;
@@ -24,6 +26,9 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
     public PlayerTransaction Tx { get; } = transaction;
 
     public JsonObject? Parameter { get; } = parameter;
+
+    /// <summary>The parameter object's UTF-8 text when the caller has it at hand (empty otherwise), read instead of its tree.</summary>
+    internal ReadOnlyMemory<byte> ParameterUtf8 { get; init; }
 
     public ServiceContent Content { get; } = content;
 
@@ -45,6 +50,11 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
     public T Args<T>()
         where T : FunctionArguments
     {
+        if (FromText<T>() is { } read)
+        {
+            return read;
+        }
+
         var node = Parameter?[FunctionArguments.ARGUMENTS_KEY];
         if (node is not JsonObject)
         {
@@ -67,6 +77,36 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
         }
 
         if (!args.Validate(out var error))
+        {
+            throw new FunctionRefusedException(error);
+        }
+
+        return args;
+    }
+
+    /// <summary>
+    /// The argument record read straight from the parameter's text when it is there and readable; null leaves it
+    /// to the tree, whose refusals name the field.
+    /// </summary>
+    private T? FromText<T>()
+        where T : FunctionArguments
+    {
+        if (ParameterUtf8.IsEmpty || !ParameterText.TryGetObjectMember(ParameterUtf8.Span, s_argumentsKey, out var text))
+        {
+            return null;
+        }
+
+        T? args;
+        try
+        {
+            args = JsonSerializer.Deserialize<T>(text, WireJson.Records);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+
+        if (args is not null && !args.Validate(out var error))
         {
             throw new FunctionRefusedException(error);
         }
@@ -120,6 +160,18 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
         }
 
         return value;
+    }
+
+    /// <summary>
+    /// Refuses a parameter object holding a list above 256 entries anywhere inside it, read on its UTF-8 text when
+    /// given; the tree is walked only to name a list too long.
+    /// </summary>
+    public static void CheckListSizes(ReadOnlySpan<byte> utf8, JsonNode? node)
+    {
+        if (utf8.IsEmpty || !ParameterText.ListsWithin(utf8, Envelope.MaxListEntries))
+        {
+            CheckListSizes(node);
+        }
     }
 
     /// <summary>Refuses a parameter object holding a list above 256 entries anywhere inside it.</summary>

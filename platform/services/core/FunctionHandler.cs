@@ -51,24 +51,29 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
     private static string ArgumentsHash(JsonObject? parameter, JsonScratch scratch)
     {
+        var lease = scratch.Rent();
+        try
+        {
+            return ArgumentsHash(parameter, lease);
+        }
+        finally
+        {
+            scratch.Return(lease);
+        }
+    }
+
+    /// <summary>The hash of the parameter object's JSON text, which stays written on <paramref name="lease"/> (nothing for no object).</summary>
+    private static string ArgumentsHash(JsonObject? parameter, JsonScratch.Lease lease)
+    {
         if (parameter is null)
         {
             return Convert.ToHexString(SHA256.HashData("null"u8));
         }
 
         // The UTF-8 of the object's JSON text, written straight as bytes.
-        var lease = scratch.Rent();
         Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        try
-        {
-            parameter.WriteTo(lease.Writer);
-            SHA256.HashData(lease.Written, hash);
-        }
-        finally
-        {
-            scratch.Return(lease);
-        }
-
+        parameter.WriteTo(lease.Writer);
+        SHA256.HashData(lease.Written, hash);
         return Convert.ToHexString(hash);
     }
 
@@ -96,43 +101,53 @@ internal sealed class FunctionHandler(GameServiceCore core)
             throw ServiceException.InvalidField("X-Request-Id", requestId.Length + " characters");
         }
 
-        var hash = ArgumentsHash(request.FunctionParameter, _scratch);
-        if (requestId is not null && _reads.Find(caller.PlayerId, requestId, core.Clock.GetUtcNow()) is { } read && (read.Function != name || read.ArgumentsHash != hash))
+        // The parameter's text stays on its lease for the call: the handler reads its arguments from it.
+        var parameterText = _scratch.Rent();
+        try
         {
-            throw UsedForAnotherCall(requestId);
-        }
-
-        var limit = core.Content.Settings.FunctionTimeLimitSeconds;
-        var outcome = function.ReadOnly
-            ? ExecuteReadOnly(caller, request, requestId, function, hash)
-            : await core.Store.WriteAsync(connection =>
+            var hash = ArgumentsHash(request.FunctionParameter, parameterText);
+            var utf8 = parameterText.WrittenMemory;
+            if (requestId is not null && _reads.Find(caller.PlayerId, requestId, core.Clock.GetUtcNow()) is { } read && (read.Function != name || read.ArgumentsHash != hash))
             {
-                var started = core.Clock.GetUtcNow();
-                PurgeRequestLog(connection, started);
-                if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
+                throw UsedForAnotherCall(requestId);
+            }
+
+            var limit = core.Content.Settings.FunctionTimeLimitSeconds;
+            var outcome = function.ReadOnly
+                ? ExecuteReadOnly(caller, request, utf8, requestId, function, hash)
+                : await core.Store.WriteAsync(connection =>
                 {
-                    return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: true, TimedOut: false, []);
-                }
+                    var started = core.Clock.GetUtcNow();
+                    PurgeRequestLog(connection, started);
+                    if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
+                    {
+                        return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: true, TimedOut: false, []);
+                    }
 
-                var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
-                var outcome = Run(caller, request, function, player);
-                if (outcome.Commit && requestId is not null && !player.AccountDeleted)
-                {
-                    Sql.Execute(connection, null,
-                        "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
-                        ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer)), ("@now", Sql.ToMilliseconds(started)));
-                }
+                    var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
+                    var outcome = Run(caller, request, utf8, function, player);
+                    if (outcome.Commit && requestId is not null && !player.AccountDeleted)
+                    {
+                        Sql.Execute(connection, null,
+                            "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
+                            ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer)), ("@now", Sql.ToMilliseconds(started)));
+                    }
 
-                return outcome;
-            }, outcome => outcome.Commit, outcome => Send(name, outcome.Pushes)).ConfigureAwait(false);
+                    return outcome;
+                }, outcome => outcome.Commit, outcome => Send(name, outcome.Pushes)).ConfigureAwait(false);
 
-        if (outcome.TimedOut)
-        {
-            throw new ServiceException(ServiceErrorCode.FunctionExecutionTimeLimit,
-                string.Format(CultureInfo.InvariantCulture, ServiceErrors.TimeLimitFormat, name, limit));
+            if (outcome.TimedOut)
+            {
+                throw new ServiceException(ServiceErrorCode.FunctionExecutionTimeLimit,
+                    string.Format(CultureInfo.InvariantCulture, ServiceErrors.TimeLimitFormat, name, limit));
+            }
+
+            return new RawJsonAnswer(outcome.Answer);
         }
-
-        return new RawJsonAnswer(outcome.Answer);
+        finally
+        {
+            _scratch.Return(parameterText);
+        }
     }
 
     /// <summary>Drops the answers past their age, at most once a <see cref="PurgeInterval"/> (on the writer thread only).</summary>
@@ -148,7 +163,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>A read-only function on a read connection: its own snapshot of the store, nothing written, nothing pushed.</summary>
-    private Outcome ExecuteReadOnly(Caller caller, ExecuteFunctionRequest request, string? requestId, CloudFunction function, string hash)
+    private Outcome ExecuteReadOnly(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, string? requestId, CloudFunction function, string hash)
     {
         var started = core.Clock.GetUtcNow();
         var outcome = core.Store.Read(connection =>
@@ -165,7 +180,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             {
                 var player = new PlayerTransaction(connection, null, caller.PlayerId, core.Content.Catalog, core.Clock,
                     started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
-                return Run(caller, request, function, player) with { Pushes = [] };
+                return Run(caller, request, utf8, function, player) with { Pushes = [] };
             }
             finally
             {
@@ -213,7 +228,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
         new(ServiceErrorCode.InvalidParams, "Request id " + requestId + " was used for another call", new() { ["X-Request-Id"] = ["used for another call"] });
 
     /// <summary>Runs the handler on the caller's transaction and writes its answer; the transaction's end is the caller's.</summary>
-    private Outcome Run(Caller caller, ExecuteFunctionRequest request, CloudFunction function, PlayerTransaction player)
+    private Outcome Run(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, CloudFunction function, PlayerTransaction player)
     {
         var name = function.Name;
         var started = Stopwatch.GetTimestamp();
@@ -227,12 +242,12 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             try
             {
-                FunctionCall.CheckListSizes(request.FunctionParameter);
+                FunctionCall.CheckListSizes(utf8.Span, request.FunctionParameter);
                 FunctionResult result;
                 using (ModelClock.Override(core.Clock))
                 {
                     // The model's period and event rules read the service's clock, not the machine's.
-                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted));
+                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted) { ParameterUtf8 = utf8 });
                 }
 
                 player.CheckDeadline();

@@ -56,6 +56,16 @@ internal sealed class JsonScratch
             }
         }
 
+        /// <summary>The bytes written, once the writer is flushed, valid until the lease is written again or given back.</summary>
+        public ReadOnlyMemory<byte> WrittenMemory
+        {
+            get
+            {
+                Writer.Flush();
+                return _buffer.WrittenMemory;
+            }
+        }
+
         /// <summary>Forgets what was written since the lease was rented (a half-written value too), to write again.</summary>
         public void Restart() => Start();
 

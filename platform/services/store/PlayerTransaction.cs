@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Model.Data;
@@ -126,13 +125,18 @@ public sealed partial class PlayerTransaction
             reader => (reader.GetString(0), reader.IsDBNull(1) ? 1 : reader.GetInt32(1)), null, ("@player", PlayerId), ("@owner", owner), ("@item", itemId));
     }
 
-    /// <summary>The amount of each instance that <paramref name="owner"/> holds, by item id, without reading custom data.</summary>
-    public List<(string ItemId, int Amount)> GetAmounts(string owner)
+    /// <summary>
+    /// The sum of <paramref name="value"/> over each instance that <paramref name="owner"/> holds (its item id and
+    /// amount, custom data unread), read row by row rather than listed.
+    /// </summary>
+    public int SumOverAmounts<TState>(string owner, TState state, Func<TState, string, int, int> value)
     {
         CheckDeadline();
-        return Sql.Query(_connection, _transaction,
+        return Sql.Fold(_connection, _transaction,
             "SELECT item_id, remaining_uses FROM items WHERE player_id = @player AND owner = @owner;",
-            reader => (reader.GetString(0), reader.IsDBNull(1) ? 1 : reader.GetInt32(1)), ("@player", PlayerId), ("@owner", owner));
+            (State: state, Value: value, Sum: 0),
+            static (fold, reader) => fold with { Sum = fold.Sum + fold.Value(fold.State, reader.GetString(0), reader.IsDBNull(1) ? 1 : reader.GetInt32(1)) },
+            ("@player", PlayerId), ("@owner", owner)).Sum;
     }
 
     /// <summary>The caller's instance of that id, whoever of the caller holds it; null for an unknown or foreign id.</summary>
@@ -197,7 +201,6 @@ public sealed partial class PlayerTransaction
             return granted;
         }
 
-        var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
         if (ServiceCatalog.IsStacking(item))
         {
             if ((joinStack ? FindStack(owner, itemId) : null) is var (stackId, held))
@@ -208,8 +211,10 @@ public sealed partial class PlayerTransaction
                 return [stackId];
             }
 
-            return [InsertItem(owner, itemId, amount, data)];
+            return [InsertItem(owner, itemId, amount, customData ?? new Dictionary<string, string>(StringComparer.Ordinal))];
         }
+
+        var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
 
         var ids = new List<string>();
         for (var i = 0; i < amount; i++)
@@ -425,8 +430,11 @@ public sealed partial class PlayerTransaction
     public T? GetEntityObject<T>(string name)
         where T : class
     {
-        var text = GetEntityObjectText(name);
-        return text is null ? null : JsonSerializer.Deserialize<T>(text, RecordJson.Options);
+        CheckDeadline();
+        return Sql.First(_connection, _transaction,
+            "SELECT json FROM entity_objects WHERE player_id = @player AND name = @name;",
+            static reader => reader.IsDBNull(0) ? null : reader.ReadJson<T>(0, RecordJson.Options), null,
+            ("@player", PlayerId), ("@name", name));
     }
 
     public string? GetEntityObjectText(string name)
@@ -445,7 +453,8 @@ public sealed partial class PlayerTransaction
             "INSERT INTO entity_objects (player_id, name, json) VALUES (@player, @name, @json) " +
             "ON CONFLICT (player_id, name) DO UPDATE SET json = excluded.json;",
             ("@player", PlayerId), ("@name", name), ("@json", node?.ToJsonString() ?? "null"));
-        Results.EntityObject(name, node);
+        // The node was made here for the store and the result alone: the result keeps it without a copy.
+        Results.OwnEntityObject(name, node);
     }
 
     // ---- characters ----

@@ -114,7 +114,10 @@ public sealed class ResultBuilder
 
     public void UserData(string typeName, string json) => (_userData ??= new(StringComparer.Ordinal))[typeName] = json;
 
-    public void EntityObject(string name, JsonNode? json) => (_entityData ??= new(StringComparer.Ordinal))[name] = json?.DeepClone();
+    public void EntityObject(string name, JsonNode? json) => OwnEntityObject(name, json?.DeepClone());
+
+    /// <summary>As <see cref="EntityObject"/>, keeping the node itself: for a node made for this result that no one else holds or changes.</summary>
+    internal void OwnEntityObject(string name, JsonNode? json) => (_entityData ??= new(StringComparer.Ordinal))[name] = json;
 
     /// <summary>Writes the collected changes into whichever of the item, character and object members the result has.</summary>
     public void ApplyTo(FunctionResult result)

@@ -114,6 +114,39 @@ public static class Sql
     }
 
     /// <summary>
+    /// The query's rows folded into one value, each row read as it comes by <paramref name="step"/>, without
+    /// collecting them first.
+    /// </summary>
+    public static TValue Fold<TValue>(SqliteConnection connection, SqliteTransaction? transaction, string text, TValue seed, Func<TValue, SqlRow, TValue> step, params ReadOnlySpan<(string Name, object? Value)> parameters)
+    {
+        var value = seed;
+        if (Bound(connection, text, parameters) is not { } statement)
+        {
+            using var reader = Prepared(connection, transaction, text, parameters).ExecuteReader();
+            while (reader.Read())
+            {
+                value = step(value, new SqlRow(reader));
+            }
+
+            return value;
+        }
+
+        try
+        {
+            while (statement.Step())
+            {
+                value = step(value, new SqlRow(statement.Handle));
+            }
+        }
+        finally
+        {
+            statement.Reset();
+        }
+
+        return value;
+    }
+
+    /// <summary>
     /// The first row of a query read by <paramref name="read"/>, or <paramref name="none"/> when it has no row;
     /// the statement stops after that row.
     /// </summary>

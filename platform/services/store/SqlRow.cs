@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -36,6 +37,18 @@ public readonly struct SqlRow
 
         RefuseNull(ordinal);
         return raw.sqlite3_column_text(_statement, ordinal).utf8_to_string();
+    }
+
+    /// <summary>A text column's JSON read as <typeparamref name="T"/> straight from its stored UTF-8, without a string of it.</summary>
+    public T? ReadJson<T>(int ordinal, JsonSerializerOptions options)
+    {
+        if (_statement is null)
+        {
+            return JsonSerializer.Deserialize<T>(_reader!.GetString(ordinal), options);
+        }
+
+        RefuseNull(ordinal);
+        return JsonSerializer.Deserialize<T>(raw.sqlite3_column_blob(_statement, ordinal), options);
     }
 
     public long GetInt64(int ordinal)

@@ -89,11 +89,8 @@ internal static class PlayerState
     /// </summary>
     public static void CheckCapacity(FunctionCall call)
     {
-        var slots = 0;
-        foreach (var (itemId, amount) in call.Tx.GetAmounts(ResultBuilder.PlayerOwner))
-        {
-            slots += call.Services.SlotTypes.Of(itemId)?.GetSlotsOccupied(amount) ?? 0;
-        }
+        var slots = call.Tx.SumOverAmounts(ResultBuilder.PlayerOwner, call.Services.SlotTypes,
+            static (types, itemId, amount) => types.Of(itemId)?.GetSlotsOccupied(amount) ?? 0);
 
         if (slots > Model.Inventories.AbstractStackedInventory<Model.Items.SimpleItem>.DEFAULT_CAPACITY)
         {
