@@ -81,6 +81,44 @@ public sealed class PooledSendTests : IDisposable
     }
 
     [Fact]
+    public async Task AtTheRelaysBoundAMessageLargerThanTheBoundStillComesWholeAndTheFramesAfterItFollowInOrder()
+    {
+        // A snapshot of a game in progress is larger than what may wait at the relay's end: it must come whole all the same.
+        var (server, client, _) = await ConnectedAsync(WebSocketRelayTransport.RelayQueuedInBytes);
+        var large = new byte[(int)WebSocketRelayTransport.RelayQueuedInBytes * 5 + 123];
+        for (var i = 0; i < large.Length; i++)
+        {
+            large[i] = (byte)(i * 7);
+        }
+
+        client.SendCopy(large);
+        const int small = 200;
+        var frame = new byte[1500];
+        for (var i = 0; i < small; i++)
+        {
+            frame.AsSpan().Fill((byte)i);
+            client.SendCopy(frame);
+        }
+
+        var received = new List<byte[]>();
+        Until(() =>
+        {
+            while (server.TryReceive(out var taken))
+            {
+                received.Add(taken);
+            }
+
+            return received.Count == small + 1;
+        }, "the large message and every frame after it are taken");
+        Assert.Equal(large, received[0]);
+        for (var i = 0; i < small; i++)
+        {
+            Assert.Equal(frame.Length, received[i + 1].Length);
+            Assert.All(received[i + 1], b => Assert.Equal((byte)i, b));
+        }
+    }
+
+    [Fact]
     public async Task FramesSentAsCopiesArriveAsTheyWereAndEveryPoolBufferIsGivenBack()
     {
         var (server, client, _) = await ConnectedAsync();

@@ -33,10 +33,11 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>
     /// What may wait received at the relay's end before its reading pauses. The relay takes every member's frames at each
     /// step of its clock, so only a member that sends faster than its room reads gets here: it then waits on its socket, and
-    /// the frames that wait (in a buffer that grows to them) stay a few hundred KB, not the megabytes a client's end allows.
-    /// A larger message than this still comes whole; reading pauses after it.
+    /// the frames that wait (in a buffer that grows to them) stay within a few times this bound, not the megabytes a client's
+    /// end allows: what a member sends at the service's rate is a few hundred bytes a step. A larger message than this still
+    /// comes whole; reading pauses after it.
     /// </summary>
-    public const long RelayQueuedInBytes = 256 * 1024;
+    public const long RelayQueuedInBytes = 64 * 1024;
 
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
