@@ -282,6 +282,8 @@ public class RelayRoomsBenchmarks
         for (var m = 0; m < Members - 1; m++)
             Enter(group, m == 0);
         var (ticket, nick, room) = Admitted(group);
+        // Every room's kept confirmations are full before the honest rate is taken: their growth is no part of a room's steady cost.
+        Thread.Sleep(TimeSpan.FromSeconds(RoomSession.HistorySeconds));
         var allocated = GC.GetTotalAllocatedBytes();
         var membersOwn = Interlocked.Read(ref _membersOwnBytes[0]);
         var watch = System.Diagnostics.Stopwatch.StartNew();

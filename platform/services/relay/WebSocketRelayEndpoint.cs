@@ -21,7 +21,12 @@ internal static class WebSocketRelayEndpoint
         using var link = new WebSocketRelayTransport(socket, core.Content.Settings.RelaySendQueueBytes, WebSocketRelayTransport.RelayQueuedInBytes);
         core.Relay.Accept(link);
         await link.Completion.ConfigureAwait(false);
-        if (link.IsCutOff)
+        if (link.IsStalled)
+        {
+            core.Log.Warning($"relay: a connection is cut off: it took nothing it was sent for {WebSocketRelayTransport.StalledSendLimit.TotalSeconds} s " +
+                             $"while more than {WebSocketRelayTransport.PooledQueueBytes} bytes waited");
+        }
+        else if (link.IsCutOff)
         {
             core.Log.Warning($"relay: a connection is cut off: it let more than {core.Content.Settings.RelaySendQueueBytes} bytes wait to be sent to it");
         }

@@ -24,7 +24,8 @@ public sealed class PooledSendTests : IDisposable
     }
 
     /// <summary>Both ends of a WebSocket over loopback, as relay transports (the server's first), and the client's TCP connection.</summary>
-    private async Task<(WebSocketRelayTransport Server, WebSocketRelayTransport Client, TcpClient Tcp)> ConnectedAsync(long serverQueuedIn = WebSocketRelayTransport.MaxQueuedBytes)
+    private async Task<(WebSocketRelayTransport Server, WebSocketRelayTransport Client, TcpClient Tcp)> ConnectedAsync(long serverQueuedIn = WebSocketRelayTransport.MaxQueuedBytes,
+        TimeSpan? stalledSend = null)
     {
         var client = new TcpClient();
         _owned.Add(client);
@@ -32,7 +33,7 @@ public sealed class PooledSendTests : IDisposable
         var accepted = await _listener.AcceptTcpClientAsync();
         _owned.Add(accepted);
         var server = new WebSocketRelayTransport(WebSocket.CreateFromStream(accepted.GetStream(), new WebSocketCreationOptions { IsServer = true }),
-            WebSocketRelayTransport.MaxQueuedBytes, serverQueuedIn);
+            WebSocketRelayTransport.MaxQueuedBytes, serverQueuedIn, stalledSend);
         var near = new WebSocketRelayTransport(WebSocket.CreateFromStream(client.GetStream(), new WebSocketCreationOptions { IsServer = false }));
         _owned.Add(server);
         _owned.Add(near);
@@ -78,6 +79,99 @@ public sealed class PooledSendTests : IDisposable
         Assert.InRange(highest, 0, bound + length);
         // The frames that wait and their length prefixes, in a buffer that doubles: never past four times the bound.
         Assert.InRange(server.Inbox.Capacity, 0, 4 * bound);
+    }
+
+    [Fact]
+    public async Task APeerThatTakesNothingIsCutOffOnceASendStalledWithMuchWaitingLongBeforeTheByteBound()
+    {
+        var stall = TimeSpan.FromMilliseconds(300);
+        var client = new TcpClient();
+        _owned.Add(client);
+        await client.ConnectAsync(IPAddress.Loopback, ((IPEndPoint)_listener.LocalEndpoint).Port);
+        var accepted = await _listener.AcceptTcpClientAsync();
+        _owned.Add(accepted);
+        // The other end is a WebSocket nobody reads from: once the sockets' buffers are full, sends wait.
+        var silent = WebSocket.CreateFromStream(client.GetStream(), new WebSocketCreationOptions { IsServer = false });
+        _owned.Add(silent);
+        var server = new WebSocketRelayTransport(WebSocket.CreateFromStream(accepted.GetStream(), new WebSocketCreationOptions { IsServer = true }),
+            WebSocketRelayTransport.MaxQueuedBytes, WebSocketRelayTransport.MaxQueuedBytes, stall);
+        _owned.Add(server);
+        var frame = new byte[2048];
+        var sent = 0L;
+        Until(() =>
+        {
+            server.SendCopy(frame);
+            sent += frame.Length;
+            return server.IsCutOff;
+        }, "a peer that reads nothing is cut off");
+        Assert.True(server.IsStalled);
+        Assert.InRange(sent, WebSocketRelayTransport.PooledQueueBytes, WebSocketRelayTransport.MaxQueuedBytes);
+        Assert.False(server.IsOpen);
+    }
+
+    [Fact]
+    public async Task APeerThatReadsIsNotCutOffByABurstFarPastThePooledBytes()
+    {
+        var (server, client, _) = await ConnectedAsync(stalledSend: TimeSpan.FromMilliseconds(300));
+        const int frames = 1500;
+        var frame = new byte[2048];
+        for (var i = 0; i < frames; i++)
+        {
+            frame.AsSpan().Fill((byte)i);
+            server.SendCopy(frame);
+        }
+
+        var taken = 0;
+        Until(() =>
+        {
+            while (client.TryReceiveLent(out var received))
+            {
+                Assert.Equal((byte)taken, received.Span[0]);
+                taken++;
+            }
+
+            return taken == frames;
+        }, "every frame of the burst arrives");
+        Assert.False(server.IsCutOff);
+        Assert.True(server.IsOpen);
+    }
+
+    [Fact]
+    public async Task AtTheRelaysBoundAMessageLargerThanTheBoundStillComesWholeAndTheFramesAfterItFollowInOrder()
+    {
+        // A snapshot of a game in progress is larger than what may wait at the relay's end: it must come whole all the same.
+        var (server, client, _) = await ConnectedAsync(WebSocketRelayTransport.RelayQueuedInBytes);
+        var large = new byte[(int)WebSocketRelayTransport.RelayQueuedInBytes * 5 + 123];
+        for (var i = 0; i < large.Length; i++)
+        {
+            large[i] = (byte)(i * 7);
+        }
+
+        client.SendCopy(large);
+        const int small = 200;
+        var frame = new byte[1500];
+        for (var i = 0; i < small; i++)
+        {
+            frame.AsSpan().Fill((byte)i);
+            client.SendCopy(frame);
+        }
+
+        var received = new List<byte[]>();
+        Until(() =>
+        {
+            while (server.TryReceive(out var taken))
+            {
+                received.Add(taken);
+            }
+
+            return received.Count == small + 1;
+        }, "the large message and every frame after it are taken");
+        Assert.Equal(large, received[0]);
+        for (var i = 0; i < small; i++)
+        {
+            Assert.Equal(frame.Length, received[i + 1].Length);
+            Assert.All(received[i + 1], b => Assert.Equal((byte)i, b));
+        }
     }
 
     [Fact]

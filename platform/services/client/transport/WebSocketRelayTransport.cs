@@ -33,10 +33,21 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>
     /// What may wait received at the relay's end before its reading pauses. The relay takes every member's frames at each
     /// step of its clock, so only a member that sends faster than its room reads gets here: it then waits on its socket, and
-    /// the frames that wait (in a buffer that grows to them) stay a few hundred KB, not the megabytes a client's end allows.
-    /// A larger message than this still comes whole; reading pauses after it.
+    /// the frames that wait (in a buffer that grows to them) stay within a few times this bound, not the megabytes a client's
+    /// end allows: what a member sends at the service's rate is a few hundred bytes a step. A larger message than this still
+    /// comes whole; reading pauses after it.
     /// </summary>
-    public const long RelayQueuedInBytes = 256 * 1024;
+    public const long RelayQueuedInBytes = 64 * 1024;
+
+    /// <summary>
+    /// How long a send may take before the other end counts as not reading, once more than <see cref="PooledQueueBytes"/>
+    /// wait behind it: a peer that takes nothing for that long is cut off rather than held for until the byte bound is
+    /// reached, each frame sent to it in an array of its own. A larger frame gets more time, at <see cref="SlowestBytesPerSecond"/>.
+    /// </summary>
+    public static readonly TimeSpan StalledSendLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>The slowest link a send is given time for beyond <see cref="StalledSendLimit"/>.</summary>
+    public const int SlowestBytesPerSecond = 64 * 1024;
 
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
@@ -48,6 +59,9 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     private readonly long _maxQueuedOut;
     private readonly long _maxQueuedIn;
     private long _queuedOut;
+    private readonly long _stalledSendMilliseconds;
+    // While a send is on the socket: the time (Environment.TickCount64) past which it counts as stalled; 0 between sends.
+    private long _sendDeadline;
     private readonly Task _reading;
     private readonly Task _writing;
     private volatile bool _open = true;
@@ -56,22 +70,25 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     /// <summary>The end of a socket that is open already (the server's).</summary>
     public WebSocketRelayTransport(WebSocket socket)
-        : this(Task.FromResult(socket), MaxQueuedBytes, MaxQueuedBytes)
+        : this(Task.FromResult(socket), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit)
     {
     }
 
     /// <summary>
     /// The end of a socket that is open already, cut off once more than <paramref name="maxQueuedOut"/> bytes wait to be
-    /// sent; its reading pauses once more than <paramref name="maxQueuedIn"/> received bytes wait to be taken.
+    /// sent; its reading pauses once more than <paramref name="maxQueuedIn"/> received bytes wait to be taken. It is cut off
+    /// too once a send took longer than <paramref name="stalledSend"/> (<see cref="StalledSendLimit"/> when not given) while
+    /// more than <see cref="PooledQueueBytes"/> waited behind it.
     /// </summary>
-    public WebSocketRelayTransport(WebSocket socket, long maxQueuedOut, long maxQueuedIn = MaxQueuedBytes)
-        : this(Task.FromResult(socket), maxQueuedOut, maxQueuedIn)
+    public WebSocketRelayTransport(WebSocket socket, long maxQueuedOut, long maxQueuedIn = MaxQueuedBytes, TimeSpan? stalledSend = null)
+        : this(Task.FromResult(socket), maxQueuedOut, maxQueuedIn, stalledSend ?? StalledSendLimit)
     {
     }
 
-    private WebSocketRelayTransport(Task<WebSocket> connecting, long maxQueuedOut, long maxQueuedIn)
+    private WebSocketRelayTransport(Task<WebSocket> connecting, long maxQueuedOut, long maxQueuedIn, TimeSpan stalledSend)
     {
         _connecting = connecting;
+        _stalledSendMilliseconds = stalledSend > TimeSpan.Zero ? (long)stalledSend.TotalMilliseconds : (long)StalledSendLimit.TotalMilliseconds;
         _maxQueuedOut = maxQueuedOut > 0 ? maxQueuedOut : MaxQueuedBytes;
         _maxQueuedIn = maxQueuedIn > 0 ? maxQueuedIn : MaxQueuedBytes;
         // A paused reading wakes when the connection stops, and then ends.
@@ -110,16 +127,19 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>True once the connection was cut off because the other end let too much wait to be sent to it.</summary>
     public bool IsCutOff { get; private set; }
 
+    /// <summary>True once it was cut off because the other end took nothing for too long while much waited (<see cref="IsCutOff"/> too).</summary>
+    public bool IsStalled { get; private set; }
+
     /// <summary>
     /// A connection to the relay at <paramref name="address"/> (<c>ws://host:port/relay</c>), returned at once:
     /// frames sent before the socket is up wait for it; a socket that cannot be opened closes the transport.
     /// </summary>
-    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address), MaxQueuedBytes, MaxQueuedBytes);
+    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit);
 
     /// <summary>A connection to the relay at <paramref name="address"/>, once its socket is up.</summary>
     public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
     {
-        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation), MaxQueuedBytes, MaxQueuedBytes);
+        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit);
         await transport._connecting.ConfigureAwait(false);
         return transport;
     }
@@ -196,12 +216,23 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             return;
         }
 
-        if (Interlocked.Add(ref _queuedOut, frame.Length) > _maxQueuedOut)
+        var queued = Interlocked.Add(ref _queuedOut, frame.Length);
+        if (queued > _maxQueuedOut)
         {
             // The other end reads too little: cut it off rather than hold what it does not take.
             IsCutOff = true;
             GiveBack(frame);
             Abort($"more than {_maxQueuedOut} bytes wait to be sent");
+            return;
+        }
+
+        if (queued > PooledQueueBytes && Volatile.Read(ref _sendDeadline) is var deadline and not 0 && Environment.TickCount64 > deadline)
+        {
+            // The other end takes nothing: what waits for it would only grow to the byte bound, an array a frame.
+            IsCutOff = true;
+            IsStalled = true;
+            GiveBack(frame);
+            Abort($"a send took more than {_stalledSendMilliseconds} ms while more than {PooledQueueBytes} bytes waited");
             return;
         }
 
@@ -364,10 +395,12 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
                 try
                 {
+                    Volatile.Write(ref _sendDeadline, Environment.TickCount64 + _stalledSendMilliseconds + (frame.Length * 1000L / SlowestBytesPerSecond));
                     await _socket.SendAsync(frame.Buffer.AsMemory(0, frame.Length), WebSocketMessageType.Binary, true, _stop.Token).ConfigureAwait(false);
                 }
                 finally
                 {
+                    Volatile.Write(ref _sendDeadline, 0);
                     GiveBack(frame);
                 }
 
