@@ -171,9 +171,13 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
         AutoChangeStateIfNeeded();
     }
 
+    /// <summary>
+    /// The tab of the list shown folds the panel; on a retracted panel every tab shows its list, also the tab of the
+    /// filter a retract left current (its animation did not get to end on an object hidden meanwhile).
+    /// </summary>
     public void HandleClickFilterButton(MasterFilterType type)
     {
-        if (type == CurrentFilter.Type)
+        if (IsSelected && type == CurrentFilter.Type)
         {
             FoldedByPlayer = true;
             Deselect();

@@ -66,6 +66,36 @@ public class SelectionTests
         Assert.Equal(0f, image.Color.A, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGlowHiddenAndShownAgainLooksAsItsStateSaysAlsoWhenItChangedWhileHidden(bool changedWhileHidden)
+    {
+        using var f = ClientTestEngine.Start(TestPaths.Content);
+        var obj = new SceneObject("Glow");
+        obj.SetActive(false);
+        var image = obj.Add<UiImage>()!;
+        var animator = obj.Add<StateAnimator>()!;
+        animator.Machine = Content.Load<StateMachine>("UI/SelectGlow")!;
+        var glow = obj.Add<SelectAnimation>()!;
+        glow.Animator = animator;
+        obj.SetActive(true);
+        glow.Select();
+        f.Step(20);
+        Assert.Equal(1f, image.Color.A, 3);
+
+        // The animator starts over when shown: the glow puts its own state back, selected or not.
+        obj.SetActive(false);
+        if (changedWhileHidden)
+            glow.Deselect();
+        obj.SetActive(true);
+        f.Step(20);
+
+        var selected = !changedWhileHidden;
+        Assert.Equal((selected, selected, selected), (glow.IsSelected, glow.AnimatorBool, glow.IsInSelectState));
+        Assert.Equal(selected ? 1f : 0f, image.Color.A, 3);
+    }
+
     [Fact]
     public void ABaseSelectableRunsItsHookOnEverySelect()
     {

@@ -14,6 +14,9 @@ public class SelectAnimation : SelectableUIElement
     public float SelectSpeedModifier = 1f;
     public float DeselectSpeedModifier = 1f;
 
+    [NotAuthored]
+    private bool _enabledBefore;
+
     public event Action? OnExitSelectState;
 
     public event Action? OnExitDeselectState;
@@ -89,7 +92,26 @@ public class SelectAnimation : SelectableUIElement
         RegisterExitNotices();
     }
 
-    protected override void OnEnabled() => RegisterExitNotices();
+    /// <summary>
+    /// An animator enabled again starts over in its default state with default parameters, which would show a selected
+    /// element as deselected (a panel hidden while extended came back retracted): the state it keeps is put back, at
+    /// its end, as it looked when it was hidden.
+    /// </summary>
+    protected override void OnEnabled()
+    {
+        RegisterExitNotices();
+        if (!_enabledBefore)
+        {
+            _enabledBefore = true;
+            return;
+        }
+        if (Animator is not { EnabledInTree: true } || AnimatorBool == IsSelected)
+            return;
+        if (IsSelected)
+            ForceFinishSelect();
+        else
+            ForceFinishDeselect();
+    }
 
     private void JumpToEnd(string stateName)
     {

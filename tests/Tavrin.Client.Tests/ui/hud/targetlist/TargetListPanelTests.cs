@@ -246,4 +246,48 @@ public class TargetListPanelTests : IDisposable
         _w.Hub.ShoutMessage(new MsgFlagshipMenuAction(FlagshipMenuAction.CollapseChat));
         Assert.True(panel.SceneObject.IsActive);
     }
+
+    private static List<string> RowsSeen(TargetList panel) =>
+        [.. panel.TargetListRoot!.SceneObject.FindAllInTree<TargetListElement_Entity>(includeInactive: true).Where(r => r.SceneObject.ActiveInTree).Select(r => r.Id)];
+
+    [Fact]
+    public void APanelHiddenByTheChatWhileExtendedComesBackExtendedWithItsRows()
+    {
+        var panel = _w.Panel();
+        _w.Fight();
+        _w.StepSeconds(0.5f);
+        Assert.Equal(["31", "32"], RowsSeen(panel));
+
+        _w.Hub.ShoutMessage(new MsgFlagshipMenuAction(FlagshipMenuAction.ExtendChat));
+        _w.StepSeconds(0.5f);
+        _w.Hub.ShoutMessage(new MsgFlagshipMenuAction(FlagshipMenuAction.CollapseChat));
+        _w.StepSeconds(0.5f);
+
+        Assert.True(panel.IsSelected);
+        Assert.True(panel.SelectAnim!.IsInSelectState);
+        Assert.Equal(["31", "32"], RowsSeen(panel));
+    }
+
+    [Fact]
+    public void EveryTabOfARetractedPanelShowsItsListAlsoTheOneARetractWhileHiddenLeftCurrent()
+    {
+        var panel = _w.Panel();
+        _w.Fight();
+        _w.StepSeconds(0.5f);
+        _w.Hub.ShoutMessage(new MsgFlagshipMenuAction(FlagshipMenuAction.ExtendChat));
+        // Retracted while hidden: its animation cannot end, so the filter stays.
+        panel.Close();
+        _w.StepSeconds(0.5f);
+        _w.Hub.ShoutMessage(new MsgFlagshipMenuAction(FlagshipMenuAction.CollapseChat));
+        _w.StepSeconds(0.5f);
+        Assert.False(panel.IsSelected);
+        Assert.Same(TargetListFilter.ShipsHostile, panel.CurrentFilter);
+        Assert.Empty(RowsSeen(panel));
+
+        panel.HandleClickFilterButton(MasterFilterType.ShipsHostile);
+        _w.StepSeconds(0.5f);
+
+        Assert.True(panel.IsSelected);
+        Assert.Equal(["31", "32"], RowsSeen(panel));
+    }
 }
