@@ -1,6 +1,6 @@
 // The relation mark painted on a hull: unlit, its vertex colours tinted by "_Color" (the relation colour), as the
 // plain unlit shader draws it. With FADE defined "_Alpha" fades it with its hull. With HYPER defined the part a jump
-// has taken is cut away exactly as on the hull (shipteam.glsl): the mark shares the hull's object space and length.
+// has taken is cut away exactly as on the hull (hypercut.glsl): the mark shares the hull's object space and length.
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
@@ -11,22 +11,14 @@ uniform vec4 colDiffuse;
 #ifdef FADE
 uniform float _Alpha;
 #endif
-#ifdef HYPER
-in vec3 fragObject;
-uniform float _JumpProgress;
-uniform int _HyperJumpDirection;
-uniform float _ShipLength;
-#endif
+#include "hypercut.glsl"
 
 out vec4 finalColor;
 
 void main()
 {
 #ifdef HYPER
-    float cut = _ShipLength * (0.5 - _JumpProgress);
-    bool front = _ShipLength > 0.0 ? fragObject.z < cut : _JumpProgress < 0.5;
-    if (front != (_HyperJumpDirection == 0))
-        discard;
+    cutByJumpWindow();
 #endif
     vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 #ifdef FADE
