@@ -30,7 +30,7 @@ public class TerminateSignalTests
         try
         {
             string[] arguments = mode == "--serve" ? ["--serve", "--port", "0"] : [mode];
-            using var program = Process.Start(StartupRunTests.StartInfo(_ => { }, [.. arguments, "--content", TestPaths.Content, "--data", data.FullName]))!;
+            using var program = Process.Start(WithInterruptAtDefault(StartupRunTests.StartInfo(_ => { }, [.. arguments, "--content", TestPaths.Content, "--data", data.FullName])))!;
             try
             {
                 // The service says its start on the error stream, the game on the output.
@@ -62,6 +62,19 @@ public class TerminateSignalTests
         {
             data.Delete(true);
         }
+    }
+
+    /// <summary>
+    /// The program started through <c>env --default-signal=INT</c>, with SIGINT handled as by default. A test run started as a
+    /// background job of a shell without job control inherits SIGINT ignored, and an ignore inherited at the start is
+    /// kept by the runtime and passed on to the program: the signal would never reach it, whatever the program does.
+    /// </summary>
+    private static ProcessStartInfo WithInterruptAtDefault(ProcessStartInfo start)
+    {
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, "--default-signal=INT");
+        start.FileName = "env";
+        return start;
     }
 
     private static void EndsOnSigterm(params string[] mode)

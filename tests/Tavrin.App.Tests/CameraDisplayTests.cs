@@ -39,9 +39,10 @@ public class CameraDisplayTests
             var hub = DIContainer.GetImplementationFor<IMessageDispatcher>();
             if (_frame == 2)
             {
-                // The map camera looks down on the map from far away: its cube is larger and farther out.
-                var red = Cube("RedCube", new Vector3(-20, 0, 0), "Map", null);
-                red.Transform.LocalScale = new Vector3(6, 6, 6);
+                // The map camera looks down on the map from 20 units, close enough for the star systems' names to show:
+                // at that distance its cube, larger than the fleet view's, covers the red point left of the centre.
+                var red = Cube("RedCube", new Vector3(-4, 0, 0), "Map", null);
+                red.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
                 Cube("GreenCube", new Vector3(2, 0, 0), "Ship", red);
             }
             if (_frame == GalaxyFrame)

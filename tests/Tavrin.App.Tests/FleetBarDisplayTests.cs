@@ -171,10 +171,13 @@ public class FleetBarDisplayTests
             // Beside each button's ship card (icon above, name below), where the button's own colour shows.
             At["flagship"] = Corner(_bar!.FlagShipButton!.Transform) + new Vector2(100, 50);
             Names.Add(NameOn(_bar.FlagShipButton.ShipItemDisplay));
+            // The escort and squad buttons keep the flagship button's size on a dark ground, their kind's colour in the
+            // band along their top.
             for (var i = 0; i < 3; i++)
             {
                 var element = _bar.LaunchedShipsDisplay!.GetElementAt(i)!;
-                At["ship" + i] = Corner(element.Transform) + new Vector2(90, 45);
+                At["ship" + i] = Centre(element.Transform.Children.First(c => c.SceneObject.Name == "Accent"));
+                At["ground" + i] = Corner(element.Transform) + new Vector2(90, 45);
                 Names.Add(NameOn(element.Display!.ShipItemDisplay));
             }
             var corners = ((UiRect)_bar.SkillDisplay!.SkillButtons[0].Transform).WorldCorners;
@@ -306,6 +309,8 @@ public class FleetBarDisplayTests
             AssertColour(armed, script.At["ship0"], "#9040C8", "the first escort button");
             AssertColour(armed, script.At["ship1"], "#9040C8", "the second escort button");
             AssertColour(armed, script.At["ship2"], "#F0C828", "the squad button");
+            for (var i = 0; i < 3; i++)
+                AssertColour(armed, script.At["ground" + i], "#1C2C44", $"the ground of ship button {i}");
             Assert.True(script.At["ship0"].X < script.At["ship1"].X && script.At["ship1"].X < script.At["ship2"].X);
             // Each button says which ship it is: the name on its card is drawn over it.
             Assert.Equal(4, script.Names.Count);

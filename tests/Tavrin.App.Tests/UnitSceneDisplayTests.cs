@@ -27,6 +27,8 @@ public class UnitSceneDisplayTests
     // The camera 25 units behind the origin: 25 pixels a unit, +x to the right.
     private static readonly Vector2 s_centre = new(640, 360);
     private static readonly Vector2 s_flagship = new(640 - 250, 360);
+    // A panel of the flagship's hull in its colour set: below its middle, between the glows of its side's engines.
+    private static readonly Vector2 s_flagshipHull = new(640 - 280, 360 + 15);
     private static readonly Vector2 s_frigate = new(640 + 250, 360);
     // Beside the engine glow at the centre of the flagship's stern.
     private static readonly Vector2 s_centreHull = new(640 + 35, 360);
@@ -107,12 +109,12 @@ public class UnitSceneDisplayTests
             var script = UnitScene.RunInWindow(folder, Frames, SetUpScene, window => new SceneScript(window, folder.FullName));
             var faction = script.FactionColor;
 
-            AssertShade(s_primary, ReducedContent.Pixel(script.Shot(ColoursShot), s_flagship), "the flagship's colour set");
+            AssertShade(s_primary, ReducedContent.Pixel(script.Shot(ColoursShot), s_flagshipHull), "the flagship's colour set");
             AssertShade(faction, ReducedContent.Pixel(script.Shot(ColoursShot), s_frigate), "the frigate's faction colour");
             AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(ColoursShot), s_centre), "the empty centre");
 
             AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(HiddenShot), s_frigate), "the faded frigate's place");
-            AssertShade(s_primary, ReducedContent.Pixel(script.Shot(HiddenShot), s_flagship), "the flagship before its move");
+            AssertShade(s_primary, ReducedContent.Pixel(script.Shot(HiddenShot), s_flagshipHull), "the flagship before its move");
 
             AssertShade(s_primary, ReducedContent.Pixel(script.Shot(MovedShot), s_centreHull), "the flagship at the centre");
             AssertNear(Rgba.Black, ReducedContent.Pixel(script.Shot(MovedShot), s_flagship), "the flagship's old place");

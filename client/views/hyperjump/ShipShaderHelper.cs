@@ -5,7 +5,8 @@ namespace Tavrin.Client.Views;
 
 /// <summary>
 /// The one place that picks a unit's shaders: one family (base, hyperjump, fade) for the hull and for its modules,
-/// put on every renderer of the unit, with an action (a property write) on every material it touched. The materials
+/// put on every renderer of the unit, and one for the relation mark painted on the hull (the model's map level), which
+/// dissolves and fades with it; with an action (a property write) on every material it touched. The materials
 /// are the renderers' own instances, so nothing reaches other units that share a material asset. Modules and
 /// renderers whose objects are gone are skipped, so a rebuilt loadout never has a dead module written to.
 /// </summary>
@@ -21,6 +22,9 @@ public static class ShipShaderHelper
     public const string ModuleShader = "TurretTierShader";
     public const string ModuleHyperShader = "TurretTierHyperShader";
     public const string ModuleFadeShader = "TurretTierFadeShader";
+    public const string MarkShader = "unlit";
+    public const string MarkHyperShader = "RelationMarkHyperShader";
+    public const string MarkFadeShader = "RelationMarkFadeShader";
 
     public enum TavrinShipShaderType
     {
@@ -38,6 +42,9 @@ public static class ShipShaderHelper
         var hullShader = GetShipShader(ship!, shaderType);
         var moduleShader = GetModuleShader(shaderType);
         ConfigureMainShipShaders(model.MaterialToLODs, hullShader, action);
+        var markShader = GetMarkShader(shaderType);
+        foreach (var entry in model.MapLOD.LODElements)
+            ConfigureShaderForLODMap(entry, markShader, action);
         foreach (var (module, _) in model.LiveExternalModules())
             ConfigureShadersForModule(module, moduleShader, action);
         foreach (var handle in LiveWeaponHandles(model))
@@ -69,6 +76,7 @@ public static class ShipShaderHelper
             if (level.LODElements is { Count: > 0 } && level.LODElements[0].LODRenderer is { } renderer)
                 ApplyTo(renderer, action);
         }
+        ApplyToEntries(model.MapLOD.LODElements, action);
         foreach (var (module, _) in model.LiveExternalModules())
             ApplyToEntries(module.MaterialToLODs, action);
         foreach (var handle in LiveWeaponHandles(model))
@@ -95,6 +103,14 @@ public static class ShipShaderHelper
         TavrinShipShaderType.Hyperjump => ShipBadgeHyperShader,
         TavrinShipShaderType.Fade => ShipBadgeFadeShader,
         _ => entity.IsFakeFlagShip() || (entity.Model?.Config != null && entity.IsFlagShip()) ? ShipBadgeShader : ShipShader,
+    };
+
+    /// <summary>The relation mark's shader of the family: unlit in its relation colour, cut or faded as its hull.</summary>
+    public static string GetMarkShader(TavrinShipShaderType type) => type switch
+    {
+        TavrinShipShaderType.Hyperjump => MarkHyperShader,
+        TavrinShipShaderType.Fade => MarkFadeShader,
+        _ => MarkShader,
     };
 
     public static string GetModuleShader(TavrinShipShaderType type) => type switch

@@ -132,6 +132,12 @@ public partial class TEVB_HyperJumpVis
             }
             HyperJumpShipRenderer.Add(renderer);
         }
+        // The relation mark lies on the hull in its object space: the window takes it with the hull.
+        foreach (var entry in Model.MapLOD.LODElements)
+        {
+            if (entry.LODRenderer != null)
+                HyperJumpShipRenderer.Add(entry.LODRenderer);
+        }
     }
 
     public void HandleSetupForModuleInfo(IExternalModuleBase? module, ExternalModuleBase.ModuleType type)

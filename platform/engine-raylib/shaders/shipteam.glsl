@@ -3,9 +3,7 @@
 // defined, the badge "_BadgeTex" (blue, where red and green are absent, by the badge's own alpha).
 // The plain white mask gives a hull wholly in the team colour.
 // With FADE defined, "_Alpha" fades the whole unit. With HYPER defined the part of the object a jump has
-// taken is cut away: along the object's z axis, of length HYPER_LENGTH, a jump out ("_HyperJumpDirection"
-// 0) keeps z < L (0.5 - "_JumpProgress") and a jump in keeps the rest, so the window runs from the bow
-// (+z) to the stern. Without a length the object is whole for the first half of the progress.
+// taken is cut away (hypercut.glsl).
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
@@ -19,12 +17,7 @@ uniform vec4 _Color_Stripe;
 #ifdef FADE
 uniform float _Alpha;
 #endif
-#ifdef HYPER
-in vec3 fragObject;
-uniform float _JumpProgress;
-uniform int _HyperJumpDirection;
-uniform float HYPER_LENGTH;
-#endif
+#include "hypercut.glsl"
 #ifdef BADGE
 uniform sampler2D _BadgeTex;
 #endif
@@ -36,10 +29,7 @@ out vec4 finalColor;
 void main()
 {
 #ifdef HYPER
-    float cut = HYPER_LENGTH * (0.5 - _JumpProgress);
-    bool front = HYPER_LENGTH > 0.0 ? fragObject.z < cut : _JumpProgress < 0.5;
-    if (front != (_HyperJumpDirection == 0))
-        discard;
+    cutByJumpWindow();
 #endif
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     vec4 mask = texture(_TeamTex, fragTexCoord);

@@ -78,6 +78,20 @@ public class HyperjumpTests
             return unit;
         }
 
+        /// <summary>Gives the templates' bodies a relation mark on the model's map level, as the bundled hulls carry.</summary>
+        public void MarkHulls()
+        {
+            foreach (var type in new[] { Flagship, Frigate })
+            {
+                var model = W.Templates[type].Model;
+                var mark = new SceneObject("hull_mark");
+                mark.Transform.SetParent(model.Body!.Transform, false);
+                var renderer = mark.Add<MeshView>()!;
+                renderer.SharedMaterial = new Material(ShaderLibrary.Find(ShipShaderHelper.MarkShader)) { Name = "RelationMark" };
+                model.MapLOD = new LODLevel([new MaterialToLOD(renderer, null)]);
+            }
+        }
+
         public void Run(TavrinEntity unit, float seconds)
         {
             var frames = (int)MathF.Round(seconds / ClientTestEngine.Frame);
@@ -322,5 +336,40 @@ public class HyperjumpTests
         rig.Run(unit, 5f);
         Assert.Equal("ShipTeamBadgeHyperShader", hull[0].Material!.Shader?.Name);
         Assert.Equal("ShipTeamBadgeHyperShader", hull[1].Material!.Shader?.Name);
+    }
+
+    /// <summary>The relation mark painted on the hull is cut by the jump window with the hull and fades with it.</summary>
+    [Fact]
+    public void TheRelationMarkDissolvesAndFadesWithItsHull()
+    {
+        using var rig = new Rig(bundled: true);
+        rig.MarkHulls();
+        var ship = rig.Unit("1");
+        var mark = ship.Model.MapLOD.LODElements[0].LODRenderer!.Material!;
+        Assert.Equal(ShipShaderHelper.MarkShader, mark.Shader?.Name);
+
+        Jump(ship, JumpType.JumpOut);
+        Assert.Equal(ShipShaderHelper.MarkHyperShader, mark.Shader?.Name);
+        Assert.Equal(0, mark.GetInt(ShipShaderHelper.HyperJumpDirectionProperty));
+        Assert.Equal(80, mark.GetFloat(TEVB_HyperJumpVis.ShipLengthProperty));
+        rig.Run(ship, 3f);
+        Assert.InRange(mark.GetFloat(TEVB_HyperJumpVis.JumpProgressProperty), 0.32f, 0.37f);
+        Assert.Equal(Progress(ship), mark.GetFloat(TEVB_HyperJumpVis.JumpProgressProperty));
+        rig.Run(ship, 2f);
+        Assert.Equal(ShipShaderHelper.MarkShader, mark.Shader?.Name);
+
+        Jump(ship, JumpType.JumpIn);
+        Assert.Equal(1, mark.GetInt(ShipShaderHelper.HyperJumpDirectionProperty));
+        rig.Run(ship, 5f);
+        Assert.Equal(ShipShaderHelper.MarkShader, mark.Shader?.Name);
+
+        ship.Model.EventHandler!.ShoutMessage(new MsgRequestSetVisibility(false));
+        Assert.Equal(ShipShaderHelper.MarkFadeShader, mark.Shader?.Name);
+        rig.Run(ship, 1f);
+        Assert.InRange(mark.GetFloat(ShipShaderHelper.AlphaProperty), 0.4f, 0.6f);
+        Assert.Equal(UnitWorld.Renderers(ship)[0].Material!.GetFloat(ShipShaderHelper.AlphaProperty), mark.GetFloat(ShipShaderHelper.AlphaProperty));
+        rig.Run(ship, 1.1f);
+        Assert.Equal(ShipShaderHelper.MarkShader, mark.Shader?.Name);
+        Assert.Equal(1f, mark.GetFloat(ShipShaderHelper.AlphaProperty));
     }
 }

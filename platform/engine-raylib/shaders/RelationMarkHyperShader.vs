@@ -1,0 +1,2 @@
+#version 330
+#include "hyper_vertex.glsl"
