@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tavrin.Client.Entities;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Client.World;
+using Tavrin.Engine;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Tests.Shared;
+using static Tavrin.App.Tests.Flows.SessionSteps;
+
+namespace Tavrin.App.Tests.Flows;
+
+/// <summary>
+/// The raider wave of a belt of the starting system, travelled to from the map's BELTS after the tutorial: the wave
+/// comes into the camera's view of the play field, and the fight with it stays there, clear of the target list on the
+/// right, the mission panel on the left and the fleet bar at the bottom. Every shot's layout check fails on a ship
+/// under the target list or the fleet bar; the flow itself reads the enemies' places on the screen.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+{
+    /// <summary>How long the fight is watched once the wave is there.</summary>
+    private const double FightSeconds = 24;
+
+    /// <summary>How often the fight is shot.</summary>
+    private const double ShotSeconds = 2;
+
+    private static List<TavrinEntity> Raiders() => Entities().Where(e => e.IsEnemy() && e.IsShip()).ToList();
+
+    /// <summary>The raiders' centres on the screen (pixels, y up), by name; those behind the camera are left out.</summary>
+    private static List<(string Name, Vector2 Centre)> RaidersOnScreen()
+    {
+        var camera = RaycastHelper.ActiveCamera;
+        var shown = new List<(string Name, Vector2 Centre)>();
+        foreach (var raider in Raiders())
+        {
+            if (camera == null || raider.SceneObject.FindInTree<HitSphere>() is not { } sphere)
+                continue;
+            var centre = camera.WorldToScreen(sphere.Transform.Position);
+            if (centre.Z > 0)
+                shown.Add((raider.UniqueId ?? "-", new Vector2(centre.X, centre.Y)));
+        }
+        return shown;
+    }
+
+    /// <summary>The fleet camera's zoom, for the readings.</summary>
+    private static string Zoom() => SceneObject.FindAll<FleetZoomController>().FirstOrDefault(z => z.SceneObject.ActiveInTree) is { } zoom
+        ? string.Create(CultureInfo.InvariantCulture, $"zoom {zoom.CurrentZoomVal:0.00}: ") : "no fleet zoom: ";
+
+    /// <summary>The part of the screen the HUD's side panels and fleet bar leave to the fight, at 1280×720 (pixels, y up).</summary>
+    private static readonly Rect2 s_freeField = Rect2.FromMinMax(new Vector2(250, 130), new Vector2(920, 620));
+
+    private static string Where(IEnumerable<(string Name, Vector2 Centre)> units) => string.Join(", ", units.Select(u =>
+        string.Create(CultureInfo.InvariantCulture, $"{u.Name} at [x {u.Centre.X:0} y {720 - u.Centre.Y:0}]")));
+
+    private static IEnumerable RaidWatched(ScriptedPlayer p, List<string> seen, List<(string Name, Vector2 Centre)> first)
+    {
+        yield return TravelTo(p, "BELTS", m => m.MissionMode == MissionMode.Belt, _ => { });
+        yield return p.Until("the raider wave", () => Raiders().Count > 0, 60);
+        // The arrival's cut scene over, the fleet camera shows the play field under the HUD.
+        yield return p.Until("the fleet view with the target list", () => Service<ICameraSystem>()?.ActiveMode == CameraMode.FleetView
+            && SceneObject.FindAll<TargetList>().Any(l => l.SceneObject.ActiveInTree) && p.Shows("HOSTILE"), 60);
+        yield return p.Frames(ScriptedPlayer.SettledFrames);
+        yield return p.Shot("raiders spawned");
+        seen.Add("spawned, " + Zoom() + Where(RaidersOnScreen()));
+        first.AddRange(RaidersOnScreen());
+        yield return p.Mark("raiders spawned");
+        for (var t = 0.0; t < FightSeconds; t += ShotSeconds)
+        {
+            yield return p.Frames(p.FramesFor(ShotSeconds));
+            if (LocalFlagship() == null || Raiders().Count == 0)
+                break;
+            yield return p.Shot(string.Create(CultureInfo.InvariantCulture, $"fight {t + ShotSeconds:0}s"));
+            var shown = RaidersOnScreen();
+            seen.Add(string.Create(CultureInfo.InvariantCulture, $"{t + ShotSeconds:0}s, ") + Zoom() + Where(shown));
+        }
+        yield return p.Mark("fight watched");
+    }
+
+    [DisplayFact]
+    public void TheRaiderWaveOfABeltIsFoughtInTheFreePlayField()
+    {
+        PlayedFlow.Run(nameof(TheRaiderWaveOfABeltIsFoughtInTheFreePlayField), flow =>
+        {
+            SeededPlayer.Create(flow.DataFolder);
+            SeededPlayer.FinishTutorial(flow.DataFolder);
+            var seen = new List<string>();
+            var first = new List<(string Name, Vector2 Centre)>();
+            IEnumerable Script(ScriptedPlayer p)
+            {
+                yield return StartInTheCurrentBubble(p);
+                yield return RaidWatched(p, seen, first);
+            }
+            GameRun run;
+            try
+            {
+                run = flow.Play("raid", Script);
+            }
+            finally
+            {
+                // Where the raiders were drawn, kept beside the shots of a failed run.
+                Directory.CreateDirectory(flow.ShotFolder);
+                File.WriteAllLines(Path.Combine(flow.ShotFolder, "raiders.txt"), seen);
+            }
+            times.Report("a belt's raid", run.Player);
+            // The wave comes in where the camera shows it: its ships in the free play field as they appear.
+            Assert.True(first.Count > 0 && first.All(u => s_freeField.Contains(u.Centre)), $"the raiders spawned outside the free play field: {Where(first)}");
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", string.Join("\n", run.Errors));
+        });
+    }
+}
