@@ -29,11 +29,17 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     private static List<TavrinEntity> Raiders() => Entities().Where(e => e.IsEnemy() && e.IsShip()).ToList();
 
     /// <summary>The raiders' centres on the screen (pixels, y up), by name; those behind the camera are left out.</summary>
-    private static List<(string Name, Vector2 Centre)> RaidersOnScreen()
+    private static List<(string Name, Vector2 Centre)> RaidersOnScreen() => OnScreen(Raiders());
+
+    /// <summary>The player's own ships, the enemies' and every other, on the screen: what the readings name.</summary>
+    private static List<(string Name, Vector2 Centre)> ShipsOnScreen() => OnScreen(Entities().Where(e => e.IsShip()))
+        .Select(u => (u.Name + "/" + Entities().First(e => (e.UniqueId ?? "-") == u.Name).EntityType, u.Centre)).ToList();
+
+    private static List<(string Name, Vector2 Centre)> OnScreen(IEnumerable<TavrinEntity> units)
     {
         var camera = RaycastHelper.ActiveCamera;
         var shown = new List<(string Name, Vector2 Centre)>();
-        foreach (var raider in Raiders())
+        foreach (var raider in units)
         {
             if (camera == null || raider.SceneObject.FindInTree<HitSphere>() is not { } sphere)
                 continue;
@@ -72,8 +78,7 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             if (LocalFlagship() == null || Raiders().Count == 0)
                 break;
             yield return p.Shot(string.Create(CultureInfo.InvariantCulture, $"fight {t + ShotSeconds:0}s"));
-            var shown = RaidersOnScreen();
-            seen.Add(string.Create(CultureInfo.InvariantCulture, $"{t + ShotSeconds:0}s, ") + Zoom() + Where(shown));
+            seen.Add(string.Create(CultureInfo.InvariantCulture, $"{t + ShotSeconds:0}s, ") + Zoom() + Where(ShipsOnScreen()));
         }
         yield return p.Mark("fight watched");
     }

@@ -1,11 +1,11 @@
 using Tavrin.Client.World;
-using Tavrin.Engine.Rig;
+using Tavrin.Engine;
 
 namespace Tavrin.Client.Tests.World.Camera;
 
 /// <summary>
 /// The bundled fleet view's automatic zoom frames the fight inside the play field the HUD leaves free at 1280×720: the
-/// target list begins 360 px from the right edge, the fleet bar's cards and the skill buttons 140 px above the bottom,
+/// target list's handle begins 400 px from the right edge, the fleet bar's cards and the skill buttons 140 px above the bottom,
 /// and the fleet camera keeps the flagship in the middle of the screen.
 /// </summary>
 public class FleetZoomFramingTests
@@ -14,7 +14,7 @@ public class FleetZoomFramingTests
     private const float Height = 720;
 
     /// <summary>The farthest a framed unit's centre may lie right of and below the middle, in pixels.</summary>
-    private const float FreeRight = 640 - 360;
+    private const float FreeRight = 640 - 400;
     private const float FreeBelow = 360 - 140;
 
     /// <summary>Where a unit at the given share of the half field of view falls from the middle, in pixels.</summary>
