@@ -12,10 +12,12 @@ using static Tavrin.App.Tests.Flows.SessionSteps;
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
-/// The raider wave of a belt of the starting system, travelled to from the map's BELTS after the tutorial: the wave
+/// The raider wave of a belt of the starting system, travelled to from the map's BELTS after the tutorial, and the wave
+/// of a generated mission from its MISSIONS: the wave
 /// comes into the camera's view of the play field, and the fight with it stays there, clear of the target list on the
-/// right, the mission panel on the left and the fleet bar at the bottom. Every shot's layout check fails on a ship
-/// under the target list or the fleet bar; the flow itself reads the enemies' places on the screen.
+/// right, the mission panel on the left and the fleet bar at the bottom. Every shot's layout check fails on a flagship
+/// or raider under the target list or the fleet bar; the flow itself reads the raiders' places on the screen as the
+/// wave appears and at each shot of the fight.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -54,15 +56,18 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     private static string Zoom() => SceneObject.FindAll<FleetZoomController>().FirstOrDefault(z => z.SceneObject.ActiveInTree) is { } zoom
         ? string.Create(CultureInfo.InvariantCulture, $"zoom {zoom.CurrentZoomVal:0.00}: ") : "no fleet zoom: ";
 
-    /// <summary>The part of the screen the HUD's side panels and fleet bar leave to the fight, at 1280×720 (pixels, y up).</summary>
-    private static readonly Rect2 s_freeField = Rect2.FromMinMax(new Vector2(250, 130), new Vector2(920, 620));
+    /// <summary>
+    /// The part of the screen the HUD leaves to the fight at 1280×720 (pixels, y up): right of the mission panel and its
+    /// buttons, left of the target list's handle, below the navigation and above the fleet bar.
+    /// </summary>
+    private static readonly Rect2 s_freeField = Rect2.FromMinMax(new Vector2(510, 140), new Vector2(880, 620));
 
     private static string Where(IEnumerable<(string Name, Vector2 Centre)> units) => string.Join(", ", units.Select(u =>
         string.Create(CultureInfo.InvariantCulture, $"{u.Name} at [x {u.Centre.X:0} y {720 - u.Centre.Y:0}]")));
 
-    private static IEnumerable RaidWatched(ScriptedPlayer p, List<string> seen, List<(string Name, Vector2 Centre)> first)
+    private static IEnumerable RaidWatched(ScriptedPlayer p, string filter, MissionMode mode, List<string> seen, List<(string When, string Name, Vector2 Centre)> raiders)
     {
-        yield return TravelTo(p, "BELTS", m => m.MissionMode == MissionMode.Belt, _ => { });
+        yield return TravelTo(p, filter, m => m.MissionMode == mode, _ => { });
         yield return p.Until("the raider wave", () => Raiders().Count > 0, 60);
         // The arrival's cut scene over, the fleet camera shows the play field under the HUD.
         yield return p.Until("the fleet view with the target list", () => Service<ICameraSystem>()?.ActiveMode == CameraMode.FleetView
@@ -70,7 +75,7 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Frames(ScriptedPlayer.SettledFrames);
         yield return p.Shot("raiders spawned");
         seen.Add("spawned, " + Zoom() + Where(RaidersOnScreen()));
-        first.AddRange(RaidersOnScreen());
+        raiders.AddRange(RaidersOnScreen().Select(u => ("spawned", u.Name, u.Centre)));
         yield return p.Mark("raiders spawned");
         for (var t = 0.0; t < FightSeconds; t += ShotSeconds)
         {
@@ -78,24 +83,34 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             if (LocalFlagship() == null || Raiders().Count == 0)
                 break;
             yield return p.Shot(string.Create(CultureInfo.InvariantCulture, $"fight {t + ShotSeconds:0}s"));
-            seen.Add(string.Create(CultureInfo.InvariantCulture, $"{t + ShotSeconds:0}s, ") + Zoom() + Where(ShipsOnScreen()));
+            var when = string.Create(CultureInfo.InvariantCulture, $"{t + ShotSeconds:0}s");
+            raiders.AddRange(RaidersOnScreen().Select(u => (when, u.Name, u.Centre)));
+            seen.Add(when + ", " + Zoom() + Where(ShipsOnScreen()));
         }
         yield return p.Mark("fight watched");
     }
 
     [DisplayFact]
-    public void TheRaiderWaveOfABeltIsFoughtInTheFreePlayField()
+    public void TheRaiderWaveOfABeltIsFoughtInTheFreePlayField() =>
+        Watched(nameof(TheRaiderWaveOfABeltIsFoughtInTheFreePlayField), "BELTS", MissionMode.Belt, "a belt's raid");
+
+    [DisplayFact]
+    public void TheWaveOfAGeneratedMissionIsFoughtInTheFreePlayField() =>
+        Watched(nameof(TheWaveOfAGeneratedMissionIsFoughtInTheFreePlayField), "MISSIONS", MissionMode.Generated, "a generated mission's wave");
+
+    /// <summary>The first place of the kind on the map's list travelled to after the tutorial, and its wave watched.</summary>
+    private void Watched(string name, string filter, MissionMode mode, string timed)
     {
-        PlayedFlow.Run(nameof(TheRaiderWaveOfABeltIsFoughtInTheFreePlayField), flow =>
+        PlayedFlow.Run(name, flow =>
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
             var seen = new List<string>();
-            var first = new List<(string Name, Vector2 Centre)>();
+            var raiders = new List<(string When, string Name, Vector2 Centre)>();
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return StartInTheCurrentBubble(p);
-                yield return RaidWatched(p, seen, first);
+                yield return RaidWatched(p, filter, mode, seen, raiders);
             }
             GameRun run;
             try
@@ -108,9 +123,12 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
                 Directory.CreateDirectory(flow.ShotFolder);
                 File.WriteAllLines(Path.Combine(flow.ShotFolder, "raiders.txt"), seen);
             }
-            times.Report("a belt's raid", run.Player);
-            // The wave comes in where the camera shows it: its ships in the free play field as they appear.
-            Assert.True(first.Count > 0 && first.All(u => s_freeField.Contains(u.Centre)), $"the raiders spawned outside the free play field: {Where(first)}");
+            times.Report(timed, run.Player);
+            // The wave comes in where the camera shows it and is fought there: its ships in the free play field as they
+            // appear and at every shot of the fight.
+            Assert.Contains(raiders, r => r.When == "spawned");
+            var outside = raiders.Where(r => !s_freeField.Contains(r.Centre)).ToList();
+            Assert.True(outside.Count == 0, "raiders outside the free play field: " + string.Join("; ", outside.Select(r => r.When + " " + Where([(r.Name, r.Centre)]))));
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));

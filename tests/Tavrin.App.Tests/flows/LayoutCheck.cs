@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Tavrin.Client.Entities;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -31,9 +32,9 @@ internal sealed record LayoutFault(string Key, string Detail)
 /// <item>no ship of the play field that a press can pick lies with its centre in the middle of the screen
 /// (<see cref="PlayFieldMiddle"/>) under a drawn panel, text or the dialog box, unless a backdrop covers the whole play
 /// field (a modal popup);</item>
-/// <item>on a screen of at least <see cref="FramedScreen"/>, no such ship lies with its centre anywhere under the HUD's
-/// target list or fleet bar (the columns the fleet camera keeps the fight clear of), unless a backdrop covers the play
-/// field.</item>
+/// <item>on a screen of at least <see cref="FramedScreen"/>, no flagship or enemy ship lies with its centre anywhere
+/// under the HUD's target list or fleet bar (the columns the fleet camera keeps the fight clear of), unless a backdrop
+/// covers the play field.</item>
 /// </list>
 /// Run it on the main thread between frames (a display test's script, a flow's shot).
 /// </summary>
@@ -205,7 +206,7 @@ internal static class LayoutCheck
     /// <summary>
     /// The units of the play field a press can pick whose centre on the screen lies under a drawn panel or text (not a
     /// marker of the play field, not the QA console) in the middle of the screen, or, when <paramref name="framed"/>,
-    /// under the target list or the fleet bar anywhere: the player cannot see or press them there.
+    /// a flagship or enemy under the target list or the fleet bar anywhere: the player cannot see or press them there.
     /// </summary>
     private static IEnumerable<LayoutFault> CoveredUnits(List<UiGraphic> graphics, List<Drawn> texts, Rect2 screen, bool framed)
     {
@@ -225,11 +226,11 @@ internal static class LayoutCheck
         var found = new List<LayoutFault>();
         var middle = new Rect2(screen.Width * PlayFieldMiddle.X, screen.Height * PlayFieldMiddle.Y,
             screen.Width * PlayFieldMiddle.Width, screen.Height * PlayFieldMiddle.Height);
-        foreach (var (name, centre) in PlayField.UnitCentres())
+        foreach (var (name, centre, unit) in PlayField.UnitCentres())
         {
             if (!middle.Contains(centre))
             {
-                if (covers.FirstOrDefault(c => c.Area.Contains(centre) && columns.Any(p => IsAtOrUnder(c.Path, p))) is { Path: { } column })
+                if (Framed(unit) && covers.FirstOrDefault(c => c.Area.Contains(centre) && columns.Any(p => IsAtOrUnder(c.Path, p))) is { Path: { } column })
                 {
                     found.Add(new LayoutFault($"unit under the HUD's side: {name} × {column}",
                         string.Create(CultureInfo.InvariantCulture, $"the unit's centre at [x {centre.X:0} y {screen.Height - centre.Y:0}] lies under it")));
@@ -253,6 +254,12 @@ internal static class LayoutCheck
     private static bool Beside(string path) => path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal)
         || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.StartsWith(DragFeedback, StringComparison.Ordinal)
         || path.Contains(MissionEnd, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The ships the fleet camera keeps in the free play field wherever they go: the flagships and the enemies. The
+    /// player's own strike craft fly their attack runs far out, past what the camera's farthest zoom can frame.
+    /// </summary>
+    private static bool Framed(TavrinEntity unit) => unit.IsFlagShip() || unit.IsEnemy();
 
     /// <summary>The paths of the shown target list and fleet bar: what lies under them is hidden from the fight.</summary>
     private static List<string> HudColumns() =>
