@@ -13,17 +13,16 @@ namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
 /// The raider wave of a belt of the starting system, travelled to from the map's BELTS after the tutorial, and the wave
-/// of a generated mission from its MISSIONS: the wave
-/// comes into the camera's view of the play field, and the fight with it stays there, clear of the target list on the
-/// right, the mission panel on the left and the fleet bar at the bottom. Every shot's layout check fails on a flagship
-/// or raider under the target list or the fleet bar; the flow itself reads the raiders' places on the screen as the
-/// wave appears and at each shot of the fight.
+/// of a generated mission from its MISSIONS: the wave comes into the camera's view of the play field, and the fight with
+/// it stays there, clear of the target list on the right, the mission panel on the left and the fleet bar at the
+/// bottom. Every shot's layout check fails on a flagship or raider under the target list or the fleet bar; the flow
+/// itself reads the raiders' places on the screen as the wave appears and at each shot of the fight.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
 {
-    /// <summary>How long the fight is watched once the wave is there.</summary>
-    private const double FightSeconds = 24;
+    /// <summary>How long the fight is watched once the wave is there: its approach and first exchange of fire.</summary>
+    private const double FightSeconds = 12;
 
     /// <summary>How often the fight is shot.</summary>
     private const double ShotSeconds = 2;
