@@ -207,6 +207,7 @@ internal static class LayoutCheck
     /// The units of the play field a press can pick whose centre on the screen lies under a drawn panel or text (not a
     /// marker of the play field, not the QA console) in the middle of the screen, or, when <paramref name="framed"/>,
     /// a flagship or enemy under the target list or the fleet bar anywhere: the player cannot see or press them there.
+    /// Once no enemy is left, the player's own strike craft flying home are left out.
     /// </summary>
     private static IEnumerable<LayoutFault> CoveredUnits(List<UiGraphic> graphics, List<Drawn> texts, Rect2 screen, bool framed)
     {
@@ -226,8 +227,13 @@ internal static class LayoutCheck
         var found = new List<LayoutFault>();
         var middle = new Rect2(screen.Width * PlayFieldMiddle.X, screen.Height * PlayFieldMiddle.Y,
             screen.Width * PlayFieldMiddle.Width, screen.Height * PlayFieldMiddle.Height);
-        foreach (var (name, centre, unit) in PlayField.UnitCentres())
+        var units = PlayField.UnitCentres().ToList();
+        var fightOn = units.Any(u => u.Unit.IsEnemy());
+        foreach (var (name, centre, unit) in units)
         {
+            // With no enemy left the fight is over: the player's own strike craft on their way home are needed by no step.
+            if (!fightOn && unit.IsSquad())
+                continue;
             if (!middle.Contains(centre))
             {
                 if (Framed(unit) && covers.FirstOrDefault(c => c.Area.Contains(centre) && columns.Any(p => IsAtOrUnder(c.Path, p))) is { Path: { } column })
