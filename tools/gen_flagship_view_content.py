@@ -20,7 +20,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_crafting_content import card as inline_card, card_icon, needs_display, officer_display, stat_parts, toggle  # noqa: E402
 from card_scrolling import card_lists  # noqa: E402
-from gen_popup_content import UI, button, centred, comp, component, dump, label, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import UI, button, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
 HUD = UI + "Hud."
@@ -281,6 +281,7 @@ def flagship_view():
             node("Info", rect((0, 0), (0, 0), (360, 120), (200, 90)), [
                 component("UiImage", Color="#0A1424C0", HitTarget=False),
                 component(HUD + "FlagshipSideViewInfo", GearScoreTF=comp("Side/Info/GearScore", "UiText"),
+                          CaptionTF=comp("Side/Info/PowerCaption", "UiText"),
                           ShipItemDisplay=comp("Side/Info/Card", UI + "ItemDisplay"), Healthbar=comp("Side/Info/Health", HUD + "Healthbar")),
             ], [
                 inline_card("Side/Info/Card", rect((0, 0.5), (1, 1)), "FlagshipInfoCard", [
@@ -288,7 +289,7 @@ def flagship_view():
                 # The ship's gear score, named by the power mark and the caption the HUD's own card uses.
                 node("PowerMark", rect((0, 0.18), (0, 0.5), (26, -8), (26, 0)),
                      [component("UiImage", Sprite=ref("UI/Glyphs/Value_GearScore"), Color="#FFFFFFFF", HitTarget=False)]),
-                label("PowerCaption", "lbl_fleetPower", rect((0, 0.18), (1, 0.5), (-190, 0), (-45, 0)), 18, "MiddleLeft"),
+                text("PowerCaption", "", rect((0, 0.18), (1, 0.5), (-190, 0), (-45, 0)), 18, "MiddleLeft"),
                 text("GearScore", "", rect((0, 0.18), (1, 0.5), (-236, 0), (102, 0)), 20, "MiddleRight"),
                 healthbar("Side/Info/Health", rect((0, 0), (1, 0), (-12, 14), (0, 10))),
             ]),

@@ -1,5 +1,6 @@
 using Tavrin.Engine;
 using Tavrin.Client.Tests.Startup;
+using Tavrin.Client.UI.Hud;
 using Tavrin.Framework.Localization;
 using Tavrin.Tests.Shared;
 
@@ -14,7 +15,6 @@ public class NumberCaptionContentTests
     [Theory]
     [InlineData("UI/Login/LoginUI", "Settings", "lbl_settings_graphics", "Graphics")]
     [InlineData("UI/Floating/CombatInfo", "Displays/AsteroidDisplay", "lbl_purity", "Purity")]
-    [InlineData("UI/FlagshipView", "Side/Info", "lbl_fleetPower", "Fleet power")]
     public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
@@ -25,6 +25,26 @@ public class NumberCaptionContentTests
         Assert.Single(labels);
         Assert.Equal(english, sheet[key]["EN"]);
         Assert.Equal(english, labels[0].Text);
+    }
+
+    /// <summary>The flagship view is built before the sheet is loaded: its card names the gear score when set up.</summary>
+    [Fact]
+    public void TheFlagshipViewsGearScoreIsNamedWhenItsCardIsSetUp()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var texts = new Tavrin.Client.Tests.UI.Missions.Quests.RowTexts();
+        texts.Rows[ProfileDisplayComponent_GearScore.CaptionKey] = "Fleet power";
+        Tavrin.Framework.DIContainer.OverwriteImplementation<ILocalizer>(texts);
+        try
+        {
+            var info = Descend(Content.Load<ObjectTemplate>("UI/FlagshipView")!.Root, "Side/Info").Get<FlagshipSideViewInfo>()!;
+            info.Setup(null, null);
+            Assert.Equal("Fleet power", info.CaptionTF!.Text);
+        }
+        finally
+        {
+            Tavrin.Framework.DIContainer.UnregisterImplementationForType<ILocalizer>();
+        }
     }
 
     private static SceneObject Descend(SceneObject root, string path)
