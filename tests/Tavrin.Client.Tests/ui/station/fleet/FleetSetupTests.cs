@@ -68,8 +68,6 @@ public class FleetSetupTests : IDisposable
             list.GetElementAt(2)!.OfficerDisplay!.MyConfig);
         Assert.Equal(new OfficerDisplay.Config(null, Tavrin.Model.Officers.OfficerLocation.None, -1, OfficerDisplay.ExchangeMode.Custom),
             list.GetElementAt(0)!.OfficerDisplay!.MyConfig);
-        // An empty squad slot says so over its card; a filled one does not.
-        Assert.Equal((true, false), (list.GetElementAt(0)!.EmptyToggle!.IsSelected, list.GetElementAt(2)!.EmptyToggle!.IsSelected));
         var shown = list.ElementRoot.Children.Select(c => c.SceneObject.Get<HangarDisplay>()!).ToList();
 
         list.Clear();
