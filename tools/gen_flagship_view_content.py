@@ -281,11 +281,16 @@ def flagship_view():
             node("Info", rect((0, 0), (0, 0), (360, 120), (200, 90)), [
                 component("UiImage", Color="#0A1424C0", HitTarget=False),
                 component(HUD + "FlagshipSideViewInfo", GearScoreTF=comp("Side/Info/GearScore", "UiText"),
+                          CaptionTF=comp("Side/Info/PowerCaption", "UiText"),
                           ShipItemDisplay=comp("Side/Info/Card", UI + "ItemDisplay"), Healthbar=comp("Side/Info/Health", HUD + "Healthbar")),
             ], [
                 inline_card("Side/Info/Card", rect((0, 0.5), (1, 1)), "FlagshipInfoCard", [
                     card_icon("Side/Info/Card", "Class", rect((1, 1), (1, 1), (18, 18), (-12, -12)), "ItemUIComponent_ShipClass", "ClassIcon")]),
-                text("GearScore", "", rect((0, 0.18), (1, 0.5)), 20),
+                # The ship's gear score, named by the power mark and the caption the HUD's own card uses.
+                node("PowerMark", rect((0, 0.18), (0, 0.5), (26, -8), (26, 0)),
+                     [component("UiImage", Sprite=ref("UI/Glyphs/Value_GearScore"), Color="#FFFFFFFF", HitTarget=False)]),
+                text("PowerCaption", "", rect((0, 0.18), (1, 0.5), (-190, 0), (-45, 0)), 18, "MiddleLeft"),
+                text("GearScore", "", rect((0, 0.18), (1, 0.5), (-236, 0), (102, 0)), 20, "MiddleRight"),
                 healthbar("Side/Info/Health", rect((0, 0), (1, 0), (-12, 14), (0, 10))),
             ]),
             button("Side/Close", "Close", view, "OnClickClose", centred(160, 56, -100, -50, (1, 1)), "Green", target_path=""),

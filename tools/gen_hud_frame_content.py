@@ -68,6 +68,10 @@ def tutorial_glow(path, area, margin=14):
     ], [node("Glow", rect(size=(margin, margin)), [image(TUTORIAL_GLOW)], active=False)])
 
 
+# The width of the caption left of the experience numbers.
+XP_CAPTION = 30
+
+
 def profile_components(path, hud=False):
     """The six profile components under path, in list order, and their nodes."""
     kinds = [("Name", "NameTF", "UiText"), ("Level", "LevelTF", "UiText"), ("XP", "XPTF", "UiText"),
@@ -76,7 +80,7 @@ def profile_components(path, hud=False):
         "Icon": centred(80, 80, 50, 0, (0, 0.5)),
         "Name": rect((0, 0.5), (1, 1), (-110, 0), (55, 0)),
         "Level": centred(50, 50, 50, 0, (0, 0.5)),
-        "XP": rect((0, 0), (1, 0.5), (-110, 0), (55, 0)),
+        "XP": rect((0, 0), (1, 0.5), (-110 - XP_CAPTION, 0), (55 + XP_CAPTION / 2, 0)),
         "XPBar": rect((0, 0), (1, 0), (-110, 10), (55, 5)),
         "GearScore": centred(140, 40, -80, 0, (1, 0.5)),
     }
@@ -89,7 +93,7 @@ def profile_components(path, hud=False):
             "Icon": centred(64, 64, 40, 0, (0, 0.5)),
             "Name": rect((0, 0.5), (1, 1), between, middle),
             "Level": centred(40, 40, 40, 0, (0, 0.5)),
-            "XP": rect((0, 0), (1, 0.5), (between[0], -8), (middle[0], 8)),
+            "XP": rect((0, 0), (1, 0.5), (between[0] - XP_CAPTION, -8), (middle[0] + XP_CAPTION / 2, 8)),
             "XPBar": rect((0, 0), (1, 0), (between[0], 8), (middle[0], 8)),
             "GearScore": centred(90, 40, -50, 0, (1, 0.5)),
         }
@@ -107,7 +111,7 @@ def profile_components(path, hud=False):
         else:
             comps.append(component(HUD + "XPBar", XPFillbar=comp(part + "/Fill", UI + "SimpleFillbar")))
             target = comp(part, HUD + "XPBar")
-        extra = {"CaptionTF": comp(part + "/Caption", "UiText")} if name == "GearScore" else {}
+        extra = {"CaptionTF": comp(part + "/Caption", "UiText")} if name in ("GearScore", "XP") else {}
         comps.append(component(HUD + "ProfileDisplayComponent_" + name, Root=obj(part), **{field: target}, **extra))
         children = []
         if kind == HUD + "XPBar":
@@ -115,6 +119,9 @@ def profile_components(path, hud=False):
         if name == "GearScore":
             # Over the number: what it measures (the component writes the caption's text with the profile).
             children = [text("Caption", "", rect((0, 1), (1, 1), (0, 16), (0, 4)), 12)]
+        if name == "XP":
+            # Left of the numbers: that they are experience (the component writes the caption's text with the profile).
+            children = [text("Caption", "", rect((0, 0), (0, 1), (XP_CAPTION, 0), (-XP_CAPTION / 2 - 4, 0)), 14, "MiddleRight")]
         nodes.append(node(name, layout[name], comps, children))
     manager = [comp(f"{path}/{name}" if path else name, HUD + "ProfileDisplayComponent_" + name) for name, _, _ in kinds]
     # The level is drawn over the avatar.

@@ -26,6 +26,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_flagship_view_content import healthbar  # noqa: E402
 from gen_popup_content import RES, UI, centred, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import label as fixed_label  # noqa: E402
 from gen_ui_icons import class_ref, ref as icon_ref  # noqa: E402
 
 ROOT = os.path.dirname(RES)
@@ -254,7 +255,10 @@ def combat_info():
         ]),
         display("AsteroidDisplay", "ContextDisplay_Asteroid", {
             "ResourceItemView": comp("{path}/Resource", UI + "ItemDisplay"), "PurityTF": comp("{path}/Purity", "UiText"),
-        }, [item_card("Resource", UPPER), label("Purity", MIDDLE)]),
+        }, [item_card("Resource", UPPER),
+            # The bare percentage is named by its caption before it.
+            fixed_label("PurityCaption", "lbl_purity", rect((0, 0.5), (0.45, 0.75), (-8, 0), (4, 0)), 16, "MiddleLeft"),
+            label("Purity", rect((0.45, 0.5), (1, 0.75), (-8, 0), (-4, 0)))]),
         display("BeltDisplay", "ContextDisplay_Belt", location_fields({"ResourceItemDisplay": comp("{path}/Resource", UI + "ItemDisplay")}),
                 location_children("Belt", [item_card("Resource", MIDDLE)]), buttons=False),
         display("MissionDisplay", "ContextDisplay_Mission", location_fields({

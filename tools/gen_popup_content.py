@@ -40,6 +40,8 @@ LABELS = {
     "lbl_settings_music": ("Music", "Musik"),
     "lbl_settings_sound": ("Sound", "Klang"),
     "lbl_settings_fps": ("Show frame rate", "Bildrate anzeigen"),
+    # Beside the graphics quality dropdown, whose options are only the level names.
+    "lbl_settings_graphics": ("Graphics", "Grafik"),
     # Under a disabled Craft: what the job lacks, or that the module cannot run it.
     "lbl_craft_missing": ("Missing: {0}", "Es fehlt: {0}"),
     "lbl_craft_unavailable": ("This module cannot craft it", "Dieses Modul kann es nicht herstellen"),
@@ -48,7 +50,11 @@ LABELS = {
     "lbl_craft_conversion": ("ore / refined", "Erz / raffiniert"),
     # Beside the fleet's power on the profile cards, and before a mission's tier.
     "lbl_fleetPower": ("Fleet power", "Flottenstärke"),
+    # Before the experience reached within the level over the experience of a level.
+    "lbl_xp": ("XP", "EP"),
     "lbl_missionTier": ("Tier", "Stufe"),
+    # Before an asteroid's purity in its popup.
+    "lbl_purity": ("Purity", "Reinheit"),
     # On an empty escort slot.
     "lbl_slotEmpty": ("Empty", "Leer"),
     # A raid join that found no open group of the mission.

@@ -17,6 +17,8 @@ Outputs under content/resources/UI/Glyphs/, each a 48x48 picture on a clear grou
   Map_<kind>.png        the marks of the system and galaxy maps: a fleet (a chevron), a station (a ring with its
                         spokes), a body (a shaded disc), a star system (a four-pointed star), white for the marker's colour
                         to tint
+  Dialog_Continue.png   the dialog box's mark that a tap moves on: a white arrow pointing onwards, which the image's
+                        colour tints
   Value_<kind>.png      the marks beside a shown value: a job's duration (a clock), a fleet's power (a bolt), a
                         refinery's conversion (two arrows), in their own colours on a clear ground
 The mappings that show them (IconSpriteMapping, StationMenuSpriteMapping, ShipClassIconMapping, SkillSpriteMapping,
@@ -271,6 +273,11 @@ def chevron(c, colour):
     c.polygon([(24, 6), (41, 40), (24, 31), (7, 40)], colour)
 
 
+def continue_arrow(c, colour):
+    """An arrow pointing onwards: a short shaft and a wide head."""
+    c.polygon([(6, 19), (24, 19), (24, 8), (43, 24), (24, 40), (24, 29), (6, 29)], colour)
+
+
 def station_ring(c, colour):
     c.ring(24, 24, 13, 17, colour)
     spokes(c, 4, 4, 14, 2, colour)
@@ -321,6 +328,7 @@ def icons():
         pictures["Map_" + name] = (lambda d: lambda c: d(c, WHITE))(draw)
     for name, draw in VALUES.items():
         pictures["Value_" + name] = draw
+    pictures["Dialog_Continue"] = lambda c: continue_arrow(c, WHITE)
     return pictures
 
 

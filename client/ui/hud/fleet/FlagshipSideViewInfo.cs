@@ -10,6 +10,9 @@ public class FlagshipSideViewInfo : ShipDisplayBase
 {
     public UiText? GearScoreTF;
 
+    /// <summary>Beside the gear score: what it measures, the caption of the HUD's own profile card.</summary>
+    public UiText? CaptionTF;
+
     public override float AutoDeselectTime => 0f;
 
     public override void HandleMenuAction(FlagshipMenuAction action)
@@ -21,5 +24,7 @@ public class FlagshipSideViewInfo : ShipDisplayBase
         base.Setup(model, item);
         if (GearScoreTF != null && item != null)
             GearScoreTF.Text = TextUtility.FormatInt(item.CalculateGearScore());
+        if (CaptionTF != null)
+            CaptionTF.Text = _Localizer?.GetLocalizedString(ProfileDisplayComponent_GearScore.CaptionKey) ?? ProfileDisplayComponent_GearScore.CaptionKey;
     }
 }

@@ -69,6 +69,29 @@ public class ProfileTests : IDisposable
         Assert.Equal(shown, Part<ProfileDisplayComponent_GearScore>(display).GearScoreTF!.Text);
     }
 
+    /// <summary>Both profile cards name their bare numbers: the experience toward the next level and the fleet power.</summary>
+    [Fact]
+    public void TheExperienceAndTheGearScoreCarryTheirCaptionsFromTheSheet()
+    {
+        var texts = new Tavrin.Client.Tests.UI.Missions.Quests.RowTexts();
+        texts.Rows[ProfileDisplayComponent_XP.CaptionKey] = "XP";
+        texts.Rows[ProfileDisplayComponent_GearScore.CaptionKey] = "Fleet power";
+        Tavrin.Framework.DIContainer.OverwriteImplementation<Tavrin.Framework.Localization.ILocalizer>(texts);
+        try
+        {
+            foreach (var display in new OwnProfileDisplay[] { Display(), HudProfile(animator: false) })
+            {
+                display.Setup(new ProfileInfo("p", "Pilot", 1, 0, 1419));
+                Assert.Equal(("XP", "0 / 1000"), (Part<ProfileDisplayComponent_XP>(display).CaptionTF!.Text, Part<ProfileDisplayComponent_XP>(display).XPTF!.Text));
+                Assert.Equal("Fleet power", Part<ProfileDisplayComponent_GearScore>(display).CaptionTF!.Text);
+            }
+        }
+        finally
+        {
+            Tavrin.Framework.DIContainer.UnregisterImplementationForType<Tavrin.Framework.Localization.ILocalizer>();
+        }
+    }
+
     private ProfileDisplay_HUD HudProfile(bool animator)
     {
         var hud = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/GlobalUI")!.Root, _canvas.Transform);

@@ -1,0 +1,57 @@
+using Tavrin.Engine;
+using Tavrin.Client.Tests.Startup;
+using Tavrin.Client.UI.Hud;
+using Tavrin.Framework.Localization;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.UI;
+
+/// <summary>
+/// A control or number that shows only a value ("High", "25%", "1419") is named by a fixed label beside it, whose text
+/// comes from the string sheet.
+/// </summary>
+public class NumberCaptionContentTests
+{
+    [Theory]
+    [InlineData("UI/Login/LoginUI", "Settings", "lbl_settings_graphics", "Graphics")]
+    [InlineData("UI/Floating/CombatInfo", "Displays/AsteroidDisplay", "lbl_purity", "Purity")]
+    public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var holder = Descend(Content.Load<ObjectTemplate>(template)!.Root, path);
+        var labels = holder.FindAllInTree<Orvex_Text>(true).Where(t => t.localisationID == key).ToList();
+        var sheet = FakeGameDataCenter.WithSheet(FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+
+        Assert.Single(labels);
+        Assert.Equal(english, sheet[key]["EN"]);
+        Assert.Equal(english, labels[0].Text);
+    }
+
+    /// <summary>The flagship view is built before the sheet is loaded: its card names the gear score when set up.</summary>
+    [Fact]
+    public void TheFlagshipViewsGearScoreIsNamedWhenItsCardIsSetUp()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var texts = new Tavrin.Client.Tests.UI.Missions.Quests.RowTexts();
+        texts.Rows[ProfileDisplayComponent_GearScore.CaptionKey] = "Fleet power";
+        Tavrin.Framework.DIContainer.OverwriteImplementation<ILocalizer>(texts);
+        try
+        {
+            var info = Descend(Content.Load<ObjectTemplate>("UI/FlagshipView")!.Root, "Side/Info").Get<FlagshipSideViewInfo>()!;
+            info.Setup(null, null);
+            Assert.Equal("Fleet power", info.CaptionTF!.Text);
+        }
+        finally
+        {
+            Tavrin.Framework.DIContainer.UnregisterImplementationForType<ILocalizer>();
+        }
+    }
+
+    private static SceneObject Descend(SceneObject root, string path)
+    {
+        var node = root;
+        foreach (var name in path.Split('/'))
+            node = node.Transform.Children.Single(c => c.SceneObject.Name == name).SceneObject;
+        return node;
+    }
+}
