@@ -261,12 +261,10 @@ def hangar_slot(name="HangarSlot", escort=False):
             if child["name"] in ("Name", "Amount"):
                 child["rect"]["sizeDelta"][0] -= 56
         ship_card["children"].append(officer_display("Card/Officer", rect((1, 0.5), (1, 0.5), (48, 48), (-30, 0))))
-    fields = {}
-    if escort:
-        # Over an empty slot's card: the word that it is empty (a tap on the card opens the choice of an escort).
-        fields["EmptyToggle"] = comp("Card/Empty", UI + "SelectableObject")
-        ship_card["children"].append(node("Empty", rect(), [component(UI + "SelectableObject")],
-                                          [label("Label", "lbl_slotEmpty", rect(), 18)], active=False))
+    # Over an empty slot's card: the word that it is empty (a tap on the card opens the choice of an escort or a squad).
+    fields = {"EmptyToggle": comp("Card/Empty", UI + "SelectableObject")}
+    ship_card["children"].append(node("Empty", rect(), [component(UI + "SelectableObject")],
+                                      [label("Label", "lbl_slotEmpty", rect(), 18)], active=False))
     return {"root": node(name, rect((0, 1), (1, 1), (0, LINE_HEIGHT)), [
         component("UiImage", Color="#243450FF", HitTarget=True),
         component("UiLayoutHints", MinHeight=LINE_HEIGHT, PreferredHeight=LINE_HEIGHT),

@@ -8,7 +8,8 @@ namespace Tavrin.Client.UI;
 
 /// <summary>
 /// One part of an item card. Each part decides by itself whether it applies to the item; its root is shown for a
-/// valid item and hidden otherwise, and only a valid item reaches <see cref="SetupInternal"/>.
+/// valid item and hidden otherwise, and only a valid item reaches <see cref="SetupInternal"/>. A set-up without an
+/// item clears what the part shows (<see cref="ClearShown"/>), so a reused card keeps nothing of its last item.
 /// </summary>
 public abstract class ItemUIComponentBase : DIBehaviour, IUIComponent<ItemUIConfig>
 {
@@ -23,9 +24,35 @@ public abstract class ItemUIComponentBase : DIBehaviour, IUIComponent<ItemUIConf
         Root?.SetActive(valid);
         if (valid)
             SetupInternal(config!);
+        else
+            ClearShown();
     }
 
     protected abstract void SetupInternal(ItemUIConfig config);
+
+    /// <summary>Empties the part's texts and pictures: the card shows no item.</summary>
+    protected virtual void ClearShown()
+    {
+    }
+
+    protected static void ClearTexts(params UiText?[] fields)
+    {
+        foreach (var field in fields)
+        {
+            if (field != null)
+                field.Text = string.Empty;
+        }
+    }
+
+    /// <summary>An image without a sprite draws nothing.</summary>
+    protected static void ClearImages(params UiImage?[] images)
+    {
+        foreach (var image in images)
+        {
+            if (image != null)
+                image.Sprite = null;
+        }
+    }
 
     public virtual void CleanUp()
     {

@@ -22,4 +22,6 @@ public class ItemUIComponent_Amount : ItemUIComponentBase
             field.Enabled = shown;
         }
     }
+
+    protected override void ClearShown() => ClearTexts(AmountTF, AmountProTF);
 }

@@ -25,4 +25,6 @@ public class ItemUIComponent_Description : ItemUIComponentBase
             ? _Localizer?.GetLocalizedString("genericBundle_desc") ?? "genericBundle_desc"
             : ItemTypeHelpers.Description(proxy);
     }
+
+    protected override void ClearShown() => ClearTexts(DescriptionTF);
 }

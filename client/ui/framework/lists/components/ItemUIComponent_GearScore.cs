@@ -13,4 +13,6 @@ public class ItemUIComponent_GearScore : ItemUIComponentBase
         if (GearScoreTF != null)
             GearScoreTF.Text = TextUtility.FormatInt(config.Data!.CalculateGearScore());
     }
+
+    protected override void ClearShown() => ClearTexts(GearScoreTF);
 }

@@ -43,4 +43,6 @@ public class ItemUIComponent_Icon : ItemUIComponentBase
         var iconOverride = item.IconOverride;
         return string.IsNullOrWhiteSpace(iconOverride) ? key : iconOverride;
     }
+
+    protected override void ClearShown() => ClearImages(ItemIcon);
 }

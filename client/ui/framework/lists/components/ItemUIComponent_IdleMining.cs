@@ -81,4 +81,11 @@ public class ItemUIComponent_IdleMining : ItemUIComponentBase, ITickable
         _ticking = false;
         _TickSystem?.UnregisterTickable(this);
     }
+
+    /// <summary>A card set up without an item stops writing the errand it showed.</summary>
+    protected override void ClearShown()
+    {
+        StopTicking();
+        ClearTexts(TimerTF);
+    }
 }

@@ -53,4 +53,6 @@ public class ItemUIComponent_Level : ItemUIComponentBase
     }
 
     private void Unlisten() => _MsgHub?.Unregister<OnItemUpgradedMsg>(this, HandleItemUpgraded);
+
+    protected override void ClearShown() => ClearTexts(LevelTF);
 }

@@ -17,4 +17,6 @@ public class ItemUIComponent_Name : ItemUIComponentBase
             ? _Localizer?.GetLocalizedString("genericBundle_name") ?? "genericBundle_name"
             : ItemTypeHelpers.DisplayName(ProxyTypeOf(item));
     }
+
+    protected override void ClearShown() => ClearTexts(NameTF);
 }

@@ -23,4 +23,6 @@ public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
             : uniqueId == null ? 0u : _PlayerData?.Inventory?.GetAmount(uniqueId) ?? 0u;
         AmountTF.Text = TextHelper.ApplyFormat(owned > int.MaxValue ? int.MaxValue : (int)owned, Format);
     }
+
+    protected override void ClearShown() => ClearTexts(AmountTF);
 }

@@ -25,4 +25,6 @@ public class ItemUIComponent_ShipClass : ItemUIComponentBase
         if (ClassIcon != null)
             ClassIcon.Sprite = ShipClassIconPanelMapping.GetIconFor(ship.ShipType);
     }
+
+    protected override void ClearShown() => ClearImages(ClassIcon);
 }

@@ -37,4 +37,6 @@ public class ItemUIComponent_Size : ItemUIComponentBase
         }
         return null;
     }
+
+    protected override void ClearShown() => ClearTexts(SizeTF, SizeTFP);
 }

@@ -41,4 +41,6 @@ public class ItemUIComponent_SquadAmount : ItemUIComponentBase
         };
         SquadAmountTF.Color = amount == capacity ? FullColor : amount != 0 ? PartialColor : EmptyColor;
     }
+
+    protected override void ClearShown() => ClearTexts(SquadAmountTF);
 }

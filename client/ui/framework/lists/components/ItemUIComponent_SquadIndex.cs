@@ -21,4 +21,6 @@ public class ItemUIComponent_SquadIndex : ItemUIComponentBase
             SquadIndexTF.Text = string.Empty;
         SetRootActive(false);
     }
+
+    protected override void ClearShown() => ClearTexts(SquadIndexTF);
 }

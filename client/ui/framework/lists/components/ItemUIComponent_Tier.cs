@@ -20,4 +20,6 @@ public class ItemUIComponent_Tier : ItemUIComponentBase
         if (TierIcon != null)
             TierIcon.Sprite = TierSpriteMapping.GetTierIcon(tier);
     }
+
+    protected override void ClearShown() => ClearImages(TierIcon);
 }
