@@ -4,7 +4,9 @@ using Tavrin.Client.Tests.UI.Station.Trade;
 using Tavrin.Client.UI;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
+using Tavrin.Framework.Localization;
 using Tavrin.Model.Items;
 using Tavrin.Model.Pcg.Quests;
 
@@ -68,6 +70,8 @@ public class FleetSetupTests : IDisposable
             list.GetElementAt(2)!.OfficerDisplay!.MyConfig);
         Assert.Equal(new OfficerDisplay.Config(null, Tavrin.Model.Officers.OfficerLocation.None, -1, OfficerDisplay.ExchangeMode.Custom),
             list.GetElementAt(0)!.OfficerDisplay!.MyConfig);
+        // An empty slot says so over its card; a filled one does not.
+        Assert.Equal((true, false), (list.GetElementAt(0)!.EmptyToggle!.IsSelected, list.GetElementAt(2)!.EmptyToggle!.IsSelected));
         var shown = list.ElementRoot.Children.Select(c => c.SceneObject.Get<HangarDisplay>()!).ToList();
 
         list.Clear();
@@ -200,6 +204,30 @@ public class FleetSetupTests : IDisposable
             new Dictionary<string, string> { ["SquadIndex"] = "0", ["Amount"] = "5" })!;
         Assert.True(flagship.Inventory.TryAdd(squadItem, true));
         flagship.Squads[0].Setup(squadItem);
+    }
+
+    [Fact]
+    public void ASquadSlotCardSetUpAgainWithoutASquadShowsNothingOfItAndSaysEmpty()
+    {
+        var squad = ItemInstanceBase.CreateItemInstance<SquadData>("squad_" + Fighters, "sq0", 5, "sq0", "fs1",
+            new Dictionary<string, string> { ["SquadIndex"] = "0", ["Amount"] = "5" })!;
+        var slot = Content.Load<HangarDisplay>("UI/Station/HangarSlot")!;
+        var card = slot.ShipDisplay!;
+        var texts = card.SceneObject.FindAllInTree<UiText>(true).Where(t => t is not Orvex_Text).ToList();
+        var images = card.ManagedComponents.OfType<ItemUIComponent_Icon>().Select(c => c.ItemIcon!).ToList();
+
+        slot.Setup(new HangarUIConfig(new HangarSlot(0, squad, null, Tavrin.Model.Officers.OfficerLocation.Hangar)));
+        Assert.Contains(texts, t => !string.IsNullOrEmpty(t.Text));
+        Assert.Contains(images, i => i.Sprite != null);
+        Assert.False(slot.EmptyToggle!.IsSelected);
+
+        // The same card for the slot once its squad is gone: no name, amount or picture of the squad stays.
+        slot.Setup(new HangarUIConfig(new HangarSlot(0, null, null, Tavrin.Model.Officers.OfficerLocation.Hangar)));
+        Assert.All(texts, t => Assert.Equal(string.Empty, t.Text));
+        Assert.All(images, i => Assert.Null(i.Sprite));
+        Assert.True(slot.EmptyToggle.IsSelected);
+        var label = slot.EmptyToggle.SceneObject.FindAllInTree<Orvex_Text>(true).Single();
+        Assert.Equal(("lbl_slotEmpty", "Empty"), (label.localisationID, label.Text));
     }
 
     [Fact]
