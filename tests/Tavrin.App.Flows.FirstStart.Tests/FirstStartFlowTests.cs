@@ -27,18 +27,23 @@ public class FirstStartFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
     private static TavrinEntity? Entity(string name) =>
         SceneObject.FindAll<TavrinEntity>().FirstOrDefault(e => e.SceneObject.Name == name);
 
+    /// <summary>Where the target list begins, as a fraction of the screen's width (x 920 of 1280).</summary>
+    private const float TargetListEdge = 0.715f;
+
     private static IEnumerable<TavrinEntity> Entities(string typeId) =>
         SceneObject.FindAll<TavrinEntity>().Where(e => e.Model?.Config?.EntityType == typeId && e.SceneObject.ActiveInTree);
 
     /// <summary>
     /// Notes each unit of this type in the field whose centre does not lie in the play field's middle, where the camera
-    /// shows what a step needs clear of the HUD, and notes when there is none.
+    /// shows what a step needs clear of the HUD, and notes when there is none. To the right the middle reaches the target
+    /// list's edge: a unit flying its run out past the middle is still in the free field there.
     /// </summary>
     private static void CheckInView(Seen seen, string when, string typeId)
     {
         var camera = RaycastHelper.ActiveCamera!;
         var frame = LayoutCheck.PlayFieldMiddle;
-        var middle = new Rect2(camera.PixelWidth * frame.X, camera.PixelHeight * frame.Y, camera.PixelWidth * frame.Width, camera.PixelHeight * frame.Height);
+        var middle = new Rect2(camera.PixelWidth * frame.X, camera.PixelHeight * frame.Y, camera.PixelWidth * (TargetListEdge - frame.X),
+            camera.PixelHeight * frame.Height);
         var units = Entities(typeId).ToList();
         if (units.Count == 0)
             seen.NotInView.Add($"{when}: no {typeId} in the field");
