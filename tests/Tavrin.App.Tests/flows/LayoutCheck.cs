@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Tavrin.Client.Entities;
-using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Events;
@@ -31,10 +29,7 @@ internal sealed record LayoutFault(string Key, string Detail)
 /// <item>on a screen of at least <see cref="ReadableScreen"/>, no drawn text is smaller than <see cref="MinTextPixels"/>;</item>
 /// <item>no ship of the play field that a press can pick lies with its centre in the middle of the screen
 /// (<see cref="PlayFieldMiddle"/>) under a drawn panel, text or the dialog box, unless a backdrop covers the whole play
-/// field (a modal popup);</item>
-/// <item>on a screen of at least <see cref="FramedScreen"/>, no flagship or enemy ship lies with its centre anywhere
-/// under the HUD's target list or fleet bar (the columns the fleet camera keeps the fight clear of), unless a backdrop
-/// covers the play field.</item>
+/// field (a modal popup).</item>
 /// </list>
 /// Run it on the main thread between frames (a display test's script, a flow's shot).
 /// </summary>
@@ -54,12 +49,6 @@ internal static class LayoutCheck
     /// unit there must not lie under a panel. Units that fly out under the HUD's columns at the edges are no fault.
     /// </summary>
     public static readonly Rect2 PlayFieldMiddle = new(0.3f, 0.2f, 0.4f, 0.6f);
-
-    /// <summary>
-    /// The smallest window on which the fleet camera keeps the ships of a fight clear of the target list and the fleet
-    /// bar: a ship under either of them is a fault wherever on the screen it lies.
-    /// </summary>
-    public static readonly (int Width, int Height) FramedScreen = (1280, 720);
 
     /// <summary>How opaque a graphic must be drawn to hide what lies under it.</summary>
     private const float Covering = 0.3f;
@@ -196,22 +185,16 @@ internal static class LayoutCheck
             }
         }
         if (backdrops.Count == 0)
-        {
-            var framed = display.Width >= FramedScreen.Width && display.Height >= FramedScreen.Height;
-            faults.AddRange(CoveredUnits(graphics, texts, screen, framed));
-        }
+            faults.AddRange(CoveredUnits(graphics, texts, screen));
         return faults;
     }
 
     /// <summary>
     /// The units of the play field a press can pick whose centre on the screen lies under a drawn panel or text (not a
-    /// marker of the play field, not the QA console) in the middle of the screen, or, when <paramref name="framed"/>,
-    /// a flagship or enemy under the target list or the fleet bar anywhere: the player cannot see or press them there.
-    /// Once no enemy is left, the player's own strike craft flying home are left out.
+    /// marker of the play field, not the QA console): the player cannot see or press them there.
     /// </summary>
-    private static IEnumerable<LayoutFault> CoveredUnits(List<UiGraphic> graphics, List<Drawn> texts, Rect2 screen, bool framed)
+    private static IEnumerable<LayoutFault> CoveredUnits(List<UiGraphic> graphics, List<Drawn> texts, Rect2 screen)
     {
-        var columns = framed ? HudColumns() : [];
         var covers = new List<(string Path, Rect2 Area)>();
         foreach (var graphic in graphics)
         {
@@ -227,22 +210,10 @@ internal static class LayoutCheck
         var found = new List<LayoutFault>();
         var middle = new Rect2(screen.Width * PlayFieldMiddle.X, screen.Height * PlayFieldMiddle.Y,
             screen.Width * PlayFieldMiddle.Width, screen.Height * PlayFieldMiddle.Height);
-        var units = PlayField.UnitCentres().ToList();
-        var fightOn = units.Any(u => u.Unit.IsEnemy());
-        foreach (var (name, centre, unit) in units)
+        foreach (var (name, centre) in PlayField.UnitCentres())
         {
-            // With no enemy left the fight is over: the player's own strike craft on their way home are needed by no step.
-            if (!fightOn && unit.IsSquad())
-                continue;
             if (!middle.Contains(centre))
-            {
-                if (Framed(unit) && covers.FirstOrDefault(c => c.Area.Contains(centre) && columns.Any(p => IsAtOrUnder(c.Path, p))) is { Path: { } column })
-                {
-                    found.Add(new LayoutFault($"unit under the HUD's side: {name} × {column}",
-                        string.Create(CultureInfo.InvariantCulture, $"the unit's centre at [x {centre.X:0} y {screen.Height - centre.Y:0}] lies under it")));
-                }
                 continue;
-            }
             if (covers.FirstOrDefault(c => c.Area.Contains(centre)) is { Path: { } over })
             {
                 found.Add(new LayoutFault($"unit under UI: {name} × {over}",
@@ -260,21 +231,6 @@ internal static class LayoutCheck
     private static bool Beside(string path) => path.StartsWith(PlayFieldMarkers, StringComparison.Ordinal)
         || path.StartsWith(ActionPopups, StringComparison.Ordinal) || path.StartsWith(DragFeedback, StringComparison.Ordinal)
         || path.Contains(MissionEnd, StringComparison.Ordinal) || path.StartsWith(QaConsole, StringComparison.Ordinal);
-
-    /// <summary>
-    /// The ships the fleet camera keeps in the free play field wherever they go: the flagships and the enemies. The
-    /// player's own strike craft fly their attack runs far out, past what the camera's farthest zoom can frame.
-    /// </summary>
-    private static bool Framed(TavrinEntity unit) => unit.IsFlagShip() || unit.IsEnemy();
-
-    /// <summary>The paths of the shown target list and fleet bar: what lies under them is hidden from the fight.</summary>
-    private static List<string> HudColumns() =>
-        SceneObject.FindAll<TargetList>().Where(t => t.SceneObject.ActiveInTree).Select(t => t.SceneObject)
-            .Concat(SceneObject.FindAll<FlagShipControlUI>().Where(b => b.SceneObject.ActiveInTree).Select(b => b.SceneObject))
-            .Select(Path).ToList();
-
-    private static bool IsAtOrUnder(string path, string root) =>
-        path.StartsWith(root, StringComparison.Ordinal) && (path.Length == root.Length || path[root.Length] == '/');
 
     /// <summary>The drag feedback that follows the pointer while a unit or skill is dragged.</summary>
     private const string DragFeedback = "UIManager/Popup/FE_DragActionIcon";

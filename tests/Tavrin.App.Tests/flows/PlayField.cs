@@ -96,7 +96,7 @@ internal static class PlayField
     /// Each unit of the play field that a press can pick, by its object's name, with its centre on the screen (pixels,
     /// y up); units behind the camera are left out.
     /// </summary>
-    public static IEnumerable<(string Name, Vector2 Centre, TavrinEntity Unit)> UnitCentres()
+    public static IEnumerable<(string Name, Vector2 Centre)> UnitCentres()
     {
         var camera = RaycastHelper.ActiveCamera;
         if (camera == null)
@@ -107,7 +107,7 @@ internal static class PlayField
                 continue;
             var centre = camera.WorldToScreen(sphere.Transform.Position);
             if (centre.Z > 0)
-                yield return (unit.SceneObject.Name, new Vector2(centre.X, centre.Y), unit);
+                yield return (unit.SceneObject.Name, new Vector2(centre.X, centre.Y));
         }
     }
 
