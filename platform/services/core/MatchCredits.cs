@@ -12,7 +12,8 @@ namespace Tavrin.Services.Core;
 /// writer thread in the order the run reported them, with its push after the commit: a won mission (401, once per
 /// mission instance), ore unloaded (404: the asteroid kind's base resource, the miner's base yield, the mining
 /// statistics; a full inventory is pushed as a failure and changes nothing), an enemy killed (403, its statistic)
-/// and squad ships lost (402: the ships revoked, the squad refilled from the player's stack when it holds enough).
+/// and squad ships lost (402: the ships made good from the player's stack as far as it reaches, the squad kept
+/// while it holds ships).
 /// </summary>
 public sealed class MatchCredits(GameServiceCore core)
 {
@@ -176,19 +177,33 @@ public sealed class MatchCredits(GameServiceCore core)
             return null;
         }
 
+        // The lost ships are made good from the player's stack of their type as far as it reaches; the squad keeps
+        // the ships it then holds, in its amount and in the "Amount" the hangar and the next launch read. A squad
+        // left without ships is gone and its slot empty.
         var lost = Math.Min(fact.Number, squad.Amount);
         var ships = LoadoutFunctions.ShipsOf(squad.ItemId);
         var stack = call.Tx.GetItems(ResultBuilder.PlayerOwner).FirstOrDefault(i => i.ItemId == ships);
-        var refilled = lost > 0 && stack is not null && stack.Amount >= lost;
-        if (refilled)
+        var restocked = Math.Min(lost, stack?.Amount ?? 0);
+        if (restocked > 0)
         {
-            call.Tx.ConsumeItem(stack!.InstanceId, lost);
-        }
-        else if (lost > 0)
-        {
-            call.Tx.ConsumeItem(squad.InstanceId, lost);
+            call.Tx.ConsumeItem(stack!.InstanceId, restocked);
         }
 
+        var left = squad.Amount - lost + restocked;
+        if (left < squad.Amount)
+        {
+            call.Tx.ConsumeItem(squad.InstanceId, squad.Amount - left);
+        }
+
+        if (left > 0 && PlayerState.IntKey(squad, PlayerState.AmountKey) != left)
+        {
+            call.Tx.SetCustomData(squad.InstanceId, new Dictionary<string, string>(squad.CustomData, StringComparer.Ordinal)
+            {
+                [PlayerState.AmountKey] = left.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+        }
+
+        var refilled = left > 0;
         return (TSMessageType.ShipsLost, new ShipsLostResult { Success = true, SquadChange = (fact.UnitIndex, refilled) });
     }
 }
