@@ -3,7 +3,7 @@ using Tavrin.Framework;
 
 namespace Tavrin.Client.Entities;
 
-/// <summary>Squad questions about the ships that guide launches and docks.</summary>
+/// <summary>Squad questions: the ships that guide launches and docks, and the ships a squad's hull stands for.</summary>
 public static class SquadHelper
 {
     /// <summary>Whether the entity's owner owns a ship with guidance.</summary>
@@ -44,6 +44,19 @@ public static class SquadHelper
             DebugHelper.PrintFormatted(sender, LogKind.Warning, "No active flagship to dock {0} at; removing it.", unit.UniqueId);
             TavrinEntityExtension.EntityControlSystem?.RequestRemove(unit);
         }
+    }
+
+    /// <summary>
+    /// The ships a squad of <paramref name="squadSize"/> has left at <paramref name="hullPoints"/>: ⌈HP ÷ (MaxHP ÷
+    /// SquadSize)⌉ held to [0, SquadSize]; null without a positive hull maximum or squad size.
+    /// </summary>
+    public static int? ShipsLeft(TavrinEntityConfig? config, int squadSize, int hullPoints)
+    {
+        var maxHp = config?.GetCompOfType<ECC_Hull>()?.MaxHP ?? 0;
+        if (maxHp <= 0 || squadSize <= 0)
+            return null;
+        var count = MathF.Ceiling(hullPoints / ((float)maxHp / squadSize));
+        return (int)Math.Clamp(count, 0f, squadSize);
     }
 
     private static List<TavrinEntity> GuidingShipsOf(TavrinEntity entity)

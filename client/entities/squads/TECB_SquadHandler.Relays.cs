@@ -9,15 +9,7 @@ public partial class TECB_SquadHandler
     /// The craft count for the hull points, ⌈HP ÷ (MaxHP ÷ SquadSize)⌉ held to [0, SquadSize]. Without a positive hull
     /// maximum or squad size the share is undefined, and the current count is kept.
     /// </summary>
-    public int GetStrikeCraftCountForHealth(int hullPoints)
-    {
-        var maxHp = Model.Config?.GetCompOfType<ECC_Hull>()?.MaxHP ?? 0;
-        var size = SquadSize;
-        if (maxHp <= 0 || size <= 0)
-            return CurrentStrikeCraftCount;
-        var count = MathF.Ceiling(hullPoints / ((float)maxHp / size));
-        return (int)Math.Clamp(count, 0f, size);
-    }
+    public int GetStrikeCraftCountForHealth(int hullPoints) => SquadHelper.ShipsLeft(Model.Config, SquadSize, hullPoints) ?? CurrentStrikeCraftCount;
 
     /// <summary>The formation is rebuilt first, so that no craft ever asks for a spot beyond the count.</summary>
     public void SetStrikeCraftCount(int count)

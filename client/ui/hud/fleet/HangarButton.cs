@@ -2,6 +2,7 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
+using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;
 
@@ -36,6 +37,10 @@ public class HangarButton : FlagshipUI_SelectableElement
     [NotAuthored]
     private ItemInstance<SquadData>? _shownItem;
 
+    /// <summary>The hub of the launched squad whose hull the card's count follows.</summary>
+    [NotAuthored]
+    private EntityMessagesHub? _launchedHub;
+
     [NotAuthored]
     private bool _hearsStepFinished;
 
@@ -54,6 +59,8 @@ public class HangarButton : FlagshipUI_SelectableElement
     public void SetupForIndex(int hangarIndex)
     {
         HangarIndex = hangarIndex;
+        if (_HangarHandler?.GetHangarData(hangarIndex) is { State: HangarState.Launched, LaunchedEntity: { } launched })
+            LaunchedEntity = launched;
         UpdateForState(_HangarHandler?.GetHangarState(hangarIndex) ?? HangarState.None);
         DisconnectEvents();
         ConnectEvents();
@@ -64,6 +71,7 @@ public class HangarButton : FlagshipUI_SelectableElement
         Squad = null;
         _shownItem = null;
         LaunchedEntity = null;
+        FollowLaunched(null);
         DisconnectEvents();
         SetHearsHighlight(false);
     }
@@ -113,6 +121,10 @@ public class HangarButton : FlagshipUI_SelectableElement
         OnClickCallback?.Invoke(this);
     }
 
+    /// <summary>
+    /// Shows the slot's state. The card's count says what the squad has: the ships its item holds while docked, the
+    /// ships still flying while it is out (following its hull), none once it was shot down and refills.
+    /// </summary>
     public void UpdateForState(HangarState state)
     {
         switch (state)
@@ -120,16 +132,28 @@ public class HangarButton : FlagshipUI_SelectableElement
             case HangarState.Launched:
                 ShowSquad(CurrentSquad());
                 LaunchedToggle?.Select();
+                FollowLaunched(LaunchedEntity);
                 break;
             case HangarState.Docked:
+                FollowLaunched(null);
                 ShowSquad(CurrentSquad());
                 FilledToggle?.Select();
                 LaunchedToggle?.Deselect();
+                if (_shownItem != null)
+                    ShowShipCount(_shownItem.Data.Amount);
                 break;
             case HangarState.Empty:
+                FollowLaunched(null);
                 ShowSquad(null);
                 FilledToggle?.Deselect();
                 LaunchedToggle?.Deselect();
+                break;
+            case HangarState.Refilling:
+                FollowLaunched(null);
+                ShowShipCount(0);
+                break;
+            case HangarState.Docking:
+                FollowLaunched(null);
                 break;
         }
     }
@@ -165,6 +189,40 @@ public class HangarButton : FlagshipUI_SelectableElement
         _shownItem = item;
         SquadItemData = item?.Data;
         ShipItemDisplay?.Setup(new ItemUIConfig(item));
+    }
+
+    /// <summary>Follows the hull of the launched squad (none stops following) and shows the ships it has now.</summary>
+    private void FollowLaunched(TavrinEntity? squad)
+    {
+        var hub = squad != null && squad.IsValid() ? squad.Model?.EventHandler : null;
+        if (!ReferenceEquals(hub, _launchedHub))
+        {
+            _launchedHub?.Unregister<MsgEntityHealthChanged>(this, HandleLaunchedHealthChanged);
+            _launchedHub = hub;
+            _launchedHub?.Register<MsgEntityHealthChanged>(this, HandleLaunchedHealthChanged);
+        }
+        if (hub != null && squad?.Model is { } model)
+            ShowShipsLeft(squad, model.CurrentHealth);
+    }
+
+    private void HandleLaunchedHealthChanged(MsgEntityHealthChanged message) => ShowShipsLeft(message.TargetEntity, message.HPValueNew);
+
+    private void ShowShipsLeft(TavrinEntity squad, int hullPoints)
+    {
+        var launchedSize = squad.Model?.Config?.GetCompOfType<ECC_Squad>()?.UnitCount ?? 0;
+        if (launchedSize <= 0)
+            launchedSize = _shownItem?.Data.Amount ?? 0;
+        if (SquadHelper.ShipsLeft(squad.Model?.Config, launchedSize, hullPoints) is { } left)
+            ShowShipCount(left);
+    }
+
+    /// <summary>The card's count of the shown squad: <paramref name="ships"/> of the squad's capacity.</summary>
+    private void ShowShipCount(int ships)
+    {
+        if (_shownItem == null || ShipItemDisplay == null)
+            return;
+        foreach (var count in ShipItemDisplay.ManagedComponents.OfType<ItemUIComponent_SquadAmount>())
+            count.ShowCount(ships, _shownItem.Data.Capacity);
     }
 
     private void Dock(TavrinEntity flagship)

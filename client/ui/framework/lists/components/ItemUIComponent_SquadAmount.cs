@@ -29,8 +29,12 @@ public class ItemUIComponent_SquadAmount : ItemUIComponentBase
             SetRootActive(false);
             return;
         }
-        var amount = squad.Data.Amount;
-        var capacity = squad.Data.Capacity;
+        ShowCount(squad.Data.Amount, squad.Data.Capacity);
+    }
+
+    /// <summary>Writes a squad's ships of its capacity in the display mode, coloured full, partial or empty.</summary>
+    public void ShowCount(int amount, int capacity)
+    {
         if (SquadAmountTF == null)
             return;
         SquadAmountTF.Text = DisplayMode switch
