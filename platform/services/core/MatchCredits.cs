@@ -177,30 +177,36 @@ public sealed class MatchCredits(GameServiceCore core)
             return null;
         }
 
-        // The lost ships are made good from the player's stack of their type as far as it reaches; the squad keeps
+        // The lost ships are made good from the player's ships of their type as far as they reach; the squad keeps
         // the ships it then holds, in its amount and in the "Amount" the hangar and the next launch read. A squad
-        // left without ships is gone and its slot empty.
+        // whose count changes is granted anew with that count (the client reads a squad's count from its grant and
+        // takes a smaller amount for a squad that left); a squad left without ships is gone and its slot empty.
         var lost = Math.Min(fact.Number, squad.Amount);
         var ships = LoadoutFunctions.ShipsOf(squad.ItemId);
-        var stack = call.Tx.GetItems(ResultBuilder.PlayerOwner).FirstOrDefault(i => i.ItemId == ships);
-        var restocked = Math.Min(lost, stack?.Amount ?? 0);
-        if (restocked > 0)
+        var restocked = 0;
+        foreach (var stack in call.Tx.GetItems(ResultBuilder.PlayerOwner).Where(i => i.ItemId == ships).ToList())
         {
-            call.Tx.ConsumeItem(stack!.InstanceId, restocked);
+            var take = Math.Min(lost - restocked, stack.Amount);
+            if (take <= 0)
+            {
+                break;
+            }
+
+            call.Tx.ConsumeItem(stack.InstanceId, take);
+            restocked += take;
         }
 
         var left = squad.Amount - lost + restocked;
-        if (left < squad.Amount)
+        if (left != squad.Amount || PlayerState.IntKey(squad, PlayerState.AmountKey) != left)
         {
-            call.Tx.ConsumeItem(squad.InstanceId, squad.Amount - left);
-        }
-
-        if (left > 0 && PlayerState.IntKey(squad, PlayerState.AmountKey) != left)
-        {
-            call.Tx.SetCustomData(squad.InstanceId, new Dictionary<string, string>(squad.CustomData, StringComparer.Ordinal)
+            call.Tx.ConsumeItem(squad.InstanceId, squad.Amount);
+            if (left > 0)
             {
-                [PlayerState.AmountKey] = left.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            });
+                call.Tx.GrantItem(flagship, squad.ItemId, left, new Dictionary<string, string>(squad.CustomData, StringComparer.Ordinal)
+                {
+                    [PlayerState.AmountKey] = left.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                }, joinStack: false);
+            }
         }
 
         var refilled = left > 0;

@@ -55,5 +55,10 @@ public class ShipsLostTests
         var result = RecordJson.Deserialize<ShipsLostResult>(push.ResultJSON!)!;
         // Docked again while it holds ships, empty once it is gone.
         Assert.Equal((0, kept), result.SquadChange);
+        // A squad whose count changed reaches the client as a grant with its new count (a smaller amount of a held
+        // squad would read as the squad leaving).
+        var granted = result.GrantedItems.Where(g => g.ItemId == "squad_" + Ships).ToList();
+        Assert.Equal(kept && squadAfter != 5 ? [squadAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [], granted.Select(g => g.CustomData!["Amount"]));
+        Assert.DoesNotContain(result.ModifiedItemCounts, m => m.Key == flagship);
     }
 }
