@@ -20,6 +20,13 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
 
     public readonly Dictionary<string, int> UniqueIdToIndex = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The backend's word on a squad (refilled: docked, else empty) that came while the squad still flew here: the
+    /// backend credits a loss from its own run of the match, which can be ahead of this client's view of it. It is
+    /// kept until the squad leaves play here, so that the squad's removal does not leave the slot refilling for good.
+    /// </summary>
+    public readonly Dictionary<int, HangarState> ReportsAheadOfRemoval = [];
+
     public event Action<Hangar>? OnStateChanged;
 
     public void AddStateChangedHandler(Action<Hangar> handler) => OnStateChanged += handler;
@@ -90,6 +97,7 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
     {
         if (BelongsToLocalPlayer(msg.Entity) && IndexToHanger.TryGetValue(msg.SquadIndex, out var hangar))
         {
+            ReportsAheadOfRemoval.Remove(msg.SquadIndex);
             hangar.LaunchedEntity = msg.Entity;
             SetState(hangar, HangarState.Launched);
         }
@@ -106,9 +114,10 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
         switch (msg.Reason)
         {
             case RemoveReason.Dock:
+                var afterDocking = ReportsAheadOfRemoval.Remove(hangar.Index, out var reported) ? reported : HangarState.Docked;
                 SetState(hangar, HangarState.Docking);
                 var index = hangar.Index;
-                if (Invoker.InvokeAction(() => OnDockFinished(index, hangar), DockingDuration) is { } invoked)
+                if (Invoker.InvokeAction(() => OnDockFinished(index, hangar, afterDocking), DockingDuration) is { } invoked)
                 {
                     DockFinishedInvokes[index] = invoked;
                 }
@@ -116,6 +125,11 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
                 break;
             case RemoveReason.Kill:
                 SetState(hangar, HangarState.Refilling);
+                if (ReportsAheadOfRemoval.Remove(hangar.Index, out var outcome))
+                {
+                    SetState(hangar, outcome);
+                }
+
                 break;
             default:
                 EngineLog.Write(LogKind.Error, string.Format(CultureInfo.InvariantCulture, "Unhandled squad remove reason: {0}", msg.Reason), null);
@@ -130,12 +144,12 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
         _BackendMsgHub?.Register<MsgFleetCommandChanged>(this, OnFleetCommandChanged);
     }
 
-    private void OnDockFinished(int index, Hangar hangar)
+    private void OnDockFinished(int index, Hangar hangar, HangarState docked)
     {
         DockFinishedInvokes.Remove(index);
         if (IndexToHanger.TryGetValue(index, out var current) && current.State == HangarState.Docking)
         {
-            SetState(hangar, HangarState.Docked);
+            SetState(hangar, docked);
         }
     }
 
@@ -143,7 +157,17 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
 
     private void OnSquadUnequipped(MsgSquadUnequipped msg) => SetStateAt(msg.SquadIndex, HangarState.Empty);
 
-    private void OnSquadStateChanged(OnSquadStateChangedMsg msg) => SetStateAt(msg.index, msg.wasRefilled ? HangarState.Docked : HangarState.Empty);
+    private void OnSquadStateChanged(OnSquadStateChangedMsg msg)
+    {
+        var state = msg.wasRefilled ? HangarState.Docked : HangarState.Empty;
+        if (IndexToHanger.TryGetValue(msg.index, out var hangar) && hangar.State == HangarState.Launched)
+        {
+            ReportsAheadOfRemoval[msg.index] = state;
+            return;
+        }
+
+        SetStateAt(msg.index, state);
+    }
 
     private void OnSquadsUpdated(SquadsUpdatedMessage msg)
     {
@@ -152,6 +176,7 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
     private void OnFleetCommandChanged(MsgFleetCommandChanged msg)
     {
         IndexToHanger.Clear();
+        ReportsAheadOfRemoval.Clear();
         BuildHangars();
     }
 
@@ -162,6 +187,7 @@ public class HangarHandler : DIClass, IHangarHandler, IInitializable
             return;
         }
 
+        ReportsAheadOfRemoval.Clear();
         var capacity = _PlayerData?.MainFleetSquadCapacity ?? 0;
         for (var index = 0; index < capacity; index++)
         {

@@ -59,7 +59,7 @@ public class HangarCardCountTests : IDisposable
         _squad.Model.CurrentHealth = hullPoints;
     }
 
-    private void ShootDownWhole()
+    private void ShootDown()
     {
         _w.Hub.ShoutMessage(new MsgSquadCreated(_squad, 0));
         Assert.Equal("5/5", Count.Text);
@@ -67,21 +67,51 @@ public class HangarCardCountTests : IDisposable
         Assert.Equal("3/5", Count.Text);
         Hit(0);
         Assert.Equal("0/5", Count.Text);
+    }
+
+    private void RemoveKilled()
+    {
         _w.Hub.ShoutMessage(new MsgSquadRemoved(_squad, 0, RemoveReason.Kill));
         Assert.Equal(HangarState.Refilling, _hangars.GetHangarState(0));
         Assert.Equal("0/5", Count.Text);
     }
 
-    [Fact]
-    public void ASquadShotDownWholeCountsItsShipsDownAndShowsWhatStorageMadeGood()
+    private void ShootDownWhole()
     {
-        ShootDownWhole();
-        var empty = Count.Color;
+        ShootDown();
+        RemoveKilled();
+    }
 
-        // Storage held 4 of the 5: the squad item holds 4 and the slot is docked again.
+    /// <summary>Storage held 4 of the 5: the squad is granted anew with 4 and the slot is docked again.</summary>
+    private void ReportRestockedToFour()
+    {
         _w.Flagship.Inventory.GetItem("wing")!.SetCustomData(new Dictionary<string, string>(StringComparer.Ordinal) { ["SquadIndex"] = "0", ["Amount"] = "4" });
         _w.BackendHub.ShoutMessage(new OnSquadStateChangedMsg(new OnSquadStateChangedMsg.Config(0, true)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASquadShotDownWholeCountsItsShipsDownAndShowsWhatStorageMadeGood(bool backendFirst)
+    {
+        ShootDown();
+        var empty = Count.Color;
+        if (backendFirst)
+        {
+            // The backend's own run of the match credited the loss before this client saw the squad go.
+            ReportRestockedToFour();
+            Assert.Equal(HangarState.Launched, _hangars.GetHangarState(0));
+            Assert.Equal("0/5", Count.Text);
+            _w.Hub.ShoutMessage(new MsgSquadRemoved(_squad, 0, RemoveReason.Kill));
+        }
+        else
+        {
+            RemoveKilled();
+            ReportRestockedToFour();
+        }
+
         Assert.Equal(HangarState.Docked, _hangars.GetHangarState(0));
+        Assert.True(Button.FilledToggle!.IsSelected && !Button.LaunchedToggle!.IsSelected);
         Assert.Equal("4/5", Count.Text);
         Assert.NotEqual(empty, Count.Color);
         Assert.Equal("3/3", _menu.AmountTF!.Text);
@@ -91,6 +121,23 @@ public class HangarCardCountTests : IDisposable
         _squad.Model.CurrentHealth = MaxHp;
         _w.Hub.ShoutMessage(new MsgSquadCreated(_squad, 0));
         Assert.Equal("4/5", Count.Text);
+    }
+
+    [Fact]
+    public void AReportAheadOfADockIsTheStateTheDockEndsIn()
+    {
+        _w.Hub.ShoutMessage(new MsgSquadCreated(_squad, 0));
+        _w.Flagship.Inventory.RemoveItem("wing");
+        _w.BackendHub.ShoutMessage(new OnSquadStateChangedMsg(new OnSquadStateChangedMsg.Config(0, false)));
+        _w.Hub.ShoutMessage(new MsgSquadRemoved(_squad, 0, RemoveReason.Dock));
+        Assert.Equal(HangarState.Docking, _hangars.GetHangarState(0));
+        _w.StepSeconds(HangarHandler.DockingDuration + 0.5f);
+        Assert.Equal(HangarState.Empty, _hangars.GetHangarState(0));
+
+        // A report for a later flight waits for that flight's end only.
+        _w.Hub.ShoutMessage(new MsgSquadCreated(_squad, 0));
+        _w.Hub.ShoutMessage(new MsgSquadRemoved(_squad, 0, RemoveReason.Kill));
+        Assert.Equal(HangarState.Refilling, _hangars.GetHangarState(0));
     }
 
     [Fact]
