@@ -12,8 +12,8 @@ namespace Tavrin.Services.Core;
 /// writer thread in the order the run reported them, with its push after the commit: a won mission (401, once per
 /// mission instance), ore unloaded (404: the asteroid kind's base resource, the miner's base yield, the mining
 /// statistics; a full inventory is pushed as a failure and changes nothing), an enemy killed (403, its statistic)
-/// and squad ships lost (402: the ships made good from the player's stack as far as it reaches, the squad kept
-/// while it holds ships).
+/// and squad ships lost (402: the ships made good from the player's stack when it holds enough, else revoked from
+/// the squad, which is kept while it holds ships).
 /// </summary>
 public sealed class MatchCredits(GameServiceCore core)
 {
@@ -177,23 +177,28 @@ public sealed class MatchCredits(GameServiceCore core)
             return null;
         }
 
-        // The lost ships are made good from the player's ships of their type as far as they reach; the squad keeps
-        // the ships it then holds, in its amount and in the "Amount" the hangar and the next launch read. A squad
-        // whose count changes is granted anew with that count (the client reads a squad's count from its grant and
-        // takes a smaller amount for a squad that left); a squad left without ships is gone and its slot empty.
+        // The lost ships are made good from the player's ships of their type when they hold enough; else they are
+        // revoked from the squad, which keeps the ships it has left, in its amount and in the "Amount" the hangar and
+        // the next launch read. A squad whose count changes is granted anew with that count (the client reads a
+        // squad's count from its grant and takes a smaller amount for a squad that left); a squad left without ships
+        // is gone and its slot empty.
         var lost = Math.Min(fact.Number, squad.Amount);
         var ships = LoadoutFunctions.ShipsOf(squad.ItemId);
+        var stacks = call.Tx.GetItems(ResultBuilder.PlayerOwner).Where(i => i.ItemId == ships).ToList();
         var restocked = 0;
-        foreach (var stack in call.Tx.GetItems(ResultBuilder.PlayerOwner).Where(i => i.ItemId == ships).ToList())
+        if (stacks.Sum(s => s.Amount) >= lost)
         {
-            var take = Math.Min(lost - restocked, stack.Amount);
-            if (take <= 0)
+            foreach (var stack in stacks)
             {
-                break;
-            }
+                var take = Math.Min(lost - restocked, stack.Amount);
+                if (take <= 0)
+                {
+                    break;
+                }
 
-            call.Tx.ConsumeItem(stack.InstanceId, take);
-            restocked += take;
+                call.Tx.ConsumeItem(stack.InstanceId, take);
+                restocked += take;
+            }
         }
 
         var left = squad.Amount - lost + restocked;

@@ -9,7 +9,7 @@ namespace Tavrin.Services.Tests.Core;
 
 /// <summary>
 /// Squad ships lost in a match: the new player's Interceptor Squad holds 5 ships and the player's storage 4 more of
-/// their type; the squad is made good from storage as far as it reaches and keeps the count it then holds.
+/// their type; the squad is made good from storage when it holds enough, else loses the ships and keeps what is left.
 /// </summary>
 public class ShipsLostTests
 {
@@ -18,7 +18,7 @@ public class ShipsLostTests
     public static TheoryData<int, bool, int, int, bool> Cases => new()
     {
         // ships lost, storage emptied first, the squad's ships after, storage after, the squad still there
-        { 5, false, 4, 0, true },
+        { 5, false, 0, 4, false },
         { 2, false, 5, 2, true },
         { 2, true, 3, 0, true },
         { 5, true, 0, 0, false },
@@ -26,7 +26,7 @@ public class ShipsLostTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task LostShipsAreMadeGoodFromStorageAsFarAsItReachesAndTheSquadKeepsWhatItHolds(int lost, bool storageEmptied, int squadAfter, int stackAfter, bool kept)
+    public async Task LostShipsAreMadeGoodFromStorageWhenItHoldsEnoughElseTheSquadKeepsWhatIsLeft(int lost, bool storageEmptied, int squadAfter, int stackAfter, bool kept)
     {
         var pushes = new RecordingPushSender();
         using var service = new ServiceFixture(b => b.Pushes = pushes);
