@@ -32,9 +32,10 @@ public abstract class UiGraphic : SceneBehaviour
     /// <summary>
     /// Whether what this graphic gives the layout (text, font, size, sprite) changed since the last
     /// call; the canvas update asks each drawn graphic once a frame and marks its layout root.
-    /// <paramref name="ui"/> is the UI of this graphic's engine (asked each frame, so it is passed in rather than looked up).
+    /// <paramref name="ui"/> is the UI of this graphic's engine and <paramref name="root"/> the root canvas it draws under
+    /// (asked each frame, so both are passed in rather than looked up).
     /// </summary>
-    internal virtual bool LayoutInputsChanged(UiSystem ui) => false;
+    internal virtual bool LayoutInputsChanged(UiSystem ui, UiCanvas root) => false;
 
     /// <summary>Where its items of the last canvas build sit and what they were made from.</summary>
     internal UiDrawStamp DrawStamp;
@@ -42,9 +43,9 @@ public abstract class UiGraphic : SceneBehaviour
     /// <summary>
     /// Whether its own drawing inputs (beside placement, alpha and clip) are what they were at the last
     /// call, recording them. Only a type that draws by the engine's own <see cref="Populate"/> can say
-    /// so; every other graphic draws afresh each build.
+    /// so; every other graphic draws afresh each build. <paramref name="root"/> is the root canvas it draws under.
     /// </summary>
-    internal virtual bool DrawInputsUnchanged(UiSystem ui) => false;
+    internal virtual bool DrawInputsUnchanged(UiSystem ui, UiCanvas root) => false;
 
     /// <summary>A build kept the items it drew last time instead of asking <see cref="Populate"/> again.</summary>
     internal virtual void DrawnAsBefore()

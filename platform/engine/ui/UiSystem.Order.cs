@@ -37,6 +37,10 @@ internal sealed partial class UiSystem
     private sealed class SortedCanvas
     {
         public UiCanvas Canvas = null!;
+
+        /// <summary>The root canvas above it (itself when it is one), found at the walk: the same for all its entries.</summary>
+        public UiCanvas Root = null!;
+
         public readonly List<Entry> Entries = new();
         public CanvasDraw? LastDraw;
 
@@ -106,6 +110,7 @@ internal sealed partial class UiSystem
             if (sorted.Canvas != canvas)
                 sorted.LastDraw = null;
             sorted.Canvas = canvas;
+            sorted.Root = canvas.RootCanvas;
             var obj = canvas.SceneObject;
             _groups.Add(new GroupNode { Above = obj.TransformRef.ParentRef?.OwnerObject, Parent = -1 });
             _clips.Add(new ClipNode { Above = obj, Parent = -1 });
@@ -294,9 +299,10 @@ internal sealed partial class UiSystem
     {
         for (var c = 0; c < _orderCount; c++)
         {
+            var root = _order[c].Root;
             foreach (ref readonly var e in CollectionsMarshal.AsSpan(_order[c].Entries))
             {
-                if (e.Graphic.LayoutInputsChanged(this) && markChanges && e.Rect is { } rect && e.Graphic.IsAlive())
+                if (e.Graphic.LayoutInputsChanged(this, root) && markChanges && e.Rect is { } rect && e.Graphic.IsAlive())
                     MarkLayoutDirty(rect);
             }
         }

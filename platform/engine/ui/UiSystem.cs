@@ -283,6 +283,7 @@ internal sealed partial class UiSystem
         var previous = sorted.LastDraw?.Items as UiDrawItems;
         var entries = sorted.Entries;
         var generation = sorted.Generation;
+        var root = sorted.Root;
         var scratch = _drawList;
         scratch.Clear();
         var changed = _repopulated;
@@ -302,7 +303,7 @@ internal sealed partial class UiSystem
             var area = visible ? rect!.Rect : default;
             ref var stamp = ref graphic.DrawStamp;
             // Asked every time, so the graphic's recorded inputs stay those of this build.
-            var inputsHold = graphic.DrawInputsUnchanged(this);
+            var inputsHold = graphic.DrawInputsUnchanged(this, root);
             if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
             {
                 if (visible)

@@ -79,11 +79,11 @@ public class UiText : UiGraphic, ILayoutSource
     public virtual void CalcInputHorizontal() { }
     public virtual void CalcInputVertical() { }
 
-    internal override bool LayoutInputsChanged(UiSystem ui)
+    internal override bool LayoutInputsChanged(UiSystem ui, UiCanvas root)
     {
         var text = Text ?? "";
         var font = Font ?? ui.DefaultFont;
-        var settings = Settings();
+        var settings = SettingsUnder(root);
         // Field by field: asked of every text each frame.
         if (_layoutInputs is { } last && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
             return false;
@@ -98,13 +98,13 @@ public class UiText : UiGraphic, ILayoutSource
 
     private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged(UiSystem ui)
+    internal override bool DrawInputsUnchanged(UiSystem ui, UiCanvas root)
     {
         if (!DrawsAs(typeof(UiText)))
             return false;
         var text = Text ?? "";
         var font = Font ?? ui.DefaultFont;
-        var settings = Settings();
+        var settings = SettingsUnder(root);
         ref var last = ref _drawInputs;
         if (ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings && last.Color == Color && last.Tint == Tint)
             return true;
@@ -170,26 +170,31 @@ public class UiText : UiGraphic, ILayoutSource
         }
     }
 
-    private TextLayoutSettings Settings() => new(DrawnFontSize, LineSpacing, Wrap, ClipLines, Alignment);
+    private TextLayoutSettings Settings() => SettingsUnder(RootCanvasOf(Canvas));
+
+    private TextLayoutSettings SettingsUnder(UiCanvas? root) => new(FontSizeUnder(root), LineSpacing, Wrap, ClipLines, Alignment);
 
     /// <summary>
     /// The size the text is laid out at: its <see cref="FontSize"/>, raised where its root canvas asks for a smallest
     /// height on the screen (<see cref="UiCanvasScaler.MinTextPixels"/>) and the scale from the text to the screen (the
     /// canvas's and its parents') would draw it smaller.
     /// </summary>
-    public float DrawnFontSize
+    public float DrawnFontSize => FontSizeUnder(RootCanvasOf(Canvas));
+
+    private static UiCanvas? RootCanvasOf(UiCanvas? canvas)
     {
-        get
-        {
-            var root = Canvas;
-            while (root?.ParentCanvas is { } parent)
-                root = parent;
-            if (root is not { MinTextPixels: > 0 } c || Rect is not { } rect)
-                return FontSize;
-            var toScreen = rect.LocalToWorld;
-            var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
-            return scale > 1e-3f && float.IsFinite(scale) ? MathF.Max(FontSize, c.MinTextPixels / scale) : FontSize;
-        }
+        while (canvas?.ParentCanvas is { } parent)
+            canvas = parent;
+        return canvas;
+    }
+
+    private float FontSizeUnder(UiCanvas? root)
+    {
+        if (root is not { MinTextPixels: > 0 } c || Rect is not { } rect)
+            return FontSize;
+        var toScreen = rect.LocalToWorld;
+        var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
+        return scale > 1e-3f && float.IsFinite(scale) ? MathF.Max(FontSize, c.MinTextPixels / scale) : FontSize;
     }
 
     private List<StyledChar> Chars()
