@@ -53,12 +53,19 @@ public abstract class UiGraphic : SceneBehaviour
     }
 
     /// <summary>Whether this object's type draws with the <see cref="Populate"/> of <paramref name="engineType"/> (no program override).</summary>
-    private protected bool DrawsAs(Type engineType) =>
-        (_populateOwner ??= s_populateOwner.GetOrAdd(GetType(), static t => t.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(UiDrawList), typeof(float)])!.DeclaringType!))
-        == engineType;
+    private protected bool DrawsAs(Type engineType)
+    {
+        // An object's type never changes: the answer is looked up once per graphic, not at each build.
+        if (_drawsAsEngine == 0)
+        {
+            var owner = s_populateOwner.GetOrAdd(GetType(), static t => t.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(UiDrawList), typeof(float)])!.DeclaringType!);
+            _drawsAsEngine = owner == engineType ? (sbyte)1 : (sbyte)-1;
+        }
+        return _drawsAsEngine > 0;
+    }
 
-    // An object's type never changes: the owner is looked up once per graphic, not at each build.
-    private Type? _populateOwner;
+    // 0: not yet asked; 1: draws by the engine type's own Populate; -1: a program type overrides it.
+    private sbyte _drawsAsEngine;
 
     private static readonly ConcurrentDictionary<Type, Type> s_populateOwner = new();
 
