@@ -211,8 +211,12 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs a hook; an exception is logged with its behaviour and the loop goes on.</summary>
+    /// <summary>Counts the hooks called through <see cref="Call"/>: unchanged, no behaviour ran in between (the UI's kept poll).</summary>
+    public long HookCalls { get; private set; }
+
     public void Call(SceneBehaviour behaviour, Action<SceneBehaviour> call)
     {
+        HookCalls++;
         try
         {
             call(behaviour);

@@ -37,6 +37,13 @@ public abstract class UiGraphic : SceneBehaviour
     /// </summary>
     internal virtual bool LayoutInputsChanged(UiSystem ui, UiCanvas root) => false;
 
+    /// <summary>The canvas update's poll: <see cref="LayoutInputsChanged"/>, and whether the drawing inputs changed (see <see cref="DrawInputsUnchanged"/>).</summary>
+    internal virtual bool PollInputs(UiSystem ui, UiCanvas root, out bool drawChanged)
+    {
+        drawChanged = !DrawInputsUnchanged(ui, root);
+        return LayoutInputsChanged(ui, root);
+    }
+
     /// <summary>Where its items of the last canvas build sit and what they were made from.</summary>
     internal UiDrawStamp DrawStamp;
 
@@ -46,6 +53,17 @@ public abstract class UiGraphic : SceneBehaviour
     /// so; every other graphic draws afresh each build. <paramref name="root"/> is the root canvas it draws under.
     /// </summary>
     internal virtual bool DrawInputsUnchanged(UiSystem ui, UiCanvas root) => false;
+
+    /// <summary>
+    /// Whether its drawing inputs are plain values of its own that only a behaviour or a program layout type can change,
+    /// so that the canvas update's poll of them holds for the build that follows when none ran in between. A texture
+    /// (global textures and movies are set by the engine's drawing itself) and a type that draws its own way are asked
+    /// again at each build.
+    /// </summary>
+    internal virtual bool InputsKeptFromCanvasUpdate => false;
+
+    /// <summary>The canvas update's poll that last found its drawing inputs changed.</summary>
+    internal int DrawInputsChangedAtPoll;
 
     /// <summary>A build kept the items it drew last time instead of asking <see cref="Populate"/> again.</summary>
     internal virtual void DrawnAsBefore()

@@ -54,6 +54,8 @@ public class UiImage : UiGraphic, ILayoutSource
 
     private (Sprite? Sprite, ImageKind Kind, bool PreserveAspect, float FillAmount, FillDirection Direction, int Origin, bool Clockwise, float PixelsPerUnit, Rgba Color, Rgba Tint) _drawInputs;
 
+    internal override bool InputsKeptFromCanvasUpdate => DrawsAs(typeof(UiImage));
+
     internal override bool DrawInputsUnchanged(UiSystem ui, UiCanvas root)
     {
         if (!DrawsAs(typeof(UiImage)))

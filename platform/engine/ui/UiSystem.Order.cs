@@ -49,6 +49,9 @@ internal sealed partial class UiSystem
 
         /// <summary>The entries were walked again since the last build, so the next build makes its list afresh.</summary>
         public bool EntriesChanged = true;
+
+        /// <summary>The entries a build asks again even when nothing moved: graphics that draw their own way, textures, masked ones.</summary>
+        public readonly List<int> AskedEachBuild = new();
     }
 
     private readonly List<SortedCanvas> _order = new();
@@ -75,6 +78,20 @@ internal sealed partial class UiSystem
     private bool _allSizesChanged;
     private int _layoutVersion = -1;
 
+    // The canvas update's poll of drawing inputs, and what would make the build that follows poll again.
+    private int _poll;
+    private bool _pollOpen;
+    private long _pollHookCalls;
+    private int _pollTreeVersion;
+    private bool _programLayoutRan;
+    private int _keptInputsChanged;
+
+    // What a build that finds no change may skip the kept graphics by: rect moves and value changes, and changes of
+    // group alphas and clip areas, since the last build.
+    private long _rectChanges;
+    private long _rectChangesBuilt = -1;
+    private bool _groupsOrClipsChanged = true;
+
     /// <summary>Layout roots rebuilt so far.</summary>
     public long LayoutPasses { get; private set; }
 
@@ -99,6 +116,7 @@ internal sealed partial class UiSystem
             : a.Index.CompareTo(b.Index));
         _groups.Clear();
         _clips.Clear();
+        _groupsOrClipsChanged = true;
         _orderCount = 0;
         foreach (var (canvas, _) in _sortedScratch)
         {
@@ -106,6 +124,7 @@ internal sealed partial class UiSystem
                 _order.Add(new SortedCanvas());
             var sorted = _order[_orderCount++];
             sorted.Entries.Clear();
+            sorted.AskedEachBuild.Clear();
             sorted.EntriesChanged = true;
             if (sorted.Canvas != canvas)
                 sorted.LastDraw = null;
@@ -115,6 +134,11 @@ internal sealed partial class UiSystem
             _groups.Add(new GroupNode { Above = obj.TransformRef.ParentRef?.OwnerObject, Parent = -1 });
             _clips.Add(new ClipNode { Above = obj, Parent = -1 });
             Walk(obj, canvas, _groups.Count - 1, _clips.Count - 1, sorted.Entries, isStart: true);
+            for (var i = 0; i < sorted.Entries.Count; i++)
+            {
+                if (sorted.Entries[i] is var e && (e.Mask != null || !e.Graphic.InputsKeptFromCanvasUpdate))
+                    sorted.AskedEachBuild.Add(i);
+            }
         }
         for (var i = _orderCount; i < _order.Count; i++)
         {
@@ -198,27 +222,37 @@ internal sealed partial class UiSystem
         for (var i = 0; i < groups.Length; i++)
         {
             ref var n = ref groups[i];
+            var alpha = n.Alpha;
             if (n.Group is not { } g)
             {
                 n.Alpha = n.Above == null ? 1f : UiGroup.AlphaOf(n.Above);
                 n.Blocks = n.Above == null || UiGroup.BlocksPointerOf(n.Above);
-                continue;
             }
-            var parent = groups[n.Parent];
-            n.Alpha = g.Isolated ? g.Alpha : parent.Alpha * g.Alpha;
-            n.Blocks = g.Isolated ? g.BlocksPointer : parent.Blocks && g.BlocksPointer;
+            else
+            {
+                var parent = groups[n.Parent];
+                n.Alpha = g.Isolated ? g.Alpha : parent.Alpha * g.Alpha;
+                n.Blocks = g.Isolated ? g.BlocksPointer : parent.Blocks && g.BlocksPointer;
+            }
+            if (n.Alpha != alpha)
+                _groupsOrClipsChanged = true;
         }
         var clips = CollectionsMarshal.AsSpan(_clips);
         for (var i = 0; i < clips.Length; i++)
         {
             ref var n = ref clips[i];
+            var was = n.Area;
             if (n.Clip is not { } c)
             {
                 n.Area = InheritedClip(n.Above!);
-                continue;
             }
-            var outer = clips[n.Parent].Area;
-            n.Area = c.ScreenArea is { } area ? (outer is { } o ? Intersect(o, area) : area) : outer;
+            else
+            {
+                var outer = clips[n.Parent].Area;
+                n.Area = c.ScreenArea is { } area ? (outer is { } o ? Intersect(o, area) : area) : outer;
+            }
+            if (n.Area != was)
+                _groupsOrClipsChanged = true;
         }
     }
 
@@ -294,23 +328,53 @@ internal sealed partial class UiSystem
     /// <summary>
     /// Reads every drawn text's and image's layout inputs (text, font, size, sprite); a change marks
     /// its root unless only the values are to be taken (after a change of shape, when every root rebuilds).
+    /// The same visit polls each graphic's drawing inputs and notes the ones that changed, which the build
+    /// that follows takes as they are when nothing that could change them ran in between (see <see cref="PollHolds"/>).
     /// </summary>
     private void ReadLayoutInputs(bool markChanges)
     {
+        var poll = ++_poll;
+        var keptChanged = 0;
         for (var c = 0; c < _orderCount; c++)
         {
             var root = _order[c].Root;
             foreach (ref readonly var e in CollectionsMarshal.AsSpan(_order[c].Entries))
             {
-                if (e.Graphic.LayoutInputsChanged(this, root) && markChanges && e.Rect is { } rect && e.Graphic.IsAlive())
+                var graphic = e.Graphic;
+                if (graphic.PollInputs(this, root, out var drawChanged) && markChanges && e.Rect is { } rect && graphic.IsAlive())
                     MarkLayoutDirty(rect);
+                if (drawChanged)
+                {
+                    graphic.DrawInputsChangedAtPoll = poll;
+                    if (graphic.InputsKeptFromCanvasUpdate)
+                        keptChanged++;
+                }
             }
         }
+        _keptInputsChanged = keptChanged;
+        _pollOpen = true;
+        _pollHookCalls = _engine.Lifecycle.HookCalls;
+        _pollTreeVersion = _engine.Lifecycle.UiTreeVersion;
+        _programLayoutRan = false;
     }
+
+    /// <summary>
+    /// Whether the drawing inputs polled by the last canvas update still hold for this build: no build since, no
+    /// behaviour hook called (size notices), no program type's layout member run, and the same tree.
+    /// </summary>
+    private bool PollHolds() =>
+        _pollOpen && !_programLayoutRan && _pollHookCalls == _engine.Lifecycle.HookCalls && _pollTreeVersion == _engine.Lifecycle.UiTreeVersion;
+
+    /// <summary>A rect's kept world matrix was let go (it or a parent moved, turned or was scaled).</summary>
+    internal void RectMoved() => _rectChanges++;
+
+    /// <summary>A layout pass called or read a member of a program type, which may change what graphics draw.</summary>
+    internal void ProgramLayoutRan() => _programLayoutRan = true;
 
     /// <summary>A rect's values changed: its layout root is marked, and a new size asks for the size notices.</summary>
     public void RectChanged(UiRect rect, bool sizeChanged)
     {
+        _rectChanges++;
         if (sizeChanged)
         {
             _sizesChanged = true;

@@ -242,13 +242,18 @@ internal sealed partial class UiSystem
     public IReadOnlyList<CanvasDraw> BuildCanvasDraws()
     {
         _globalTexturesShown.Clear();
+        var open = _pollOpen;
+        var polled = PollHolds();
+        _pollOpen = false;
         EnsureOrder();
         ResolveGroupsAndClips();
+        // Nothing a kept graphic draws from changed since the last build: only the graphics asked at each build are visited.
+        var keptHold = polled && _keptInputsChanged == 0 && !_groupsOrClipsChanged && _rectChanges == _rectChangesBuilt;
         var same = _lastDraws.Length == _orderCount;
         for (var c = 0; c < _orderCount; c++)
         {
             var sorted = _order[c];
-            var items = BuildItems(sorted);
+            var items = BuildItems(sorted, open, polled, keptHold);
             var canvas = sorted.Canvas;
             if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
                 sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
@@ -261,6 +266,9 @@ internal sealed partial class UiSystem
                 draws[c] = _order[c].LastDraw!;
             _lastDraws = draws;
         }
+        // Populating reads world matrices, which only marks them kept: a move after this one counts again.
+        _rectChangesBuilt = _rectChanges;
+        _groupsOrClipsChanged = false;
         return _lastDraws;
     }
 
@@ -278,7 +286,7 @@ internal sealed partial class UiSystem
     /// items are patched in place (only the blocks they touch are new); otherwise the whole list is
     /// put together again, the others' items copied from the last build.
     /// </summary>
-    private UiDrawItems BuildItems(SortedCanvas sorted)
+    private UiDrawItems BuildItems(SortedCanvas sorted, bool open, bool polled, bool keptHold)
     {
         var previous = sorted.LastDraw?.Items as UiDrawItems;
         var entries = sorted.Entries;
@@ -292,8 +300,13 @@ internal sealed partial class UiSystem
         var groups = CollectionsMarshal.AsSpan(_groups);
         var clips = CollectionsMarshal.AsSpan(_clips);
         var span = CollectionsMarshal.AsSpan(entries);
-        for (var i = 0; i < span.Length; i++)
+        // With nothing changed for the kept graphics they hold their stamps: only the others are asked.
+        var visitOnly = previous != null && !sorted.EntriesChanged && keptHold;
+        var asked = CollectionsMarshal.AsSpan(sorted.AskedEachBuild);
+        var visits = visitOnly ? asked.Length : span.Length;
+        for (var k = 0; k < visits; k++)
         {
+            var i = visitOnly ? asked[k] : k;
             ref readonly var e = ref span[i];
             var graphic = e.Graphic;
             var alpha = groups[e.Group].Alpha;
@@ -302,8 +315,11 @@ internal sealed partial class UiSystem
             var clip = visible ? clips[e.Clip].Area : null;
             var area = visible ? rect!.Rect : default;
             ref var stamp = ref graphic.DrawStamp;
-            // Asked every time, so the graphic's recorded inputs stay those of this build.
-            var inputsHold = graphic.DrawInputsUnchanged(this, root);
+            // A change the canvas update's poll found is drawn whatever follows; without a change then, the poll
+            // holds for a graphic of plain values when nothing ran since. Otherwise asked again, so the recorded
+            // inputs stay those of this build.
+            var inputsHold = !(open && graphic.DrawInputsChangedAtPoll == _poll)
+                && ((polled && graphic.InputsKeptFromCanvasUpdate) || graphic.DrawInputsUnchanged(this, root));
             if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
             {
                 if (visible)

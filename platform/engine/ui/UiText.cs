@@ -26,7 +26,6 @@ public class UiText : UiGraphic, ILayoutSource
     private (TextLayoutSettings Settings, Font Font, float Width, float Height, List<StyledChar> Chars, TextLayout Layout)? _layout;
     private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float Width)? _preferredWidth;
     private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float AtWidth, float Height)? _preferredHeight;
-    private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings)? _layoutInputs;
     private (TextLayout Layout, Font Font, Matrix4x4 ToScreen, Rgba Color, Rect2? Clip)? _drawn;
     private readonly List<UiGlyphRun> _runs = new();
 
@@ -79,36 +78,48 @@ public class UiText : UiGraphic, ILayoutSource
     public virtual void CalcInputHorizontal() { }
     public virtual void CalcInputVertical() { }
 
-    internal override bool LayoutInputsChanged(UiSystem ui, UiCanvas root)
+    internal override bool LayoutInputsChanged(UiSystem ui, UiCanvas root) => LayoutInputsChanged(Text ?? "", Font ?? ui.DefaultFont, SettingsUnder(root));
+
+    internal override bool PollInputs(UiSystem ui, UiCanvas root, out bool drawChanged)
     {
+        // Both polls of the canvas update from one read of the values.
         var text = Text ?? "";
         var font = Font ?? ui.DefaultFont;
         var settings = SettingsUnder(root);
-        // Field by field: asked of every text each frame.
-        if (_layoutInputs is { } last && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
-            return false;
-        if (_layoutInputs is { } old && old.Text == text && old.Rich == RichText && ReferenceEquals(old.Font, font) && old.Settings == settings)
-        {
-            _layoutInputs = (text, RichText, font, settings); // an equal text made anew
-            return false;
-        }
-        _layoutInputs = (text, RichText, font, settings);
-        return true;
+        drawChanged = !DrawInputsUnchanged(text, font, settings);
+        return LayoutInputsChanged(text, font, settings);
     }
+
+    private bool LayoutInputsChanged(string text, Font? font, in TextLayoutSettings settings)
+    {
+        // Field by field: asked of every text each frame.
+        ref var last = ref _layoutInputs;
+        if (_hasLayoutInputs && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
+            return false;
+        var same = _hasLayoutInputs && last.Text == text && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings;
+        // An equal text made anew is kept as the one to compare with next time, and changes nothing.
+        last = (text, RichText, font, settings);
+        _hasLayoutInputs = true;
+        return !same;
+    }
+
+    private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings) _layoutInputs;
+    private bool _hasLayoutInputs;
 
     private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged(UiSystem ui, UiCanvas root)
+    internal override bool InputsKeptFromCanvasUpdate => DrawsAs(typeof(UiText));
+
+    internal override bool DrawInputsUnchanged(UiSystem ui, UiCanvas root) => DrawInputsUnchanged(Text ?? "", Font ?? ui.DefaultFont, SettingsUnder(root));
+
+    private bool DrawInputsUnchanged(string text, Font? font, in TextLayoutSettings settings)
     {
         if (!DrawsAs(typeof(UiText)))
             return false;
-        var text = Text ?? "";
-        var font = Font ?? ui.DefaultFont;
-        var settings = SettingsUnder(root);
         ref var last = ref _drawInputs;
         if (ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings && last.Color == Color && last.Tint == Tint)
             return true;
-        _drawInputs = (text, RichText, font, settings, Color, Tint);
+        last = (text, RichText, font, settings, Color, Tint);
         return false;
     }
 
