@@ -52,6 +52,9 @@ internal sealed partial class UiSystem
 
         /// <summary>The entries a build asks again even when nothing moved: graphics that draw their own way, textures, masked ones.</summary>
         public readonly List<int> AskedEachBuild = new();
+
+        /// <summary>The entries whose rect moved or changed, or whose inputs the poll found changed, since the last build (with repeats).</summary>
+        public readonly List<int> Touched = new();
     }
 
     private readonly List<SortedCanvas> _order = new();
@@ -67,6 +70,7 @@ internal sealed partial class UiSystem
     private readonly UiDrawList _drawList = new();
     private readonly UiDrawList _assembly = new();
     private readonly List<Repopulated> _repopulated = new();
+    private readonly List<int> _visits = new();
     private CanvasDraw[] _lastDraws = Array.Empty<CanvasDraw>();
     private int _orderVersion = -1;
 
@@ -84,13 +88,15 @@ internal sealed partial class UiSystem
     private long _pollHookCalls;
     private int _pollTreeVersion;
     private bool _programLayoutRan;
-    private int _keptInputsChanged;
 
-    // What a build that finds no change may skip the kept graphics by: rect moves and value changes, and changes of
-    // group alphas and clip areas, since the last build.
-    private long _rectChanges;
-    private long _rectChangesBuilt = -1;
+    // A change of group alphas or clip areas since the last build: every entry is visited.
     private bool _groupsOrClipsChanged = true;
+
+    // The entries noted as changed since the last build; past the limit a build visits every entry.
+    private const int TouchedLimit = 256;
+    private int _builds;
+    private int _touchedCount;
+    private bool _touchedAll = true;
 
     /// <summary>Layout roots rebuilt so far.</summary>
     public long LayoutPasses { get; private set; }
@@ -114,6 +120,14 @@ internal sealed partial class UiSystem
         _sortedScratch.Sort(static (a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder
             ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder)
             : a.Index.CompareTo(b.Index));
+        for (var c = 0; c < _orderCount; c++)
+        {
+            foreach (var e in _order[c].Entries)
+            {
+                if (e.Rect != null)
+                    e.Rect.DrawnIn = null;
+            }
+        }
         _groups.Clear();
         _clips.Clear();
         _groupsOrClipsChanged = true;
@@ -125,6 +139,7 @@ internal sealed partial class UiSystem
             var sorted = _order[_orderCount++];
             sorted.Entries.Clear();
             sorted.AskedEachBuild.Clear();
+            sorted.Touched.Clear();
             sorted.EntriesChanged = true;
             if (sorted.Canvas != canvas)
                 sorted.LastDraw = null;
@@ -136,8 +151,14 @@ internal sealed partial class UiSystem
             Walk(obj, canvas, _groups.Count - 1, _clips.Count - 1, sorted.Entries, isStart: true);
             for (var i = 0; i < sorted.Entries.Count; i++)
             {
-                if (sorted.Entries[i] is var e && (e.Mask != null || !e.Graphic.InputsKeptFromCanvasUpdate))
+                var e = sorted.Entries[i];
+                if (e.Mask != null || !e.Graphic.InputsKeptFromCanvasUpdate)
                     sorted.AskedEachBuild.Add(i);
+                if (e.Rect is { } rect && !ReferenceEquals(rect.DrawnIn, sorted))
+                {
+                    rect.DrawnIn = sorted;
+                    rect.DrawnEntry = i;
+                }
             }
         }
         for (var i = _orderCount; i < _order.Count; i++)
@@ -334,24 +355,24 @@ internal sealed partial class UiSystem
     private void ReadLayoutInputs(bool markChanges)
     {
         var poll = ++_poll;
-        var keptChanged = 0;
         for (var c = 0; c < _orderCount; c++)
         {
-            var root = _order[c].Root;
-            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_order[c].Entries))
+            var sorted = _order[c];
+            var root = sorted.Root;
+            var entries = CollectionsMarshal.AsSpan(sorted.Entries);
+            for (var i = 0; i < entries.Length; i++)
             {
+                ref readonly var e = ref entries[i];
                 var graphic = e.Graphic;
                 if (graphic.PollInputs(this, root, out var drawChanged) && markChanges && e.Rect is { } rect && graphic.IsAlive())
                     MarkLayoutDirty(rect);
-                if (drawChanged)
-                {
-                    graphic.DrawInputsChangedAtPoll = poll;
-                    if (graphic.InputsKeptFromCanvasUpdate)
-                        keptChanged++;
-                }
+                if (!drawChanged)
+                    continue;
+                graphic.DrawInputsChangedAtPoll = poll;
+                if (graphic.InputsKeptFromCanvasUpdate)
+                    Touch(sorted, i);
             }
         }
-        _keptInputsChanged = keptChanged;
         _pollOpen = true;
         _pollHookCalls = _engine.Lifecycle.HookCalls;
         _pollTreeVersion = _engine.Lifecycle.UiTreeVersion;
@@ -366,7 +387,30 @@ internal sealed partial class UiSystem
         _pollOpen && !_programLayoutRan && _pollHookCalls == _engine.Lifecycle.HookCalls && _pollTreeVersion == _engine.Lifecycle.UiTreeVersion;
 
     /// <summary>A rect's kept world matrix was let go (it or a parent moved, turned or was scaled).</summary>
-    internal void RectMoved() => _rectChanges++;
+    internal void RectMoved(UiRect rect) => TouchRect(rect);
+
+    /// <summary>Notes the entries of a rect's graphics for the next build; past a share of the entries the build visits them all.</summary>
+    private void TouchRect(UiRect rect)
+    {
+        if (rect.DrawnIn is not SortedCanvas sorted || rect.TouchedBefore == _builds)
+            return;
+        rect.TouchedBefore = _builds;
+        var entries = sorted.Entries;
+        for (var i = rect.DrawnEntry; i < entries.Count && ReferenceEquals(entries[i].Rect, rect); i++)
+            Touch(sorted, i);
+    }
+
+    private void Touch(SortedCanvas sorted, int entry)
+    {
+        if (_touchedAll)
+            return;
+        if (++_touchedCount > TouchedLimit)
+        {
+            _touchedAll = true;
+            return;
+        }
+        sorted.Touched.Add(entry);
+    }
 
     /// <summary>A layout pass called or read a member of a program type, which may change what graphics draw.</summary>
     internal void ProgramLayoutRan() => _programLayoutRan = true;
@@ -374,7 +418,7 @@ internal sealed partial class UiSystem
     /// <summary>A rect's values changed: its layout root is marked, and a new size asks for the size notices.</summary>
     public void RectChanged(UiRect rect, bool sizeChanged)
     {
-        _rectChanges++;
+        TouchRect(rect);
         if (sizeChanged)
         {
             _sizesChanged = true;

@@ -247,13 +247,14 @@ internal sealed partial class UiSystem
         _pollOpen = false;
         EnsureOrder();
         ResolveGroupsAndClips();
-        // Nothing a kept graphic draws from changed since the last build: only the graphics asked at each build are visited.
-        var keptHold = polled && _keptInputsChanged == 0 && !_groupsOrClipsChanged && _rectChanges == _rectChangesBuilt;
+        // With the poll holding and no group alpha or clip changed, a kept graphic can only have changed by its
+        // inputs or its rect, which noted its entry: those and the graphics asked at each build are visited.
+        var targeted = polled && !_groupsOrClipsChanged && !_touchedAll;
         var same = _lastDraws.Length == _orderCount;
         for (var c = 0; c < _orderCount; c++)
         {
             var sorted = _order[c];
-            var items = BuildItems(sorted, open, polled, keptHold);
+            var items = BuildItems(sorted, open, polled, targeted);
             var canvas = sorted.Canvas;
             if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
                 sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
@@ -266,8 +267,12 @@ internal sealed partial class UiSystem
                 draws[c] = _order[c].LastDraw!;
             _lastDraws = draws;
         }
-        // Populating reads world matrices, which only marks them kept: a move after this one counts again.
-        _rectChangesBuilt = _rectChanges;
+        // Populating reads world matrices, which only marks them kept: a move after this one is noted again.
+        for (var c = 0; c < _order.Count; c++)
+            _order[c].Touched.Clear();
+        _touchedCount = 0;
+        _touchedAll = false;
+        _builds++;
         _groupsOrClipsChanged = false;
         return _lastDraws;
     }
@@ -286,7 +291,7 @@ internal sealed partial class UiSystem
     /// items are patched in place (only the blocks they touch are new); otherwise the whole list is
     /// put together again, the others' items copied from the last build.
     /// </summary>
-    private UiDrawItems BuildItems(SortedCanvas sorted, bool open, bool polled, bool keptHold)
+    private UiDrawItems BuildItems(SortedCanvas sorted, bool open, bool polled, bool targeted)
     {
         var previous = sorted.LastDraw?.Items as UiDrawItems;
         var entries = sorted.Entries;
@@ -300,13 +305,24 @@ internal sealed partial class UiSystem
         var groups = CollectionsMarshal.AsSpan(_groups);
         var clips = CollectionsMarshal.AsSpan(_clips);
         var span = CollectionsMarshal.AsSpan(entries);
-        // With nothing changed for the kept graphics they hold their stamps: only the others are asked.
-        var visitOnly = previous != null && !sorted.EntriesChanged && keptHold;
-        var asked = CollectionsMarshal.AsSpan(sorted.AskedEachBuild);
-        var visits = visitOnly ? asked.Length : span.Length;
+        // The kept graphics not noted hold their stamps: only the noted ones and the others are asked, in entry order.
+        var visitOnly = previous != null && !sorted.EntriesChanged && targeted;
+        var visitList = _visits;
+        visitList.Clear();
+        if (visitOnly)
+        {
+            visitList.AddRange(sorted.AskedEachBuild);
+            visitList.AddRange(sorted.Touched);
+            visitList.Sort();
+        }
+        var visits = visitOnly ? visitList.Count : span.Length;
+        var lastVisited = -1;
         for (var k = 0; k < visits; k++)
         {
-            var i = visitOnly ? asked[k] : k;
+            var i = visitOnly ? visitList[k] : k;
+            if (i == lastVisited)
+                continue; // noted twice
+            lastVisited = i;
             ref readonly var e = ref span[i];
             var graphic = e.Graphic;
             var alpha = groups[e.Group].Alpha;

@@ -72,7 +72,7 @@ public class IdleCanvasChangeTests
 
     public static TheoryData<string> Changes => new()
     {
-        "group alpha", "parent moved", "clip resized", "text colour", "text", "mask hides its graphic", "text set by a size notice", "text coloured by a program layout driver", "parent hidden", "parent shown again",
+        "group alpha", "parent moved", "image resized in place", "clip resized", "text colour", "text", "mask hides its graphic", "text set by a size notice", "text coloured by a program layout driver", "parent hidden", "parent shown again",
     };
 
     [Theory]
@@ -96,6 +96,9 @@ public class IdleCanvasChangeTests
                 break;
             case "parent moved":
                 scene.Panel.AnchoredPosition += new Vector2(20, 10);
+                break;
+            case "image resized in place":
+                scene.Inside.Rect!.SizeDelta = new Vector2(100, 50);
                 break;
             case "clip resized":
                 scene.Panel.SizeDelta = new Vector2(100, 200);
@@ -131,6 +134,9 @@ public class IdleCanvasChangeTests
                 break;
             case "parent moved":
                 Assert.Equal(before!.Value.BottomLeft + new Vector2(20, 10), InsideQuad(ui).BottomLeft);
+                break;
+            case "image resized in place":
+                Assert.Equal(100, InsideQuad(ui).TopRight.X - InsideQuad(ui).BottomLeft.X, 3);
                 break;
             case "clip resized":
                 Assert.Equal(100, InsideQuad(ui).Clip!.Value.Width, 3);
