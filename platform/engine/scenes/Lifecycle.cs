@@ -210,10 +210,10 @@ internal sealed class Lifecycle
         return snapshot;
     }
 
-    /// <summary>Runs a hook; an exception is logged with its behaviour and the loop goes on.</summary>
     /// <summary>Counts the hooks called through <see cref="Call"/>: unchanged, no behaviour ran in between (the UI's kept poll).</summary>
     public long HookCalls { get; private set; }
 
+    /// <summary>Runs a hook; an exception is logged with its behaviour and the loop goes on.</summary>
     public void Call(SceneBehaviour behaviour, Action<SceneBehaviour> call)
     {
         HookCalls++;

@@ -97,6 +97,7 @@ internal sealed partial class UiSystem
     private int _builds;
     private int _touchedCount;
     private bool _touchedAll = true;
+    private bool _drawingFailed;
 
     /// <summary>Layout roots rebuilt so far.</summary>
     public long LayoutPasses { get; private set; }

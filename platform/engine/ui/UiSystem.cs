@@ -249,7 +249,9 @@ internal sealed partial class UiSystem
         ResolveGroupsAndClips();
         // With the poll holding and no group alpha or clip changed, a kept graphic can only have changed by its
         // inputs or its rect, which noted its entry: those and the graphics asked at each build are visited.
-        var targeted = polled && !_groupsOrClipsChanged && !_touchedAll;
+        // A graphic whose drawing failed holds no stamp and is drawn (and reported) again: every entry is visited.
+        var targeted = polled && !_groupsOrClipsChanged && !_touchedAll && !_drawingFailed;
+        _drawingFailed = false;
         var same = _lastDraws.Length == _orderCount;
         for (var c = 0; c < _orderCount; c++)
         {
@@ -356,6 +358,7 @@ internal sealed partial class UiSystem
                 {
                     _engine.Log.Exception(ex, graphic);
                     threw = true;
+                    _drawingFailed = true;
                 }
             }
             var count = scratch.Count - start;
