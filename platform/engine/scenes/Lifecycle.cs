@@ -210,9 +210,13 @@ internal sealed class Lifecycle
         return snapshot;
     }
 
+    /// <summary>Counts the hooks called through <see cref="Call"/>: unchanged, no behaviour ran in between (the UI's kept poll).</summary>
+    public long HookCalls { get; private set; }
+
     /// <summary>Runs a hook; an exception is logged with its behaviour and the loop goes on.</summary>
     public void Call(SceneBehaviour behaviour, Action<SceneBehaviour> call)
     {
+        HookCalls++;
         try
         {
             call(behaviour);

@@ -227,6 +227,8 @@ public class SceneTransform : Component
         if (!_worldValid)
             return;
         _worldValid = false;
+        if (this is Ui.UiRect rect && OwnerOrNull is { } owner)
+            owner.Engine.Ui.RectMoved(rect);
         foreach (var child in _children)
             child.PoseChanged();
     }

@@ -32,9 +32,17 @@ public abstract class UiGraphic : SceneBehaviour
     /// <summary>
     /// Whether what this graphic gives the layout (text, font, size, sprite) changed since the last
     /// call; the canvas update asks each drawn graphic once a frame and marks its layout root.
-    /// <paramref name="ui"/> is the UI of this graphic's engine (asked each frame, so it is passed in rather than looked up).
+    /// <paramref name="ui"/> is the UI of this graphic's engine and <paramref name="root"/> the root canvas it draws under
+    /// (asked each frame, so both are passed in rather than looked up).
     /// </summary>
-    internal virtual bool LayoutInputsChanged(UiSystem ui) => false;
+    internal virtual bool LayoutInputsChanged(UiSystem ui, UiCanvas root) => false;
+
+    /// <summary>The canvas update's poll: <see cref="LayoutInputsChanged"/>, and whether the drawing inputs changed (see <see cref="DrawInputsUnchanged"/>).</summary>
+    internal virtual bool PollInputs(UiSystem ui, UiCanvas root, out bool drawChanged)
+    {
+        drawChanged = !DrawInputsUnchanged(ui, root);
+        return LayoutInputsChanged(ui, root);
+    }
 
     /// <summary>Where its items of the last canvas build sit and what they were made from.</summary>
     internal UiDrawStamp DrawStamp;
@@ -42,9 +50,20 @@ public abstract class UiGraphic : SceneBehaviour
     /// <summary>
     /// Whether its own drawing inputs (beside placement, alpha and clip) are what they were at the last
     /// call, recording them. Only a type that draws by the engine's own <see cref="Populate"/> can say
-    /// so; every other graphic draws afresh each build.
+    /// so; every other graphic draws afresh each build. <paramref name="root"/> is the root canvas it draws under.
     /// </summary>
-    internal virtual bool DrawInputsUnchanged(UiSystem ui) => false;
+    internal virtual bool DrawInputsUnchanged(UiSystem ui, UiCanvas root) => false;
+
+    /// <summary>
+    /// Whether its drawing inputs are plain values of its own that only a behaviour or a program layout type can change,
+    /// so that the canvas update's poll of them holds for the build that follows when none ran in between. A texture
+    /// (global textures and movies are set by the engine's drawing itself) and a type that draws its own way are asked
+    /// again at each build.
+    /// </summary>
+    internal virtual bool InputsKeptFromCanvasUpdate => false;
+
+    /// <summary>The canvas update's poll that last found its drawing inputs changed.</summary>
+    internal int DrawInputsChangedAtPoll;
 
     /// <summary>A build kept the items it drew last time instead of asking <see cref="Populate"/> again.</summary>
     internal virtual void DrawnAsBefore()
@@ -52,12 +71,19 @@ public abstract class UiGraphic : SceneBehaviour
     }
 
     /// <summary>Whether this object's type draws with the <see cref="Populate"/> of <paramref name="engineType"/> (no program override).</summary>
-    private protected bool DrawsAs(Type engineType) =>
-        (_populateOwner ??= s_populateOwner.GetOrAdd(GetType(), static t => t.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(UiDrawList), typeof(float)])!.DeclaringType!))
-        == engineType;
+    private protected bool DrawsAs(Type engineType)
+    {
+        // An object's type never changes: the answer is looked up once per graphic, not at each build.
+        if (_drawsAsEngine == 0)
+        {
+            var owner = s_populateOwner.GetOrAdd(GetType(), static t => t.GetMethod(nameof(Populate), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(UiDrawList), typeof(float)])!.DeclaringType!);
+            _drawsAsEngine = owner == engineType ? (sbyte)1 : (sbyte)-1;
+        }
+        return _drawsAsEngine > 0;
+    }
 
-    // An object's type never changes: the owner is looked up once per graphic, not at each build.
-    private Type? _populateOwner;
+    // 0: not yet asked; 1: draws by the engine type's own Populate; -1: a program type overrides it.
+    private sbyte _drawsAsEngine;
 
     private static readonly ConcurrentDictionary<Type, Type> s_populateOwner = new();
 

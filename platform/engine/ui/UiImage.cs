@@ -43,7 +43,7 @@ public class UiImage : UiGraphic, ILayoutSource
 
     private (Sprite? Sprite, Vector2 Size)? _layoutInputs;
 
-    internal override bool LayoutInputsChanged(UiSystem ui)
+    internal override bool LayoutInputsChanged(UiSystem ui, UiCanvas root)
     {
         var now = (Sprite, NaturalSize);
         if (_layoutInputs is { } last && last.Equals(now))
@@ -54,7 +54,9 @@ public class UiImage : UiGraphic, ILayoutSource
 
     private (Sprite? Sprite, ImageKind Kind, bool PreserveAspect, float FillAmount, FillDirection Direction, int Origin, bool Clockwise, float PixelsPerUnit, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged(UiSystem ui)
+    internal override bool InputsKeptFromCanvasUpdate => DrawsAs(typeof(UiImage));
+
+    internal override bool DrawInputsUnchanged(UiSystem ui, UiCanvas root)
     {
         if (!DrawsAs(typeof(UiImage)))
             return false;

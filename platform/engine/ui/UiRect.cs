@@ -32,6 +32,14 @@ public sealed class UiRect : SceneTransform
     /// <summary>A layout root waiting in the dirty list of the next canvas update.</summary>
     internal bool LayoutQueued { get; set; }
 
+    /// <summary>Where the UI's drawing order holds this rect's graphics: its sorted canvas (null: none) and the first entry.</summary>
+    internal object? DrawnIn { get; set; }
+
+    internal int DrawnEntry { get; set; }
+
+    /// <summary>The build count at which this rect was last noted as changed since the build before.</summary>
+    internal int TouchedBefore { get; set; } = -1;
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;

@@ -37,6 +37,10 @@ internal sealed partial class UiSystem
     private sealed class SortedCanvas
     {
         public UiCanvas Canvas = null!;
+
+        /// <summary>The root canvas above it (itself when it is one), found at the walk: the same for all its entries.</summary>
+        public UiCanvas Root = null!;
+
         public readonly List<Entry> Entries = new();
         public CanvasDraw? LastDraw;
 
@@ -45,6 +49,12 @@ internal sealed partial class UiSystem
 
         /// <summary>The entries were walked again since the last build, so the next build makes its list afresh.</summary>
         public bool EntriesChanged = true;
+
+        /// <summary>The entries a build asks again even when nothing moved: graphics that draw their own way, textures, masked ones.</summary>
+        public readonly List<int> AskedEachBuild = new();
+
+        /// <summary>The entries whose rect moved or changed, or whose inputs the poll found changed, since the last build (with repeats).</summary>
+        public readonly List<int> Touched = new();
     }
 
     private readonly List<SortedCanvas> _order = new();
@@ -60,6 +70,7 @@ internal sealed partial class UiSystem
     private readonly UiDrawList _drawList = new();
     private readonly UiDrawList _assembly = new();
     private readonly List<Repopulated> _repopulated = new();
+    private readonly List<int> _visits = new();
     private CanvasDraw[] _lastDraws = Array.Empty<CanvasDraw>();
     private int _orderVersion = -1;
 
@@ -70,6 +81,23 @@ internal sealed partial class UiSystem
     private bool _sizesChanged;
     private bool _allSizesChanged;
     private int _layoutVersion = -1;
+
+    // The canvas update's poll of drawing inputs, and what would make the build that follows poll again.
+    private int _poll;
+    private bool _pollOpen;
+    private long _pollHookCalls;
+    private int _pollTreeVersion;
+    private bool _programLayoutRan;
+
+    // A change of group alphas or clip areas since the last build: every entry is visited.
+    private bool _groupsOrClipsChanged = true;
+
+    // The entries noted as changed since the last build; past the limit a build visits every entry.
+    private const int TouchedLimit = 256;
+    private int _builds;
+    private int _touchedCount;
+    private bool _touchedAll = true;
+    private bool _drawingFailed;
 
     /// <summary>Layout roots rebuilt so far.</summary>
     public long LayoutPasses { get; private set; }
@@ -93,8 +121,17 @@ internal sealed partial class UiSystem
         _sortedScratch.Sort(static (a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder
             ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder)
             : a.Index.CompareTo(b.Index));
+        for (var c = 0; c < _orderCount; c++)
+        {
+            foreach (var e in _order[c].Entries)
+            {
+                if (e.Rect != null)
+                    e.Rect.DrawnIn = null;
+            }
+        }
         _groups.Clear();
         _clips.Clear();
+        _groupsOrClipsChanged = true;
         _orderCount = 0;
         foreach (var (canvas, _) in _sortedScratch)
         {
@@ -102,14 +139,28 @@ internal sealed partial class UiSystem
                 _order.Add(new SortedCanvas());
             var sorted = _order[_orderCount++];
             sorted.Entries.Clear();
+            sorted.AskedEachBuild.Clear();
+            sorted.Touched.Clear();
             sorted.EntriesChanged = true;
             if (sorted.Canvas != canvas)
                 sorted.LastDraw = null;
             sorted.Canvas = canvas;
+            sorted.Root = canvas.RootCanvas;
             var obj = canvas.SceneObject;
             _groups.Add(new GroupNode { Above = obj.TransformRef.ParentRef?.OwnerObject, Parent = -1 });
             _clips.Add(new ClipNode { Above = obj, Parent = -1 });
             Walk(obj, canvas, _groups.Count - 1, _clips.Count - 1, sorted.Entries, isStart: true);
+            for (var i = 0; i < sorted.Entries.Count; i++)
+            {
+                var e = sorted.Entries[i];
+                if (e.Mask != null || !e.Graphic.InputsKeptFromCanvasUpdate)
+                    sorted.AskedEachBuild.Add(i);
+                if (e.Rect is { } rect && !ReferenceEquals(rect.DrawnIn, sorted))
+                {
+                    rect.DrawnIn = sorted;
+                    rect.DrawnEntry = i;
+                }
+            }
         }
         for (var i = _orderCount; i < _order.Count; i++)
         {
@@ -193,27 +244,37 @@ internal sealed partial class UiSystem
         for (var i = 0; i < groups.Length; i++)
         {
             ref var n = ref groups[i];
+            var alpha = n.Alpha;
             if (n.Group is not { } g)
             {
                 n.Alpha = n.Above == null ? 1f : UiGroup.AlphaOf(n.Above);
                 n.Blocks = n.Above == null || UiGroup.BlocksPointerOf(n.Above);
-                continue;
             }
-            var parent = groups[n.Parent];
-            n.Alpha = g.Isolated ? g.Alpha : parent.Alpha * g.Alpha;
-            n.Blocks = g.Isolated ? g.BlocksPointer : parent.Blocks && g.BlocksPointer;
+            else
+            {
+                var parent = groups[n.Parent];
+                n.Alpha = g.Isolated ? g.Alpha : parent.Alpha * g.Alpha;
+                n.Blocks = g.Isolated ? g.BlocksPointer : parent.Blocks && g.BlocksPointer;
+            }
+            if (n.Alpha != alpha)
+                _groupsOrClipsChanged = true;
         }
         var clips = CollectionsMarshal.AsSpan(_clips);
         for (var i = 0; i < clips.Length; i++)
         {
             ref var n = ref clips[i];
+            var was = n.Area;
             if (n.Clip is not { } c)
             {
                 n.Area = InheritedClip(n.Above!);
-                continue;
             }
-            var outer = clips[n.Parent].Area;
-            n.Area = c.ScreenArea is { } area ? (outer is { } o ? Intersect(o, area) : area) : outer;
+            else
+            {
+                var outer = clips[n.Parent].Area;
+                n.Area = c.ScreenArea is { } area ? (outer is { } o ? Intersect(o, area) : area) : outer;
+            }
+            if (n.Area != was)
+                _groupsOrClipsChanged = true;
         }
     }
 
@@ -289,22 +350,76 @@ internal sealed partial class UiSystem
     /// <summary>
     /// Reads every drawn text's and image's layout inputs (text, font, size, sprite); a change marks
     /// its root unless only the values are to be taken (after a change of shape, when every root rebuilds).
+    /// The same visit polls each graphic's drawing inputs and notes the ones that changed, which the build
+    /// that follows takes as they are when nothing that could change them ran in between (see <see cref="PollHolds"/>).
     /// </summary>
     private void ReadLayoutInputs(bool markChanges)
     {
+        var poll = ++_poll;
         for (var c = 0; c < _orderCount; c++)
         {
-            foreach (ref readonly var e in CollectionsMarshal.AsSpan(_order[c].Entries))
+            var sorted = _order[c];
+            var root = sorted.Root;
+            var entries = CollectionsMarshal.AsSpan(sorted.Entries);
+            for (var i = 0; i < entries.Length; i++)
             {
-                if (e.Graphic.LayoutInputsChanged(this) && markChanges && e.Rect is { } rect && e.Graphic.IsAlive())
+                ref readonly var e = ref entries[i];
+                var graphic = e.Graphic;
+                if (graphic.PollInputs(this, root, out var drawChanged) && markChanges && e.Rect is { } rect && graphic.IsAlive())
                     MarkLayoutDirty(rect);
+                if (!drawChanged)
+                    continue;
+                graphic.DrawInputsChangedAtPoll = poll;
+                if (graphic.InputsKeptFromCanvasUpdate)
+                    Touch(sorted, i);
             }
         }
+        _pollOpen = true;
+        _pollHookCalls = _engine.Lifecycle.HookCalls;
+        _pollTreeVersion = _engine.Lifecycle.UiTreeVersion;
+        _programLayoutRan = false;
     }
+
+    /// <summary>
+    /// Whether the drawing inputs polled by the last canvas update still hold for this build: no build since, no
+    /// behaviour hook called (size notices), no program type's layout member run, and the same tree.
+    /// </summary>
+    private bool PollHolds() =>
+        _pollOpen && !_programLayoutRan && _pollHookCalls == _engine.Lifecycle.HookCalls && _pollTreeVersion == _engine.Lifecycle.UiTreeVersion;
+
+    /// <summary>A rect's kept world matrix was let go (it or a parent moved, turned or was scaled).</summary>
+    internal void RectMoved(UiRect rect) => TouchRect(rect);
+
+    /// <summary>Notes the entries of a rect's graphics for the next build; past a share of the entries the build visits them all.</summary>
+    private void TouchRect(UiRect rect)
+    {
+        if (rect.DrawnIn is not SortedCanvas sorted || rect.TouchedBefore == _builds)
+            return;
+        rect.TouchedBefore = _builds;
+        var entries = sorted.Entries;
+        for (var i = rect.DrawnEntry; i < entries.Count && ReferenceEquals(entries[i].Rect, rect); i++)
+            Touch(sorted, i);
+    }
+
+    private void Touch(SortedCanvas sorted, int entry)
+    {
+        if (_touchedAll)
+            return;
+        if (++_touchedCount > TouchedLimit)
+        {
+            _touchedAll = true;
+            return;
+        }
+        sorted.Touched.Add(entry);
+    }
+
+    /// <summary>A layout pass called or read a member of a program type, which may change what graphics draw.</summary>
+    internal void ProgramLayoutRan() => _programLayoutRan = true;
 
     /// <summary>A rect's values changed: its layout root is marked, and a new size asks for the size notices.</summary>
     public void RectChanged(UiRect rect, bool sizeChanged)
     {
+        TouchRect(rect);
         if (sizeChanged)
         {
             _sizesChanged = true;

@@ -242,13 +242,21 @@ internal sealed partial class UiSystem
     public IReadOnlyList<CanvasDraw> BuildCanvasDraws()
     {
         _globalTexturesShown.Clear();
+        var open = _pollOpen;
+        var polled = PollHolds();
+        _pollOpen = false;
         EnsureOrder();
         ResolveGroupsAndClips();
+        // With the poll holding and no group alpha or clip changed, a kept graphic can only have changed by its
+        // inputs or its rect, which noted its entry: those and the graphics asked at each build are visited.
+        // A graphic whose drawing failed holds no stamp and is drawn (and reported) again: every entry is visited.
+        var targeted = polled && !_groupsOrClipsChanged && !_touchedAll && !_drawingFailed;
+        _drawingFailed = false;
         var same = _lastDraws.Length == _orderCount;
         for (var c = 0; c < _orderCount; c++)
         {
             var sorted = _order[c];
-            var items = BuildItems(sorted);
+            var items = BuildItems(sorted, open, polled, targeted);
             var canvas = sorted.Canvas;
             if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
                 sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
@@ -261,6 +269,13 @@ internal sealed partial class UiSystem
                 draws[c] = _order[c].LastDraw!;
             _lastDraws = draws;
         }
+        // Populating reads world matrices, which only marks them kept: a move after this one is noted again.
+        for (var c = 0; c < _order.Count; c++)
+            _order[c].Touched.Clear();
+        _touchedCount = 0;
+        _touchedAll = false;
+        _builds++;
+        _groupsOrClipsChanged = false;
         return _lastDraws;
     }
 
@@ -278,11 +293,12 @@ internal sealed partial class UiSystem
     /// items are patched in place (only the blocks they touch are new); otherwise the whole list is
     /// put together again, the others' items copied from the last build.
     /// </summary>
-    private UiDrawItems BuildItems(SortedCanvas sorted)
+    private UiDrawItems BuildItems(SortedCanvas sorted, bool open, bool polled, bool targeted)
     {
         var previous = sorted.LastDraw?.Items as UiDrawItems;
         var entries = sorted.Entries;
         var generation = sorted.Generation;
+        var root = sorted.Root;
         var scratch = _drawList;
         scratch.Clear();
         var changed = _repopulated;
@@ -291,8 +307,24 @@ internal sealed partial class UiSystem
         var groups = CollectionsMarshal.AsSpan(_groups);
         var clips = CollectionsMarshal.AsSpan(_clips);
         var span = CollectionsMarshal.AsSpan(entries);
-        for (var i = 0; i < span.Length; i++)
+        // The kept graphics not noted hold their stamps: only the noted ones and the others are asked, in entry order.
+        var visitOnly = previous != null && !sorted.EntriesChanged && targeted;
+        var visitList = _visits;
+        visitList.Clear();
+        if (visitOnly)
         {
+            visitList.AddRange(sorted.AskedEachBuild);
+            visitList.AddRange(sorted.Touched);
+            visitList.Sort();
+        }
+        var visits = visitOnly ? visitList.Count : span.Length;
+        var lastVisited = -1;
+        for (var k = 0; k < visits; k++)
+        {
+            var i = visitOnly ? visitList[k] : k;
+            if (i == lastVisited)
+                continue; // noted twice
+            lastVisited = i;
             ref readonly var e = ref span[i];
             var graphic = e.Graphic;
             var alpha = groups[e.Group].Alpha;
@@ -301,8 +333,11 @@ internal sealed partial class UiSystem
             var clip = visible ? clips[e.Clip].Area : null;
             var area = visible ? rect!.Rect : default;
             ref var stamp = ref graphic.DrawStamp;
-            // Asked every time, so the graphic's recorded inputs stay those of this build.
-            var inputsHold = graphic.DrawInputsUnchanged(this);
+            // A change the canvas update's poll found is drawn whatever follows; without a change then, the poll
+            // holds for a graphic of plain values when nothing ran since. Otherwise asked again, so the recorded
+            // inputs stay those of this build.
+            var inputsHold = !(open && graphic.DrawInputsChangedAtPoll == _poll)
+                && ((polled && graphic.InputsKeptFromCanvasUpdate) || graphic.DrawInputsUnchanged(this, root));
             if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
             {
                 if (visible)
@@ -323,6 +358,7 @@ internal sealed partial class UiSystem
                 {
                     _engine.Log.Exception(ex, graphic);
                     threw = true;
+                    _drawingFailed = true;
                 }
             }
             var count = scratch.Count - start;

@@ -26,7 +26,6 @@ public class UiText : UiGraphic, ILayoutSource
     private (TextLayoutSettings Settings, Font Font, float Width, float Height, List<StyledChar> Chars, TextLayout Layout)? _layout;
     private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float Width)? _preferredWidth;
     private (Font Font, TextLayoutSettings Settings, List<StyledChar> Chars, float AtWidth, float Height)? _preferredHeight;
-    private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings)? _layoutInputs;
     private (TextLayout Layout, Font Font, Matrix4x4 ToScreen, Rgba Color, Rect2? Clip)? _drawn;
     private readonly List<UiGlyphRun> _runs = new();
 
@@ -79,36 +78,48 @@ public class UiText : UiGraphic, ILayoutSource
     public virtual void CalcInputHorizontal() { }
     public virtual void CalcInputVertical() { }
 
-    internal override bool LayoutInputsChanged(UiSystem ui)
+    internal override bool LayoutInputsChanged(UiSystem ui, UiCanvas root) => LayoutInputsChanged(Text ?? "", Font ?? ui.DefaultFont, SettingsUnder(root));
+
+    internal override bool PollInputs(UiSystem ui, UiCanvas root, out bool drawChanged)
     {
+        // Both polls of the canvas update from one read of the values.
         var text = Text ?? "";
         var font = Font ?? ui.DefaultFont;
-        var settings = Settings();
-        // Field by field: asked of every text each frame.
-        if (_layoutInputs is { } last && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
-            return false;
-        if (_layoutInputs is { } old && old.Text == text && old.Rich == RichText && ReferenceEquals(old.Font, font) && old.Settings == settings)
-        {
-            _layoutInputs = (text, RichText, font, settings); // an equal text made anew
-            return false;
-        }
-        _layoutInputs = (text, RichText, font, settings);
-        return true;
+        var settings = SettingsUnder(root);
+        drawChanged = !DrawInputsUnchanged(text, font, settings);
+        return LayoutInputsChanged(text, font, settings);
     }
+
+    private bool LayoutInputsChanged(string text, Font? font, in TextLayoutSettings settings)
+    {
+        // Field by field: asked of every text each frame.
+        ref var last = ref _layoutInputs;
+        if (_hasLayoutInputs && ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings)
+            return false;
+        var same = _hasLayoutInputs && last.Text == text && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings;
+        // An equal text made anew is kept as the one to compare with next time, and changes nothing.
+        last = (text, RichText, font, settings);
+        _hasLayoutInputs = true;
+        return !same;
+    }
+
+    private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings) _layoutInputs;
+    private bool _hasLayoutInputs;
 
     private (string Text, bool Rich, Font? Font, TextLayoutSettings Settings, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged(UiSystem ui)
+    internal override bool InputsKeptFromCanvasUpdate => DrawsAs(typeof(UiText));
+
+    internal override bool DrawInputsUnchanged(UiSystem ui, UiCanvas root) => DrawInputsUnchanged(Text ?? "", Font ?? ui.DefaultFont, SettingsUnder(root));
+
+    private bool DrawInputsUnchanged(string text, Font? font, in TextLayoutSettings settings)
     {
         if (!DrawsAs(typeof(UiText)))
             return false;
-        var text = Text ?? "";
-        var font = Font ?? ui.DefaultFont;
-        var settings = Settings();
         ref var last = ref _drawInputs;
         if (ReferenceEquals(last.Text, text) && last.Rich == RichText && ReferenceEquals(last.Font, font) && last.Settings == settings && last.Color == Color && last.Tint == Tint)
             return true;
-        _drawInputs = (text, RichText, font, settings, Color, Tint);
+        last = (text, RichText, font, settings, Color, Tint);
         return false;
     }
 
@@ -170,26 +181,31 @@ public class UiText : UiGraphic, ILayoutSource
         }
     }
 
-    private TextLayoutSettings Settings() => new(DrawnFontSize, LineSpacing, Wrap, ClipLines, Alignment);
+    private TextLayoutSettings Settings() => SettingsUnder(RootCanvasOf(Canvas));
+
+    private TextLayoutSettings SettingsUnder(UiCanvas? root) => new(FontSizeUnder(root), LineSpacing, Wrap, ClipLines, Alignment);
 
     /// <summary>
     /// The size the text is laid out at: its <see cref="FontSize"/>, raised where its root canvas asks for a smallest
     /// height on the screen (<see cref="UiCanvasScaler.MinTextPixels"/>) and the scale from the text to the screen (the
     /// canvas's and its parents') would draw it smaller.
     /// </summary>
-    public float DrawnFontSize
+    public float DrawnFontSize => FontSizeUnder(RootCanvasOf(Canvas));
+
+    private static UiCanvas? RootCanvasOf(UiCanvas? canvas)
     {
-        get
-        {
-            var root = Canvas;
-            while (root?.ParentCanvas is { } parent)
-                root = parent;
-            if (root is not { MinTextPixels: > 0 } c || Rect is not { } rect)
-                return FontSize;
-            var toScreen = rect.LocalToWorld;
-            var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
-            return scale > 1e-3f && float.IsFinite(scale) ? MathF.Max(FontSize, c.MinTextPixels / scale) : FontSize;
-        }
+        while (canvas?.ParentCanvas is { } parent)
+            canvas = parent;
+        return canvas;
+    }
+
+    private float FontSizeUnder(UiCanvas? root)
+    {
+        if (root is not { MinTextPixels: > 0 } c || Rect is not { } rect)
+            return FontSize;
+        var toScreen = rect.LocalToWorld;
+        var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
+        return scale > 1e-3f && float.IsFinite(scale) ? MathF.Max(FontSize, c.MinTextPixels / scale) : FontSize;
     }
 
     private List<StyledChar> Chars()

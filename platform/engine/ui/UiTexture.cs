@@ -29,7 +29,7 @@ public class UiTexture : UiGraphic
 
     private (Texture? Texture, bool Movie, string Global, Rect2 Uv, Rgba Color, Rgba Tint) _drawInputs;
 
-    internal override bool DrawInputsUnchanged(UiSystem ui)
+    internal override bool DrawInputsUnchanged(UiSystem ui, UiCanvas root)
     {
         if (!DrawsAs(typeof(UiTexture)))
             return false;

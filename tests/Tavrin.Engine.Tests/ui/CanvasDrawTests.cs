@@ -61,6 +61,38 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void AKeptTextFollowsTheSmallestTextHeightOfTheRootCanvasItIsUnder()
+    {
+        using var ui = new UiTestEngine();
+        var half = ui.Canvas(0.5f);
+        var scaler = half.SceneObject.Get<UiCanvasScaler>()!;
+        // A nested canvas: its texts take the smallest height of the root canvas above it.
+        var nested = UiTestEngine.Rect("Nested", half, new Vector2(600, 300));
+        nested.SceneObject.Add<UiCanvas>();
+        var label = UiTestEngine.Rect("Label", nested, new Vector2(400, 100)).SceneObject.Add<UiText>()!;
+        label.Text = "Hangar";
+        label.FontSize = 14;
+        ui.Engine.StepFrames(2);
+        Assert.Equal(7f, Drawn(), 3);
+
+        scaler.MinTextPixels = 11;
+        ui.Engine.Step();
+        Assert.Equal(11f, Drawn(), 3);
+        scaler.MinTextPixels = 0;
+        ui.Engine.Step();
+        Assert.Equal(7f, Drawn(), 3);
+
+        // Moved under another root canvas, it is drawn by that canvas's smallest height.
+        var whole = ui.Canvas(1f);
+        whole.SceneObject.Get<UiCanvasScaler>()!.MinTextPixels = 20;
+        label.Transform.SetParent(whole, keepWorld: false);
+        ui.Engine.Step();
+        Assert.Equal(20f, Drawn(), 3);
+
+        float Drawn() => Assert.Single(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items)).Glyphs!.PixelSize;
+    }
+
+    [Fact]
     public void ImageWithoutSpriteDrawsNothingButTakesPresses()
     {
         using var ui = new UiTestEngine();

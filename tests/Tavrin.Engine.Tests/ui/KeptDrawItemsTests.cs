@@ -13,7 +13,7 @@ namespace Tavrin.Engine.Tests.Ui;
 public class KeptDrawItemsTests
 {
     /// <summary>The values a change may touch.</summary>
-    private sealed record Look(string Title, Rgba Panel, float Fade, bool MaskShown, float Shift, bool Hidden, string Item);
+    private sealed record Look(string Title, Rgba Panel, float Fade, bool MaskShown, float Shift, bool Hidden, string Item, bool RowHidden = false);
 
     private sealed class Scene
     {
@@ -22,6 +22,7 @@ public class KeptDrawItemsTests
         public UiGroup Fade = null!;
         public UiMask Mask = null!;
         public UiRect Row = null!;
+        public UiRect OtherRow = null!;
         public UiText Item = null!;
 
         public void Apply(Look look)
@@ -33,6 +34,7 @@ public class KeptDrawItemsTests
             Row.AnchoredPosition = new Vector2(look.Shift, -40);
             Item.SceneObject.SetActive(!look.Hidden);
             Item.Text = look.Item;
+            OtherRow.SceneObject.SetActive(!look.RowHidden);
         }
     }
 
@@ -69,6 +71,8 @@ public class KeptDrawItemsTests
             }
             if (r == 0)
                 scene.Row = row;
+            if (r == 2)
+                scene.OtherRow = row;
         }
         return scene;
     }
@@ -86,6 +90,9 @@ public class KeptDrawItemsTests
         ("a row moved", l => l with { Shift = 25f }),
         ("a text grown, moving its neighbour", l => l with { Item = "a much longer item text" }),
         ("an object hidden", l => l with { Hidden = true }),
+        ("a row hidden with its stack and texts", l => l with { RowHidden = true }),
+        ("the row shown again", l => l with { RowHidden = false }),
+        ("the row hidden again and the first row moved back", l => l with { RowHidden = true, Shift = 0f }),
         ("everything back", _ => s_start),
         ("nothing again", l => l),
     };

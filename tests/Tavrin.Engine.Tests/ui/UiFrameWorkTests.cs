@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrin.Engine.Ui;
 using Tavrin.Engine.Ui.Events;
 using Tavrin.Engine.Ui.Layout;
+using Tavrin.Tests.Shared;
 
 namespace Tavrin.Engine.Tests.Ui;
 
@@ -127,5 +128,35 @@ public class UiFrameWorkTests
         Assert.Equal(7, hits.Count);
         Assert.Equal(drawn.AsEnumerable().Reverse(), hits.Select(h => colors[h]));
         Assert.Equal(own, hits[0].Canvas);
+    }
+
+    [Fact]
+    public void IdleFramesOfTheBenchmarkLayoutAllocateNothingAndAChangedTextLittle()
+    {
+        using var ui = new UiTestEngine();
+        var layout = UiRowsLayout.Build(2500);
+        new SceneObject("Events").Add<PointerEvents>();
+        ui.Backend.PendingInput.PointerPresent = true;
+        ui.Backend.PendingInput.PointerPosition = new Vector2(50, 700);
+        ui.Engine.StepFrames(3);
+
+        Assert.Equal(0, Allocations.LeastOver(3, () => ui.Engine.StepFrames(20)));
+
+        var step = 0;
+        const int Frames = 20;
+        var changed = Allocations.LeastOver(3, () =>
+        {
+            for (var i = 0; i < Frames; i++)
+            {
+                layout.Changing.Text = (++step & 1) == 0 ? "Changed text" : "Another text";
+                ui.Engine.Step();
+            }
+        });
+        Assert.True(changed / Frames <= 8 * 1024, $"a frame with one text changed allocated {changed / Frames} B");
+        // The text drawn is the last one set, not the one before.
+        var spelled = ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items).Where(i => i.Glyphs != null)
+            .Select(i => string.Concat(i.Glyphs!.Glyphs.Select(g => char.ConvertFromUtf32(g.CodePoint))).Replace(" ", "")).ToList();
+        Assert.Contains(layout.Changing.Text.Replace(" ", ""), spelled);
+        Assert.DoesNotContain((step & 1) == 0 ? "Anothertext" : "Changedtext", spelled);
     }
 }

@@ -196,6 +196,7 @@ public static class UiLayout
         {
             if (components[i] is not T c || components[i] is { Enabled: false } or { DestroyRequested: true })
                 continue;
+            NoteProgramType(components[i], rect);
             try
             {
                 call(c);
@@ -205,6 +206,15 @@ public static class UiLayout
                 rect.SceneObject.Engine.Log.Exception(e, rect.SceneObject);
             }
         }
+    }
+
+    private static readonly System.Reflection.Assembly s_engineAssembly = typeof(UiLayout).Assembly;
+
+    /// <summary>A member of a program type is about to run: it may change what a graphic draws, so the UI polls again before drawing.</summary>
+    private static void NoteProgramType(Component component, UiRect rect)
+    {
+        if (component.GetType().Assembly != s_engineAssembly && rect.OwnerOrNull is { IsDormant: false } obj)
+            obj.Engine.Ui.ProgramLayoutRan();
     }
 
     private static float Property(UiRect rect, Func<ILayoutSource, float> read)
@@ -219,6 +229,7 @@ public static class UiLayout
                 continue;
             if (source is Component { Enabled: false })
                 continue;
+            NoteProgramType(components[i], rect);
             var value = read(source);
             if (value < 0)
                 continue;
