@@ -52,9 +52,18 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         return shown;
     }
 
-    /// <summary>The fighters' health by id: a fall shows that fire was exchanged.</summary>
-    private static Dictionary<string, float> Health() =>
-        Fighters().Where(e => e.Model != null).ToDictionary(e => e.UniqueId ?? "-", e => (float)e.Model!.CurrentHealth);
+    /// <summary>
+    /// Notes each shot of the fighters there now, "raider" or "own" with the shooter's id: the first exchange of fire
+    /// is a shot of each side. The listeners' work inside the game's frames is the harness's.
+    /// </summary>
+    private static void ListenForShots(ScriptedPlayer p, List<string> shots)
+    {
+        foreach (var ship in Fighters())
+        {
+            var side = ship.IsEnemy() ? "raider " : "own ";
+            ship.Model?.EventHandler?.Register(shots, p.Harness<MsgOnEntityShooting>(_ => shots.Add(side + ship.UniqueId)));
+        }
+    }
 
     /// <summary>The fleet camera's zoom, for the readings.</summary>
     private static string Zoom() => SceneObject.FindAll<FleetZoomController>().FirstOrDefault(z => z.SceneObject.ActiveInTree) is { } zoom
@@ -70,7 +79,7 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         string.Create(CultureInfo.InvariantCulture, $"{u.Name} at [x {u.Centre.X:0} y {720 - u.Centre.Y:0}]")));
 
     private static IEnumerable RaidWatched(ScriptedPlayer p, string filter, MissionMode mode, List<string> seen,
-        List<(string When, string Name, Vector2 Centre)> fighters, List<string> hits)
+        List<(string When, string Name, Vector2 Centre)> fighters, List<string> shots)
     {
         yield return TravelTo(p, filter, m => m.MissionMode == mode, _ => { });
         yield return p.Until("the raider wave", () => Raiders().Count > 0, 60);
@@ -82,7 +91,7 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         var spawned = FightersOnScreen();
         seen.Add("spawned, " + Zoom() + Where(spawned));
         fighters.AddRange(spawned.Select(u => ("spawned", u.Name, u.Centre)));
-        var health = Health();
+        ListenForShots(p, shots);
         yield return p.Mark("raiders spawned");
         for (var t = 0.0; t < FightSeconds; t += ShotSeconds)
         {
@@ -94,9 +103,6 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             var shown = FightersOnScreen();
             fighters.AddRange(shown.Select(u => (when, u.Name, u.Centre)));
             seen.Add(when + ", " + Zoom() + Where(shown));
-            var now = Health();
-            hits.AddRange(now.Where(h => health.TryGetValue(h.Key, out var before) && h.Value < before).Select(h => when + " " + h.Key));
-            health = now;
         }
         yield return p.Mark("fight watched");
     }
@@ -118,11 +124,11 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             SeededPlayer.FinishTutorial(flow.DataFolder);
             var seen = new List<string>();
             var fighters = new List<(string When, string Name, Vector2 Centre)>();
-            var hits = new List<string>();
+            var shots = new List<string>();
             IEnumerable Script(ScriptedPlayer p)
             {
                 yield return StartInTheCurrentBubble(p);
-                yield return RaidWatched(p, filter, mode, seen, fighters, hits);
+                yield return RaidWatched(p, filter, mode, seen, fighters, shots);
             }
             GameRun run;
             try
@@ -133,14 +139,16 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             {
                 // Where the ships were drawn, kept beside the shots of a failed run.
                 Directory.CreateDirectory(flow.ShotFolder);
-                File.WriteAllLines(Path.Combine(flow.ShotFolder, "raiders.txt"), seen.Append("hit: " + string.Join(", ", hits)));
+                File.WriteAllLines(Path.Combine(flow.ShotFolder, "raiders.txt"), seen.Append("shots: " + string.Join(", ", shots.Distinct())));
             }
             times.Report(timed, run.Player);
             // The wave comes in where the camera shows it and is fought there: its ships and the player's in the free
             // play field as the wave appears and at every shot of the fight, none under the HUD's columns.
             Assert.Contains(fighters, r => r.When == "spawned" && r.Name.StartsWith("raider ", StringComparison.Ordinal));
             Assert.Contains(fighters, r => r.When == "spawned" && r.Name.StartsWith("own ", StringComparison.Ordinal));
-            Assert.True(hits.Count > 0, "no ship lost health while the fight was watched: " + string.Join("; ", seen));
+            // Both sides fired within the watch: the wave was met, not passed by.
+            Assert.Contains(shots, h => h.StartsWith("raider ", StringComparison.Ordinal));
+            Assert.Contains(shots, h => h.StartsWith("own ", StringComparison.Ordinal));
             var outside = fighters.Where(r => !s_freeField.Contains(r.Centre)).ToList();
             Assert.True(outside.Count == 0, "ships outside the free play field: " + string.Join("; ", outside.Select(r => r.When + " " + Where([(r.Name, r.Centre)]))));
 

@@ -10,8 +10,9 @@ namespace Tavrin.Client.World;
 /// <summary>
 /// The fleet view's zoom: the focus free zoom plus an automatic zoom that keeps the player's fleet and the enemies in
 /// view once the player has stopped dragging for a while. The framing aims at the part of the view the HUD leaves free
-/// (<see cref="FreeViewMin"/>..<see cref="FreeViewMax"/>): the flagship shows at its middle, and the automatic zoom's
-/// screen-space thresholds are shares of its half extents on each side instead of the whole view's.
+/// (<see cref="FreeViewMin"/>..<see cref="FreeViewMax"/>): the flagship shows at its middle instead of the view's, and
+/// the automatic zoom's screen-space thresholds are shares of the way from there to the view's edge on each side, so
+/// the zoom keeps the range it has around the middle.
 /// </summary>
 public class FleetZoomController : FocusFreeZoomController
 {
@@ -188,7 +189,7 @@ public class FleetZoomController : FocusFreeZoomController
         var s = config.SmoothTimeAfterInput > 0
             ? Math.Clamp((FrameTime.RealSinceStart - LastDragInputTime - config.StopTimeAfterInput) / config.SmoothTimeAfterInput, 0f, 1f)
             : 1f;
-        var free = GetFreeViewAngles(camera!);
+        var free = GetFramingAngles(camera!);
         FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, free.AimX, out var minX, out var maxX);
         FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.Y, free.AimY, out var minY, out var maxY);
         var outT = config.ZoomOutScreenSpaceTreshold;
@@ -236,23 +237,20 @@ public class FleetZoomController : FocusFreeZoomController
         {
             return;
         }
-        var free = GetFreeViewAngles(camera!);
+        var free = GetFramingAngles(camera!);
         // The lens aim's y is upwards, the camera's angles about its right axis downwards.
         FreeLookCam.LensAim = new Vector2(MathF.Tan(free.AimX * Rot.DegToRad), -MathF.Tan(free.AimY * Rot.DegToRad));
     }
 
-    /// <summary>The free field's edges and middle as angles in degrees from the camera's forward.</summary>
-    public FreeViewAngles GetFreeViewAngles(SceneCamera camera)
+    /// <summary>The view's edges and the free field's middle as angles in degrees from the camera's forward.</summary>
+    public FramingAngles GetFramingAngles(SceneCamera camera)
     {
-        var tanH = MathF.Tan(GetHorizontalFOV(camera) * Rot.DegToRad);
-        var tanV = MathF.Tan(GetVerticalFOV(camera) * Rot.DegToRad);
-        float Angle(float share, float tan) => MathF.Atan((2 * Math.Clamp(share, 0, 1) - 1) * tan) * Rot.RadToDeg;
-        var min = Vector2.Min(FreeViewMin, FreeViewMax);
-        var max = Vector2.Max(FreeViewMin, FreeViewMax);
-        var middle = (min + max) / 2;
-        // Upwards on the view is a negative angle about the camera's right axis: the top edge is the least y.
-        return new FreeViewAngles(Angle(min.X, tanH), Angle(max.X, tanH), -Angle(max.Y, tanV), -Angle(min.Y, tanV),
-            Angle(middle.X, tanH), -Angle(middle.Y, tanV));
+        var h = GetHorizontalFOV(camera);
+        var v = GetVerticalFOV(camera);
+        float Angle(float share, float half) => MathF.Atan((2 * Math.Clamp(share, 0, 1) - 1) * MathF.Tan(half * Rot.DegToRad)) * Rot.RadToDeg;
+        var middle = (FreeViewMin + FreeViewMax) / 2;
+        // Upwards on the view is a negative angle about the camera's right axis.
+        return new FramingAngles(-h, h, -v, v, Angle(middle.X, h), -Angle(middle.Y, v));
     }
 
     /// <summary>Half the vertical field of view, in degrees.</summary>

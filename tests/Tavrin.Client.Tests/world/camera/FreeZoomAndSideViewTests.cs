@@ -174,17 +174,19 @@ public class FreeZoomAndSideViewTests
         public void Dispose() => Rig.Dispose();
     }
 
-    // The bundled free field spans x 0.395..0.6875 and y 0.2..0.855 of the view: its middle is x 0.541, y 0.5275.
+    // The bundled free field spans x 0.395..0.6875 and y 0.2..0.855 of the view: its middle, where the flagship is
+    // framed, is x 0.541, y 0.5275. From there the outer bounds (0.8 of the way to the view's edges) lie at about x 0.151
+    // and 0.875, y 0.121 and 0.892, the inner ones (0.5) at about x 0.318 and 0.730, y 0.283 and 0.747.
     [Theory]
     [InlineData(0.541f, 0.5275f, 0.95f)]
-    [InlineData(0.62f, 0.6f, 1f)]
-    [InlineData(0.69f, 0.5275f, 1.1f)]
-    [InlineData(0.8f, 0.5275f, 1.1f)]
-    [InlineData(0.4f, 0.5275f, 1.1f)]
-    [InlineData(0.541f, 0.86f, 1.1f)]
-    [InlineData(0.541f, 0.3f, 1f)]
-    [InlineData(0.541f, 0.15f, 1.1f)]
-    public void TheAutomaticZoomKeepsTheUnitsInsideTheFreeFieldBesideTheHud(float x, float y, float expected)
+    [InlineData(0.7f, 0.6f, 0.95f)]
+    [InlineData(0.8f, 0.5275f, 1f)]
+    [InlineData(0.9f, 0.5275f, 1.1f)]
+    [InlineData(0.17f, 0.5275f, 1f)]
+    [InlineData(0.14f, 0.5275f, 1.1f)]
+    [InlineData(0.541f, 0.9f, 1.1f)]
+    [InlineData(0.541f, 0.13f, 1f)]
+    public void TheAutomaticZoomsBoundsRunFromTheFreeFieldsMiddleToTheViewsEdges(float x, float y, float expected)
     {
         using var fx = new AutoZoomRig(bundledFreeField: true);
         fx.AtView("1", x, y);
