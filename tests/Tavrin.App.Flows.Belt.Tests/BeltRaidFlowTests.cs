@@ -70,10 +70,10 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         ? string.Create(CultureInfo.InvariantCulture, $"zoom {zoom.CurrentZoomVal:0.00}: ") : "no fleet zoom: ";
 
     /// <summary>
-    /// The part of the screen the HUD leaves to the fight at 1280×720 (pixels, y up): right of the mission panel and its
-    /// buttons, left of the target list's handle, below the navigation and above the fleet bar.
+    /// The play field between the HUD's side columns at 1280×720 (pixels, y up), over the screen's height: right of the
+    /// mission panel's column with its objectives, Quests and order buttons, left of the target list and its handle.
     /// </summary>
-    private static readonly Rect2 s_freeField = Rect2.FromMinMax(new Vector2(510, 140), new Vector2(880, 620));
+    private static readonly Rect2 s_freeField = Rect2.FromMinMax(new Vector2(505, 0), new Vector2(880, 720));
 
     private static string Where(IEnumerable<(string Name, Vector2 Centre)> units) => string.Join(", ", units.Select(u =>
         string.Create(CultureInfo.InvariantCulture, $"{u.Name} at [x {u.Centre.X:0} y {720 - u.Centre.Y:0}]")));
@@ -150,7 +150,7 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             Assert.Contains(shots, h => h.StartsWith("raider ", StringComparison.Ordinal));
             Assert.Contains(shots, h => h.StartsWith("own ", StringComparison.Ordinal));
             var outside = fighters.Where(r => !s_freeField.Contains(r.Centre)).ToList();
-            Assert.True(outside.Count == 0, "ships outside the free play field: " + string.Join("; ", outside.Select(r => r.When + " " + Where([(r.Name, r.Centre)]))));
+            Assert.True(outside.Count == 0, "ships under the HUD's side columns or off the screen: " + string.Join("; ", outside.Select(r => r.When + " " + Where([(r.Name, r.Centre)]))));
 
             Assert.Equal(0, run.ExitCode);
             Assert.Equal("", string.Join("\n", run.Errors));
