@@ -171,6 +171,15 @@ public class FreeZoomAndSideViewTests
             return entity;
         }
 
+        /// <summary>The target zoom after one automatic step of 0.1 s from 1, long after the last drag.</summary>
+        public float StepFromOne()
+        {
+            Zoom.LastDragInputTime = FrameTime.RealSinceStart - 10;
+            Zoom.TargetZoomVal = 1;
+            Zoom.UpdateTargetZoom(0.1f);
+            return Zoom.TargetZoomVal;
+        }
+
         public void Dispose() => Rig.Dispose();
     }
 
@@ -190,12 +199,8 @@ public class FreeZoomAndSideViewTests
     {
         using var fx = new AutoZoomRig(bundledFreeField: true);
         fx.AtView("1", x, y);
-        fx.Zoom.LastDragInputTime = FrameTime.RealSinceStart - 10;
-        fx.Zoom.TargetZoomVal = 1;
 
-        fx.Zoom.UpdateTargetZoom(0.1f);
-
-        Assert.Equal(expected, fx.Zoom.TargetZoomVal, 4);
+        Assert.Equal(expected, fx.StepFromOne(), 4);
     }
 
     [Fact]
@@ -230,12 +235,8 @@ public class FreeZoomAndSideViewTests
         using var fx = new AutoZoomRig();
         fx.At("1", yaw, pitch);
         fx.At("42", 0.95f, 0.95f);
-        fx.Zoom.LastDragInputTime = FrameTime.RealSinceStart - 10;
-        fx.Zoom.TargetZoomVal = 1;
 
-        fx.Zoom.UpdateTargetZoom(0.1f);
-
-        Assert.Equal(expected, fx.Zoom.TargetZoomVal, 4);
+        Assert.Equal(expected, fx.StepFromOne(), 4);
     }
 
     [Fact]
