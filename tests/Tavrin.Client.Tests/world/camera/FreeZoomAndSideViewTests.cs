@@ -114,7 +114,7 @@ public class FreeZoomAndSideViewTests
 
     /// <summary>
     /// The fleet rig's automatic zoom with set speeds, the control system holding the units; its free field the whole
-    /// view unless <paramref name="bundledFreeField"/> keeps the one the bundled fleet view leaves beside the HUD.
+    /// view unless <c>bundledFreeField</c> keeps the one the bundled fleet view leaves beside the HUD.
     /// </summary>
     private sealed class AutoZoomRig : IDisposable
     {
