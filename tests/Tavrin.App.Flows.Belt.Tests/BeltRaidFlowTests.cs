@@ -15,8 +15,9 @@ namespace Tavrin.App.Tests.Flows;
 /// The raider wave of a belt of the starting system, travelled to from the map's BELTS after the tutorial, and the wave
 /// of a generated mission from its MISSIONS: the wave comes in ahead of the fleet where the camera shows it, and the fight
 /// with it stays there, on the screen and clear of the HUD's side columns: the target list on the right and the mission
-/// panel's column on the left. The flow reads the places on the screen of every raider and every ship of the player's own fleet
-/// (flagship, escorts, strike craft) as the wave appears and at each shot of its approach and first exchange of fire.
+/// panel's column on the left. The flow reads the places on the screen of every raider and every ship of the player's
+/// own fleet (flagship, escorts, strike craft) as the wave appears and at each shot of its approach and first exchange
+/// of fire.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
