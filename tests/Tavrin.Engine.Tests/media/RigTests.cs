@@ -179,6 +179,37 @@ public class RigTests
         return orbit;
     }
 
+    [Theory]
+    [InlineData(0.15f, 0.1f, -90f)]
+    [InlineData(-0.3f, -0.2f, 30f)]
+    [InlineData(0f, 0f, 0f)]
+    public void AnAimedCameraShowsItsTargetAtTheAimedPlaceWithTheHorizonLevel(float aimX, float aimY, float yaw)
+    {
+        using var test = TestEngine.Create();
+        var target = new SceneObject("Target");
+        var orbit = Orbit(target);
+        orbit.Y.Value = 0.75f;
+        orbit.X.Value = yaw;
+        orbit.LensAim = new Vector2(aimX, aimY);
+        var standing = new SceneObject("Lens").Add<SceneCamera>()!;
+        Brain();
+        test.Engine.Step(0);
+        standing.Transform.Position = orbit.Transform.Position;
+        standing.Transform.Rotation = orbit.Transform.Rotation;
+        standing.FieldOfView = 60;
+
+        // The target shows where the aim's tangents put it; the camera stands where the orbit puts it, unturned by the aim.
+        var local = Vector3.Transform(target.Transform.Position - orbit.Transform.Position, Quaternion.Inverse(orbit.Transform.Rotation));
+        Assert.Equal(aimX, local.X / local.Z, 3);
+        Assert.Equal(aimY, local.Y / local.Z, 3);
+        var tan = MathF.Tan(30 * Rot.DegToRad);
+        var shown = standing.WorldToViewport(target.Transform.Position);
+        Assert.Equal(0.5f + aimX / (2 * tan * standing.Aspect), shown.X, 3);
+        Assert.Equal(0.5f + aimY / (2 * tan), shown.Y, 3);
+        Assert.Equal(0, orbit.Transform.Right.Y, 4);
+        Assert.Equal(orbit.OrbitAt(0.75f).Height, orbit.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void AnOrbitCameraStandsAtYawXPlusNinetyAndTurnsByItsInput()
     {

@@ -9,7 +9,10 @@ namespace Tavrin.Client.World;
 
 /// <summary>
 /// The fleet view's zoom: the focus free zoom plus an automatic zoom that keeps the player's fleet and the enemies in
-/// view once the player has stopped dragging for a while.
+/// view once the player has stopped dragging for a while. The framing aims at the part of the view the HUD leaves free
+/// (<see cref="FreeViewMin"/>..<see cref="FreeViewMax"/>): the flagship shows at its middle instead of the view's, and
+/// the automatic zoom's screen-space thresholds are shares of the way from there to the view's edge on each side, so
+/// the zoom keeps the range it has around the middle.
 /// </summary>
 public class FleetZoomController : FocusFreeZoomController
 {
@@ -42,6 +45,12 @@ public class FleetZoomController : FocusFreeZoomController
     public ViewTargetGroup? TargetGroup;
 
     public ZoomConfig AutoZoomConfig = new();
+
+    /// <summary>The lower left corner of the view's free field, in viewport shares (x from the left, y from the bottom).</summary>
+    public Vector2 FreeViewMin = Vector2.Zero;
+
+    /// <summary>The upper right corner of the view's free field, in viewport shares.</summary>
+    public Vector2 FreeViewMax = Vector2.One;
 
     [NotAuthored]
     public float LastDragInputTime;
@@ -156,6 +165,7 @@ public class FleetZoomController : FocusFreeZoomController
 
     public override void Tick(float deltaTickTime)
     {
+        AimAtFreeView();
         if (FrameTime.RealSinceStart - LastDragInputTime > AutoZoomConfig.StopTimeAfterInput)
         {
             UpdateTargetZoom(deltaTickTime);
@@ -176,21 +186,20 @@ public class FleetZoomController : FocusFreeZoomController
         }
         var config = AutoZoomConfig;
         var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
-        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, out var minX, out var maxX);
-        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.Y, out var minY, out var maxY);
         var s = config.SmoothTimeAfterInput > 0
             ? Math.Clamp((FrameTime.RealSinceStart - LastDragInputTime - config.StopTimeAfterInput) / config.SmoothTimeAfterInput, 0f, 1f)
             : 1f;
-        var v = GetVerticalFOV(camera!);
-        var h = GetHorizontalFOV(camera!);
+        var free = GetFramingAngles(camera!);
+        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, free.AimX, out var minX, out var maxX);
+        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.Y, free.AimY, out var minY, out var maxY);
         var outT = config.ZoomOutScreenSpaceTreshold;
         var inT = config.ZoomInScreenSpaceTreshold;
-        if (minX < -h * outT.X || maxX > h * outT.X || minY < -v * outT.Y || maxY > v * outT.Y)
+        if (minX < free.LowX(outT.X) || maxX > free.HighX(outT.X) || minY < free.LowY(outT.Y) || maxY > free.HighY(outT.Y))
         {
             TargetZoomVal += s * config.ZoomOutSpeed * dt;
         }
         else if (TargetZoomVal > config.StopAtZoomIn
-            && maxY < v * inT.Y && minX > -h * inT.X && maxX < h * inT.X && minY > -v * inT.Y)
+            && maxY < free.HighY(inT.Y) && minX > free.LowX(inT.X) && maxX < free.HighX(inT.X) && minY > free.LowY(inT.Y))
         {
             TargetZoomVal -= s * config.ZoomInSpeed * dt;
         }
@@ -201,11 +210,14 @@ public class FleetZoomController : FocusFreeZoomController
         TargetZoomVal = Math.Clamp(TargetZoomVal, MinZoom, MaxZoom);
     }
 
-    /// <summary>The smallest and largest signed angle in degrees from the camera's forward to the positions about one axis; both start at 0.</summary>
-    public static void FillAngleLimitsForPositions(SceneCamera camera, IEnumerable<Vector3> positions, ProjectionAxis axis, out float min, out float max)
+    /// <summary>
+    /// The smallest and largest signed angle in degrees from the camera's forward to the positions about one axis; both
+    /// start at <paramref name="start"/>, the angle of the framed point (0: the middle of the view).
+    /// </summary>
+    public static void FillAngleLimitsForPositions(SceneCamera camera, IEnumerable<Vector3> positions, ProjectionAxis axis, float start, out float min, out float max)
     {
-        min = 0;
-        max = 0;
+        min = start;
+        max = start;
         var t = camera.Transform;
         var normal = axis == ProjectionAxis.X ? t.Up : t.Right;
         foreach (var p in positions)
@@ -215,6 +227,30 @@ public class FleetZoomController : FocusFreeZoomController
             min = MathF.Min(min, angle);
             max = MathF.Max(max, angle);
         }
+    }
+
+    /// <summary>Turns the free-look camera so that the flagship it looks at shows in the middle of the free field.</summary>
+    private void AimAtFreeView()
+    {
+        var camera = _CameraSystem?.ActiveCamera;
+        if (FreeLookCam == null || !camera.IsAlive())
+        {
+            return;
+        }
+        var free = GetFramingAngles(camera!);
+        // The lens aim's y is upwards, the camera's angles about its right axis downwards.
+        FreeLookCam.LensAim = new Vector2(MathF.Tan(free.AimX * Rot.DegToRad), -MathF.Tan(free.AimY * Rot.DegToRad));
+    }
+
+    /// <summary>The view's edges and the free field's middle as angles in degrees from the camera's forward.</summary>
+    public FramingAngles GetFramingAngles(SceneCamera camera)
+    {
+        var h = GetHorizontalFOV(camera);
+        var v = GetVerticalFOV(camera);
+        float Angle(float share, float half) => MathF.Atan((2 * Math.Clamp(share, 0, 1) - 1) * MathF.Tan(half * Rot.DegToRad)) * Rot.RadToDeg;
+        var middle = (FreeViewMin + FreeViewMax) / 2;
+        // Upwards on the view is a negative angle about the camera's right axis.
+        return new FramingAngles(-h, h, -v, v, Angle(middle.X, h), -Angle(middle.Y, v));
     }
 
     /// <summary>Half the vertical field of view, in degrees.</summary>

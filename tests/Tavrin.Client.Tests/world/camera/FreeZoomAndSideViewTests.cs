@@ -112,10 +112,13 @@ public class FreeZoomAndSideViewTests
         Assert.Equal(0.5f, zoom.MinZoom);
     }
 
-    /// <summary>The fleet rig's automatic zoom with set speeds, the control system holding the units.</summary>
+    /// <summary>
+    /// The fleet rig's automatic zoom with set speeds, the control system holding the units; its free field the whole
+    /// view unless <c>bundledFreeField</c> keeps the one the bundled fleet view leaves beside the HUD.
+    /// </summary>
     private sealed class AutoZoomRig : IDisposable
     {
-        public AutoZoomRig()
+        public AutoZoomRig(bool bundledFreeField = false)
         {
             Rig = new CameraRig();
             new TickSystem().Initialize([]).MoveNext();
@@ -130,6 +133,11 @@ public class FreeZoomAndSideViewTests
                 ZoomOutSpeed = 1, ZoomInSpeed = 0.5f, StopAtZoomIn = 0.8f, StopTimeAfterInput = 1, SmoothTimeAfterInput = 1,
                 ZoomOutScreenSpaceTreshold = new Vector2(0.8f, 0.8f), ZoomInScreenSpaceTreshold = new Vector2(0.5f, 0.5f),
             };
+            if (!bundledFreeField)
+            {
+                Zoom.FreeViewMin = Vector2.Zero;
+                Zoom.FreeViewMax = Vector2.One;
+            }
             Rig.Fx.Step(30, Frame);
         }
 
@@ -154,7 +162,64 @@ public class FreeZoomAndSideViewTests
             return entity;
         }
 
+        /// <summary>A unit at 30 m depth shown at the viewport place (shares of the view, y up).</summary>
+        public TavrinEntity AtView(string id, float x, float y)
+        {
+            var entity = Unit(id, "escort");
+            entity.Transform.Position = Rig.Main.ViewportToWorld(new Vector3(x, y, 30));
+            Ecs.RegisterEntity(entity);
+            return entity;
+        }
+
+        /// <summary>The target zoom after one automatic step of 0.1 s from 1, long after the last drag.</summary>
+        public float StepFromOne()
+        {
+            Zoom.LastDragInputTime = FrameTime.RealSinceStart - 10;
+            Zoom.TargetZoomVal = 1;
+            Zoom.UpdateTargetZoom(0.1f);
+            return Zoom.TargetZoomVal;
+        }
+
         public void Dispose() => Rig.Dispose();
+    }
+
+    // The bundled free field spans x 0.395..0.6875 and y 0.2..0.855 of the view: its middle, where the flagship is
+    // framed, is x 0.541, y 0.5275. From there the outer bounds (0.8 of the way to the view's edges) lie at about x 0.151
+    // and 0.875, y 0.121 and 0.892, the inner ones (0.5) at about x 0.318 and 0.730, y 0.283 and 0.747.
+    [Theory]
+    [InlineData(0.541f, 0.5275f, 0.95f)]
+    [InlineData(0.7f, 0.6f, 0.95f)]
+    [InlineData(0.8f, 0.5275f, 1f)]
+    [InlineData(0.9f, 0.5275f, 1.1f)]
+    [InlineData(0.17f, 0.5275f, 1f)]
+    [InlineData(0.14f, 0.5275f, 1.1f)]
+    [InlineData(0.541f, 0.9f, 1.1f)]
+    [InlineData(0.541f, 0.13f, 1f)]
+    public void TheAutomaticZoomsBoundsRunFromTheFreeFieldsMiddleToTheViewsEdges(float x, float y, float expected)
+    {
+        using var fx = new AutoZoomRig(bundledFreeField: true);
+        fx.AtView("1", x, y);
+
+        Assert.Equal(expected, fx.StepFromOne(), 4);
+    }
+
+    [Fact]
+    public void TheFleetCameraShowsWhatItLooksAtInTheMiddleOfTheFreeField()
+    {
+        using var fx = new AutoZoomRig(bundledFreeField: true);
+        var target = new SceneObject("Flagship");
+        target.Transform.Position = new Vector3(5, 0, 8);
+        var look = fx.Zoom.FreeLookCam!;
+        look.Follow = target.Transform;
+        look.LookAt = target.Transform;
+
+        fx.Rig.Fx.Step(5, Frame);
+
+        var shown = fx.Rig.Main.WorldToViewport(target.Transform.Position);
+        var middle = (fx.Zoom.FreeViewMin + fx.Zoom.FreeViewMax) / 2;
+        Assert.Equal(middle.X, shown.X, 2);
+        Assert.Equal(middle.Y, shown.Y, 2);
+        Assert.Equal(0, fx.Rig.Main.Transform.Right.Y, 3);
     }
 
     [Theory]
@@ -170,12 +235,8 @@ public class FreeZoomAndSideViewTests
         using var fx = new AutoZoomRig();
         fx.At("1", yaw, pitch);
         fx.At("42", 0.95f, 0.95f);
-        fx.Zoom.LastDragInputTime = FrameTime.RealSinceStart - 10;
-        fx.Zoom.TargetZoomVal = 1;
 
-        fx.Zoom.UpdateTargetZoom(0.1f);
-
-        Assert.Equal(expected, fx.Zoom.TargetZoomVal, 4);
+        Assert.Equal(expected, fx.StepFromOne(), 4);
     }
 
     [Fact]

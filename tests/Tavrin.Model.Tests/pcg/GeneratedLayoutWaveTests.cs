@@ -1,0 +1,42 @@
+using Tavrin.Model.Pcg;
+using Tavrin.Model.Pcg.Missions;
+
+namespace Tavrin.Model.Tests.Pcg;
+
+/// <summary>
+/// The bundled layouts of generated missions bring their waves in where the fleet camera shows them as the fleet
+/// arrives: ahead of the fleet (the view's up is +y of the layout), close enough to be seen and near the middle, and
+/// every enemy patrol starts between the wave and the fleet, so that the two meet in the free field.
+/// </summary>
+public class GeneratedLayoutWaveTests
+{
+    /// <summary>How far ahead of the fleet's middle a wave comes in, on the layout's grid.</summary>
+    private const int NearestAhead = 20;
+
+    private const int FarthestAhead = 40;
+
+    /// <summary>How far beside the fleet's line of approach a wave may come in.</summary>
+    private const int FarthestBeside = 12;
+
+    [Theory]
+    [InlineData("layout_open_field")]
+    [InlineData("layout_station_approach")]
+    [InlineData("layout_asteroid_ring")]
+    public void TheWaveComesInAheadOfTheArrivingFleetAndItsPatrolsStartTowardsIt(string id)
+    {
+        var config = PCGConfigData.GetPCGConfigData(PcgFixtures.BundledTitleData());
+        var layout = config.Get<LayoutDataCenter>()!.GetDataElement(id)!;
+        var fleetX = layout.PlayerSpawns.Average(p => p.x);
+        var fleetY = layout.PlayerSpawns.Average(p => p.y);
+
+        Assert.NotEmpty(layout.EnemySpawns);
+        foreach (var spawn in layout.EnemySpawns)
+        {
+            Assert.InRange(spawn.y - fleetY, NearestAhead, FarthestAhead);
+            Assert.InRange(Math.Abs(spawn.x - fleetX), 0, FarthestBeside);
+        }
+        var waveY = layout.EnemySpawns.Max(p => p.y);
+        foreach (var route in layout.PatrolRoutes)
+            Assert.InRange(route[0].y, fleetY, waveY);
+    }
+}
