@@ -403,14 +403,14 @@ def communication_panel():
         component("UiSizeFit", VerticalFit="Preferred"),
     ], [
         node("Top", rect(), [component("UiLayoutHints", MinHeight=top, PreferredHeight=top)], [
-            text("Title", "Mission rewards", rect((0, 0), (1, 1), (-170, 0), (-85, 0)), 20, "MiddleLeft"),
+            text("Title", "Mission rewards", rect((0, 0), (1, 1), (-130, 0), (-65, 0)), 20, "MiddleLeft"),
             # The glow lies behind the button, a rim around it, so the highlighted button keeps its look and its label.
-            node("AcceptGlow", centred(128, top, -64, 0, (1, 0.5)), [
+            node("AcceptGlow", centred(118, top, -59, 0, (1, 0.5)), [
                 component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
                 component(ANIMATOR, Machine=ref("UI/SelectGlow")),
                 component(UI + "SelectAnimation", Animator=comp("Rewards/Top/AcceptGlow", ANIMATOR), StartState="Deselected"),
             ]),
-            button("Rewards/Top/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(120, top - 8, -64, 0, (1, 0.5)), "Green",
+            button("Rewards/Top/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(110, top - 8, -59, 0, (1, 0.5)), "Green",
                    HighlightAnimator=comp("Rewards/Top/AcceptGlow", UI + "SelectAnimation")),
         ]),
         node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildWidth=True, ForceExpandWidth=True,
