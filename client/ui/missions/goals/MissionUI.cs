@@ -286,7 +286,9 @@ public class MissionUI : TavrinBehaviour
         }
         ShowQuestElement(false);
         var name = string.IsNullOrEmpty(msg.MissionId) ? null : _Localizer?.GetLocalizedString(msg.MissionId);
-        ShowHeader(string.IsNullOrEmpty(name) || name.StartsWith('!') ? "Mission" : name, IsInSeries(msg.MissionId));
+        // A generated mission is no step of a numbered series, whatever its id ends in.
+        var series = IsInSeries(msg.MissionId) && (mission == null || handler?.GetGeneratedMission(mission) == null);
+        ShowHeader(string.IsNullOrEmpty(name) || name.StartsWith('!') ? "Mission" : name, series);
     }
 
     /// <summary>A mission of a numbered series ends in the digit of its step, from which the next step's id is made.</summary>

@@ -182,7 +182,10 @@ public sealed class MissionPanelTests : IDisposable
         _hub.ShoutMessage(new FleetMovementMsg(new FleetMovementConfig { state = FleetMovementConfig.State.Finished }));
         Assert.Equal(("Mission st1", true, false), HeaderShown());
 
-        // A mission without a step number has no next one; leaving its bubble takes its name.
+        // A mission without a step number, and a generated one, have no next one; leaving the bubble takes the name.
+        _rig.Systems.Generated["m1"] = new MissionData();
+        _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
+        Assert.Equal(("Mission", true, false), HeaderShown());
         _hub.ShoutMessage(new MsgOnMissionStarted("patrol"));
         Assert.Equal(("Mission", true, false), HeaderShown());
         _hub.ShoutMessage(new MsgClientLeaveBubble());
