@@ -232,15 +232,21 @@ def process(path, r, kind="ProcessDisplaySimple", buttons=()):
     return node(name, r, [component(UI + kind, **fields)], children)
 
 
-def officer_display(path, r):
-    """The officer seat at the path ("" for a template's root)."""
+def officer_display(path, r, empty=False):
+    """The officer seat at the path ("" for a template's root). A seat large enough for words says so while no officer is
+    seated there (a tap on it opens the choice of one)."""
     name = path.rsplit("/", 1)[-1] or "OfficerDisplay"
     inner = path + "/Card" if path else "Card"
+    fields = dict(ItemDisplay=comp(inner, UI + "ItemDisplay"), CanvasGroup=comp(path, UI + "TavrinCanvasGroup"))
+    children = [card(inner, rect(), "OfficerCard", officer_parts(inner))]
+    if empty:
+        fields["EmptyDisplay"] = obj(path + "/Empty" if path else "Empty")
+        children.append(fixed_label("Empty", "lbl_officerEmpty", rect((0, 0), (1, 1), (-20, 0)), 16))
     return node(name, r, [
         component("UiGroup"),
         component(UI + "TavrinCanvasGroup", CanvasGroup=comp(path, "UiGroup")),
-        component(ST + "OfficerDisplay", ItemDisplay=comp(inner, UI + "ItemDisplay"), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
-    ], [card(inner, rect(), "OfficerCard", officer_parts(inner))])
+        component(ST + "OfficerDisplay", **fields),
+    ], children)
 
 
 def tile(kind):
@@ -397,7 +403,7 @@ def panel(panel_type, screen):
         # Below the blueprint list; on a details page, whose craft column runs down to its Craft button, below the
         # module list instead.
         officer = rect((0, 0), (0.4, 0.2), (-20, -10)) if panel_type.endswith("Details") else rect((0.42, 0), (0.7, 0.2), (0, -10))
-        children.append(officer_display("Officer", officer))
+        children.append(officer_display("Officer", officer, empty=True))
     if panel_type == "Manufacture":
         fields["ShipyardElementTemplate"] = ref(CR + "ModuleTile_Shipyard")
     if not panel_type.endswith("Details") and panel_type != "ResearchModule":
@@ -441,7 +447,7 @@ def panel(panel_type, screen):
 def main():
     for kind in TILE_TYPES:
         dump(f"{CR}ModuleTile_{kind}.template.json", tile(kind))
-    dump(f"{CR}OfficerDisplay.template.json", {"root": officer_display("", centred(280, 60))})
+    dump(f"{CR}OfficerDisplay.template.json", {"root": officer_display("", centred(280, 60), empty=True)})
     dump(f"{CR}BlueprintCard.template.json", blueprint_card())
     # The officer cards' job icons.
     merge_rows("ItemSpriteMapping", "Tavrin.Client.World.ItemSpriteMapping",

@@ -148,7 +148,7 @@ def external_slot_panel():
         slot_list,
         inline_card("Module", rect((0.05, 0.42), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
         needs_display("UpgradeCost", rect((0.05, 0.13), (0.6, 0.4))),
-        officer_display("Officer", rect((0.63, 0.2), (0.95, 0.4))),
+        officer_display("Officer", rect((0.63, 0.2), (0.95, 0.4)), empty=True),
         button("Change", "change", screen, "OnChangeClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Upgrade", "Upgrade", screen, "OnUpgradeClicked", centred(200, 56, -110, 40, (1, 0))),
         node("Changing", rect((0, 0), (1, 0), (0, 12), (0, 6)), [component("UiImage", Color=CHANGING, HitTarget=False)], active=False),
@@ -220,7 +220,7 @@ def bridge_position(i):
                   ClickArea=comp(path + "/Skill", UI + "TavrinButton"), Station=f"BridgeStation{i + 1}"),
     ], [
         text("Title", "", rect((0, 0.85), (1, 1)), 18),
-        officer_display(path + "/Officer", rect((0, 0.55), (1, 0.83))),
+        officer_display(path + "/Officer", rect((0, 0.55), (1, 0.83)), empty=True),
         node("Stats", rect((0, 0.2), (1, 0.53)), [
             component(ST + "OfficerStats", StatElements=[comp(f"{path}/Stats/Stat{k}", UI + "StatElement") for k in range(OFFICER_STATS)]),
         ], [stat_line(f"{path}/Stats/Stat{k}", rect((0, 1 - (k + 1) / OFFICER_STATS), (1, 1 - k / OFFICER_STATS))) for k in range(OFFICER_STATS)]),

@@ -57,6 +57,12 @@ LABELS = {
     "lbl_purity": ("Purity", "Reinheit"),
     # On an empty escort slot.
     "lbl_slotEmpty": ("Empty", "Leer"),
+    # The fleet bar's small buttons under a launched ship: the camera follows it, its formation, its combat tactic.
+    # Over an officer seat where no officer sits.
+    "lbl_officerEmpty": ("No officer", "Kein Offizier"),
+    "lbl_fleet_camFollow": ("CAM", "KAM"),
+    "lbl_fleet_formation": ("FORM", "FORM"),
+    "lbl_fleet_tactic": ("TACT", "TAKT"),
     # A raid join that found no open group of the mission.
     "raid_noOpenGroup": ("No raid group is open for this mission.", "Für diese Mission ist keine Raid-Gruppe offen."),
 }

@@ -38,6 +38,10 @@ MIS = UI + "Missions."
 Q = MIS + "Quests."
 ST = UI + "Station."
 REWARD_CARDS = 4
+# The rewards box's top above the Communication region's (which starts under the top bar's row of the mission panel),
+# and the height of its row with the title and Accept.
+REWARDS_ABOVE_REGION = 50
+REWARDS_TOP_ROW = 40
 ELEMENT_HEIGHT = 220
 # A quest element's action button, and the margins of its name and goal: the type icon on the left, the button on the right.
 QUEST_ACTION = (110, 44)
@@ -250,7 +254,8 @@ def mission_panel():
                   MissionFinishedDisplay=obj("Finished"), NoGoalDisplay=obj("NoGoal"), GoToDisplay=obj("GoTo"),
                   ActiveQuestElement=comp("Quest", Q + "QuestElement_Default"),
                   QuestOverviewButton=comp("Overview", UI + "TavrinClickable"),
-                  FinishedToggle=comp("QuestFinished", UI + "SelectableObject")),
+                  FinishedToggle=comp("QuestFinished", UI + "SelectableObject"), HeaderDisplay=obj("Header"),
+                  NextMissionDisplay=obj("NextMission")),
     ], [
         node("Header", rect((0, 1), (1, 1), (0, MISSION_HEADER), (0, -MISSION_HEADER / 2)), [image("#10141880")]),
         text("Name", "", rect((0, 1), (1, 1), (-130, MISSION_HEADER), (-55, -MISSION_HEADER / 2)), 20, "MiddleLeft"),
@@ -384,27 +389,37 @@ def communication_panel():
     cards = [{"instanceOf": "UI/ItemCard", "name": f"Card{i}", "rect": rect((0, 1), (1, 1), (0, 44))} for i in range(REWARD_CARDS)]
     frame = shown_box("Frame", centred(200, 120, 110, 0, (0, 0.5)), [], [sequence("Frame/SetCollector"), sequence("Frame/AddToGroup")])
     head = talking_head("TalkingHead")
-    rewards = shown_box("Rewards", rect(), [
+    # The rewards box hangs from the top of the centre column, above the region, and is as tall as its shown cards: the
+    # flagship, which the camera keeps in the middle of the play field, stays in view under it. Accept sits beside the
+    # title, so that the box needs no row of its own for it.
+    box = rect((0, 1), (1, 1), (0, 0), (0, REWARDS_ABOVE_REGION))
+    box["pivot"] = [0.5, 1]
+    top = REWARDS_TOP_ROW
+    rewards = shown_box("Rewards", box, [
         component(Q + "RewardDisplay", ItemsContainer=obj("Rewards/Content"),
                   ItemDisplays=[comp(f"Rewards/Content/Card{i}", UI + "ItemDisplay") for i in range(REWARD_CARDS)]),
+        component("UiStack", Axis="Vertical", Padding={"Left": 10, "Right": 10, "Top": 8, "Bottom": 10}, Spacing=6,
+                  ControlChildWidth=True, ForceExpandWidth=True, ControlChildHeight=True, ForceExpandHeight=False),
+        component("UiSizeFit", VerticalFit="Preferred"),
     ], [
-        text("Title", "Mission rewards", rect((0, 1), (1, 1), (0, 30), (0, -18)), 20),
-        node("Content", rect((0, 0), (1, 1), (-20, -96), (0, 12)), [component("UiClip"),
-            component("UiStack", Axis="Vertical", Spacing=4, ControlChildWidth=True, ForceExpandWidth=True, ControlChildHeight=False,
-                      ForceExpandHeight=False)], cards),
-        # The glow lies behind the button, a rim around it, so the highlighted button keeps its look and its label.
-        node("AcceptGlow", centred(168, 52, 0, 30, (0.5, 0)), [
-            component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
-            component(ANIMATOR, Machine=ref("UI/SelectGlow")),
-            component(UI + "SelectAnimation", Animator=comp("Rewards/AcceptGlow", ANIMATOR), StartState="Deselected"),
+        node("Top", rect(), [component("UiLayoutHints", MinHeight=top, PreferredHeight=top)], [
+            text("Title", "Mission rewards", rect((0, 0), (1, 1), (-130, 0), (-65, 0)), 20, "MiddleLeft"),
+            # The glow lies behind the button, a rim around it, so the highlighted button keeps its look and its label.
+            node("AcceptGlow", centred(118, top, -59, 0, (1, 0.5)), [
+                component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
+                component(ANIMATOR, Machine=ref("UI/SelectGlow")),
+                component(UI + "SelectAnimation", Animator=comp("Rewards/Top/AcceptGlow", ANIMATOR), StartState="Deselected"),
+            ]),
+            button("Rewards/Top/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(110, top - 8, -59, 0, (1, 0.5)), "Green",
+                   HighlightAnimator=comp("Rewards/Top/AcceptGlow", UI + "SelectAnimation")),
         ]),
-        button("Rewards/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(160, 44, 0, 30, (0.5, 0)), "Green",
-               HighlightAnimator=comp("Rewards/AcceptGlow", UI + "SelectAnimation")),
+        node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildWidth=True, ForceExpandWidth=True,
+                                           ControlChildHeight=False, ForceExpandHeight=False)], cards),
     ])
     # Its Accept button is pressed through the box: the box's group lets its controls take presses.
     next(c for c in rewards["components"] if c["type"] == "UiGroup")["fields"]["BlocksPointer"] = True
     return {"root": node("CommunicationPanel", rect(), [
-        component(kind, MissionRewards=comp("Rewards", Q + "RewardDisplay"), AcceptRewardsButton=comp("Rewards/Accept", UI + "TavrinButton"),
+        component(kind, MissionRewards=comp("Rewards", Q + "RewardDisplay"), AcceptRewardsButton=comp("Rewards/Top/Accept", UI + "TavrinButton"),
                   RewardsAnimation=comp("Rewards", UI + "SelectAnimation"), VideoPlayer=comp("Frame", UI + "SelectAnimation"),
                   SetCollectorAnim=comp("Frame/SetCollector", "Tavrin.Client.World.TavrinSpriteAnimation"),
                   AddToGroupAnim=comp("Frame/AddToGroup", "Tavrin.Client.World.TavrinSpriteAnimation")),

@@ -75,7 +75,8 @@ public class CraftingFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.TapText("SHIP");
         yield return p.TapText("Factory");
         yield return p.TapText("Collector Squad");
-        yield return p.Until("the craft button", () => p.FindText("Craft") != null);
+        // The blueprint's page slides in over the factory's list, which slides out: the shot waits until both have.
+        yield return p.UntilStill("Craft");
         yield return p.Shot("blueprint");
         watched.TimerLists = 0;
         yield return p.TapText("Craft");

@@ -287,6 +287,16 @@ internal sealed class ScriptedPlayer
     /// <summary>Waits until the text is drawn and has stopped moving, then taps its middle, as a player taps a labelled button.</summary>
     public IEnumerable TapText(string text, double limitSeconds = DefaultLimitSeconds)
     {
+        var settled = default(Rect2);
+        yield return UntilStill(text, limitSeconds, box => settled = box);
+        yield return Tap(settled.Center);
+    }
+
+    /// <summary>Waits until the text is drawn and has stopped moving: the page that holds it has slid in and the one before out.</summary>
+    public IEnumerable UntilStill(string text, double limitSeconds = DefaultLimitSeconds) => UntilStill(text, limitSeconds, _ => { });
+
+    private IEnumerable UntilStill(string text, double limitSeconds, Action<Rect2> settled)
+    {
         Rect2? last = null;
         var still = 0;
         yield return Until($"the text \"{text}\" drawn and still", () =>
@@ -296,7 +306,7 @@ internal sealed class ScriptedPlayer
             last = box;
             return still >= SettledFrames;
         }, limitSeconds);
-        yield return Tap(last!.Value.Center);
+        settled(last!.Value);
     }
 
     /// <summary>The middle of a UI element on the screen (pixels, y up).</summary>

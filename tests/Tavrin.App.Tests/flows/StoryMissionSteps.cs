@@ -5,6 +5,7 @@ using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Model.Pcg.Quests;
 
@@ -154,8 +155,24 @@ internal static class StoryMissionSteps
         if (mission == FirstMission)
             Assert.False(story.Saw("sequence started " + SequenceIdentifier.SolmeriaJumpOut), "the jump-out started before the finish dialog was read");
         yield return p.Shot(mission + " finish");
+        AssertFlagshipClearOfTheRewards(mission);
         yield return p.Until("the service's answer to the win of " + mission, () => TutorialQuest() is { } quest && (quest.CurrentStep != step || quest.IsComplete), 20);
         story.TutorialStepAfter[mission] = TutorialQuest()!.CurrentStep;
+    }
+
+    /// <summary>
+    /// The rewards box of the won mission leaves the local flagship in view: the hull's frame on the screen and the box
+    /// share no pixel.
+    /// </summary>
+    private static void AssertFlagshipClearOfTheRewards(string mission)
+    {
+        var box = SceneObject.FindAll<CommunicationUIController>().Select(c => c.MissionRewards)
+            .FirstOrDefault(r => r != null && r.SceneObject.ActiveInTree)?.Transform as UiRect;
+        Assert.True(box != null, "the rewards box of " + mission + " is not shown");
+        var area = box!.ScreenBounds();
+        var flagship = ShipFrames.Measure(out _, out _).Single(f => f.Flagship && f.Local && !f.Behind);
+        var apart = area.XMax <= flagship.Min.X || area.X >= flagship.Max.X || area.YMax <= flagship.Min.Y || area.Y >= flagship.Max.Y;
+        Assert.True(apart, $"the rewards box of {mission} [{area.X:F0},{area.Y:F0} .. {area.XMax:F0},{area.YMax:F0}] covers the flagship {flagship}");
     }
 
     /// <summary>

@@ -7,14 +7,18 @@ using Tavrin.Tests.Shared;
 namespace Tavrin.Client.Tests.UI;
 
 /// <summary>
-/// A control or number that shows only a value ("High", "25%", "1419") is named by a fixed label beside it, whose text
-/// comes from the string sheet.
+/// A control or number that shows only a value ("High", "25%", "1419") is named by a fixed label beside it, and the
+/// fleet bar's small buttons carry their names; each such text comes from the string sheet.
 /// </summary>
 public class NumberCaptionContentTests
 {
     [Theory]
     [InlineData("UI/Login/LoginUI", "Settings", "lbl_settings_graphics", "Graphics")]
     [InlineData("UI/Floating/CombatInfo", "Displays/AsteroidDisplay", "lbl_purity", "Purity")]
+    [InlineData("UI/HUD/FleetBar", "Templates/EscortElement/Options/Row/Follow", "lbl_fleet_camFollow", "CAM")]
+    [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Follow", "lbl_fleet_camFollow", "CAM")]
+    [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Formation", "lbl_fleet_formation", "FORM")]
+    [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Tactic", "lbl_fleet_tactic", "TACT")]
     public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);

@@ -113,7 +113,7 @@ public class MissionFlowUIHandler : TavrinBehaviour, IUIRegion, IOpenable
     public void OnClickNextMission()
     {
         var id = ActiveMission?.Id;
-        if (string.IsNullOrEmpty(id) || !char.IsAsciiDigit(id[^1]))
+        if (!MissionUI.IsInSeries(id))
         {
             DebugHelper.PrintFormatted(LogKind.Warning, "[MissionFlow] No next mission for {0}", id ?? "");
             return;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tavrin.Client.Match;
 using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Engine;
@@ -37,6 +38,12 @@ public class MissionUI : TavrinBehaviour
     public TavrinClickable? QuestOverviewButton;
     public SelectableUIElement? FinishedToggle;
 
+    /// <summary>The background of the row with the mission's name; shown only while there is a name.</summary>
+    public SceneObject? HeaderDisplay;
+
+    /// <summary>The button to the next mission of a numbered series; shown only in such a mission.</summary>
+    public SceneObject? NextMissionDisplay;
+
     public Dictionary<string, GoalUIElement> IdToElement { get; } = new(StringComparer.Ordinal);
 
     public List<string> OpenIds { get; } = [];
@@ -65,6 +72,7 @@ public class MissionUI : TavrinBehaviour
             EngineLog.Write(LogKind.Warning, "[MissionUI] No message hub; the goal list does not follow the mission", null);
         }
         Clear();
+        ShowHeader(string.Empty, false);
         if (QuestOverviewButton.IsAlive())
         {
             QuestOverviewButton!.IsUsable = true;
@@ -271,17 +279,28 @@ public class MissionUI : TavrinBehaviour
         var mission = handler?.GetMissionObject(msg.MissionId ?? string.Empty);
         if (mission?.MissionMode is MissionMode.Belt or MissionMode.Lobby or MissionMode.Station)
         {
-            // The place's own name, not the one of the mission flown before.
-            if (MissionNameTF != null)
-                MissionNameTF.Text = handler!.GetMissionName(msg.MissionId, mission);
+            // The place's own name, not the one of the mission flown before; a place is no step of a series.
+            ShowHeader(handler!.GetMissionName(msg.MissionId, mission), false);
             ShowQuestElement(true);
             return;
         }
         ShowQuestElement(false);
-        if (MissionNameTF == null)
-            return;
         var name = string.IsNullOrEmpty(msg.MissionId) ? null : _Localizer?.GetLocalizedString(msg.MissionId);
-        MissionNameTF.Text = string.IsNullOrEmpty(name) || name.StartsWith('!') ? "Mission" : name;
+        // A generated mission is no step of a numbered series, whatever its id ends in.
+        var series = IsInSeries(msg.MissionId) && (mission == null || handler?.GetGeneratedMission(mission) == null);
+        ShowHeader(string.IsNullOrEmpty(name) || name.StartsWith('!') ? "Mission" : name, series);
+    }
+
+    /// <summary>A mission of a numbered series ends in the digit of its step, from which the next step's id is made.</summary>
+    public static bool IsInSeries([NotNullWhen(true)] string? missionId) => !string.IsNullOrEmpty(missionId) && char.IsAsciiDigit(missionId[^1]);
+
+    /// <summary>The name row: the name, its background only with a name, the next-mission button only where it leads on.</summary>
+    private void ShowHeader(string name, bool next)
+    {
+        if (MissionNameTF != null)
+            MissionNameTF.Text = name;
+        HeaderDisplay?.SetActive(name.Length > 0);
+        NextMissionDisplay?.SetActive(next && name.Length > 0);
     }
 
     private void OnMissionFinished(MsgOnMissionFinished msg)
@@ -297,9 +316,23 @@ public class MissionUI : TavrinBehaviour
             ShowQuestElement(true);
     }
 
-    private void OnLeftBubble(MsgClientLeaveBubble msg) => Forget();
+    /// <summary>The bubble left behind takes its mission's name and next-mission button with it.</summary>
+    private void OnLeftBubble(MsgClientLeaveBubble msg)
+    {
+        Forget();
+        ShowHeader(string.Empty, false);
+    }
 
-    private void OnFleetMovement(FleetMovementMsg msg) => Forget();
+    /// <summary>
+    /// Any movement clears the goals; a fleet that sets off leaves its mission behind, name and button too (the
+    /// service's later report that a move finished may come after the next place has started and named itself).
+    /// </summary>
+    private void OnFleetMovement(FleetMovementMsg msg)
+    {
+        Forget();
+        if (msg.Parameter1?.state == FleetMovementConfig.State.Started)
+            ShowHeader(string.Empty, false);
+    }
 
     private void Forget()
     {

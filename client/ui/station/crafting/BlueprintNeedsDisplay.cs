@@ -81,11 +81,20 @@ public class BlueprintNeedsDisplay : DIBehaviour
             return;
         }
         SetVisible(true);
-        if (BlueprintItemDisplay == null || string.IsNullOrEmpty(DisplayedBlueprint.UniqueId))
+        if (BlueprintItemDisplay == null)
             return;
+        if (string.IsNullOrEmpty(DisplayedBlueprint.UniqueId))
+        {
+            BlueprintItemDisplay.SceneObject.SetActive(false);
+            return;
+        }
         var blueprint = _GameData?.BlueprintData?.GetBlueprintObject(DisplayedBlueprint.UniqueId) ?? DisplayedBlueprint;
         var cardId = blueprint.BlueprintType == BlueprintType.Crafting ? blueprint.ItemId : blueprint.UniqueId;
-        BlueprintItemDisplay.Setup(ItemInstanceBase.CreateDummy(cardId, 1, null, null, null), BlueprintNeedsElement.CARD_ID);
+        var card = string.IsNullOrEmpty(cardId) ? null : ItemInstanceBase.CreateDummy(cardId, 1, null, null, null);
+        // A blueprint that no catalogue item stands for (a module's upgrade) has no card to show: no empty frame is drawn.
+        BlueprintItemDisplay.SceneObject.SetActive(card?.ItemType != null);
+        if (card?.ItemType != null)
+            BlueprintItemDisplay.Setup(card, BlueprintNeedsElement.CARD_ID);
     }
 
     private void DisplayNeededItems()

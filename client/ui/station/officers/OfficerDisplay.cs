@@ -16,6 +16,9 @@ public partial class OfficerDisplay : TavrinBehaviour
     /// <summary>Shows and hides the widget; may be absent.</summary>
     public TavrinCanvasGroup? CanvasGroup;
 
+    /// <summary>Over the card while no officer is seated there, saying so; may be absent (a seat too small for words).</summary>
+    public SceneObject? EmptyDisplay;
+
     [Tavrin.Engine.NotAuthored]
     public Config MyConfig = new(null, OfficerLocation.None, -1, ExchangeMode.Custom);
 
@@ -60,8 +63,11 @@ public partial class OfficerDisplay : TavrinBehaviour
 
     public void SetVisible(bool visible) => CanvasGroup?.SetActive(visible);
 
-    private void Show(ItemInstanceBase? item) =>
+    private void Show(ItemInstanceBase? item)
+    {
         ItemDisplay?.Setup(new ItemUIConfig(item) { ClickCallback = HandleClicked, Id = item?.InstanceId ?? "" });
+        EmptyDisplay?.SetActive(item == null);
+    }
 
     private void HandleClicked(ItemDisplay card)
     {

@@ -223,4 +223,22 @@ public class BlueprintHelperTests : IDisposable
         needs.Setup(null, null, 1);
         Assert.False(needs.SceneObject.IsActive);
     }
+
+    [Fact]
+    public void TheBlueprintsCardShowsItsItemAndAnUpgradeWithoutOneDrawsNoEmptyCard()
+    {
+        var needs = new SceneObject("Needs").Add<BlueprintNeedsDisplay>()!;
+        needs.BlueprintItemDisplay = new SceneObject("Blueprint").Add<ItemDisplay>()!;
+
+        needs.Setup(Factory(), Blueprint(credits: 5), 1);
+        Assert.Equal((true, "bp_limited"), (needs.BlueprintItemDisplay.SceneObject.IsActive, needs.BlueprintItemDisplay.DisplayedItem?.UniqueId));
+
+        // A module's upgrade yields nothing and no catalogue item stands for it.
+        needs.Setup(Factory(), new BlueprintObject { UniqueId = "upg_turret", CreditsCost = 200 }, 1);
+        Assert.True(needs.SceneObject.IsActive);
+        Assert.False(needs.BlueprintItemDisplay.SceneObject.IsActive);
+
+        needs.Setup(Factory(), Blueprint(credits: 5), 1);
+        Assert.True(needs.BlueprintItemDisplay.SceneObject.IsActive);
+    }
 }

@@ -155,6 +155,43 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal(quest ? "Mission m2" : "Rescue", _panel.MissionNameTF.Text);
     }
 
+    /// <summary>The name row as drawn: the name, whether its background shows and whether the next-mission button does.</summary>
+    private (string Name, bool Header, bool Next) HeaderShown() =>
+        (_panel.MissionNameTF!.Text, _panel.HeaderDisplay!.IsActive, _panel.NextMissionDisplay!.IsActive);
+
+    [Fact]
+    public void AMissionsNameAndNextButtonStayInItsBubbleAndGoWhenTheFleetTravelsOn()
+    {
+        _rig.Texts.Rows["Story-01-02"] = "Gulf Orrin";
+        _rig.Systems.Missions["Story-01-02"] = new MissionObject { IdOverride = "Story-01-02", MissionMode = MissionMode.Main };
+        _rig.Systems.Missions["st1"] = new MissionObject { IdOverride = "st1", MissionMode = MissionMode.Station };
+        Assert.Equal(("", false, false), HeaderShown());
+
+        _hub.ShoutMessage(new MsgOnMissionStarted("Story-01-02"));
+        Assert.Equal(("Gulf Orrin", true, true), HeaderShown());
+        // Won, the mission's bubble is still the player's: its name stays, and Next leads on to the series' next step.
+        _hub.ShoutMessage(new MsgOnMissionFinished("Story-01-02", true));
+        Assert.Equal(("Gulf Orrin", true, true), HeaderShown());
+        // The fleet sets off: nothing of the mission left behind stays on screen.
+        _hub.ShoutMessage(new FleetMovementMsg(new FleetMovementConfig { state = FleetMovementConfig.State.Started }));
+        Assert.Equal(("", false, false), HeaderShown());
+
+        // The station names itself and offers no next mission; the service's late report of the move keeps it.
+        _hub.ShoutMessage(new MsgOnMissionStarted("st1"));
+        Assert.Equal(("Mission st1", true, false), HeaderShown());
+        _hub.ShoutMessage(new FleetMovementMsg(new FleetMovementConfig { state = FleetMovementConfig.State.Finished }));
+        Assert.Equal(("Mission st1", true, false), HeaderShown());
+
+        // A mission without a step number, and a generated one, have no next one; leaving the bubble takes the name.
+        _rig.Systems.Generated["m1"] = new MissionData();
+        _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
+        Assert.Equal(("Mission", true, false), HeaderShown());
+        _hub.ShoutMessage(new MsgOnMissionStarted("patrol"));
+        Assert.Equal(("Mission", true, false), HeaderShown());
+        _hub.ShoutMessage(new MsgClientLeaveBubble());
+        Assert.Equal(("", false, false), HeaderShown());
+    }
+
     [Theory]
     [InlineData("qm_002", QuestState.Completed, true)]
     [InlineData("qm_002", QuestState.Active, false)]

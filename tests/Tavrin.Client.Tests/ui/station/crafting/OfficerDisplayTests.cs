@@ -70,6 +70,37 @@ public class OfficerDisplayTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptySeatSaysSoAndASeatedOfficerHidesTheWords()
+    {
+        _seat.Setup(new OfficerDisplay.Config(null, OfficerLocation.Internal, 0, OfficerDisplay.ExchangeMode.SelectPopup));
+        Assert.True(_seat.EmptyDisplay!.IsActive);
+        _seat.SetDisplayedOfficer(Officer("o4"));
+        Assert.False(_seat.EmptyDisplay.IsActive);
+        _seat.SetupEmpty();
+        Assert.True(_seat.EmptyDisplay.IsActive);
+    }
+
+    /// <summary>The large seats of the factory's, refinery's and research's details, the external slots and the bridge say "No officer".</summary>
+    [Theory]
+    [InlineData("UI/Station/Crafting/OfficerDisplay")]
+    [InlineData("UI/Station/Crafting/Panel_ManufactureDetails")]
+    [InlineData("UI/Station/Crafting/Panel_RefineryDetails")]
+    [InlineData("UI/Station/Crafting/Panel_ResearchDetails")]
+    [InlineData("UI/Station/External/ExternalSlotPanel")]
+    [InlineData("UI/Station/BridgePanel")]
+    public void TheLargeSeatsNameAnEmptySeatFromTheSheet(string template)
+    {
+        var seats = Content.Load<ObjectTemplate>(template)!.Root.FindAllInTree<OfficerDisplay>(true);
+        var sheet = Tavrin.Client.Tests.Startup.FakeGameDataCenter.WithSheet(Tavrin.Client.Tests.Startup.FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+        Assert.NotEmpty(seats);
+        Assert.All(seats, seat =>
+        {
+            var label = seat.EmptyDisplay!.Get<Tavrin.Framework.Localization.Orvex_Text>()!;
+            Assert.Equal(("lbl_officerEmpty", "No officer", "No officer"), (label.localisationID, label.Text, sheet[label.localisationID]["EN"]));
+        });
+    }
+
+    [Fact]
     public void StatsWithoutAnOfficerShowThreePlaceholdersAndLeaveFurtherElementsAlone()
     {
         var line = Content.Load<ObjectTemplate>("UI/StatLine")!;
