@@ -1,9 +1,28 @@
 namespace Tavrin.Model.Functions;
 
 /// <summary>A result carrying entity objects and per-player data objects (read and written through <see cref="ObjectResultData"/>).</summary>
-public class EntityUpdateResult : FunctionResult, IObjectResult
+public class EntityUpdateResult : FunctionResult, IObjectResult, ILazyCollections
 {
-    public Dictionary<string, object?> EntityData { get; set; } = new(StringComparer.Ordinal);
+    private Dictionary<string, object?>? _entityData;
+    private Dictionary<string, object?>? _userData;
 
-    public Dictionary<string, object?> UserData { get; set; } = new(StringComparer.Ordinal);
+    public Dictionary<string, object?> EntityData { get => _entityData ??= new(StringComparer.Ordinal); set => _entityData = value; }
+
+    public Dictionary<string, object?> UserData { get => _userData ??= new(StringComparer.Ordinal); set => _userData = value; }
+
+    public virtual bool TryGetMade(string member, out object? made)
+    {
+        switch (member)
+        {
+            case nameof(EntityData):
+                made = _entityData;
+                return true;
+            case nameof(UserData):
+                made = _userData;
+                return true;
+            default:
+                made = null;
+                return false;
+        }
+    }
 }

@@ -112,6 +112,23 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 throw UsedForAnotherCall(requestId);
             }
 
+            // What needs none of the store (the lists' sizes, the arguments) is read here, on the caller's
+            // thread, so the writer does only the call's own work; a refusal here is answered without it.
+            FunctionArguments? args = null;
+            if (!function.ReadOnly)
+            {
+                var reading = Stopwatch.GetTimestamp();
+                try
+                {
+                    FunctionCall.CheckListSizes(utf8.Span, request.FunctionParameter);
+                    args = function.ReadArgs?.Invoke(utf8, request.FunctionParameter);
+                }
+                catch (FunctionRefusedException e)
+                {
+                    return new RawJsonAnswer(RefusedBeforeWriting(caller, requestId, function, hash, e.Message, reading));
+                }
+            }
+
             var limit = core.Content.Settings.FunctionTimeLimitSeconds;
             var outcome = function.ReadOnly
                 ? ExecuteReadOnly(caller, request, utf8, requestId, function, hash)
@@ -125,7 +142,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                     }
 
                     var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
-                    var outcome = Run(caller, request, utf8, function, player);
+                    var outcome = Run(caller, request, utf8, function, player, args);
                     if (outcome.Commit && requestId is not null && !player.AccountDeleted)
                     {
                         Sql.Execute(connection, null,
@@ -162,6 +179,35 @@ internal sealed class FunctionHandler(GameServiceCore core)
         Sql.Execute(connection, null, "DELETE FROM request_log WHERE created_at < @cutoff;", ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
     }
 
+    /// <summary>
+    /// The answer to a call whose arguments were refused before it reached the writer: the function's refusal
+    /// record, as the writer would have answered it, with nothing stored. A request id that a committed call
+    /// already used still gets that call's answer, or the refusal of an id used for another call.
+    /// </summary>
+    private byte[] RefusedBeforeWriting(Caller caller, string? requestId, CloudFunction function, string hash, string message, long started)
+    {
+        if (requestId is not null
+            && core.Store.Read(connection => StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, core.Clock.GetUtcNow())) is { } stored)
+        {
+            return Encoding.UTF8.GetBytes(stored);
+        }
+
+        var lease = _scratch.Rent();
+        try
+        {
+            var refusal = function.Refuse(message);
+            StartAnswer(lease.Writer, function.Name);
+            JsonSerializer.Serialize(lease.Writer, refusal, refusal.GetType(), RecordJson.Options);
+            return EndAnswer(lease, null, ElapsedMilliseconds(started));
+        }
+        finally
+        {
+            _scratch.Return(lease);
+        }
+    }
+
+    private static int ElapsedMilliseconds(long started) => (int)Math.Min(int.MaxValue, (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+
     /// <summary>A read-only function on a read connection: its own snapshot of the store, nothing written, nothing pushed.</summary>
     private Outcome ExecuteReadOnly(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, string? requestId, CloudFunction function, string hash)
     {
@@ -180,7 +226,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             {
                 var player = new PlayerTransaction(connection, null, caller.PlayerId, core.Content.Catalog, core.Clock,
                     started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
-                return Run(caller, request, utf8, function, player) with { Pushes = [] };
+                return Run(caller, request, utf8, function, player, null) with { Pushes = [] };
             }
             finally
             {
@@ -227,8 +273,12 @@ internal sealed class FunctionHandler(GameServiceCore core)
     private static ServiceException UsedForAnotherCall(string requestId) =>
         new(ServiceErrorCode.InvalidParams, "Request id " + requestId + " was used for another call", new() { ["X-Request-Id"] = ["used for another call"] });
 
-    /// <summary>Runs the handler on the caller's transaction and writes its answer; the transaction's end is the caller's.</summary>
-    private Outcome Run(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, CloudFunction function, PlayerTransaction player)
+    /// <summary>
+    /// Runs the handler on the caller's transaction and writes its answer; the transaction's end is the caller's.
+    /// A writing function's lists' sizes were checked before it was queued, and <paramref name="args"/> (when given) are the
+    /// arguments read and checked then.
+    /// </summary>
+    private Outcome Run(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, CloudFunction function, PlayerTransaction player, FunctionArguments? args)
     {
         var name = function.Name;
         var started = Stopwatch.GetTimestamp();
@@ -242,18 +292,22 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             try
             {
-                FunctionCall.CheckListSizes(utf8.Span, request.FunctionParameter);
+                if (function.ReadOnly)
+                {
+                    FunctionCall.CheckListSizes(utf8.Span, request.FunctionParameter);
+                }
+
                 FunctionResult result;
                 using (ModelClock.Override(core.Clock))
                 {
                     // The model's period and event rules read the service's clock, not the machine's.
-                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted) { ParameterUtf8 = utf8 });
+                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted) { ParameterUtf8 = utf8, ReadArguments = args });
                 }
 
                 player.CheckDeadline();
                 if (result.Success)
                 {
-                    player.Results.ApplyTo(result);
+                    player.Results.HandTo(result);
                     commit = true;
                 }
 
@@ -281,8 +335,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 lease.Writer.WriteNullValue();
             }
 
-            var milliseconds = (int)Math.Min(int.MaxValue, (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            return new Outcome(EndAnswer(lease, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
+            return new Outcome(EndAnswer(lease, error, ElapsedMilliseconds(started)), commit, TimedOut: false, player.QueuedPushes);
         }
         finally
         {

@@ -1,5 +1,7 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Model.Data;
@@ -129,13 +131,18 @@ public sealed partial class PlayerTransaction
     /// The sum of <paramref name="value"/> over each instance that <paramref name="owner"/> holds (its item id and
     /// amount, custom data unread), read row by row rather than listed.
     /// </summary>
-    public int SumOverAmounts<TState>(string owner, TState state, Func<TState, string, int, int> value)
+    public int SumOverAmounts<TState>(string owner, TState state, AmountValue<TState> value)
     {
         CheckDeadline();
         return Sql.Fold(_connection, _transaction,
             "SELECT item_id, remaining_uses FROM items WHERE player_id = @player AND owner = @owner;",
             (State: state, Value: value, Sum: 0),
-            static (fold, reader) => fold with { Sum = fold.Sum + fold.Value(fold.State, reader.GetString(0), reader.IsDBNull(1) ? 1 : reader.GetInt32(1)) },
+            static (fold, reader) =>
+            {
+                Span<char> buffer = stackalloc char[SqlRow.MaxCharsInPlace];
+                var itemId = reader.GetChars(0, buffer);
+                return fold with { Sum = fold.Sum + fold.Value(fold.State, itemId, reader.IsDBNull(1) ? 1 : reader.GetInt32(1)) };
+            },
             ("@player", PlayerId), ("@owner", owner)).Sum;
     }
 
@@ -211,12 +218,12 @@ public sealed partial class PlayerTransaction
                 return [stackId];
             }
 
-            return [InsertItem(owner, itemId, amount, customData ?? new Dictionary<string, string>(StringComparer.Ordinal))];
+            return [InsertItem(owner, itemId, amount, customData ?? FrozenDictionary<string, string>.Empty)];
         }
 
-        var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        var data = customData ?? FrozenDictionary<string, string>.Empty;
 
-        var ids = new List<string>();
+        var ids = new List<string>(amount);
         for (var i = 0; i < amount; i++)
         {
             ids.Add(InsertItem(owner, itemId, 1, data));
@@ -448,13 +455,13 @@ public sealed partial class PlayerTransaction
     public void SetEntityObject(string name, object value)
     {
         CheckDeadline();
-        var node = RecordJson.ToNode(value);
+        // One UTF-8 text, written straight from the object, is both the stored row and the result's member.
+        var json = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object), RecordJson.Options);
         Sql.Execute(_connection, _transaction,
             "INSERT INTO entity_objects (player_id, name, json) VALUES (@player, @name, @json) " +
             "ON CONFLICT (player_id, name) DO UPDATE SET json = excluded.json;",
-            ("@player", PlayerId), ("@name", name), ("@json", node?.ToJsonString() ?? "null"));
-        // The node was made here for the store and the result alone: the result keeps it without a copy.
-        Results.OwnEntityObject(name, node);
+            ("@player", PlayerId), ("@name", name), ("@json", new Utf8Text(json)));
+        Results.OwnEntityObject(name, new RawJsonValue(json));
     }
 
     // ---- characters ----
@@ -594,7 +601,12 @@ public sealed partial class PlayerTransaction
     // ---- helpers ----
 
     /// <summary>A new random id of 16 hexadecimal digits.</summary>
-    public static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
+    public static string NewId()
+    {
+        Span<byte> bytes = stackalloc byte[8];
+        RandomNumberGenerator.Fill(bytes);
+        return Convert.ToHexString(bytes);
+    }
 
     public static FunctionRefusedException NotEnough(string code, long needs, long has) =>
         new(string.Create(CultureInfo.InvariantCulture, $"Not enough {code}: needs {needs}, has {has}"));
@@ -639,6 +651,11 @@ public sealed partial class PlayerTransaction
 
     internal static string WriteCustomData(IReadOnlyDictionary<string, string> customData)
     {
+        if (customData.Count == 0)
+        {
+            return "{}";
+        }
+
         var node = new JsonObject();
         foreach (var (key, value) in customData)
         {

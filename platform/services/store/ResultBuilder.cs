@@ -116,23 +116,81 @@ public sealed class ResultBuilder
 
     public void EntityObject(string name, JsonNode? json) => OwnEntityObject(name, json?.DeepClone());
 
-    /// <summary>As <see cref="EntityObject"/>, keeping the node itself: for a node made for this result that no one else holds or changes.</summary>
-    internal void OwnEntityObject(string name, JsonNode? json) => (_entityData ??= new(StringComparer.Ordinal))[name] = json;
+    /// <summary>As <see cref="EntityObject"/>, keeping the value itself: for a node or text made for this result that no one else holds or changes.</summary>
+    internal void OwnEntityObject(string name, object? json) => (_entityData ??= new(StringComparer.Ordinal))[name] = json;
 
     /// <summary>Writes the collected changes into whichever of the item, character and object members the result has.</summary>
-    public void ApplyTo(FunctionResult result)
+    public void ApplyTo(FunctionResult result) => Apply(result, handOver: false);
+
+    /// <summary>
+    /// As <see cref="ApplyTo"/>, as the builder's last use: a member that the result has not made yet takes the
+    /// builder's own collection instead of a copy of it, and the builder starts empty again.
+    /// </summary>
+    public void HandTo(FunctionResult result)
+    {
+        Apply(result, handOver: true);
+        _granted = null;
+        _revoked = null;
+        _modified = null;
+        _balances = null;
+        _statistics = null;
+        _characters = null;
+        _userData = null;
+        _entityData = null;
+        _changed = null;
+    }
+
+    private void Apply(FunctionResult result, bool handOver)
     {
         if (result is IItemResult items)
         {
             if (_granted is not null)
             {
-                items.GrantedItems.AddRange(_granted);
+                if (handOver && Unmade(result, nameof(IItemResult.GrantedItems)))
+                {
+                    items.GrantedItems = _granted;
+                }
+                else
+                {
+                    items.GrantedItems.AddRange(_granted);
+                }
             }
 
-            Merge(items.RevokedItems, _revoked);
-            Merge(items.ModifiedItemCounts, _modified);
-            Copy(items.CurrencyBalances, _balances);
-            Copy(items.Statistics, _statistics);
+            if (handOver && Unmade(result, nameof(IItemResult.RevokedItems)) && _revoked is not null)
+            {
+                items.RevokedItems = _revoked;
+            }
+            else
+            {
+                Merge(items.RevokedItems, _revoked);
+            }
+
+            if (handOver && Unmade(result, nameof(IItemResult.ModifiedItemCounts)) && _modified is not null)
+            {
+                items.ModifiedItemCounts = _modified;
+            }
+            else
+            {
+                Merge(items.ModifiedItemCounts, _modified);
+            }
+
+            if (handOver && Unmade(result, nameof(IItemResult.CurrencyBalances)) && _balances is not null)
+            {
+                items.CurrencyBalances = _balances;
+            }
+            else
+            {
+                Copy(items.CurrencyBalances, _balances);
+            }
+
+            if (handOver && Unmade(result, nameof(IItemResult.Statistics)) && _statistics is not null)
+            {
+                items.Statistics = _statistics;
+            }
+            else
+            {
+                Copy(items.Statistics, _statistics);
+            }
         }
 
         if (result is ICharactersGrantedResult characters && _characters is not null)
@@ -142,8 +200,23 @@ public sealed class ResultBuilder
 
         if (result is IObjectResult objects)
         {
-            Copy(objects.UserData, _userData);
-            Copy(objects.EntityData, _entityData);
+            if (handOver && Unmade(result, nameof(IObjectResult.UserData)) && _userData is not null)
+            {
+                objects.UserData = _userData;
+            }
+            else
+            {
+                Copy(objects.UserData, _userData);
+            }
+
+            if (handOver && Unmade(result, nameof(IObjectResult.EntityData)) && _entityData is not null)
+            {
+                objects.EntityData = _entityData;
+            }
+            else
+            {
+                Copy(objects.EntityData, _entityData);
+            }
         }
 
         if (result is ExecuteBlueprintResult blueprint && _changed is not null)
@@ -151,6 +224,10 @@ public sealed class ResultBuilder
             blueprint.ChangedItems.AddRange(_changed);
         }
     }
+
+    /// <summary>True when the result makes that member at its first use and has not made it yet.</summary>
+    private static bool Unmade(FunctionResult result, string member) =>
+        result is ILazyCollections lazy && lazy.TryGetMade(member, out var made) && made is null;
 
     private ItemGrantedResult? FindGrant(string instanceId, string owner)
     {

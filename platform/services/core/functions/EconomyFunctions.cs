@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Functions;
@@ -16,7 +17,7 @@ internal static class EconomyFunctions
 
     public static void Register(FunctionRegistry registry)
     {
-        registry.Register("BuyItems", Buy);
+        registry.Register<BuyItemsArgs, QuestUpdateResult>("BuyItems", Buy, ReadBuyArgs);
         registry.Register("SellItems", Sell);
     }
 
@@ -26,17 +27,11 @@ internal static class EconomyFunctions
 
     private static QuestUpdateResult Buy(FunctionCall call)
     {
-        var args = call.Args<BuyItemsArgs>();
-        if (args.Items is not { Count: > 0 })
-        {
-            throw FunctionRefusedException.InvalidParameter("Items", "empty");
-        }
-
+        var args = call.Args(ReadBuyArgs);
         var now = call.Tx.Now.UtcDateTime;
         var restricted = call.Tx.GetUserData<RestrictedPurchasesDictionary>() ?? new RestrictedPurchasesDictionary();
         var purchases = call.Tx.GetEntityObject<Dictionary<string, int>>(PurchasesKey) ?? new Dictionary<string, int>(StringComparer.Ordinal);
         var restrictedChanged = false;
-        var events = new List<QuestEvent>();
         foreach (var line in args.Items)
         {
             var itemId = FunctionCall.Id("ItemId", line?.ItemId);
@@ -79,7 +74,6 @@ internal static class EconomyFunctions
             }
 
             purchases[itemId] = checked(purchases.GetValueOrDefault(itemId) + amount);
-            events.Add(QuestProgress.Event(QuestGoalType.Buy, ("Shop", shopId), ("Id", itemId), ("Amount", amount)));
         }
 
         PlayerState.CheckCapacity(call);
@@ -89,8 +83,22 @@ internal static class EconomyFunctions
         }
 
         call.Tx.SetEntityObject(PurchasesKey, purchases);
-        QuestProgress.Raise(call, [.. events]);
+        // The lines passed their checks above, so their events are made from them as they came, and only when a goal waits.
+        QuestProgress.Raise(call, QuestGoalType.Buy, args.Items, static lines =>
+            [.. lines.Select(line => QuestProgress.Event(QuestGoalType.Buy, ("Shop", line.ShopId), ("Id", line.ItemId), ("Amount", line.Amount)))]);
         return new QuestUpdateResult { Success = true };
+    }
+
+    /// <summary>The purchase's lines, at least one; read without the store.</summary>
+    private static BuyItemsArgs ReadBuyArgs(ReadOnlyMemory<byte> utf8, JsonObject? parameter)
+    {
+        var args = FunctionCall.ReadArgs<BuyItemsArgs>(utf8, parameter);
+        if (args.Items is not { Count: > 0 })
+        {
+            throw FunctionRefusedException.InvalidParameter("Items", "empty");
+        }
+
+        return args;
     }
 
     /// <summary>

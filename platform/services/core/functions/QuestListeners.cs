@@ -36,6 +36,9 @@ internal sealed class QuestListeners(ServiceContent content)
         return false;
     }
 
+    /// <summary>True when an incomplete goal of an active quest in <paramref name="statesText"/> has that type.</summary>
+    public bool AnyWaitsFor(string statesText, QuestGoalType type) => Waiting(statesText).Contains(type);
+
     private HashSet<QuestGoalType> Waiting(string statesText)
     {
         if (_byText.TryGetValue(statesText, out var waiting))
