@@ -92,7 +92,7 @@ internal static class EconomyFunctions
     /// <summary>The purchase's lines, at least one; read without the store.</summary>
     private static BuyItemsArgs ReadBuyArgs(ReadOnlyMemory<byte> utf8, JsonObject? parameter)
     {
-        var args = FunctionCall.ReadArgs<BuyItemsArgs>(utf8, parameter);
+        var args = BuyItemsText.Read(utf8, parameter);
         if (args.Items is not { Count: > 0 })
         {
             throw FunctionRefusedException.InvalidParameter("Items", "empty");
