@@ -43,7 +43,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             ?? throw ServiceException.NotFound(playerId);
         var request = new ExecuteFunctionRequest { FunctionName = functionName, FunctionParameter = parameter };
         var answer = await ExecuteAsync(new Caller(playerId, entityId) { Trusted = true }, request, null).ConfigureAwait(false);
-        return Encoding.UTF8.GetString(answer.Utf8Json);
+        return Encoding.UTF8.GetString(answer.Utf8Json.Span);
     }
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
@@ -125,7 +125,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 }
                 catch (FunctionRefusedException e)
                 {
-                    return new RawJsonAnswer(RefusedBeforeWriting(caller, requestId, function, hash, e.Message, reading));
+                    return RefusedBeforeWriting(caller, requestId, function, hash, e.Message, reading);
                 }
             }
 
@@ -138,7 +138,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                     PurgeRequestLog(connection, started);
                     if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
                     {
-                        return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: true, TimedOut: false, []);
+                        return new Outcome(RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored)), Commit: true, TimedOut: false, []);
                     }
 
                     var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
@@ -147,7 +147,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                     {
                         Sql.Execute(connection, null,
                             "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
-                            ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer)), ("@now", Sql.ToMilliseconds(started)));
+                            ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer!.Utf8Json)), ("@now", Sql.ToMilliseconds(started)));
                     }
 
                     return outcome;
@@ -159,7 +159,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                     string.Format(CultureInfo.InvariantCulture, ServiceErrors.TimeLimitFormat, name, limit));
             }
 
-            return new RawJsonAnswer(outcome.Answer);
+            return outcome.Answer!;
         }
         finally
         {
@@ -184,12 +184,12 @@ internal sealed class FunctionHandler(GameServiceCore core)
     /// record, as the writer would have answered it, with nothing stored. A request id that a committed call
     /// already used still gets that call's answer, or the refusal of an id used for another call.
     /// </summary>
-    private byte[] RefusedBeforeWriting(Caller caller, string? requestId, CloudFunction function, string hash, string message, long started)
+    private RawJsonAnswer RefusedBeforeWriting(Caller caller, string? requestId, CloudFunction function, string hash, string message, long started)
     {
         if (requestId is not null
             && core.Store.Read(connection => StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, core.Clock.GetUtcNow())) is { } stored)
         {
-            return Encoding.UTF8.GetBytes(stored);
+            return RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored));
         }
 
         var lease = _scratch.Rent();
@@ -216,7 +216,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             if (StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, started) is { } stored)
             {
-                return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: false, TimedOut: false, []);
+                return new Outcome(RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored)), Commit: false, TimedOut: false, []);
             }
 
             // One snapshot for the whole function, begun and ended with the connection's compiled statements
@@ -298,9 +298,10 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 }
 
                 FunctionResult result;
-                using (ModelClock.Override(core.Clock))
+                // The model's period and event rules read the service's clock, not the machine's (set for this flow
+                // only when the model reads another one).
+                using (ReferenceEquals(ModelClock.Provider, core.Clock) ? null : ModelClock.Override(core.Clock))
                 {
-                    // The model's period and event rules read the service's clock, not the machine's.
                     result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted) { ParameterUtf8 = utf8, ReadArguments = args });
                 }
 
@@ -323,7 +324,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             }
             catch (FunctionTimeLimitException)
             {
-                return new Outcome([], Commit: false, TimedOut: true, []);
+                return new Outcome(null, Commit: false, TimedOut: true, []);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -355,7 +356,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>The rest of the answer after its result, and the whole of it in UTF-8 as it travels.</summary>
-    private static byte[] EndAnswer(JsonScratch.Lease lease, FunctionExecutionError? error, int milliseconds)
+    private static RawJsonAnswer EndAnswer(JsonScratch.Lease lease, FunctionExecutionError? error, int milliseconds)
     {
         var writer = lease.Writer;
         writer.WritePropertyName(nameof(ExecuteFunctionResult.Error));
@@ -373,7 +374,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
         writer.WriteNumber(nameof(ExecuteFunctionResult.ExecutionTimeMilliseconds), milliseconds);
         writer.WriteEndObject();
-        return lease.Written.ToArray();
+        return RawJsonAnswer.Of(lease.Written);
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>
@@ -392,5 +393,5 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
     }
 
-    private sealed record Outcome(byte[] Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
+    private sealed record Outcome(RawJsonAnswer? Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
 }

@@ -452,6 +452,19 @@ public sealed partial class PlayerTransaction
             ("@player", PlayerId), ("@name", name)) as string;
     }
 
+    /// <summary>
+    /// Whether the stored text of an entity object passes <paramref name="test"/>, read in place rather than as a
+    /// string of its own; false when none is stored.
+    /// </summary>
+    public bool TestEntityObjectText<TState>(string name, TState state, Func<TState, ReadOnlySpan<char>, bool> test)
+    {
+        CheckDeadline();
+        return Sql.First(_connection, _transaction,
+            "SELECT json FROM entity_objects WHERE player_id = @player AND name = @name;",
+            reader => !reader.IsDBNull(0) && reader.WithChars(0, (State: state, Test: test), static (s, text) => s.Test(s.State, text)), false,
+            ("@player", PlayerId), ("@name", name));
+    }
+
     public void SetEntityObject(string name, object value)
     {
         CheckDeadline();

@@ -35,13 +35,18 @@ public static class Envelope
     /// <summary>{"data": json} around a result already written as JSON (a stored or just written answer, UTF-8).</summary>
     public static byte[] SuccessRaw(ReadOnlySpan<byte> json)
     {
-        ReadOnlySpan<byte> head = "{\"data\":"u8;
+        var head = SuccessHead;
         var body = new byte[head.Length + json.Length + 1];
         head.CopyTo(body);
         json.CopyTo(body.AsSpan(head.Length));
         body[^1] = (byte)'}';
         return body;
     }
+
+    /// <summary>The result within a body that <see cref="SuccessRaw"/> made.</summary>
+    public static ReadOnlyMemory<byte> RawContent(byte[] body) => body.AsMemory(SuccessHead.Length, body.Length - SuccessHead.Length - 1);
+
+    private static ReadOnlySpan<byte> SuccessHead => "{\"data\":"u8;
 
     public static byte[] Failure(ServiceError error)
     {

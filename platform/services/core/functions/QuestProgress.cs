@@ -65,7 +65,8 @@ internal static class QuestProgress
     /// <paramref name="state"/> only when a goal waits for that type; true when any quest changed.
     /// </summary>
     public static bool Raise<TState>(FunctionCall call, QuestGoalType type, TState state, Func<TState, QuestEvent[]> make) =>
-        call.Tx.GetEntityObjectText(QuestsKey) is { } text && call.Services.QuestListeners.AnyWaitsFor(text, type) && Raise(call, text, make(state));
+        call.Tx.TestEntityObjectText(QuestsKey, (Listeners: call.Services.QuestListeners, Type: type), static (s, text) => s.Listeners.AnyWaitsFor(text, s.Type))
+        && call.Tx.GetEntityObjectText(QuestsKey) is { } text && Raise(call, text, make(state));
 
     private static bool Raise(FunctionCall call, string text, QuestEvent[] events)
     {
