@@ -28,6 +28,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
     private readonly RecentReadRequests _reads = new(RequestLogAge);
     private readonly JsonScratch _scratch = new();
+    private readonly Action<string> _warn = core.Log.Warning;
     private DateTimeOffset _lastPurge = DateTimeOffset.MinValue;
 
     public void Register() =>
@@ -132,26 +133,9 @@ internal sealed class FunctionHandler(GameServiceCore core)
             var limit = core.Content.Settings.FunctionTimeLimitSeconds;
             var outcome = function.ReadOnly
                 ? ExecuteReadOnly(caller, request, utf8, requestId, function, hash)
-                : await core.Store.WriteAsync(connection =>
-                {
-                    var started = core.Clock.GetUtcNow();
-                    PurgeRequestLog(connection, started);
-                    if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
-                    {
-                        return new Outcome(RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored)), Commit: true, TimedOut: false, []);
-                    }
-
-                    var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
-                    var outcome = Run(caller, request, utf8, function, player, args);
-                    if (outcome.Commit && requestId is not null && !player.AccountDeleted)
-                    {
-                        Sql.Execute(connection, null,
-                            "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
-                            ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer!.Utf8Json)), ("@now", Sql.ToMilliseconds(started)));
-                    }
-
-                    return outcome;
-                }, outcome => outcome.Commit, outcome => Send(name, outcome.Pushes)).ConfigureAwait(false);
+                : await core.Store.WriteAsync(new PendingWrite(this, caller, request, utf8, requestId, function, hash, args, limit),
+                    static (call, connection) => call.Handler.Write(call, connection), static (_, outcome) => outcome.Commit,
+                    static (call, outcome) => call.Handler.Send(call.Function.Name, outcome.Pushes)).ConfigureAwait(false);
 
             if (outcome.TimedOut)
             {
@@ -165,6 +149,29 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             _scratch.Return(parameterText);
         }
+    }
+
+    /// <summary>A writing call on the writer thread: its stored answer for a resent request, else the handler's run and the answer kept for resends.</summary>
+    private Outcome Write(PendingWrite call, SqliteConnection connection)
+    {
+        var (caller, requestId, name, hash) = (call.Caller, call.RequestId, call.Function.Name, call.Hash);
+        var started = core.Clock.GetUtcNow();
+        PurgeRequestLog(connection, started);
+        if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
+        {
+            return new Outcome(RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored)), Commit: true, TimedOut: false, []);
+        }
+
+        var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(call.Limit), Random.Shared.Next(), _warn);
+        var outcome = Run(caller, call.Request, call.Utf8, call.Function, player, call.Args);
+        if (outcome.Commit && requestId is not null && !player.AccountDeleted)
+        {
+            Sql.Execute(connection, null,
+                "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
+                ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer!.Utf8Json)), ("@now", Sql.ToMilliseconds(started)));
+        }
+
+        return outcome;
     }
 
     /// <summary>Drops the answers past their age, at most once a <see cref="PurgeInterval"/> (on the writer thread only).</summary>
@@ -225,7 +232,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             try
             {
                 var player = new PlayerTransaction(connection, null, caller.PlayerId, core.Content.Catalog, core.Clock,
-                    started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
+                    started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), _warn);
                 return Run(caller, request, utf8, function, player, null) with { Pushes = [] };
             }
             finally
@@ -392,6 +399,10 @@ internal sealed class FunctionHandler(GameServiceCore core)
             }
         }
     }
+
+    /// <summary>A writing call as it waits for the writer: all that its run needs, in one object.</summary>
+    private sealed record PendingWrite(FunctionHandler Handler, Caller Caller, ExecuteFunctionRequest Request, ReadOnlyMemory<byte> Utf8, string? RequestId,
+        CloudFunction Function, string Hash, FunctionArguments? Args, int Limit);
 
     private sealed record Outcome(RawJsonAnswer? Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
 }

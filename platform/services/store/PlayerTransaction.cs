@@ -24,7 +24,7 @@ public sealed partial class PlayerTransaction
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _clock;
     private readonly DateTimeOffset _deadline;
-    private readonly List<QueuedPush> _pushes = [];
+    private List<QueuedPush>? _pushes;
     private readonly Action<string>? _warn;
     private readonly int _seed;
     private Random? _random;
@@ -70,7 +70,7 @@ public sealed partial class PlayerTransaction
     public ResultBuilder Results { get; } = new();
 
     /// <summary>Pushes to send after the commit, in order, each with its recipient; dropped on a rollback.</summary>
-    public IReadOnlyList<QueuedPush> QueuedPushes => _pushes;
+    public IReadOnlyList<QueuedPush> QueuedPushes => _pushes ?? (IReadOnlyList<QueuedPush>)[];
 
     /// <summary>The provider's transaction the statements run in; null for a read that began its snapshot itself.</summary>
     public SqliteTransaction? Transaction => _transaction;
@@ -91,7 +91,7 @@ public sealed partial class PlayerTransaction
     public void QueuePush(TSMessageType type, FunctionResult result)
     {
         CheckDeadline();
-        _pushes.Add(new QueuedPush(PlayerId, new TSignalRResultMessage
+        (_pushes ??= []).Add(new QueuedPush(PlayerId, new TSignalRResultMessage
         {
             Id = Guid.NewGuid().ToString("N"),
             Type = type,
@@ -104,7 +104,7 @@ public sealed partial class PlayerTransaction
     public void QueuePush(string recipient, TSignalRMessageBase push)
     {
         CheckDeadline();
-        _pushes.Add(new QueuedPush(recipient, push));
+        (_pushes ??= []).Add(new QueuedPush(recipient, push));
     }
 
     // ---- items ----

@@ -142,6 +142,8 @@ public sealed class ResultBuilder
 
     private void Apply(FunctionResult result, bool handOver)
     {
+        // A result's member is only touched where there is something to give it, so one made at its first use
+        // stays unmade when nothing of its kind changed.
         if (result is IItemResult items)
         {
             if (_granted is not null)
@@ -156,40 +158,52 @@ public sealed class ResultBuilder
                 }
             }
 
-            if (handOver && Unmade(result, nameof(IItemResult.RevokedItems)) && _revoked is not null)
+            if (_revoked is not null)
             {
-                items.RevokedItems = _revoked;
-            }
-            else
-            {
-                Merge(items.RevokedItems, _revoked);
-            }
-
-            if (handOver && Unmade(result, nameof(IItemResult.ModifiedItemCounts)) && _modified is not null)
-            {
-                items.ModifiedItemCounts = _modified;
-            }
-            else
-            {
-                Merge(items.ModifiedItemCounts, _modified);
+                if (handOver && Unmade(result, nameof(IItemResult.RevokedItems)))
+                {
+                    items.RevokedItems = _revoked;
+                }
+                else
+                {
+                    Merge(items.RevokedItems, _revoked);
+                }
             }
 
-            if (handOver && Unmade(result, nameof(IItemResult.CurrencyBalances)) && _balances is not null)
+            if (_modified is not null)
             {
-                items.CurrencyBalances = _balances;
-            }
-            else
-            {
-                Copy(items.CurrencyBalances, _balances);
+                if (handOver && Unmade(result, nameof(IItemResult.ModifiedItemCounts)))
+                {
+                    items.ModifiedItemCounts = _modified;
+                }
+                else
+                {
+                    Merge(items.ModifiedItemCounts, _modified);
+                }
             }
 
-            if (handOver && Unmade(result, nameof(IItemResult.Statistics)) && _statistics is not null)
+            if (_balances is not null)
             {
-                items.Statistics = _statistics;
+                if (handOver && Unmade(result, nameof(IItemResult.CurrencyBalances)))
+                {
+                    items.CurrencyBalances = _balances;
+                }
+                else
+                {
+                    Copy(items.CurrencyBalances, _balances);
+                }
             }
-            else
+
+            if (_statistics is not null)
             {
-                Copy(items.Statistics, _statistics);
+                if (handOver && Unmade(result, nameof(IItemResult.Statistics)))
+                {
+                    items.Statistics = _statistics;
+                }
+                else
+                {
+                    Copy(items.Statistics, _statistics);
+                }
             }
         }
 
@@ -200,22 +214,28 @@ public sealed class ResultBuilder
 
         if (result is IObjectResult objects)
         {
-            if (handOver && Unmade(result, nameof(IObjectResult.UserData)) && _userData is not null)
+            if (_userData is not null)
             {
-                objects.UserData = _userData;
-            }
-            else
-            {
-                Copy(objects.UserData, _userData);
+                if (handOver && Unmade(result, nameof(IObjectResult.UserData)))
+                {
+                    objects.UserData = _userData;
+                }
+                else
+                {
+                    Copy(objects.UserData, _userData);
+                }
             }
 
-            if (handOver && Unmade(result, nameof(IObjectResult.EntityData)) && _entityData is not null)
+            if (_entityData is not null)
             {
-                objects.EntityData = _entityData;
-            }
-            else
-            {
-                Copy(objects.EntityData, _entityData);
+                if (handOver && Unmade(result, nameof(IObjectResult.EntityData)))
+                {
+                    objects.EntityData = _entityData;
+                }
+                else
+                {
+                    Copy(objects.EntityData, _entityData);
+                }
             }
         }
 
@@ -251,13 +271,8 @@ public sealed class ResultBuilder
         list.Add(value);
     }
 
-    private static void Merge<T>(Dictionary<string, List<T>> target, Dictionary<string, List<T>>? source)
+    private static void Merge<T>(Dictionary<string, List<T>> target, Dictionary<string, List<T>> source)
     {
-        if (source is null)
-        {
-            return;
-        }
-
         foreach (var (owner, list) in source)
         {
             if (!target.TryGetValue(owner, out var existing))
@@ -270,15 +285,10 @@ public sealed class ResultBuilder
         }
     }
 
-    /// <summary>Sets each entry of <paramref name="source"/> (when there is one) in <paramref name="target"/>.</summary>
-    private static void Copy<TKey, TValue>(IDictionary<TKey, TValue> target, Dictionary<TKey, TValue>? source)
+    /// <summary>Sets each entry of <paramref name="source"/> in <paramref name="target"/>.</summary>
+    private static void Copy<TKey, TValue>(IDictionary<TKey, TValue> target, Dictionary<TKey, TValue> source)
         where TKey : notnull
     {
-        if (source is null)
-        {
-            return;
-        }
-
         foreach (var (key, value) in source)
         {
             target[key] = value;

@@ -29,7 +29,8 @@ internal static class EconomyFunctions
     {
         var args = call.Args(ReadBuyArgs);
         var now = call.Tx.Now.UtcDateTime;
-        var restricted = call.Tx.GetUserData<RestrictedPurchasesDictionary>() ?? new RestrictedPurchasesDictionary();
+        // Made only for an entry it counts for: most purchases are of entries without a limit.
+        var restricted = call.Tx.GetUserData<RestrictedPurchasesDictionary>();
         var purchases = call.Tx.GetEntityObject<Dictionary<string, int>>(PurchasesKey) ?? new Dictionary<string, int>(StringComparer.Ordinal);
         var restrictedChanged = false;
         foreach (var line in args.Items)
@@ -48,7 +49,15 @@ internal static class EconomyFunctions
             }
 
             CheckRequirement(call, entry!, now);
-            if (!restricted.CheckShopEntry(entry, now, amount, out var error))
+            var (kind, _) = entry!.GetRestriction(now);
+            var limited = kind is ShopItemRestriction.Daily or ShopItemRestriction.Weekly or ShopItemRestriction.Monthly or ShopItemRestriction.Unique;
+            if (limited || kind == ShopItemRestriction.Hidden)
+            {
+                restricted ??= new RestrictedPurchasesDictionary();
+            }
+
+            // Without a stored record an entry neither limited nor hidden always passes.
+            if (restricted is not null && !restricted.CheckShopEntry(entry, now, amount, out var error))
             {
                 throw new FunctionRefusedException(error);
             }
@@ -66,10 +75,9 @@ internal static class EconomyFunctions
 
             call.Tx.AddCurrency(ResultBuilder.PlayerOwner, price.Currency, -(int)cost);
             call.Tx.GrantItem(ResultBuilder.PlayerOwner, itemId, amount);
-            var (kind, _) = entry!.GetRestriction(now);
-            if (kind is ShopItemRestriction.Daily or ShopItemRestriction.Weekly or ShopItemRestriction.Monthly or ShopItemRestriction.Unique)
+            if (limited)
             {
-                restricted.UpdatePurchase(shopId, new RestrictedPurchase { Id = itemId, TS = now, X = amount }, ShopListingConfig.GetLastRefreshDate(kind));
+                restricted!.UpdatePurchase(shopId, new RestrictedPurchase { Id = itemId, TS = now, X = amount }, ShopListingConfig.GetLastRefreshDate(kind));
                 restrictedChanged = true;
             }
 
@@ -79,7 +87,7 @@ internal static class EconomyFunctions
         PlayerState.CheckCapacity(call);
         if (restrictedChanged)
         {
-            call.Tx.SetUserData(restricted);
+            call.Tx.SetUserData(restricted!);
         }
 
         call.Tx.SetEntityObject(PurchasesKey, purchases);
@@ -107,8 +115,19 @@ internal static class EconomyFunctions
     /// </summary>
     public static bool CanOpenShop(FunctionCall call, string shopId) => !IsDebugShop(shopId) || call.MayDebug;
 
-    public static bool IsDebugShop(string shopId) =>
-        shopId.Split('_', '-', '.').Any(part => part.Equals("debug", StringComparison.OrdinalIgnoreCase));
+    public static bool IsDebugShop(string shopId)
+    {
+        var id = shopId.AsSpan();
+        foreach (var part in id.SplitAny("_-."))
+        {
+            if (id[part].Equals("debug", StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static void CheckRequirement(FunctionCall call, ShopEntry entry, DateTime now)
     {
