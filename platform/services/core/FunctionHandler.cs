@@ -401,8 +401,8 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>A writing call as it waits for the writer: all that its run needs, in one object.</summary>
-    private sealed record PendingWrite(FunctionHandler Handler, Caller Caller, ExecuteFunctionRequest Request, ReadOnlyMemory<byte> Utf8, string? RequestId,
+    private readonly record struct PendingWrite(FunctionHandler Handler, Caller Caller, ExecuteFunctionRequest Request, ReadOnlyMemory<byte> Utf8, string? RequestId,
         CloudFunction Function, string Hash, FunctionArguments? Args, int Limit);
 
-    private sealed record Outcome(RawJsonAnswer? Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
+    private readonly record struct Outcome(RawJsonAnswer? Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
 }

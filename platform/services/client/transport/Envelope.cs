@@ -81,6 +81,13 @@ public static class Envelope
         {
             try
             {
+                // The usual {"data": result} is read from the result's own text, so the result is the reading's root
+                // (no frames for a nested value); any other form goes on as before.
+                if (TryGetData(response.Body, out var data))
+                {
+                    return new ServiceResponse<T> { Result = JsonSerializer.Deserialize<T>(data, WireJson.Envelope) };
+                }
+
                 if (JsonSerializer.Deserialize<DataEnvelope<T>>(response.Body, WireJson.Envelope) is { HasData: true, Error: null } envelope)
                 {
                     return new ServiceResponse<T> { Result = envelope.Data };
@@ -128,6 +135,29 @@ public static class Envelope
         }
 
         return new ServiceResponse<T> { Error = ServiceError.Of(ServiceErrorCode.InternalError, "The service's answer could not be read") };
+    }
+
+    /// <summary>The value of an object's one "data" member when the object has no other member; false for any other text.</summary>
+    private static bool TryGetData(ReadOnlySpan<byte> body, out ReadOnlySpan<byte> data)
+    {
+        data = default;
+        var reader = new Utf8JsonReader(body);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject || !reader.Read()
+            || reader.TokenType != JsonTokenType.PropertyName || !reader.ValueTextEquals("data"u8) || !reader.Read())
+        {
+            return false;
+        }
+
+        var start = (int)reader.TokenStartIndex;
+        reader.Skip();
+        var end = (int)reader.BytesConsumed;
+        if (!reader.Read() || reader.TokenType != JsonTokenType.EndObject || reader.Read())
+        {
+            return false;
+        }
+
+        data = body[start..end];
+        return true;
     }
 
     /// <summary>{"data": result}, noting whether "data" was there at all; an "error" member sends the reading the long way.</summary>
