@@ -12,17 +12,12 @@ public class EntityUpdateResult : FunctionResult, IObjectResult, ILazyCollection
 
     public virtual bool TryGetMade(string member, out object? made)
     {
-        switch (member)
+        (var known, made) = member switch
         {
-            case nameof(EntityData):
-                made = _entityData;
-                return true;
-            case nameof(UserData):
-                made = _userData;
-                return true;
-            default:
-                made = null;
-                return false;
-        }
+            nameof(EntityData) => (true, (object?)_entityData),
+            nameof(UserData) => (true, _userData),
+            _ => (false, null),
+        };
+        return known;
     }
 }

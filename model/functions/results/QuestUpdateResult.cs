@@ -27,31 +27,17 @@ public class QuestUpdateResult : EntityUpdateResult, IItemResult, ICharactersGra
 
     public override bool TryGetMade(string member, out object? made)
     {
-        switch (member)
+        (var known, made) = member switch
         {
-            case nameof(GrantedItems):
-                made = _grantedItems;
-                return true;
-            case nameof(RevokedItems):
-                made = _revokedItems;
-                return true;
-            case nameof(ModifiedItemCounts):
-                made = _modifiedItemCounts;
-                return true;
-            case nameof(CurrencyChanges):
-                made = _currencyChanges;
-                return true;
-            case nameof(CurrencyBalances):
-                made = _currencyBalances;
-                return true;
-            case nameof(Statistics):
-                made = _statistics;
-                return true;
-            case nameof(GrantedCharacters):
-                made = _grantedCharacters;
-                return true;
-            default:
-                return base.TryGetMade(member, out made);
-        }
+            nameof(GrantedItems) => (true, (object?)_grantedItems),
+            nameof(RevokedItems) => (true, (object?)_revokedItems),
+            nameof(ModifiedItemCounts) => (true, (object?)_modifiedItemCounts),
+            nameof(CurrencyChanges) => (true, (object?)_currencyChanges),
+            nameof(CurrencyBalances) => (true, (object?)_currencyBalances),
+            nameof(Statistics) => (true, (object?)_statistics),
+            nameof(GrantedCharacters) => (true, (object?)_grantedCharacters),
+            _ => (false, null),
+        };
+        return known || base.TryGetMade(member, out made);
     }
 }

@@ -142,69 +142,13 @@ public sealed class ResultBuilder
 
     private void Apply(FunctionResult result, bool handOver)
     {
-        // A result's member is only touched where there is something to give it, so one made at its first use
-        // stays unmade when nothing of its kind changed.
         if (result is IItemResult items)
         {
-            if (_granted is not null)
-            {
-                if (handOver && Unmade(result, nameof(IItemResult.GrantedItems)))
-                {
-                    items.GrantedItems = _granted;
-                }
-                else
-                {
-                    items.GrantedItems.AddRange(_granted);
-                }
-            }
-
-            if (_revoked is not null)
-            {
-                if (handOver && Unmade(result, nameof(IItemResult.RevokedItems)))
-                {
-                    items.RevokedItems = _revoked;
-                }
-                else
-                {
-                    Merge(items.RevokedItems, _revoked);
-                }
-            }
-
-            if (_modified is not null)
-            {
-                if (handOver && Unmade(result, nameof(IItemResult.ModifiedItemCounts)))
-                {
-                    items.ModifiedItemCounts = _modified;
-                }
-                else
-                {
-                    Merge(items.ModifiedItemCounts, _modified);
-                }
-            }
-
-            if (_balances is not null)
-            {
-                if (handOver && Unmade(result, nameof(IItemResult.CurrencyBalances)))
-                {
-                    items.CurrencyBalances = _balances;
-                }
-                else
-                {
-                    Copy(items.CurrencyBalances, _balances);
-                }
-            }
-
-            if (_statistics is not null)
-            {
-                if (handOver && Unmade(result, nameof(IItemResult.Statistics)))
-                {
-                    items.Statistics = _statistics;
-                }
-                else
-                {
-                    Copy(items.Statistics, _statistics);
-                }
-            }
+            Give(items, handOver, nameof(IItemResult.GrantedItems), _granted, static (t, v) => t.GrantedItems = v, static (t, v) => t.GrantedItems.AddRange(v));
+            Give(items, handOver, nameof(IItemResult.RevokedItems), _revoked, static (t, v) => t.RevokedItems = v, static (t, v) => Merge(t.RevokedItems, v));
+            Give(items, handOver, nameof(IItemResult.ModifiedItemCounts), _modified, static (t, v) => t.ModifiedItemCounts = v, static (t, v) => Merge(t.ModifiedItemCounts, v));
+            Give(items, handOver, nameof(IItemResult.CurrencyBalances), _balances, static (t, v) => t.CurrencyBalances = v, static (t, v) => Copy(t.CurrencyBalances, v));
+            Give(items, handOver, nameof(IItemResult.Statistics), _statistics, static (t, v) => t.Statistics = v, static (t, v) => Copy(t.Statistics, v));
         }
 
         if (result is ICharactersGrantedResult characters && _characters is not null)
@@ -214,29 +158,8 @@ public sealed class ResultBuilder
 
         if (result is IObjectResult objects)
         {
-            if (_userData is not null)
-            {
-                if (handOver && Unmade(result, nameof(IObjectResult.UserData)))
-                {
-                    objects.UserData = _userData;
-                }
-                else
-                {
-                    Copy(objects.UserData, _userData);
-                }
-            }
-
-            if (_entityData is not null)
-            {
-                if (handOver && Unmade(result, nameof(IObjectResult.EntityData)))
-                {
-                    objects.EntityData = _entityData;
-                }
-                else
-                {
-                    Copy(objects.EntityData, _entityData);
-                }
-            }
+            Give(objects, handOver, nameof(IObjectResult.UserData), _userData, static (t, v) => t.UserData = v, static (t, v) => Copy(t.UserData, v));
+            Give(objects, handOver, nameof(IObjectResult.EntityData), _entityData, static (t, v) => t.EntityData = v, static (t, v) => Copy(t.EntityData, v));
         }
 
         if (result is ExecuteBlueprintResult blueprint && _changed is not null)
@@ -245,9 +168,29 @@ public sealed class ResultBuilder
         }
     }
 
-    /// <summary>True when the result makes that member at its first use and has not made it yet.</summary>
-    private static bool Unmade(FunctionResult result, string member) =>
-        result is ILazyCollections lazy && lazy.TryGetMade(member, out var made) && made is null;
+    /// <summary>
+    /// Gives the result the builder's collection of one kind when there is one (the result's member is not touched
+    /// otherwise, so one made at its first use stays unmade): on a hand-over to a member the result has not made
+    /// yet, the collection itself, else its entries added to the member.
+    /// </summary>
+    private static void Give<TResult, T>(TResult result, bool handOver, string member, T? source, Action<TResult, T> set, Action<TResult, T> add)
+        where TResult : IFunctionResult
+        where T : class
+    {
+        if (source is null)
+        {
+            return;
+        }
+
+        if (handOver && result is ILazyCollections lazy && lazy.TryGetMade(member, out var made) && made is null)
+        {
+            set(result, source);
+        }
+        else
+        {
+            add(result, source);
+        }
+    }
 
     private ItemGrantedResult? FindGrant(string instanceId, string owner)
     {
