@@ -349,6 +349,18 @@ public sealed partial class PlayerTransaction
             throw FunctionRefusedException.InvalidParameter("Currency", code);
         }
 
+        // A held balance in range that stays in range changes in one statement; anything else (no row yet, a
+        // refusal, a stored balance out of range) is read first and answered as below.
+        CheckDeadline();
+        if (Sql.Scalar(_connection, _transaction,
+                "UPDATE currencies SET balance = balance + @delta WHERE player_id = @player AND owner = @owner AND code = @code " +
+                "AND balance BETWEEN 0 AND @limit AND balance + @delta BETWEEN 0 AND @limit RETURNING balance;",
+                ("@delta", delta), ("@player", PlayerId), ("@owner", owner), ("@code", code), ("@limit", Balances.Limit)) is long changed)
+        {
+            Results.Balance(owner, code, changed);
+            return changed;
+        }
+
         var balance = GetBalance(owner, code);
         var next = balance + delta;
         if (next < 0)
