@@ -38,6 +38,10 @@ public class ServiceCallBenchmarks
     private readonly List<(GameServiceClient Client, string PlayerId)> _players = [];
     private int[] _bought = new int[Players];
 
+    /// <summary>With TAVRIN_BENCH_SAMPLE=1, the types that the purchases allocate, printed per purchase at the end.</summary>
+    private readonly AllocationSampler? _sampler = Environment.GetEnvironmentVariable("TAVRIN_BENCH_SAMPLE") == "1" ? new AllocationSampler() : null;
+    private long _purchases;
+
     [Params("in-process", "http")]
     public string Transport { get; set; } = "in-process";
 
@@ -81,11 +85,22 @@ public class ServiceCallBenchmarks
         {
             throw new InvalidOperationException("the benchmark's purchase is refused: " + first.FunctionResult?.ToJsonString());
         }
+
+        _sampler?.Start();
+        _purchases = 0;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        if (_sampler is not null && _purchases > 0)
+        {
+            foreach (var (type, bytes) in _sampler.Top(30))
+            {
+                Console.WriteLine($"// sample {Transport}: {type}: {bytes / _purchases} B per purchase");
+            }
+        }
+
         _http?.Dispose();
         if (_server is not null)
         {
@@ -135,6 +150,7 @@ public class ServiceCallBenchmarks
                 "DELETE FROM items WHERE player_id = @player AND item_id = 'vkt_sf_intc_01_t1';", ("@player", _players[player].PlayerId)));
         }
 
+        Interlocked.Increment(ref _purchases);
         return Call(_players[player].Client, "BuyItems", s_buyLine);
     }
 

@@ -38,13 +38,40 @@ public static class RecordJson
         var options = new JsonSerializerOptions(JsonSerializerDefaults.General)
         {
             IncludeFields = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepBuiltCollections } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepBuiltCollections, WriteUnmadeAsEmpty } },
         };
         options.Converters.Add(new JsonStringEnumConverter());
         options.Converters.Add(new UtcDateTimeConverter());
         options.Converters.Add(new StatisticsJsonConverter());
         options.MakeReadOnly();
         return options;
+    }
+
+    /// <summary>
+    /// A type-info modifier: a list or map of an <see cref="ILazyCollections"/> record that is not made yet is
+    /// written as an empty one (one shared empty value per member, which only the writer sees), so writing a
+    /// result makes none of the members it left untouched. Reading is unchanged.
+    /// </summary>
+    internal static void WriteUnmadeAsEmpty(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object || !typeof(ILazyCollections).IsAssignableFrom(typeInfo.Type))
+        {
+            return;
+        }
+
+        foreach (var property in typeInfo.Properties)
+        {
+            if (property.Get is not { } get || property.Name is not { } name || property.PropertyType == typeof(string)
+                || !typeof(IEnumerable).IsAssignableFrom(property.PropertyType) || property.PropertyType.IsInterface || property.PropertyType.IsAbstract
+                || property.PropertyType.GetConstructor(Type.EmptyTypes) is null)
+            {
+                continue;
+            }
+
+            var member = (property.AttributeProvider as System.Reflection.MemberInfo)?.Name ?? name;
+            var empty = Activator.CreateInstance(property.PropertyType);
+            property.Get = target => ((ILazyCollections)target).TryGetMade(member, out var made) ? made ?? empty : get(target);
+        }
     }
 
     /// <summary>

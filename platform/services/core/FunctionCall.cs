@@ -46,16 +46,36 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
     public bool MayDebug => _mayDebug ??= AccountRights.MayDebug(Settings.DebugFunctions, trusted,
         () => AccountRights.LevelOf(Tx.Connection, Tx.Transaction, Tx.PlayerId));
 
+    /// <summary>
+    /// The argument record read before the call was queued for the writer (<see cref="CloudFunction.ReadArgs"/>),
+    /// or null when the function reads its own.
+    /// </summary>
+    internal FunctionArguments? ReadArguments { get; init; }
+
     /// <summary>The typed argument record under "Arguments"; a missing or malformed one refuses, naming the field.</summary>
     public T Args<T>()
+        where T : FunctionArguments =>
+        ReadArguments as T ?? ReadArgs<T>(ParameterUtf8, Parameter);
+
+    /// <summary>The argument record read before the call was queued, else read now by <paramref name="read"/>.</summary>
+    public T Args<T>(Func<ReadOnlyMemory<byte>, JsonObject?, T> read)
+        where T : FunctionArguments =>
+        ReadArguments as T ?? read(ParameterUtf8, Parameter);
+
+    /// <summary>
+    /// The typed argument record under "Arguments" of a parameter object, read from its UTF-8 text when given
+    /// (else from its tree) and validated; a missing or malformed one refuses, naming the field. It reads nothing of
+    /// the store, so it may run on any thread.
+    /// </summary>
+    public static T ReadArgs<T>(ReadOnlyMemory<byte> parameterUtf8, JsonObject? parameter)
         where T : FunctionArguments
     {
-        if (FromText<T>() is { } read)
+        if (FromText<T>(parameterUtf8) is { } read)
         {
             return read;
         }
 
-        var node = Parameter?[FunctionArguments.ARGUMENTS_KEY];
+        var node = parameter?[FunctionArguments.ARGUMENTS_KEY];
         if (node is not JsonObject)
         {
             throw FunctionRefusedException.InvalidParameter(FunctionArguments.ARGUMENTS_KEY, node?.ToJsonString() ?? "null");
@@ -88,10 +108,10 @@ public sealed class FunctionCall(string functionName, PlayerTransaction transact
     /// The argument record read straight from the parameter's text when it is there and readable; null leaves it
     /// to the tree, whose refusals name the field.
     /// </summary>
-    private T? FromText<T>()
+    private static T? FromText<T>(ReadOnlyMemory<byte> parameterUtf8)
         where T : FunctionArguments
     {
-        if (ParameterUtf8.IsEmpty || !ParameterText.TryGetObjectMember(ParameterUtf8.Span, s_argumentsKey, out var text))
+        if (parameterUtf8.IsEmpty || !ParameterText.TryGetObjectMember(parameterUtf8.Span, s_argumentsKey, out var text))
         {
             return null;
         }

@@ -28,6 +28,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
     private readonly RecentReadRequests _reads = new(RequestLogAge);
     private readonly JsonScratch _scratch = new();
+    private readonly Action<string> _warn = core.Log.Warning;
     private DateTimeOffset _lastPurge = DateTimeOffset.MinValue;
 
     public void Register() =>
@@ -43,7 +44,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             ?? throw ServiceException.NotFound(playerId);
         var request = new ExecuteFunctionRequest { FunctionName = functionName, FunctionParameter = parameter };
         var answer = await ExecuteAsync(new Caller(playerId, entityId) { Trusted = true }, request, null).ConfigureAwait(false);
-        return Encoding.UTF8.GetString(answer.Utf8Json);
+        return Encoding.UTF8.GetString(answer.Utf8Json.Span);
     }
 
     /// <summary>The SHA-256 of a parameter object's JSON text, in hexadecimal.</summary>
@@ -112,29 +113,29 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 throw UsedForAnotherCall(requestId);
             }
 
+            // What needs none of the store (the lists' sizes, the arguments) is read here, on the caller's
+            // thread, so the writer does only the call's own work; a refusal here is answered without it.
+            FunctionArguments? args = null;
+            if (!function.ReadOnly)
+            {
+                var reading = Stopwatch.GetTimestamp();
+                try
+                {
+                    FunctionCall.CheckListSizes(utf8.Span, request.FunctionParameter);
+                    args = function.ReadArgs?.Invoke(utf8, request.FunctionParameter);
+                }
+                catch (FunctionRefusedException e)
+                {
+                    return RefusedBeforeWriting(caller, requestId, function, hash, e.Message, reading);
+                }
+            }
+
             var limit = core.Content.Settings.FunctionTimeLimitSeconds;
             var outcome = function.ReadOnly
                 ? ExecuteReadOnly(caller, request, utf8, requestId, function, hash)
-                : await core.Store.WriteAsync(connection =>
-                {
-                    var started = core.Clock.GetUtcNow();
-                    PurgeRequestLog(connection, started);
-                    if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
-                    {
-                        return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: true, TimedOut: false, []);
-                    }
-
-                    var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(limit), Random.Shared.Next(), core.Log.Warning);
-                    var outcome = Run(caller, request, utf8, function, player);
-                    if (outcome.Commit && requestId is not null && !player.AccountDeleted)
-                    {
-                        Sql.Execute(connection, null,
-                            "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
-                            ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer)), ("@now", Sql.ToMilliseconds(started)));
-                    }
-
-                    return outcome;
-                }, outcome => outcome.Commit, outcome => Send(name, outcome.Pushes)).ConfigureAwait(false);
+                : await core.Store.WriteAsync(new PendingWrite(this, caller, request, utf8, requestId, function, hash, args, limit),
+                    static (call, connection) => call.Handler.Write(call, connection), static (_, outcome) => outcome.Commit,
+                    static (call, outcome) => call.Handler.Send(call.Function.Name, outcome.Pushes)).ConfigureAwait(false);
 
             if (outcome.TimedOut)
             {
@@ -142,12 +143,35 @@ internal sealed class FunctionHandler(GameServiceCore core)
                     string.Format(CultureInfo.InvariantCulture, ServiceErrors.TimeLimitFormat, name, limit));
             }
 
-            return new RawJsonAnswer(outcome.Answer);
+            return outcome.Answer!;
         }
         finally
         {
             _scratch.Return(parameterText);
         }
+    }
+
+    /// <summary>A writing call on the writer thread: its stored answer for a resent request, else the handler's run and the answer kept for resends.</summary>
+    private Outcome Write(PendingWrite call, SqliteConnection connection)
+    {
+        var (caller, requestId, name, hash) = (call.Caller, call.RequestId, call.Function.Name, call.Hash);
+        var started = core.Clock.GetUtcNow();
+        PurgeRequestLog(connection, started);
+        if (StoredAnswer(connection, null, caller.PlayerId, requestId, name, hash, started) is { } stored)
+        {
+            return new Outcome(RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored)), Commit: true, TimedOut: false, []);
+        }
+
+        var player = new PlayerTransaction(connection, caller.PlayerId, core.Content.Catalog, core.Clock, started.AddSeconds(call.Limit), Random.Shared.Next(), _warn);
+        var outcome = Run(caller, call.Request, call.Utf8, call.Function, player, call.Args);
+        if (outcome.Commit && requestId is not null && !player.AccountDeleted)
+        {
+            Sql.Execute(connection, null,
+                "INSERT OR REPLACE INTO request_log (player_id, request_id, function, arguments_sha256, answer_json, created_at) VALUES (@player, @request, @function, @hash, @answer, @now);",
+                ("@player", caller.PlayerId), ("@request", requestId), ("@function", name), ("@hash", hash), ("@answer", new Utf8Text(outcome.Answer!.Utf8Json)), ("@now", Sql.ToMilliseconds(started)));
+        }
+
+        return outcome;
     }
 
     /// <summary>Drops the answers past their age, at most once a <see cref="PurgeInterval"/> (on the writer thread only).</summary>
@@ -162,6 +186,35 @@ internal sealed class FunctionHandler(GameServiceCore core)
         Sql.Execute(connection, null, "DELETE FROM request_log WHERE created_at < @cutoff;", ("@cutoff", Sql.ToMilliseconds(now - RequestLogAge)));
     }
 
+    /// <summary>
+    /// The answer to a call whose arguments were refused before it reached the writer: the function's refusal
+    /// record, as the writer would have answered it, with nothing stored. A request id that a committed call
+    /// already used still gets that call's answer, or the refusal of an id used for another call.
+    /// </summary>
+    private RawJsonAnswer RefusedBeforeWriting(Caller caller, string? requestId, CloudFunction function, string hash, string message, long started)
+    {
+        if (requestId is not null
+            && core.Store.Read(connection => StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, core.Clock.GetUtcNow())) is { } stored)
+        {
+            return RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored));
+        }
+
+        var lease = _scratch.Rent();
+        try
+        {
+            var refusal = function.Refuse(message);
+            StartAnswer(lease.Writer, function.Name);
+            JsonSerializer.Serialize(lease.Writer, refusal, refusal.GetType(), RecordJson.Options);
+            return EndAnswer(lease, null, ElapsedMilliseconds(started));
+        }
+        finally
+        {
+            _scratch.Return(lease);
+        }
+    }
+
+    private static int ElapsedMilliseconds(long started) => (int)Math.Min(int.MaxValue, (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+
     /// <summary>A read-only function on a read connection: its own snapshot of the store, nothing written, nothing pushed.</summary>
     private Outcome ExecuteReadOnly(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, string? requestId, CloudFunction function, string hash)
     {
@@ -170,7 +223,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             if (StoredAnswer(connection, null, caller.PlayerId, requestId, function.Name, hash, started) is { } stored)
             {
-                return new Outcome(Encoding.UTF8.GetBytes(stored), Commit: false, TimedOut: false, []);
+                return new Outcome(RawJsonAnswer.Of(Encoding.UTF8.GetBytes(stored)), Commit: false, TimedOut: false, []);
             }
 
             // One snapshot for the whole function, begun and ended with the connection's compiled statements
@@ -179,8 +232,8 @@ internal sealed class FunctionHandler(GameServiceCore core)
             try
             {
                 var player = new PlayerTransaction(connection, null, caller.PlayerId, core.Content.Catalog, core.Clock,
-                    started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), core.Log.Warning);
-                return Run(caller, request, utf8, function, player) with { Pushes = [] };
+                    started.AddSeconds(core.Content.Settings.FunctionTimeLimitSeconds), Random.Shared.Next(), _warn);
+                return Run(caller, request, utf8, function, player, null) with { Pushes = [] };
             }
             finally
             {
@@ -227,8 +280,12 @@ internal sealed class FunctionHandler(GameServiceCore core)
     private static ServiceException UsedForAnotherCall(string requestId) =>
         new(ServiceErrorCode.InvalidParams, "Request id " + requestId + " was used for another call", new() { ["X-Request-Id"] = ["used for another call"] });
 
-    /// <summary>Runs the handler on the caller's transaction and writes its answer; the transaction's end is the caller's.</summary>
-    private Outcome Run(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, CloudFunction function, PlayerTransaction player)
+    /// <summary>
+    /// Runs the handler on the caller's transaction and writes its answer; the transaction's end is the caller's.
+    /// A writing function's lists' sizes were checked before it was queued, and <paramref name="args"/> (when given) are the
+    /// arguments read and checked then.
+    /// </summary>
+    private Outcome Run(Caller caller, ExecuteFunctionRequest request, ReadOnlyMemory<byte> utf8, CloudFunction function, PlayerTransaction player, FunctionArguments? args)
     {
         var name = function.Name;
         var started = Stopwatch.GetTimestamp();
@@ -242,18 +299,23 @@ internal sealed class FunctionHandler(GameServiceCore core)
         {
             try
             {
-                FunctionCall.CheckListSizes(utf8.Span, request.FunctionParameter);
-                FunctionResult result;
-                using (ModelClock.Override(core.Clock))
+                if (function.ReadOnly)
                 {
-                    // The model's period and event rules read the service's clock, not the machine's.
-                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted) { ParameterUtf8 = utf8 });
+                    FunctionCall.CheckListSizes(utf8.Span, request.FunctionParameter);
+                }
+
+                FunctionResult result;
+                // The model's period and event rules read the service's clock, not the machine's (set for this flow
+                // only when the model reads another one).
+                using (ReferenceEquals(ModelClock.Provider, core.Clock) ? null : ModelClock.Override(core.Clock))
+                {
+                    result = function.Run(new FunctionCall(name, player, request.FunctionParameter, core.Content, core, caller.Trusted) { ParameterUtf8 = utf8, ReadArguments = args });
                 }
 
                 player.CheckDeadline();
                 if (result.Success)
                 {
-                    player.Results.ApplyTo(result);
+                    player.Results.HandTo(result);
                     commit = true;
                 }
 
@@ -269,7 +331,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
             }
             catch (FunctionTimeLimitException)
             {
-                return new Outcome([], Commit: false, TimedOut: true, []);
+                return new Outcome(null, Commit: false, TimedOut: true, []);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -281,8 +343,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
                 lease.Writer.WriteNullValue();
             }
 
-            var milliseconds = (int)Math.Min(int.MaxValue, (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-            return new Outcome(EndAnswer(lease, error, milliseconds), commit, TimedOut: false, player.QueuedPushes);
+            return new Outcome(EndAnswer(lease, error, ElapsedMilliseconds(started)), commit, TimedOut: false, player.QueuedPushes);
         }
         finally
         {
@@ -302,7 +363,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
     }
 
     /// <summary>The rest of the answer after its result, and the whole of it in UTF-8 as it travels.</summary>
-    private static byte[] EndAnswer(JsonScratch.Lease lease, FunctionExecutionError? error, int milliseconds)
+    private static RawJsonAnswer EndAnswer(JsonScratch.Lease lease, FunctionExecutionError? error, int milliseconds)
     {
         var writer = lease.Writer;
         writer.WritePropertyName(nameof(ExecuteFunctionResult.Error));
@@ -320,7 +381,7 @@ internal sealed class FunctionHandler(GameServiceCore core)
 
         writer.WriteNumber(nameof(ExecuteFunctionResult.ExecutionTimeMilliseconds), milliseconds);
         writer.WriteEndObject();
-        return lease.Written.ToArray();
+        return RawJsonAnswer.Of(lease.Written);
     }
 
     /// <summary>The committed function's pushes, in the order it queued them; a failing sender costs a notice, never state.</summary>
@@ -339,5 +400,9 @@ internal sealed class FunctionHandler(GameServiceCore core)
         }
     }
 
-    private sealed record Outcome(byte[] Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
+    /// <summary>A writing call as it waits for the writer: all that its run needs, in one object.</summary>
+    private readonly record struct PendingWrite(FunctionHandler Handler, Caller Caller, ExecuteFunctionRequest Request, ReadOnlyMemory<byte> Utf8, string? RequestId,
+        CloudFunction Function, string Hash, FunctionArguments? Args, int Limit);
+
+    private readonly record struct Outcome(RawJsonAnswer? Answer, bool Commit, bool TimedOut, IReadOnlyList<QueuedPush> Pushes);
 }

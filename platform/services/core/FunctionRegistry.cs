@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tavrin.Model.Functions;
 
 namespace Tavrin.Services.Core;
@@ -14,6 +15,18 @@ public sealed class FunctionRegistry
         where T : FunctionResult, new()
     {
         _functions.Add(name, new CloudFunction(name, debug, call => handler(call), message => new T { Success = false, ErrorMessage = message }));
+    }
+
+    /// <summary>
+    /// Registers a function whose arguments <paramref name="readArgs"/> reads and checks before the call is queued
+    /// for the writer (see <see cref="CloudFunction.ReadArgs"/>).
+    /// </summary>
+    public void Register<TArgs, T>(string name, Func<FunctionCall, T> handler, Func<ReadOnlyMemory<byte>, JsonObject?, TArgs> readArgs)
+        where TArgs : FunctionArguments
+        where T : FunctionResult, new()
+    {
+        _functions.Add(name, new CloudFunction(name, false, call => handler(call), message => new T { Success = false, ErrorMessage = message },
+            ReadArgs: (utf8, parameter) => readArgs(utf8, parameter)));
     }
 
     /// <summary>Registers a function that only reads the store (see <see cref="CloudFunction.ReadOnly"/>).</summary>

@@ -149,7 +149,7 @@ public sealed class GameServiceCore : IDisposable
 
             var caller = operation.NeedsSession ? await Sessions.AuthenticateAsync(request.SessionTicket).ConfigureAwait(false) : null;
             var result = await operation.Handle(caller, request).ConfigureAwait(false);
-            var body = result is RawJsonAnswer raw ? Envelope.SuccessRaw(raw.Utf8Json) : Envelope.Success(result);
+            var body = result is RawJsonAnswer raw ? raw.Body : Envelope.Success(result);
             if (body.Length > Envelope.MaxAnswerBytes && !operation.LargeAnswer)
             {
                 var id = Guid.NewGuid().ToString("N")[..12];

@@ -1,5 +1,7 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tavrin.Model.Data;
@@ -22,7 +24,7 @@ public sealed partial class PlayerTransaction
     private readonly SqliteConnection _connection;
     private readonly TimeProvider _clock;
     private readonly DateTimeOffset _deadline;
-    private readonly List<QueuedPush> _pushes = [];
+    private List<QueuedPush>? _pushes;
     private readonly Action<string>? _warn;
     private readonly int _seed;
     private Random? _random;
@@ -68,7 +70,7 @@ public sealed partial class PlayerTransaction
     public ResultBuilder Results { get; } = new();
 
     /// <summary>Pushes to send after the commit, in order, each with its recipient; dropped on a rollback.</summary>
-    public IReadOnlyList<QueuedPush> QueuedPushes => _pushes;
+    public IReadOnlyList<QueuedPush> QueuedPushes => _pushes ?? (IReadOnlyList<QueuedPush>)[];
 
     /// <summary>The provider's transaction the statements run in; null for a read that began its snapshot itself.</summary>
     public SqliteTransaction? Transaction => _transaction;
@@ -89,7 +91,7 @@ public sealed partial class PlayerTransaction
     public void QueuePush(TSMessageType type, FunctionResult result)
     {
         CheckDeadline();
-        _pushes.Add(new QueuedPush(PlayerId, new TSignalRResultMessage
+        (_pushes ??= []).Add(new QueuedPush(PlayerId, new TSignalRResultMessage
         {
             Id = Guid.NewGuid().ToString("N"),
             Type = type,
@@ -102,7 +104,7 @@ public sealed partial class PlayerTransaction
     public void QueuePush(string recipient, TSignalRMessageBase push)
     {
         CheckDeadline();
-        _pushes.Add(new QueuedPush(recipient, push));
+        (_pushes ??= []).Add(new QueuedPush(recipient, push));
     }
 
     // ---- items ----
@@ -129,13 +131,18 @@ public sealed partial class PlayerTransaction
     /// The sum of <paramref name="value"/> over each instance that <paramref name="owner"/> holds (its item id and
     /// amount, custom data unread), read row by row rather than listed.
     /// </summary>
-    public int SumOverAmounts<TState>(string owner, TState state, Func<TState, string, int, int> value)
+    public int SumOverAmounts<TState>(string owner, TState state, AmountValue<TState> value)
     {
         CheckDeadline();
         return Sql.Fold(_connection, _transaction,
             "SELECT item_id, remaining_uses FROM items WHERE player_id = @player AND owner = @owner;",
             (State: state, Value: value, Sum: 0),
-            static (fold, reader) => fold with { Sum = fold.Sum + fold.Value(fold.State, reader.GetString(0), reader.IsDBNull(1) ? 1 : reader.GetInt32(1)) },
+            static (fold, reader) =>
+            {
+                Span<char> buffer = stackalloc char[SqlRow.MaxCharsInPlace];
+                var itemId = reader.GetChars(0, buffer);
+                return fold with { Sum = fold.Sum + fold.Value(fold.State, itemId, reader.IsDBNull(1) ? 1 : reader.GetInt32(1)) };
+            },
             ("@player", PlayerId), ("@owner", owner)).Sum;
     }
 
@@ -211,12 +218,12 @@ public sealed partial class PlayerTransaction
                 return [stackId];
             }
 
-            return [InsertItem(owner, itemId, amount, customData ?? new Dictionary<string, string>(StringComparer.Ordinal))];
+            return [InsertItem(owner, itemId, amount, customData ?? FrozenDictionary<string, string>.Empty)];
         }
 
-        var data = customData ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        var data = customData ?? FrozenDictionary<string, string>.Empty;
 
-        var ids = new List<string>();
+        var ids = new List<string>(amount);
         for (var i = 0; i < amount; i++)
         {
             ids.Add(InsertItem(owner, itemId, 1, data));
@@ -342,6 +349,18 @@ public sealed partial class PlayerTransaction
             throw FunctionRefusedException.InvalidParameter("Currency", code);
         }
 
+        // A held balance in range that stays in range changes in one statement; anything else (no row yet, a
+        // refusal, a stored balance out of range) is read first and answered as below.
+        CheckDeadline();
+        if (Sql.Scalar(_connection, _transaction,
+                "UPDATE currencies SET balance = balance + @delta WHERE player_id = @player AND owner = @owner AND code = @code " +
+                "AND balance BETWEEN 0 AND @limit AND balance + @delta BETWEEN 0 AND @limit RETURNING balance;",
+                ("@delta", delta), ("@player", PlayerId), ("@owner", owner), ("@code", code), ("@limit", Balances.Limit)) is long changed)
+        {
+            Results.Balance(owner, code, changed);
+            return changed;
+        }
+
         var balance = GetBalance(owner, code);
         var next = balance + delta;
         if (next < 0)
@@ -445,16 +464,29 @@ public sealed partial class PlayerTransaction
             ("@player", PlayerId), ("@name", name)) as string;
     }
 
+    /// <summary>
+    /// Whether the stored text of an entity object passes <paramref name="test"/>, read in place rather than as a
+    /// string of its own; false when none is stored.
+    /// </summary>
+    public bool TestEntityObjectText<TState>(string name, TState state, Func<TState, ReadOnlySpan<char>, bool> test)
+    {
+        CheckDeadline();
+        return Sql.First(_connection, _transaction,
+            "SELECT json FROM entity_objects WHERE player_id = @player AND name = @name;",
+            reader => !reader.IsDBNull(0) && reader.WithChars(0, (State: state, Test: test), static (s, text) => s.Test(s.State, text)), false,
+            ("@player", PlayerId), ("@name", name));
+    }
+
     public void SetEntityObject(string name, object value)
     {
         CheckDeadline();
-        var node = RecordJson.ToNode(value);
+        // One UTF-8 text, written straight from the object, is both the stored row and the result's member.
+        var json = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object), RecordJson.Options);
         Sql.Execute(_connection, _transaction,
             "INSERT INTO entity_objects (player_id, name, json) VALUES (@player, @name, @json) " +
             "ON CONFLICT (player_id, name) DO UPDATE SET json = excluded.json;",
-            ("@player", PlayerId), ("@name", name), ("@json", node?.ToJsonString() ?? "null"));
-        // The node was made here for the store and the result alone: the result keeps it without a copy.
-        Results.OwnEntityObject(name, node);
+            ("@player", PlayerId), ("@name", name), ("@json", new Utf8Text(json)));
+        Results.OwnEntityObject(name, new RawJsonValue(json));
     }
 
     // ---- characters ----
@@ -594,7 +626,12 @@ public sealed partial class PlayerTransaction
     // ---- helpers ----
 
     /// <summary>A new random id of 16 hexadecimal digits.</summary>
-    public static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
+    public static string NewId()
+    {
+        Span<byte> bytes = stackalloc byte[8];
+        RandomNumberGenerator.Fill(bytes);
+        return Convert.ToHexString(bytes);
+    }
 
     public static FunctionRefusedException NotEnough(string code, long needs, long has) =>
         new(string.Create(CultureInfo.InvariantCulture, $"Not enough {code}: needs {needs}, has {has}"));
@@ -639,6 +676,11 @@ public sealed partial class PlayerTransaction
 
     internal static string WriteCustomData(IReadOnlyDictionary<string, string> customData)
     {
+        if (customData.Count == 0)
+        {
+            return "{}";
+        }
+
         var node = new JsonObject();
         foreach (var (key, value) in customData)
         {

@@ -83,7 +83,7 @@ internal sealed class PreparedStatement : IDisposable
             {
                 null or DBNull => raw.sqlite3_bind_null(Handle, index),
                 string text => raw.sqlite3_bind_text16(Handle, index, text.AsSpan()),
-                Utf8Text utf8 => raw.sqlite3_bind_text(Handle, index, utf8.Bytes.AsSpan()),
+                Utf8Text utf8 => raw.sqlite3_bind_text(Handle, index, utf8.Bytes.Span),
                 int number => raw.sqlite3_bind_int64(Handle, index, number),
                 long number => raw.sqlite3_bind_int64(Handle, index, number),
                 short number => raw.sqlite3_bind_int64(Handle, index, number),

@@ -116,23 +116,39 @@ public sealed class ResultBuilder
 
     public void EntityObject(string name, JsonNode? json) => OwnEntityObject(name, json?.DeepClone());
 
-    /// <summary>As <see cref="EntityObject"/>, keeping the node itself: for a node made for this result that no one else holds or changes.</summary>
-    internal void OwnEntityObject(string name, JsonNode? json) => (_entityData ??= new(StringComparer.Ordinal))[name] = json;
+    /// <summary>As <see cref="EntityObject"/>, keeping the value itself: for a node or text made for this result that no one else holds or changes.</summary>
+    internal void OwnEntityObject(string name, object? json) => (_entityData ??= new(StringComparer.Ordinal))[name] = json;
 
     /// <summary>Writes the collected changes into whichever of the item, character and object members the result has.</summary>
-    public void ApplyTo(FunctionResult result)
+    public void ApplyTo(FunctionResult result) => Apply(result, handOver: false);
+
+    /// <summary>
+    /// As <see cref="ApplyTo"/>, as the builder's last use: a member that the result has not made yet takes the
+    /// builder's own collection instead of a copy of it, and the builder starts empty again.
+    /// </summary>
+    public void HandTo(FunctionResult result)
+    {
+        Apply(result, handOver: true);
+        _granted = null;
+        _revoked = null;
+        _modified = null;
+        _balances = null;
+        _statistics = null;
+        _characters = null;
+        _userData = null;
+        _entityData = null;
+        _changed = null;
+    }
+
+    private void Apply(FunctionResult result, bool handOver)
     {
         if (result is IItemResult items)
         {
-            if (_granted is not null)
-            {
-                items.GrantedItems.AddRange(_granted);
-            }
-
-            Merge(items.RevokedItems, _revoked);
-            Merge(items.ModifiedItemCounts, _modified);
-            Copy(items.CurrencyBalances, _balances);
-            Copy(items.Statistics, _statistics);
+            Give(items, handOver, nameof(IItemResult.GrantedItems), _granted, static (t, v) => t.GrantedItems = v, static (t, v) => t.GrantedItems.AddRange(v));
+            Give(items, handOver, nameof(IItemResult.RevokedItems), _revoked, static (t, v) => t.RevokedItems = v, static (t, v) => Merge(t.RevokedItems, v));
+            Give(items, handOver, nameof(IItemResult.ModifiedItemCounts), _modified, static (t, v) => t.ModifiedItemCounts = v, static (t, v) => Merge(t.ModifiedItemCounts, v));
+            Give(items, handOver, nameof(IItemResult.CurrencyBalances), _balances, static (t, v) => t.CurrencyBalances = v, static (t, v) => Copy(t.CurrencyBalances, v));
+            Give(items, handOver, nameof(IItemResult.Statistics), _statistics, static (t, v) => t.Statistics = v, static (t, v) => Copy(t.Statistics, v));
         }
 
         if (result is ICharactersGrantedResult characters && _characters is not null)
@@ -142,13 +158,37 @@ public sealed class ResultBuilder
 
         if (result is IObjectResult objects)
         {
-            Copy(objects.UserData, _userData);
-            Copy(objects.EntityData, _entityData);
+            Give(objects, handOver, nameof(IObjectResult.UserData), _userData, static (t, v) => t.UserData = v, static (t, v) => Copy(t.UserData, v));
+            Give(objects, handOver, nameof(IObjectResult.EntityData), _entityData, static (t, v) => t.EntityData = v, static (t, v) => Copy(t.EntityData, v));
         }
 
         if (result is ExecuteBlueprintResult blueprint && _changed is not null)
         {
             blueprint.ChangedItems.AddRange(_changed);
+        }
+    }
+
+    /// <summary>
+    /// Gives the result the builder's collection of one kind when there is one (the result's member is not touched
+    /// otherwise, so one made at its first use stays unmade): on a hand-over to a member the result has not made
+    /// yet, the collection itself, else its entries added to the member.
+    /// </summary>
+    private static void Give<TResult, T>(TResult result, bool handOver, string member, T? source, Action<TResult, T> set, Action<TResult, T> add)
+        where TResult : IFunctionResult
+        where T : class
+    {
+        if (source is null)
+        {
+            return;
+        }
+
+        if (handOver && result is ILazyCollections lazy && lazy.TryGetMade(member, out var made) && made is null)
+        {
+            set(result, source);
+        }
+        else
+        {
+            add(result, source);
         }
     }
 
@@ -174,13 +214,8 @@ public sealed class ResultBuilder
         list.Add(value);
     }
 
-    private static void Merge<T>(Dictionary<string, List<T>> target, Dictionary<string, List<T>>? source)
+    private static void Merge<T>(Dictionary<string, List<T>> target, Dictionary<string, List<T>> source)
     {
-        if (source is null)
-        {
-            return;
-        }
-
         foreach (var (owner, list) in source)
         {
             if (!target.TryGetValue(owner, out var existing))
@@ -193,15 +228,10 @@ public sealed class ResultBuilder
         }
     }
 
-    /// <summary>Sets each entry of <paramref name="source"/> (when there is one) in <paramref name="target"/>.</summary>
-    private static void Copy<TKey, TValue>(IDictionary<TKey, TValue> target, Dictionary<TKey, TValue>? source)
+    /// <summary>Sets each entry of <paramref name="source"/> in <paramref name="target"/>.</summary>
+    private static void Copy<TKey, TValue>(IDictionary<TKey, TValue> target, Dictionary<TKey, TValue> source)
         where TKey : notnull
     {
-        if (source is null)
-        {
-            return;
-        }
-
         foreach (var (key, value) in source)
         {
             target[key] = value;

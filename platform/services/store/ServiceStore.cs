@@ -105,9 +105,18 @@ public sealed class ServiceStore : IDisposable
     /// <paramref name="committed"/> runs on the writer thread right after the commit, so what it sends goes out
     /// in commit order; the returned task completes after it.
     /// </summary>
-    public Task<T> WriteAsync<T>(Func<SqliteConnection, T> work, Func<T, bool>? commit = null, Action<T>? committed = null)
+    public Task<T> WriteAsync<T>(Func<SqliteConnection, T> work, Func<T, bool>? commit = null, Action<T>? committed = null) =>
+        WriteAsync((Work: work, Commit: commit, Committed: committed), static (s, connection) => s.Work(connection),
+            commit is null ? null : static (s, value) => s.Commit!(value),
+            committed is null ? null : static (s, value) => s.Committed!(value));
+
+    /// <summary>
+    /// As <see cref="WriteAsync{T}(Func{SqliteConnection, T}, Func{T, bool}?, Action{T}?)"/>, with what the work needs
+    /// passed as <paramref name="state"/>, so a caller's work can be a static function rather than a closure made per write.
+    /// </summary>
+    public Task<T> WriteAsync<TState, T>(TState state, Func<TState, SqliteConnection, T> work, Func<TState, T, bool>? commit = null, Action<TState, T>? committed = null)
     {
-        var job = new WriteJob<T>(work, commit, committed);
+        var job = new WriteJob<TState, T>(state, work, commit, committed);
         lock (_writerGate)
         {
             if (_closed)
@@ -440,7 +449,7 @@ public sealed class ServiceStore : IDisposable
         public abstract void Abort(Exception error);
     }
 
-    private sealed class WriteJob<T>(Func<SqliteConnection, T> work, Func<T, bool>? commit, Action<T>? committed) : WriteJob
+    private sealed class WriteJob<TState, T>(TState state, Func<TState, SqliteConnection, T> work, Func<TState, T, bool>? commit, Action<TState, T>? committed) : WriteJob
     {
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _value;
@@ -455,8 +464,8 @@ public sealed class ServiceStore : IDisposable
         {
             try
             {
-                _value = work(connection);
-                _keep = commit is null || commit(_value);
+                _value = work(state, connection);
+                _keep = commit is null || commit(state, _value);
             }
             catch (Exception e)
             {
@@ -484,7 +493,7 @@ public sealed class ServiceStore : IDisposable
             {
                 try
                 {
-                    committed?.Invoke(_value!);
+                    committed?.Invoke(state, _value!);
                 }
                 catch (Exception e)
                 {

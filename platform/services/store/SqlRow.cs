@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -37,6 +39,50 @@ public readonly struct SqlRow
 
         RefuseNull(ordinal);
         return raw.sqlite3_column_text(_statement, ordinal).utf8_to_string();
+    }
+
+    /// <summary>The most characters of a text that <see cref="GetChars"/> reads into a caller's buffer of that size.</summary>
+    public const int MaxCharsInPlace = 128;
+
+    /// <summary>
+    /// A text column's characters, decoded into <paramref name="buffer"/> when they fit, else as a string of their
+    /// own: a short text read without a string.
+    /// </summary>
+    public ReadOnlySpan<char> GetChars(int ordinal, Span<char> buffer)
+    {
+        if (_statement is null)
+        {
+            return _reader!.GetString(ordinal);
+        }
+
+        RefuseNull(ordinal);
+        var utf8 = raw.sqlite3_column_blob(_statement, ordinal);
+        return Encoding.UTF8.TryGetChars(utf8, buffer, out var written) ? buffer[..written] : Encoding.UTF8.GetString(utf8);
+    }
+
+    /// <summary>
+    /// What <paramref name="use"/> makes of a text column's characters, decoded into a pooled buffer rather than a
+    /// string of their own; the characters are valid only during the call.
+    /// </summary>
+    public TResult WithChars<TState, TResult>(int ordinal, TState state, Func<TState, ReadOnlySpan<char>, TResult> use)
+    {
+        if (_statement is null)
+        {
+            return use(state, _reader!.GetString(ordinal));
+        }
+
+        RefuseNull(ordinal);
+        var utf8 = raw.sqlite3_column_blob(_statement, ordinal);
+        var buffer = ArrayPool<char>.Shared.Rent(Math.Max(1, utf8.Length));
+        try
+        {
+            var written = Encoding.UTF8.GetChars(utf8, buffer);
+            return use(state, buffer.AsSpan(0, written));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>A text column's JSON read as <typeparamref name="T"/> straight from its stored UTF-8, without a string of it.</summary>

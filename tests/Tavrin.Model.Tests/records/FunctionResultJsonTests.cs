@@ -41,6 +41,29 @@ public class FunctionResultJsonTests
     }
 
     [Fact]
+    public void AResultWritesMembersItNeverMadeAsEmptyWithoutMakingThem()
+    {
+        var untouched = new QuestUpdateResult { Success = true };
+        var text = RecordJson.Serialize(untouched);
+
+        // Every member made (and left empty) writes the same text; writing made none of the untouched ones.
+        var made = new QuestUpdateResult { Success = true };
+        _ = (made.GrantedItems, made.RevokedItems, made.ModifiedItemCounts, made.CurrencyChanges, made.CurrencyBalances, made.Statistics, made.GrantedCharacters, made.EntityData, made.UserData);
+        Assert.Equal(RecordJson.Serialize(made), text);
+        Assert.Contains("\"GrantedItems\":[]", text, StringComparison.Ordinal);
+        Assert.Contains("\"EntityData\":{}", text, StringComparison.Ordinal);
+        foreach (var member in new[] { "GrantedItems", "RevokedItems", "ModifiedItemCounts", "CurrencyChanges", "CurrencyBalances", "Statistics", "GrantedCharacters", "EntityData", "UserData" })
+        {
+            Assert.True(untouched.TryGetMade(member, out var value) && value is null, member);
+        }
+
+        // One member with entries writes them; a null in the text still leaves a list to walk.
+        untouched.CurrencyBalances["player:CR"] = 7;
+        Assert.Contains("\"CurrencyBalances\":{\"player:CR\":7}", RecordJson.Serialize(untouched), StringComparison.Ordinal);
+        Assert.Empty(RecordJson.Deserialize<QuestUpdateResult>("""{"GrantedItems":null}""")!.GrantedItems);
+    }
+
+    [Fact]
     public void TimersReadWithTheirIdAndUtcDates()
     {
         var golden = Golden("GetTimersResult");

@@ -132,6 +132,52 @@ public class FunctionTransactionTests
         Assert.Equal(before, Rows(service));
     }
 
+    // Arguments that no state could make acceptable: refused on the caller's thread with the wording they always had.
+    [Theory]
+    [InlineData("""{"Arguments":{"Items":[]}}""", "Invalid parameter(s). Items: empty")]
+    [InlineData("""{"Arguments":{"Items":[{"ItemId":"sensor_vkt_01_t1","ShopId":"shop_ulmek","Amount":"two"}]}}""", "Invalid parameter(s). Items: not readable")]
+    [InlineData("""{"Arguments":3}""", "Invalid parameter(s). Arguments: 3")]
+    [InlineData("""{"Other":{}}""", "Invalid parameter(s). Arguments: null")]
+    public async Task APurchaseWithRefusedArgumentsIsAnsweredWhileTheWriterIsBusyAndStoresNothing(string parameter, string message)
+    {
+        using var service = WithTestFunctions();
+        var client = await service.NewPlayerAsync("early-refusals");
+        var before = Rows(service);
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var busy = Task.Run(() => service.Core.Store.WriteAsync(_ =>
+        {
+            held.Set();
+            release.Wait();
+            return 0;
+        }));
+        held.Wait();
+        try
+        {
+            // Waiting on the writer would never end while it is held: a bound turns that into a failure.
+            var refused = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "BuyItems", JsonNode.Parse(parameter)!.AsObject()).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal((false, message), (refused.Success, refused.ErrorMessage));
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        await busy;
+        Assert.Equal(before, Rows(service));
+
+        // Its request id was not kept: the same id then serves a purchase of its own; and an id a purchase did
+        // use refuses the malformed call as used for another one.
+        var request = new ExecuteFunctionRequest { FunctionName = "BuyItems", FunctionParameter = JsonNode.Parse(parameter)!.AsObject() };
+        await Raw(service, client, request);
+        var bought = JsonNode.Parse(await Raw(service, client, new ExecuteFunctionRequest { FunctionName = "BuyItems", FunctionParameter = BuyLine(1), RequestId = request.RequestId }))!;
+        Assert.True((bool)bought["data"]!["FunctionResult"]!["Success"]!);
+        var body = JsonSerializer.SerializeToUtf8Bytes(request, WireJson.Envelope);
+        var reused = await service.Core.HandleAsync(new WireRequest("ExecuteFunction", client.CurrentAuth!.SessionTicket, request.RequestId, body));
+        Assert.Equal(400, reused.StatusCode);
+        Assert.Contains("was used for another call", Encoding.UTF8.GetString(reused.Body), StringComparison.Ordinal);
+    }
+
     private static JsonObject BuyLine(int amount) => ServiceFixture.Args(new BuyItemsArgs
     {
         Items = [new BuyItemsArgs.Config { ItemId = "sensor_vkt_01_t1", ShopId = "shop_ulmek", Amount = amount }],

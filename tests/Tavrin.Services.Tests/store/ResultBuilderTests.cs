@@ -146,7 +146,7 @@ public class ResultBuilderTests : IDisposable
 
         if (result.EntityData.Count > 0)
         {
-            parts.Add("E{" + string.Join(",", result.EntityData.Select(kv => kv.Key + "=" + (kv.Value is System.Text.Json.Nodes.JsonObject ? "object" : "other"))) + "}");
+            parts.Add("E{" + string.Join(",", result.EntityData.Select(kv => kv.Key + "=" + (RecordJson.Serialize(kv.Value).StartsWith('{') ? "object" : "other"))) + "}");
         }
 
         return string.Join(" ", parts);

@@ -77,6 +77,24 @@ public partial class WireGoldenTests
         Assert.Equal("No function named NoSuchFunction was found to execute", error.GenerateErrorReport());
     }
 
+    // A success answer is read from its result's own text when "data" is its one member; every other form is
+    // read the long way, as it always was.
+    [Theory]
+    [InlineData("""{"data":{"FunctionName":"F"}}""", "F")]
+    [InlineData("""{"data":null}""", "null")]
+    [InlineData("""{"x":1,"data":{"FunctionName":"F"}}""", "F")]
+    [InlineData("""{"data":{"FunctionName":"F"},"error":null}""", "F")]
+    [InlineData("""{"data":{"FunctionName":"F"},"data":{"FunctionName":"G"}}""", "G")]
+    [InlineData("""{"data":{"FunctionName":"F"},"error":{"code":1005,"name":"NotFound","message":"m"}}""", "NotFound")]
+    [InlineData("""{"data":{"FunctionName":1}}""", "InternalError")]
+    [InlineData("""{"data":{"FunctionName":"F"}} 1""", "InternalError")]
+    [InlineData("""{}""", "InternalError")]
+    public void ASuccessAnswerOfAnyFormReadsAsBefore(string body, string expected)
+    {
+        var read = Envelope.Read<ExecuteFunctionResult>(new WireResponse(200, Encoding.UTF8.GetBytes(body)));
+        Assert.Equal(expected, read.IsSuccess ? read.Result?.FunctionName ?? "null" : read.Error!.ErrorName);
+    }
+
     [Fact]
     public void TheFullErrorReportListsEachDetailOnItsLine()
     {

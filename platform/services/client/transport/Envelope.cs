@@ -35,13 +35,18 @@ public static class Envelope
     /// <summary>{"data": json} around a result already written as JSON (a stored or just written answer, UTF-8).</summary>
     public static byte[] SuccessRaw(ReadOnlySpan<byte> json)
     {
-        ReadOnlySpan<byte> head = "{\"data\":"u8;
+        var head = SuccessHead;
         var body = new byte[head.Length + json.Length + 1];
         head.CopyTo(body);
         json.CopyTo(body.AsSpan(head.Length));
         body[^1] = (byte)'}';
         return body;
     }
+
+    /// <summary>The result within a body that <see cref="SuccessRaw"/> made.</summary>
+    public static ReadOnlyMemory<byte> RawContent(byte[] body) => body.AsMemory(SuccessHead.Length, body.Length - SuccessHead.Length - 1);
+
+    private static ReadOnlySpan<byte> SuccessHead => "{\"data\":"u8;
 
     public static byte[] Failure(ServiceError error)
     {
@@ -76,6 +81,13 @@ public static class Envelope
         {
             try
             {
+                // The usual {"data": result} is read from the result's own text, so the result is the reading's root
+                // (no frames for a nested value); any other form goes on as before.
+                if (TryGetData(response.Body, out var data))
+                {
+                    return new ServiceResponse<T> { Result = JsonSerializer.Deserialize<T>(data, WireJson.Envelope) };
+                }
+
                 if (JsonSerializer.Deserialize<DataEnvelope<T>>(response.Body, WireJson.Envelope) is { HasData: true, Error: null } envelope)
                 {
                     return new ServiceResponse<T> { Result = envelope.Data };
@@ -123,6 +135,29 @@ public static class Envelope
         }
 
         return new ServiceResponse<T> { Error = ServiceError.Of(ServiceErrorCode.InternalError, "The service's answer could not be read") };
+    }
+
+    /// <summary>The value of an object's one "data" member when the object has no other member; false for any other text.</summary>
+    private static bool TryGetData(ReadOnlySpan<byte> body, out ReadOnlySpan<byte> data)
+    {
+        data = default;
+        var reader = new Utf8JsonReader(body);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject || !reader.Read()
+            || reader.TokenType != JsonTokenType.PropertyName || !reader.ValueTextEquals("data"u8) || !reader.Read())
+        {
+            return false;
+        }
+
+        var start = (int)reader.TokenStartIndex;
+        reader.Skip();
+        var end = (int)reader.BytesConsumed;
+        if (!reader.Read() || reader.TokenType != JsonTokenType.EndObject || reader.Read())
+        {
+            return false;
+        }
+
+        data = body[start..end];
+        return true;
     }
 
     /// <summary>{"data": result}, noting whether "data" was there at all; an "error" member sends the reading the long way.</summary>

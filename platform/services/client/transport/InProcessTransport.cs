@@ -11,8 +11,13 @@ public sealed class InProcessTransport(Func<WireRequest, Task<WireResponse>> han
         cancellation.ThrowIfCancellationRequested();
         try
         {
-            // The service runs on its own threads, never inline on the caller's.
-            return await Task.Run(() => handler(request), cancellation).ConfigureAwait(false);
+            // The service runs on its own threads, never inline on the caller's; a call whose caller gave up
+            // before it started does not run (checked as it starts, with no registration on the token).
+            return await Task.Run(() =>
+            {
+                cancellation.ThrowIfCancellationRequested();
+                return handler(request);
+            }).ConfigureAwait(false);
         }
         catch (ObjectDisposedException e)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Tavrin.Model.Config.Progress;
 using Tavrin.Model.Config.Shop;
 using Tavrin.Model.Functions;
@@ -16,7 +17,7 @@ internal static class EconomyFunctions
 
     public static void Register(FunctionRegistry registry)
     {
-        registry.Register("BuyItems", Buy);
+        registry.Register<BuyItemsArgs, QuestUpdateResult>("BuyItems", Buy, ReadBuyArgs);
         registry.Register("SellItems", Sell);
     }
 
@@ -26,17 +27,12 @@ internal static class EconomyFunctions
 
     private static QuestUpdateResult Buy(FunctionCall call)
     {
-        var args = call.Args<BuyItemsArgs>();
-        if (args.Items is not { Count: > 0 })
-        {
-            throw FunctionRefusedException.InvalidParameter("Items", "empty");
-        }
-
+        var args = call.Args(ReadBuyArgs);
         var now = call.Tx.Now.UtcDateTime;
-        var restricted = call.Tx.GetUserData<RestrictedPurchasesDictionary>() ?? new RestrictedPurchasesDictionary();
+        // Made only for an entry it counts for: most purchases are of entries without a limit.
+        var restricted = call.Tx.GetUserData<RestrictedPurchasesDictionary>();
         var purchases = call.Tx.GetEntityObject<Dictionary<string, int>>(PurchasesKey) ?? new Dictionary<string, int>(StringComparer.Ordinal);
         var restrictedChanged = false;
-        var events = new List<QuestEvent>();
         foreach (var line in args.Items)
         {
             var itemId = FunctionCall.Id("ItemId", line?.ItemId);
@@ -53,7 +49,15 @@ internal static class EconomyFunctions
             }
 
             CheckRequirement(call, entry!, now);
-            if (!restricted.CheckShopEntry(entry, now, amount, out var error))
+            var (kind, _) = entry!.GetRestriction(now);
+            var limited = kind is ShopItemRestriction.Daily or ShopItemRestriction.Weekly or ShopItemRestriction.Monthly or ShopItemRestriction.Unique;
+            if (limited || kind == ShopItemRestriction.Hidden)
+            {
+                restricted ??= new RestrictedPurchasesDictionary();
+            }
+
+            // Without a stored record an entry neither limited nor hidden always passes.
+            if (restricted is not null && !restricted.CheckShopEntry(entry, now, amount, out var error))
             {
                 throw new FunctionRefusedException(error);
             }
@@ -71,26 +75,38 @@ internal static class EconomyFunctions
 
             call.Tx.AddCurrency(ResultBuilder.PlayerOwner, price.Currency, -(int)cost);
             call.Tx.GrantItem(ResultBuilder.PlayerOwner, itemId, amount);
-            var (kind, _) = entry!.GetRestriction(now);
-            if (kind is ShopItemRestriction.Daily or ShopItemRestriction.Weekly or ShopItemRestriction.Monthly or ShopItemRestriction.Unique)
+            if (limited)
             {
-                restricted.UpdatePurchase(shopId, new RestrictedPurchase { Id = itemId, TS = now, X = amount }, ShopListingConfig.GetLastRefreshDate(kind));
+                restricted!.UpdatePurchase(shopId, new RestrictedPurchase { Id = itemId, TS = now, X = amount }, ShopListingConfig.GetLastRefreshDate(kind));
                 restrictedChanged = true;
             }
 
             purchases[itemId] = checked(purchases.GetValueOrDefault(itemId) + amount);
-            events.Add(QuestProgress.Event(QuestGoalType.Buy, ("Shop", shopId), ("Id", itemId), ("Amount", amount)));
         }
 
         PlayerState.CheckCapacity(call);
         if (restrictedChanged)
         {
-            call.Tx.SetUserData(restricted);
+            call.Tx.SetUserData(restricted!);
         }
 
         call.Tx.SetEntityObject(PurchasesKey, purchases);
-        QuestProgress.Raise(call, [.. events]);
+        // The lines passed their checks above, so their events are made from them as they came, and only when a goal waits.
+        QuestProgress.Raise(call, QuestGoalType.Buy, args.Items, static lines =>
+            [.. lines.Select(line => QuestProgress.Event(QuestGoalType.Buy, ("Shop", line.ShopId), ("Id", line.ItemId), ("Amount", line.Amount)))]);
         return new QuestUpdateResult { Success = true };
+    }
+
+    /// <summary>The purchase's lines, at least one; read without the store.</summary>
+    private static BuyItemsArgs ReadBuyArgs(ReadOnlyMemory<byte> utf8, JsonObject? parameter)
+    {
+        var args = BuyItemsText.Read(utf8, parameter);
+        if (args.Items is not { Count: > 0 })
+        {
+            throw FunctionRefusedException.InvalidParameter("Items", "empty");
+        }
+
+        return args;
     }
 
     /// <summary>
@@ -99,8 +115,19 @@ internal static class EconomyFunctions
     /// </summary>
     public static bool CanOpenShop(FunctionCall call, string shopId) => !IsDebugShop(shopId) || call.MayDebug;
 
-    public static bool IsDebugShop(string shopId) =>
-        shopId.Split('_', '-', '.').Any(part => part.Equals("debug", StringComparison.OrdinalIgnoreCase));
+    public static bool IsDebugShop(string shopId)
+    {
+        var id = shopId.AsSpan();
+        foreach (var part in id.SplitAny("_-."))
+        {
+            if (id[part].Equals("debug", StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static void CheckRequirement(FunctionCall call, ShopEntry entry, DateTime now)
     {

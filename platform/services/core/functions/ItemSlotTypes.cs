@@ -12,6 +12,10 @@ internal sealed class ItemSlotTypes(ServiceContent content)
 {
     private readonly ConcurrentDictionary<string, ItemType> _types = new(StringComparer.Ordinal);
 
+    /// <summary>As <see cref="Of(string)"/>, for an id read in place: a string of it is made only at its first look-up.</summary>
+    public ItemType? Of(ReadOnlySpan<char> itemId) =>
+        _types.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(itemId, out var type) ? type : Of(itemId.ToString());
+
     /// <summary>The type of a catalogue item, or null for an id the catalogue does not hold.</summary>
     public ItemType? Of(string itemId)
     {

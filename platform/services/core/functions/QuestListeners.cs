@@ -36,6 +36,13 @@ internal sealed class QuestListeners(ServiceContent content)
         return false;
     }
 
+    /// <summary>True when an incomplete goal of an active quest in <paramref name="statesText"/> has that type.</summary>
+    public bool AnyWaitsFor(string statesText, QuestGoalType type) => Waiting(statesText).Contains(type);
+
+    /// <summary>As <see cref="AnyWaitsFor(string, QuestGoalType)"/>, for a text read in place: a string of it is made only when it is new.</summary>
+    public bool AnyWaitsFor(ReadOnlySpan<char> statesText, QuestGoalType type) =>
+        (_byText.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(statesText, out var waiting) ? waiting : Waiting(statesText.ToString())).Contains(type);
+
     private HashSet<QuestGoalType> Waiting(string statesText)
     {
         if (_byText.TryGetValue(statesText, out var waiting))

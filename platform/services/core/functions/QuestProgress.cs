@@ -57,8 +57,20 @@ internal static class QuestProgress
     public static bool Raise(FunctionCall call, params QuestEvent[] events)
     {
         // Most events find no goal waiting for them: those are answered from the state text alone.
-        if (call.Tx.GetEntityObjectText(QuestsKey) is not { } text || !call.Services.QuestListeners.AnyWaitsFor(text, events)
-            || JsonSerializer.Deserialize<Dictionary<string, string>>(text, RecordJson.Options) is not { Count: > 0 } states)
+        return call.Tx.GetEntityObjectText(QuestsKey) is { } text && call.Services.QuestListeners.AnyWaitsFor(text, events) && Raise(call, text, events);
+    }
+
+    /// <summary>
+    /// Raises events of one goal type on the caller's active quests, made by <paramref name="make"/> from
+    /// <paramref name="state"/> only when a goal waits for that type; true when any quest changed.
+    /// </summary>
+    public static bool Raise<TState>(FunctionCall call, QuestGoalType type, TState state, Func<TState, QuestEvent[]> make) =>
+        call.Tx.TestEntityObjectText(QuestsKey, (Listeners: call.Services.QuestListeners, Type: type), static (s, text) => s.Listeners.AnyWaitsFor(text, s.Type))
+        && call.Tx.GetEntityObjectText(QuestsKey) is { } text && Raise(call, text, make(state));
+
+    private static bool Raise(FunctionCall call, string text, QuestEvent[] events)
+    {
+        if (JsonSerializer.Deserialize<Dictionary<string, string>>(text, RecordJson.Options) is not { Count: > 0 } states)
         {
             return false;
         }
