@@ -207,7 +207,7 @@ def sell_panel():
         component("UiImage", Color="#1C2C44FF", HitTarget=True),
         component(kind, ElementPrefab=ref("UI/Station/SellLine"), ElementRoot=obj("List/Content"), LoadingOverlay=obj("Loading"),
                   AmountSelection=comp("Amount", UI + "AmountSelectionUI"), AmountSlider=comp("Slider", UI + "AmountSelectionSlider"),
-                  GainDisplay=comp("Gain", UI + "CurrencyDisplay")),
+                  GainDisplay=comp("Gain", UI + "CurrencyDisplay"), SellButton=comp("Sell", UI + "TavrinButton")),
     ], [
         node("List", rect((0, 0), (1, 1), (-20, -150), (0, 65)), [component("UiImage", Color="#14223AFF", HitTarget=True)],
              [stack("Content", rect((0, 0), (1, 1), (-10, -10)))]),

@@ -17,6 +17,9 @@ public class SellUI : InventoryUIBase
     public AmountSelectionSlider? AmountSlider;
     public CurrencyDisplay? GainDisplay;
 
+    /// <summary>Pressable only while a line is chosen that can be sold: without one a press would do nothing.</summary>
+    public TavrinButton? SellButton;
+
     [Tavrin.Engine.NotAuthored]
     public Faction SellFaction;
 
@@ -102,6 +105,13 @@ public class SellUI : InventoryUIBase
             AmountSlider.OnValueChanged += HandleAmountSliderChanged;
         }
         UpdateGainText();
+        UpdateSellButton();
+    }
+
+    public void UpdateSellButton()
+    {
+        if (SellButton != null)
+            SellButton.Interactable = SelectedData != null && GetCurrentMax() > 0;
     }
 
     public void UpdateGainText()
@@ -123,6 +133,7 @@ public class SellUI : InventoryUIBase
         AmountSlider?.Setup(1, max, 1);
         AmountSelection?.UpdateMax(max);
         AmountSlider?.SetValue(Amount, false);
+        UpdateSellButton();
     }
 
     /// <summary>Bound to the sell button.</summary>
@@ -158,6 +169,7 @@ public class SellUI : InventoryUIBase
         RefreshItems();
         SetElementSelected(null, false);
         GainDisplay?.Setup(CurrencyHelper.Create(GainCurrencyId, 0));
+        UpdateSellButton();
         SetLoadingOverlayState(false);
     }
 

@@ -29,6 +29,7 @@ public class SellAndStashTests : IDisposable
         _rig.Player.Inventory.TryAdd(Item("container_t1", 1, "box"), true);
         var sell = _rig.Open<ShopPopup>(new ShopSetupData { ShopId = "shop_market" }).SellPanel!;
         Assert.Equal(["gun", "ore"], Enumerable.Range(0, sell.ElementCount).Select(i => sell.GetElementAt(i)!.Id));
+        Assert.True(sell.SellButton!.Interactable);
 
         // The resource: amounts 1 to 250, the slider and the selector follow each other.
         sell.SelectElementForId("ore");
@@ -63,12 +64,15 @@ public class SellAndStashTests : IDisposable
         Assert.False(sell.LoadingOverlay.IsActive);
         Assert.Equal(["ore"], Enumerable.Range(0, sell.ElementCount).Select(i => sell.GetElementAt(i)!.Id));
 
-        // The sale ended the selection: no line looks chosen, the gain is back at 0, and Sell sells nothing more.
+        // The sale ended the selection: no line looks chosen, the gain is back at 0, and Sell is not pressable and
+        // sells nothing more; choosing a line makes it pressable again.
         Assert.Null(sell.SelectedElement);
-        Assert.Equal((false, "0"), (Shown(sell.GetElementForId("ore")!.SelectToggle), Gain(sell)));
+        Assert.Equal((false, "0", false), (Shown(sell.GetElementForId("ore")!.SelectToggle), Gain(sell), sell.SellButton.Interactable));
         var sales = _rig.Calls.Calls.Count(c => c.Member == "SellItems");
         sell.OnClickSell();
         Assert.Equal(sales, _rig.Calls.Calls.Count(c => c.Member == "SellItems"));
+        sell.SelectElementForId("ore");
+        Assert.True(sell.SellButton.Interactable);
         _rig.NoErrorLine();
     }
 
@@ -94,7 +98,7 @@ public class SellAndStashTests : IDisposable
     public void NothingSellableLeavesTheListEmptyAndTheSellButtonIdle()
     {
         var sell = _rig.Open<ShopPopup>(new ShopSetupData { ShopId = "shop_market" }).SellPanel!;
-        Assert.Equal((0, 0), (sell.ElementCount, sell.GetCurrentMax()));
+        Assert.Equal((0, 0, false), (sell.ElementCount, sell.GetCurrentMax(), sell.SellButton!.Interactable));
         sell.OnClickSell();
         Assert.DoesNotContain(_rig.Calls.Calls, c => c.Member == "SellItems");
     }
