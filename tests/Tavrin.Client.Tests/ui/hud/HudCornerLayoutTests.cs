@@ -1,0 +1,75 @@
+using Tavrin.Engine;
+using Tavrin.Engine.Ui;
+using Tavrin.Tests.Shared;
+
+namespace Tavrin.Client.Tests.UI.Hud;
+
+/// <summary>
+/// Parts of the bundled HUD that a player must read stay clear of what is drawn over them: the build's watermark keeps
+/// below the chat (its input and Send button), and a skill on its cooldown keeps its name in sight.
+/// </summary>
+public class HudCornerLayoutTests
+{
+    private static SceneTransform Child(SceneTransform parent, string path) =>
+        path.Split('/').Aggregate(parent, (at, name) => at.Children.Single(c => c.SceneObject.Name == name));
+
+    private static Rect2 Bounds(SceneTransform parent, string path) => ((UiRect)Child(parent, path)).ScreenBounds();
+
+    private static bool Overlap(Rect2 a, Rect2 b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>A screen of the game's first window, 1280 by 720.</summary>
+    private static SceneObject Screen()
+    {
+        var canvas = new SceneObject("Canvas");
+        var rect = canvas.Add<UiRect>();
+        rect.SizeDelta = new System.Numerics.Vector2(1280, 720);
+        canvas.Add<UiCanvas>();
+        return canvas;
+    }
+
+    [Fact]
+    public void TheWatermarkKeepsBelowTheChat()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var canvas = Screen();
+        var watermark = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/WatermarkCanvas")!.Root, canvas.Transform);
+        // The watermark is a canvas of its own, laid over the whole screen.
+        ((UiRect)watermark.Transform).SizeDelta = ((UiRect)canvas.Transform).SizeDelta;
+        var hud = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/GlobalUI")!.Root, canvas.Transform);
+
+        var mark = Bounds(watermark.Transform, "Mark");
+        var chat = Bounds(hud.Transform, "Chat");
+        foreach (var part in new[] { "Chat", "Chat/Extended/ChatPage/Input", "Chat/Extended/ChatPage/Send" })
+        {
+            var under = Bounds(hud.Transform, part);
+            Assert.False(Overlap(mark, under), $"the watermark {mark} lies over {part} {under}");
+        }
+        var screen = ((UiRect)canvas.Transform).ScreenBounds();
+        Assert.True(mark.Y >= screen.Y - LayoutTolerance && mark.YMax <= chat.Y + LayoutTolerance, $"the watermark {mark} leaves the strip under the chat {chat}");
+    }
+
+    [Theory]
+    [InlineData("Templates/SkillCooldown")]
+    [InlineData("Templates/SkillDuration")]
+    public void ASkillOnItsCooldownKeepsItsNameAndBarInSight(string button)
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var canvas = Screen();
+        var bar = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/HUD/FleetBar")!.Root, canvas.Transform);
+        var skill = Child(bar.Transform, button);
+        var mark = Child(skill, "Cooldown/Mark");
+        mark.SceneObject.SetActive(true);
+
+        var cover = ((UiRect)mark).ScreenBounds();
+        Assert.True(cover.Width > 0 && cover.Height > 0);
+        foreach (var part in new[] { "Name", "CooldownBar" })
+        {
+            var seen = Bounds(skill, part);
+            Assert.False(Overlap(cover, seen), $"{button}'s cooldown mark {cover} covers its {part} {seen}");
+        }
+        Assert.True(Overlap(cover, Bounds(skill, "Icon")), $"{button}'s cooldown mark {cover} no longer dims the icon");
+    }
+
+    /// <summary>The rounding of anchors, in pixels.</summary>
+    private const float LayoutTolerance = 1.5f;
+}
