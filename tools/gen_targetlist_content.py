@@ -242,6 +242,7 @@ def target_list():
 
 GROUP_BUTTON = 44
 GROUP_SPACING = 6
+GROUP_CAPTION = "UNIT GROUPS"
 
 
 def group_button(index):
@@ -275,7 +276,9 @@ def unit_grouping():
         component(HUD + "UnitGroupingUI", GroupButtons=[comp("Buttons/" + b["name"], HUD + "UnitGroupButton") for b in buttons]),
     ], [node("Buttons", rect(), [component("UiStack", Axis="Horizontal", Spacing=GROUP_SPACING, ControlChildWidth=False,
                                                   ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False,
-                                                  ChildAlignment="MiddleLeft")], buttons)])}
+                                                  ChildAlignment="MiddleLeft")], buttons),
+        # The numbers alone do not say what the row is: a caption over it names it, as NAVIGATION names its tabs.
+        text("Caption", GROUP_CAPTION, rect((0, 1), (1, 1), (0, 16), (0, 10)), 12)])}
 
 
 def canvas_region(name, region_id, screen, template):

@@ -6,7 +6,8 @@ namespace Tavrin.Client.Tests.UI.Hud;
 
 /// <summary>
 /// Parts of the bundled HUD that a player must read stay clear of what is drawn over them: the build's watermark keeps
-/// below the chat (its input and Send button), and a skill on its cooldown keeps its name in sight.
+/// below the chat (its input and Send button), a skill on its cooldown keeps its name in sight, and the row of numbered
+/// unit-group buttons carries a caption that says what the numbers are.
 /// </summary>
 public class HudCornerLayoutTests
 {
@@ -68,6 +69,23 @@ public class HudCornerLayoutTests
             Assert.False(Overlap(cover, seen), $"{button}'s cooldown mark {cover} covers its {part} {seen}");
         }
         Assert.True(Overlap(cover, Bounds(skill, "Icon")), $"{button}'s cooldown mark {cover} no longer dims the icon");
+    }
+
+    [Fact]
+    public void TheUnitGroupRowIsNamedByACaptionOverIt()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var canvas = Screen();
+        var row = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/HUD/UnitGrouping")!.Root, canvas.Transform);
+
+        var caption = Child(row.Transform, "Caption").SceneObject.Get<UiText>();
+        Assert.NotNull(caption);
+        Assert.Equal("UNIT GROUPS", caption.Text);
+        Assert.True(caption.FontSize >= 11, $"the caption is {caption.FontSize} px");
+        var over = ((UiRect)caption.Transform).ScreenBounds();
+        var buttons = Bounds(row.Transform, "Buttons");
+        Assert.True(over.Y >= buttons.YMax - LayoutTolerance, $"the caption {over} is not over the buttons {buttons}");
+        Assert.False(caption.HitTarget);
     }
 
     /// <summary>The rounding of anchors, in pixels.</summary>
