@@ -6,7 +6,7 @@ namespace Tavrin.Client.Tests.UI.Hud;
 
 /// <summary>
 /// Parts of the bundled HUD that a player must read stay clear of what is drawn over them: the build's watermark keeps
-/// below the chat (its input and Send button), a skill on its cooldown keeps its name in sight, and the row of numbered
+/// below the chat (its input and Send button), a skill armed or on its cooldown keeps its name in sight, and the row of numbered
 /// unit-group buttons carries a caption that says what the numbers are.
 /// </summary>
 public class HudCornerLayoutTests
@@ -49,16 +49,19 @@ public class HudCornerLayoutTests
         Assert.True(mark.Y >= screen.Y - LayoutTolerance && mark.YMax <= chat.Y + LayoutTolerance, $"the watermark {mark} leaves the strip under the chat {chat}");
     }
 
+    /// <summary>The marks of an armed skill and of one on its cooldown lie over the icon, not over the name or the bar.</summary>
     [Theory]
-    [InlineData("Templates/SkillCooldown")]
-    [InlineData("Templates/SkillDuration")]
-    public void ASkillOnItsCooldownKeepsItsNameAndBarInSight(string button)
+    [InlineData("Templates/SkillCooldown", "Cooldown/Mark")]
+    [InlineData("Templates/SkillDuration", "Cooldown/Mark")]
+    [InlineData("Templates/SkillCooldown", "Armed/Mark")]
+    [InlineData("Templates/SkillDuration", "Armed/Mark")]
+    public void AnArmedSkillOrOneOnItsCooldownKeepsItsNameAndBarInSight(string button, string markPath)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
         var canvas = Screen();
         var bar = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/HUD/FleetBar")!.Root, canvas.Transform);
         var skill = Child(bar.Transform, button);
-        var mark = Child(skill, "Cooldown/Mark");
+        var mark = Child(skill, markPath);
         mark.SceneObject.SetActive(true);
 
         var cover = ((UiRect)mark).ScreenBounds();
@@ -66,9 +69,9 @@ public class HudCornerLayoutTests
         foreach (var part in new[] { "Name", "CooldownBar" })
         {
             var seen = Bounds(skill, part);
-            Assert.False(Overlap(cover, seen), $"{button}'s cooldown mark {cover} covers its {part} {seen}");
+            Assert.False(Overlap(cover, seen), $"{button}'s {markPath} {cover} covers its {part} {seen}");
         }
-        Assert.True(Overlap(cover, Bounds(skill, "Icon")), $"{button}'s cooldown mark {cover} no longer dims the icon");
+        Assert.True(Overlap(cover, Bounds(skill, "Icon")), $"{button}'s {markPath} {cover} is not over the icon");
     }
 
     [Fact]
