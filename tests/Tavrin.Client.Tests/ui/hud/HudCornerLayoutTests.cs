@@ -75,7 +75,7 @@ public class HudCornerLayoutTests
     }
 
     [Fact]
-    public void TheUnitGroupRowIsNamedByACaptionOverIt()
+    public void TheUnitGroupRowIsNamedByACaptionBesideIt()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
         var canvas = Screen();
@@ -85,9 +85,12 @@ public class HudCornerLayoutTests
         Assert.NotNull(caption);
         Assert.Equal("UNIT GROUPS", caption.Text);
         Assert.True(caption.FontSize >= 11, $"the caption is {caption.FontSize} px");
-        var over = ((UiRect)caption.Transform).ScreenBounds();
+        // Beside the row, at its height: above it the caption would lie in the middle of the play field.
+        var beside = ((UiRect)caption.Transform).ScreenBounds();
         var buttons = Bounds(row.Transform, "Buttons");
-        Assert.True(over.Y >= buttons.YMax - LayoutTolerance, $"the caption {over} is not over the buttons {buttons}");
+        Assert.True(beside.XMax <= buttons.X + LayoutTolerance, $"the caption {beside} is not left of the buttons {buttons}");
+        Assert.True(beside.Y >= buttons.Y - LayoutTolerance && beside.YMax <= buttons.YMax + LayoutTolerance,
+            $"the caption {beside} leaves the row's height {buttons}");
         Assert.False(caption.HitTarget);
     }
 
