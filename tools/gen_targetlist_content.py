@@ -242,6 +242,8 @@ def target_list():
 
 GROUP_BUTTON = 44
 GROUP_SPACING = 6
+GROUP_CAPTION = "UNIT GROUPS"
+GROUP_CAPTION_WIDTH = 90
 
 
 def group_button(index):
@@ -275,7 +277,11 @@ def unit_grouping():
         component(HUD + "UnitGroupingUI", GroupButtons=[comp("Buttons/" + b["name"], HUD + "UnitGroupButton") for b in buttons]),
     ], [node("Buttons", rect(), [component("UiStack", Axis="Horizontal", Spacing=GROUP_SPACING, ControlChildWidth=False,
                                                   ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False,
-                                                  ChildAlignment="MiddleLeft")], buttons)])}
+                                                  ChildAlignment="MiddleLeft")], buttons),
+        # The numbers alone do not say what the row is: a caption names it, as NAVIGATION names its tabs. It sits to the
+        # row's left at the row's height, below the middle of the play field, where the fight is framed.
+        text("Caption", GROUP_CAPTION, rect((0, 0), (0, 1), (GROUP_CAPTION_WIDTH, 0), (-GROUP_CAPTION_WIDTH / 2 - 4, 0)), 12,
+             "MiddleRight")])}
 
 
 def canvas_region(name, region_id, screen, template):

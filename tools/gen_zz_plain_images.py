@@ -19,9 +19,9 @@ CONTENT = os.path.join(ROOT, "content")
 
 FLAT_WHITE = {"$ref": "UI/Flat/White"}
 
-# Objects that show a picture the code picks (an item's icon, a ship class, an officer's job, a portrait): without one
+# Objects that show a picture the code picks (an item's icon, a ship class, an officer's job, a portrait, a faction's mark): without one
 # they stay empty rather than a white square.
-ICON_SLOT = re.compile(r"Icon|Portrait|Emblem|Badge|^Class$|^Job$|^Type$")
+ICON_SLOT = re.compile(r"Icon|Portrait|Emblem|Badge|^Class$|^Job$|^Type$|^Faction$")
 
 IMAGE_TYPES = ("UiImage",)
 

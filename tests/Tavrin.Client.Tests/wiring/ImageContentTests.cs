@@ -10,8 +10,8 @@ namespace Tavrin.Client.Tests.Wiring;
 /// </summary>
 public class ImageContentTests
 {
-    /// <summary>Objects whose picture the code picks (an item, a ship class, an officer's job, a portrait).</summary>
-    private static readonly Regex s_iconSlot = new("Icon|Portrait|Emblem|Badge|^Class$|^Job$|^Type$", RegexOptions.CultureInvariant);
+    /// <summary>Objects whose picture the code picks (an item, a ship class, an officer's job, a portrait, a faction's mark).</summary>
+    private static readonly Regex s_iconSlot = new("Icon|Portrait|Emblem|Badge|^Class$|^Job$|^Type$|^Faction$", RegexOptions.CultureInvariant);
 
     private const string Flat = "UI/Flat/";
 
@@ -23,6 +23,21 @@ public class ImageContentTests
                 .Select(i => $"{t.Path} [{i.ObjectPath}]"))
             .ToList();
         Assert.True(unset.Count == 0, unset.Count + " images without a sprite draw nothing:\n" + string.Join("\n", unset));
+    }
+
+    /// <summary>
+    /// A location popup's faction mark has no picture in the bundle: it stays empty rather than showing a white square
+    /// beside the station's description or the star system's class.
+    /// </summary>
+    [Theory]
+    [InlineData("Displays/StationDisplay/Faction")]
+    [InlineData("Displays/StarSystemDisplay/Faction")]
+    public void ALocationPopupsFactionMarkIsNoWhiteSquare(string objectPath)
+    {
+        var popup = BundledContentFiles.Bundled.Template("UI/Floating/CombatInfo");
+        Assert.NotNull(popup);
+        var mark = Assert.Single(popup.All("UiImage"), i => i.ObjectPath.EndsWith(objectPath, StringComparison.Ordinal));
+        Assert.False(mark.IsSet("Sprite"), objectPath + " names a sprite: " + mark.Fields["Sprite"]?.ToJsonString());
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Tavrin.Client.UI;
 
-/// <summary>A process display with a cancel button and a speed-up button that is usable only shortly before the end.</summary>
+/// <summary>A process display with a cancel button and a speed-up button that is usable only shortly before the end, and not once it is done.</summary>
 public class ProcessDisplay : ProcessDisplaySimple
 {
     /// <summary>The global tuning value's default, in seconds.</summary>
@@ -28,6 +28,14 @@ public class ProcessDisplay : ProcessDisplaySimple
     {
         base.UpdateTexts();
         UpdateSpeedUp();
+    }
+
+    /// <summary>A finished process has no time left to buy: its speed-up button is no longer usable.</summary>
+    protected override void ShowFinished()
+    {
+        base.ShowFinished();
+        if (SpeedUpButton != null)
+            SpeedUpButton.Interactable = false;
     }
 
     protected override void HandleSpeedUp()

@@ -109,6 +109,20 @@ public class ProcessDisplayTests
         Assert.Equal(usable, f.CanSpeedUp);
     }
 
+    [Fact]
+    public void AFinishedProcessLeavesNoSpeedUpToPress()
+    {
+        using var f = new Fixture();
+        f.Display.Setup(f.Started(60, 30));
+        Assert.True(f.CanSpeedUp);
+        f.Advance(31, 0.5f);
+        Assert.Equal((1, false), (f.Finished, f.CanSpeedUp));
+
+        using var ended = new Fixture();
+        ended.Display.Setup(ended.Started(120, -10));
+        Assert.Equal((1, false), (ended.Finished, ended.CanSpeedUp));
+    }
+
     [Theory]
     // Ended before the set-up: finished at once, without ticking.
     [InlineData(120.0, -10.0, "100 %")]
