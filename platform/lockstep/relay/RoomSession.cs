@@ -11,7 +11,7 @@ namespace Tavrin.Lockstep.Relay;
 /// thread at a time. Admission and the rules for properties are the host's. The work of one call is bounded:
 /// at most <see cref="MaxFramesPerStep"/> frames of each member and <see cref="MaxConfirmationsPerStep"/> ticks. What a
 /// member may send is bounded too: <see cref="MaxFramesPerTick"/> frames a tick after a burst of <see cref="FrameBurst"/>;
-/// what it sends past that is dropped at a look at its first byte (only a Leave is still taken), never decoded or copied,
+/// the payloads, checksums and heartbeats it sends past that are dropped at a look at their first byte, never decoded or copied,
 /// and past <see cref="MaxDroppedPerTick"/> of those a tick its frames are left waiting on its connection, whose reading
 /// then waits on its socket: a flood costs the room a bounded number of looks a tick, however fast it comes.
 /// </summary>
@@ -300,14 +300,16 @@ public sealed partial class RoomSession
     private int FrameRate => Game.IsStarted ? Game.SimulationRate : _terms?.SimulationRate ?? DefaultFrameRate;
 
     /// <summary>
-    /// Whether a frame is past its member's bound, and so dropped from a look at its first byte: a Leave is taken
-    /// whatever the bound, so a member can always go. One line a second says so, the count held back.
+    /// Whether a frame is past its member's bound, and so dropped from a look at its first byte: only payloads, checksums
+    /// and heartbeats are, so a member's leave, merges, start and snapshot are taken whatever the bound. One line a second
+    /// says so, the count held back.
     /// </summary>
     private bool OverBound(Member member, ReadOnlySpan<byte> frame)
     {
         if (!BoundsMemberFrames || member.Frames.TryTake())
             return false;
-        if (RelayFrameHeader.TypeOf(frame) == RelayRecordType.Leave)
+        // Only what a member sends every tick floods: any other record is taken (a merge within its own allowance).
+        if (RelayFrameHeader.TypeOf(frame) is not (RelayRecordType.Payload or RelayRecordType.Checksum or RelayRecordType.Heartbeat))
             return false;
         member.Drops.TryTake();
         FramesOverBound++;
