@@ -3,7 +3,9 @@ namespace Tavrin.Lockstep.Relay;
 /// <summary>
 /// A room's last confirmed frames, for late joiners: a ring of buffers of its own, each written over in turn by a
 /// newer frame (a buffer grows only for a larger frame than it held), so keeping a confirmation costs no allocation
-/// once the ring went round. A frame handed out is valid until the next <see cref="Add"/>.
+/// once the ring went round. Its buffers may be made up front at a size (<see cref="SetCapacity(int, int)"/>): then
+/// frames up to that size never make one, whatever the room's members send. A frame handed out is valid until the
+/// next <see cref="Add"/>.
 /// </summary>
 public sealed class ConfirmedHistory
 {
@@ -21,15 +23,32 @@ public sealed class ConfirmedHistory
     /// <summary>The buffers it made so far: each slot's first, and one for each frame larger than its slot held.</summary>
     public int BuffersMade { get; private set; }
 
+    /// <summary>The size every slot's buffer was made at up front (0: each slot's first buffer is its first frame's size).</summary>
+    public int SlotBytes { get; private set; }
+
     /// <summary>Keeps at most <paramref name="capacity"/> frames from now on; a different capacity forgets what is kept.</summary>
-    public void SetCapacity(int capacity)
+    public void SetCapacity(int capacity) => SetCapacity(capacity, 0);
+
+    /// <summary>
+    /// Keeps at most <paramref name="capacity"/> frames from now on, each slot's buffer made now at <paramref name="slotBytes"/>
+    /// (none when 0); a different capacity or size forgets what is kept.
+    /// </summary>
+    public void SetCapacity(int capacity, int slotBytes)
     {
-        if (capacity == _buffers.Length)
+        if (capacity == _buffers.Length && slotBytes == SlotBytes)
             return;
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);
+        ArgumentOutOfRangeException.ThrowIfNegative(slotBytes);
         _buffers = new byte[capacity][];
         _lengths = new int[capacity];
         _ticks = new int[capacity];
+        SlotBytes = slotBytes;
+        if (slotBytes > 0)
+        {
+            for (var i = 0; i < capacity; i++)
+                _buffers[i] = new byte[slotBytes];
+            BuffersMade += capacity;
+        }
         _first = 0;
         Count = 0;
     }

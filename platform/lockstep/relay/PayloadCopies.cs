@@ -3,7 +3,8 @@ namespace Tavrin.Lockstep.Relay;
 /// <summary>
 /// Arrays of exact lengths that a room copies the payloads it takes into and gets back once their tick ran, so that
 /// a member that sends the largest command every tick costs the room no new array a tick once the first ones were
-/// made. It keeps at most <see cref="KeptArrays"/> arrays that are not lent; one given back past that is let go.
+/// made. It keeps at most <see cref="KeptArrays"/> arrays that are not lent; one given back past that is let go. Arrays of
+/// one length may be made up front (<see cref="Reserve"/>): those are kept apart from the others, each coming back to it.
 /// One thread at a time, as its room.
 /// </summary>
 public sealed class PayloadCopies
@@ -18,6 +19,11 @@ public sealed class PayloadCopies
     private readonly SortedList<int, Stack<byte[]>> _free = [];
     private int _kept;
 
+    // The arrays made up front, of one length, kept apart: they never take the place of the others' lengths.
+    private readonly Stack<byte[]> _reserved = new();
+    private int _reservedLength = -1;
+    private int _reservedCount;
+
     /// <summary>Arrays lent and not given back yet.</summary>
     public int Lent { get; private set; }
 
@@ -28,7 +34,11 @@ public sealed class PayloadCopies
     public byte[] Copy(ReadOnlySpan<byte> bytes)
     {
         byte[] array;
-        if (_free.TryGetValue(bytes.Length, out var stack) && stack.TryPop(out var kept))
+        if (bytes.Length == _reservedLength && _reserved.TryPop(out var reserved))
+        {
+            array = reserved;
+        }
+        else if (_free.TryGetValue(bytes.Length, out var stack) && stack.TryPop(out var kept))
         {
             array = kept;
             _kept--;
@@ -43,6 +53,24 @@ public sealed class PayloadCopies
         return array;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> arrays of <paramref name="length"/> now, kept apart from the others (once; a second call
+    /// changes nothing): a room that makes them at its start makes none while a member floods it with commands of that length,
+    /// and its other lengths keep their own <see cref="KeptArrays"/>.
+    /// </summary>
+    public void Reserve(int length, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (_reservedLength >= 0)
+            return;
+        _reservedLength = length;
+        _reservedCount = count;
+        for (var i = 0; i < count; i++)
+            _reserved.Push(new byte[length]);
+        Made += count;
+    }
+
     /// <summary>An array <see cref="Copy"/> lent that its borrower keeps: no longer counted as lent, never taken back.</summary>
     public void Disown() => Lent--;
 
@@ -50,6 +78,11 @@ public sealed class PayloadCopies
     public void GiveBack(byte[] array)
     {
         Lent--;
+        if (array.Length == _reservedLength && _reserved.Count < _reservedCount)
+        {
+            _reserved.Push(array);
+            return;
+        }
         if (_kept >= KeptArrays)
             return;
         if (!_free.TryGetValue(array.Length, out var stack))

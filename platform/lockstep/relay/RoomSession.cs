@@ -9,7 +9,11 @@ namespace Tavrin.Lockstep.Relay;
 /// members' checksums of each confirmed tick, and late join by snapshot. No socket and no clock: the host hands over
 /// each admitted member's transport and calls <see cref="Advance"/> with the time that passed, from one
 /// thread at a time. Admission and the rules for properties are the host's. The work of one call is bounded:
-/// at most <see cref="MaxFramesPerStep"/> frames of each member and <see cref="MaxConfirmationsPerStep"/> ticks.
+/// at most <see cref="MaxFramesPerStep"/> frames of each member and <see cref="MaxConfirmationsPerStep"/> ticks. What a
+/// member may send is bounded too: <see cref="MaxFramesPerTick"/> frames a tick after a burst of <see cref="FrameBurst"/>;
+/// the payloads, checksums and heartbeats it sends past that are dropped at a look at their first byte, never decoded or copied,
+/// and past <see cref="MaxDroppedPerTick"/> of those a tick its frames are left waiting on its connection, whose reading
+/// then waits on its socket: a flood costs the room a bounded number of looks a tick, however fast it comes.
 /// </summary>
 public sealed partial class RoomSession
 {
@@ -24,6 +28,28 @@ public sealed partial class RoomSession
 
     /// <summary>Ticks confirmed in one call of <see cref="Advance"/>; a host that falls behind catches up over later calls.</summary>
     public const int MaxConfirmationsPerStep = 8;
+
+    /// <summary>
+    /// Frames a member may send a tick of the room's rate, once its burst is spent. A member's game takes one payload a
+    /// tick and checks a tick at most once; with heartbeats, property merges and snapshots an honest member sends a few
+    /// frames a tick at most, so only a flood reaches this.
+    /// </summary>
+    public const int MaxFramesPerTick = 8;
+
+    /// <summary>
+    /// Frames a member may send at once beyond its rate: twice a full queue of payloads, so a burst the game can take is
+    /// never cut, whatever else comes with it.
+    /// </summary>
+    public const int FrameBurst = 2 * LockstepRoom.MaxQueuedPayloads + 32;
+
+    /// <summary>
+    /// Frames past its bound a member may have dropped unread a tick (after a burst of <see cref="MaxFramesPerStep"/>); past
+    /// these, the rest wait on its connection until the next tick's.
+    /// </summary>
+    public const int MaxDroppedPerTick = 64;
+
+    /// <summary>The rate a member's frames are bounded by before its room's game has one: the service's.</summary>
+    public const int DefaultFrameRate = 32;
 
     /// <summary>
     /// How far ahead of the confirmed tick a checksum is taken: one checksum interval of the default session.
@@ -60,6 +86,11 @@ public sealed partial class RoomSession
         public readonly LineLimit StartLines = new();
         public readonly LineLimit IgnoredLines = new();
         public readonly LineLimit PayloadLines = new();
+        public readonly LineLimit FloodLines = new();
+
+        /// <summary>The frames the room takes of it (<see cref="MaxFramesPerTick"/>), and those it drops unread past them.</summary>
+        public readonly FrameBucket Frames = new(FrameBurst, MaxFramesPerTick);
+        public readonly FrameBucket Drops = new(MaxFramesPerStep, MaxDroppedPerTick);
 
         /// <summary>The member's last compared checksum differed: a run of differing ticks is logged once, at its first.</summary>
         public bool InMismatchRun;
@@ -141,6 +172,22 @@ public sealed partial class RoomSession
     /// <summary>The confirmed frames kept for late joiners: <see cref="HistorySeconds"/> of them.</summary>
     public ConfirmedHistory KeptConfirmations => _history;
 
+    /// <summary>
+    /// Whether members' frames are held to <see cref="MaxFramesPerTick"/> and <see cref="MaxDroppedPerTick"/> (the default);
+    /// without, every frame a step reads is settled from its header or decoded, as a host that bounds its members itself has it.
+    /// </summary>
+    public bool BoundsMemberFrames { get; init; } = true;
+
+    /// <summary>Frames members sent past their bound (<see cref="MaxFramesPerTick"/>), dropped unread.</summary>
+    public long FramesOverBound { get; private set; }
+
+    /// <summary>
+    /// The size of each kept confirmation's buffer, made when a game's first tick is confirmed: a tick of
+    /// <paramref name="playerCount"/> players with one command of the largest size, so a member that sends those
+    /// adds no buffer to what every room keeps.
+    /// </summary>
+    public static int KeptFrameBytes(int playerCount) => 1 + new ConfirmedRecord { Flags = new InputFlags[playerCount], Bytes = new byte[]?[playerCount] }.BodyCapacity + LockstepRoom.MaxCommandBytes;
+
     /// <summary>The ticks whose checksums wait to be compared: a few seconds of them at most.</summary>
     public int KeptChecksumTicks => _checksums.Count;
 
@@ -204,9 +251,15 @@ public sealed partial class RoomSession
             if (!_members.Contains(member))
                 continue;
             var heard = false;
-            for (var read = 0; read < MaxFramesPerStep && _members.Contains(member) && member.Link.TryReceiveLent(out var frame); read++)
+            var rate = FrameRate;
+            member.Frames.Earn(elapsed, rate);
+            member.Drops.Earn(elapsed, rate);
+            for (var read = 0; read < MaxFramesPerStep && _members.Contains(member) && (!BoundsMemberFrames || member.Frames.Left > 0 || member.Drops.Left > 0)
+                               && member.Link.TryReceiveLent(out var frame); read++)
             {
                 heard = true;
+                if (OverBound(member, frame.Span))
+                    continue;
                 if (SettledByHeader(member, frame.Span))
                     continue;
                 var record = RelayCodec.Decode(frame, out var reason);
@@ -243,6 +296,28 @@ public sealed partial class RoomSession
         }
     }
 
+    /// <summary>The rate of a member's frame bounds: its game's, else the host's, else <see cref="DefaultFrameRate"/>.</summary>
+    private int FrameRate => Game.IsStarted ? Game.SimulationRate : _terms?.SimulationRate ?? DefaultFrameRate;
+
+    /// <summary>
+    /// Whether a frame is past its member's bound, and so dropped from a look at its first byte: only payloads, checksums
+    /// and heartbeats are, so a member's leave, merges, start and snapshot are taken whatever the bound. One line a second
+    /// says so, the count held back.
+    /// </summary>
+    private bool OverBound(Member member, ReadOnlySpan<byte> frame)
+    {
+        if (!BoundsMemberFrames || member.Frames.TryTake())
+            return false;
+        // Only what a member sends every tick floods: any other record is taken (a merge within its own allowance).
+        if (RelayFrameHeader.TypeOf(frame) is not (RelayRecordType.Payload or RelayRecordType.Checksum or RelayRecordType.Heartbeat))
+            return false;
+        member.Drops.TryTake();
+        FramesOverBound++;
+        if (!member.FloodLines.HoldsBack(_now))
+            Warn(member.FloodLines, $"[Relay] room {Name}: actor {member.Actor} sends more than {MaxFramesPerTick} frames a tick: the rest are dropped unread");
+        return true;
+    }
+
     /// <summary>
     /// Confirms one tick now, whatever the time (tools and tests). The tick is encoded once, into buffers the room
     /// reuses, and the same bytes go to every member: a confirmation allocates nothing once its buffers are grown.
@@ -271,7 +346,7 @@ public sealed partial class RoomSession
         _confirmed.Tick = tick;
         _confirmed.Flags = _flags;
         _confirmed.Bytes = _bytes;
-        _history.SetCapacity(HistorySeconds * Game.SimulationRate);
+        _history.SetCapacity(HistorySeconds * Game.SimulationRate, _history.SlotBytes);
         var frame = _history.Add(tick, EncodeReused(_confirmed));
         // The tick is encoded and the host's run has stepped it: the commands' copies go back to the game for the next
         // payloads, and the room holds none past its confirmation.
@@ -363,6 +438,7 @@ public sealed partial class RoomSession
             return;
         }
         member.PlayerIndex = index;
+        MakeKeptBuffers();
         if (_observer == null && Observe != null && Game.ConfirmedTick == 0)
         {
             try
@@ -384,6 +460,17 @@ public sealed partial class RoomSession
         member.PendingStart = start;
         if (_snapshotSource == 0)
             RequestSnapshot();
+    }
+
+    /// <summary>
+    /// Once a game runs: what the room keeps is made at the size a tick with the largest command takes, and the copies of
+    /// a full queue of the largest commands, for an honest room as for a flooded one, so no member's commands make the
+    /// room grow them later. Nothing once made.
+    /// </summary>
+    private void MakeKeptBuffers()
+    {
+        _history.SetCapacity(HistorySeconds * Game.SimulationRate, KeptFrameBytes(Game.PlayerCount));
+        Game.Copies.Reserve(LockstepRoom.MaxCommandBytes, PayloadCopies.KeptArrays);
     }
 
     private void RequestSnapshot()

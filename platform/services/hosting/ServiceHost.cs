@@ -19,12 +19,20 @@ namespace Tavrin.Services.Hosting;
 /// </summary>
 internal static class ServiceHost
 {
+    /// <summary>
+    /// What Kestrel reads ahead of a connection's reader before it stops reading its socket (its default is 1 MB). A relay
+    /// member that sends faster than its room takes waits on its socket past this, not in pool blocks of the server's:
+    /// every request and message the service takes is far smaller, and a larger one still comes, in turns.
+    /// </summary>
+    public const int RequestBufferBytes = 64 * 1024;
+
     public static (WebApplication Host, ServiceEndpoints Endpoints) Start(GameServiceCore core, int port, bool api, Func<string> buildConfig)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Limits.MaxRequestBufferSize = RequestBufferBytes;
         });
         builder.Services.AddSingleton(core);
         builder.Services.AddSingleton(core.Chat);

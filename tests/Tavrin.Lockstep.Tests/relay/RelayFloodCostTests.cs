@@ -11,7 +11,8 @@ public class RelayFloodCostTests
     {
         var lines = new List<string>();
         using var capture = LockstepLog.Capture((_, line) => lines.Add(line));
-        var session = new RoomSession("r", 6, new RoomProperties());
+        // What the header settles, without the member's frame bound (which leaves most of a flood unread, MemberFrameBoundTests).
+        var session = new RoomSession("r", 6, new RoomProperties()) { BoundsMemberFrames = false };
         var honest = new QueueLink();
         var flooder = new QueueLink();
         session.Add("a:1", honest);
@@ -69,7 +70,8 @@ public class RelayFloodCostTests
     {
         var lines = new List<string>();
         using var capture = LockstepLog.Capture((_, line) => lines.Add(line));
-        var session = new RoomSession("r", 6, new RoomProperties());
+        // What the header settles, without the member's frame bound (which leaves most of a flood unread, MemberFrameBoundTests).
+        var session = new RoomSession("r", 6, new RoomProperties()) { BoundsMemberFrames = false };
         var flooder = new QueueLink();
         session.Add("b:2", flooder);
         var frame = RelayCodec.Encode(record);

@@ -152,12 +152,14 @@ public sealed class HostileRelayTests : IDisposable
                 break;
             case "far future":
                 liar.Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = int.MaxValue, Crc = Forged });
-                for (var tick = now + 1000; tick < now + 301_000; tick++)
+                // Ten thousand ticks ahead, a hundred times what the room may keep; the relay reads a flooder's frames
+                // at its bound's pace, so a longer run only waits longer for the merge below.
+                for (var tick = now + 1000; tick < now + 11_000; tick++)
                 {
                     liar.Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = tick, Crc = Forged });
                     // The honest members go on stepping through the flood: on a busy machine its sending alone can
                     // outlast the relay's silence limit, which would drop them.
-                    if (tick % 10_000 == 0)
+                    if (tick % 1_000 == 0)
                         _kit.StepOnce();
                 }
                 break;

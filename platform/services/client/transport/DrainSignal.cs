@@ -6,12 +6,13 @@ namespace Tavrin.Services.Client;
 /// Wakes a connection's paused reading when its owner has taken enough of what waits: one waiter at a time, any number
 /// of setters. A wait costs no allocation (the same source serves every wait), where a semaphore's wait with a
 /// cancellation token allocates each time: a member that sends faster than its room reads pauses many times a second.
-/// A set with nobody waiting lets the next wait through at once; the waiter checks its condition again.
+/// A set with nobody waiting lets the next wait through at once; the waiter checks its condition again. The waiter goes
+/// on on the thread pool, queued as the signal itself: a continuation the source queued would cost a work item each time.
 /// </summary>
-internal sealed class DrainSignal : IValueTaskSource
+internal sealed class DrainSignal : IValueTaskSource, IThreadPoolWorkItem
 {
     private readonly Lock _gate = new();
-    private ManualResetValueTaskSourceCore<bool> _core = new() { RunContinuationsAsynchronously = true };
+    private ManualResetValueTaskSourceCore<bool> _core = new() { RunContinuationsAsynchronously = false };
     private bool _waiting;
     private bool _set;
 
@@ -43,10 +44,13 @@ internal sealed class DrainSignal : IValueTaskSource
             }
 
             _waiting = false;
-            // The waiter goes on on the thread pool, never on the setter's thread.
-            _core.SetResult(true);
         }
+
+        // The waiter goes on on the thread pool, never on the setter's thread; it waits again only after it went on.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    void IThreadPoolWorkItem.Execute() => _core.SetResult(true);
 
     void IValueTaskSource.GetResult(short token) => _core.GetResult(token);
 
