@@ -317,7 +317,8 @@ public class FleetBarDisplayTests
             foreach (var (name, at) in script.Names.Zip(new[] { "flagship", "ship0", "ship1", "ship2" }))
             {
                 Assert.NotEmpty(name);
-                Assert.Contains(script.Texts, t => t.Text == name && Math.Abs(t.Centre.X - script.At[at].X) < 70);
+                Assert.True(script.Texts.Any(t => t.Text == name && Math.Abs(t.Centre.X - script.At[at].X) < 70),
+                    $"the name \"{name}\" of the {at} button near x {script.At[at].X}; drawn: {string.Join(", ", script.Texts.Select(t => $"{t.Text} at {t.Centre.X:0}"))}");
             }
             if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 } keep)
                 File.Copy(armed, Path.Combine(keep, "fleetbar-ships.png"), true);
