@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Tavrin.Client.Core;
 using Tavrin.Client.UI.Missions;
 using Tavrin.Engine;
@@ -35,6 +36,7 @@ public class MissionRewardsDisplayTests
             var layers = DIContainer.GetImplementationFor<IUILayerManager>()!;
             panel = layers.CreateInLayer(Content.Load<ObjectTemplate>("UI/HUD/CommunicationPanel")!.Root, LayerType.Global, 0)!
                 .Get<CommunicationUIController>()!;
+            PlaceAsItsRegion((UiRect)panel.Transform);
             panel.Setup();
             // What a won mission with rewards shows.
             panel.MissionRewards!.SceneObject.SetActive(true);
@@ -68,5 +70,19 @@ public class MissionRewardsDisplayTests
         Assert.True(c.G > c.R + 40 && c.G > c.B + 40, $"expected the green Accept button at {beside}, got {c.R},{c.G},{c.B}");
         Assert.False(shownAfterTap, "the rewards box is still there after Accept was tapped");
         Assert.Equal(0, idsAfterTap);
+    }
+
+    /// <summary>The panel stands where the HUD canvas's Communication region puts it in the game, under the top bar.</summary>
+    private static void PlaceAsItsRegion(UiRect panel)
+    {
+        using var canvas = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "resources", "UI", "GlobalUI.template.json")));
+        var region = canvas.RootElement.GetProperty("root").GetProperty("children").EnumerateArray()
+            .Single(child => child.TryGetProperty("name", out var name) && name.GetString() == "Communication").GetProperty("rect");
+        Vector2 Read(string key) => new(region.GetProperty(key)[0].GetSingle(), region.GetProperty(key)[1].GetSingle());
+        panel.AnchorMin = Read("anchorMin");
+        panel.AnchorMax = Read("anchorMax");
+        panel.Pivot = Read("pivot");
+        panel.SizeDelta = Read("sizeDelta");
+        panel.AnchoredPosition = Read("anchoredPosition");
     }
 }
