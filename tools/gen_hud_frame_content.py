@@ -402,6 +402,7 @@ def scanner():
     kind = HUD + "ScannerUI"
     path = "Scanner"
     process = UI + "ProcessDisplaySimple"
+    cooldown = path + "/Root/Cooldown/Shown"
     fields = {
         "Root": obj(path + "/Root"),
         "ScannerDisplay": comp(path + "/Root/Sensor", UI + "ItemDisplay"),
@@ -416,14 +417,21 @@ def scanner():
             {"instanceOf": "UI/ItemCard", "name": "Sensor", "rect": rect((0, 1), (1, 1), (-20, 60), (0, -36))},
             button(path + "/Root/Scan", "SCAN", kind, "OnClickScan", centred(130, 44, 75, 30, (0, 0)), "Green", target_path=path),
             button(path + "/Root/Manage", "MANAGE", kind, "OnClickManage", centred(130, 44, -75, 30, (1, 0)), "Blue", target_path=path),
+            # The cooldown's bar and texts show only while the sensor cools down (the panel selects the display then).
             node("Cooldown", rect((0, 0), (1, 0), (-20, 20), (0, 80)), [
-                component(process, RemainingTimeTF=comp(path + "/Root/Cooldown/Time", "UiText"),
-                          PercentageTF=comp(path + "/Root/Cooldown/Percent", "UiText"),
-                          RemainingTimeFillbar=comp(path + "/Root/Cooldown/Fill", UI + "SimpleFillbar")),
+                component(process, RemainingTimeTF=comp(cooldown + "/Time", "UiText"),
+                          PercentageTF=comp(cooldown + "/Percent", "UiText"),
+                          RemainingTimeFillbar=comp(cooldown + "/Fill", UI + "SimpleFillbar"),
+                          VisibleToggle=comp(path + "/Root/Cooldown/Visible", UI + "ToggleGroup")),
             ], [
-                fill(path + "/Root/Cooldown/Fill", "#10203AFF", "#2060E0FF"),
-                text("Time", "", rect((0, 0), (0.6, 1)), 18, "MiddleLeft"),
-                text("Percent", "", rect((0.6, 0), (1, 1)), 18, "MiddleRight"),
+                node("Shown", rect(), [], [
+                    fill(cooldown + "/Fill", "#10203AFF", "#2060E0FF"),
+                    text("Time", "", rect((0, 0), (0.6, 1)), 18, "MiddleLeft"),
+                    text("Percent", "", rect((0.6, 0), (1, 1)), 18, "MiddleRight"),
+                ], active=False),
+                node("Visible", rect((0, 0), (0, 0), (0, 0)), [
+                    component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj(cooldown)]}, DeactivatedConfig={"Objects": []}),
+                ]),
             ]),
         ]),
     ])

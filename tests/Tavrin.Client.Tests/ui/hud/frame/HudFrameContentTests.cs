@@ -100,6 +100,24 @@ public class HudFrameContentTests : IDisposable
         Assert.Contains(profile.Animator!.Parameters, p => p.Name == ProfileDisplay_HUD.LevelUpTrigger);
     }
 
+    /// <summary>While the sensor is ready the scanner shows no empty cooldown bar; while it cools down, bar and time show.</summary>
+    [Fact]
+    public void TheScannersCooldownBarAndTimeShowOnlyWhileItCoolsDown()
+    {
+        var hud = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/GlobalUI")!.Root.Get<GlobalUI>()!, Canvas().Transform);
+        var scanner = hud.UIRegionControllers.Select(c => c.GetType().GetField("Region")!.GetValue(c)).OfType<ScannerUI>().Single();
+        var display = scanner.CooldownDisplay!;
+        var shown = new[] { display.RemainingTimeTF!.SceneObject, display.PercentageTF!.SceneObject, display.RemainingTimeFillbar!.SceneObject };
+        _w.Engine.Step();
+
+        display.Deselect();
+        Assert.All(shown, o => Assert.False(o.ActiveInTree, o.Name));
+        display.Select();
+        Assert.All(shown, o => Assert.True(o.ActiveInTree, o.Name));
+        display.Deselect();
+        Assert.All(shown, o => Assert.False(o.ActiveInTree, o.Name));
+    }
+
     [Fact]
     public void TheRewardVisualsTextsAndColoursTheFrameReadsAreBundled()
     {
