@@ -273,11 +273,7 @@ public sealed class ServiceStore : IDisposable
         var connection = _writeConnection!;
         while (true)
         {
-            while (batch.Count < MaxBatch && _writes.TryDequeue(out var next))
-            {
-                batch.Add(next);
-            }
-
+            Take(batch);
             if (batch.Count == 0)
             {
                 lock (_writerGate)
@@ -293,7 +289,6 @@ public sealed class ServiceStore : IDisposable
                 continue;
             }
 
-            var ownDone = own is not null && batch.Contains(own);
             if (batch.Count == 1)
             {
                 RunAlone(connection, batch[0]);
@@ -303,12 +298,22 @@ public sealed class ServiceStore : IDisposable
                 RunBatch(connection, batch);
             }
 
+            var ownDone = own is not null && batch.Contains(own);
             batch.Clear();
             if (ownDone && !_writes.IsEmpty)
             {
                 ThreadPool.UnsafeQueueUserWorkItem(static store => store.Drain(null), this, preferLocal: false);
                 return;
             }
+        }
+    }
+
+    /// <summary>Moves queued writes into <paramref name="batch"/>, oldest first, until the queue is empty or the batch full.</summary>
+    private void Take(List<WriteJob> batch)
+    {
+        while (batch.Count < MaxBatch && _writes.TryDequeue(out var next))
+        {
+            batch.Add(next);
         }
     }
 
@@ -348,8 +353,9 @@ public sealed class ServiceStore : IDisposable
         try
         {
             Sql.Execute(connection, null, "BEGIN IMMEDIATE;");
-            foreach (var job in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var job = batch[i];
                 Sql.Execute(connection, null, "SAVEPOINT write;");
                 job.Run(connection);
                 if (!job.Keep)
@@ -358,6 +364,11 @@ public sealed class ServiceStore : IDisposable
                 }
 
                 Sql.Execute(connection, null, "RELEASE write;");
+                if (i == batch.Count - 1)
+                {
+                    // Writes queued while the batch ran join it before its commit rather than wait for the next one.
+                    Take(batch);
+                }
             }
 
             Sql.Execute(connection, null, "COMMIT;");
@@ -415,6 +426,7 @@ public sealed class ServiceStore : IDisposable
             Sql.Execute(connection, null, Migrations.Steps[step]);
         }
 
+        Sql.Execute(connection, null, Migrations.LookupIndexes);
         Sql.Execute(connection, null, "DELETE FROM schema_version;");
         Sql.Execute(connection, null, "INSERT INTO schema_version (version) VALUES (@version);", ("@version", Migrations.CurrentVersion));
         return version;

@@ -1,0 +1,50 @@
+using Tavrin.Services.Store;
+
+namespace Tavrin.Services.Tests.Store;
+
+public class GroupCommitTests
+{
+    [Fact]
+    public async Task AWriteQueuedWhileABatchRunsJoinsItsCommitAndAFailingOneStillRollsBackAlone()
+    {
+        using var fixture = new StoreFixture();
+        using var gate = new ManualResetEventSlim();
+        using var holding = new ManualResetEventSlim();
+        var held = Task.Run(() => fixture.Store.WriteAsync(_ =>
+        {
+            holding.Set();
+            return gate.Wait(TimeSpan.FromSeconds(30));
+        }));
+        var commitsBefore = fixture.Store.Commits;
+        Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
+        Task<long> Credit(string player, int amount) => fixture.Store.WriteAsync(db =>
+            new PlayerTransaction(db, player, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", amount));
+
+        // The batch's last write queues two more while it runs (as callers arriving then would): one credits, one fails.
+        Task<long>? late = null;
+        Task<int>? lateFailure = null;
+        var first = Credit(StoreFixture.Alice, 3);
+        var last = fixture.Store.WriteAsync(db =>
+        {
+            late = Credit(StoreFixture.Bob, 7);
+            lateFailure = fixture.Store.WriteAsync<int>(tx =>
+            {
+                new PlayerTransaction(tx, StoreFixture.Alice, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", 100);
+                throw new InvalidOperationException("the late one fails");
+            });
+            return new PlayerTransaction(db, StoreFixture.Bob, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", 4);
+        });
+        gate.Set();
+        Assert.True(await held);
+
+        Assert.Equal(3, await first);
+        Assert.Equal(4, await last);
+        Assert.Equal(11, await late!);
+        Assert.Equal("the late one fails", (await Assert.ThrowsAsync<InvalidOperationException>(() => lateFailure!)).Message);
+        // The gate's write committed alone; the two that waited and the two queued while they ran share one commit.
+        Assert.Equal(commitsBefore + 2, fixture.Store.Commits);
+        long Balance(string player) => (long)fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT balance FROM currencies WHERE player_id = @p AND code = 'CR';", ("@p", player)))!;
+        Assert.Equal(3, Balance(StoreFixture.Alice));
+        Assert.Equal(11, Balance(StoreFixture.Bob));
+    }
+}
