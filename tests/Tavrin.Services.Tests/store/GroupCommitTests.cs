@@ -5,6 +5,23 @@ namespace Tavrin.Services.Tests.Store;
 public class GroupCommitTests
 {
     [Fact]
+    public async Task ARefusedLoneWriteCommitsNothing()
+    {
+        using var fixture = new StoreFixture();
+        var before = fixture.Snapshot();
+        var commits = fixture.Store.Commits;
+        var refused = await fixture.Store.WriteAsync(db =>
+        {
+            new PlayerTransaction(db, StoreFixture.Alice, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", 5);
+            return false;
+        }, commit: keep => keep);
+
+        Assert.False(refused);
+        Assert.Equal(commits, fixture.Store.Commits);
+        Assert.Equal(before, fixture.Snapshot());
+    }
+
+    [Fact]
     public async Task AWriteQueuedWhileABatchRunsJoinsItsCommitAndAFailingOneStillRollsBackAlone()
     {
         using var fixture = new StoreFixture();
@@ -41,8 +58,8 @@ public class GroupCommitTests
         Assert.Equal(4, await last);
         Assert.Equal(11, await late!);
         Assert.Equal("the late one fails", (await Assert.ThrowsAsync<InvalidOperationException>(() => lateFailure!)).Message);
-        // The gate's write committed alone; the two that waited and the two queued while they ran share one commit.
-        Assert.Equal(commitsBefore + 2, fixture.Store.Commits);
+        // The gate's write, the two that waited behind it and the two queued while those ran share one commit.
+        Assert.Equal(commitsBefore + 1, fixture.Store.Commits);
         long Balance(string player) => (long)fixture.Store.Read(c => Sql.Scalar(c, null, "SELECT balance FROM currencies WHERE player_id = @p AND code = 'CR';", ("@p", player)))!;
         Assert.Equal(3, Balance(StoreFixture.Alice));
         Assert.Equal(11, Balance(StoreFixture.Bob));
