@@ -26,24 +26,16 @@ public class GroupCommitTests
     {
         using var fixture = new StoreFixture();
         using var gate = new ManualResetEventSlim();
-        using var holding = new ManualResetEventSlim();
-        var held = Task.Run(() => fixture.Store.WriteAsync(_ =>
-        {
-            holding.Set();
-            return gate.Wait(TimeSpan.FromSeconds(30));
-        }));
         var commitsBefore = fixture.Store.Commits;
-        Assert.True(holding.Wait(TimeSpan.FromSeconds(30)));
-        Task<long> Credit(string player, int amount) => fixture.Store.WriteAsync(db =>
-            new PlayerTransaction(db, player, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", amount));
+        var held = fixture.HoldWriter(gate);
 
         // The batch's last write queues two more while it runs (as callers arriving then would): one credits, one fails.
         Task<long>? late = null;
         Task<int>? lateFailure = null;
-        var first = Credit(StoreFixture.Alice, 3);
+        var first = fixture.Credit(StoreFixture.Alice, 3);
         var last = fixture.Store.WriteAsync(db =>
         {
-            late = Credit(StoreFixture.Bob, 7);
+            late = fixture.Credit(StoreFixture.Bob, 7);
             lateFailure = fixture.Store.WriteAsync<int>(tx =>
             {
                 new PlayerTransaction(tx, StoreFixture.Alice, StoreFixture.Catalog, fixture.Clock, fixture.Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", 100);
