@@ -134,6 +134,15 @@ public static class Migrations
         """,
     ];
 
+    /// <summary>
+    /// Indexes that only speed up look-ups, made on every open when missing, so a database of any version gets
+    /// them without a new step (an older program ignores them): the oldest instance of an item id an owner holds
+    /// (the stack a stacking type joins) is found by a seek, without reading and sorting every item of the owner.
+    /// </summary>
+    public const string LookupIndexes = """
+        CREATE INDEX IF NOT EXISTS items_by_stack ON items (player_id, owner, item_id, created_at);
+        """;
+
     /// <summary>The schema version a database has after every step ran.</summary>
     public static int CurrentVersion => Steps.Count;
 }

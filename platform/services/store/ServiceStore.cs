@@ -9,8 +9,8 @@ namespace Tavrin.Services.Store;
 /// through <c>game.db.lock</c> beside it. Writes run one batch at a time, in arrival order, on the one write
 /// connection: a caller that finds no batch running runs the writes waiting in the queue itself (so a lone
 /// write costs no hand-over to another thread), each in a savepoint of one transaction (a failing one rolls
-/// back alone), and commits them together, so one fsync covers the batch; each caller hears of its write only
-/// after that commit. Once its own write is answered it hands whatever still waits to a pool thread. Reads run
+/// back alone), takes the writes that queued meanwhile into the batch, and commits them together, so one fsync
+/// covers the batch; each caller hears of its write only after that commit. Once its own write is answered it hands whatever still waits to a pool thread. Reads run
 /// on pooled connections of their own and see committed data only.
 /// </summary>
 public sealed class ServiceStore : IDisposable
@@ -273,11 +273,7 @@ public sealed class ServiceStore : IDisposable
         var connection = _writeConnection!;
         while (true)
         {
-            while (batch.Count < MaxBatch && _writes.TryDequeue(out var next))
-            {
-                batch.Add(next);
-            }
-
+            Take(batch);
             if (batch.Count == 0)
             {
                 lock (_writerGate)
@@ -293,16 +289,9 @@ public sealed class ServiceStore : IDisposable
                 continue;
             }
 
-            var ownDone = own is not null && batch.Contains(own);
-            if (batch.Count == 1)
-            {
-                RunAlone(connection, batch[0]);
-            }
-            else
-            {
-                RunBatch(connection, batch);
-            }
+            RunBatch(connection, batch);
 
+            var ownDone = own is not null && batch.Contains(own);
             batch.Clear();
             if (ownDone && !_writes.IsEmpty)
             {
@@ -312,7 +301,16 @@ public sealed class ServiceStore : IDisposable
         }
     }
 
-    /// <summary>One write in a transaction of its own.</summary>
+    /// <summary>Moves queued writes into <paramref name="batch"/>, oldest first, until the queue is empty or the batch full.</summary>
+    private void Take(List<WriteJob> batch)
+    {
+        while (batch.Count < MaxBatch && _writes.TryDequeue(out var next))
+        {
+            batch.Add(next);
+        }
+    }
+
+    /// <summary>One write in a transaction of its own, as a write of a lost batch runs again.</summary>
     private void RunAlone(SqliteConnection connection, WriteJob job)
     {
         try
@@ -340,28 +338,49 @@ public sealed class ServiceStore : IDisposable
     }
 
     /// <summary>
-    /// The writes of a batch, each in a savepoint of one transaction, committed together. Should the batch
+    /// The writes of a batch (one or more), each in a savepoint of one transaction, committed together, with the
+    /// writes that queue while it runs, up to <see cref="MaxBatch"/>. Should the batch
     /// itself fail (its savepoints or its commit), every write of it runs again in a transaction of its own.
     /// </summary>
     private void RunBatch(SqliteConnection connection, List<WriteJob> batch)
     {
+        var kept = false;
         try
         {
             Sql.Execute(connection, null, "BEGIN IMMEDIATE;");
-            foreach (var job in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var job = batch[i];
                 Sql.Execute(connection, null, "SAVEPOINT write;");
                 job.Run(connection);
                 if (!job.Keep)
                 {
                     Sql.Execute(connection, null, "ROLLBACK TO write;");
                 }
+                else
+                {
+                    kept = true;
+                }
 
                 Sql.Execute(connection, null, "RELEASE write;");
+                if (i == batch.Count - 1)
+                {
+                    // Writes queued while the batch ran (a lone write's included) join it before its commit
+                    // rather than wait for a commit of their own after it.
+                    Take(batch);
+                }
             }
 
-            Sql.Execute(connection, null, "COMMIT;");
-            Interlocked.Increment(ref _commits);
+            if (kept)
+            {
+                Sql.Execute(connection, null, "COMMIT;");
+                Interlocked.Increment(ref _commits);
+            }
+            else
+            {
+                // Nothing of the batch is kept: there is nothing to commit.
+                Sql.Execute(connection, null, "ROLLBACK;");
+            }
         }
         catch (Exception)
         {
@@ -415,6 +434,7 @@ public sealed class ServiceStore : IDisposable
             Sql.Execute(connection, null, Migrations.Steps[step]);
         }
 
+        Sql.Execute(connection, null, Migrations.LookupIndexes);
         Sql.Execute(connection, null, "DELETE FROM schema_version;");
         Sql.Execute(connection, null, "INSERT INTO schema_version (version) VALUES (@version);", ("@version", Migrations.CurrentVersion));
         return version;

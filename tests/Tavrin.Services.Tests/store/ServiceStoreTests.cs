@@ -102,8 +102,8 @@ public class ServiceStoreTests
             }
         }));
 
-        // The gate's write was alone in its commit; the fifty that waited behind it share one.
-        Assert.Equal(commitsBefore + 2, fixture.Store.Commits);
+        // The fifty queued while the gate's write ran: they join its batch, and one commit covers all.
+        Assert.Equal(commitsBefore + 1, fixture.Store.Commits);
         Assert.Equal("the seventh fails", outcomes[6]);
         Assert.Equal(Enumerable.Range(1, 50).Where(n => n != 7).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), outcomes.Where((_, i) => i != 6));
         Assert.Equal(Enumerable.Range(1, 50).Where(n => n != 7), committedOrder);

@@ -47,6 +47,30 @@ public sealed class StoreFixture : IDisposable
     public T Run<T>(string player, Func<PlayerTransaction, T> work) =>
         Store.WriteAsync(tx => work(new PlayerTransaction(tx, player, Catalog, Clock, Clock.GetUtcNow().AddSeconds(10), 1))).GetAwaiter().GetResult();
 
+    /// <summary>
+    /// A write that holds the writer's turn until <paramref name="gate"/> is set, so writes queue behind it;
+    /// returned once it runs.
+    /// </summary>
+    public Task<bool> HoldWriter(ManualResetEventSlim gate)
+    {
+        using var holding = new ManualResetEventSlim();
+        var held = Task.Run(() => Store.WriteAsync(_ =>
+        {
+            holding.Set();
+            return gate.Wait(TimeSpan.FromSeconds(30));
+        }));
+        if (!holding.Wait(TimeSpan.FromSeconds(30)))
+        {
+            throw new TimeoutException("the holding write did not start");
+        }
+
+        return held;
+    }
+
+    /// <summary>A write crediting <paramref name="amount"/> CR to <paramref name="player"/>; gives the new balance.</summary>
+    public Task<long> Credit(string player, int amount) => Store.WriteAsync(db =>
+        new PlayerTransaction(db, player, Catalog, Clock, Clock.GetUtcNow().AddSeconds(10), 1).AddCurrency("player", "CR", amount));
+
     public string Snapshot() => Snapshot(Store);
 
     /// <summary>Every row of every table as text, to compare before and after.</summary>
