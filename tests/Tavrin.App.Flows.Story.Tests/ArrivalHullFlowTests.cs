@@ -30,8 +30,9 @@ public class ArrivalHullFlowTests
                 yield return p.TapText("Start");
                 yield return p.Until("the bubble of " + StoryMissionSteps.FirstMission, () => StoryMissionSteps.InBubbleOf(StoryMissionSteps.FirstMission));
                 yield return p.Until("Velisa at Solmeria", () => p.Shows("Welcome to Solmeria, Commander."), 60);
-                yield return p.Until("the flagship's jump warm-up", () => Jump() is { CurJumpState: TEVB_HyperJumpVis.JumpState.Warmup });
-                frames["warm-up"] = ShipFrames.Measure(out _, out _);
+                // The camera comes onto the flagship while its gate warms up, before the window opens.
+                yield return p.Until("the flagship's jump warm-up in view", () => Jump() is { CurJumpState: TEVB_HyperJumpVis.JumpState.Warmup }
+                    && (frames["warm-up"] = ShipFrames.Measure(out _, out _)).Any(f => f.Flagship && f.Local && !f.Behind));
                 yield return p.Shot("warm-up");
                 yield return p.Until("the flagship half through the window", () => Jump() is { CurJumpState: TEVB_HyperJumpVis.JumpState.Jumping, JumpProgress: >= 0.5f });
                 frames["sweep"] = ShipFrames.Measure(out _, out _);
