@@ -14,6 +14,7 @@ Outputs (glTF 2.0, nose along +z, one node each):
                                                                 tints with the unit's relation colour
   content/resources/Module Prefabs/Engines/engine_vkt_01_mesh.gltf   a small box engine block
   content/resources/Module Prefabs/Engines/engine_vkt_01.template.json   the engine with two nozzles
+  content/resources/Module Prefabs/Hangars/hangar_vkt_01_mesh.gltf   the hangar's bay, a flat box in the hull's white
   content/resources/Unit Stuff/SensorRangeIndicator.template.json        the pooled range ring
 Classes: flagship, frigate, destroyer, corvette, fighter, bomber, collector, drone, station, gate. The unit templates
 (content/resources/Unit Prefabs/<unit>.template.json) are content kept by hand; each names the hull of its class.
@@ -554,6 +555,7 @@ def main():
     write("Unit Stuff/SensorRangeRing.gltf", "SensorRangeRing", ring())
     write_json("Unit Stuff/SensorRangeIndicator.template.json", ring_template())
     write("Module Prefabs/Engines/engine_vkt_01_mesh.gltf", "engine_vkt_01_mesh", box(0.8, 0.6, 0.5))
+    write("Module Prefabs/Hangars/hangar_vkt_01_mesh.gltf", "hangar_vkt_01_mesh", box(0.6, 0.2, 0.8))
 
 
 if __name__ == "__main__":

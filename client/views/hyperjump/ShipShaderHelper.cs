@@ -45,6 +45,8 @@ public static class ShipShaderHelper
         var markShader = GetMarkShader(shaderType);
         foreach (var entry in model.MapLOD.LODElements)
             ConfigureShaderForLODMap(entry, markShader, action);
+        foreach (var glow in UnlitHullParts(model.MaterialToLODs))
+            ConfigureShaderForRenderer(glow, markShader, action);
         foreach (var (module, _) in model.LiveExternalModules())
             ConfigureShadersForModule(module, moduleShader, action);
         foreach (var handle in LiveWeaponHandles(model))
@@ -77,6 +79,8 @@ public static class ShipShaderHelper
                 ApplyTo(renderer, action);
         }
         ApplyToEntries(model.MapLOD.LODElements, action);
+        foreach (var glow in UnlitHullParts(model.MaterialToLODs))
+            ApplyTo(glow, action);
         foreach (var (module, _) in model.LiveExternalModules())
             ApplyToEntries(module.MaterialToLODs, action);
         foreach (var handle in LiveWeaponHandles(model))
@@ -153,6 +157,26 @@ public static class ShipShaderHelper
         material.Shader = ShaderLibrary.Find(shader);
         action?.Invoke(material);
     }
+
+    /// <summary>
+    /// The unlit further parts of each level's hull (an engine glow, loaded as a child of the hull's renderer): they
+    /// lie in the hull's object space, so they take the relation mark's family and are cut, faded and restored with it.
+    /// </summary>
+    public static IEnumerable<MeshView> UnlitHullParts(List<LODLevel> levels)
+    {
+        foreach (var level in levels)
+        {
+            if (level.LODElements is not { Count: > 0 } || level.LODElements[0].LODRenderer is not { } hull || !hull.IsAlive())
+                continue;
+            foreach (var child in hull.Transform.Children)
+            {
+                if (child.SceneObject.IsAlive() && child.SceneObject.TryGet<MeshView>(out var part) && IsMarkFamily(part.Material?.Shader?.Name))
+                    yield return part;
+            }
+        }
+    }
+
+    private static bool IsMarkFamily(string? shader) => shader is MarkShader or MarkHyperShader or MarkFadeShader;
 
     /// <summary>Writes the float on the material.</summary>
     public static Action<Material> SetFloat(string property, float value) => m => m.SetFloat(property, value);

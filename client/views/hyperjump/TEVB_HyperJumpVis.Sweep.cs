@@ -138,6 +138,8 @@ public partial class TEVB_HyperJumpVis
             if (entry.LODRenderer != null)
                 HyperJumpShipRenderer.Add(entry.LODRenderer);
         }
+        // So do the hull's unlit further parts (its engine glow).
+        HyperJumpShipRenderer.AddRange(ShipShaderHelper.UnlitHullParts(Model.MaterialToLODs));
     }
 
     public void HandleSetupForModuleInfo(IExternalModuleBase? module, ExternalModuleBase.ModuleType type)

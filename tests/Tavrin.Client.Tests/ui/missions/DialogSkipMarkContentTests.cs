@@ -9,13 +9,15 @@ namespace Tavrin.Client.Tests.UI.Missions;
 /// <summary>The dialog boxes' mark that a tap moves on is the onward arrow, not a plain square.</summary>
 public class DialogSkipMarkContentTests
 {
-    [Fact]
-    public void EveryDialogViewShowsTheContinueArrowWhenATapMovesOn()
+    [Theory]
+    [InlineData("UI/DialogViews", 3)]
+    [InlineData("UI/Cinematics", 1)]
+    public void EveryDialogViewShowsTheContinueArrowWhenATapMovesOn(string template, int count)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
-        var views = Content.Load<ObjectTemplate>("UI/DialogViews")!.Root.FindAllInTree<DialogViewBase>(true);
+        var views = Content.Load<ObjectTemplate>(template)!.Root.FindAllInTree<DialogViewBase>(true);
 
-        Assert.Equal(3, views.Count);
+        Assert.Equal(count, views.Count);
         foreach (var view in views)
         {
             var mark = Assert.IsType<SelectableObject>(view.CanSkipIndicator);

@@ -129,6 +129,35 @@ public class DialogViewTests
         Assert.Empty(sounds);
     }
 
+    /// <summary>The mission's box gives way to the cinematic bars, which speak the same line, and comes back after them.</summary>
+    [Fact]
+    public void TheMissionBoxHidesWhileTheCinematicBarsShowAndReturnsAfterThem()
+    {
+        using var rig = new DialogRig();
+        var ui = rig.WithUI();
+        var view = Build<DialogView_Animated>(DialogView_Animated.MissionDialogRootName);
+        view.HideUnderCinematicBars = true;
+        rig.Fx.Step();
+        view.Setup();
+        var steps = new List<(string, bool)>();
+        void Note(string step) => steps.Add((step, view.Root!.IsActive));
+
+        ui.SetCinematicModeActive(true);
+        rig.Handler.StartSequence(Dialog("d", DialogType.Mission, ("Velisa", true), ("", true)), null);
+        Note("started under the bars");
+        rig.Handler.AdvanceCurrentSequence();
+        Note("next block under the bars");
+        ui.SetCinematicModeActive(false);
+        Note("bars gone");
+        ui.SetCinematicModeActive(true);
+        Note("bars again");
+        rig.Handler.EndCurrentSequence();
+        ui.SetCinematicModeActive(false);
+        Note("ended, bars gone");
+
+        Assert.Equal([("started under the bars", false), ("next block under the bars", false), ("bars gone", true), ("bars again", false), ("ended, bars gone", false)], steps);
+    }
+
     [Fact]
     public void TheCinematicViewShowsOnlyWhileADialogPlaysAndTheCinematicRegionIsVisible()
     {

@@ -338,6 +338,30 @@ public class HyperjumpTests
         Assert.Equal("ShipTeamBadgeHyperShader", hull[1].Material!.Shader?.Name);
     }
 
+    /// <summary>The hull's unlit engine glow (its further primitive) takes the jump shaders with its hull and its base shader back after.</summary>
+    [Fact]
+    public void TheEngineGlowOfTheHullIsCutWithItsHull()
+    {
+        using var rig = new Rig(bundled: true);
+        var ship = rig.Unit("1");
+        var hull = ship.Model.MaterialToLODs[0].LODElements[0].LODRenderer!;
+        var glowObject = new SceneObject(hull.SceneObject.Name + " 1");
+        glowObject.Transform.SetParent(hull.Transform, false);
+        glowObject.Add<MeshView>()!.SharedMaterial = new Material(ShaderLibrary.Find(ShipShaderHelper.MarkShader)) { Name = "EngineGlow" };
+        var lit = new SceneObject("lit part");
+        lit.Transform.SetParent(hull.Transform, false);
+        lit.Add<MeshView>()!.SharedMaterial = new Material(ShaderLibrary.Find("lit")) { Name = "Lit" };
+        var glow = glowObject.Get<MeshView>()!.Material!;
+
+        Assert.Equal([glowObject.Get<MeshView>()!], ShipShaderHelper.UnlitHullParts(ship.Model.MaterialToLODs));
+        Jump(ship, JumpType.JumpIn);
+        Assert.Equal(ShipShaderHelper.MarkHyperShader, glow.Shader?.Name);
+        Assert.Equal(1, glow.GetInt(ShipShaderHelper.HyperJumpDirectionProperty));
+        Assert.Equal("lit", lit.Get<MeshView>()!.Material!.Shader?.Name);
+        rig.Run(ship, 5f);
+        Assert.Equal(ShipShaderHelper.MarkShader, glow.Shader?.Name);
+    }
+
     /// <summary>The relation mark painted on the hull is cut by the jump window with the hull and fades with it.</summary>
     [Fact]
     public void TheRelationMarkDissolvesAndFadesWithItsHull()
