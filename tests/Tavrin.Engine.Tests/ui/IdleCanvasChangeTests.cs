@@ -73,7 +73,7 @@ public class IdleCanvasChangeTests
     public static TheoryData<string> Changes => new()
     {
         "group alpha", "parent moved", "image resized in place", "clip resized", "text colour", "text", "mask hides its graphic", "text set by a size notice", "text coloured by a program layout driver", "parent hidden", "parent shown again",
-        "text set before a forced canvas update",
+        "text set before a forced canvas update", "image coloured before a forced canvas update",
     };
 
     [Theory]
@@ -131,6 +131,10 @@ public class IdleCanvasChangeTests
                 scene.Label.Text = "other";
                 UiCanvas.UpdateAll();
                 break;
+            case "image coloured before a forced canvas update":
+                scene.Inside.Color = new Rgba(1, 0.5f, 0);
+                UiCanvas.UpdateAll();
+                break;
         }
         ui.Engine.Step();
 
@@ -153,6 +157,9 @@ public class IdleCanvasChangeTests
                 break;
             case "text" or "text set before a forced canvas update":
                 Assert.Equal("other", LabelText(ui));
+                break;
+            case "image coloured before a forced canvas update":
+                Assert.Equal(new Rgba(1, 0.5f, 0), InsideQuad(ui).Color);
                 break;
             case "mask hides its graphic":
                 Assert.DoesNotContain(Quads(ui), q => q.Color == Rgba.Blue);
