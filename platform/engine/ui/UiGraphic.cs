@@ -62,8 +62,12 @@ public abstract class UiGraphic : SceneBehaviour
     /// </summary>
     internal virtual bool InputsKeptFromCanvasUpdate => false;
 
-    /// <summary>The canvas update's poll that last found its drawing inputs changed.</summary>
-    internal int DrawInputsChangedAtPoll;
+    /// <summary>
+    /// The build count at which a canvas update's poll last found its drawing inputs changed. A program may run the
+    /// canvas update again before the build (<see cref="UiCanvas.UpdateAll"/>); that later poll finds the inputs it
+    /// recorded unchanged, so the change is kept for the build that follows whichever poll saw it.
+    /// </summary>
+    internal int DrawInputsChangedBefore = -1;
 
     /// <summary>A build kept the items it drew last time instead of asking <see cref="Populate"/> again.</summary>
     internal virtual void DrawnAsBefore()

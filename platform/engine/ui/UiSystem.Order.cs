@@ -83,7 +83,6 @@ internal sealed partial class UiSystem
     private int _layoutVersion = -1;
 
     // The canvas update's poll of drawing inputs, and what would make the build that follows poll again.
-    private int _poll;
     private bool _pollOpen;
     private long _pollHookCalls;
     private int _pollTreeVersion;
@@ -355,7 +354,6 @@ internal sealed partial class UiSystem
     /// </summary>
     private void ReadLayoutInputs(bool markChanges)
     {
-        var poll = ++_poll;
         for (var c = 0; c < _orderCount; c++)
         {
             var sorted = _order[c];
@@ -369,7 +367,7 @@ internal sealed partial class UiSystem
                     MarkLayoutDirty(rect);
                 if (!drawChanged)
                     continue;
-                graphic.DrawInputsChangedAtPoll = poll;
+                graphic.DrawInputsChangedBefore = _builds;
                 if (graphic.InputsKeptFromCanvasUpdate)
                     Touch(sorted, i);
             }

@@ -242,7 +242,6 @@ internal sealed partial class UiSystem
     public IReadOnlyList<CanvasDraw> BuildCanvasDraws()
     {
         _globalTexturesShown.Clear();
-        var open = _pollOpen;
         var polled = PollHolds();
         _pollOpen = false;
         EnsureOrder();
@@ -256,7 +255,7 @@ internal sealed partial class UiSystem
         for (var c = 0; c < _orderCount; c++)
         {
             var sorted = _order[c];
-            var items = BuildItems(sorted, open, polled, targeted);
+            var items = BuildItems(sorted, polled, targeted);
             var canvas = sorted.Canvas;
             if (sorted.LastDraw is not { } last || !ReferenceEquals(last.Items, items) || last.SortingOrder != canvas.SortingOrder || !ReferenceEquals(last.Name, canvas.SceneObject.Name))
                 sorted.LastDraw = new CanvasDraw(canvas.SceneObject.Name, canvas.SortingOrder, items);
@@ -293,7 +292,7 @@ internal sealed partial class UiSystem
     /// items are patched in place (only the blocks they touch are new); otherwise the whole list is
     /// put together again, the others' items copied from the last build.
     /// </summary>
-    private UiDrawItems BuildItems(SortedCanvas sorted, bool open, bool polled, bool targeted)
+    private UiDrawItems BuildItems(SortedCanvas sorted, bool polled, bool targeted)
     {
         var previous = sorted.LastDraw?.Items as UiDrawItems;
         var entries = sorted.Entries;
@@ -333,10 +332,10 @@ internal sealed partial class UiSystem
             var clip = visible ? clips[e.Clip].Area : null;
             var area = visible ? rect!.Rect : default;
             ref var stamp = ref graphic.DrawStamp;
-            // A change the canvas update's poll found is drawn whatever follows; without a change then, the poll
-            // holds for a graphic of plain values when nothing ran since. Otherwise asked again, so the recorded
-            // inputs stay those of this build.
-            var inputsHold = !(open && graphic.DrawInputsChangedAtPoll == _poll)
+            // A change any canvas update's poll found since the last build is drawn whatever follows (a later poll of
+            // the same frame finds the recorded inputs unchanged); without one, the poll holds for a graphic of plain
+            // values when nothing ran since. Otherwise asked again, so the recorded inputs stay those of this build.
+            var inputsHold = graphic.DrawInputsChangedBefore != _builds
                 && ((polled && graphic.InputsKeptFromCanvasUpdate) || graphic.DrawInputsUnchanged(this, root));
             if (previous != null && inputsHold && stamp.Holds(sorted, generation, visible, alpha, clip, rect, area))
             {

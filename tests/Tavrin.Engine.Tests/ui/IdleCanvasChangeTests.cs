@@ -73,6 +73,7 @@ public class IdleCanvasChangeTests
     public static TheoryData<string> Changes => new()
     {
         "group alpha", "parent moved", "image resized in place", "clip resized", "text colour", "text", "mask hides its graphic", "text set by a size notice", "text coloured by a program layout driver", "parent hidden", "parent shown again",
+        "text set before a forced canvas update", "image coloured before a forced canvas update",
     };
 
     [Theory]
@@ -124,6 +125,16 @@ public class IdleCanvasChangeTests
             case "parent shown again":
                 scene.Panel.SceneObject.SetActive(true);
                 break;
+            case "text set before a forced canvas update":
+                // Program code that updates the canvases itself (to read a layout at once): the frame's own update
+                // then polls a second time before the build and finds nothing new.
+                scene.Label.Text = "other";
+                UiCanvas.UpdateAll();
+                break;
+            case "image coloured before a forced canvas update":
+                scene.Inside.Color = new Rgba(1, 0.5f, 0);
+                UiCanvas.UpdateAll();
+                break;
         }
         ui.Engine.Step();
 
@@ -144,8 +155,11 @@ public class IdleCanvasChangeTests
             case "text colour" or "text coloured by a program layout driver":
                 Assert.Contains(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items), i => i.Glyphs is { } run && run.Color == Rgba.Green);
                 break;
-            case "text":
+            case "text" or "text set before a forced canvas update":
                 Assert.Equal("other", LabelText(ui));
+                break;
+            case "image coloured before a forced canvas update":
+                Assert.Equal(new Rgba(1, 0.5f, 0), InsideQuad(ui).Color);
                 break;
             case "mask hides its graphic":
                 Assert.DoesNotContain(Quads(ui), q => q.Color == Rgba.Blue);
