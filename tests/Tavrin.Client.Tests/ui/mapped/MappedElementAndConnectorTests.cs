@@ -122,12 +122,14 @@ public class MappedElementAndConnectorTests
     }
 
     [Fact]
-    public void TheBundledTrackerHeadingAndLocationTitleAreKeptClearOfThePopup()
+    public void TheBundledTrackerHeadingLocationTitleAndTargetListAreKeptClearOfThePopup()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
         var marked = Content.Load<ObjectTemplate>("UI/HUD/MissionPanel")!.Root.FindAllInTree<KeepClearArea>(true);
         Assert.Equal(["Header"], marked.Select(m => m.SceneObject.Name));
         Assert.NotNull(Content.Load<ObjectTemplate>("UI/LocationHeader")!.Root.Get<KeepClearArea>());
+        var list = Content.Load<ObjectTemplate>("UI/HUD/TargetList")!.Root.FindAllInTree<KeepClearArea>(true);
+        Assert.Equal(["Panel"], list.Select(m => m.SceneObject.Name));
     }
 
     [Fact]

@@ -187,7 +187,7 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
     /// The anchored position that keeps the rect off every one of <paramref name="areas"/> and inside its parent:
     /// <paramref name="position"/> when it covers none, else the nearest of the places just above, below, left or right
     /// of each area it covers (tried again from each of those once, for a place clear of one area that covers another).
-    /// Without such a place it keeps off the first area as <see cref="ClearOf"/> does.
+    /// Without such a place it takes the one inside the parent that covers the fewest areas, the nearest of those.
     /// </summary>
     public static Vector2 ClearOfAll(UiRect rect, Vector2 position, IReadOnlyList<Rect2> areas)
     {
@@ -211,6 +211,7 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
             return position;
         Vector2? best = null;
         var bestDistance = float.MaxValue;
+        var bestCovered = int.MaxValue;
         var first = new List<Vector2>();
         foreach (var clear in areas)
         {
@@ -220,7 +221,7 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
                     first.Add(position + step);
             }
         }
-        var tried = new List<Vector2>(first);
+        var tried = new List<Vector2>(first) { position };
         foreach (var at in first)
         {
             var box = Box(at);
@@ -234,14 +235,23 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
         foreach (var at in tried)
         {
             var box = Box(at);
+            if (!Inside(box))
+                continue;
+            var covered = 0;
+            foreach (var clear in areas)
+            {
+                if (Overlaps(box, clear))
+                    covered++;
+            }
             var distance = Vector2.DistanceSquared(at, position);
-            if (distance < bestDistance && Inside(box) && Covered(box) < 0)
+            if (covered < bestCovered || (covered == bestCovered && distance < bestDistance))
             {
                 best = at;
+                bestCovered = covered;
                 bestDistance = distance;
             }
         }
-        return best ?? ClearOf(rect, position, areas[0]);
+        return best ?? position;
 
         static bool Overlaps(Rect2 box, Rect2 clear) =>
             box.XMax > clear.X && box.X < clear.XMax && box.YMax > clear.Y && box.Y < clear.YMax;
