@@ -257,7 +257,8 @@ def mission_panel():
                   FinishedToggle=comp("QuestFinished", UI + "SelectableObject"), HeaderDisplay=obj("Header"),
                   NextMissionDisplay=obj("NextMission")),
     ], [
-        node("Header", rect((0, 1), (1, 1), (0, MISSION_HEADER), (0, -MISSION_HEADER / 2)), [image("#10141880")]),
+        # The heading row (name and "Next") stays clear of the action popup.
+        node("Header", rect((0, 1), (1, 1), (0, MISSION_HEADER), (0, -MISSION_HEADER / 2)), [image("#10141880"), component(UI + "KeepClearArea")]),
         text("Name", "", rect((0, 1), (1, 1), (-130, MISSION_HEADER), (-55, -MISSION_HEADER / 2)), 20, "MiddleLeft"),
         button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(80, 30, -50, -MISSION_HEADER / 2, (1, 1))),
         node("QuestFinished", centred(20, 20, -100, -MISSION_HEADER / 2, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],

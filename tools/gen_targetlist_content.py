@@ -213,9 +213,11 @@ def target_list():
             ]),
         ]),
     ])
+    # The list the player taps rows of stays clear of the action popup that a tap opens.
     panel = node("Panel", rect(), [
         component("UiGroup", Alpha=0),
         image("#10141880"),
+        component(UI + "KeepClearArea"),
         component(ANIMATOR, Machine=ref("UI/TargetListExtend")),
         component(anim, Animator=comp("Panel", ANIMATOR)),
     ], [node("Body", rect(), [], [

@@ -33,6 +33,13 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
 
     private HitSphere? _flagshipBody;
 
+    private HitSphere? _shownBody;
+
+    private readonly List<KeepClearArea> _hudAreas = [];
+
+    /// <summary>Half the side of the square kept clear round a tapped place that has no body, in canvas units.</summary>
+    public const float PointClearHalf = 28f;
+
     /// <summary>The ten displays in their fixed order; absent ones are skipped by the callers.</summary>
     private IEnumerable<ContextDisplayBase?> Displays =>
     [
@@ -51,9 +58,9 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
         var info = DisplayedInfo;
         if (info == null)
             return;
+        KeepClear(info.Entity);
         if (info.Entity is { } entity)
         {
-            KeepFlagshipInView(entity);
             if (entity.IsFlagShip())
             {
                 var slot = entity.Model?.PlayersSlotOwning ?? PlayerSlot.None;
@@ -87,6 +94,8 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
         if (MainElement?.FollowElement is { } follow)
             follow.KeepClearOf = null;
         _flagshipBody = null;
+        _shownBody = null;
+        _hudAreas.Clear();
         base.CleanUp();
         if (DisplayedInfo?.Entity is { } entity)
         {
@@ -143,42 +152,71 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
     }
 
     /// <summary>
-    /// The popup of anything but the player's own flagship opens clear of that flagship, so that a place or unit beside
-    /// it does not hide the ship the player commands.
+    /// The popup opens clear of what the player needs to see while choosing an order: the tapped unit or place itself,
+    /// the player's own flagship and the HUD's headings (the tracker's heading and "Next", the location title).
     /// </summary>
-    private void KeepFlagshipInView(TavrinEntity shown)
+    private void KeepClear(TavrinEntity? shown)
     {
         _flagshipBody = null;
+        _shownBody = null;
+        _hudAreas.Clear();
         if (MainElement?.FollowElement is not { } follow)
             return;
-        if (_FlagshipHandler is not { } flagships || !flagships.HasFlagship(FlagshipMode.Quantum))
-            return;
-        TavrinEntity? own = null;
-        flagships.DoWhenFlagshipIsReady(f => own = f, FlagshipMode.Quantum);
-        if (own == null || ReferenceEquals(own, shown) || !own.SceneObject.IsAlive())
-            return;
-        _flagshipBody = own.SceneObject.FindInTree<HitSphere>();
-        if (_flagshipBody == null)
-            return;
-        follow.KeepClearOf = FlagshipArea;
-        // The element took its place before its parts were set up: place it again, clear of the flagship.
+        _hudAreas.AddRange(SceneObject.FindAll<KeepClearArea>());
+        if (shown != null && shown.SceneObject.IsAlive())
+            _shownBody = shown.SceneObject.FindInTree<HitSphere>();
+        if (_FlagshipHandler is { } flagships && flagships.HasFlagship(FlagshipMode.Quantum))
+        {
+            TavrinEntity? own = null;
+            flagships.DoWhenFlagshipIsReady(f => own = f, FlagshipMode.Quantum);
+            if (own != null && !ReferenceEquals(own, shown) && own.SceneObject.IsAlive())
+                _flagshipBody = own.SceneObject.FindInTree<HitSphere>();
+        }
+        follow.KeepClearOf = ClearAreas;
+        // The element took its place before its parts were set up: place it again, clear of those areas.
         follow.ScreenPosMapper.Reset();
         follow.UpdatePosition();
     }
 
-    /// <summary>The square the flagship's body covers in the popup's positions, while the flagship is in the field.</summary>
-    private Rect2? FlagshipArea()
+    /// <summary>The areas the popup keeps clear of, in its positions: the flagship first, then the tapped object, then the HUD's.</summary>
+    private IReadOnlyList<Rect2> ClearAreas()
     {
-        if (!_flagshipBody.IsAlive() || !_flagshipBody!.SceneObject.ActiveInTree
+        var areas = new List<Rect2>(2 + _hudAreas.Count);
+        if (MainElement?.FollowElement?.ScreenPosMapper is not { CanvasRect: { } canvas } mapper)
+            return areas;
+        if (BodyArea(_flagshipBody) is { } flagship)
+            areas.Add(flagship);
+        if (_shownBody != null)
+        {
+            if (BodyArea(_shownBody) is { } body)
+                areas.Add(body);
+        }
+        else
+        {
+            var point = mapper.LatestScreenPos;
+            areas.Add(new Rect2(point.X - PointClearHalf, point.Y - PointClearHalf, 2f * PointClearHalf, 2f * PointClearHalf));
+        }
+        foreach (var hud in _hudAreas)
+        {
+            if (hud.IsAlive() && hud.AreaIn(canvas) is { } rect)
+                areas.Add(rect);
+        }
+        return areas;
+    }
+
+    /// <summary>The square a body covers in the popup's positions, while it is in the field.</summary>
+    private Rect2? BodyArea(HitSphere? body)
+    {
+        if (!body.IsAlive() || !body!.SceneObject.ActiveInTree
             || MainElement?.FollowElement?.ScreenPosMapper is not { ReferenceCamera: { } camera, CanvasRect: { } canvas } || !camera.IsAlive())
             return null;
-        var centre = _flagshipBody.WorldCenter;
+        var centre = body.WorldCenter;
         var middle = camera.WorldToViewport(centre);
         if (middle.Z <= 0f)
             return null;
         var size = canvas.Rect.Size;
-        var side = camera.WorldToViewport(centre + camera.Transform.Right * _flagshipBody.WorldRadius);
-        var top = camera.WorldToViewport(centre + camera.Transform.Up * _flagshipBody.WorldRadius);
+        var side = camera.WorldToViewport(centre + camera.Transform.Right * body.WorldRadius);
+        var top = camera.WorldToViewport(centre + camera.Transform.Up * body.WorldRadius);
         var half = MathF.Max(MathF.Abs(side.X - middle.X) * size.X, MathF.Abs(top.Y - middle.Y) * size.Y);
         return new Rect2(middle.X * size.X - half, middle.Y * size.Y - half, 2f * half, 2f * half);
     }

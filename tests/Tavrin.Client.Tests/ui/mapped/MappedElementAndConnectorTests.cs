@@ -93,6 +93,45 @@ public class MappedElementAndConnectorTests
         Assert.Equal(expectedY, placed.Y, 3);
     }
 
+    [Theory]
+    // The same popup and several areas (x, y, width, height each, in order) -> where it stands.
+    [InlineData(640f, 473f, new[] { 600f, 300f, 80f, 80f }, 640f, 487f)] // one area: as above
+    [InlineData(640f, 560f, new[] { 600f, 560f, 80f, 80f }, 640f, 431f)]
+    [InlineData(640f, 360f, new[] { 0f, 100f, 1280f, 520f }, 640f, 360f)] // no place anywhere: stays
+    [InlineData(1000f, 473f, new[] { 600f, 300f, 80f, 80f, 150f, 575f, 350f, 35f }, 1000f, 473f)] // covers none: stays
+    // The tapped unit under the popup's middle, no room above: the popup drops just below it.
+    [InlineData(640f, 473f, new[] { 620f, 453f, 40f, 40f }, 640f, 324f)]
+    // Near the top: the tapped unit, the tracker's heading on the left and the title above; below the heading and the
+    // unit is the nearest clear place.
+    [InlineData(610f, 590f, new[] { 590f, 570f, 40f, 40f, 150f, 575f, 350f, 35f, 648f, 670f, 188f, 30f }, 610f, 446f)]
+    // A column at the right edge as high as the screen: only its left side has room.
+    [InlineData(1130f, 400f, new[] { 1000f, 0f, 280f, 720f }, 842f, 400f)]
+    // Clear of the first area (left of it) the popup lands on a second: it moves on below that one, clear of both.
+    [InlineData(640f, 473f, new[] { 600f, 300f, 80f, 80f, 400f, 380f, 480f, 120f }, 442f, 251f)]
+    public void APopupMovesOffEveryAreaItKeepsClearOfToTheNearestPlaceWithRoom(float x, float y, float[] areas, float expectedX, float expectedY)
+    {
+        using var fx = ClientTestEngine.Start();
+        var popup = Popup(0.45f);
+        var rects = new List<Rect2>();
+        for (var i = 0; i < areas.Length; i += 4)
+            rects.Add(new Rect2(areas[i], areas[i + 1], areas[i + 2], areas[i + 3]));
+
+        var placed = TavrinMappedUIElement.ClearOfAll(popup, new Vector2(x, y), rects);
+        Assert.Equal(expectedX, placed.X, 3);
+        Assert.Equal(expectedY, placed.Y, 3);
+    }
+
+    [Fact]
+    public void TheBundledTrackerHeadingLocationTitleAndTargetListAreKeptClearOfThePopup()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var marked = Content.Load<ObjectTemplate>("UI/HUD/MissionPanel")!.Root.FindAllInTree<KeepClearArea>(true);
+        Assert.Equal(["Header"], marked.Select(m => m.SceneObject.Name));
+        Assert.NotNull(Content.Load<ObjectTemplate>("UI/LocationHeader")!.Root.Get<KeepClearArea>());
+        var list = Content.Load<ObjectTemplate>("UI/HUD/TargetList")!.Root.FindAllInTree<KeepClearArea>(true);
+        Assert.Equal(["Panel"], list.Select(m => m.SceneObject.Name));
+    }
+
     [Fact]
     public void TheBundledActionPopupKeepsInsideTheScreenWhileMarkersFollowTheirPointOffIt()
     {

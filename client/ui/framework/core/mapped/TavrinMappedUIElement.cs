@@ -33,12 +33,12 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
     public const float ClearGap = 8f;
 
     /// <summary>
-    /// With a value, an area in the coordinates of the positions (from the parent's lower left corner) that the rect
-    /// moves off when it would cover it: above it when there is room, else below it. The action popup keeps the
-    /// player's flagship in view.
+    /// With a value, the areas in the coordinates of the positions (from the parent's lower left corner) that the rect
+    /// moves off when it would cover one (see <see cref="ClearOfAll"/>). The action popup keeps the player's flagship,
+    /// the tapped unit itself and the HUD's headings in view.
     /// </summary>
     [NotAuthored]
-    public Func<Rect2?>? KeepClearOf;
+    public Func<IReadOnlyList<Rect2>>? KeepClearOf;
 
     [NotAuthored]
     public float? _OwnPivotY;
@@ -154,8 +154,8 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
             rect.Pivot = new Vector2(rect.Pivot.X, high ? upper : _OwnPivotY.Value);
         }
         var position = KeepInsideParent ? InsideParent(rect, ScreenPosMapper.LatestScreenPos) : ScreenPosMapper.LatestScreenPos;
-        if (KeepClearOf?.Invoke() is { } clear)
-            position = ClearOf(rect, position, clear);
+        if (KeepClearOf?.Invoke() is { Count: > 0 } clear)
+            position = ClearOfAll(rect, position, clear);
         rect.AnchoredPosition = position;
     }
 
@@ -181,6 +181,88 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
         if (box.Y + down >= 0f)
             return position with { Y = position.Y + down };
         return position;
+    }
+
+    /// <summary>
+    /// The anchored position that keeps the rect off every one of <paramref name="areas"/> and inside its parent:
+    /// <paramref name="position"/> when it covers none, else the nearest of the places just above, below, left or right
+    /// of each area it covers (tried again from each of those once, for a place clear of one area that covers another).
+    /// Without such a place it takes the one inside the parent that covers the fewest areas, the nearest of those.
+    /// </summary>
+    public static Vector2 ClearOfAll(UiRect rect, Vector2 position, IReadOnlyList<Rect2> areas)
+    {
+        if (rect.Transform.Parent is not UiRect parent || rect.AnchorMin != rect.AnchorMax || areas.Count == 0)
+            return position;
+        var area = parent.Rect;
+        var own = rect.Rect;
+        var origin = new Vector2(rect.AnchorMin.X * area.Width, rect.AnchorMin.Y * area.Height) + new Vector2(own.X, own.Y);
+        Rect2 Box(Vector2 at) => new(origin.X + at.X, origin.Y + at.Y, own.Width, own.Height);
+        bool Inside(Rect2 box) => box.X >= 0f && box.Y >= 0f && box.XMax <= area.Width && box.YMax <= area.Height;
+        int Covered(Rect2 box)
+        {
+            for (var i = 0; i < areas.Count; i++)
+            {
+                if (Overlaps(box, areas[i]))
+                    return i;
+            }
+            return -1;
+        }
+        if (Covered(Box(position)) < 0)
+            return position;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        var bestCovered = int.MaxValue;
+        var first = new List<Vector2>();
+        foreach (var clear in areas)
+        {
+            if (Overlaps(Box(position), clear))
+            {
+                foreach (var step in Sides(Box(position), clear))
+                    first.Add(position + step);
+            }
+        }
+        var tried = new List<Vector2>(first) { position };
+        foreach (var at in first)
+        {
+            var box = Box(at);
+            var hit = Covered(box);
+            if (hit >= 0)
+            {
+                foreach (var step in Sides(box, areas[hit]))
+                    tried.Add(at + step);
+            }
+        }
+        foreach (var at in tried)
+        {
+            var box = Box(at);
+            if (!Inside(box))
+                continue;
+            var covered = 0;
+            foreach (var clear in areas)
+            {
+                if (Overlaps(box, clear))
+                    covered++;
+            }
+            var distance = Vector2.DistanceSquared(at, position);
+            if (covered < bestCovered || (covered == bestCovered && distance < bestDistance))
+            {
+                best = at;
+                bestCovered = covered;
+                bestDistance = distance;
+            }
+        }
+        return best ?? position;
+
+        static bool Overlaps(Rect2 box, Rect2 clear) =>
+            box.XMax > clear.X && box.X < clear.XMax && box.YMax > clear.Y && box.Y < clear.YMax;
+
+        static Vector2[] Sides(Rect2 box, Rect2 clear) =>
+        [
+            new(0f, clear.YMax + ClearGap - box.Y),
+            new(0f, clear.Y - ClearGap - box.YMax),
+            new(clear.X - ClearGap - box.XMax, 0f),
+            new(clear.XMax + ClearGap - box.X, 0f),
+        ];
     }
 
     /// <summary>
