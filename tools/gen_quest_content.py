@@ -248,8 +248,10 @@ def mission_panel():
     quest_top = -(MISSION_BUTTONS + QUEST_COLLAPSED / 2)
     # The region places the panel; the panel fills it.
     # Only the header has a background: the goals lie over the play field, which stays visible between them.
+    # The whole panel (heading, goals, quest and its buttons) stays clear of the action popup.
     return {"root": node("MissionPanel", rect(), [
         component(MIS + "MissionFlowUIHandler", MissionUI=comp("", kind)),
+        component(UI + "KeepClearArea"),
         component(kind, ScrollView=comp("Goals", UI + "TavrinScrollView"), GoalTemplate=ref("UI/HUD/GoalLine"), ElementRoot=obj("Goals/Lines"), MissionNameTF=comp("Name", "UiText"),
                   MissionFinishedDisplay=obj("Finished"), NoGoalDisplay=obj("NoGoal"), GoToDisplay=obj("GoTo"),
                   ActiveQuestElement=comp("Quest", Q + "QuestElement_Default"),
@@ -257,8 +259,7 @@ def mission_panel():
                   FinishedToggle=comp("QuestFinished", UI + "SelectableObject"), HeaderDisplay=obj("Header"),
                   NextMissionDisplay=obj("NextMission")),
     ], [
-        # The heading row (name and "Next") stays clear of the action popup.
-        node("Header", rect((0, 1), (1, 1), (0, MISSION_HEADER), (0, -MISSION_HEADER / 2)), [image("#10141880"), component(UI + "KeepClearArea")]),
+        node("Header", rect((0, 1), (1, 1), (0, MISSION_HEADER), (0, -MISSION_HEADER / 2)), [image("#10141880")]),
         text("Name", "", rect((0, 1), (1, 1), (-130, MISSION_HEADER), (-55, -MISSION_HEADER / 2)), 20, "MiddleLeft"),
         button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(80, 30, -50, -MISSION_HEADER / 2, (1, 1))),
         node("QuestFinished", centred(20, 20, -100, -MISSION_HEADER / 2, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],

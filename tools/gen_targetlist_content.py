@@ -277,13 +277,15 @@ def unit_grouping():
     return {"root": node("UnitGrouping", {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0, 0], "sizeDelta": [width, GROUP_BUTTON],
                                           "anchoredPosition": [720, 96]}, [
         component(HUD + "UnitGroupingUI", GroupButtons=[comp("Buttons/" + b["name"], HUD + "UnitGroupButton") for b in buttons]),
+        # The row and its caption stay clear of the action popup.
+        component(UI + "KeepClearArea"),
     ], [node("Buttons", rect(), [component("UiStack", Axis="Horizontal", Spacing=GROUP_SPACING, ControlChildWidth=False,
                                                   ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False,
                                                   ChildAlignment="MiddleLeft")], buttons),
         # The numbers alone do not say what the row is: a caption names it, as NAVIGATION names its tabs. It sits to the
         # row's left at the row's height, below the middle of the play field, where the fight is framed.
         text("Caption", GROUP_CAPTION, rect((0, 0), (0, 1), (GROUP_CAPTION_WIDTH, 0), (-GROUP_CAPTION_WIDTH / 2 - 4, 0)), 12,
-             "MiddleRight")])}
+             "MiddleRight", extra=[component(UI + "KeepClearArea")])])}
 
 
 def canvas_region(name, region_id, screen, template):

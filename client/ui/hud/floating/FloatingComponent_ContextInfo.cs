@@ -209,7 +209,9 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
     {
         if (!body.IsAlive() || !body!.SceneObject.ActiveInTree
             || MainElement?.FollowElement?.ScreenPosMapper is not { ReferenceCamera: { } camera, CanvasRect: { } canvas } || !camera.IsAlive())
+        {
             return null;
+        }
         var centre = body.WorldCenter;
         var middle = camera.WorldToViewport(centre);
         if (middle.Z <= 0f)

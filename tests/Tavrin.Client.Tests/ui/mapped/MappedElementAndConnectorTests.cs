@@ -108,6 +108,9 @@ public class MappedElementAndConnectorTests
     [InlineData(1130f, 400f, new[] { 1000f, 0f, 280f, 720f }, 842f, 400f)]
     // Clear of the first area (left of it) the popup lands on a second: it moves on below that one, clear of both.
     [InlineData(640f, 473f, new[] { 600f, 300f, 80f, 80f, 400f, 380f, 480f, 120f }, 442f, 251f)]
+    // Between the mission panel (top left) and the mission dialog box (bottom middle), covering both: right of the panel
+    // it still covers the box, above the box it still covers the panel; right of the one and above the other is clear.
+    [InlineData(560f, 330f, new[] { 150f, 310f, 360f, 300f, 465f, 150f, 350f, 150f }, 668f, 407f)]
     public void APopupMovesOffEveryAreaItKeepsClearOfToTheNearestPlaceWithRoom(float x, float y, float[] areas, float expectedX, float expectedY)
     {
         using var fx = ClientTestEngine.Start();
@@ -122,14 +125,43 @@ public class MappedElementAndConnectorTests
     }
 
     [Fact]
-    public void TheBundledTrackerHeadingLocationTitleAndTargetListAreKeptClearOfThePopup()
+    public void TheBundledHudPartsThePopupMustNotCoverAreKeptClearOf()
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
-        var marked = Content.Load<ObjectTemplate>("UI/HUD/MissionPanel")!.Root.FindAllInTree<KeepClearArea>(true);
-        Assert.Equal(["Header"], marked.Select(m => m.SceneObject.Name));
-        Assert.NotNull(Content.Load<ObjectTemplate>("UI/LocationHeader")!.Root.Get<KeepClearArea>());
-        var list = Content.Load<ObjectTemplate>("UI/HUD/TargetList")!.Root.FindAllInTree<KeepClearArea>(true);
-        Assert.Equal(["Panel"], list.Select(m => m.SceneObject.Name));
+        string[] Marked(string template) =>
+            [.. Content.Load<ObjectTemplate>(template)!.Root.FindAllInTree<KeepClearArea>(true).Select(m => m.SceneObject.Name)];
+
+        // The whole mission panel (heading, goals, quest, "Go to" and "Quests"), not just its heading row.
+        Assert.Equal(["MissionPanel"], Marked("UI/HUD/MissionPanel"));
+        Assert.Equal(["LocationHeader"], Marked("UI/LocationHeader"));
+        Assert.Equal(["Panel"], Marked("UI/HUD/TargetList"));
+        // The mission dialog box alone: the other dialog views do not stand in the play field's middle.
+        Assert.Equal(["MissionDialog"], Marked("UI/DialogViews"));
+        // The unit-group row and its caption, which stands left of the row's rect.
+        Assert.Equal(["UnitGrouping", "Caption"], Marked("UI/HUD/UnitGrouping"));
+        Assert.Equal(["FlagshipButton", "HMenu", "VMenu", "SkillBar"], Marked("UI/HUD/FleetBar"));
+    }
+
+    [Fact]
+    public void AMarkedAreaFadedOutByItsGroupIsNotKeptClearOf()
+    {
+        using var fx = ClientTestEngine.Start();
+        var canvas = Rect("Canvas");
+        canvas.SizeDelta = new Vector2(1280, 720);
+        var box = Rect("Box", canvas);
+        box.AnchorMin = box.AnchorMax = Vector2.Zero;
+        box.Pivot = Vector2.Zero;
+        box.SizeDelta = new Vector2(350, 150);
+        box.AnchoredPosition = new Vector2(465, 150);
+        var mark = box.SceneObject.Add<KeepClearArea>()!;
+        var group = box.SceneObject.Add<UiGroup>()!;
+
+        Assert.NotNull(mark.AreaIn(canvas));
+        group.Alpha = 0f;
+        Assert.Null(mark.AreaIn(canvas));
+        group.Alpha = 1f;
+        box.SceneObject.SetActive(false);
+        Assert.Null(mark.AreaIn(canvas));
     }
 
     [Fact]
