@@ -266,9 +266,61 @@ def swatch(c, primary, secondary):
     c.ring(24, 24, 0, 0.1, (0, 0, 0))
 
 
-def emblem(c, colour):
+def emblem(c, colour, sign=None):
+    """A clan's shield in its colour bearing the clan's own sign (a diamond where the clan has none)."""
     c.polygon([(10, 8), (38, 8), (38, 24), (24, 42), (10, 24)], colour, vertical(lighter(colour, 0.4), darker(colour, 0.3), 42))
-    c.polygon([(24, 13), (30, 22), (24, 34), (18, 22)], lighter(colour, 0.7))
+    CLAN_SIGNS.get(sign, sign_diamond)(c, lighter(colour, 0.7), colour)
+
+
+def sign_diamond(c, colour, ground):
+    c.polygon([(24, 13), (30, 22), (24, 34), (18, 22)], colour)
+
+
+def sign_star(c, colour, ground):
+    c.polygon([(24, 11), (26.5, 20), (33, 22), (26.5, 24), (24, 33), (21.5, 24), (15, 22), (21.5, 20)], colour)
+
+
+def sign_ring(c, colour, ground):
+    c.ring(24, 22, 4.5, 8, colour)
+
+
+def sign_chevrons(c, colour, ground):
+    for dy in (0, 8):
+        c.polygon([(16, 15 + dy), (24, 21 + dy), (32, 15 + dy), (32, 19 + dy), (24, 25 + dy), (16, 19 + dy)], colour)
+
+
+def sign_cross(c, colour, ground):
+    c.rect(22, 12, 26, 33, colour)
+    c.rect(15, 18, 33, 22, colour)
+
+
+def sign_crescent(c, colour, ground):
+    c.circle(24, 22, 8, colour)
+    c.circle(28, 20, 6.5, ground)
+
+
+def sign_triangle(c, colour, ground):
+    c.polygon([(24, 12), (32, 30), (16, 30)], colour)
+    c.polygon([(24, 19), (28, 27), (20, 27)], darker(colour, 0.5))
+
+
+def sign_bars(c, colour, ground):
+    for x in (17, 22.5, 28):
+        c.rect(x, 13, x + 3.5, 32, colour)
+
+
+def sign_sun(c, colour, ground):
+    c.circle(24, 22, 5, colour)
+    for k in range(8):
+        a = k * math.pi / 4
+        c.circle(24 + math.cos(a) * 8.5, 22 + math.sin(a) * 8.5, 1.7, colour)
+
+
+# Each clan's sign on its shield, so that two clans of like colours still differ.
+CLAN_SIGNS = {
+    "vkt": sign_diamond, "oskaran": sign_star, "iskarel": sign_ring, "ludrav": sign_chevrons, "tesquin": sign_cross,
+    "omrith": sign_sun, "vaskel": sign_triangle, "ketro": sign_bars, "belunar": sign_crescent,
+}
 
 
 def crate(c, colour):
@@ -314,8 +366,12 @@ def ship_kind(tags):
     return "frigate"
 
 
+def clan_name(item_id):
+    return item_id[len("Dovar"):].lower() if item_id.startswith("Dovar") else item_id.split("_")[-1]
+
+
 def clan_colour(item_id, colours):
-    clan = item_id[len("Dovar"):].lower() if item_id.startswith("Dovar") else item_id.split("_")[-1]
+    clan = clan_name(item_id)
     row = colours.get("colorset_" + clan) or colours["colorset_default"]
     return hex_rgb(row["PrimaryColor"])
 
@@ -372,7 +428,7 @@ def draw_item(item_id, row, colours, units):
         row_colours = colours.get(item_id, {"PrimaryColor": "808080", "SecondaryColor": "202020"})
         swatch(c, hex_rgb(row_colours["PrimaryColor"]), hex_rgb(row_colours["SecondaryColor"]))
     elif kind == "DovarMod":
-        emblem(c, clan_colour(item_id, colours))
+        emblem(c, clan_colour(item_id, colours), clan_name(item_id))
     elif kind == "Product":
         coins(c, (236, 196, 60))
     elif kind in ("Project", "Project_C"):

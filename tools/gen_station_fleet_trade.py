@@ -350,14 +350,19 @@ def dovar_card():
         component("UiLayoutHints", MinHeight=120, PreferredHeight=120),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
         component(kind, ClickArea=comp("", UI + "TavrinClickable"), ManagedComponents=[
-            comp("Emblem", UI + "ItemUIComponent_Dovar"), comp("Name", UI + "ItemUIComponent_Name"),
-            comp("Description", UI + "ItemUIComponent_Description")]),
+            comp("Emblem", UI + "ItemUIComponent_Dovar"), comp("Emblem/Badge", UI + "ItemUIComponent_Icon"),
+            comp("Name", UI + "ItemUIComponent_Name"), comp("Description", UI + "ItemUIComponent_Description")]),
     ], [
-        # The clan's emblem: a flag of its colour set's two colours (a plain area under a stripe).
+        # The clan's emblem: a flag of its colour set's two colours (a plain area under a stripe) bearing the clan's
+        # own shield (its item picture), so that each clan reads by its sign as well as by its colours.
         node("Emblem", centred(96, 96, 58, 0, (0, 0.5)), [
             component("UiImage", Sprite=ref("UI/Flat/White"), Color="#FFFFFFFF", HitTarget=False),
             component(UI + "ItemUIComponent_Dovar", Root=obj("Emblem"), Main=comp("Emblem", "UiImage"), Stripes=comp("Emblem/Stripe", "UiImage")),
-        ], [node("Stripe", rect((0, 0.4), (1, 0.6)), [component("UiImage", Color="#202020FF", HitTarget=False)])]),
+        ], [node("Stripe", rect((0, 0.4), (1, 0.6)), [component("UiImage", Color="#202020FF", HitTarget=False)]),
+            node("Badge", centred(68, 68), [
+                component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+                component(UI + "ItemUIComponent_Icon", Root=obj("Emblem/Badge"), ItemIcon=comp("Emblem/Badge", "UiImage")),
+            ])]),
         node("Name", rect((0, 0.5), (1, 1), (-130, 0), (60, 0)), [
             component("UiText", FontSize=24, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Name", NameTF=comp("Name", "UiText")),
