@@ -130,4 +130,20 @@ public class BundledUnitContentTests
         }
         Assert.Empty(faults);
     }
+    /// <summary>
+    /// The wreck a destroyed ship leaves is drawn as a hull in pieces with shaded faces, not as the one grey box it was:
+    /// more than a single box's corners, and a colour per corner.
+    /// </summary>
+    [Fact]
+    public void TheWreckIsABrokenHullNotABox()
+    {
+        var template = Read("resources", "Unit Prefabs", "vkt_debris_01.template.json");
+        var hull = Assert.Single(HullsOf(template["root"]));
+        var gltf = Read("resources", hull + ".gltf");
+        var primitive = gltf["meshes"]![0]!["primitives"]![0]!.AsObject();
+        var attributes = primitive["attributes"]!.AsObject();
+        Assert.True(attributes.ContainsKey("COLOR_0"), hull + " has no shading of its own");
+        var corners = (int)gltf["accessors"]![(int)attributes["POSITION"]!]!["count"]!;
+        Assert.True(corners > 4 * 24, $"{hull} has {corners} corners: a box or two, not a hull in pieces");
+    }
 }
