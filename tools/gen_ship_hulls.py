@@ -260,14 +260,18 @@ def bomber():
 
 
 def collector():
+    """A mining tug: a short body with its engine pods at the back and two long claws reaching forward, open between
+    them where the mining beam and the carried load sit, so that from above it reads as a claw and not as a block."""
     blocks = [
-        (hexa(-0.7, 0.3, 0.35, 0.3, 0.35, 0.3), False),
-        (hexa(0.3, 0.75, 0.28, 0.24, 0.5, 0.4), False),
-        (hexa(-0.35, 0.1, 0.15, 0.1, 0.12, 0.08, y0=0.38), True),
+        (hexa(-0.75, 0.05, 0.3, 0.26, 0.32, 0.28), False),
+        (hexa(0.05, 0.3, 0.4, 0.1, 0.4, 0.09), False),
+        (hexa(-0.6, -0.15, 0.16, 0.1, 0.14, 0.08, y0=0.34), True),
     ]
     for s in (1, -1):
-        blocks.append((hexa(-0.6, 0.1, 0.1, 0.2, 0.1, 0.2, x=s * 0.45), False))
-    glows = [(0.0, 0.0, -0.7, 0.15)]
+        blocks.append((hexa(0.1, 0.95, 0.09, 0.11, 0.06, 0.07, x=s * 0.32), False))
+        blocks.append((hexa(0.9, 1.15, 0.06, 0.07, 0.03, 0.04, x=s * 0.25), False))
+        blocks.append((hexa(-0.85, -0.25, 0.1, 0.13, 0.08, 0.1, x=s * 0.45), False))
+    glows = [(0.45, 0.0, -0.85, 0.09), (-0.45, 0.0, -0.85, 0.09), (0.0, 0.0, -0.75, 0.13)]
     return blocks, glows, 0.22
 
 
