@@ -146,4 +146,23 @@ public class BundledUnitContentTests
         var corners = (int)gltf["accessors"]![(int)attributes["POSITION"]!]!["count"]!;
         Assert.True(corners > 4 * 24, $"{hull} has {corners} corners: a box or two, not a hull in pieces");
     }
+    /// <summary>
+    /// The mining collector seen from above is no square: its hull (the claws reaching forward) is at least half as
+    /// long again as it is wide, at every level of detail.
+    /// </summary>
+    [Theory]
+    [InlineData("hull_collector_LOD0")]
+    [InlineData("hull_collector_LOD1")]
+    public void TheCollectorsHullIsLongerThanWideNotASquare(string hull)
+    {
+        var gltf = Read("resources", "Unit Prefabs", "Hulls", hull + ".gltf");
+        var accessors = gltf["accessors"]!.AsArray();
+        var bounds = gltf["meshes"]![0]!["primitives"]!.AsArray()
+            .Select(p => accessors[(int)p!["attributes"]!["POSITION"]!]!)
+            .Select(a => (Min: a["min"]!.AsArray().Select(v => (float)v!).ToArray(), Max: a["max"]!.AsArray().Select(v => (float)v!).ToArray()))
+            .ToList();
+        var width = bounds.Max(b => b.Max[0]) - bounds.Min(b => b.Min[0]);
+        var length = bounds.Max(b => b.Max[2]) - bounds.Min(b => b.Min[2]);
+        Assert.True(length >= 1.5f * width, $"{hull} is {length} long and {width} wide: a square from above");
+    }
 }
