@@ -192,7 +192,7 @@ def location_children(kind, extra, buttons=()):
     target = comp(f"Displays/{kind}Display", HUD + "ContextDisplay_" + kind)
     return [
         label("Name", rect((0, 0.8), (1, 1), (-60, 0), (-20, 0)), 18),
-        node("Tier", rect((1, 0.8), (1, 1), (32, 0), (-20, 0)), [component("UiImage", HitTarget=False)]),
+        node("Tier", rect((1, 0.8), (1, 1), (32, 0), (-20, 0)), [component("UiImage", HitTarget=False, PreserveAspect=True)]),
         *extra,
         *[location_button(name, caption, target, method, r, "Blue") for name, caption, method, r in buttons],
         location_button("Travel", "Travel", target, "OnTravelToClicked", rect((0.5, 0), (1, 0.2), (-8, -4)), "Green"),

@@ -75,6 +75,20 @@ public class ImageContentTests
         Assert.Empty(flat);
     }
 
+    /// <summary>A location popup's tier badge keeps its shape in the tall corner it fills, so its number stays legible.</summary>
+    [Theory]
+    [InlineData("Displays/StationDisplay/Tier")]
+    [InlineData("Displays/StarSystemDisplay/Tier")]
+    [InlineData("Displays/MissionDisplay/Tier")]
+    [InlineData("Displays/BeltDisplay/Tier")]
+    public void ALocationPopupsTierBadgeKeepsItsShape(string objectPath)
+    {
+        var popup = BundledContentFiles.Bundled.Template("UI/Floating/CombatInfo");
+        Assert.NotNull(popup);
+        var badge = Assert.Single(popup.All("UiImage"), i => i.ObjectPath.EndsWith(objectPath, StringComparison.Ordinal));
+        Assert.True(badge.Fields["PreserveAspect"]?.GetValue<bool>() == true, objectPath + " stretches its badge");
+    }
+
     /// <summary>A tier reads by its own picture: the five tiers name five different pictures.</summary>
     [Fact]
     public void EachTierHasAPictureOfItsOwn()
