@@ -7,7 +7,7 @@ Outputs under content/resources/:
   UI/Icons/<item>.png          48x48 icon of every item row of title-data/ItemData.json (but containers, which show
                                their reward box): a glyph of the item's type (ore, ingot, coin, engine, hangar,
                                sensor, turret, factory, flask, ship and squad silhouettes, blueprint, colour swatch,
-                               clan emblem, crate) in the item's own colour, on a frame of its tier's colour with one
+                               clan emblem with the clan's own sign, crate) in the item's own colour, on a frame of its tier's colour with one
                                pip per tier; and the reward box "rewardBox_default"
   UI/Portraits/<id>.png        64x64 portrait of every officer of title-data/OfficerData.json and every speaker of
                                title-data/DialogSequenceData.json, each face drawn from its id
