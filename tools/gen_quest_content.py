@@ -275,7 +275,7 @@ def mission_panel():
                     component("UiSizeFit", VerticalFit="Preferred")])]),
         {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 0), (1, 0), (-20, QUEST_COLLAPSED), (0, -quest_top))},
         node("GoTo", centred(160, 40, 90, MISSION_BUTTONS / 2, (0, 0)), [], [
-            button("GoTo/Button", "Go to", kind, "OnClickGoTo", rect(), "Green", target_path=""),
+            button("GoTo/Button", "Go", kind, "OnClickGoTo", rect(), "Green", target_path=""),
         ]),
         node("Overview", centred(160, 40, -90, MISSION_BUTTONS / 2, (1, 0)), [
             image("#2060E0FF", True),

@@ -1,4 +1,5 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
@@ -102,6 +103,36 @@ public class AppControlHandlerTests : IDisposable
 
         Assert.Equal([call], calls);
         Assert.Null(Question());
+    }
+
+    /// <summary>
+    /// On a map the back key is the map's way back to the fleet's place; once the place is shown again, a second
+    /// press with nothing open asks the quit question. While a map is still loading the press asks nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(Context.Galaxy)]
+    [InlineData(Context.StarSystem)]
+    public void OnAMapTheBackKeyStepsBackAndOnlyThenAsksToQuit(Context map)
+    {
+        var contexts = new FakeContexts { ContextBeingLoaded = map };
+        DIContainer.RegisterImplementation<IGameContextManager>(contexts);
+
+        Back();
+        Assert.Null(Question());
+        Assert.Equal(0, contexts.LocalSwitches);
+
+        contexts.ContextBeingLoaded = Context.None;
+        contexts.ActiveContext = map;
+        Back();
+        Assert.Equal(1, contexts.LocalSwitches);
+        Assert.Null(Question());
+        Assert.Equal(PopupType.None, _popups.TopLevelPopupType);
+
+        contexts.ActiveContext = Context.LocalLevel;
+        Back();
+        Assert.Equal(1, contexts.LocalSwitches);
+        Assert.Equal(AppControlHandler.QUIT_TEXT, Question()!.MessageTF!.Text);
+        Assert.Equal(0, _quits);
     }
 
     [Fact]

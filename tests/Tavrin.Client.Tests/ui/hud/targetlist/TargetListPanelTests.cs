@@ -76,13 +76,19 @@ public class TargetListPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheCurrentFiltersButtonRetractsAndTheFilterIsNoneOnceTheAnimationLeftItsSelectedState()
+    public void TheCurrentFiltersButtonKeepsItsListAndAfterTheHandlesRetractTheFilterIsNoneOnceTheAnimationLeftItsSelectedState()
     {
         var panel = _w.Panel();
         _w.Fight();
         _w.StepSeconds(0.5f);
 
         panel.HandleClickFilterButton(MasterFilterType.ShipsHostile);
+        _w.StepSeconds(0.5f);
+        Assert.True(panel.IsSelected);
+        Assert.Same(TargetListFilter.ShipsHostile, panel.CurrentFilter);
+        Assert.Equal(["31", "32"], RowsSeen(panel));
+
+        panel.OnClickToggleExtend();
         Assert.False(panel.IsSelected);
         Assert.Same(TargetListFilter.ShipsHostile, panel.CurrentFilter);
         _w.StepSeconds(0.5f);
@@ -184,17 +190,20 @@ public class TargetListPanelTests : IDisposable
     /// <summary>A fold by the player holds while hostiles come in; the tabs stay on screen; a place entered unfolds it again.</summary>
     [Theory]
     [InlineData("handle")]
-    [InlineData("tab")]
+    [InlineData("chosen tab, then handle")]
     public void APanelThePlayerFoldedStaysFoldedWithItsTabsUntilOpenedOrThePlaceChanges(string fold)
     {
         var panel = _w.Panel();
         _w.Fight();
         _w.StepSeconds(0.5f);
 
-        if (fold == "handle")
-            panel.OnClickToggleExtend();
-        else
+        if (fold != "handle")
+        {
             panel.HandleClickFilterButton(MasterFilterType.ShipsHostile);
+            _w.StepSeconds(0.5f);
+            Assert.True(panel.IsSelected, "the chosen tab folded its list");
+        }
+        panel.OnClickToggleExtend();
         _w.StepSeconds(0.5f);
         _w.Unit("33", PlayerSlot.Player4, TargetListWorld.HostileType);
 

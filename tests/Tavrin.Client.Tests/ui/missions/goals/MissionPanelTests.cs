@@ -155,6 +155,17 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal(quest ? "Mission m2" : "Rescue", _panel.MissionNameTF.Text);
     }
 
+    /// <summary>The panel's go-to button and a quest row's action lead to the same step and read the same word.</summary>
+    [Fact]
+    public void TheGoToButtonReadsAsTheQuestRowsActionDoes()
+    {
+        var sheet = Tavrin.Client.Tests.Startup.FakeGameDataCenter.WithSheet(Tavrin.Client.Tests.Startup.FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+
+        var label = _panel.GoToDisplay!.FindInTree<UiText>(true)!.Text;
+
+        Assert.Equal(sheet["act"]["EN"], label);
+    }
+
     /// <summary>The name row as drawn: the name, whether its background shows and whether the next-mission button does.</summary>
     private (string Name, bool Header, bool Next) HeaderShown() =>
         (_panel.MissionNameTF!.Text, _panel.HeaderDisplay!.IsActive, _panel.NextMissionDisplay!.IsActive);
