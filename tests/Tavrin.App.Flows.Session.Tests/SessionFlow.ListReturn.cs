@@ -1,5 +1,8 @@
 using System.Collections;
+using Raylib_cs;
 using Tavrin.Client.Core;
+using Tavrin.Client.Match;
+using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Tests.Shared;
@@ -9,8 +12,9 @@ namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
 /// The target list comes back with what hid it: on the galaxy map the extended chat takes the list's place and gives it
-/// back when closed; the quest log's Go then leads to the system map, whose list shows its rows under its tabs, and
-/// whose tabs fold and refill it.
+/// back when closed; Escape closes the map and only then asks to quit; the quest log closes back to the fleet view;
+/// its Go then leads to the system map, whose list shows its rows under its tabs, whose chosen tab keeps its list and
+/// whose tab refills the list its handle folded.
 /// </summary>
 public partial class SessionAfterTheTutorialFlowTests
 {
@@ -30,6 +34,26 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Until("the galaxy's systems listed after the chat", () => RowsUnderTabs(p, "SYSTEMS"), 10);
         yield return p.Shot("galaxy list after the chat");
 
+        // Escape on the galaxy map steps back to the fleet's place; only then, with nothing open, it asks to quit.
+        yield return p.Key(KeyboardKey.Escape);
+        yield return p.Until("the galaxy map closed by Escape", () =>
+            Service<IGameContextManager>()?.ActiveContext is { } place && place.IsLocalLevel() && !p.Shows("SYSTEMS"), 30);
+        Assert.False(p.Shows(AppControlHandler.QUIT_TEXT), "Escape on the galaxy map asked to quit");
+        yield return p.Key(KeyboardKey.Escape);
+        yield return p.Until("the quit question", () => p.Shows(AppControlHandler.QUIT_TEXT), 10);
+        yield return p.Frames(20);
+        yield return p.Shot("quit question after the galaxy map");
+        yield return p.TapText(AppControlHandler.QUIT_NO);
+        yield return p.Until("the game again", () => !p.Shows(AppControlHandler.QUIT_TEXT), 10);
+
+        // The quest log opened from the fleet view closes back to the fleet view, not to the ship screen behind it.
+        yield return p.TapText("Quests");
+        yield return p.Until("the quest log", () => Service<IUINavigation>()!.State.InternalModuleView && p.Shows("Raid: Outpost"), 20);
+        yield return p.TapText("Close");
+        yield return p.Until("the fleet view again", () => !Service<IUINavigation>()!.State.FlagshipView && !p.Shows("Raid: Outpost"), 20);
+        yield return p.Frames(20);
+        yield return p.Shot("fleet view after the quest log");
+
         // The quest log's Go of a raid quest leads to the system map.
         yield return p.TapText("Quests");
         yield return p.TapText("Raid: Outpost");
@@ -38,11 +62,14 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Until("the system map's rows under its tabs", () => RowsUnderTabs(p, "MISSIONS") && TheList().IsSelected, 10);
         yield return p.Shot("system map list after the quest");
 
-        // Its tabs fold the list shown and refill the folded one.
+        // The tab of the list shown keeps it; the handle folds it and the tab refills the folded one.
         var shown = TheList().CurrentFilter.Type;
         var tab = shown == MasterFilterType.Missions ? "MISSIONS" : "BODIES";
         yield return p.TapText(tab);
-        yield return p.Until("the list folded by its tab", () => RowsInView().Count == 0 && !TheList().IsSelected, 10);
+        yield return p.Frames(30);
+        Assert.True(TheList().IsSelected && RowsInView().Count > 0 && TheList().CurrentFilter.Type == shown, "the chosen tab hid its list");
+        yield return p.TapText("<");
+        yield return p.Until("the list folded by its handle", () => RowsInView().Count == 0 && !TheList().IsSelected, 10);
         yield return p.TapText(tab);
         yield return p.Until("the list refilled by its tab", () => RowsInView().Count > 0 && TheList().CurrentFilter.Type == shown, 10);
         yield return p.TapText("STATIONS");

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
@@ -65,7 +66,7 @@ public partial class SessionAfterTheTutorialFlowTests
 
     /// <summary>
     /// On the system map after the win: its list is there; the bodies' list scrolled, then STATIONS starts at its top;
-    /// a station's popup closed with Escape; with nothing open Escape asks before quitting, and No goes back.
+    /// a station's popup closed with Escape, then the map; with nothing open Escape asks before quitting, and No goes back.
     /// </summary>
     private static IEnumerable MapListsAndTheBackKey(ScriptedPlayer p)
     {
@@ -95,7 +96,11 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Key(KeyboardKey.Escape);
         yield return p.Until("the popup closed by Escape", () => info.CurrentMode == ContextInfoMode.None && p.FindText("Travel") == null, 10);
 
-        // Nothing open: Escape asks; No goes back to the game.
+        // Escape then steps back from the map to the fleet's place; with nothing open it asks; No goes back to the game.
+        yield return p.Key(KeyboardKey.Escape);
+        yield return p.Until("the system map closed by Escape", () =>
+            Service<IGameContextManager>()?.ActiveContext is { } place && place.IsLocalLevel(), 30);
+        Assert.False(p.Shows(AppControlHandler.QUIT_TEXT), "Escape on the system map asked to quit");
         yield return p.Key(KeyboardKey.Escape);
         yield return p.Until("the quit question", () => p.Shows(AppControlHandler.QUIT_TEXT), 10);
         yield return p.Frames(20);
