@@ -11,7 +11,7 @@ using Tavrin.Framework;
 namespace Tavrin.Client.Startup;
 
 /// <summary>
-/// The back key (Escape): each press closes what is on top, the popup on top first (a critical one keeps it), then
+/// The back key (Escape): each press closes what is on top, a help page first, then the popup on top (a critical one keeps it), then
 /// the info panel of a tapped object, the extended chat, a module screen of the flagship view, the flagship view,
 /// each as its own close or back button does, then a map, which steps back to the fleet's place; with nothing open it asks whether to quit, and only the question's Yes
 /// quits. Escape that ends the edit of a text field is the field's.
@@ -58,6 +58,12 @@ public class AppControlHandler : DIClass, IInitializable, ITickable
     /// <summary>One press of the back key.</summary>
     public void HandleBack()
     {
+        // A help page lies above every popup: it closes first.
+        if (SceneObject.FindAll<ExplanationScreen>().LastOrDefault(screen => screen.SceneObject.ActiveInTree) is { } explanation)
+        {
+            explanation.OnClickClose();
+            return;
+        }
         var popups = _PopupManager;
         if (popups != null && popups.CloseTopLevelPopupForBack())
             return;

@@ -135,6 +135,26 @@ public class AppControlHandlerTests : IDisposable
         Assert.Equal(0, _quits);
     }
 
+    /// <summary>A help page lies above every popup: the back key closes it before the popup under it.</summary>
+    [Fact]
+    public void AHelpPageClosesBeforeThePopupUnderIt()
+    {
+        _popups.ShowMajorPopup(new MessageSetupData { TitleText = "Notice", MessageText = "Body" }.AddButton("OK", null), null);
+        _fx.Step(30);
+        var help = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/ExplanationScreen_HUD")!.Root.Get<ExplanationScreen>()!, new SceneObject("Help").Transform)!;
+        // As its pool does, the released page is put away.
+        help.OnRelease = _ => help.SceneObject.SetActive(false);
+        help.Setup();
+        Assert.True(help.SceneObject.ActiveInTree);
+
+        Back();
+        Assert.False(help.SceneObject.ActiveInTree, "the help page stayed");
+        Assert.Equal(PopupType.Message, _popups.TopLevelPopupType);
+        Back();
+        Assert.Equal(PopupType.None, _popups.TopLevelPopupType);
+        Assert.Null(Question());
+    }
+
     [Fact]
     public void ThePopupOnTopClosesFirstThenTheInfoPanelAndACriticalPopupStays()
     {
