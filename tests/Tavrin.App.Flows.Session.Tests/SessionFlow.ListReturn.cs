@@ -1,8 +1,5 @@
 using System.Collections;
-using Raylib_cs;
 using Tavrin.Client.Core;
-using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Tests.Shared;
@@ -35,28 +32,23 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Shot("galaxy list after the chat");
 
         // Escape on the galaxy map steps back to the fleet's place; only then, with nothing open, it asks to quit.
-        yield return p.Key(KeyboardKey.Escape);
-        yield return p.Until("the galaxy map closed by Escape", () =>
-            Service<IGameContextManager>()?.ActiveContext is { } place && place.IsLocalLevel() && !p.Shows("SYSTEMS"), 30);
-        Assert.False(p.Shows(AppControlHandler.QUIT_TEXT), "Escape on the galaxy map asked to quit");
-        yield return p.Key(KeyboardKey.Escape);
-        yield return p.Until("the quit question", () => p.Shows(AppControlHandler.QUIT_TEXT), 10);
-        yield return p.Frames(20);
-        yield return p.Shot("quit question after the galaxy map");
-        yield return p.TapText(AppControlHandler.QUIT_NO);
-        yield return p.Until("the game again", () => !p.Shows(AppControlHandler.QUIT_TEXT), 10);
+        yield return MapClosedThenQuitAnsweredNo(p, "galaxy map", "quit question after the galaxy map");
+        Assert.False(p.Shows("SYSTEMS"), "the galaxy's list stayed");
 
         // The quest log opened from the fleet view closes back to the fleet view, not to the ship screen behind it.
         yield return p.TapText("Quests");
         yield return p.Until("the quest log", () => Service<IUINavigation>()!.State.InternalModuleView && p.Shows("Raid: Outpost"), 20);
         yield return p.TapText("Close");
-        yield return p.Until("the fleet view again", () => !Service<IUINavigation>()!.State.FlagshipView && !p.Shows("Raid: Outpost"), 20);
-        yield return p.Frames(20);
+        yield return p.Until("the fleet view again with its HUD", () =>
+            !Service<IUINavigation>()!.State.FlagshipView && p.Shows("NAVIGATION") && p.Shows("Quests") && !p.Shows("Raid: Outpost") && !p.Shows("Internal"), 20);
+        yield return p.Frames(30);
         yield return p.Shot("fleet view after the quest log");
 
         // The quest log's Go of a raid quest leads to the system map.
         yield return p.TapText("Quests");
         yield return p.TapText("Raid: Outpost");
+        yield return p.Frames(30);
+        yield return p.Shot("quest log with a raid quest");
         yield return p.TapText("Go");
         yield return p.Until("the system map", () => Service<IGameContextManager>()?.ActiveContext == Context.StarSystem && p.Shows("MISSIONS"), 30);
         yield return p.Until("the system map's rows under its tabs", () => RowsUnderTabs(p, "MISSIONS") && TheList().IsSelected, 10);

@@ -3,8 +3,6 @@ using System.Numerics;
 using Raylib_cs;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Match;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -101,16 +99,7 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Until("the popup closed by Escape", () => info.CurrentMode == ContextInfoMode.None && p.FindText("Travel") == null, 10);
 
         // Escape then steps back from the map to the fleet's place; with nothing open it asks; No goes back to the game.
-        yield return p.Key(KeyboardKey.Escape);
-        yield return p.Until("the system map closed by Escape", () =>
-            Service<IGameContextManager>()?.ActiveContext is { } place && place.IsLocalLevel(), 30);
-        Assert.False(p.Shows(AppControlHandler.QUIT_TEXT), "Escape on the system map asked to quit");
-        yield return p.Key(KeyboardKey.Escape);
-        yield return p.Until("the quit question", () => p.Shows(AppControlHandler.QUIT_TEXT), 10);
-        yield return p.Frames(20);
-        yield return p.Shot("quit question");
-        yield return p.TapText(AppControlHandler.QUIT_NO);
-        yield return p.Until("the game again", () => !p.Shows(AppControlHandler.QUIT_TEXT), 10);
+        yield return MapClosedThenQuitAnsweredNo(p, "system map", "quit question");
         yield return p.Mark("back key");
     }
 }
