@@ -123,7 +123,7 @@ public class MissionFlowUIHandler : TavrinBehaviour, IUIRegion, IOpenable
             return;
         }
         var n = id[^1] - '0';
-        var next = id[..^1] + (n + 1).ToString(CultureInfo.InvariantCulture);
+        var next = MissionUI.NextInSeries(id)!;
         if (n % 3 != 0)
         {
             _StarSystemHandler?.ShowCurrentSystem();
