@@ -209,30 +209,6 @@ public class UIStateTests : IDisposable
         Assert.Null(DIContainer.GetImplementationFor<IUILocationHandler>());
     }
 
-    private sealed class NamedSystems : Tavrin.Client.Tests.World.StarSystemHandlerStub
-    {
-        public override string GetSystemName(System.Numerics.Vector3 seed) => seed.X == 12f ? "Tavrin Prime" : "NOT FOUND";
-    }
-
-    /// <summary>A shown system is titled by the name the game gives it; only a system without one by its generated code.</summary>
-    [Theory]
-    [InlineData(12f, "Tavrin Prime")]
-    [InlineData(45f, "SF45-60")]
-    public void AShownSystemIsTitledByItsName(float x, string title)
-    {
-        DIContainer.RegisterImplementation<ITavrinStarSystemHandler>(new NamedSystems());
-        var location = new UILocationHandler();
-        Tavrin.Client.Tests.Backend.BackendFixture.Run(location.Initialize([]));
-        var system = new StarSystemData { Seed = new Tavrin.Model.Geometry.Vector3(x, 0f, -4.5f) };
-        system.StarConfig.name = x == 12f ? "SG12-4" : "SF45-60";
-
-        _ui.Hub.ShoutMessage(new MsgShowStarSystem(system));
-
-        Assert.Equal(title, location.CurrentLocationName);
-        location.CleanUp();
-        DIContainer.UnregisterImplementationForType<ITavrinStarSystemHandler>();
-    }
-
     [Fact]
     public void ABubbleReloadedIntoTheNextMissionIsNamedAfterIt()
     {

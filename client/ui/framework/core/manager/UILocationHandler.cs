@@ -53,18 +53,7 @@ public class UILocationHandler : DIClass, IInitializable, IUILocationHandler
             DeleteEntry(LocationLevel.System);
             return;
         }
-        SetNameForLevel(LocationLevel.System, SystemName(systemData));
-    }
-
-    /// <summary>
-    /// The name the game gives the system (its row's name in the star-system table, else its generated name), as the
-    /// system display and the map markers show it; the generated name alone without a star-system handler.
-    /// </summary>
-    private static string SystemName(StarSystemData systemData)
-    {
-        var seed = new System.Numerics.Vector3(systemData.Seed.X, systemData.Seed.Y, systemData.Seed.Z);
-        var name = _StarSystemHandler?.GetSystemName(seed);
-        return string.IsNullOrEmpty(name) || name == TavrinStarSystemHandler.NOT_FOUND ? systemData.StarConfig.name : name;
+        SetNameForLevel(LocationLevel.System, systemData.StarConfig.name);
     }
 
     public void SetMission(MissionObject? mission)
