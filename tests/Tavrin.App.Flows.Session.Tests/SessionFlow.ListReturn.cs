@@ -10,8 +10,7 @@ namespace Tavrin.App.Tests.Flows;
 /// <summary>
 /// The target list comes back with what hid it: on the galaxy map the extended chat takes the list's place and gives it
 /// back when closed; Escape closes the map and only then asks to quit; the quest log closes back to the fleet view;
-/// its Go then leads to the system map, whose list shows its rows under its tabs, whose chosen tab keeps its list and
-/// whose tab refills the list its handle folded.
+/// its Go then leads to the system map, whose list shows its rows under its tabs, and whose tabs fold and refill it.
 /// </summary>
 public partial class SessionAfterTheTutorialFlowTests
 {
@@ -54,14 +53,11 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Until("the system map's rows under its tabs", () => RowsUnderTabs(p, "MISSIONS") && TheList().IsSelected, 10);
         yield return p.Shot("system map list after the quest");
 
-        // The tab of the list shown keeps it; the handle folds it and the tab refills the folded one.
+        // Its tabs fold the list shown and refill the folded one.
         var shown = TheList().CurrentFilter.Type;
         var tab = shown == MasterFilterType.Missions ? "MISSIONS" : "BODIES";
         yield return p.TapText(tab);
-        yield return p.Frames(30);
-        Assert.True(TheList().IsSelected && RowsInView().Count > 0 && TheList().CurrentFilter.Type == shown, "the chosen tab hid its list");
-        yield return p.TapText("<");
-        yield return p.Until("the list folded by its handle", () => RowsInView().Count == 0 && !TheList().IsSelected, 10);
+        yield return p.Until("the list folded by its tab", () => RowsInView().Count == 0 && !TheList().IsSelected, 10);
         yield return p.TapText(tab);
         yield return p.Until("the list refilled by its tab", () => RowsInView().Count > 0 && TheList().CurrentFilter.Type == shown, 10);
         yield return p.TapText("STATIONS");

@@ -35,7 +35,7 @@ public partial class SessionAfterTheTutorialFlowTests
     private static string Count(MasterFilterType type) =>
         TheList().FilterButtons.Single(b => b.Value == type).AmountTF!.Text;
 
-    /// <summary>In the mission's bubble: the hostile rows, the HOSTILE tab keeping them, the handle folding and the tab or handle unfolding.</summary>
+    /// <summary>In the mission's bubble: the hostile rows, the HOSTILE tab pressed twice, the handle pressed twice.</summary>
     private static IEnumerable HostilesListed(ScriptedPlayer p)
     {
         var hostiles = Entities().Count(e => e.IsEnemy() && e.IsShip());
@@ -43,24 +43,20 @@ public partial class SessionAfterTheTutorialFlowTests
             TheList().CurrentFilter.Type == MasterFilterType.ShipsHostile && Count(MasterFilterType.ShipsHostile) == hostiles.ToString()
             && RowsInView().Count == hostiles);
 
-        // The tab of the list shown keeps its list.
+        // The tab of the list shown folds the list and keeps the tabs; pressed again it shows its list.
         yield return p.TapText("HOSTILE");
+        yield return p.Until("the hostile list folded", () => RowsInView().Count == 0 && !TheList().IsSelected, 10);
         yield return p.Frames(30);
-        Assert.True(TheList().IsSelected && RowsInView().Count == hostiles, "the HOSTILE tab hid its list");
-        Assert.True(p.Shows("HOSTILE") && p.Shows("OTHERS"), "the tabs went");
-        yield return p.Shot("target list after its tab");
+        Assert.True(p.Shows("HOSTILE") && p.Shows("OTHERS"), "the tabs went with the folded list");
+        yield return p.Shot("target list folded by its tab");
+        yield return p.TapText("HOSTILE");
+        yield return p.Until("the hostile list shown again", () => RowsInView().Count == hostiles, 10);
 
-        // The handle folds the list, which stays folded with its tabs; the tab shows its list again, the handle too.
+        // The handle folds the list, which stays folded, and unfolds it.
         yield return p.TapText("<");
         yield return p.Until("the list folded by its handle", () => RowsInView().Count == 0 && !TheList().IsSelected, 10);
         yield return p.Frames(60);
         Assert.False(TheList().IsSelected, "the folded list unfolded by itself");
-        Assert.True(p.Shows("HOSTILE") && p.Shows("OTHERS"), "the tabs went with the folded list");
-        yield return p.Shot("target list folded by its handle");
-        yield return p.TapText("HOSTILE");
-        yield return p.Until("the hostile list shown again by its tab", () => RowsInView().Count == hostiles, 10);
-        yield return p.TapText("<");
-        yield return p.Until("the list folded by its handle again", () => RowsInView().Count == 0 && !TheList().IsSelected, 10);
         yield return p.TapText("<");
         yield return p.Until("the list unfolded by its handle", () => RowsInView().Count == hostiles, 10);
         yield return p.Mark("target list");

@@ -172,14 +172,17 @@ public class TargetList : FlagshipUI_SelectableElement, IUIRegion
     }
 
     /// <summary>
-    /// A tab shows its list: the tab of the list shown keeps it (the extend handle folds the panel); on a retracted
-    /// panel every tab shows its list, also the tab of the filter a retract left current (its animation did not get
-    /// to end on an object hidden meanwhile).
+    /// The tab of the list shown folds the panel; on a retracted panel every tab shows its list, also the tab of the
+    /// filter a retract left current (its animation did not get to end on an object hidden meanwhile).
     /// </summary>
     public void HandleClickFilterButton(MasterFilterType type)
     {
         if (IsSelected && type == CurrentFilter.Type)
+        {
+            FoldedByPlayer = true;
+            Deselect();
             return;
+        }
         FoldedByPlayer = false;
         Select();
         if (TargetListFilter.GetForType(type) is { } filter)

@@ -76,19 +76,13 @@ public class TargetListPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheCurrentFiltersButtonKeepsItsListAndAfterTheHandlesRetractTheFilterIsNoneOnceTheAnimationLeftItsSelectedState()
+    public void TheCurrentFiltersButtonRetractsAndTheFilterIsNoneOnceTheAnimationLeftItsSelectedState()
     {
         var panel = _w.Panel();
         _w.Fight();
         _w.StepSeconds(0.5f);
 
         panel.HandleClickFilterButton(MasterFilterType.ShipsHostile);
-        _w.StepSeconds(0.5f);
-        Assert.True(panel.IsSelected);
-        Assert.Same(TargetListFilter.ShipsHostile, panel.CurrentFilter);
-        Assert.Equal(["31", "32"], RowsSeen(panel));
-
-        panel.OnClickToggleExtend();
         Assert.False(panel.IsSelected);
         Assert.Same(TargetListFilter.ShipsHostile, panel.CurrentFilter);
         _w.StepSeconds(0.5f);
@@ -190,20 +184,17 @@ public class TargetListPanelTests : IDisposable
     /// <summary>A fold by the player holds while hostiles come in; the tabs stay on screen; a place entered unfolds it again.</summary>
     [Theory]
     [InlineData("handle")]
-    [InlineData("chosen tab, then handle")]
+    [InlineData("tab")]
     public void APanelThePlayerFoldedStaysFoldedWithItsTabsUntilOpenedOrThePlaceChanges(string fold)
     {
         var panel = _w.Panel();
         _w.Fight();
         _w.StepSeconds(0.5f);
 
-        if (fold != "handle")
-        {
+        if (fold == "handle")
+            panel.OnClickToggleExtend();
+        else
             panel.HandleClickFilterButton(MasterFilterType.ShipsHostile);
-            _w.StepSeconds(0.5f);
-            Assert.True(panel.IsSelected, "the chosen tab folded its list");
-        }
-        panel.OnClickToggleExtend();
         _w.StepSeconds(0.5f);
         _w.Unit("33", PlayerSlot.Player4, TargetListWorld.HostileType);
 
