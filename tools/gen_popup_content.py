@@ -63,6 +63,8 @@ LABELS = {
     "lbl_fleet_camFollow": ("CAM", "KAM"),
     "lbl_fleet_formation": ("FORM", "FORM"),
     "lbl_fleet_tactic": ("TACT", "TAKT"),
+    # Over the number of players a raid quest's group takes.
+    "lbl_raidPlayers": ("Players", "Spieler"),
     # A raid join that found no open group of the mission.
     "raid_noOpenGroup": ("No raid group is open for this mission.", "Für diese Mission ist keine Raid-Gruppe offen."),
 }

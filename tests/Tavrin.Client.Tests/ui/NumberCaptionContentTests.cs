@@ -19,6 +19,7 @@ public class NumberCaptionContentTests
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Follow", "lbl_fleet_camFollow", "CAM")]
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Formation", "lbl_fleet_formation", "FORM")]
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Tactic", "lbl_fleet_tactic", "TACT")]
+    [InlineData("UI/Station/QuestElement_Raid", "PlayersCaption", "lbl_raidPlayers", "Players")]
     public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);

@@ -287,12 +287,19 @@ public class MissionUI : TavrinBehaviour
         ShowQuestElement(false);
         var name = string.IsNullOrEmpty(msg.MissionId) ? null : _Localizer?.GetLocalizedString(msg.MissionId);
         // A generated mission is no step of a numbered series, whatever its id ends in.
-        var series = IsInSeries(msg.MissionId) && (mission == null || handler?.GetGeneratedMission(mission) == null);
+        // Next only where it leads on: the series' next step is a mission the game knows.
+        var series = IsInSeries(msg.MissionId) && (mission == null || handler?.GetGeneratedMission(mission) == null)
+            && NextInSeries(msg.MissionId) is { } next && (handler?.GetMissionObject(next) != null || _GameData?.MissionDataCenter?.GetMissionForId(next) != null);
         ShowHeader(string.IsNullOrEmpty(name) || name.StartsWith('!') ? "Mission" : name, series);
     }
 
     /// <summary>A mission of a numbered series ends in the digit of its step, from which the next step's id is made.</summary>
     public static bool IsInSeries([NotNullWhen(true)] string? missionId) => !string.IsNullOrEmpty(missionId) && char.IsAsciiDigit(missionId[^1]);
+
+    /// <summary>The id of the series' next step: the id with its last digit counted on; none outside a series.</summary>
+    public static string? NextInSeries(string? missionId) => IsInSeries(missionId)
+        ? missionId[..^1] + (missionId[^1] - '0' + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : null;
 
     /// <summary>The name row: the name, its background only with a name, the next-mission button only where it leads on.</summary>
     private void ShowHeader(string name, bool next)

@@ -155,6 +155,17 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal(quest ? "Mission m2" : "Rescue", _panel.MissionNameTF.Text);
     }
 
+    /// <summary>The panel's go-to button and a quest row's action lead to the same step and read the same word.</summary>
+    [Fact]
+    public void TheGoToButtonReadsAsTheQuestRowsActionDoes()
+    {
+        var sheet = Tavrin.Client.Tests.Startup.FakeGameDataCenter.WithSheet(Tavrin.Client.Tests.Startup.FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+
+        var label = _panel.GoToDisplay!.FindInTree<UiText>(true)!.Text;
+
+        Assert.Equal(sheet["act"]["EN"], label);
+    }
+
     /// <summary>The name row as drawn: the name, whether its background shows and whether the next-mission button does.</summary>
     private (string Name, bool Header, bool Next) HeaderShown() =>
         (_panel.MissionNameTF!.Text, _panel.HeaderDisplay!.IsActive, _panel.NextMissionDisplay!.IsActive);
@@ -164,6 +175,7 @@ public sealed class MissionPanelTests : IDisposable
     {
         _rig.Texts.Rows["Story-01-02"] = "Gulf Orrin";
         _rig.Systems.Missions["Story-01-02"] = new MissionObject { IdOverride = "Story-01-02", MissionMode = MissionMode.Main };
+        _rig.Systems.Missions["Story-01-03"] = new MissionObject { IdOverride = "Story-01-03", MissionMode = MissionMode.Main };
         _rig.Systems.Missions["st1"] = new MissionObject { IdOverride = "st1", MissionMode = MissionMode.Station };
         Assert.Equal(("", false, false), HeaderShown());
 
@@ -190,6 +202,11 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal(("Mission", true, false), HeaderShown());
         _hub.ShoutMessage(new MsgClientLeaveBubble());
         Assert.Equal(("", false, false), HeaderShown());
+
+        // The last step of a series has no next one to lead to: no Next that would open a bare map.
+        _rig.Texts.Rows["Story-01-03"] = "Last Light";
+        _hub.ShoutMessage(new MsgOnMissionStarted("Story-01-03"));
+        Assert.Equal(("Last Light", true, false), HeaderShown());
     }
 
     [Theory]
