@@ -166,6 +166,56 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal(sheet["act"]["EN"], label);
     }
 
+    /// <summary>
+    /// The event that follows a won mission counts down on the panel; once its last goal has closed the panel goes back
+    /// to the primary quest after a moment in which the closed mark can be read. A mission's own last goal stays.
+    /// </summary>
+    [Fact]
+    public void AnEventAfterTheMissionLeavesThePanelToTheQuestOnceItsLastGoalHasClosed()
+    {
+        _ = new CoroutineManager(Scenes.Active);
+        _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
+        _hub.ShoutMessage(new MsgGoalAdded("1", (int)MissionStepTargetType.KillDefinedWaves, 0f, 1f));
+        _hub.ShoutMessage(new MsgGoalFinished("1", (int)MissionStepTargetType.KillDefinedWaves, true));
+        _rig.Fx.Step((int)MathF.Ceiling(MissionUI.FinishedEventLinger / ClientTestEngine.Frame) + 2);
+        Assert.Equal(["Green"], Lines().Select(l => l.StateIcon!.Sprite?.Name));
+        Assert.Equal((false, false, false), Shown());
+
+        _hub.ShoutMessage(new MsgOnMissionFinished("m1", true));
+        Assert.Equal((true, true, false), Shown());
+        _hub.ShoutMessage(new MsgGoalAdded("21", (int)MissionStepTargetType.WaitForTime, 0f, 3f));
+        Assert.Equal((false, false, false), Shown());
+        Assert.Equal([("!WaitForTime!", "00:03")], Lines().Select(l => (l.DescTF!.Text, l.ProgressTF!.Text)));
+        _hub.ShoutMessage(new MsgGoalUpdated("21", 3f, 3f));
+        _hub.ShoutMessage(new MsgGoalFinished("21", (int)MissionStepTargetType.WaitForTime, true));
+        Assert.Equal([("!WaitForTime!", "00:00", "Green")], Lines().Select(l => (l.DescTF!.Text, l.ProgressTF!.Text, l.StateIcon!.Sprite?.Name)));
+
+        _rig.Fx.Step((int)MathF.Ceiling(MissionUI.FinishedEventLinger / ClientTestEngine.Frame) + 2);
+        Assert.Empty(Lines());
+        Assert.Equal((true, true, false), Shown());
+        Assert.Equal("!qm_002!", _panel.ActiveQuestElement!.QuestNameTF!.Text);
+    }
+
+    /// <summary>
+    /// A generated mission's id is its seed: the row reads its template's name as the maps give it (a seed ending in a
+    /// digit offers no Next); without that name, and for a premade mission without a text, "Mission".
+    /// </summary>
+    [Theory]
+    [InlineData("g51", "Patrol", "Patrol")]
+    [InlineData("g52", "!tmpl_gone!", "Mission")]
+    [InlineData("g53", "", "Mission")]
+    public void AGeneratedMissionIsNamedAsTheMapsNameIt(string id, string templateName, string shown)
+    {
+        _rig.Systems.Missions[id] = new MissionObject { IdOverride = id, MissionMode = MissionMode.Generated };
+        _rig.Systems.Generated[id] = new MissionData();
+        _rig.Systems.Names[id] = templateName;
+
+        _hub.ShoutMessage(new MsgOnMissionStarted(id));
+
+        Assert.Equal((shown, true, false), HeaderShown());
+        Assert.Equal((false, false, false), Shown());
+    }
+
     /// <summary>The name row as drawn: the name, whether its background shows and whether the next-mission button does.</summary>
     private (string Name, bool Header, bool Next) HeaderShown() =>
         (_panel.MissionNameTF!.Text, _panel.HeaderDisplay!.IsActive, _panel.NextMissionDisplay!.IsActive);
@@ -196,8 +246,9 @@ public sealed class MissionPanelTests : IDisposable
 
         // A mission without a step number, and a generated one, have no next one; leaving the bubble takes the name.
         _rig.Systems.Generated["m1"] = new MissionData();
+        _rig.Systems.Names["m1"] = "Patrol";
         _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
-        Assert.Equal(("Mission", true, false), HeaderShown());
+        Assert.Equal(("Patrol", true, false), HeaderShown());
         _hub.ShoutMessage(new MsgOnMissionStarted("patrol"));
         Assert.Equal(("Mission", true, false), HeaderShown());
         _hub.ShoutMessage(new MsgClientLeaveBubble());
