@@ -275,6 +275,10 @@ def tile(kind):
     if kind in ("Detailed", "Research", "ResearchModule"):
         fields["OfficerDisplay"] = comp("Officer", ST + "OfficerDisplay")
         children.append(officer_display("Officer", rect((0.5, 0.5), (1, 1), (-8, -4), (0, 0))))
+    else:
+        # Without an officer's seat beside it, the module's card takes the tile's width: its name reads on one line.
+        module = next(c for c in children if c["name"] == "Module")
+        module["rect"] = rect((0, 0.5), (1, 1), (-44, -4), (22, 0))
     if kind == "Research":
         fields["RPInfoTF"] = comp("RP", "UiText")
         children.append(text("RP", "", rect((0, 0), (1, 0), (0, 24), (0, -12)), 16))
@@ -323,8 +327,9 @@ def blueprint_card():
     name["rect"]["anchorMin"] = [0, 0.5]
     amount = next(c for c in root["children"] if c["name"] == "Amount")
     amount["rect"]["anchorMax"] = [1, 0.5]
-    amount["rect"]["sizeDelta"][1] = -26
-    amount["rect"]["anchoredPosition"][1] = 13
+    # A full line high, from the cost line up.
+    amount["rect"]["sizeDelta"][1] = -18
+    amount["rect"]["anchoredPosition"][1] = 17
     return {"root": root}
 
 
