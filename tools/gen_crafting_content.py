@@ -276,7 +276,10 @@ def tile(kind):
     height = 120
     if kind in ("Detailed", "Research", "ResearchModule"):
         fields["OfficerDisplay"] = comp("Officer", ST + "OfficerDisplay")
-        children.append(officer_display("Officer", rect((0.5, 0.5), (1, 1), (-8, -4), (0, 0))))
+        children.append(officer_display("Officer", rect((0.58, 0.5), (1, 1), (-8, -4), (0, 0))))
+        # The module's card takes the room up to the officer's seat: the module's name reads on one line.
+        module = next(c for c in children if c["name"] == "Module")
+        module["rect"] = rect((0, 0.5), (0.58, 1), (-44, -4), (22, 0))
     else:
         # Without an officer's seat beside it, the module's card takes the tile's width: its name reads on one line.
         module = next(c for c in children if c["name"] == "Module")

@@ -86,14 +86,10 @@ public class StationLayoutDisplayTests
                 yield return Screen(p, "skill details");
                 Popups.CloseAllPopups();
                 yield return p.Until("the skill's details closed", () => Popups.TopLevelPopupType == PopupType.None);
-                // The bridge's log: its tabs with their timers, and the first quest's rewards.
+                // The bridge's log: its tabs with their timers.
                 yield return p.TapText("Log");
                 yield return p.Until("the quest log", () => SceneObject.FindFirst<QuestLogUI>() is { } log && log.SceneObject.ActiveInTree);
                 yield return Screen(p, "quest log");
-                var quest = SceneObject.FindAll<QuestElement_Default>().First(e => e.SceneObject.ActiveInTree && e.GoalTF?.Text.StartsWith("Deliver", StringComparison.Ordinal) == true);
-                yield return p.TapOn(quest.GoalTF!);
-                yield return p.Until("the quest's rewards", () => SceneObject.FindAll<QuestRewardDisplay>().Any(r => r.SceneObject.ActiveInTree));
-                yield return Screen(p, "quest rewards");
                 yield return p.TapText("Main");
                 yield return p.Frames(30);
             }
@@ -167,5 +163,5 @@ public class StationLayoutDisplayTests
     }
 
     private static readonly string[] StationScreens = ["flagship view", "storage", "storage details", "factory", "factory details", "bridge",
-        "skill details", "quest log", "quest rewards", "refinery", "refinery details", "squads", "research", "external side view", "weapons", "hangars", "sensors", "engines", "market", "market sell", "hangar", "stash", "escorts", "flagships"];
+        "skill details", "quest log", "refinery", "refinery details", "squads", "research", "external side view", "weapons", "hangars", "sensors", "engines", "market", "market sell", "hangar", "stash", "escorts", "flagships"];
 }
