@@ -14,9 +14,8 @@ public class UiCanvasScaler : SceneBehaviour
     public float HeightWeight;
 
     /// <summary>
-    /// The smallest height on the screen, in pixels, of the capitals and digits of the texts under the canvas (what a
-    /// reader takes for a text's height; a font draws them at about 0.7 of its size): a text whose size the canvas's
-    /// scale would draw smaller is laid out at the size that draws them this high instead (0: no smallest height).
+    /// The smallest height on the screen, in pixels, of the texts under the canvas: a text whose size the canvas's scale
+    /// would draw smaller is laid out at this height instead (0: no smallest height).
     /// </summary>
     public float MinTextPixels;
 

@@ -187,9 +187,8 @@ public class UiText : UiGraphic, ILayoutSource
 
     /// <summary>
     /// The size the text is laid out at: its <see cref="FontSize"/>, raised where its root canvas asks for a smallest
-    /// height on the screen of its capitals (<see cref="UiCanvasScaler.MinTextPixels"/>, against the font's
-    /// <see cref="TrueTypeFace.CapHeight"/>) and the scale from the text to the screen (the canvas's and its parents')
-    /// would draw them smaller.
+    /// height on the screen (<see cref="UiCanvasScaler.MinTextPixels"/>) and the scale from the text to the screen (the
+    /// canvas's and its parents') would draw it smaller.
     /// </summary>
     public float DrawnFontSize => FontSizeUnder(RootCanvasOf(Canvas));
 
@@ -206,9 +205,7 @@ public class UiText : UiGraphic, ILayoutSource
             return FontSize;
         var toScreen = rect.LocalToWorld;
         var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
-        // The smallest height is the capitals' (and digits') drawn height, what a reader takes for the text's height.
-        var capitals = ResolvedFont?.Face.CapHeightPerEm ?? 1f;
-        return scale > 1e-3f && float.IsFinite(scale) && capitals > 0 ? MathF.Max(FontSize, c.MinTextPixels / capitals / scale) : FontSize;
+        return scale > 1e-3f && float.IsFinite(scale) ? MathF.Max(FontSize, c.MinTextPixels / scale) : FontSize;
     }
 
     private List<StyledChar> Chars()

@@ -38,7 +38,7 @@ internal static class LayoutCheck
     /// <summary>How far, in pixels, an edge may stray before it counts: the rounding of anchors and glyph advances.</summary>
     public const float Tolerance = 1.5f;
 
-    /// <summary>The smallest text height on the screen, in pixels, that reads well: the height of its capitals and digits.</summary>
+    /// <summary>The smallest text height on the screen, in pixels, that reads well.</summary>
     public const float MinTextPixels = 11f;
 
     /// <summary>The smallest window on which every text must be at least <see cref="MinTextPixels"/> high.</summary>
@@ -238,16 +238,12 @@ internal static class LayoutCheck
     /// <summary>The mission's end panel: its rewards, shown once the mission is over.</summary>
     private const string MissionEnd = "/Communication/Panel/";
 
-    /// <summary>
-    /// The smallest height on the screen, in pixels, of the capitals and digits of the text's laid-out glyphs: what a
-    /// reader measures on the screenshot as the text's height (a glyph's size is its em, of which the font's capitals take
-    /// about 0.7).
-    /// </summary>
+    /// <summary>The smallest size on the screen, in pixels, of the text's laid-out glyphs.</summary>
     private static float PixelSize(UiText text, TextLayout layout)
     {
         var toScreen = text.Rect!.LocalToWorld;
         var scale = new Vector2(toScreen.M21, toScreen.M22).Length();
-        return layout.Glyphs.Min(g => g.Size) * scale * (text.ResolvedFont?.Face.CapHeightPerEm ?? 1f);
+        return layout.Glyphs.Min(g => g.Size) * scale;
     }
 
     /// <summary>The faults as lines, one a fault, under a heading.</summary>

@@ -134,16 +134,11 @@ public sealed class LayoutCheckTests : IDisposable
         }, Faults().Order(StringComparer.Ordinal));
     }
 
-    /// <summary>
-    /// A text's height is its capitals' and digits' height on the screen: about 0.73 of its size in the bundled font, so
-    /// a text of size 11 draws its capitals 8 px high and is named; one of size 16 draws them 11.7 px high.
-    /// </summary>
     [Theory]
-    [InlineData(1f, 11f, true)]
-    [InlineData(1f, 15f, true)]
-    [InlineData(1f, 16f, false)]
-    [InlineData(0.75f, 20f, true)]
-    [InlineData(0.75f, 21f, false)]
+    [InlineData(1f, 10f, true)]
+    [InlineData(1f, 11f, false)]
+    [InlineData(0.75f, 14f, true)]
+    [InlineData(0.75f, 16f, false)]
     public void ATextDrawnSmallerThanReadableIsNamed(float canvasScale, float fontSize, bool named)
     {
         _canvas.SceneObject.Add<UiCanvasScaler>()!.Scale = canvasScale;

@@ -44,13 +44,11 @@ public class CanvasDrawTests
         Assert.Equal(new Vector2(-200, -200), quad.BottomLeft);
     }
 
-    /// <summary>The smallest height is the capitals' drawn height: the size the text is drawn at times the font's cap height per em.</summary>
     [Theory]
     [InlineData(0.5f, 14f, 11f, 11f)]
-    [InlineData(1f, 14f, 11f, 11f)]
-    [InlineData(1f, 20f, 11f, 20f * CapitalsPerEm)]
-    [InlineData(0.5f, 14f, 0f, 7f * CapitalsPerEm)]
-    public void ACanvasWithASmallestTextHeightDrawsNoCapitalsSmaller(float scale, float fontSize, float minPixels, float drawnCapitals)
+    [InlineData(1f, 14f, 11f, 14f)]
+    [InlineData(0.5f, 14f, 0f, 7f)]
+    public void ACanvasWithASmallestTextHeightDrawsNoTextSmaller(float scale, float fontSize, float minPixels, float drawnPixels)
     {
         using var ui = new UiTestEngine();
         var canvas = ui.Canvas(scale);
@@ -59,12 +57,8 @@ public class CanvasDrawTests
         label.Text = "Hangar";
         label.FontSize = fontSize;
         ui.Engine.Step();
-        Assert.Equal(CapitalsPerEm, label.ResolvedFont!.Face.CapHeightPerEm, 4);
-        Assert.Equal(drawnCapitals, Assert.Single(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items)).Glyphs!.PixelSize * CapitalsPerEm, 3);
+        Assert.Equal(drawnPixels, Assert.Single(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items)).Glyphs!.PixelSize, 3);
     }
-
-    /// <summary>The bundled font's capitals stand 1493 of its 2048 units per em high.</summary>
-    private const float CapitalsPerEm = 1493f / 2048f;
 
     [Fact]
     public void AKeptTextFollowsTheSmallestTextHeightOfTheRootCanvasItIsUnder()
@@ -83,7 +77,7 @@ public class CanvasDrawTests
 
         scaler.MinTextPixels = 11;
         ui.Engine.Step();
-        Assert.Equal(11f, Drawn() * CapitalsPerEm, 3);
+        Assert.Equal(11f, Drawn(), 3);
         scaler.MinTextPixels = 0;
         ui.Engine.Step();
         Assert.Equal(7f, Drawn(), 3);
@@ -93,7 +87,7 @@ public class CanvasDrawTests
         whole.SceneObject.Get<UiCanvasScaler>()!.MinTextPixels = 20;
         label.Transform.SetParent(whole, keepWorld: false);
         ui.Engine.Step();
-        Assert.Equal(20f, Drawn() * CapitalsPerEm, 3);
+        Assert.Equal(20f, Drawn(), 3);
 
         float Drawn() => Assert.Single(ui.Backend.LastFrame!.Canvases.SelectMany(c => c.Items)).Glyphs!.PixelSize;
     }

@@ -22,8 +22,6 @@ public class TextLayoutTests
         Assert.True(s_face.HasGlyph('A') && s_face.HasGlyph('?') && s_face.HasGlyph(0x00E9));
         Assert.NotEqual(s_face.AdvanceOfGlyph(s_face.GlyphOf('i')), s_face.AdvanceOfGlyph(s_face.GlyphOf('W')));
         Assert.Equal("DejaVu Sans", s_face.FamilyName);
-        // Its OS/2 table (version 1) gives no cap height: the top of the "H" glyph's outline box does.
-        Assert.Equal(1493, s_face.CapHeight);
     }
 
     [Fact]

@@ -4,18 +4,17 @@ namespace Tavrin.Engine.Ui.Text;
 
 /// <summary>
 /// The metrics of a TrueType or OpenType font read from its tables: units per em, the
-/// horizontal header's ascent, descent and line gap, the height of its capitals, each glyph's advance and the
-/// character map. Glyph outlines are not read here: the backend rasterises the same file.
+/// horizontal header's ascent, descent and line gap, each glyph's advance and the character map.
+/// Glyph outlines are not read here: the backend rasterises the same file.
 /// </summary>
 public sealed class TrueTypeFace
 {
     private readonly ushort[] _advances;
     private readonly Dictionary<int, int> _glyphOfCodePoint;
 
-    private TrueTypeFace(string familyName, int unitsPerEm, int ascent, int descent, int lineGap, int capHeight,
+    private TrueTypeFace(string familyName, int unitsPerEm, int ascent, int descent, int lineGap,
         ushort[] advances, Dictionary<int, int> glyphOfCodePoint)
     {
-        CapHeight = capHeight;
         FamilyName = familyName;
         UnitsPerEm = unitsPerEm;
         Ascent = ascent;
@@ -35,16 +34,6 @@ public sealed class TrueTypeFace
     public int Descent { get; }
 
     public int LineGap { get; }
-
-    /// <summary>
-    /// How high the capitals (and the digits) stand above the baseline, in font units: what a reader takes for the
-    /// text's height. The OS/2 table's cap height where it gives one, else the top of the "H" glyph's box, else 70 % of
-    /// the em.
-    /// </summary>
-    public int CapHeight { get; }
-
-    /// <summary>The capitals' height as a share of the em: a text of size s draws its capitals s × this high.</summary>
-    public float CapHeightPerEm => (float)CapHeight / UnitsPerEm;
     public int GlyphCount => _advances.Length;
 
     /// <summary>Ascent − descent + line gap, in font units.</summary>
@@ -121,30 +110,7 @@ public sealed class TrueTypeFace
 
         var cmap = ReadCharacterMap(Table(data, tables, "cmap", 4), glyphCount);
         var family = tables.ContainsKey("name") ? ReadFamilyName(Table(data, tables, "name", 6)) : "";
-        var capHeight = ReadCapHeight(data, tables, head, cmap) ?? unitsPerEm * 7 / 10;
-        return new TrueTypeFace(family, unitsPerEm, ascent, descent, lineGap, capHeight, advances, cmap);
-    }
-
-    /// <summary>The OS/2 table's cap height (version 2 on), else the top of the "H" glyph's outline box; null without either.</summary>
-    private static int? ReadCapHeight(ReadOnlySpan<byte> data, Dictionary<string, (int Offset, int Length)> tables, ReadOnlySpan<byte> head,
-        Dictionary<int, int> cmap)
-    {
-        if (tables.TryGetValue("OS/2", out var os2) && os2.Length >= 90 && U16(data.Slice(os2.Offset, os2.Length), 0) >= 2
-            && S16(data.Slice(os2.Offset, os2.Length), 88) is > 0 and var fromTable)
-            return fromTable;
-        if (!cmap.TryGetValue('H', out var glyph) || !tables.ContainsKey("loca") || !tables.ContainsKey("glyf"))
-            return null;
-        var loca = Table(data, tables, "loca", 0);
-        var glyf = Table(data, tables, "glyf", 0);
-        var longOffsets = S16(head, 50) != 0;
-        var entry = longOffsets ? glyph * 4 : glyph * 2;
-        if (entry + (longOffsets ? 4 : 2) > loca.Length)
-            return null;
-        var at = longOffsets ? (long)U32(loca, entry) : U16(loca, entry) * 2L;
-        if (at < 0 || at + 10 > glyf.Length)
-            return null;
-        var top = S16(glyf, (int)at + 8);
-        return top > 0 ? top : null;
+        return new TrueTypeFace(family, unitsPerEm, ascent, descent, lineGap, advances, cmap);
     }
 
     private static Dictionary<int, int> ReadCharacterMap(ReadOnlySpan<byte> cmap, int glyphCount)
