@@ -118,7 +118,7 @@ def profile_components(path, hud=False):
             children = [fill(part + "/Fill", "#10203AFF", "#2060E0FF")]
         if name == "GearScore":
             # Over the number: what it measures (the component writes the caption's text with the profile).
-            children = [text("Caption", "", rect((0, 1), (1, 1), (0, 16), (0, 4)), 12)]
+            children = [text("Caption", "", rect((0, 1), (1, 1), (44, 22), (0, 6)), 12)]
         if name == "XP":
             # Left of the numbers: that they are experience (the component writes the caption's text with the profile).
             children = [text("Caption", "", rect((0, 0), (0, 1), (XP_CAPTION, 0), (-XP_CAPTION / 2 - 4, 0)), 14, "MiddleRight")]

@@ -241,7 +241,7 @@ def quest_log():
 MISSION_HEIGHT = 300
 MISSION_PANEL = {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, MISSION_HEIGHT], "anchoredPosition": [HUD_LEFT, -110]}
 MISSION_HEADER = 36
-GOAL_HEIGHT = 40
+GOAL_HEIGHT = 44
 # The centre column, between the left area and the target list's handle: the dialogs on top, this region under them.
 HUD_CENTRE = HUD_LEFT + HUD_LEFT_WIDTH + 10
 HUD_CENTRE_WIDTH = 350

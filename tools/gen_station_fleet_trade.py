@@ -73,7 +73,7 @@ def shop_entry_line():
             text("Amount", "", rect((0.75, 0), (1, 1), (-4, 0)), 18, "MiddleRight"),
         ]),
         node("Blocked", rect((0, 0), (1, 1)), [component("UiImage", Color="#00000080", HitTarget=False)],
-             [text("Requirement", "", rect((0.45, 0), (1, 0), (-75, 26), (-37.5, 17)), 14, "MiddleRight")], active=False),
+             [text("Requirement", "", rect((0.3, 0), (1, 0), (-75, 26), (-37.5, 17)), 14, "MiddleRight")], active=False),
         button("Add", "+", kind, "OnClickAdd", centred(56, 56, -34, 0, (1, 0.5)), target_path=""),
         toggle("BlockedToggle", ["Blocked"], ["Row/Held", "Row/Amount", "Add"]),
     ])}
