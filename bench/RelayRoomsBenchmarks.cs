@@ -36,11 +36,11 @@ public class RelayRoomsBenchmarks
     /// <summary>Seconds of the honest rooms alone, with the hostile room's three honest members in, before the flood starts.</summary>
     public const int HonestSeconds = 10;
 
-    [Params(false, true)]
+    [Params(true)]
     public bool HostileRoom { get; set; }
 
     /// <summary>Whether the server runs every room's game itself (its own checksums and match facts).</summary>
-    [Params(false, true)]
+    [Params(false)]
     public bool ServerSimulation { get; set; }
 
     private TimeSpan _processorAtStart;
@@ -52,6 +52,10 @@ public class RelayRoomsBenchmarks
     private readonly List<long> _heap = [];
     // At the end of each iteration: the run's seconds, the process's allocation, the members' own and the flooder's own.
     private readonly List<(double Seconds, long Allocated, long Members, long Flooder)> _marks = [];
+    // At the end of each iteration, before its full collection: the run's seconds, the honest rooms' first members'
+    // confirmed ticks summed, and the server's own confirmed ticks of those rooms summed.
+    private readonly List<(double Seconds, long Heard, long Confirmed)> _ticks = [];
+    private string? _hostileRoomId;
     private Timer? _heartbeat;
     private ClientWebSocket? _hostile;
     private Task? _flood;
@@ -79,7 +83,12 @@ public class RelayRoomsBenchmarks
         Directory.CreateDirectory(serviceFolder);
         File.WriteAllText(Path.Combine(serviceFolder, "service.json"), """{"RequestsPerSecond": 1000000}""");
         TavrinAssetTypes.Register();
-        _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (_, _) => { },
+        // The service's warnings about connections it cuts off and rooms that fall behind are the run's own findings: printed with their time.
+        _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (level, line) =>
+            {
+                if (level != Tavrin.Lockstep.LockstepLogLevel.Info && (line.Contains("cut off", StringComparison.Ordinal) || line.Contains("slips", StringComparison.Ordinal)))
+                    Console.WriteLine($"// relay rooms: at {_run.Elapsed.TotalSeconds:0.0} s of the run: {line}");
+            },
             simulation: ServerSimulation ? new Tavrin.Simulation.State.TavrinSimulationModule() : null);
         // Beating from the first member on: entering 200 members takes long on a busy machine, and a member silent for 2 s is gone.
         _heartbeat = new Timer(_ =>
@@ -123,6 +132,13 @@ public class RelayRoomsBenchmarks
         var rates = _firsts.Select((first, i) => (first.Confirmed - _startTicks[i]) / seconds).ToList();
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over {seconds:0} s: " +
                           $"mean {rates.Average():0.00}, lowest {rates.Min():0.00}, highest {rates.Max():0.00}");
+        // The same pace between the first and the last iteration's end, each read as the iteration ended: both ends are read
+        // alike (the first members just reached a second's ticks), so the delivery's lag at the run's ends counts for nothing.
+        // The server's own count tells a slower room from a slower delivery.
+        var (first, last) = (_ticks[0], _ticks[^1]);
+        var span = last.Seconds - first.Seconds;
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms from the first iteration's end to the last's ({span:0} s): " +
+                          $"heard by their first members {(last.Heard - first.Heard) / span / _firsts.Count:0.00}, confirmed by the relay {(last.Confirmed - first.Confirmed) / span / _firsts.Count:0.00}");
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
                           $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
         var allocated = (GC.GetTotalAllocatedBytes() - _allocatedAtStart) / seconds;
@@ -165,6 +181,15 @@ public class RelayRoomsBenchmarks
                               string.Join("; ", _sampler.Top(12).Select(entry => $"{entry.Type} {Kb(entry.Bytes / seconds)}")));
         }
 
+        if (_sampler != null)
+        {
+            for (var window = 0; window < _sampler.Windows; window++)
+            {
+                Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): sampled over the run's seconds {window * AllocationSampler.WindowSeconds} to {(window + 1) * AllocationSampler.WindowSeconds}, KB a second: " +
+                                  string.Join("; ", _sampler.TopIn(window, 6).Select(entry => $"{entry.Type} {Kb(entry.Bytes / (double)AllocationSampler.WindowSeconds)}")));
+            }
+        }
+
         if (HostileRoom && _sampler != null)
         {
             Console.WriteLine($"// relay rooms (hostile room: True): allocation sampled by type over {HonestSeconds} s before the flood, KB a second: " +
@@ -193,6 +218,9 @@ public class RelayRoomsBenchmarks
     [IterationCleanup]
     public void TakeHeap()
     {
+        _ticks.Add((_run.Elapsed.TotalSeconds, _firsts.Sum(first => (long)first.Confirmed), ServerConfirmed()));
+        if (Environment.GetEnvironmentVariable("TAVRIN_BENCH_SAMPLE") == "1")
+            Console.WriteLine($"// relay rooms: at {_run.Elapsed.TotalSeconds:0.0} s: allocated {Mb(GC.GetTotalAllocatedBytes() - _allocatedAtStart)} MB, members' own {Mb(Interlocked.Read(ref _membersOwnBytes[0]) - _membersOwnBytesAtStart)} MB, hostile frames {Interlocked.Read(ref _floodFrames)}");
         _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         _marks.Add((_run.Elapsed.TotalSeconds, GC.GetTotalAllocatedBytes(), Interlocked.Read(ref _membersOwnBytes[0]), Interlocked.Read(ref _floodOwnBytes)));
     }
@@ -216,6 +244,19 @@ public class RelayRoomsBenchmarks
         }
 
         return targets[0];
+    }
+
+    /// <summary>The ticks the relay confirmed in the honest rooms, summed (read without the rooms' locks: a count that only grows).</summary>
+    private long ServerConfirmed()
+    {
+        long sum = 0;
+        foreach (var room in _server!.Core.Relay.Rooms)
+        {
+            if (room.Id != _hostileRoomId)
+                sum += room.Session.Game.ConfirmedTick;
+        }
+
+        return sum;
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
@@ -282,6 +323,7 @@ public class RelayRoomsBenchmarks
         for (var m = 0; m < Members - 1; m++)
             Enter(group, m == 0);
         var (ticket, nick, room) = Admitted(group);
+        _hostileRoomId = room;
         // Every room's kept confirmations are full before the honest rate is taken: their growth is no part of a room's steady cost.
         Thread.Sleep(TimeSpan.FromSeconds(RoomSession.HistorySeconds));
         var allocated = GC.GetTotalAllocatedBytes();
@@ -305,6 +347,16 @@ public class RelayRoomsBenchmarks
             await Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" }).ConfigureAwait(false);
             await Send(new JoinRecord { Name = room, Options = new RoomOptions { MaxPlayers = 6 } }).ConfigureAwait(false);
             await Send(Start(hash)).ConfigureAwait(false);
+            if (Environment.GetEnvironmentVariable("TAVRIN_BENCH_FLOOD_READS") == "1")
+            {
+                _ = Task.Run(async () =>
+                {
+                    var sink = new byte[64 * 1024];
+                    while (!_stop.IsCancellationRequested)
+                        await _hostile.ReceiveAsync(sink, _stop.Token).ConfigureAwait(false);
+                });
+            }
+
             // It reads nothing: what the relay sends it waits in its queue.
             var tick = int.MaxValue;
             while (!_stop.IsCancellationRequested)
