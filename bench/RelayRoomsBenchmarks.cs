@@ -36,11 +36,11 @@ public class RelayRoomsBenchmarks
     /// <summary>Seconds of the honest rooms alone, with the hostile room's three honest members in, before the flood starts.</summary>
     public const int HonestSeconds = 10;
 
-    [Params(true)]
+    [Params(false, true)]
     public bool HostileRoom { get; set; }
 
     /// <summary>Whether the server runs every room's game itself (its own checksums and match facts).</summary>
-    [Params(false)]
+    [Params(false, true)]
     public bool ServerSimulation { get; set; }
 
     private TimeSpan _processorAtStart;
@@ -347,16 +347,6 @@ public class RelayRoomsBenchmarks
             await Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" }).ConfigureAwait(false);
             await Send(new JoinRecord { Name = room, Options = new RoomOptions { MaxPlayers = 6 } }).ConfigureAwait(false);
             await Send(Start(hash)).ConfigureAwait(false);
-            if (Environment.GetEnvironmentVariable("TAVRIN_BENCH_FLOOD_READS") == "1")
-            {
-                _ = Task.Run(async () =>
-                {
-                    var sink = new byte[64 * 1024];
-                    while (!_stop.IsCancellationRequested)
-                        await _hostile.ReceiveAsync(sink, _stop.Token).ConfigureAwait(false);
-                });
-            }
-
             // It reads nothing: what the relay sends it waits in its queue.
             var tick = int.MaxValue;
             while (!_stop.IsCancellationRequested)
