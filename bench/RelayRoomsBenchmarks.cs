@@ -54,7 +54,7 @@ public class RelayRoomsBenchmarks
     private readonly List<(double Seconds, long Allocated, long Members, long Flooder)> _marks = [];
     // At the end of each iteration, before its full collection: the run's seconds, the honest rooms' first members'
     // confirmed ticks summed, and the server's own confirmed ticks of those rooms summed.
-    private readonly List<(double Seconds, long Heard, long Confirmed)> _ticks = [];
+    private readonly List<(double Seconds, long Heard, long Confirmed, TimeSpan Paused)> _ticks = [];
     private string? _hostileRoomId;
     private Timer? _heartbeat;
     private ClientWebSocket? _hostile;
@@ -139,6 +139,20 @@ public class RelayRoomsBenchmarks
         var span = last.Seconds - first.Seconds;
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms from the first iteration's end to the last's ({span:0} s): " +
                           $"heard by their first members {(last.Heard - first.Heard) / span / _firsts.Count:0.00}, confirmed by the relay {(last.Confirmed - first.Confirmed) / span / _firsts.Count:0.00}");
+        // Where the relay fell short of its rate: the iterations whose rooms confirmed less than a second's ticks a second,
+        // beside the time the collector stopped the process in them (a stop past a second makes every room's time slip).
+        var shortfalls = new List<string>();
+        for (var i = 1; i < _ticks.Count; i++)
+        {
+            var (a, b) = (_ticks[i - 1], _ticks[i]);
+            var lost = 32 * (b.Seconds - a.Seconds) - (b.Confirmed - a.Confirmed) / (double)_firsts.Count;
+            if (lost >= 2)
+                shortfalls.Add($"iteration {i}: {lost:0} ticks short, collector pauses {(b.Paused - a.Paused).TotalMilliseconds:0} ms");
+        }
+
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): collector pauses over the run {(last.Paused - first.Paused).TotalSeconds:0.00} s; " +
+                          $"the relay clock's thread ran {ClockThreadSeconds():0.00} s of processor time over the process's life; iterations short of the rate: " +
+                          (shortfalls.Count == 0 ? "none" : string.Join("; ", shortfalls)));
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
                           $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
         var allocated = (GC.GetTotalAllocatedBytes() - _allocatedAtStart) / seconds;
@@ -218,7 +232,7 @@ public class RelayRoomsBenchmarks
     [IterationCleanup]
     public void TakeHeap()
     {
-        _ticks.Add((_run.Elapsed.TotalSeconds, _firsts.Sum(first => (long)first.Confirmed), ServerConfirmed()));
+        _ticks.Add((_run.Elapsed.TotalSeconds, _firsts.Sum(first => (long)first.Confirmed), ServerConfirmed(), GC.GetTotalPauseDuration()));
         if (Environment.GetEnvironmentVariable("TAVRIN_BENCH_SAMPLE") == "1")
             Console.WriteLine($"// relay rooms: at {_run.Elapsed.TotalSeconds:0.0} s: allocated {Mb(GC.GetTotalAllocatedBytes() - _allocatedAtStart)} MB, members' own {Mb(Interlocked.Read(ref _membersOwnBytes[0]) - _membersOwnBytesAtStart)} MB, hostile frames {Interlocked.Read(ref _floodFrames)}");
         _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
@@ -257,6 +271,27 @@ public class RelayRoomsBenchmarks
         }
 
         return sum;
+    }
+
+    /// <summary>The processor time of the relay clock's thread so far (Linux: its task's user and system ticks); 0 where it cannot be read.</summary>
+    private static double ClockThreadSeconds()
+    {
+        try
+        {
+            foreach (var task in Directory.GetDirectories("/proc/self/task"))
+            {
+                if (File.ReadAllText(Path.Combine(task, "comm")).Trim() != "relay clock")
+                    continue;
+                var fields = File.ReadAllText(Path.Combine(task, "stat")).Split(") ")[1].Split(' ');
+                // utime and stime are the 14th and 15th fields of the line, the 12th and 13th after the name; 100 ticks a second.
+                return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0;
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0;
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
