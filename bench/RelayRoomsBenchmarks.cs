@@ -110,6 +110,12 @@ public class RelayRoomsBenchmarks
             }
         }
 
+        // The setup's heap compacted before the run, not in its first iteration: that first full collection of the heap the
+        // rooms built stops the process for seconds on a loaded machine, the relay clock with it, and every room's time then
+        // slips (a room catches up a second of ticks at most), which the honest rate would count against the relay.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         if (HostileRoom)
             StartHostileRoom();
         _startTicks = _firsts.ConvertAll(first => first.Confirmed);
