@@ -110,12 +110,6 @@ public class RelayRoomsBenchmarks
             }
         }
 
-        // The setup's heap compacted before the run, not in its first iteration: that first full collection of the heap the
-        // rooms built stops the process for seconds on a loaded machine, the relay clock with it, and every room's time then
-        // slips (a room catches up a second of ticks at most), which the honest rate would count against the relay.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
         if (HostileRoom)
             StartHostileRoom();
         _startTicks = _firsts.ConvertAll(first => first.Confirmed);
@@ -138,12 +132,14 @@ public class RelayRoomsBenchmarks
         var rates = _firsts.Select((first, i) => (first.Confirmed - _startTicks[i]) / seconds).ToList();
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over {seconds:0} s: " +
                           $"mean {rates.Average():0.00}, lowest {rates.Min():0.00}, highest {rates.Max():0.00}");
-        // The same pace between the first and the last iteration's end, each read as the iteration ended: both ends are read
-        // alike (the first members just reached a second's ticks), so the delivery's lag at the run's ends counts for nothing.
-        // The server's own count tells a slower room from a slower delivery.
-        var (first, last) = (_ticks[0], _ticks[^1]);
+        // The same pace over the measured iterations alone, from the end of the last one before them to the last's end, each
+        // read as the iteration ended: both ends are read alike (the first members just reached a second's ticks), so the
+        // delivery's lag at the run's ends counts for nothing, and the phases before them (in which the harness collects the
+        // heap twice an iteration, stopping the relay clock with the process) count neither. The server's own count tells a
+        // slower room from a slower delivery.
+        var (first, last) = (_ticks[Math.Max(0, _ticks.Count - 1 - MeasuredIterations)], _ticks[^1]);
         var span = last.Seconds - first.Seconds;
-        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms from the first iteration's end to the last's ({span:0} s): " +
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over the measured iterations ({span:0} s): " +
                           $"heard by their first members {(last.Heard - first.Heard) / span / _firsts.Count:0.00}, confirmed by the relay {(last.Confirmed - first.Confirmed) / span / _firsts.Count:0.00}");
         // Where the relay fell short of its rate: the iterations whose rooms confirmed less than a second's ticks a second,
         // beside the time the collector stopped the process in them (a stop past a second makes every room's time slip).
@@ -245,9 +241,11 @@ public class RelayRoomsBenchmarks
         _marks.Add((_run.Elapsed.TotalSeconds, GC.GetTotalAllocatedBytes(), Interlocked.Read(ref _membersOwnBytes[0]), Interlocked.Read(ref _floodOwnBytes)));
     }
 
+    private const int MeasuredIterations = 60;
+
     /// <summary>Until every honest room confirmed 32 more ticks.</summary>
     [Benchmark]
-    [IterationCount(60)]
+    [IterationCount(MeasuredIterations)]
     [WarmupCount(3)]
     [InvocationCount(1, 1)]
     public int OneSecondOfEveryHonestRoom()
