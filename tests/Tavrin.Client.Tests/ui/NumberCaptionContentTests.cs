@@ -19,6 +19,12 @@ public class NumberCaptionContentTests
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Follow", "lbl_fleet_camFollow", "CAM")]
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Formation", "lbl_fleet_formation", "FORM")]
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Tactic", "lbl_fleet_tactic", "TACT")]
+    [InlineData("UI/HUD/FleetBar", "VMenu/HangarMenuButton/AmountCaption", "lbl_hangar_squads", "SQUADS")]
+    [InlineData("UI/Station/ShopEntryLine", "Captions/Cost", "lbl_shop_price", "Price")]
+    [InlineData("UI/Station/ShopEntryLine", "Captions/Held", "lbl_shop_held", "In storage")]
+    [InlineData("UI/Station/ShopEntryLine", "Captions/Amount", "lbl_shop_left", "Left to buy")]
+    [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/TimeUnits", "lbl_time_units", "S seconds, M minutes, H hours")]
+    [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/RecoversCaption", "lbl_wreck_recovers", "Ally recoveries left")]
     public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);

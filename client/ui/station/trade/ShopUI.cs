@@ -16,6 +16,10 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
     public const string PurchaseFailedText = "Purchase failed.";
     public const string ShopBlockDialogId = "buyBlockOverburdened_dialog";
 
+    /// <summary>The text key of the word that a purchase went through, with what it bought; <see cref="PurchaseDoneText"/> without a sheet.</summary>
+    public const string PurchaseDoneKey = "shop_purchaseDone";
+    public const string PurchaseDoneText = "Purchase complete: {0}";
+
     public SceneObject? LoadingOverlay;
     public ShopCartUI? CartDisplay;
 
@@ -215,6 +219,7 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
 
     private void HandlePurchaseSucceeded(ProcessedInventoryChanges changes)
     {
+        var bought = BoughtText();
         ShoppingCart?.Clear();
         // The bought items are in the inventory now: each line's held count follows them.
         foreach (var line in IdToElement.Values)
@@ -223,6 +228,20 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
             line.UpdateHeldDisplay();
         }
         LoadingOverlay?.SetActive(false);
+        if (bought.Length > 0)
+            _MsgBox?.CreateTextMessage(PurchaseDoneMessage(bought), false, null, null);
+    }
+
+    /// <summary>What the cart buys, as the player reads it: "Collector Squad x1, Mass Driver Turret x2".</summary>
+    private string BoughtText() => string.Join(", ", (ShoppingCart?.GetChanges() ?? []).Select(change =>
+        ItemTypeHelpers.DisplayName(change.ItemType) + " x" + change.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    private string PurchaseDoneMessage(string bought)
+    {
+        var format = _Localizer?.GetLocalizedString(PurchaseDoneKey) is { Length: > 0 } text && text != PurchaseDoneKey && text.Contains("{0}", StringComparison.Ordinal)
+            ? text
+            : PurchaseDoneText;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, bought);
     }
 
     private void HandlePurchaseFailed(string error)
