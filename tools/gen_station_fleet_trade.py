@@ -112,7 +112,7 @@ def shop_panel():
         component(kind, ElementPrefab=ref("UI/Station/ShopEntryLine"), ElementRoot=obj("List/Content"),
                   DetailsDisplay=comp("Details/Line", ST + "ShopEntryDisplay"), LoadingOverlay=obj("Loading"),
                   CartDisplay=comp("Cart", cart), IsLimitedToggle=comp("Details/Limited", UI + "SelectableObject"),
-                  RestockTimerTF=comp("Details/Limited/Restock", "UiText")),
+                  RestockTimerTF=comp("Details/Limited/Restock", "UiText"), PurchaseDoneTF=comp("Cart/Done", "UiText")),
         component(UI + "SelectableObject"),
     ], [
         node("List", rect((0, 0), (0.58, 1), (-10, 0), (-5, 0)), [component("UiImage", Color="#14223AFF", HitTarget=True), component("UiClip")],
@@ -131,6 +131,9 @@ def shop_panel():
         ], [
             stack("Content", rect((0, 0), (1, 1), (-10, -130), (0, 30))),
             mark("HasContent", rect((0, 1), (1, 1), (0, 8), (0, -4)), "#F0C828FF"),
+            # Where the bought lines stood: the word that the purchase went through.
+            node("Done", rect((0, 1), (1, 1), (-20, 60), (0, -45)),
+                 [component("UiText", Text="", FontSize=18, Alignment="MiddleCenter", Color="#60E070FF", HitTarget=False)], active=False),
             text("Total", "0", rect((0, 0), (0.5, 0), (0, 50), (0, 80)), 24, "MiddleRight"),
             button("Cart/Purchase", "Buy", kind, "OnClickPurchase", centred(200, 56, -120, 35, (1, 0)), "Green", target_path="",
                    OnDisabledClickEvent=[{"target": comp("", kind), "method": "OnClickDisabledPurchase"}],

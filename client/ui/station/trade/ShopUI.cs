@@ -28,6 +28,12 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
 
     public UiText? RestockTimerTF;
 
+    /// <summary>
+    /// In the emptied cart after a purchase: that it went through and what it bought. A line of the shop rather than a
+    /// message, which would lie over the controls the player taps next; it goes with the next add and the next opening.
+    /// </summary>
+    public UiText? PurchaseDoneTF;
+
     [NotAuthored]
     public ShopCart? ShoppingCart;
 
@@ -37,6 +43,7 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
 
     public virtual void Setup(string? shopId)
     {
+        ShowPurchaseDone(string.Empty);
         ShoppingCart = new ShopCart(shopId ?? string.Empty);
         if (CartDisplay != null)
         {
@@ -147,6 +154,7 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
     {
         if (entry == null || ShoppingCart == null || GetElementForId(entry.ItemId) is not { } line || !line.CanBeAddedToCart)
             return;
+        ShowPurchaseDone(string.Empty);
         ShoppingCart.Add(entry.ItemId, 1);
         line.ChangeAmountInCart(1);
         SetElementSelected(null, false);
@@ -228,8 +236,15 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
             line.UpdateHeldDisplay();
         }
         LoadingOverlay?.SetActive(false);
-        if (bought.Length > 0)
-            _MsgBox?.CreateTextMessage(PurchaseDoneMessage(bought), false, null, null);
+        ShowPurchaseDone(bought.Length > 0 ? PurchaseDoneMessage(bought) : string.Empty);
+    }
+
+    private void ShowPurchaseDone(string text)
+    {
+        if (PurchaseDoneTF == null)
+            return;
+        PurchaseDoneTF.Text = text;
+        PurchaseDoneTF.SceneObject.SetActive(text.Length > 0);
     }
 
     /// <summary>What the cart buys, as the player reads it: "Collector Squad x1, Mass Driver Turret x2".</summary>

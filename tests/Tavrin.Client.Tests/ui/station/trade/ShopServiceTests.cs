@@ -62,7 +62,8 @@ public class ShopServiceTests : IDisposable
         Assert.True(shop.LoadingOverlay!.IsActive);
         _player.Fx.StepUntil(() => !shop.LoadingOverlay.IsActive);
         // The player is told that the purchase went through, and what it bought.
-        Assert.Equal([$"Purchase complete: {ItemTypeHelpers.DisplayName(ItemInstanceBase.CreateItemInstance(Turret, "shown", 1, "shown", null, null)!.ItemType)} x2"], _box.Texts.Select(t => t.Text));
+        Assert.Empty(_box.Texts);
+        Assert.Equal($"Purchase complete: {ItemTypeHelpers.DisplayName(ItemInstanceBase.CreateItemInstance(Turret, "shown", 1, "shown", null, null)!.ItemType)} x2", shop.PurchaseDoneTF!.Text);
         Assert.True(shop.ShoppingCart!.IsEmpty);
         Assert.Equal(held + 2, inventory.GetAmount(Turret));
         Assert.Equal("0 / 2", line.AmountTF.Text);
@@ -75,8 +76,8 @@ public class ShopServiceTests : IDisposable
         // waits for the connection's next tick, so the client still sees its credits).
         Assert.True(_player.Fx.Service.Requests.WaitUntilIdle(Tavrin.Client.Tests.Backend.ServiceRequests.HangLimit), "the service hung");
         shop.OnClickPurchase();
-        _player.Fx.StepUntil(() => _box.Texts.Count > 1);
-        Assert.Equal(["Purchase failed."], _box.Texts.Skip(1).Select(t => t.Text));
+        _player.Fx.StepUntil(() => _box.Texts.Count > 0);
+        Assert.Equal(["Purchase failed."], _box.Texts.Select(t => t.Text));
         Assert.False(shop.LoadingOverlay.IsActive);
         Assert.Equal(1, shop.ShoppingCart.GetAmount("vkt_sf_intc_01_t1"));
         Assert.Equal(1, shop.CartDisplay.ElementCount);

@@ -167,7 +167,11 @@ public class ShopTests : IDisposable
         Assert.False(shop.LoadingOverlay.IsActive);
         // The player is told that it went through, and what was bought.
         var name = ItemTypeHelpers.DisplayName(ItemInstanceBase.CreateItemInstance(Turret, "shown", 1, "shown", null, null)!.ItemType);
-        Assert.Equal(["Purchase failed.", $"Purchase complete: {name} x2"], _rig.Box.Texts.Select(t => t.Text));
+        Assert.Equal(["Purchase failed."], _rig.Box.Texts.Select(t => t.Text));
+        Assert.Equal(($"Purchase complete: {name} x2", true), (shop.PurchaseDoneTF!.Text, shop.PurchaseDoneTF.SceneObject.IsActive));
+        // The next add starts a new cart: the word of the last purchase goes.
+        Add(shop, Fighters);
+        Assert.False(shop.PurchaseDoneTF.SceneObject.IsActive);
     }
 
     /// <summary>A purchase after start-up without a backend connection must not leave the player behind a spinner.</summary>
