@@ -297,8 +297,11 @@ def combat_info():
             "ItemDisplay": comp("{path}/Card", UI + "ItemDisplay"), "TimeLeftTF": comp("{path}/TimeLeft", "UiText"),
             "AllianceRecoverCDTF": comp("{path}/Cooldown", "UiText"), "AllianceRecoverAmountTF": comp("{path}/Recovers", "UiText"),
         }, [
-            item_card("Card", UPPER), label("TimeLeft", MIDDLE),
-            label("Recovers", rect((0, 0.25), (0.5, 0.5), (-16, 0))), label("Cooldown", rect((0.5, 0.25), (1, 0.5), (-16, 0))),
+            # Each number over a small line that names it: the time text's unit letters, the alliance's recoveries.
+            item_card("Card", UPPER), label("TimeLeft", rect((0, 0.58), (1, 0.75), (-16, 0))),
+            fixed_label("TimeUnits", "lbl_time_units", rect((0, 0.5), (1, 0.58), (-16, 0)), 11, "MiddleLeft"),
+            label("Recovers", rect((0, 0.33), (0.5, 0.5), (-16, 0))), label("Cooldown", rect((0.5, 0.33), (1, 0.5), (-16, 0))),
+            fixed_label("RecoversCaption", "lbl_wreck_recovers", rect((0, 0.25), (0.5, 0.33), (-16, 0)), 11, "MiddleLeft"),
         ]),
     ]
     # The partly scanned display has a fixed text of its own.
