@@ -56,8 +56,10 @@ public class ShopEntryDisplay : ShopEntryDisplayBase<ShopEntryConfig, ShopEntryD
             RequirementTF.Text = GetRequirementText();
     }
 
+    /// <summary>The held count on the line and on its item card, both from the inventory as it is now.</summary>
     public void UpdateHeldDisplay()
     {
+        ItemDisplay?.RefreshComponents();
         if (HeldTF == null)
             return;
         var held = _PlayerData?.Inventory.GetAmount(Id) ?? 0u;

@@ -155,6 +155,7 @@ public class ShopTests : IDisposable
         Assert.Equal(2, shop.ShoppingCart!.GetAmount(Turret));
         Assert.Equal("0 / 2", Line(shop, Turret).AmountTF!.Text);
 
+        Assert.Equal("0", CardCount(Line(shop, Turret)));
         shop.OnClickPurchase();
         _rig.Player.Bought[Turret] = 2;
         foreach (var instance in new[] { "gun1", "gun2" })
@@ -163,6 +164,8 @@ public class ShopTests : IDisposable
         Assert.True(shop.ShoppingCart.IsEmpty);
         Assert.Equal(0, Cart(shop).ElementCount);
         Assert.Equal(("0 / 2", 0, "Held: 2"), (Line(shop, Turret).AmountTF!.Text, Line(shop, Turret).AmountInCart, Line(shop, Turret).HeldTF!.Text));
+        // The line's item card counts what is held as its line does.
+        Assert.Equal("2", CardCount(Line(shop, Turret)));
         Assert.Equal(("0", true, false, false), Looks(shop));
         Assert.False(shop.LoadingOverlay.IsActive);
         // The player is told that it went through, and what was bought.
@@ -271,4 +274,9 @@ public class ShopTests : IDisposable
         Assert.Equal(2, Cart(shop).ElementCount);
         Assert.Equal(1500 + Cart(shop).GetElementAt(0)!.ItemCost!.Amount, Cart(shop).GetTotalCost());
     }
+
+    /// <summary>The held count the line's item card shows.</summary>
+    private static string? CardCount(ShopEntryDisplay line) =>
+        line.ItemDisplay!.ManagedComponents.OfType<ItemUIComponent_OwnedAmount>().Single().AmountTF!.Text;
+
 }
