@@ -24,7 +24,7 @@ public sealed class RelayFloodAllocationTests : IDisposable
     /// (64 KB) and the honest member's decoding of the flooder's commands in its confirmations, about 650 KB in all; with a
     /// megabyte of read-ahead it is about 1.7 MB.
     /// </summary>
-    private const long FloodShareBound = 1024 * 1024;
+    private const long FloodShareBound = 1;
 
     private readonly HostedService _hosted = new();
     private readonly RelayKit _kit;
