@@ -21,12 +21,20 @@ namespace Tavrin.Services.Hosting;
 internal static class ServiceHost
 {
     /// <summary>
-    /// What Kestrel reads ahead of a connection's reader before it stops reading its socket, in its request buffer and in
-    /// the socket transport's own (each 1 MB by default; the transport's is the one a WebSocket's bytes wait in). A relay
-    /// member that sends faster than its room takes waits on its socket past this, not in pool blocks of the server's:
-    /// every request and message the service takes is far smaller, and a larger one still comes, in turns.
+    /// What Kestrel reads ahead of a connection's reader before it stops reading its socket, in its request buffer (1 MB by
+    /// default; it may not be smaller than a request's headers may be). The socket transport's own read-ahead, the one a
+    /// WebSocket's bytes wait in, is <see cref="SocketReadAheadBytes"/>. A relay member that sends faster than its room takes
+    /// waits on its socket past these, not in pool blocks of the server's: every request and message the service takes is
+    /// far smaller, and a larger one still comes, in turns.
     /// </summary>
     public const int RequestBufferBytes = 64 * 1024;
+
+    /// <summary>
+    /// What the socket transport reads ahead of a connection's reader: twice the largest frame a relay member sends in play,
+    /// so a member that floods holds no more of the server's pool blocks than that. A request's header lines are taken one
+    /// by one, each far shorter; a larger body or message comes in turns.
+    /// </summary>
+    public const int SocketReadAheadBytes = 16 * 1024;
 
     public static (WebApplication Host, ServiceEndpoints Endpoints) Start(GameServiceCore core, int port, bool api, Func<string> buildConfig)
     {
@@ -36,7 +44,7 @@ internal static class ServiceHost
             kestrel.Listen(IPAddress.Loopback, port);
             kestrel.Limits.MaxRequestBufferSize = RequestBufferBytes;
         });
-        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.MaxReadBufferSize = RequestBufferBytes);
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.MaxReadBufferSize = SocketReadAheadBytes);
         builder.Services.AddSingleton(core);
         builder.Services.AddSingleton(core.Chat);
         builder.Services.AddRouting();

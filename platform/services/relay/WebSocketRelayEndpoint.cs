@@ -18,7 +18,8 @@ internal static class WebSocketRelayEndpoint
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
-        using var link = new WebSocketRelayTransport(socket, core.Content.Settings.RelaySendQueueBytes, WebSocketRelayTransport.RelayQueuedInBytes);
+        using var link = new WebSocketRelayTransport(socket, core.Content.Settings.RelaySendQueueBytes, WebSocketRelayTransport.RelayQueuedInBytes,
+            readBufferBytes: WebSocketRelayTransport.RelayReadBufferBytes);
         core.Relay.Accept(link);
         await link.Completion.ConfigureAwait(false);
         if (link.IsStalled)

@@ -59,8 +59,9 @@ public sealed class PooledSendTests : IDisposable
             client.SendCopy(frame);
         }
 
-        // Four of the bound's worth are sent: reading pauses once the bound is passed, and the rest waits on the socket.
-        Until(() => server.Inbox.Waiting > bound, "the server's end receives past its bound");
+        // Four of the bound's worth are sent: reading pauses once the next frame would not fit within the bound, and the
+        // rest waits on the socket.
+        Until(() => server.Inbox.Waiting > bound - 2 * (length + 4), "the server's end receives up to its bound");
         var taken = 0;
         var highest = 0L;
         Until(() =>
@@ -76,9 +77,9 @@ public sealed class PooledSendTests : IDisposable
 
             return taken == frames;
         }, "every frame is taken, in order");
-        Assert.InRange(highest, 0, bound + length);
-        // The frames that wait and their length prefixes, in a buffer that doubles: never past four times the bound.
-        Assert.InRange(server.Inbox.Capacity, 0, 4 * bound);
+        Assert.InRange(highest, 0, bound);
+        // The frames that wait and their length prefixes, in a buffer that doubles up to the bound, never past it.
+        Assert.InRange(server.Inbox.Capacity, 0, bound);
     }
 
     [Fact]

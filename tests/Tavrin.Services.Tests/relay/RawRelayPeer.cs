@@ -24,6 +24,9 @@ internal sealed class RawRelayPeer : IDisposable
 
     public static RawRelayPeer Open(Uri relay) => new(WebSocketRelayTransport.ConnectAsync(relay).GetAwaiter().GetResult());
 
+    /// <summary>What its taking and decoding of the records it got allocated so far (on the threads that waited for them): the client's cost, not the relay's.</summary>
+    public long DecodedBytes { get; private set; }
+
     /// <summary>The last confirmed tick received.</summary>
     public int ConfirmedTick { get; private set; }
 
@@ -99,6 +102,13 @@ internal sealed class RawRelayPeer : IDisposable
     }
 
     private void Drain()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        DrainReceived();
+        DecodedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void DrainReceived()
     {
         while (_link.TryReceive(out var frame))
         {

@@ -19,12 +19,13 @@ public sealed class ProcessAllocation;
 public sealed class RelayFloodAllocationTests : IDisposable
 {
     /// <summary>
-    /// The flood's share of the process's allocation over two seconds of the room's ticks: its joining the running game,
-    /// its connection's received frames (whose buffer grows once to what its reading waits on), Kestrel's read-ahead
-    /// (64 KB) and the honest member's decoding of the flooder's commands in its confirmations, about 650 KB in all; with a
-    /// megabyte of read-ahead it is about 1.7 MB.
+    /// The flood's share of the service's allocation over two seconds of the room's ticks (the honest member's own taking
+    /// and decoding of the flooder's commands in its confirmations is a client's cost, not counted): its joining the running
+    /// game, its connection's received frames (whose buffer grows to their 16 KB bound), the socket transport's read-ahead
+    /// (16 KB) and the first pool arrays the larger confirmations are sent from, about 100 KB in all (with 64 KB for both
+    /// and the reader's decoding counted, it was about 650 KB; with a megabyte of read-ahead, about 1.7 MB).
     /// </summary>
-    private const long FloodShareBound = 1024 * 1024;
+    private const long FloodShareBound = 256 * 1024;
 
     private readonly HostedService _hosted = new();
     private readonly RelayKit _kit;
@@ -57,7 +58,7 @@ public sealed class RelayFloodAllocationTests : IDisposable
     private Task Send(byte[] frame) => _flooder.SendAsync(frame, WebSocketMessageType.Binary, true, _stop.Token);
 
     [Fact]
-    public async Task AMemberThatFloodsForTwoSecondsOfTicksAddsLessThanAMegabyteToTheServicesAllocation()
+    public async Task AMemberThatFloodsForTwoSecondsOfTicksAddsLessThanAQuarterMegabyteToTheServicesAllocation()
     {
         var readerPlayer = await _kit.NewPlayerAsync("reader");
         var flooderPlayer = await _kit.NewPlayerAsync("flooder");
@@ -114,12 +115,16 @@ public sealed class RelayFloodAllocationTests : IDisposable
         Assert.True(flooded - honest < FloodShareBound, $"the flood added {flooded - honest} bytes ({honest} without it)");
     }
 
-    /// <summary>What the process allocated while the reader heard <paramref name="ticks"/> more ticks.</summary>
+    /// <summary>
+    /// What the process allocated while the reader heard <paramref name="ticks"/> more ticks, but for the reader's own taking
+    /// and decoding of what it heard: a client's cost, which the flooder's commands in every confirmation multiply.
+    /// </summary>
     private static long AllocatedOver(RawRelayPeer reader, int ticks)
     {
         var tick = reader.ConfirmedTick;
+        var decoded = reader.DecodedBytes;
         var before = GC.GetTotalAllocatedBytes(precise: true);
         reader.WaitForTick(tick + ticks);
-        return GC.GetTotalAllocatedBytes(precise: true) - before;
+        return GC.GetTotalAllocatedBytes(precise: true) - before - (reader.DecodedBytes - decoded);
     }
 }

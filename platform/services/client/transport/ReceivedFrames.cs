@@ -4,9 +4,10 @@ namespace Tavrin.Services.Client;
 
 /// <summary>
 /// The frames a connection received and its owner has not taken yet, in one buffer of the connection's own that
-/// grows to what waits at most: each frame is its length (four bytes) and its bytes, in arrival order, wrapping to
-/// the buffer's start when the end is taken. No frame costs an allocation of its own. One writer (the reading task)
-/// and one taker at a time; a frame lent to the taker stays in place until its next take.
+/// grows to what waits at most, and past its bound only for a frame larger than the bound that comes when nothing
+/// waits: each frame is its length (four bytes) and its bytes, in arrival order, wrapping to the buffer's start when
+/// the end is taken. No frame costs an allocation of its own. One writer (the reading task) and one taker at a time;
+/// a frame lent to the taker stays in place until its next take.
 /// </summary>
 internal sealed class ReceivedFrames
 {
@@ -14,6 +15,7 @@ internal sealed class ReceivedFrames
     private const int InitialBytes = 4 * 1024;
 
     private readonly Lock _gate = new();
+    private readonly long _boundBytes;
     private byte[] _buffer = new byte[InitialBytes];
 
     // The data is [_read, _write), or, once the writer wrapped, [_read, _wrapEnd) and then [0, _write).
@@ -22,6 +24,12 @@ internal sealed class ReceivedFrames
     private int _wrapEnd = -1;
     private int _lentBytes;
     private long _waiting;
+
+    /// <summary>Frames that wait in a buffer of at most <paramref name="boundBytes"/> (unbounded when not given).</summary>
+    public ReceivedFrames(long boundBytes = long.MaxValue)
+    {
+        _boundBytes = boundBytes;
+    }
 
     /// <summary>The bytes of the frames that wait, the one lent included.</summary>
     public long WaitingBytes => Interlocked.Read(ref _waiting);
@@ -36,8 +44,11 @@ internal sealed class ReceivedFrames
         }
     }
 
-    /// <summary>Adds a frame at the end.</summary>
-    public void Add(ReadOnlySpan<byte> frame)
+    /// <summary>
+    /// Adds a frame at the end if it fits without growing the buffer past its bound; a frame larger than the bound fits
+    /// once nothing waits (the lent frame given back). False: nothing was added; the writer waits for frames to be taken.
+    /// </summary>
+    public bool TryAdd(ReadOnlySpan<byte> frame)
     {
         var need = HeaderBytes + frame.Length;
         lock (_gate)
@@ -45,6 +56,8 @@ internal sealed class ReceivedFrames
             var at = Place(need);
             if (at < 0)
             {
+                if (!IsEmpty && GrownSize(need) > _boundBytes)
+                    return false;
                 Grow(need);
                 at = Place(need);
             }
@@ -55,6 +68,7 @@ internal sealed class ReceivedFrames
         }
 
         Interlocked.Add(ref _waiting, frame.Length);
+        return true;
     }
 
     /// <summary>
@@ -122,14 +136,22 @@ internal sealed class ReceivedFrames
         return -1;
     }
 
+    private int Used => _wrapEnd >= 0 ? _wrapEnd - _read + _write : _write - _read;
+
+    /// <summary>The size the buffer grows to for <paramref name="need"/> more bytes: twice its size, as often as it takes.</summary>
+    private long GrownSize(int need)
+    {
+        var size = (long)_buffer.Length * 2;
+        while (size < Used + need)
+            size *= 2;
+        return size;
+    }
+
     /// <summary>A larger buffer with the waiting frames at its start, the oldest first.</summary>
     private void Grow(int need)
     {
-        var used = _wrapEnd >= 0 ? _wrapEnd - _read + _write : _write - _read;
-        var size = (long)_buffer.Length * 2;
-        while (size < used + need)
-            size *= 2;
-        var larger = new byte[size];
+        var used = Used;
+        var larger = new byte[GrownSize(need)];
         if (_wrapEnd >= 0)
         {
             _buffer.AsSpan(_read, _wrapEnd - _read).CopyTo(larger);

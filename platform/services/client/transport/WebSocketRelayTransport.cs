@@ -10,8 +10,8 @@ namespace Tavrin.Services.Client;
 /// a larger one closes the connection. Reading runs on its own task and only enqueues; one writer task sends
 /// in order. The same class is the client's end (<see cref="ConnectAsync"/>) and the server's. Both queues are
 /// bounded by <see cref="MaxQueuedBytes"/> (the server's end may be given its own bounds, <see cref="RelayQueuedInBytes"/> to receive): reading
-/// pauses once the received frames that wait pass it, until half of it is taken (the sender then waits on the
-/// socket), and a peer that lets more than that wait to be sent to it is cut off. Reading reuses one buffer of
+/// pauses once the received frames that wait pass it, until half of it is taken, or when the next would grow their buffer
+/// past it (the sender then waits on the socket), and a peer that lets more than that wait to be sent to it is cut off. Reading reuses one buffer of
 /// the connection's, and received frames wait in another (<see cref="ReceivedFrames"/>), so what a peer sends
 /// costs no allocation until its owner decodes it; <see cref="TryReceiveLent"/> lends a frame in place. A frame sent
 /// as a copy (<see cref="SendCopy"/>) waits in a buffer of the shared pool, given back once it is on the socket, so one
@@ -33,11 +33,23 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// <summary>
     /// What may wait received at the relay's end before its reading pauses. The relay takes every member's frames at each
     /// step of its clock, so only a member that sends faster than its room reads gets here: it then waits on its socket, and
-    /// the frames that wait (in a buffer that grows to them) stay within a few times this bound, not the megabytes a client's
-    /// end allows: what a member sends at the service's rate is a few hundred bytes a step. A larger message than this still
-    /// comes whole; reading pauses after it.
+    /// the frames that wait (in a buffer that grows to them) stay within this bound, not the megabytes a client's end allows:
+    /// what a member sends at the service's rate is a few hundred bytes a step, and its largest frame in play (player data)
+    /// fits twice. A larger message than this still comes whole, once the frames before it are taken; reading pauses after it.
     /// </summary>
-    public const long RelayQueuedInBytes = 64 * 1024;
+    public const long RelayQueuedInBytes = 16 * 1024;
+
+    /// <summary>
+    /// The buffer a connection reads each message into: a client's end takes confirmations of up to six players' largest
+    /// payloads. A larger message takes a larger buffer until it is whole.
+    /// </summary>
+    public const int ReadBufferBytes = 64 * 1024;
+
+    /// <summary>
+    /// The read buffer of the relay's end: the largest frame a member sends in play, a payload of the largest player data.
+    /// Its start, its snapshot and its first properties are larger only in rare cases and take a larger buffer for themselves.
+    /// </summary>
+    public const int RelayReadBufferBytes = RelayFrameHeader.PayloadBytesAt + LockstepRoom.MaxPlayerDataBytes;
 
     /// <summary>
     /// How long a send may take before the other end counts as not reading, once more than <see cref="PooledQueueBytes"/>
@@ -51,7 +63,8 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     private readonly Task<WebSocket> _connecting;
     private WebSocket _socket = null!;
-    private readonly ReceivedFrames _inbox = new();
+    private readonly ReceivedFrames _inbox;
+    private readonly int _readBufferBytes;
     private readonly Channel<Outgoing> _outbox = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
     private int _lentOut;
     private readonly CancellationTokenSource _stop = new();
@@ -70,7 +83,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
     /// <summary>The end of a socket that is open already (the server's).</summary>
     public WebSocketRelayTransport(WebSocket socket)
-        : this(Task.FromResult(socket), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit)
+        : this(Task.FromResult(socket), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit, ReadBufferBytes)
     {
     }
 
@@ -78,19 +91,22 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// The end of a socket that is open already, cut off once more than <paramref name="maxQueuedOut"/> bytes wait to be
     /// sent; its reading pauses once more than <paramref name="maxQueuedIn"/> received bytes wait to be taken. It is cut off
     /// too once a send took longer than <paramref name="stalledSend"/> (<see cref="StalledSendLimit"/> when not given) while
-    /// more than <see cref="PooledQueueBytes"/> waited behind it.
+    /// more than <see cref="PooledQueueBytes"/> waited behind it. It reads each message into a buffer of
+    /// <paramref name="readBufferBytes"/> (<see cref="ReadBufferBytes"/> when not given), a larger one only for a larger message.
     /// </summary>
-    public WebSocketRelayTransport(WebSocket socket, long maxQueuedOut, long maxQueuedIn = MaxQueuedBytes, TimeSpan? stalledSend = null)
-        : this(Task.FromResult(socket), maxQueuedOut, maxQueuedIn, stalledSend ?? StalledSendLimit)
+    public WebSocketRelayTransport(WebSocket socket, long maxQueuedOut, long maxQueuedIn = MaxQueuedBytes, TimeSpan? stalledSend = null, int readBufferBytes = ReadBufferBytes)
+        : this(Task.FromResult(socket), maxQueuedOut, maxQueuedIn, stalledSend ?? StalledSendLimit, readBufferBytes)
     {
     }
 
-    private WebSocketRelayTransport(Task<WebSocket> connecting, long maxQueuedOut, long maxQueuedIn, TimeSpan stalledSend)
+    private WebSocketRelayTransport(Task<WebSocket> connecting, long maxQueuedOut, long maxQueuedIn, TimeSpan stalledSend, int readBufferBytes)
     {
         _connecting = connecting;
+        _readBufferBytes = readBufferBytes > 0 ? readBufferBytes : ReadBufferBytes;
         _stalledSendMilliseconds = stalledSend > TimeSpan.Zero ? (long)stalledSend.TotalMilliseconds : (long)StalledSendLimit.TotalMilliseconds;
         _maxQueuedOut = maxQueuedOut > 0 ? maxQueuedOut : MaxQueuedBytes;
         _maxQueuedIn = maxQueuedIn > 0 ? maxQueuedIn : MaxQueuedBytes;
+        _inbox = new ReceivedFrames(_maxQueuedIn);
         // A paused reading wakes when the connection stops, and then ends.
         _stop.Token.Register(_drained.Set);
         _reading = Task.Run(async () =>
@@ -134,12 +150,12 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     /// A connection to the relay at <paramref name="address"/> (<c>ws://host:port/relay</c>), returned at once:
     /// frames sent before the socket is up wait for it; a socket that cannot be opened closes the transport.
     /// </summary>
-    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit);
+    public static WebSocketRelayTransport Open(Uri address) => new(OpenSocketAsync(address), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit, ReadBufferBytes);
 
     /// <summary>A connection to the relay at <paramref name="address"/>, once its socket is up.</summary>
     public static async Task<WebSocketRelayTransport> ConnectAsync(Uri address, CancellationToken cancellation = default)
     {
-        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit);
+        var transport = new WebSocketRelayTransport(OpenSocketAsync(address, cancellation), MaxQueuedBytes, MaxQueuedBytes, StalledSendLimit, ReadBufferBytes);
         await transport._connecting.ConfigureAwait(false);
         return transport;
     }
@@ -308,7 +324,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         // One message at a time in the connection's own buffer, from which it is copied to the frames that wait: only a
         // message larger than the buffer takes a larger one, until it is whole.
-        var small = new byte[64 * 1024];
+        var small = new byte[_readBufferBytes];
         var message = small;
         var length = 0;
         var failed = false;
@@ -353,7 +369,14 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
 
                 if (result.EndOfMessage)
                 {
-                    _inbox.Add(message.AsSpan(0, length));
+                    // No room for it without growing the frames' buffer past its bound: it waits in this buffer, and what
+                    // follows on the socket, until the receiving side has taken what waits before it.
+                    while (!_inbox.TryAdd(message.AsSpan(0, length)))
+                    {
+                        await _drained.WaitAsync().ConfigureAwait(false);
+                        _stop.Token.ThrowIfCancellationRequested();
+                    }
+
                     length = 0;
                     message = small;
                     Received?.Invoke();
