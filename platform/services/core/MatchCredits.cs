@@ -38,7 +38,7 @@ public sealed class MatchCredits(GameServiceCore core)
         {
             MatchFactKind.MissionCompleted when fact.Success => call => MissionWon(call, mission, roomGame, fact),
             MatchFactKind.AsteroidMined => call => Mined(call, fact),
-            MatchFactKind.EnemyKilled => call => Killed(call),
+            MatchFactKind.EnemyKilled => call => Killed(call, fact),
             MatchFactKind.SquadShipsLost => call => ShipsLost(call, fact),
             _ => null,
         };
@@ -162,9 +162,15 @@ public sealed class MatchCredits(GameServiceCore core)
         return call.Tx.GetCharacters().FirstOrDefault(c => c.CharacterId == escort)?.CharacterType;
     }
 
-    private static (TSMessageType, FunctionResult)? Killed(FunctionCall call)
+    private static (TSMessageType, FunctionResult)? Killed(FunctionCall call, MatchFact fact)
     {
         call.Tx.AddStatistic(StatisticEnum.ShipsDestroyed, 1);
+        // The kills of a faction's ships count apart as well, for the goals that ask for that faction's ships.
+        if (call.Rules.Units.GetDataElement(fact.Text)?.Faction is { } faction && faction != Faction.None
+            && Enum.TryParse<StatisticEnum>("ShipsDestroyed" + faction, out var kind))
+        {
+            call.Tx.AddStatistic(kind, 1);
+        }
         return (TSMessageType.EnemyKilled, new QuestUpdateResult { Success = true });
     }
 
