@@ -11,8 +11,8 @@ namespace Tavrin.Client.World;
 /// The fleet view's zoom: the focus free zoom plus an automatic zoom that keeps the player's fleet and the enemies in
 /// view once the player has stopped dragging for a while. The framing aims at the part of the view the HUD leaves free
 /// (<see cref="FreeViewMin"/>..<see cref="FreeViewMax"/>): the flagship shows at its middle instead of the view's, and
-/// the automatic zoom's screen-space thresholds are shares of the way from there to the view's edge on each side, so
-/// the zoom keeps the range it has around the middle.
+/// the automatic zoom's screen-space thresholds are shares of the way from there to the free field's edge on each side,
+/// so the units it keeps in view stay clear of the HUD's columns and bars around that field.
 /// </summary>
 public class FleetZoomController : FocusFreeZoomController
 {
@@ -242,15 +242,17 @@ public class FleetZoomController : FocusFreeZoomController
         FreeLookCam.LensAim = new Vector2(MathF.Tan(free.AimX * Rot.DegToRad), -MathF.Tan(free.AimY * Rot.DegToRad));
     }
 
-    /// <summary>The view's edges and the free field's middle as angles in degrees from the camera's forward.</summary>
+    /// <summary>The free field's edges and middle as angles in degrees from the camera's forward.</summary>
     public FramingAngles GetFramingAngles(SceneCamera camera)
     {
         var h = GetHorizontalFOV(camera);
         var v = GetVerticalFOV(camera);
         float Angle(float share, float half) => MathF.Atan((2 * Math.Clamp(share, 0, 1) - 1) * MathF.Tan(half * Rot.DegToRad)) * Rot.RadToDeg;
-        var middle = (FreeViewMin + FreeViewMax) / 2;
-        // Upwards on the view is a negative angle about the camera's right axis.
-        return new FramingAngles(-h, h, -v, v, Angle(middle.X, h), -Angle(middle.Y, v));
+        var low = Vector2.Min(FreeViewMin, FreeViewMax);
+        var high = Vector2.Max(FreeViewMin, FreeViewMax);
+        var middle = (low + high) / 2;
+        // Upwards on the view is a negative angle about the camera's right axis: the field's top is its least y.
+        return new FramingAngles(Angle(low.X, h), Angle(high.X, h), -Angle(high.Y, v), -Angle(low.Y, v), Angle(middle.X, h), -Angle(middle.Y, v));
     }
 
     /// <summary>Half the vertical field of view, in degrees.</summary>
