@@ -12,7 +12,9 @@ namespace Tavrin.Client.World;
 /// view once the player has stopped dragging for a while. The framing aims at the part of the view the HUD leaves free
 /// (<see cref="FreeViewMin"/>..<see cref="FreeViewMax"/>): the flagship shows at its middle instead of the view's, and
 /// the automatic zoom's screen-space thresholds are shares of the way from there to the free field's edge on each side,
-/// so the units it keeps in view stay clear of the HUD's columns and bars around that field.
+/// so the units it keeps in view stay clear of the HUD's columns and bars around that field. While the automatic zoom
+/// acts, the aim also eases off the field's middle so that the middle of the fight's units shows there, the flagship
+/// kept inside the field (<see cref="MaxAimShift"/>).
 /// </summary>
 public class FleetZoomController : FocusFreeZoomController
 {
@@ -55,6 +57,16 @@ public class FleetZoomController : FocusFreeZoomController
     [NotAuthored]
     public float LastDragInputTime;
 
+    /// <summary>How far the flagship's place may move off the free field's middle, as a share of the way to its edge.</summary>
+    public float MaxAimShift = 0.6f;
+
+    /// <summary>How fast the flagship's place follows the fight's middle: the share of the way taken per second.</summary>
+    public float AimShiftRate = 1.5f;
+
+    /// <summary>The flagship's place off the free field's middle, in degrees (x right, y down).</summary>
+    [NotAuthored]
+    public Vector2 AimShift;
+
     private readonly List<TavrinEntity> _members = [];
     private IMessageDispatcher? _hub;
     private InputMessageDispatcher? _input;
@@ -62,6 +74,7 @@ public class FleetZoomController : FocusFreeZoomController
     public override void Activate()
     {
         base.Activate();
+        AimShift = Vector2.Zero;
         ClearTargetGroup();
         _FlagshipHandler?.DoWhenFlagshipIsReady(AddEntityToTargetGroup, FlagshipMode.Quantum);
     }
@@ -165,15 +178,16 @@ public class FleetZoomController : FocusFreeZoomController
 
     public override void Tick(float deltaTickTime)
     {
-        AimAtFreeView();
         if (FrameTime.RealSinceStart - LastDragInputTime > AutoZoomConfig.StopTimeAfterInput)
         {
+            UpdateAimShift(deltaTickTime);
             UpdateTargetZoom(deltaTickTime);
         }
         else
         {
             TargetZoomVal = Math.Clamp(TargetZoomVal, MinZoom, MaxZoom);
         }
+        AimAtFreeView();
         base.Tick(deltaTickTime);
     }
 
@@ -229,7 +243,32 @@ public class FleetZoomController : FocusFreeZoomController
         }
     }
 
-    /// <summary>Turns the free-look camera so that the flagship it looks at shows in the middle of the free field.</summary>
+    /// <summary>
+    /// Eases <see cref="AimShift"/> towards the place that shows the middle of the tracked units' spread at the free
+    /// field's middle, within <see cref="MaxAimShift"/> of the way to the field's edges.
+    /// </summary>
+    public void UpdateAimShift(float dt)
+    {
+        var camera = _CameraSystem?.ActiveCamera;
+        if (!camera.IsAlive())
+        {
+            return;
+        }
+        var free = GetFramingAngles(camera!);
+        var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
+        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, free.AimX + AimShift.X, out var minX, out var maxX);
+        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.Y, free.AimY + AimShift.Y, out var minY, out var maxY);
+        var wanted = AimShift + new Vector2(free.AimX - (minX + maxX) / 2, free.AimY - (minY + maxY) / 2);
+        wanted = Vector2.Clamp(wanted,
+            new Vector2(free.LowX(MaxAimShift) - free.AimX, free.LowY(MaxAimShift) - free.AimY),
+            new Vector2(free.HighX(MaxAimShift) - free.AimX, free.HighY(MaxAimShift) - free.AimY));
+        AimShift += (wanted - AimShift) * Math.Clamp(AimShiftRate * dt, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Turns the free-look camera so that the flagship it looks at shows in the middle of the free field, moved by
+    /// <see cref="AimShift"/>.
+    /// </summary>
     private void AimAtFreeView()
     {
         var camera = _CameraSystem?.ActiveCamera;
@@ -239,7 +278,7 @@ public class FleetZoomController : FocusFreeZoomController
         }
         var free = GetFramingAngles(camera!);
         // The lens aim's y is upwards, the camera's angles about its right axis downwards.
-        FreeLookCam.LensAim = new Vector2(MathF.Tan(free.AimX * Rot.DegToRad), -MathF.Tan(free.AimY * Rot.DegToRad));
+        FreeLookCam.LensAim = new Vector2(MathF.Tan((free.AimX + AimShift.X) * Rot.DegToRad), -MathF.Tan((free.AimY + AimShift.Y) * Rot.DegToRad));
     }
 
     /// <summary>The free field's edges and middle as angles in degrees from the camera's forward.</summary>

@@ -78,6 +78,9 @@ public class FleetAutoZoomFightTests
         public List<Vector3> Shown() => Units.Where(u => Zoom.IsTracked(u.Entity))
             .Select(u => Rig.Main.WorldToViewport(u.Entity.Transform.Position)).ToList();
 
+        /// <summary>The flagship's view place.</summary>
+        public Vector3 FlagshipShown() => Rig.Main.WorldToViewport(Flagship.Transform.Position);
+
         public void Dispose() => Rig.Dispose();
     }
 
@@ -98,6 +101,12 @@ public class FleetAutoZoomFightTests
                 fx.Add("2", new Vector3(4, 0, 6), new Vector3(2, 0, 0.5f));
                 fx.Add("3", new Vector3(-3, 0, 4), new Vector3(1.5f, 0, -0.8f));
                 break;
+            case "drifting to one side":
+                // The fight moves off beside the flagship, which stands still: the view shifts to keep it framed.
+                fx.Add("1", new Vector3(-6, 0, 8), new Vector3(-1.5f, 0, 0.3f));
+                fx.Add("2", new Vector3(-10, 0, 14), new Vector3(-1.8f, 0, 0));
+                fx.Add("3", new Vector3(-4, 0, 20), new Vector3(-1.2f, 0, -0.3f));
+                break;
             case "one far straggler":
                 fx.Add("1", new Vector3(-4, 0, 3), Vector3.Zero);
                 fx.Add("2", new Vector3(5, 0, 8), Vector3.Zero);
@@ -113,6 +122,7 @@ public class FleetAutoZoomFightTests
     [Theory]
     [InlineData("spread")]
     [InlineData("moving toward an edge")]
+    [InlineData("drifting to one side")]
     [InlineData("one far straggler")]
     public void TheAutomaticZoomKeepsTheFightInsideTheFreeFieldWithinItsRangeAndSettles(string fight)
     {
@@ -126,15 +136,16 @@ public class FleetAutoZoomFightTests
             var time = i * Frame;
             fx.StepAt(time);
             zooms.Add(fx.Zoom.CurrentZoomVal);
-            // Give the zoom its first seconds to take in the start places; after them no unit it can frame leaves the field.
-            if (time < 8 || fx.Zoom.TargetZoomVal >= fx.Zoom.MaxZoom)
+            // Give the zoom its first seconds to take in the start places; after them no unit leaves the field, but for
+            // one the zoom at its widest cannot frame.
+            if (time < 8 || (fight == "one far straggler" && fx.Zoom.TargetZoomVal >= fx.Zoom.MaxZoom))
             {
                 continue;
             }
-            outside.AddRange(fx.Shown().Where(p => !Inside(fx.Zoom, p)).Select(p => $"{time:0.0}s {p}"));
+            outside.AddRange(fx.Shown().Append(fx.FlagshipShown()).Where(p => !Inside(fx.Zoom, p)).Select(p => $"{time:0.0}s {p}"));
         }
 
-        Assert.Empty(outside);
+        Assert.True(outside.Count == 0, $"{outside.Count} places outside the free field, the first {string.Join("; ", outside.Take(3))}; zoom {fx.Zoom.TargetZoomVal}");
         Assert.InRange(fx.Zoom.TargetZoomVal, fx.Zoom.MinZoom, fx.Zoom.MaxZoom);
         // No jitter: the zoom never turns from going out to coming in and back again.
         var turns = 0;
