@@ -14,7 +14,8 @@ namespace Tavrin.Client.World;
 /// the automatic zoom's screen-space thresholds are shares of the way from there to the free field's edge on each side,
 /// so the units it keeps in view stay clear of the HUD's columns and bars around that field. While the automatic zoom
 /// acts, the aim also eases off the field's middle so that the middle of the fight's units shows there, the flagship
-/// kept inside the field (<see cref="MaxAimShift"/>).
+/// kept inside the field (<see cref="MaxAimShift"/>). A unit or asteroid whose action popup is open is the player's
+/// chosen target: it is framed with the fleet until the popup closes (<see cref="ChosenPoint"/>).
 /// </summary>
 public class FleetZoomController : FocusFreeZoomController
 {
@@ -67,6 +68,10 @@ public class FleetZoomController : FocusFreeZoomController
     [NotAuthored]
     public Vector2 AimShift;
 
+    /// <summary>Where the target of the open action popup stood when it opened; none while no unit's popup is open.</summary>
+    [NotAuthored]
+    public Vector3? ChosenPoint;
+
     private readonly List<TavrinEntity> _members = [];
     private IMessageDispatcher? _hub;
     private InputMessageDispatcher? _input;
@@ -75,6 +80,7 @@ public class FleetZoomController : FocusFreeZoomController
     {
         base.Activate();
         AimShift = Vector2.Zero;
+        ChosenPoint = null;
         ClearTargetGroup();
         _FlagshipHandler?.DoWhenFlagshipIsReady(AddEntityToTargetGroup, FlagshipMode.Quantum);
     }
@@ -84,6 +90,8 @@ public class FleetZoomController : FocusFreeZoomController
         base.ConnectEvents();
         _hub = _MsgHub;
         _hub?.Register<MsgEntityCreated>(this, HandleEntityCreated);
+        _hub?.Register<MsgContextInfoOpened>(this, HandleInfoOpened);
+        _hub?.Register<MsgContextInfoClosed>(this, HandleInfoClosed);
         _input = InputHandler?.EventHandler;
         _input?.Register<MsgOnCamDragging>(this, HandleCamDragging);
     }
@@ -92,12 +100,29 @@ public class FleetZoomController : FocusFreeZoomController
     {
         base.DisconnectEvents();
         _hub?.Unregister<MsgEntityCreated>(this, HandleEntityCreated);
+        _hub?.Unregister<MsgContextInfoOpened>(this, HandleInfoOpened);
+        _hub?.Unregister<MsgContextInfoClosed>(this, HandleInfoClosed);
         _hub = null;
         _input?.Unregister<MsgOnCamDragging>(this, HandleCamDragging);
         _input = null;
     }
 
     private void HandleCamDragging(MsgOnCamDragging msg) => LastDragInputTime = FrameTime.RealSinceStart;
+
+    private void HandleInfoOpened(MsgContextInfoOpened msg) => ChosenPoint = msg.InfoMode == ContextInfoMode.Entity ? msg.Position : null;
+
+    private void HandleInfoClosed(MsgContextInfoClosed msg) => ChosenPoint = null;
+
+    /// <summary>The places the automatic framing keeps in the free field: the tracked units' and the chosen target's.</summary>
+    public List<Vector3> GetFramedPositions()
+    {
+        var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
+        if (ChosenPoint is { } chosen)
+        {
+            positions.Add(chosen);
+        }
+        return positions;
+    }
 
     public bool IsTracked(TavrinEntity entity) =>
         (entity.BelongsToLocalPlayer(true) || entity.IsEnemy())
@@ -199,7 +224,7 @@ public class FleetZoomController : FocusFreeZoomController
             return;
         }
         var config = AutoZoomConfig;
-        var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
+        var positions = GetFramedPositions();
         var s = config.SmoothTimeAfterInput > 0
             ? Math.Clamp((FrameTime.RealSinceStart - LastDragInputTime - config.StopTimeAfterInput) / config.SmoothTimeAfterInput, 0f, 1f)
             : 1f;
@@ -255,7 +280,7 @@ public class FleetZoomController : FocusFreeZoomController
             return;
         }
         var free = GetFramingAngles(camera!);
-        var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
+        var positions = GetFramedPositions();
         FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, free.AimX + AimShift.X, out var minX, out var maxX);
         FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.Y, free.AimY + AimShift.Y, out var minY, out var maxY);
         var wanted = AimShift + new Vector2(free.AimX - (minX + maxX) / 2, free.AimY - (minY + maxY) / 2);
