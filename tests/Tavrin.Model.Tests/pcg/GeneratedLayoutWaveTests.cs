@@ -22,6 +22,7 @@ public class GeneratedLayoutWaveTests
     [InlineData("layout_open_field")]
     [InlineData("layout_station_approach")]
     [InlineData("layout_asteroid_ring")]
+    [InlineData("layout_belt_field")]
     public void TheWaveComesInAheadOfTheArrivingFleetAndItsPatrolsStartTowardsIt(string id)
     {
         var config = PCGConfigData.GetPCGConfigData(PcgFixtures.BundledTitleData());
