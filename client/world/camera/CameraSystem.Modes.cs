@@ -82,6 +82,11 @@ public partial class CameraSystem
         }
         ActiveController?.Deactivate();
         ActiveController = null;
+        if (controller is LookAround_CameraController { DragController: FreeLookDragController freeLook })
+        {
+            // Back from the flagship's screens the view takes its own framing, not the close-up's angles.
+            freeLook.KeepOwnAnglesOnce = ActiveMode is CameraMode.FlagshipSideView or CameraMode.StarDock;
+        }
         SetObjectsActive(AdditionalObjectsFor(ActiveMode), false);
         ApplyBrainConfig(controller.BrainConfig);
         if (ActiveCamera.IsAlive())

@@ -38,6 +38,13 @@ public partial class FreeLookDragController : DragControllerBase, ITickable
     [NotAuthored]
     public WorldToScreenMapper? ScreenMapper;
 
+    /// <summary>
+    /// Set for the next activation only: the view keeps its own angles instead of starting where the old camera looked
+    /// (after a close-up such as the flagship's screens, whose angles are no framing of the fleet).
+    /// </summary>
+    [NotAuthored]
+    public bool KeepOwnAnglesOnce;
+
     private ITavrinDragManager? _drags;
     private ITickSystem? _ticks;
 
@@ -59,10 +66,11 @@ public partial class FreeLookDragController : DragControllerBase, ITickable
     public override void Activate()
     {
         base.Activate();
-        if (MakeSmoothTransitionFromCurrentCamAngleOnControllerChange)
+        if (MakeSmoothTransitionFromCurrentCamAngleOnControllerChange && !KeepOwnAnglesOnce)
         {
             SmoothTransitionInvoke = Invoker.InvokeActionInFrames(StartFromCurrentView, 0);
         }
+        KeepOwnAnglesOnce = false;
         MakeDragBlocked = false;
         SetInputs(0, 0);
     }
