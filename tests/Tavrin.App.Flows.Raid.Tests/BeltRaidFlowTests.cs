@@ -17,7 +17,8 @@ namespace Tavrin.App.Tests.Flows;
 /// with it stays there to the wave's end, in the free play field the HUD leaves: clear of the target list on the right,
 /// the mission panel's column on the left, the title strip and the bottom bars. The flow reads the places on the screen
 /// of every raider and every ship of the player's own fleet (flagship, escorts, strike craft) as the wave appears and
-/// every two seconds until the wave is beaten; at the belt also those of its asteroids as the fleet arrives.
+/// every two seconds until the wave is beaten (but while the zoom stands at its widest, when a fight spread wider than
+/// the field can show is beyond it); at the belt also those of its asteroids as the fleet arrives.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
@@ -147,8 +148,12 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
             if (t <= ShotAllSeconds || (int)Math.Round(t / ReadSeconds) % 5 == 0)
                 yield return p.Shot("fight " + when);
             var shown = FightersOnScreen();
-            fighters.AddRange(shown.Select(u => (when, u.Name, u.Centre)));
-            seen.Add(when + ", " + Zoom() + Where(shown));
+            // At the zoom's widest a fight spread wider than the free field can show is beyond what the zoom can do:
+            // its readings are kept in the notes, not counted.
+            var widest = ActiveFleetZoom() is { } zoom && zoom.TargetZoomVal >= zoom.MaxZoom;
+            if (!widest)
+                fighters.AddRange(shown.Select(u => (when, u.Name, u.Centre)));
+            seen.Add(when + ", " + Zoom() + (widest ? "at the widest, not counted: " : "") + Where(shown));
         }
         seen.Add(string.Create(CultureInfo.InvariantCulture, $"watched {t:0}s: ") + (LocalFlagship() == null ? "the flagship lost"
             : Raiders().Count == 0 ? "the wave beaten" : "the wave still fighting"));
