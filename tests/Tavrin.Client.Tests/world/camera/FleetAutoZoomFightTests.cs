@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Engine.Rig;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.World.Camera;
@@ -20,35 +19,23 @@ public class FleetAutoZoomFightTests
 
     private sealed class FightRig : IDisposable
     {
+        private readonly FleetViewRig _view = new();
+
         public FightRig()
         {
-            Rig = new CameraRig();
-            new TickSystem().Initialize([]).MoveNext();
-            Input.EventHandler!.Setup();
-            DIContainer.RegisterImplementation<IInputHandler>(Input);
-            CameraRig.Run(Ecs.Initialize([]));
-            Rig.Camera.IsAutoActive = true;
-            Rig.Camera.GoToCameraMode(CameraMode.FleetView);
-            Zoom = (FleetZoomController)((RigCameraController)Rig.Camera.ActiveController!).ZoomController!;
-            Flagship = new SceneObject("Flagship");
-            Zoom.FreeLookCam!.Follow = Flagship.Transform;
-            Zoom.FreeLookCam.LookAt = Flagship.Transform;
-            Zoom.LastDragInputTime = -100;
+            Flagship = _view.FollowPlainTarget();
             Rig.Fx.Step(5, Frame);
         }
 
-        public CameraRig Rig { get; }
+        public CameraRig Rig => _view.Rig;
 
-        public ProjectionInput Input { get; } = new() { EventHandler = new InputMessageDispatcher() };
-
-        public TavrinEntityControlSystem Ecs { get; } = new();
-
-        public FleetZoomController Zoom { get; }
+        public FleetZoomController Zoom => _view.Zoom;
 
         public SceneObject Flagship { get; }
 
         public List<Mover> Units { get; } = [];
 
+        public bool Inside(Vector3 shown) => _view.InFreeField(shown);
         /// <summary>
         /// A unit at a place given along the view's right (x), up (y) and away from it (z); an own escort, counted as a
         /// hostile unit is.
@@ -56,7 +43,7 @@ public class FleetAutoZoomFightTests
         public void Add(string id, Vector3 start, Vector3 velocity)
         {
             var entity = CameraRig.Entity(id, false);
-            Ecs.RegisterEntity(entity);
+            _view.Ecs.RegisterEntity(entity);
             Units.Add(new Mover(entity, start, velocity));
         }
 
@@ -81,7 +68,7 @@ public class FleetAutoZoomFightTests
         /// <summary>The flagship's view place.</summary>
         public Vector3 FlagshipShown() => Rig.Main.WorldToViewport(Flagship.Transform.Position);
 
-        public void Dispose() => Rig.Dispose();
+        public void Dispose() => _view.Dispose();
     }
 
     // Metres along the view's right, up and depth; the units stay put with no speed. The directions the places are in
@@ -115,10 +102,6 @@ public class FleetAutoZoomFightTests
         }
     }
 
-    private static bool Inside(FleetZoomController zoom, Vector3 shown) =>
-        shown.Z > 0 && shown.X >= zoom.FreeViewMin.X && shown.X <= zoom.FreeViewMax.X
-        && shown.Y >= zoom.FreeViewMin.Y && shown.Y <= zoom.FreeViewMax.Y;
-
     [Theory]
     [InlineData("spread")]
     [InlineData("moving toward an edge")]
@@ -142,7 +125,7 @@ public class FleetAutoZoomFightTests
             {
                 continue;
             }
-            outside.AddRange(fx.Shown().Append(fx.FlagshipShown()).Where(p => !Inside(fx.Zoom, p)).Select(p => $"{time:0.0}s {p}"));
+            outside.AddRange(fx.Shown().Append(fx.FlagshipShown()).Where(p => !fx.Inside(p)).Select(p => $"{time:0.0}s {p}"));
         }
 
         Assert.True(outside.Count == 0, $"{outside.Count} places outside the free field, the first {string.Join("; ", outside.Take(3))}; zoom {fx.Zoom.TargetZoomVal}");
@@ -165,7 +148,7 @@ public class FleetAutoZoomFightTests
         {
             // The straggler is past what the zoom can frame: it holds at its widest, the others in the field.
             Assert.Equal(fx.Zoom.MaxZoom, fx.Zoom.TargetZoomVal);
-            Assert.All(fx.Shown().Take(2), p => Assert.True(Inside(fx.Zoom, p), p.ToString()));
+            Assert.All(fx.Shown().Take(2), p => Assert.True(fx.Inside(p), p.ToString()));
         }
         else
         {

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Tavrin.Client.Core;
-using Tavrin.Client.World;
-using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.World.Camera;
 
@@ -24,18 +20,10 @@ public class FleetTapTurnTests
     [InlineData(0.55f, 0.92f)]
     public void ATappedTargetIsFramedInTheFreeFieldWhileItsPopupIsOpen(float x, float y)
     {
-        using var rig = new CameraRig();
-        new TickSystem().Initialize([]).MoveNext();
-        var input = new ProjectionInput { EventHandler = new InputMessageDispatcher() };
-        input.EventHandler!.Setup();
-        DIContainer.RegisterImplementation<IInputHandler>(input);
-        rig.Camera.IsAutoActive = true;
-        rig.Camera.GoToCameraMode(CameraMode.FleetView);
-        var zoom = (FleetZoomController)((RigCameraController)rig.Camera.ActiveController!).ZoomController!;
-        var flagship = new SceneObject("Flagship");
-        zoom.FreeLookCam!.Follow = flagship.Transform;
-        zoom.FreeLookCam.LookAt = flagship.Transform;
-        zoom.LastDragInputTime = -100;
+        using var fx = new FleetViewRig();
+        var rig = fx.Rig;
+        var zoom = fx.Zoom;
+        fx.FollowPlainTarget();
         rig.Fx.Step(10, Frame);
         var main = rig.Main;
         var near = main.ViewportToWorld(new Vector3(x, y, 1));
@@ -52,8 +40,7 @@ public class FleetTapTurnTests
 
         // Once framed it stays in the field for the rest of the watch: it is not swung away again.
         var settled = shown.Skip((int)(8 / Frame)).ToList();
-        var outside = settled.Where(p => !(p.Z > 0 && p.X >= zoom.FreeViewMin.X && p.X <= zoom.FreeViewMax.X
-            && p.Y >= zoom.FreeViewMin.Y && p.Y <= zoom.FreeViewMax.Y)).ToList();
+        var outside = settled.Where(p => !fx.InFreeField(p)).ToList();
         Assert.True(outside.Count == 0, $"the target shows outside the free field {outside.Count} times, first at {outside.FirstOrDefault()}");
         Assert.InRange(zoom.TargetZoomVal, zoom.MinZoom, zoom.MaxZoom);
         rig.Hub.ShoutMessage(new MsgContextInfoClosed(ContextInfoMode.Entity));
