@@ -13,8 +13,9 @@ namespace Tavrin.Client.World;
 /// (<see cref="FreeViewMin"/>..<see cref="FreeViewMax"/>): the flagship shows at its middle instead of the view's, and
 /// the automatic zoom's screen-space thresholds are shares of the way from there to the free field's edge on each side,
 /// so the units it keeps in view stay clear of the HUD's columns and bars around that field. While the automatic zoom
-/// acts, the aim also eases off the field's middle so that the middle of the fight's units shows there, the flagship
-/// kept inside the field (<see cref="MaxAimShift"/>). A unit or asteroid whose action popup is open is the player's
+/// acts, the aim also eases sideways off the field's middle so that the middle of the fight's units shows there, the
+/// flagship kept inside the field (<see cref="MaxAimShift"/>); it keeps its height, where the mission's dialog box and
+/// the popups leave the flagship clear. A unit or asteroid whose action popup is open is the player's
 /// chosen target: it is framed with the fleet until the popup closes (<see cref="ChosenPoint"/>).
 /// </summary>
 public class FleetZoomController : FocusFreeZoomController
@@ -64,7 +65,7 @@ public class FleetZoomController : FocusFreeZoomController
     /// <summary>How fast the flagship's place follows the fight's middle: the share of the way taken per second.</summary>
     public float AimShiftRate = 1.5f;
 
-    /// <summary>The flagship's place off the free field's middle, in degrees (x right, y down).</summary>
+    /// <summary>The flagship's place off the free field's middle, in degrees (x right; y, downwards, stays 0).</summary>
     [NotAuthored]
     public Vector2 AimShift;
 
@@ -269,8 +270,8 @@ public class FleetZoomController : FocusFreeZoomController
     }
 
     /// <summary>
-    /// Eases <see cref="AimShift"/> towards the place that shows the middle of the tracked units' spread at the free
-    /// field's middle, within <see cref="MaxAimShift"/> of the way to the field's edges.
+    /// Eases <see cref="AimShift"/> sideways towards the place that shows the middle of the tracked units' spread at the
+    /// free field's middle, within <see cref="MaxAimShift"/> of the way to the field's side edges.
     /// </summary>
     public void UpdateAimShift(float dt)
     {
@@ -282,12 +283,8 @@ public class FleetZoomController : FocusFreeZoomController
         var free = GetFramingAngles(camera!);
         var positions = GetFramedPositions();
         FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, free.AimX + AimShift.X, out var minX, out var maxX);
-        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.Y, free.AimY + AimShift.Y, out var minY, out var maxY);
-        var wanted = AimShift + new Vector2(free.AimX - (minX + maxX) / 2, free.AimY - (minY + maxY) / 2);
-        wanted = Vector2.Clamp(wanted,
-            new Vector2(free.LowX(MaxAimShift) - free.AimX, free.LowY(MaxAimShift) - free.AimY),
-            new Vector2(free.HighX(MaxAimShift) - free.AimX, free.HighY(MaxAimShift) - free.AimY));
-        AimShift += (wanted - AimShift) * Math.Clamp(AimShiftRate * dt, 0f, 1f);
+        var wanted = Math.Clamp(AimShift.X + free.AimX - (minX + maxX) / 2, free.LowX(MaxAimShift) - free.AimX, free.HighX(MaxAimShift) - free.AimX);
+        AimShift = new Vector2(AimShift.X + (wanted - AimShift.X) * Math.Clamp(AimShiftRate * dt, 0f, 1f), 0);
     }
 
     /// <summary>
