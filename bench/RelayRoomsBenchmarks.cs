@@ -52,6 +52,10 @@ public class RelayRoomsBenchmarks
     private readonly List<long> _heap = [];
     // At the end of each iteration: the run's seconds, the process's allocation, the members' own and the flooder's own.
     private readonly List<(double Seconds, long Allocated, long Members, long Flooder)> _marks = [];
+    // At the end of each iteration, before its full collection: the run's seconds, the honest rooms' first members'
+    // confirmed ticks summed, and the server's own confirmed ticks of those rooms summed.
+    private readonly List<(double Seconds, long Heard, long Confirmed, TimeSpan Paused)> _ticks = [];
+    private string? _hostileRoomId;
     private Timer? _heartbeat;
     private ClientWebSocket? _hostile;
     private Task? _flood;
@@ -79,7 +83,12 @@ public class RelayRoomsBenchmarks
         Directory.CreateDirectory(serviceFolder);
         File.WriteAllText(Path.Combine(serviceFolder, "service.json"), """{"RequestsPerSecond": 1000000}""");
         TavrinAssetTypes.Register();
-        _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (_, _) => { },
+        // The service's warnings about connections it cuts off and rooms that fall behind are the run's own findings: printed with their time.
+        _server = StandaloneServer.Start(TestPaths.Content, _folder.FullName, 0, (level, line) =>
+            {
+                if (level != Tavrin.Lockstep.LockstepLogLevel.Info && (line.Contains("cut off", StringComparison.Ordinal) || line.Contains("slips", StringComparison.Ordinal)))
+                    Console.WriteLine($"// relay rooms: at {_run.Elapsed.TotalSeconds:0.0} s of the run: {line}");
+            },
             simulation: ServerSimulation ? new Tavrin.Simulation.State.TavrinSimulationModule() : null);
         // Beating from the first member on: entering 200 members takes long on a busy machine, and a member silent for 2 s is gone.
         _heartbeat = new Timer(_ =>
@@ -123,6 +132,29 @@ public class RelayRoomsBenchmarks
         var rates = _firsts.Select((first, i) => (first.Confirmed - _startTicks[i]) / seconds).ToList();
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over {seconds:0} s: " +
                           $"mean {rates.Average():0.00}, lowest {rates.Min():0.00}, highest {rates.Max():0.00}");
+        // The same pace over the measured iterations alone, from the end of the last one before them to the last's end, each
+        // read as the iteration ended: both ends are read alike (the first members just reached a second's ticks), so the
+        // delivery's lag at the run's ends counts for nothing, and the phases before them (in which the harness collects the
+        // heap twice an iteration, stopping the relay clock with the process) count neither. The server's own count tells a
+        // slower room from a slower delivery.
+        var (first, last) = (_ticks[Math.Max(0, _ticks.Count - 1 - MeasuredIterations)], _ticks[^1]);
+        var span = last.Seconds - first.Seconds;
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over the measured iterations ({span:0} s): " +
+                          $"heard by their first members {(last.Heard - first.Heard) / span / _firsts.Count:0.00}, confirmed by the relay {(last.Confirmed - first.Confirmed) / span / _firsts.Count:0.00}");
+        // Where the relay fell short of its rate: the iterations whose rooms confirmed less than a second's ticks a second,
+        // beside the time the collector stopped the process in them (a stop past a second makes every room's time slip).
+        var shortfalls = new List<string>();
+        for (var i = 1; i < _ticks.Count; i++)
+        {
+            var (a, b) = (_ticks[i - 1], _ticks[i]);
+            var lost = 32 * (b.Seconds - a.Seconds) - (b.Confirmed - a.Confirmed) / (double)_firsts.Count;
+            if (lost >= 2)
+                shortfalls.Add($"iteration {i}: {lost:0} ticks short, collector pauses {(b.Paused - a.Paused).TotalMilliseconds:0} ms");
+        }
+
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): collector pauses over the run {(last.Paused - first.Paused).TotalSeconds:0.00} s; " +
+                          $"the relay clock's thread ran {ClockThreadSeconds():0.00} s of processor time over the process's life; iterations short of the rate: " +
+                          (shortfalls.Count == 0 ? "none" : string.Join("; ", shortfalls)));
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
                           $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
         var allocated = (GC.GetTotalAllocatedBytes() - _allocatedAtStart) / seconds;
@@ -165,6 +197,15 @@ public class RelayRoomsBenchmarks
                               string.Join("; ", _sampler.Top(12).Select(entry => $"{entry.Type} {Kb(entry.Bytes / seconds)}")));
         }
 
+        if (_sampler != null)
+        {
+            for (var window = 0; window < _sampler.Windows; window++)
+            {
+                Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): sampled over the run's seconds {window * AllocationSampler.WindowSeconds} to {(window + 1) * AllocationSampler.WindowSeconds}, KB a second: " +
+                                  string.Join("; ", _sampler.TopIn(window, 6).Select(entry => $"{entry.Type} {Kb(entry.Bytes / (double)AllocationSampler.WindowSeconds)}")));
+            }
+        }
+
         if (HostileRoom && _sampler != null)
         {
             Console.WriteLine($"// relay rooms (hostile room: True): allocation sampled by type over {HonestSeconds} s before the flood, KB a second: " +
@@ -193,13 +234,18 @@ public class RelayRoomsBenchmarks
     [IterationCleanup]
     public void TakeHeap()
     {
+        _ticks.Add((_run.Elapsed.TotalSeconds, _firsts.Sum(first => (long)first.Confirmed), ServerConfirmed(), GC.GetTotalPauseDuration()));
+        if (Environment.GetEnvironmentVariable("TAVRIN_BENCH_SAMPLE") == "1")
+            Console.WriteLine($"// relay rooms: at {_run.Elapsed.TotalSeconds:0.0} s: allocated {Mb(GC.GetTotalAllocatedBytes() - _allocatedAtStart)} MB, members' own {Mb(Interlocked.Read(ref _membersOwnBytes[0]) - _membersOwnBytesAtStart)} MB, hostile frames {Interlocked.Read(ref _floodFrames)}");
         _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         _marks.Add((_run.Elapsed.TotalSeconds, GC.GetTotalAllocatedBytes(), Interlocked.Read(ref _membersOwnBytes[0]), Interlocked.Read(ref _floodOwnBytes)));
     }
 
+    private const int MeasuredIterations = 60;
+
     /// <summary>Until every honest room confirmed 32 more ticks.</summary>
     [Benchmark]
-    [IterationCount(60)]
+    [IterationCount(MeasuredIterations)]
     [WarmupCount(3)]
     [InvocationCount(1, 1)]
     public int OneSecondOfEveryHonestRoom()
@@ -216,6 +262,40 @@ public class RelayRoomsBenchmarks
         }
 
         return targets[0];
+    }
+
+    /// <summary>The ticks the relay confirmed in the honest rooms, summed (read without the rooms' locks: a count that only grows).</summary>
+    private long ServerConfirmed()
+    {
+        long sum = 0;
+        foreach (var room in _server!.Core.Relay.Rooms)
+        {
+            if (room.Id != _hostileRoomId)
+                sum += room.Session.Game.ConfirmedTick;
+        }
+
+        return sum;
+    }
+
+    /// <summary>The processor time of the relay clock's thread so far (Linux: its task's user and system ticks); 0 where it cannot be read.</summary>
+    private static double ClockThreadSeconds()
+    {
+        try
+        {
+            foreach (var task in Directory.GetDirectories("/proc/self/task"))
+            {
+                if (File.ReadAllText(Path.Combine(task, "comm")).Trim() != "relay clock")
+                    continue;
+                var fields = File.ReadAllText(Path.Combine(task, "stat")).Split(") ")[1].Split(' ');
+                // utime and stime are the 14th and 15th fields of the line, the 12th and 13th after the name; 100 ticks a second.
+                return (long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0;
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0;
     }
 
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
@@ -282,6 +362,7 @@ public class RelayRoomsBenchmarks
         for (var m = 0; m < Members - 1; m++)
             Enter(group, m == 0);
         var (ticket, nick, room) = Admitted(group);
+        _hostileRoomId = room;
         // Every room's kept confirmations are full before the honest rate is taken: their growth is no part of a room's steady cost.
         Thread.Sleep(TimeSpan.FromSeconds(RoomSession.HistorySeconds));
         var allocated = GC.GetTotalAllocatedBytes();

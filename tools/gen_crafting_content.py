@@ -152,11 +152,13 @@ def need_element(path, r, resource):
     ]
     if resource:
         fields.update(OwnedTF=comp(path + "/Owned", "UiText"), ResTypeTF=comp(path + "/Letter", "UiText"), ResNameTF=comp(path + "/Kind", "UiText"))
+        # Each a full line high: the card, the ore's kind under it, the held over the needed amount at the bottom.
+        children[0]["rect"] = rect((0, 0.55), (1, 1))
         children += [
-            text("Owned", "", rect((0, 0), (0.5, 0.4)), 16, "MiddleRight"),
-            text("Amount", "", rect((0.5, 0), (1, 0.4)), 16, "MiddleLeft"),
-            text("Letter", "", rect((0, 0.4), (0, 1), (18, 0), (9, 0)), 14),
-            text("Kind", "", rect((0, 0.28), (1, 0.4)), 10),
+            text("Owned", "", rect((0, 0), (0.5, 0.28)), 16, "MiddleRight"),
+            text("Amount", "", rect((0.5, 0), (1, 0.28)), 16, "MiddleLeft"),
+            text("Letter", "", rect((0, 0.55), (0, 1), (18, 0), (9, 0)), 14),
+            text("Kind", "", rect((0, 0.28), (1, 0.55)), 10),
         ]
     else:
         children.append(text("Amount", "", rect((0, 0), (1, 0.4)), 16))
@@ -180,7 +182,7 @@ def needs_display(path, r, refinery=False, resource=False):
         cost_fields["ConversionDisplay"] = comp(path + "/Cost/Conversion", ST + "ConversionDisplay")
         conversion = icon_value(path + "/Cost/Conversion", rect((0.75, 0), (1, 1)), ST + "ConversionDisplay")
         # Over the rate: the ore one run takes and the refined units it gives.
-        conversion["children"].append(fixed_label("Caption", "lbl_craft_conversion", rect((0, 1), (1, 1), (0, 14), (0, 4)), 11))
+        conversion["children"].append(fixed_label("Caption", "lbl_craft_conversion", rect((0, 1), (1, 1), (0, 22), (0, 8)), 11))
         cost_children.append(conversion)
     inputs = [need_element(f"{path}/Inputs/Need{i}", rect((i / NEED_INPUTS, 0), ((i + 1) / NEED_INPUTS, 1), (-8, 0)), resource)
               for i in range(NEED_INPUTS)]
@@ -274,7 +276,14 @@ def tile(kind):
     height = 120
     if kind in ("Detailed", "Research", "ResearchModule"):
         fields["OfficerDisplay"] = comp("Officer", ST + "OfficerDisplay")
-        children.append(officer_display("Officer", rect((0.5, 0.5), (1, 1), (-8, -4), (0, 0))))
+        children.append(officer_display("Officer", rect((0.58, 0.5), (1, 1), (-8, -4), (0, 0))))
+        # The module's card takes the room up to the officer's seat: the module's name reads on one line.
+        module = next(c for c in children if c["name"] == "Module")
+        module["rect"] = rect((0, 0.5), (0.58, 1), (-44, -4), (22, 0))
+    else:
+        # Without an officer's seat beside it, the module's card takes the tile's width: its name reads on one line.
+        module = next(c for c in children if c["name"] == "Module")
+        module["rect"] = rect((0, 0.5), (1, 1), (-44, -4), (22, 0))
     if kind == "Research":
         fields["RPInfoTF"] = comp("RP", "UiText")
         children.append(text("RP", "", rect((0, 0), (1, 0), (0, 24), (0, -12)), 16))
@@ -323,8 +332,9 @@ def blueprint_card():
     name["rect"]["anchorMin"] = [0, 0.5]
     amount = next(c for c in root["children"] if c["name"] == "Amount")
     amount["rect"]["anchorMax"] = [1, 0.5]
-    amount["rect"]["sizeDelta"][1] = -26
-    amount["rect"]["anchoredPosition"][1] = 13
+    # A full line high, from the cost line up.
+    amount["rect"]["sizeDelta"][1] = -18
+    amount["rect"]["anchoredPosition"][1] = 17
     return {"root": root}
 
 

@@ -118,7 +118,7 @@ def profile_components(path, hud=False):
             children = [fill(part + "/Fill", "#10203AFF", "#2060E0FF")]
         if name == "GearScore":
             # Over the number: what it measures (the component writes the caption's text with the profile).
-            children = [text("Caption", "", rect((0, 1), (1, 1), (0, 16), (0, 4)), 12)]
+            children = [text("Caption", "", rect((0, 1), (1, 1), (44, 22), (0, 6)), 12)]
         if name == "XP":
             # Left of the numbers: that they are experience (the component writes the caption's text with the profile).
             children = [text("Caption", "", rect((0, 0), (0, 1), (XP_CAPTION, 0), (-XP_CAPTION / 2 - 4, 0)), 14, "MiddleRight")]
@@ -358,23 +358,42 @@ def system_display():
     ])
 
 
-def toggle_button(path, name, label, method, x, kind, width):
+SWITCH_ON = "#1F7A3AFF"
+IDLE_READY = "#FFFFFFFF"
+IDLE_NOT_HERE = "#7C8796FF"
+
+
+def toggle_button(path, name, label, method, x, kind, width, switch):
+    """A console button. A switch lights up while on: its whole face turns green over a bright bar. Idle mining is an
+    order, no switch: its label is bright where the fleet can send its escorts to mine and dimmed elsewhere. Stop all is a
+    plain press and never lights up."""
     full = path + "/" + name
+    if switch:
+        look_part = [node("Look", rect(), [image(SWITCH_ON)], [node("Bar", rect((0, 0), (1, 0), (0, 6), (0, 3)), [image("#40E070FF")])],
+                          active=False)]
+        state = component(UI + "SelectableObject", Target=obj(full + "/Look"))
+        caption = text("Label", label, rect(), 16)
+    else:
+        look_part = []
+        state = component(UI + "ToggleText", Text=comp(full + "/Label", "UiText"), ActivatedConfig={"Color": IDLE_READY},
+                          DeactivatedConfig={"Color": IDLE_NOT_HERE})
+        caption = node("Label", rect(), [component("UiText", Text=label, FontSize=16, Alignment="MiddleCenter", HitTarget=False,
+                                                   Color=IDLE_NOT_HERE)])
     return node(name, centred(width, 56, x, 0, (0, 0.5)), [
         image("#1C2C44FF", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click(path, kind, method)),
-        component(UI + "SelectableObject", Target=obj(full + "/Look")),
-    ], [look("#20B040FF", rect((0, 0), (1, 0), (0, 6), (0, 3))), text("Label", label, rect(), 16)])
+        state,
+    ], [*look_part, caption])
 
 
 def auto_console():
     kind = HUD + "AutoConsoleUI"
     path = "AutoConsole"
-    parts = [("Battle", "AUTO\nBATTLE", "OnClickToggleAutoBattle"), ("Mine", "AUTO\nMINE", "OnClickToggleAutoMine"),
-             ("Stop", "STOP\nALL", "OnClickStopAll"), ("Idle", "IDLE\nMINE", "OnClickIdleMine")]
+    parts = [("Battle", "AUTO\nBATTLE", "OnClickToggleAutoBattle", True), ("Mine", "AUTO\nMINE", "OnClickToggleAutoMine", True),
+             ("Stop", "STOP\nALL", "OnClickStopAll", True), ("Idle", "IDLE\nMINE", "OnClickIdleMine", False)]
     width = (HUD_UNDER_MISSION_WIDTH - 3 * 8) / 4
-    buttons = [toggle_button(path + "/Root", name, label, method, width / 2 + (width + 8) * i, kind, width) for i, (name, label, method)
-               in enumerate(parts)]
+    buttons = [toggle_button(path + "/Root", name, label, method, width / 2 + (width + 8) * i, kind, width, switch)
+               for i, (name, label, method, switch) in enumerate(parts)]
     for b in buttons:
         for c in b["components"]:
             if c["type"] == UI + "TavrinClickable":
@@ -383,11 +402,11 @@ def auto_console():
         "Root": obj(path + "/Root"),
         "AutoBattleToggle": comp(path + "/Root/Battle", UI + "SelectableObject"),
         "AutoMineToggle": comp(path + "/Root/Mine", UI + "SelectableObject"),
-        "IdleMineToggle": comp(path + "/Root/Idle", UI + "SelectableObject"),
+        "IdleMineToggle": comp(path + "/Root/Idle", UI + "ToggleText"),
     }
     # The tutorial teaches the fleet's orders by hand: automatic battle and mining stay out of reach until it is done.
     # Its background goes with them: no empty box stands under the mission panel meanwhile.
-    disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _ in parts]
+    disabler = component(MIS + "TutorialDisabler", DisableDuringTutorial=[obj(f"{path}/Root/{name}") for name, _, _, _ in parts]
                          + [obj(f"{path}/Root/Background")])
     # The scanner takes its place on the star-system map: the console's region is hidden there.
     map_hide = component("Tavrin.Client.Startup.ContextAutoHide", VisibleContexts={"FlagList": ["All"], "ExceptWith": ["StarSystem"]},

@@ -192,7 +192,7 @@ def location_children(kind, extra, buttons=()):
     target = comp(f"Displays/{kind}Display", HUD + "ContextDisplay_" + kind)
     return [
         label("Name", rect((0, 0.8), (1, 1), (-60, 0), (-20, 0)), 18),
-        node("Tier", rect((1, 0.8), (1, 1), (32, 0), (-20, 0)), [component("UiImage", HitTarget=False)]),
+        node("Tier", rect((1, 0.8), (1, 1), (32, 0), (-20, 0)), [component("UiImage", HitTarget=False, PreserveAspect=True)]),
         *extra,
         *[location_button(name, caption, target, method, r, "Blue") for name, caption, method, r in buttons],
         location_button("Travel", "Travel", target, "OnTravelToClicked", rect((0.5, 0), (1, 0.2), (-8, -4)), "Green"),
@@ -297,8 +297,11 @@ def combat_info():
             "ItemDisplay": comp("{path}/Card", UI + "ItemDisplay"), "TimeLeftTF": comp("{path}/TimeLeft", "UiText"),
             "AllianceRecoverCDTF": comp("{path}/Cooldown", "UiText"), "AllianceRecoverAmountTF": comp("{path}/Recovers", "UiText"),
         }, [
-            item_card("Card", UPPER), label("TimeLeft", MIDDLE),
-            label("Recovers", rect((0, 0.25), (0.5, 0.5), (-16, 0))), label("Cooldown", rect((0.5, 0.25), (1, 0.5), (-16, 0))),
+            # Each number over a small line that names it: the time text's unit letters, the alliance's recoveries.
+            item_card("Card", UPPER), label("TimeLeft", rect((0, 0.58), (1, 0.75), (-16, 0))),
+            fixed_label("TimeUnits", "lbl_time_units", rect((0, 0.5), (1, 0.58), (-16, 0)), 11, "MiddleLeft"),
+            label("Recovers", rect((0, 0.33), (0.5, 0.5), (-16, 0))), label("Cooldown", rect((0.5, 0.33), (1, 0.5), (-16, 0))),
+            fixed_label("RecoversCaption", "lbl_wreck_recovers", rect((0, 0.25), (0.5, 0.33), (-16, 0)), 11, "MiddleLeft"),
         ]),
     ]
     # The partly scanned display has a fixed text of its own.

@@ -7,7 +7,7 @@ Outputs under content/resources/:
   UI/Icons/<item>.png          48x48 icon of every item row of title-data/ItemData.json (but containers, which show
                                their reward box): a glyph of the item's type (ore, ingot, coin, engine, hangar,
                                sensor, turret, factory, flask, ship and squad silhouettes, blueprint, colour swatch,
-                               clan emblem, crate) in the item's own colour, on a frame of its tier's colour with one
+                               clan emblem with the clan's own sign, crate) in the item's own colour, on a frame of its tier's colour with one
                                pip per tier; and the reward box "rewardBox_default"
   UI/Portraits/<id>.png        64x64 portrait of every officer of title-data/OfficerData.json and every speaker of
                                title-data/DialogSequenceData.json, each face drawn from its id
@@ -222,7 +222,7 @@ SILHOUETTES = {
     "command": [(24, 8), (32, 18), (32, 38), (16, 38), (16, 18)],
     "fighter": [(24, 8), (27, 22), (40, 36), (27, 34), (24, 40), (21, 34), (8, 36), (21, 22)],
     "corvette": [(24, 9), (31, 20), (34, 38), (14, 38), (17, 20)],
-    "collector": [(15, 12), (33, 12), (30, 20), (30, 38), (18, 38), (18, 20)],
+    "collector": [(13, 7), (19, 7), (19, 21), (29, 21), (29, 7), (35, 7), (35, 27), (32, 31), (32, 41), (16, 41), (16, 31), (13, 27)],
     "drone": [(10, 12), (14, 12), (14, 20), (34, 20), (34, 12), (38, 12), (38, 36), (34, 36), (34, 28), (14, 28), (14, 36), (10, 36)],
     "bomber": [(24, 10), (29, 18), (42, 22), (42, 28), (29, 30), (27, 40), (21, 40), (19, 30), (6, 28), (6, 22), (19, 18)],
 }
@@ -266,9 +266,61 @@ def swatch(c, primary, secondary):
     c.ring(24, 24, 0, 0.1, (0, 0, 0))
 
 
-def emblem(c, colour):
+def emblem(c, colour, sign=None):
+    """A clan's shield in its colour bearing the clan's own sign (a diamond where the clan has none)."""
     c.polygon([(10, 8), (38, 8), (38, 24), (24, 42), (10, 24)], colour, vertical(lighter(colour, 0.4), darker(colour, 0.3), 42))
-    c.polygon([(24, 13), (30, 22), (24, 34), (18, 22)], lighter(colour, 0.7))
+    CLAN_SIGNS.get(sign, sign_diamond)(c, lighter(colour, 0.7), colour)
+
+
+def sign_diamond(c, colour, ground):
+    c.polygon([(24, 13), (30, 22), (24, 34), (18, 22)], colour)
+
+
+def sign_star(c, colour, ground):
+    c.polygon([(24, 11), (26.5, 20), (33, 22), (26.5, 24), (24, 33), (21.5, 24), (15, 22), (21.5, 20)], colour)
+
+
+def sign_ring(c, colour, ground):
+    c.ring(24, 22, 4.5, 8, colour)
+
+
+def sign_chevrons(c, colour, ground):
+    for dy in (0, 8):
+        c.polygon([(16, 15 + dy), (24, 21 + dy), (32, 15 + dy), (32, 19 + dy), (24, 25 + dy), (16, 19 + dy)], colour)
+
+
+def sign_cross(c, colour, ground):
+    c.rect(22, 12, 26, 33, colour)
+    c.rect(15, 18, 33, 22, colour)
+
+
+def sign_crescent(c, colour, ground):
+    c.circle(24, 22, 8, colour)
+    c.circle(28, 20, 6.5, ground)
+
+
+def sign_triangle(c, colour, ground):
+    c.polygon([(24, 12), (32, 30), (16, 30)], colour)
+    c.polygon([(24, 19), (28, 27), (20, 27)], darker(colour, 0.5))
+
+
+def sign_bars(c, colour, ground):
+    for x in (17, 22.5, 28):
+        c.rect(x, 13, x + 3.5, 32, colour)
+
+
+def sign_sun(c, colour, ground):
+    c.circle(24, 22, 5, colour)
+    for k in range(8):
+        a = k * math.pi / 4
+        c.circle(24 + math.cos(a) * 8.5, 22 + math.sin(a) * 8.5, 1.7, colour)
+
+
+# Each clan's sign on its shield, so that two clans of like colours still differ.
+CLAN_SIGNS = {
+    "vkt": sign_diamond, "oskaran": sign_star, "iskarel": sign_ring, "ludrav": sign_chevrons, "tesquin": sign_cross,
+    "omrith": sign_sun, "vaskel": sign_triangle, "ketro": sign_bars, "belunar": sign_crescent,
+}
 
 
 def crate(c, colour):
@@ -314,8 +366,12 @@ def ship_kind(tags):
     return "frigate"
 
 
+def clan_name(item_id):
+    return item_id[len("Dovar"):].lower() if item_id.startswith("Dovar") else item_id.split("_")[-1]
+
+
 def clan_colour(item_id, colours):
-    clan = item_id[len("Dovar"):].lower() if item_id.startswith("Dovar") else item_id.split("_")[-1]
+    clan = clan_name(item_id)
     row = colours.get("colorset_" + clan) or colours["colorset_default"]
     return hex_rgb(row["PrimaryColor"])
 
@@ -372,7 +428,7 @@ def draw_item(item_id, row, colours, units):
         row_colours = colours.get(item_id, {"PrimaryColor": "808080", "SecondaryColor": "202020"})
         swatch(c, hex_rgb(row_colours["PrimaryColor"]), hex_rgb(row_colours["SecondaryColor"]))
     elif kind == "DovarMod":
-        emblem(c, clan_colour(item_id, colours))
+        emblem(c, clan_colour(item_id, colours), clan_name(item_id))
     elif kind == "Product":
         coins(c, (236, 196, 60))
     elif kind in ("Project", "Project_C"):

@@ -63,6 +63,22 @@ LABELS = {
     "lbl_fleet_camFollow": ("CAM", "KAM"),
     "lbl_fleet_formation": ("FORM", "FORM"),
     "lbl_fleet_tactic": ("TACT", "TAKT"),
+    # Over the number of players a raid quest's group takes.
+    "lbl_raidPlayers": ("Players", "Spieler"),
+    # Under the squad picker's verdict "Squad Available (3/2)": what its two numbers are.
+    "lbl_squadPick_counts": ("ships held / ships per squad", "Schiffe vorhanden / Schiffe pro Staffel"),
+    # The hangar menu's count beside HANGAR: squads aboard over the flagship's squad slots.
+    "lbl_hangar_squads": ("SQUADS", "STAFFELN"),
+    # Over the numbers of a shop line: its unit price, how many the player holds, the units of its limit left to buy.
+    "lbl_shop_price": ("Price", "Preis"),
+    "lbl_shop_held": ("In storage", "Im Lager"),
+    "lbl_shop_left": ("Left to buy", "Noch kaufbar"),
+    # After a purchase went through, with what it bought.
+    "shop_purchaseDone": ("Purchase complete: {0}", "Kauf abgeschlossen: {0}"),
+    # Under a wreck's time left ("Time left: 27S"): the unit letters of the time text; under "Recovers: x2": whose
+    # recoveries they are.
+    "lbl_time_units": ("S seconds, M minutes, H hours", "S Sekunden, M Minuten, H Stunden"),
+    "lbl_wreck_recovers": ("Ally recoveries left", "Bergungen übrig"),
     # A raid join that found no open group of the mission.
     "raid_noOpenGroup": ("No raid group is open for this mission.", "Für diese Mission ist keine Raid-Gruppe offen."),
 }
@@ -274,9 +290,13 @@ def selection_list(path, confirm_target, confirm_method):
     """An item picker with its verdict text and a confirm button bound to the popup."""
     return item_list(path, UI + "ItemSelectionUI", {
         "SelectionTF": comp(path + "/Verdict", "UiText"),
+        "CaptionTF": comp(path + "/VerdictCaption", "UiText"),
         "ConfirmButton": comp(path + "/Confirm", UI + "TavrinButton"),
     }, [
         text("Verdict", "", rect((0, 0), (1, 0), (-200, 40), (-100, -40)), 20, "MiddleLeft"),
+        # What the verdict's numbers are, where the picker's caller names them.
+        node("VerdictCaption", rect((0, 0), (1, 0), (-200, 22), (-100, -70)),
+             [component("UiText", Text="", FontSize=14, Alignment="MiddleLeft", Color="#B8C4D0FF", HitTarget=False)], active=False),
         button(path + "/Confirm", "Confirm", confirm_target, confirm_method, centred(200, 56, -120, -40, (1, 0))),
     ])
 

@@ -31,7 +31,7 @@ import zlib
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from gen_hud_frame_content import HUD_LEFT, HUD_LEFT_WIDTH, image, merge_canvas  # noqa: E402
 from gen_media_fixtures import write  # noqa: E402
-from gen_popup_content import RES, UI, button, centred, click, comp, component, dump, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import RES, UI, button, centred, click, comp, component, dump, label, merge_rows, node, obj, rect, ref, text  # noqa: E402
 from gen_ui_icons import ref as icon_ref  # noqa: E402
 
 MIS = UI + "Missions."
@@ -47,6 +47,7 @@ ELEMENT_HEIGHT = 220
 QUEST_ACTION = (110, 44)
 QUEST_TEXT_LEFT = 64
 QUEST_TEXT_RIGHT = 10 + QUEST_ACTION[0] + 10
+RAID_PLAYERS_WIDTH = 80
 # The part of a quest element shown while it is not selected: icon, name, goal and action.
 QUEST_COLLAPSED = 80
 # Each tab's mission mode and its colour; the icon is the flat sprite in that colour.
@@ -147,8 +148,12 @@ def quest_element(raid=False):
     if raid:
         fields["PlayerAmountTF"] = comp("Players", "UiText")
         fields["PreviewHeader"] = comp("Preview", "UiImage")
+        # How many players a raid group takes, under its caption, between the name and the action button.
+        players_x = -(QUEST_TEXT_RIGHT + RAID_PLAYERS_WIDTH / 2)
         extra = [node("Preview", rect((0, 1), (1, 1), (0, 6), (0, -3)), [image("#E04040FF")]),
-                 text("Players", "", centred(80, 40, -230, -30, (1, 1)), 20)]
+                 label("PlayersCaption", "lbl_raidPlayers", centred(RAID_PLAYERS_WIDTH, 18, players_x, -20, (1, 1)), 14),
+                 text("Players", "", centred(RAID_PLAYERS_WIDTH, 26, players_x, -44, (1, 1)), 20)]
+    text_right = QUEST_TEXT_RIGHT + (RAID_PLAYERS_WIDTH + 10 if raid else 0)
     fields["ExtendedAnimator"] = comp("", UI + "LayoutElementAnimator")
     # Collapsed, the element shows its head (icon, name, goal, action); selected, it grows by the details' height.
     # The details are clipped while it grows and shrinks.
@@ -165,9 +170,9 @@ def quest_element(raid=False):
         node("Select", rect((0, 0), (0, 0), (0, 0)), [component(UI + "SelectableObject", Target=obj("Details"))]),
         node("TypeIcon", centred(40, 40, 35, -35, (0, 1)), [image("#FFFFFFFF")]),
         # The name and the goal between the type icon (left) and the action button (right), at any width.
-        text("Name", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + QUEST_TEXT_RIGHT), 30), ((QUEST_TEXT_LEFT - QUEST_TEXT_RIGHT) / 2, -24)), 20,
+        text("Name", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + text_right), 30), ((QUEST_TEXT_LEFT - text_right) / 2, -24)), 20,
              "MiddleLeft"),
-        text("Goal", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + QUEST_TEXT_RIGHT), 26), ((QUEST_TEXT_LEFT - QUEST_TEXT_RIGHT) / 2, -54)), 14,
+        text("Goal", "", rect((0, 1), (1, 1), (-(QUEST_TEXT_LEFT + text_right), 26), ((QUEST_TEXT_LEFT - text_right) / 2, -54)), 14,
              "MiddleLeft"),
         node("Primary", centred(16, 16, 10, -10, (0, 1)), [component(UI + "ToggleGroup", ActivatedConfig={"Objects": [obj("Primary/Look")]},
                                                                      DeactivatedConfig={"Objects": []})],
@@ -236,7 +241,7 @@ def quest_log():
 MISSION_HEIGHT = 300
 MISSION_PANEL = {"anchorMin": [0, 1], "anchorMax": [0, 1], "pivot": [0, 1], "sizeDelta": [HUD_LEFT_WIDTH, MISSION_HEIGHT], "anchoredPosition": [HUD_LEFT, -110]}
 MISSION_HEADER = 36
-GOAL_HEIGHT = 40
+GOAL_HEIGHT = 44
 # The centre column, between the left area and the target list's handle: the dialogs on top, this region under them.
 HUD_CENTRE = HUD_LEFT + HUD_LEFT_WIDTH + 10
 HUD_CENTRE_WIDTH = 350
@@ -275,7 +280,7 @@ def mission_panel():
                     component("UiSizeFit", VerticalFit="Preferred")])]),
         {"instanceOf": "UI/Station/QuestElement", "name": "Quest", "rect": rect((0, 0), (1, 0), (-20, QUEST_COLLAPSED), (0, -quest_top))},
         node("GoTo", centred(160, 40, 90, MISSION_BUTTONS / 2, (0, 0)), [], [
-            button("GoTo/Button", "Go to", kind, "OnClickGoTo", rect(), "Green", target_path=""),
+            button("GoTo/Button", "Go", kind, "OnClickGoTo", rect(), "Green", target_path=""),
         ]),
         node("Overview", centred(160, 40, -90, MISSION_BUTTONS / 2, (1, 0)), [
             image("#2060E0FF", True),

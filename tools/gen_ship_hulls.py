@@ -260,14 +260,18 @@ def bomber():
 
 
 def collector():
+    """A mining tug: a short body with its engine pods at the back and two long claws reaching forward, open between
+    them where the mining beam and the carried load sit, so that from above it reads as a claw and not as a block."""
     blocks = [
-        (hexa(-0.7, 0.3, 0.35, 0.3, 0.35, 0.3), False),
-        (hexa(0.3, 0.75, 0.28, 0.24, 0.5, 0.4), False),
-        (hexa(-0.35, 0.1, 0.15, 0.1, 0.12, 0.08, y0=0.38), True),
+        (hexa(-0.75, 0.05, 0.3, 0.26, 0.32, 0.28), False),
+        (hexa(0.05, 0.3, 0.4, 0.1, 0.4, 0.09), False),
+        (hexa(-0.6, -0.15, 0.16, 0.1, 0.14, 0.08, y0=0.34), True),
     ]
     for s in (1, -1):
-        blocks.append((hexa(-0.6, 0.1, 0.1, 0.2, 0.1, 0.2, x=s * 0.45), False))
-    glows = [(0.0, 0.0, -0.7, 0.15)]
+        blocks.append((hexa(0.1, 0.95, 0.09, 0.11, 0.06, 0.07, x=s * 0.32), False))
+        blocks.append((hexa(0.9, 1.15, 0.06, 0.07, 0.03, 0.04, x=s * 0.25), False))
+        blocks.append((hexa(-0.85, -0.25, 0.1, 0.13, 0.08, 0.1, x=s * 0.45), False))
+    glows = [(0.45, 0.0, -0.85, 0.09), (-0.45, 0.0, -0.85, 0.09), (0.0, 0.0, -0.75, 0.13)]
     return blocks, glows, 0.22
 
 
@@ -410,6 +414,55 @@ def mark_mesh(name):
                 for i in range(sides)]
         mark.face(painted(disc, lift), [0, 1, 0], WHITE_VERTEX)
     return mark
+
+
+# The wreck a destroyed ship leaves: scorched greys, near black where the hull tore apart.
+SCORCHED = [118, 96, 132, 84, 104, 90, 124, 78]
+TORN = (34, 30, 28)
+EMBER = (150, 70, 30)
+
+
+def turned(points, yaw, roll, offset):
+    """The points rolled about the nose axis, then turned about the up axis (degrees) and moved by offset."""
+    r, y = math.radians(roll), math.radians(yaw)
+    out = []
+    for px, py, pz in points:
+        px, py = px * math.cos(r) - py * math.sin(r), px * math.sin(r) + py * math.cos(r)
+        px, pz = px * math.cos(y) + pz * math.sin(y), -px * math.sin(y) + pz * math.cos(y)
+        out.append([px + offset[0], py + offset[1], pz + offset[2]])
+    return out
+
+
+def wreck():
+    """A hull broken in two: the stern with its engine pods, and the bow torn off and lying askew beside it, their torn
+    ends dark with a glowing seam, and a few plates drifting between them. From above it reads as a ship in pieces."""
+    mesh = Builder()
+    # stern: a tapered block whose torn front face is uneven (its corners pulled back and forth)
+    stern = hexa(-1.9, 0.2, 0.9, 0.45, 0.7, 0.36)
+    stern[4][2] += 0.35
+    stern[6][2] -= 0.3
+    pods = [hexa(-1.8, -0.2, 0.24, 0.2, 0.18, 0.15, x=s * 1.05) for s in (1, -1)]
+    # bow: the pointed front, torn off at its back and lying askew
+    bow = hexa(0.0, 1.7, 0.62, 0.34, 0.1, 0.08)
+    bow[1][2] += 0.3
+    bow[3][2] -= 0.25
+    parts = [(turned(stern, 8, 12, [0.1, 0.0, -0.5]), 4), (turned(bow, -32, -20, [-0.35, -0.1, 0.75]), 0)]
+    parts += [(turned(pod, 8, 12, [0.1, 0.0, -0.5]), None) for pod in pods]
+    for plate, (yaw, roll, at) in enumerate([(50, 30, [0.95, 0.1, 0.55]), (-70, -40, [-1.1, -0.05, -0.2]), (20, 60, [0.5, 0.2, 1.45])]):
+        parts.append((turned(hexa(-0.22, 0.22, 0.2, 0.03, 0.14, 0.03), yaw, roll, at), None))
+    for seed, (corners, torn_face) in enumerate(parts):
+        middle = centroid(corners)
+        for f, (i, j, k, l) in enumerate(FACES):
+            quad = [corners[i], corners[j], corners[k], corners[l]]
+            if math.dist(quad[0], quad[2]) < 1e-6 and math.dist(quad[1], quad[3]) < 1e-6:
+                continue
+            shade = (SCORCHED[(seed * 5 + f) % len(SCORCHED)],) * 3
+            mesh.face(quad, sub(centroid(quad), middle), TORN if f == torn_face else shade)
+            if f == torn_face:
+                # the glowing seam of the tear, a thin band just outside the torn face
+                seam = [add(lerp(p, centroid(quad), 0.35), scale(norm(sub(centroid(quad), middle)), 0.01)) for p in quad]
+                mesh.face(seam, sub(centroid(quad), middle), EMBER)
+    return mesh
 
 
 def pack(fmt, values):

@@ -48,8 +48,9 @@ def mark(name, r, colour, path=None, active=False):
     return node(name, r, [component("UiImage", Color=colour, HitTarget=False), component(UI + "SelectableObject")], active=active)
 
 
-# A shop line: the item's card on top, the price, the amount held and the amount in the cart below it.
-SHOP_LINE_HEIGHT = 96
+# A shop line: the item's card on top, the price, the amount held and the amount in the cart below it, each under its
+# caption.
+SHOP_LINE_HEIGHT = 110
 
 
 def shop_entry_line():
@@ -63,6 +64,7 @@ def shop_entry_line():
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
         component(kind, ItemDisplay=comp("Card", UI + "ItemDisplay"), CostTF=comp("Row/Cost", "UiText"),
                   AmountTF=comp("Row/Amount", "UiText"), HeldTF=comp("Row/Held", "UiText"), RequirementTF=comp("Blocked/Requirement", "UiText"),
+                  AmountCaptionTF=comp("Captions/Amount", "Tavrin.Framework.Localization.Orvex_Text"),
                   BlockedToggle=comp("BlockedToggle", UI + "ToggleGroup"), SelectToggle=comp("Selected", UI + "SelectableObject")),
     ], [
         mark("Selected", rect(), "#3A5A90FF"),
@@ -72,10 +74,16 @@ def shop_entry_line():
             text("Held", "", rect((0.45, 0), (0.75, 1), (-4, 0)), 14),
             text("Amount", "", rect((0.75, 0), (1, 1), (-4, 0)), 18, "MiddleRight"),
         ]),
+        # Over each number of the row: what it is.
+        node("Captions", rect((0, 0), (1, 0), (-80, 14), (-35, 37)), [], [
+            label("Cost", "lbl_shop_price", rect((0, 0), (0.45, 1), (-8, 0), (4, 0)), 11, "MiddleLeft"),
+            label("Held", "lbl_shop_held", rect((0.45, 0), (0.75, 1), (-4, 0)), 11),
+            label("Amount", "lbl_shop_left", rect((0.75, 0), (1, 1), (-4, 0)), 11, "MiddleRight"),
+        ]),
         node("Blocked", rect((0, 0), (1, 1)), [component("UiImage", Color="#00000080", HitTarget=False)],
-             [text("Requirement", "", rect((0.45, 0), (1, 0), (-75, 26), (-37.5, 17)), 14, "MiddleRight")], active=False),
+             [text("Requirement", "", rect((0.3, 0), (1, 0), (-75, 26), (-37.5, 17)), 14, "MiddleRight")], active=False),
         button("Add", "+", kind, "OnClickAdd", centred(56, 56, -34, 0, (1, 0.5)), target_path=""),
-        toggle("BlockedToggle", ["Blocked"], ["Row/Held", "Row/Amount", "Add"]),
+        toggle("BlockedToggle", ["Blocked"], ["Row/Held", "Row/Amount", "Captions/Held", "Captions/Amount", "Add"]),
     ])}
 
 
@@ -104,7 +112,7 @@ def shop_panel():
         component(kind, ElementPrefab=ref("UI/Station/ShopEntryLine"), ElementRoot=obj("List/Content"),
                   DetailsDisplay=comp("Details/Line", ST + "ShopEntryDisplay"), LoadingOverlay=obj("Loading"),
                   CartDisplay=comp("Cart", cart), IsLimitedToggle=comp("Details/Limited", UI + "SelectableObject"),
-                  RestockTimerTF=comp("Details/Limited/Restock", "UiText")),
+                  RestockTimerTF=comp("Details/Limited/Restock", "UiText"), PurchaseDoneTF=comp("Cart/Done", "UiText")),
         component(UI + "SelectableObject"),
     ], [
         node("List", rect((0, 0), (0.58, 1), (-10, 0), (-5, 0)), [component("UiImage", Color="#14223AFF", HitTarget=True), component("UiClip")],
@@ -123,6 +131,9 @@ def shop_panel():
         ], [
             stack("Content", rect((0, 0), (1, 1), (-10, -130), (0, 30))),
             mark("HasContent", rect((0, 1), (1, 1), (0, 8), (0, -4)), "#F0C828FF"),
+            # Where the bought lines stood: the word that the purchase went through.
+            node("Done", rect((0, 1), (1, 1), (-20, 60), (0, -45)),
+                 [component("UiText", Text="", FontSize=18, Alignment="MiddleCenter", Color="#60E070FF", HitTarget=False)], active=False),
             text("Total", "0", rect((0, 0), (0.5, 0), (0, 50), (0, 80)), 24, "MiddleRight"),
             button("Cart/Purchase", "Buy", kind, "OnClickPurchase", centred(200, 56, -120, 35, (1, 0)), "Green", target_path="",
                    OnDisabledClickEvent=[{"target": comp("", kind), "method": "OnClickDisabledPurchase"}],
@@ -325,8 +336,8 @@ def squads_panel():
         component(ST + "ViewPanel", _poolId="SquadsPanel", Animator=comp("", "Tavrin.Engine.Animation.StateAnimator")),
         component(kind, HangarEditUI=comp("Editor", ST + "HangarEditUI")),
     ], [
+        # The flagship view's own Back leaves the squads screen, as it leaves every other one: the panel adds none.
         {"instanceOf": "UI/Station/HangarEditPanel", "name": "Editor", "rect": rect((0, 0), (1, 1), (-40, -120), (0, -20))},
-        button("Back", "Back", kind, "HandleClickBack", centred(160, 56, 100, -40, (0, 1)), "Green", target_path=""),
     ])}
 
 
@@ -350,14 +361,19 @@ def dovar_card():
         component("UiLayoutHints", MinHeight=120, PreferredHeight=120),
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp("", kind), "method": "OnClick"}]),
         component(kind, ClickArea=comp("", UI + "TavrinClickable"), ManagedComponents=[
-            comp("Emblem", UI + "ItemUIComponent_Dovar"), comp("Name", UI + "ItemUIComponent_Name"),
-            comp("Description", UI + "ItemUIComponent_Description")]),
+            comp("Emblem", UI + "ItemUIComponent_Dovar"), comp("Emblem/Badge", UI + "ItemUIComponent_Icon"),
+            comp("Name", UI + "ItemUIComponent_Name"), comp("Description", UI + "ItemUIComponent_Description")]),
     ], [
-        # The clan's emblem: a flag of its colour set's two colours (a plain area under a stripe).
+        # The clan's emblem: a flag of its colour set's two colours (a plain area under a stripe) bearing the clan's
+        # own shield (its item picture), so that each clan reads by its sign as well as by its colours.
         node("Emblem", centred(96, 96, 58, 0, (0, 0.5)), [
             component("UiImage", Sprite=ref("UI/Flat/White"), Color="#FFFFFFFF", HitTarget=False),
             component(UI + "ItemUIComponent_Dovar", Root=obj("Emblem"), Main=comp("Emblem", "UiImage"), Stripes=comp("Emblem/Stripe", "UiImage")),
-        ], [node("Stripe", rect((0, 0.4), (1, 0.6)), [component("UiImage", Color="#202020FF", HitTarget=False)])]),
+        ], [node("Stripe", rect((0, 0.4), (1, 0.6)), [component("UiImage", Color="#202020FF", HitTarget=False)]),
+            node("Badge", centred(68, 68), [
+                component("UiImage", Color="#FFFFFFFF", HitTarget=False),
+                component(UI + "ItemUIComponent_Icon", Root=obj("Emblem/Badge"), ItemIcon=comp("Emblem/Badge", "UiImage")),
+            ])]),
         node("Name", rect((0, 0.5), (1, 1), (-130, 0), (60, 0)), [
             component("UiText", FontSize=24, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Name", NameTF=comp("Name", "UiText")),

@@ -17,17 +17,19 @@ Outputs under content/resources/UI/Glyphs/, each a 48x48 picture on a clear grou
   Map_<kind>.png        the marks of the system and galaxy maps: a fleet (a chevron), a station (a ring with its
                         spokes), a body (a shaded disc), a star system (a four-pointed star), white for the marker's colour
                         to tint
+  Tier_<1..5>.png       the tiers of a mission, a place or an item: a badge in the tier's colour bearing the tier's
+                        number in white, readable from the item cards' 14 pixels to the popups' 32
   Dialog_Continue.png   the dialog box's mark that a tap moves on: a white arrow pointing onwards, which the image's
                         colour tints
   Value_<kind>.png      the marks beside a shown value: a job's duration (a clock), a fleet's power (a bolt), a
                         refinery's conversion (two arrows), in their own colours on a clear ground
 The mappings that show them (IconSpriteMapping, StationMenuSpriteMapping, ShipClassIconMapping, SkillSpriteMapping,
-MissionIconMapping) name them from their own generators through ICONS below.
+MissionIconMapping, TierSpriteMapping) name them from their own generators through ICONS below.
 """
 import math
 import os
 
-from gen_item_art import SILHOUETTES, Canvas, darker, lighter, vertical
+from gen_item_art import SILHOUETTES, TIER_COLOURS, Canvas, darker, lighter, rounded, vertical
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 GLYPHS = os.path.join(ROOT, "content", "resources", "UI", "Glyphs")
@@ -303,6 +305,30 @@ VALUES = {
 }
 
 
+# The bars of each digit on a 5 by 9 grid (x0, y0, x1, y1), drawn thick so the number reads when the badge is small.
+DIGITS = {
+    1: [(2, 0, 4, 9), (0.6, 0, 4, 2), (0, 7.5, 5, 9)],
+    2: [(0, 0, 5, 1.8), (3.2, 0, 5, 5.4), (0, 3.6, 5, 5.4), (0, 3.6, 1.8, 9), (0, 7.2, 5, 9)],
+    3: [(0, 0, 5, 1.8), (3.2, 0, 5, 9), (1, 3.6, 5, 5.4), (0, 7.2, 5, 9)],
+    4: [(0, 0, 1.8, 5.4), (0, 3.6, 5, 5.4), (3.2, 0, 5, 9)],
+    5: [(0, 0, 5, 1.8), (0, 0, 1.8, 5.4), (0, 3.6, 5, 5.4), (3.2, 3.6, 5, 9), (0, 7.2, 5, 9)],
+}
+
+
+def tier_badge(tier):
+    """A rounded badge in the tier's colour with a darker rim, the tier's number in white across most of it."""
+    def draw(c):
+        colour = TIER_COLOURS[tier]
+        c.fill(lambda u, v: rounded(u - 2, v - 2, 44, 44, 9), darker(colour, 0.45), (0, 0, 48, 48))
+        c.fill(lambda u, v: rounded(u - 5, v - 5, 38, 38, 7), colour, (0, 0, 48, 48),
+               vertical(lighter(colour, 0.3), darker(colour, 0.2), 44))
+        unit = 3.6
+        x0, y0 = 24 - 2.5 * unit, 24 - 4.5 * unit
+        for bx0, by0, bx1, by1 in DIGITS[tier]:
+            c.rect(x0 + bx0 * unit, y0 + by0 * unit, x0 + bx1 * unit, y0 + by1 * unit, WHITE)
+    return draw
+
+
 def class_icon(shape):
     return lambda c: silhouette(c, shape, WHITE, 1.0, shade=False)
 
@@ -329,6 +355,8 @@ def icons():
     for name, draw in VALUES.items():
         pictures["Value_" + name] = draw
     pictures["Dialog_Continue"] = lambda c: continue_arrow(c, WHITE)
+    for tier in DIGITS:
+        pictures[f"Tier_{tier}"] = tier_badge(tier)
     return pictures
 
 

@@ -6,7 +6,8 @@ Outputs under content/resources/:
   Effects/<effect>.template.json       one pooled particle effect per visual effect of EFFECTS
   Unit Stuff/Trails/<trail>.template.json   one pooled trail per trail kind of TRAILS
   Module Prefabs/Sensors/sensor_vkt_01.template.json   the flagship's sensor model (and its _mesh.gltf)
-  Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf)
+  Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf,
+                                             a hull broken in two of tools/gen_ship_hulls.py)
   Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place, on its generated hull
   Unit Prefabs/<craft>.template.json   one strike craft per kind of DERIVED_CRAFT, made from the fighter's template
 and writes into the unit templates kept by hand (HAND_KEPT) their body collider's "Entity" layer, their hull's
@@ -18,7 +19,8 @@ TrailPrefabsMapping (rows of other keys stay).
 import json
 import os
 
-from gen_ship_hulls import box, comp, write, write_json
+from gen_gltf_fixtures import write_gltf
+from gen_ship_hulls import WHITE, box, build_hull, comp, wreck, write, write_json
 from gen_weapon_content import RESOURCES, effect_template, merge_rows
 
 # visual effect: (looping, particles, duration)
@@ -260,7 +262,8 @@ def main():
         write_json(f"Unit Stuff/Trails/{name}.template.json", trail_template(name, lifetime, width))
     write(f"Module Prefabs/Sensors/{SENSOR}_mesh.gltf", SENSOR + "_mesh", box(0.3, 0.3, 0.3))
     write_json(f"Module Prefabs/Sensors/{SENSOR}.template.json", sensor_template())
-    write(f"Unit Prefabs/Hulls/{DEBRIS}.gltf", DEBRIS, box(1.5, 0.4, 2.0))
+    gltf, binary = build_hull(DEBRIS, [(wreck(), WHITE)])
+    write_gltf(os.path.join(RESOURCES, "Unit Prefabs", "Hulls", DEBRIS + ".gltf"), gltf, binary)
     write_json(f"Unit Prefabs/{DEBRIS}.template.json", debris_template())
     for prop, (size, spin, dock, hull) in PROPS.items():
         write_json(f"Unit Prefabs/{prop}.template.json", prop_template(prop, size, spin, dock, hull))

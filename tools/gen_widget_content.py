@@ -76,7 +76,6 @@ def main():
     factions = ["Oskaran", "Ulmek", "Sarvek", "P1", "Vethari", "P2", "Tr1", "Threx"]
     schemes = [{"_Id": f, "PrimaryColor": players[i], "SecondaryColor": "#202020FF", "DetailsColor": "#FFFFFFFF"}
                for i, f in enumerate(factions)]
-    tiers = {1: "Grey", 2: "Green", 3: "Blue", 4: "Purple", 5: "Gold"}
     click = {"_Id": {"Event": "ButtonClick", "ActionOverride": "Default", "UIContextOverride": "Default"}, "Sound": "Default"}
     configs = [{"_Id": "TextBlue", "Config": {"BaseProperties": ref("UI/Buttons/BlueButton")}},
                {"_Id": "TextGreen", "Config": {"BaseProperties": ref("UI/Buttons/GreenButton")}}]
@@ -84,7 +83,8 @@ def main():
     mappings = [
         mapping("UIColorMapping", colours),
         mapping("FactionColorSchemesMapping", schemes),
-        mapping("TierSpriteMapping", sprite_rows(list(tiers), tiers.get)),
+        # Each tier's badge bears its number (tools/gen_ui_icons.py).
+        mapping("TierSpriteMapping", [{"Name": str(k), "_Id": k, "Sprite": icon_ref(f"Tier_{k}")} for k in range(1, 6)]),
         # The currencies' icons are drawn by tools/gen_item_art.py, the value marks by tools/gen_ui_icons.py.
         mapping("IconSpriteMapping", [{"Name": k, "_Id": k, "Sprite": icon_ref("Value_" + k)} for k in ("GearScore", "Duration")]),
         mapping("SkillSpriteMapping", []),

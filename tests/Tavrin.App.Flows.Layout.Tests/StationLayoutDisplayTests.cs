@@ -4,6 +4,7 @@ using Tavrin.Client.Core;
 using Tavrin.Client.Player;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
+using Tavrin.Client.UI.Missions.Quests;
 using Tavrin.Client.UI.Station;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -85,6 +86,21 @@ public class StationLayoutDisplayTests
                 yield return Screen(p, "skill details");
                 Popups.CloseAllPopups();
                 yield return p.Until("the skill's details closed", () => Popups.TopLevelPopupType == PopupType.None);
+                // The bridge's log: its tabs with their timers.
+                yield return p.TapText("Log");
+                yield return p.Until("the quest log", () => SceneObject.FindFirst<QuestLogUI>() is { } log && log.SceneObject.ActiveInTree);
+                yield return Screen(p, "quest log");
+                yield return p.TapText("Main");
+                yield return p.Frames(30);
+            }
+            if (menu == InternalMenuType.Refinery)
+            {
+                // The first blueprint's page: what a run needs, each input held over needed.
+                var blueprint = SceneObject.FindAll<ItemDisplay>().First(d => d.ClickArea != null
+                    && LayoutCheck.Path(d.SceneObject).Contains("/Panel_Refinery/Blueprints/", StringComparison.Ordinal));
+                yield return p.TapOn(blueprint.ClickArea!);
+                yield return p.Until("the refinery's craft page", () => p.FindText("Craft") != null);
+                yield return Screen(p, "refinery details");
             }
         }
         yield return p.TapOn(module.SceneObject.FindAllInTree<TavrinButton>().Single(b => b.SceneObject.Name == "Close"));
@@ -147,5 +163,5 @@ public class StationLayoutDisplayTests
     }
 
     private static readonly string[] StationScreens = ["flagship view", "storage", "storage details", "factory", "factory details", "bridge",
-        "skill details", "refinery", "squads", "research", "external side view", "weapons", "hangars", "sensors", "engines", "market", "market sell", "hangar", "stash", "escorts", "flagships"];
+        "skill details", "quest log", "refinery", "refinery details", "squads", "research", "external side view", "weapons", "hangars", "sensors", "engines", "market", "market sell", "hangar", "stash", "escorts", "flagships"];
 }

@@ -9,8 +9,8 @@ namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
 /// The target list comes back with what hid it: on the galaxy map the extended chat takes the list's place and gives it
-/// back when closed; the quest log's Go then leads to the system map, whose list shows its rows under its tabs, and
-/// whose tabs fold and refill it.
+/// back when closed; Escape closes the map and only then asks to quit; the quest log closes back to the fleet view;
+/// its Go then leads to the system map, whose list shows its rows under its tabs, and whose tabs fold and refill it.
 /// </summary>
 public partial class SessionAfterTheTutorialFlowTests
 {
@@ -30,9 +30,24 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Until("the galaxy's systems listed after the chat", () => RowsUnderTabs(p, "SYSTEMS"), 10);
         yield return p.Shot("galaxy list after the chat");
 
+        // Escape on the galaxy map steps back to the fleet's place; only then, with nothing open, it asks to quit.
+        yield return MapClosedThenQuitAnsweredNo(p, "galaxy map", "quit question after the galaxy map");
+        Assert.False(p.Shows("SYSTEMS"), "the galaxy's list stayed");
+
+        // The quest log opened from the fleet view closes back to the fleet view, not to the ship screen behind it.
+        yield return p.TapText("Quests");
+        yield return p.Until("the quest log", () => Service<IUINavigation>()!.State.InternalModuleView && p.Shows("Raid: Outpost"), 20);
+        yield return p.TapText("Close");
+        yield return p.Until("the fleet view again with its HUD", () =>
+            !Service<IUINavigation>()!.State.FlagshipView && p.Shows("NAVIGATION") && p.Shows("Quests") && !p.Shows("Raid: Outpost") && !p.Shows("Internal"), 20);
+        yield return p.Frames(30);
+        yield return p.Shot("fleet view after the quest log");
+
         // The quest log's Go of a raid quest leads to the system map.
         yield return p.TapText("Quests");
         yield return p.TapText("Raid: Outpost");
+        yield return p.Frames(30);
+        yield return p.Shot("quest log with a raid quest");
         yield return p.TapText("Go");
         yield return p.Until("the system map", () => Service<IGameContextManager>()?.ActiveContext == Context.StarSystem && p.Shows("MISSIONS"), 30);
         yield return p.Until("the system map's rows under its tabs", () => RowsUnderTabs(p, "MISSIONS") && TheList().IsSelected, 10);

@@ -3,7 +3,6 @@ using System.Numerics;
 using Raylib_cs;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
-using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
@@ -65,7 +64,7 @@ public partial class SessionAfterTheTutorialFlowTests
 
     /// <summary>
     /// On the system map after the win: its list is there; the bodies' list scrolled, then STATIONS starts at its top;
-    /// a station's popup closed with Escape; with nothing open Escape asks before quitting, and No goes back.
+    /// a station's popup closed with Escape, then the map; with nothing open Escape asks before quitting, and No goes back.
     /// </summary>
     private static IEnumerable MapListsAndTheBackKey(ScriptedPlayer p)
     {
@@ -95,13 +94,8 @@ public partial class SessionAfterTheTutorialFlowTests
         yield return p.Key(KeyboardKey.Escape);
         yield return p.Until("the popup closed by Escape", () => info.CurrentMode == ContextInfoMode.None && p.FindText("Travel") == null, 10);
 
-        // Nothing open: Escape asks; No goes back to the game.
-        yield return p.Key(KeyboardKey.Escape);
-        yield return p.Until("the quit question", () => p.Shows(AppControlHandler.QUIT_TEXT), 10);
-        yield return p.Frames(20);
-        yield return p.Shot("quit question");
-        yield return p.TapText(AppControlHandler.QUIT_NO);
-        yield return p.Until("the game again", () => !p.Shows(AppControlHandler.QUIT_TEXT), 10);
+        // Escape then steps back from the map to the fleet's place; with nothing open it asks; No goes back to the game.
+        yield return MapClosedThenQuitAnsweredNo(p, "system map", "quit question");
         yield return p.Mark("back key");
     }
 }

@@ -1,7 +1,10 @@
 using System.Collections;
+using Raylib_cs;
 using Tavrin.Client.Core;
 using Tavrin.Client.Entities;
+using Tavrin.Client.Match;
 using Tavrin.Client.Player;
+using Tavrin.Client.Startup;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Engine;
 using Tavrin.Framework;
@@ -40,6 +43,23 @@ internal static class SessionSteps
     {
         yield return p.TapText("SYSTEM");
         yield return p.Until("the star system", () => Service<IGameContextManager>()?.ActiveContext == Context.StarSystem && p.FindText("MISSIONS") != null);
+    }
+
+    /// <summary>
+    /// Escape on a map steps back to the fleet's place without asking; a second Escape, with nothing open, asks before
+    /// quitting; its No goes back to the game.
+    /// </summary>
+    public static IEnumerable MapClosedThenQuitAnsweredNo(ScriptedPlayer p, string map, string shot)
+    {
+        yield return p.Key(KeyboardKey.Escape);
+        yield return p.Until($"the {map} closed by Escape", () => Service<IGameContextManager>()?.ActiveContext is { } place && place.IsLocalLevel(), 30);
+        Assert.False(p.Shows(AppControlHandler.QUIT_TEXT), $"Escape on the {map} asked to quit");
+        yield return p.Key(KeyboardKey.Escape);
+        yield return p.Until("the quit question", () => p.Shows(AppControlHandler.QUIT_TEXT), 10);
+        yield return p.Frames(20);
+        yield return p.Shot(shot);
+        yield return p.TapText(AppControlHandler.QUIT_NO);
+        yield return p.Until("the game again", () => !p.Shows(AppControlHandler.QUIT_TEXT), 10);
     }
 
     /// <summary>A row of the system map's target list, its filter chosen first; tapped, it opens the place's popup with its travel button.</summary>

@@ -72,9 +72,11 @@ public class TutorialDockFlowTests
             var left = Text("<").Box;
             var right = Text(">").Box;
             Assert.True(left.X < name.X && name.X + name.Width < right.X, "the card is not between the arrows");
-            // In the template's colours: the card, the clan's emblem (Belunar's grey), the arrows and the select button.
+            // In the template's colours: the card, the clan's flag (Belunar's grey) round the clan's own shield (its
+            // picture's dark ground), the arrows and the select button.
             ReducedContent.AssertColour(shot.Path, new(name.X + 40, name.Y - 12), "#243450", "the clan card", 16);
-            ReducedContent.AssertColour(shot.Path, new(name.X - 66, name.Center.Y), "#C0C0C0", "the clan's emblem", 16);
+            ReducedContent.AssertColour(shot.Path, new(name.X - 108, name.Center.Y), "#C0C0C0", "the clan's flag", 16);
+            ReducedContent.AssertColour(shot.Path, new(name.X - 66, name.Center.Y), "#5F585B", "the clan's shield picture", 24);
             ReducedContent.AssertColour(shot.Path, new(left.X - 20, left.Center.Y), "#2060E0", "the left arrow", 40);
             ReducedContent.AssertColour(shot.Path, new(right.X + 25, right.Center.Y), "#2060E0", "the right arrow", 40);
             ReducedContent.AssertColour(shot.Path, new(select.X - 20, select.Center.Y), "#20B040", "the select button", 40);

@@ -37,6 +37,9 @@ public class QuestSceneDisplayTests
 
         public Rgba MainColour { get; private set; }
 
+        /// <summary>The raid quest's row as drawn: its name's box, its player count's caption and count with their boxes.</summary>
+        public (Rect2 Name, string Caption, Rect2 CaptionBox, string Count, Rect2 CountBox, Rect2 Action) RaidRow { get; private set; }
+
         public Exception? Failure { get; private set; }
 
         public DisplayState Display => window.Display;
@@ -85,6 +88,11 @@ public class QuestSceneDisplayTests
             // hole, 10.5 of the picture's 48 rows below its top, shows the mode's colour.
             var icon = ((UiRect)first.QuestTypeIcon!.SceneObject.Transform).ScreenBounds();
             QuestIcon = new Vector2(icon.Center.X, icon.YMax - icon.Height * 10.5f / 48f);
+            var raid = log.ElementRoot!.Children.Select(t => t.SceneObject.Get<QuestElementBase>()).OfType<QuestElement_Raid>().Single();
+            static Rect2 Box(SceneObject o) => ((UiRect)o.Transform).ScreenBounds();
+            var caption = raid.SceneObject.FindAllInTree<Tavrin.Framework.Localization.Orvex_Text>(true).Single(t => t.localisationID == "lbl_raidPlayers");
+            RaidRow = (Box(raid.QuestNameTF!.SceneObject), caption.Text, Box(caption.SceneObject), raid.PlayerAmountTF!.Text, Box(raid.PlayerAmountTF.SceneObject),
+                Box(raid.ActionButton!.SceneObject));
         }
 
         public void Present(FrameDraw frame) => window.Present(frame);
@@ -96,7 +104,7 @@ public class QuestSceneDisplayTests
         private static void SetUp()
         {
             var player = DispatchProxy.Create<IPlayerData, QuestPlayer>();
-            ((QuestPlayer)(object)player).QuestList.AddRange([Quest("qm_002", MissionMode.Main), Quest("qs_010", MissionMode.Side)]);
+            ((QuestPlayer)(object)player).QuestList.AddRange([Quest("qm_002", MissionMode.Main), Quest("qs_010", MissionMode.Side), Quest("qm_raid_014_01", MissionMode.Strike)]);
             DIContainer.RegisterImplementation<IPlayerData>(player);
 
             var root = Scenes.Get("QuestTest")!.Roots[0];
@@ -178,6 +186,14 @@ public class QuestSceneDisplayTests
             var type = ReducedContent.Pixel(shot, driver.QuestIcon);
             Assert.True(Math.Abs(type.R - main.R * 255) < 24 && Math.Abs(type.G - main.G * 255) < 24 && Math.Abs(type.B - main.B * 255) < 24,
                 $"expected the Main colour, got {type.R},{type.G},{type.B}");
+            // The raid's player count stands under its caption, clear of the quest's name and of the action button.
+            var row = driver.RaidRow;
+            Assert.Equal(("Players", "1-4"), (row.Caption, row.Count));
+            Assert.True(row.Name.XMax <= row.CaptionBox.X && row.Name.XMax <= row.CountBox.X, $"the name {row.Name} runs into the player count {row.CaptionBox} {row.CountBox}");
+            Assert.True(row.CountBox.XMax <= row.Action.X && row.CaptionBox.XMax <= row.Action.X, $"the player count {row.CountBox} runs into the action {row.Action}");
+            Assert.True(row.CaptionBox.Y >= row.CountBox.YMax || row.CaptionBox.YMax <= row.CountBox.Y, "the caption lies over the count");
+            if (Environment.GetEnvironmentVariable("TAVRIN_KEEP_SHOTS") is { Length: > 0 })
+                File.Copy(shot, Path.Combine(Path.GetTempPath(), "quests-display.png"), true);
         }
         finally
         {

@@ -11,9 +11,9 @@ using Tavrin.Framework;
 namespace Tavrin.Client.Startup;
 
 /// <summary>
-/// The back key (Escape): each press closes what is on top, the popup on top first (a critical one keeps it), then
+/// The back key (Escape): each press closes what is on top, a help page first, then the popup on top (a critical one keeps it), then
 /// the info panel of a tapped object, the extended chat, a module screen of the flagship view, the flagship view,
-/// each as its own close or back button does; with nothing open it asks whether to quit, and only the question's Yes
+/// each as its own close or back button does, then a map, which steps back to the fleet's place; with nothing open it asks whether to quit, and only the question's Yes
 /// quits. Escape that ends the edit of a text field is the field's.
 /// </summary>
 public class AppControlHandler : DIClass, IInitializable, ITickable
@@ -58,6 +58,12 @@ public class AppControlHandler : DIClass, IInitializable, ITickable
     /// <summary>One press of the back key.</summary>
     public void HandleBack()
     {
+        // A help page lies above every popup: it closes first.
+        if (SceneObject.FindAll<ExplanationScreen>().LastOrDefault(screen => screen.SceneObject.ActiveInTree) is { } explanation)
+        {
+            explanation.OnClickClose();
+            return;
+        }
         var popups = _PopupManager;
         if (popups != null && popups.CloseTopLevelPopupForBack())
             return;
@@ -72,6 +78,8 @@ public class AppControlHandler : DIClass, IInitializable, ITickable
             return;
         }
         if (CloseFlagshipViewScreen())
+            return;
+        if (CloseMap())
             return;
         AskToQuit(popups);
     }
@@ -92,6 +100,24 @@ public class AppControlHandler : DIClass, IInitializable, ITickable
             navigation.LeaveFlagshipView();
         return true;
     }
+
+    /// <summary>
+    /// A map (the star system's or the galaxy's) steps back to the place the fleet is in, as the combat view's button
+    /// does; while a switch to a map is under way the press waits for it rather than asking to quit.
+    /// </summary>
+    private static bool CloseMap()
+    {
+        if (_GameManager is not { } contexts)
+            return false;
+        if (IsMap(contexts.ContextBeingLoaded))
+            return true;
+        if (!IsMap(contexts.ActiveContext))
+            return false;
+        contexts.SwitchToCurrentLocalContext();
+        return true;
+    }
+
+    private static bool IsMap(Context context) => context is Context.StarSystem or Context.Galaxy;
 
     private void AskToQuit(IPopupManager? popups)
     {

@@ -238,9 +238,12 @@ public class FlagshipViewUI : TavrinBehaviour
             ExternalUI?.Hide();
             return;
         }
+        var state = _UIState;
+        // A module screen opened from outside the view closes with the view: there is no ship screen to show again.
+        if (!state.FlagshipView)
+            return;
         VisibilityGroup?.Show();
         ShowAnimation?.Select();
-        var state = _UIState;
         if (state.InternalView)
         {
             InternalUI?.Show();

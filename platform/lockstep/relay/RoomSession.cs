@@ -722,27 +722,52 @@ public sealed partial class RoomSession
 
     /// <summary>
     /// The host ran the tick itself: its checksum is the reference, so only the members that differ from it are told,
-    /// however many connections sent the other value.
+    /// however many connections sent the other value. Each member is told of every tick it differs at, but, as among
+    /// members, the log has one line per run of ticks a member differs at, and at most one such line a second: a member
+    /// whose game went its own way, or that sends wrong checksums on purpose, would else write a line every checked tick.
     /// </summary>
     private void CompareWithHost(int tick, ulong own, List<(int Actor, ulong Crc)> sent)
     {
         if (AllAgree(sent, own))
+        {
+            foreach (var (actor, _) in sent)
+            {
+                if (MemberOf(actor) is { } sender)
+                    sender.InMismatchRun = false;
+            }
             return;
+        }
         var told = new List<int>();
+        var fresh = false;
         foreach (var (actor, crc) in sent)
         {
-            if (crc != own)
+            var differs = crc != own;
+            var sender = MemberOf(actor);
+            fresh |= differs && sender is not { InMismatchRun: true };
+            if (sender != null)
+                sender.InMismatchRun = differs;
+            if (differs)
                 told.Add(actor);
         }
-        if (told.Count == 0)
-            return;
         told.Sort();
-        LockstepLog.Error($"[Relay] room {Name}: {Actors(told)} {(told.Count == 1 ? "differs" : "differ")} at tick {tick} from the host's own {own:X16} ({sent.Count} checksums compared)");
+        if (fresh && !_mismatchLines.HoldsBack(_now))
+            LockstepLog.Error(_mismatchLines.Pass(_now, $"[Relay] room {Name}: {Actors(told)} {(told.Count == 1 ? "differs" : "differ")} at tick {tick} from the host's own {own:X16} ({sent.Count} checksums compared)")!);
         foreach (var member in _members)
         {
             if (told.Contains(member.Actor))
                 Send(member, new ChecksumRecord(RelayRecordType.ChecksumMismatch) { Tick = tick });
         }
+    }
+
+    /// <summary>The member of an actor number, null when it is gone (a loop: a lambda over the number would cost every checksum an allocation).</summary>
+    private Member? MemberOf(int actor)
+    {
+        foreach (var member in _members)
+        {
+            if (member.Actor == actor)
+                return member;
+        }
+        return null;
     }
 
     private void EndObserver()

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
 using Tavrin.Services.Chat.Server;
@@ -20,7 +21,8 @@ namespace Tavrin.Services.Hosting;
 internal static class ServiceHost
 {
     /// <summary>
-    /// What Kestrel reads ahead of a connection's reader before it stops reading its socket (its default is 1 MB). A relay
+    /// What Kestrel reads ahead of a connection's reader before it stops reading its socket, in its request buffer and in
+    /// the socket transport's own (each 1 MB by default; the transport's is the one a WebSocket's bytes wait in). A relay
     /// member that sends faster than its room takes waits on its socket past this, not in pool blocks of the server's:
     /// every request and message the service takes is far smaller, and a larger one still comes, in turns.
     /// </summary>
@@ -34,6 +36,7 @@ internal static class ServiceHost
             kestrel.Listen(IPAddress.Loopback, port);
             kestrel.Limits.MaxRequestBufferSize = RequestBufferBytes;
         });
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.MaxReadBufferSize = RequestBufferBytes);
         builder.Services.AddSingleton(core);
         builder.Services.AddSingleton(core.Chat);
         builder.Services.AddRouting();

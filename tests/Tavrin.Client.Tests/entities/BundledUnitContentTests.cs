@@ -130,4 +130,39 @@ public class BundledUnitContentTests
         }
         Assert.Empty(faults);
     }
+    /// <summary>
+    /// The wreck a destroyed ship leaves is drawn as a hull in pieces with shaded faces, not as the one grey box it was:
+    /// more than a single box's corners, and a colour per corner.
+    /// </summary>
+    [Fact]
+    public void TheWreckIsABrokenHullNotABox()
+    {
+        var template = Read("resources", "Unit Prefabs", "vkt_debris_01.template.json");
+        var hull = Assert.Single(HullsOf(template["root"]));
+        var gltf = Read("resources", hull + ".gltf");
+        var primitive = gltf["meshes"]![0]!["primitives"]![0]!.AsObject();
+        var attributes = primitive["attributes"]!.AsObject();
+        Assert.True(attributes.ContainsKey("COLOR_0"), hull + " has no shading of its own");
+        var corners = (int)gltf["accessors"]![(int)attributes["POSITION"]!]!["count"]!;
+        Assert.True(corners > 4 * 24, $"{hull} has {corners} corners: a box or two, not a hull in pieces");
+    }
+    /// <summary>
+    /// The mining collector seen from above is no square: its hull (the claws reaching forward) is at least half as
+    /// long again as it is wide, at every level of detail.
+    /// </summary>
+    [Theory]
+    [InlineData("hull_collector_LOD0")]
+    [InlineData("hull_collector_LOD1")]
+    public void TheCollectorsHullIsLongerThanWideNotASquare(string hull)
+    {
+        var gltf = Read("resources", "Unit Prefabs", "Hulls", hull + ".gltf");
+        var accessors = gltf["accessors"]!.AsArray();
+        var bounds = gltf["meshes"]![0]!["primitives"]!.AsArray()
+            .Select(p => accessors[(int)p!["attributes"]!["POSITION"]!]!)
+            .Select(a => (Min: a["min"]!.AsArray().Select(v => (float)v!).ToArray(), Max: a["max"]!.AsArray().Select(v => (float)v!).ToArray()))
+            .ToList();
+        var width = bounds.Max(b => b.Max[0]) - bounds.Min(b => b.Min[0]);
+        var length = bounds.Max(b => b.Max[2]) - bounds.Min(b => b.Min[2]);
+        Assert.True(length >= 1.5f * width, $"{hull} is {length} long and {width} wide: a square from above");
+    }
 }

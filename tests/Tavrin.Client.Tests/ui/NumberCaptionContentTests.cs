@@ -19,6 +19,12 @@ public class NumberCaptionContentTests
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Follow", "lbl_fleet_camFollow", "CAM")]
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Formation", "lbl_fleet_formation", "FORM")]
     [InlineData("UI/HUD/FleetBar", "Templates/SquadElement/Options/Row/Tactic", "lbl_fleet_tactic", "TACT")]
+    [InlineData("UI/Station/QuestElement_Raid", "PlayersCaption", "lbl_raidPlayers", "Players")]
+    [InlineData("UI/Station/ShopEntryLine", "Captions/Cost", "lbl_shop_price", "Price")]
+    [InlineData("UI/Station/ShopEntryLine", "Captions/Held", "lbl_shop_held", "In storage")]
+    [InlineData("UI/Station/ShopEntryLine", "Captions/Amount", "lbl_shop_left", "Left to buy")]
+    [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/TimeUnits", "lbl_time_units", "S seconds, M minutes, H hours")]
+    [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/RecoversCaption", "lbl_wreck_recovers", "Ally recoveries left")]
     public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);
@@ -44,6 +50,27 @@ public class NumberCaptionContentTests
             var info = Descend(Content.Load<ObjectTemplate>("UI/FlagshipView")!.Root, "Side/Info").Get<FlagshipSideViewInfo>()!;
             info.Setup(null, null);
             Assert.Equal("Fleet power", info.CaptionTF!.Text);
+        }
+        finally
+        {
+            Tavrin.Framework.DIContainer.UnregisterImplementationForType<ILocalizer>();
+        }
+    }
+
+    /// <summary>The fleet bar is built before the sheet is loaded: the hangar's "2/3" is named when its count is shown.</summary>
+    [Fact]
+    public void TheHangarsSquadCountIsNamedWhenItIsShown()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var sheet = FakeGameDataCenter.WithSheet(FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+        var texts = new Tavrin.Client.Tests.UI.Missions.Quests.RowTexts();
+        texts.Rows[FlagshipHangarExtendButton.AmountCaptionKey] = sheet[FlagshipHangarExtendButton.AmountCaptionKey]["EN"];
+        Tavrin.Framework.DIContainer.OverwriteImplementation<ILocalizer>(texts);
+        try
+        {
+            var hangar = Descend(Content.Load<ObjectTemplate>("UI/HUD/FleetBar")!.Root, "VMenu/HangarMenuButton").Get<FlagshipHangarExtendButton>()!;
+            hangar.UpdateSquadAmount();
+            Assert.Equal(("0/0", "SQUADS"), (hangar.AmountTF!.Text, hangar.AmountCaptionTF!.Text));
         }
         finally
         {

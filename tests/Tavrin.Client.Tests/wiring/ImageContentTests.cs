@@ -64,6 +64,7 @@ public class ImageContentTests
     [InlineData("ShipClassIconMapping", "StrikeCraft_")]
     [InlineData("ShipClassIconMapping", "Capital_")]
     [InlineData("ShipClassIconMapping", "SuperCapital_")]
+    [InlineData("TierSpriteMapping", "")]
     public void TheIconsAPlayerReadsArePicturesNotFlatSquares(string mapping, string prefix)
     {
         var rows = BundledContentFiles.Bundled.MappingRows(mapping)
@@ -72,6 +73,55 @@ public class ImageContentTests
         var flat = rows.Where(r => SpriteRefs(r).DefaultIfEmpty("").Any(s => s.Length == 0 || s.StartsWith(Flat, StringComparison.Ordinal)))
             .Select(r => r["Name"]?.ToString()).ToList();
         Assert.Empty(flat);
+    }
+
+    /// <summary>A location popup's tier badge keeps its shape in the tall corner it fills, so its number stays legible.</summary>
+    [Theory]
+    [InlineData("Displays/StationDisplay/Tier")]
+    [InlineData("Displays/StarSystemDisplay/Tier")]
+    [InlineData("Displays/MissionDisplay/Tier")]
+    [InlineData("Displays/BeltDisplay/Tier")]
+    public void ALocationPopupsTierBadgeKeepsItsShape(string objectPath)
+    {
+        var popup = BundledContentFiles.Bundled.Template("UI/Floating/CombatInfo");
+        Assert.NotNull(popup);
+        var badge = Assert.Single(popup.All("UiImage"), i => i.ObjectPath.EndsWith(objectPath, StringComparison.Ordinal));
+        Assert.True(badge.Fields["PreserveAspect"]?.GetValue<bool>() == true, objectPath + " stretches its badge");
+    }
+
+    /// <summary>A tier reads by its own picture: the five tiers name five different pictures.</summary>
+    [Fact]
+    public void EachTierHasAPictureOfItsOwn()
+    {
+        var pictures = BundledContentFiles.Bundled.MappingRows("TierSpriteMapping")
+            .Select(r => (Tier: r["Name"]?.ToString(), Sprite: SpriteRefs(r).SingleOrDefault())).ToList();
+        Assert.Equal(["1", "2", "3", "4", "5"], pictures.Select(p => p.Tier).Order());
+        Assert.Equal(5, pictures.Select(p => p.Sprite).Distinct().Count());
+    }
+
+    /// <summary>
+    /// The clan card's emblem bears the clan's shield (its item picture) over the clan's colours, and no two clans
+    /// share a picture, so a clan reads by its sign and not only as a coloured bar.
+    /// </summary>
+    [Fact]
+    public void TheClanCardShowsEachClansOwnEmblemPicture()
+    {
+        var content = BundledContentFiles.Bundled;
+        var card = content.Template("UI/Station/DovarCard");
+        Assert.NotNull(card);
+        var icon = Assert.Single(card.All("ItemUIComponent_Icon"));
+        Assert.StartsWith("Emblem/", icon.ObjectPath, StringComparison.Ordinal);
+        var managed = Assert.Single(card.All("ItemDisplay"), d => d.ObjectPath.Length == 0).Fields["ManagedComponents"]!.AsArray();
+        Assert.Contains(managed, m => m?["$comp"]?.ToString() == icon.ObjectPath);
+
+        var clans = content.Sheet("ItemData").Where(r => r.Value.GetValueOrDefault("Class") == "DovarMod").Select(r => r.Key).ToList();
+        Assert.True(clans.Count > 1);
+        var rows = content.MappingRows("ItemSpriteMapping").ToDictionary(r => r["Name"]?.ToString() ?? "", r => SpriteRefs(r).FirstOrDefault());
+        var files = clans.Select(c => (Clan: c, File: rows.GetValueOrDefault(c) is { } sprite ? Path.Combine(content.Root, "resources", sprite + ".png") : null)).ToList();
+        Assert.All(files, f => Assert.True(f.File != null && File.Exists(f.File), f.Clan + " has no bundled picture"));
+        var alike = files.GroupBy(f => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f.File!))))
+            .Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(f => f.Clan))).ToList();
+        Assert.Empty(alike);
     }
 
     private static string ObjectName(string path) => path[(path.LastIndexOf('/') + 1)..];

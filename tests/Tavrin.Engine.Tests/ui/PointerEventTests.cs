@@ -120,6 +120,22 @@ public class PointerEventTests
         Assert.Equal((1, 0), (clicksA.Clicks, clicksB.Clicks));
     }
 
+    /// <summary>A press held on a button counts as held within the button and what holds it, not within its neighbour.</summary>
+    [Fact]
+    public void APressIsHeldWithinThePressedControlAndItsParentsUntilReleased()
+    {
+        var (ui, _, panel, button) = Scene();
+        using var _ui = ui;
+        var beside = UiTestEngine.Rect("Beside", panel, new Vector2(50, 50), new Vector2(-400, 0));
+        var events = PointerEvents.Current!;
+
+        ui.Mouse(s_inside, left: true);
+        Assert.Equal((true, true, false), (events.IsPressHeldWithin(button.SceneObject), events.IsPressHeldWithin(panel.SceneObject),
+            events.IsPressHeldWithin(beside.SceneObject)));
+        ui.Mouse(s_inside, left: false);
+        Assert.False(events.IsPressHeldWithin(panel.SceneObject));
+    }
+
     [Fact]
     public void WheelPinchEndsCanceledWithoutPointerEvents()
     {

@@ -15,7 +15,14 @@ internal sealed class QueueLink : IRelayTransport
 
     public void Feed(byte[] frame) => _in.Enqueue(frame);
 
-    public void Send(byte[] frame) => Sent++;
+    /// <summary>When given, the frames it is sent whole (records the host made for this connection alone), in order.</summary>
+    public List<byte[]>? Kept { get; init; }
+
+    public void Send(byte[] frame)
+    {
+        Sent++;
+        Kept?.Add(frame);
+    }
 
     /// <summary>Copies each frame it is sent as a copy into one buffer of its own, the last one kept: no allocation once grown.</summary>
     public void SendCopy(ReadOnlySpan<byte> frame)

@@ -63,7 +63,9 @@ public class ScannerUI : TavrinBehaviour, IUIRegion
                 ScanButton.Interactable = false;
             return;
         }
-        ScannerDisplay?.Setup(new ItemUIConfig(SensorItem) { Id = SensorItem.InstanceId ?? "" });
+        var card = new ItemUIConfig(SensorItem) { Id = SensorItem.InstanceId ?? "" };
+        card.CompContainer.AddComponent(new ItemUIComp_Fitted());
+        ScannerDisplay?.Setup(card);
         var canScan = player.CanScan;
         if (ScanButton != null)
             ScanButton.Interactable = canScan;

@@ -8,7 +8,13 @@ namespace Tavrin.Client.UI.Hud;
 /// <summary>The hangar menu: one hangar button per squad slot of the current flagship, and the squad count.</summary>
 public class FlagshipHangarExtendButton : FlagshipVMenuExtendButton<HangarButton>
 {
+    /// <summary>The text key of the word under the count that says what it counts.</summary>
+    public const string AmountCaptionKey = "lbl_hangar_squads";
+
     public UiText? AmountTF;
+
+    /// <summary>Names the count: the fleet bar is built before the string sheet is loaded, so it is named when the count is shown.</summary>
+    public UiText? AmountCaptionTF;
     public SimpleFillbar? AmountFillbar;
 
     [NotAuthored]
@@ -85,6 +91,8 @@ public class FlagshipHangarExtendButton : FlagshipVMenuExtendButton<HangarButton
         if (AmountTF != null)
             AmountTF.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", squads, capacity);
         AmountFillbar?.Setup(squads, capacity);
+        if (AmountCaptionTF != null)
+            AmountCaptionTF.Text = _Localizer?.GetLocalizedString(AmountCaptionKey) ?? AmountCaptionKey;
     }
 
     protected override void OnSelected()

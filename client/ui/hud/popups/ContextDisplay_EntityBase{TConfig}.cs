@@ -83,7 +83,10 @@ public abstract class ContextDisplay_EntityBase<TConfig> : ContextDisplayBase<TC
             var hasCollector = _ECS?.GetEntitiesWithConditionAs<TavrinEntity>(e => e.BelongsToLocalPlayer(true) && e.IsResourceCollector()).Any() ?? false;
             if (!hasCollector)
             {
-                _Chat?.SendLocalLog(_Localizer?.GetLocalizedString(NoCollectorsWarningKey) ?? NoCollectorsWarningKey);
+                var warning = _Localizer?.GetLocalizedString(NoCollectorsWarningKey) ?? NoCollectorsWarningKey;
+                _Chat?.SendLocalLog(warning);
+                // The log line waits in the chat's Log tab, out of sight during a fight: the player is told on screen too.
+                _MsgBox?.CreateTextMessage(warning, true, null, null);
                 return;
             }
             if (_PenaltyHandler?.IsMiningBlockActive == true)

@@ -39,6 +39,9 @@ public class MissionFlowUIHandler : TavrinBehaviour, IUIRegion, IOpenable
 
     public MultiLock<StartMissionLock> StartLock { get; } = new();
 
+    /// <summary>The next step to open on a map that was still loading when Next was pressed.</summary>
+    private (string Id, Context Map)? _pendingMapOpen;
+
     public bool IsHangarBlinking { get; private set; }
 
     public bool IsResColLaunched { get; private set; }
@@ -66,6 +69,7 @@ public class MissionFlowUIHandler : TavrinBehaviour, IUIRegion, IOpenable
         hub.Register<MsgCinematicStateChanged>(this, OnCinematicStateChanged);
         hub.Register<MsgClientLeaveBubble>(this, OnClientLeaveBubble);
         hub.Register<MsgLocalPlayerJoined>(this, OnLocalPlayerJoined);
+        hub.Register<MsgContextChanged>(this, OnContextChangedForMapOpen);
     }
 
     public virtual void Open()
@@ -119,21 +123,48 @@ public class MissionFlowUIHandler : TavrinBehaviour, IUIRegion, IOpenable
             return;
         }
         var n = id[^1] - '0';
-        var next = id[..^1] + (n + 1).ToString(CultureInfo.InvariantCulture);
+        var next = MissionUI.NextInSeries(id)!;
         if (n % 3 != 0)
         {
             _StarSystemHandler?.ShowCurrentSystem();
-            _MsgHub?.ShoutMessage(new MsgAutoOpenMission(next));
+            OpenOnMap(next);
             return;
         }
         _GameManager?.LoadOverviewContext(OverviewContext.Galaxy);
         var row = _GameData?.MissionDataCenter?.GetMissionForId(next);
         if (row != null && row.TryGetValue("SystemId", out var systemId))
         {
-            _MsgHub?.ShoutMessage(new MsgAutoOpenMission(systemId));
+            OpenOnMap(systemId);
             return;
         }
         _StarSystemHandler?.ShowCurrentSystem();
+    }
+
+    /// <summary>
+    /// Opens the next step's popup on the map just shown. A map still loading has no markers to open yet: the
+    /// request waits until the map has entered, so that Next leads to the next mission rather than to a bare map.
+    /// </summary>
+    private void OpenOnMap(string id)
+    {
+        var loading = _GameManager?.ContextBeingLoaded ?? Context.None;
+        if (loading is Context.StarSystem or Context.Galaxy)
+        {
+            _pendingMapOpen = (id, loading);
+            return;
+        }
+        _pendingMapOpen = null;
+        _MsgHub?.ShoutMessage(new MsgAutoOpenMission(id));
+    }
+
+    private void OnContextChangedForMapOpen(MsgContextChanged message)
+    {
+        if (_pendingMapOpen is not { } pending)
+            return;
+        if ((message.phase & LoadingPhase.FinishedEnter) != LoadingPhase.FinishedEnter)
+            return;
+        _pendingMapOpen = null;
+        if (message.loadedContext == pending.Map)
+            _MsgHub?.ShoutMessage(new MsgAutoOpenMission(pending.Id));
     }
 
     private DialogSequenceData? Dialog(string id) => _GameData?.DialogSequenceData?.GetDialogDataOfTypeForId(id, DialogType.Mission);

@@ -22,6 +22,15 @@ public class MissionUI : TavrinBehaviour
     /// <summary>The id of the mission whose goals the list shows, as its start told it.</summary>
     private string? _missionId;
 
+    /// <summary>The mission has finished in this bubble: goals added now belong to an event that follows it.</summary>
+    private bool _missionOver;
+
+    /// <summary>The return to the quest display once the event after the mission has closed its last goal.</summary>
+    private InvokedAction? _pendingReturn;
+
+    /// <summary>How long the closed goals of an event after the mission stay in view, their marks readable, in seconds.</summary>
+    public const float FinishedEventLinger = 2.5f;
+
     public const string NoMissionSettingsId = "no_mission_active";
     public const int NoMissionSettingsPriority = 10;
     public const string DummyQuestTextId = "dummy";
@@ -82,6 +91,8 @@ public class MissionUI : TavrinBehaviour
 
     public void CleanUp()
     {
+        _pendingReturn?.Stop();
+        _pendingReturn = null;
         var hub = _MsgHub;
         if (hub != null)
         {
@@ -268,11 +279,27 @@ public class MissionUI : TavrinBehaviour
         else
             element.ShowFail();
         RefreshOrder();
+        // The mission was over before this goal came: with its last goal closed the event after it is over too, and
+        // the panel goes back to what it shows between missions instead of a finished countdown.
+        if (_missionOver && OpenIds.Count == 0)
+        {
+            _pendingReturn?.Stop();
+            _pendingReturn = Invoker.InvokeAction(ReturnAfterEvent, FinishedEventLinger);
+        }
+    }
+
+    private void ReturnAfterEvent()
+    {
+        _pendingReturn = null;
+        if (!_missionOver || OpenIds.Count > 0 || !this.IsAlive())
+            return;
+        Forget();
     }
 
     private void OnMissionStarted(MsgOnMissionStarted msg)
     {
         Clear();
+        _missionOver = false;
         _missionId = msg.MissionId;
         // A mission the star-system handler does not know counts as an ordinary one: goal list and name.
         var handler = _StarSystemHandler;
@@ -286,13 +313,29 @@ public class MissionUI : TavrinBehaviour
         }
         ShowQuestElement(false);
         var name = string.IsNullOrEmpty(msg.MissionId) ? null : _Localizer?.GetLocalizedString(msg.MissionId);
+        var generated = mission != null && handler?.GetGeneratedMission(mission) != null;
+        // A generated mission's id is its seed, which names nothing: it is called by its template's name, as the
+        // maps and the location popup call it.
+        if (!IsName(name) && generated)
+            name = handler!.GetMissionName(msg.MissionId, mission);
         // A generated mission is no step of a numbered series, whatever its id ends in.
-        var series = IsInSeries(msg.MissionId) && (mission == null || handler?.GetGeneratedMission(mission) == null);
-        ShowHeader(string.IsNullOrEmpty(name) || name.StartsWith('!') ? "Mission" : name, series);
+        // Next only where it leads on: the series' next step is a mission the game knows.
+        var series = IsInSeries(msg.MissionId) && !generated
+            && NextInSeries(msg.MissionId) is { } next && (handler?.GetMissionObject(next) != null || _GameData?.MissionDataCenter?.GetMissionForId(next) != null);
+        ShowHeader(IsName(name) ? name : "Mission", series);
     }
+
+    /// <summary>A localized text that names something: neither empty nor the localizer's mark of a missing key.</summary>
+    private static bool IsName([NotNullWhen(true)] string? text) =>
+        !string.IsNullOrEmpty(text) && !text.StartsWith('!');
 
     /// <summary>A mission of a numbered series ends in the digit of its step, from which the next step's id is made.</summary>
     public static bool IsInSeries([NotNullWhen(true)] string? missionId) => !string.IsNullOrEmpty(missionId) && char.IsAsciiDigit(missionId[^1]);
+
+    /// <summary>The id of the series' next step: the id with its last digit counted on; none outside a series.</summary>
+    public static string? NextInSeries(string? missionId) => IsInSeries(missionId)
+        ? missionId[..^1] + (missionId[^1] - '0' + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : null;
 
     /// <summary>The name row: the name, its background only with a name, the next-mission button only where it leads on.</summary>
     private void ShowHeader(string name, bool next)
@@ -308,6 +351,7 @@ public class MissionUI : TavrinBehaviour
         Clear();
         ShowQuestElement(true);
         _goalsForgotten = true;
+        _missionOver = true;
     }
 
     private void OnQuestsUpdated(QuestsUpdated msg)
@@ -320,6 +364,7 @@ public class MissionUI : TavrinBehaviour
     private void OnLeftBubble(MsgClientLeaveBubble msg)
     {
         Forget();
+        _missionOver = false;
         ShowHeader(string.Empty, false);
     }
 

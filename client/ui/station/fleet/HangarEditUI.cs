@@ -18,6 +18,8 @@ public class HangarEditUI : HangarListBase, IFramedPanel
     public const string UnavailableLabel = "Squad Unavailable ({0}/{1})";
     public const string AvailableLabel = "Squad Available ({0}/{1})";
     public const string NothingSelectedLabel = "Nothing Selected";
+    /// <summary>The text key of the line under the picker's verdict that names its two numbers.</summary>
+    public const string PickCaptionKey = "lbl_squadPick_counts";
     public const string ChangeFailedLog = "[HangarEditUI] The squad change failed: {0}";
 
     private static readonly ShipType[] s_squadShipTypes = [ShipType.StrikeCraft_Fighter, ShipType.StrikeCraft_Corvette, ShipType.Utility];
@@ -134,7 +136,12 @@ public class HangarEditUI : HangarListBase, IFramedPanel
         var index = SelectedIndex;
         if (BlockedAssign.Contains(index))
             return;
-        var data = new ItemSelectionSetupData { Condition = IsSquadCandidate, SelectFunction = JudgeSquadPick };
+        var data = new ItemSelectionSetupData
+        {
+            Condition = IsSquadCandidate,
+            SelectFunction = JudgeSquadPick,
+            Caption = _Localizer?.GetLocalizedString(PickCaptionKey) ?? string.Empty,
+        };
         _PopupManager?.ShowMinorPopup<ItemSelectionCallbackData>(data, result =>
         {
             if (result is { HasConfirmedSelection: true })

@@ -14,6 +14,9 @@ public class ShopEntryDisplay : ShopEntryDisplayBase<ShopEntryConfig, ShopEntryD
     public UiText? HeldTF;
     public UiText? RequirementTF;
 
+    /// <summary>The caption that names the amount ("left to buy"); shown exactly while the amount is.</summary>
+    public UiText? AmountCaptionTF;
+
     /// <summary>Selected while the entry's requirement is not met.</summary>
     public SelectableUIElement? BlockedToggle;
 
@@ -69,10 +72,12 @@ public class ShopEntryDisplay : ShopEntryDisplayBase<ShopEntryConfig, ShopEntryD
         if (max < 0)
         {
             AmountTF.Enabled = false;
+            ShowAmountCaption(false);
             return;
         }
         AmountTF.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", AvailableAmount, max);
         AmountTF.Enabled = true;
+        ShowAmountCaption(true);
     }
 
     public void SetAmountInCart(int amount)
@@ -108,5 +113,11 @@ public class ShopEntryDisplay : ShopEntryDisplayBase<ShopEntryConfig, ShopEntryD
             ShopItemRequirements.PlayerLevel => "Level " + value + " required",
             _ => string.Empty,
         };
+    }
+
+    private void ShowAmountCaption(bool shown)
+    {
+        if (AmountCaptionTF != null)
+            AmountCaptionTF.Enabled = shown;
     }
 }

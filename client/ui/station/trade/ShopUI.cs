@@ -16,6 +16,10 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
     public const string PurchaseFailedText = "Purchase failed.";
     public const string ShopBlockDialogId = "buyBlockOverburdened_dialog";
 
+    /// <summary>The text key of the word that a purchase went through, with what it bought; <see cref="PurchaseDoneText"/> without a sheet.</summary>
+    public const string PurchaseDoneKey = "shop_purchaseDone";
+    public const string PurchaseDoneText = "Purchase complete: {0}";
+
     public SceneObject? LoadingOverlay;
     public ShopCartUI? CartDisplay;
 
@@ -23,6 +27,12 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
     public SelectableUIElement? IsLimitedToggle;
 
     public UiText? RestockTimerTF;
+
+    /// <summary>
+    /// In the emptied cart after a purchase: that it went through and what it bought. A line of the shop rather than a
+    /// message, which would lie over the controls the player taps next; it goes with the next add and the next opening.
+    /// </summary>
+    public UiText? PurchaseDoneTF;
 
     [NotAuthored]
     public ShopCart? ShoppingCart;
@@ -33,6 +43,7 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
 
     public virtual void Setup(string? shopId)
     {
+        ShowPurchaseDone(string.Empty);
         ShoppingCart = new ShopCart(shopId ?? string.Empty);
         if (CartDisplay != null)
         {
@@ -143,6 +154,7 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
     {
         if (entry == null || ShoppingCart == null || GetElementForId(entry.ItemId) is not { } line || !line.CanBeAddedToCart)
             return;
+        ShowPurchaseDone(string.Empty);
         ShoppingCart.Add(entry.ItemId, 1);
         line.ChangeAmountInCart(1);
         SetElementSelected(null, false);
@@ -215,6 +227,7 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
 
     private void HandlePurchaseSucceeded(ProcessedInventoryChanges changes)
     {
+        var bought = BoughtText();
         ShoppingCart?.Clear();
         // The bought items are in the inventory now: each line's held count follows them.
         foreach (var line in IdToElement.Values)
@@ -223,6 +236,27 @@ public class ShopUI : SelectableElementListDisplay<ShopEntryConfig, ShopEntry, S
             line.UpdateHeldDisplay();
         }
         LoadingOverlay?.SetActive(false);
+        ShowPurchaseDone(bought.Length > 0 ? PurchaseDoneMessage(bought) : string.Empty);
+    }
+
+    private void ShowPurchaseDone(string text)
+    {
+        if (PurchaseDoneTF == null)
+            return;
+        PurchaseDoneTF.Text = text;
+        PurchaseDoneTF.SceneObject.SetActive(text.Length > 0);
+    }
+
+    /// <summary>What the cart buys, as the player reads it: "Collector Squad x1, Mass Driver Turret x2".</summary>
+    private string BoughtText() => string.Join(", ", (ShoppingCart?.GetChanges() ?? []).Select(change =>
+        ItemTypeHelpers.DisplayName(change.ItemType) + " x" + change.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    private string PurchaseDoneMessage(string bought)
+    {
+        var format = _Localizer?.GetLocalizedString(PurchaseDoneKey) is { Length: > 0 } text && text != PurchaseDoneKey && text.Contains("{0}", StringComparison.Ordinal)
+            ? text
+            : PurchaseDoneText;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, bought);
     }
 
     private void HandlePurchaseFailed(string error)

@@ -55,6 +55,22 @@ public class PointerEvents : SceneBehaviour
         SceneObject.Engine.Ui.Raycast(data.Position, results);
     }
 
+    /// <summary>
+    /// Whether a pointer holds a press that began on <paramref name="root"/> or on an object under it. Its click comes
+    /// only when it is released over the same control, so a control that moves by itself keeps still while this holds.
+    /// </summary>
+    public bool IsPressHeldWithin(SceneObject? root)
+    {
+        if (root == null)
+            return false;
+        foreach (var data in _pointers.Values)
+        {
+            if (data.Pressed && data.PressTarget is { } target && target.Transform.IsChildOf(root.Transform))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether a pointer is over UI: the mouse (−1) by its hover, a finger by a fresh test at its position.</summary>
     public bool IsPointerOverUi(int pointerId = MousePointer)
     {

@@ -1,4 +1,5 @@
 using Tavrin.Client.Entities;
+using Tavrin.Client.Tests.Startup.Flow;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.Startup;
 using Tavrin.Client.UI;
@@ -101,6 +102,56 @@ public class AppControlHandlerTests : IDisposable
         Back();
 
         Assert.Equal([call], calls);
+        Assert.Null(Question());
+    }
+
+    /// <summary>
+    /// On a map the back key is the map's way back to the fleet's place; once the place is shown again, a second
+    /// press with nothing open asks the quit question. While a map is still loading the press asks nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(Context.Galaxy)]
+    [InlineData(Context.StarSystem)]
+    public void OnAMapTheBackKeyStepsBackAndOnlyThenAsksToQuit(Context map)
+    {
+        var contexts = new FakeContexts { ContextBeingLoaded = map };
+        DIContainer.RegisterImplementation<IGameContextManager>(contexts);
+
+        Back();
+        Assert.Null(Question());
+        Assert.Equal(0, contexts.LocalSwitches);
+
+        contexts.ContextBeingLoaded = Context.None;
+        contexts.ActiveContext = map;
+        Back();
+        Assert.Equal(1, contexts.LocalSwitches);
+        Assert.Null(Question());
+        Assert.Equal(PopupType.None, _popups.TopLevelPopupType);
+
+        contexts.ActiveContext = Context.LocalLevel;
+        Back();
+        Assert.Equal(1, contexts.LocalSwitches);
+        Assert.Equal(AppControlHandler.QUIT_TEXT, Question()!.MessageTF!.Text);
+        Assert.Equal(0, _quits);
+    }
+
+    /// <summary>A help page lies above every popup: the back key closes it before the popup under it.</summary>
+    [Fact]
+    public void AHelpPageClosesBeforeThePopupUnderIt()
+    {
+        _popups.ShowMajorPopup(new MessageSetupData { TitleText = "Notice", MessageText = "Body" }.AddButton("OK", null), null);
+        _fx.Step(30);
+        var help = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/ExplanationScreen_HUD")!.Root.Get<ExplanationScreen>()!, new SceneObject("Help").Transform)!;
+        // As its pool does, the released page is put away.
+        help.OnRelease = _ => help.SceneObject.SetActive(false);
+        help.Setup();
+        Assert.True(help.SceneObject.ActiveInTree);
+
+        Back();
+        Assert.False(help.SceneObject.ActiveInTree, "the help page stayed");
+        Assert.Equal(PopupType.Message, _popups.TopLevelPopupType);
+        Back();
+        Assert.Equal(PopupType.None, _popups.TopLevelPopupType);
         Assert.Null(Question());
     }
 

@@ -36,6 +36,33 @@ public class UIStateTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A module screen (the quest log, a module) leaves back to where it was opened: the fleet view when opened from
+    /// there, the ship screen when opened from the ship screen, also after switching to the other module view.
+    /// </summary>
+    [Theory]
+    [InlineData(5, "EnterInternalModuleView", "LeaveInternalModuleView", 5)]
+    [InlineData(5, "EnterExternalModuleView", "LeaveExternalModuleView", 5)]
+    [InlineData(5, "EnterInternalModuleView", "EnterExternalModuleView", 5)]
+    [InlineData(197, "EnterInternalModuleView", "LeaveInternalModuleView", 197)]
+    [InlineData(325, "EnterExternalModuleView", "LeaveExternalModuleView", 325)]
+    [InlineData(197, "EnterInternalModuleView", "EnterExternalModuleView", 325)]
+    public void AModuleScreenLeavesBackToWhereItWasOpened(int from, string open, string then, int back)
+    {
+        _ui.Ui.StateHandler!.StateFlags = (UIStateFlag)from;
+
+        Run(open);
+        Run(then);
+        if (then.StartsWith("Enter", StringComparison.Ordinal))
+            Run(then.Replace("Enter", "Leave", StringComparison.Ordinal));
+
+        Assert.Equal(back, (int)_ui.Ui.State.Flags);
+        Run("EnterInternalView");
+        Run("EnterInternalModuleView");
+        Run("LeaveInternalModuleView");
+        Assert.Equal(UIStateFlag.InternalView, _ui.Ui.State.Flags & UIManager.FLAGSHIP_VIEW_BITS);
+    }
+
     [Theory]
     [InlineData(4, "EnterInternalView", 196, "FlagshipView:True InternalView:True")]
     [InlineData(708, "EnterExternalView", 836, "InternalView:False ExternalView:True InternalModuleView:False ExternalModuleView:True")]

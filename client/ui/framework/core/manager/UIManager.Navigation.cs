@@ -11,6 +11,12 @@ public partial class UIManager
 
     public UIState PrevState => StateHandler?.PrevState ?? default;
 
+    /// <summary>
+    /// The module screen on show was opened from outside the flagship view (the quest log from the fleet view, a
+    /// module from a popup): leaving it returns there rather than to the ship screen behind it.
+    /// </summary>
+    private bool _moduleViewOpenedOutsideFlagshipView;
+
     public void RegisterForFlag(UIStateFlag flag, Action<bool>? callback)
     {
         if (callback == null)
@@ -37,7 +43,11 @@ public partial class UIManager
 
     public void EnterExternalView() => StateHandler?.Change(UIStateFlag.InternalView, UIStateFlag.ExternalView);
 
-    public void LeaveFlagshipView() => StateHandler?.Change(FLAGSHIP_VIEW_BITS, UIStateFlag.None);
+    public void LeaveFlagshipView()
+    {
+        _moduleViewOpenedOutsideFlagshipView = false;
+        StateHandler?.Change(FLAGSHIP_VIEW_BITS, UIStateFlag.None);
+    }
 
     public void EnterInternalModuleView(InternalMenuType menuType, string? hint)
     {
@@ -49,11 +59,12 @@ public partial class UIManager
                 HintManager?.SetInternalMenuId(menuType, hint);
             }
         }
+        NoteWhereModuleViewOpens();
         StateHandler?.Change(UIStateFlag.ExternalModuleView, UIStateFlag.InternalModuleView);
         HintManager?.SetInternalMenuId(menuType, null);
     }
 
-    public void LeaveInternalModuleView() => StateHandler?.Change(UIStateFlag.ModuleView, UIStateFlag.None);
+    public void LeaveInternalModuleView() => LeaveModuleView();
 
     public void EnterExternalModuleView(SlotId externalId)
     {
@@ -61,10 +72,26 @@ public partial class UIManager
         {
             HintManager?.SetExternalSlot(externalId);
         }
+        NoteWhereModuleViewOpens();
         StateHandler?.Change(UIStateFlag.InternalModuleView, UIStateFlag.ExternalModuleView);
     }
 
-    public void LeaveExternalModuleView() => StateHandler?.Change(UIStateFlag.ModuleView, UIStateFlag.None);
+    public void LeaveExternalModuleView() => LeaveModuleView();
+
+    private void NoteWhereModuleViewOpens()
+    {
+        if (!State.Has(UIStateFlag.FlagshipView))
+            _moduleViewOpenedOutsideFlagshipView = true;
+        else if (!State.Has(UIStateFlag.ModuleView))
+            _moduleViewOpenedOutsideFlagshipView = false;
+    }
+
+    private void LeaveModuleView()
+    {
+        var backOutside = _moduleViewOpenedOutsideFlagshipView && State.Has(UIStateFlag.ModuleView);
+        _moduleViewOpenedOutsideFlagshipView = false;
+        StateHandler?.Change(backOutside ? FLAGSHIP_VIEW_BITS : UIStateFlag.ModuleView, UIStateFlag.None);
+    }
 
     private void HandleStateFlagChanged(UIStateFlag flag, bool value)
     {

@@ -58,6 +58,9 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
     [NotAuthored]
     public WorldToScreenMapper ScreenPosMapper = new();
 
+    /// <summary>The last update left the rect where it was because a press on it was held.</summary>
+    private bool _heldBack;
+
     [NotAuthored]
     public I3DPositionProvider? PosProvider;
 
@@ -112,6 +115,7 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
         ScreenPosMapper.OnOnScreenStateChanged -= HandleOnScreenStateChanged;
         ScreenPosMapper.Reset();
         StopTicking();
+        _heldBack = false;
         if (_DisableOffscreenOrig is { } original)
         {
             DisableWhileOffscreen = original;
@@ -138,13 +142,21 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
 
     public void UpdatePosition()
     {
-        if (!ScreenPosMapper.RecalculatePosition())
+        // A position held back while a press was held is still owed when the point has not moved since.
+        if (!ScreenPosMapper.RecalculatePosition() && !_heldBack)
         {
             return;
         }
         if (ThisRect is not { } rect || !rect.IsAlive())
         {
             DebugHelper.PrintFormatted(LogKind.Warning, "Unable to update mapped UI element. Maybe asset has been removed?");
+            return;
+        }
+        // A press on one of its buttons clicks only if released over that button: the element waits for the release
+        // where the player pressed it instead of drifting away from under the pointer with its unit or the camera.
+        _heldBack = Tavrin.Engine.Ui.Events.PointerEvents.Current is { } pointers && pointers.IsAlive() && pointers.IsPressHeldWithin(rect.SceneObject);
+        if (_heldBack)
+        {
             return;
         }
         if (UpperPivotY is { } upper && rect.Transform.Parent is UiRect parent)

@@ -2,7 +2,10 @@ using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.UI;
 
-/// <summary>How much of the item's catalogue id the player holds; on a card of one inventory line, that line's amount.</summary>
+/// <summary>
+/// How much of the item's catalogue id the player holds; on a card of one inventory line, that line's amount; nothing on
+/// a reward's card (its reward amount shows) or a fitted module's.
+/// </summary>
 public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
 {
     public UiText? AmountTF;
@@ -13,7 +16,7 @@ public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
         if (AmountTF == null)
             return;
         var item = config.Data!;
-        if (config.CompContainer.HasComponentSpecific<ItemUIComp_RewardAmount>())
+        if (config.CompContainer.HasComponentSpecific<ItemUIComp_RewardAmount>() || config.CompContainer.HasComponentSpecific<ItemUIComp_Fitted>())
         {
             AmountTF.Text = "";
             return;

@@ -14,6 +14,9 @@ public class ItemSelectionUI : InventoryUIBase
     public static readonly Rgba RefusedColor = new(0.9f, 0.4f, 0.4f);
 
     public UiText? SelectionTF;
+
+    /// <summary>Under the verdict: what its numbers are.</summary>
+    public UiText? CaptionTF;
     public TavrinButton? ConfirmButton;
 
     /// <summary>The verdict of a selected item (none too): the text to show and whether it may be chosen.</summary>
@@ -38,6 +41,15 @@ public class ItemSelectionUI : InventoryUIBase
             ConfirmButton.IsUsable = true;
             _HighlightManager?.Register(ConfirmButton, string.Empty);
         }
+    }
+
+    /// <summary>Names the verdict's numbers; an empty caption hides the line.</summary>
+    public void ShowCaption(string caption)
+    {
+        if (CaptionTF == null)
+            return;
+        CaptionTF.Text = caption;
+        CaptionTF.SceneObject.SetActive(caption.Length > 0);
     }
 
     public override void CleanUp()

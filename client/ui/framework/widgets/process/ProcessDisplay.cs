@@ -1,6 +1,9 @@
 namespace Tavrin.Client.UI;
 
-/// <summary>A process display with a cancel button and a speed-up button that is usable only shortly before the end, and not once it is done.</summary>
+/// <summary>
+/// A process display with a cancel button, usable while the process runs, and a speed-up button that is usable only
+/// shortly before the end; neither is usable once it is done (only collecting its result is left).
+/// </summary>
 public class ProcessDisplay : ProcessDisplaySimple
 {
     /// <summary>The global tuning value's default, in seconds.</summary>
@@ -24,18 +27,27 @@ public class ProcessDisplay : ProcessDisplaySimple
             SpeedUpButton.Interactable = CanSpeedUp();
     }
 
+    protected override void ShowInProgress()
+    {
+        base.ShowInProgress();
+        if (CancelButton != null)
+            CancelButton.Interactable = true;
+    }
+
     protected override void UpdateTexts()
     {
         base.UpdateTexts();
         UpdateSpeedUp();
     }
 
-    /// <summary>A finished process has no time left to buy: its speed-up button is no longer usable.</summary>
+    /// <summary>A finished process has no time left to buy and nothing left to stop: its speed-up and cancel buttons are no longer usable.</summary>
     protected override void ShowFinished()
     {
         base.ShowFinished();
         if (SpeedUpButton != null)
             SpeedUpButton.Interactable = false;
+        if (CancelButton != null)
+            CancelButton.Interactable = false;
     }
 
     protected override void HandleSpeedUp()

@@ -136,6 +136,26 @@ public class SkillBarTests : IDisposable
         Assert.Equal("", button.CooldownTimerTF.Text);
     }
 
+    /// <summary>
+    /// The bar over the skill's name is its cooldown's share left: a ready skill shows none (a full bar there read as a
+    /// plain white stripe), one cooling down shows it shrinking, and it is gone again once the skill is ready.
+    /// </summary>
+    [Fact]
+    public void TheCooldownBarShowsOnlyWhileTheSkillCools()
+    {
+        var button = OverchargeShot();
+        var bar = button.CooldownFillbar!.SceneObject;
+        Assert.False(bar.ActiveInTree);
+        State(0, SkillState.Triggered);
+        Assert.True(bar.ActiveInTree);
+        _w.StepSeconds(10f);
+        Assert.True(bar.ActiveInTree);
+        Assert.InRange(button.CooldownFillbar.CurrentFill, 0.45f, 0.55f);
+        _w.StepSeconds(10.5f);
+        Assert.Equal(FlagshipSkillButton_Cooldown.State.Default, button.CurrentState);
+        Assert.False(bar.ActiveInTree);
+    }
+
     [Fact]
     public void ACooldownThatReadsZeroEndsAtOnceAndTicksNothing()
     {

@@ -137,6 +137,10 @@ public class ConsoleTests : IDisposable
         var root = new SceneObject("Scanner");
         var ui = root.Add<ScannerUI>()!;
         ui.ScanButton = Part<TavrinButton>(root, "Scan");
+        ui.ScannerDisplay = Part<ItemDisplay>(root, "Sensor");
+        var owned = ui.ScannerDisplay.SceneObject.Add<ItemUIComponent_OwnedAmount>()!;
+        owned.AmountTF = Part<Tavrin.Engine.Ui.UiText>(ui.ScannerDisplay.SceneObject, "Owned");
+        ui.ScannerDisplay.ManagedComponents = [owned];
         ui.CooldownDisplay = Part<ProcessDisplaySimple>(root, "Cooldown");
         var effect = new SceneObject("ScanEffectTemplate");
         effect.SetActive(false);
@@ -145,6 +149,22 @@ public class ConsoleTests : IDisposable
         ui.Setup();
         _w.MarkStartSteps();
         return new Scanner { UI = ui, Fleet = fleet };
+    }
+
+    /// <summary>
+    /// The sensor's card stands for the fitted sensor: it shows no held amount, neither the storage's none nor a spare's
+    /// count, which would read as the sensor's own.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFittedSensorsCardShowsNoHeldAmount(bool spare)
+    {
+        if (spare)
+            _w.Player.Inventory.TryAdd(ItemInstanceBase.CreateItemInstance("sensor_vkt_01_t1", "s2", 1, null, null, null)!, true);
+        var scanner = ScannerWithSensor();
+        var owned = scanner.UI.ScannerDisplay!.ManagedComponents.OfType<ItemUIComponent_OwnedAmount>().Single();
+        Assert.Equal("", owned.AmountTF!.Text);
     }
 
     [Fact]

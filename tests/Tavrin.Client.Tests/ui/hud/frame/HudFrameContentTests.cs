@@ -118,6 +118,35 @@ public class HudFrameContentTests : IDisposable
         Assert.All(shown, o => Assert.False(o.ActiveInTree, o.Name));
     }
 
+    /// <summary>
+    /// Auto battle and auto mine are switches: on, their whole face is green. Idle mining is an order: where it can be
+    /// given its label is bright, elsewhere dimmed, and it never takes a switch's green, so the two never read alike.
+    /// </summary>
+    [Fact]
+    public void ASwitchThatIsOnAndIdleMiningThatIsReadyReadDifferently()
+    {
+        var hud = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/GlobalUI")!.Root.Get<GlobalUI>()!, Canvas().Transform);
+        var console = hud.UIRegionControllers.Select(c => c.GetType().GetField("Region")!.GetValue(c)).OfType<AutoConsoleUI>().Single();
+        _w.Engine.Step();
+        SceneObject Button(string name) => console.Root!.Transform.Children.Single(c => c.SceneObject.Name == name).SceneObject;
+        bool GreenFace(string name) => Button(name).FindAllInTree<UiImage>(false).Any(i => i.Color.G > 0.4f && i.Color.G > 2 * i.Color.R);
+        Rgba Label(string name) => Button(name).FindAllInTree<UiText>(true).Single().Color;
+
+        console.SetAutoBattle(true);
+        console.IdleMineToggle!.Select();
+        Assert.Equal((true, false, false, false), (GreenFace("Battle"), GreenFace("Mine"), GreenFace("Stop"), GreenFace("Idle")));
+        var ready = Label("Idle");
+        Assert.True(ready.R > 0.9f && ready.G > 0.9f && ready.B > 0.9f, "idle mining reads ready in white");
+
+        console.SetAutoBattle(false);
+        console.SetAutoMine(true);
+        console.IdleMineToggle.Deselect();
+        Assert.Equal((false, true, false, false), (GreenFace("Battle"), GreenFace("Mine"), GreenFace("Stop"), GreenFace("Idle")));
+        var dimmed = Label("Idle");
+        Assert.True(dimmed.R < 0.6f && dimmed.G < 0.6f, "idle mining reads not ready in grey");
+        Assert.Equal(Label("Battle"), Label("Mine"));
+    }
+
     [Fact]
     public void TheRewardVisualsTextsAndColoursTheFrameReadsAreBundled()
     {

@@ -23,6 +23,7 @@ public class EntityOrderPopupTests : IDisposable
     private readonly ChatLines _chat = new();
     private readonly SwitchedPenalties _penalties = new();
     private readonly RecordingDialogs _dialogs = new();
+    private readonly Tavrin.Client.Tests.Startup.Flow.RecordingMessageBox _box = new();
     private readonly List<string> _heard = [];
 
     public EntityOrderPopupTests()
@@ -32,6 +33,7 @@ public class EntityOrderPopupTests : IDisposable
         DIContainer.OverwriteImplementation<ITavrinChat>(_chat);
         DIContainer.OverwriteImplementation<IPenaltyHandler>(_penalties);
         DIContainer.OverwriteImplementation<IDialogHandler>(_dialogs);
+        DIContainer.OverwriteImplementation<IMessageBox>(_box);
         _fx.Hub.Register<MsgTutorialHighlight>(this, m => _heard.Add($"Highlight {m.Area} {m.State} \"{m.Id}\""));
         _fx.Hub.Register<MsgEntityCommand>(this, m => _heard.Add($"Command {m.Entity?.UniqueId} {m.CommandType}"));
         _fx.Hub.Register<MsgStatusmsgUIConfirmation>(this, m => _heard.Add($"Confirm {m.Target?.UniqueId} {m.Command}"));
@@ -40,7 +42,7 @@ public class EntityOrderPopupTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var type in new[] { typeof(IFactionHandler), typeof(IHighlightManager), typeof(ITavrinChat), typeof(IPenaltyHandler), typeof(IDialogHandler) })
+        foreach (var type in new[] { typeof(IFactionHandler), typeof(IHighlightManager), typeof(ITavrinChat), typeof(IPenaltyHandler), typeof(IDialogHandler), typeof(IMessageBox) })
             typeof(DIContainer).GetMethod(nameof(DIContainer.UnregisterImplementationForType))!.MakeGenericMethod(type).Invoke(null, null);
         _fx.Dispose();
     }
@@ -150,6 +152,8 @@ public class EntityOrderPopupTests : IDisposable
         display.OnClickActionButton(0);
 
         Assert.Equal(chat == "" ? [] : [chat], _chat.Lines);
+        // Said on screen too, not only in the chat's Log tab.
+        Assert.Equal(chat == "" ? [] : [chat], _box.Texts.Select(t => t.Text));
         Assert.Equal(dialog == "" ? [] : [dialog], _dialogs.Started);
         Assert.Equal(collector && !block, _heard.Contains("Command 40 Mine"));
         // Every action click closes the popup, also one that gave no order.

@@ -184,6 +184,27 @@ public sealed class MissionFlowTests : IDisposable
             Assert.Contains(_rig.Quests.Fx.Recent, l => l.Text.Contains("[MissionFlow] No next mission for Z"));
     }
 
+    /// <summary>Next on a map still loading opens the next step's popup once that map has entered, and only that map.</summary>
+    [Theory]
+    [InlineData("X-2", Context.StarSystem, Context.StarSystem, "open X-3")]
+    [InlineData("X-3", Context.Galaxy, Context.Galaxy, "open sys_x")]
+    [InlineData("X-2", Context.StarSystem, Context.LocalLevel, "")]
+    public void NextOnAMapStillLoadingOpensTheNextStepOnceTheMapHasEntered(string id, Context loading, Context entered, string opened)
+    {
+        _rig.Quests.Player.SetCurrentMission(new MissionObject { IdOverride = id });
+        _rig.Contexts.ContextBeingLoaded = loading;
+
+        _flow.OnClickNextMission();
+        Assert.Empty(_rig.Shouted);
+
+        _rig.Shout(new MsgContextChanged(loading, null, LoadingPhase.BeginEnter));
+        Assert.Empty(_rig.Shouted);
+        _rig.Contexts.ContextBeingLoaded = Context.None;
+        _rig.Shout(new MsgContextChanged(entered, null, LoadingPhase.FinishedEnter));
+        _rig.Shout(new MsgContextChanged(loading, null, LoadingPhase.FinishedEnter));
+        Assert.Equal(opened, string.Join(",", _rig.Shouted));
+    }
+
     [Theory]
     [InlineData(MissionMode.Belt, 1)]
     [InlineData(MissionMode.Side, 0)]

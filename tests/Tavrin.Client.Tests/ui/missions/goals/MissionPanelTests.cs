@@ -155,6 +155,67 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal(quest ? "Mission m2" : "Rescue", _panel.MissionNameTF.Text);
     }
 
+    /// <summary>The panel's go-to button and a quest row's action lead to the same step and read the same word.</summary>
+    [Fact]
+    public void TheGoToButtonReadsAsTheQuestRowsActionDoes()
+    {
+        var sheet = Tavrin.Client.Tests.Startup.FakeGameDataCenter.WithSheet(Tavrin.Client.Tests.Startup.FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+
+        var label = _panel.GoToDisplay!.FindInTree<UiText>(true)!.Text;
+
+        Assert.Equal(sheet["act"]["EN"], label);
+    }
+
+    /// <summary>
+    /// The event that follows a won mission counts down on the panel; once its last goal has closed the panel goes back
+    /// to the primary quest after a moment in which the closed mark can be read. A mission's own last goal stays.
+    /// </summary>
+    [Fact]
+    public void AnEventAfterTheMissionLeavesThePanelToTheQuestOnceItsLastGoalHasClosed()
+    {
+        _ = new CoroutineManager(Scenes.Active);
+        _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
+        _hub.ShoutMessage(new MsgGoalAdded("1", (int)MissionStepTargetType.KillDefinedWaves, 0f, 1f));
+        _hub.ShoutMessage(new MsgGoalFinished("1", (int)MissionStepTargetType.KillDefinedWaves, true));
+        _rig.Fx.Step((int)MathF.Ceiling(MissionUI.FinishedEventLinger / ClientTestEngine.Frame) + 2);
+        Assert.Equal(["Green"], Lines().Select(l => l.StateIcon!.Sprite?.Name));
+        Assert.Equal((false, false, false), Shown());
+
+        _hub.ShoutMessage(new MsgOnMissionFinished("m1", true));
+        Assert.Equal((true, true, false), Shown());
+        _hub.ShoutMessage(new MsgGoalAdded("21", (int)MissionStepTargetType.WaitForTime, 0f, 3f));
+        Assert.Equal((false, false, false), Shown());
+        Assert.Equal([("!WaitForTime!", "00:03")], Lines().Select(l => (l.DescTF!.Text, l.ProgressTF!.Text)));
+        _hub.ShoutMessage(new MsgGoalUpdated("21", 3f, 3f));
+        _hub.ShoutMessage(new MsgGoalFinished("21", (int)MissionStepTargetType.WaitForTime, true));
+        Assert.Equal([("!WaitForTime!", "00:00", "Green")], Lines().Select(l => (l.DescTF!.Text, l.ProgressTF!.Text, l.StateIcon!.Sprite?.Name)));
+
+        _rig.Fx.Step((int)MathF.Ceiling(MissionUI.FinishedEventLinger / ClientTestEngine.Frame) + 2);
+        Assert.Empty(Lines());
+        Assert.Equal((true, true, false), Shown());
+        Assert.Equal("!qm_002!", _panel.ActiveQuestElement!.QuestNameTF!.Text);
+    }
+
+    /// <summary>
+    /// A generated mission's id is its seed: the row reads its template's name as the maps give it (a seed ending in a
+    /// digit offers no Next); without that name, and for a premade mission without a text, "Mission".
+    /// </summary>
+    [Theory]
+    [InlineData("g51", "Patrol", "Patrol")]
+    [InlineData("g52", "!tmpl_gone!", "Mission")]
+    [InlineData("g53", "", "Mission")]
+    public void AGeneratedMissionIsNamedAsTheMapsNameIt(string id, string templateName, string shown)
+    {
+        _rig.Systems.Missions[id] = new MissionObject { IdOverride = id, MissionMode = MissionMode.Generated };
+        _rig.Systems.Generated[id] = new MissionData();
+        _rig.Systems.Names[id] = templateName;
+
+        _hub.ShoutMessage(new MsgOnMissionStarted(id));
+
+        Assert.Equal((shown, true, false), HeaderShown());
+        Assert.Equal((false, false, false), Shown());
+    }
+
     /// <summary>The name row as drawn: the name, whether its background shows and whether the next-mission button does.</summary>
     private (string Name, bool Header, bool Next) HeaderShown() =>
         (_panel.MissionNameTF!.Text, _panel.HeaderDisplay!.IsActive, _panel.NextMissionDisplay!.IsActive);
@@ -164,6 +225,7 @@ public sealed class MissionPanelTests : IDisposable
     {
         _rig.Texts.Rows["Story-01-02"] = "Gulf Orrin";
         _rig.Systems.Missions["Story-01-02"] = new MissionObject { IdOverride = "Story-01-02", MissionMode = MissionMode.Main };
+        _rig.Systems.Missions["Story-01-03"] = new MissionObject { IdOverride = "Story-01-03", MissionMode = MissionMode.Main };
         _rig.Systems.Missions["st1"] = new MissionObject { IdOverride = "st1", MissionMode = MissionMode.Station };
         Assert.Equal(("", false, false), HeaderShown());
 
@@ -184,12 +246,18 @@ public sealed class MissionPanelTests : IDisposable
 
         // A mission without a step number, and a generated one, have no next one; leaving the bubble takes the name.
         _rig.Systems.Generated["m1"] = new MissionData();
+        _rig.Systems.Names["m1"] = "Patrol";
         _hub.ShoutMessage(new MsgOnMissionStarted("m1"));
-        Assert.Equal(("Mission", true, false), HeaderShown());
+        Assert.Equal(("Patrol", true, false), HeaderShown());
         _hub.ShoutMessage(new MsgOnMissionStarted("patrol"));
         Assert.Equal(("Mission", true, false), HeaderShown());
         _hub.ShoutMessage(new MsgClientLeaveBubble());
         Assert.Equal(("", false, false), HeaderShown());
+
+        // The last step of a series has no next one to lead to: no Next that would open a bare map.
+        _rig.Texts.Rows["Story-01-03"] = "Last Light";
+        _hub.ShoutMessage(new MsgOnMissionStarted("Story-01-03"));
+        Assert.Equal(("Last Light", true, false), HeaderShown());
     }
 
     [Theory]

@@ -51,8 +51,11 @@ internal sealed class MissionsByName : StarSystemHandlerStub
 
     public override string GetSystemName(System.Numerics.Vector3 seed) => "Sys" + seed.X.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Display names by mission id (a generated mission's is its template's); others are "Mission " and the id.</summary>
+    public Dictionary<string, string> Names { get; } = new(StringComparer.Ordinal);
+
     public override string GetMissionName(string? missionId, MissionObject? missionObject) =>
-        missionObject == null || string.IsNullOrEmpty(missionId) ? "NO MISSION FOUND" : "Mission " + missionId;
+        missionObject == null || string.IsNullOrEmpty(missionId) ? "NO MISSION FOUND" : Names.GetValueOrDefault(missionId, "Mission " + missionId);
 }
 
 /// <summary>A player with the quests, primary quest and expiry flags a test sets.</summary>

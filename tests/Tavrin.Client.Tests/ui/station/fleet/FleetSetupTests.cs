@@ -192,6 +192,39 @@ public class FleetSetupTests : IDisposable
         Assert.False(HangarEditUI.IsSquadCandidate(ShipStack(Fighters, 0, "none")));
     }
 
+    /// <summary>Under the picker's verdict "Squad Available (7/5)" a line from the string sheet names its two numbers.</summary>
+    [Fact]
+    public void ThePickersVerdictIsNamedUnderItFromTheSheet()
+    {
+        var sheet = Tavrin.Client.Tests.Startup.FakeGameDataCenter.WithSheet(Tavrin.Client.Tests.Startup.FakeGameDataCenter.BundledSheet).LocaDataCenter!.Data!;
+        var texts = new Tavrin.Client.Tests.UI.Missions.Quests.RowTexts();
+        texts.Rows[HangarEditUI.PickCaptionKey] = sheet[HangarEditUI.PickCaptionKey]["EN"];
+        DIContainer.OverwriteImplementation<ILocalizer>(texts);
+        try
+        {
+            TwoSquads(firstFilled: true);
+            _player.Inventory.TryAdd(ShipStack(Fighters, 7, "wing"), true);
+            var editor = OpenHangars();
+            editor.GetElementAt(1)!.OnClick();
+            var picker = ((ItemSelectionPopup)_rig.Popups.MinorPopups[PopupType.ItemSelection].Popup!).SelectionUI!;
+
+            Assert.Equal(("Squad Available (7/5)", "ships held / ships per squad", true),
+                (picker.SelectionTF!.Text, picker.CaptionTF!.Text, picker.CaptionTF.SceneObject.IsActive));
+        }
+        finally
+        {
+            DIContainer.UnregisterImplementationForType<ILocalizer>();
+        }
+    }
+
+    /// <summary>A picker whose caller names no numbers shows no caption line.</summary>
+    [Fact]
+    public void APickerWithoutACaptionHidesItsLine()
+    {
+        var picker = _rig.Open<ItemSelectionPopup>(new ItemSelectionSetupData()).SelectionUI!;
+        Assert.False(picker.CaptionTF!.SceneObject.IsActive);
+    }
+
     private void TwoSquads(bool firstFilled)
     {
         var flagship = _player.Flagship!;

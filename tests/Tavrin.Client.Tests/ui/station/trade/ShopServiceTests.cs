@@ -61,7 +61,9 @@ public class ShopServiceTests : IDisposable
         shop.OnClickPurchase();
         Assert.True(shop.LoadingOverlay!.IsActive);
         _player.Fx.StepUntil(() => !shop.LoadingOverlay.IsActive);
+        // The player is told that the purchase went through, and what it bought.
         Assert.Empty(_box.Texts);
+        Assert.Equal($"Purchase complete: {ItemTypeHelpers.DisplayName(ItemInstanceBase.CreateItemInstance(Turret, "shown", 1, "shown", null, null)!.ItemType)} x2", shop.PurchaseDoneTF!.Text);
         Assert.True(shop.ShoppingCart!.IsEmpty);
         Assert.Equal(held + 2, inventory.GetAmount(Turret));
         Assert.Equal("0 / 2", line.AmountTF.Text);

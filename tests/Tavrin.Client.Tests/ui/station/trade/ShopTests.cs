@@ -93,6 +93,8 @@ public class ShopTests : IDisposable
         Assert.True(shop.ShoppingCart!.IsEmpty);
         Assert.Equal("Complete " + _rig.World.Texts.GetLocalizedString("qm_003"), Line(shop, "vkt_cf_assa_01_t0").RequirementTF!.Text);
         Assert.False(Line(shop, Fighters).AmountTF!.Enabled);
+        // "Left to buy" names the limited turret's "2 / 2" and goes with the unlimited fighters' hidden amount.
+        Assert.Equal((true, false), (turret.AmountCaptionTF!.Enabled, Line(shop, Fighters).AmountCaptionTF!.Enabled));
 
         // Two adds fill the turret's limit; a third does nothing.
         Add(shop, Turret);
@@ -163,6 +165,13 @@ public class ShopTests : IDisposable
         Assert.Equal(("0 / 2", 0, "Held: 2"), (Line(shop, Turret).AmountTF!.Text, Line(shop, Turret).AmountInCart, Line(shop, Turret).HeldTF!.Text));
         Assert.Equal(("0", true, false, false), Looks(shop));
         Assert.False(shop.LoadingOverlay.IsActive);
+        // The player is told that it went through, and what was bought.
+        var name = ItemTypeHelpers.DisplayName(ItemInstanceBase.CreateItemInstance(Turret, "shown", 1, "shown", null, null)!.ItemType);
+        Assert.Equal(["Purchase failed."], _rig.Box.Texts.Select(t => t.Text));
+        Assert.Equal(($"Purchase complete: {name} x2", true), (shop.PurchaseDoneTF!.Text, shop.PurchaseDoneTF.SceneObject.IsActive));
+        // The next add starts a new cart: the word of the last purchase goes.
+        Add(shop, Fighters);
+        Assert.False(shop.PurchaseDoneTF.SceneObject.IsActive);
     }
 
     /// <summary>A purchase after start-up without a backend connection must not leave the player behind a spinner.</summary>

@@ -30,6 +30,7 @@ public class ProcessDisplayTests
             Display.VisibleToggle = new SceneObject("Visible").Add<ToggleGroup>();
             Display.FinishedToggle = new SceneObject("Finished").Add<ToggleGroup>();
             Display.SpeedUpButton = new SceneObject("SpeedUp").Add<TavrinButton>();
+            Display.CancelButton = new SceneObject("Cancel").Add<TavrinButton>();
             Display.OnFinished += () => Finished++;
         }
 
@@ -52,6 +53,8 @@ public class ProcessDisplayTests
         public float Fill => Display.RemainingTimeFillbar!.CurrentFill;
 
         public bool CanSpeedUp => Display.SpeedUpButton!.Interactable;
+
+        public bool CanCancel => Display.CancelButton!.Interactable;
 
         /// <summary>A timer "job" begun <paramref name="ago"/> seconds ago that ends in <paramref name="left"/>.</summary>
         public ProcessData Started(double ago, double left) => new(new TimerDataBase
@@ -121,6 +124,26 @@ public class ProcessDisplayTests
         using var ended = new Fixture();
         ended.Display.Setup(ended.Started(120, -10));
         Assert.Equal((1, false), (ended.Finished, ended.CanSpeedUp));
+    }
+
+    /// <summary>A finished job can only be collected: its Cancel is grey, also when it was sped up; a new job's is usable again.</summary>
+    [Fact]
+    public void AFinishedProcessLeavesNoCancelToPress()
+    {
+        using var f = new Fixture();
+        f.Display.Setup(f.Started(60, 30));
+        Assert.True(f.CanCancel);
+        f.Advance(31, 0.5f);
+        Assert.Equal((1, false), (f.Finished, f.CanCancel));
+
+        f.Display.Setup(f.Started(10, 300));
+        Assert.True(f.CanCancel);
+        f.Hub.ShoutMessage(new MsgTimerSpeedUp(new TimerDataBase { Id = "job" }));
+        Assert.False(f.CanCancel);
+
+        using var ended = new Fixture();
+        ended.Display.Setup(ended.Started(120, -10));
+        Assert.False(ended.CanCancel);
     }
 
     [Theory]

@@ -13,6 +13,7 @@ public class ItemSelectionPopup : PopupBehaviour<ItemSelectionSetupData, ItemSel
     protected override void SetupInternal(ItemSelectionSetupData data)
     {
         SelectionUI?.Setup(data.Condition, data.SelectFunction, data.AdditionalItems);
+        SelectionUI?.ShowCaption(data.Caption);
         HasConfirmed = false;
     }
 

@@ -1,0 +1,125 @@
+using System.Net.WebSockets;
+using Tavrin.Lockstep.Assets;
+using Tavrin.Lockstep.Relay;
+using Tavrin.Lockstep.Tests.Toy;
+using Tavrin.Services.Tests.Hub;
+
+namespace Tavrin.Services.Tests.Relay;
+
+/// <summary>Tests that read the process's whole allocation, so run with no other test of this assembly beside them.</summary>
+[CollectionDefinition(nameof(ProcessAllocation), DisableParallelization = true)]
+public sealed class ProcessAllocation;
+
+/// <summary>
+/// A member that sends the largest commands and checksums as fast as its socket takes them, over the service's real
+/// WebSocket endpoint: what the whole service allocates while it floods stays within what a connection's own buffers
+/// take, not the megabyte of read-ahead and pool blocks a socket may hold.
+/// </summary>
+[Collection(nameof(ProcessAllocation))]
+public sealed class RelayFloodAllocationTests : IDisposable
+{
+    /// <summary>
+    /// The flood's share of the process's allocation over two seconds of the room's ticks: its joining the running game,
+    /// its connection's received frames (whose buffer grows once to what its reading waits on), Kestrel's read-ahead
+    /// (64 KB) and the honest member's decoding of the flooder's commands in its confirmations, about 650 KB in all; with a
+    /// megabyte of read-ahead it is about 1.7 MB.
+    /// </summary>
+    private const long FloodShareBound = 1024 * 1024;
+
+    private readonly HostedService _hosted = new();
+    private readonly RelayKit _kit;
+    private readonly ClientWebSocket _flooder = new();
+    private readonly CancellationTokenSource _stop = new();
+
+    public RelayFloodAllocationTests()
+    {
+        _kit = new RelayKit(_hosted.Service);
+        _hosted.Service.Core.Relay.StartClock();
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _flooder.Dispose();
+        _hosted.Dispose();
+    }
+
+    private static StartGameRecord Start() => new()
+    {
+        Config = new ToyConfig { Map = new AssetLink<MapAsset>("map-bubble-01") }.ToByteArray(),
+        Rate = 32,
+        PlayerCount = 6,
+        ContentHash = RelayKit.Database.ContentHash,
+    };
+
+    private Task Send(RelayRecord record) => Send(RelayCodec.Encode(record));
+
+    private Task Send(byte[] frame) => _flooder.SendAsync(frame, WebSocketMessageType.Binary, true, _stop.Token);
+
+    [Fact]
+    public async Task AMemberThatFloodsForTwoSecondsOfTicksAddsLessThanAMegabyteToTheServicesAllocation()
+    {
+        var readerPlayer = await _kit.NewPlayerAsync("reader");
+        var flooderPlayer = await _kit.NewPlayerAsync("flooder");
+        var lobby = _kit.LobbyOf(readerPlayer);
+        var roomId = (await RelayKit.JoinRoomAsync(readerPlayer, lobby, "g")).RoomId!;
+        Assert.Equal(roomId, (await RelayKit.JoinRoomAsync(flooderPlayer, lobby, "g")).RoomId);
+        using var reader = RawRelayPeer.Open(_hosted.Endpoints.Relay);
+        reader.Send(new HelloRecord { Ticket = readerPlayer.Ticket, NickName = readerPlayer.NickName, GameVersion = "1.0.0" });
+        reader.Send(new JoinRecord { Name = roomId, Options = new RoomOptions { MaxPlayers = 6 } });
+        reader.WaitFor<JoinedRecord>();
+        reader.Send(new PropertiesRecord(RelayRecordType.SetProperties) { Properties = new RoomProperties { ["MAP"] = "Bubble", ["MAP-GUID"] = "map-bubble-01", ["START"] = true } });
+        reader.Send(Start());
+        reader.WaitFor<GameStartedRecord>();
+
+        // The room alone over as many ticks as the flood lasts; then the flooder joins the running game (the reader hands the
+        // room its snapshot) and floods at once: a member silent for two seconds would be gone.
+        reader.WaitForTick(reader.ConfirmedTick + 32);
+        var honest = AllocatedOver(reader, 64);
+        await _flooder.ConnectAsync(_hosted.Endpoints.Relay, CancellationToken.None);
+        await Send(new HelloRecord { Ticket = flooderPlayer.Ticket, NickName = flooderPlayer.NickName, GameVersion = "1.0.0" });
+        await Send(new JoinRecord { Name = roomId, Options = new RoomOptions { MaxPlayers = 6 } });
+        await Send(Start());
+        reader.WaitFor<SignalRecord>(r => r.Type == RelayRecordType.SnapshotRequest);
+        var command = RelayCodec.Encode(new PayloadRecord { Kind = PayloadKind.Command, Bytes = new byte[LockstepRoom.MaxCommandBytes] });
+        var checksum = RelayCodec.Encode(new ChecksumRecord(RelayRecordType.Checksum) { Tick = int.MaxValue, Crc = 1 });
+        reader.Send(new SnapshotRecord { Tick = reader.ConfirmedTick, Bytes = [1] });
+        var flooding = Task.Run(async () =>
+        {
+            while (!_stop.IsCancellationRequested)
+            {
+                await Send(command);
+                await Send(checksum);
+            }
+        });
+        var flooded = AllocatedOver(reader, 64);
+        var room = _hosted.Service.Core.Relay.Rooms.Single(r => r.Id == roomId);
+        int members;
+        lock (room.Gate)
+            members = room.Session.MemberCount;
+        await _stop.CancelAsync();
+        try
+        {
+            await flooding;
+        }
+        catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+        {
+            // The flood's last send, cut by the stop.
+        }
+
+        // The flooder was in the room all along: its frames were the room's to bound, not a closed connection's dropped.
+        Assert.Equal(2, members);
+        var dropped = room.Session.FramesOverBound;
+        Assert.True(dropped > 1000, $"the flood was not past its bound: {dropped} frames dropped");
+        Assert.True(flooded - honest < FloodShareBound, $"the flood added {flooded - honest} bytes ({honest} without it)");
+    }
+
+    /// <summary>What the process allocated while the reader heard <paramref name="ticks"/> more ticks.</summary>
+    private static long AllocatedOver(RawRelayPeer reader, int ticks)
+    {
+        var tick = reader.ConfirmedTick;
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        reader.WaitForTick(tick + ticks);
+        return GC.GetTotalAllocatedBytes(precise: true) - before;
+    }
+}
