@@ -259,7 +259,8 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
         if (ClickGraphic != null)
         {
             ClickGraphic.BodyCentre = new Vector2(middle.X, middle.Y);
-            ClickGraphic.BodyRadius = middle.Z > 0 ? radius : 0;
+            // An own unit's body keeps the indicator's press: a press on it in the play field means more (its screens).
+            ClickGraphic.BodyRadius = middle.Z > 0 && ShipInfo?.Entity?.BelongsToLocalPlayer(true) != true ? radius : 0;
         }
         if (middle.Z <= 0 || pixelsPerUnit <= 0)
             return;

@@ -5,9 +5,9 @@ using Tavrin.Engine.Ui;
 namespace Tavrin.Client.UI.Hud;
 
 /// <summary>
-/// A ship indicator's click area: it takes presses round its unit but lets those on the unit's own body on the screen
-/// through to the play field, which picks the unit there. Seen from afar a ship is smaller than the area, which would
-/// otherwise cover it wholly.
+/// A ship indicator's click area: it takes presses round its unit but lets those on the body of another player's unit
+/// on the screen through to the play field, which picks the unit there and opens the same popup. Seen from afar a ship
+/// is smaller than the area, which would otherwise cover it wholly.
 /// </summary>
 public class ShipIndicatorClickArea : UiImage
 {
