@@ -366,7 +366,8 @@ def ship_indicator():
         component(HUD + "RelationColorSetter", Graphics=coloured),
         component(part, AnimSlider=comp("", UI + "ManualAnimation"), IconImage=comp("Content/Ring/Icon", "UiImage"),
                   DirectionRoot=comp("Content/Direction", "UiRect"), SquadDistBounds=[10, 60], CapitalDistBounds=[20, 120],
-                  FlagshipDistBounds=[30, 200], ClickArea=comp("Content/Click", clickable), ColorSetter=comp("", HUD + "RelationColorSetter"),
+                  FlagshipDistBounds=[30, 200], ClickArea=comp("Content/Click", clickable),
+                  ClickGraphic=comp("Content/Click", HUD + "ShipIndicatorClickArea"), ColorSetter=comp("", HUD + "RelationColorSetter"),
                   Ring=comp("Content/Ring", "UiRect"), RingSizeRange=[24, 200]),
     ], [comp("", part)], [
         node("Content", rect(), [component("UiGroup")], [
@@ -377,7 +378,7 @@ def ship_indicator():
                 node("Arrow", rect((0.5, 1), (0.5, 1), (12, 12), (0, 8)), [component("UiImage", Sprite=ref("UI/Flat/White"), HitTarget=False)]),
             ], active=False),
             node("Click", centred(40, 40), [
-                component("UiImage", Color="#FFFFFF00", HitTarget=True),
+                component(HUD + "ShipIndicatorClickArea", Color="#FFFFFF00", HitTarget=True),
                 component(clickable, OnPointerClickEvent=wire("OnClick"), OnPointerEnterEvent=wire("OnEnter"),
                           OnPointerExitEvent=wire("OnExit"), OnDragExitEvent=wire("OnDragExit"), OnDropEvent=wire("OnDrop")),
             ]),

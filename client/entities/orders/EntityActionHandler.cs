@@ -167,12 +167,21 @@ public partial class EntityActionHandler : DIClass, IEntityActionHandler, IIniti
         }
     }
 
-    /// <summary>Follows the entity under the pointer; a change onto an entity enters, a change onto nothing exits.</summary>
+    /// <summary>
+    /// Follows the entity under the pointer; a change onto an entity enters, a change onto nothing exits, and a drag no
+    /// receiver holds over an entity is entered again.
+    /// </summary>
     public void Tick(float deltaTickTime)
     {
         var current = _InputHandler?.GetEntityUnderCursor() as TavrinEntity;
         if (ReferenceEquals(current, EntityUnderCursor))
+        {
+            // A receiver over the unit (its indicator, round the unit's body) that the pointer left has let the drag
+            // go: the play field under the pointer takes it up again.
+            if (current != null && _DragManager is { IsDragging: true, HasValidReceiver: false })
+                PointerEnterEvent?.Invoke(this);
             return;
+        }
         EntityUnderCursor = current;
         if (current != null)
             PointerEnterEvent?.Invoke(this);

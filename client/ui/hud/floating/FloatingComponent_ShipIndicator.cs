@@ -30,6 +30,9 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
     public Vector2 CapitalDistBounds;
     public Vector2 FlagshipDistBounds;
     public TavrinClickable? ClickArea;
+
+    /// <summary>The click area's graphic, which leaves the unit's body on the screen to the play field.</summary>
+    public ShipIndicatorClickArea? ClickGraphic;
     public RelationColorSetter? ColorSetter;
 
     /// <summary>The selection ring around the unit: sized every tick to the unit's size on the screen.</summary>
@@ -134,6 +137,8 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
             SetAnimValue((camera.Transform.Position - target.Position).LengthSquared());
             FitRing(camera);
         }
+        else if (ClickGraphic != null)
+            ClickGraphic.BodyRadius = 0;
         try
         {
             UpdateScreenState();
@@ -241,6 +246,8 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
     /// <summary>Sizes the ring to the unit's body as the camera shows it, within <see cref="RingSizeRange"/>.</summary>
     private void FitRing(SceneCamera camera)
     {
+        if (ClickGraphic != null)
+            ClickGraphic.BodyRadius = 0;
         if (Ring == null || !_body.IsAlive())
             return;
         var centre = _body!.WorldCenter;
@@ -248,9 +255,16 @@ public class FloatingComponent_ShipIndicator : FloatingComponent_AnimatedBase, I
         var edge = camera.WorldToScreen(centre + camera.Transform.Right * _body.WorldRadius);
         var toScreen = Ring.LocalToWorld;
         var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
+        var radius = Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(edge.X, edge.Y));
+        if (ClickGraphic != null)
+        {
+            ClickGraphic.BodyCentre = new Vector2(middle.X, middle.Y);
+            // An own unit's body keeps the indicator's press: a press on it in the play field means more (its screens).
+            ClickGraphic.BodyRadius = middle.Z > 0 && ShipInfo?.Entity?.BelongsToLocalPlayer(true) != true ? radius : 0;
+        }
         if (middle.Z <= 0 || pixelsPerUnit <= 0)
             return;
-        var side = 2f * RingMargin * Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(edge.X, edge.Y)) / pixelsPerUnit;
+        var side = 2f * RingMargin * radius / pixelsPerUnit;
         side = Math.Clamp(side, RingSizeRange.X, Math.Max(RingSizeRange.X, RingSizeRange.Y));
         Ring.SizeDelta = new Vector2(side, side);
     }

@@ -11,8 +11,12 @@ namespace Tavrin.Client.World;
 /// The fleet view's zoom: the focus free zoom plus an automatic zoom that keeps the player's fleet and the enemies in
 /// view once the player has stopped dragging for a while. The framing aims at the part of the view the HUD leaves free
 /// (<see cref="FreeViewMin"/>..<see cref="FreeViewMax"/>): the flagship shows at its middle instead of the view's, and
-/// the automatic zoom's screen-space thresholds are shares of the way from there to the view's edge on each side, so
-/// the zoom keeps the range it has around the middle.
+/// the automatic zoom's screen-space thresholds are shares of the way from there to the free field's edge on each side,
+/// so the units it keeps in view stay clear of the HUD's columns and bars around that field. While the automatic zoom
+/// acts, the aim also eases sideways off the field's middle so that the middle of the fight's units shows there, the
+/// flagship kept inside the field (<see cref="MaxAimShift"/>); it keeps its height, where the mission's dialog box and
+/// the popups leave the flagship clear. A unit or asteroid whose action popup is open is the player's
+/// chosen target: it is framed with the fleet until the popup closes (<see cref="ChosenPoint"/>).
 /// </summary>
 public class FleetZoomController : FocusFreeZoomController
 {
@@ -55,6 +59,20 @@ public class FleetZoomController : FocusFreeZoomController
     [NotAuthored]
     public float LastDragInputTime;
 
+    /// <summary>How far the flagship's place may move off the free field's middle, as a share of the way to its edge.</summary>
+    public float MaxAimShift = 0.6f;
+
+    /// <summary>How fast the flagship's place follows the fight's middle: the share of the way taken per second.</summary>
+    public float AimShiftRate = 1.5f;
+
+    /// <summary>The flagship's place off the free field's middle, in degrees (x right; y, downwards, stays 0).</summary>
+    [NotAuthored]
+    public Vector2 AimShift;
+
+    /// <summary>Where the target of the open action popup stood when it opened; none while no unit's popup is open.</summary>
+    [NotAuthored]
+    public Vector3? ChosenPoint;
+
     private readonly List<TavrinEntity> _members = [];
     private IMessageDispatcher? _hub;
     private InputMessageDispatcher? _input;
@@ -62,6 +80,8 @@ public class FleetZoomController : FocusFreeZoomController
     public override void Activate()
     {
         base.Activate();
+        AimShift = Vector2.Zero;
+        ChosenPoint = null;
         ClearTargetGroup();
         _FlagshipHandler?.DoWhenFlagshipIsReady(AddEntityToTargetGroup, FlagshipMode.Quantum);
     }
@@ -71,6 +91,8 @@ public class FleetZoomController : FocusFreeZoomController
         base.ConnectEvents();
         _hub = _MsgHub;
         _hub?.Register<MsgEntityCreated>(this, HandleEntityCreated);
+        _hub?.Register<MsgContextInfoOpened>(this, HandleInfoOpened);
+        _hub?.Register<MsgContextInfoClosed>(this, HandleInfoClosed);
         _input = InputHandler?.EventHandler;
         _input?.Register<MsgOnCamDragging>(this, HandleCamDragging);
     }
@@ -79,12 +101,29 @@ public class FleetZoomController : FocusFreeZoomController
     {
         base.DisconnectEvents();
         _hub?.Unregister<MsgEntityCreated>(this, HandleEntityCreated);
+        _hub?.Unregister<MsgContextInfoOpened>(this, HandleInfoOpened);
+        _hub?.Unregister<MsgContextInfoClosed>(this, HandleInfoClosed);
         _hub = null;
         _input?.Unregister<MsgOnCamDragging>(this, HandleCamDragging);
         _input = null;
     }
 
     private void HandleCamDragging(MsgOnCamDragging msg) => LastDragInputTime = FrameTime.RealSinceStart;
+
+    private void HandleInfoOpened(MsgContextInfoOpened msg) => ChosenPoint = msg.InfoMode == ContextInfoMode.Entity ? msg.Position : null;
+
+    private void HandleInfoClosed(MsgContextInfoClosed msg) => ChosenPoint = null;
+
+    /// <summary>The places the automatic framing keeps in the free field: the tracked units' and the chosen target's.</summary>
+    public List<Vector3> GetFramedPositions()
+    {
+        var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
+        if (ChosenPoint is { } chosen)
+        {
+            positions.Add(chosen);
+        }
+        return positions;
+    }
 
     public bool IsTracked(TavrinEntity entity) =>
         (entity.BelongsToLocalPlayer(true) || entity.IsEnemy())
@@ -165,15 +204,16 @@ public class FleetZoomController : FocusFreeZoomController
 
     public override void Tick(float deltaTickTime)
     {
-        AimAtFreeView();
         if (FrameTime.RealSinceStart - LastDragInputTime > AutoZoomConfig.StopTimeAfterInput)
         {
+            UpdateAimShift(deltaTickTime);
             UpdateTargetZoom(deltaTickTime);
         }
         else
         {
             TargetZoomVal = Math.Clamp(TargetZoomVal, MinZoom, MaxZoom);
         }
+        AimAtFreeView();
         base.Tick(deltaTickTime);
     }
 
@@ -185,7 +225,7 @@ public class FleetZoomController : FocusFreeZoomController
             return;
         }
         var config = AutoZoomConfig;
-        var positions = GetRelevantEntities().Select(e => BodyCenter(e)?.Position ?? e.Transform.Position).ToList();
+        var positions = GetFramedPositions();
         var s = config.SmoothTimeAfterInput > 0
             ? Math.Clamp((FrameTime.RealSinceStart - LastDragInputTime - config.StopTimeAfterInput) / config.SmoothTimeAfterInput, 0f, 1f)
             : 1f;
@@ -229,7 +269,28 @@ public class FleetZoomController : FocusFreeZoomController
         }
     }
 
-    /// <summary>Turns the free-look camera so that the flagship it looks at shows in the middle of the free field.</summary>
+    /// <summary>
+    /// Eases <see cref="AimShift"/> sideways towards the place that shows the middle of the tracked units' spread at the
+    /// free field's middle, within <see cref="MaxAimShift"/> of the way to the field's side edges.
+    /// </summary>
+    public void UpdateAimShift(float dt)
+    {
+        var camera = _CameraSystem?.ActiveCamera;
+        if (!camera.IsAlive())
+        {
+            return;
+        }
+        var free = GetFramingAngles(camera!);
+        var positions = GetFramedPositions();
+        FillAngleLimitsForPositions(camera!, positions, ProjectionAxis.X, free.AimX + AimShift.X, out var minX, out var maxX);
+        var wanted = Math.Clamp(AimShift.X + free.AimX - (minX + maxX) / 2, free.LowX(MaxAimShift) - free.AimX, free.HighX(MaxAimShift) - free.AimX);
+        AimShift = new Vector2(AimShift.X + (wanted - AimShift.X) * Math.Clamp(AimShiftRate * dt, 0f, 1f), 0);
+    }
+
+    /// <summary>
+    /// Turns the free-look camera so that the flagship it looks at shows in the middle of the free field, moved by
+    /// <see cref="AimShift"/>.
+    /// </summary>
     private void AimAtFreeView()
     {
         var camera = _CameraSystem?.ActiveCamera;
@@ -239,18 +300,20 @@ public class FleetZoomController : FocusFreeZoomController
         }
         var free = GetFramingAngles(camera!);
         // The lens aim's y is upwards, the camera's angles about its right axis downwards.
-        FreeLookCam.LensAim = new Vector2(MathF.Tan(free.AimX * Rot.DegToRad), -MathF.Tan(free.AimY * Rot.DegToRad));
+        FreeLookCam.LensAim = new Vector2(MathF.Tan((free.AimX + AimShift.X) * Rot.DegToRad), -MathF.Tan((free.AimY + AimShift.Y) * Rot.DegToRad));
     }
 
-    /// <summary>The view's edges and the free field's middle as angles in degrees from the camera's forward.</summary>
+    /// <summary>The free field's edges and middle as angles in degrees from the camera's forward.</summary>
     public FramingAngles GetFramingAngles(SceneCamera camera)
     {
         var h = GetHorizontalFOV(camera);
         var v = GetVerticalFOV(camera);
         float Angle(float share, float half) => MathF.Atan((2 * Math.Clamp(share, 0, 1) - 1) * MathF.Tan(half * Rot.DegToRad)) * Rot.RadToDeg;
-        var middle = (FreeViewMin + FreeViewMax) / 2;
-        // Upwards on the view is a negative angle about the camera's right axis.
-        return new FramingAngles(-h, h, -v, v, Angle(middle.X, h), -Angle(middle.Y, v));
+        var low = Vector2.Min(FreeViewMin, FreeViewMax);
+        var high = Vector2.Max(FreeViewMin, FreeViewMax);
+        var middle = (low + high) / 2;
+        // Upwards on the view is a negative angle about the camera's right axis: the field's top is its least y.
+        return new FramingAngles(Angle(low.X, h), Angle(high.X, h), -Angle(high.Y, v), -Angle(low.Y, v), Angle(middle.X, h), -Angle(middle.Y, v));
     }
 
     /// <summary>Half the vertical field of view, in degrees.</summary>

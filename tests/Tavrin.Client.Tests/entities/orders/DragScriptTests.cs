@@ -71,6 +71,73 @@ public class DragScriptTests
         Assert.Equal(["attack 3 12", "status 3 301", "drag end EntityActionHandler Entity", "hover - -"], w.Log);
     }
 
+    /// <summary>A HUD receiver over a unit, such as its indicator, that the pointer enters and leaves.</summary>
+    private sealed class OverlayReceiver(TavrinEntity unit) : ITavrinDropReceiver
+    {
+        public event Action<ITavrinDropReceiver>? PointerEnterEvent;
+
+        public event Action<ITavrinDropReceiver>? PointerExitEvent;
+
+        public DragType ReceivedType => DragType.Entity;
+
+        public void Enter() => PointerEnterEvent?.Invoke(this);
+
+        public void Exit() => PointerExitEvent?.Invoke(this);
+
+        public void ReceiveDropData(TavrinDragable dragable)
+        {
+        }
+
+        public bool CanReceiveDragable(TavrinDragable dragable) => true;
+
+        public void InjectHoverData(Hoverable hoverable) => hoverable.AddComponent(new HoverData_Entity { HoveredEntity = unit });
+
+        public int GetPriority(TavrinDragable dragable) => 500;
+
+        public void HandleDragEnter(TavrinDragable dragable)
+        {
+        }
+
+        public void HandleDragExit(TavrinDragable dragable)
+        {
+        }
+
+        public void HandleDragStart(TavrinDragable dragable)
+        {
+        }
+
+        public void HandleDragEnd(TavrinDragable dragable)
+        {
+        }
+    }
+
+    [Fact]
+    public void APointerThatLeavesAReceiverOverTheUnitUnderItGivesTheDragBackToThePlayField()
+    {
+        using var w = new OrdersWorld();
+        w.W.Factions.Relation = FactionRelation.Hostile;
+        var frigate = w.Spawn("3", "vkt_cf_assa_01_t0");
+        var enemy = w.Spawn("10", "vkt_cf_assa_01_t0", PlayerSlot.Player3);
+        var overlay = new OverlayReceiver(enemy);
+        w.Drags.RegisterDropReceiver(overlay);
+        w.StartDrag(frigate, Vector3.Zero);
+        w.Frame();
+        w.Log.Clear();
+
+        // Onto the overlay round the enemy, then on into the enemy's body, which the overlay leaves to the play field.
+        overlay.Enter();
+        w.Input.UnderCursor = enemy;
+        w.Frame();
+        overlay.Exit();
+        w.Frame();
+        var held = w.Drags.PotentialReceiver;
+        w.Frame();
+
+        Assert.Equal(["hover requester 10", "drag update", "hover requester -", "drag update", "hover requester 10", "drag update"], w.Log);
+        Assert.Same(w.Actions, held);
+        w.Drags.UnregisterDropReceiver(overlay);
+    }
+
     [Fact]
     public void RemovingTheDraggedUnitCancelsWithOneEndAndNoOrderWhileAnotherUnitsRemovalDoesNot()
     {

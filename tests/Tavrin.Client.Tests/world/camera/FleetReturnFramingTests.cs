@@ -1,7 +1,5 @@
-using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;
-using Tavrin.Framework;
 
 namespace Tavrin.Client.Tests.World.Camera;
 
@@ -17,20 +15,15 @@ public class FleetReturnFramingTests
     [InlineData(CameraMode.FreeFocusView, false)]
     public void BackFromTheFlagshipsScreensTheFleetViewTakesItsOwnFraming(CameraMode away, bool ownFraming)
     {
-        using var rig = new CameraRig();
-        new TickSystem().Initialize([]).MoveNext();
-        var input = new ProjectionInput { EventHandler = new InputMessageDispatcher() };
-        input.EventHandler!.Setup();
-        DIContainer.RegisterImplementation<IInputHandler>(input);
-        var flagships = new ReadyFlagshipHandler();
-        DIContainer.RegisterImplementation<IFlagshipHandler>(flagships);
-        var ship = CameraRig.Entity("7", true);
-        ship.Model.Body = new SceneObject("Body7");
-        ship.Model.Body.Transform.SetParent(ship.Transform, false);
-        ship.Model.BodyCenter = ship.Model.Body;
-        flagships.Flagship = ship;
-        rig.Camera.IsAutoActive = true;
-        rig.Camera.GoToCameraMode(CameraMode.FleetView);
+        using var fx = new FleetViewRig(() =>
+        {
+            var ship = CameraRig.Entity("7", true);
+            ship.Model.Body = new SceneObject("Body7");
+            ship.Model.Body.Transform.SetParent(ship.Transform, false);
+            ship.Model.BodyCenter = ship.Model.Body;
+            return ship;
+        });
+        var rig = fx.Rig;
         rig.Fx.Step(60, Frame);
         var before = rig.Main.Transform.Position;
         rig.Camera.GoToCameraMode(away);

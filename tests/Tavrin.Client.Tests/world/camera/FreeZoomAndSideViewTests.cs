@@ -184,18 +184,21 @@ public class FreeZoomAndSideViewTests
     }
 
     // The bundled free field spans x 0.395..0.6875 and y 0.2..0.855 of the view: its middle, where the flagship is
-    // framed, is x 0.541, y 0.5275. From there the outer bounds (0.8 of the way to the view's edges) lie at about x 0.151
-    // and 0.875, y 0.121 and 0.892, the inner ones (0.5) at about x 0.318 and 0.730, y 0.283 and 0.747.
+    // framed, is x 0.541, y 0.5275. From there the outer bounds (0.8 of the way to the free field's edges) lie at about
+    // x 0.424 and 0.658, y 0.265 and 0.790, the inner ones (0.5) at about x 0.468 and 0.614, y 0.364 and 0.691. A unit
+    // under the tracker, the target list, the title strip or the bottom bars zooms out.
     [Theory]
     [InlineData(0.541f, 0.5275f, 0.95f)]
-    [InlineData(0.7f, 0.6f, 0.95f)]
-    [InlineData(0.8f, 0.5275f, 1f)]
-    [InlineData(0.9f, 0.5275f, 1.1f)]
-    [InlineData(0.17f, 0.5275f, 1f)]
-    [InlineData(0.14f, 0.5275f, 1.1f)]
-    [InlineData(0.541f, 0.9f, 1.1f)]
-    [InlineData(0.541f, 0.13f, 1f)]
-    public void TheAutomaticZoomsBoundsRunFromTheFreeFieldsMiddleToTheViewsEdges(float x, float y, float expected)
+    [InlineData(0.6f, 0.65f, 0.95f)]
+    [InlineData(0.64f, 0.5275f, 1f)]
+    [InlineData(0.7f, 0.5275f, 1.1f)]
+    [InlineData(0.45f, 0.5275f, 1f)]
+    [InlineData(0.41f, 0.5275f, 1.1f)]
+    [InlineData(0.541f, 0.82f, 1.1f)]
+    [InlineData(0.541f, 0.74f, 1f)]
+    [InlineData(0.541f, 0.3f, 1f)]
+    [InlineData(0.541f, 0.24f, 1.1f)]
+    public void TheAutomaticZoomsBoundsRunFromTheFreeFieldsMiddleToItsEdges(float x, float y, float expected)
     {
         using var fx = new AutoZoomRig(bundledFreeField: true);
         fx.AtView("1", x, y);

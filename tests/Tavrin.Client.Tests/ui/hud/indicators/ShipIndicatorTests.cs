@@ -10,6 +10,7 @@ using Tavrin.Client.UI;
 using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
+using Tavrin.Engine.Ui;
 using Tavrin.Framework;
 using Tavrin.Model.Config.Units;
 using Tavrin.Tests.Shared;
@@ -176,6 +177,27 @@ public class ShipIndicatorTests : IDisposable
         Assert.Equal((1f, 2f), (whileDragged, hovered));
         Assert.False(own.IsDragged);
         Assert.Equal(["RequestDrag Entity", "Drop", "ShowEntity 17"], _log);
+    }
+
+    [Fact]
+    public void TheClickAreaLeavesTheUnitsBodyOnTheScreenToThePlayField()
+    {
+        var (_, indicator, _) = Request(_fx.Unit("18", PlayerSlot.Player4));
+        _fx.Entities.Fx.Step();
+        var area = indicator.ClickGraphic!;
+        var corners = ((UiRect)area.Transform).WorldCorners.Select(c => new Vector2(c.X, c.Y)).ToArray();
+        var middle = (corners[0] + corners[2]) / 2;
+        var corner = corners[0] + (corners[2] - corners[0]) * 0.1f;
+
+        var noBody = (area.ContainsScreenPoint(middle), area.ContainsScreenPoint(corner));
+        area.BodyCentre = middle;
+        area.BodyRadius = 8;
+        var small = (area.ContainsScreenPoint(middle), area.ContainsScreenPoint(middle + new Vector2(7, 0)), area.ContainsScreenPoint(middle + new Vector2(0, 9)),
+            area.ContainsScreenPoint(corner));
+
+        Assert.Same(indicator.ClickArea!.SceneObject, area.SceneObject);
+        Assert.Equal((true, true), noBody);
+        Assert.Equal((false, false, true, true), small);
     }
 
     [Fact]
