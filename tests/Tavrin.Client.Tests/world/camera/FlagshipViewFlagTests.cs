@@ -1,4 +1,3 @@
-using Tavrin.Client.Core;
 using Tavrin.Client.Tests.UI.Hud.Fleet;
 using Tavrin.Client.World;
 using Tavrin.Framework;
