@@ -121,9 +121,11 @@ public partial class CameraSystem : ContextBehaviour, ICameraSystem, IDebugInfoP
         _hub?.Register<MsgRequestCameraLookAt>(this, HandleRequestCameraLookAt);
         _hub?.Register<MsgCamGoToCurrentLocal>(this, HandleGoToCurrentLocal);
         _hub?.Register<MsgContextInfoOpened>(this, HandleContextInfoOpened);
+        // Marked first: a navigation already registered calls back at once, and the flagship view's flag must reach
+        // the camera then too (else the side view is never left for the fleet view).
+        _registered = true;
         DIContainer.ExecuteOnImplementationAvailable<IUINavigation>(RegisterNavigation);
         DIContainer.RegisterImplementation<ICameraSystem>(this);
-        _registered = true;
         yield return 0;
     }
 

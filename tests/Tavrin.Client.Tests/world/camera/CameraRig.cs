@@ -129,13 +129,15 @@ public sealed class RecordingCameraController : CameraControllerBase
 /// </summary>
 internal sealed class CameraRig : IDisposable
 {
-    public CameraRig()
+    /// <param name="beforeCamera">Runs on the fresh engine before the camera system starts (services it finds there).</param>
+    public CameraRig(Action? beforeCamera = null)
     {
         Fx = ClientTestEngine.Start(TestPaths.Content);
         _ = new CoroutineManager(Scenes.Active);
         Hub = new GlobalMessagesHub();
         Hub.Initialize([]).MoveNext();
         DIContainer.RegisterImplementation<IGameContextManager>(Contexts);
+        beforeCamera?.Invoke();
         Run(Filters.Initialize([]));
         var initializer = new CameraSystemInitializer();
         Run(initializer.Initialize([Content.Load<ObjectTemplate>("Camera/CameraSystem")!]));
