@@ -54,7 +54,8 @@ public class Healthbar : DIBehaviour
         var hull = model?.Config?.GetCompOfType<ECC_Hull>();
         if (model == null || hull == null)
         {
-            DebugHelper.PrintFormatted(LogKind.Error, "Tried setting up healthbar for entity without ECC_Hull: {0}", Entity?.UniqueId);
+            // A place or marker has no hull to show: its bar is hidden rather than left full or on the last unit's values.
+            SetVisible(false);
             return;
         }
         HealthFillbar?.Setup(hull.MaxHP, hull.MaxHP);
@@ -74,6 +75,8 @@ public class Healthbar : DIBehaviour
         switch (VisibilityMode)
         {
             case InfoBarMode.AlwaysVisible:
+                // A re-used widget may have been hidden for its previous unit.
+                SetVisible(true);
                 break;
             case InfoBarMode.VisibleAfterHit:
                 SetVisible(false);

@@ -287,6 +287,27 @@ public class InfoBarTests : IDisposable
     }
 
     [Fact]
+    public void TheHealthBarOfAUnitWithoutAHullIsHiddenAndShowsAgainForTheNextUnitWithOne()
+    {
+        var place = _fx.Spawn("poi")!;
+        place.Model.UpdateConfig(new TavrinEntityConfig());
+        _fx.Fx.Clear();
+        var unit = Unit("1", 100, 0);
+        var widget = Widget();
+
+        widget.Setup(place, InfoBarMode.AlwaysVisible);
+        Assert.False(widget.IsVisible);
+        Assert.False(widget.Root!.IsActive);
+        Assert.False(widget.HealthTF!.Enabled);
+        Assert.Empty(Lines(LogKind.Error));
+
+        widget.Setup(unit, InfoBarMode.AlwaysVisible);
+        Assert.True(widget.IsVisible);
+        Assert.True(widget.Root.IsActive);
+        Assert.Equal("100%", widget.HealthTF.Text);
+    }
+
+    [Fact]
     public void AFillBarTakesItsKindsColourUnlessItCarriesAColourSetter()
     {
         var unit = Unit("1", 100, 0);
