@@ -54,7 +54,13 @@ public class Healthbar : DIBehaviour
         var hull = model?.Config?.GetCompOfType<ECC_Hull>();
         if (model == null || hull == null)
         {
-            // A place or marker has no hull to show: its bar is hidden rather than left full or on the last unit's values.
+            DebugHelper.PrintFormatted(LogKind.Error, "Tried setting up healthbar for entity without ECC_Hull: {0}", Entity?.UniqueId);
+            SetVisible(false);
+            return;
+        }
+        if (hull.MaxHP < 1)
+        {
+            // A place or marker (a point of interest) has no hull points: its bar is hidden rather than drawn full.
             SetVisible(false);
             return;
         }

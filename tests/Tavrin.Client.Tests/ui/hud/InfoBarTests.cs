@@ -287,11 +287,9 @@ public class InfoBarTests : IDisposable
     }
 
     [Fact]
-    public void TheHealthBarOfAUnitWithoutAHullIsHiddenAndShowsAgainForTheNextUnitWithOne()
+    public void TheHealthBarOfAPlaceWithoutHullPointsIsHiddenAndShowsAgainForTheNextUnitWithSome()
     {
-        var place = _fx.Spawn("poi")!;
-        place.Model.UpdateConfig(new TavrinEntityConfig());
-        _fx.Fx.Clear();
+        var place = Unit("poi", 0, 0);
         var unit = Unit("1", 100, 0);
         var widget = Widget();
 
