@@ -40,8 +40,12 @@ ST = UI + "Station."
 REWARD_CARDS = 4
 # The rewards box's top above the Communication region's (which starts under the top bar's row of the mission panel),
 # and the height of its row with the title and Accept.
-REWARDS_ABOVE_REGION = 50
+REWARDS_ABOVE_REGION = 44
 REWARDS_TOP_ROW = 40
+# The rewards box's left edge right of the region's (the navigation bar's tabs end 44 units right of it) and its width,
+# which keeps it left of the target list's handle.
+REWARDS_RIGHT_OF_REGION = 54
+REWARDS_WIDTH = 300
 ELEMENT_HEIGHT = 220
 # A quest element's action button, and the margins of its name and goal: the type icon on the left, the button on the right.
 QUEST_ACTION = (110, 44)
@@ -397,10 +401,11 @@ def communication_panel():
     frame = shown_box("Frame", centred(200, 120, 110, 0, (0, 0.5)), [], [sequence("Frame/SetCollector"), sequence("Frame/AddToGroup")])
     head = talking_head("TalkingHead")
     # The rewards box hangs from the top of the centre column, above the region, and is as tall as its shown cards: the
-    # flagship, which the camera keeps in the middle of the play field, stays in view under it. Accept sits beside the
-    # title, so that the box needs no row of its own for it.
-    box = rect((0, 1), (1, 1), (0, 0), (0, REWARDS_ABOVE_REGION))
-    box["pivot"] = [0.5, 1]
+    # flagship, which the camera keeps in the middle of the play field, stays in view under it. It stands under the
+    # location title, between the navigation bar's tabs and the target list's handle, covering none of them. Accept
+    # sits beside the title, so that the box needs no row of its own for it.
+    box = rect((0, 1), (0, 1), (REWARDS_WIDTH, 0), (REWARDS_RIGHT_OF_REGION, REWARDS_ABOVE_REGION))
+    box["pivot"] = [0, 1]
     top = REWARDS_TOP_ROW
     rewards = shown_box("Rewards", box, [
         component(Q + "RewardDisplay", ItemsContainer=obj("Rewards/Content"),
