@@ -44,8 +44,11 @@ REWARDS_ABOVE_REGION = 44
 REWARDS_TOP_ROW = 40
 # The rewards box's left edge right of the region's (the navigation bar's tabs end 44 units right of it) and its width,
 # which keeps it left of the target list's handle.
-REWARDS_RIGHT_OF_REGION = 54
-REWARDS_WIDTH = 300
+REWARDS_RIGHT_OF_REGION = 48
+REWARDS_WIDTH = 306
+# Accept's width beside the title, and its glow's, a rim round it: the title keeps room for "Mission rewards" on one line.
+REWARDS_ACCEPT_WIDTH = 100
+REWARDS_GLOW_WIDTH = 108
 ELEMENT_HEIGHT = 220
 # A quest element's action button, and the margins of its name and goal: the type icon on the left, the button on the right.
 QUEST_ACTION = (110, 44)
@@ -415,14 +418,14 @@ def communication_panel():
         component("UiSizeFit", VerticalFit="Preferred"),
     ], [
         node("Top", rect(), [component("UiLayoutHints", MinHeight=top, PreferredHeight=top)], [
-            text("Title", "Mission rewards", rect((0, 0), (1, 1), (-130, 0), (-65, 0)), 20, "MiddleLeft"),
+            text("Title", "Mission rewards", rect((0, 0), (1, 1), (-REWARDS_GLOW_WIDTH, 0), (-REWARDS_GLOW_WIDTH // 2, 0)), 20, "MiddleLeft"),
             # The glow lies behind the button, a rim around it, so the highlighted button keeps its look and its label.
-            node("AcceptGlow", centred(118, top, -59, 0, (1, 0.5)), [
+            node("AcceptGlow", centred(REWARDS_GLOW_WIDTH, top, -REWARDS_GLOW_WIDTH // 2, 0, (1, 0.5)), [
                 component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
                 component(ANIMATOR, Machine=ref("UI/SelectGlow")),
                 component(UI + "SelectAnimation", Animator=comp("Rewards/Top/AcceptGlow", ANIMATOR), StartState="Deselected"),
             ]),
-            button("Rewards/Top/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(110, top - 8, -59, 0, (1, 0.5)), "Green",
+            button("Rewards/Top/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(REWARDS_ACCEPT_WIDTH, top - 8, -REWARDS_GLOW_WIDTH // 2, 0, (1, 0.5)), "Green",
                    HighlightAnimator=comp("Rewards/Top/AcceptGlow", UI + "SelectAnimation")),
         ]),
         node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildWidth=True, ForceExpandWidth=True,
