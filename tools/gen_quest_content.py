@@ -40,8 +40,15 @@ ST = UI + "Station."
 REWARD_CARDS = 4
 # The rewards box's top above the Communication region's (which starts under the top bar's row of the mission panel),
 # and the height of its row with the title and Accept.
-REWARDS_ABOVE_REGION = 50
+REWARDS_ABOVE_REGION = 44
 REWARDS_TOP_ROW = 40
+# The rewards box's left edge right of the region's (the navigation bar's tabs end 44 units right of it) and its width,
+# which keeps it left of the target list's handle.
+REWARDS_RIGHT_OF_REGION = 48
+REWARDS_WIDTH = 306
+# Accept's width beside the title, and its glow's, a rim round it: the title keeps room for "Mission rewards" on one line.
+REWARDS_ACCEPT_WIDTH = 100
+REWARDS_GLOW_WIDTH = 108
 ELEMENT_HEIGHT = 220
 # A quest element's action button, and the margins of its name and goal: the type icon on the left, the button on the right.
 QUEST_ACTION = (110, 44)
@@ -397,10 +404,11 @@ def communication_panel():
     frame = shown_box("Frame", centred(200, 120, 110, 0, (0, 0.5)), [], [sequence("Frame/SetCollector"), sequence("Frame/AddToGroup")])
     head = talking_head("TalkingHead")
     # The rewards box hangs from the top of the centre column, above the region, and is as tall as its shown cards: the
-    # flagship, which the camera keeps in the middle of the play field, stays in view under it. Accept sits beside the
-    # title, so that the box needs no row of its own for it.
-    box = rect((0, 1), (1, 1), (0, 0), (0, REWARDS_ABOVE_REGION))
-    box["pivot"] = [0.5, 1]
+    # flagship, which the camera keeps in the middle of the play field, stays in view under it. It stands under the
+    # location title, between the navigation bar's tabs and the target list's handle, covering none of them. Accept
+    # sits beside the title, so that the box needs no row of its own for it.
+    box = rect((0, 1), (0, 1), (REWARDS_WIDTH, 0), (REWARDS_RIGHT_OF_REGION, REWARDS_ABOVE_REGION))
+    box["pivot"] = [0, 1]
     top = REWARDS_TOP_ROW
     rewards = shown_box("Rewards", box, [
         component(Q + "RewardDisplay", ItemsContainer=obj("Rewards/Content"),
@@ -410,14 +418,14 @@ def communication_panel():
         component("UiSizeFit", VerticalFit="Preferred"),
     ], [
         node("Top", rect(), [component("UiLayoutHints", MinHeight=top, PreferredHeight=top)], [
-            text("Title", "Mission rewards", rect((0, 0), (1, 1), (-130, 0), (-65, 0)), 20, "MiddleLeft"),
+            text("Title", "Mission rewards", rect((0, 0), (1, 1), (-REWARDS_GLOW_WIDTH, 0), (-REWARDS_GLOW_WIDTH // 2, 0)), 20, "MiddleLeft"),
             # The glow lies behind the button, a rim around it, so the highlighted button keeps its look and its label.
-            node("AcceptGlow", centred(118, top, -59, 0, (1, 0.5)), [
+            node("AcceptGlow", centred(REWARDS_GLOW_WIDTH, top, -REWARDS_GLOW_WIDTH // 2, 0, (1, 0.5)), [
                 component("UiImage", Sprite=ref("UI/Flat/White"), Color="#F0C82800", HitTarget=False),
                 component(ANIMATOR, Machine=ref("UI/SelectGlow")),
                 component(UI + "SelectAnimation", Animator=comp("Rewards/Top/AcceptGlow", ANIMATOR), StartState="Deselected"),
             ]),
-            button("Rewards/Top/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(110, top - 8, -59, 0, (1, 0.5)), "Green",
+            button("Rewards/Top/Accept", "Accept", kind, "OnMissionRewardDismissClicked", centred(REWARDS_ACCEPT_WIDTH, top - 8, -REWARDS_GLOW_WIDTH // 2, 0, (1, 0.5)), "Green",
                    HighlightAnimator=comp("Rewards/Top/AcceptGlow", UI + "SelectAnimation")),
         ]),
         node("Content", rect(), [component("UiStack", Axis="Vertical", Spacing=4, ControlChildWidth=True, ForceExpandWidth=True,

@@ -50,6 +50,22 @@ public class DestructionTests
     }
 
     [Fact]
+    public void FindAllSkipsInactiveObjectsUnlessAskedForThem()
+    {
+        using var test = TestEngine.Create();
+        var shown = new SceneObject("Shown").Add<Recorder>()!;
+        var hidden = new SceneObject("Hidden");
+        var inner = new SceneObject("Inner");
+        inner.Transform.SetParent(hidden.Transform);
+        var under = inner.Add<Recorder>()!;
+        hidden.SetActive(false);
+        test.Engine.Step();
+
+        Assert.Equal([shown], SceneObject.FindAll<Recorder>());
+        Assert.Equal([shown, under], SceneObject.FindAll<Recorder>(includeInactive: true).OrderBy(r => r.SceneObject.Name != "Shown"));
+    }
+
+    [Fact]
     public void DestroyNowRunsEverythingInTheCall()
     {
         using var test = TestEngine.Create();

@@ -64,19 +64,24 @@ public sealed partial class SceneObject
         return null;
     }
 
-    public static List<T> FindAll<T>() where T : class
+    public static List<T> FindAll<T>() where T : class => FindAll<T>(includeInactive: false);
+
+    /// <summary>The components of that type on every live object, on inactive ones too when <paramref name="includeInactive"/>.</summary>
+    public static List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
-        foreach (var obj in AllActive())
+        foreach (var obj in All(includeInactive))
             result.AddRange(obj.GetAll<T>());
         return result;
     }
 
-    private static IEnumerable<SceneObject> AllActive()
+    private static IEnumerable<SceneObject> AllActive() => All(includeInactive: false);
+
+    private static IEnumerable<SceneObject> All(bool includeInactive)
     {
         foreach (var root in Engine.Current.SceneRegistry.SearchRoots())
         {
-            foreach (var obj in root.Walk(includeInactive: false))
+            foreach (var obj in root.Walk(includeInactive))
                 yield return obj;
         }
     }

@@ -55,6 +55,13 @@ public class Healthbar : DIBehaviour
         if (model == null || hull == null)
         {
             DebugHelper.PrintFormatted(LogKind.Error, "Tried setting up healthbar for entity without ECC_Hull: {0}", Entity?.UniqueId);
+            SetVisible(false);
+            return;
+        }
+        if (hull.MaxHP < 1)
+        {
+            // A place or marker (a point of interest) has no hull points: its bar is hidden rather than drawn full.
+            SetVisible(false);
             return;
         }
         HealthFillbar?.Setup(hull.MaxHP, hull.MaxHP);
@@ -74,6 +81,8 @@ public class Healthbar : DIBehaviour
         switch (VisibilityMode)
         {
             case InfoBarMode.AlwaysVisible:
+                // A re-used widget may have been hidden for its previous unit.
+                SetVisible(true);
                 break;
             case InfoBarMode.VisibleAfterHit:
                 SetVisible(false);

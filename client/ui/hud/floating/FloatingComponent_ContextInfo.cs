@@ -162,7 +162,8 @@ public class FloatingComponent_ContextInfo : FloatingElementComponent
         _hudAreas.Clear();
         if (MainElement?.FollowElement is not { } follow)
             return;
-        _hudAreas.AddRange(SceneObject.FindAll<KeepClearArea>());
+        // Hidden ones too: a dialog box that opens while the popup is up is kept clear of from then on.
+        _hudAreas.AddRange(SceneObject.FindAll<KeepClearArea>(includeInactive: true));
         if (shown != null && shown.SceneObject.IsAlive())
             _shownBody = shown.SceneObject.FindInTree<HitSphere>();
         if (_FlagshipHandler is { } flagships && flagships.HasFlagship(FlagshipMode.Quantum))

@@ -287,6 +287,25 @@ public class InfoBarTests : IDisposable
     }
 
     [Fact]
+    public void TheHealthBarOfAPlaceWithoutHullPointsIsHiddenAndShowsAgainForTheNextUnitWithSome()
+    {
+        var place = Unit("poi", 0, 0);
+        var unit = Unit("1", 100, 0);
+        var widget = Widget();
+
+        widget.Setup(place, InfoBarMode.AlwaysVisible);
+        Assert.False(widget.IsVisible);
+        Assert.False(widget.Root!.IsActive);
+        Assert.False(widget.HealthTF!.Enabled);
+        Assert.Empty(Lines(LogKind.Error));
+
+        widget.Setup(unit, InfoBarMode.AlwaysVisible);
+        Assert.True(widget.IsVisible);
+        Assert.True(widget.Root.IsActive);
+        Assert.Equal("100%", widget.HealthTF.Text);
+    }
+
+    [Fact]
     public void AFillBarTakesItsKindsColourUnlessItCarriesAColourSetter()
     {
         var unit = Unit("1", 100, 0);

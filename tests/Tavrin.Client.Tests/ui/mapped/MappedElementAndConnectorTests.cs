@@ -111,6 +111,10 @@ public class MappedElementAndConnectorTests
     // Between the mission panel (top left) and the mission dialog box (bottom middle), covering both: right of the panel
     // it still covers the box, above the box it still covers the panel; right of the one and above the other is clear.
     [InlineData(560f, 330f, new[] { 150f, 310f, 360f, 300f, 465f, 150f, 350f, 150f }, 668f, 407f)]
+    // The tutorial's first order at 1280 x 720: the flagship, the tapped place just ahead of it, the mission panel,
+    // the target list, the title and the dialog box below the flagship. No place beside one of them is clear of all;
+    // the nearest clear place on screen is left of the dialog box, below the mission panel.
+    [InlineData(701f, 494f, new[] { 635f, 322f, 116f, 116f, 673f, 466f, 56f, 56f, 150f, 310f, 360f, 300f, 920f, 250f, 340f, 370f, 572f, 662f, 340f, 44f, 465f, 150f, 350f, 150f }, 973f, 121f)]
     public void APopupMovesOffEveryAreaItKeepsClearOfToTheNearestPlaceWithRoom(float x, float y, float[] areas, float expectedX, float expectedY)
     {
         using var fx = ClientTestEngine.Start();
@@ -135,8 +139,8 @@ public class MappedElementAndConnectorTests
         Assert.Equal(["MissionPanel"], Marked("UI/HUD/MissionPanel"));
         Assert.Equal(["LocationHeader"], Marked("UI/LocationHeader"));
         Assert.Equal(["Panel"], Marked("UI/HUD/TargetList"));
-        // The mission dialog box alone: the other dialog views do not stand in the play field's middle.
-        Assert.Equal(["MissionDialog"], Marked("UI/DialogViews"));
+        // Every dialog box: the tutorial's and the explanations' stand where the mission dialog box does.
+        Assert.Equal(["MissionDialog", "DefaultDialog", "PopupDialog"], Marked("UI/DialogViews"));
         // The unit-group row and its caption, which stands left of the row's rect.
         Assert.Equal(["UnitGrouping", "Caption"], Marked("UI/HUD/UnitGrouping"));
         Assert.Equal(["FlagshipButton", "HMenu", "VMenu", "SkillBar"], Marked("UI/HUD/FleetBar"));

@@ -199,7 +199,8 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
     /// The anchored position that keeps the rect off every one of <paramref name="areas"/> and inside its parent:
     /// <paramref name="position"/> when it covers none, else the nearest of the places just above, below, left or right
     /// of each area it covers (tried again from each of those once, for a place clear of one area that covers another).
-    /// Without such a place it takes the one inside the parent that covers the fewest areas, the nearest of those.
+    /// Without such a place it takes the nearest place anywhere inside the parent that covers none, and without that
+    /// the one of those beside the areas that covers the fewest, the nearest of those.
     /// </summary>
     public static Vector2 ClearOfAll(UiRect rect, Vector2 position, IReadOnlyList<Rect2> areas)
     {
@@ -263,7 +264,41 @@ public class TavrinMappedUIElement : TavrinBehaviour, ITickable
                 bestDistance = distance;
             }
         }
+        if (bestCovered > 0 && NearestFree(position) is { } free)
+            return free;
         return best ?? position;
+
+        // The nearest place inside the parent that covers no area: the nearest clear point lies, on each axis, at
+        // the wanted place or flush with an area's edge (the gap off) or the parent's, so only those are tried.
+        Vector2? NearestFree(Vector2 wanted)
+        {
+            var xs = new List<float> { wanted.X, -origin.X, area.Width - own.Width - origin.X };
+            var ys = new List<float> { wanted.Y, -origin.Y, area.Height - own.Height - origin.Y };
+            foreach (var clear in areas)
+            {
+                xs.Add(clear.X - ClearGap - own.Width - origin.X);
+                xs.Add(clear.XMax + ClearGap - origin.X);
+                ys.Add(clear.Y - ClearGap - own.Height - origin.Y);
+                ys.Add(clear.YMax + ClearGap - origin.Y);
+            }
+            Vector2? found = null;
+            var nearest = float.MaxValue;
+            foreach (var x in xs)
+            {
+                foreach (var y in ys)
+                {
+                    var at = new Vector2(x, y);
+                    var distance = Vector2.DistanceSquared(at, wanted);
+                    var box = Box(at);
+                    if (distance < nearest && Inside(box) && Covered(box) < 0)
+                    {
+                        found = at;
+                        nearest = distance;
+                    }
+                }
+            }
+            return found;
+        }
 
         static bool Overlaps(Rect2 box, Rect2 clear) =>
             box.XMax > clear.X && box.X < clear.XMax && box.YMax > clear.Y && box.Y < clear.YMax;
