@@ -117,6 +117,45 @@ public class BundledMissionTests
         }
     }
 
+    /// <summary>
+    /// After a generated mission is won its ambush drops enemies in: the event's start step fields the event's own
+    /// wave, and the event runs until that wave is destroyed.
+    /// </summary>
+    [Fact]
+    public void AGeneratedMissionsAmbushFieldsItsEnemiesAndLastsUntilTheyAreDestroyed()
+    {
+        var titleData = TitleData();
+        var (id, data) = BundledMissions(titleData).First(m => m.Data.Config?.TemplateId == "tmpl_generated" && m.Data.Events.Count > 0);
+        Assert.All(data.Events, e => Assert.Contains(e.Data.NPCFactions[0].FleetConfigs, fleet => fleet.UnitTypes.Count > 0));
+
+        var game = new TestGame(config: new RuntimeConfig { RoomId = "room-ambush", Seed = 7, MissionData = data }, database: TestDatabase.Bundled(TestPaths.Content));
+        MissionGenerator.GenerateLevel(data, game.Frame);
+        PostMissionSystem.StartPMESequence(game.Frame);
+        PostMissionSystem.StartPostMissionEvent(game.Frame);
+
+        Assert.True(FrameHelper.GetTavrinLevel(game.Frame).Value.Mission.HasActivePME, id);
+        Assert.True(HostileUnitsInPlay(game.Frame) > 0, id + ": the ambush fields no enemy");
+        var goal = LevelHelper.GetMissionStepWithType(MissionStepTargetType.KillDefinedWaves, game.Frame);
+        Assert.False(goal.IsNull, id + ": the ambush has no goal to destroy its wave");
+        Assert.Equal(1, goal.Value.Config!.GetTargetValue(game.Frame).FloorToInt());
+    }
+
+    private static int HostileUnitsInPlay(Frame f)
+    {
+        var s = (Frame: f, Count: 0);
+        TavrinPlayerHelper.IterateOverNPCPlayers(static (Ptr<TavrinPlayer> player, ref (Frame Frame, int Count) s) =>
+        {
+            if (player.Value.NPCFactionInfo.RelationToPlayer != FactionRelation.Hostile)
+                return;
+            for (var i = 0; i < FleetData.UnitsSize; i++)
+            {
+                if (!s.Frame.GetUnit(player.Value.FleetData.Units(i)).IsNull)
+                    s.Count++;
+            }
+        }, ref s, f);
+        return s.Count;
+    }
+
     private static int HostileFleetsOfWave(int wave, Frame f)
     {
         var s = (Wave: wave, Count: 0);
