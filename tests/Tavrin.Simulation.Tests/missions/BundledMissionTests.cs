@@ -125,8 +125,8 @@ public class BundledMissionTests
     public void AGeneratedMissionsAmbushFieldsItsEnemiesAndLastsUntilTheyAreDestroyed()
     {
         var titleData = TitleData();
-        var (id, data) = BundledMissions(titleData).First(m => m.Data.Config?.TemplateId == "tmpl_generated" && m.Data.Events.Count > 0);
-        Assert.All(data.Events, e => Assert.Contains(e.Data.NPCFactions[0].FleetConfigs, fleet => fleet.UnitTypes.Count > 0));
+        var (id, data) = BundledMissions(titleData).First(m => m.Data.Config?.TemplateId == "tmpl_generated" && m.Data.Events is { Count: > 0 });
+        Assert.All(data.Events!, e => Assert.Contains(e.Data!.NPCFactions[0].FleetConfigs, fleet => fleet.UnitTypes is { Count: > 0 }));
 
         TavrinAssetTypes.Register();
         var game = new TestGame(config: new RuntimeConfig { RoomId = "room-ambush", Seed = 7, MissionData = data }, database: TestDatabase.Bundled(TestPaths.Content));
