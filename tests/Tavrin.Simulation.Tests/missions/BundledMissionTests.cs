@@ -117,6 +117,69 @@ public class BundledMissionTests
         }
     }
 
+    /// <summary>
+    /// After a generated mission is won its ambush drops enemies in: the event's start step fields the event's own
+    /// wave, and the event runs until that wave is destroyed.
+    /// </summary>
+    [Fact]
+    public void AGeneratedMissionsAmbushFieldsItsEnemiesAndLastsUntilTheyAreDestroyed()
+    {
+        var titleData = TitleData();
+        var (id, data) = BundledMissions(titleData).First(m => m.Data.Config?.TemplateId == "tmpl_generated" && m.Data.Events is { Count: > 0 });
+        Assert.All(data.Events!, e => Assert.Contains(e.Data!.NPCFactions[0].FleetConfigs, fleet => fleet.UnitTypes is { Count: > 0 }));
+
+        TavrinAssetTypes.Register();
+        var game = new TestGame(config: new RuntimeConfig { RoomId = "room-ambush", Seed = 7, MissionData = data }, database: TestDatabase.Bundled(TestPaths.Content));
+        MissionGenerator.GenerateLevel(data, game.Frame);
+        // The mission is won: its steps are done, and its events follow.
+        FrameHelper.GetTavrinLevel(game.Frame).Value.Mission.CurState = MissionStateType.FinishedSuccess;
+        PostMissionSystem.StartPMESequence(game.Frame);
+        PostMissionSystem.StartPostMissionEvent(game.Frame);
+
+        Assert.True(FrameHelper.GetTavrinLevel(game.Frame).Value.Mission.HasActivePME, id);
+        Assert.True(HostileUnitsInPlay(game.Frame) > 0, id + ": the ambush fields no enemy");
+        var goal = LevelHelper.GetMissionStepWithType(MissionStepTargetType.KillDefinedWaves, game.Frame);
+        Assert.False(goal.IsNull, id + ": the ambush has no goal to destroy its wave");
+        Assert.Equal(1, goal.Value.Config!.GetTargetValue(game.Frame).FloorToInt());
+        var goals = 0;
+        LevelHelper.IterateThroughMissionSteps((MissionStepPtr step, ref int n) =>
+        {
+            if (step.Value.Config!.Type == MissionStepType.Goal && !LevelHelper.IsFinished(in step.Value))
+                n++;
+        }, ref goals, game.Frame);
+        Assert.Equal(1, goals);
+
+        // No timer ends it: only the destruction of its wave does, and then the next event's wait begins.
+        game.Step(90);
+        Assert.True(FrameHelper.GetTavrinLevel(game.Frame).Value.Mission.HasActivePME, id + ": the ambush ended on its own");
+        foreach (var unit in HostileUnits(game.Frame))
+            UnitSystem.DestroyUnit(unit, Ptr<Unit>.Null, game.Frame);
+        game.Step(2);
+        ref var level = ref FrameHelper.GetTavrinLevel(game.Frame).Value;
+        Assert.False(level.Mission.HasActivePME, id + ": the ambush outlived its wave");
+        Assert.True(level.Fields.WaitingForPME);
+        Assert.Equal(1, level.Fields.PMEventIndex);
+    }
+
+    private static int HostileUnitsInPlay(Frame f) => HostileUnits(f).Count;
+
+    private static List<Ptr<Unit>> HostileUnits(Frame f)
+    {
+        var s = (Frame: f, Units: new List<Ptr<Unit>>());
+        TavrinPlayerHelper.IterateOverNPCPlayers(static (Ptr<TavrinPlayer> player, ref (Frame Frame, List<Ptr<Unit>> Units) s) =>
+        {
+            if (player.Value.NPCFactionInfo.RelationToPlayer != FactionRelation.Hostile)
+                return;
+            for (var i = 0; i < FleetData.UnitsSize; i++)
+            {
+                var unit = s.Frame.GetUnit(player.Value.FleetData.Units(i));
+                if (!unit.IsNull)
+                    s.Units.Add(unit);
+            }
+        }, ref s, f);
+        return s.Units;
+    }
+
     private static int HostileFleetsOfWave(int wave, Frame f)
     {
         var s = (Wave: wave, Count: 0);
