@@ -40,4 +40,34 @@ public class GeneratedLayoutWaveTests
         foreach (var route in layout.PatrolRoutes)
             Assert.InRange(route[0].y, fleetY, waveY);
     }
+
+    /// <summary>
+    /// A place with asteroids takes a layout whose asteroid clusters lie ahead of the arriving fleet, near its line of
+    /// approach, where the camera shows them between the HUD's columns (not all around it, under the HUD).
+    /// </summary>
+    [Fact]
+    public void APlaceWithAsteroidsHasItsClustersAheadOfTheArrivingFleet()
+    {
+        var config = PCGConfigData.GetPCGConfigData(PcgFixtures.BundledTitleData());
+        var layouts = config.Get<LayoutDataCenter>()!;
+        var templates = config.Get<MissionTemplateDataCenter>()!.GetDataElementsWhere(t => t.AsteroidTypes.Count > 0).ToList();
+
+        Assert.NotEmpty(templates);
+        foreach (var template in templates)
+        {
+            foreach (var id in template.LayoutIds)
+            {
+                var layout = layouts.GetDataElement(id)!;
+                var fleetX = layout.PlayerSpawns.Average(p => p.x);
+                var fleetY = layout.PlayerSpawns.Average(p => p.y);
+                Assert.NotEmpty(layout.ResourceSpots);
+                Assert.All(layout.ResourceSpots, spot =>
+                {
+                    Assert.True(spot.y - fleetY is >= NearestAhead and <= FarthestAhead, $"{template.UniqueId} in {id}: a cluster at {spot} is not ahead of the fleet");
+                    Assert.True(Math.Abs(spot.x - fleetX) <= FarthestBeside, $"{template.UniqueId} in {id}: a cluster at {spot} lies beside the fleet's line");
+                });
+            }
+        }
+    }
+
 }
