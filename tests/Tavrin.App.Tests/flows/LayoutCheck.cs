@@ -27,9 +27,9 @@ internal sealed record LayoutFault(string Key, string Detail)
 /// other;</item>
 /// <item>no drawn text is a text key that found no text ("!key!");</item>
 /// <item>on a screen of at least <see cref="ReadableScreen"/>, no drawn text is smaller than <see cref="MinTextPixels"/>;</item>
-/// <item>no ship of the play field that a press can pick lies with its centre in the middle of the screen
-/// (<see cref="PlayFieldMiddle"/>) under a drawn panel, text or the dialog box, unless a backdrop covers the whole play
-/// field (a modal popup).</item>
+/// <item>no ship of the play field that a press can pick lies with its centre in the middle of the screen that the
+/// HUD's columns leave free (<see cref="UnitsClearOfHud"/>) under a drawn panel, text or the dialog box, unless a
+/// backdrop covers the whole play field (a modal popup).</item>
 /// </list>
 /// Run it on the main thread between frames (a display test's script, a flow's shot).
 /// </summary>
@@ -49,6 +49,13 @@ internal static class LayoutCheck
     /// unit there must not lie under a panel. Units that fly out under the HUD's columns at the edges are no fault.
     /// </summary>
     public static readonly Rect2 PlayFieldMiddle = new(0.3f, 0.2f, 0.4f, 0.6f);
+
+    /// <summary>
+    /// The part of the play field's middle that the HUD's left column leaves free (the fleet camera's free field starts
+    /// at the same edge, 0.395 of the screen): a unit of the play field there must not lie under a panel or the dialog
+    /// box; left of it lies the column, where a unit flying out is no fault.
+    /// </summary>
+    public static readonly Rect2 UnitsClearOfHud = new(0.395f, 0.2f, 0.305f, 0.6f);
 
     /// <summary>How opaque a graphic must be drawn to hide what lies under it.</summary>
     private const float Covering = 0.3f;
@@ -208,8 +215,8 @@ internal static class LayoutCheck
         }
         covers.AddRange(texts.Where(t => !Beside(t.Path)).SelectMany(t => t.Lines.Select(l => (t.Path, l))));
         var found = new List<LayoutFault>();
-        var middle = new Rect2(screen.Width * PlayFieldMiddle.X, screen.Height * PlayFieldMiddle.Y,
-            screen.Width * PlayFieldMiddle.Width, screen.Height * PlayFieldMiddle.Height);
+        var middle = new Rect2(screen.Width * UnitsClearOfHud.X, screen.Height * UnitsClearOfHud.Y,
+            screen.Width * UnitsClearOfHud.Width, screen.Height * UnitsClearOfHud.Height);
         foreach (var (name, centre) in PlayField.UnitCentres())
         {
             if (!middle.Contains(centre))
