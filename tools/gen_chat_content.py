@@ -212,6 +212,8 @@ def reduced():
     return node("Reduced", rect((0, 0), (1, 0), (0, 160), (0, 80)), [
         component("UiGroup"),
         image("#10141880"),
+        # A unit's or a place's action popup opens clear of the chat, whose tabs and lines would show through it.
+        component(UI + "KeepClearArea"),
         component(kind, CanvasGroup=comp(path, "UiGroup"), StartViewMode="Player", MaxElements=6,
                   TextElementTemplate=ref("UI/Chat/ChatTextElement"), ItemElementTemplate=ref("UI/Chat/ChatItemElement"),
                   ElementRoot=obj(path + "/Lines"), TabButtons=fields_tabs, ShowAnimation=comp(path + "/Attention", UI + "SelectAnimation")),

@@ -143,6 +143,8 @@ public class MappedElementAndConnectorTests
         Assert.Equal(["MissionDialog", "DefaultDialog", "PopupDialog"], Marked("UI/DialogViews"));
         // The unit-group row and its caption, which stands left of the row's rect.
         Assert.Equal(["UnitGrouping", "Caption"], Marked("UI/HUD/UnitGrouping"));
+        // The chat's strip in the lower right corner, whose tabs and lines would show through a popup.
+        Assert.Contains("Reduced", Marked("UI/GlobalUI"));
         Assert.Equal(["FlagshipButton", "HMenu", "VMenu", "SkillBar"], Marked("UI/HUD/FleetBar"));
     }
 
