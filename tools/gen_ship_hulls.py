@@ -465,6 +465,70 @@ def wreck():
     return mesh
 
 
+# An asteroid: a lumpy rock in greys, darker in its craters, that the asteroid's material tints in its ore's colour.
+ROCK_SHADES = [226, 208, 238, 196, 218, 202, 232, 214]
+ROCK_CRATER = 150
+# Its lumps and craters: (direction, depth, width) with depth > 0 raising the surface and < 0 denting it, width in
+# radians; picked once by hand so the rock stays the same on every run of the script.
+ROCK_FEATURES = [
+    ([0.9, 0.3, 0.2], 0.22, 0.9), ([-0.7, 0.2, 0.6], 0.16, 1.0), ([0.1, -0.8, -0.5], 0.18, 0.9),
+    ([-0.3, 0.9, -0.4], 0.12, 0.8), ([0.4, 0.1, -0.9], 0.2, 1.1), ([-0.9, -0.4, -0.2], 0.14, 0.8),
+    ([0.5, 0.8, 0.4], -0.12, 0.35), ([-0.2, 0.3, 0.95], -0.1, 0.3), ([0.8, -0.5, 0.3], -0.09, 0.3),
+    ([-0.6, 0.7, -0.3], -0.08, 0.28), ([0.2, 0.95, -0.1], -0.07, 0.25),
+]
+
+
+def icosphere(subdivisions):
+    """The corners and triangles of a unit sphere made from an icosahedron whose faces are split in four, `subdivisions` times."""
+    t = (1 + math.sqrt(5)) / 2
+    points = [norm(p) for p in [[-1, t, 0], [1, t, 0], [-1, -t, 0], [1, -t, 0], [0, -1, t], [0, 1, t], [0, -1, -t], [0, 1, -t],
+                                [t, 0, -1], [t, 0, 1], [-t, 0, -1], [-t, 0, 1]]]
+    triangles = [(0, 11, 5), (0, 5, 1), (0, 1, 7), (0, 7, 10), (0, 10, 11), (1, 5, 9), (5, 11, 4), (11, 10, 2), (10, 7, 6),
+                 (7, 1, 8), (3, 9, 4), (3, 4, 2), (3, 2, 6), (3, 6, 8), (3, 8, 9), (4, 9, 5), (2, 4, 11), (6, 2, 10),
+                 (8, 6, 7), (9, 8, 1)]
+    for _ in range(subdivisions):
+        middles, split = {}, []
+
+        def middle(a, b):
+            key = (min(a, b), max(a, b))
+            if key not in middles:
+                points.append(norm(lerp(points[a], points[b], 0.5)))
+                middles[key] = len(points) - 1
+            return middles[key]
+        for a, b, c in triangles:
+            ab, bc, ca = middle(a, b), middle(b, c), middle(c, a)
+            split += [(a, ab, ca), (b, bc, ab), (c, ca, bc), (ab, bc, ca)]
+        triangles = split
+    return points, triangles
+
+
+def rock_height(direction):
+    """How far the rock's surface lies from its middle along a unit direction, and whether it lies in a crater."""
+    height, crater = 1.0, False
+    for towards, depth, width in ROCK_FEATURES:
+        angle = math.acos(max(-1.0, min(1.0, dot(direction, norm(towards)))))
+        if angle < width:
+            fall = 1 - angle / width
+            height += depth * fall * fall * (3 - 2 * fall)
+            crater |= depth < 0 and angle < width * 0.8
+    return height, crater
+
+
+def rock():
+    """An asteroid of about half a unit's radius: an icosphere pushed out in lumps and dented by craters, with flat faces
+    so the light picks out its facets. Its shades are greys near white, so the material's tint gives it its ore's colour."""
+    mesh = Builder()
+    points, triangles = icosphere(2)
+    heights = [rock_height(p) for p in points]
+    corners = [scale(p, 0.5 * h) for p, (h, _) in zip(points, heights)]
+    for i, (a, b, c) in enumerate(triangles):
+        face = [corners[a], corners[b], corners[c]]
+        crater = sum(heights[k][1] for k in (a, b, c)) >= 2
+        shade = ROCK_CRATER if crater else ROCK_SHADES[(i * 7 + a) % len(ROCK_SHADES)]
+        mesh.face(face, centroid(face), (shade, shade, shade))
+    return mesh
+
+
 def pack(fmt, values):
     import struct
     return struct.pack("<%d%s" % (len(values), fmt), *values)

@@ -8,10 +8,12 @@ Outputs under content/resources/:
   Module Prefabs/Sensors/sensor_vkt_01.template.json   the flagship's sensor model (and its _mesh.gltf)
   Unit Prefabs/vkt_debris_01.template.json   the client-only wreck a destroyed ship leaves (and Hulls/vkt_debris_01.gltf,
                                              a hull broken in two of tools/gen_ship_hulls.py)
+  Unit Prefabs/Hulls/asteroid_rock_01.gltf   the rock every asteroid is drawn as (rock() of tools/gen_ship_hulls.py),
+                                             which the asteroid's material tints in its ore's colour
   Unit Prefabs/<prop>.template.json    one still prop per decal kind of PROPS that missions place, on its generated hull
   Unit Prefabs/<craft>.template.json   one strike craft per kind of DERIVED_CRAFT, made from the fighter's template
 and writes into the unit templates kept by hand (HAND_KEPT) their body collider's "Entity" layer, their hull's
-relation mark (the model's map level, coloured by the unit's relation to the local player), the initial
+relation mark (the model's map level, coloured by the unit's relation to the local player), the asteroid's rock, the initial
 entries of their data bag (UNIT_DATA), the collector's carry point and the repair points of the ships a collector
 repairs (REPAIR_POINTS); it merges its rows into the mappings ResourceMappings/VisEffectPrefabMapping, EngineEffectsMapping and
 TrailPrefabsMapping (rows of other keys stay).
@@ -20,7 +22,7 @@ import json
 import os
 
 from gen_gltf_fixtures import write_gltf
-from gen_ship_hulls import WHITE, box, build_hull, comp, wreck, write, write_json
+from gen_ship_hulls import WHITE, box, build_hull, comp, rock, wreck, write, write_json
 from gen_weapon_content import RESOURCES, effect_template, merge_rows
 
 # visual effect: (looping, particles, duration)
@@ -54,6 +56,9 @@ def trail_template(name, lifetime, width):
 
 SENSOR = "sensor_vkt_01"
 DEBRIS = "vkt_debris_01"
+# the asteroid template kept by hand, its renderer that draws the rock, and the rock's mesh
+ASTEROID = "Asteroids/asteroid_01"
+ROCK = ("Body/rock", "asteroid_rock_01")
 
 # decal kind a mission's "DecalTypes" names: half sizes of its body, its spin about the up axis (degrees per second)
 # and whether it is a station that shows the circle of its docking range
@@ -167,6 +172,8 @@ def complete_unit_template(name, template):
                               for i, p in enumerate(REPAIR_POINTS[name])]
         model["RepairPoints"] = [comp(f"RepairPoints/repair_{i}", "Tavrin.Client.Entities.Waypoint")
                                  for i in range(len(REPAIR_POINTS[name]))]
+    if name == ASTEROID:
+        child(root, ROCK[0])["instanceOf"] = f"Unit Prefabs/Hulls/{ROCK[1]}"
     return template
 
 
@@ -265,6 +272,8 @@ def main():
     gltf, binary = build_hull(DEBRIS, [(wreck(), WHITE)])
     write_gltf(os.path.join(RESOURCES, "Unit Prefabs", "Hulls", DEBRIS + ".gltf"), gltf, binary)
     write_json(f"Unit Prefabs/{DEBRIS}.template.json", debris_template())
+    gltf, binary = build_hull(ROCK[1], [(rock(), WHITE)])
+    write_gltf(os.path.join(RESOURCES, "Unit Prefabs", "Hulls", ROCK[1] + ".gltf"), gltf, binary)
     for prop, (size, spin, dock, hull) in PROPS.items():
         write_json(f"Unit Prefabs/{prop}.template.json", prop_template(prop, size, spin, dock, hull))
     for name in HAND_KEPT:

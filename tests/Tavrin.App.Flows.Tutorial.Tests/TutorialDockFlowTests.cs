@@ -33,6 +33,7 @@ public class TutorialDockFlowTests
     private static IEnumerable ChooseAClan(ScriptedPlayer p, Heard heard)
     {
         yield return FirstStartSteps.FirstStart(p, new FirstStartSteps.Seen());
+        yield return p.ShotAt("clan choice 960×600", 960, 600);
         var hub = Service<IMessageDispatcher>()!;
         hub.Register<DovarSelectedMessage>(heard, _ => heard.ClanConfirmed = true);
         hub.Register<MsgTutorialStep_Finished>(heard, m => heard.StepFinished |= m.Step == TutorialStep.SelectDovar);
@@ -84,6 +85,10 @@ public class TutorialDockFlowTests
             Assert.False(shot.Shows("Pilot"), "the HUD's profile shows over the dock");
             Assert.DoesNotContain(shot.Texts, t => t.Text == "0");
 
+            // The flagship is drawn whole in the dock above the clan panel, in the window's usual and smallest sizes.
+            foreach (var choice in new[] { shot, run.Shots["clan choice 960×600"] })
+                AssertHullClearOfThePanel(choice);
+
             // Select: the backend confirms the clan, the step finishes, and the tutorial mission runs in the local level.
             Assert.True(heard.ClanConfirmed, "the clan choice was not confirmed");
             Assert.True(heard.StepFinished, "the clan step did not finish");
@@ -95,5 +100,47 @@ public class TutorialDockFlowTests
             Assert.DoesNotContain(run.Errors, e => e.Contains("Tutorial", StringComparison.Ordinal) || e.Contains("[DSUI]", StringComparison.Ordinal)
                 || e.Contains("Dovar", StringComparison.Ordinal) || e.Contains("!tut_", StringComparison.Ordinal));
         });
+    }
+
+    /// <summary>
+    /// The dock's flagship lies wholly in the free part of the screen above the clan panel: the panel's top is the
+    /// first row from the bottom whose colour is no longer the panel's at the screen's left edge; the hull is every pixel
+    /// above it that stands off the dock's dark ground. None of the hull's pixels may touch the panel's top (a hull
+    /// that reaches under the panel is cut there) or the screen's edges, and the hull must be there at all.
+    /// </summary>
+    private static void AssertHullClearOfThePanel(TakenShot shot)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(shot.Path);
+        try
+        {
+            var (width, height) = (image.Width, image.Height);
+            var panel = Raylib_cs.Raylib.GetImageColor(image, 2, height - 2);
+            var ground = Raylib_cs.Raylib.GetImageColor(image, 2, 2);
+            static int Apart(Raylib_cs.Color a, Raylib_cs.Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+            Assert.True(Apart(panel, ground) > 30, $"{shot.Name}: the clan panel's colour does not stand off the dock's ground");
+            var top = height - 2;
+            while (top > 0 && Apart(Raylib_cs.Raylib.GetImageColor(image, 2, top - 1), panel) < 12)
+                top--;
+            Assert.True(top > height / 2 && top < height - 40, $"{shot.Name}: the clan panel's top found at row {top} of {height}");
+            int hull = 0, minX = width, maxX = -1, minY = height, maxY = -1;
+            for (var y = 0; y < top; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    if (Apart(Raylib_cs.Raylib.GetImageColor(image, x, y), ground) < 60)
+                        continue;
+                    hull++;
+                    (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                }
+            }
+            Assert.True(hull > width * top / 50, $"{shot.Name}: only {hull} pixels of the flagship above the panel");
+            var frame = $"[{minX},{minY}]-[{maxX},{maxY}]";
+            Assert.True(maxY < top - 4, $"{shot.Name}: the flagship {frame} reaches the clan panel's top at row {top}");
+            Assert.True(minX > 2 && maxX < width - 3 && minY > 2, $"{shot.Name}: the flagship {frame} is cut at the screen's edge ({width}×{height})");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 }

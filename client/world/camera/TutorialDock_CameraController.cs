@@ -1,9 +1,15 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
+using Tavrin.Engine;
 using Tavrin.Framework;
 
 namespace Tavrin.Client.World;
 
-/// <summary>The tutorial dock's view: its rig camera focuses the transform the dock context names.</summary>
+/// <summary>
+/// The tutorial dock's view: its rig camera follows and looks at the display flagship, or the transform the dock
+/// context names. The camera's follow offset and lens aim (in its template) frame the hull in the free part of the
+/// screen above the clan panel.
+/// </summary>
 public class TutorialDock_CameraController : CameraControllerBase
 {
     public TavrinVirtualCamera? VirtCam_Focus;
@@ -26,6 +32,9 @@ public class TutorialDock_CameraController : CameraControllerBase
         Setup();
         _hub = _MsgHub;
         _hub?.Register<MsgTutorialDockFocusCamera>(this, HandleFocus);
+        // The dock places its flagship when the flagship is ready, which may be before this view is active: the view
+        // then takes the flagship itself rather than waiting for a focus that was already told.
+        _FlagshipHandler?.DoWhenFlagshipIsReady(FocusFlagship, FlagshipMode.Dummy);
     }
 
     public override void Deactivate()
@@ -35,9 +44,17 @@ public class TutorialDock_CameraController : CameraControllerBase
         base.Deactivate();
     }
 
-    private void HandleFocus(MsgTutorialDockFocusCamera msg)
+    private void FocusFlagship(TavrinEntity flagship)
     {
-        VirtCam_Focus?.Setup(msg.FocusTransform, msg.FocusTransform);
+        if (SceneObject.ActiveInTree && flagship.IsAlive())
+            Focus(flagship.Transform);
+    }
+
+    private void HandleFocus(MsgTutorialDockFocusCamera msg) => Focus(msg.FocusTransform);
+
+    private void Focus(SceneTransform focus)
+    {
+        VirtCam_Focus?.Setup(focus, focus);
         VirtCam_Focus?.FocusToCamera();
     }
 }

@@ -1,5 +1,6 @@
 #version 330
-// Asteroids: unlit in the colour of their resource type. "_Purity" is declared for the material and not drawn.
+// Asteroids: their rock's shades in the colour of their resource type, lit like the ships around them so their
+// facets and craters show. "_Purity" is declared for the material and not drawn.
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragTexCoord;
@@ -10,7 +11,10 @@ uniform vec4 colDiffuse;
 
 out vec4 finalColor;
 
+#include "lighting.glsl"
+
 void main()
 {
-    finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    finalColor = vec4(applyFog(base.rgb * lightAt(fragWorld, fragNormal), fragWorld), base.a);
 }

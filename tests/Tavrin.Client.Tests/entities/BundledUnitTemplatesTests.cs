@@ -75,6 +75,34 @@ public class BundledUnitTemplatesTests
     }
 
     /// <summary>
+    /// Every asteroid template of the mapping draws the generated rock, and only it: the renderer its tinter gives the
+    /// ore's material holds the rock's mesh, lumpy (its corners lie at different distances from its middle) and shaded
+    /// in greys of its own, so no asteroid is left on a missing model or the plain ball it once was.
+    /// </summary>
+    [Fact]
+    public void EveryAsteroidTemplateIsDrawnAsTheGeneratedRock()
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var rock = Content.Load<ObjectTemplate>("Unit Prefabs/Hulls/asteroid_rock_01")!.Root.FindInTree<MeshView>(true)!.Mesh!;
+        var middle = rock.Bounds.Center;
+        var distances = rock.Vertices.Select(v => System.Numerics.Vector3.Distance(v, middle)).ToList();
+        Assert.True(rock.VertexCount > 500, $"the rock has {rock.VertexCount} corners: a ball or a box, not a rock");
+        Assert.True(distances.Max() > 1.3f * distances.Min(), "the rock is as round as a ball");
+        Assert.True(rock.Colors.Distinct().Count() > 2, "the rock has no shades of its own");
+        var rows = AsteroidPrefabMapping.GetMapping()!.Mapping!;
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var root = row!.Prefab!.Root;
+            var drawn = root.FindAllInTree<MeshView>(true).ToList();
+            var tinted = root.Get<TEVB_AsteroidTinter>()!.BaseRenderer;
+            Assert.True(drawn.Count == 1 && ReferenceEquals(drawn[0], tinted), $"{row._Id}: {drawn.Count} renderers, not the one the tinter tints");
+            Assert.True(tinted!.Mesh is { } mesh && mesh.Vertices.SequenceEqual(rock.Vertices), $"{row._Id} is not drawn as the rock but as {tinted.Mesh?.Name ?? "nothing"}");
+        }
+        Assert.Empty(fx.Lines(LogKind.Error));
+    }
+
+    /// <summary>
     /// The bundled flagship, frigate and fighter spawned through the entity system: an engine glow on every nozzle,
     /// the fighter's two trails, and no complaint about a missing row or template of their visuals.
     /// </summary>
