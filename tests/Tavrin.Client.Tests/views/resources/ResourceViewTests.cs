@@ -271,6 +271,25 @@ public class ResourceViewTests
     }
 
     /// <summary>
+    /// The asteroids of a field share one rock, each turned by its id: rocks of other ids face other ways, a rock
+    /// respawned under its id faces the same way, and the turn keeps the rock upright or upside down (never on its side,
+    /// where the squashed rock would stand taller than its pick area).
+    /// </summary>
+    [Fact]
+    public void EachAsteroidsRockIsTurnedByItsId()
+    {
+        using var w = new UnitWorld();
+        AddMining(w);
+        var rock = Asteroid(w, "mining_copper", out var renderer, out _);
+        Assert.Equal(TEVB_AsteroidTinter.RockTurn(rock.UniqueId), renderer.Transform.LocalRotation);
+        var turns = Enumerable.Range(0, 12).Select(i => TEVB_AsteroidTinter.RockTurn("r_" + i)).ToList();
+        Assert.True(turns.Distinct().Count() > 8, "the rocks of a field face the same way");
+        Assert.Equal(TEVB_AsteroidTinter.RockTurn("r_3"), TEVB_AsteroidTinter.RockTurn("r_3"));
+        Assert.All(turns, t => Assert.Equal(1f, MathF.Abs(Vector3.Transform(Vector3.UnitY, t).Y), 4));
+        Assert.Contains(turns, t => Vector3.Transform(Vector3.UnitY, t).Y < 0);
+    }
+
+    /// <summary>
     /// A belt's resource spot is made as a unit of its mining row's id; only a unit the client takes for an asteroid
     /// gets the asteroid popup with its Mine order and stays out of the target list.
     /// </summary>
