@@ -103,6 +103,37 @@ public class FixedViewControllerTests
         Assert.Equal("SetUIActive True station_intro", ui.Calls[^1]);
     }
 
+    /// <summary>
+    /// In the dock the view takes the display flagship by itself (the dock may place it before the view is on), stands
+    /// off it by its template's offset and aims it above the clan panel; once the next context loads it lets the
+    /// flagship go (the pool hands it to the level as another ship) and stands in its template's pose again. Outside the
+    /// dock it takes no flagship.
+    /// </summary>
+    [Fact]
+    public void TheTutorialDockFramesItsFlagshipAboveThePanelAndLetsItGoWithTheDock()
+    {
+        using var rig = new CameraRig();
+        var flagship = CameraRig.Entity("7", flagship: true);
+        DIContainer.RegisterImplementation<IFlagshipHandler>(new ReadyFlagshipHandler { Flagship = flagship });
+        rig.Contexts.ActiveContext = Context.TutorialDock;
+        rig.Camera.GoToCameraMode(CameraMode.TutorialDock);
+        var dock = (TutorialDock_CameraController)rig.Camera.ActiveController!;
+        var camera = dock.VirtCam_Focus!.VirtualCamera!;
+        var resting = (camera.Transform.LocalPosition, camera.Transform.LocalRotation);
+        Assert.Same(flagship.Transform, dock.VirtCam_Focus.FollowTarget);
+        Assert.Same(flagship.Transform, dock.VirtCam_Focus.LookAtTarget);
+        Assert.True(camera.FollowOffset.Z < -10 && camera.LensAim.Y > 0, $"offset {camera.FollowOffset}, aim {camera.LensAim}");
+
+        rig.Phase(Context.LocalLevel, LoadingPhase.BeginLoad, Context.TutorialDock);
+        Assert.Null(dock.VirtCam_Focus.FollowTarget);
+        Assert.Null(dock.VirtCam_Focus.LookAtTarget);
+        Assert.Equal(resting, (camera.Transform.LocalPosition, camera.Transform.LocalRotation));
+
+        rig.Camera.GoToCameraMode(CameraMode.Galaxy);
+        rig.Camera.GoToCameraMode(CameraMode.TutorialDock);
+        Assert.Null(dock.VirtCam_Focus.FollowTarget);
+    }
+
     [Fact]
     public void TheTutorialDockFocusesTheTransformItIsToldAndTheStationaryViewFollowsItsTarget()
     {
