@@ -239,6 +239,40 @@ public class WorldDrawingTests
     }
 
     /// <summary>
+    /// The asteroid's rock in the asteroid shader, tinted green, against a black ambient with one light from its side:
+    /// across its middle the face turned to the light is bright green and the far one dark, where an unlit rock would
+    /// be one flat green disc.
+    /// </summary>
+    [DisplayFact]
+    public void TheAsteroidShaderLightsTheRocksFaces()
+    {
+        var image = Shoot(TestPaths.Content, () =>
+        {
+            var camera = new SceneObject("Camera");
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            camera.Add<SceneCamera>()!.Background = Rgba.Blue;
+            camera.Engine.Lighting.Ambient = Rgba.Black;
+            var light = new SceneObject("Light");
+            light.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+            light.Add<SceneLight>();
+            var rock = EngineObject.Clone(Content.Load<ObjectTemplate>("Unit Prefabs/Hulls/asteroid_rock_01")!.Root, Vector3.Zero, Quaternion.Identity);
+            rock.Transform.LocalScale = new Vector3(6, 6, 6);
+            rock.FindInTree<MeshView>()!.Material = new Material(ShaderLibrary.Find("AsteroidShader")) { Color = Rgba.Green };
+        });
+        try
+        {
+            var across = Enumerable.Range(0, 121).Select(i => Pixel(image, 400 + i * 4, 360)).Where(p => p.B < 100).ToList();
+            Assert.True(across.Count > 40, $"only {across.Count} pixels of the rock across the middle");
+            Assert.True(across.Max(p => p.G) > 120, $"no lit face: the brightest green is {across.Max(p => p.G)}");
+            Assert.True(across.Min(p => p.G) < 50, $"no face in shadow: the darkest green is {across.Min(p => p.G)}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
     /// Four cubes in the ship shaders, lit by a white ambient only: the plain mask gives the team colour,
     /// a green mask the stripe colour, a blue mask the flagship's badge, and the fade shader at "_Alpha" 0 leaves the background.
     /// </summary>
