@@ -279,6 +279,10 @@ def unit_grouping():
         component(HUD + "UnitGroupingUI", GroupButtons=[comp("Buttons/" + b["name"], HUD + "UnitGroupButton") for b in buttons]),
         # The row and its caption stay clear of the action popup.
         component(UI + "KeepClearArea"),
+        # The groups take the units of a fight: on the maps, where there are none, the row is hidden with the fleet
+        # view's other controls and leaves the map free.
+        component("Tavrin.Client.Startup.ContextAutoHide", VisibleContexts={"FlagList": ["All"], "ExceptWith": ["StarSystem", "Galaxy"]},
+                  _HideMode="Region", HideRegion="UnitGrouping"),
     ], [node("Buttons", rect(), [component("UiStack", Axis="Horizontal", Spacing=GROUP_SPACING, ControlChildWidth=False,
                                                   ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False,
                                                   ChildAlignment="MiddleLeft")], buttons),
