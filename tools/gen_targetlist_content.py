@@ -130,8 +130,10 @@ def ship_card(path, r):
         node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [
             component("UiImage", Color="#FFFFFFFF", HitTarget=False),
             component(UI + "ItemUIComponent_Icon", Root=obj(path + "/Icon"), ItemIcon=comp(path + "/Icon", "UiImage"))]),
-        node("Name", rect((0, 0), (1, 1), (-70, 0), (25, 0)), [
-            component("UiText", FontSize=18, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+        # The name runs from the icon up to the group number, a size under the list's other names: a long ship name
+        # ("Escort Command Ship") stays on one line in its row, and readable in the smallest window.
+        node("Name", rect((0, 0), (1, 1), (-48, 0), (36, 0)), [
+            component("UiText", FontSize=15, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Name", "UiText"))]),
     ])
 
