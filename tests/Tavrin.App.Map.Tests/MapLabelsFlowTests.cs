@@ -23,7 +23,7 @@ public class MapLabelsFlowTests
 
     private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
 
-    private static bool Loaded(Context context) => Service<IGameContextManager>() is { ContextBeingLoaded: Context.None } contexts && contexts.ActiveContext == context;
+    private static bool Loaded(Context context) => LobbySteps.Loaded(context);
 
     /// <summary>What each screen showed: its labels and its faults, by the screen's name.</summary>
     private sealed class Seen
@@ -102,10 +102,7 @@ public class MapLabelsFlowTests
             var shots = Directory.CreateDirectory(Path.Combine(flow.ShotFolder, "map labels")).FullName;
             IEnumerable Script(ScriptedPlayer p)
             {
-                yield return SeededPlayer.LogIn(p);
-                yield return p.TapText("Start");
-                yield return p.Until("the lobby", () => Loaded(Context.LocalLevel) && p.Shows("Pilot") && p.FindText("SYSTEM") != null, 60);
-                yield return p.Frames(30);
+                yield return LobbySteps.ToLobby(p, "SYSTEM");
 
                 yield return p.TapText("SYSTEM");
                 yield return p.Until("the system map", () => Loaded(Context.StarSystem), 30);

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tavrin.Client.Core;
-using Tavrin.Framework;
 using Tavrin.Tests.Shared;
 
 namespace Tavrin.App.Tests.Flows;
@@ -12,10 +11,6 @@ namespace Tavrin.App.Tests.Flows;
 [Collection(WindowCollection.Name)]
 public class QuestGoFlowTests
 {
-    private static T? Service<T>() where T : class => DIContainer.GetImplementationFor<T>();
-
-    private static bool Loaded(Context context) => Service<IGameContextManager>() is { ContextBeingLoaded: Context.None } contexts && contexts.ActiveContext == context;
-
     [DisplayFact]
     public void TheRaidQuestsGoOpensAPirateStrongholdOnTheSystemMap()
     {
@@ -26,10 +21,7 @@ public class QuestGoFlowTests
             var shots = Directory.CreateDirectory(Path.Combine(flow.ShotFolder, "quest go")).FullName;
             IEnumerable Script(ScriptedPlayer p)
             {
-                yield return SeededPlayer.LogIn(p);
-                yield return p.TapText("Start");
-                yield return p.Until("the lobby", () => Loaded(Context.LocalLevel) && p.Shows("Pilot") && p.FindText("Quests") != null, 60);
-                yield return p.Frames(30);
+                yield return LobbySteps.ToLobby(p, "Quests");
                 yield return p.TapText("Quests");
                 yield return p.Until("the raid quest in the quest log", () => p.Shows("Raid: Outpost"), 10);
                 yield return p.TapText("Raid: Outpost");
@@ -38,7 +30,7 @@ public class QuestGoFlowTests
                 // The quest log is drawn over the HUD: the topmost Go is the selected quest's.
                 yield return p.TapText("Go");
                 yield return p.Until("the system map with a pirate stronghold's popup",
-                    () => Loaded(Context.StarSystem) && p.Shows("Stronghold") && p.Shows("Travel") && p.Shows("Pirate Stronghold"), 30);
+                    () => LobbySteps.Loaded(Context.StarSystem) && p.Shows("Stronghold") && p.Shows("Travel") && p.Shows("Pirate Stronghold"), 30);
                 yield return p.Frames(ScriptedPlayer.SettledFrames);
                 Engine.Engine.Current.Backend.RequestScreenshot(Path.Combine(shots, "after go.png"));
                 yield return p.Frames(2);
