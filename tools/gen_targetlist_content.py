@@ -130,8 +130,10 @@ def ship_card(path, r):
         node("Icon", centred(40, 40, 28, 0, (0, 0.5)), [
             component("UiImage", Color="#FFFFFFFF", HitTarget=False),
             component(UI + "ItemUIComponent_Icon", Root=obj(path + "/Icon"), ItemIcon=comp(path + "/Icon", "UiImage"))]),
-        node("Name", rect((0, 0), (1, 1), (-70, 0), (25, 0)), [
-            component("UiText", FontSize=18, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
+        # The name runs from the icon up to the group number, a size under the list's other names: a long ship name
+        # ("Escort Command Ship") stays on one line in its row, and readable in the smallest window.
+        node("Name", rect((0, 0), (1, 1), (-48, 0), (36, 0)), [
+            component("UiText", FontSize=15, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Name", NameTF=comp(path + "/Name", "UiText"))]),
     ])
 
@@ -279,6 +281,10 @@ def unit_grouping():
         component(HUD + "UnitGroupingUI", GroupButtons=[comp("Buttons/" + b["name"], HUD + "UnitGroupButton") for b in buttons]),
         # The row and its caption stay clear of the action popup.
         component(UI + "KeepClearArea"),
+        # The groups take the units of a fight: on the maps, where there are none, the row is hidden with the fleet
+        # view's other controls and leaves the map free.
+        component("Tavrin.Client.Startup.ContextAutoHide", VisibleContexts={"FlagList": ["All"], "ExceptWith": ["StarSystem", "Galaxy"]},
+                  _HideMode="Region", HideRegion="UnitGrouping"),
     ], [node("Buttons", rect(), [component("UiStack", Axis="Horizontal", Spacing=GROUP_SPACING, ControlChildWidth=False,
                                                   ControlChildHeight=False, ForceExpandWidth=False, ForceExpandHeight=False,
                                                   ChildAlignment="MiddleLeft")], buttons),

@@ -5,8 +5,9 @@ using Tavrin.Engine;
 namespace Tavrin.App.Tests.Flows;
 
 /// <summary>
-/// The map labels of a drawn frame as a player sees them: the texts the markers' layer drew, against each other and
-/// against the HUD, the panels and texts of every layer drawn over the markers'.
+/// The map labels of a drawn frame as a player sees them: the texts the markers' layer drew, against each other, against
+/// the other markers' icons and the star's disc, and against the HUD, the panels and texts of every layer drawn over the
+/// markers'. A name drawn twice close by (two places of one name side by side) counts as a fault as well.
 /// </summary>
 internal static class MapLabelScreen
 {
@@ -35,9 +36,7 @@ internal static class MapLabelScreen
             {
                 if (item.Quad is not { } quad || quad.Color.A < Panel)
                     continue;
-                var min = System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(quad.BottomLeft, quad.TopLeft), System.Numerics.Vector2.Min(quad.TopRight, quad.BottomRight));
-                var max = System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(quad.BottomLeft, quad.TopLeft), System.Numerics.Vector2.Max(quad.TopRight, quad.BottomRight));
-                var box = Rect2.FromMinMax(min, max);
+                var box = BoxOf(quad);
                 if (quad.Clip is { } clip && Shared(box, clip) is { } kept)
                     box = kept;
                 else if (quad.Clip != null)
@@ -49,12 +48,49 @@ internal static class MapLabelScreen
         return hud;
     }
 
-    /// <summary>Every two labels drawn over each other and every label drawn over the HUD, in words.</summary>
-    public static List<string> Faults(FrameDraw frame)
+    /// <summary>How near, in pixels between their boxes, two labels of one name read as one name drawn twice.</summary>
+    private const float Namesakes = 60f;
+
+    /// <summary>The smallest side, in pixels, of a marker's drawn icon.</summary>
+    private const float IconSide = 6f;
+
+    /// <summary>The icons the markers' layer drew: its opaque quads.</summary>
+    public static List<Rect2> Icons(FrameDraw frame) => frame.Canvases.Where(c => c.Name == MarkerLayer).SelectMany(c => c.Items)
+        .Where(i => i.Quad is { } q && q.Color.A >= Panel).Select(i => BoxOf(i.Quad!.Value))
+        .Where(b => b.Width >= IconSide && b.Height >= IconSide).ToList();
+
+    /// <summary>
+    /// Every two labels drawn over each other or of one name close by, every label drawn over a marker's icon other
+    /// than its own, over one of <paramref name="discs"/> (the star's disc, in pixels, y up) or over the HUD, in words.
+    /// </summary>
+    public static List<string> Faults(FrameDraw frame, IReadOnlyList<Rect2>? discs = null)
     {
         var faults = new List<string>();
         var labels = Labels(frame);
         var hud = Hud(frame);
+        var icons = Icons(frame);
+        foreach (var label in labels)
+        {
+            foreach (var icon in icons)
+            {
+                if (Shared(label.Box, icon) is { } shared)
+                    faults.Add($"label \"{label.Text}\" {Describe(label.Box)} over a marker's icon {Describe(icon)}, sharing {Describe(shared)}");
+            }
+            foreach (var disc in discs ?? [])
+            {
+                if (Shared(label.Box, disc) is { } shared)
+                    faults.Add($"label \"{label.Text}\" {Describe(label.Box)} over the star {Describe(disc)}, sharing {Describe(shared)}");
+            }
+        }
+        for (var i = 0; i < labels.Count; i++)
+        {
+            for (var j = i + 1; j < labels.Count; j++)
+            {
+                var near = new Rect2(labels[i].Box.X - Namesakes, labels[i].Box.Y - Namesakes, labels[i].Box.Width + 2 * Namesakes, labels[i].Box.Height + 2 * Namesakes);
+                if (labels[i].Text == labels[j].Text && Shared(near, labels[j].Box) != null)
+                    faults.Add($"the name \"{labels[i].Text}\" drawn twice close by, {Describe(labels[i].Box)} and {Describe(labels[j].Box)}");
+            }
+        }
         for (var i = 0; i < labels.Count; i++)
         {
             for (var j = i + 1; j < labels.Count; j++)
@@ -69,6 +105,13 @@ internal static class MapLabelScreen
             }
         }
         return faults;
+    }
+
+    private static Rect2 BoxOf(Tavrin.Engine.Ui.Drawing.UiQuad quad)
+    {
+        var min = System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(quad.BottomLeft, quad.TopLeft), System.Numerics.Vector2.Min(quad.TopRight, quad.BottomRight));
+        var max = System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(quad.BottomLeft, quad.TopLeft), System.Numerics.Vector2.Max(quad.TopRight, quad.BottomRight));
+        return Rect2.FromMinMax(min, max);
     }
 
     private static Rect2? Shared(Rect2 a, Rect2 b)

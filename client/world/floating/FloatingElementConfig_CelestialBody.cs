@@ -6,4 +6,7 @@ namespace Tavrin.Client.World;
 public class FloatingElementConfig_CelestialBody : FloatingElementConfigComponent
 {
     public string MissionId = "";
+
+    /// <summary>Whether the body is the system's star, whose disc the map's labels keep clear of.</summary>
+    public bool IsStar;
 }

@@ -110,6 +110,18 @@ public sealed class HyperLinkTests : IDisposable
         ["done goto and statistic"] = (w => w.Player.CurrentFleet.CurrentSystemId = new Vector3(4, 5, 6),
             [(QuestGoalType.Goto, ["Target", "[1,2,3]"], 1f), (QuestGoalType.Statistic, ["Id", "Kills"], 0f)],
             ["IPopupManager.CloseAllPopups", "IUIManager.CloseRegion -65", "IUINavigation.LeaveFlagshipView", "ShowSystem (4.0, 5.0, 6.0)"]),
+        ["pirate ships to destroy: the scanned pirate stronghold"] = (w => Raid(w, "f2"),
+            [(QuestGoalType.Statistic, ["Id", "ShipsDestroyedP1", "Total", "10"], 0f)],
+            [.. s_closeForMap, "ShowSystem (4.0, 5.0, 6.0)", "IMessageDispatcher.ShoutMessage MsgAutoOpenMission f2"]),
+        ["pirates done, a strike mission open: the strike mission"] = (w => Raid(w, "f2", "s1"),
+            [(QuestGoalType.Statistic, ["Id", "ShipsDestroyedP1", "Total", "25"], 1f), (QuestGoalType.Statistic, ["Id", "MissionsDoneStrke", "Total", "1"], 0f)],
+            [.. s_closeForMap, "ShowSystem (4.0, 5.0, 6.0)", "IMessageDispatcher.ShoutMessage MsgAutoOpenMission s1"]),
+        ["pirate ships to destroy, no stronghold scanned: the system map"] = (w => Raid(w),
+            [(QuestGoalType.Statistic, ["Id", "ShipsDestroyedP1", "Total", "10"], 0f)],
+            ["IPopupManager.CloseAllPopups", "IUIManager.CloseRegion -65", "IUINavigation.LeaveFlagshipView", "ShowSystem (4.0, 5.0, 6.0)"]),
+        ["ships to destroy: the first scanned generated mission"] = (w => Raid(w, "f2", "g1"),
+            [(QuestGoalType.Statistic, ["Id", "ShipsDestroyed", "Total", "10"], 0f)],
+            [.. s_closeForMap, "ShowSystem (4.0, 5.0, 6.0)", "IMessageDispatcher.ShoutMessage MsgAutoOpenMission g1"]),
         ["done goto and done statistic"] = (_ => { }, [(QuestGoalType.Goto, ["Target", "[1,2,3]"], 1f), (QuestGoalType.Statistic, ["Id", "Kills"], 1f)], []),
         ["craft frigate on station"] = (w => w.StationLoaded = true, [(QuestGoalType.Craft, ["Id", "frigate"], 0f)],
             ["IUINavigation.EnterInternalModuleView Factory, im_shipyard_01_t1"]),
@@ -125,6 +137,21 @@ public sealed class HyperLinkTests : IDisposable
         ["buy on station"] = (w => w.StationLoaded = true, [(QuestGoalType.Buy, ["Id", "CR"], 0f)], ["IPopupManager.ShowMinorPopup Shop shop_market, null"]),
         ["collect"] = (_ => { }, [(QuestGoalType.CollectQuest, ["Type", "Side"], 0f)], ["IUINavigation.EnterInternalModuleView Bridge, Log"]),
     };
+
+    /// <summary>
+    /// The player's system at (4, 5, 6) with a generated mission, two pirate strongholds and a strike mission; the
+    /// <paramref name="scanned"/> ones are on its map.
+    /// </summary>
+    private static void Raid(LinkWorld w, params string[] scanned)
+    {
+        var seed = new ModelVector3(4, 5, 6);
+        w.Player.CurrentFleet.CurrentSystemId = new Vector3(4, 5, 6);
+        var system = new Tavrin.Model.Pcg.StarSystems.StarSystemData { Seed = seed };
+        foreach (var (id, mode) in new[] { ("g1", MissionMode.Generated), ("f1", MissionMode.Faction), ("f2", MissionMode.Faction), ("s1", MissionMode.Strike) })
+            system.Missions.Add(new MissionObject { IdOverride = id, MissionMode = mode, SystemSeed = seed });
+        w.Systems.System = system;
+        w.Player.Scanned.UnionWith(scanned);
+    }
 
     public static TheoryData<string> QuestCases => [.. s_quests.Keys];
 

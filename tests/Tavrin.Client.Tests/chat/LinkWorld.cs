@@ -74,11 +74,20 @@ internal sealed class StationSystems : Tavrin.Client.Tests.World.StarSystemHandl
 
     public override void ShowSystem(System.Numerics.Vector3 seed) => Log?.Add("ShowSystem " + HyperLinkHelper.ToVectorText(seed));
 
+    /// <summary>The system every seed names, with its missions; none when unset.</summary>
+    public Tavrin.Model.Pcg.StarSystems.StarSystemData? System { get; set; }
+
+    public override Tavrin.Model.Pcg.StarSystems.StarSystemData? GetStarSystem(System.Numerics.Vector3 seed, bool forceGeneration) => System;
+
     public List<string>? Log { get; set; }
 }
 
 internal sealed class LinkPlayer : Tavrin.Client.Tests.Player.PlayerDataFake
 {
+    /// <summary>The ids of the missions the player has scanned, which the map shows.</summary>
+    public HashSet<string> Scanned { get; } = new(StringComparer.Ordinal);
+
+    public override bool IsAnyScanState(MissionObject mission, params ScanState[] states) => Scanned.Contains(mission.Id);
 }
 
 /// <summary>A headless engine with the link services registered as recorders of one list.</summary>

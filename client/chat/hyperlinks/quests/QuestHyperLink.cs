@@ -1,5 +1,6 @@
 using Tavrin.Client.Player;
 using Tavrin.Client.UI;
+using Tavrin.Model.Pcg.Missions;
 using Tavrin.Model.Pcg.Quests;
 
 namespace Tavrin.Client.Chat;
@@ -46,10 +47,15 @@ public sealed class QuestHyperLink : HyperLink<QuestHyperLink.Config>
     public override IReadOnlyList<IHyperLinkStep> GetSteps()
     {
         var goal = Goal;
-        // A count of the fights (ships destroyed, missions done) is made in the system's missions: an open count
-        // leads to the system map, so that the quest's Go never does nothing.
+        // A count of the fights (ships destroyed, missions done) is made in the system's missions: an open count leads
+        // to the mission of the player's system where it is made, shown on the map with its popup, else to the system
+        // map, so that the quest's Go never does nothing.
         if (goal == null)
-            return Step?.Goals.Any(g => !g.IsComplete && g.Type == QuestGoalType.Statistic) == true ? StarSystemViewSteps() : [];
+        {
+            if (Step?.Goals.FirstOrDefault(g => !g.IsComplete && g.Type == QuestGoalType.Statistic) is not { } count)
+                return [];
+            return CountMission(count) is { } where && _HyperLinkCenter is { } links ? links.GetForMission(where).GetSteps() : StarSystemViewSteps();
+        }
         switch (goal.Type)
         {
             case QuestGoalType.Goto:
@@ -75,6 +81,15 @@ public sealed class QuestHyperLink : HyperLink<QuestHyperLink.Config>
             default:
                 return [];
         }
+    }
+
+    /// <summary>The mission of the current fleet's system, shown on its map, where the count of the goal is made.</summary>
+    private static MissionObject? CountMission(QuestGoal count)
+    {
+        var player = _PlayerData;
+        if (player?.CurrentFleet is not { } fleet || _StarSystemHandler?.GetStarSystem(fleet.CurrentSystemId, false) is not { } system)
+            return null;
+        return QuestCountMissions.Find(count, system.Missions, m => player.IsAnyScanState(m, ScanState.Partial, ScanState.Visible));
     }
 
     private static List<IHyperLinkStep> StarSystemViewSteps() =>

@@ -9,6 +9,9 @@ namespace Tavrin.Client.World;
 /// <summary>A star, planet or moon of the star-system map.</summary>
 public class CelestialBody : StarSystemObject
 {
+    /// <summary>The radius of the bodies' spheres at scale 1, in map units (their model is scaled by the body's size).</summary>
+    public const float SphereRadius = 0.3f;
+
     public float modelScale = 1f;
 
     /// <summary>Orbits attached to the body.</summary>
@@ -140,7 +143,7 @@ public class CelestialBody : StarSystemObject
             return;
         request.Target = new TransformPosition(ModelTransform);
         request.Name = config.name;
-        request.AddComponent(new FloatingElementConfig_CelestialBody());
+        request.AddComponent(new FloatingElementConfig_CelestialBody { IsStar = config.AstronomicalType == AstronomicalType.Star });
         if (config is PlanetConfig planet && floatingType == FloatingElementType.Planet && !FillPlanetIcon(request, planet))
             return;
         var fade = new FloatingElementConfig_DistanceFade();

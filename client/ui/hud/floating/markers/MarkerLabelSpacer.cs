@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavrin.Client.Player;
+using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Engine.Ui;
 using Tavrin.Framework;
@@ -7,9 +9,9 @@ namespace Tavrin.Client.UI.Hud;
 
 /// <summary>
 /// Once a frame, after the markers have followed their targets, gives the map labels their room: a label is drawn
-/// only clear of the HUD (the panels and texts of every layer over the markers' own, which the markers pass under)
-/// and of the labels that matter more (<see cref="MarkerLabelThinning"/>); the others wait, icon shown, until there
-/// is room.
+/// only clear of the HUD (the panels and texts of every layer over the markers' own, which the markers pass under),
+/// of the other markers' icons and of the star's disc, and of the labels that matter more (<see cref="MarkerLabelThinning"/>);
+/// the others wait, icon shown, until there is room.
 /// </summary>
 public class MarkerLabelSpacer : DIClass, ITickable
 {
@@ -25,6 +27,7 @@ public class MarkerLabelSpacer : DIClass, ITickable
     private readonly List<FloatingComponent_LabelRoom> _rooms = [];
     private readonly List<MarkerLabel> _labels = [];
     private readonly List<Rect2> _covers = [];
+    private readonly List<MarkerMark> _marks = [];
     private readonly List<int> _order = [];
     private readonly List<Rect2> _placed = [];
     private readonly List<UiGraphic> _graphics = [];
@@ -57,10 +60,17 @@ public class MarkerLabelSpacer : DIClass, ITickable
     {
         _rooms.Clear();
         _labels.Clear();
-        var camera = _CameraSystem?.ActiveCamera?.Transform.Position ?? Vector3.Zero;
+        _marks.Clear();
+        var view = _CameraSystem?.ActiveCamera;
+        var camera = view?.Transform.Position ?? Vector3.Zero;
+        var owner = -1;
         foreach (var element in _elements)
         {
-            if (!element.IsAlive() || RoomOf(element) is not { } room)
+            owner++;
+            if (!element.IsAlive())
+                continue;
+            AddMarks(element, owner, view);
+            if (RoomOf(element) is not { } room)
                 continue;
             if (!room.WantsRoom || room.ScreenBox() is not { } box)
             {
@@ -70,16 +80,48 @@ public class MarkerLabelSpacer : DIClass, ITickable
             }
             var target = element.Config?.Target is { HasValidPos: true } t ? t.Position : camera;
             _rooms.Add(room);
-            _labels.Add(new MarkerLabel(room.Rank, room.HasRoom, Vector3.Distance(camera, target), element.SceneObject.Name, box));
+            _labels.Add(new MarkerLabel(room.Rank, room.HasRoom, Vector3.Distance(camera, target), element.SceneObject.Name, box, room.Label?.Text ?? "", owner));
         }
         if (_rooms.Count == 0)
             return;
         CollectCovers();
         if (_shown.Length < _labels.Count)
             _shown = new bool[_labels.Count * 2];
-        MarkerLabelThinning.Decide(_labels, _covers, _shown.AsSpan(0, _labels.Count), _order, _placed);
+        MarkerLabelThinning.Decide(_labels, _covers, _marks, _shown.AsSpan(0, _labels.Count), _order, _placed);
         for (var i = 0; i < _rooms.Count; i++)
             _rooms[i].SetRoom(_shown[i]);
+    }
+
+    /// <summary>The marks the element draws: its icon while it is shown, and the disc of the star it marks.</summary>
+    private void AddMarks(FloatingElement element, int owner, SceneCamera? camera)
+    {
+        foreach (var part in element.ManagedComponents)
+        {
+            if (part is FloatingComponent_Icon { IconImage: { Enabled: true, Rect: { } rect } image } && image.IsAlive()
+                && image.SceneObject.ActiveInTree && image.Color.A > 0f && UiGroup.AlphaOf(image.SceneObject) > 0f
+                && rect.ScreenBounds() is { Width: > 0, Height: > 0 } bounds)
+            {
+                _marks.Add(new MarkerMark(owner, bounds));
+            }
+        }
+        if (camera != null && element.Config is { } config && config.Components.Get<FloatingElementConfig_CelestialBody>() is { IsStar: true }
+            && config.Target is TransformPosition { HasValidPos: true, Transform: { } body } && StarDisc(camera, body) is { } disc)
+        {
+            _marks.Add(new MarkerMark(owner, disc));
+        }
+    }
+
+    /// <summary>The screen box of the star's sphere around the transform it is drawn at; null behind the camera.</summary>
+    private static Rect2? StarDisc(SceneCamera camera, SceneTransform body)
+    {
+        var centre = body.Position;
+        var radius = CelestialBody.SphereRadius * MathF.Abs(body.WorldScale.X);
+        var middle = camera.WorldToScreen(centre);
+        var edge = camera.WorldToScreen(centre + camera.Transform.Right * radius);
+        if (middle.Z <= 0 || !float.IsFinite(middle.X) || !float.IsFinite(middle.Y))
+            return null;
+        var r = Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(edge.X, edge.Y));
+        return r > 0 && float.IsFinite(r) ? new Rect2(middle.X - r, middle.Y - r, 2 * r, 2 * r) : null;
     }
 
     private static FloatingComponent_LabelRoom? RoomOf(FloatingElement element)

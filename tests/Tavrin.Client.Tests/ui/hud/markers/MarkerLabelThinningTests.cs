@@ -43,6 +43,35 @@ public class MarkerLabelThinningTests
         Assert.True(expected == drawn, $"{description}: expected \"{expected}\", drawn \"{drawn}\"");
     }
 
+    private static MarkerLabel Named(string key, string text, int owner, Rect2 box, int rank = 2, float distance = 10) =>
+        new(rank, false, distance, key, box, text, owner);
+
+    public static TheoryData<string, MarkerLabel[], MarkerMark[], string> MarkCases => new()
+    {
+        { "a label over another marker's icon is hidden", [Named("a", "Convoy Guard", 1, At(0, 0))], [new MarkerMark(2, new Rect2(30, 4, 12, 12))], "" },
+        { "a label over the star's disc is hidden, whatever its rank",
+            [Named("main", "Convoy Guard", 1, At(0, 0), MarkerLabelRank.MainMission)], [new MarkerMark(7, new Rect2(-40, -40, 90, 90))], "" },
+        { "a label keeps its room over its own marker's icon", [Named("a", "Patrol", 1, At(0, 0))], [new MarkerMark(1, new Rect2(30, 4, 12, 12))], "a" },
+        { "an icon clear of the label leaves it", [Named("a", "Patrol", 1, At(0, 0))], [new MarkerMark(2, new Rect2(200, 0, 12, 12))], "a" },
+        { "two places of one name side by side show the name once",
+            [Named("near", "Pirate Stronghold", 1, At(0, 0), distance: 5), Named("far", "Pirate Stronghold", 2, At(0, 60), distance: 9)], [], "near" },
+        { "two places of one name far apart show it twice",
+            [Named("a", "Pirate Stronghold", 1, At(0, 0)), Named("b", "Pirate Stronghold", 2, At(400, 300))], [], "a b" },
+        { "two names side by side both show", [Named("a", "Pirate Stronghold", 1, At(0, 0)), Named("b", "Patrol", 2, At(0, 60))], [], "a b" },
+        { "a hidden label of one name does not hide its namesake",
+            [Named("hidden", "Pirate Stronghold", 1, At(0, 0), rank: 0), Named("b", "Pirate Stronghold", 2, At(0, 60))], [new MarkerMark(9, new Rect2(10, 4, 8, 8))], "b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarkCases))]
+    public void ALabelKeepsClearOfTheOtherMarkersAndOfItsNamesake(string description, MarkerLabel[] labels, MarkerMark[] marks, string expected)
+    {
+        var shown = new bool[labels.Length];
+        MarkerLabelThinning.Decide(labels, [], marks, shown, [], []);
+        var drawn = string.Join(" ", labels.Where((_, i) => shown[i]).Select(l => l.Key).Order(StringComparer.Ordinal));
+        Assert.True(expected == drawn, $"{description}: expected \"{expected}\", drawn \"{drawn}\"");
+    }
+
     [Fact]
     public void TheOrderOfTheListDoesNotChangeWhoIsShown()
     {

@@ -68,4 +68,20 @@ public class TargetListContentTests : IDisposable
         Assert.NotNull(FloatingElementHelper.GetConfigForType(FloatingElementType.TacticalDragInfo));
         Assert.True(File.Exists(Path.Combine(TestPaths.Content, "scenes", "TargetListTest.scene.json")));
     }
+    /// <summary>The long ship names a row of the list meets in the story's fights.</summary>
+    [Theory]
+    [InlineData("Escort Command Ship")]
+    [InlineData("Geleit-Kommandoschiff")]
+    public void AShipRowHoldsItsNameOnOneLineInReadableText(string name)
+    {
+        var list = _w.Panel(setUp: false);
+        var text = list.SceneObject.FindAllInTree<UiText>(true).Single(t => t.SceneObject.Name == "Name" && t.SceneObject.Transform.Parent?.SceneObject.Name == "Card");
+        text.Text = name;
+        var layout = text.Layout();
+        Assert.NotNull(layout);
+        Assert.True(layout.Lines.Count == 1, $"\"{name}\" in {layout.Lines.Count} lines in its {text.Rect!.Size.X:0} px");
+        Assert.True(layout.Lines[0].Width <= text.Rect!.Size.X, $"\"{name}\" {layout.Lines[0].Width:0} px wide in its {text.Rect.Size.X:0} px");
+        // The HUD is drawn at three quarters of its size in the smallest window that keeps every text readable, 960×600.
+        Assert.True(text.FontSize * 0.75f >= 11f, $"the name's {text.FontSize} px fall under 11 px at 960×600");
+    }
 }
