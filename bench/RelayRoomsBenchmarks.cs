@@ -14,7 +14,9 @@ namespace Tavrin.Bench;
 /// <summary>
 /// The relay under load on loopback: 50 rooms of 4 members at the service's rate (each member answers snapshot
 /// requests, beats every half second and sends a checksum every 32 ticks), with or without one hostile room
-/// whose fourth member sends as fast as the socket takes it: the largest commands and checksums far ahead.
+/// whose fourth member sends as fast as the socket takes it: the largest commands and checksums far ahead. It reads
+/// nothing, so the relay cuts it off once what waits for it stalls (the time is printed); with
+/// TAVRIN_BENCH_FLOODER_READS=1 it reads and drops what it is sent, and floods for the whole run.
 /// One operation is one second of every honest room: 32 more confirmations reach each room's first member,
 /// so the mean operation time is the honest rooms' pace (1 s at full rate). The relay's clock runs in real
 /// time on its own thread, as the service runs it. Printed at the end: each honest room's confirmations per
@@ -127,7 +129,7 @@ public class RelayRoomsBenchmarks
     {
         var seconds = _run.Elapsed.TotalSeconds;
         var processor = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _processorAtStart).TotalMilliseconds;
-        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}, server simulation: {ServerSimulation}): processor time of the process " +
+        Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}, server simulation: {ServerSimulation}, flooder reads: {FlooderReads}): processor time of the process " +
                           $"(server and members) per room: {processor / seconds / Rooms:0.00} ms a second");
         var rates = _firsts.Select((first, i) => (first.Confirmed - _startTicks[i]) / seconds).ToList();
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): confirmations per second of the honest rooms over {seconds:0} s: " +
@@ -215,12 +217,16 @@ public class RelayRoomsBenchmarks
         _sampler?.Dispose();
 
         _stop.Cancel();
-        try
+        foreach (var task in new[] { _flood, _drain })
         {
-            _flood?.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException)
-        {
+            try
+            {
+                task?.Wait(TimeSpan.FromSeconds(5));
+            }
+            catch (AggregateException)
+            {
+                // The flood's last send or read, cut by the stop or by the relay.
+            }
         }
 
         _hostile?.Dispose();
@@ -386,7 +392,10 @@ public class RelayRoomsBenchmarks
             await Send(new HelloRecord { Ticket = ticket, NickName = nick, GameVersion = "1.0.0" }).ConfigureAwait(false);
             await Send(new JoinRecord { Name = room, Options = new RoomOptions { MaxPlayers = 6 } }).ConfigureAwait(false);
             await Send(Start(hash)).ConfigureAwait(false);
-            // It reads nothing: what the relay sends it waits in its queue.
+            // It reads nothing (the relay's queue for it fills and the relay cuts it off), unless asked to read and drop what
+            // it is sent: a flood the relay keeps taking for the whole run.
+            if (FlooderReads)
+                _drain = Task.Run(DrainHostileAsync);
             var tick = int.MaxValue;
             while (!_stop.IsCancellationRequested)
             {
@@ -396,6 +405,24 @@ public class RelayRoomsBenchmarks
                 Interlocked.Add(ref _floodFrames, 2);
             }
         });
+    }
+
+    /// <summary>Whether the flooding member reads what it is sent (TAVRIN_BENCH_FLOODER_READS=1), dropping it unread.</summary>
+    private static readonly bool FlooderReads = Environment.GetEnvironmentVariable("TAVRIN_BENCH_FLOODER_READS") == "1";
+
+    private Task? _drain;
+
+    /// <summary>Reads and drops what the relay sends the flooder; its own allocation on this side of each wait is the flooder's.</summary>
+    private async Task DrainHostileAsync()
+    {
+        var buffer = new byte[64 * 1024];
+        while (!_stop.IsCancellationRequested && _hostile!.State == WebSocketState.Open)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var receiving = _hostile.ReceiveAsync(buffer.AsMemory(), _stop.Token);
+            Interlocked.Add(ref _floodOwnBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+            await receiving.ConfigureAwait(false);
+        }
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Net.WebSockets;
 using Tavrin.Lockstep.Assets;
 using Tavrin.Lockstep.Relay;
 using Tavrin.Lockstep.Tests.Toy;
+using Tavrin.Services.Relay;
 using Tavrin.Services.Tests.Hub;
 
 namespace Tavrin.Services.Tests.Relay;
@@ -57,15 +58,19 @@ public sealed class RelayFloodAllocationTests : IDisposable
 
     private Task Send(byte[] frame) => _flooder.SendAsync(frame, WebSocketMessageType.Binary, true, _stop.Token);
 
-    [Fact]
-    public async Task AMemberThatFloodsForTwoSecondsOfTicksAddsLessThanAQuarterMegabyteToTheServicesAllocation()
+    /// <summary>
+    /// A reader and the flooder in one running game: the flooder joins once the reader has heard a second of the room
+    /// alone (the honest share of <paramref name="honestTicks"/> ticks is returned) and floods at once, reading nothing:
+    /// a member silent for two seconds would be gone.
+    /// </summary>
+    private async Task<(RawRelayPeer Reader, Room Room, long Honest, Task Flooding)> StartFloodAsync(int honestTicks)
     {
         var readerPlayer = await _kit.NewPlayerAsync("reader");
         var flooderPlayer = await _kit.NewPlayerAsync("flooder");
         var lobby = _kit.LobbyOf(readerPlayer);
         var roomId = (await RelayKit.JoinRoomAsync(readerPlayer, lobby, "g")).RoomId!;
         Assert.Equal(roomId, (await RelayKit.JoinRoomAsync(flooderPlayer, lobby, "g")).RoomId);
-        using var reader = RawRelayPeer.Open(_hosted.Endpoints.Relay);
+        var reader = RawRelayPeer.Open(_hosted.Endpoints.Relay);
         reader.Send(new HelloRecord { Ticket = readerPlayer.Ticket, NickName = readerPlayer.NickName, GameVersion = "1.0.0" });
         reader.Send(new JoinRecord { Name = roomId, Options = new RoomOptions { MaxPlayers = 6 } });
         reader.WaitFor<JoinedRecord>();
@@ -73,10 +78,10 @@ public sealed class RelayFloodAllocationTests : IDisposable
         reader.Send(Start());
         reader.WaitFor<GameStartedRecord>();
 
-        // The room alone over as many ticks as the flood lasts; then the flooder joins the running game (the reader hands the
-        // room its snapshot) and floods at once: a member silent for two seconds would be gone.
+        // The room alone over as many ticks as the flood is measured over; then the flooder joins the running game (the
+        // reader hands the room its snapshot).
         reader.WaitForTick(reader.ConfirmedTick + 32);
-        var honest = AllocatedOver(reader, 64);
+        var honest = AllocatedOver(reader, honestTicks);
         await _flooder.ConnectAsync(_hosted.Endpoints.Relay, CancellationToken.None);
         await Send(new HelloRecord { Ticket = flooderPlayer.Ticket, NickName = flooderPlayer.NickName, GameVersion = "1.0.0" });
         await Send(new JoinRecord { Name = roomId, Options = new RoomOptions { MaxPlayers = 6 } });
@@ -93,11 +98,17 @@ public sealed class RelayFloodAllocationTests : IDisposable
                 await Send(checksum);
             }
         });
-        var flooded = AllocatedOver(reader, 64);
-        var room = _hosted.Service.Core.Relay.Rooms.Single(r => r.Id == roomId);
-        int members;
+        return (reader, _hosted.Service.Core.Relay.Rooms.Single(r => r.Id == roomId), honest, flooding);
+    }
+
+    private static int MembersOf(Room room)
+    {
         lock (room.Gate)
-            members = room.Session.MemberCount;
+            return room.Session.MemberCount;
+    }
+
+    private async Task StopFloodAsync(Task flooding)
+    {
         await _stop.CancelAsync();
         try
         {
@@ -105,14 +116,44 @@ public sealed class RelayFloodAllocationTests : IDisposable
         }
         catch (Exception e) when (e is OperationCanceledException or WebSocketException)
         {
-            // The flood's last send, cut by the stop.
+            // The flood's last send, cut by the stop or by the relay.
         }
+    }
+
+    [Fact]
+    public async Task AMemberThatFloodsForTwoSecondsOfTicksAddsLessThanAQuarterMegabyteToTheServicesAllocation()
+    {
+        var (reader, room, honest, flooding) = await StartFloodAsync(64);
+        using var _ = reader;
+        var flooded = AllocatedOver(reader, 64);
+        var members = MembersOf(room);
+        await StopFloodAsync(flooding);
 
         // The flooder was in the room all along: its frames were the room's to bound, not a closed connection's dropped.
         Assert.Equal(2, members);
         var dropped = room.Session.FramesOverBound;
         Assert.True(dropped > 1000, $"the flood was not past its bound: {dropped} frames dropped");
         Assert.True(flooded - honest < FloodShareBound, $"the flood added {flooded - honest} bytes ({honest} without it)");
+    }
+
+    /// <summary>
+    /// The flooder's commands make every confirmation of its room about 2 KB, 64 KB a second, and it reads none of them:
+    /// with the kernel's send buffer left to grow, a minute of them went into it before the relay saw a send wait; held,
+    /// the connection's queue fills within seconds and the stalled send cuts it off ten seconds later.
+    /// </summary>
+    [Fact]
+    public async Task AMemberThatFloodsAndReadsNothingIsCutOffWithinHalfAMinuteOfTheRoomsTicks()
+    {
+        var (reader, room, _, flooding) = await StartFloodAsync(32);
+        using var _ = reader;
+        var from = reader.ConfirmedTick;
+        while (MembersOf(room) == 2 && reader.ConfirmedTick - from < 30 * 32)
+            reader.WaitForTick(reader.ConfirmedTick + 8);
+        var ticks = reader.ConfirmedTick - from;
+        await StopFloodAsync(flooding);
+
+        Assert.True(MembersOf(room) == 1, $"the member that reads nothing was still in the room after {ticks} ticks");
+        Assert.Contains(_hosted.Service.Log, line => line.Contains("relay: a connection is cut off: it took nothing it was sent for", StringComparison.Ordinal));
     }
 
     /// <summary>

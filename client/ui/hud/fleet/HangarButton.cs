@@ -16,6 +16,10 @@ public class HangarButton : FlagshipUI_SelectableElement
     public ItemDisplay? ShipItemDisplay;
     public ToggleGroup? FilledToggle;
     public ToggleGroup? LaunchedToggle;
+
+    /// <summary>Says "Empty" on a slot that holds no squad (a press on it opens the squads screen).</summary>
+    public ToggleGroup? EmptyToggle;
+
     public TavrinClickable? ClickArea;
 
     [NotAuthored]
@@ -127,6 +131,10 @@ public class HangarButton : FlagshipUI_SelectableElement
     /// </summary>
     public void UpdateForState(HangarState state)
     {
+        if (state == HangarState.Empty)
+            EmptyToggle?.Select();
+        else
+            EmptyToggle?.Deselect();
         switch (state)
         {
             case HangarState.Launched:

@@ -51,6 +51,22 @@ public class UnitBehaviourTests
         Assert.Equal([new EntityRequestConfig("305_debris", PlayerSlot.Neutral, "debris_small", new Vector3(10, 0, 4), 0)], requests);
     }
 
+    [Fact]
+    public void AUnitWhoseIdAnEarlierWreckStillHoldsLeavesItsDebrisUnderTheNextFreeId()
+    {
+        using var w = new UnitWorld();
+        w.Templates["vkt_cf_assa_01_t0"].SceneObject.Add<TECB_OnDeathSpawnDebris>()!.DebrisEntityId = "debris_small";
+        w.Spawn("305_debris");
+        w.Spawn("305_debris_2");
+        var ship = w.Spawn("305");
+        var requests = new List<EntityRequestConfig>();
+        w.Hub.Register<MsgRequestEntity>(requests, m => requests.Add(m.RequestConfig));
+
+        ship.RequestDestroy();
+
+        Assert.Equal("305_debris_3", Assert.Single(requests).UniqueId);
+    }
+
     private static (UnitWorld W, TavrinEntity Carrier, SceneObject Point) Carrier()
     {
         var w = new UnitWorld();

@@ -109,8 +109,12 @@ public class HangarMenuTests : IDisposable
         var icon = Part(button.SceneObject, "Card/Icon").Get<UiImage>()!;
         Assert.Null(icon.Sprite);
         Assert.False(Part(button.SceneObject, "Card/Count").IsActive);
+        var empty = Part(button.SceneObject, "Empty/Label");
+        Assert.True(empty.IsActive, "an empty slot says so");
+        Assert.Equal("Empty", empty.Get<UiText>()!.Text);
 
         _w.Hangars.Set(0, HangarState.Docked);
+        Assert.False(empty.IsActive, "a slot with its squad is not empty");
         var shown = button.ShipItemDisplay!.DisplayedItem!;
         var key = Part(button.SceneObject, "Card").Get<ItemUIComponent_Icon>()!.GetSpriteKey(shown);
         Assert.Same(ItemSpriteMapping.GetMapping()!.GetSprite(key), icon.Sprite);
