@@ -13,7 +13,7 @@ public class TECB_OnDeathSpawnDebris : TavrinEntityControlBehaviourBase
     protected override void HandleOnDestroy()
     {
         if (OwnEntity is { } entity)
-            MsgHub?.ShoutMessage(new MsgRequestEntity(new EntityRequestConfig(FreeDebrisId(entity.UniqueId), PlayerSlot.Neutral, DebrisEntityId, entity.CurPosition, 0)));
+            MsgHub?.ShoutMessage(new MsgRequestEntity(new EntityRequestConfig(FreeDebrisId(entity.UniqueId ?? ""), PlayerSlot.Neutral, DebrisEntityId, entity.CurPosition, 0)));
         base.HandleOnDestroy();
     }
 
