@@ -22,6 +22,7 @@ public class TavrinInputHandler : InputHandler
     protected int touchesOverUI;
 
     private TavrinInputTarget? _pressedTarget;
+    private Vector2 _pressedAt;
 
     public override bool IsTouchOverUI() => touchesOverUI > 0;
 
@@ -68,17 +69,23 @@ public class TavrinInputHandler : InputHandler
     }
 
     /// <summary>The unit under the press, taken as the finger goes down.</summary>
-    protected override void HandlePressBegan(Vector2 screenPosition) => _pressedTarget = TargetAt(screenPosition);
+    protected override void HandlePressBegan(Vector2 screenPosition)
+    {
+        _pressedTarget = TargetAt(screenPosition);
+        _pressedAt = screenPosition;
+    }
 
     /// <summary>
-    /// The unit the tap's press went down on, while it is still there and interactable; else the one under the pointer,
-    /// else the nearest within <see cref="MinPickPixels"/> of the tap's point.
+    /// The unit the tap's press went down on, while it is still there and interactable and the finger lifts where it
+    /// went down (not at the end of a drag); else the one under the pointer, else the nearest within
+    /// <see cref="MinPickPixels"/> of the tap's point.
     /// </summary>
     protected override IInputTargetHandle? GetTappedTarget(Vector2 screenPosition)
     {
         var pressed = _pressedTarget;
         _pressedTarget = null;
-        if (pressed.IsAlive() && pressed!.SceneObject.IsActive && pressed.Interactable)
+        if (pressed.IsAlive() && pressed!.SceneObject.IsActive && pressed.Interactable
+            && Vector2.Distance(screenPosition, _pressedAt) <= MIN_DRAG)
             return pressed;
         return GetClickedTarget() ?? NearestTarget(screenPosition);
     }
