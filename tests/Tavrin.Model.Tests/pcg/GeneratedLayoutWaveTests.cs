@@ -4,7 +4,7 @@ using Tavrin.Model.Pcg.Missions;
 namespace Tavrin.Model.Tests.Pcg;
 
 /// <summary>
-/// The bundled layouts of generated missions (and the second story mission's) bring their waves in where the fleet
+/// The bundled layouts of generated missions (and the story missions') bring their waves in where the fleet
 /// camera shows them as the fleet arrives: ahead of the fleet (the view's up is +y of the layout), close enough to be
 /// seen and near the middle, and every enemy patrol starts between the wave and the fleet, so that the two meet in the
 /// free field.
@@ -24,6 +24,7 @@ public class GeneratedLayoutWaveTests
     [InlineData("layout_station_approach")]
     [InlineData("layout_asteroid_ring")]
     [InlineData("layout_belt_field")]
+    [InlineData("layout_story_open_field")]
     [InlineData("layout_story_ring")]
     public void TheWaveComesInAheadOfTheArrivingFleetAndItsPatrolsStartTowardsIt(string id)
     {

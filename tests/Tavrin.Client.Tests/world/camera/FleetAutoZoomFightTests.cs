@@ -177,7 +177,7 @@ public class FleetAutoZoomFightTests
     }
 
     /// <summary>
-    /// A generated mission's fight, and the second story mission's, stays where the automatic zoom frames it with room
+    /// A generated mission's fight, and the story missions', stays where the automatic zoom frames it with room
     /// to spare: with a unit at every place its units start at or patrol to, the zoom settles within
     /// <see cref="CompactFightZoom"/> (leaving the rest of its range for the fight's moves) and every one shows inside
     /// the free field, clear of the HUD's columns and bars.
@@ -187,6 +187,7 @@ public class FleetAutoZoomFightTests
     [InlineData("layout_station_approach")]
     [InlineData("layout_asteroid_ring")]
     [InlineData("layout_belt_field")]
+    [InlineData("layout_story_open_field")]
     [InlineData("layout_story_ring")]
     public void AGeneratedMissionsFightPlacesFitTheFreeFieldWellShortOfTheWidestZoom(string layoutId)
     {
