@@ -177,18 +177,13 @@ public class FleetAutoZoomFightTests
     }
 
     /// <summary>
-    /// A generated mission's fight, and the story missions', stays where the automatic zoom frames it with room
+    /// A mission's fight, generated or of the story, stays where the automatic zoom frames it with room
     /// to spare: with a unit at every place its units start at or patrol to, the zoom settles within
     /// <see cref="CompactFightZoom"/> (leaving the rest of its range for the fight's moves) and every one shows inside
     /// the free field, clear of the HUD's columns and bars.
     /// </summary>
     [Theory]
-    [InlineData("layout_open_field")]
-    [InlineData("layout_station_approach")]
-    [InlineData("layout_asteroid_ring")]
-    [InlineData("layout_belt_field")]
-    [InlineData("layout_story_open_field")]
-    [InlineData("layout_story_ring")]
+    [MemberData(nameof(BundledLayouts))]
     public void AGeneratedMissionsFightPlacesFitTheFreeFieldWellShortOfTheWidestZoom(string layoutId)
     {
         using var fx = new FightRig();
@@ -205,6 +200,14 @@ public class FleetAutoZoomFightTests
         var outside = places.Zip(fx.Shown()).Where(p => !fx.Inside(p.Second)).Select(p => $"{p.First} at {p.Second}").ToList();
         Assert.True(outside.Count == 0, $"{layoutId}: outside the free field at zoom {fx.Zoom.CurrentZoomVal}: {string.Join("; ", outside)}");
         Assert.True(fx.Zoom.TargetZoomVal <= CompactFightZoom, $"{layoutId}: the fight's places take the zoom to {fx.Zoom.TargetZoomVal}");
+    }
+
+    /// <summary>Every bundled layout but the tutorial's, whose drones wait for the player to fly to them.</summary>
+    public static TheoryData<string> BundledLayouts()
+    {
+        var config = PCGConfigData.GetPCGConfigData(ItemWorld.BundledTitleData());
+        var ids = config.Get<LayoutDataCenter>()!.CachedElements.Keys.Where(id => id != "layout_training_field");
+        return new TheoryData<string>(ids.Order(StringComparer.Ordinal));
     }
 
     /// <summary>The widest a generated mission's start places may take the zoom: two thirds of its range's top.</summary>
