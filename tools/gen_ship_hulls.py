@@ -619,11 +619,16 @@ FLAT_RING = {"type": "Tavrin.Client.World.TransformAdjuster", "fields": {
     "Source": {"$obj": ""}, "AdjustRotation": {"IsRelative": False, "X_Axis": False, "Y_Axis": True, "Z_Axis": False}}}
 
 
+# The range rings lie on the sensor view's range layer: that view shows them, the fleet view's play field does not.
+RANGE_LAYER = "SensorManagerRange"
+
+
 def ring_template():
     return {"root": {
         "name": "SensorRangeIndicator",
+        "layer": RANGE_LAYER,
         "components": [{"type": "Tavrin.Framework.PoolableObject", "fields": {"_poolId": "SensorRangeIndicator"}}],
-        "children": [{"name": "Ring", "instanceOf": "Unit Stuff/SensorRangeRing", "components": [FLAT_RING]}],
+        "children": [{"name": "Ring", "layer": RANGE_LAYER, "instanceOf": "Unit Stuff/SensorRangeRing", "components": [FLAT_RING]}],
     }}
 
 

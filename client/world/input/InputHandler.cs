@@ -135,6 +135,14 @@ public abstract class InputHandler : DIClass, ITickable, IInitializable, IInputH
     {
     }
 
+    /// <summary>A finger went down on the play field (not over the UI) at the screen point, in this frame.</summary>
+    protected virtual void HandlePressBegan(Vector2 screenPosition)
+    {
+    }
+
+    /// <summary>The target a tap that ends at the screen point is on: the one under the pointer, or null.</summary>
+    protected virtual IInputTargetHandle? GetTappedTarget(Vector2 screenPosition) => GetClickedTarget();
+
     protected virtual void HandleEntityClicked(IEntity entity) => Shout(new MsgOnClickEntity(entity));
 
     protected virtual void HandleStartCamDrag(Vector2 startPos)
@@ -202,7 +210,7 @@ public abstract class InputHandler : DIClass, ITickable, IInitializable, IInputH
             return;
         AdditionalClickHandling(screenPosition);
         Shout(new MsgOnClickedPlayfield(GetMousePosProjectedOnPlayfield(screenPosition)));
-        var target = GetClickedTarget();
+        var target = GetTappedTarget(screenPosition);
         if (target == null)
             return;
         Shout(new MsgOnClickedTarget(target));
@@ -216,8 +224,11 @@ public abstract class InputHandler : DIClass, ITickable, IInitializable, IInputH
         if (InputState.TouchCount == 0)
             return;
         var touch = InputState.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began)
-            PressBeganOverUI = PointerEvents.Current?.IsPointerOverUi(touch.FingerId) ?? false;
+        if (touch.Phase != TouchPhase.Began)
+            return;
+        PressBeganOverUI = PointerEvents.Current?.IsPointerOverUi(touch.FingerId) ?? false;
+        if (!PressBeganOverUI)
+            HandlePressBegan(touch.Position);
     }
 
     private IDeviceDragHandler SetupCamDragHandler(IDeviceDragHandler handler)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tavrin.Client.Entities;
+using Tavrin.Client.Startup;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 
@@ -17,6 +19,16 @@ public class InputHandlerTests
         },
         {
             "a tap on the unit", r => r.Tap(InputRig.Centre),
+            ["2 ClickedScreen (640, 360) False", "2 ClickedPlayfield (0, 0, 0)", "2 ClickedTarget Unit", "2 ClickEntity Unit"]
+        },
+        {
+            // The unit flies off (or the camera zooms) between the press and the lift: the tap is on what was pressed.
+            "a tap on the unit as it flies off", r => { r.Press(InputRig.Centre); r.Entity.Transform.Position = new Vector3(6, 1, 0); r.Release(); },
+            ["2 ClickedScreen (640, 360) False", "2 ClickedPlayfield (0, 0, 0)", "2 ClickedTarget Unit", "2 ClickEntity Unit"]
+        },
+        {
+            // Nothing was under the press, but a unit flew in under the finger before it lifted: the tap is on it.
+            "a tap beside a unit that flies in", r => { r.Entity.Transform.Position = new Vector3(20, 1, 0); r.Press(InputRig.Centre); r.Entity.Transform.Position = new Vector3(0, 1, 0); r.Release(); },
             ["2 ClickedScreen (640, 360) False", "2 ClickedPlayfield (0, 0, 0)", "2 ClickedTarget Unit", "2 ClickEntity Unit"]
         },
         { "a tap begun over the UI", r => r.Tap(InputRig.OverUi), ["2 ClickedScreen (200, 200) True"] },
@@ -103,6 +115,31 @@ public class InputHandlerTests
         rig.Hold(InputRig.Centre + new Vector2(5, 0));
         rig.Release();
         Assert.Contains(rig.Messages, m => m.EndsWith(" StartEntityDragging", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A unit drawn smaller than a fingertip (far off, or at a wide zoom) is hit by a tap within the handler's pick
+    /// radius of its centre, though the tap misses its body; a tap farther off is on the play field only.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(15f, true)]
+    [InlineData(TavrinInputHandler.MinPickPixels + 6, false)]
+    public void ASmallUnitIsHitByATapWithinAFingertipOfItsCentre(float offset, bool hit)
+    {
+        using var rig = new InputRig();
+        var small = new SceneObject("Small");
+        small.Transform.Position = new Vector3(-6, 0.5f, 4);
+        small.Add<HitSphere>()!.Radius = 0.05f;
+        var target = small.Add<TavrinInputTarget>()!;
+        target._TargetEntity = small.Add<TavrinEntity>()!;
+        rig.Fx.Step();
+        var shown = RaycastHelper.ActiveCamera!.WorldToScreen(small.Transform.Position);
+
+        rig.Tap(new Vector2(shown.X + offset, shown.Y));
+
+        Assert.Equal(hit, rig.Messages.Contains("2 ClickEntity Small"));
+        Assert.DoesNotContain(rig.Messages, m => m.EndsWith(" ClickEntity Unit", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -4,9 +4,10 @@ using Tavrin.Model.Pcg.Missions;
 namespace Tavrin.Model.Tests.Pcg;
 
 /// <summary>
-/// The bundled layouts of generated missions bring their waves in where the fleet camera shows them as the fleet
-/// arrives: ahead of the fleet (the view's up is +y of the layout), close enough to be seen and near the middle, and
-/// every enemy patrol starts between the wave and the fleet, so that the two meet in the free field.
+/// The bundled layouts of generated missions (and the story missions') bring their waves in where the fleet
+/// camera shows them as the fleet arrives: ahead of the fleet (the view's up is +y of the layout), close enough to be
+/// seen and near the middle, and every enemy patrol starts between the wave and the fleet, so that the two meet in the
+/// free field.
 /// </summary>
 public class GeneratedLayoutWaveTests
 {
@@ -23,6 +24,8 @@ public class GeneratedLayoutWaveTests
     [InlineData("layout_station_approach")]
     [InlineData("layout_asteroid_ring")]
     [InlineData("layout_belt_field")]
+    [InlineData("layout_story_open_field")]
+    [InlineData("layout_story_ring")]
     public void TheWaveComesInAheadOfTheArrivingFleetAndItsPatrolsStartTowardsIt(string id)
     {
         var config = PCGConfigData.GetPCGConfigData(PcgFixtures.BundledTitleData());

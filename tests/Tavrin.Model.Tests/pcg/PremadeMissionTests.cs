@@ -31,6 +31,23 @@ public class PremadeMissionTests
     private static MissionData? Convert(PCGConfigData config, string id = "m") =>
         config.Get<MissionDataCenter>()!.GetMissionData(id, config.Get<EnemySetDataCenter>(), config.Get<LayoutDataCenter>(), config.Get<MiningDataCenter>());
 
+    /// <summary>
+    /// The story missions' waves form up on their spawns, where the fleet camera shows them: none takes the box
+    /// formation, whose points start half of size squared times its side (225 m for two to four ships) to the left of
+    /// the spawn.
+    /// </summary>
+    [Theory]
+    [InlineData("Story-01-01")]
+    [InlineData("Story-01-02")]
+    public void AStoryMissionsWavesFormUpOnTheirSpawns(string id)
+    {
+        var data = Convert(PCGConfigData.GetPCGConfigData(PcgFixtures.BundledTitleData()), id)!;
+        var fleets = data.NPCFactions.SelectMany(f => f.FleetConfigs).ToList();
+
+        Assert.NotEmpty(fleets);
+        Assert.DoesNotContain(fleets, f => f.Formation == FleetFormation.Box);
+    }
+
     [Fact]
     public void StoryMissionBecomesPremadeMissionData()
     {

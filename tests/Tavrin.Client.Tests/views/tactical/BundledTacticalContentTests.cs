@@ -50,6 +50,26 @@ public class BundledTacticalContentTests
         Assert.Empty(fx.Lines(LogKind.Warning));
     }
 
+    /// <summary>
+    /// The weapon-range and sensor-range rings are drawn on the sensor view's range layer alone: the fleet view's play
+    /// field, which culls that layer, shows no ring sweeping over the fight.
+    /// </summary>
+    [Theory]
+    [InlineData(UnitStuff.AggroRangeIndicator)]
+    [InlineData(UnitStuff.SensorRangeIndicator)]
+    public void TheRangeRingsLieOnTheSensorViewsRangeLayer(UnitStuff ring)
+    {
+        using var fx = ClientTestEngine.Start(TestPaths.Content);
+        var root = UnitStuffMapping.GetMapping()!.GetPrefabForType(ring)!.Root;
+        var layer = Layers.IndexOf("SensorManagerRange");
+        var meshes = root.FindAllInTree<MeshView>(includeInactive: true);
+
+        Assert.NotEmpty(meshes);
+        Assert.All(meshes, m => Assert.Equal(layer, m.SceneObject.Layer));
+        Assert.Equal(layer, root.Layer);
+        Assert.Empty(fx.Lines(LogKind.Error));
+    }
+
     [Fact]
     public void TheHandlerIsASystemStartedAfterThePool()
     {

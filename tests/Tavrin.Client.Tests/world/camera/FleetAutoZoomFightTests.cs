@@ -3,6 +3,9 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Framework;
+using Tavrin.Model.Pcg;
+using Tavrin.Model.Pcg.Missions;
+using Tavrin.Client.Tests.Player;
 
 namespace Tavrin.Client.Tests.World.Camera;
 
@@ -157,4 +160,56 @@ public class FleetAutoZoomFightTests
             Assert.True(fight != "spread" || tail.Max() - tail.Min() < 1e-3f, $"the zoom still moved {tail.Min()}..{tail.Max()}");
         }
     }
+
+    /// <summary>
+    /// The places a generated mission's tracked units start at or fly to: the wave's spawns, the enemy patrols' points
+    /// and the key fleets' points, beside (x) and ahead of (z) the arriving fleet's middle, on the layout's grid (one
+    /// metre a step).
+    /// </summary>
+    private static List<Vector3> FightPlaces(string layoutId)
+    {
+        var config = PCGConfigData.GetPCGConfigData(ItemWorld.BundledTitleData());
+        var layout = config.Get<LayoutDataCenter>()!.GetDataElement(layoutId)!;
+        var fleetX = (float)layout.PlayerSpawns.Average(p => p.x);
+        var fleetY = (float)layout.PlayerSpawns.Average(p => p.y);
+        return layout.EnemySpawns.Concat(layout.PatrolRoutes.SelectMany(r => r)).Concat(layout.KeyPoints)
+            .Select(p => new Vector3(p.x - fleetX, 0, p.y - fleetY)).ToList();
+    }
+
+    /// <summary>
+    /// A mission's fight, generated or of the story, stays where the automatic zoom frames it with room
+    /// to spare: with a unit at every place its units start at or patrol to, the zoom settles within
+    /// <see cref="CompactFightZoom"/> (leaving the rest of its range for the fight's moves) and every one shows inside
+    /// the free field, clear of the HUD's columns and bars.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BundledLayouts))]
+    public void AGeneratedMissionsFightPlacesFitTheFreeFieldWellShortOfTheWidestZoom(string layoutId)
+    {
+        using var fx = new FightRig();
+        var places = FightPlaces(layoutId);
+        for (var i = 0; i < places.Count; i++)
+        {
+            fx.Add($"{i + 1}", places[i], Vector3.Zero);
+        }
+        for (var i = 0; i * Frame < 20; i++)
+        {
+            fx.StepAt(i * Frame);
+        }
+
+        var outside = places.Zip(fx.Shown()).Where(p => !fx.Inside(p.Second)).Select(p => $"{p.First} at {p.Second}").ToList();
+        Assert.True(outside.Count == 0, $"{layoutId}: outside the free field at zoom {fx.Zoom.CurrentZoomVal}: {string.Join("; ", outside)}");
+        Assert.True(fx.Zoom.TargetZoomVal <= CompactFightZoom, $"{layoutId}: the fight's places take the zoom to {fx.Zoom.TargetZoomVal}");
+    }
+
+    /// <summary>Every bundled layout but the tutorial's, whose drones wait for the player to fly to them.</summary>
+    public static TheoryData<string> BundledLayouts()
+    {
+        var config = PCGConfigData.GetPCGConfigData(ItemWorld.BundledTitleData());
+        var ids = config.Get<LayoutDataCenter>()!.CachedElements.Keys.Where(id => id != "layout_training_field");
+        return new TheoryData<string>(ids.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>The widest a generated mission's start places may take the zoom: two thirds of its range's top.</summary>
+    private const float CompactFightZoom = 2f;
 }
