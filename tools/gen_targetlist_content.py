@@ -229,6 +229,8 @@ def target_list():
     handle = node("Handle", centred(36, 100, -20, 0, (0, 0.5)), [
         image("#1C2C44FF", True),
         component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleExtend")),
+        # The fold handle stands out of the panel's left edge and shows while the list is folded: popups keep off it too.
+        component(UI + "KeepClearArea"),
     ], [text("Label", "<", rect(), 24)])
     filters = node(FILTERS_PATH, rect((0, 1), (1, 1), (-20, 56), (0, -34)), [
         component("UiStack", Axis="Horizontal", Spacing=4, ControlChildWidth=False, ControlChildHeight=False, ForceExpandWidth=False,

@@ -138,7 +138,7 @@ public class MappedElementAndConnectorTests
         // The whole mission panel (heading, goals, quest, "Go to" and "Quests"), not just its heading row.
         Assert.Equal(["MissionPanel"], Marked("UI/HUD/MissionPanel"));
         Assert.Equal(["LocationHeader"], Marked("UI/LocationHeader"));
-        Assert.Equal(["Panel"], Marked("UI/HUD/TargetList"));
+        Assert.Equal(["Panel", "Handle"], Marked("UI/HUD/TargetList"));
         // Every dialog box: the tutorial's and the explanations' stand where the mission dialog box does.
         Assert.Equal(["MissionDialog", "DefaultDialog", "PopupDialog"], Marked("UI/DialogViews"));
         // The unit-group row and its caption, which stands left of the row's rect.
