@@ -6,7 +6,6 @@ using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
-using Tavrin.Tests.Shared;
 using static Tavrin.App.Tests.Flows.SessionSteps;
 
 namespace Tavrin.App.Tests.Flows;
@@ -20,8 +19,11 @@ namespace Tavrin.App.Tests.Flows;
 /// every two seconds until the wave is beaten (but while the zoom stands at its widest, when a fight spread wider than
 /// the field can show is beyond it); at the belt also those of its asteroids as the fleet arrives.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+/// <remarks>
+/// The two waves are two test assemblies of their own (Tavrin.App.Flows.Raid.Tests and Tavrin.App.Flows.BeltRaid.Tests),
+/// so that their windows play side by side; this is the watch both play.
+/// </remarks>
+internal static class RaidWaveFlow
 {
     /// <summary>The longest the fight is watched once the wave is there: a wave still fighting after it fails the flow.</summary>
     private const double FightSeconds = 240;
@@ -161,16 +163,8 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Mark("fight watched");
     }
 
-    [DisplayFact]
-    public void TheRaiderWaveOfABeltIsFoughtInTheFreePlayField() =>
-        Watched(nameof(TheRaiderWaveOfABeltIsFoughtInTheFreePlayField), "BELTS", MissionMode.Belt, "a belt's raid");
-
-    [DisplayFact]
-    public void TheWaveOfAGeneratedMissionIsFoughtInTheFreePlayField() =>
-        Watched(nameof(TheWaveOfAGeneratedMissionIsFoughtInTheFreePlayField), "MISSIONS", MissionMode.Generated, "a generated mission's wave");
-
     /// <summary>The first place of the kind on the map's list travelled to after the tutorial, and its wave watched.</summary>
-    private void Watched(string name, string filter, MissionMode mode, string timed)
+    public static void Watched(FlowTimes times, string name, string filter, MissionMode mode, string timed)
     {
         PlayedFlow.Run(name, flow =>
         {
