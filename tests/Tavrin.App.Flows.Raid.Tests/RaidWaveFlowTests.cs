@@ -6,6 +6,7 @@ using Tavrin.Client.UI.Hud;
 using Tavrin.Client.World;
 using Tavrin.Engine;
 using Tavrin.Model.Pcg.Missions;
+using Tavrin.Tests.Shared;
 using static Tavrin.App.Tests.Flows.SessionSteps;
 
 namespace Tavrin.App.Tests.Flows;
@@ -20,10 +21,13 @@ namespace Tavrin.App.Tests.Flows;
 /// the field can show is beyond it); at the belt also those of its asteroids as the fleet arrives.
 /// </summary>
 /// <remarks>
-/// The two waves are two test assemblies of their own (Tavrin.App.Flows.Raid.Tests and Tavrin.App.Flows.BeltRaid.Tests),
-/// so that their windows play side by side; this is the watch both play.
+/// Each wave is a test assembly of its own (Tavrin.App.Flows.Raid.Tests the generated mission's,
+/// Tavrin.App.Flows.BeltRaid.Tests the belt's), so that their windows play side by side; this is the flow both play.
 /// </remarks>
-internal static class RaidWaveFlow
+/// <param name="filter">The map's list the place is taken from.</param>
+/// <param name="mode">The kind of place.</param>
+/// <param name="timed">The flow's name in the reported times.</param>
+public abstract class RaidWaveFlowTests(FlowTimes times, string filter, MissionMode mode, string timed) : IClassFixture<FlowTimes>
 {
     /// <summary>The longest the fight is watched once the wave is there: a wave still fighting after it fails the flow.</summary>
     private const double FightSeconds = 240;
@@ -164,9 +168,10 @@ internal static class RaidWaveFlow
     }
 
     /// <summary>The first place of the kind on the map's list travelled to after the tutorial, and its wave watched.</summary>
-    public static void Watched(FlowTimes times, string name, string filter, MissionMode mode, string timed)
+    [DisplayFact]
+    public void TheWaveIsFoughtInTheFreePlayField()
     {
-        PlayedFlow.Run(name, flow =>
+        PlayedFlow.Run(GetType().Name, flow =>
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
