@@ -20,8 +20,14 @@ namespace Tavrin.App.Tests.Flows;
 /// every two seconds until the wave is beaten (but while the zoom stands at its widest, when a fight spread wider than
 /// the field can show is beyond it); at the belt also those of its asteroids as the fleet arrives.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
+/// <remarks>
+/// Each wave is a test assembly of its own (Tavrin.App.Flows.Raid.Tests the generated mission's,
+/// Tavrin.App.Flows.BeltRaid.Tests the belt's), so that their windows play side by side; this is the flow both play.
+/// </remarks>
+/// <param name="filter">The map's list the place is taken from.</param>
+/// <param name="mode">The kind of place.</param>
+/// <param name="timed">The flow's name in the reported times.</param>
+public abstract class RaidWaveFlowTests(FlowTimes times, string filter, MissionMode mode, string timed) : IClassFixture<FlowTimes>
 {
     /// <summary>The longest the fight is watched once the wave is there: a wave still fighting after it fails the flow.</summary>
     private const double FightSeconds = 240;
@@ -161,18 +167,11 @@ public class BeltRaidFlowTests(FlowTimes times) : IClassFixture<FlowTimes>
         yield return p.Mark("fight watched");
     }
 
-    [DisplayFact]
-    public void TheRaiderWaveOfABeltIsFoughtInTheFreePlayField() =>
-        Watched(nameof(TheRaiderWaveOfABeltIsFoughtInTheFreePlayField), "BELTS", MissionMode.Belt, "a belt's raid");
-
-    [DisplayFact]
-    public void TheWaveOfAGeneratedMissionIsFoughtInTheFreePlayField() =>
-        Watched(nameof(TheWaveOfAGeneratedMissionIsFoughtInTheFreePlayField), "MISSIONS", MissionMode.Generated, "a generated mission's wave");
-
     /// <summary>The first place of the kind on the map's list travelled to after the tutorial, and its wave watched.</summary>
-    private void Watched(string name, string filter, MissionMode mode, string timed)
+    [DisplayFact]
+    public void TheWaveIsFoughtInTheFreePlayField()
     {
-        PlayedFlow.Run(name, flow =>
+        PlayedFlow.Run(GetType().Name, flow =>
         {
             SeededPlayer.Create(flow.DataFolder);
             SeededPlayer.FinishTutorial(flow.DataFolder);
