@@ -275,7 +275,9 @@ def mission_panel():
         text("Name", "", rect((0, 1), (1, 1), (-130, MISSION_HEADER), (-55, -MISSION_HEADER / 2)), 20, "MiddleLeft"),
         button("NextMission", "Next", MIS + "MissionFlowUIHandler", "OnClickNextMission", centred(80, 30, -50, -MISSION_HEADER / 2, (1, 1))),
         node("QuestFinished", centred(20, 20, -100, -MISSION_HEADER / 2, (1, 1)), [component(UI + "SelectableObject", Target=obj("QuestFinished/Look"))],
-             [node("Look", rect(), [image("#40C040FF")], active=False)]),
+             # A finished mission's mark: a check, not a plain square that reads as nothing.
+             [node("Look", rect(), [component("UiText", Text="\u2713", FontSize=24, Alignment="MiddleCenter", Color="#40C040FF", HitTarget=False)],
+                   active=False)]),
         # The goals between the header and the quest; past the third they scroll, the newest brought into view.
         node("Goals", rect((0, 0), (1, 1), (-20, -(MISSION_HEADER + MISSION_BUTTONS + QUEST_COLLAPSED + 8)),
                            (0, (MISSION_BUTTONS + QUEST_COLLAPSED - MISSION_HEADER) / 2)),

@@ -269,6 +269,11 @@ public sealed class MissionPanelTests : IDisposable
         _rig.Player.Primary = QuestRig.Quest(id, state, MissionMode.Main, [(QuestGoalType.Scan, [], 0f)]);
         _hub.ShoutMessage(new QuestsUpdated());
         Assert.Equal(marked, _panel.FinishedToggle!.IsSelected);
+        // The mark reads as done: a green check, not a plain square.
+        var look = _panel.FinishedToggle.SceneObject.Transform.Children.Single().SceneObject;
+        Assert.Equal(marked, look.ActiveInTree);
+        Assert.Equal("\u2713", look.Get<UiText>()!.Text);
+        Assert.Null(look.Get<UiImage>());
     }
 
     [Fact]
