@@ -73,6 +73,8 @@ LABELS = {
     "lbl_shop_price": ("Price", "Preis"),
     "lbl_shop_held": ("In storage", "Im Lager"),
     "lbl_shop_left": ("Left to buy", "Noch kaufbar"),
+    # Over the cart's sum, beside Buy.
+    "lbl_shop_total": ("Total", "Summe"),
     # After a purchase went through, with what it bought.
     "shop_purchaseDone": ("Purchase complete: {0}", "Kauf abgeschlossen: {0}"),
     # Under a wreck's time left ("Time left: 27S"): the unit letters of the time text; under "Recovers: x2": whose

@@ -134,6 +134,7 @@ def shop_panel():
             # Where the bought lines stood: the word that the purchase went through.
             node("Done", rect((0, 1), (1, 1), (-20, 60), (0, -45)),
                  [component("UiText", Text="", FontSize=18, Alignment="MiddleCenter", Color="#60E070FF", HitTarget=False)], active=False),
+            label("TotalCaption", "lbl_shop_total", rect((0, 0), (0.5, 0), (0, 20), (0, 112)), 14, "MiddleRight"),
             text("Total", "0", rect((0, 0), (0.5, 0), (0, 50), (0, 80)), 24, "MiddleRight"),
             button("Cart/Purchase", "Buy", kind, "OnClickPurchase", centred(200, 56, -120, 35, (1, 0)), "Green", target_path="",
                    OnDisabledClickEvent=[{"target": comp("", kind), "method": "OnClickDisabledPurchase"}],

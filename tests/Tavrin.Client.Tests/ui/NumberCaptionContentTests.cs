@@ -23,6 +23,7 @@ public class NumberCaptionContentTests
     [InlineData("UI/Station/ShopEntryLine", "Captions/Cost", "lbl_shop_price", "Price")]
     [InlineData("UI/Station/ShopEntryLine", "Captions/Held", "lbl_shop_held", "In storage")]
     [InlineData("UI/Station/ShopEntryLine", "Captions/Amount", "lbl_shop_left", "Left to buy")]
+    [InlineData("UI/Station/ShopPanel", "Cart/TotalCaption", "lbl_shop_total", "Total")]
     [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/TimeUnits", "lbl_time_units", "S seconds, M minutes, H hours")]
     [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/RecoversCaption", "lbl_wreck_recovers", "Ally recoveries left")]
     public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
