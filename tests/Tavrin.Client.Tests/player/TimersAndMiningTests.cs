@@ -218,4 +218,26 @@ public class TimersAndMiningTests
         world.Data.ModuleCollectionTimes[key] = world.Time.Now.AddMinutes(-minutesAgo);
         Assert.Equal(stored, world.Data.GetStoredRP(lab));
     }
+
+    /// <summary>
+    /// The current flagship's own inventory, which holds its research modules, may load after the player's: the
+    /// collection times are asked for with its research modules once it is there; another flagship's asks nothing.
+    /// </summary>
+    [Fact]
+    public void TheCurrentFlagshipsInventoryLoadedAsksForItsResearchModulesCollectionTimes()
+    {
+        using var world = new World();
+        var ship = new ShipInstance("fs1", "vkt_fs_expe_01_t0");
+        world.Data.Flagships.Add(new Flagship(ship));
+        world.Data.Flagships.Add(new Flagship(new ShipInstance("fs2", "vkt_fs_expe_01_t0")));
+        world.Data.CurrentFleet.CommandUnit = ship;
+        var lab = ItemInstanceBase.CreateItemInstance("factory_vkt_research_01_t1", "r1", 1, "fs1", null, null)!;
+        var workshop = ItemInstanceBase.CreateItemInstance("factory_vkt_craft_01_t1", "c1", 1, "fs1", null, null)!;
+
+        world.Data.OnCharacterInventoryLoaded(new OnCharacterInventoryLoadedMessage("fs2", [], []));
+        Assert.Empty(world.CallsOf("GetModuleCollectionTimes"));
+        world.Data.OnCharacterInventoryLoaded(new OnCharacterInventoryLoadedMessage("fs1", [lab, workshop], []));
+        var asked = Assert.Single(world.CallsOf("GetModuleCollectionTimes"));
+        Assert.Equal(["r1"], ((List<ItemInstance<FactoryModuleData>>)asked.Arguments[0]!).Select(m => m.InstanceId));
+    }
 }
