@@ -218,9 +218,10 @@ def needs_display(path, r, refinery=False, resource=False):
                   BaseCostDisplay=comp(path + "/Cost", cost), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
     ], [
         card(path + "/Blueprint", rect((0, 0.72), (0.6, 1)), "NeedsBlueprintCard"),
-        # Right under the first input's two numbers (held over needed, at the inputs' foot): what they are.
-        node("Inputs", rect((0, 0.3), (1, 0.7)), [],
-             inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", rect((0, 0), (1 / NEED_INPUTS, 0), (-8, 14), (0, -9)), 11)]),
+        # Right under the first input's two numbers (held over needed, at the inputs' foot): what they are, clear of
+        # the cost line below.
+        node("Inputs", rect((0, 0.34), (1, 0.71)), [],
+             inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", rect((0, 0), (1 / NEED_INPUTS, 0), (-8, 13), (0, -7)), 11)]),
         node("Cost", rect((0, 0), (1, 0.28)), [component(cost, **cost_fields)], cost_children),
     ])
 

@@ -35,6 +35,10 @@ public class StationCaptionPlacementTests
         Assert.Equal(("2", true, true), (amount.AmountTF!.Text, amount.AmountTF.Enabled, caption.Enabled));
         amount.Setup(new ItemUIConfig(ItemInstanceBase.CreateItemInstance("1N", "n1", 1, "owner", null, null)));
         Assert.Equal((false, false), (amount.AmountTF.Enabled, caption.Enabled));
+        // An empty slot's card: no amount, no caption.
+        amount.Setup(new ItemUIConfig(ItemInstanceBase.CreateItemInstance("1N", "n2", 2, "owner", null, null)));
+        amount.Setup(new ItemUIConfig());
+        Assert.Equal(("", false), (amount.AmountTF.Text, caption.Enabled));
 
         // On the amount's line, ending where the amount starts.
         var (at, of) = (Bounds(caption), Bounds(amount.AmountTF));
@@ -42,13 +46,16 @@ public class StationCaptionPlacementTests
     }
 
     [Theory]
-    [InlineData("UI/Station/Crafting/Panel_ManufactureDetails")]
-    [InlineData("UI/Station/Crafting/Panel_RefineryDetails")]
-    [InlineData("UI/Station/External/ExternalSlotPanel")]
-    public void HeldOverNeededIsNamedRightUnderTheFirstInputsNumbers(string template)
+    // Each panel at the size it takes in the 1280 by 720 window.
+    [InlineData("UI/Station/Crafting/Panel_ManufactureDetails", 960, 532)]
+    [InlineData("UI/Station/Crafting/Panel_RefineryDetails", 960, 532)]
+    [InlineData("UI/Station/External/ExternalSlotPanel", 730, 533)]
+    public void HeldOverNeededIsNamedRightUnderTheFirstInputsNumbers(string template, int width, int height)
     {
         using var world = new ItemWorld();
-        var needs = Content.Load<ObjectTemplate>(template)!.Root.FindInTree<BlueprintNeedsDisplay>(true)!;
+        var root = Content.Load<ObjectTemplate>(template)!.Root;
+        ((UiRect)root.Transform).SizeDelta = new System.Numerics.Vector2(width, height);
+        var needs = root.FindInTree<BlueprintNeedsDisplay>(true)!;
         var first = needs.NeedElements[0]!;
         var caption = needs.SceneObject.FindAllInTree<Tavrin.Framework.Localization.Orvex_Text>(true).Single(t => t.localisationID == "lbl_craft_heldNeeded");
         var numbers = first is BlueprintResourceNeedsElement resource ? Union(Bounds(resource.OwnedTF!), Bounds(resource.AmountTF!)) : Bounds(first.AmountTF!);
@@ -57,6 +64,8 @@ public class StationCaptionPlacementTests
         // Centred under the numbers (screen y grows upwards), touching neither them nor anything a line further down.
         Assert.True(Math.Abs(at.Center.X - numbers.Center.X) < 2, $"caption {at}, numbers {numbers}");
         Assert.True(at.YMax <= numbers.Y + 1 && numbers.Y - at.YMax < 8, $"caption {at}, numbers {numbers}");
+        foreach (var part in needs.BaseCostDisplay!.SceneObject.FindAllInTree<UiImage>(true).Select(i => (UiRect)i.SceneObject.Transform))
+            Assert.True(part.ScreenBounds().YMax <= at.Y + 0.5f, $"{part.SceneObject.Name} of the cost line {part.ScreenBounds()} reaches the caption {at}");
     }
 
     [Fact]

@@ -26,5 +26,10 @@ public class ItemUIComponent_Amount : ItemUIComponentBase
             CaptionTF.Enabled = shown;
     }
 
-    protected override void ClearShown() => ClearTexts(AmountTF, AmountProTF);
+    protected override void ClearShown()
+    {
+        ClearTexts(AmountTF, AmountProTF);
+        if (CaptionTF != null)
+            CaptionTF.Enabled = false;
+    }
 }
