@@ -220,9 +220,11 @@ def needs_display(path, r, refinery=False, resource=False):
         card(path + "/Blueprint", rect((0, 0.72), (0.6, 1)), "NeedsBlueprintCard"),
         # Right under the first input's two numbers (held over needed, at the inputs' foot): what they are, clear of
         # the cost line below.
-        node("Inputs", rect((0, 0.34), (1, 0.71)), [],
-             inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", rect((0, 0), (1 / NEED_INPUTS, 0), (-8, 13), (0, -7)), 11)]),
-        node("Cost", rect((0, 0), (1, 0.28)), [component(cost, **cost_fields)], cost_children),
+        # It may run wider than its input, under the next one's card, so that it reads on one line in a small display.
+        node("Inputs", rect((0, 0.38), (1, 0.71)), [],
+             inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", centred(150, 24, 0, -13, (0.5 / NEED_INPUTS, 0)), 11)]),
+        # The cost line as high as its icons, leaving the caption its room above it.
+        node("Cost", rect((0, 0), (1, 0.2)), [component(cost, **cost_fields)], cost_children),
     ])
 
 
