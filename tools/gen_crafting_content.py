@@ -223,8 +223,7 @@ def needs_display(path, r, refinery=False, resource=False):
         # It may run wider than its input, under the next one's card, so that it reads on one line in a small display.
         node("Inputs", rect((0, 0.38), (1, 0.71)), [],
              inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", centred(150, 24, 0, -13, (0.5 / NEED_INPUTS, 0)), 11)]),
-        # The cost line as high as its icons, leaving the caption its room above it.
-        node("Cost", rect((0, 0), (1, 0.2)), [component(cost, **cost_fields)], cost_children),
+        node("Cost", rect((0, 0), (1, 0.28)), [component(cost, **cost_fields)], cost_children),
     ])
 
 

@@ -146,8 +146,9 @@ def external_slot_panel():
         IsUpgradingToggle=comp("UpgradingToggle", UI + "ToggleGroup"), IsChangingToggle=comp("ChangingToggle", UI + "ToggleGroup"),
         UpgradeInfoTemplates=[]), [
         slot_list,
-        inline_card("Module", rect((0.05, 0.42), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
-        needs_display("UpgradeCost", rect((0.05, 0.13), (0.6, 0.4))),
+        inline_card("Module", rect((0.05, 0.45), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
+        # High enough for its inputs' caption to read on one line between their numbers and the cost line.
+        needs_display("UpgradeCost", rect((0.05, 0.13), (0.6, 0.44))),
         officer_display("Officer", rect((0.63, 0.2), (0.95, 0.4)), empty=True),
         button("Change", "change", screen, "OnChangeClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Upgrade", "Upgrade", screen, "OnUpgradeClicked", centred(200, 56, -110, 40, (1, 0))),
