@@ -355,9 +355,8 @@ def blueprint_card(name="BlueprintCard", caption="lbl_bp_held"):
         icon_value(cost + "/RP", rect((0.33, 0), (0.66, 1)), UI + "CurrencyDisplay"),
         icon_value(cost + "/Duration", rect((0.66, 0), (1, 1)), UI + "DurationDisplay"),
     ]))
-    # Each list's card is pooled apart; all of them are named as the one card they are.
     root = card("", rect((0, 1), (1, 1), (0, BLUEPRINT_CARD_HEIGHT)), name, [part])
-    root["name"] = "BlueprintCard"
+    root["name"] = name
     root["components"].insert(1, component("UiLayoutHints", MinHeight=BLUEPRINT_CARD_HEIGHT, PreferredHeight=BLUEPRINT_CARD_HEIGHT))
     # The name takes the upper half, the amount the rest above the cost line.
     name = next(c for c in root["children"] if c["name"] == "Name")
