@@ -14,7 +14,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from card_scrolling import card_lists  # noqa: E402
-from gen_popup_content import UI, button, centred, comp, component, dump, label as fixed_label, merge_rows, node, obj, rect, ref, text  # noqa: E402
+from gen_popup_content import LOCALISED_TEXT, UI, button, centred, comp, component, dump, label as fixed_label, merge_rows, node, obj, rect, ref, text  # noqa: E402
 
 ST = UI + "Station."
 CR = "UI/Station/Crafting/"
@@ -75,6 +75,10 @@ def stat_parts(path):
     stats = path + "/Stats"
     return [
         card_text(path, "GearScore", rect((1, 1), (1, 1), (80, 18), (-44, -12)), "ItemUIComponent_GearScore", "GearScoreTF"),
+        # In front of the score: the stat's own name from the sheet.
+        (None, node("GearScoreCaption", rect((1, 1), (1, 1), (120, 18), (-144, -12)), [
+            component(LOCALISED_TEXT, Text="Gear Score", FontSize=12, Alignment="MiddleRight", Color="#A0B0C8FF", HitTarget=False,
+                      localisationID="statBaseGearScore")])),
         # The stat column takes the card's right part; a list longer than the card is cut at its foot.
         (comp(stats, UI + "ItemUIComponent_StatList"), node("Stats", rect((0.4, 0), (1, 1), (0, -26), (0, -13)), [
             component("UiClip"),
@@ -95,7 +99,7 @@ def card(path, r, pool_id, parts=()):
         component(UI + "TavrinClickable", OnPointerClickEvent=[{"target": comp(path, UI + "ItemDisplay"), "method": "OnClick"}]),
         component(UI + "ItemDisplay", _PoolId=pool_id, ClickArea=comp(path, UI + "TavrinClickable"), ManagedComponents=[
             comp(at + "Icon", UI + "ItemUIComponent_Icon"), comp(at + "Name", UI + "ItemUIComponent_Name"),
-            comp(at + "Amount", UI + "ItemUIComponent_Amount"), *[m for m, _ in parts]]),
+            comp(at + "Amount", UI + "ItemUIComponent_Amount"), *[m for m, _ in parts if m is not None]]),
     ], [
         *[n for _, n in parts],
         node("Icon", rect((0, 0.5), (0, 0.5), (44, 44), (26, 0)), [
@@ -109,6 +113,25 @@ def card(path, r, pool_id, parts=()):
             component("UiText", FontSize=14, Alignment="MiddleLeft", Color="#E8ECF0FF", HitTarget=False),
             component(UI + "ItemUIComponent_Amount", AmountTF=comp(at + "Amount", "UiText"))]),
     ])
+
+
+def captioned_amount(card_node, path, key, width):
+    """Names an inline card's amount by the fixed label of the key, in front of it on its line (the amount starts
+    `width` further right); the caption shows exactly while the amount does."""
+    at = path + "/" if path else ""
+    amount = next(c for c in card_node["children"] if c["name"] == "Amount")
+    r = amount["rect"]
+    left = -r["sizeDelta"][0] / 2 + r["anchoredPosition"][0]
+    caption = fixed_label("AmountCaption", key, rect((0, r["anchorMin"][1]), (0, r["anchorMax"][1]), (width, r["sizeDelta"][1]),
+                                                     (left + width / 2, r["anchoredPosition"][1])), 12, "MiddleLeft")
+    caption["components"][0]["fields"]["Color"] = "#A0B0C8FF"
+    r["sizeDelta"][0] -= width
+    r["anchoredPosition"][0] += width / 2
+    for c in amount["components"]:
+        if c["type"] == UI + "ItemUIComponent_Amount":
+            c["fields"]["CaptionTF"] = comp(at + "AmountCaption", LOCALISED_TEXT)
+    card_node["children"].insert(card_node["children"].index(amount), caption)
+    return card_node
 
 
 def icon_value(path, r, kind, icon_colour="#FFFFFFFF"):
@@ -195,9 +218,11 @@ def needs_display(path, r, refinery=False, resource=False):
                   BaseCostDisplay=comp(path + "/Cost", cost), CanvasGroup=comp(path, UI + "TavrinCanvasGroup")),
     ], [
         card(path + "/Blueprint", rect((0, 0.72), (0.6, 1)), "NeedsBlueprintCard"),
-        # Over the inputs, beside the blueprint's card: what each input's two numbers are.
-        node("Inputs", rect((0, 0.3), (1, 0.7)), [],
-             inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", rect((0.62, 1), (1, 1), (0, 22), (0, 13)), 11)]),
+        # Right under the first input's two numbers (held over needed, at the inputs' foot): what they are, clear of
+        # the cost line below.
+        # It may run wider than its input, under the next one's card, so that it reads on one line in a small display.
+        node("Inputs", rect((0, 0.38), (1, 0.71)), [],
+             inputs + [fixed_label("Caption", "lbl_craft_heldNeeded", centred(150, 24, 0, -13, (0.5 / NEED_INPUTS, 0)), 11)]),
         node("Cost", rect((0, 0), (1, 0.28)), [component(cost, **cost_fields)], cost_children),
     ])
 
@@ -284,13 +309,12 @@ def tile(kind):
         # Without an officer's seat beside it, the module's card takes the tile's width: its name reads on one line.
         module = next(c for c in children if c["name"] == "Module")
         module["rect"] = rect((0, 0.5), (1, 1), (-44, -4), (22, 0))
-    if kind == "Research":
-        fields["RPInfoTF"] = comp("RP", "UiText")
-        children.append(text("RP", "", rect((0, 0), (1, 0), (0, 24), (0, -12)), 16))
-        height = 144
-    if kind == "ResearchModule":
-        fields["ResearchPointsTF"] = comp("RP", "UiText")
-        children.append(text("RP", "", rect((0, 0), (1, 0), (0, 24), (0, -12)), 16))
+    if kind in ("Research", "ResearchModule"):
+        fields["RPInfoTF" if kind == "Research" else "ResearchPointsTF"] = comp("RP", "UiText")
+        # Under the tile: the points waiting in this module (to collect, apart from the points held), named in front.
+        caption = "lbl_research_stored" if kind == "Research" else "lbl_research_storedCapacity"
+        children += [fixed_label("RPCaption", caption, rect((0, 0), (0.5, 0), (-8, 24), (-4, -12)), 14, "MiddleRight"),
+                     text("RP", "", rect((0.5, 0), (1, 0), (-8, 24), (4, -12)), 16, "MiddleLeft")]
         height = 144
     return {"root": node(name, rect((0, 1), (0, 1), (420, height)), [
         component("UiImage", Color="#1C2C44FF", HitTarget=True),
@@ -312,7 +336,14 @@ def module_list(path):
 BLUEPRINT_CARD_HEIGHT = 84
 
 
-def blueprint_card():
+# The blueprint card of each list, and the caption of its amount: the blueprints (or projects) held, or the refined
+# units the held ore gives.
+BLUEPRINT_CARDS = {"BlueprintSelectionUI_Manufacture": ("BlueprintCard", "lbl_bp_held"),
+                   "BlueprintSelectionUI_Refinery": ("BlueprintCard_Refinery", "lbl_bp_refinable"),
+                   "BlueprintSelectionUI_Research": ("BlueprintCard_Research", "lbl_bp_projectsHeld")}
+
+
+def blueprint_card(name="BlueprintCard", caption="lbl_bp_held"):
     cost = "Cost"
     fields = dict(CreditCostDisplay=comp(cost + "/Credits", UI + "CurrencyDisplay"), RPCostDisplay=comp(cost + "/RP", UI + "CurrencyDisplay"),
                   DurationDisplay=comp(cost + "/Duration", UI + "DurationDisplay"))
@@ -324,8 +355,8 @@ def blueprint_card():
         icon_value(cost + "/RP", rect((0.33, 0), (0.66, 1)), UI + "CurrencyDisplay"),
         icon_value(cost + "/Duration", rect((0.66, 0), (1, 1)), UI + "DurationDisplay"),
     ]))
-    root = card("", rect((0, 1), (1, 1), (0, BLUEPRINT_CARD_HEIGHT)), "BlueprintCard", [part])
-    root["name"] = "BlueprintCard"
+    root = card("", rect((0, 1), (1, 1), (0, BLUEPRINT_CARD_HEIGHT)), name, [part])
+    root["name"] = name
     root["components"].insert(1, component("UiLayoutHints", MinHeight=BLUEPRINT_CARD_HEIGHT, PreferredHeight=BLUEPRINT_CARD_HEIGHT))
     # The name takes the upper half, the amount the rest above the cost line.
     name = next(c for c in root["children"] if c["name"] == "Name")
@@ -335,14 +366,14 @@ def blueprint_card():
     # A full line high, from the cost line up.
     amount["rect"]["sizeDelta"][1] = -18
     amount["rect"]["anchoredPosition"][1] = 17
-    return {"root": root}
+    return {"root": captioned_amount(root, "", caption, 110)}
 
 
 def blueprint_list(list_type):
     """The blueprint list: one card a row, five canvas columns wide, counted from the list's left edge (its pivot)."""
     settings = {"StartColoumn": 1, "ColoumnCount": 1, "ElementWidth": 5}
     return node("Blueprints", dict(rect((0.42, 0.25), (1, 1), (-20, -20), (10, 0)), pivot=[0, 0.5]), [
-        component(ST + list_type, ElementPrefab=ref(CR + "BlueprintCard"), ElementRoot=obj("Blueprints/Content"),
+        component(ST + list_type, ElementPrefab=ref(CR + BLUEPRINT_CARDS[list_type][0]), ElementRoot=obj("Blueprints/Content"),
                   SegmentPrefab=ref(CR + "BlueprintSegment"), SegmentSettings=settings, SegmentRelativeParent=comp("Blueprints", "UiRect")),
     ], [node("Content", rect(), [component("UiStack", Spacing=6, **STACK)])])
 
@@ -458,7 +489,8 @@ def main():
     for kind in TILE_TYPES:
         dump(f"{CR}ModuleTile_{kind}.template.json", tile(kind))
     dump(f"{CR}OfficerDisplay.template.json", {"root": officer_display("", centred(280, 60), empty=True)})
-    dump(f"{CR}BlueprintCard.template.json", blueprint_card())
+    for card_name, caption in BLUEPRINT_CARDS.values():
+        dump(f"{CR}{card_name}.template.json", blueprint_card(card_name, caption))
     # The officer cards' job icons.
     merge_rows("ItemSpriteMapping", "Tavrin.Client.World.ItemSpriteMapping",
                [{"Name": "Job_" + job, "_Id": "Job_" + job, "Sprite": ref("UI/Flat/" + colour)} for job, colour in JOB_COLOURS])

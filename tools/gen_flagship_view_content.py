@@ -35,8 +35,8 @@ CHANGING = "#E0A020FF"
 BRIDGE_STATIONS = 4
 # The side views' column at the right edge, below the view's Close button in the top right corner.
 SIDE_VIEW_RECT = rect((1, 0), (1, 1), (300, -100), (-170, -50))
-# The storage menu's flat colour (as its placeholder had) behind the storage lists.
-STORAGE_COLOUR = "#3070E0FF"
+# The ground of the station's item lists: the storage lists lie on the same dark panel as every other list of the view.
+LIST_COLOUR = "#0A1424FF"
 
 
 # The item-card lists' segments: two cards a row, each three canvas columns wide (the card's 280 units at 1280 wide),
@@ -45,7 +45,7 @@ CARD_SEGMENTS = dict(SegmentSettings={"StartColoumn": 1, "ColoumnCount": 2, "Ele
                      SegmentRelativeParent=comp("List", "UiRect"))
 
 
-def list_root(path, r, kind, colour="#0A1424FF"):
+def list_root(path, r, kind, colour=LIST_COLOUR):
     """A vertical item list under the path with its scroll content; its segments count their columns from its left edge."""
     name = path.rsplit("/", 1)[-1]
     r = dict(r, pivot=[0, 0.5])
@@ -146,8 +146,9 @@ def external_slot_panel():
         IsUpgradingToggle=comp("UpgradingToggle", UI + "ToggleGroup"), IsChangingToggle=comp("ChangingToggle", UI + "ToggleGroup"),
         UpgradeInfoTemplates=[]), [
         slot_list,
-        inline_card("Module", rect((0.05, 0.42), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
-        needs_display("UpgradeCost", rect((0.05, 0.13), (0.6, 0.4))),
+        inline_card("Module", rect((0.05, 0.45), (0.95, 0.76)), "ExternalModuleCard", stat_parts("Module")),
+        # High enough for its inputs' caption to read on one line between their numbers and the cost line.
+        needs_display("UpgradeCost", rect((0.05, 0.13), (0.6, 0.44))),
         officer_display("Officer", rect((0.63, 0.2), (0.95, 0.4)), empty=True),
         button("Change", "change", screen, "OnChangeClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Upgrade", "Upgrade", screen, "OnUpgradeClicked", centred(200, 56, -110, 40, (1, 0))),
@@ -170,7 +171,7 @@ def external_select_panel():
 def storage_panel():
     return view_panel("StoragePanel", "StorageUI", dict(
         ElementPrefab=ref("UI/ItemCard"), ElementRoot=obj("List/Content"), SegmentPrefab=ref("UI/ListSegment"), **CARD_SEGMENTS), [
-        list_root("List", rect((0.03, 0.05), (0.97, 0.95)), ST + "StorageUI", STORAGE_COLOUR),
+        list_root("List", rect((0.03, 0.05), (0.97, 0.95)), ST + "StorageUI"),
     ])
 
 
@@ -181,7 +182,7 @@ def storage_details_panel():
         ActionButton=comp("Action", UI + "TavrinButton"), StashButton=comp("Stash", UI + "TavrinButton"),
         EjectButton=comp("Eject", UI + "TavrinButton"), WaitStashToggle=comp("StashToggle", UI + "ToggleGroup"),
         WaitEjectToggle=comp("EjectToggle", UI + "ToggleGroup"), EjectInfoTemplate=comp("EjectInfo", UI + "SelectAnimation")), [
-        list_root("List", rect((0.03, 0.2), (0.97, 0.95)), screen, STORAGE_COLOUR),
+        list_root("List", rect((0.03, 0.2), (0.97, 0.95)), screen),
         button("Action", "", screen, "OnActionClicked", centred(200, 56, -550, 40, (1, 0))),
         button("Stash", "Stash", screen, "OnStoreItemClicked", centred(200, 56, -330, 40, (1, 0))),
         button("Eject", "Eject", screen, "OnEjectItemClicked", centred(200, 56, -110, 40, (1, 0))),

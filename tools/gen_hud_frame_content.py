@@ -18,7 +18,7 @@ Outputs under content/resources/:
 import json
 import os
 
-from gen_popup_content import button, centred, click, comp, component, dump, node, obj, rect, ref, text
+from gen_popup_content import button, centred, click, comp, component, dump, label, node, obj, rect, ref, text
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RES = os.path.join(ROOT, "content", "resources")
@@ -175,7 +175,7 @@ def reward_element():
                   ManagedComponents=[comp("Reward/Icon", UI + "ItemUIComponent_Icon"), comp("Reward/Name", UI + "ItemUIComponent_Name")],
                   LevelReachedToggle=comp("Reached", UI + "SelectableObject"), LevelTF=comp("Level", "UiText"),
                   LevelProgressTracker=comp("Progress", "UiRect"), RewardBackgroundImage=comp("Reward", "UiImage"),
-                  RewardRoot=obj("Reward")),
+                  RewardRoot=obj("Reward"), NoRewardRoot=obj("NoReward")),
     ], [
         node("Reached", rect((0, 1), (1, 1), (0, 40), (0, -20)), selectable("Reached", "Look"), [look("#20B040FF")]),
         text("Level", "", rect((0, 1), (1, 1), (0, 40), (0, -20)), 24),
@@ -185,6 +185,8 @@ def reward_element():
             text("Name", "", rect((0, 0), (1, 0), (0, 30), (0, 20)), 16,
                  extra=[component(UI + "ItemUIComponent_Name", NameTF=comp("Reward/Name", "UiText"))]),
         ]),
+        # In the reward area's place on a level without a reward to collect: the words that there is none.
+        node("NoReward", rect((0, 0), (1, 1), (-20, -70), (0, -15)), [], [label("Label", "lbl_level_noReward", rect(), 16)], active=False),
         node("Progress", {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0, 0], "sizeDelta": [0, 8]},
              [image("#2060E0FF")], active=False),
     ])}

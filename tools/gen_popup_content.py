@@ -81,6 +81,13 @@ LABELS = {
     # recoveries they are.
     "lbl_time_units": ("S seconds, M minutes, H hours", "S Sekunden, M Minuten, H Stunden"),
     "lbl_wreck_recovers": ("Ally recoveries left", "Bergungen übrig"),
+    "lbl_level_noReward": ("Nothing to collect", "Nichts einzusammeln"),
+    "lbl_bp_held": ("Blueprints held", "Baupläne vorhanden"),
+    "lbl_bp_refinable": ("Can refine", "Raffinierbar"),
+    "lbl_bp_projectsHeld": ("Projects held", "Projekte vorhanden"),
+    "lbl_squad_ships": ("Ships", "Schiffe"),
+    "lbl_research_stored": ("Stored in this lab:", "In diesem Labor gespeichert:"),
+    "lbl_research_storedCapacity": ("Stored / capacity:", "Gespeichert / Kapazität:"),
     # A raid join that found no open group of the mission.
     "raid_noOpenGroup": ("No raid group is open for this mission.", "Für diese Mission ist keine Raid-Gruppe offen."),
 }

@@ -26,7 +26,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from gen_crafting_content import card as inline_card, card_icon, card_text, officer_display, toggle  # noqa: E402
+from gen_crafting_content import captioned_amount, card as inline_card, card_icon, card_text, officer_display, toggle  # noqa: E402
 from card_scrolling import card_lists  # noqa: E402
 from gen_popup_content import UI, button, centred, comp, component, dump, label, loading_overlay, merge_rows, node, obj, rect, ref, slider, text  # noqa: E402
 
@@ -262,6 +262,8 @@ def hangar_slot(name="HangarSlot", escort=False):
         card_icon("Card", "Class", rect((0, 1), (0, 1), (16, 16), (10, -10)), "ItemUIComponent_ShipClass", "ClassIcon"),
         card_text("Card", "Mining", rect((1, 1), (1, 1), (150, 16), (-79, -10)), "ItemUIComponent_IdleMining", "TimerTF"),
     ])
+    # The squad's ship count, named in front of it.
+    captioned_amount(ship_card, "Card", "lbl_squad_ships", 50)
     if escort:
         for c in ship_card["components"]:
             if c["type"] == UI + "ItemDisplay":

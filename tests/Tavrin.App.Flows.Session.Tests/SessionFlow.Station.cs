@@ -170,7 +170,7 @@ internal static class StationSteps
         yield return p.TapText("Refinery");
         ItemDisplay? blueprint = null;
         yield return p.Until("the refinery's blueprints", () => (blueprint = SceneObject.FindAll<ItemDisplay>()
-            .FirstOrDefault(d => d.SceneObject.ActiveInTree && d.SceneObject.Name == "BlueprintCard" && d.DisplayedItem != null)) != null);
+            .FirstOrDefault(d => d.SceneObject.ActiveInTree && d.SceneObject.Name.StartsWith("BlueprintCard", StringComparison.Ordinal) && d.DisplayedItem != null)) != null);
         yield return p.Frames(ScriptedPlayer.SettledFrames);
         yield return p.TapOn(blueprint!);
         BlueprintCraftUI_Refinery? craft = null;

@@ -150,9 +150,11 @@ public class StationViewDisplayTests
 
             // The storage list opens with its category header; the factory screen replaces it.
             Assert.True(driver.StorageCards >= 15, "storage cards: " + driver.StorageCards);
-            AssertColour(Path.Combine(folder.FullName, "storage.png"), s_inList, Hex("#3070E0"), "the storage list's category header");
+            // The storage list lies on the dark ground of the view's other lists, not on a bright one; the factory
+            // screen's own panel, a shade lighter, takes its place.
+            AssertColour(Path.Combine(folder.FullName, "storage.png"), s_inList, Hex("#0A1424"), "the storage list's ground", 3);
             var factoryAt = ReducedContent.Pixel(Path.Combine(folder.FullName, "factory.png"), s_inList);
-            Assert.False(Math.Abs(factoryAt.R - 0x30) < 24 && Math.Abs(factoryAt.G - 0x70) < 24 && Math.Abs(factoryAt.B - 0xE0) < 24,
+            Assert.False(Math.Abs(factoryAt.R - 0x0A) <= 3 && Math.Abs(factoryAt.G - 0x14) <= 3 && Math.Abs(factoryAt.B - 0x24) <= 3,
                 "the storage list is still shown after the factory click");
             Assert.Equal(InternalMenuType.Factory, driver.View!.ActiveButtonId);
             Assert.True(driver.FactoryScreen, "no manufacture screen was the active panel");

@@ -217,6 +217,12 @@ public partial class PlayerData
         flagship.Inventory.Clear();
         flagship.SetItems(msg.items);
         FlagshipsChanged();
+        // The research modules sit in the flagship's own inventory, which may arrive after the player's: their
+        // collection times are asked for again once it is there, or the stored points would read 0 until a collection.
+        if (ReferenceEquals(flagship, CurrentFlagship))
+        {
+            UpdateModuleCollectionTimes();
+        }
     }
 
     /// <summary>A loss line, with a restock note when storage holds enough ships, and a reload 1.5 s later.</summary>

@@ -118,10 +118,13 @@ public partial class PlayerData
 
     public void UpdateModuleCollectionTimes() => _BackendService?.GetModuleCollectionTimes(GetResearchModules());
 
-    /// <summary>The research points generated since the module's last collection; 0 without a collection time.</summary>
+    /// <summary>
+    /// The research points generated since the module's last collection; 0 without a collection time. The times are
+    /// kept by module instance id, as the backend answers them.
+    /// </summary>
     public int GetStoredRP(ItemInstance<FactoryModuleData>? module)
     {
-        if (module == null || !ModuleCollectionTimes.TryGetValue(module.UniqueId, out var collectedAt))
+        if (module == null || !ModuleCollectionTimes.TryGetValue(module.InstanceId, out var collectedAt))
         {
             return 0;
         }

@@ -197,4 +197,47 @@ public class TimersAndMiningTests
         Assert.True(world.Items.Engine.Has(LogKind.Error, "[AMH] Invalid escort Index for escort: gone"));
         Assert.Contains(world.Items.Engine.Recent, l => l.Kind == LogKind.Error && l.Text.StartsWith("[AMH] Timer should be AutoMining but can't be cast: ", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// A research module's stored points count from its collection time, which the backend gives by module instance id
+    /// (the starter lab makes 10 an hour up to 250); a time under another key is not the module's.
+    /// </summary>
+    [Theory]
+    [InlineData("r1", 90, 15)]
+    [InlineData("r1", 180, 30)]
+    [InlineData("r1", 6000, 250)]
+    [InlineData("factory_vkt_research_01_t1", 180, 0)]
+    [InlineData("other", 180, 0)]
+    public void AResearchModuleStoresPointsSinceItsOwnCollectionTime(string key, int minutesAgo, int stored)
+    {
+        using var world = new World();
+        var lab = Assert.IsType<ItemInstance<FactoryModuleData>>(
+            ItemInstanceBase.CreateItemInstance("factory_vkt_research_01_t1", "r1", 1, "ship_1", null, null));
+        Assert.Equal(0, world.Data.GetStoredRP(lab));
+
+        world.Data.ModuleCollectionTimes[key] = world.Time.Now.AddMinutes(-minutesAgo);
+        Assert.Equal(stored, world.Data.GetStoredRP(lab));
+    }
+
+    /// <summary>
+    /// The current flagship's own inventory, which holds its research modules, may load after the player's: the
+    /// collection times are asked for with its research modules once it is there; another flagship's asks nothing.
+    /// </summary>
+    [Fact]
+    public void TheCurrentFlagshipsInventoryLoadedAsksForItsResearchModulesCollectionTimes()
+    {
+        using var world = new World();
+        var ship = new ShipInstance("fs1", "vkt_fs_expe_01_t0");
+        world.Data.Flagships.Add(new Flagship(ship));
+        world.Data.Flagships.Add(new Flagship(new ShipInstance("fs2", "vkt_fs_expe_01_t0")));
+        world.Data.CurrentFleet.CommandUnit = ship;
+        var lab = ItemInstanceBase.CreateItemInstance("factory_vkt_research_01_t1", "r1", 1, "fs1", null, null)!;
+        var workshop = ItemInstanceBase.CreateItemInstance("factory_vkt_craft_01_t1", "c1", 1, "fs1", null, null)!;
+
+        world.Data.OnCharacterInventoryLoaded(new OnCharacterInventoryLoadedMessage("fs2", [], []));
+        Assert.Empty(world.CallsOf("GetModuleCollectionTimes"));
+        world.Data.OnCharacterInventoryLoaded(new OnCharacterInventoryLoadedMessage("fs1", [lab, workshop], []));
+        var asked = Assert.Single(world.CallsOf("GetModuleCollectionTimes"));
+        Assert.Equal(["r1"], ((List<ItemInstance<FactoryModuleData>>)asked.Arguments[0]!).Select(m => m.InstanceId));
+    }
 }

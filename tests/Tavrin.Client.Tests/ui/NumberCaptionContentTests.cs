@@ -26,6 +26,16 @@ public class NumberCaptionContentTests
     [InlineData("UI/Station/ShopPanel", "Cart/TotalCaption", "lbl_shop_total", "Total")]
     [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/TimeUnits", "lbl_time_units", "S seconds, M minutes, H hours")]
     [InlineData("UI/Floating/CombatInfo", "Displays/DestroyedFlagshipDisplay/RecoversCaption", "lbl_wreck_recovers", "Ally recoveries left")]
+    [InlineData("UI/Station/Crafting/BlueprintCard", "AmountCaption", "lbl_bp_held", "Blueprints held")]
+    [InlineData("UI/Station/Crafting/BlueprintCard_Refinery", "AmountCaption", "lbl_bp_refinable", "Can refine")]
+    [InlineData("UI/Station/Crafting/BlueprintCard_Research", "AmountCaption", "lbl_bp_projectsHeld", "Projects held")]
+    [InlineData("UI/Station/HangarSlot", "Card/AmountCaption", "lbl_squad_ships", "Ships")]
+    [InlineData("UI/Station/EscortSlot", "Card/AmountCaption", "lbl_squad_ships", "Ships")]
+    [InlineData("UI/Station/External/ExternalSlotPanel", "Module/GearScoreCaption", "statBaseGearScore", "Gear Score")]
+    [InlineData("UI/Station/Crafting/Panel_ResearchModule", "Details/GearScoreCaption", "statBaseGearScore", "Gear Score")]
+    [InlineData("UI/Station/Crafting/ModuleTile_Research", "RPCaption", "lbl_research_stored", "Stored in this lab:")]
+    [InlineData("UI/Station/Crafting/ModuleTile_ResearchModule", "RPCaption", "lbl_research_storedCapacity", "Stored / capacity:")]
+    [InlineData("UI/HUD/LevelRewardElement", "NoReward", "lbl_level_noReward", "Nothing to collect")]
     public void TheValueIsNamedByALabelFromTheSheet(string template, string path, string key, string english)
     {
         using var fx = ClientTestEngine.Start(TestPaths.Content);

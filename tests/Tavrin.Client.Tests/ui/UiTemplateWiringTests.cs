@@ -62,7 +62,7 @@ public class UiTemplateWiringTests
         (typeof(SystemDisplay), ["SystemNameTF", "StarTypeIcon"]),
         (typeof(PlayerInfoElement), ["DisplayNameTF", "GearScoreTF"]),
         (typeof(LevelRewardTrackUI), ["ProfileDisplay", "RewardElementPrefab", "RewardTrackRoot", "CollectAllBtn", "LoadingOverlay"]),
-        (typeof(LevelRewardElementDisplay), ["LevelReachedToggle", "LevelTF", "LevelProgressTracker", "RewardBackgroundImage", "RewardRoot"]),
+        (typeof(LevelRewardElementDisplay), ["LevelReachedToggle", "LevelTF", "LevelProgressTracker", "RewardBackgroundImage", "RewardRoot", "NoRewardRoot"]),
         (typeof(BridgeUI), ["OfficerDisplays", "PlayerInfo", "DovarDisplay", "PlayerTitle"]),
         (typeof(BridgePositionDisplay), ["OfficerUI", "StatDisplay", "TitleTF", "ClickArea"]),
         (typeof(OfficerDisplay), ["ItemDisplay"]),

@@ -22,6 +22,9 @@ public class LevelRewardElementDisplay : ItemDisplay
     public UiImage? RewardBackgroundImage;
     public SceneObject? RewardRoot;
 
+    /// <summary>Shown in place of the reward area on a level that has no reward to collect, saying so.</summary>
+    public SceneObject? NoRewardRoot;
+
     public int Level { get; private set; }
 
     public RewardState State { get; private set; }
@@ -56,6 +59,8 @@ public class LevelRewardElementDisplay : ItemDisplay
             : RewardState.Future;
         if (RewardRoot.IsAlive())
             RewardRoot!.SetActive(State != RewardState.None);
+        if (NoRewardRoot.IsAlive())
+            NoRewardRoot!.SetActive(State == RewardState.None);
         if (RewardBackgroundImage != null && LevelRewardVisualsMapping.GetMapping()?.GetElementForType(State) is { } look)
         {
             RewardBackgroundImage.Sprite = look.Icon;

@@ -45,6 +45,8 @@ public class ShopEntryDisplay : ShopEntryDisplayBase<ShopEntryConfig, ShopEntryD
 
     public bool CanBeAddedToCart => AvailableAmount >= 1 && RequirementsMet;
 
+    protected override bool ShowsHeldAmount => HeldTF != null;
+
     public override void Setup(ShopEntryConfig config)
     {
         AmountInCart = 0;
@@ -56,7 +58,7 @@ public class ShopEntryDisplay : ShopEntryDisplayBase<ShopEntryConfig, ShopEntryD
             RequirementTF.Text = GetRequirementText();
     }
 
-    /// <summary>The held count on the line and on its item card, both from the inventory as it is now.</summary>
+    /// <summary>The held count on the line, from the inventory as it is now (its card shows none beside it).</summary>
     public void UpdateHeldDisplay()
     {
         ItemDisplay?.RefreshComponents();

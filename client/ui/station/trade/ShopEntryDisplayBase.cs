@@ -29,11 +29,17 @@ public abstract class ShopEntryDisplayBase<TConf, TSelf> : ElementDisplayBase<TC
 
     public int ItemAmount => Config?.Amount ?? 0;
 
+    /// <summary>Whether the line shows the held amount itself (its card then shows none).</summary>
+    protected virtual bool ShowsHeldAmount => false;
+
     public override void Setup(TConf config)
     {
         base.Setup(config);
         var dummy = string.IsNullOrEmpty(config.Id) ? null : ItemInstanceBase.CreateItemInstance(config.Id, config.Id + "_Dummy", 1, null, null, null);
-        ItemDisplay?.Setup(dummy, config.Id);
+        var card = new ItemUIConfig { Data = dummy, Id = config.Id };
+        if (ShowsHeldAmount)
+            card.CompContainer.AddComponent(new ItemUIComp_HeldOnLine());
+        ItemDisplay?.Setup(card);
         CacheCost(dummy);
         UpdateAmountDisplay();
         UpdateCostDisplay();

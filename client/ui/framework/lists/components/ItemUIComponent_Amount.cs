@@ -2,11 +2,12 @@ using Tavrin.Engine.Ui;
 
 namespace Tavrin.Client.UI;
 
-/// <summary>The item's amount; a single item shows none.</summary>
+/// <summary>The item's amount; a single item shows none. A caption beside it, naming what the amount counts, is shown with it.</summary>
 public class ItemUIComponent_Amount : ItemUIComponentBase
 {
     public UiText? AmountTF;
     public UiText? AmountProTF;
+    public UiText? CaptionTF;
     public TextHelper.IntFormat Format = TextHelper.IntFormat.Shortened;
 
     protected override void SetupInternal(ItemUIConfig config)
@@ -21,7 +22,14 @@ public class ItemUIComponent_Amount : ItemUIComponentBase
             field.Text = text;
             field.Enabled = shown;
         }
+        if (CaptionTF != null)
+            CaptionTF.Enabled = shown;
     }
 
-    protected override void ClearShown() => ClearTexts(AmountTF, AmountProTF);
+    protected override void ClearShown()
+    {
+        ClearTexts(AmountTF, AmountProTF);
+        if (CaptionTF != null)
+            CaptionTF.Enabled = false;
+    }
 }

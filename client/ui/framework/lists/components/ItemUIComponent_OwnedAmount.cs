@@ -4,7 +4,7 @@ namespace Tavrin.Client.UI;
 
 /// <summary>
 /// How much of the item's catalogue id the player holds; on a card of one inventory line, that line's amount; nothing on
-/// a reward's card (its reward amount shows) or a fitted module's.
+/// a reward's card (its reward amount shows), a fitted module's or one on a line that shows the held amount itself.
 /// </summary>
 public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
 {
@@ -16,7 +16,8 @@ public class ItemUIComponent_OwnedAmount : ItemUIComponentBase
         if (AmountTF == null)
             return;
         var item = config.Data!;
-        if (config.CompContainer.HasComponentSpecific<ItemUIComp_RewardAmount>() || config.CompContainer.HasComponentSpecific<ItemUIComp_Fitted>())
+        if (config.CompContainer.HasComponentSpecific<ItemUIComp_RewardAmount>() || config.CompContainer.HasComponentSpecific<ItemUIComp_Fitted>()
+            || config.CompContainer.HasComponentSpecific<ItemUIComp_HeldOnLine>())
         {
             AmountTF.Text = "";
             return;

@@ -155,7 +155,8 @@ public class ShopTests : IDisposable
         Assert.Equal(2, shop.ShoppingCart!.GetAmount(Turret));
         Assert.Equal("0 / 2", Line(shop, Turret).AmountTF!.Text);
 
-        Assert.Equal("0", CardCount(Line(shop, Turret)));
+        // The held count is read once, on the line under its caption: the line's card shows none beside it.
+        Assert.Equal(("", "Held: 0"), (CardCount(Line(shop, Turret)), Line(shop, Turret).HeldTF!.Text));
         shop.OnClickPurchase();
         _rig.Player.Bought[Turret] = 2;
         foreach (var instance in new[] { "gun1", "gun2" })
@@ -164,8 +165,8 @@ public class ShopTests : IDisposable
         Assert.True(shop.ShoppingCart.IsEmpty);
         Assert.Equal(0, Cart(shop).ElementCount);
         Assert.Equal(("0 / 2", 0, "Held: 2"), (Line(shop, Turret).AmountTF!.Text, Line(shop, Turret).AmountInCart, Line(shop, Turret).HeldTF!.Text));
-        // The line's item card counts what is held as its line does.
-        Assert.Equal("2", CardCount(Line(shop, Turret)));
+        // After the purchase too, the line alone counts what is held.
+        Assert.Equal("", CardCount(Line(shop, Turret)));
         Assert.Equal(("0", true, false, false), Looks(shop));
         Assert.False(shop.LoadingOverlay.IsActive);
         // The player is told that it went through, and what was bought.
