@@ -55,6 +55,17 @@ public class StorageUI : InventoryBasedUI, IInternalPanelComponent
 
     public void HandleClickBack() => _UINavigation?.LeaveInternalModuleView();
 
+    /// <summary>
+    /// Each card is one stack of the cargo, so its corner counts that stack: a ship that stacks by one fills a card per
+    /// ship, and each saying the whole holding read as that many ships per card.
+    /// </summary>
+    public override ItemUIConfig CreateElementConfig(ItemInstanceBase data)
+    {
+        var config = base.CreateElementConfig(data);
+        config.CompContainer.AddComponent(new ItemUIComp_LineAmount());
+        return config;
+    }
+
     protected override void HandleElementClicked(ItemDisplay element) =>
         ViewHandler?.DisplayView(new InternalPanelData_StorageDetails { ItemToShow = element.DisplayedItem }, null);
 

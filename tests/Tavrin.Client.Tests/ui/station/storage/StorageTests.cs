@@ -139,6 +139,23 @@ public class StorageTests : IDisposable
         Assert.Equal(["ore"], Enumerable.Range(0, details.ElementCount).Select(i => details.GetElementAt(i)!.DisplayedItem!.UniqueId));
     }
 
+    [Fact]
+    public void EachStackOfAShipThatStacksByOneCountsItselfNotTheWholeHolding()
+    {
+        Add(ItemWorld.Type("ship", ItemClass.Ship), t => t.StackSize = 1);
+        Stock("ship", "s", 3);
+        Stock("part_a", "pa", 2);
+        var template = Content.Load<ObjectTemplate>("UI/Station/StoragePanel")!;
+        var storage = _rig.Ui.CreateInLayer(template.Root, LayerType.Global, 0)!.Get<StorageUI>()!;
+        storage.Setup(new InternalPanelData_Storage(), _view);
+        _rig.Step();
+
+        // Three cards of one ship each: each says 1, where each said the 3 held and read as nine ships.
+        var corners = Enumerable.Range(0, storage.ElementCount).Select(i => storage.GetElementAt(i)!)
+            .Select(card => (card.DisplayedItem!.UniqueId, card.ManagedComponents.OfType<ItemUIComponent_OwnedAmount>().Single().AmountTF!.Text)).Order().ToList();
+        Assert.Equal([("part_a", "2"), ("ship", "1"), ("ship", "1"), ("ship", "1")], corners);
+    }
+
     [Theory]
     [InlineData(1u, "", 1u)]
     [InlineData(7u, " All", 7u)]
