@@ -325,8 +325,8 @@ def officer_selection(path):
     ])
 
 
-def slider(name, path):
-    return node(name, rect((0, 1), (1, 1), (-300, 40), (-100, 0)), [
+def slider(name, path, r=None):
+    return node(name, r or rect((0, 1), (1, 1), (-300, 40), (-100, 0)), [
         component("UiImage", Color="#10203AFF", HitTarget=True),
         component("UiSlider", FillRect=obj(path + "/Fill"), HandleRect=obj(path + "/Handle")),
     ], [
@@ -340,10 +340,11 @@ def profile():
     rows = []
     for i, (name, key) in enumerate([("Music", "lbl_settings_music"), ("Sound", "lbl_settings_sound")]):
         path = "Window/Settings/" + name
-        rows.append(node(name, rect((0, 1), (1, 1), (0, 40), (0, -40 - 60 * i)), [], [
-            label("Name", key, rect((0, 0), (0, 1), (160, 0), (80, 0)), 20, "MiddleLeft"),
-            slider("Slider", path + "/Slider"),
-            text("Value", "", rect((1, 0), (1, 1), (100, 0), (-50, 0)), 20, "MiddleRight"),
+        # The name, then the slider, then the value, side by side in the settings' column.
+        rows.append(node(name, rect((0, 1), (1, 1), (0, 40), (0, -40 - 55 * i)), [], [
+            label("Name", key, rect((0, 0), (0, 1), (90, 0), (45, 0)), 18, "MiddleLeft"),
+            slider("Slider", path + "/Slider", rect((0, 1), (1, 1), (-170, 40), (15, 0))),
+            text("Value", "", rect((1, 0), (1, 1), (60, 0), (-30, 0)), 18, "MiddleRight"),
         ]))
     return popup("PlayerProfile", {
         "ExplanationButton": comp("Window/Explain", UI + "ExplanationButton"),
@@ -360,15 +361,15 @@ def profile():
         "FpsToggle": comp("Window/Settings/Fps/Check", UI + "SelectableObject"),
     }, [
         title("lbl_popup_profile"),
-        text("Name", "", rect((0, 1), (0.5, 1), (0, 40), (0, -100)), 26, "MiddleLeft"),
-        text("GearScore", "", rect((0.5, 1), (1, 1), (0, 40), (0, -100)), 26, "MiddleRight"),
-        # The profile and the level track are the HUD's own templates.
-        {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 250, -190, (0, 1))},
+        text("Name", "", rect((0, 1), (0.5, 1), (-40, 40), (0, -100)), 26, "MiddleLeft"),
+        text("GearScore", "", rect((0.5, 1), (1, 1), (-40, 40), (0, -100)), 26, "MiddleRight"),
+        # The profile and the level track are the HUD's own templates; the profile card stands beside the clan's emblem.
+        {"instanceOf": "UI/HUD/ProfileDisplay", "name": "Profile", "rect": centred(460, 100, 400, -190, (0, 1))},
         {"instanceOf": "UI/HUD/LevelRewardTrack", "name": "LevelTrack", "rect": rect((0, 0), (1, 0), (-40, 330), (0, 265))},
         upright_card("Window/Dovar", centred(120, 160, 90, -200, (0, 1))),
-        node("Settings", rect((0.5, 0.35), (1, 0.85), (-40, 0)), [], [
+        node("Settings", rect((0.65, 0.35), (1, 0.82), (-40, 0)), [], [
             *rows,
-            node("Graphics", rect((0, 1), (1, 1), (-300, 40), (-100, -160)), [
+            node("Graphics", centred(130, 40, 65, -145, (0, 1)), [
                 component("UiImage", Color="#10203AFF", HitTarget=True),
                 component("UiDropdown", Caption=comp("Window/Settings/Graphics/Caption", "UiText"),
                           List=obj("Window/Settings/Graphics/List"), ItemTemplate=obj("Window/Settings/Graphics/List/Item")),
@@ -380,7 +381,7 @@ def profile():
                          [text("Label", "", rect(), 20)], active=False),
                 ], active=False),
             ]),
-            node("Fps", rect((0, 1), (1, 1), (-300, 40), (-100, -220)), [
+            node("Fps", centred(170, 40, 225, -145, (0, 1)), [
                 component("UiImage", Color="#10203AFF", HitTarget=True),
                 component(UI + "TavrinClickable", OnPointerClickEvent=click("", kind, "OnClickToggleFPS")),
             ], [
@@ -567,9 +568,9 @@ def explanation_hud():
 # The profile popup's window, as profile() lays it out, from the screen's middle: the profile card, the level rewards
 # and the music and sound settings, each lit by a frame with its box beside it.
 PROFILE_EXPLANATION = [
-    ("level", "Bottom", 0.5, centred(460, 150, -250, 35), centred(470, 110, -250, 160)),
+    ("level", "Bottom", 0.5, centred(460, 150, -100, 35), centred(470, 110, -100, 160)),
     ("rewards", "Top", 0.5, centred(460, 150, 0, 28), centred(970, 200, 0, -145)),
-    ("settings", "Bottom", 0.5, centred(460, 150, 250, 45), centred(490, 130, 250, 182)),
+    ("settings", "Bottom", 0.5, centred(460, 150, 300, 30), centred(330, 110, 325, 156)),
 ]
 
 EXPLANATION_TEXTS = {

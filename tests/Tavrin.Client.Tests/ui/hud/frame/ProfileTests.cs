@@ -22,6 +22,31 @@ public class ProfileTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
+    [Fact]
+    public void TheProfileWindowsPartsStandApartAndItsHeadlineKeepsOffTheFrame()
+    {
+        ((UiRect)_canvas.Transform).SizeDelta = new System.Numerics.Vector2(1280, 720);
+        var popup = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Popups/Popup_PlayerProfile")!.Root, _canvas.Transform)!;
+        Rect2 At(string path) => ((UiRect)path.Split('/').Aggregate(popup, (n, name) =>
+            n.Transform.Children.Select(c => c.SceneObject).Single(c => c.Name == name)).Transform).ScreenBounds();
+        static bool Overlap(Rect2 a, Rect2 b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+        // The clan's emblem beside the profile card, the settings beside both, and each setting's name, slider and
+        // value side by side (the emblem covered the card's level, the sliders their names).
+        string[] parts = ["Window/Dovar", "Window/Profile", "Window/Settings/Music/Name", "Window/Settings/Music/Slider", "Window/Settings/Music/Value",
+            "Window/Settings/Sound/Name", "Window/Settings/Sound/Slider", "Window/Settings/Sound/Value", "Window/Settings/Graphics", "Window/Settings/Fps",
+            "Window/GearScore", "Window/LevelTrack/CollectAll"];
+        foreach (var a in parts)
+        {
+            foreach (var b in parts.SkipWhile(p => p != a).Skip(1))
+                Assert.False(Overlap(At(a), At(b)), $"{a} {At(a)} overlaps {b} {At(b)}");
+        }
+
+        var window = At("Window");
+        foreach (var headline in new[] { "Window/Name", "Window/GearScore" })
+            Assert.True(At(headline).X >= window.X + 10 && At(headline).XMax <= window.XMax - 10, $"{headline} {At(headline)} in {window}");
+    }
+
     private void SetLevelAmount(string amount) =>
         _w.Data.GlobalData!.Setup(new Dictionary<string, string> { ["GlobalVariables"] = "{\"PlayerXPLevelAmount\": {\"Value\": \"" + amount + "\"}}" });
 
