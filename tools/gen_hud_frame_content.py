@@ -477,7 +477,8 @@ def profile_region():
     # The top-right corner, above the target list.
     return region(path, "Profile", kind, {"anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "sizeDelta": [340, 80],
                                           "anchoredPosition": [-20, -10]}, fields, nodes, [
-        image("#10141880", True),
+        # Nearly opaque: the maps' planets and markers that pass under the corner would show through the name and level.
+        image("#101418E8", True),
         component(ANIMATOR, Machine=ref("UI/HUD/ProfileLevelUp")),
         component(UI + "TavrinClickable", OnPointerClickEvent=click(path, kind, "OnClick")),
         component(HUD + "ProfileDisplayComponentManager", ManagedComponents=manager),

@@ -98,6 +98,8 @@ public class HudFrameContentTests : IDisposable
         Assert.Equal(5, nav.Buttons.Count(b => b != null));
         Assert.Equal(6, profile.ComponentManager!.ManagedComponents.Count(c => c != null));
         Assert.Contains(profile.Animator!.Parameters, p => p.Name == ProfileDisplay_HUD.LevelUpTrigger);
+        // The corner's ground hides the map that passes under it (its planets and markers read through the name).
+        Assert.True(profile.SceneObject.Get<UiImage>()!.Color.A >= 0.9f, "the profile corner's ground lets the map show through");
     }
 
     /// <summary>While the sensor is ready the scanner shows no empty cooldown bar; while it cools down, bar and time show.</summary>
