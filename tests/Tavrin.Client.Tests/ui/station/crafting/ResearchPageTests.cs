@@ -66,8 +66,11 @@ public class ResearchPageTests : IDisposable
         Assert.True(overlay.IsActive);
         _rig.Player.Collections[^1].Success!();
         Assert.True(overlay.IsActive);
+        _rig.Player.StoredRP["q0"] = 0;
         _rig.Station.Hub.ShoutMessage(new MsgModuleCollectionUpdated());
         Assert.False(overlay.IsActive);
+        // The tile reads the new times: the collected points are gone from it (it kept "90 RP available").
+        Assert.Equal("0 RP available", tile.RPInfoTF.Text);
 
         // Refused.
         panel.OnClickCollectAll();
