@@ -449,7 +449,11 @@ def popups():
         }, [
             title("lbl_popup_boxOpening"),
             upright_card("Window/Box", centred(140, 180, 0, -190, (0.5, 1))),
-            node("Contents", rect((0, 0), (1, 0.6), (-60, -40), (0, 40))),
+            # The contents' cards side by side in a centred row under the box (they stood wherever a card's own rect put
+            # them, the first out of the window's left edge).
+            node("Contents", rect((0, 0), (1, 0.6), (-60, -40), (0, 40)), [
+                component("UiStack", Axis="Horizontal", Spacing=12, ControlChildWidth=False, ControlChildHeight=False, ForceExpandWidth=False,
+                          ForceExpandHeight=False, ChildAlignment="MiddleCenter")]),
             loading_overlay("Window/Loading"),
         ]),
         "RaidLobby": popup("RaidLobby", {"LobbyPanel": comp("Window/Panel", UI + "Hud.RaidLobbyUI")}, [

@@ -105,4 +105,23 @@ public class BoxOpeningPopupTests : IDisposable
         Assert.Empty(again.ContentElements);
         Assert.True(again.LoadingOverlay!.IsActive);
     }
+
+    [Fact]
+    public void TheBundledPopupLaysItsContentsOutSideBySideInsideItsWindow()
+    {
+        var canvas = new SceneObject("Canvas");
+        ((Tavrin.Engine.Ui.UiRect)canvas.Add<Tavrin.Engine.Ui.UiRect>()!).SizeDelta = new System.Numerics.Vector2(1280, 720);
+        var popup = EngineObject.Clone(Content.Load<ObjectTemplate>("UI/Popups/Popup_BoxOpening")!.Root, canvas.Transform)!;
+        var window = popup.Transform.Children.Select(c => c.SceneObject).Single(c => c.Name == "Window");
+        var contents = window.Transform.Children.Select(c => c.SceneObject).Single(c => c.Name == "Contents");
+        var card = Content.Load<ObjectTemplate>("UI/ItemCard")!.Root;
+        var cards = Enumerable.Range(0, 3).Select(_ => (Tavrin.Engine.Ui.UiRect)EngineObject.Clone(card, contents.Transform)!.Transform).ToList();
+        Tavrin.Engine.Ui.Layout.UiLayout.RebuildNow((Tavrin.Engine.Ui.UiRect)contents.Transform);
+
+        var inside = ((Tavrin.Engine.Ui.UiRect)window.Transform).ScreenBounds();
+        var placed = cards.Select(c => c.ScreenBounds()).ToList();
+        Assert.All(placed, b => Assert.True(b.X >= inside.X && b.XMax <= inside.XMax, $"a card at {b} leaves the window {inside}"));
+        for (var i = 1; i < placed.Count; i++)
+            Assert.True(placed[i].X >= placed[i - 1].XMax, $"card {i} at {placed[i]} overlaps the one before at {placed[i - 1]}");
+    }
 }
