@@ -97,6 +97,12 @@ public class FleetAutoZoomFightTests
                 fx.Add("2", new Vector3(-10, 0, 14), new Vector3(-1.8f, 0, 0));
                 fx.Add("3", new Vector3(-4, 0, 20), new Vector3(-1.2f, 0, -0.3f));
                 break;
+            case "a wave fleeing to one side":
+                // A beaten wave turns away at a raider's cruise across the view: the zoom has to widen as fast as it goes.
+                fx.Add("1", new Vector3(-8, 0, 12), new Vector3(-4, 0, 0.5f));
+                fx.Add("2", new Vector3(-10, 0, 16), new Vector3(-4.5f, 0, 0));
+                fx.Add("3", new Vector3(-6, 0, 9), new Vector3(-3.5f, 0, -0.5f));
+                break;
             case "one far straggler":
                 fx.Add("1", new Vector3(-4, 0, 3), Vector3.Zero);
                 fx.Add("2", new Vector3(5, 0, 8), Vector3.Zero);
@@ -109,6 +115,7 @@ public class FleetAutoZoomFightTests
     [InlineData("spread")]
     [InlineData("moving toward an edge")]
     [InlineData("drifting to one side")]
+    [InlineData("a wave fleeing to one side")]
     [InlineData("one far straggler")]
     public void TheAutomaticZoomKeepsTheFightInsideTheFreeFieldWithinItsRangeAndSettles(string fight)
     {
@@ -124,7 +131,7 @@ public class FleetAutoZoomFightTests
             zooms.Add(fx.Zoom.CurrentZoomVal);
             // Give the zoom its first seconds to take in the start places; after them no unit leaves the field, but for
             // one the zoom at its widest cannot frame.
-            if (time < 8 || (fight == "one far straggler" && fx.Zoom.TargetZoomVal >= fx.Zoom.MaxZoom))
+            if (time < 8 || (fight is "one far straggler" or "a wave fleeing to one side" && fx.Zoom.TargetZoomVal >= fx.Zoom.MaxZoom))
             {
                 continue;
             }
@@ -147,7 +154,12 @@ public class FleetAutoZoomFightTests
             last = sign == 0 ? last : sign;
         }
         Assert.True(turns <= 1, $"the zoom turned {turns} times");
-        if (fight == "one far straggler")
+        if (fight == "a wave fleeing to one side")
+        {
+            // It flies on past what the zoom can frame: the zoom ends at its widest.
+            Assert.Equal(fx.Zoom.MaxZoom, fx.Zoom.TargetZoomVal);
+        }
+        else if (fight == "one far straggler")
         {
             // The straggler is past what the zoom can frame: it holds at its widest, the others in the field.
             Assert.Equal(fx.Zoom.MaxZoom, fx.Zoom.TargetZoomVal);
