@@ -32,9 +32,9 @@ internal static class StationSteps
     }
 
     /// <summary>
-    /// What granting a reward may add, one dictionary per outcome: a random reward row one of its items, a package row
-    /// each of its items, a catalogue bundle its contents, else the item itself (a row's items are catalogue items,
-    /// never rows again).
+    /// What granting a reward may add, one dictionary per outcome: a box's row (whose id is the box's catalogue item) the
+    /// box itself, a random reward row one of its items, a package row each of its items, a catalogue bundle its
+    /// contents, else the item itself (a row's items are catalogue items, never rows again).
     /// </summary>
     private static List<Dictionary<string, long>> GrantsOf(string rewardId) => GrantsOf(rewardId, rows: true);
 
@@ -50,7 +50,10 @@ internal static class StationSteps
     private static List<Dictionary<string, long>> GrantsOf(string rewardId, bool rows)
     {
         var table = JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "title-data", "RewardData.json")))!.AsObject();
-        if (rows && table[rewardId] is { } row)
+        var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "service", "Catalog.json")))!;
+        var entry = catalog["Items"]!.AsArray().FirstOrDefault(i => (string?)i!["ItemId"] == rewardId);
+        var box = table[rewardId] is { } boxRow && (string?)boxRow["IsBox"] == "True" && entry != null;
+        if (rows && !box && table[rewardId] is { } row)
         {
             var items = ((string?)row["ResultItemIds"] ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
             if ((string?)row["Type"] == "Random")
@@ -60,8 +63,6 @@ internal static class StationSteps
                 all = [.. all.SelectMany(sum => GrantsOf(item, rows: false).Select(more => Sum(sum, more)))];
             return all;
         }
-        var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(TestPaths.Content, "service", "Catalog.json")))!;
-        var entry = catalog["Items"]!.AsArray().FirstOrDefault(i => (string?)i!["ItemId"] == rewardId);
         if (entry?["Bundle"] is not { } bundle)
             return [new() { [rewardId] = 1 }];
         var grant = new Dictionary<string, long>();

@@ -45,6 +45,19 @@ public class MissionCompletionTests
         Assert.False(early.EntityData.ContainsKey("Quests"));
     }
 
+    [Fact]
+    public async Task AMissionsSupplyCrateRewardGrantsTheCrateItself()
+    {
+        using var service = new ServiceFixture();
+        var client = await service.NewPlayerAsync("pilot");
+
+        // The first story mission rewards an interceptor blueprint and a Supply Crate, whose id also names its contents' table.
+        var answer = await ServiceFixture.CallAsync<QuestUpdateResult>(client, "PlayerCompletedMission", Finished("Story-01-01", true));
+        Assert.True(answer.Success, answer.ErrorMessage);
+        Assert.Contains(answer.GrantedItems, item => item.ItemId == "container_t1");
+        Assert.DoesNotContain(answer.GrantedItems, item => item.ItemId == "officer_firstOfficer");
+    }
+
     [Theory]
     [InlineData("no-such-mission", "true", "Invalid parameter(s). MissionId: no-such-mission")]
     [InlineData("Story-01-01", "\"yes\"", "Invalid parameter(s). IsSuccess: \"yes\"")]

@@ -158,7 +158,9 @@ internal static class QuestFunctions
     /// </summary>
     public static void Grant(FunctionCall call, string rewardId)
     {
-        if (call.Rules.Rewards.GetRewardData(rewardId) is { } table)
+        // A box's own id also names the table of what it holds: a reward of the box grants the box, to be opened, not a
+        // draw from its contents (a mission's "Supply Crate" gave a random ore or officer instead of the crate it shows).
+        if (call.Rules.Rewards.GetRewardData(rewardId) is { } table && !(table.IsBox && call.Content.Catalog.Find(rewardId) is not null))
         {
             var contents = table.GetContents().Where(c => c.Weight > 0).ToList();
             if (table.Type == RewardType.Random && contents.Count > 0)
