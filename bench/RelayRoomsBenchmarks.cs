@@ -14,9 +14,9 @@ namespace Tavrin.Bench;
 /// <summary>
 /// The relay under load on loopback: 50 rooms of 4 members at the service's rate (each member answers snapshot
 /// requests, beats every half second and sends a checksum every 32 ticks), with or without one hostile room
-/// whose fourth member sends as fast as the socket takes it: the largest commands and checksums far ahead. It reads
-/// nothing, so the relay cuts it off once what waits for it stalls (the time is printed); with
-/// TAVRIN_BENCH_FLOODER_READS=1 it reads and drops what it is sent, and floods for the whole run.
+/// whose fourth member sends as fast as the socket takes it: the largest commands and checksums far ahead, until the
+/// relay cuts it off for its flood (the time is printed). It reads nothing; with TAVRIN_BENCH_FLOODER_READS=1 it reads
+/// and drops what it is sent, so no stalled send of the relay's ends it sooner.
 /// One operation is one second of every honest room: 32 more confirmations reach each room's first member,
 /// so the mean operation time is the honest rooms' pace (1 s at full rate). The relay's clock runs in real
 /// time on its own thread, as the service runs it. Printed at the end: each honest room's confirmations per
@@ -157,6 +157,11 @@ public class RelayRoomsBenchmarks
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): collector pauses over the run {(last.Paused - first.Paused).TotalSeconds:0.00} s; " +
                           $"the relay clock's thread ran {ClockThreadSeconds():0.00} s of processor time over the process's life; iterations short of the rate: " +
                           (shortfalls.Count == 0 ? "none" : string.Join("; ", shortfalls)));
+        if (HostileRoom)
+        {
+            Console.WriteLine($"// relay rooms (hostile room: True): the flooder cut off for its flood: " +
+                              (_floodCutOffAt is { } at ? $"by the end of the iteration at {at:0.0} s of the run" : "no"));
+        }
         Console.WriteLine($"// relay rooms (hostile room: {HostileRoom}): managed heap after a full collection, first {Mb(_heap[0])} MB, " +
                           $"last {Mb(_heap[^1])} MB, highest {Mb(_heap.Max())} MB over {_heap.Count} iterations; hostile frames sent {Interlocked.Read(ref _floodFrames)}");
         var allocated = (GC.GetTotalAllocatedBytes() - _allocatedAtStart) / seconds;
@@ -243,9 +248,15 @@ public class RelayRoomsBenchmarks
         _ticks.Add((_run.Elapsed.TotalSeconds, _firsts.Sum(first => (long)first.Confirmed), ServerConfirmed(), GC.GetTotalPauseDuration()));
         if (Environment.GetEnvironmentVariable("TAVRIN_BENCH_SAMPLE") == "1")
             Console.WriteLine($"// relay rooms: at {_run.Elapsed.TotalSeconds:0.0} s: allocated {Mb(GC.GetTotalAllocatedBytes() - _allocatedAtStart)} MB, members' own {Mb(Interlocked.Read(ref _membersOwnBytes[0]) - _membersOwnBytesAtStart)} MB, hostile frames {Interlocked.Read(ref _floodFrames)}");
+        if (_floodCutOffAt == null && _hostileRoomId != null
+            && _server!.Core.Relay.Rooms.FirstOrDefault(room => room.Id == _hostileRoomId) is { Session.FloodersCutOff: > 0 })
+            _floodCutOffAt = _run.Elapsed.TotalSeconds;
         _heap.Add(GC.GetTotalMemory(forceFullCollection: true));
         _marks.Add((_run.Elapsed.TotalSeconds, GC.GetTotalAllocatedBytes(), Interlocked.Read(ref _membersOwnBytes[0]), Interlocked.Read(ref _floodOwnBytes)));
     }
+
+    /// <summary>The run's seconds at the end of the iteration in which the relay cut the flooder off for its flood.</summary>
+    private double? _floodCutOffAt;
 
     private const int MeasuredIterations = 60;
 

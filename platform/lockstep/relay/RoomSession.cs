@@ -13,7 +13,8 @@ namespace Tavrin.Lockstep.Relay;
 /// member may send is bounded too: <see cref="MaxFramesPerTick"/> frames a tick after a burst of <see cref="FrameBurst"/>;
 /// the payloads, checksums and heartbeats it sends past that are dropped at a look at their first byte, never decoded or copied,
 /// and past <see cref="MaxDroppedPerTick"/> of those a tick its frames are left waiting on its connection, whose reading
-/// then waits on its socket: a flood costs the room a bounded number of looks a tick, however fast it comes.
+/// then waits on its socket: a flood costs the room a bounded number of looks a tick, however fast it comes. A member
+/// that keeps sending past its bound (<see cref="FloodSecondsLimit"/>) is cut off: a flood costs the relay a few seconds.
 /// </summary>
 public sealed partial class RoomSession
 {
@@ -47,6 +48,16 @@ public sealed partial class RoomSession
     /// these, the rest wait on its connection until the next tick's.
     /// </summary>
     public const int MaxDroppedPerTick = 64;
+
+    /// <summary>
+    /// A member is cut off once the seconds of the room's time in which it sent past its bound outnumber those in which it
+    /// did not by this many. An honest member never passes its bound but with a backlog after a stall, which one step reads;
+    /// a member that floods more than half its time is gone within seconds, and one that floods less costs less.
+    /// </summary>
+    public const int FloodSecondsLimit = 5;
+
+    /// <summary>The cause told to a member cut off for its flood.</summary>
+    public const string FloodingCause = "Flooding";
 
     /// <summary>The rate a member's frames are bounded by before its room's game has one: the service's.</summary>
     public const int DefaultFrameRate = 32;
@@ -91,6 +102,15 @@ public sealed partial class RoomSession
         /// <summary>The frames the room takes of it (<see cref="MaxFramesPerTick"/>), and those it drops unread past them.</summary>
         public readonly FrameBucket Frames = new(FrameBurst, MaxFramesPerTick);
         public readonly FrameBucket Drops = new(MaxFramesPerStep, MaxDroppedPerTick);
+
+        /// <summary>The room's time at which the member's present second of frames is weighed.</summary>
+        public TimeSpan FloodSecondEnds;
+
+        /// <summary>Whether it sent past its bound in the present second.</summary>
+        public bool OverInSecond;
+
+        /// <summary>Seconds past its bound, less those within it (never below zero).</summary>
+        public int FloodSeconds;
 
         /// <summary>The member's last compared checksum differed: a run of differing ticks is logged once, at its first.</summary>
         public bool InMismatchRun;
@@ -178,6 +198,15 @@ public sealed partial class RoomSession
     /// </summary>
     public bool BoundsMemberFrames { get; init; } = true;
 
+    /// <summary>
+    /// Whether a member that keeps sending past its bound is cut off (<see cref="FloodSecondsLimit"/>; the default, with
+    /// <see cref="BoundsMemberFrames"/>); without, it stays, its frames dropped as long as it sends them.
+    /// </summary>
+    public bool CutsOffFlooders { get; init; } = true;
+
+    /// <summary>Members cut off for their flood.</summary>
+    public int FloodersCutOff { get; private set; }
+
     /// <summary>Frames members sent past their bound (<see cref="MaxFramesPerTick"/>), dropped unread.</summary>
     public long FramesOverBound { get; private set; }
 
@@ -210,7 +239,7 @@ public sealed partial class RoomSession
             Send(old, new RefusalRecord(RelayRecordType.Disconnected) { Code = ReplacedCause, Message = "" });
             old.Link.Close();
         }
-        var member = new Member(_nextActor++, nickName, link, key);
+        var member = new Member(_nextActor++, nickName, link, key) { FloodSecondEnds = _now + TimeSpan.FromSeconds(1) };
         _members.Add(member);
         var joined = new JoinedRecord
         {
@@ -274,7 +303,7 @@ public sealed partial class RoomSession
                 }
                 Handle(member, record);
             }
-            if (!_members.Contains(member))
+            if (!_members.Contains(member) || Flooded(member))
                 continue;
             member.Silent = heard ? TimeSpan.Zero : member.Silent + elapsed;
             if (!member.Link.IsOpen || member.Silent >= SilenceLimit)
@@ -312,9 +341,32 @@ public sealed partial class RoomSession
         if (RelayFrameHeader.TypeOf(frame) is not (RelayRecordType.Payload or RelayRecordType.Checksum or RelayRecordType.Heartbeat))
             return false;
         member.Drops.TryTake();
+        member.OverInSecond = true;
         FramesOverBound++;
         if (!member.FloodLines.HoldsBack(_now))
             Warn(member.FloodLines, $"[Relay] room {Name}: actor {member.Actor} sends more than {MaxFramesPerTick} frames a tick: the rest are dropped unread");
+        return true;
+    }
+
+    /// <summary>
+    /// Weighs a member's second of frames once the room's time passed it, and cuts off one whose seconds past its bound
+    /// reached <see cref="FloodSecondsLimit"/> more than those within it: told Disconnected "Flooding", gone for the others
+    /// as a member timed out, its connection closed. True when it was cut off.
+    /// </summary>
+    private bool Flooded(Member member)
+    {
+        if (!BoundsMemberFrames || !CutsOffFlooders || _now < member.FloodSecondEnds)
+            return false;
+        member.FloodSeconds = member.OverInSecond ? member.FloodSeconds + 1 : member.FloodSeconds > 0 ? member.FloodSeconds - 1 : 0;
+        member.OverInSecond = false;
+        member.FloodSecondEnds = _now + TimeSpan.FromSeconds(1);
+        if (member.FloodSeconds < FloodSecondsLimit)
+            return false;
+        FloodersCutOff++;
+        LockstepLog.Warning($"[Relay] room {Name}: actor {member.Actor} sent more than {MaxFramesPerTick} frames a tick for {FloodSecondsLimit} s more than it kept within them: cut off");
+        Remove(member, LeaveCause.TimedOut);
+        Send(member, new RefusalRecord(RelayRecordType.Disconnected) { Code = FloodingCause, Message = "" });
+        member.Link.Close();
         return true;
     }
 

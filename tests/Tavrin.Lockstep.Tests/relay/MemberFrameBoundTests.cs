@@ -22,19 +22,20 @@ public class MemberFrameBoundTests
 
     private sealed class Room
     {
-        public readonly RoomSession Session = new("r", 6, new RoomProperties());
+        public readonly RoomSession Session;
         public readonly QueueLink Burst = new();
         public readonly QueueLink Steady = new();
-        public readonly QueueLink Flooder = new();
+        public readonly QueueLink Flooder = new() { Kept = [] };
 
         // Per confirmed tick, the honest members' slots as the burst member received them.
         public readonly List<(int Tick, string? Burst, string? Steady)> Seen = [];
 
         private readonly bool _burst;
 
-        public Room(bool burst = true)
+        public Room(bool burst = true, bool cutsOffFlooders = true)
         {
             _burst = burst;
+            Session = new("r", 6, new RoomProperties()) { CutsOffFlooders = cutsOffFlooders };
             var start = RelayCodec.Encode(new StartGameRecord { Config = [], Rate = Rate, PlayerCount = 3, ContentHash = 7 });
             foreach (var (link, nick) in new[] { (Burst, "b:1"), (Steady, "s:2"), (Flooder, "f:3") })
             {
@@ -171,9 +172,10 @@ public class MemberFrameBoundTests
     [Fact]
     public void TheKeptConfirmationsAndCommandCopiesAreMadeAtTheGamesStartAndAFloodAddsNone()
     {
-        // No honest burst here: a full queue of the flooder's holds most of the copies the room keeps, as it should.
+        // No honest burst here: a full queue of the flooder's holds most of the copies the room keeps, as it should. The
+        // flood goes on for as long as the room keeps confirmations: the room does not cut the flooder off.
         var calm = new Room(burst: false);
-        var flooded = new Room(burst: false);
+        var flooded = new Room(burst: false, cutsOffFlooders: false);
         calm.Step(0, flood: false);
         flooded.Step(0, flood: false);
         foreach (var room in new[] { calm, flooded })
@@ -200,5 +202,44 @@ public class MemberFrameBoundTests
         Assert.Equal(calm.Session.KeptConfirmations.BuffersMade, flooded.Session.KeptConfirmations.BuffersMade);
         // Each kept frame carries the flooder's largest command: it fits the buffer made for it.
         Assert.True(flooded.Session.KeptConfirmations.FrameAt(0).Length > LockstepRoom.MaxCommandBytes);
+    }
+
+    [Fact]
+    public void AMemberThatKeepsFloodingIsCutOffAndOneThatFloodsAtTimesStays()
+    {
+        const int steps = 12 * Rate;
+        var kept = new Room();
+        var cut = new Room();
+        var lines = new List<string>();
+        using (LockstepLog.Capture((_, line) => lines.Add(line)))
+        {
+            for (var step = 0; step < steps; step++)
+            {
+                // A second of flood in every four (its backlog read over the next): as a member whose sends came at once after stalls.
+                kept.Step(step, flood: step % (4 * Rate) < Rate);
+                if (cut.Session.MemberCount == 3)
+                    cut.Step(step, flood: true);
+            }
+        }
+
+        Assert.Equal(3, kept.Session.MemberCount);
+        Assert.True(kept.Flooder.IsOpen);
+        Assert.Equal(0, kept.Session.FloodersCutOff);
+        Assert.True(kept.Session.FramesOverBound > 0);
+
+        // Gone at its fifth second past the bound: told why, closed, and left as a member that timed out.
+        Assert.Equal(2, cut.Session.MemberCount);
+        Assert.Equal(1, cut.Session.FloodersCutOff);
+        Assert.False(cut.Flooder.IsOpen);
+        Assert.Equal(RoomSession.FloodSecondsLimit * Rate, cut.Session.Game.ConfirmedTick);
+        var told = RelayCodec.Decode(cut.Flooder.Kept![^1], out _);
+        Assert.Equal(RoomSession.FloodingCause, Assert.IsType<RefusalRecord>(told).Code);
+        Assert.Single(lines, line => line.Contains("actor 3 sent more than 8 frames a tick for 5 s more than it kept within them: cut off", StringComparison.Ordinal));
+
+        // The honest members play on.
+        for (var step = 0; step < Rate; step++)
+            cut.Step(steps + step, flood: false);
+        Assert.True(cut.Burst.IsOpen && cut.Steady.IsOpen);
+        Assert.Equal(RoomSession.FloodSecondsLimit * Rate + Rate, cut.Session.Game.ConfirmedTick);
     }
 }

@@ -16,7 +16,8 @@ public class RoomFloodProbeTests
 
     private sealed class Room
     {
-        public readonly RoomSession Session = new("r", 6, new RoomProperties());
+        // A flood the room keeps taking: without the cut-off, which ends one within seconds.
+        public readonly RoomSession Session = new("r", 6, new RoomProperties()) { CutsOffFlooders = false };
         public readonly QueueLink[] Honest = [new(), new(), new()];
         public readonly QueueLink Flooder = new();
 

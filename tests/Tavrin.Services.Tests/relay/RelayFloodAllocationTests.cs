@@ -137,12 +137,11 @@ public sealed class RelayFloodAllocationTests : IDisposable
     }
 
     /// <summary>
-    /// The flooder's commands make every confirmation of its room about 2 KB, 64 KB a second, and it reads none of them:
-    /// with the kernel's send buffer left to grow, a minute of them went into it before the relay saw a send wait; held,
-    /// the connection's queue fills within seconds and the stalled send cuts it off ten seconds later.
+    /// A member that keeps flooding is cut off within seconds of the room's ticks, whether or not it reads: with the kernel's
+    /// send buffer left to grow, one that read nothing stayed for a minute, and one that read stayed for as long as it flooded.
     /// </summary>
     [Fact]
-    public async Task AMemberThatFloodsAndReadsNothingIsCutOffWithinHalfAMinuteOfTheRoomsTicks()
+    public async Task AMemberThatKeepsFloodingIsCutOffWithinSecondsOfTheRoomsTicks()
     {
         var (reader, room, _, flooding) = await StartFloodAsync(32);
         using var _ = reader;
@@ -152,8 +151,12 @@ public sealed class RelayFloodAllocationTests : IDisposable
         var ticks = reader.ConfirmedTick - from;
         await StopFloodAsync(flooding);
 
-        Assert.True(MembersOf(room) == 1, $"the member that reads nothing was still in the room after {ticks} ticks");
-        Assert.Contains(_hosted.Service.Log, line => line.Contains("relay: a connection is cut off: it took nothing it was sent for", StringComparison.Ordinal));
+        Assert.True(MembersOf(room) == 1, $"the flooder was still in the room after {ticks} ticks");
+        Assert.Equal(1, room.Session.FloodersCutOff);
+        Assert.InRange(ticks, (RoomSession.FloodSecondsLimit - 1) * 32, (RoomSession.FloodSecondsLimit + 3) * 32);
+        // The reader plays on alone.
+        reader.WaitForTick(reader.ConfirmedTick + 32);
+        Assert.True(reader.IsOpen);
     }
 
     /// <summary>
