@@ -50,8 +50,8 @@ public sealed partial class RoomSession
     public const int MaxDroppedPerTick = 64;
 
     /// <summary>
-    /// A member is cut off once the seconds of the room's time in which it sent past its bound outnumber those in which it
-    /// did not by this many. An honest member never passes its bound but with a backlog after a stall, which one step reads;
+    /// A member is cut off once the seconds of the room's time in which it sent payloads or checksums past its bound
+    /// outnumber those in which it did not by this many. An honest member never passes its bound but with a backlog after a stall, which one step reads;
     /// a member that floods more than half its time is gone within seconds, and one that floods less costs less.
     /// </summary>
     public const int FloodSecondsLimit = 5;
@@ -341,7 +341,10 @@ public sealed partial class RoomSession
         if (RelayFrameHeader.TypeOf(frame) is not (RelayRecordType.Payload or RelayRecordType.Checksum or RelayRecordType.Heartbeat))
             return false;
         member.Drops.TryTake();
-        member.OverInSecond = true;
+        // Heartbeats past the bound are dropped but never cut a member off: a client whose game time runs ahead of the
+        // relay's (frames stepped faster than their time) beats by its game time, and a beat is one byte.
+        if (RelayFrameHeader.TypeOf(frame) != RelayRecordType.Heartbeat)
+            member.OverInSecond = true;
         FramesOverBound++;
         if (!member.FloodLines.HoldsBack(_now))
             Warn(member.FloodLines, $"[Relay] room {Name}: actor {member.Actor} sends more than {MaxFramesPerTick} frames a tick: the rest are dropped unread");

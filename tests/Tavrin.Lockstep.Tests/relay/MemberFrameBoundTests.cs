@@ -205,16 +205,21 @@ public class MemberFrameBoundTests
     }
 
     [Fact]
-    public void AMemberThatKeepsFloodingIsCutOffAndOneThatFloodsAtTimesStays()
+    public void AMemberThatKeepsFloodingIsCutOffAndOneThatFloodsAtTimesOrOnlyBeatsStays()
     {
         const int steps = 12 * Rate;
         var kept = new Room();
         var cut = new Room();
+        var beats = new Room();
         var lines = new List<string>();
         using (LockstepLog.Capture((_, line) => lines.Add(line)))
         {
             for (var step = 0; step < steps; step++)
             {
+                // Heartbeats as fast as the room reads them, as a client whose game time runs ahead of the relay's beats.
+                while (beats.Flooder.Waiting < RoomSession.MaxFramesPerStep)
+                    beats.Flooder.Feed(s_heartbeat);
+                beats.Step(step, flood: false);
                 // A second of flood in every four (its backlog read over the next): as a member whose sends came at once after stalls.
                 kept.Step(step, flood: step % (4 * Rate) < Rate);
                 if (cut.Session.MemberCount == 3)
@@ -226,6 +231,8 @@ public class MemberFrameBoundTests
         Assert.True(kept.Flooder.IsOpen);
         Assert.Equal(0, kept.Session.FloodersCutOff);
         Assert.True(kept.Session.FramesOverBound > 0);
+        Assert.Equal(3, beats.Session.MemberCount);
+        Assert.True(beats.Session.FramesOverBound > steps * RoomSession.MaxFramesPerTick);
 
         // Gone at its fifth second past the bound: told why, closed, and left as a member that timed out.
         Assert.Equal(2, cut.Session.MemberCount);

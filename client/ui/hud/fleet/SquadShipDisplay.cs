@@ -2,10 +2,14 @@ using Tavrin.Client.Entities;
 using Tavrin.Client.Match;
 using Tavrin.Client.Player;
 using Tavrin.Engine;
+using Tavrin.Framework;
 
 namespace Tavrin.Client.UI.Hud;
 
-/// <summary>A launched squad's button, with pickers for the squad's formation and combat tactic.</summary>
+/// <summary>
+/// A launched squad's button, with pickers for the squad's formation and combat tactic. Its count follows the squad's
+/// hull: the ships it has now of its capacity, as the hangar menu's card shows them.
+/// </summary>
 public class SquadShipDisplay : LaunchedShipDisplayBase
 {
     public SceneObject? TacticDisplay;
@@ -22,11 +26,46 @@ public class SquadShipDisplay : LaunchedShipDisplayBase
 
     public override float AutoDeselectTime => 10f;
 
+    private IMessageDispatcher? _healthHub;
+
     public override void Setup(TavrinEntityModel? model, ItemInstanceBase? item)
     {
         base.Setup(model, item);
         HighlightTactic(DisplayedEntity.GetSquadTactics());
         HighlightFormation(DisplayedEntity.GetSquadFomation());
+        if (model != null)
+            ShowShipsLeft(model.CurrentHealth);
+    }
+
+    public override void ConnectEvents()
+    {
+        base.ConnectEvents();
+        _healthHub = DisplayedModel?.EventHandler;
+        _healthHub?.Register<MsgEntityHealthChanged>(this, HandleHealthChanged);
+    }
+
+    public override void DisconnectEvents()
+    {
+        base.DisconnectEvents();
+        _healthHub?.Unregister<MsgEntityHealthChanged>(this, HandleHealthChanged);
+        _healthHub = null;
+    }
+
+    private void HandleHealthChanged(MsgEntityHealthChanged message) => ShowShipsLeft(message.HPValueNew);
+
+    /// <summary>The card's count: the ships the squad's hull points stand for, of the squad item's capacity.</summary>
+    private void ShowShipsLeft(int hullPoints)
+    {
+        if (ShipItem is not ItemInstance<SquadData> squad || ShipItemDisplay == null)
+            return;
+        var config = DisplayedModel?.Config;
+        var launchedSize = config?.GetCompOfType<ECC_Squad>()?.UnitCount ?? 0;
+        if (launchedSize <= 0)
+            launchedSize = squad.Data.Amount;
+        if (SquadHelper.ShipsLeft(config, launchedSize, hullPoints) is not { } left)
+            return;
+        foreach (var count in ShipItemDisplay.ManagedComponents.OfType<ItemUIComponent_SquadAmount>())
+            count.ShowCount(left, squad.Data.Capacity);
     }
 
     public void OnClickShowFormation()

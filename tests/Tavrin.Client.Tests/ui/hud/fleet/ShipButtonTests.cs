@@ -176,4 +176,33 @@ public class ShipButtonTests : IDisposable
         Assert.True(display.TacticHighlightEvasive!.IsSelected);
         Assert.False(display.TacticHighlightAggressive!.IsSelected || display.TacticHighlightNormal.IsSelected);
     }
+
+    [Fact]
+    public void ALaunchedSquadsButtonCountsTheShipsItsHullStandsFor()
+    {
+        const string ships = "vkt_sf_intc_01_t1";
+        _w.Items.Types["squad_" + ships] = Tavrin.Client.Tests.Player.ItemWorld.Type("squad_" + ships, Tavrin.Model.Items.ItemClass.Squad, Tavrin.Model.Items.ItemTag.StrikeCraft_Fighter);
+        var item = Tavrin.Client.Player.ItemInstanceBase.CreateItemInstance("squad_" + ships, "wing", 5, null, "fs1",
+            new Dictionary<string, string>(StringComparer.Ordinal) { ["SquadIndex"] = "0", ["Amount"] = "5" })!;
+        var squad = _w.Unit("21", squad: 0, maxHp: 500);
+        squad.Model.Config!.GetCompOfType<ECC_Squad>()!.UnitCount = 5;
+        var display = (SquadShipDisplay)EngineObject.Clone(_bar.LaunchedShipsDisplay!.SquadTemplate!).Display!;
+        display.Setup(squad.Model, item);
+        var count = display.ShipItemDisplay!.ManagedComponents.OfType<Tavrin.Client.UI.ItemUIComponent_SquadAmount>().Single().SquadAmountTF!;
+        Assert.Equal("5/5", count.Text);
+
+        // Two ships' hull points lost of five: three left, as the hangar menu's card reads.
+        Health(squad, 500, 300, 0, 0);
+        Assert.Equal("3/5", count.Text);
+        Health(squad, 300, 0, 0, 0);
+        Assert.Equal("0/5", count.Text);
+
+        // Set up for a full squad again, it reads what the new one has; the old one's news no longer count.
+        var fresh = _w.Unit("22", squad: 1, maxHp: 500);
+        fresh.Model.Config!.GetCompOfType<ECC_Squad>()!.UnitCount = 5;
+        display.Setup(fresh.Model, item);
+        Assert.Equal("5/5", count.Text);
+        Health(squad, 0, 0, 0, 0);
+        Assert.Equal("5/5", count.Text);
+    }
 }
