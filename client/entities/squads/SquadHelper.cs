@@ -59,6 +59,16 @@ public static class SquadHelper
         return (int)Math.Clamp(count, 0f, squadSize);
     }
 
+    /// <summary>
+    /// The ships a launched squad has left at <paramref name="hullPoints"/>: of the size it was launched with (its
+    /// config's unit count), else of <paramref name="heldShips"/>, the ships its item holds.
+    /// </summary>
+    public static int? LaunchedShipsLeft(TavrinEntityConfig? config, int heldShips, int hullPoints)
+    {
+        var launchedSize = config?.GetCompOfType<ECC_Squad>()?.UnitCount ?? 0;
+        return ShipsLeft(config, launchedSize > 0 ? launchedSize : heldShips, hullPoints);
+    }
+
     private static List<TavrinEntity> GuidingShipsOf(TavrinEntity entity)
     {
         var owner = entity.Model?.OwnTavrinPlayer;

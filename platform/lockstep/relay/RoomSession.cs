@@ -51,8 +51,9 @@ public sealed partial class RoomSession
 
     /// <summary>
     /// A member is cut off once the seconds of the room's time in which it sent payloads or checksums past its bound
-    /// outnumber those in which it did not by this many. An honest member never passes its bound but with a backlog after a stall, which one step reads;
-    /// a member that floods more than half its time is gone within seconds, and one that floods less costs less.
+    /// outnumber those in which it did not by this many. An honest member never passes its bound but with a backlog after
+    /// a stall, which one step reads; a member that floods more than half its time is gone within seconds, and one that
+    /// floods less costs less.
     /// </summary>
     public const int FloodSecondsLimit = 5;
 
@@ -338,12 +339,13 @@ public sealed partial class RoomSession
         if (!BoundsMemberFrames || member.Frames.TryTake())
             return false;
         // Only what a member sends every tick floods: any other record is taken (a merge within its own allowance).
-        if (RelayFrameHeader.TypeOf(frame) is not (RelayRecordType.Payload or RelayRecordType.Checksum or RelayRecordType.Heartbeat))
+        var type = RelayFrameHeader.TypeOf(frame);
+        if (type is not (RelayRecordType.Payload or RelayRecordType.Checksum or RelayRecordType.Heartbeat))
             return false;
         member.Drops.TryTake();
         // Heartbeats past the bound are dropped but never cut a member off: a client whose game time runs ahead of the
         // relay's (frames stepped faster than their time) beats by its game time, and a beat is one byte.
-        if (RelayFrameHeader.TypeOf(frame) != RelayRecordType.Heartbeat)
+        if (type != RelayRecordType.Heartbeat)
             member.OverInSecond = true;
         FramesOverBound++;
         if (!member.FloodLines.HoldsBack(_now))

@@ -217,20 +217,15 @@ public class HangarButton : FlagshipUI_SelectableElement
 
     private void ShowShipsLeft(TavrinEntity squad, int hullPoints)
     {
-        var launchedSize = squad.Model?.Config?.GetCompOfType<ECC_Squad>()?.UnitCount ?? 0;
-        if (launchedSize <= 0)
-            launchedSize = _shownItem?.Data.Amount ?? 0;
-        if (SquadHelper.ShipsLeft(squad.Model?.Config, launchedSize, hullPoints) is { } left)
+        if (SquadHelper.LaunchedShipsLeft(squad.Model?.Config, _shownItem?.Data.Amount ?? 0, hullPoints) is { } left)
             ShowShipCount(left);
     }
 
     /// <summary>The card's count of the shown squad: <paramref name="ships"/> of the squad's capacity.</summary>
     private void ShowShipCount(int ships)
     {
-        if (_shownItem == null || ShipItemDisplay == null)
-            return;
-        foreach (var count in ShipItemDisplay.ManagedComponents.OfType<ItemUIComponent_SquadAmount>())
-            count.ShowCount(ships, _shownItem.Data.Capacity);
+        if (_shownItem != null)
+            ItemUIComponent_SquadAmount.ShowCountOn(ShipItemDisplay, ships, _shownItem.Data.Capacity);
     }
 
     private void Dock(TavrinEntity flagship)

@@ -56,16 +56,8 @@ public class SquadShipDisplay : LaunchedShipDisplayBase
     /// <summary>The card's count: the ships the squad's hull points stand for, of the squad item's capacity.</summary>
     private void ShowShipsLeft(int hullPoints)
     {
-        if (ShipItem is not ItemInstance<SquadData> squad || ShipItemDisplay == null)
-            return;
-        var config = DisplayedModel?.Config;
-        var launchedSize = config?.GetCompOfType<ECC_Squad>()?.UnitCount ?? 0;
-        if (launchedSize <= 0)
-            launchedSize = squad.Data.Amount;
-        if (SquadHelper.ShipsLeft(config, launchedSize, hullPoints) is not { } left)
-            return;
-        foreach (var count in ShipItemDisplay.ManagedComponents.OfType<ItemUIComponent_SquadAmount>())
-            count.ShowCount(left, squad.Data.Capacity);
+        if (ShipItem is ItemInstance<SquadData> squad && SquadHelper.LaunchedShipsLeft(DisplayedModel?.Config, squad.Data.Amount, hullPoints) is { } left)
+            ItemUIComponent_SquadAmount.ShowCountOn(ShipItemDisplay, left, squad.Data.Capacity);
     }
 
     public void OnClickShowFormation()

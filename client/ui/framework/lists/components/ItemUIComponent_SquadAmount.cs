@@ -46,5 +46,14 @@ public class ItemUIComponent_SquadAmount : ItemUIComponentBase
         SquadAmountTF.Color = amount == capacity ? FullColor : amount != 0 ? PartialColor : EmptyColor;
     }
 
+    /// <summary>Shows <paramref name="ships"/> of <paramref name="capacity"/> on every squad count of a card.</summary>
+    public static void ShowCountOn(ItemDisplay? card, int ships, int capacity)
+    {
+        if (card == null)
+            return;
+        foreach (var count in card.ManagedComponents.OfType<ItemUIComponent_SquadAmount>())
+            count.ShowCount(ships, capacity);
+    }
+
     protected override void ClearShown() => ClearTexts(SquadAmountTF);
 }
