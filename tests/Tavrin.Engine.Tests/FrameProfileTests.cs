@@ -30,7 +30,8 @@ public class FrameProfileTests
     public void TheBackendsPresentIsCountedApartFromTheDrawPhaseAndAResetStartsAnew()
     {
         var profile = new FrameProfile();
-        var cost = TimeSpan.FromMilliseconds(3);
+        // Long beside what a busy machine's thread switch adds to the draw phase, which must stay under one present.
+        var cost = TimeSpan.FromMilliseconds(25);
         using var test = TestEngine.Create(o =>
         {
             o.Profile = profile;
@@ -115,7 +116,8 @@ public class FrameProfileTests
     public void TheHarnessesWorkInsideAPhaseOrThePresentIsLeftOutOfTheirFigures()
     {
         var profile = new FrameProfile();
-        var cost = TimeSpan.FromMilliseconds(2);
+        // Long beside what a busy machine's thread switch adds to a phase, so the phase's own share stays under one span.
+        var cost = TimeSpan.FromMilliseconds(25);
         using var test = TestEngine.Create(o =>
         {
             o.Profile = profile;
@@ -127,7 +129,7 @@ public class FrameProfileTests
 
         Assert.True(profile.HarnessIn(FramePhase.Input) >= cost * 4, $"input's harness {profile.HarnessIn(FramePhase.Input)}");
         Assert.True(profile.Harness >= cost * 8, $"harness {profile.Harness}");
-        // The poll's 2 ms are the input phase's harness and the present's 2 ms the present's: neither phase nor the
+        // The poll's span is the input phase's harness and the present's span the present's: neither phase nor the
         // present is told as taking them (each is told less than one such span, whatever else the machine runs).
         var text = profile.ToString();
         var input = System.Text.RegularExpressions.Regex.Match(text, @" Input ([0-9.]+)");
