@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -6,7 +8,8 @@ namespace Tavrin.Services.Store;
 /// <summary>
 /// One compiled statement of a connection, kept for the connection's life and run again with new values:
 /// values are bound by position, text straight from the string's characters, so running it allocates nothing
-/// of its own. Only single statements whose values are text, integers, reals or null take this path (see
+/// of its own. Text is bound as UTF-8, the database's own encoding (as the provider binds it), so SQLite does not
+/// convert it again on every comparison and write. Only single statements whose values are text, integers, reals or null take this path (see
 /// <see cref="TryBind"/>); anything else goes through the provider's command.
 /// </summary>
 internal sealed class PreparedStatement : IDisposable
@@ -82,8 +85,8 @@ internal sealed class PreparedStatement : IDisposable
             var rc = value switch
             {
                 null or DBNull => raw.sqlite3_bind_null(Handle, index),
-                string text => raw.sqlite3_bind_text16(Handle, index, text.AsSpan()),
-                Utf8Text utf8 => raw.sqlite3_bind_text(Handle, index, utf8.Bytes.Span),
+                string text => BindText(index, text),
+                Utf8Text utf8 => utf8.Bytes.IsEmpty ? BindText(index, "") : raw.sqlite3_bind_text(Handle, index, utf8.Bytes.Span),
                 int number => raw.sqlite3_bind_int64(Handle, index, number),
                 long number => raw.sqlite3_bind_int64(Handle, index, number),
                 short number => raw.sqlite3_bind_int64(Handle, index, number),
@@ -96,6 +99,36 @@ internal sealed class PreparedStatement : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>Most texts are ids and short records: they are encoded on the stack, longer ones in a rented buffer.</summary>
+    private const int TextBytesInPlace = 512;
+
+    private int BindText(int index, string text)
+    {
+        if (text.Length == 0)
+        {
+            // An empty span has no address, which SQLite would read as null; the empty text is bound as it is.
+            return raw.sqlite3_bind_text16(Handle, index, text.AsSpan());
+        }
+
+        if (text.Length <= TextBytesInPlace / 3)
+        {
+            Span<byte> bytes = stackalloc byte[TextBytesInPlace];
+            var length = Encoding.UTF8.GetBytes(text, bytes);
+            return raw.sqlite3_bind_text(Handle, index, bytes[..length]);
+        }
+
+        var rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            var length = Encoding.UTF8.GetBytes(text, rented);
+            return raw.sqlite3_bind_text(Handle, index, rented.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
     }
 
     /// <summary>One step: true for a row, false once done; an error throws as the provider's exception.</summary>

@@ -32,6 +32,37 @@ public class ServiceStoreTests
     }
 
     [Fact]
+    public async Task ATextBoundByTheCompiledStatementIsStoredAsTheProvidersCommandStoresIt()
+    {
+        using var fixture = new StoreFixture();
+        string[] texts = ["", "vkt_sf_intc_01_t1", "Pilot Émile ✓ 🚀", new string('é', 171), new string('x', 600) + "🚀"];
+        var stored = await fixture.Store.WriteAsync(db =>
+        {
+            Sql.Execute(db, null, "CREATE TEMP TABLE bound (k INTEGER, way TEXT, v TEXT);");
+            for (var i = 0; i < texts.Length; i++)
+            {
+                Sql.Execute(db, null, "INSERT INTO bound (k, way, v) VALUES (@k, 'compiled', @v);", ("@k", i), ("@v", texts[i]));
+                using var command = Sql.Command(db, null, "INSERT INTO bound (k, way, v) VALUES (@k, 'provider', @v);", ("@k", i), ("@v", texts[i]));
+                command.ExecuteNonQuery();
+            }
+
+            Sql.Execute(db, null, "INSERT INTO bound (k, way, v) VALUES (-1, 'compiled', @v);", ("@v", new Utf8Text(ReadOnlyMemory<byte>.Empty)));
+            var rows = Sql.Query(db, null, "SELECT k, way, typeof(v), hex(v), v FROM bound ORDER BY k, way;",
+                r => (r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4)));
+            Sql.Execute(db, null, "DROP TABLE temp.bound;");
+            return rows;
+        });
+
+        Assert.Equal(("text", ""), (stored[0].Item3, stored[0].Item5));
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var (compiled, provider) = (stored[1 + 2 * i], stored[2 + 2 * i]);
+            Assert.Equal(("compiled", "provider"), (compiled.Item2, provider.Item2));
+            Assert.Equal(("text", provider.Item4, texts[i]), (compiled.Item3, compiled.Item4, compiled.Item5));
+        }
+    }
+
+    [Fact]
     public void AFailedWriteLeavesEveryTableAsItWas()
     {
         using var fixture = new StoreFixture();
