@@ -349,20 +349,14 @@ public sealed partial class PlayerTransaction
             throw FunctionRefusedException.InvalidParameter("Currency", code);
         }
 
-        // A held balance in range that stays in range changes in one statement; anything else (no row yet, a
-        // refusal, a stored balance out of range) is read first and answered as below.
+        // The held balance is read (none: 0) and the new one checked here; a held one is then set by its key, which
+        // SQLite does faster than a change that returns its row.
         CheckDeadline();
-        if (Sql.Scalar(_connection, _transaction,
-                "UPDATE currencies SET balance = balance + @delta WHERE player_id = @player AND owner = @owner AND code = @code " +
-                "AND balance BETWEEN 0 AND @limit AND balance + @delta BETWEEN 0 AND @limit RETURNING balance;",
-                ("@delta", delta), ("@player", PlayerId), ("@owner", owner), ("@code", code), ("@limit", Balances.Limit)) is long changed)
-        {
-            Results.Balance(owner, code, changed);
-            return changed;
-        }
-
-        var balance = GetBalance(owner, code);
-        var next = balance + delta;
+        var stored = Sql.First<long?>(_connection, _transaction,
+            "SELECT balance FROM currencies WHERE player_id = @player AND owner = @owner AND code = @code;",
+            static reader => reader.GetInt64(0), null, ("@player", PlayerId), ("@owner", owner), ("@code", code));
+        var balance = stored is { } held ? Balances.Read(held, PlayerId, owner, code, _warn) : 0;
+        var next = balance + (long)delta;
         if (next < 0)
         {
             throw NotEnough(code, -(long)delta, balance);
@@ -373,10 +367,20 @@ public sealed partial class PlayerTransaction
             throw new FunctionRefusedException(Balances.LimitReached(code));
         }
 
-        Sql.Execute(_connection, _transaction,
-            "INSERT INTO currencies (player_id, owner, code, balance) VALUES (@player, @owner, @code, @balance) " +
-            "ON CONFLICT (player_id, owner, code) DO UPDATE SET balance = excluded.balance;",
-            ("@player", PlayerId), ("@owner", owner), ("@code", code), ("@balance", next));
+        if (stored is null)
+        {
+            Sql.Execute(_connection, _transaction,
+                "INSERT INTO currencies (player_id, owner, code, balance) VALUES (@player, @owner, @code, @balance) " +
+                "ON CONFLICT (player_id, owner, code) DO UPDATE SET balance = excluded.balance;",
+                ("@player", PlayerId), ("@owner", owner), ("@code", code), ("@balance", next));
+        }
+        else if (next != stored)
+        {
+            Sql.Execute(_connection, _transaction,
+                "UPDATE currencies SET balance = @balance WHERE player_id = @player AND owner = @owner AND code = @code;",
+                ("@balance", next), ("@player", PlayerId), ("@owner", owner), ("@code", code));
+        }
+
         Results.Balance(owner, code, next);
         return next;
     }
