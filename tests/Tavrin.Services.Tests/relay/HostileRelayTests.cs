@@ -152,9 +152,9 @@ public sealed class HostileRelayTests : IDisposable
                 break;
             case "far future":
                 liar.Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = int.MaxValue, Crc = Forged });
-                // Ten thousand ticks ahead, a hundred times what the room may keep; the relay reads a flooder's frames
-                // at its bound's pace, so a longer run only waits longer for the merge below.
-                for (var tick = now + 1000; tick < now + 11_000; tick++)
+                // Three thousand ticks ahead, thirty times what the room may keep and far past a member's burst; the
+                // relay reads a flooder's frames at its bound's pace, so a longer run only waits longer for the merge below.
+                for (var tick = now + 1000; tick < now + 4_000; tick++)
                 {
                     liar.Send(new ChecksumRecord(RelayRecordType.Checksum) { Tick = tick, Crc = Forged });
                     // The honest members go on stepping through the flood: on a busy machine its sending alone can

@@ -83,6 +83,27 @@ public sealed class PooledSendTests : IDisposable
     }
 
     [Fact]
+    public async Task AConnectionClosedWhileItsReadingWaitsForRoomEndsAtThePeersCloseNotAtTheCloseTimeout()
+    {
+        // A frame larger than the bound is taken when nothing waits; reading then waits until the owner takes it. The
+        // owner takes it and closes instead (as the relay does for a first frame that is no Hello).
+        const long bound = 16 * 1024;
+        var (server, client, _) = await ConnectedAsync(bound);
+        client.SendCopy(new byte[4 * bound]);
+        var received = ReadOnlyMemory<byte>.Empty;
+        Until(() => server.TryReceiveLent(out received), "the large frame arrives");
+        Assert.Equal(4 * bound, received.Length);
+        server.Close();
+        Until(() => !client.IsOpen, "the client hears the close");
+        client.Close();
+
+        // The server's end reads on to the client's close: it ends with no reason of its own, not cancelled by the
+        // close's timeout.
+        await server.Completion.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Null(server.CloseReason);
+    }
+
+    [Fact]
     public async Task APeerThatTakesNothingIsCutOffOnceASendStalledWithMuchWaitingLongBeforeTheByteBound()
     {
         var stall = TimeSpan.FromMilliseconds(300);

@@ -306,6 +306,9 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         _open = false;
         _outbox.Writer.TryComplete();
+        // A reading paused for the receiving side goes on: it reads to the other end's close, which the owner no
+        // longer takes frames to make room for.
+        _drained.Set();
     }
 
     public void Dispose()
@@ -371,7 +374,7 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                 {
                     // No room for it without growing the frames' buffer past its bound: it waits in this buffer, and what
                     // follows on the socket, until the receiving side has taken what waits before it.
-                    while (!_inbox.TryAdd(message.AsSpan(0, length)))
+                    while (_open && !_inbox.TryAdd(message.AsSpan(0, length)))
                     {
                         await _drained.WaitAsync().ConfigureAwait(false);
                         _stop.Token.ThrowIfCancellationRequested();
