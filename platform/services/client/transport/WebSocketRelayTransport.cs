@@ -306,9 +306,6 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
     {
         _open = false;
         _outbox.Writer.TryComplete();
-        // A reading paused for the receiving side goes on: it reads to the other end's close, which the owner no
-        // longer takes frames to make room for.
-        _drained.Set();
     }
 
     public void Dispose()
@@ -453,7 +450,8 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
                 GiveBack(unsent);
             }
 
-            // The other end has two seconds to answer the close before reading stops.
+            // The other end has two seconds to answer the close before reading stops; a reading paused for the
+            // receiving side goes on to hear that answer (what still comes before it is dropped).
             try
             {
                 _stop.CancelAfter(TimeSpan.FromSeconds(2));
@@ -461,6 +459,8 @@ public sealed class WebSocketRelayTransport : IRelayTransport, IDisposable
             catch (ObjectDisposedException)
             {
             }
+
+            _drained.Set();
         }
     }
 
