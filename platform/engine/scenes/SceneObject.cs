@@ -196,9 +196,10 @@ public sealed partial class SceneObject : EngineObject
         return rect;
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_requiresUiRect = new();
+    /// <summary>Per type, once: why it cannot be added (null when it can) and whether it needs a UI rect.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (string? Problem, bool RequiresUiRect)> s_componentTypes = new();
 
-    internal Component? CreateComponent(Type type)
+    private static (string? Problem, bool RequiresUiRect) ComponentTypeOf(Type type)
     {
         string? problem = null;
         if (!typeof(Component).IsAssignableFrom(type))
@@ -207,12 +208,18 @@ public sealed partial class SceneObject : EngineObject
             problem = "it is abstract";
         else if (typeof(SceneTransform).IsAssignableFrom(type))
             problem = "an object has one transform";
+        return (problem, problem == null && type.IsDefined(typeof(Ui.RequiresUiRectAttribute), inherit: true));
+    }
+
+    internal Component? CreateComponent(Type type)
+    {
+        var (problem, requiresUiRect) = s_componentTypes.GetOrAdd(type, static t => ComponentTypeOf(t));
         if (problem != null)
         {
             Engine.Log.Write(LogKind.Error, $"Cannot add '{type.FullName}' to '{Name}': {problem}", this);
             return null;
         }
-        if (s_requiresUiRect.GetOrAdd(type, static t => t.IsDefined(typeof(Ui.RequiresUiRectAttribute), inherit: true)))
+        if (requiresUiRect)
             UseUiRect();
         Component component;
         try

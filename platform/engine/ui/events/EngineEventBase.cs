@@ -25,6 +25,12 @@ public abstract class EngineEventBase
             .GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .FirstOrDefault(m => m.Name == k.Item2 && m.GetParameters().Length == k.Item3));
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Type?> s_argumentTypes = new();
+
+    /// <summary>The parameter's type of the one-parameter public method of a target that a listener names, or null.</summary>
+    public static Type? ArgumentTypeOf(Type type, string name) =>
+        s_argumentTypes.GetOrAdd((type, name), static k => FindMethod(k.Item1, k.Item2, 1)?.GetParameters()[0].ParameterType);
+
     protected void RaiseAuthored(object? value, bool hasValue)
     {
         foreach (var listener in Listeners.ToArray())

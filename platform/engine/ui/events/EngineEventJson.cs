@@ -32,7 +32,7 @@ internal static class EngineEventJson
             if (entry.TryGetProperty("arg", out var arg))
             {
                 var parameter = listener.Target == null ? null
-                    : EngineEventBase.FindMethod(listener.Target.GetType(), listener.Method, 1)?.GetParameters()[0].ParameterType;
+                    : EngineEventBase.ArgumentTypeOf(listener.Target.GetType(), listener.Method);
                 if (parameter == null)
                 {
                     problem = $"no method '{listener.Method}' with one parameter on the listener's target";
